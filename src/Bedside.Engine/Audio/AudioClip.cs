@@ -1,0 +1,129 @@
+namespace Bedside.Engine;
+
+/// <summary>Sound in memory: 16-bit signed samples, interleaved when there are two channels.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, short[] samples, int sampleRate, int channels)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+    public short[] Samples { get; }
+    public int SampleRate { get; }
+    public int Channels { get; }
+    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    public object? HostData { get; set; }
+}
+
+public enum AudioOp : byte
+{
+    Play,
+    Stop,
+    Pause,
+    Resume,
+    Set,
+}
+
+/// <summary>One instruction to the host's mixer, for one voice.</summary>
+public readonly record struct AudioCommand(AudioOp Op, int Voice, AudioClip? Clip, float Volume, float Pitch, bool Loop);
+
+/// <summary>
+/// The engine's side of sound: voices are started, changed and stopped here and their ends tracked
+/// from the clip lengths, so that a headless run knows what would be heard. The host plays the commands.
+/// </summary>
+public sealed class AudioMixer
+{
+    private readonly List<AudioCommand> _commands = new();
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
+    private int _nextVoice;
+
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>The commands of this frame, for the host; cleared by the loop after it has played them.</summary>
+    public IReadOnlyList<AudioCommand> Commands => _commands;
+
+    public int Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
+    {
+        var id = ++_nextVoice;
+        _voices[id] = new Voice { Clip = clip, Volume = volume, Pitch = pitch, Loop = loop };
+        _commands.Add(new AudioCommand(AudioOp.Play, id, clip, volume * MasterVolume, pitch, loop));
+        return id;
+    }
+
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && !v.Paused;
+
+    public bool Exists(int voice) => _voices.ContainsKey(voice);
+
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice))
+            _commands.Add(new AudioCommand(AudioOp.Stop, voice, null, 0, 0, false));
+    }
+
+    public void Pause(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var v) && !v.Paused)
+        {
+            v.Paused = true;
+            _commands.Add(new AudioCommand(AudioOp.Pause, voice, null, 0, 0, false));
+        }
+    }
+
+    public void Resume(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var v) && v.Paused)
+        {
+            v.Paused = false;
+            _commands.Add(new AudioCommand(AudioOp.Resume, voice, null, 0, 0, false));
+        }
+    }
+
+    public void Set(int voice, float volume, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            v.Volume = volume;
+            v.Pitch = pitch;
+            _commands.Add(new AudioCommand(AudioOp.Set, voice, null, volume * MasterVolume, pitch, v.Loop));
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var id in _voices.Keys)
+            _commands.Add(new AudioCommand(AudioOp.Stop, id, null, 0, 0, false));
+        _voices.Clear();
+    }
+
+    internal void Step(float realSeconds)
+    {
+        foreach (var (id, v) in _voices)
+        {
+            if (v.Paused || v.Loop)
+                continue;
+            v.Elapsed += realSeconds * v.Pitch;
+            if (v.Elapsed >= v.Clip.Length)
+                _ended.Add(id);
+        }
+        foreach (var id in _ended)
+            _voices.Remove(id);
+        _ended.Clear();
+    }
+
+    internal void ClearCommands() => _commands.Clear();
+
+    private sealed class Voice
+    {
+        public required AudioClip Clip;
+        public float Volume;
+        public float Pitch;
+        public bool Loop;
+        public bool Paused;
+        public float Elapsed;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Bedside.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The engine's one log. Silent unless a sink is attached; tests and tools attach a strict sink so that
+/// an error nobody expected fails the run, even when the game swallowed it.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock s_lock = new();
+    private static Action<LogLevel, string>? s_sinks;
+
+    public static event Action<LogLevel, string> Sink
+    {
+        add
+        {
+            lock (s_lock)
+                s_sinks += value;
+        }
+        remove
+        {
+            lock (s_lock)
+                s_sinks -= value;
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        Action<LogLevel, string>? sinks;
+        lock (s_lock)
+            sinks = s_sinks;
+        sinks?.Invoke(level, message);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Bedside.Engine;
+
+/// <summary>
+/// One running game: a scene, its clock, input, sound and the systems of the frame. <see cref="Frame"/>
+/// is the frame, in one method.
+/// </summary>
+public sealed class EngineLoop
+{
+    [ThreadStatic]
+    private static EngineLoop? t_current;
+
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
+    private readonly InputFrame _inputFrame = new();
+
+    public EngineLoop(IHost host)
+    {
+        Host = host;
+        Clock = new FrameClock(host.Clock);
+        Scene = new Scene();
+        Random = new Random(host.Seed);
+        Sync = new FrameSynchronizationContext();
+        Waits = new FrameWaits(Clock);
+        foreach (var p in Enum.GetValues<FramePhase>())
+            _systems[p] = new List<IFrameSystem>();
+        MakeCurrent();
+    }
+
+    /// <summary>The loop of this thread.</summary>
+    public static EngineLoop? Current => t_current;
+
+    public IHost Host { get; }
+    public FrameClock Clock { get; }
+    public Scene Scene { get; }
+    public InputState Input { get; } = new();
+    public AudioMixer Audio { get; } = new();
+    public DrawList DrawList { get; } = new();
+    public Random Random { get; }
+    public FrameSynchronizationContext Sync { get; }
+    internal FrameWaits Waits { get; }
+
+    /// <summary>Frames a second at most; the desktop host sleeps out the rest of a frame.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Drawing off skips the draw phase, for runs that look at nothing.</summary>
+    public bool Drawing { get; set; } = true;
+
+    public Vector2 ScreenSize => Host.ScreenSize;
+
+    /// <summary>Services the systems share (the UI root, the camera list), by type.</summary>
+    public Dictionary<Type, object> Services { get; } = new();
+
+    public T? Service<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Remove(system);
+
+    /// <summary>Sets this loop's scene, clock and context on the calling thread.</summary>
+    public void MakeCurrent()
+    {
+        t_current = this;
+        Scene.Current = Scene;
+        FrameClock.Current = Clock;
+        SynchronizationContext.SetSynchronizationContext(Sync);
+    }
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void Frame(double realSeconds)
+    {
+        MakeCurrent();
+        Clock.Advance(realSeconds);
+
+        // Input: the host's devices, then the systems that turn them into pointer events.
+        _inputFrame.ClearTransient();
+        Host.ReadInput(_inputFrame);
+        Input.Apply(_inputFrame);
+        RunSystems(FramePhase.Input);
+
+        // Start, fixed steps and update.
+        Scene.RunStarts();
+        for (var n = Clock.FixedStepsDue(); n > 0; n--)
+            Scene.RunFixedUpdate();
+        Scene.RunUpdate();
+
+        // Routines and awaits.
+        Scene.Routines.Step(Clock, endOfFrame: false);
+        Waits.Step();
+        Sync.Drain();
+
+        // Animators and tweens, then late update and layout.
+        RunSystems(FramePhase.Animation);
+        Scene.RunStarts();
+        Scene.RunLateUpdate();
+        RunSystems(FramePhase.Layout);
+
+        // The draw list and the sound of the frame.
+        if (Drawing)
+        {
+            var size = Host.ScreenSize;
+            DrawList.Begin((int)size.X, (int)size.Y);
+            RunSystems(FramePhase.Draw);
+            DrawList.End();
+            Host.Present(DrawList);
+        }
+        Audio.Step(Clock.UnscaledDeltaTime);
+        Host.PlayAudio(Audio.Commands);
+        Audio.ClearCommands();
+
+        // End of frame: routines that wait for it, then the destruction.
+        Scene.Routines.Step(Clock, endOfFrame: true);
+        Scene.RunDestroys();
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systems[phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Step(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{list[i].GetType().Name} in {phase}");
+            }
+        }
+    }
+
+    /// <summary>Runs frames of a fixed length until the condition holds or the frame budget is spent.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, double frameSeconds = 1.0 / 60)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Frame(frameSeconds);
+        }
+        return condition();
+    }
+
+    public void RunFrames(int count, double frameSeconds = 1.0 / 60)
+    {
+        for (var i = 0; i < count; i++)
+            Frame(frameSeconds);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Bedside.Engine;
+
+public enum BlendMode : byte
+{
+    /// <summary>Premultiplied alpha.</summary>
+    Alpha,
+    Additive,
+}
+
+public enum StencilMode : byte
+{
+    None,
+
+    /// <summary>Writes the reference value where the sprite's alpha is above half; draws no colour.</summary>
+    Write,
+
+    /// <summary>Draws only where the stencil equals the reference value.</summary>
+    Equal,
+
+    /// <summary>Draws only where the stencil differs from the reference value (holes in a mask).</summary>
+    NotEqual,
+}
+
+[Flags]
+public enum SpriteFlip : byte
+{
+    None = 0,
+    Horizontal = 1,
+    Vertical = 2,
+}
+
+/// <summary>How a run of items is drawn. Items with equal state draw in one batch.</summary>
+public readonly record struct DrawState(BlendMode Blend, StencilMode Stencil, byte StencilRef, bool HasScissor, Rect Scissor, bool Grey)
+{
+    public static readonly DrawState Default = new(BlendMode.Alpha, StencilMode.None, 0, false, default, false);
+}
+
+/// <summary>
+/// One textured quad in the shape a sprite batch takes: the source texels are scaled by
+/// <see cref="Scale"/> about <see cref="Origin"/> (texels), rotated clockwise by <see cref="Rotation"/>
+/// radians and placed at <see cref="Position"/> in target pixels (y down).
+/// </summary>
+public struct DrawItem
+{
+    public Texture Texture;
+    public Rect Source;
+    public Vector2 Position;
+    public Vector2 Origin;
+    public Vector2 Scale;
+    public float Rotation;
+
+    /// <summary>Straight colour; the host premultiplies it.</summary>
+    public Color Color;
+
+    public SpriteFlip Flip;
+    public int State;
+}
+
+/// <summary>A run of items drawn into one target: the screen (null) or a render texture.</summary>
+public struct DrawPass
+{
+    public RenderTexture? Target;
+    public Color? ClearColor;
+    public bool ClearStencil;
+    public int Start;
+    public int Count;
+}
+
+/// <summary>
+/// What the engine asks the host to draw in one frame: passes of items in order. The lists are
+/// reused from frame to frame, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawState> _states = new();
+    private readonly Dictionary<DrawState, int> _stateIndex = new();
+    private DrawItem[] _items = new DrawItem[1024];
+    private readonly List<DrawPass> _passes = new();
+    private int _count;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Color ClearColor { get; set; } = Color.Ink;
+
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
+    public IReadOnlyList<DrawPass> Passes => _passes;
+    public IReadOnlyList<DrawState> States => _states;
+    public int Count => _count;
+
+    public void Begin(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _count = 0;
+        _passes.Clear();
+        _states.Clear();
+        _stateIndex.Clear();
+        StateFor(DrawState.Default);
+        _passes.Add(new DrawPass { Target = null, ClearColor = ClearColor, ClearStencil = true });
+    }
+
+    /// <summary>Starts a pass into a render texture; call <see cref="EndTarget"/> to return to the screen.</summary>
+    public void BeginTarget(RenderTexture target, Color? clear)
+    {
+        ClosePass();
+        _passes.Add(new DrawPass { Target = target, ClearColor = clear, ClearStencil = true, Start = _count });
+    }
+
+    public void EndTarget()
+    {
+        ClosePass();
+        _passes.Add(new DrawPass { Target = null, Start = _count });
+    }
+
+    /// <summary>Clears the stencil of the current target before the next item.</summary>
+    public void ClearStencil()
+    {
+        ClosePass();
+        var last = _passes[^1];
+        _passes.Add(new DrawPass { Target = last.Target, ClearStencil = true, Start = _count });
+    }
+
+    public int StateFor(DrawState state)
+    {
+        if (_stateIndex.TryGetValue(state, out var i))
+            return i;
+        i = _states.Count;
+        _states.Add(state);
+        _stateIndex[state] = i;
+        return i;
+    }
+
+    public ref DrawItem Add()
+    {
+        if (_count == _items.Length)
+            Array.Resize(ref _items, _items.Length * 2);
+        ref var item = ref _items[_count++];
+        item = default;
+        return ref item;
+    }
+
+    public void Add(in DrawItem item)
+    {
+        ref var slot = ref Add();
+        slot = item;
+    }
+
+    /// <summary>Closes the open pass; the host calls it through <see cref="End"/>.</summary>
+    private void ClosePass()
+    {
+        var last = _passes[^1];
+        last.Count = _count - last.Start;
+        _passes[^1] = last;
+    }
+
+    public void End() => ClosePass();
+}

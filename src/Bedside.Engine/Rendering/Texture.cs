@@ -1,0 +1,60 @@
+namespace Bedside.Engine;
+
+/// <summary>
+/// A picture in memory. Pixels are RGBA8 with premultiplied alpha, rows from the top. The host uploads
+/// the pixels when <see cref="Version"/> changes and keeps its own handle in <see cref="HostData"/>.
+/// </summary>
+public class Texture
+{
+    public Texture(string name, int width, int height, byte[]? pixels = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+    public int Width { get; protected set; }
+    public int Height { get; protected set; }
+
+    /// <summary>RGBA8, premultiplied; null for a render texture.</summary>
+    public byte[]? Pixels { get; protected set; }
+
+    /// <summary>Counts changes of the pixels.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>Linear filtering (true) or nearest.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public object? HostData { get; set; }
+
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Marks the pixels changed, so the host uploads them again.</summary>
+    public void Touch() => Version++;
+
+    /// <summary>Lets the host free its copy; the texture draws nothing afterwards.</summary>
+    public void Release()
+    {
+        IsReleased = true;
+        Touch();
+    }
+
+    /// <summary>A 1 x 1 white texture, tinted to draw plain rectangles.</summary>
+    public static Texture White { get; } = new("white", 1, 1, [255, 255, 255, 255]);
+}
+
+/// <summary>A texture the engine draws into (a camera's target, a grab of the screen, a cached picture).</summary>
+public sealed class RenderTexture : Texture
+{
+    public RenderTexture(string name, int width, int height)
+        : base(name, width, height) { }
+
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Touch();
+    }
+}

@@ -1,0 +1,58 @@
+namespace Bedside.Engine.Tests;
+
+/// <summary>
+/// A fresh headless loop for one test. Every error the engine logs fails the test unless the test
+/// said it expects errors.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    private readonly List<string> _errors = new();
+    private readonly Action<LogLevel, string> _sink;
+
+    public TestWorld(int seed = 1)
+    {
+        Folder = Directory.CreateTempSubdirectory("bedside-test-").FullName;
+        Host = new HeadlessHost(Folder, seed);
+        Loop = new EngineLoop(Host);
+        _sink = (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                lock (_errors)
+                    _errors.Add(message);
+            }
+        };
+        Log.Sink += _sink;
+    }
+
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+    public EngineLoop Loop { get; }
+    public Engine.Scene Scene => Loop.Scene;
+    public bool ExpectErrors { get; set; }
+
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToArray();
+        }
+    }
+
+    public void Frame(double seconds = 1.0 / 60) => Loop.Frame(seconds);
+
+    public void Frames(int n, double seconds = 1.0 / 60) => Loop.RunFrames(n, seconds);
+
+    public void Dispose()
+    {
+        Log.Sink -= _sink;
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException) { }
+        if (!ExpectErrors && Errors.Count > 0)
+            throw new Xunit.Sdk.XunitException("unexpected errors were logged:\n" + string.Join("\n", Errors));
+    }
+}

@@ -1,0 +1,39 @@
+# Shared by ./play, ./test and ./dev.
+ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
+TOOLS_DLL="$ROOT/tools/Bedside.Tools/bin/Release/net10.0/Bedside.Tools.dll"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+# Installs the virtual display and software GL when a test machine lacks them.
+ensure_display_packages() {
+    if command -v Xvfb >/dev/null && ldconfig -p | grep -q libGL.so.1 && command -v xdotool >/dev/null; then
+        return 0
+    fi
+    if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then
+        echo "Installing Xvfb and software GL..."
+        (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1 xdotool x11-utils libopenal1 >/dev/null) \
+            || echo "Could not install Xvfb; window tests will be skipped."
+    else
+        echo "Xvfb is missing and cannot be installed here; window tests will be skipped."
+    fi
+}
+
+build_all() {
+    dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly
+}
+
+# Runs a command with a display: the current one, or a fresh Xvfb.
+run_with_display() {
+    if [ -n "${DISPLAY:-}" ] || ! command -v Xvfb >/dev/null; then
+        "$@"
+        return
+    fi
+    local num=$((90 + RANDOM % 400))
+    Xvfb ":$num" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+    local xpid=$!
+    sleep 0.5
+    DISPLAY=":$num" LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null "$@"
+    local rc=$?
+    kill "$xpid" 2>/dev/null
+    wait "$xpid" 2>/dev/null
+    return $rc
+}

@@ -1,0 +1,78 @@
+using Bedside.Engine;
+
+/// <summary>
+/// Base of the manager objects: the one instance lives on a persistent scene object named after the
+/// type, found or made on first access.
+/// </summary>
+public abstract class Mgr<T> : Component where T : Mgr<T>, new()
+{
+    private static readonly Lock s_lock = new();
+    private static T? s_instance;
+
+    public static T Instance
+    {
+        get
+        {
+            lock (s_lock)
+            {
+                if (s_instance.Alive() && s_instance.OwnerScene == Scene.Current)
+                    return s_instance;
+                s_instance = Find() ?? Create();
+                return s_instance;
+            }
+        }
+    }
+
+    /// <summary>Whether the instance exists, without making it.</summary>
+    public static bool HasInstance => s_instance.Alive() && s_instance.OwnerScene == Scene.Current;
+
+    private Scene? OwnerScene => SceneObject.Scene;
+
+    private static T? Find()
+    {
+        if (Scene.Current is not { } scene)
+            return null;
+        foreach (var root in scene.Roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive: true);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static T Create()
+    {
+        var o = new SceneObject(typeof(T).Name + " (Singleton)") { Persistent = true };
+        var t = o.AddComponent<T>();
+        s_instance = t;
+        t.OnInitializeImme();
+        return t;
+    }
+
+    /// <summary>The one-time hook of a new instance.</summary>
+    protected virtual void OnInitializeImme() { }
+}
+
+/// <summary>A lazily made plain singleton.</summary>
+public abstract class Singleton<T> where T : Singleton<T>, new()
+{
+    private static readonly Lock s_lock = new();
+    private static T? s_instance;
+
+    public static T Instance
+    {
+        get
+        {
+            lock (s_lock)
+                return s_instance ??= new T();
+        }
+    }
+
+    /// <summary>Forgets the instance; only the owner of the whole game's lifetime calls it.</summary>
+    protected static void ResetInstance()
+    {
+        lock (s_lock)
+            s_instance = null;
+    }
+}

@@ -114,6 +114,23 @@ public sealed class DrawList
         _passes.Add(new DrawPass { Target = null, Start = _count });
     }
 
+    /// <summary>Fills the current target with a colour before the next item.</summary>
+    public void ClearTarget(Color color)
+    {
+        var last = _passes[^1];
+        if (last.Start == _count)
+        {
+            last.ClearColor = color;
+            _passes[^1] = last;
+            return;
+        }
+        ClosePass();
+        _passes.Add(new DrawPass { Target = last.Target, ClearColor = color, Start = _count });
+    }
+
+    /// <summary>The target items go to now: a render texture, or null for the screen.</summary>
+    public RenderTexture? CurrentTarget => _passes.Count > 0 ? _passes[^1].Target : null;
+
     /// <summary>Clears the stencil of the current target before the next item.</summary>
     public void ClearStencil()
     {

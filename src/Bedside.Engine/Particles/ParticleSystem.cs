@@ -190,12 +190,17 @@ public sealed partial class ParticleSystem : Renderer
         {
             var cycleEnd = MathF.Min(end, Duration);
             var span = cycleEnd - _time;
+            // Bursts that pass while emission is off are skipped, not saved up.
+            for (; _nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= cycleEnd; _nextBurst++)
+            {
+                if (EmissionEnabled)
+                    Emit(Bursts[_nextBurst].Count);
+            }
             if (EmissionEnabled)
             {
-                for (; _nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= cycleEnd; _nextBurst++)
-                    Emit(Bursts[_nextBurst].Count);
                 _emitDebt += EmissionRate * MathF.Max(span, 0);
-                var n = (int)_emitDebt;
+                // The tolerance keeps sums of float frame lengths (0.1 + 0.1 + ...) from losing a particle.
+                var n = (int)(_emitDebt + 1e-4f);
                 _emitDebt -= n;
                 Emit(n);
             }

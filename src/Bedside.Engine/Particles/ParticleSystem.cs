@@ -237,7 +237,9 @@ public sealed partial class ParticleSystem : Renderer
         {
             var w = Transform.WorldMatrix;
             start = Vector2.Transform(start, w);
-            dir = Vector2.Normalize(Vector2.TransformNormal(dir, w) is { } t && t != Vector2.Zero ? t : dir);
+            var turned = Vector2.TransformNormal(dir, w);
+            if (turned != Vector2.Zero)
+                dir = Vector2.Normalize(turned);
         }
         ref var p = ref _particles[_alive++];
         p.Position = start;

@@ -11,6 +11,15 @@ public enum SpriteDrawMode : byte
     Sliced,
 }
 
+public enum SpriteFill : byte
+{
+    /// <summary>Shown from the left edge.</summary>
+    Horizontal,
+
+    /// <summary>Shown from the bottom edge.</summary>
+    Vertical,
+}
+
 /// <summary>A sprite in the world, with its pivot at the object's origin.</summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -29,6 +38,11 @@ public sealed class SpriteRenderer : Renderer
 
     /// <summary>Draws the sprite's cached grey copy.</summary>
     public bool Grey { get; set; }
+
+    /// <summary>The part of a simple sprite shown, 0 to 1, for progress bars drawn in the world.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public SpriteFill FillMethod { get; set; }
 
     /// <summary>The rectangle drawn, in the object's local space, before flips.</summary>
     public Rect LocalRect
@@ -53,8 +67,29 @@ public sealed class SpriteRenderer : Renderer
             world = Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f) * world;
         if (DrawMode == SpriteDrawMode.Sliced)
             context.DrawSliced(sprite, LocalRect, world, Color, SpriteFlip.None, Grey);
-        else
+        else if (FillAmount >= 1f)
             context.DrawSprite(sprite, world, Color, SpriteFlip.None, Grey);
+        else if (FillAmount > 0f)
+            DrawFilled(context, sprite, world);
+    }
+
+    private void DrawFilled(DrawContext context, Sprite sprite, Matrix4x4 world)
+    {
+        var f = FillAmount;
+        var local = LocalRect;
+        var source = sprite.Region;
+        if (FillMethod == SpriteFill.Horizontal)
+        {
+            local = local with { Width = local.Width * f };
+            source = source with { Width = source.Width * f };
+        }
+        else
+        {
+            // Texel rows count from the top, so the bottom part of the sprite is the end of the region.
+            local = local with { Height = local.Height * f };
+            source = new Rect(source.X, source.YMax - source.Height * f, source.Width, source.Height * f);
+        }
+        context.DrawQuad(sprite.Texture, source, local, world, Color, SpriteFlip.None, Grey);
     }
 
     /// <summary>The axis-aligned scene bounds of a local rectangle under a matrix, flipped about the origin.</summary>

@@ -89,6 +89,33 @@ public class SpriteQuadTests
         Draw.Near(origin + new Vector2(194, -4), Draw.ScreenOfTexel(centre, 14, 8));
     }
 
+    [Theory]
+    // A 40 x 20 texel sprite, 100 texels a unit, pivot in the middle: screen x 662.5..702.5, y 374..394.
+    [InlineData(SpriteFill.Horizontal, 0.25f, 0f, 0f, 10f, 20f, 662.5f, 374f, 672.5f, 394f)]
+    [InlineData(SpriteFill.Vertical, 0.25f, 0f, 15f, 40f, 5f, 662.5f, 389f, 702.5f, 394f)]
+    [InlineData(SpriteFill.Vertical, 1f, 0f, 0f, 40f, 20f, 662.5f, 374f, 702.5f, 394f)]
+    public void AFilledSpriteShowsItsLeftOrBottomPart(
+        SpriteFill method, float amount, float sx, float sy, float sw, float sh, float x0, float y0, float x1, float y1)
+    {
+        using var w = new TestWorld();
+        var loop = w.WithDefaults();
+        Draw.MainCamera();
+        var r = Draw.Sprite("bar", Draw.SolidTexture("bar", 40, 20), Vector3.Zero);
+        r.FillMethod = method;
+        r.FillAmount = amount;
+
+        w.Frame();
+
+        var item = Assert.Single(loop.DrawList.Items.ToArray());
+        Assert.Equal(new Rect(sx, sy, sw, sh), item.Source);
+        Draw.Near(new Vector2(x0, y0), Draw.ScreenOfTexel(item, 0, 0));
+        Draw.Near(new Vector2(x1, y1), Draw.ScreenOfTexel(item, sw, sh));
+
+        r.FillAmount = 0;
+        w.Frame();
+        Assert.Equal(0, loop.DrawList.Count);
+    }
+
     [Fact]
     public void GreyDrawsACachedGreyCopyThatFollowsPixelChanges()
     {

@@ -163,4 +163,33 @@ public class ParticleTests
         Assert.Equal(0, p.ParticleCount);
         Assert.Equal(0, w.Loop.DrawList.Count);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WorldSpaceParticlesStayBehindWhenTheSystemMoves(bool worldSpace)
+    {
+        using var w = new TestWorld();
+        var p = Fountain(w);
+        Draw.MainCamera();
+        p.WorldSpace = worldSpace;
+        p.EmissionRate = 0;
+        p.ShapeRadius = 0;
+        p.StartSpeed = 0f;
+        p.Gravity = Vector2.Zero;
+        p.StartSize = 0.5f;
+        p.StartLifetime = 10f;
+        w.Frame();
+
+        p.Transform.Position = new Vector3(4, 2, 0);
+        w.Frame();
+
+        // Born at the system's first place (1, 2); drawn there, or carried along to (4, 2).
+        var x = worldSpace ? 1f : 4f;
+        var items = w.Loop.DrawList.Items.ToArray();
+        Assert.Equal(5, items.Length);
+        foreach (var item in items)
+            Draw.Near(new Vector2(682.5f + x * 100, 384 - 2 * 100), Draw.ScreenOfTexel(item, 0.5f, 0.5f), 0.05f);
+        Assert.Equal(x - 0.375f, p.Bounds.XMin, 3);
+    }
 }

@@ -97,22 +97,23 @@ public sealed class Camera : Component
     {
         get
         {
-            var p = Transform.Position;
-            var h = OrthographicSize;
-            var w = h * Aspect;
-            return new Rect(p.X - w, p.Y - h, 2 * w, 2 * h);
+            ViewFor(PixelSize, out var rect);
+            return rect;
         }
     }
 
     /// <summary>Scene space to target pixels (y down).</summary>
-    public Matrix3x2 ViewMatrix
+    public Matrix3x2 ViewMatrix => ViewFor(PixelSize, out _);
+
+    /// <summary>The view onto a target of the given size, which differs from the camera's own for captures.</summary>
+    public Matrix3x2 ViewFor(Vector2 pixels, out Rect viewRect)
     {
-        get
-        {
-            var view = ViewRect;
-            var k = PixelsPerUnit;
-            return new Matrix3x2(k, 0, 0, -k, -view.XMin * k, view.YMax * k);
-        }
+        var p = Transform.Position;
+        var h = OrthographicSize;
+        var w = pixels.Y > 0 ? h * pixels.X / pixels.Y : h;
+        viewRect = new Rect(p.X - w, p.Y - h, 2 * w, 2 * h);
+        var k = h > 0 ? pixels.Y / (2 * h) : 0;
+        return new Matrix3x2(k, 0, 0, -k, -viewRect.XMin * k, viewRect.YMax * k);
     }
 
     public Vector2 WorldToScreenPoint(Vector3 world) => Vector2.Transform(new Vector2(world.X, world.Y), ViewMatrix);

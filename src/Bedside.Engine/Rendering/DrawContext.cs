@@ -15,6 +15,10 @@ public sealed class DrawContext
     /// <summary>Scene space of the drawer to target pixels (y down).</summary>
     public Matrix3x2 View { get; set; } = Matrix3x2.Identity;
 
+    /// <summary>
+    /// The state of the items drawn next. Its grey flag asks for grey: textures with pixels are swapped
+    /// for their grey copies, so the flag reaches the host only for render textures.
+    /// </summary>
     public DrawState State { get; set; } = DrawState.Default;
 
     /// <summary>Alpha that multiplies everything drawn (canvas groups, fades).</summary>
@@ -59,17 +63,17 @@ public sealed class DrawContext
         item.Rotation = rotation;
         item.Color = Alpha >= 1f ? color : color with { A = color.A * Alpha };
         item.Flip = flip;
-        item.State = List.StateFor(State);
-        if (grey)
+        var state = State;
+        if (grey || state.Grey)
         {
             // A texture with pixels gets its cached grey copy; one drawn on the device (a render
             // texture) is left to the host through the state's grey flag.
             var greyTexture = GreyTextures.Of(texture);
             if (greyTexture != texture)
                 item.Texture = greyTexture;
-            else if (!State.Grey)
-                item.State = List.StateFor(State with { Grey = true });
+            state = state with { Grey = greyTexture == texture };
         }
+        item.State = List.StateFor(state);
     }
 
     /// <summary>Draws a sprite with its pivot at the object's origin, in scene units of its atlas.</summary>

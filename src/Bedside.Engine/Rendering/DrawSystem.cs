@@ -96,7 +96,7 @@ public sealed class DrawSystem : IFrameSystem
     private void DrawCamera(Scene scene, Camera camera, Vector2 pixels)
     {
         var context = _context!;
-        var view = ViewOf(camera, pixels, out var viewRect);
+        var view = camera.ViewFor(pixels, out var viewRect);
         var mask = camera.LayerMask();
         var renderers = scene.Registered<Renderer>();
         if (_entries.Length < renderers.Count)
@@ -137,17 +137,6 @@ public sealed class DrawSystem : IFrameSystem
         }
         DrawnCount += n;
         span.Clear();
-    }
-
-    /// <summary>The camera's view for a target of the given size (which may differ from its own target, for captures).</summary>
-    private static Matrix3x2 ViewOf(Camera camera, Vector2 pixels, out Rect viewRect)
-    {
-        var p = camera.Transform.Position;
-        var h = camera.OrthographicSize;
-        var w = pixels.Y > 0 ? h * pixels.X / pixels.Y : h;
-        viewRect = new Rect(p.X - w, p.Y - h, 2 * w, 2 * h);
-        var k = h > 0 ? pixels.Y / (2 * h) : 0;
-        return new Matrix3x2(k, 0, 0, -k, -viewRect.XMin * k, viewRect.YMax * k);
     }
 
     private static int CompareEntries(Entry a, Entry b)

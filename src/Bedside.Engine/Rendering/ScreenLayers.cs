@@ -20,6 +20,20 @@ public sealed class ScreenLayers
         return layers;
     }
 
+    /// <summary>Adds a layer to the registry of the loop running on this thread; canvases call it when enabled.</summary>
+    public static void Register(IScreenLayer layer)
+    {
+        if (EngineLoop.Current is { } loop)
+            Of(loop).Add(layer);
+    }
+
+    /// <summary>Call when the layer is disabled.</summary>
+    public static void Unregister(IScreenLayer layer)
+    {
+        if (EngineLoop.Current is { } loop)
+            Of(loop).Remove(layer);
+    }
+
     public int Count => _layers.Count;
 
     public void Add(IScreenLayer layer)

@@ -145,5 +145,17 @@ public class SpriteQuadTests
         r.Grey = false;
         w.Frame();
         Assert.Same(tex, loop.DrawList.Items[0].Texture);
+
+        // Grey asked through the state: the copy for a texture with pixels, the flag for a render texture.
+        var context = new DrawContext(loop.DrawList) { State = DrawState.Default with { Grey = true } };
+        var rt = new RenderTexture("rt", 4, 4);
+        loop.DrawList.Begin(100, 100);
+        context.DrawQuad(tex, new Rect(0, 0, 2, 2), new Rect(0, 0, 1, 1), Matrix4x4.Identity, Color.White);
+        context.DrawQuad(rt, new Rect(0, 0, 4, 4), new Rect(0, 0, 1, 1), Matrix4x4.Identity, Color.White);
+        var list = loop.DrawList;
+        Assert.Same(grey, list.Items[0].Texture);
+        Assert.False(list.States[list.Items[0].State].Grey);
+        Assert.Same(rt, list.Items[1].Texture);
+        Assert.True(list.States[list.Items[1].State].Grey);
     }
 }

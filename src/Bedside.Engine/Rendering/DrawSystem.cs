@@ -16,6 +16,7 @@ public sealed class DrawSystem : IFrameSystem
     private Entry[] _entries = new Entry[256];
     private DrawContext? _context;
     private DrawList? _contextList;
+    private int _frame;
 
     /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
     public int DrawnCount { get; private set; }
@@ -34,6 +35,7 @@ public sealed class DrawSystem : IFrameSystem
         DrawnCount = 0;
         CulledCount = 0;
 
+        _frame = loop.Clock.FrameCount;
         var count = CollectCameras(loop.Scene);
         for (var i = 0; i < count; i++)
         {
@@ -114,6 +116,7 @@ public sealed class DrawSystem : IFrameSystem
                 CulledCount++;
                 continue;
             }
+            r.LastDrawnFrame = _frame;
             _entries[n++] = new Entry(r, r.SortingLayerRank, r.SortingOrder, r.Transform.WorldMatrix.M43, i);
         }
 

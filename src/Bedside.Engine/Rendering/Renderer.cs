@@ -26,6 +26,12 @@ public abstract class Renderer : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The frame in which a camera last drew this renderer (it passed culling); -1 before that.</summary>
+    public int LastDrawnFrame { get; internal set; } = -1;
+
+    /// <summary>Drawn by some camera in this frame or the one before, for work that may pause out of view.</summary>
+    public bool IsVisible => FrameClock.Current is { } clock && LastDrawnFrame >= clock.FrameCount - 1 && LastDrawnFrame >= 0;
+
     /// <summary>Draws into the camera's pass.</summary>
     public abstract void Draw(DrawContext context);
 

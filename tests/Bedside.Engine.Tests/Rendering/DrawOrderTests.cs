@@ -95,16 +95,18 @@ public class DrawOrderTests
         Draw.MainCamera(position: new Vector3(100, 0, 0));
         // The view is 13.65 x 7.68 units around x = 100; sprites are 1 x 1.
         var tex = Draw.SolidTexture("t", 100, 100);
-        Draw.Sprite("in", tex, new Vector3(100, 0, 0));
+        var inside = Draw.Sprite("in", tex, new Vector3(100, 0, 0));
         Draw.Sprite("edge", tex, new Vector3(100 + 6.825f + 0.4f, 0, 0));
         var outside = Draw.Sprite("out", tex, new Vector3(100 + 6.825f + 0.6f, 0, 0));
-        Draw.Sprite("below", tex, new Vector3(100, -3.84f - 0.6f, 0));
+        var below = Draw.Sprite("below", tex, new Vector3(100, -3.84f - 0.6f, 0));
         var atOrigin = Draw.Sprite("origin", tex, Vector3.Zero);
 
         w.Frame();
         var system = w.Loop.Service<DrawSystem>()!;
         Assert.Equal(2, system.DrawnCount);
         Assert.Equal(3, system.CulledCount);
+        Assert.True(inside.IsVisible);
+        Assert.False(outside.IsVisible);
 
         // A sprite scaled up reaches back into the view.
         atOrigin.Transform.LocalScale = new Vector3(200, 1, 1);
@@ -112,6 +114,8 @@ public class DrawOrderTests
         w.Frame();
         Assert.Equal(3, system.DrawnCount);
         Assert.Equal(1, system.CulledCount);
+        Assert.True(atOrigin.IsVisible);
+        Assert.False(below.IsVisible);
     }
 
     private sealed class RecordingLayer(long order) : IScreenLayer

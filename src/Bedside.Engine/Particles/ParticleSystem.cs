@@ -11,6 +11,29 @@ public readonly record struct FloatRange(float Min, float Max)
     public static implicit operator FloatRange(float value) => new(value, value);
 
     public float Pick(Random random) => Min == Max ? Min : Min + (Max - Min) * random.NextSingle();
+
+    /// <summary>Reads "v" or "min,max", as templates write ranges.</summary>
+    public static bool TryParse(string? text, out FloatRange range)
+    {
+        range = default;
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        var s = text.AsSpan();
+        var comma = s.IndexOf(',');
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        const System.Globalization.NumberStyles style = System.Globalization.NumberStyles.Float;
+        if (comma < 0)
+        {
+            if (!float.TryParse(s, style, inv, out var v))
+                return false;
+            range = new FloatRange(v, v);
+            return true;
+        }
+        if (!float.TryParse(s[..comma], style, inv, out var min) || !float.TryParse(s[(comma + 1)..], style, inv, out var max))
+            return false;
+        range = new FloatRange(min, max);
+        return true;
+    }
 }
 
 /// <summary>
@@ -34,6 +57,27 @@ public sealed partial class ParticleSystem : Renderer
     public bool EmissionEnabled { get; set; } = true;
     /// <summary>Bursts of each cycle, in time order.</summary>
     public List<ParticleBurst> Bursts { get; } = new();
+
+    /// <summary>The bursts as templates write them: "time:count" pairs separated by spaces or semicolons ("0:12 0.5:4").</summary>
+    public string BurstList
+    {
+        get => string.Join(" ", Bursts.ConvertAll(static b => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{b.Time}:{b.Count}")));
+        set
+        {
+            Bursts.Clear();
+            foreach (var part in value.Split([' ', ';'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                var colon = part.IndexOf(':');
+                if (colon > 0
+                    && float.TryParse(part.AsSpan(0, colon), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var t)
+                    && int.TryParse(part.AsSpan(colon + 1), System.Globalization.CultureInfo.InvariantCulture, out var n))
+                    Bursts.Add(new ParticleBurst(t, n));
+                else
+                    Log.Error($"particle burst '{part}' is not time:count");
+            }
+            Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        }
+    }
     public float Duration { get; set; } = 5f;
     public bool Loop { get; set; } = true;
     public bool PlayOnAwake { get; set; } = true;

@@ -45,6 +45,22 @@ public sealed class Camera : Component
     /// <summary>Names of the sorting layers this camera draws; empty draws them all.</summary>
     public ISet<string> CullingLayers => _cullingLayers;
 
+    /// <summary>The same set as comma-separated names, as templates write it ("Map,Role"); empty draws all.</summary>
+    public string CullingLayerNames
+    {
+        get => string.Join(",", _cullingLayers);
+        set
+        {
+            _cullingLayers.Clear();
+            foreach (var range in value.AsSpan().Split(','))
+            {
+                var name = value.AsSpan()[range].Trim();
+                if (!name.IsEmpty)
+                    _cullingLayers.Add(name.ToString());
+            }
+        }
+    }
+
     /// <summary>Overlay cameras drawn right after this one into the same target, in list order.</summary>
     public List<Camera> Stack { get; } = new();
 

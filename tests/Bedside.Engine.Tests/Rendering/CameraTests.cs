@@ -108,7 +108,9 @@ public class CameraTests
         main.CullingLayers.Add("Default");
         var ui = Draw.MainCamera();
         ui.Kind = CameraKind.Overlay;
-        ui.CullingLayers.Add("Top");
+        ui.CullingLayerNames = "Top, Guide";
+        Assert.True(ui.DrawsLayer("Guide"));
+        Assert.False(ui.DrawsLayer("Default"));
         var a = Draw.Sprite("a", Draw.SolidTexture("a", 10, 10), Vector3.Zero);
         var b = Draw.Sprite("b", Draw.SolidTexture("b", 10, 10), Vector3.Zero);
         b.SortingLayer = "Top";

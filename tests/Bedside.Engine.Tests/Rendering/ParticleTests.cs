@@ -192,4 +192,28 @@ public class ParticleTests
             Draw.Near(new Vector2(682.5f + x * 100, 384 - 2 * 100), Draw.ScreenOfTexel(item, 0.5f, 0.5f), 0.05f);
         Assert.Equal(x - 0.375f, p.Bounds.XMin, 3);
     }
+
+    [Theory]
+    [InlineData("2", true, 2f, 2f)]
+    [InlineData("0.5,1.5", true, 0.5f, 1.5f)]
+    [InlineData("-1, 3", true, -1f, 3f)]
+    [InlineData("fast", false, 0f, 0f)]
+    [InlineData("1,", false, 0f, 0f)]
+    [InlineData("", false, 0f, 0f)]
+    public void RangesReadAsTemplatesWriteThem(string text, bool ok, float min, float max)
+    {
+        Assert.Equal(ok, FloatRange.TryParse(text, out var range));
+        if (ok)
+            Assert.Equal(new FloatRange(min, max), range);
+    }
+
+    [Fact]
+    public void BurstsReadAsTemplatesWriteThemInTimeOrder()
+    {
+        using var w = new TestWorld();
+        var p = Fountain(w);
+        p.BurstList = "0.5:4;0:12  1.25:1";
+        Assert.Equal([new ParticleBurst(0, 12), new ParticleBurst(0.5f, 4), new ParticleBurst(1.25f, 1)], p.Bursts);
+        Assert.Equal("0:12 0.5:4 1.25:1", p.BurstList);
+    }
 }

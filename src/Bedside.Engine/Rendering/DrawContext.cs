@@ -76,6 +76,29 @@ public sealed class DrawContext
         item.State = List.StateFor(state);
     }
 
+    /// <summary>
+    /// Draws the texels <paramref name="source"/> of a texture over the whole of <paramref name="target"/>
+    /// in a pass of its own, then returns to the current target. Chains of these down- and up-sample
+    /// pictures (blurred backdrops).
+    /// </summary>
+    public void Blit(Texture source, Rect sourceTexels, RenderTexture target, Color? clear = null, Color? tint = null)
+    {
+        var view = View;
+        var state = State;
+        var alpha = Alpha;
+        View = Matrix3x2.Identity;
+        State = DrawState.Default;
+        Alpha = 1f;
+        List.BeginTarget(target, clear);
+        // The quad is given y up; the target's rows run down from its top.
+        var m = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, target.Height, 0);
+        DrawQuad(source, sourceTexels, new Rect(0, 0, target.Width, target.Height), m, tint ?? Color.White);
+        List.EndTarget();
+        View = view;
+        State = state;
+        Alpha = alpha;
+    }
+
     /// <summary>Draws a sprite with its pivot at the object's origin, in scene units of its atlas.</summary>
     public void DrawSprite(Sprite sprite, Matrix4x4 world, Color color, SpriteFlip flip = SpriteFlip.None, bool grey = false)
     {

@@ -124,4 +124,35 @@ public class CameraTests
         Assert.Same(a.Sprite!.Texture, loop.DrawList.Items[0].Texture);
         Assert.Same(b.Sprite!.Texture, loop.DrawList.Items[1].Texture);
     }
+
+    [Fact]
+    public void BlitsNestInsideTargetsAndCoverTheirTexture()
+    {
+        using var w = new TestWorld();
+        var list = w.Loop.DrawList;
+        var context = new DrawContext(list);
+        var picture = Draw.SolidTexture("picture", 80, 40);
+        var half = new RenderTexture("half", 40, 20);
+        var quarter = new RenderTexture("quarter", 20, 10);
+        list.Begin(1365, 768);
+        context.View = Matrix3x2.CreateScale(3);
+
+        list.BeginTarget(half, Color.Clear);
+        context.Blit(picture, new Rect(0, 0, 80, 40), quarter);
+        Assert.Same(half, list.CurrentTarget);
+        list.EndTarget();
+        list.End();
+
+        Assert.Null(list.CurrentTarget);
+        Assert.Equal(Matrix3x2.CreateScale(3), context.View);
+        var targets = new List<RenderTexture?>();
+        foreach (var p in list.Passes)
+            targets.Add(p.Target);
+        Assert.Equal([null, half, quarter, half, null], targets);
+        var item = Assert.Single(list.Items.ToArray());
+        Assert.Equal(1, list.Passes[2].Count);
+        Draw.Near(Vector2.Zero, Draw.ScreenOfTexel(item, 0, 0));
+        Draw.Near(new Vector2(20, 10), Draw.ScreenOfTexel(item, 80, 40));
+        Assert.Equal(SpriteFlip.None, item.Flip);
+    }
 }

@@ -78,6 +78,7 @@ public sealed class DrawList
     private readonly Dictionary<DrawState, int> _stateIndex = new();
     private DrawItem[] _items = new DrawItem[1024];
     private readonly List<DrawPass> _passes = new();
+    private readonly List<RenderTexture?> _targetStack = new();
     private int _count;
 
     public int Width { get; private set; }
@@ -95,24 +96,52 @@ public sealed class DrawList
         Height = height;
         _count = 0;
         _passes.Clear();
+        _targetStack.Clear();
         _states.Clear();
         _stateIndex.Clear();
         StateFor(DrawState.Default);
         _passes.Add(new DrawPass { Target = null, ClearColor = ClearColor, ClearStencil = true });
     }
 
-    /// <summary>Starts a pass into a render texture; call <see cref="EndTarget"/> to return to the screen.</summary>
+    /// <summary>
+    /// Starts a pass into a render texture; <see cref="EndTarget"/> returns to the target before it (the
+    /// screen, or the texture being drawn when targets nest).
+    /// </summary>
     public void BeginTarget(RenderTexture target, Color? clear)
     {
+        _targetStack.Add(CurrentTarget);
         ClosePass();
         _passes.Add(new DrawPass { Target = target, ClearColor = clear, ClearStencil = true, Start = _count });
     }
 
     public void EndTarget()
     {
+        RenderTexture? back = null;
+        if (_targetStack.Count > 0)
+        {
+            back = _targetStack[^1];
+            _targetStack.RemoveAt(_targetStack.Count - 1);
+        }
         ClosePass();
-        _passes.Add(new DrawPass { Target = null, Start = _count });
+        _passes.Add(new DrawPass { Target = back, Start = _count });
     }
+
+    /// <summary>Fills the current target with a colour before the next item.</summary>
+    public void ClearTarget(Color color)
+    {
+        var last = _passes[^1];
+        if (last.Start == _count)
+        {
+            last.ClearColor = color;
+            _passes[^1] = last;
+            return;
+        }
+        ClosePass();
+        _passes.Add(new DrawPass { Target = last.Target, ClearColor = color, Start = _count });
+    }
+
+    /// <summary>The target items go to now: a render texture, or null for the screen.</summary>
+    public RenderTexture? CurrentTarget => _passes.Count > 0 ? _passes[^1].Target : null;
 
     /// <summary>Clears the stencil of the current target before the next item.</summary>
     public void ClearStencil()

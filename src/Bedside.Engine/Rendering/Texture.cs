@@ -14,7 +14,8 @@ public class Texture
         Pixels = pixels;
     }
 
-    public string Name { get; }
+    /// <summary>For logs and tools; a pooled render texture is renamed by whoever takes it.</summary>
+    public string Name { get; set; }
     public int Width { get; protected set; }
     public int Height { get; protected set; }
 
@@ -48,13 +49,32 @@ public class Texture
 /// <summary>A texture the engine draws into (a camera's target, a grab of the screen, a cached picture).</summary>
 public sealed class RenderTexture : Texture
 {
-    public RenderTexture(string name, int width, int height)
-        : base(name, width, height) { }
+    private Sprite? _sprite;
+
+    public RenderTexture(string name, int width, int height, int depthBits = 0)
+        : base(name, width, height) => DepthBits = depthBits;
+
+    /// <summary>Bits of the depth buffer the host gives it; 0 for none.</summary>
+    public int DepthBits { get; }
 
     public void Resize(int width, int height)
     {
         Width = width;
         Height = height;
         Touch();
+    }
+
+    /// <summary>
+    /// The whole texture as a sprite with a centred pivot, one texel to a scene unit, so that renderers and
+    /// images can show what a camera drew; remade after a resize.
+    /// </summary>
+    public Sprite Sprite
+    {
+        get
+        {
+            if (_sprite is null || _sprite.Region.Width != Width || _sprite.Region.Height != Height)
+                _sprite = new Sprite(Name, this, new Rect(0, 0, Width, Height));
+            return _sprite;
+        }
     }
 }

@@ -1,0 +1,26 @@
+namespace Bedside.Engine;
+
+/// <summary>
+/// Puts the engine's standard frame systems on a loop. Each part of the engine adds its systems here, so
+/// that a game, a tool and a test start from the same frame.
+/// </summary>
+public static class EngineSystems
+{
+    /// <summary>Adds the standard systems once; a second call changes nothing.</summary>
+    public static EngineLoop AddDefaults(EngineLoop loop)
+    {
+        if (loop.Service<DefaultsMarker>() is not null)
+            return loop;
+        loop.Services[typeof(DefaultsMarker)] = new DefaultsMarker();
+
+        loop.AddSystem(FramePhase.Animation, new ParticleStepSystem());
+
+        var draw = new DrawSystem();
+        loop.Services[typeof(DrawSystem)] = draw;
+        loop.AddSystem(FramePhase.Draw, draw);
+        ScreenLayers.Of(loop);
+        return loop;
+    }
+
+    private sealed class DefaultsMarker;
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Bedside.Engine;
+
+/// <summary>
+/// The drawing helpers handed to renderers and screen layers: turns a quad in scene space into
+/// sprite-batch items in target pixels, with the current clip and stencil state.
+/// </summary>
+public sealed class DrawContext
+{
+    public DrawContext(DrawList list) => List = list;
+
+    public DrawList List { get; }
+
+    /// <summary>Scene space of the drawer to target pixels (y down).</summary>
+    public Matrix3x2 View { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>
+    /// The state of the items drawn next. Its grey flag asks for grey: textures with pixels are swapped
+    /// for their grey copies, so the flag reaches the host only for render textures.
+    /// </summary>
+    public DrawState State { get; set; } = DrawState.Default;
+
+    /// <summary>Alpha that multiplies everything drawn (canvas groups, fades).</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>
+    /// Draws the texels <paramref name="source"/> onto the scene-space rectangle <paramref name="local"/>
+    /// of an object whose local-to-scene matrix is <paramref name="world"/>.
+    /// </summary>
+    public void DrawQuad(Texture texture, Rect source, Rect local, Matrix4x4 world, Color color, SpriteFlip flip = SpriteFlip.None, bool grey = false)
+    {
+        if (source.Width <= 0 || source.Height <= 0 || local.Width == 0 || local.Height == 0 || texture.IsReleased)
+            return;
+        var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42) * View;
+
+        // The quad's top-left corner in local space (y up) is (xMin, yMax); in the target it becomes the
+        // item's position, and the local axes map to the item's x and (downward) y axes.
+        var origin = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        var ax = Vector2.TransformNormal(new Vector2(local.Width, 0), m);
+        var ay = Vector2.TransformNormal(new Vector2(0, -local.Height), m);
+        var sx = ax.Length();
+        var sy = ay.Length();
+        if (sx < 1e-6f || sy < 1e-6f)
+            return;
+        var rotation = MathF.Atan2(ax.Y, ax.X);
+
+        // A mirrored basis (a flip by scale or by rotation about y) is drawn from the opposite edge with
+        // the texels flipped, since a sprite batch knows rotation and flips but no mirroring.
+        var cross = ax.X * ay.Y - ax.Y * ay.X;
+        if (cross < 0)
+        {
+            origin += ay;
+            flip ^= SpriteFlip.Vertical;
+        }
+
+        ref var item = ref List.Add();
+        item.Texture = texture;
+        item.Source = source;
+        item.Position = origin;
+        item.Origin = Vector2.Zero;
+        item.Scale = new Vector2(sx / source.Width, sy / source.Height);
+        item.Rotation = rotation;
+        item.Color = Alpha >= 1f ? color : color with { A = color.A * Alpha };
+        item.Flip = flip;
+        var state = State;
+        if (grey || state.Grey)
+        {
+            // A texture with pixels gets its cached grey copy; one drawn on the device (a render
+            // texture) is left to the host through the state's grey flag.
+            var greyTexture = GreyTextures.Of(texture);
+            if (greyTexture != texture)
+                item.Texture = greyTexture;
+            state = state with { Grey = greyTexture == texture };
+        }
+        item.State = List.StateFor(state);
+    }
+
+    /// <summary>
+    /// Draws the texels <paramref name="source"/> of a texture over the whole of <paramref name="target"/>
+    /// in a pass of its own, then returns to the current target. Chains of these down- and up-sample
+    /// pictures (blurred backdrops).
+    /// </summary>
+    public void Blit(Texture source, Rect sourceTexels, RenderTexture target, Color? clear = null, Color? tint = null)
+    {
+        var view = View;
+        var state = State;
+        var alpha = Alpha;
+        View = Matrix3x2.Identity;
+        State = DrawState.Default;
+        Alpha = 1f;
+        List.BeginTarget(target, clear);
+        // The quad is given y up; the target's rows run down from its top.
+        var m = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, target.Height, 0);
+        DrawQuad(source, sourceTexels, new Rect(0, 0, target.Width, target.Height), m, tint ?? Color.White);
+        List.EndTarget();
+        View = view;
+        State = state;
+        Alpha = alpha;
+    }
+
+    /// <summary>Draws a sprite with its pivot at the object's origin, in scene units of its atlas.</summary>
+    public void DrawSprite(Sprite sprite, Matrix4x4 world, Color color, SpriteFlip flip = SpriteFlip.None, bool grey = false)
+    {
+        var size = sprite.Size / sprite.PixelsPerUnit;
+        var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+        DrawQuad(sprite.Texture, sprite.Region, local, world, color, flip, grey);
+    }
+
+    /// <summary>
+    /// Draws a sprite stretched over <paramref name="local"/> as nine slices: the corners keep their size
+    /// (shrunk together when the rectangle is smaller than the borders), the edges and the centre stretch.
+    /// A sprite without borders is drawn stretched whole. Flips mirror the whole rectangle about its centre.
+    /// </summary>
+    public void DrawSliced(Sprite sprite, Rect local, Matrix4x4 world, Color color, SpriteFlip flip = SpriteFlip.None, bool grey = false)
+    {
+        if (flip != SpriteFlip.None)
+        {
+            var c = local.Center;
+            var sx = (flip & SpriteFlip.Horizontal) != 0 ? -1f : 1f;
+            var sy = (flip & SpriteFlip.Vertical) != 0 ? -1f : 1f;
+            var mirror = Matrix4x4.CreateTranslation(-c.X, -c.Y, 0) * Matrix4x4.CreateScale(sx, sy, 1) * Matrix4x4.CreateTranslation(c.X, c.Y, 0);
+            world = mirror * world;
+        }
+        if (!sprite.HasBorder)
+        {
+            DrawQuad(sprite.Texture, sprite.Region, local, world, color, SpriteFlip.None, grey);
+            return;
+        }
+
+        // Borders: left, bottom, right, top in texels; in scene units through the sprite's density.
+        var b = sprite.Border;
+        var ppu = sprite.PixelsPerUnit;
+        float l = b.X / ppu, bo = b.Y / ppu, r = b.Z / ppu, t = b.W / ppu;
+        var w = MathF.Abs(local.Width);
+        var h = MathF.Abs(local.Height);
+        if (l + r > w && l + r > 0)
+        {
+            var k = w / (l + r);
+            l *= k;
+            r *= k;
+        }
+        if (bo + t > h && bo + t > 0)
+        {
+            var k = h / (bo + t);
+            bo *= k;
+            t *= k;
+        }
+
+        Span<float> xs = [local.XMin, local.XMin + l, local.XMax - r, local.XMax];
+        Span<float> ys = [local.YMin, local.YMin + bo, local.YMax - t, local.YMax];
+        var reg = sprite.Region;
+        // Texel columns from the left and rows from the top of the region.
+        Span<float> us = [reg.XMin, reg.XMin + b.X, reg.XMax - b.Z, reg.XMax];
+        Span<float> vs = [reg.YMax, reg.YMax - b.Y, reg.YMin + b.W, reg.YMin];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var q = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                var s = new Rect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
+                DrawQuad(sprite.Texture, s, q, world, color, SpriteFlip.None, grey);
+            }
+        }
+    }
+}

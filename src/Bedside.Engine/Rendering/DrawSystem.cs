@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Bedside.Engine;
+
+/// <summary>
+/// Builds the frame's draw list: every enabled base camera in ascending depth (its stacked overlay
+/// cameras right after it), then the screen layers. Per camera the renderers it sees are culled by their
+/// bounds and drawn by sorting layer, sorting order, depth and the order of enabling.
+/// </summary>
+public sealed class DrawSystem : IFrameSystem
+{
+    private static readonly Comparison<Camera> s_byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<Entry> s_drawOrder = CompareEntries;
+
+    private Camera[] _cameras = new Camera[8];
+    private Entry[] _entries = new Entry[256];
+    private DrawContext? _context;
+    private DrawList? _contextList;
+    private int _frame;
+
+    /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>Renderers left out by culling in the last frame, over all cameras.</summary>
+    public int CulledCount { get; private set; }
+
+    public void Step(EngineLoop loop)
+    {
+        var list = loop.DrawList;
+        if (_context is null || _contextList != list)
+        {
+            _context = new DrawContext(list);
+            _contextList = list;
+        }
+        DrawnCount = 0;
+        CulledCount = 0;
+
+        _frame = loop.Clock.FrameCount;
+        var count = CollectCameras(loop.Scene);
+        for (var i = 0; i < count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.Kind != CameraKind.Base)
+                continue;
+            if (camera.TakeCapture() is { } capture && capture != camera.TargetTexture)
+                DrawCameraInto(loop.Scene, camera, capture, list);
+            DrawCameraInto(loop.Scene, camera, camera.TargetTexture, list);
+        }
+        Array.Clear(_cameras, 0, count);
+
+        ScreenLayers.Of(loop).DrawAll(_context);
+    }
+
+    private int CollectCameras(Scene scene)
+    {
+        var cameras = scene.Registered<Camera>();
+        if (_cameras.Length < cameras.Count)
+            _cameras = new Camera[Math.Max(cameras.Count, _cameras.Length * 2)];
+        for (var i = 0; i < cameras.Count; i++)
+            _cameras[i] = cameras[i];
+        // Insertion sort keeps cameras of equal depth in the order they were enabled.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && s_byDepth(_cameras[j], c) > 0)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = c;
+        }
+        return cameras.Count;
+    }
+
+    private void DrawCameraInto(Scene scene, Camera camera, RenderTexture? target, DrawList list)
+    {
+        if (target is not null)
+            list.BeginTarget(target, camera.Clear == CameraClear.SolidColor ? camera.ClearColor : null);
+        else if (camera.Clear == CameraClear.SolidColor)
+            list.ClearTarget(camera.ClearColor);
+
+        var size = target is null ? new Vector2(list.Width, list.Height) : new Vector2(target.Width, target.Height);
+        DrawCamera(scene, camera, size);
+        var stack = camera.Stack;
+        for (var i = 0; i < stack.Count; i++)
+        {
+            var overlay = stack[i];
+            if (overlay is { Kind: CameraKind.Overlay } && overlay.IsActiveAndEnabled && overlay != camera)
+                DrawCamera(scene, overlay, size);
+        }
+
+        if (target is not null)
+            list.EndTarget();
+    }
+
+    /// <summary>Draws what one camera sees into the current pass, sized <paramref name="pixels"/>.</summary>
+    private void DrawCamera(Scene scene, Camera camera, Vector2 pixels)
+    {
+        var context = _context!;
+        var view = camera.ViewFor(pixels, out var viewRect);
+        var mask = camera.LayerMask();
+        var renderers = scene.Registered<Renderer>();
+        if (_entries.Length < renderers.Count)
+            _entries = new Entry[Math.Max(renderers.Count, _entries.Length * 2)];
+
+        var n = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1UL << (r.SortingLayerRank & 63))) == 0)
+                continue;
+            var bounds = r.Bounds;
+            if ((bounds.Width > 0 || bounds.Height > 0) && !viewRect.Overlaps(bounds))
+            {
+                CulledCount++;
+                continue;
+            }
+            r.LastDrawnFrame = _frame;
+            _entries[n++] = new Entry(r, r.SortingLayerRank, r.SortingOrder, r.Transform.WorldMatrix.M43, i);
+        }
+
+        var span = _entries.AsSpan(0, n);
+        span.Sort(s_drawOrder);
+
+        for (var i = 0; i < n; i++)
+        {
+            context.View = view;
+            context.State = DrawState.Default;
+            context.Alpha = 1f;
+            var r = span[i].Renderer;
+            try
+            {
+                r.Draw(context);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"drawing {r}");
+            }
+        }
+        DrawnCount += n;
+        span.Clear();
+    }
+
+    private static int CompareEntries(Entry a, Entry b)
+    {
+        if (a.Layer != b.Layer)
+            return a.Layer < b.Layer ? -1 : 1;
+        if (a.Order != b.Order)
+            return a.Order < b.Order ? -1 : 1;
+        // Farther (larger z) first, so that nearer things cover them.
+        if (a.Z != b.Z)
+            return a.Z > b.Z ? -1 : 1;
+        return a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Z, int Sequence);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Bedside.Engine;
+
+public enum SpriteDrawMode : byte
+{
+    /// <summary>The sprite at its own size in scene units.</summary>
+    Simple,
+
+    /// <summary>Nine slices stretched to <see cref="SpriteRenderer.Size"/>.</summary>
+    Sliced,
+}
+
+public enum SpriteFill : byte
+{
+    /// <summary>Shown from the left edge.</summary>
+    Horizontal,
+
+    /// <summary>Shown from the bottom edge.</summary>
+    Vertical,
+}
+
+/// <summary>A sprite in the world, with its pivot at the object's origin.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Mirrors left to right about the pivot.</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Mirrors top to bottom about the pivot.</summary>
+    public bool FlipY { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>Size in scene units for <see cref="SpriteDrawMode.Sliced"/>.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>Draws the sprite's cached grey copy.</summary>
+    public bool Grey { get; set; }
+
+    /// <summary>The part of a simple sprite shown, 0 to 1, for progress bars drawn in the world.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public SpriteFill FillMethod { get; set; }
+
+    /// <summary>The rectangle drawn, in the object's local space, before flips.</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            if (Sprite is not { } s)
+                return default;
+            var size = DrawMode == SpriteDrawMode.Sliced ? Size : s.Size / s.PixelsPerUnit;
+            return new Rect(-s.Pivot.X * size.X, -s.Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    public override Rect Bounds => Sprite is null ? new Rect(0, 0, 0, 0) : WorldBounds(LocalRect, Transform.WorldMatrix, FlipX, FlipY);
+
+    public override void Draw(DrawContext context)
+    {
+        if (Sprite is not { } sprite)
+            return;
+        var world = Transform.WorldMatrix;
+        if (FlipX || FlipY)
+            world = Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f) * world;
+        if (DrawMode == SpriteDrawMode.Sliced)
+            context.DrawSliced(sprite, LocalRect, world, Color, SpriteFlip.None, Grey);
+        else if (FillAmount >= 1f)
+            context.DrawSprite(sprite, world, Color, SpriteFlip.None, Grey);
+        else if (FillAmount > 0f)
+            DrawFilled(context, sprite, world);
+    }
+
+    private void DrawFilled(DrawContext context, Sprite sprite, Matrix4x4 world)
+    {
+        var f = FillAmount;
+        var local = LocalRect;
+        var source = sprite.Region;
+        if (FillMethod == SpriteFill.Horizontal)
+        {
+            local = local with { Width = local.Width * f };
+            source = source with { Width = source.Width * f };
+        }
+        else
+        {
+            // Texel rows count from the top, so the bottom part of the sprite is the end of the region.
+            local = local with { Height = local.Height * f };
+            source = new Rect(source.X, source.YMax - source.Height * f, source.Width, source.Height * f);
+        }
+        context.DrawQuad(sprite.Texture, source, local, world, Color, SpriteFlip.None, Grey);
+    }
+
+    /// <summary>The axis-aligned scene bounds of a local rectangle under a matrix, flipped about the origin.</summary>
+    internal static Rect WorldBounds(Rect local, Matrix4x4 world, bool flipX, bool flipY)
+    {
+        var x0 = flipX ? -local.XMax : local.XMin;
+        var x1 = flipX ? -local.XMin : local.XMax;
+        var y0 = flipY ? -local.YMax : local.YMin;
+        var y1 = flipY ? -local.YMin : local.YMax;
+        var a = Vector2.Transform(new Vector2(x0, y0), world);
+        var b = Vector2.Transform(new Vector2(x1, y0), world);
+        var c = Vector2.Transform(new Vector2(x0, y1), world);
+        var d = Vector2.Transform(new Vector2(x1, y1), world);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.FromMinMax(min, max);
+    }
+}

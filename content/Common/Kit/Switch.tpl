@@ -1,0 +1,3 @@
+# An on/off switch for a setting (music, sound). "On" is the toggle's graphic, shown while it is on.
+toggle Switch  size=84x48  sprite=Kit:switch_off  graphic=On
+  image On  anchor=stretch  sprite=Kit:switch_on  raycastTarget=false

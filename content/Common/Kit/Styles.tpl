@@ -29,8 +29,7 @@ style number_card   fontSize=36  color=#8a5a2b  alignment=MiddleCenter
 # The count in a red dot.
 style dot           fontSize=24  color=#ffffff  outlineWidth=2  outlineColor=#b3324a  alignment=MiddleCenter
 
-# Tab captions: the open tab sits on cream, the closed ones on sky.
-style tab_on        fontSize=28  color=#ffffff  outlineWidth=3  outlineColor=#2c6f9c  alignment=MiddleCenter  shrinkToFit=true  minFontSize=18
-style tab_off       fontSize=26  color=#e9f8fd  outlineWidth=3  outlineColor=#2c6f9c  alignment=MiddleCenter  shrinkToFit=true  minFontSize=18
+# Tab captions: white in a deep sky outline reads on the cream open tab and on the sky closed ones.
+style tab           fontSize=28  color=#ffffff  outlineWidth=3  outlineColor=#2c6f9c  alignment=MiddleCenter  shrinkToFit=true  minFontSize=18
 # Tooltip bubbles are white; ink text reads best there.
 style tip           fontSize=22  color=#3b3a5a  alignment=MiddleCenter  wrap=true

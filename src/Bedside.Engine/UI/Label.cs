@@ -1,0 +1,74 @@
+using Bedside.Engine.Text;
+
+namespace Bedside.Engine.UI;
+
+/// <summary>
+/// Text in a UI rectangle, drawn from the glyph atlas of the font library. It lays out again only when its
+/// text, a setting, its rectangle or the fonts changed.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private TextLayout _layout = new();
+    private Color _outlineColor = Color.Ink;
+
+    public string Text { get => _layout.Text; set { var v = _layout.Version; _layout.Text = value; Changed(v); } }
+
+    /// <summary>A name in the font library; empty for the default font.</summary>
+    public string Font { get => _layout.FontName ?? ""; set { var v = _layout.Version; _layout.FontName = value; Changed(v); } }
+
+    public float FontSize { get => _layout.FontSize; set { var v = _layout.Version; _layout.FontSize = value; Changed(v); } }
+    public TextAlignment Alignment { get => _layout.Alignment; set { var v = _layout.Version; _layout.Alignment = value; Changed(v); } }
+    public bool Wrap { get => _layout.Wrap; set { var v = _layout.Version; _layout.Wrap = value; Changed(v); } }
+    public bool ShrinkToFit { get => _layout.ShrinkToFit; set { var v = _layout.Version; _layout.ShrinkToFit = value; Changed(v); } }
+    public float MinFontSize { get => _layout.MinFontSize; set { var v = _layout.Version; _layout.MinFontSize = value; Changed(v); } }
+    public float LineSpacing { get => _layout.LineSpacing; set { var v = _layout.Version; _layout.LineSpacing = value; Changed(v); } }
+    public bool RichText { get => _layout.RichText; set { var v = _layout.Version; _layout.RichText = value; Changed(v); } }
+    public TextOverflow Overflow { get => _layout.Overflow; set { var v = _layout.Version; _layout.Overflow = value; Changed(v); } }
+    public float OutlineWidth { get => _layout.OutlineWidth; set { var v = _layout.Version; _layout.OutlineWidth = value; Changed(v); } }
+
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set
+        {
+            if (_outlineColor == value)
+                return;
+            _outlineColor = value;
+            SetDirty();
+        }
+    }
+
+    /// <summary>The layout for the current rectangle.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            _layout.Update(RectTransform.Rect);
+            return _layout;
+        }
+    }
+
+    /// <summary>The size the text was laid out at, smaller than <see cref="FontSize"/> after shrinking.</summary>
+    public float UsedFontSize => Layout.UsedFontSize;
+
+    /// <summary>Width of the text on one line at <see cref="FontSize"/> (explicit newlines still break).</summary>
+    public float PreferredWidth => _layout.Measure().X;
+
+    /// <summary>Height of the text at <see cref="FontSize"/>, wrapped to the rectangle's width when wrapping.</summary>
+    public float PreferredHeight => _layout.Measure(RectTransform.Rect.Width, Wrap).Y;
+
+    public override void DrawGraphic(DrawContext context)
+    {
+        var rt = RectTransform;
+        _layout.Update(rt.Rect);
+        TextDrawing.Draw(context, _layout, rt.WorldMatrix, Color, _outlineColor);
+    }
+
+    protected internal override void OnCloned(Component original) => _layout = ((Label)original)._layout.Clone();
+
+    private void Changed(int before)
+    {
+        if (_layout.Version != before)
+            SetDirty();
+    }
+}

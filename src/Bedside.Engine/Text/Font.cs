@@ -23,7 +23,7 @@ public sealed unsafe class Font : IDisposable
         Ascent = ascent;
         Descent = descent;
         LineGap = lineGap;
-        UnitsPerEm = 1f / stbtt_ScaleForMappingEmToPixels(_info, 1f);
+        UnitsPerEm = MathF.Round(1f / stbtt_ScaleForMappingEmToPixels(_info, 1f));
     }
 
     public static Font FromFile(string path) => new(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));

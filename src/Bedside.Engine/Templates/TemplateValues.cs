@@ -122,8 +122,12 @@ public static class TemplateValues
                 return new Vector2(w, h);
             throw Bad(p, "a size WxH");
         }
-        var n = Numbers(v, p, 2, 2);
-        return new Vector2(n[0], n[1]);
+        var parts = v.Split(',');
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, s_invariant, out var a)
+            && float.TryParse(parts[1], NumberStyles.Float, s_invariant, out var b))
+            return new Vector2(a, b);
+        throw Bad(p, "x,y or a size WxH");
     }
 
     private static float Number(string v, TemplateProperty p) =>

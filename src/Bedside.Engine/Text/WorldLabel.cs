@@ -24,8 +24,6 @@ public sealed class WorldLabel : Renderer
     /// <summary>Size of the box in scene units.</summary>
     public Vector2 Size { get; set; }
 
-    /// <summary>Atlas pixels per scene unit, so that text stays sharp under a zoomed camera.</summary>
-    public float PixelsPerUnit { get => _layout.RasterScale; set => _layout.RasterScale = value; }
 
     public TextLayout Layout
     {
@@ -40,8 +38,11 @@ public sealed class WorldLabel : Renderer
 
     public override void Draw(DrawContext context)
     {
+        var world = Transform.WorldMatrix;
+        // Rasterised for the camera's zoom, so that numbers over the map stay sharp.
+        _layout.RasterScale = TextDrawing.PixelScale(world, context.View);
         _layout.Update(Box);
-        TextDrawing.Draw(context, _layout, Transform.WorldMatrix, Color, OutlineColor);
+        TextDrawing.Draw(context, _layout, world, Color, OutlineColor);
     }
 
     protected internal override void OnCloned(Component original) => _layout = ((WorldLabel)original)._layout.Clone();

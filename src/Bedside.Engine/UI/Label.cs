@@ -60,8 +60,10 @@ public sealed class Label : Graphic
     public override void DrawGraphic(DrawContext context)
     {
         var rt = RectTransform;
+        var world = rt.WorldMatrix;
+        _layout.RasterScale = TextDrawing.PixelScale(world, context.View);
         _layout.Update(rt.Rect);
-        TextDrawing.Draw(context, _layout, rt.WorldMatrix, Color, _outlineColor);
+        TextDrawing.Draw(context, _layout, world, Color, _outlineColor);
     }
 
     protected internal override void OnCloned(Component original) => _layout = ((Label)original)._layout.Clone();

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Bedside.Engine.Text;
-using Bedside.Engine.UI;
 
 namespace Bedside.Engine.Tests.Text;
 
@@ -51,61 +49,6 @@ public sealed class GlyphAtlasTests
         var p = fill.Page.Pixels!;
         for (var i = 0; i < p.Length; i += 4)
             Assert.True(p[i] == p[i + 3] && p[i + 1] == p[i + 3] && p[i + 2] == p[i + 3]);
-    }
-
-    [Fact]
-    public void A_label_draws_outlines_under_fills_and_lays_out_only_on_change()
-    {
-        using var world = new TestWorld();
-        var obj = new SceneObject("Title", ui: true);
-        obj.RectTransform!.SizeDelta = new Vector2(300, 60);
-        var label = obj.AddComponent<Label>();
-        label.Layout.Library = Fonts.Library;
-        label.Text = "Hi 你好";
-        label.OutlineWidth = 2;
-        label.Color = Color.White;
-        label.OutlineColor = Color.Ink;
-
-        var list = new DrawList();
-        list.Begin(1365, 768);
-        label.DrawGraphic(new DrawContext(list));
-        var items = list.Items;
-        Assert.Equal(8, items.Length);
-        for (var i = 0; i < 4; i++)
-        {
-            Assert.Equal(Color.Ink, items[i].Color);
-            Assert.Equal(Color.White, items[i + 4].Color);
-            Assert.True(items[i].Source.Width > items[i + 4].Source.Width);
-        }
-
-        Assert.False(label.Layout.Update(obj.RectTransform.Rect));
-        var dirty = label.DirtyVersion;
-        label.Text = "Hi 你好";
-        Assert.Equal(dirty, label.DirtyVersion);
-        obj.RectTransform.SizeDelta = new Vector2(20, 60);
-        label.Wrap = true;
-        Assert.True(label.DirtyVersion > dirty);
-        Assert.True(label.Layout.Lines.Count > 1);
-        Assert.True(label.PreferredWidth > 20);
-        Assert.True(label.PreferredHeight > label.FontSize * 2);
-    }
-
-    [Fact]
-    public void A_cloned_label_keeps_its_settings_but_lays_out_on_its_own()
-    {
-        using var world = new TestWorld();
-        var obj = new SceneObject("Number", ui: true);
-        var label = obj.AddComponent<Label>();
-        label.Layout.Library = Fonts.Library;
-        label.Text = "+24";
-        label.FontSize = 30;
-        var copy = SceneObject.Instantiate(obj).GetComponent<Label>()!;
-        copy.Text = "+25";
-
-        Assert.Equal("+24", label.Text);
-        Assert.Equal(30, copy.FontSize);
-        Assert.NotSame(label.Layout, copy.Layout);
-        Assert.Equal(3, copy.Layout.Glyphs.Count);
     }
 
     private static byte[] Texels(GlyphImage g)

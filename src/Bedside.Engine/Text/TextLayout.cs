@@ -154,9 +154,20 @@ public sealed partial class TextLayout
     /// <summary>Size of the text at <see cref="FontSize"/>, unwrapped or wrapped to a width.</summary>
     public Vector2 Measure(float width = float.PositiveInfinity, bool wrap = false)
     {
+        // Layout groups ask every frame; the answer is kept for the unwrapped and the wrapped question.
+        var library = _library ?? FontLibrary.Current;
+        ref var cached = ref wrap ? ref _measuredWrapped : ref _measuredLine;
+        if (cached.Version == _version && cached.LibraryVersion == library.Version && (!wrap || cached.Width == width))
+            return cached.Size;
         Prepare();
         if (_chain is null || _fontSize <= 0)
             return Vector2.Zero;
+        cached = new Measured(_version, library.Version, width, MeasureNow(width, wrap));
+        return cached.Size;
+    }
+
+    private Vector2 MeasureNow(float width, bool wrap)
+    {
         // Measured into a second line list, so that the last layout stays valid.
         (_lines, _measureLines) = (_measureLines, _lines);
         try
@@ -169,6 +180,11 @@ public sealed partial class TextLayout
             (_lines, _measureLines) = (_measureLines, _lines);
         }
     }
+
+    private readonly record struct Measured(int Version, int LibraryVersion, float Width, Vector2 Size);
+
+    private Measured _measuredLine;
+    private Measured _measuredWrapped;
 
     private void Set<T>(ref T field, T value, bool reparse = false)
     {

@@ -11,7 +11,38 @@ public sealed class Label : Graphic
     private TextLayout _layout = new();
     private Color _outlineColor = Color.Ink;
 
-    public string Text { get => _layout.Text; set { var v = _layout.Version; _layout.Text = value; Changed(v); } }
+    /// <summary>Marks a text in a template as a key to look up, rather than words to show.</summary>
+    public const string KeyPrefix = "&key.";
+
+    private string? _key;
+
+    /// <summary>The shown text. A text "&amp;key.NAME" sets <see cref="Key"/>; any other text clears it.</summary>
+    public string Text
+    {
+        get => _layout.Text;
+        set
+        {
+            _key = value is not null && value.StartsWith(KeyPrefix, StringComparison.Ordinal) ? value[KeyPrefix.Length..] : null;
+            SetShownText(value ?? "");
+        }
+    }
+
+    /// <summary>The text key this label shows in the current language, or null for a plain text.</summary>
+    public string? Key => _key;
+
+    /// <summary>Shows the text of <see cref="Key"/> from a lookup (a window does this when it opens); keeps the key.</summary>
+    public void Localize(Func<string, string> lookup)
+    {
+        if (_key is not null)
+            SetShownText(lookup(_key));
+    }
+
+    private void SetShownText(string text)
+    {
+        var v = _layout.Version;
+        _layout.Text = text;
+        Changed(v);
+    }
 
     /// <summary>A name in the font library; empty for the default font.</summary>
     public string Font { get => _layout.FontName ?? ""; set { var v = _layout.Version; _layout.FontName = value; Changed(v); } }

@@ -62,6 +62,27 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_key_text_is_localized_and_a_plain_text_ends_the_key()
+    {
+        var texts = new Dictionary<string, string> { ["UI_ok"] = "OK", ["UI_cancel"] = "取消" };
+        var obj = SceneObject.CreateDetached("Btn", ui: true);
+        var label = obj.AddComponent<Label>();
+        label.Text = "&key.UI_ok";
+        Assert.Equal("UI_ok", label.Key);
+
+        label.Localize(k => texts[k]);
+        Assert.Equal(("OK", "UI_ok"), (label.Text, label.Key));
+        var copy = SceneObject.InstantiateDetached(obj).GetComponent<Label>()!;
+        texts["UI_ok"] = "好";
+        copy.Localize(k => texts[k]);
+        Assert.Equal("好", copy.Text);
+
+        label.Text = "Score 5";
+        label.Localize(k => texts[k]);
+        Assert.Equal(("Score 5", null), (label.Text, label.Key));
+    }
+
+    [Fact]
     public void A_steady_label_draws_without_allocating()
     {
         using var world = new TestWorld();

@@ -101,6 +101,9 @@ public static class TemplateParser
             name = tokens[1];
             next = 2;
         }
+        // Children are found by slash-separated paths of names, so a name with a slash could never be found.
+        if (name.Contains('/'))
+            throw new ContentException(file, line, $"the name '{name}' holds a '/'");
         var node = new TemplateNode { Line = kind, Kind = what, Name = name, File = file, LineNumber = line };
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         for (var i = next; i < tokens.Count; i++)

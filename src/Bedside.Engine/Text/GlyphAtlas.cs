@@ -117,7 +117,7 @@ public sealed class GlyphAtlas
             for (var dx = -reach; dx <= reach; dx++)
             {
                 var d = MathF.Sqrt(dx * dx + dy * dy);
-                weights[(dy + reach) * (2 * reach + 1) + dx + reach] = Math.Clamp(radius + 0.5f - d + 0.5f, 0f, 1f);
+                weights[(dy + reach) * (2 * reach + 1) + dx + reach] = Math.Clamp(radius + 1 - d, 0f, 1f);
             }
         }
         for (var y = 0; y < oh; y++)

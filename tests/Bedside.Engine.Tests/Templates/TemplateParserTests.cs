@@ -49,6 +49,7 @@ public sealed class TemplateParserTests
     [InlineData("use", 1, "path")]
     [InlineData("ui", 1, "needs a name")]
     [InlineData("ui size=2x2", 1, "needs a name")]
+    [InlineData("ui A\n  use Kit/Button Ok/Cancel", 2, "holds a '/'")]
     [InlineData("style s a=1\n  text X", 2, "no children")]
     [InlineData("ui A\n  style s a=1", 2, "top of a file")]
     [InlineData("style s a=1\nstyle s b=2", 2, "twice")]

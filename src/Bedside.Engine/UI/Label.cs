@@ -15,6 +15,7 @@ public sealed class Label : Graphic
     public const string KeyPrefix = "&key.";
 
     private string? _key;
+    private int _seenVersion;
 
     /// <summary>The shown text. A text "&amp;key.NAME" sets <see cref="Key"/>; any other text clears it.</summary>
     public string Text
@@ -39,23 +40,22 @@ public sealed class Label : Graphic
 
     private void SetShownText(string text)
     {
-        var v = _layout.Version;
         _layout.Text = text;
-        Changed(v);
+        Sync();
     }
 
     /// <summary>A name in the font library; empty for the default font.</summary>
-    public string Font { get => _layout.FontName ?? ""; set { var v = _layout.Version; _layout.FontName = value; Changed(v); } }
+    public string Font { get => _layout.FontName ?? ""; set { _layout.FontName = value; Sync(); } }
 
-    public float FontSize { get => _layout.FontSize; set { var v = _layout.Version; _layout.FontSize = value; Changed(v); } }
-    public TextAlignment Alignment { get => _layout.Alignment; set { var v = _layout.Version; _layout.Alignment = value; Changed(v); } }
-    public bool Wrap { get => _layout.Wrap; set { var v = _layout.Version; _layout.Wrap = value; Changed(v); } }
-    public bool ShrinkToFit { get => _layout.ShrinkToFit; set { var v = _layout.Version; _layout.ShrinkToFit = value; Changed(v); } }
-    public float MinFontSize { get => _layout.MinFontSize; set { var v = _layout.Version; _layout.MinFontSize = value; Changed(v); } }
-    public float LineSpacing { get => _layout.LineSpacing; set { var v = _layout.Version; _layout.LineSpacing = value; Changed(v); } }
-    public bool RichText { get => _layout.RichText; set { var v = _layout.Version; _layout.RichText = value; Changed(v); } }
-    public TextOverflow Overflow { get => _layout.Overflow; set { var v = _layout.Version; _layout.Overflow = value; Changed(v); } }
-    public float OutlineWidth { get => _layout.OutlineWidth; set { var v = _layout.Version; _layout.OutlineWidth = value; Changed(v); } }
+    public float FontSize { get => _layout.FontSize; set { _layout.FontSize = value; Sync(); } }
+    public TextAlignment Alignment { get => _layout.Alignment; set { _layout.Alignment = value; Sync(); } }
+    public bool Wrap { get => _layout.Wrap; set { _layout.Wrap = value; Sync(); } }
+    public bool ShrinkToFit { get => _layout.ShrinkToFit; set { _layout.ShrinkToFit = value; Sync(); } }
+    public float MinFontSize { get => _layout.MinFontSize; set { _layout.MinFontSize = value; Sync(); } }
+    public float LineSpacing { get => _layout.LineSpacing; set { _layout.LineSpacing = value; Sync(); } }
+    public bool RichText { get => _layout.RichText; set { _layout.RichText = value; Sync(); } }
+    public TextOverflow Overflow { get => _layout.Overflow; set { _layout.Overflow = value; Sync(); } }
+    public float OutlineWidth { get => _layout.OutlineWidth; set { _layout.OutlineWidth = value; Sync(); } }
 
     public Color OutlineColor
     {
@@ -99,9 +99,12 @@ public sealed class Label : Graphic
 
     protected internal override void OnCloned(Component original) => _layout = ((Label)original)._layout.Clone();
 
-    private void Changed(int before)
+    /// <summary>Reports a change of the text or a setting to whoever watches <see cref="Graphic.DirtyVersion"/>.</summary>
+    private void Sync()
     {
-        if (_layout.Version != before)
-            SetDirty();
+        if (_layout.Version == _seenVersion)
+            return;
+        _seenVersion = _layout.Version;
+        SetDirty();
     }
 }

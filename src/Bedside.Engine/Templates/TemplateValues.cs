@@ -9,8 +9,8 @@ public static class TemplateValues
 {
     private static readonly CultureInfo s_invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>Members naming another object of the tree by path rather than holding a value.</summary>
-    public static bool IsReference(Type t) => t == typeof(SceneObject) || typeof(Component).IsAssignableFrom(t);
+    /// <summary>Members naming another object of the tree by path rather than holding a value (interfaces name a component).</summary>
+    public static bool IsReference(Type t) => t == typeof(SceneObject) || typeof(Component).IsAssignableFrom(t) || t.IsInterface;
 
     public static T Parse<T>(TemplateProperty p, ITemplateResolver? resolver) => (T)Parse(typeof(T), p.Value, p, resolver)!;
 

@@ -17,7 +17,7 @@ public static class TextDrawing
         return Math.Clamp(MathF.Round(MathF.Max(sx, sy) * 4) / 4, 0.5f, 4f);
     }
 
-    public static void Draw(DrawContext context, TextLayout layout, Matrix4x4 world, Color color, Color outlineColor)
+    public static void Draw(DrawContext context, TextLayout layout, Matrix4x4 world, Color color, Color outlineColor, ITextWarp? warp = null)
     {
         var glyphs = layout.GlyphSpan;
         if (layout.OutlineWidth > 0 && outlineColor.A > 0)
@@ -29,7 +29,7 @@ public static class TextDrawing
                 if (g.OutlineImage is not { } o)
                     continue;
                 var c = outlineColor with { A = outlineColor.A * color.A * (g.Alpha ?? 1f) };
-                context.DrawQuad(o.Page, o.Source, g.OutlineQuad, world, c);
+                context.DrawQuad(o.Page, o.Source, g.OutlineQuad, GlyphWorld(g, layout, world, warp), c);
             }
         }
         for (var i = 0; i < glyphs.Length; i++)
@@ -38,7 +38,16 @@ public static class TextDrawing
             var c = g.Tint ?? color;
             if (g.Alpha is { } a)
                 c = c with { A = a };
-            context.DrawQuad(g.Image.Page, g.Image.Source, g.Quad, world, c);
+            context.DrawQuad(g.Image.Page, g.Image.Source, g.Quad, GlyphWorld(g, layout, world, warp), c);
         }
+    }
+
+    private static Matrix4x4 GlyphWorld(in TextGlyph g, TextLayout layout, Matrix4x4 world, ITextWarp? warp)
+    {
+        if (warp is null)
+            return world;
+        var m = warp.GlyphMatrix(g, layout);
+        var local = new Matrix4x4(m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1);
+        return local * world;
     }
 }

@@ -69,6 +69,9 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Moves glyphs one by one when set (a component bending the text sets itself here).</summary>
+    public ITextWarp? Warp { get; set; }
+
     /// <summary>The layout for the current rectangle.</summary>
     public TextLayout Layout
     {
@@ -94,7 +97,7 @@ public sealed class Label : Graphic
         var world = rt.WorldMatrix;
         _layout.RasterScale = TextDrawing.PixelScale(world, context.View);
         _layout.Update(rt.Rect);
-        TextDrawing.Draw(context, _layout, world, Color, _outlineColor);
+        TextDrawing.Draw(context, _layout, world, Color, _outlineColor, Warp);
     }
 
     protected internal override void OnCloned(Component original) => _layout = ((Label)original)._layout.Clone();

@@ -124,6 +124,40 @@ public sealed class LabelTests
         Assert.Equal(plain.Scale.Y, zoomed.Scale.Y, 0.05);
     }
 
+    /// <summary>Lifts each glyph by its index on the line, as a curve would.</summary>
+    private sealed class Stairs : ITextWarp
+    {
+        public Matrix3x2 GlyphMatrix(in TextGlyph glyph, TextLayout layout) => Matrix3x2.CreateTranslation(0, 10 * (glyph.Quad.X > 0 ? 1 : 0));
+    }
+
+    [Fact]
+    public void A_warp_moves_outline_and_fill_of_each_glyph_together()
+    {
+        using var world = new TestWorld();
+        var obj = new SceneObject("Curved", ui: true);
+        obj.RectTransform!.SizeDelta = new Vector2(300, 60);
+        var label = obj.AddComponent<Label>();
+        label.Layout.Library = Fonts.Library;
+        label.Text = "lll";
+        label.OutlineWidth = 2;
+        var list = new DrawList();
+        list.Begin(800, 600);
+        var screen = new Matrix3x2(1, 0, 0, -1, 400, 300);
+        label.DrawGraphic(new DrawContext(list) { View = screen });
+        label.Warp = new Stairs();
+        label.DrawGraphic(new DrawContext(list) { View = screen });
+
+        var items = list.Items;
+        Assert.Equal(12, items.Length);
+        for (var i = 0; i < 6; i++)
+        {
+            var glyph = label.Layout.Glyphs[i % 3];
+            // Target space has y down, so a lift shows as a smaller y.
+            Assert.Equal(items[i].Position.Y - (glyph.Quad.X > 0 ? 10 : 0), items[i + 6].Position.Y, 3);
+            Assert.Equal(items[i].Position.X, items[i + 6].Position.X, 3);
+        }
+    }
+
     [Fact]
     public void A_world_label_centres_its_text_on_its_object()
     {

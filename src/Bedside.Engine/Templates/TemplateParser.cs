@@ -15,6 +15,8 @@ public static class TemplateParser
         // The open node at each depth: the parent of a line at depth d is stack[d - 1].
         var stack = new List<TemplateNode>();
         var lineNumber = 0;
+        if (text.StartsWith('\uFEFF'))
+            text = text[1..];
         foreach (var rawLine in text.Split('\n'))
         {
             lineNumber++;

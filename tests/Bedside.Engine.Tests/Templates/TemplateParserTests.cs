@@ -18,7 +18,8 @@ public sealed class TemplateParserTests
                 +Badge count=3
               use Common/Kit/Divider
             """;
-        var doc = TemplateParser.Parse(text, "Win/Notice.tpl");
+        // As saved by an editor: a byte-order mark and CRLF line ends.
+        var doc = TemplateParser.Parse("\uFEFF" + text.ReplaceLineEndings("\r\n"), "Win/Notice.tpl");
 
         var root = Assert.Single(doc.Roots);
         Assert.Equal(("ui", "Notice", 4), (root.Kind, root.Name, root.LineNumber));

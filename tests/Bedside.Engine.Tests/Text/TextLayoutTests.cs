@@ -67,18 +67,20 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(TextOverflow.Ellipsis, true)]
-    [InlineData(TextOverflow.Truncate, false)]
-    public void Cuts_lines_past_the_box(TextOverflow overflow, bool ellipsis)
+    [InlineData(TextOverflow.Ellipsis, true, true)]
+    [InlineData(TextOverflow.Truncate, true, false)]
+    [InlineData(TextOverflow.Ellipsis, false, true)]
+    [InlineData(TextOverflow.Truncate, false, false)]
+    public void Cuts_what_lies_past_the_box(TextOverflow overflow, bool wrap, bool ellipsis)
     {
         var layout = Fonts.Layout("first line here second line here third line here");
-        layout.Wrap = true;
+        layout.Wrap = wrap;
         layout.Overflow = overflow;
         var box = new Rect(0, 0, Fonts.Width("first line here") + 1, LineHeight(24) * 2.05f);
         layout.Layout(box);
 
         Assert.True(layout.Truncated);
-        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal(wrap ? 2 : 1, layout.Lines.Count);
         Assert.All(layout.Lines, l => Assert.True(l.Width <= box.Width + 0.01f));
         Assert.Equal(ellipsis, layout.Glyphs[^1].CodePoint == 0x2026);
         Assert.All(layout.Glyphs, g => Assert.True(g.Quad.XMax <= box.XMax + 2, $"glyph {g.CodePoint} at {g.Quad}"));

@@ -91,6 +91,13 @@ public sealed class Label : Graphic
     /// <summary>Height of the text at <see cref="FontSize"/>, wrapped to the rectangle's width when wrapping.</summary>
     public float PreferredHeight => _layout.Measure(RectTransform.Rect.Width, Wrap).Y;
 
+    // What a layout group asks of a text: its preferred size, nothing as a minimum, no share of spare room.
+    public float MinWidth => 0;
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
     public override void DrawGraphic(DrawContext context)
     {
         var rt = RectTransform;

@@ -31,9 +31,7 @@ public sealed class AtlasOptions
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var hash = line.IndexOf('#');
-            if (hash >= 0)
-                line = line[..hash];
+            line = StripComment(line);
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0)
                 continue;
@@ -106,5 +104,14 @@ public sealed class AtlasOptions
         if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, s_inv, out var v) || v < min || v > max)
             throw new FormatException($"\"{words[0]}\" takes one number from {min.ToString(s_inv)} to {max.ToString(s_inv)}");
         return v;
+    }
+
+    /// <summary>A "#" that begins a word starts a comment; inside a word it is a sharp ("G#5").</summary>
+    internal static string StripComment(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
+                return line[..i];
+        return line;
     }
 }

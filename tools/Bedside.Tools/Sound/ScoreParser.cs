@@ -46,10 +46,12 @@ public static class ScoreParser
                     case "track":
                         if (words.Length != 3)
                             throw new FormatException("a track line is \"track NAME VOICE\"");
-                        if (!Enum.TryParse<Voice>(words[2], ignoreCase: true, out var voice) || !char.IsLetter(words[2][0]))
-                            throw new FormatException($"unknown voice \"{words[2]}\" (sine, triangle, square, pluck, bell, marimba, noise)");
-                        track = new ScoreTrack(words[1], voice, lineNo);
+                        var known = Enum.TryParse<Voice>(words[2], ignoreCase: true, out var voice) && char.IsLetter(words[2][0]);
+                        // The track opens even with a bad voice, so that its notes are not reported as faults of their own.
+                        track = new ScoreTrack(words[1], known ? voice : Voice.Sine, lineNo);
                         score.Tracks.Add(track);
+                        if (!known)
+                            throw new FormatException($"unknown voice \"{words[2]}\" (sine, triangle, square, pluck, bell, marimba, noise)");
                         break;
                     case "envelope":
                         if (track is null)

@@ -80,3 +80,44 @@ public sealed class LoadBackTests
         Assert.Null(AssetLoaders.LoadAtlas(bundle, "Items"));
     }
 }
+
+public sealed class AtlasPagesTests
+{
+    [Fact]
+    public void FullPageOpensAnotherAndEverySpriteKeepsItsPicture()
+    {
+        using var f = new ContentFixture();
+        f.Write("Ui/Icons/atlas.txt", "page 64\npadding 2\n");
+        // Five 28 x 28 squares: two fit a row and two rows a page of 64, so the fifth opens a second page.
+        for (byte i = 0; i < 5; i++)
+            f.Write($"Ui/Icons/I{i}.png", ContentFixture.SolidPng(28, 28, (byte)(40 * i + 10), 0, 0, 255));
+        var result = f.Pack();
+        Assert.True(result.Ok, string.Join("\n", result.Faults));
+
+        var bundle = Bundle.Open(f.OutFile("Bundles/android/myui/icons.ab"), "myui/icons.ab");
+        Assert.Equal(["Icons.atlas", "Icons.png", "Icons_1.png"], bundle.EntryNames);
+        var atlas = AssetLoaders.LoadAtlas(bundle, "Icons")!;
+        Assert.Equal(5, atlas.Count);
+        Assert.Equal(2, atlas.Sprites.Select(s => s.Texture).Distinct().Count());
+        foreach (var s in atlas.Sprites)
+        {
+            var t = s.Texture;
+            Assert.True(s.Region.XMax <= t.Width && s.Region.YMax <= t.Height);
+            foreach (var o in atlas.Sprites)
+                Assert.True(o == s || o.Texture != t || !o.Region.Overlaps(s.Region), $"{s.Name} overlaps {o.Name}");
+            var i = ((int)s.Region.Center.Y * t.Width + (int)s.Region.Center.X) * 4;
+            Assert.Equal(40 * (s.Name[1] - '0') + 10, t.Pixels![i]);
+        }
+    }
+
+    [Fact]
+    public void SpriteLargerThanAPageFails()
+    {
+        using var f = new ContentFixture();
+        f.Write("Ui/Icons/atlas.txt", "page 64\n");
+        f.Write("Ui/Icons/Big.png", ContentFixture.SolidPng(70, 10, 1, 2, 3, 255));
+        var fault = Assert.Single(f.Pack().Faults);
+        Assert.StartsWith("content/Ui/Icons/atlas.txt:1:", fault.ToString());
+        Assert.Contains("Big", fault.Reason);
+    }
+}

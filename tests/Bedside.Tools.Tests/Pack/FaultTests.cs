@@ -8,6 +8,7 @@ public sealed class FaultTests
         {
             { "Common/Prefabs/Bad.tpl", "window W\n  image A\n      image B\n", "content/Common/Prefabs/Bad.tpl:3:" },
             { "Common/Prefabs/Bad.tpl", "window W\n  text T  text=\"open\n", "content/Common/Prefabs/Bad.tpl:2:" },
+            { "Common/Prefabs/Bad.tpl", "window W\n  image A  size=2x2  size=3x3\n", "content/Common/Prefabs/Bad.tpl:2:" },
             { "Common/Prefabs/Bad.json", "{\n  \"a\": 1,\n  \"b\": ]\n}\n", "content/Common/Prefabs/Bad.json:3:" },
             { "Common/SpriteAtlas/Kit/Bad.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\">\n<rect width=\"4\" height=\"4\">\n</svg>\n", "content/Common/SpriteAtlas/Kit/Bad.svg:3:" },
             { "Common/Audio/Bad.score", "tempo 100\ntrack a sine\n  C5/8 H5/8\n", "content/Common/Audio/Bad.score:3:" },

@@ -60,19 +60,25 @@ public static class TemplateCheck
             }
             else
             {
-                if (!IsWord(kind))
-                    throw new ContentException(file, lineNo, $"\"{kind}\" is not a kind of object");
+                if (kind.Contains('='))
+                    throw new ContentException(file, lineNo, $"a line starts with a kind, not with \"{kind}\"");
                 if (words.Count < 2 || words[1].Contains('='))
                     throw new ContentException(file, lineNo, $"the {kind} needs a name");
                 name = words[1];
                 first = 2;
             }
+            // Children are found by slash-separated paths of names, so a name with a slash could never be found.
+            if (kind != "use" && name.Contains('/') || kind == "use" && name.Contains(' ') && name[(name.IndexOf(' ') + 1)..].Contains('/'))
+                throw new ContentException(file, lineNo, $"the name \"{name}\" holds a \"/\"");
             var props = new List<(string, string)>();
+            var keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
             for (var w = first; w < words.Count; w++)
             {
                 var eq = words[w].IndexOf('=');
                 if (eq <= 0)
                     throw new ContentException(file, lineNo, $"\"{words[w]}\" is not key=value");
+                if (!keys.Add(words[w][..eq]))
+                    throw new ContentException(file, lineNo, $"\"{words[w][..eq]}\" is set twice");
                 var value = words[w][(eq + 1)..];
                 if (value.Length >= 2 && value[0] == '"' && value[^1] == '"')
                     value = value[1..^1];
@@ -81,14 +87,6 @@ public static class TemplateCheck
             result.Add(new TemplateLine(lineNo, d, kind, name, props));
         }
         return result;
-    }
-
-    private static bool IsWord(string s)
-    {
-        foreach (var c in s)
-            if (!char.IsAsciiLetterLower(c) && !char.IsAsciiDigit(c) && c != '-')
-                return false;
-        return s.Length > 0 && char.IsAsciiLetterLower(s[0]);
     }
 
     /// <summary>Splits at spaces outside double quotes.</summary>

@@ -121,3 +121,23 @@ public sealed class AtlasPagesTests
         Assert.Contains("Big", fault.Reason);
     }
 }
+
+public sealed class PackedContentTests
+{
+    [Fact]
+    public void PackagedResourcesAreFoundByPathWithoutExtension()
+    {
+        using var f = ContentFixture.Sample();
+        Assert.True(f.Pack().Ok);
+        var packed = new PackedContent(f.Out);
+        Assert.Equal(File.ReadAllText(f.OutFile("Packaged/version/Versions.txt")), packed.ReadPackagedText("version/Versions"));
+        Assert.Contains("\"GroupList\"", packed.ReadPackagedText("Settings/AssetCfgController"));
+        Assert.Contains("hello", packed.ReadPackagedText("Settings\\Loading"));
+        Assert.Null(packed.ReadPackagedText("Settings/Nothing"));
+        Assert.True(File.Exists(Path.Combine(packed.PackagedBundles, "mycommon/prefabs.ab")));
+
+        // Found from a folder below the output, as a game started from its build folder finds it.
+        var below = Directory.CreateDirectory(Path.Combine(f.Out, "Bundles", "deeper")).FullName;
+        Assert.Equal(packed.Root, PackedContent.Find(below)?.Root);
+    }
+}

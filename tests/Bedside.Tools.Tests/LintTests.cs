@@ -20,6 +20,7 @@ public sealed class LintTests
             "  button Buy  sound=Tap  clicksound=Nope  label=&key.UI_absent",
             "  +Animator  clips=Common/Kit/Popup",
             ""));
+        f.Write("Common/Config/Items.json", "[\n  { \"Id\": 1, \"Sub\": { \"Id\": 1 } },\n  { \"Id\": 2 },\n  { \"Id\": 1 }\n]\n");
         var faults = Linter.Run(f.Content).Where(x => !x.Reason.Contains("glyph") && !x.Reason.Contains("font")).Select(x => x.ToString()).ToList();
 
         string[] expected =
@@ -31,6 +32,7 @@ public sealed class LintTests
             "content/Common/Prefabs/UIShop.tpl:7: text key \"UI_absent\" is missing from Texts/en.tsv",
             "content/Common/Prefabs/UIShop.tpl:7: text key \"UI_absent\" is missing from Texts/zh.tsv",
             "content/Common/Prefabs/UIShop.tpl:8: no animator clips \"Common/Kit/Popup\"",
+            "content/Common/Config/Items.json:4: id 1 is used again (first on line 2)",
             "content/Texts/en.tsv:2: key \"UI_only_en\" has no text in Texts/zh.tsv",
         ];
         Assert.Equal(expected.Order(), faults.Order());

@@ -4,7 +4,7 @@ namespace Bedside.Tools.Lint;
 
 public static class Linter
 {
-    public static readonly ILintCheck[] Checks = [new TemplateReferences(), new TextKeys(), new Glyphs()];
+    public static readonly ILintCheck[] Checks = [new TemplateReferences(), new TextKeys(), new Glyphs(), new TableIds()];
 
     public static List<PackFault> Run(string contentDir)
     {

@@ -4,7 +4,7 @@ namespace Bedside.Tools.Pack;
 
 public sealed record GroupPath(string Path, bool IsInPack);
 
-public sealed record GroupSpec(string Name, string Version, bool IsUpdateGroup, List<GroupPath> Paths);
+public sealed record GroupRule(string Name, string Version, bool IsUpdateGroup, List<GroupPath> Paths);
 
 /// <summary>The build's versions and bundle groups, from content/Packaged/BundleGroups.json.</summary>
 public sealed class BundleGroups
@@ -17,7 +17,7 @@ public sealed class BundleGroups
     public string EngineVersion { get; init; } = "1.0.0f1";
     public int ModeForUpdateApp { get; init; }
     public string DefaultGroup { get; init; } = "Base";
-    public List<GroupSpec> Groups { get; init; } = new();
+    public List<GroupRule> Groups { get; init; } = new();
 
     /// <summary>The group of a bundle folder and whether it ships with the game.</summary>
     public (string Group, bool IsInPack) Place(string folder)
@@ -49,7 +49,7 @@ public sealed class BundleGroups
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var r = doc.RootElement;
-            var groups = new List<GroupSpec>();
+            var groups = new List<GroupRule>();
             if (r.TryGetProperty("Groups", out var gs))
                 foreach (var g in gs.EnumerateArray())
                 {
@@ -57,7 +57,7 @@ public sealed class BundleGroups
                     if (g.TryGetProperty("Paths", out var ps))
                         foreach (var p in ps.EnumerateArray())
                             paths.Add(new GroupPath(p.GetProperty("Path").GetString() ?? "", !p.TryGetProperty("IsInPack", out var ip) || ip.GetBoolean()));
-                    groups.Add(new GroupSpec(
+                    groups.Add(new GroupRule(
                         g.GetProperty("Name").GetString() ?? "",
                         g.TryGetProperty("Version", out var v) ? v.GetString() ?? "1" : "1",
                         g.TryGetProperty("IsUpdateGroup", out var u) && u.GetBoolean(),

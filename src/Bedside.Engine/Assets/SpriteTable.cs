@@ -19,19 +19,3 @@ public sealed class SpriteTable
     public static SpriteTable Parse(string json) =>
         JsonSerializer.Deserialize<SpriteTable>(json) ?? throw new InvalidDataException("empty sprite table");
 }
-
-public sealed record SpriteRecord(
-    string Name,
-    int Page,
-    int X,
-    int Y,
-    int Width,
-    int Height,
-    float PivotX,
-    float PivotY,
-    int BorderLeft,
-    int BorderBottom,
-    int BorderRight,
-    int BorderTop,
-    float PixelsPerUnit
-);

@@ -143,22 +143,3 @@ public sealed class VersionFile
             w.WriteString(key, value);
     }
 }
-
-/// <summary>A bundle group of a version file.</summary>
-public sealed class VersionGroup
-{
-    public OrderedDictionary<string, BundleEntry> ABDict { get; set; } = new(StringComparer.Ordinal);
-    public string? Version { get; set; }
-
-    /// <summary>The group is brought up to date as a whole at launch; other groups are checked bundle by bundle on demand.</summary>
-    public bool IsUpdateGroup { get; set; }
-}
-
-public enum BundleStatus
-{
-    No = 0,
-    Yes = 1,
-}
-
-/// <summary>One bundle of a version file. <see cref="Name"/> is the bundle path, equal to its key.</summary>
-public sealed record BundleEntry(string? Name, List<string>? DependNameList, string? Hash, string? Md5, uint Crc, BundleStatus Status);

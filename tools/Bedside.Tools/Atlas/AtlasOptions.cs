@@ -3,16 +3,6 @@ using Bedside.Tools.Pack;
 
 namespace Bedside.Tools.Atlas;
 
-public sealed record SpriteOptions(int Line)
-{
-    public float PivotX { get; set; } = 0.5f;
-    public float PivotY { get; set; } = 0.5f;
-
-    /// <summary>Left, bottom, right, top, in the sprite's own units.</summary>
-    public float[] Border { get; set; } = [0, 0, 0, 0];
-    public float? Scale { get; set; }
-}
-
 /// <summary>The settings of one atlas folder, read from its "atlas.txt".</summary>
 public sealed class AtlasOptions
 {

@@ -2,10 +2,6 @@ using System.Text.Json;
 
 namespace Bedside.Tools.Pack;
 
-public sealed record GroupPath(string Path, bool IsInPack);
-
-public sealed record GroupRule(string Name, string Version, bool IsUpdateGroup, List<GroupPath> Paths);
-
 /// <summary>The build's versions and bundle groups, from content/Packaged/BundleGroups.json.</summary>
 public sealed class BundleGroups
 {

@@ -5,17 +5,6 @@ using Bedside.Engine.Assets;
 
 namespace Bedside.Tools.Pack;
 
-/// <summary>What a pack did.</summary>
-public sealed class PackResult
-{
-    public List<PackFault> Faults { get; } = new();
-
-    /// <summary>Bundles built anew in this pack; the others were taken from the last pack unchanged.</summary>
-    public List<string> Rebuilt { get; } = new();
-    public List<string> Bundles { get; } = new();
-    public bool Ok => Faults.Count == 0;
-}
-
 /// <summary>
 /// Turns content/ into build/content/: the packaged files, one bundle per asset folder, what the resource server
 /// serves and the version files. A bundle whose inputs hash as in the last pack is not built again.

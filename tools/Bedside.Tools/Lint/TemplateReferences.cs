@@ -1,10 +1,18 @@
 namespace Bedside.Tools.Lint;
 
-/// <summary>Templates named by "use", animator clips, sprites "Atlas:sprite", sounds and text keys of every template line.</summary>
+/// <summary>Templates named by "use", styles, animator clips, sprites "Atlas:sprite", sounds and text keys of every template line.</summary>
 public sealed class TemplateReferences : ILintCheck
 {
+    /// <summary>The shared style sheet, whose "style" lines name the sets that style=name applies.</summary>
+    public const string StyleSheet = "Common/Kit/Styles";
+
     public void Run(LintContext ctx)
     {
+        var styles = new HashSet<string>(StringComparer.Ordinal);
+        if (ctx.Templates.TryGetValue(StyleSheet, out var sheet))
+            foreach (var line in sheet.Lines)
+                if (line.Kind == "style")
+                    styles.Add(line.Name);
         foreach (var (_, (file, lines)) in ctx.Templates)
         foreach (var line in lines)
         {
@@ -15,7 +23,12 @@ public sealed class TemplateReferences : ILintCheck
                     ctx.Faults.Add(new(file, line.Line, $"no template \"{path}\""));
             }
             foreach (var (key, value) in line.Properties)
-                CheckValue(ctx, file, line.Line, key, value);
+            {
+                if (key == "style" && !styles.Contains(value))
+                    ctx.Faults.Add(new(file, line.Line, $"no style \"{value}\" in {StyleSheet}.tpl"));
+                else
+                    CheckValue(ctx, file, line.Line, key, value);
+            }
         }
     }
 

@@ -53,7 +53,17 @@ public sealed partial class Packer(string contentDir, string outDir)
                 built[i] = new Built(plan, bytes, ContentHash(Bundle.Read(bytes, plan.BundleName)));
                 return;
             }
-            var entries = plan.IsAtlas ? BuildAtlas(plan, faultsPer[i]) : BuildFolder(plan, faultsPer[i]);
+            Dictionary<string, byte[]>? entries;
+            try
+            {
+                entries = plan.IsAtlas ? BuildAtlas(plan, faultsPer[i]) : BuildFolder(plan, faultsPer[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or ArgumentException)
+            {
+                // Whatever a source does to the packer, the artist gets a fault line rather than a stack.
+                faultsPer[i].Add(new PackFault(Display(plan.Folder), 0, $"could not pack: {e.Message}"));
+                return;
+            }
             if (entries is null || faultsPer[i].Count > 0)
                 return;
             var zip = BundleWriter.Write(entries);

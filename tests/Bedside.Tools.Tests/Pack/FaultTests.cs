@@ -16,6 +16,8 @@ public sealed class FaultTests
             { "Common/Audio/Bad.score", "tempo 100\ntrack a kazoo\n  C5/8\n", "content/Common/Audio/Bad.score:2:" },
             { "Common/SpriteAtlas/Kit/atlas.txt", "scale 2\nsprite Nobody pivot=0,0\n", "content/Common/SpriteAtlas/Kit/atlas.txt:2:" },
             { "Packaged/Settings/Cfg.json", "{ \"a\": }", "content/Packaged/Settings/Cfg.json:1:" },
+            { "Common/SpriteAtlas/Kit/Bad.png", "not a picture", "content/Common/SpriteAtlas/Kit/Bad.png:1:" },
+            { "Common/Prefabs/Notes.doc", "?", "content/Common/Prefabs/Notes.doc:0:" },
         };
 
     [Theory]

@@ -1,15 +1,36 @@
+using Bedside.Tools.Verbs;
+
 namespace Bedside.Tools;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "lint")
+        if (args.Length == 0)
+            return Usage();
+        var options = new VerbOptions(args[1..]);
+        try
         {
-            Console.WriteLine("0 problems");
-            return 0;
+            return args[0] switch
+            {
+                "pack" => PackVerb.Run(options),
+                "lint" => LintVerb.Run(options),
+                "tour" => PendingVerbs.Tour(options),
+                "autoplay" => PendingVerbs.Autoplay(options),
+                "bench" => BenchVerb.Run(options),
+                _ => Usage(),
+            };
         }
-        Console.Error.WriteLine("usage: lint|pack|tour|autoplay|bench");
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour | autoplay | bench");
         return 2;
     }
 }

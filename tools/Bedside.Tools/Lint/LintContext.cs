@@ -1,0 +1,106 @@
+using Bedside.Engine.Templates;
+using Bedside.Tools.Pack;
+
+namespace Bedside.Tools.Lint;
+
+/// <summary>Everything in content that a reference can name, read once for all checks.</summary>
+public sealed class LintContext
+{
+    public required string ContentDir { get; init; }
+    public required string Display { get; init; }
+
+    /// <summary>Template asset paths (without extension) to their lines.</summary>
+    public Dictionary<string, (string File, List<TemplateLine> Lines)> Templates { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Atlas names to their sprite names.</summary>
+    public Dictionary<string, HashSet<string>> Atlases { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Sound asset paths and bare names.</summary>
+    public HashSet<string> Sounds { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Animator clip asset paths.</summary>
+    public HashSet<string> Clips { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Per language ("en", "zh"): key to (text, file, line).</summary>
+    public Dictionary<string, Dictionary<string, (string Text, string File, int Line)>> Texts { get; } = new(StringComparer.Ordinal);
+
+    public List<string> FontFiles { get; } = new();
+    public List<PackFault> Faults { get; } = new();
+
+    public static readonly string[] Languages = ["en", "zh"];
+
+    public string Where(string rel) => Display + "/" + rel.Replace('\\', '/');
+
+    public static LintContext Load(string contentDir)
+    {
+        var full = Path.GetFullPath(contentDir);
+        var ctx = new LintContext { ContentDir = full, Display = Path.GetFileName(full.TrimEnd('/', '\\')) };
+        if (!Directory.Exists(full))
+            return ctx;
+        foreach (var file in Directory.GetFiles(full, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var rel = Path.GetRelativePath(full, file).Replace('\\', '/');
+            if (rel.Split('/').Any(p => p.StartsWith('.')))
+                continue;
+            var asset = rel[..^Path.GetExtension(rel).Length];
+            switch (Path.GetExtension(rel).ToLowerInvariant())
+            {
+                case ".tpl":
+                    try
+                    {
+                        ctx.Templates[asset] = (ctx.Where(rel), TemplateCheck.Check(File.ReadAllText(file), ctx.Where(rel)));
+                    }
+                    catch (ContentException e)
+                    {
+                        ctx.Faults.Add(new PackFault(e.File, e.Line, e.Reason));
+                    }
+                    break;
+                case ".score" or ".wav":
+                    ctx.Sounds.Add(asset);
+                    ctx.Sounds.Add(Path.GetFileName(asset));
+                    break;
+                case ".anim":
+                    ctx.Clips.Add(asset);
+                    break;
+                case ".ttf":
+                    ctx.FontFiles.Add(file);
+                    break;
+                case ".tsv" when rel.StartsWith("Texts/", StringComparison.OrdinalIgnoreCase):
+                    ctx.Texts[Path.GetFileNameWithoutExtension(rel)] = ReadTexts(file, ctx.Where(rel), ctx.Faults);
+                    break;
+            }
+            if (Path.GetFileName(rel).Equals("atlas.txt", StringComparison.OrdinalIgnoreCase))
+            {
+                var dir = Path.GetDirectoryName(file)!;
+                var sprites = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var pic in Directory.GetFiles(dir))
+                    if (pic.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) || pic.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        sprites.Add(Path.GetFileNameWithoutExtension(pic));
+                ctx.Atlases[Path.GetFileName(dir)] = sprites;
+            }
+        }
+        return ctx;
+    }
+
+    private static Dictionary<string, (string, string, int)> ReadTexts(string file, string display, List<PackFault> faults)
+    {
+        var map = new Dictionary<string, (string, string, int)>(StringComparer.Ordinal);
+        var lines = File.ReadAllLines(file);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var tab = line.IndexOf('\t');
+            if (tab <= 0)
+            {
+                faults.Add(new PackFault(display, i + 1, "a text line is KEY<TAB>TEXT"));
+                continue;
+            }
+            var key = line[..tab];
+            if (!map.TryAdd(key, (line[(tab + 1)..], display, i + 1)))
+                faults.Add(new PackFault(display, i + 1, $"key \"{key}\" appears twice"));
+        }
+        return map;
+    }
+}

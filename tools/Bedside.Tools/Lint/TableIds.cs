@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Bedside.Tools.Lint;
+
+/// <summary>
+/// A table is a JSON array of rows; rows with an "Id" are looked up by it, so two rows of one table with the same
+/// id would make one of them unreachable.
+/// </summary>
+public sealed class TableIds : ILintCheck
+{
+    public void Run(LintContext ctx)
+    {
+        foreach (var file in Directory.EnumerateFiles(ctx.ContentDir, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var rel = Path.GetRelativePath(ctx.ContentDir, file);
+            if (rel.Split(Path.DirectorySeparatorChar).Any(p => p.StartsWith('.')))
+                continue;
+            var bytes = File.ReadAllBytes(file);
+            try
+            {
+                Check(bytes, ctx.Where(rel), ctx);
+            }
+            catch (JsonException e)
+            {
+                ctx.Faults.Add(new(ctx.Where(rel), (int)(e.LineNumber ?? 0) + 1, "malformed JSON"));
+            }
+        }
+    }
+
+    private static void Check(byte[] bytes, string where, LintContext ctx)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            // Rows are the objects directly inside a top-level array: the "Id" is a property at depth 2.
+            if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 2 || !reader.ValueTextEquals("Id"u8))
+                continue;
+            var line = LineOf(bytes, (int)reader.TokenStartIndex);
+            reader.Read();
+            var id = reader.TokenType switch
+            {
+                JsonTokenType.Number => System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
+                JsonTokenType.String => reader.GetString() ?? "",
+                _ => null,
+            };
+            if (id is null)
+                continue;
+            if (seen.TryGetValue(id, out var first))
+                ctx.Faults.Add(new(where, line, $"id {id} is used again (first on line {first})"));
+            else
+                seen[id] = line;
+        }
+    }
+
+    private static int LineOf(byte[] bytes, int index)
+    {
+        var line = 1;
+        for (var i = 0; i < index; i++)
+            if (bytes[i] == '\n')
+                line++;
+        return line;
+    }
+}

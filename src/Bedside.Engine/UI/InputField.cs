@@ -19,6 +19,9 @@ public enum InputContentType
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler, ISubmitHandler
 {
+    // A widget measured under the pointer must keep its size while pressed.
+    public InputField() => PressScale = 1f;
+
     private const float BlinkSeconds = 0.5f;
 
     private string _text = "";

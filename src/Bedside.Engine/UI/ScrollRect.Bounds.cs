@@ -124,6 +124,11 @@ public partial class ScrollRect
             else if (min.Y > _viewBounds.Min.Y)
                 offset.Y = _viewBounds.Min.Y - min.Y;
         }
+        // Rounding in the matrices leaves specks of offset that would read as a pull past the edge.
+        if (MathF.Abs(offset.X) < 0.001f)
+            offset.X = 0;
+        if (MathF.Abs(offset.Y) < 0.001f)
+            offset.Y = 0;
         return offset;
     }
 }

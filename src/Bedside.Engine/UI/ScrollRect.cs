@@ -23,6 +23,9 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
     /// <summary>Canvas units that one wheel notch moves the content at a sensitivity of 1.</summary>
     public const float WheelNotchDistance = 60f;
 
+    /// <summary>Time constant of the wheel's glide: after it, about two thirds of the way are done.</summary>
+    public const float WheelGlideSeconds = 0.08f;
+
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
     private Vector2 _previousPosition;
@@ -31,6 +34,9 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
     private Bounds _viewBounds;
     private Bounds _contentBounds;
     private bool _dragging;
+
+    // What the wheel has still to move the content; it glides there rather than jumping.
+    private Vector2 _wheelRemaining;
 
     public RectTransform? Content { get; set; }
 
@@ -63,31 +69,36 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
     private RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
 
     /// <summary>Stops a throw and the wheel's glide at once.</summary>
-    public void StopMovement() => Velocity = Vector2.Zero;
-
-    protected internal override void Awake()
+    public void StopMovement()
     {
-        // Templates name the parts rather than link them.
+        Velocity = Vector2.Zero;
+        _wheelRemaining = Vector2.Zero;
+    }
+
+    /// <summary>Finds the parts a template names rather than links: "Viewport" and its "Content" (or first child).</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Content))]
+    private bool ResolveParts()
+    {
+        if (Content is not null)
+            return true;
         Viewport ??= Transform.Find("Viewport") as RectTransform;
-        if (Content is null)
-        {
-            var view = ViewRect;
-            Content = view.Find("Content") as RectTransform
-                ?? (view.ChildCount > 0 ? view.GetChild(0) as RectTransform : null);
-        }
+        var view = ViewRect;
+        Content = view.Find("Content") as RectTransform
+            ?? (view.ChildCount > 0 ? view.GetChild(0) as RectTransform : null);
+        return Content is not null;
     }
 
     protected internal override void OnDisable()
     {
         _dragging = false;
-        Velocity = Vector2.Zero;
+        StopMovement();
     }
 
-    public virtual void OnInitializePotentialDrag(PointerEventData data) => Velocity = Vector2.Zero;
+    public virtual void OnInitializePotentialDrag(PointerEventData data) => StopMovement();
 
     public virtual void OnBeginDrag(PointerEventData data)
     {
-        if (!IsActiveAndEnabled || Content is null)
+        if (!IsActiveAndEnabled || !ResolveParts())
             return;
         UpdateBounds();
         if (!Canvas.ScreenToLocal(ViewRect, data.Position, out _pointerStartLocal))
@@ -121,7 +132,7 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
 
     public virtual void OnScroll(PointerEventData data)
     {
-        if (!IsActiveAndEnabled || Content is null || ScrollSensitivity == 0)
+        if (!IsActiveAndEnabled || ScrollSensitivity == 0 || !ResolveParts())
             return;
         UpdateBounds();
         var notches = data.ScrollDelta.Y;
@@ -135,10 +146,9 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
             return;
         delta *= ScrollSensitivity * WheelNotchDistance;
 
-        if (Inertia && DecelerationRate is > 0 and < 1)
+        if (Inertia)
         {
-            // The glide that decays at the deceleration rate covers exactly the notch's distance.
-            Velocity += delta * -MathF.Log(DecelerationRate);
+            _wheelRemaining += delta;
             return;
         }
         var position = Content.AnchoredPosition + delta;
@@ -149,11 +159,16 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
 
     protected internal override void LateUpdate()
     {
-        if (Content is null)
+        if (!ResolveParts())
             return;
         var dt = EngineLoop.Current?.Clock.UnscaledDeltaTime ?? 0f;
         UpdateBounds();
         var offset = CalculateOffset(Vector2.Zero);
+        if (_dragging)
+            _wheelRemaining = Vector2.Zero;
+        else if (_wheelRemaining != Vector2.Zero && dt > 0)
+            Glide(dt, offset);
+        offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && dt > 0 && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {
             var position = Content.AnchoredPosition;
@@ -212,6 +227,32 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
             _previousContentBounds = _contentBounds;
             OnValueChanged.Invoke(NormalizedPosition);
         }
+    }
+
+    /// <summary>Moves a share of the wheel's remaining way, so that the glide eases out and ends exactly.</summary>
+    private void Glide(float dt, Vector2 offset)
+    {
+        // Past an elastic edge the spring takes over.
+        if (offset != Vector2.Zero && MovementType == MovementType.Elastic)
+        {
+            _wheelRemaining = Vector2.Zero;
+            return;
+        }
+        var step = _wheelRemaining * (1 - MathF.Exp(-dt / WheelGlideSeconds));
+        if ((_wheelRemaining - step).LengthSquared() < 0.25f)
+            step = _wheelRemaining;
+        _wheelRemaining -= step;
+        var position = Content!.AnchoredPosition + step;
+        if (MovementType == MovementType.Clamped)
+        {
+            var clamp = CalculateOffset(position - Content.AnchoredPosition);
+            if (clamp != Vector2.Zero)
+            {
+                position += clamp;
+                _wheelRemaining = Vector2.Zero;
+            }
+        }
+        SetContentAnchoredPosition(position);
     }
 
     private static Vector2 WithAxis(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);

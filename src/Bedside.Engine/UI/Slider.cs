@@ -16,6 +16,9 @@ public enum SliderDirection
 /// </summary>
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
+    // A widget measured under the pointer must keep its size while pressed.
+    public Slider() => PressScale = 1f;
+
     private float _value;
     private float _min;
     private float _max = 1;

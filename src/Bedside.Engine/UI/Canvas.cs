@@ -221,6 +221,8 @@ public sealed partial class Canvas : Component, IScreenLayer
 
     protected internal override void OnTransformParentChanged() => SortingVersion++;
 
+    protected internal override void OnCloned(Component original) => _parentVersion = -1;
+
     private Canvas? FindParentCanvas()
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)

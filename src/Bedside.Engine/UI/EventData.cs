@@ -70,4 +70,7 @@ public sealed class PointerEventData : BaseEventData
     public bool OverWorld { get; internal set; }
 
     public bool IsPointerMoving => Delta != Vector2.Zero;
+
+    /// <summary>A copy that later events do not change, for handlers that act on it later (a long tap).</summary>
+    public PointerEventData Copy() => (PointerEventData)MemberwiseClone();
 }

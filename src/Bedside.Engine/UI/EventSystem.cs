@@ -55,6 +55,9 @@ public sealed partial class EventSystem : IFrameSystem
 
     public SceneObject? CurrentSelected { get; private set; }
 
+    /// <summary>Whether typed keys go to a text field, so that game shortcuts should stay quiet.</summary>
+    public bool IsEditingText => CurrentSelected?.GetComponent<InputField>() is { IsFocused: true };
+
     /// <summary>What the pointer hit this frame, front first.</summary>
     public IReadOnlyList<RaycastResult> Hits => _hits;
 

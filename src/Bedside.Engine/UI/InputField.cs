@@ -22,6 +22,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     // A widget measured under the pointer must keep its size while pressed.
     public InputField() => PressScale = 1f;
 
+    protected override bool SelectOnPress => true;
+
     private const float BlinkSeconds = 0.5f;
 
     private string _text = "";
@@ -56,10 +58,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     public bool CaretVisible => IsFocused && _blink < BlinkSeconds;
 
-    public UIEvent<string> OnValueChanged { get; } = new();
+    public UIEvent<string> OnValueChanged { get; private set; } = new();
 
     /// <summary>Runs with the text when editing ends.</summary>
-    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnEndEdit { get; private set; } = new();
+
+    protected internal override void OnCloned(Component original)
+    {
+        OnValueChanged = new UIEvent<string>();
+        OnEndEdit = new UIEvent<string>();
+        IsFocused = false;
+    }
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 

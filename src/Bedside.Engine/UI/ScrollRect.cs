@@ -64,7 +64,9 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
     public bool IsDragging => _dragging;
 
     /// <summary>Runs with the normalized position whenever the content moved or the sizes changed.</summary>
-    public UIEvent<Vector2> OnValueChanged { get; } = new();
+    public UIEvent<Vector2> OnValueChanged { get; private set; } = new();
+
+    protected internal override void OnCloned(Component original) => OnValueChanged = new UIEvent<Vector2>();
 
     private RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
 

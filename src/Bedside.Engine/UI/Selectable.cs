@@ -60,6 +60,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public bool IsPressed => _pressed && _inside;
     public bool IsPointerInside => _inside;
 
+    /// <summary>
+    /// Whether a press makes this the selected object, which then gets the keys (Enter submits). Only
+    /// text fields want that: a clicked button that Enter clicks again would surprise a desktop player.
+    /// </summary>
+    protected virtual bool SelectOnPress => false;
+
     /// <summary>Interactable itself and allowed by every canvas group above it.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(SceneObject);
 
@@ -84,7 +90,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         _pressed = true;
         // The mouse is over what it presses, even when no move told us so yet.
         _inside = true;
-        EventSystem.Current?.SetSelected(SceneObject);
+        if (SelectOnPress)
+            EventSystem.Current?.SetSelected(SceneObject);
         RefreshState();
     }
 

@@ -32,7 +32,9 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     public SliderDirection Direction { get; set; }
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    public UIEvent<float> OnValueChanged { get; private set; } = new();
+
+    protected internal override void OnCloned(Component original) => OnValueChanged = new UIEvent<float>();
 
     public float MinValue
     {

@@ -19,7 +19,9 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    public UIEvent<bool> OnValueChanged { get; private set; } = new();
+
+    protected internal override void OnCloned(Component original) => OnValueChanged = new UIEvent<bool>();
 
     public bool IsOn
     {

@@ -175,4 +175,27 @@ public class WidgetTests
         ui.Tap(ui.ScreenOf(image.RectTransform));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void CopiesOfAWidgetHaveTheirOwnListenersAndParts()
+    {
+        using var ui = new UiFixture();
+        var image = ui.Image("Ok", new Vector2(100, 50), new Vector2(-200, 0));
+        var button = image.SceneObject.AddComponent<Button>();
+        var clicks = new List<string>();
+        button.OnClick.AddListener(() => clicks.Add("original"));
+        ui.Frame();
+
+        var copy = SceneObject.Instantiate(image.SceneObject, ui.Root);
+        var copyRect = copy.RectTransform!;
+        copyRect.AnchoredPosition = new Vector2(200, 0);
+        var copyButton = copy.GetComponent<Button>()!;
+        Assert.Same(copy.GetComponent<Image>(), copyButton.TargetGraphic);
+        copyButton.OnClick.AddListener(() => clicks.Add("copy"));
+        ui.Frame();
+
+        ui.Tap(ui.ScreenOf(copyRect));
+        ui.Tap(ui.ScreenOf(image.RectTransform));
+        Assert.Equal(["copy", "original"], clicks);
+    }
 }

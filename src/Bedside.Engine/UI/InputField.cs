@@ -72,9 +72,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
-    protected internal override void Awake()
+    /// <summary>Finds the parts a template names rather than links; code may add them after the field.</summary>
+    private void FindParts()
     {
-        base.Awake();
         if (TextComponent is null && SceneObject.Find("Text") is { } label)
         {
             var components = label.Components;
@@ -83,8 +83,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         }
         Placeholder ??= SceneObject.Find("Placeholder")?.GetComponent<Graphic>();
         Caret ??= SceneObject.Find("Caret");
-        Show();
     }
+
+    protected internal override void Start() => Show();
 
     protected internal override void OnDisable()
     {
@@ -213,6 +214,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     private void Show()
     {
+        FindParts();
         if (TextComponent is not null && TextComponent.Text != _text)
             TextComponent.Text = _text;
         if (Placeholder is not null)

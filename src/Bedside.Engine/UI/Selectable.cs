@@ -46,8 +46,14 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
+    private Graphic? _targetGraphic;
+
     /// <summary>The graphic that is tinted; the graphic on the same object when not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic ??= GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
@@ -68,8 +74,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     /// <summary>Interactable itself and allowed by every canvas group above it.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(SceneObject);
-
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnEnable() => RefreshState();
 

@@ -36,7 +36,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     protected internal override void OnCloned(Component original) => OnValueChanged = new UIEvent<float>();
 
-    public float MinValue
+    public float Min
     {
         get => _min;
         set
@@ -47,7 +47,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         }
     }
 
-    public float MaxValue
+    public float Max
     {
         get => _max;
         set

@@ -54,6 +54,30 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void NestedRectMasksIntersectInDrawingAndRaycasts()
+    {
+        using var ui = new UiFixture();
+        var outer = ui.Rect("Outer", new Vector2(200, 100));
+        outer.SceneObject.AddComponent<RectMask>();
+        var inner = UiFixture.Rect("Inner", outer, new Vector2(100, 300), new Vector2(100, 0));
+        inner.SceneObject.AddComponent<RectMask>();
+        var leaf = UiFixture.Image("Leaf", inner, new Vector2(1000, 1000));
+        ui.Frame();
+
+        var list = ui.Draw();
+        // Outer spans x 582.5..782.5 and y 334..434; inner x 732.5..832.5: they share x 732.5..782.5.
+        LayoutTests.AssertRect(new Rect(732, 334, 50, 100), list.States[list.Items[0].State].Scissor, "scissor");
+
+        var hits = new List<RaycastResult>();
+        ui.Events.RaycastAll(new Vector2(760, 384), hits);
+        Assert.Same(leaf.SceneObject, hits.Single().Object);
+        ui.Events.RaycastAll(new Vector2(800, 384), hits);
+        Assert.Empty(hits);
+        ui.Events.RaycastAll(new Vector2(760, 300), hits);
+        Assert.Empty(hits);
+    }
+
+    [Fact]
     public void CanvasesSortByLayerAndOrderAndGroupsFadeThem()
     {
         using var ui = new UiFixture();

@@ -54,7 +54,7 @@ public class WidgetTests
         using var ui = new UiFixture();
         var track = ui.Image("Slider", new Vector2(200, 20));
         var slider = track.SceneObject.AddComponent<Slider>();
-        slider.MaxValue = 10;
+        slider.Max = 10;
         slider.WholeNumbers = true;
         ui.Tap(ui.ScreenOf(track.RectTransform, 0.33f));
         Assert.Equal(3, slider.Value);

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Bedside.Engine.UI;
 
-/// <summary>Insets of a layout group's rectangle, in canvas units.</summary>
-public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
+/// <summary>Insets of a layout group's rectangle, in canvas units, in the order margins are written.</summary>
+public readonly record struct RectOffset(float Left, float Top, float Right, float Bottom)
 {
     public float Horizontal => Left + Right;
     public float Vertical => Top + Bottom;
@@ -32,6 +32,12 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     private readonly List<RectTransform> _children = new();
 
     public RectOffset Padding { get; set; }
+
+    // The sides one by one, for templates, which write numbers rather than offsets.
+    public float PaddingLeft { get => Padding.Left; set => Padding = Padding with { Left = value }; }
+    public float PaddingTop { get => Padding.Top; set => Padding = Padding with { Top = value }; }
+    public float PaddingRight { get => Padding.Right; set => Padding = Padding with { Right = value }; }
+    public float PaddingBottom { get => Padding.Bottom; set => Padding = Padding with { Bottom = value }; }
     public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
 
     public abstract float MinWidth { get; }

@@ -43,7 +43,7 @@ public class LayoutTests
             case "row":
             {
                 var g = o.AddComponent<HorizontalLayout>();
-                g.Padding = new RectOffset(10, 10, 5, 5);
+                g.Padding = new RectOffset(10, 5, 10, 5);
                 g.Spacing = 5;
                 Children((50, 20), (60, 30), (40, 10));
                 return [(10, 5, 50, 20), (65, 5, 60, 30), (130, 5, 40, 10)];
@@ -68,7 +68,8 @@ public class LayoutTests
             case "column-elements":
             {
                 var g = o.AddComponent<VerticalLayout>();
-                g.Padding = new RectOffset(20, 20, 10, 10);
+                g.PaddingLeft = g.PaddingRight = 20;
+                g.PaddingTop = g.PaddingBottom = 10;
                 g.ControlChildSize = true;
                 Children((10, 10), (10, 10), (10, 10));
                 parent.GetChild(0).SceneObject.AddComponent<LayoutElement>().PreferredHeight = 30;
@@ -126,7 +127,7 @@ public class LayoutTests
         var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var column = content.SceneObject.AddComponent<VerticalLayout>();
-        column.Padding = new RectOffset(0, 0, 5, 5);
+        column.Padding = new RectOffset(0, 5, 0, 5);
         column.Spacing = 10;
         var first = UiFixture.Rect("a", content, new Vector2(100, 40));
         UiFixture.Rect("b", content, new Vector2(100, 60));

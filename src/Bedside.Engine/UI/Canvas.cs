@@ -120,13 +120,12 @@ public sealed partial class Canvas : Component, IScreenLayer
     /// <summary>Sizes a root canvas to the screen: the scaler's reference space, or one unit to a pixel.</summary>
     public void FitToScreen(Vector2 screen)
     {
-        if (!IsRootCanvas)
+        if (!IsRootCanvas || Transform is not RectTransform rt)
             return;
         var scale = GetComponent<CanvasScaler>() is { Enabled: true } s ? s.ScaleFor(screen) : 1f;
         if (scale <= 0 || float.IsNaN(scale))
             scale = 1f;
         ScaleFactor = scale;
-        var rt = RectTransform;
         rt.RootSize = screen / scale;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;

@@ -21,7 +21,7 @@ public sealed partial class EventSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
-            if (!UIRaycaster.Reaches(canvas))
+            if (!UIRaycaster.Reaches(canvas) || !AncestorsBlock(canvas))
                 continue;
             var start = results.Count;
             var depth = 0;
@@ -30,6 +30,29 @@ public sealed partial class EventSystem
             results.Reverse(start, results.Count - start);
         }
         _canvases.Clear();
+    }
+
+    /// <summary>
+    /// Whether the canvas groups above a canvas that sorts on its own let it take the pointer: it leaves its
+    /// parent's pass, but a window that stops raycasts stops them in its nested canvases too.
+    /// </summary>
+    private static bool AncestorsBlock(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { Enabled: true } g)
+                {
+                    if (!g.BlocksRaycasts)
+                        return false;
+                    if (g.IgnoreParentGroups)
+                        return true;
+                }
+            }
+        }
+        return true;
     }
 
     private static void RaycastNode(Canvas canvas, Transform t, Vector2 point, Vector2 screen, List<RaycastResult> results, bool self, ref int depth)

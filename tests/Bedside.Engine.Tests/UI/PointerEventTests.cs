@@ -188,6 +188,12 @@ public class PointerEventTests
         raycaster.Enabled = false;
         ui.Events.RaycastAll(centre, hits);
         Assert.Equal(["Tip", "Back"], hits.Select(h => h.Object!.Name));
+
+        // A group that lets the pointer through reaches the canvases that sort on their own below it.
+        raycaster.Enabled = true;
+        ui.Root.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Empty(hits);
     }
 
     [Fact]

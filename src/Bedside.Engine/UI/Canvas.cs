@@ -10,51 +10,16 @@ namespace Bedside.Engine.UI;
 /// </summary>
 public sealed partial class Canvas : Component, IScreenLayer
 {
-    private string _sortingLayer = "Default";
-    private int _sortingOrder;
-    private bool _overrideSorting;
     private Canvas? _parentCanvas;
     private int _parentVersion = -1;
 
-    public string SortingLayer
-    {
-        get => _sortingLayer;
-        set
-        {
-            if (_sortingLayer == value)
-                return;
-            _sortingLayer = value;
-            SortingVersion++;
-        }
-    }
+    /// <summary>A name of <see cref="SortingLayers"/>; unknown names sort as "Default".</summary>
+    public string SortingLayer { get; set; } = "Default";
 
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder == value)
-                return;
-            _sortingOrder = value;
-            SortingVersion++;
-        }
-    }
+    public int SortingOrder { get; set; }
 
     /// <summary>A nested canvas that sorts by its own layer and order instead of drawing inside its parent.</summary>
-    public bool OverrideSorting
-    {
-        get => _overrideSorting;
-        set
-        {
-            if (_overrideSorting == value)
-                return;
-            _overrideSorting = value;
-            SortingVersion++;
-        }
-    }
-
-    /// <summary>Bumped when the layer, order or override switch of any canvas changes.</summary>
-    public static int SortingVersion { get; private set; }
+    public bool OverrideSorting { get; set; }
 
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"canvas '{Name}' is on an object without a UI rectangle");
@@ -90,7 +55,7 @@ public sealed partial class Canvas : Component, IScreenLayer
     }
 
     /// <summary>Whether this canvas draws as a layer of its own (a root, or a nested canvas that overrides sorting).</summary>
-    public bool IsScreenLayer => IsRootCanvas || _overrideSorting;
+    public bool IsScreenLayer => IsRootCanvas || OverrideSorting;
 
     /// <summary>Screen pixels per canvas unit; the scaler sets it on a root canvas.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
@@ -113,9 +78,9 @@ public sealed partial class Canvas : Component, IScreenLayer
     public bool Visible => IsActiveAndEnabled && IsScreenLayer;
 
     /// <summary>The sorting layer this canvas draws in: its own when it is a layer, else its parent's.</summary>
-    public string EffectiveLayer => IsScreenLayer ? _sortingLayer : ParentCanvas!.EffectiveLayer;
+    public string EffectiveLayer => IsScreenLayer ? SortingLayer : ParentCanvas!.EffectiveLayer;
 
-    public int EffectiveOrder => IsScreenLayer ? _sortingOrder : ParentCanvas!.EffectiveOrder;
+    public int EffectiveOrder => IsScreenLayer ? SortingOrder : ParentCanvas!.EffectiveOrder;
 
     /// <summary>Sizes a root canvas to the screen: the scaler's reference space, or one unit to a pixel.</summary>
     public void FitToScreen(Vector2 screen)
@@ -217,8 +182,6 @@ public sealed partial class Canvas : Component, IScreenLayer
     }
 
     protected internal override void OnDisable() => SceneObject.Scene?.Unregister<Canvas>(this);
-
-    protected internal override void OnTransformParentChanged() => SortingVersion++;
 
     protected internal override void OnCloned(Component original) => _parentVersion = -1;
 

@@ -54,6 +54,34 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void NestedStencilMasksRestoreTheOuterShapeWhenTheyEnd()
+    {
+        using var ui = new UiFixture();
+        Color C(int i) => new(0, i / 10f, 0);
+        var outer = ui.Image("Outer", new Vector2(200, 200));
+        outer.Color = C(1);
+        outer.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var inner = UiFixture.Image("Inner", outer.Transform, new Vector2(100, 100));
+        inner.Color = C(2);
+        inner.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        UiFixture.Image("InInner", inner.Transform, new Vector2(50, 50)).Color = C(3);
+        UiFixture.Image("AfterInner", outer.Transform, new Vector2(50, 50)).Color = C(4);
+        ui.Frame();
+
+        var list = ui.Draw();
+        var drawn = list.Items.ToArray().Select(i => (i.Color, list.States[i.State].Stencil, list.States[i.State].StencilRef));
+        Assert.Equal(
+            [
+                (C(1), StencilMode.Write, (byte)1),
+                (C(2), StencilMode.Write, (byte)2),
+                (C(3), StencilMode.Equal, (byte)2),
+                (C(1), StencilMode.Write, (byte)1),
+                (C(4), StencilMode.Equal, (byte)1),
+            ],
+            drawn);
+    }
+
+    [Fact]
     public void NestedRectMasksIntersectInDrawingAndRaycasts()
     {
         using var ui = new UiFixture();

@@ -217,6 +217,25 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void PreservedAspectAndTilesKeepTheSpritesProportions()
+    {
+        using var ui = new UiFixture();
+        var square = new Sprite("square", s_texture, new Rect(0, 0, 30, 30));
+        var fitted = ui.Image("Fitted", new Vector2(200, 100));
+        fitted.Sprite = square;
+        fitted.PreserveAspect = true;
+        var tiled = ui.Image("Tiled", new Vector2(70, 30), new Vector2(0, 200));
+        tiled.Sprite = square;
+        tiled.Type = ImageType.Tiled;
+        ui.Frame();
+
+        var items = ui.Draw().Items.ToArray();
+        LayoutTests.AssertRect(new Rect(632.5f, 334, 100, 100), ScreenRect(items[0]), "fitted");
+        Assert.Equal([30f, 30f, 10f], items.Skip(1).Select(i => ScreenRect(i).Width));
+        Assert.Equal(new Rect(0, 0, 10, 30), items[3].Source);
+    }
+
+    [Fact]
     public void GreyImagesDrawInTheGreyState()
     {
         using var ui = new UiFixture();

@@ -74,9 +74,9 @@ public class IdleAllocationTests
         var field = UiFixture.Image("Name", window, new Vector2(300, 40), new Vector2(220, 100));
         field.SceneObject.AddComponent<InputField>();
 
-        var widgets = 0;
-        foreach (var c in window.SceneObject.GetComponentsInChildrenList())
-            widgets += c is Graphic or Selectable or ScrollRect or LayoutController ? 1 : 0;
+        var components = new List<Component>();
+        window.SceneObject.GetComponentsInChildren(components);
+        var widgets = components.Count(c => c is Graphic or Selectable or ScrollRect or LayoutController);
         Assert.True(widgets >= 40, $"{widgets} widgets");
 
         var list = new DrawList();
@@ -104,15 +104,5 @@ public class IdleAllocationTests
         for (var i = 0; i < 20; i++)
             Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-}
-
-internal static class SceneObjectListing
-{
-    public static List<Component> GetComponentsInChildrenList(this SceneObject o)
-    {
-        var all = new List<Component>();
-        o.GetComponentsInChildren(all);
-        return all;
     }
 }

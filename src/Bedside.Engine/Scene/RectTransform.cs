@@ -18,7 +18,19 @@ public sealed class RectTransform : Transform
     private int _parentVersion = -1;
 
     /// <summary>Size of the root space when this rectangle has no rectangle parent (the canvas sets it).</summary>
-    public Vector2? RootSize { get; set; }
+    public Vector2? RootSize
+    {
+        get => _rootSize;
+        set
+        {
+            if (_rootSize == value)
+                return;
+            _rootSize = value;
+            Dirty();
+        }
+    }
+
+    private Vector2? _rootSize;
 
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }

@@ -22,6 +22,15 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>
+    /// A colour laid over <see cref="Color"/> by widget transitions (press, hover, disabled), kept apart so
+    /// that a transition never overwrites the colour a template or the game chose.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
+    public Color DrawColor => _color * Tint;
+
     /// <summary>Whether pointer raycasts stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

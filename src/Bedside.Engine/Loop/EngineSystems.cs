@@ -13,6 +13,7 @@ public static class EngineSystems
             return loop;
         loop.Services[typeof(DefaultsMarker)] = new DefaultsMarker();
 
+        UI.UISystems.Install(loop);
         loop.AddSystem(FramePhase.Animation, new ParticleStepSystem());
 
         var draw = new DrawSystem();

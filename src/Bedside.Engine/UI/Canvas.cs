@@ -177,11 +177,16 @@ public sealed partial class Canvas : Component, IScreenLayer
     {
         _parentVersion = -1;
         SceneObject.Scene?.Register<Canvas>(this);
+        ScreenLayers.Register(this);
         if (IsRootCanvas && EngineLoop.Current is { } loop)
             FitToScreen(loop.ScreenSize);
     }
 
-    protected internal override void OnDisable() => SceneObject.Scene?.Unregister<Canvas>(this);
+    protected internal override void OnDisable()
+    {
+        SceneObject.Scene?.Unregister<Canvas>(this);
+        ScreenLayers.Unregister(this);
+    }
 
     protected internal override void OnCloned(Component original) => _parentVersion = -1;
 

@@ -6,7 +6,7 @@ namespace Bedside.Engine.UI;
 /// Text in a UI rectangle, drawn from the glyph atlas of the font library. It lays out again only when its
 /// text, a setting, its rectangle or the fonts changed.
 /// </summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, ITextGraphic, ILayoutElement
 {
     private TextLayout _layout = new();
     private Color _outlineColor = Color.Ink;

@@ -236,13 +236,14 @@ public class CanvasDrawTests
     }
 
     [Fact]
-    public void GreyImagesDrawInTheGreyState()
+    public void GreyImagesDrawTheirTexturesGreyCopy()
     {
         using var ui = new UiFixture();
         var image = ui.Image("Locked", new Vector2(50, 50));
         image.Grey = true;
         ui.Frame();
-        var list = ui.Draw();
-        Assert.True(list.States[list.Items[0].State].Grey);
+        var item = ui.Draw().Items[0];
+        Assert.Same(GreyTextures.Of(Texture.White), item.Texture);
+        Assert.NotSame(Texture.White, item.Texture);
     }
 }

@@ -11,7 +11,8 @@ public static class LintVerb
         foreach (var group in ctx.Unchecked.GroupBy(u => u.ClassName).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             var files = group.Select(u => u.Where.File).Distinct().Count();
-            Console.WriteLine($"warning: {group.Key} is not loaded, so {group.Count()} lines in {files} templates are not checked yet (first {group.First().Where})");
+            var lines = group.Select(u => (u.Where.File, u.Where.Line)).Distinct().Count();
+            Console.WriteLine($"warning: {group.Key} is not loaded, so {lines} lines in {files} templates are not checked yet (first {group.First().Where})");
             if (o.Has("verbose"))
                 foreach (var (where, _) in group)
                     Console.WriteLine($"  {where}");

@@ -96,4 +96,25 @@ public sealed class LintTests
         Assert.Equal([8, 8], probe);
         Assert.Contains(ctx.Unchecked, u => u.Where.Reason.Contains("'glow'"));
     }
+
+    [Fact]
+    public void GlyphsMissingFromEveryFontAreNamedAndTheFallBackFontCounts()
+    {
+        using var f = ContentFixture.Sample();
+        foreach (var font in Directory.GetFiles(Path.Combine(Verbs.VerbOptions.RepoRoot, "content", "Fonts"), "*.ttf"))
+            f.Write("Fonts/" + Path.GetFileName(font), File.ReadAllBytes(font));
+        // Latin from the first font, Chinese only from the second, and signs that neither has (a person, a Devanagari letter).
+        f.Write("Texts/en.tsv", "UI_ok\tOK, let's go!\nUI_odd\tNurse \U0001F9D1 on duty \u0905\n");
+        f.Write("Texts/zh.tsv", "UI_ok\t好的，出发！\nUI_odd\t护士值班\n");
+        f.Write("Common/Prefabs/Sign.tpl", "ui Sign\n  text A  text=\"Ward \u0905\"\n  text B  text=&key.UI_ok\n");
+
+        var faults = Linter.Check(f.Content, new Glyphs()).Faults.Select(x => x.ToString()).ToList();
+
+        Assert.Equal(
+            [
+                "content/Common/Prefabs/Sign.tpl:2: no font has the glyphs \u0905",
+                "content/Texts/en.tsv:2: no font has the glyphs \U0001F9D1 \u0905",
+            ],
+            faults.Order());
+    }
 }

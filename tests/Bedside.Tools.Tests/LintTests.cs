@@ -1,3 +1,4 @@
+using Bedside.Engine.Templates;
 using Bedside.Tools.Lint;
 
 namespace Bedside.Tools.Tests;
@@ -23,7 +24,8 @@ public sealed class LintTests
             ""));
         f.Write("Common/Kit/Styles.tpl", "style title  color=#ffffff\n");
         f.Write("Common/Config/Items.json", "[\n  { \"Id\": 1, \"Sub\": { \"Id\": 1 } },\n  { \"Id\": 2 },\n  { \"Id\": 1 }\n]\n");
-        var faults = Linter.Run(f.Content).Where(x => !x.Reason.Contains("glyph") && !x.Reason.Contains("font")).Select(x => x.ToString()).ToList();
+        // The build of templates is left out here: it depends on which component classes are loaded.
+        var faults = Linter.Check(f.Content, new TemplateReferences(), new TextKeys(), new TableIds()).Faults.Select(x => x.ToString()).ToList();
 
         string[] expected =
         [
@@ -48,5 +50,71 @@ public sealed class LintTests
         f.Write("Texts/en.tsv", "UI_ok\tOK\n");
         f.Write("Texts/zh.tsv", "UI_ok\t好\n");
         Assert.Contains(Linter.Run(f.Content), x => x.Reason.Contains("no .ttf font"));
+    }
+
+    [Fact]
+    public void BuildingTemplatesFromTheirBundlesNamesEveryFaultOnce()
+    {
+        using var f = ContentFixture.Sample();
+        // A kind whose second class does not exist stands for a kind whose classes are still to come.
+        TemplateKinds.Register("probe", true, "Label", "ProbeClassNotYetWritten");
+        f.Write("Common/Prefabs/Card.tpl", "ui Card  size=100x100\n  text Label  text=Hi\n");
+        f.Write("Common/Prefabs/UIBad.tpl", string.Join("\n",
+            "window UIBad",
+            "  panel Odd  size=10x10",
+            "  text Title  fontSise=20  fontSize=big",
+            "    +Wobble  speed=2",
+            "  sprite Star  sprite=Kit:Nope  flipX=true",
+            "  use Common/Prefabs/Card C  Label.text=ok  Missing.text=no",
+            "  use Common/Prefabs/Gone G  pos=1,2",
+            "  probe P  color=#ffffff  glow=true",
+            "  text Fine  text=Hi  alignment=middle-left",
+            ""));
+        var ctx = Linter.Check(f.Content);
+        var faults = ctx.Faults.Where(x => !x.Reason.Contains("glyph") && !x.Reason.Contains(".ttf")).Select(x => $"{x.Line}: {x.Reason}").ToList();
+
+        // "window" needs a class that may not be loaded yet, so its line may be unchecked but is never a fault.
+        Assert.All(faults, x => Assert.DoesNotContain("Canvas", x));
+        string[] expected =
+        [
+            "2: unknown kind 'panel'",
+            "3: unknown property 'fontSise'",
+            "3: fontSize=big: expected a number",
+            "4: unknown component 'Wobble'",
+            "5: atlas Kit has no sprite \"Nope\"",
+            "6: 'C' has no child or component 'Missing'",
+            "7: no template \"Common/Prefabs/Gone\"",
+        ];
+        Assert.True(expected.Length == faults.Count, string.Join("\n", faults));
+        foreach (var e in expected)
+            Assert.Contains(faults, x => x.StartsWith(e, StringComparison.Ordinal));
+        Assert.All(ctx.Faults.Where(x => !x.Reason.Contains(".ttf")), x => Assert.StartsWith("content/Common/Prefabs/UIBad.tpl", x.File));
+
+        // The missing class leaves its kind line and the members only it could have unchecked; what the loaded Label
+        // takes (color) is checked and passes.
+        var probe = ctx.Unchecked.Where(u => u.ClassName == "ProbeClassNotYetWritten").Select(u => u.Where.Line).ToList();
+        Assert.Equal([8, 8], probe);
+        Assert.Contains(ctx.Unchecked, u => u.Where.Reason.Contains("'glow'"));
+    }
+
+    [Fact]
+    public void GlyphsMissingFromEveryFontAreNamedAndTheFallBackFontCounts()
+    {
+        using var f = ContentFixture.Sample();
+        foreach (var font in Directory.GetFiles(Path.Combine(Verbs.VerbOptions.RepoRoot, "content", "Fonts"), "*.ttf"))
+            f.Write("Fonts/" + Path.GetFileName(font), File.ReadAllBytes(font));
+        // Latin from the first font, Chinese only from the second, and signs that neither has (a person, a Devanagari letter).
+        f.Write("Texts/en.tsv", "UI_ok\tOK, let's go!\nUI_odd\tNurse \U0001F9D1 on duty \u0905\n");
+        f.Write("Texts/zh.tsv", "UI_ok\t好的，出发！\nUI_odd\t护士值班\n");
+        f.Write("Common/Prefabs/Sign.tpl", "ui Sign\n  text A  text=\"Ward \u0905\"\n  text B  text=&key.UI_ok\n");
+
+        var faults = Linter.Check(f.Content, new Glyphs()).Faults.Select(x => x.ToString()).ToList();
+
+        Assert.Equal(
+            [
+                "content/Common/Prefabs/Sign.tpl:2: no font has the glyphs \u0905",
+                "content/Texts/en.tsv:2: no font has the glyphs \U0001F9D1 \u0905",
+            ],
+            faults.Order());
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Bedside.Engine.Templates;
 using StbImageSharp;
 
 namespace Bedside.Engine.Assets;
@@ -34,6 +35,23 @@ public static class AssetLoaders
     {
         var bytes = bundle.Find(assetName, TemplateExtension);
         return bytes is null ? null : Decode(bytes);
+    }
+
+    /// <summary>A template parsed from its entry; faults throw <see cref="ContentException"/> naming the file.</summary>
+    public static TemplateDocument? ParseTemplate(Bundle bundle, string assetName, string file)
+    {
+        var text = LoadTemplateText(bundle, assetName);
+        return text is null ? null : TemplateParser.Parse(text, file);
+    }
+
+    /// <summary>
+    /// A template built into a detached tree. Templates it uses and sprites it names come through the builder's
+    /// resolver (usually <see cref="PackedAssets"/>).
+    /// </summary>
+    public static SceneObject? LoadTemplate(Bundle bundle, string assetName, TemplateBuilder builder, string? file = null)
+    {
+        var doc = ParseTemplate(bundle, assetName, file ?? bundle.Name + "/" + assetName + TemplateExtension);
+        return doc is null ? null : builder.Build(doc);
     }
 
     public static AudioClip? LoadAudioClip(Bundle bundle, string assetName)

@@ -21,13 +21,17 @@ public sealed partial class TemplateBuilder
                 continue;
             foreach (var name in p.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                var style = FindStyle(doc, name) ?? throw new ContentException(p.File, p.LineNumber, $"unknown style '{name}'");
-                foreach (var sp in style.Properties)
+                try
                 {
-                    if (string.Equals(sp.Key, "style", StringComparison.OrdinalIgnoreCase))
-                        throw new ContentException(sp.File, sp.LineNumber, "a style cannot name another style");
-                    Override(props, sp);
+                    var style = FindStyle(doc, name) ?? throw new ContentException(p.File, p.LineNumber, $"unknown style '{name}'");
+                    foreach (var sp in style.Properties)
+                    {
+                        if (string.Equals(sp.Key, "style", StringComparison.OrdinalIgnoreCase))
+                            throw new ContentException(sp.File, sp.LineNumber, "a style cannot name another style");
+                        Override(props, sp);
+                    }
                 }
+                catch (ContentException e) when (Collect(e)) { }
             }
         }
         foreach (var p in node.Properties)
@@ -39,14 +43,24 @@ public sealed partial class TemplateBuilder
         {
             foreach (var p in props)
             {
-                if (string.Equals(p.Key, common, StringComparison.OrdinalIgnoreCase))
+                if (!string.Equals(p.Key, common, StringComparison.OrdinalIgnoreCase))
+                    continue;
+                try
+                {
                     ApplyCommon(obj, common, p);
+                }
+                catch (ContentException e) when (Collect(e)) { }
             }
         }
         foreach (var p in props)
         {
-            if (Array.IndexOf(s_commonOrder, p.Key.ToLowerInvariant()) < 0)
+            if (Array.IndexOf(s_commonOrder, p.Key.ToLowerInvariant()) >= 0)
+                continue;
+            try
+            {
                 SetProperty(obj, p.Key, p, pending);
+            }
+            catch (ContentException e) when (Collect(e)) { }
         }
     }
 
@@ -112,6 +126,8 @@ public sealed partial class TemplateBuilder
                 }
             }
         }
+        if (holder.GetComponent<UnloadedClasses>() is { } unloaded)
+            throw Unchecked(p, holder, unloaded);
         throw new ContentException(p.File, p.LineNumber, $"'{holder.Name}' has no child or component '{componentName}'");
     }
 
@@ -133,41 +149,59 @@ public sealed partial class TemplateBuilder
             TemplateMembers.Set(member, c, TemplateValues.Parse(type, p.Value, p, _resolver), p);
             return;
         }
+        if (only is null && obj.GetComponent<UnloadedClasses>() is { } unloaded)
+            throw Unchecked(p, obj, unloaded);
         var where = only is not null ? only.GetType().Name : string.Join(", ", obj.Components.Where(c => c is not Transform).Select(c => c.GetType().Name));
         throw new ContentException(p.File, p.LineNumber, $"unknown property '{name}' on '{obj.Name}' ({(where.Length > 0 ? where : "no components")})");
     }
 
-    private static void ResolveReferences(SceneObject root, List<PendingReference> pending)
+    private static MissingClassException Unchecked(TemplateProperty p, SceneObject obj, UnloadedClasses unloaded) =>
+        new(p.File, p.LineNumber, unloaded.Names, unloaded.Names.Length == 0
+            ? $"'{p.Key}' on '{obj.Name}' is not checked: its kind or template is unknown"
+            : $"'{p.Key}' on '{obj.Name}' is not checked: {unloaded.Names} is not loaded");
+
+    private void ResolveReferences(SceneObject root, List<PendingReference> pending)
     {
         foreach (var r in pending)
         {
-            var type = TemplateMembers.TypeOf(r.Member);
-            object? value = null;
-            if (r.Path.Length > 0 && r.Path != "none")
+            try
             {
-                var from = r.Path.StartsWith('/') ? root : r.Owner;
-                var target = r.Path is "." or "/" ? from : from.Find(r.Path.TrimStart('/'))
-                    ?? throw new ContentException(r.Property.File, r.Property.LineNumber, $"'{from.Name}' has no child '{r.Path}'");
-                if (type == typeof(SceneObject))
-                    value = target;
-                else if (typeof(Transform).IsAssignableFrom(type))
-                    value = type.IsInstanceOfType(target.Transform) ? target.Transform : null;
-                else
+                Resolve(root, r);
+            }
+            catch (ContentException e) when (Collect(e)) { }
+        }
+    }
+
+    private static void Resolve(SceneObject root, PendingReference r)
+    {
+        var type = TemplateMembers.TypeOf(r.Member);
+        object? value = null;
+        if (r.Path.Length > 0 && r.Path != "none")
+        {
+            var from = r.Path.StartsWith('/') ? root : r.Owner;
+            var target = r.Path is "." or "/" ? from : from.Find(r.Path.TrimStart('/'))
+                ?? throw new ContentException(r.Property.File, r.Property.LineNumber, $"'{from.Name}' has no child '{r.Path}'");
+            if (type == typeof(SceneObject))
+                value = target;
+            else if (typeof(Transform).IsAssignableFrom(type))
+                value = type.IsInstanceOfType(target.Transform) ? target.Transform : null;
+            else
+            {
+                foreach (var c in target.Components)
                 {
-                    foreach (var c in target.Components)
+                    if (type.IsInstanceOfType(c))
                     {
-                        if (type.IsInstanceOfType(c))
-                        {
-                            value = c;
-                            break;
-                        }
+                        value = c;
+                        break;
                     }
                 }
-                if (value is null)
-                    throw new ContentException(r.Property.File, r.Property.LineNumber, $"'{target.Name}' has no {type.Name}");
             }
-            TemplateMembers.Set(r.Member, r.Component, value, r.Property);
+            if (value is null && target.GetComponent<UnloadedClasses>() is { } unloaded)
+                throw Unchecked(r.Property, target, unloaded);
+            if (value is null)
+                throw new ContentException(r.Property.File, r.Property.LineNumber, $"'{target.Name}' has no {type.Name}");
         }
+        TemplateMembers.Set(r.Member, r.Component, value, r.Property);
     }
 
     private static void ApplyCommon(SceneObject obj, string key, TemplateProperty p)

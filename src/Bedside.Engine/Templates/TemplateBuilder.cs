@@ -15,6 +15,21 @@ public sealed partial class TemplateBuilder
 
     public TemplateBuilder(ITemplateResolver resolver) => _resolver = resolver;
 
+    /// <summary>
+    /// When set, faults go here and the build carries on past them, so that a check sees every fault of a tree
+    /// and not only the first. A tree built so lacks what its faults name and is fit for checking only.
+    /// </summary>
+    public Action<ContentException>? OnFault { get; set; }
+
+    /// <summary>Hands a fault to <see cref="OnFault"/>; false (rethrow) when nobody collects them.</summary>
+    private bool Collect(ContentException e)
+    {
+        if (OnFault is null)
+            return false;
+        OnFault(e);
+        return true;
+    }
+
     /// <summary>The template whose "style" lines every template may name.</summary>
     public string StyleSheetPath { get; set; } = "Common/Kit/Styles";
 
@@ -32,7 +47,12 @@ public sealed partial class TemplateBuilder
         foreach (var r in doc.Roots)
         {
             if (root is not null)
-                throw new ContentException(doc.File, r.LineNumber, $"a template has one root object; '{root.Name}' is already the root");
+            {
+                var fault = new ContentException(doc.File, r.LineNumber, $"a template has one root object; '{root.Name}' is already the root");
+                if (!Collect(fault))
+                    throw fault;
+                continue;
+            }
             root = r;
         }
         if (root is null)
@@ -61,9 +81,11 @@ public sealed partial class TemplateBuilder
         if (at >= 0)
         {
             var cycle = string.Join(" -> ", _building.Skip(at).Append(path));
-            throw Fault(from, path, $"templates use each other in a cycle: {cycle}");
+            return Stand(Fault(from, path, $"templates use each other in a cycle: {cycle}"), path);
         }
-        var doc = _resolver.LoadTemplate(path) ?? throw Fault(from, path, $"unknown template '{path}'");
+        var doc = _resolver.LoadTemplate(path);
+        if (doc is null)
+            return Stand(Fault(from, path, $"unknown template '{path}'"), path);
         _building.Add(path);
         try
         {
@@ -75,6 +97,17 @@ public sealed partial class TemplateBuilder
         {
             _building.RemoveAt(_building.Count - 1);
         }
+    }
+
+    /// <summary>An empty object in place of a template that cannot be built, when faults are collected.</summary>
+    private SceneObject Stand(ContentException fault, string path)
+    {
+        if (!Collect(fault))
+            throw fault;
+        var obj = SceneObject.CreateDetached(path[(path.LastIndexOf('/') + 1)..], ui: true);
+        // Its members are unknown, so what is set on it is not reported again.
+        obj.AddComponent<UnloadedClasses>();
+        return obj;
     }
 
     private static ContentException Fault(TemplateNode? node, string path, string message) =>
@@ -91,14 +124,31 @@ public sealed partial class TemplateBuilder
         }
         else
         {
-            var kind = TemplateKinds.Get(node.Kind)
-                ?? throw new ContentException(node.File, node.LineNumber, $"unknown kind '{node.Kind}' (kinds: {string.Join(", ", TemplateKinds.Names)})");
-            obj = SceneObject.CreateDetached(node.Name, kind.Ui);
+            var kind = TemplateKinds.Get(node.Kind);
+            if (kind is null)
+            {
+                var fault = new ContentException(node.File, node.LineNumber, $"unknown kind '{node.Kind}' (kinds: {string.Join(", ", TemplateKinds.Names)})");
+                if (!Collect(fault))
+                    throw fault;
+                obj = SceneObject.CreateDetached(node.Name, ui: true);
+                obj.AddComponent<UnloadedClasses>();
+                kind = new TemplateKind(true, []);
+            }
+            else
+                obj = SceneObject.CreateDetached(node.Name, kind.Ui);
             foreach (var className in kind.Components)
             {
-                var type = ComponentTypes.Find(className)
-                    ?? throw new ContentException(node.File, node.LineNumber, $"kind '{node.Kind}' needs the component class '{className}', which is not loaded");
-                obj.AddComponent(type);
+                var type = ComponentTypes.Find(className);
+                if (type is not null)
+                {
+                    obj.AddComponent(type);
+                    continue;
+                }
+                var fault = new MissingClassException(node.File, node.LineNumber, className, $"kind '{node.Kind}' needs the component class '{className}', which is not loaded");
+                if (!Collect(fault))
+                    throw fault;
+                var unloaded = obj.GetComponent<UnloadedClasses>() ?? obj.AddComponent<UnloadedClasses>();
+                unloaded.Names = unloaded.Names.Length == 0 ? className : unloaded.Names + ", " + className;
             }
         }
         if (parent is not null)
@@ -108,13 +158,23 @@ public sealed partial class TemplateBuilder
         {
             if (child.Line == TemplateLineKind.Component)
             {
-                var type = ComponentTypes.Find(child.Kind)
-                    ?? throw new ContentException(child.File, child.LineNumber, $"unknown component '{child.Kind}'");
-                if (typeof(Transform).IsAssignableFrom(type))
-                    throw new ContentException(child.File, child.LineNumber, $"'{child.Kind}' comes with the object and cannot be added");
-                var component = obj.AddComponent(type);
-                foreach (var p in child.Properties)
-                    SetMember(obj, component, p.Key, p, pending);
+                try
+                {
+                    var type = ComponentTypes.Find(child.Kind)
+                        ?? throw new ContentException(child.File, child.LineNumber, $"unknown component '{child.Kind}'");
+                    if (typeof(Transform).IsAssignableFrom(type))
+                        throw new ContentException(child.File, child.LineNumber, $"'{child.Kind}' comes with the object and cannot be added");
+                    var component = obj.AddComponent(type);
+                    foreach (var p in child.Properties)
+                    {
+                        try
+                        {
+                            SetMember(obj, component, p.Key, p, pending);
+                        }
+                        catch (ContentException e) when (Collect(e)) { }
+                    }
+                }
+                catch (ContentException e) when (Collect(e)) { }
             }
             else
                 BuildNode(doc, child, obj, pending);

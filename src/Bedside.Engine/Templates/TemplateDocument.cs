@@ -53,7 +53,7 @@ public sealed record TemplateProperty(string Key, string Value, string File, int
 }
 
 /// <summary>A fault in content, with where it is.</summary>
-public sealed class ContentException(string file, int line, string message)
+public class ContentException(string file, int line, string message)
     : Exception($"{file}:{line}: {message}")
 {
     public string File { get; } = file;

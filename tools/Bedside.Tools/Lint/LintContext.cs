@@ -9,8 +9,8 @@ public sealed class LintContext
     public required string ContentDir { get; init; }
     public required string Display { get; init; }
 
-    /// <summary>Template asset paths (without extension) to their lines.</summary>
-    public Dictionary<string, (string File, List<TemplateLine> Lines)> Templates { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Template asset paths (without extension) to their parsed documents.</summary>
+    public Dictionary<string, TemplateDocument> Templates { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Atlas names to their sprite names.</summary>
     public Dictionary<string, HashSet<string>> Atlases { get; } = new(StringComparer.Ordinal);
@@ -26,6 +26,9 @@ public sealed class LintContext
 
     public List<string> FontFiles { get; } = new();
     public List<PackFault> Faults { get; } = new();
+
+    /// <summary>Template lines that wait for a component class to be loaded before they can be checked; they do not fail the lint.</summary>
+    public List<(PackFault Where, string ClassName)> Unchecked { get; } = new();
 
     public static readonly string[] Languages = ["en", "zh"];
 
@@ -48,7 +51,7 @@ public sealed class LintContext
                 case ".tpl":
                     try
                     {
-                        ctx.Templates[asset] = (ctx.Where(rel), TemplateCheck.Check(File.ReadAllText(file), ctx.Where(rel)));
+                        ctx.Templates[asset] = TemplateParser.Parse(File.ReadAllText(file), ctx.Where(rel));
                     }
                     catch (ContentException e)
                     {
@@ -81,6 +84,26 @@ public sealed class LintContext
         }
         return ctx;
     }
+
+    /// <summary>Every line of a template that carries properties: styles, objects, uses and components, in file order.</summary>
+    public static IEnumerable<TemplateNode> Lines(TemplateDocument doc)
+    {
+        var all = new List<TemplateNode>(doc.Styles.Values);
+        foreach (var root in doc.Roots)
+            Walk(root, all);
+        all.Sort((a, b) => a.LineNumber.CompareTo(b.LineNumber));
+        return all;
+
+        static void Walk(TemplateNode node, List<TemplateNode> into)
+        {
+            into.Add(node);
+            foreach (var child in node.Children)
+                Walk(child, into);
+        }
+    }
+
+    /// <summary>Whether a fault is already known at a file and line, so that two checks do not report one mistake twice.</summary>
+    public bool HasFaultAt(string file, int line) => Faults.Exists(f => f.Line == line && f.File == file);
 
     private static Dictionary<string, (string, string, int)> ReadTexts(string file, string display, List<PackFault> faults)
     {

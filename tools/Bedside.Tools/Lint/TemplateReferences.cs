@@ -1,3 +1,5 @@
+using Bedside.Engine.Templates;
+
 namespace Bedside.Tools.Lint;
 
 /// <summary>Templates named by "use", styles, animator clips, sprites "Atlas:sprite", sounds and text keys of every template line.</summary>
@@ -8,26 +10,24 @@ public sealed class TemplateReferences : ILintCheck
 
     public void Run(LintContext ctx)
     {
-        var styles = new HashSet<string>(StringComparer.Ordinal);
-        if (ctx.Templates.TryGetValue(StyleSheet, out var sheet))
-            foreach (var line in sheet.Lines)
-                if (line.Kind == "style")
-                    styles.Add(line.Name);
-        foreach (var (_, (file, lines)) in ctx.Templates)
-        foreach (var line in lines)
+        var sheet = ctx.Templates.GetValueOrDefault(StyleSheet);
+        foreach (var (_, doc) in ctx.Templates)
+        foreach (var line in LintContext.Lines(doc))
         {
-            if (line.Kind == "use")
+            var file = line.File;
+            if (line.Line == TemplateLineKind.Use && !ctx.Templates.ContainsKey(line.Kind))
+                ctx.Faults.Add(new(file, line.LineNumber, $"no template \"{line.Kind}\""));
+            foreach (var p in line.Properties)
             {
-                var path = line.Name.Split(' ')[0];
-                if (!ctx.Templates.ContainsKey(path))
-                    ctx.Faults.Add(new(file, line.Line, $"no template \"{path}\""));
-            }
-            foreach (var (key, value) in line.Properties)
-            {
-                if (key == "style" && !styles.Contains(value))
-                    ctx.Faults.Add(new(file, line.Line, $"no style \"{value}\" in {StyleSheet}.tpl"));
-                else
-                    CheckValue(ctx, file, line.Line, key, value);
+                if (!p.Key.Equals("style", StringComparison.OrdinalIgnoreCase))
+                {
+                    CheckValue(ctx, file, p.LineNumber, p.Key, p.Value);
+                    continue;
+                }
+                // A template's own styles come first, then the shared sheet's.
+                foreach (var name in p.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    if (!doc.Styles.ContainsKey(name) && sheet?.Styles.ContainsKey(name) != true)
+                        ctx.Faults.Add(new(file, p.LineNumber, $"no style \"{name}\" in {StyleSheet}.tpl"));
             }
         }
     }

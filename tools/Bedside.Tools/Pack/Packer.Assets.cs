@@ -48,7 +48,7 @@ public sealed partial class Packer
                     var text = File.ReadAllText(full);
                     try
                     {
-                        TemplateCheck.Check(text, display);
+                        TemplateParser.Parse(text, display);
                         entries[name + AssetLoaders.TemplateExtension] = File.ReadAllBytes(full);
                     }
                     catch (ContentException e)

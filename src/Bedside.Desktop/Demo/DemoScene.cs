@@ -1,0 +1,126 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Storage;
+
+namespace Bedside.Desktop.Demo;
+
+/// <summary>
+/// A stand-in until the game boots from here: a quad in the middle that takes the next colour and chimes
+/// when clicked (its colour is kept in the preferences), a heart texture and a heart-shaped stencil mask.
+/// </summary>
+internal sealed class DemoScene : IFrameSystem
+{
+    private static readonly Color[] s_colours = [Color.Rose, Color.Sun, Color.Mint, Color.Lilac, Color.Go];
+
+    private readonly IPreferences _preferences;
+    private readonly Texture _heart;
+    private readonly AudioClip[] _chimes;
+    private int _colour;
+    private bool _wasDown;
+
+    private DemoScene(IPreferences preferences)
+    {
+        _preferences = preferences;
+        _colour = Math.Clamp(preferences.GetInt("demo.colour"), 0, s_colours.Length - 1);
+        _heart = new Texture("heart", 64, 64, Premultiplied(HeartIcon.Pixels(64)));
+        _chimes = new AudioClip[s_colours.Length];
+        // A rising major pentatonic, one note per colour.
+        float[] notes = [523.25f, 587.33f, 659.25f, 783.99f, 880f];
+        for (var i = 0; i < _chimes.Length; i++)
+            _chimes[i] = Chime(notes[i]);
+    }
+
+    public static void Install(EngineLoop loop)
+    {
+        var prefs = loop.Service<IPreferences>() ?? throw new InvalidOperationException("the demo needs the preferences");
+        var demo = new DemoScene(prefs);
+        loop.DrawList.ClearColor = Color.Sky;
+        loop.AddSystem(FramePhase.Input, demo);
+        loop.AddSystem(FramePhase.Draw, new DrawStep(demo));
+    }
+
+    /// <summary>The quad: the middle third of the screen.</summary>
+    public static Rect QuadRect(Vector2 screen) => new(screen.X / 3, screen.Y / 3, screen.X / 3, screen.Y / 3);
+
+    public void Step(EngineLoop loop)
+    {
+        var input = loop.Input;
+        var pressed = input.PrimaryDown && !_wasDown;
+        _wasDown = input.PrimaryDown;
+        if (pressed && QuadRect(loop.ScreenSize).Contains(input.PointerPosition))
+        {
+            _colour = (_colour + 1) % s_colours.Length;
+            _preferences.SetInt("demo.colour", _colour);
+            loop.Audio.Play(_chimes[_colour], 0.6f);
+        }
+    }
+
+    private void Draw(EngineLoop loop)
+    {
+        var list = loop.DrawList;
+        var q = QuadRect(loop.ScreenSize);
+        Rectangle(list, list.StateFor(DrawState.Default), new Rect(q.X + 8, q.Y + 10, q.Width, q.Height), Color.Ink.WithAlpha(0.25f));
+        Rectangle(list, list.StateFor(DrawState.Default), q, s_colours[_colour]);
+
+        ref var heart = ref list.Add();
+        heart.Texture = _heart;
+        heart.Source = new Rect(0, 0, 64, 64);
+        heart.Position = new Vector2(24, 24);
+        heart.Scale = Vector2.One;
+        heart.Color = Color.White;
+        heart.State = list.StateFor(DrawState.Default);
+
+        // The same heart as a mask: a striped fill shows only inside it.
+        var write = list.StateFor(DrawState.Default with { Stencil = StencilMode.Write, StencilRef = 1 });
+        var inside = list.StateFor(DrawState.Default with { Stencil = StencilMode.Equal, StencilRef = 1 });
+        ref var mask = ref list.Add();
+        mask = heart;
+        mask.Position = new Vector2(loop.ScreenSize.X - 24 - 128, 24);
+        mask.Scale = new Vector2(2, 2);
+        mask.State = write;
+        for (var i = 0; i < 8; i++)
+            Rectangle(list, inside, new Rect(mask.Position.X, mask.Position.Y + i * 16, 128, 16), i % 2 == 0 ? Color.Sun : Color.Cream);
+    }
+
+    private static void Rectangle(DrawList list, int state, Rect r, Color c)
+    {
+        ref var item = ref list.Add();
+        item.Texture = Texture.White;
+        item.Source = new Rect(0, 0, 1, 1);
+        item.Position = r.Min;
+        item.Scale = r.Size;
+        item.Color = c;
+        item.State = state;
+    }
+
+    private static byte[] Premultiplied(byte[] px)
+    {
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            var a = px[i + 3];
+            px[i] = (byte)(px[i] * a / 255);
+            px[i + 1] = (byte)(px[i + 1] * a / 255);
+            px[i + 2] = (byte)(px[i + 2] * a / 255);
+        }
+        return px;
+    }
+
+    private static AudioClip Chime(float hz)
+    {
+        const int rate = 22050;
+        var samples = new short[rate / 5];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)rate;
+            var env = MathF.Min(1f, t * 200f) * MathF.Exp(-t * 18f);
+            var s = MathF.Sin(2 * MathF.PI * hz * t) * 0.8f + MathF.Sin(4 * MathF.PI * hz * t) * 0.2f;
+            samples[i] = (short)(s * env * 12000);
+        }
+        return new AudioClip($"chime-{hz}", samples, rate, 1);
+    }
+
+    private sealed class DrawStep(DemoScene demo) : IFrameSystem
+    {
+        public void Step(EngineLoop loop) => demo.Draw(loop);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Bedside.Desktop.Native;
+
+/// <summary>
+/// The few calls into the window library that the framework does not expose: window flags (to tell a
+/// minimised window), the window icon, and a watch on mouse events so that a click shorter than a frame
+/// is not lost between two polls of the button state.
+/// </summary>
+internal static unsafe partial class Sdl
+{
+    private const string Library = "libSDL2-2.0.so.0";
+
+    private const uint WindowHidden = 0x8;
+    private const uint WindowMinimized = 0x40;
+    private const uint MouseButtonDown = 0x401;
+
+    private static bool s_available = OperatingSystem.IsLinux();
+    private static int s_presses;
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    private static partial uint GetWindowFlags(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
+    private static partial nint CreateRGBSurfaceFrom(void* pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static partial void FreeSurface(nint surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static partial void SetWindowIconNative(nint window, nint surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    private static partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userdata);
+
+    /// <summary>True when the window is minimised or hidden; false when that cannot be asked.</summary>
+    public static bool IsMinimised(nint window)
+    {
+        if (!s_available || window == 0)
+            return false;
+        try
+        {
+            return (GetWindowFlags(window) & (WindowMinimized | WindowHidden)) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_available = false;
+            return false;
+        }
+    }
+
+    /// <summary>Sets the window icon from RGBA8 pixels (straight alpha, rows from the top).</summary>
+    public static void SetWindowIcon(nint window, byte[] rgba, int size)
+    {
+        if (!s_available || window == 0)
+            return;
+        try
+        {
+            fixed (byte* p = rgba)
+            {
+                // Masks for bytes R, G, B, A in memory order on a little-endian machine.
+                var surface = CreateRGBSurfaceFrom(p, size, size, 32, size * 4, 0x000000ff, 0x0000ff00, 0x00ff0000, 0xff000000);
+                if (surface == 0)
+                    return;
+                SetWindowIconNative(window, surface);
+                FreeSurface(surface);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_available = false;
+        }
+    }
+
+    /// <summary>Starts counting left-button presses as they arrive.</summary>
+    public static void WatchMouse()
+    {
+        if (!s_available)
+            return;
+        try
+        {
+            AddEventWatch(&OnEvent, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_available = false;
+        }
+    }
+
+    /// <summary>Left-button presses since the last call.</summary>
+    public static int TakePresses() => Interlocked.Exchange(ref s_presses, 0);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnEvent(nint userdata, nint ev)
+    {
+        var type = *(uint*)ev;
+        // The button event: type, timestamp, window id and mouse id (4 bytes each), then the button.
+        if (type == MouseButtonDown && *(byte*)(ev + 16) == 1)
+            Interlocked.Increment(ref s_presses);
+        return 1;
+    }
+}

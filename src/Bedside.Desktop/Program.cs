@@ -1,4 +1,5 @@
 using Bedside.Desktop.Demo;
+using Bedside.Desktop.Native;
 using Bedside.Engine;
 using Bedside.Engine.Storage;
 using Bedside.Game;
@@ -49,10 +50,15 @@ public static class Program
         if (options.Dev)
             Log.Sink += (level, message) => Console.Error.WriteLine($"[{level}] {message}");
 
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
+
         var preferences = new FilePreferences(folder);
         try
         {
             using var game = new BedsideGame(options, preferences, DemoScene.Install);
+            if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
+                return NoDisplay();
             game.Run();
             return 0;
         }

@@ -34,6 +34,48 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     private static partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userdata);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static partial nint GetCurrentVideoDriverNative();
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.I4)]
+    private static partial int SetHint(string name, string value);
+
+    /// <summary>
+    /// Keeps the window library from falling back to its invisible drivers: without a real display the
+    /// game must say so, not run unseen.
+    /// </summary>
+    public static void PreferRealDisplay(string driver)
+    {
+        if (!s_available)
+            return;
+        try
+        {
+            SetHint("SDL_VIDEODRIVER", driver);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_available = false;
+        }
+    }
+
+    /// <summary>The name of the video driver in use, or null when unknown.</summary>
+    public static string? CurrentVideoDriver()
+    {
+        if (!s_available)
+            return null;
+        try
+        {
+            var p = GetCurrentVideoDriverNative();
+            return p == 0 ? null : Marshal.PtrToStringUTF8(p);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_available = false;
+            return null;
+        }
+    }
+
     /// <summary>True when the window is minimised or hidden; false when that cannot be asked.</summary>
     public static bool IsMinimised(nint window)
     {

@@ -1,6 +1,8 @@
 # Shared by ./play, ./test and ./dev.
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 TOOLS_DLL="$ROOT/tools/Bedside.Tools/bin/Release/net10.0/Bedside.Tools.dll"
+GAME_EXE="$ROOT/src/Bedside.Desktop/bin/Release/net10.0/Bedside"
+GAME_STAMP="$ROOT/src/Bedside.Desktop/bin/Release/built.stamp"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # Installs the virtual display and software GL when a test machine lacks them.
@@ -18,7 +20,10 @@ ensure_display_packages() {
 }
 
 build_all() {
-    dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly
+    local started
+    started=$(mktemp)
+    dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly || { rm -f "$started"; return 1; }
+    mkdir -p "$(dirname "$GAME_STAMP")" && mv "$started" "$GAME_STAMP"
 }
 
 # Runs a command with a display: the current one, or a fresh Xvfb.
@@ -36,4 +41,34 @@ run_with_display() {
     kill "$xpid" 2>/dev/null
     wait "$xpid" 2>/dev/null
     return $rc
+}
+
+
+# True when the stamp is missing or a build input below the given paths is newer than it.
+is_stale() {
+    local stamp=$1
+    shift
+    [ -e "$stamp" ] || return 0
+    [ -n "$(find "$@" -newer "$stamp" -type f \
+        \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' -o -name '*.targets' -o -name '*.slnx' -o -name '*.png' -o -name '*.json' \) \
+        -not -path '*/bin/*' -not -path '*/obj/*' -print -quit 2>/dev/null)" ]
+}
+
+# Builds the game in Release when its sources changed since the last build.
+build_game_if_stale() {
+    if [ ! -e "$GAME_EXE" ] || is_stale "$GAME_STAMP" "$ROOT/src" "$ROOT/Directory.Build.props"; then
+        echo "Building the game..."
+        local started
+        started=$(mktemp)
+        local log
+        log=$(mktemp)
+        if ! dotnet build "$ROOT/src/Bedside.Desktop/Bedside.Desktop.csproj" -c Release -v quiet -nologo -clp:ErrorsOnly >"$log" 2>&1; then
+            grep -E 'error' "$log" | sort -u >&2
+            rm -f "$started" "$log"
+            return 1
+        fi
+        rm -f "$log"
+        # The stamp takes the time the build started, so edits made during the build count as stale.
+        mv "$started" "$GAME_STAMP"
+    fi
 }

@@ -27,20 +27,46 @@ public sealed class WindowTests : IDisposable
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
-    private static void AssertColour((int R, int G, int B) expected, (int R, int G, int B) actual)
-    {
-        var close = Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2 && Math.Abs(expected.B - actual.B) <= 2;
-        Assert.True(close, $"expected {expected}, found {actual}");
-    }
+    private static bool Close((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2;
 
-    [Fact]
-    public void Clicking_the_demo_quad_changes_its_pixels_and_the_choice_is_saved_on_quit()
+    private static void AssertColour((int R, int G, int B) expected, (int R, int G, int B) actual) =>
+        Assert.True(Close(expected, actual), $"expected {expected}, found {actual}");
+
+    // Where the demo's tiles show each way of drawing, and the colour each must come out as.
+    private static readonly (int Tile, int X, int Y, (int, int, int) Colour, string What)[] s_tilePixels =
+    [
+        (0, 30, 60, (0xff, 0x6f, 0x8a), "inside the scissor"),
+        (0, 90, 60, (0x5f, 0xc7, 0xe8), "outside the scissor"),
+        (1, 60, 60, (247, 220, 255), "lilac plus a quarter of white"),
+        (2, 30, 30, (0xff, 0xc5, 0x3f), "render texture, top left"),
+        (2, 90, 90, (0x62, 0xcc, 0x5c), "render texture, bottom right"),
+        (3, 60, 64, (157, 157, 157), "grey copy of the rose heart"),
+        (4, 60, 60, (0x5f, 0xc7, 0xe8), "stencil hole"),
+        (4, 4, 116, (0x3b, 0x3a, 0x5a), "around the stencil hole"),
+    ];
+
+    [Theory]
+    [InlineData("wave")]
+    [InlineData("missing")]
+    public void Clicking_the_demo_quad_changes_its_pixels_chimes_and_is_saved_on_quit(string sound)
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
         var data = Path.Combine(_folder, "data");
-        using var game = GameProcess.Start($"--data \"{data}\" --size 1920x1080 --capture \"{capture}\"");
+        var recording = Path.Combine(_folder, "sound.wav");
+        var config = Path.Combine(_folder, "sound.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
+        using var game = GameProcess.Start(
+            $"--dev --data \"{data}\" --size 1920x1080 --capture \"{capture}\"",
+            info =>
+            {
+                // Either a device that records to a file, or one that cannot be opened at all.
+                info.Environment["ALSOFT_DRIVERS"] = sound == "wave" ? "wave" : "no-such-device";
+                info.Environment["ALSOFT_CONF"] = config;
+            }
+        );
 
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var before = ReadPng(capture)!;
@@ -48,6 +74,12 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1920, 1080), (before.Width, before.Height));
         AssertColour((0x5f, 0xc7, 0xe8), Pixel(before, 100, 540));
         AssertColour((0xff, 0x6f, 0x8a), Pixel(before, 960, 540));
+        foreach (var (tile, x, y, colour, what) in s_tilePixels)
+        {
+            var r = Demo.DemoScene.TileRect(tile, new System.Numerics.Vector2(1920, 1080));
+            var found = Pixel(before, (int)r.X + x, (int)r.Y + y);
+            Assert.True(Close(colour, found), $"{what}: expected {colour}, found {found}");
+        }
 
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
         Assert.False(string.IsNullOrEmpty(window), "the game's window was not found");
@@ -70,6 +102,27 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForExit(), "the game did not quit");
         Assert.Equal(0, game.ExitCode);
         Assert.Equal(1, new FilePreferences(data).GetInt("demo.colour"));
+        if (sound == "wave")
+            Assert.True(Loudest(recording) > 0.01, "the click made no sound");
+        else
+        {
+            Assert.False(File.Exists(recording));
+            Assert.Contains("playing on in silence", game.StandardError);
+        }
+    }
+
+    /// <summary>The loudest sample of a recording in 32-bit float or 16-bit integer samples, as a fraction of full scale.</summary>
+    private static double Loudest(string wav)
+    {
+        var d = File.ReadAllBytes(wav);
+        var bits = BitConverter.ToInt16(d, 34);
+        var at = 12;
+        while (at + 8 <= d.Length && System.Text.Encoding.ASCII.GetString(d, at, 4) != "data")
+            at += 8 + BitConverter.ToInt32(d, at + 4);
+        double loudest = 0;
+        for (var i = at + 8; i + bits / 8 <= d.Length; i += bits / 8)
+            loudest = Math.Max(loudest, bits == 32 ? Math.Abs(BitConverter.ToSingle(d, i)) : Math.Abs(BitConverter.ToInt16(d, i) / 32768.0));
+        return loudest;
     }
 
     [Fact]

@@ -6,15 +6,31 @@ namespace Bedside.Desktop.Demo;
 
 /// <summary>
 /// A stand-in until the game boots from here: a quad in the middle that takes the next colour and chimes
-/// when clicked (its colour is kept in the preferences), a heart texture and a heart-shaped stencil mask.
+/// when clicked (its colour is kept in the preferences), a heart texture, a heart-shaped stencil mask, and
+/// a row of tiles that show each way of drawing: clipping, additive light, a render texture, grey, a hole.
 /// </summary>
-internal sealed class DemoScene : IFrameSystem
+public sealed class DemoScene : IFrameSystem
 {
     private static readonly Color[] s_colours = [Color.Rose, Color.Sun, Color.Mint, Color.Lilac, Color.Go];
 
     private readonly IPreferences _preferences;
     private readonly Texture _heart;
     private readonly AudioClip[] _chimes;
+    private readonly RenderTexture _target = new("demo-target", TargetSize, TargetSize);
+
+    public const int TileSize = 120;
+    public const int TargetSize = 60;
+    public const int TileCount = 5;
+
+    /// <summary>The tiles, in order: scissor, additive, render texture, grey, stencil hole.</summary>
+    public static Rect TileRect(int index, Vector2 screen)
+    {
+        const float gap = 40;
+        var width = TileCount * TileSize + (TileCount - 1) * gap;
+        var x = MathF.Floor((screen.X - width) / 2) + index * (TileSize + gap);
+        var y = MathF.Floor(screen.Y * 0.75f);
+        return new Rect(x, y, TileSize, TileSize);
+    }
     private int _colour;
     private bool _wasDown;
 
@@ -80,6 +96,56 @@ internal sealed class DemoScene : IFrameSystem
         mask.State = write;
         for (var i = 0; i < 8; i++)
             Rectangle(list, inside, new Rect(mask.Position.X, mask.Position.Y + i * 16, 128, 16), i % 2 == 0 ? Color.Sun : Color.Cream);
+
+        DrawTiles(loop, list);
+    }
+
+    private void DrawTiles(EngineLoop loop, DrawList list)
+    {
+        var plain = list.StateFor(DrawState.Default);
+
+        // Clipping: a rose tile cut to its left half.
+        var t = TileRect(0, loop.ScreenSize);
+        var clip = new Rect(t.X, t.Y, t.Width / 2, t.Height);
+        Rectangle(list, list.StateFor(DrawState.Default with { HasScissor = true, Scissor = clip }), t, Color.Rose);
+
+        // Additive light: a quarter of white added onto lilac.
+        t = TileRect(1, loop.ScreenSize);
+        Rectangle(list, plain, t, Color.Lilac);
+        Rectangle(list, list.StateFor(DrawState.Default with { Blend = BlendMode.Additive }), t, new Color(0.25f, 0.25f, 0.25f));
+
+        // A render texture: green with a sun corner at its top left, drawn at twice its size.
+        list.BeginTarget(_target, Color.Go);
+        Rectangle(list, plain, new Rect(0, 0, TargetSize / 2, TargetSize / 2), Color.Sun);
+        list.EndTarget();
+        t = TileRect(2, loop.ScreenSize);
+        ref var rt = ref list.Add();
+        rt.Texture = _target;
+        rt.Source = new Rect(0, 0, TargetSize, TargetSize);
+        rt.Position = t.Min;
+        rt.Scale = new Vector2(t.Width / TargetSize, t.Height / TargetSize);
+        rt.Color = Color.White;
+        rt.State = plain;
+
+        // Grey: the heart texture through its grey copy.
+        t = TileRect(3, loop.ScreenSize);
+        HeartOver(list, t, list.StateFor(DrawState.Default with { Grey = true }));
+
+        // A hole: ink everywhere on the tile except inside the heart.
+        t = TileRect(4, loop.ScreenSize);
+        HeartOver(list, t, list.StateFor(DrawState.Default with { Stencil = StencilMode.Write, StencilRef = 2 }));
+        Rectangle(list, list.StateFor(DrawState.Default with { Stencil = StencilMode.NotEqual, StencilRef = 2 }), t, Color.Ink);
+    }
+
+    private void HeartOver(DrawList list, Rect tile, int state)
+    {
+        ref var h = ref list.Add();
+        h.Texture = _heart;
+        h.Source = new Rect(0, 0, 64, 64);
+        h.Position = tile.Min;
+        h.Scale = new Vector2(tile.Width / 64, tile.Height / 64);
+        h.Color = Color.White;
+        h.State = state;
     }
 
     private static void Rectangle(DrawList list, int state, Rect r, Color c)

@@ -47,9 +47,9 @@ public sealed class WindowTests : IDisposable
     ];
 
     [Theory]
-    [InlineData("wave")]
-    [InlineData("missing")]
-    public void Clicking_the_demo_quad_changes_its_pixels_chimes_and_is_saved_on_quit(string sound)
+    [InlineData("wave", "close")]
+    [InlineData("missing", "TERM")]
+    public void Clicking_the_demo_quad_changes_its_pixels_chimes_and_is_saved_on_quit(string sound, string quitBy)
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
@@ -98,7 +98,11 @@ public sealed class WindowTests : IDisposable
         AssertColour((0xff, 0xc5, 0x3f), Pixel(after!, 960, 540));
         AssertColour((0x5f, 0xc7, 0xe8), Pixel(after!, 100, 540));
 
-        game.Signal("TERM");
+        // Closing the window and a termination signal are both a quit that saves.
+        if (quitBy == "close")
+            WindowCloser.Close(ulong.Parse(window!));
+        else
+            game.Signal(quitBy);
         Assert.True(game.WaitForExit(), "the game did not quit");
         Assert.Equal(0, game.ExitCode);
         Assert.Equal(1, new FilePreferences(data).GetInt("demo.colour"));

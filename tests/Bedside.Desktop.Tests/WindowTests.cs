@@ -148,6 +148,34 @@ public sealed class WindowTests : IDisposable
         Assert.False(first.HasExited);
     }
 
+    [Fact]
+    public void Resizing_the_window_resizes_the_back_buffer_and_the_layout()
+    {
+        if (GameProcess.WhyNoDisplay() is { } why)
+            Assert.Skip(why);
+        var capture = Path.Combine(_folder, "frame.png");
+        using var game = GameProcess.Start($"--data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
+        Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
+        var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        Assert.Equal(0, GameProcess.Run("xdotool", $"windowsize {window} 1000 600").Code);
+
+        ImageResult? after = null;
+        Assert.True(
+            game.WaitUntil(() =>
+            {
+                game.Signal("USR1");
+                Thread.Sleep(100);
+                after = ReadPng(capture);
+                return after is { Width: 1000, Height: 600 };
+            }),
+            "the back buffer did not follow the window"
+        );
+        // The quad is laid out for the new size: its edges are at a third and two thirds.
+        AssertColour((0xff, 0x6f, 0x8a), Pixel(after!, 340, 210));
+        AssertColour((0xff, 0x6f, 0x8a), Pixel(after!, 660, 390));
+        AssertColour((0x5f, 0xc7, 0xe8), Pixel(after!, 320, 300));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]

@@ -30,6 +30,7 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     private bool _finalFrameDone;
     private bool _resizing;
     private int _frameRate;
+    private bool _wasMinimised;
 
     public BedsideGame(LaunchOptions options, IPreferences preferences, Action<EngineLoop> setup)
     {
@@ -146,6 +147,14 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             _quitAfterFrame = true;
         }
         Loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+
+        // Going to the background is when a desktop game is most often ended without asking, so what
+        // changed is on the disk before that.
+        var minimised = Loop.Input.Minimised;
+        if (minimised && !_wasMinimised)
+            _preferences.Save();
+        _wasMinimised = minimised;
+
         if (_quitAfterFrame)
         {
             _finalFrameDone = true;

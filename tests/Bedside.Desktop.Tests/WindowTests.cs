@@ -176,6 +176,35 @@ public sealed class WindowTests : IDisposable
         AssertColour((0x5f, 0xc7, 0xe8), Pixel(after!, 320, 300));
     }
 
+    [Fact]
+    public void Hiding_the_window_counts_as_minimised_and_saves_at_once()
+    {
+        if (GameProcess.WhyNoDisplay() is { } why)
+            Assert.Skip(why);
+        var capture = Path.Combine(_folder, "frame.png");
+        var data = Path.Combine(_folder, "data");
+        using var game = GameProcess.Start($"--data \"{data}\" --size 640x360 --capture \"{capture}\"");
+        Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
+        var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        Assert.Equal(0, GameProcess.Run("xdotool", $"mousemove --window {window} 320 180 click 1").Code);
+        Assert.True(
+            game.WaitUntil(() =>
+            {
+                game.Signal("USR1");
+                Thread.Sleep(100);
+                return ReadPng(capture) is { } p && Close(Pixel(p, 320, 180), (0xff, 0xc5, 0x3f));
+            }),
+            "the click was not seen"
+        );
+        var file = Path.Combine(data, FilePreferences.FileName);
+        Assert.False(File.Exists(file), "the preferences were written before the window was hidden");
+
+        Assert.Equal(0, GameProcess.Run("xdotool", $"windowunmap {window}").Code);
+        Assert.True(game.WaitUntil(() => File.Exists(file)), "hiding the window did not save");
+        Assert.False(game.HasExited);
+        Assert.Equal(1, new FilePreferences(data).GetInt("demo.colour"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]

@@ -26,49 +26,33 @@ build_all() {
     mkdir -p "$(dirname "$GAME_STAMP")" && mv "$started" "$GAME_STAMP"
 }
 
-# Runs a command with a display: the current one, or a fresh Xvfb.
+# Runs a command with a display: the current one, or a fresh Xvfb on a display number it picks itself,
+# so that runs side by side never share one.
 run_with_display() {
     if [ -n "${DISPLAY:-}" ] || ! command -v Xvfb >/dev/null; then
         "$@"
         return
     fi
-    local num=$((90 + RANDOM % 400))
-    Xvfb ":$num" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+    local numfile
+    numfile=$(mktemp)
+    Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$numfile" >/dev/null 2>&1 &
     local xpid=$!
-    sleep 0.5
+    local num=""
+    for _ in $(seq 100); do
+        num=$(tr -dc '0-9' <"$numfile")
+        [ -n "$num" ] && break
+        sleep 0.05
+    done
+    rm -f "$numfile"
+    if [ -z "$num" ]; then
+        echo "Xvfb did not start; window tests will be skipped."
+        kill "$xpid" 2>/dev/null
+        "$@"
+        return
+    fi
     DISPLAY=":$num" LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null "$@"
     local rc=$?
     kill "$xpid" 2>/dev/null
     wait "$xpid" 2>/dev/null
     return $rc
-}
-
-
-# True when the stamp is missing or a build input below the given paths is newer than it.
-is_stale() {
-    local stamp=$1
-    shift
-    [ -e "$stamp" ] || return 0
-    [ -n "$(find "$@" -newer "$stamp" -type f \
-        \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' -o -name '*.targets' -o -name '*.slnx' -o -name '*.png' -o -name '*.json' \) \
-        -not -path '*/bin/*' -not -path '*/obj/*' -print -quit 2>/dev/null)" ]
-}
-
-# Builds the game in Release when its sources changed since the last build.
-build_game_if_stale() {
-    if [ ! -e "$GAME_EXE" ] || is_stale "$GAME_STAMP" "$ROOT/src" "$ROOT/Directory.Build.props"; then
-        echo "Building the game..."
-        local started
-        started=$(mktemp)
-        local log
-        log=$(mktemp)
-        if ! dotnet build "$ROOT/src/Bedside.Desktop/Bedside.Desktop.csproj" -c Release -v quiet -nologo -clp:ErrorsOnly >"$log" 2>&1; then
-            grep -E 'error' "$log" | sort -u >&2
-            rm -f "$started" "$log"
-            return 1
-        fi
-        rm -f "$log"
-        # The stamp takes the time the build started, so edits made during the build count as stale.
-        mv "$started" "$GAME_STAMP"
-    fi
 }

@@ -170,7 +170,7 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         if (_captureWanted && Loop.Clock.FrameCount >= 5 && WindowSettled() && _options.CaptureFile is { } file)
         {
             _captureWanted = false;
-            var px = _renderer.ReadBackBuffer(out var w, out var h);
+            var px = Host.Capture(out var w, out var h)!;
             PngWriter.Write(file, px, w, h);
         }
         base.Draw(gameTime);

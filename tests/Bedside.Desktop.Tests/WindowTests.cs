@@ -157,6 +157,7 @@ public sealed class WindowTests : IDisposable
         using var game = GameProcess.Start($"--data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        Assert.Equal("Bedside", GameProcess.Run("xdotool", $"getwindowname {window}").Output.Trim());
         Assert.Equal(0, GameProcess.Run("xdotool", $"windowsize {window} 1000 600").Code);
 
         ImageResult? after = null;

@@ -16,6 +16,8 @@ public sealed class DemoScene : IFrameSystem
     private readonly IPreferences _preferences;
     private readonly Texture _heart;
     private readonly AudioClip[] _chimes;
+    // The quad's colour lives in its texture, so every click re-uploads changed pixels.
+    private readonly Texture _swatch = new("demo-swatch", 2, 2, new byte[16]);
     private readonly RenderTexture _target = new("demo-target", TargetSize, TargetSize);
 
     public const int TileSize = 120;
@@ -39,6 +41,7 @@ public sealed class DemoScene : IFrameSystem
         _preferences = preferences;
         _colour = Math.Clamp(preferences.GetInt("demo.colour"), 0, s_colours.Length - 1);
         _heart = new Texture("heart", 64, 64, Premultiplied(HeartIcon.Pixels(64)));
+        Paint(_swatch, s_colours[_colour]);
         _chimes = new AudioClip[s_colours.Length];
         // A rising major pentatonic, one note per colour.
         float[] notes = [523.25f, 587.33f, 659.25f, 783.99f, 880f];
@@ -67,6 +70,7 @@ public sealed class DemoScene : IFrameSystem
         {
             _colour = (_colour + 1) % s_colours.Length;
             _preferences.SetInt("demo.colour", _colour);
+            Paint(_swatch, s_colours[_colour]);
             loop.Audio.Play(_chimes[_colour], 0.6f);
         }
     }
@@ -76,7 +80,13 @@ public sealed class DemoScene : IFrameSystem
         var list = loop.DrawList;
         var q = QuadRect(loop.ScreenSize);
         Rectangle(list, list.StateFor(DrawState.Default), new Rect(q.X + 8, q.Y + 10, q.Width, q.Height), Color.Ink.WithAlpha(0.25f));
-        Rectangle(list, list.StateFor(DrawState.Default), q, s_colours[_colour]);
+        ref var quad = ref list.Add();
+        quad.Texture = _swatch;
+        quad.Source = new Rect(0, 0, 2, 2);
+        quad.Position = q.Min;
+        quad.Scale = q.Size / 2;
+        quad.Color = Color.White;
+        quad.State = list.StateFor(DrawState.Default);
 
         ref var heart = ref list.Add();
         heart.Texture = _heart;
@@ -157,6 +167,19 @@ public sealed class DemoScene : IFrameSystem
         item.Scale = r.Size;
         item.Color = c;
         item.State = state;
+    }
+
+    private static void Paint(Texture texture, Color c)
+    {
+        var px = texture.Pixels!;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            px[i] = (byte)MathF.Round(c.R * 255);
+            px[i + 1] = (byte)MathF.Round(c.G * 255);
+            px[i + 2] = (byte)MathF.Round(c.B * 255);
+            px[i + 3] = 255;
+        }
+        texture.Touch();
     }
 
     private static byte[] Premultiplied(byte[] px)

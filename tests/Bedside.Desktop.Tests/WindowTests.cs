@@ -206,6 +206,32 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, new FilePreferences(data).GetInt("demo.colour"));
     }
 
+    [Fact]
+    public void Typed_text_and_keys_reach_the_game()
+    {
+        if (GameProcess.WhyNoDisplay() is { } why)
+            Assert.Skip(why);
+        var capture = Path.Combine(_folder, "frame.png");
+        using var game = GameProcess.Start($"--data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
+        Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
+        var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        // Without a window manager the keyboard follows the pointer.
+        GameProcess.Run("xdotool", $"mousemove --window {window} 20 340");
+
+        bool Shows((int, int, int) colour) =>
+            game.WaitUntil(() =>
+            {
+                game.Signal("USR1");
+                Thread.Sleep(100);
+                return ReadPng(capture) is { } p && Close(Pixel(p, 320, 180), colour);
+            });
+
+        Assert.Equal(0, GameProcess.Run("xdotool", "type 4").Code);
+        Assert.True(Shows((0xb7, 0x9c, 0xf5)), "typing 4 did not pick the fourth colour");
+        Assert.Equal(0, GameProcess.Run("xdotool", "key Escape").Code);
+        Assert.True(Shows((0x8f, 0xe0, 0xd6)), "Escape did not step back");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]

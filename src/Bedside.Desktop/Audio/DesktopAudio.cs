@@ -121,15 +121,20 @@ internal sealed class DesktopAudio : IDisposable
         }
     }
 
+    /// <summary>A missing or unusable sound device, as opposed to a fault of ours.</summary>
     private static bool IsNoSound(Exception e) =>
-        e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException
-        || e.GetType().Name.Contains("OpenAL", StringComparison.OrdinalIgnoreCase);
+        e switch
+        {
+            NoAudioHardwareException or DllNotFoundException => true,
+            TypeInitializationException { InnerException: { } inner } => IsNoSound(inner),
+            _ => e.GetType().Name.Contains("OpenAL", StringComparison.OrdinalIgnoreCase),
+        };
 
     private void GoSilent(Exception e)
     {
         Silent = true;
         SilenceReason = e.Message;
-        Log.Warning($"No sound device, playing on in silence: {e.Message}");
+        Log.Warning($"No sound device, playing on in silence ({e.GetType().Name}: {e.Message})");
         foreach (var v in _voices.Values)
             v.Dispose();
         _voices.Clear();

@@ -6,7 +6,7 @@ namespace Bedside.Desktop.Demo;
 
 /// <summary>
 /// A stand-in until the game boots from here: a quad in the middle that takes the next colour and chimes
-/// when clicked (its colour is kept in the preferences), a heart texture, a heart-shaped stencil mask, and
+/// when clicked, typed a digit or sent back with Escape (its colour is kept in the preferences), a heart texture, a heart-shaped stencil mask, and
 /// a row of tiles that show each way of drawing: clipping, additive light, a render texture, grey, a hole.
 /// </summary>
 public sealed class DemoScene : IFrameSystem
@@ -67,12 +67,25 @@ public sealed class DemoScene : IFrameSystem
         var pressed = input.PrimaryDown && !_wasDown;
         _wasDown = input.PrimaryDown;
         if (pressed && QuadRect(loop.ScreenSize).Contains(input.PointerPosition))
+            Choose(loop, (_colour + 1) % s_colours.Length);
+
+        // Typed digits pick a colour; the back key steps one back.
+        var text = input.Text;
+        for (var i = 0; i < text.Length; i++)
         {
-            _colour = (_colour + 1) % s_colours.Length;
-            _preferences.SetInt("demo.colour", _colour);
-            Paint(_swatch, s_colours[_colour]);
-            loop.Audio.Play(_chimes[_colour], 0.6f);
+            if (text[i] >= '1' && text[i] < '1' + s_colours.Length)
+                Choose(loop, text[i] - '1');
         }
+        if (input.GetKeyDown(Key.Escape))
+            Choose(loop, (_colour + s_colours.Length - 1) % s_colours.Length);
+    }
+
+    private void Choose(EngineLoop loop, int colour)
+    {
+        _colour = colour;
+        _preferences.SetInt("demo.colour", _colour);
+        Paint(_swatch, s_colours[_colour]);
+        loop.Audio.Play(_chimes[_colour], 0.6f);
     }
 
     private void Draw(EngineLoop loop)

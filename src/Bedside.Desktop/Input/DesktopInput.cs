@@ -61,6 +61,7 @@ internal sealed class DesktopInput
             if (k != Key.None)
                 frame.KeysDown.Add(k);
         }
+        Sdl.TakeKeys(frame.KeysPressed);
         if (_text.Length > 0)
         {
             frame.Text.Append(_text);

@@ -5,8 +5,8 @@ namespace Bedside.Desktop.Native;
 
 /// <summary>
 /// The few calls into the window library that the framework does not expose: window flags (to tell a
-/// minimised window), the window icon, and a watch on mouse events so that a click shorter than a frame
-/// is not lost between two polls of the button state.
+/// minimised window), the window icon, and a watch on mouse and key events so that a click or a key
+/// stroke shorter than a frame is not lost between two polls of the device state.
 /// </summary>
 internal static unsafe partial class Sdl
 {
@@ -15,9 +15,12 @@ internal static unsafe partial class Sdl
     private const uint WindowHidden = 0x8;
     private const uint WindowMinimized = 0x40;
     private const uint MouseButtonDown = 0x401;
+    private const uint KeyDown = 0x300;
 
     private static bool s_available = OperatingSystem.IsLinux();
     private static int s_presses;
+    private static readonly Lock s_keysLock = new();
+    private static readonly List<Engine.Key> s_keys = new(64);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
     private static partial uint GetWindowFlags(nint window);
@@ -115,7 +118,7 @@ internal static unsafe partial class Sdl
         }
     }
 
-    /// <summary>Starts counting left-button presses as they arrive.</summary>
+    /// <summary>Starts counting left-button presses and key presses as they arrive.</summary>
     public static void WatchMouse()
     {
         if (!s_available)
@@ -133,6 +136,16 @@ internal static unsafe partial class Sdl
     /// <summary>Left-button presses since the last call.</summary>
     public static int TakePresses() => Interlocked.Exchange(ref s_presses, 0);
 
+    /// <summary>Moves the keys pressed since the last call (held-key repeats left out) into the list.</summary>
+    public static void TakeKeys(List<Engine.Key> into)
+    {
+        lock (s_keysLock)
+        {
+            into.AddRange(s_keys);
+            s_keys.Clear();
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnEvent(nint userdata, nint ev)
     {
@@ -140,6 +153,50 @@ internal static unsafe partial class Sdl
         // The button event: type, timestamp, window id and mouse id (4 bytes each), then the button.
         if (type == MouseButtonDown && *(byte*)(ev + 16) == 1)
             Interlocked.Increment(ref s_presses);
+        // The key event: type, timestamp, window id, state and repeat bytes, two of padding, then the
+        // scan code and the key code.
+        else if (type == KeyDown && *(byte*)(ev + 13) == 0)
+        {
+            var key = KeyOf(*(int*)(ev + 20));
+            if (key != Engine.Key.None)
+            {
+                lock (s_keysLock)
+                {
+                    if (s_keys.Count < 64)
+                        s_keys.Add(key);
+                }
+            }
+        }
         return 1;
+    }
+
+    /// <summary>The game's key for a key code of the window library.</summary>
+    internal static Engine.Key KeyOf(int code)
+    {
+        const int scancoded = 0x40000000;
+        return code switch
+        {
+            >= 'a' and <= 'z' => Engine.Key.A + (code - 'a'),
+            >= '0' and <= '9' => Engine.Key.D0 + (code - '0'),
+            27 => Engine.Key.Escape,
+            13 or (scancoded | 0x58) => Engine.Key.Enter,
+            8 => Engine.Key.Backspace,
+            9 => Engine.Key.Tab,
+            32 => Engine.Key.Space,
+            127 => Engine.Key.Delete,
+            >= (scancoded | 0x3A) and <= (scancoded | 0x45) => Engine.Key.F1 + (code - (scancoded | 0x3A)),
+            scancoded | 0x4A => Engine.Key.Home,
+            scancoded | 0x4B => Engine.Key.PageUp,
+            scancoded | 0x4D => Engine.Key.End,
+            scancoded | 0x4E => Engine.Key.PageDown,
+            scancoded | 0x4F => Engine.Key.Right,
+            scancoded | 0x50 => Engine.Key.Left,
+            scancoded | 0x51 => Engine.Key.Down,
+            scancoded | 0x52 => Engine.Key.Up,
+            (scancoded | 0xE0) or (scancoded | 0xE4) => Engine.Key.Control,
+            (scancoded | 0xE1) or (scancoded | 0xE5) => Engine.Key.Shift,
+            (scancoded | 0xE2) or (scancoded | 0xE6) => Engine.Key.Alt,
+            _ => Engine.Key.None,
+        };
     }
 }

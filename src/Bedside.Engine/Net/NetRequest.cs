@@ -74,6 +74,17 @@ public sealed partial class NetRequest
         _ = Task.Run(RunAsync);
     }
 
+    /// <summary>
+    /// Starts the request for code that awaits it: the continuation runs on the frame loop, as the
+    /// loop's synchronisation context brings it back there.
+    /// </summary>
+    public Task<NetResponse> SendAsync()
+    {
+        var done = new TaskCompletionSource<NetResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(done.SetResult);
+        return done.Task;
+    }
+
     /// <summary>Stops the request; its completion reports <see cref="NetResult.Aborted"/> and no more fragments arrive.</summary>
     public void Abort()
     {

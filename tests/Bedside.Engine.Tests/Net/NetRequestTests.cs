@@ -96,6 +96,28 @@ public sealed class NetRequestTests : IDisposable
     }
 
     [Fact]
+    public void An_awaited_request_resumes_on_the_loop_thread()
+    {
+        using var server = new TestServer(Echo);
+        int? resumedOn = null;
+        string? text = null;
+        async Task Fetch()
+        {
+            var r = await NetRequest.Get(server.Url("awaited")).SendAsync();
+            resumedOn = Environment.CurrentManagedThreadId;
+            text = r.Text;
+        }
+        _ = Fetch();
+        for (var i = 0; i < 3000 && resumedOn is null; i++)
+        {
+            _world.Frame();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(_loopThread, resumedOn);
+        Assert.Equal("hello from /awaited", text);
+    }
+
+    [Fact]
     public void A_ranged_get_streams_in_fragments_in_order_before_the_completion()
     {
         var file = Pattern(100_000);

@@ -92,8 +92,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         if (_options.CaptureFile is not null)
         {
             _captureWanted = true;
-            // SIGUSR1 asks for another picture of the next frame.
-            if (!OperatingSystem.IsWindows())
+            // SIGUSR1 (10 on Linux) asks for another picture of the next frame.
+            if (OperatingSystem.IsLinux())
                 _signals.Add(PosixSignalRegistration.Create((PosixSignal)10, OnCaptureSignal));
         }
     }

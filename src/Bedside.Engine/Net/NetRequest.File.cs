@@ -48,12 +48,12 @@ public sealed partial class NetRequest
         const string prefix = "bytes=";
         if (!header.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
             return false;
-        var spec = header.AsSpan(prefix.Length).Trim();
-        var dash = spec.IndexOf('-');
-        if (dash < 0 || spec.Contains(','))
+        var value = header.AsSpan(prefix.Length).Trim();
+        var dash = value.IndexOf('-');
+        if (dash < 0 || value.Contains(','))
             return false;
-        var a = spec[..dash];
-        var b = spec[(dash + 1)..];
+        var a = value[..dash];
+        var b = value[(dash + 1)..];
         if (a.IsEmpty)
         {
             if (!long.TryParse(b, NumberStyles.None, CultureInfo.InvariantCulture, out var suffix) || suffix == 0 || length == 0)

@@ -1,6 +1,8 @@
 # Shared by ./play, ./test and ./dev.
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 TOOLS_DLL="$ROOT/tools/Bedside.Tools/bin/Release/net10.0/Bedside.Tools.dll"
+GAME_EXE="$ROOT/src/Bedside.Desktop/bin/Release/net10.0/Bedside"
+GAME_STAMP="$ROOT/src/Bedside.Desktop/bin/Release/built.stamp"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # Installs the virtual display and software GL when a test machine lacks them.
@@ -18,19 +20,36 @@ ensure_display_packages() {
 }
 
 build_all() {
-    dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly
+    local started
+    started=$(mktemp)
+    dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly || { rm -f "$started"; return 1; }
+    mkdir -p "$(dirname "$GAME_STAMP")" && mv "$started" "$GAME_STAMP"
 }
 
-# Runs a command with a display: the current one, or a fresh Xvfb.
+# Runs a command with a display: the current one, or a fresh Xvfb on a display number it picks itself,
+# so that runs side by side never share one.
 run_with_display() {
     if [ -n "${DISPLAY:-}" ] || ! command -v Xvfb >/dev/null; then
         "$@"
         return
     fi
-    local num=$((90 + RANDOM % 400))
-    Xvfb ":$num" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+    local numfile
+    numfile=$(mktemp)
+    Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$numfile" >/dev/null 2>&1 &
     local xpid=$!
-    sleep 0.5
+    local num=""
+    for _ in $(seq 100); do
+        num=$(tr -dc '0-9' <"$numfile")
+        [ -n "$num" ] && break
+        sleep 0.05
+    done
+    rm -f "$numfile"
+    if [ -z "$num" ]; then
+        echo "Xvfb did not start; window tests will be skipped."
+        kill "$xpid" 2>/dev/null
+        "$@"
+        return
+    fi
     DISPLAY=":$num" LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null "$@"
     local rc=$?
     kill "$xpid" 2>/dev/null

@@ -1,0 +1,219 @@
+using System.Runtime.InteropServices;
+using Bedside.Desktop.Audio;
+using Bedside.Desktop.Input;
+using Bedside.Desktop.Native;
+using Bedside.Desktop.Rendering;
+using Bedside.Engine;
+using Bedside.Engine.Storage;
+using Bedside.Game;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bedside.Desktop;
+
+/// <summary>
+/// The window: runs one engine frame per update at up to the loop's frame rate, draws the frame's list,
+/// plays its sound and saves the preferences when the window closes.
+/// </summary>
+internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly LaunchOptions _options;
+    private readonly IPreferences _preferences;
+    private readonly Action<EngineLoop> _setup;
+    private DrawListRenderer? _renderer;
+    private DesktopInput? _input;
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private volatile bool _captureWanted;
+    private volatile bool _quitSignalled;
+    private bool _quitAfterFrame;
+    private bool _finalFrameDone;
+    private bool _resizing;
+    private int _frameRate;
+    private bool _wasMinimised;
+
+    public BedsideGame(LaunchOptions options, IPreferences preferences, Action<EngineLoop> setup)
+    {
+        _options = options;
+        _preferences = preferences;
+        _setup = setup;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+        };
+        // Passes into render textures return to the screen without losing what was drawn there.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        IsFixedTimeStep = true;
+        IsMouseVisible = true;
+        // Losing focus is not a pause: the game runs on at full rate behind other windows.
+        InactiveSleepTime = TimeSpan.Zero;
+        Audio = new DesktopAudio();
+    }
+
+    public EngineLoop Loop { get; private set; } = null!;
+    public DesktopHost Host { get; private set; } = null!;
+    public DesktopAudio Audio { get; }
+    public DesktopInput InputReader => _input!;
+
+    public System.Numerics.Vector2 BackBufferSize
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = "Bedside";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResized;
+        Sdl.SetWindowIcon(Window.Handle, HeartIcon.Pixels(64), 64);
+        _renderer = new DrawListRenderer(GraphicsDevice);
+        _input = new DesktopInput(this);
+        Audio.Probe();
+
+        Host = new DesktopHost(this, _options.ResolvedDataFolder, Environment.TickCount);
+        Loop = new EngineLoop(Host);
+        Loop.Services[typeof(IPreferences)] = _preferences;
+        Loop.Services[typeof(LaunchOptions)] = _options;
+        ApplyFrameRate();
+        _setup(Loop);
+
+        // An interrupt or a termination is a quit like closing the window, so the game still saves.
+        _signals.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal));
+        _signals.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal));
+        if (_options.CaptureFile is not null)
+        {
+            _captureWanted = true;
+            // SIGUSR1 (10 on Linux) asks for another picture of the next frame.
+            if (OperatingSystem.IsLinux())
+                _signals.Add(PosixSignalRegistration.Create((PosixSignal)10, OnCaptureSignal));
+        }
+    }
+
+    private void OnQuitSignal(PosixSignalContext ctx)
+    {
+        ctx.Cancel = true;
+        _quitSignalled = true;
+    }
+
+    private void OnCaptureSignal(PosixSignalContext ctx)
+    {
+        ctx.Cancel = true;
+        _captureWanted = true;
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Math.Clamp(Loop.TargetFrameRate, 1, 60);
+        if (rate == _frameRate)
+            return;
+        _frameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+    }
+
+    private void OnResized(object? sender, EventArgs e)
+    {
+        if (_resizing)
+            return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0)
+            return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight)
+            return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = b.Width;
+        _graphics.PreferredBackBufferHeight = b.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    internal void QuitAfterFrame() => _quitAfterFrame = true;
+
+    protected override void Update(GameTime gameTime)
+    {
+        ApplyFrameRate();
+        if (_quitSignalled)
+        {
+            _quitSignalled = false;
+            _input!.RequestQuit();
+            _quitAfterFrame = true;
+        }
+        Loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+
+        // Going to the background is when a desktop game is most often ended without asking, so what
+        // changed is on the disk before that.
+        var minimised = Loop.Input.Minimised;
+        if (minimised && !_wasMinimised)
+            _preferences.Save();
+        _wasMinimised = minimised;
+
+        if (_quitAfterFrame)
+        {
+            _finalFrameDone = true;
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer!.Render(Loop.DrawList);
+        // Not before the window has taken its size: the first frames may still draw into the old one.
+        if (_captureWanted && Loop.Clock.FrameCount >= 5 && WindowSettled() && _options.CaptureFile is { } file)
+        {
+            _captureWanted = false;
+            var px = Host.Capture(out var w, out var h)!;
+            PngWriter.Write(file, px, w, h);
+        }
+        base.Draw(gameTime);
+    }
+
+    private bool WindowSettled()
+    {
+        var b = Window.ClientBounds;
+        var pp = GraphicsDevice.PresentationParameters;
+        var vp = GraphicsDevice.Viewport;
+        return b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight;
+    }
+
+    /// <summary>Draws the last frame again and reads it back.</summary>
+    internal byte[] CaptureLastFrame(out int width, out int height)
+    {
+        _renderer!.Render(Loop.DrawList);
+        return _renderer.ReadBackBuffer(out width, out height);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window is a quit request: the game gets one last frame to answer it, then the
+        // preferences are written.
+        if (!_finalFrameDone && Loop is not null)
+        {
+            _finalFrameDone = true;
+            _input?.RequestQuit();
+            Loop.Frame(1.0 / _frameRate);
+        }
+        _preferences.Save();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            foreach (var r in _signals)
+                r.Dispose();
+            _renderer?.Dispose();
+            Audio.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Bedside.Engine;
+
+namespace Bedside.Desktop;
+
+/// <summary>The engine's host in a desktop window: the system clock, real devices, drawing and sound.</summary>
+internal sealed class DesktopHost : IHost
+{
+    private readonly BedsideGame _game;
+
+    public DesktopHost(BedsideGame game, string dataFolder, int seed)
+    {
+        _game = game;
+        DataFolder = dataFolder;
+        Seed = seed;
+    }
+
+    public IClock Clock { get; } = new SystemClock();
+    public int Seed { get; }
+    public string DataFolder { get; }
+    public Vector2 ScreenSize => _game.BackBufferSize;
+    public bool IsHeadless => false;
+
+    public void ReadInput(InputFrame frame) => _game.InputReader.Read(frame);
+
+    // The window draws the list after the frame, in its draw step.
+    public void Present(DrawList list) { }
+
+    public void PlayAudio(IReadOnlyList<AudioCommand> commands) => _game.Audio.Play(commands);
+
+    public byte[]? Capture(out int width, out int height) => _game.CaptureLastFrame(out width, out height);
+
+    public void Quit() => _game.QuitAfterFrame();
+}

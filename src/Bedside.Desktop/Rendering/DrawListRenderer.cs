@@ -1,0 +1,218 @@
+using Bedside.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Bedside.Desktop.Rendering;
+
+/// <summary>
+/// Plays the engine's draw list on the device: each pass into its target, and within a pass one sprite
+/// batch per run of items with the same draw state and filtering.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly AlphaTestEffect _stencilWrite;
+    private readonly TextureCache _textures;
+    private readonly Dictionary<int, DepthStencilState> _stencilStates = new();
+
+    // Colours arrive premultiplied, so additive light is plain source plus destination.
+    private readonly BlendState _additive = new()
+    {
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
+
+    private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private bool _open;
+    private int _openState = -1;
+    private bool _openSmooth;
+
+    public DrawListRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _textures = new TextureCache(device);
+        _stencilWrite = new AlphaTestEffect(device)
+        {
+            VertexColorEnabled = true,
+            AlphaFunction = CompareFunction.Greater,
+            ReferenceAlpha = 127,
+        };
+    }
+
+    public TextureCache Textures => _textures;
+
+    public void Render(DrawList list)
+    {
+        _textures.Sweep();
+        var items = list.Items;
+        var passes = list.Passes;
+        for (var p = 0; p < passes.Count; p++)
+        {
+            var pass = passes[p];
+            var target = pass.Target is null ? null : _textures.Target(pass.Target);
+            if (pass.Target is not null && target is null)
+                continue;
+            _device.SetRenderTarget(target);
+            var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
+            if (pass.ClearStencil)
+                clear |= ClearOptions.Stencil | ClearOptions.DepthBuffer;
+            if (clear != 0)
+                _device.Clear(clear, Premultiply(pass.ClearColor ?? Engine.Color.Clear), 1f, 0);
+
+            var end = Math.Min(pass.Start + pass.Count, items.Length);
+            for (var i = pass.Start; i < end; i++)
+                DrawItem(list, in items[i]);
+            Close();
+        }
+        _device.SetRenderTarget(null);
+    }
+
+    private void DrawItem(DrawList list, in DrawItem item)
+    {
+        if (item.Texture is null)
+            return;
+        var state = list.States[item.State];
+        var tex = _textures.Get(item.Texture, state.Grey);
+        if (tex is null)
+            return;
+        var smooth = item.Texture.Smooth;
+        if (!_open || item.State != _openState || smooth != _openSmooth)
+            Open(state, item.State, smooth);
+
+        var src = item.Source;
+        var rect = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
+        var effects = SpriteEffects.None;
+        if ((item.Flip & SpriteFlip.Horizontal) != 0)
+            effects |= SpriteEffects.FlipHorizontally;
+        if ((item.Flip & SpriteFlip.Vertical) != 0)
+            effects |= SpriteEffects.FlipVertically;
+        _batch.Draw(
+            tex,
+            new Vector2(item.Position.X, item.Position.Y),
+            rect,
+            Premultiply(item.Color),
+            item.Rotation,
+            new Vector2(item.Origin.X, item.Origin.Y),
+            new Vector2(item.Scale.X, item.Scale.Y),
+            effects,
+            0f
+        );
+    }
+
+    private void Open(in DrawState state, int index, bool smooth)
+    {
+        Close();
+        var vp = _device.Viewport;
+        Effect? effect = null;
+        BlendState blend = state.Blend == BlendMode.Additive ? _additive : BlendState.AlphaBlend;
+        var depth = DepthStencilState.None;
+        if (state.Stencil != StencilMode.None)
+        {
+            depth = StencilState(state.Stencil, state.StencilRef);
+            if (state.Stencil == StencilMode.Write)
+            {
+                // Only texels above half alpha mark the stencil; nothing reaches the colour.
+                blend = _noColour;
+                _stencilWrite.Projection = Matrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
+                effect = _stencilWrite;
+            }
+        }
+        var raster = RasterizerState.CullNone;
+        if (state.HasScissor)
+        {
+            var s = state.Scissor;
+            var x0 = Math.Clamp((int)MathF.Floor(s.X), 0, vp.Width);
+            var y0 = Math.Clamp((int)MathF.Floor(s.Y), 0, vp.Height);
+            var x1 = Math.Clamp((int)MathF.Ceiling(s.XMax), x0, vp.Width);
+            var y1 = Math.Clamp((int)MathF.Ceiling(s.YMax), y0, vp.Height);
+            _device.ScissorRectangle = new XRect(x0, y0, x1 - x0, y1 - y0);
+            raster = _scissor;
+        }
+        _batch.Begin(SpriteSortMode.Deferred, blend, smooth ? SamplerState.LinearClamp : SamplerState.PointClamp, depth, raster, effect);
+        _open = true;
+        _openState = index;
+        _openSmooth = smooth;
+    }
+
+    private void Close()
+    {
+        if (!_open)
+            return;
+        _batch.End();
+        _open = false;
+        _openState = -1;
+    }
+
+    private DepthStencilState StencilState(StencilMode mode, byte reference)
+    {
+        var key = ((int)mode << 8) | reference;
+        if (_stencilStates.TryGetValue(key, out var s))
+            return s;
+        s = new DepthStencilState
+        {
+            DepthBufferEnable = false,
+            DepthBufferWriteEnable = false,
+            StencilEnable = true,
+            ReferenceStencil = reference,
+            StencilMask = 0xff,
+            StencilWriteMask = 0xff,
+            StencilFunction = mode switch
+            {
+                StencilMode.Write => CompareFunction.Always,
+                StencilMode.Equal => CompareFunction.Equal,
+                _ => CompareFunction.NotEqual,
+            },
+            StencilPass = mode == StencilMode.Write ? StencilOperation.Replace : StencilOperation.Keep,
+            StencilFail = StencilOperation.Keep,
+            StencilDepthBufferFail = StencilOperation.Keep,
+        };
+        _stencilStates[key] = s;
+        return s;
+    }
+
+    private static XColor Premultiply(Engine.Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    /// <summary>Reads the back buffer, top row first, RGBA8 with opaque alpha.</summary>
+    public byte[] ReadBackBuffer(out int width, out int height)
+    {
+        var pp = _device.PresentationParameters;
+        width = pp.BackBufferWidth;
+        height = pp.BackBufferHeight;
+        var data = new XColor[width * height];
+        _device.GetBackBufferData(data);
+        var bytes = new byte[data.Length * 4];
+        for (var i = 0; i < data.Length; i++)
+        {
+            var c = data[i];
+            bytes[i * 4] = c.R;
+            bytes[i * 4 + 1] = c.G;
+            bytes[i * 4 + 2] = c.B;
+            bytes[i * 4 + 3] = 255;
+        }
+        return bytes;
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _batch.Dispose();
+        _stencilWrite.Dispose();
+        _additive.Dispose();
+        _noColour.Dispose();
+        _scissor.Dispose();
+        foreach (var s in _stencilStates.Values)
+            s.Dispose();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Net.Sockets;
+
+namespace Bedside.Engine.Net;
+
+public sealed partial class NetRequest
+{
+    private static readonly HttpRequestOptionsKey<TimeSpan> s_connectTimeoutKey = new("bedside.connect-timeout");
+
+    // One client for the program: connections are pooled, nothing is cached and no cookie is kept.
+    private static readonly HttpClient s_client = new(
+        new SocketsHttpHandler
+        {
+            UseCookies = false,
+            AllowAutoRedirect = true,
+            AutomaticDecompression = System.Net.DecompressionMethods.None,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+            ConnectCallback = ConnectAsync,
+        }
+    )
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        var limit = context.InitialRequestMessage.Options.TryGetValue(s_connectTimeoutKey, out var t) ? t : TimeSpan.FromSeconds(5);
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(token);
+        timer.CancelAfter(limit);
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, timer.Token).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch (OperationCanceledException) when (!token.IsCancellationRequested)
+        {
+            socket.Dispose();
+            throw new ConnectTimeoutException();
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    private async Task<NetResponse> SendHttpAsync()
+    {
+        _cancel.CancelAfter(RequestTimeout);
+        var token = _cancel.Token;
+        using var message = new HttpRequestMessage(new HttpMethod(Method), Uri);
+        message.Options.Set(s_connectTimeoutKey, ConnectTimeout);
+        if (Body is not null)
+        {
+            message.Content = new ByteArrayContent(Body);
+            if (ContentType is not null)
+                message.Content.Headers.TryAddWithoutValidation("Content-Type", ContentType);
+        }
+        foreach (var (name, value) in Headers)
+        {
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+                message.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        using var answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, values) in answer.Headers)
+            headers[name] = string.Join(", ", values);
+        foreach (var (name, values) in answer.Content.Headers)
+            headers[name] = string.Join(", ", values);
+
+        var status = (int)answer.StatusCode;
+        var ok = status is >= 200 and <= 299;
+        byte[] body = [];
+        if (Method != "HEAD")
+        {
+            await using var stream = await answer.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            // An error page is kept whole for the log, even when the caller wanted fragments.
+            body = ok ? await ReadBodyAsync(stream, token).ConfigureAwait(false) : await ReadAllAsync(stream, token).ConfigureAwait(false);
+        }
+        return new NetResponse(ok ? NetResult.Success : NetResult.HttpError, status, headers, body, ok ? null : $"status {status}");
+    }
+
+    private static async Task<byte[]> ReadAllAsync(Stream s, CancellationToken token)
+    {
+        var m = new MemoryStream();
+        await s.CopyToAsync(m, token).ConfigureAwait(false);
+        return m.ToArray();
+    }
+}

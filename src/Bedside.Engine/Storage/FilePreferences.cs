@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Bedside.Engine.Storage;
+
+/// <summary>
+/// Preferences kept in one file of the data folder. The file is replaced whole on every save (a temporary
+/// file flushed to the disk, then renamed over the old one), so a crash at any moment leaves either the
+/// old or the new store. A file that cannot be read is moved aside, never overwritten, and the store
+/// starts empty.
+/// </summary>
+public sealed class FilePreferences : IPreferences
+{
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Lock _lock = new();
+    private bool _dirty;
+
+    public FilePreferences(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        FilePath = Path.Combine(folder, FileName);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Where a damaged file was moved, when the last load found one.</summary>
+    public string? DamagedCopy { get; private set; }
+
+    public int Count
+    {
+        get
+        {
+            lock (_lock)
+                return _entries.Count;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_lock)
+            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, new Entry(Kind.String, value, 0));
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_lock)
+            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Number : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, null, value));
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_lock)
+            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? (float)e.Number : defaultValue;
+    }
+
+    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, null, value));
+
+    public bool HasKey(string key)
+    {
+        lock (_lock)
+            return _entries.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_lock)
+            _dirty |= _entries.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (_lock)
+        {
+            _dirty |= _entries.Count > 0;
+            _entries.Clear();
+        }
+    }
+
+    public void Save()
+    {
+        byte[] bytes;
+        lock (_lock)
+        {
+            if (!_dirty)
+                return;
+            bytes = Serialise();
+            _dirty = false;
+        }
+        try
+        {
+            WriteWhole(FilePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_lock)
+                _dirty = true;
+            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>Replaces a file whole: a crash leaves the old file or the new one, never a mix.</summary>
+    public static void WriteWhole(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            if (_entries.TryGetValue(key, out var old) && old == entry)
+                return;
+            _entries[key] = entry;
+            _dirty = true;
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+            return;
+        try
+        {
+            var bytes = File.ReadAllBytes(FilePath);
+            using var doc = JsonDocument.Parse(bytes);
+            if (!doc.RootElement.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+                throw new FormatException("no entries");
+            foreach (var p in entries.EnumerateObject())
+            {
+                var v = p.Value;
+                if (v.TryGetProperty("s", out var s))
+                    _entries[p.Name] = new Entry(Kind.String, s.GetString() ?? throw new FormatException(p.Name), 0);
+                else if (v.TryGetProperty("i", out var i))
+                    _entries[p.Name] = new Entry(Kind.Int, null, i.GetInt32());
+                else if (v.TryGetProperty("f", out var f))
+                    _entries[p.Name] = new Entry(Kind.Float, null, f.GetSingle());
+                else
+                    throw new FormatException($"entry {p.Name} has no value");
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        {
+            _entries.Clear();
+            DamagedCopy = FreeName(FilePath + ".damaged");
+            try
+            {
+                File.Move(FilePath, DamagedCopy);
+            }
+            catch (IOException)
+            {
+                // Unmovable: leave it where it is; the next save replaces only a copy we could not keep.
+                DamagedCopy = null;
+            }
+            Log.Error($"Preferences in {FilePath} were damaged ({e.Message}); kept as {DamagedCopy ?? "nothing"}, starting empty.");
+        }
+    }
+
+    private static string FreeName(string stem)
+    {
+        for (var n = 1; ; n++)
+        {
+            var candidate = n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (!File.Exists(candidate))
+                return candidate;
+        }
+    }
+
+    private byte[] Serialise()
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", 1);
+            w.WriteStartObject("entries");
+            foreach (var (key, e) in _entries)
+            {
+                w.WriteStartObject(key);
+                switch (e.Kind)
+                {
+                    case Kind.String:
+                        w.WriteString("s", e.Text);
+                        break;
+                    case Kind.Int:
+                        w.WriteNumber("i", (int)e.Number);
+                        break;
+                    default:
+                        w.WriteNumber("f", (float)e.Number);
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private enum Kind : byte
+    {
+        String,
+        Int,
+        Float,
+    }
+
+    private readonly record struct Entry(Kind Kind, string? Text, double Number);
+}

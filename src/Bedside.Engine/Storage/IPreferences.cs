@@ -1,0 +1,21 @@
+namespace Bedside.Engine.Storage;
+
+/// <summary>
+/// The durable key-value store of small settings and the save. A key holds one value of one kind; reading
+/// it as another kind gives the default. Changes reach the disk on <see cref="Save"/>.
+/// </summary>
+public interface IPreferences
+{
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes the store to disk now, if anything changed.</summary>
+    void Save();
+}

@@ -14,9 +14,11 @@ public sealed class TestWorld : IDisposable
         Folder = Directory.CreateTempSubdirectory("bedside-test-").FullName;
         Host = new HeadlessHost(Folder, seed);
         Loop = new EngineLoop(Host);
+        // The log is shared by the tests that run beside this one; only this test's thread counts.
+        var thread = Environment.CurrentManagedThreadId;
         _sink = (level, message) =>
         {
-            if (level == LogLevel.Error)
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
             {
                 lock (_errors)
                     _errors.Add(message);

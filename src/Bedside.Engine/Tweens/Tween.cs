@@ -30,7 +30,7 @@ public abstract class Tween
     public LoopType LoopType { get; internal set; }
     public bool Unscaled { get; internal set; }
 
-    /// <summary>The object whose destruction kills the tween; also the key of <see cref="Tweens.Kill(object, bool)"/>.</summary>
+    /// <summary>The object whose destruction kills the tween; also the key of <see cref="Tweener.Kill(object, bool)"/>.</summary>
     public object? Target { get; internal set; }
 
     public bool IsPlaying { get; private set; } = true;

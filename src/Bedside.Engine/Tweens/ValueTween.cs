@@ -51,7 +51,7 @@ public sealed class ValueTween<T> : Tween where T : struct
     }
 }
 
-/// <summary>Waits and calls; made by <see cref="Tweens.DelayedCall"/> and sequence callbacks.</summary>
+/// <summary>Waits and calls; made by <see cref="Tweener.DelayedCall"/> and sequence callbacks.</summary>
 public sealed class CallbackTween : Tween
 {
     private readonly Action? _action;

@@ -6,7 +6,7 @@ namespace Bedside.Engine.Tweens;
 /// Makes tweens on the running loop. The default ease is <see cref="Ease.OutQuad"/> (paths: linear); a
 /// tween starts stepping in the animation phase of the frame in which it was made.
 /// </summary>
-public static class Tweens
+public static class Tweener
 {
     /// <summary>From the getter's value when the delay ends, to <paramref name="to"/>.</summary>
     public static ValueTween<T> To<T>(Func<T> getter, Action<T> setter, T to, float duration) where T : struct =>

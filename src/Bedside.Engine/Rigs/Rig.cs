@@ -85,7 +85,27 @@ public sealed class Rig : Renderer, IRigView
 
     public override void Draw(DrawContext context) => _core.Draw(context, Transform.WorldMatrix, Color);
 
-    public override Rect Bounds => default;
+    /// <summary>The world box of the pictures of the last rebuild; empty (always drawn) before there are any.</summary>
+    public override Rect Bounds
+    {
+        get
+        {
+            var local = _core.Bounds();
+            if (local.Width <= 0 && local.Height <= 0)
+                return default;
+            var m = Transform.WorldMatrix;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            Span<Vector2> corners = [local.Min, local.Max, new(local.XMin, local.YMax), new(local.XMax, local.YMin)];
+            foreach (var c in corners)
+            {
+                var w = Vector3.Transform(new Vector3(c, 0), m);
+                min = Vector2.Min(min, new Vector2(w.X, w.Y));
+                max = Vector2.Max(max, new Vector2(w.X, w.Y));
+            }
+            return Rect.FromMinMax(min, max);
+        }
+    }
 
     public Matrix3x2 RigToLocal => Matrix3x2.Identity;
 

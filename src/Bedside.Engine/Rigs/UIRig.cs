@@ -82,7 +82,11 @@ public sealed class UIRig : Graphic, IRigView
 
     public void Advance(float delta) => _core.Advance(delta);
 
-    public void RebuildMesh() => _core.RebuildMesh();
+    public void RebuildMesh()
+    {
+        _core.RebuildMesh();
+        SetDirty();
+    }
 
     /// <summary>Canvas units per rig unit.</summary>
     public float Scale { get; set; } = 1f;
@@ -101,7 +105,7 @@ public sealed class UIRig : Graphic, IRigView
     internal void Step(FrameClock clock)
     {
         _core.Advance(UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
-        _core.RebuildMesh();
+        RebuildMesh();
     }
 
     protected internal override void Awake() => Initialize();

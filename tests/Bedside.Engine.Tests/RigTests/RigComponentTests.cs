@@ -116,4 +116,32 @@ public class RigComponentTests
         Assert.True(rig.Raycast(new Vector2(0, 40)));
         Assert.False(rig.Raycast(new Vector2(0, 200)));
     }
+
+    [Fact]
+    public void WorldBoundsFollowTheObject()
+    {
+        using var w = new TestWorld();
+        var rig = MakeRig(w, auto: false);
+        rig.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var b = rig.Bounds;
+        Assert.True(b.Contains(new Vector2(100, 20)), $"{b}");
+        Assert.False(b.Contains(new Vector2(0, 20)));
+    }
+
+    [Fact]
+    public void SteppingAnimatorsAndRigsAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        MakeRig(w);
+        var ui = new SceneObject("face", ui: true);
+        var animator = ui.AddComponent<Animation.Animator>();
+        animator.ClipSet = Animation.ClipParser.Parse("clip bob loop\n  . y 0=0 0.5=4 1=0\n  . scale 0=1 1=2\n", "bob.anim");
+        animator.Play("bob");
+        var system = w.Loop.Service<Animation.AnimationSystem>()!;
+        w.Frames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            system.Step(w.Loop);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Reflection;
+using Bedside.Engine.Animation;
 
-namespace Bedside.Engine.Animation;
+namespace Bedside.Engine;
 
+// In the engine's root namespace, like every component, so that templates find it by its class name.
 /// <summary>
 /// Plays named clips (states) on its object and the children the clips name. It steps itself in the
 /// frame's animation phase unless <see cref="AutoUpdate"/> is off, in which case the owner calls

@@ -1,7 +1,10 @@
 using System.Numerics;
 
-namespace Bedside.Engine.Rigs;
+using Bedside.Engine.Rigs;
 
+namespace Bedside.Engine;
+
+// In the engine's root namespace, like every component, so that templates find it by its class name.
 /// <summary>
 /// Keeps its object on a bone of a rig (its own rig, or the first one among its parents): the position
 /// always, the rotation and scale when asked. It moves in late update, after the rigs were posed.

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Bedside.Engine.Animation;
+using Bedside.Engine.Rigs;
 
-namespace Bedside.Engine.Rigs;
+namespace Bedside.Engine;
 
+// In the engine's root namespace, like every component, so that templates find it by its class name.
 /// <summary>
 /// A rig drawn by the world cameras. It steps itself in the animation phase (animations, then the
 /// pictures) unless <see cref="AutoUpdate"/> is off, when the owner advances and rebuilds it at its own pace.

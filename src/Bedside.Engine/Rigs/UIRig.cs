@@ -1,9 +1,11 @@
 using System.Numerics;
-using Bedside.Engine.UI;
 using Bedside.Engine.Animation;
+using Bedside.Engine.Rigs;
+using Bedside.Engine.UI;
 
-namespace Bedside.Engine.Rigs;
+namespace Bedside.Engine;
 
+// In the engine's root namespace, like every component, so that templates find it by its class name.
 /// <summary>
 /// A rig drawn by a UI canvas, in the canvas's units scaled by <see cref="Scale"/>. It shares the skeleton
 /// core and the stepping rules of the world <see cref="Rig"/>.

@@ -134,7 +134,7 @@ public class RigComponentTests
         using var w = new TestWorld();
         MakeRig(w);
         var ui = new SceneObject("face", ui: true);
-        var animator = ui.AddComponent<Animation.Animator>();
+        var animator = ui.AddComponent<Animator>();
         animator.ClipSet = Animation.ClipParser.Parse("clip bob loop\n  . y 0=0 0.5=4 1=0\n  . scale 0=1 1=2\n", "bob.anim");
         animator.Play("bob");
         var system = w.Loop.Service<Animation.AnimationSystem>()!;

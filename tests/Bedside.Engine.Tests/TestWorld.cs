@@ -14,7 +14,7 @@ public sealed class TestWorld : IDisposable
         Folder = Directory.CreateTempSubdirectory("bedside-test-").FullName;
         Host = new HeadlessHost(Folder, seed);
         Loop = new EngineLoop(Host);
-        // The log is shared by the tests that run beside this one; only this test's thread counts.
+        // The log is process-wide and tests run side by side: count only what this test's thread logged.
         var thread = Environment.CurrentManagedThreadId;
         _sink = (level, message) =>
         {

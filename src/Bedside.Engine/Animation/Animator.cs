@@ -22,6 +22,7 @@ public sealed class Animator : Component
     private float _time;
     private float _eventTime;
     private bool _playing;
+    private int _plays;
 
     /// <summary>Asset path of the clip set, as templates write it ("Common/Kit/Popup").</summary>
     public string Clips
@@ -96,6 +97,7 @@ public sealed class Animator : Component
             return;
         }
         _clip = clip;
+        _plays++;
         _active = BindingsOf(clip);
         foreach (var b in _active)
             b?.Reset();
@@ -115,6 +117,13 @@ public sealed class Animator : Component
             return Task.CompletedTask;
         var clip = _clip;
         return FrameAwait.Until(() => !this.Alive() || !IsActiveAndEnabled || !_playing || _clip != clip);
+    }
+
+    /// <summary>Finds the clips' objects again, for children added or renamed after the first play.</summary>
+    public void Rebind()
+    {
+        _bindings.Clear();
+        _active = _clip is null ? [] : BindingsOf(_clip);
     }
 
     /// <summary>Stops stepping; the object keeps the pose it has.</summary>
@@ -137,8 +146,9 @@ public sealed class Animator : Component
         _eventTime = _time;
         if (clip.Events.Count > 0)
         {
-            var self = this;
-            Keyframes.Passed(clip.EventTimes, from, _time, clip.Length, clip.Loop, ref self, static (ref Animator a, int i) => a.Fire(a._clip!, i));
+            var pass = (Animator: this, Play: _plays);
+            Keyframes.Passed(clip.EventTimes, from, _time, clip.Length, clip.Loop, ref pass,
+                static (ref (Animator Animator, int Play) p, int i) => p.Animator.Fire(p.Play, i));
         }
     }
 
@@ -174,11 +184,12 @@ public sealed class Animator : Component
         return list;
     }
 
-    private void Fire(AnimationClip clip, int index)
+    private void Fire(int play, int index)
     {
-        // An event may have started another state; the rest of this pass belongs to the old one.
-        if (_clip != clip)
+        // An event may have started a state (even the same one again); the rest of this pass belongs to the old play.
+        if (play != _plays)
             return;
+        var clip = _clip!;
         var e = clip.Events[index];
         var received = false;
         foreach (var c in SceneObject.Components)

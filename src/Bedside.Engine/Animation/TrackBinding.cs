@@ -52,7 +52,11 @@ internal sealed class TrackBinding
             }
             _sprites = new Sprite?[track.SpriteNames!.Length];
             for (var i = 0; i < _sprites.Length; i++)
+            {
                 _sprites[i] = ClipLibrary.SpriteLookup?.Invoke(track.SpriteNames[i]);
+                if (_sprites[i] is null)
+                    Log.Error($"Animator on a parent of '{target.Name}': no sprite '{track.SpriteNames[i]}'");
+            }
         }
     }
 

@@ -91,6 +91,24 @@ public sealed class RigData
         return missing;
     }
 
+    /// <summary>
+    /// The textures the skins' regions lie on, in order of first use: the pages of the rig's atlas, which a
+    /// rig can swap one by one through its texture overrides.
+    /// </summary>
+    public List<Texture> Pages()
+    {
+        var pages = new List<Texture>();
+        foreach (var skin in Skins)
+        {
+            foreach (var entry in skin.Entries)
+            {
+                if (entry.Attachment is RegionAttachment { Sprite: { } s } && !pages.Contains(s.Texture))
+                    pages.Add(s.Texture);
+            }
+        }
+        return pages;
+    }
+
     /// <summary>Resolves regions from one atlas by their names.</summary>
     public List<string> BindAtlas(SpriteAtlas atlas) =>
         ResolveRegions(key => atlas.GetSprite(key[(key.IndexOf(':') + 1)..]));

@@ -248,4 +248,54 @@ public class AnimatorTests
         Assert.True(task.IsCompleted);
         await task;
     }
+
+    [Fact]
+    public void SpriteTracksSwapPicturesByName()
+    {
+        using var w = new TestWorld();
+        var atlas = new SpriteAtlas("Faces");
+        var texture = new Texture("faces", 8, 8);
+        atlas.Add(new Sprite("calm", texture, new Rect(0, 0, 4, 4)));
+        atlas.Add(new Sprite("smile", texture, new Rect(4, 0, 4, 4)));
+        var previous = ClipLibrary.SpriteLookup;
+        ClipLibrary.SpriteLookup = key => key.StartsWith("Faces:") ? atlas.GetSprite(key[6..]) : previous?.Invoke(key);
+        try
+        {
+            var face = new SceneObject("Face");
+            var picture = face.AddComponent<Picture>();
+            var a = face.AddComponent<Animator>();
+            a.ClipSet = ClipParser.Parse("clip talk loop\n  . sprite 0=Faces:calm 0.5=Faces:smile 1=Faces:calm\n", "f.anim");
+            a.Play("talk");
+            Assert.Equal("calm", picture.Sprite!.Name);
+            a.Update(0.6f);
+            Assert.Equal("smile", picture.Sprite!.Name);
+            a.Update(0.6f);
+            Assert.Equal("calm", picture.Sprite!.Name);
+        }
+        finally
+        {
+            ClipLibrary.SpriteLookup = previous;
+        }
+    }
+
+    [Fact]
+    public void AnEventThatRestartsItsClipEndsTheOldPass()
+    {
+        using var w = new TestWorld();
+        var o = new SceneObject("o");
+        var a = o.AddComponent<Animator>();
+        a.ClipSet = ClipParser.Parse("clip a length=1\n  event 0.2 first\n  event 0.4 second\n", "e.anim");
+        var heard = new List<string>();
+        a.ClipEvent += (_, e) =>
+        {
+            heard.Add(e.Name);
+            if (e.Name == "first" && heard.Count == 1)
+                a.Play("a");
+        };
+        a.Play("a");
+        a.Update(0.5f);
+        Assert.Equal(["first"], heard);
+        a.Update(0.5f);
+        Assert.Equal(["first", "first", "second"], heard);
+    }
 }

@@ -22,3 +22,9 @@ internal sealed class Listener : Component, Animation.IAnimatedPropertiesListene
 
     public void OnAnimatedPropertiesApplied() => Applied++;
 }
+
+/// <summary>Shows one sprite, as an image or a sprite renderer would.</summary>
+internal sealed class Picture : Component
+{
+    public Sprite? Sprite { get; set; }
+}

@@ -47,17 +47,21 @@ public sealed class Sequence : Tween
 
     private protected override void NewPass(int oldPass, int newPass)
     {
-        // The old pass is shown to its end first (so that a long step still delivers every callback),
-        // then every child starts over.
-        var oldBackwards = LoopType == LoopType.Yoyo && (oldPass & 1) == 1;
-        if (!oldBackwards)
+        // A forward pass is run to its end first, so that a long step still delivers every callback; a
+        // new forward pass starts every child over, a backward one only puts them back.
+        if (!IsBackwards(oldPass))
         {
             foreach (var item in _items)
                 item.Tween.Goto(float.MaxValue);
         }
-        foreach (var item in _items)
-            item.Tween.Rewind();
+        if (!IsBackwards(newPass))
+        {
+            foreach (var item in _items)
+                item.Tween.Rewind();
+        }
     }
+
+    private bool IsBackwards(int pass) => LoopType == LoopType.Yoyo && (pass & 1) == 1;
 
     protected override void Evaluate(float time, bool backwards)
     {

@@ -17,6 +17,7 @@ public enum LoopType
 public abstract class Tween
 {
     private float _elapsed;
+    private bool _begun;
     private bool _started;
     private int _lastPass;
 
@@ -65,7 +66,12 @@ public abstract class Tween
         if (complete && !IsComplete)
         {
             if (Loops < 0)
-                Goto(Delay + Duration);
+            {
+                // An endless tween has no last pass: it shows the end of a forward one.
+                Goto(Math.Max(_elapsed, Delay));
+                Evaluate(Duration, false);
+                CompleteAction?.Invoke();
+            }
             else
                 Goto(float.PositiveInfinity);
         }
@@ -94,11 +100,16 @@ public abstract class Tween
         _elapsed = elapsed;
         if (elapsed < Delay)
             return;
+        if (!_begun)
+        {
+            _begun = true;
+            Begin();
+        }
         if (!_started)
         {
             _started = true;
-            Begin();
             StartAction?.Invoke();
+            Reached();
         }
         var finished = Locate(elapsed - Delay, out var pass, out var local);
         if (pass != _lastPass)
@@ -124,9 +135,9 @@ public abstract class Tween
     {
         if (IsKilled)
             return;
-        if (!_started)
+        if (!_begun)
         {
-            _started = true;
+            _begun = true;
             Begin();
         }
         Locate(Math.Max(0, elapsed - Delay), out var pass, out var local);
@@ -155,8 +166,11 @@ public abstract class Tween
         return finished;
     }
 
-    /// <summary>Called when the delay is over: value tweens read their start here.</summary>
+    /// <summary>Called once, when the delay first ends: value tweens read their start here and keep it for every pass.</summary>
     protected virtual void Begin() { }
+
+    /// <summary>Called when a forward run reaches the end of the delay, never when a sequence puts it back.</summary>
+    private protected virtual void Reached() { }
 
     /// <summary>Called when a new pass begins, before it is shown.</summary>
     private protected virtual void NewPass(int oldPass, int newPass) { }
@@ -167,7 +181,7 @@ public abstract class Tween
     /// <summary>Eased progress of a pass at <paramref name="time"/>.</summary>
     protected float Progress(float time) => Eases.Evaluate(Ease, Duration > 0 ? time / Duration : 1f);
 
-    /// <summary>Back to the start, for a sequence that begins a new pass.</summary>
+    /// <summary>Back to the start, for a sequence that begins a new forward pass; the start value stays.</summary>
     internal void Rewind()
     {
         _elapsed = 0;

@@ -60,7 +60,7 @@ public sealed class CallbackTween : Tween
 
     protected override void Evaluate(float time, bool backwards) { }
 
-    protected override void Begin()
+    private protected override void Reached()
     {
         try
         {

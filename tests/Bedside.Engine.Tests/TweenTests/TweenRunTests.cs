@@ -88,6 +88,48 @@ public class TweenRunTests
     }
 
     [Fact]
+    public void YoyoSequenceComesBackWithoutRepeatingItsCalls()
+    {
+        using var w = new TestWorld();
+        float a = 0, b = 0;
+        var calls = 0;
+        Tweener.Sequence()
+            .Append(Tweener.To(() => a, x => a = x, 1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .Append(Tweener.FromTo(0f, 1f, 0.5f, x => b = x).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+        w.Frames(80, Frame); // 1.25 s: a quarter back
+        Assert.Equal((1f, 0.5f), (a, b));
+        w.Frames(32, Frame); // 1.75 s
+        Assert.Equal((0.5f, 0f), (a, b));
+        w.Frames(64, Frame);
+        Assert.Equal((0f, 0f), (a, b));
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void RestartedPassesKeepTheStartReadAtFirst()
+    {
+        using var w = new TestWorld();
+        var v = 2f;
+        Tweener.To(() => v, x => v = x, 4f, 1f).SetEase(Ease.Linear).SetLoops(2);
+        w.Frames(96, Frame);
+        Assert.Equal(3f, v, 3);
+    }
+
+    [Fact]
+    public void KillingAnEndlessTweenWithCompletionShowsItsEnd()
+    {
+        using var w = new TestWorld();
+        var v = 0f;
+        var t = Tweener.FromTo(0f, 4f, 1f, x => v = x).SetLoops(-1);
+        w.Frames(10, Frame);
+        t.Kill(complete: true);
+        Assert.Equal(4f, v);
+        Assert.True(t.IsKilled);
+    }
+
+    [Fact]
     public void TweenDiesWithItsObject()
     {
         using var w = new TestWorld();

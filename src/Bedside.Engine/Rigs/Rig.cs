@@ -117,7 +117,11 @@ public sealed class Rig : Renderer, IRigView
         _core.RebuildMesh();
     }
 
-    protected internal override void Awake() => Initialize();
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Initialize();
+    }
 
     protected internal override void OnEnable()
     {

@@ -110,16 +110,22 @@ public sealed class UIRig : Graphic, IRigView
         RebuildMesh();
     }
 
-    protected internal override void Awake() => Initialize();
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Initialize();
+    }
 
     protected internal override void OnEnable()
     {
+        base.OnEnable();
         AnimationSystem.Ensure(EngineLoop.Current);
         SceneObject.Scene?.Register(this);
     }
 
     protected internal override void OnDisable()
     {
+        base.OnDisable();
         SceneObject.Scene?.Unregister(this);
     }
 

@@ -95,7 +95,7 @@ public sealed class AnimationState
 
             // Each pass that ends in this step completes once; a callback may replace the entry meanwhile.
             var passes = Completions(from, to, d, entry.Loop);
-            for (var k = 0; k < passes && _tracks[i] == entry; k++)
+            for (var k = 0; k < passes && GetCurrent(i) == entry; k++)
             {
                 entry.OnComplete();
                 Complete?.Invoke(entry);
@@ -127,7 +127,7 @@ public sealed class AnimationState
 
     private void FireEvent(TrackEntry entry, int index)
     {
-        if (_tracks[entry.TrackIndex] != entry)
+        if (GetCurrent(entry.TrackIndex) != entry)
             return;
         var events = entry.Animation.Events;
         var e = entry.Reverse ? events[events.Count - 1 - index] : events[index];

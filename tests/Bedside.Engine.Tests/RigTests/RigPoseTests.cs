@@ -106,6 +106,25 @@ public class RigPoseTests
     }
 
     [Fact]
+    public void ACallbackMayClearEveryTrack()
+    {
+        var data = RigFixture.Data();
+        var state = new AnimationState(data);
+        var wave = state.SetAnimation(0, "wave", false)!;
+        state.SetAnimation(1, "walk", true);
+        var heard = new List<string>();
+        wave.End += _ => heard.Add("end");
+        wave.Event += (_, e) =>
+        {
+            heard.Add(e.Name);
+            state.ClearTracks();
+        };
+        state.Update(1f);
+        Assert.Equal(["lift", "end"], heard);
+        Assert.Empty(state.Tracks);
+    }
+
+    [Fact]
     public void TrackTimeAndTimeScaleMoveThePlayhead()
     {
         var data = RigFixture.Data();

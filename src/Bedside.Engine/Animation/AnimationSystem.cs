@@ -13,7 +13,10 @@ public sealed class AnimationSystem : IFrameSystem
     private Rig[] _rigs = new Rig[16];
     private UIRig[] _uiRigs = new UIRig[16];
 
-    /// <summary>Adds the animation and tween systems to the loop once.</summary>
+    /// <summary>
+    /// Adds the animation and tween systems to the loop once, always in that order, so that a tween on a
+    /// property an animator also keys wins whichever was made first.
+    /// </summary>
     public static AnimationSystem Install(EngineLoop loop)
     {
         if (loop.Service<AnimationSystem>() is { } known)
@@ -21,7 +24,7 @@ public sealed class AnimationSystem : IFrameSystem
         var system = new AnimationSystem();
         loop.Services[typeof(AnimationSystem)] = system;
         loop.AddSystem(FramePhase.Animation, system);
-        TweenRunner.Install(loop);
+        TweenRunner.AddTo(loop);
         return system;
     }
 

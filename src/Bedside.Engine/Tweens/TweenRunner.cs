@@ -10,14 +10,20 @@ public sealed class TweenRunner : IFrameSystem
 
     public int Count => _tweens.Count;
 
+    /// <summary>Installs the animation systems (animators and rigs first, then tweens) once, and answers the runner.</summary>
     public static TweenRunner Install(EngineLoop loop)
     {
         if (loop.Service<TweenRunner>() is { } known)
             return known;
+        Animation.AnimationSystem.Install(loop);
+        return loop.Service<TweenRunner>()!;
+    }
+
+    internal static void AddTo(EngineLoop loop)
+    {
         var runner = new TweenRunner();
         loop.Services[typeof(TweenRunner)] = runner;
         loop.AddSystem(FramePhase.Animation, runner);
-        return runner;
     }
 
     internal static TweenRunner Current()

@@ -130,6 +130,19 @@ public class TweenRunTests
     }
 
     [Fact]
+    public void TweensApplyAfterAnimatorsWhicheverCameFirst()
+    {
+        using var w = new TestWorld();
+        var o = new SceneObject("o");
+        o.Transform.LocalMoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        var a = o.AddComponent<Animator>();
+        a.ClipSet = Animation.ClipParser.Parse("clip hold loop\n  . x 0=-5 1=-5\n", "hold.anim");
+        a.Play("hold");
+        w.Frames(32, Frame);
+        Assert.Equal(2.5f, o.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void TweenDiesWithItsObject()
     {
         using var w = new TestWorld();

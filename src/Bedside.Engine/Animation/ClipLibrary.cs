@@ -15,6 +15,10 @@ public static class ClipLibrary
     /// <summary>Turns "Atlas:sprite" into a sprite for sprite tracks.</summary>
     public static Func<string, Sprite?>? SpriteLookup { get; set; }
 
+    /// <summary>Loads clip sets by reading the text of "PATH.anim" through <paramref name="readText"/> (null when missing).</summary>
+    public static void LoadFrom(Func<string, string?> readText) =>
+        Loader = path => readText(path) is { } text ? ClipParser.Parse(text, path + ".anim", path) : null;
+
     public static void Register(string path, AnimationClipSet set)
     {
         lock (s_lock)
@@ -28,7 +32,17 @@ public static class ClipLibrary
             if (s_sets.TryGetValue(path, out var set))
                 return set;
         }
-        var loaded = Loader?.Invoke(path);
+        AnimationClipSet? loaded;
+        try
+        {
+            loaded = Loader?.Invoke(path);
+        }
+        catch (Exception e)
+        {
+            // A broken file must not take the window or character that names it down with it.
+            Log.Exception(e, $"loading clip set '{path}'");
+            return null;
+        }
         if (loaded is not null)
             Register(path, loaded);
         return loaded;

@@ -12,6 +12,21 @@ public static class RigLibrary
     /// <summary>Asked for a path that was not registered; its answer is kept.</summary>
     public static Func<string, RigData?>? Loader { get; set; }
 
+    /// <summary>
+    /// Loads rigs by reading the text of "PATH.rig" through <paramref name="readText"/> (null when missing) and
+    /// giving their regions sprites from <paramref name="sprites"/> ("Atlas:region"); a missing region is an error.
+    /// </summary>
+    public static void LoadFrom(Func<string, string?> readText, Func<string, Sprite?> sprites) =>
+        Loader = path =>
+        {
+            if (readText(path) is not { } text)
+                return null;
+            var data = RigParser.Parse(text, path + ".rig");
+            foreach (var region in data.ResolveRegions(sprites))
+                Log.Error($"rig '{path}' shows a missing region '{region}'");
+            return data;
+        };
+
     public static void Register(string path, RigData data)
     {
         lock (s_lock)
@@ -25,7 +40,17 @@ public static class RigLibrary
             if (s_rigs.TryGetValue(path, out var known))
                 return known;
         }
-        var loaded = Loader?.Invoke(path);
+        RigData? loaded;
+        try
+        {
+            loaded = Loader?.Invoke(path);
+        }
+        catch (Exception e)
+        {
+            // A broken file must not take the window or character that names it down with it.
+            Log.Exception(e, $"loading rig '{path}'");
+            return null;
+        }
         if (loaded is not null)
             Register(path, loaded);
         return loaded;

@@ -144,4 +144,30 @@ public class RigComponentTests
             system.Step(w.Loop);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void TemplatesNameRigsByPathAndMissingRegionsAreReported()
+    {
+        using var w = new TestWorld { ExpectErrors = true };
+        var atlas = RigFixture.Atlas();
+        var previous = RigLibrary.Loader;
+        RigLibrary.LoadFrom(
+            path => path.Equals("Tests/Roles/Person", StringComparison.OrdinalIgnoreCase) ? RigFixture.Person.Replace("region=cap", "region=beret") : null,
+            key => atlas.GetSprite(key[(key.IndexOf(':') + 1)..]));
+        try
+        {
+            var o = new SceneObject("person");
+            o.SetActive(false);
+            var rig = o.AddComponent<Rig>();
+            rig.DataPath = "tests/roles/person";
+            rig.SkinName = "hair/2";
+            o.SetActive(true);
+            Assert.Equal("hair2", RigFixture.AttachmentOf(rig.Skeleton!, "hair"));
+            Assert.Equal(["rig 'tests/roles/person' shows a missing region 'People:beret'"], w.Errors);
+        }
+        finally
+        {
+            RigLibrary.Loader = previous;
+        }
+    }
 }

@@ -10,6 +10,7 @@ public static class ClipParser
     {
         var set = new AnimationClipSet(name ?? Path.GetFileNameWithoutExtension(file));
         AnimationClip? clip = null;
+        var lines = new Dictionary<AnimationClip, int>();
         foreach (var line in ContentText.Read(text, file))
         {
             if (line.Level == 0)
@@ -30,6 +31,7 @@ public static class ClipParser
                         throw line.Fault($"unknown clip option '{w}'");
                 }
                 set.Add(clip);
+                lines[clip] = line.Number;
                 continue;
             }
             if (clip is null || line.Level != 1)
@@ -42,7 +44,7 @@ public static class ClipParser
         foreach (var c in set.Clips)
         {
             if (c.Length <= 0 && c.Loop)
-                throw new ContentException(file, 1, $"looping clip '{c.Name}' has no length");
+                throw new ContentException(file, lines[c], $"looping clip '{c.Name}' has no length");
         }
         return set;
     }

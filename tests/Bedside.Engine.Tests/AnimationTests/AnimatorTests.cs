@@ -218,6 +218,7 @@ public class AnimatorTests
     [InlineData("clip a\n  . x 0=1 curve=wiggly\n", 2, "curve")]
     [InlineData("clip a fast\n", 1, "unknown clip option")]
     [InlineData("clip a\n   . x 0=1\n", 2, "multiple of two")]
+    [InlineData("# spin\nclip a loop\n", 2, "no length")]
     public void FaultsNameTheLine(string text, int line, string message)
     {
         var e = Assert.Throws<ContentException>(() => ClipParser.Parse(text, "Bad.anim"));

@@ -32,4 +32,14 @@ public sealed class AnimationClipSet
     }
 
     public AnimationClip? Find(string name) => _byName.GetValueOrDefault(name);
+
+    /// <summary>Adds a clip, or puts it in the place of the clip of the same name.</summary>
+    public void Put(AnimationClip clip)
+    {
+        if (_byName.TryGetValue(clip.Name, out var old))
+            _clips[_clips.IndexOf(old)] = clip;
+        else
+            _clips.Add(clip);
+        _byName[clip.Name] = clip;
+    }
 }

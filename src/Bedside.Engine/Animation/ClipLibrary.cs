@@ -25,12 +25,30 @@ public static class ClipLibrary
             s_sets[path] = set;
     }
 
+    /// <summary>
+    /// The clip set at a path; several paths separated by commas make one set of all their clips, a clip of a
+    /// later file taking the place of one of the same name before it. Null (logged) when a path has no set.
+    /// </summary>
     public static AnimationClipSet? Find(string path)
     {
         lock (s_lock)
         {
             if (s_sets.TryGetValue(path, out var set))
                 return set;
+        }
+        if (path.Contains(','))
+        {
+            var combined = new AnimationClipSet(path);
+            foreach (var part in path.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                var one = Find(part);
+                if (one is null)
+                    return null;
+                foreach (var clip in one.Clips)
+                    combined.Put(clip);
+            }
+            Register(path, combined);
+            return combined;
         }
         AnimationClipSet? loaded;
         try

@@ -200,9 +200,17 @@ public class AnimatorTests
     {
         using var w = new TestWorld();
         ClipLibrary.Register("Tests/Kit/Pop", ClipParser.Parse("clip appear length=0.25\n  . x 0=0 0.1=1\n", "Pop.anim"));
+        ClipLibrary.Register("Tests/Kit/Motion", ClipParser.Parse("clip appear length=0.5\n  . x 0=0\nclip pulse loop length=1\n  . y 0=0\n", "Motion.anim"));
         var a = new SceneObject("w").AddComponent<Animator>();
         a.Clips = "tests/kit/pop";
         Assert.Equal(0.25f, a.GetClipLength("appear"));
+
+        // Several files make one set; a later file's clip takes the place of an earlier one of the same name.
+        var b = new SceneObject("w2").AddComponent<Animator>();
+        b.Clips = "Tests/Kit/Pop, Tests/Kit/Motion";
+        Assert.Equal(0.5f, b.GetClipLength("appear"));
+        Assert.Equal(1f, b.GetClipLength("pulse"));
+        Assert.Same(b.ClipSet, ClipLibrary.Find("Tests/Kit/Pop, Tests/Kit/Motion"));
     }
 
     [Theory]

@@ -60,8 +60,6 @@ internal sealed class TrackBinding
         }
     }
 
-    public bool WritesMembers => _setter is not null && _track.Property == ClipProperty.Member;
-
     /// <summary>Ties a track to its object under <paramref name="root"/>; logs and answers null when it cannot.</summary>
     public static TrackBinding? Bind(ClipTrack track, SceneObject root, string clip)
     {

@@ -47,8 +47,6 @@ public abstract class Tween
     /// <summary>Set when the tween sits in a sequence, which then steps it.</summary>
     internal Sequence? Parent { get; set; }
 
-    internal bool InRunner { get; set; }
-
     internal Action? CompleteAction;
     internal Action? UpdateAction;
     internal Action? KillAction;

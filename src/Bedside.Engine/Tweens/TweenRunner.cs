@@ -32,11 +32,7 @@ public sealed class TweenRunner : IFrameSystem
         return loop.Service<TweenRunner>() ?? Install(loop);
     }
 
-    internal void Add(Tween tween)
-    {
-        tween.InRunner = true;
-        _tweens.Add(tween);
-    }
+    internal void Add(Tween tween) => _tweens.Add(tween);
 
     public void Step(EngineLoop loop)
     {
@@ -70,8 +66,6 @@ public sealed class TweenRunner : IFrameSystem
             var t = _tweens[i];
             if (t.Parent is null && t.IsActive)
                 _tweens[kept++] = t;
-            else
-                t.InRunner = false;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }

@@ -14,6 +14,7 @@ public static class EngineSystems
         loop.Services[typeof(DefaultsMarker)] = new DefaultsMarker();
 
         UI.UISystems.Install(loop);
+        Animation.AnimationSystem.Install(loop);
         loop.AddSystem(FramePhase.Animation, new ParticleStepSystem());
 
         var draw = new DrawSystem();

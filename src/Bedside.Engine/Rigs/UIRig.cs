@@ -94,7 +94,7 @@ public sealed class UIRig : Graphic, IRigView
     public float Scale { get; set; } = 1f;
 
     public override void DrawGraphic(DrawContext context) =>
-        _core.Draw(context, Matrix4x4.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, Color);
+        _core.Draw(context, Matrix4x4.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, DrawColor);
 
     public override bool Raycast(Vector2 localPoint)
     {

@@ -68,3 +68,8 @@ public sealed class HttpAnswer
     public static HttpAnswer None(string error, bool aborted = false) =>
         new(0, new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase), [], aborted, error);
 }
+
+public static class HttpAnswerText
+{
+    public static string Text(this HttpAnswer answer) => System.Text.Encoding.UTF8.GetString(answer.Body);
+}

@@ -12,6 +12,7 @@ public sealed class ResourceSettings
     {
         PersistentDataPath = persistentDataPath;
         PackagedResourcesPath = packagedResourcesPath;
+        PackagedVersionText = ReadPackagedVersionFile;
     }
 
     /// <summary>The settings of the running loop, made from its host's data folder on first use.</summary>
@@ -46,7 +47,19 @@ public sealed class ResourceSettings
     public Action<string>? StoreResVersion { get; set; }
 
     /// <summary>The text resource "version/Versions" of the package; null when it is missing.</summary>
-    public Func<string?> PackagedVersionText { get; set; } = () => null;
+    public Func<string?> PackagedVersionText { get; set; }
+
+    /// <summary>Whether the game server reports a network; polled to leave the offline mode.</summary>
+    public Func<bool> HasNetwork { get; set; } = () => true;
+
+    /// <summary>
+    /// Opens the network-error window; the action, when given, is what its retry button runs. Without a window
+    /// (headless runs) the failure is only logged.
+    /// </summary>
+    public Action<Action?>? ShowNetworkError { get; set; }
+
+    /// <summary>Whether a level is being played; a failed download then waits for the level's end to be shown.</summary>
+    public Func<bool> IsInLevel { get; set; } = () => false;
 
     /// <summary>Reads the packaged version file from "version/Versions.txt" of the packaged resources.</summary>
     public string? ReadPackagedVersionFile()

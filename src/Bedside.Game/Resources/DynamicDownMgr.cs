@@ -35,6 +35,9 @@ public sealed class DynamicDownMgr : Mgr<DynamicDownMgr>
         if (info.DownState is DownState.Need or DownState.Failed)
         {
             info.Progress = 0f;
+            // Downloading from the start, not from the first progress report: the version files load first, and a
+            // second request in that time must find this record busy.
+            info.DownState = DownState.Downloading;
             StartRoutine(DownTools.CorDownResources(info, info.FileList));
         }
         return info;

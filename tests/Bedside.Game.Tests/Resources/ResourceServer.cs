@@ -40,7 +40,14 @@ public sealed class ResourceServer : IDisposable
 
     public void Put(string path, string text) => Put(path, Encoding.UTF8.GetBytes(text));
 
-    public void AnswerWith(string path, int status) => _status[path] = status;
+    /// <summary>Answers the path with a bare status from now on; 0 serves it normally again.</summary>
+    public void AnswerWith(string path, int status)
+    {
+        if (status == 0)
+            _status.TryRemove(path, out _);
+        else
+            _status[path] = status;
+    }
 
     /// <summary>The next GET of the path sends this many bytes of the body and then drops the connection.</summary>
     public void CutNextGet(string path, int bytes) => _cutAfter[path] = bytes;

@@ -43,6 +43,9 @@ public sealed class ResourceSettings
     public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
     public IPrefsStore Prefs { get; set; } = new MemoryPrefs();
 
+    /// <summary>Opens bundle files for the resource manager; null until the bundle reader is wired.</summary>
+    public IBundleOpener? Bundles { get; set; }
+
     /// <summary>Takes the resource version of a fetched remote version file into the save.</summary>
     public Action<string>? StoreResVersion { get; set; }
 

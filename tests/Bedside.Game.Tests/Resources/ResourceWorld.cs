@@ -84,6 +84,16 @@ public sealed class ResourceWorld : IDisposable
         }
     }
 
+    /// <summary>Runs frames while answers that nobody waits for may still come in.</summary>
+    public void Settle(int frames = 100)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Loop.Frame(1.0 / 60);
+            Thread.Sleep(1);
+        }
+    }
+
     public static string Md5(byte[] data) => Convert.ToHexStringLower(MD5.HashData(data));
 
     public static byte[] Bytes(int length, int seed)

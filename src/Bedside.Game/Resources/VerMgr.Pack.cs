@@ -59,9 +59,10 @@ public sealed partial class VerMgr
             Settings.Prefs.SetString(ExportedKey, id);
             DebugUtil.Log("CheckInInitialPacketExport finish");
         }
-        else if (!diskFullError)
+        else
         {
-            // No identity is recorded, so the next start copies again; the player may retry now.
+            // No identity is recorded, so the next start copies again; the player may retry now, a full disk
+            // included, once space is made.
             DebugUtil.LogWarning("CheckInInitialPacketExport failed");
             Settings.ShowNetworkError?.Invoke(() => StartRoutine(CorCheckInInitialPacketExport(true)));
         }

@@ -68,6 +68,20 @@ public sealed partial class VerMgr
         return result;
     }
 
+    /// <summary>What the launch brings up to date: the needs of every group of the remote copy, merged.</summary>
+    public OrderedDictionary<string, string> GetLaunchUpdateDict()
+    {
+        var all = new OrderedDictionary<string, string>(StringComparer.Ordinal);
+        if (m_remoteVerInfo is not { } remote)
+            return all;
+        foreach (var group in remote.ResGroupList.Keys)
+        {
+            foreach (var (p, md5) in GetNeedUpdateDict(group, null))
+                all[p] = md5;
+        }
+        return all;
+    }
+
     private static void AddMissingLocal(VerItemInfomation group, string? path, OrderedDictionary<string, string> result)
     {
         foreach (var (p, entry) in group.ABDict)

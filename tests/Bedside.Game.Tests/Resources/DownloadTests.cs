@@ -26,7 +26,7 @@ public sealed class DownloadTests
         Assert.True(w.LoadVersions());
         bool? finished = null;
         var progress = new List<float>();
-        AssetCheckMgr.Instance.DownFileList(VerMgr.Instance.GetNeedUpdateDict("Base", null), ok => finished = ok, progress.Add);
+        AssetCheckMgr.Instance.DownFileList(VerMgr.Instance.GetLaunchUpdateDict(), ok => finished = ok, progress.Add);
         w.RunUntil(() => finished is not null);
         return (finished, progress);
     }

@@ -88,6 +88,7 @@ public sealed class PackageCopyTests
         Run(w, VerMgr.Instance.CorCheckInInitialPacketExport(true));
 
         Assert.Equal([VerMgr.DiskFullText], w.Confirms);
+        Assert.Single(w.NetworkErrors);
         Assert.Equal("", w.Settings.Prefs.GetString(VerMgr.ExportedKey));
         Assert.True(VerMgr.Instance.IsNeedVersionFromPack());
     }

@@ -68,4 +68,23 @@ public sealed class PathTests
         Assert.Equal("a", FilePathTools.GetDirectoryName("a/b"));
         Assert.Equal("b", FilePathTools.GetFileName("a/b"));
     }
+
+    [Fact]
+    public void Folder_listings_leave_out_meta_files_and_list_sub_folders_first()
+    {
+        var root = Directory.CreateTempSubdirectory("bedside-files-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "sub"));
+            foreach (var f in new[] { "x.meta", "x.meta.txt", "sub/y.ab", "sub/y.ab.meta" })
+                File.WriteAllText(Path.Combine(root, f), "");
+            var names = FilePathTools.GetFiles(root).Select(f => f[(FilePathTools.NormalizePath(root).Length + 1)..]).ToList();
+            Assert.Equal(["sub/y.ab", "x.meta.txt"], names);
+            Assert.EndsWith("/sub/y.ab", Assert.Single(FilePathTools.GetFiles(root, @"\.AB$", SearchOption.AllDirectories)));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

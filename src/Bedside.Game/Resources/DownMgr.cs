@@ -117,7 +117,7 @@ public sealed partial class DownMgr : Mgr<DownMgr>
         if (string.IsNullOrEmpty(info.Uri))
         {
             DebugUtil.LogWarning("no address for {0}", info.FileName);
-            info.ResultType = DownResultType.Fail;
+            info.ResultType = DownResultType.Unreachable;
             Retry(info);
             return;
         }

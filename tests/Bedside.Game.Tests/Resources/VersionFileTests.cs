@@ -123,4 +123,40 @@ public sealed class VersionFileTests
             DiskFileWriter.Instance.Replace(path, data);
         }
     }
+
+    [Fact]
+    public void A_fetched_remote_copy_serves_for_a_day_and_an_offline_start_uses_the_package()
+    {
+        using var w = new ResourceWorld();
+        var v = ResourceWorld.Version("b1", "v1_0_0", ("Base", "mya/a.ab", s_a));
+        w.Package(v);
+        w.Publish(ResourceWorld.Version("b1", "v1_0_7"));
+
+        Assert.True(w.LoadVersions());
+        Assert.True(w.LoadVersions());
+        Assert.Single(w.Server.Requests);
+        w.Loop.Clock.TimeScale = 100_000;
+        w.Loop.RunFrames(3, 1.0);
+        w.Loop.Clock.TimeScale = 1;
+        Assert.False(VerMgr.Instance.IsVerInfoValid());
+        Assert.True(w.LoadVersions());
+        Assert.Equal(2, w.Server.Requests.Count);
+
+        var network = false;
+        w.Settings.HasNetwork = () => network;
+        VerMgr.Instance.StartOfflineMode();
+        w.Publish(ResourceWorld.Version("b1", "v1_0_8"));
+        w.Loop.Clock.TimeScale = 100_000;
+        w.Loop.RunFrames(3, 1.0);
+        w.Loop.Clock.TimeScale = 1;
+        Assert.False(VerMgr.Instance.IsVerInfoValid());
+        Assert.True(w.LoadVersions());
+        Assert.Equal("v1_0_0", VerMgr.Instance.GetResVersion());
+        Assert.Equal(2, w.Server.Requests.Count);
+
+        network = true;
+        w.RunUntil(() => !VerMgr.Instance.OfflineMode);
+        Assert.True(w.LoadVersions());
+        Assert.Equal("v1_0_8", VerMgr.Instance.GetResVersion());
+    }
 }

@@ -168,10 +168,24 @@ public sealed partial class VerMgr
         return false;
     }
 
-    public void SaveVerFile()
+    /// <summary>
+    /// Writes the local copy. A failed write (a full disk) keeps the old file, which then only under-reports what
+    /// the folder holds: the next check downloads those bundles again instead of trusting a broken file.
+    /// </summary>
+    public bool SaveVerFile()
     {
-        if (m_localVerInfo is { } local)
+        if (m_localVerInfo is not { } local)
+            return false;
+        try
+        {
             CreateFile(FilePathTools.DownloadRoot_Platform, FileName, local.ToJson());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugUtil.LogWarning("write version failed: {0}", e.Message);
+            return false;
+        }
     }
 
     /// <summary>Writes a text file whole: a cut-off write leaves the old file, never half a new one.</summary>

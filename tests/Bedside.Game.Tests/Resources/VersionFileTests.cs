@@ -98,6 +98,26 @@ public sealed class VersionFileTests
     }
 
     [Fact]
+    public void A_write_that_fails_half_way_leaves_the_old_local_file()
+    {
+        using var w = Offline();
+        Assert.False(w.LoadVersions());
+        var path = Path.Combine(w.DownloadRoot, "Versions.txt");
+        var before = File.ReadAllText(path);
+        // The temporary file cannot be made, as when the disk fills up during the write.
+        Directory.CreateDirectory(path + ".writing");
+
+        VerMgr.Instance.GetVerInfoByRemote()!.ResGroupList["Base"].ABDict["mya/a.ab"] = new ABInfo("mya/a.ab", null, "new", "new", 0, AssetStatus.No);
+        VerMgr.Instance.RemoteToLocal(["mya/a.ab"]);
+        Assert.Equal(before, File.ReadAllText(path));
+
+        Directory.Delete(path + ".writing");
+        VerMgr.Instance.RemoteToLocal(["mya/a.ab"]);
+        Assert.Equal("new", w.LocalOnDisk()!.GetABHash("Base", "mya/a.ab"));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(w.DownloadRoot), f => f.EndsWith(".writing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_merged_download_replaces_the_local_file_whole()
     {
         using var w = Offline();

@@ -36,6 +36,9 @@ public sealed class DownInfomation
     public bool IsFinished;
     public DownResultType ResultType = DownResultType.Unknown;
 
+    /// <summary>Records of the same file queued while this one ran; they end when this one ends, with its result.</summary>
+    internal List<DownInfomation>? Followers;
+
     public void ProgressChanged() => OnProgressChanged?.Invoke(downedSize, downSize);
 }
 

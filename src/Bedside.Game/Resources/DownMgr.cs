@@ -77,9 +77,11 @@ public sealed partial class DownMgr : Mgr<DownMgr>
 
     private void StartByInfo(DownInfomation info)
     {
-        if (m_downTaskDict.ContainsKey(info.FileName))
+        if (m_downTaskDict.TryGetValue(info.FileName, out var running))
         {
+            // One transfer per file; the later record still hears how it ended, so no caller waits forever.
             DebugUtil.Log("task already in progress :{0}", info.FileName);
+            (running.DownInfo.Followers ??= new List<DownInfomation>()).Add(info);
             return;
         }
         if (!SafePath.IsSafe(FilePathTools.DownloadRoot_Platform, info.FileName))
@@ -177,6 +179,19 @@ public sealed partial class DownMgr : Mgr<DownMgr>
     {
         info.IsFinished = true;
         info.OnCompleted?.Invoke(info);
+        if (info.Followers is { } followers)
+        {
+            info.Followers = null;
+            foreach (var f in followers)
+            {
+                f.ResultType = info.ResultType;
+                f.CurProgress = info.CurProgress;
+                f.downSize = info.downSize;
+                f.downedSize = info.downedSize;
+                f.IsFinished = true;
+                f.OnCompleted?.Invoke(f);
+            }
+        }
         if (m_downTaskDict.TryGetValue(info.FileName, out var task) && task.DownInfo == info)
             task.Downer?.Dispose();
         Unregister(info);

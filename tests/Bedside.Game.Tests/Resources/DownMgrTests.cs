@@ -43,16 +43,16 @@ public sealed class DownMgrTests
     }
 
     [Fact]
-    public void A_file_queued_again_while_it_runs_is_dropped()
+    public void A_file_queued_again_while_it_runs_is_fetched_once_and_both_hear_the_end()
     {
         using var w = Serving("myx/a.ab");
         var done = new List<string>();
-        DownMgr.Instance.Down("myx/a.ab", ResourceWorld.Md5(s_data), r => done.Add("first"));
-        DownMgr.Instance.Down("myx\\a.ab", ResourceWorld.Md5(s_data), r => done.Add("again"));
-        w.RunUntil(() => done.Count == 1 && DownMgr.Instance.PendingCount == 0 && DownMgr.Instance.RunningCount == 0);
+        DownMgr.Instance.Down("myx/a.ab", ResourceWorld.Md5(s_data), r => done.Add("first " + r.ResultType));
+        DownMgr.Instance.Down("myx\\a.ab", ResourceWorld.Md5(s_data), r => done.Add("again " + r.ResultType));
+        w.RunUntil(() => done.Count == 2 && DownMgr.Instance.PendingCount == 0 && DownMgr.Instance.RunningCount == 0);
         w.Settle(20);
 
-        Assert.Equal(["first"], done);
+        Assert.Equal(["first Succ", "again Succ"], done);
         Assert.Single(w.Server.Requests, r => r.StartsWith("GET android/v2/myx/a.ab", StringComparison.Ordinal));
     }
 

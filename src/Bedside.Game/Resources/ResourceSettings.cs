@@ -1,0 +1,73 @@
+using Bedside.Engine;
+
+namespace MyXq3SDK.Asset;
+
+/// <summary>
+/// Where the resource code finds its folders, its build configuration and the services it talks through. One
+/// belongs to each engine loop, so that two games in one process (tests) keep apart.
+/// </summary>
+public sealed class ResourceSettings
+{
+    public ResourceSettings(string persistentDataPath, string packagedResourcesPath)
+    {
+        PersistentDataPath = persistentDataPath;
+        PackagedResourcesPath = packagedResourcesPath;
+        PackagedVersionText = ReadPackagedVersionFile;
+    }
+
+    /// <summary>The settings of the running loop, made from its host's data folder on first use.</summary>
+    public static ResourceSettings Current
+    {
+        get
+        {
+            var loop = EngineLoop.Current ?? throw new InvalidOperationException("no engine loop runs on this thread");
+            if (loop.Service<ResourceSettings>() is { } s)
+                return s;
+            s = new ResourceSettings(loop.Host.DataFolder, Path.Combine(AppContext.BaseDirectory, "packaged"));
+            loop.Services[typeof(ResourceSettings)] = s;
+            return s;
+        }
+    }
+
+    public static void Install(EngineLoop loop, ResourceSettings settings) => loop.Services[typeof(ResourceSettings)] = settings;
+
+    /// <summary>The app's writable data folder.</summary>
+    public string PersistentDataPath { get; }
+
+    /// <summary>The package's read-only resources: packaged bundles under "android", the packaged version file.</summary>
+    public string PackagedResourcesPath { get; }
+
+    public CfgController Build { get; set; } = new();
+    public AssetCfgController Assets { get; set; } = new();
+    public IResourceHttp Http { get; set; } = new LoopHttp();
+    public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
+    public IPrefsStore Prefs { get; set; } = new MemoryPrefs();
+
+    /// <summary>Opens bundle files for the resource manager; null until the bundle reader is wired.</summary>
+    public IBundleOpener? Bundles { get; set; }
+
+    /// <summary>Takes the resource version of a fetched remote version file into the save.</summary>
+    public Action<string>? StoreResVersion { get; set; }
+
+    /// <summary>The text resource "version/Versions" of the package; null when it is missing.</summary>
+    public Func<string?> PackagedVersionText { get; set; }
+
+    /// <summary>Whether the game server reports a network; polled to leave the offline mode.</summary>
+    public Func<bool> HasNetwork { get; set; } = () => true;
+
+    /// <summary>
+    /// Opens the network-error window; the action, when given, is what its retry button runs. Without a window
+    /// (headless runs) the failure is only logged.
+    /// </summary>
+    public Action<Action?>? ShowNetworkError { get; set; }
+
+    /// <summary>Whether a level is being played; a failed download then waits for the level's end to be shown.</summary>
+    public Func<bool> IsInLevel { get; set; } = () => false;
+
+    /// <summary>Reads the packaged version file from "version/Versions.txt" of the packaged resources.</summary>
+    public string? ReadPackagedVersionFile()
+    {
+        var path = Path.Combine(PackagedResourcesPath, "version", "Versions.txt");
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+}

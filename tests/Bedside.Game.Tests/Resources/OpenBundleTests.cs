@@ -1,0 +1,105 @@
+using MyXq3SDK.Asset;
+
+namespace Bedside.Game.Tests.Resources;
+
+/// <summary>Opening bundles with their dependencies, and their counted release.</summary>
+[Collection("typed channel")]
+public sealed class OpenBundleTests
+{
+    private sealed class FakeBundle(string name) : IAssetBundle
+    {
+        public string Name => name;
+        public bool Closed;
+
+        public void Close() => Closed = true;
+    }
+
+    private sealed class Opener : IBundleOpener
+    {
+        public readonly List<string> Opened = new();
+
+        public IAssetBundle? Open(string path)
+        {
+            Opened.Add(Path.GetFileName(path));
+            return new FakeBundle(Path.GetFileName(path));
+        }
+    }
+
+    /// <summary>Bundles "myb/0.ab" to "myb/{n-1}.ab" on disk, each depending on the ones given.</summary>
+    private static (ResourceWorld, Opener) Bundles(int count, Func<int, string[]> depends)
+    {
+        var w = new ResourceWorld();
+        var v = new VersionInfomation { UniqueID = "b", ResVersion = "v1" };
+        var g = v.ResGroupList["Base"] = new VerItemInfomation();
+        var files = new List<(string, byte[])>();
+        for (var i = 0; i < count; i++)
+        {
+            var name = $"myb/{i}.ab";
+            g.ABDict[name] = new ABInfo(name, [.. depends(i)], "h", "m", 0, AssetStatus.No);
+            files.Add((name, [1]));
+        }
+        w.Package(v);
+        w.Install(v, [.. files]);
+        VerMgr.Instance.StartRoutine(VerMgr.Instance.CorLoadLocalVerFile(null));
+        var opener = new Opener();
+        w.Settings.Bundles = opener;
+        return (w, opener);
+    }
+
+    [Fact]
+    public void A_chain_deeper_than_six_opens_the_first_seven()
+    {
+        var (w, opener) = Bundles(8, i => i < 7 ? [$"myb/{i + 1}.ab"] : []);
+        using (w)
+        {
+            var mgr = new ABInMemoryMgr();
+            var opened = new List<string>();
+            Assert.NotNull(mgr.LoadAB("myb/0.ab", opened, 0));
+            Assert.Equal(7, opened.Count);
+            Assert.False(mgr.IsOpen("myb/7.ab"));
+        }
+    }
+
+    [Fact]
+    public void A_bundle_that_names_itself_is_opened_once_and_a_missing_dependency_is_skipped()
+    {
+        var (w, opener) = Bundles(2, i => i == 0 ? ["myb/0.ab", "myb/9.ab", "myb/1.ab"] : []);
+        using (w)
+        {
+            var mgr = new ABInMemoryMgr();
+            var opened = new List<string>();
+            Assert.NotNull(mgr.LoadAB("myb/0.ab", opened, 0));
+            Assert.Equal(["myb/0.ab", "myb/1.ab"], opened);
+            Assert.Equal(["0.ab", "1.ab"], opener.Opened);
+            Assert.Null(mgr.LoadAB("myb/9.ab", new List<string>(), 0));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_bundle_closes_after_the_cache_time_unless_asked_for_twice_more(int moreLoads, bool staysOpen)
+    {
+        var (w, _) = Bundles(1, _ => []);
+        using (w)
+        {
+            var mgr = new ABInMemoryMgr();
+            var opened = new List<string>();
+            var bundle = (FakeBundle)mgr.LoadAB("myb/0.ab", opened, 0)!;
+            var release = VerMgr.Instance.StartRoutine(mgr.CorUnloadAB(opened));
+            for (var i = 0; i < moreLoads; i++)
+            {
+                var again = new List<string>();
+                mgr.LoadAB("myb/0.ab", again, 0);
+                Assert.Empty(again);
+            }
+            w.Loop.RunFrames(19 * 4, 0.25);
+            Assert.True(mgr.IsOpen("myb/0.ab"));
+            w.RunUntil(() => release.IsDone);
+
+            Assert.Equal(staysOpen, mgr.IsOpen("myb/0.ab"));
+            Assert.Equal(!staysOpen, bundle.Closed);
+        }
+    }
+}

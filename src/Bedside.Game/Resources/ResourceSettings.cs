@@ -39,7 +39,7 @@ public sealed class ResourceSettings
 
     public CfgController Build { get; set; } = new();
     public AssetCfgController Assets { get; set; } = new();
-    public IResourceHttp Http { get; set; } = new LoopHttp();
+    public IResourceHttp Http { get; set; } = new NetHttp();
     public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
     public IPrefsStore Prefs { get; set; } = new MemoryPrefs();
 

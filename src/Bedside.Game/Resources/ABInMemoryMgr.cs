@@ -93,7 +93,7 @@ public sealed class ABInMemoryMgr
         if (bundle is null)
         {
             if (FilePathTools.GetBundleLoadPath(name) is { } path && File.Exists(path))
-                bundle = ResourceSettings.Current.Bundles?.Open(path);
+                bundle = ResourceSettings.Current.Bundles.Open(path);
             if (bundle is null)
                 return null;
             opened.Add(name);

@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Bedside.Engine.Storage;
 
 namespace MyXq3SDK.Asset;
 
@@ -8,6 +9,8 @@ namespace MyXq3SDK.Asset;
 /// </summary>
 public sealed class ResourceSettings
 {
+    private IPreferences? _prefs;
+
     public ResourceSettings(string persistentDataPath, string packagedResourcesPath)
     {
         PersistentDataPath = persistentDataPath;
@@ -41,10 +44,16 @@ public sealed class ResourceSettings
     public AssetCfgController Assets { get; set; } = new();
     public IResourceHttp Http { get; set; } = new NetHttp();
     public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
-    public IPrefsStore Prefs { get; set; } = new MemoryPrefs();
 
-    /// <summary>Opens bundle files for the resource manager; null until the bundle reader is wired.</summary>
-    public IBundleOpener? Bundles { get; set; }
+    /// <summary>The preference store; unless one is set, the store of the loop these settings serve.</summary>
+    public IPreferences Prefs
+    {
+        get => _prefs ??= Preferences.Current;
+        set => _prefs = value;
+    }
+
+    /// <summary>Opens bundle files for the resource manager.</summary>
+    public IBundleOpener Bundles { get; set; } = new BundleFiles();
 
     /// <summary>Takes the resource version of a fetched remote version file into the save.</summary>
     public Action<string>? StoreResVersion { get; set; }

@@ -1,3 +1,4 @@
+using Bedside.Engine.Assets;
 using MyXq3SDK.Asset;
 
 namespace Bedside.Game.Tests.Resources;
@@ -101,5 +102,19 @@ public sealed class OpenBundleTests
             Assert.Equal(staysOpen, mgr.IsOpen("myb/0.ab"));
             Assert.Equal(!staysOpen, bundle.Closed);
         }
+    }
+
+    [Fact]
+    public void A_packed_bundle_file_opens_under_its_path_and_a_cut_off_one_counts_as_missing()
+    {
+        using var w = new ResourceWorld();
+        var packed = BundleWriter.Write([new("UINotice.tpl", "window UINotice"u8.ToArray()), new("Tap.wav", ResourceWorld.Bytes(300, 4))]);
+        w.Install(ResourceWorld.Version("b", "v1"), ("mycommon/prefabs.ab", packed), ("mycommon/kit.ab", packed[..(packed.Length / 2)]));
+        var opener = new BundleFiles();
+
+        var open = Assert.IsType<LoadedBundle>(opener.Open(Path.Combine(w.DownloadRoot, "mycommon", "prefabs.ab")));
+        Assert.Equal("mycommon/prefabs.ab", open.Name);
+        Assert.Equal("window UINotice", AssetLoaders.LoadTemplateText(open.Contents, "UINotice"));
+        Assert.Null(opener.Open(Path.Combine(w.DownloadRoot, "mycommon", "kit.ab")));
     }
 }

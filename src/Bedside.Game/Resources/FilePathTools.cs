@@ -16,7 +16,8 @@ public static class FilePathTools
 
     public static string DownloadRoot_Platform_ForFileLoad => "file:///" + DownloadRoot_Platform.TrimStart('/');
 
-    public static string PackagedRoot_Platform => NormalizePath(Settings.PackagedResourcesPath) + "/" + targetName;
+    /// <summary>The bundles that ship inside the package, the source of the first-run copy.</summary>
+    public static string PackagedRoot_Platform => NormalizePath(Settings.Package.PackagedBundles);
 
     public static string PackagedRoot_Platform_ForFileLoad => PackagedRoot_Platform;
 

@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Bedside.Engine.Assets;
 using Bedside.Engine.Storage;
 
 namespace MyXq3SDK.Asset;
@@ -11,11 +12,14 @@ public sealed class ResourceSettings
 {
     private IPreferences? _prefs;
 
-    public ResourceSettings(string persistentDataPath, string packagedResourcesPath)
+    /// <summary>The packaged resource that holds the packaged version file.</summary>
+    public const string PackagedVersionPath = "version/Versions";
+
+    public ResourceSettings(string persistentDataPath, PackedContent package)
     {
         PersistentDataPath = persistentDataPath;
-        PackagedResourcesPath = packagedResourcesPath;
-        PackagedVersionText = ReadPackagedVersionFile;
+        Package = package;
+        PackagedVersionText = () => Package.ReadPackagedText(PackagedVersionPath);
     }
 
     /// <summary>The settings of the running loop, made from its host's data folder on first use.</summary>
@@ -26,7 +30,7 @@ public sealed class ResourceSettings
             var loop = EngineLoop.Current ?? throw new InvalidOperationException("no engine loop runs on this thread");
             if (loop.Service<ResourceSettings>() is { } s)
                 return s;
-            s = new ResourceSettings(loop.Host.DataFolder, Path.Combine(AppContext.BaseDirectory, "packaged"));
+            s = new ResourceSettings(loop.Host.DataFolder, FindPackage());
             loop.Services[typeof(ResourceSettings)] = s;
             return s;
         }
@@ -37,8 +41,8 @@ public sealed class ResourceSettings
     /// <summary>The app's writable data folder.</summary>
     public string PersistentDataPath { get; }
 
-    /// <summary>The package's read-only resources: packaged bundles under "android", the packaged version file.</summary>
-    public string PackagedResourcesPath { get; }
+    /// <summary>The package's read-only resources: the packaged bundles and the packaged version file.</summary>
+    public PackedContent Package { get; }
 
     public CfgController Build { get; set; } = new();
     public AssetCfgController Assets { get; set; } = new();
@@ -73,10 +77,9 @@ public sealed class ResourceSettings
     /// <summary>Whether a level is being played; a failed download then waits for the level's end to be shown.</summary>
     public Func<bool> IsInLevel { get; set; } = () => false;
 
-    /// <summary>Reads the packaged version file from "version/Versions.txt" of the packaged resources.</summary>
-    public string? ReadPackagedVersionFile()
-    {
-        var path = Path.Combine(PackagedResourcesPath, "version", "Versions.txt");
-        return File.Exists(path) ? File.ReadAllText(path) : null;
-    }
+    /// <summary>
+    /// The packed content that ships with the game: beside the executable in a release, or what the build packed
+    /// into the checkout when the game runs from it. Without either the package is empty and has no version file.
+    /// </summary>
+    public static PackedContent FindPackage() => PackedContent.Find(AppContext.BaseDirectory) ?? new PackedContent(AppContext.BaseDirectory);
 }

@@ -55,7 +55,7 @@ public sealed class PathTests
     public void Paths_follow_the_data_folder_and_the_server_address()
     {
         var loop = new EngineLoop(new HeadlessHost("/data"));
-        var settings = new ResourceSettings("/data", "/pkg");
+        var settings = new ResourceSettings("/data", new Bedside.Engine.Assets.PackedContent("/pkg"));
         ResourceSettings.Install(loop, settings);
         Assert.Equal(Path.GetFullPath("/data/DownLoad/android/x/y.ab"), FilePathTools.GetBundleLoadPath("x/y.ab"));
         Assert.Null(FilePathTools.GetBundleLoadPath("../y.ab"));

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Bedside.Engine;
+using Bedside.Engine.Assets;
 using MyXq3SDK.Asset;
 using MyXq3SDK.SDKEvent;
 
@@ -24,7 +25,7 @@ public sealed class ResourceWorld : IDisposable
         Host = new HeadlessHost(Path.Combine(Folder, "data"));
         Loop = new EngineLoop(Host);
         Server = new ResourceServer();
-        Settings = new ResourceSettings(Host.DataFolder, Path.Combine(Folder, "package"));
+        Settings = new ResourceSettings(Host.DataFolder, new PackedContent(Path.Combine(Folder, "package")));
         Settings.Build.ResourceServerUri_Debug = Server.Address;
         Settings.ShowNetworkError = retry => NetworkErrors.Add(retry);
         ResourceSettings.Install(Loop, Settings);
@@ -60,7 +61,7 @@ public sealed class ResourceWorld : IDisposable
     public List<Action?> NetworkErrors { get; } = new();
 
     public string DownloadRoot => Path.Combine(Host.DataFolder, "DownLoad", "android");
-    public string PackageRoot => Path.Combine(Settings.PackagedResourcesPath, "android");
+    public string PackageRoot => Settings.Package.PackagedBundles;
 
     public IReadOnlyList<string> Errors
     {
@@ -119,8 +120,8 @@ public sealed class ResourceWorld : IDisposable
 
     public void Package(VersionInfomation version)
     {
-        Directory.CreateDirectory(Path.Combine(Settings.PackagedResourcesPath, "version"));
-        File.WriteAllText(Path.Combine(Settings.PackagedResourcesPath, "version", "Versions.txt"), version.ToJson());
+        Directory.CreateDirectory(Path.Combine(Settings.Package.PackagedFolder, "version"));
+        File.WriteAllText(Path.Combine(Settings.Package.PackagedFolder, "version", "Versions.txt"), version.ToJson());
     }
 
     public void PackageBundle(string bundle, byte[] data)

@@ -35,6 +35,25 @@ public sealed class VersionFileTests
     [InlineData("{\"ResGroupList\":{\"Base\":{\"IsUpdateGroup\":\"yes\"}}}")]
     public void Anything_but_a_version_file_reads_as_none(string text) => Assert.Null(VersionInfomation.TryParse(text));
 
+    [Fact]
+    public void The_game_reads_the_version_file_that_the_build_packed_and_it_describes_the_shipped_bundles()
+    {
+        var package = ResourceSettings.FindPackage();
+        var text = package.ReadPackagedText(ResourceSettings.PackagedVersionPath);
+        Assert.NotNull(text);
+        var v = VersionInfomation.TryParse(text);
+        Assert.NotNull(v);
+        Assert.Equal(text, v.ToJson());
+        var shipped = Directory.GetFiles(package.PackagedBundles, "*.ab", SearchOption.AllDirectories);
+        Assert.NotEmpty(shipped);
+        foreach (var file in shipped)
+        {
+            var name = Path.GetRelativePath(package.PackagedBundles, file).Replace('\\', '/');
+            var group = v.ResGroupList.First(g => g.Value.ABDict.ContainsKey(name)).Value;
+            Assert.Equal(ResourceWorld.Md5(File.ReadAllBytes(file)), group.ABDict[name].Md5);
+        }
+    }
+
     private static ResourceWorld Offline(params (string Path, byte[] Data)[] installed)
     {
         var w = new ResourceWorld();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Bedside.Engine;
+using Bedside.Engine.Assets;
 
 namespace MyXq3SDK.Asset;
 
@@ -28,7 +29,7 @@ public sealed partial class DownMgr
         }
         foreach (var name in names)
         {
-            var bundle = BundleNaming.MyReplacePath(name.ToLowerInvariant());
+            var bundle = BundleNames.FromBundlePath(name.ToLowerInvariant());
             var source = srcFolder + "/" + bundle + ".ab";
             DebugUtil.Log("开始拷贝：" + source);
             StartRoutine(CorSubCopy(bundle, source, desFolder, ok => Ended(ok, onComplete), onError));

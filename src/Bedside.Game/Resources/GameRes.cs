@@ -1,3 +1,4 @@
+using Bedside.Engine.Assets;
 using MyXq3SDK.Asset;
 
 namespace MyFramework;
@@ -38,7 +39,7 @@ public static class GameRes
     {
         var list = new List<string>(folders.Length);
         foreach (var f in folders)
-            list.Add(BundleNaming.MyReplacePath(f) + ".ab");
+            list.Add(BundleNames.FromBundlePath(f) + ".ab");
         return list;
     }
 

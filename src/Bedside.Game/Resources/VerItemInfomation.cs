@@ -1,12 +1,10 @@
+using Bedside.Engine.Assets;
+
 namespace MyXq3SDK.Asset;
 
 /// <summary>One bundle group of a version file.</summary>
-public sealed class VerItemInfomation
+public sealed class VerItemInfomation : VersionGroup<ABInfo>
 {
-    public OrderedDictionary<string, ABInfo> ABDict = new(StringComparer.Ordinal);
-    public string? Version;
-    public bool IsUpdateGroup;
-
     public void AddInfo(string path, ABInfo entry)
     {
         if (!ABDict.TryAdd(path, entry))

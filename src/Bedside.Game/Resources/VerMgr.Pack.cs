@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Bedside.Engine;
+using Bedside.Engine.Assets;
 using MyXq3SDK.SDKEvent;
 
 namespace MyXq3SDK.Asset;
@@ -86,7 +87,7 @@ public sealed partial class VerMgr
         {
             foreach (var folder in group.GetInInitialPacketPathList(true))
             {
-                var bundle = BundleNaming.MyReplacePath(folder) + ".ab";
+                var bundle = BundleNames.FromBundlePath(folder) + ".ab";
                 if (local is not null && FindEntry(local, bundle, out var localGroup, out var entry) && !string.IsNullOrEmpty(entry.Md5)
                     && FilePathTools.GetBundleLoadPath(bundle) is { } file && Utils.CreateMd5ByFilename(file) == entry.Md5)
                     continue;

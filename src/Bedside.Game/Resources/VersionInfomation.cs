@@ -1,18 +1,30 @@
+using Bedside.Engine.Assets;
+
 namespace MyXq3SDK.Asset;
 
 /// <summary>
-/// The list of every bundle of a release. The packaged, the local and the remote copy share this shape.
+/// The list of every bundle of a release. The packaged, the local and the remote copy share this shape, and the
+/// packer writes it with the same writer.
 /// </summary>
-public sealed partial class VersionInfomation
+public sealed class VersionInfomation : VersionFile<VerItemInfomation, ABInfo>
 {
-    public int ModeForUpdateApp;
-    public int AppVersion;
-    public string? ResVersion;
-    public OrderedDictionary<string, VerItemInfomation> ResGroupList = new(StringComparer.Ordinal);
-    public string? UniqueID;
-
-    /// <summary>Three numbers separated by '.', then 'f' and a build number.</summary>
-    public string? EngineVersion;
+    /// <summary>
+    /// Reads a version file; null for anything else (a cut-off file, an empty one, a login page served in its
+    /// place).
+    /// </summary>
+    public static VersionInfomation? TryParse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return Read(text, new VersionInfomation());
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
 
     public List<string> GetABByKey(string group)
     {

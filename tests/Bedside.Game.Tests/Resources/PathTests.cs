@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Bedside.Engine.Assets;
 using MyFramework;
 using MyXq3SDK.Asset;
 
@@ -31,7 +32,7 @@ public sealed class PathTests
     [InlineData("x", "myx")]
     [InlineData("a\\b\\c", "myab/c")]
     public void Bundle_names_drop_the_separators_of_the_directory_part(string path, string name) =>
-        Assert.Equal(name, BundleNaming.MyReplacePath(path));
+        Assert.Equal(name, BundleNames.FromBundlePath(path));
 
     [Fact]
     public void The_map_bundles_are_named_by_the_bundle_rule()

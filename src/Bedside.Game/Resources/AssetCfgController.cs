@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Bedside.Engine.Assets;
+
 namespace MyXq3SDK.Asset;
 
 /// <summary>The asset configuration of the build: versions, the bundle switch and the bundle groups.</summary>
@@ -17,6 +20,26 @@ public sealed class AssetCfgController
     public string VERSION = "1.0.0";
     public BundleGroup[] GroupList = [];
     public string ABEncryptionKey = "";
+
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+
+    /// <summary>The configuration the packer wrote into the package; the defaults when the package has none.</summary>
+    public static AssetCfgController Load(PackedContent package)
+    {
+        var text = package.ReadPackagedText(Path);
+        if (text is null)
+            return new AssetCfgController();
+        try
+        {
+            return JsonSerializer.Deserialize<AssetCfgController>(text, s_json) ?? new AssetCfgController();
+        }
+        catch (JsonException e)
+        {
+            // Without its groups the first-run copy copies nothing and the launch downloads instead.
+            DebugUtil.LogError("asset configuration unreadable: " + e.Message);
+            return new AssetCfgController();
+        }
+    }
 
     public int GetAppVersion() => AppVersion_Android;
 

@@ -19,6 +19,7 @@ public sealed class ResourceSettings
     {
         PersistentDataPath = persistentDataPath;
         Package = package;
+        Assets = AssetCfgController.Load(package);
         PackagedVersionText = () => Package.ReadPackagedText(PackagedVersionPath);
     }
 
@@ -45,7 +46,7 @@ public sealed class ResourceSettings
     public PackedContent Package { get; }
 
     public CfgController Build { get; set; } = new();
-    public AssetCfgController Assets { get; set; } = new();
+    public AssetCfgController Assets { get; set; }
     public IResourceHttp Http { get; set; } = new NetHttp();
     public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
 

@@ -54,6 +54,26 @@ public sealed class PackageCopyTests
     }
 
     [Fact]
+    public void A_fresh_install_of_what_the_build_packed_copies_every_shipped_bundle_and_each_opens()
+    {
+        using var w = new ResourceWorld(ResourceSettings.FindPackage());
+        Assert.NotEmpty(w.Settings.Assets.GroupList);
+
+        Run(w, VerMgr.Instance.CorUsePackVerAfterOverLayInstall());
+
+        var shipped = Directory.GetFiles(w.PackageRoot, "*.ab", SearchOption.AllDirectories);
+        Assert.NotEmpty(shipped);
+        foreach (var file in shipped)
+        {
+            var name = Path.GetRelativePath(w.PackageRoot, file).Replace('\\', '/');
+            Assert.Equal(ResourceWorld.Md5(File.ReadAllBytes(file)), Read(w, name));
+            Assert.Equal(name, w.Settings.Bundles.Open(Path.Combine(w.DownloadRoot, name))?.Name);
+        }
+        Assert.Equal(VerMgr.ParsePackaged()!.UniqueID, w.Settings.Prefs.GetString(VerMgr.ExportedKey));
+        Assert.False(VerMgr.Instance.IsNeedVersionFromPack());
+    }
+
+    [Fact]
     public void With_wiped_preferences_newer_downloads_are_not_overwritten_by_the_package()
     {
         using var w = Packaged();

@@ -19,13 +19,14 @@ public sealed class ResourceWorld : IDisposable
     private readonly MyXq3SDK.INotify<EventDownFile> _downHandler;
     private readonly MyXq3SDK.INotify<EventConfirmUI> _confirmHandler;
 
-    public ResourceWorld()
+    /// <param name="package">The packed content to start from; an empty one of the test's own when not given.</param>
+    public ResourceWorld(PackedContent? package = null)
     {
         Folder = Directory.CreateTempSubdirectory("bedside-res-").FullName;
         Host = new HeadlessHost(Path.Combine(Folder, "data"));
         Loop = new EngineLoop(Host);
         Server = new ResourceServer();
-        Settings = new ResourceSettings(Host.DataFolder, new PackedContent(Path.Combine(Folder, "package")));
+        Settings = new ResourceSettings(Host.DataFolder, package ?? new PackedContent(Path.Combine(Folder, "package")));
         Settings.Build.ResourceServerUri_Debug = Server.Address;
         Settings.ShowNetworkError = retry => NetworkErrors.Add(retry);
         ResourceSettings.Install(Loop, Settings);

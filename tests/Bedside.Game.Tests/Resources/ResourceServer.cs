@@ -16,7 +16,9 @@ public sealed class ResourceServer : IDisposable
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> _status = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> _cutAfter = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> _stallAfter = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _log = new();
+    private readonly ManualResetEventSlim _closing = new();
 
     public ResourceServer()
     {
@@ -51,6 +53,9 @@ public sealed class ResourceServer : IDisposable
 
     /// <summary>The next GET of the path sends this many bytes of the body and then drops the connection.</summary>
     public void CutNextGet(string path, int bytes) => _cutAfter[path] = bytes;
+
+    /// <summary>The next GET of the path sends this many bytes of the body and then sends nothing more until the server closes.</summary>
+    public void StallNextGet(string path, int bytes) => _stallAfter[path] = bytes;
 
     private async Task ServeAsync()
     {
@@ -120,6 +125,14 @@ public sealed class ResourceServer : IDisposable
                 response.Abort();
                 return;
             }
+            if (_stallAfter.TryRemove(path, out var stall) && stall < count)
+            {
+                response.OutputStream.Write(data, (int)from, stall);
+                response.OutputStream.Flush();
+                _closing.Wait();
+                response.Abort();
+                return;
+            }
             response.OutputStream.Write(data, (int)from, count);
             response.Close();
         }
@@ -131,6 +144,7 @@ public sealed class ResourceServer : IDisposable
 
     public void Dispose()
     {
+        _closing.Set();
         _listener.Stop();
         _listener.Close();
     }

@@ -82,8 +82,11 @@ public sealed partial class StorageMgr
             DebugUtil.Log("第一次登录");
         }
         m_lastSavedLocalVer = m_localVer;
-        ServerVerACK = ReadCounter(ServerVerAckKey);
-        ServerVersionSYN = ReadCounter(ServerVerLocalKey);
+        m_serverVerACK = ReadCounter(ServerVerAckKey);
+        m_serverVerSYN = ReadCounter(ServerVerLocalKey);
+        WriteCounter(ServerVerAckKey, m_serverVerACK);
+        WriteCounter(ServerVerLocalKey, m_serverVerSYN);
+        prefs.Flush();
     }
 
     private static bool IsDamage(Exception e) =>
@@ -124,8 +127,11 @@ public sealed partial class StorageMgr
         m_localVer = 0;
         m_lastSavedLocalVer = 0;
         m_downloadAfterDamage = true;
-        ServerVerACK = 0;
-        ServerVersionSYN = 0;
+        m_serverVerACK = 0;
+        m_serverVerSYN = 0;
+        WriteCounter(ServerVerAckKey, 0);
+        WriteCounter(ServerVerLocalKey, 0);
+        prefs.Flush();
     }
 
     /// <summary>Whether the last read found the stored save damaged and no server copy has replaced it yet.</summary>

@@ -86,15 +86,15 @@ public class SaveRoundTripTests
         Assert.Same(map, mgr.RestaurantStorage.MapDict[101]);
         Assert.Equal(9, mgr.RestaurantStorage.MapDict[102].MainLvID);
         Assert.Equal(0, mgr.RestaurantStorage.MapDict[102].ID);
-        Assert.Equal([5], mgr.RestaurantStorage.MapDict[102].BuiltIDList);
+        Assert.Equal(new[] { 5 }, mgr.RestaurantStorage.MapDict[102].BuiltIDList.ToArray());
         Assert.Equal(ulong.MaxValue, mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime);
 
         mgr.FromJson("""{"RestaurantStorage":{"m_mapDict":{"101":{"m_builtIDList":[2]}}}}""");
-        Assert.Equal([2], mgr.RestaurantStorage.MapDict[101].BuiltIDList);
+        Assert.Equal(new[] { 2 }, mgr.RestaurantStorage.MapDict[101].BuiltIDList.ToArray());
         mgr.FromJson("""{"RestaurantStorage":{"m_mapDict":{}}}""");
         var album = mgr.ModuleStorage.CollectCardData;
         album.HistoryReward.Add(1);
         mgr.FromJson("""{"ModuleStorage":{"m_collectCardData":{"m_historyReward":[2,3]}}}""");
-        Assert.Equal([1, 2, 3], album.HistoryReward);
+        Assert.Equal(new[] { 1, 2, 3 }, album.HistoryReward.ToArray());
     }
 }

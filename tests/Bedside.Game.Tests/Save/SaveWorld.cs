@@ -12,7 +12,7 @@ public sealed class SaveWorld : IDisposable
     private readonly List<string> _errors = new();
     private readonly Action<LogLevel, string> _sink;
 
-    public SaveWorld(string? folder = null, FakeStorageServer? server = null, bool initialize = true)
+    public SaveWorld(string? folder = null, IStorageServer? server = null, bool initialize = true)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("bedside-save-").FullName;
         OwnsFolder = folder is null;
@@ -39,7 +39,7 @@ public sealed class SaveWorld : IDisposable
     public HeadlessHost Host { get; }
     public EngineLoop Loop { get; }
     public StorageEnvironment Environment { get; }
-    public FakeStorageServer? Server { get; }
+    public IStorageServer? Server { get; }
     public StorageMgr Mgr => StorageMgr.Instance;
     public bool ExpectErrors { get; set; }
 

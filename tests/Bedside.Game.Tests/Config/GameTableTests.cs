@@ -1,0 +1,95 @@
+using System.Text.Json;
+using MyXq3SDK.Asset;
+using ZaZiza.Config;
+using ZaZiza.Config.Game;
+
+namespace Bedside.Game.Tests.Config;
+
+public class GameTableTests
+{
+    [Fact]
+    public void A_sheet_is_read_once_and_shared_with_columns_matched_ignoring_case()
+    {
+        using var world = new TableWorld();
+        world.Write("Configs/Module/game_shop.json", """[{"id":7,"PRICE":1.5,"productType":3,"Unknown":1},{"Id":8}]""");
+        var mgr = GameCfgMgr.Instance;
+        var reads = ResMgr.Reads;
+        var first = mgr.ShopList;
+        Assert.Same(first, mgr.ShopList);
+        Assert.Same(first, mgr.Get<Shop>());
+        Assert.Equal(reads + 1, ResMgr.Reads);
+        Assert.Equal(7, first![0].Id);
+        Assert.Equal(1.5f, first[0].Price);
+        Assert.Equal(3, first[0].ProductType);
+        Assert.Null(first[1].Name);
+        Assert.Equal(0f, first[1].Price);
+    }
+
+    [Fact]
+    public void A_missing_sheet_logs_returns_null_and_is_tried_again()
+    {
+        using var world = new TableWorld { ExpectErrors = true };
+        world.Write("Configs/Module/game_global.json", "[{}]");
+        var mgr = GameCfgMgr.Instance;
+        Assert.Null(mgr.ShopList);
+        Assert.Null(mgr.ShopList);
+        Assert.Equal(2, world.Errors.Count(e => e.Contains("Load Configs/Module/game_shop error!", StringComparison.Ordinal)));
+        world.Write("Configs/Module/game_shop.json", "[]");
+        Assert.Empty(mgr.ShopList!);
+    }
+
+    [Fact]
+    public void Unknown_sheets_and_bad_json_are_raised_to_the_caller()
+    {
+        using var world = new TableWorld();
+        world.Write("Configs/Module/game_itemconfig.json", "[{\"Id\": \"one\"}]");
+        var mgr = GameCfgMgr.Instance;
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => mgr.Load("shops"));
+        Assert.Equal("subModule", e.ParamName);
+        Assert.Throws<JsonException>(() => mgr.ItemConfigList);
+    }
+
+    [Fact]
+    public void Keyed_lookups_take_the_last_row_of_a_key_and_truncate_numbers()
+    {
+        using var world = new TableWorld();
+        world.Write("Configs/Module/game_globalnumber.json", """
+            [{"Key":"ads_task_reset_time","Value":3600},{"Key":"ads_task_reset_time","Value":7200},
+             {"Key":"up","Value":2.9},{"Key":"down","Value":-2.9}]
+            """);
+        world.Write("Configs/Module/game_globalstring.json", """[{"Key":"gpstore_url","Value":"a"}]""");
+        var cfg = GameCfgManager.Instance;
+        Assert.Equal(7200, cfg.GetGlobalNumberConfig("ads_task_reset_time"));
+        Assert.Equal(2, cfg.GetGlobalNumberConfig("up"));
+        Assert.Equal(-2, cfg.GetGlobalNumberConfig("down"));
+        Assert.Equal(2.9f, cfg.GetGlobalFloatConfig("up"));
+        Assert.Equal(0, cfg.GetGlobalNumberConfig("UP"));
+        Assert.Equal("a", cfg.GetGlobalStringConfig("gpstore_url"));
+        Assert.Equal("", cfg.GetGlobalStringConfig("GPSTORE_URL"));
+    }
+
+    [Fact]
+    public void The_shipped_game_tables_hold_the_items_products_and_keys_the_game_needs()
+    {
+        using var world = new TableWorld(realContent: true);
+        var mgr = GameCfgMgr.Instance;
+        Assert.True(mgr.GlobalConfig.MaxUserEnergy > 0);
+        var ids = mgr.ItemConfigList!.Select(i => i.Id).ToHashSet();
+        Assert.Superset(new HashSet<int> { 101, 201, 202, 301, 303, 501, 601, 602, 603, 1001, 2003 }, ids);
+        Assert.All(mgr.ShopList!, s => Assert.Single(mgr.ShopList!, o => o.Id == s.Id));
+        foreach (var key in new[] { "ads_task_reset_time", "fb_like_unlock_level" })
+            Assert.Contains(mgr.GlobalNumberList!, r => r.Key == key);
+        foreach (var key in new[] { "fb_like_reward", "facebook_bind_reward", "facebook_url", "facebook_page_id", "gpstore_url", "androidstore_url_cn", "avatarReminderOld", "avatarReminderDays" })
+            Assert.Contains(mgr.GlobalStringList!, r => r.Key == key);
+
+        // Every text key a table names exists in both languages.
+        var language = LanguageCfgMgr.Instance;
+        language.InitCfg();
+        var keys = mgr.ItemConfigList!.Select(i => i.Name).Concat(mgr.DecoWorldList!.Select(d => d.Name)).Concat(mgr.PushNotificationList!.Select(p => p.Text)).Concat(mgr.ShopList!.Select(s => s.Name));
+        foreach (var key in keys)
+            foreach (var code in LanguageCfgMgr.SupportedLanguageList)
+                Assert.NotEqual(key, language.Get(key!, code));
+        Assert.NotNull(mgr.ItemRewardsList);
+        Assert.NotNull(mgr.IAPAmountBIList);
+    }
+}

@@ -92,4 +92,18 @@ public class GameTableTests
         Assert.NotNull(mgr.ItemRewardsList);
         Assert.NotNull(mgr.IAPAmountBIList);
     }
+
+    [Fact]
+    public void The_shipped_world_document_has_every_sheet_and_rows_for_group_zero()
+    {
+        using var world = new TableWorld(realContent: true);
+        var module = new ZaZiza.ConfigHub.World.WorldCfgMgr();
+        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Regist(module);
+        var maps = module.GetCfg<ZaZiza.ConfigHub.World.Maps>(ZaZiza.ConfigHub.CacheOpType.None, -1)!;
+        Assert.Equal(new[] { 101, 102, 103, 104 }, maps.Select(m => m.MapId).ToArray());
+        Assert.Equal(0, module.MyMetadata!.GroupId);
+        var rows = module.GetCfg<ZaZiza.ConfigHub.World.MapsUserGroup>(ZaZiza.ConfigHub.CacheOpType.None, -1)!;
+        Assert.Equal(maps.Select(m => m.MapId), rows.Select(r => r.MapId));
+        Assert.NotEmpty(module.GetCfg<ZaZiza.ConfigHub.World.Worlds>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+    }
 }

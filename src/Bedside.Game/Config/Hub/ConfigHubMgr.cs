@@ -168,6 +168,9 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
         Utils.Log("remove cacheL1:[" + guid + "] - " + reason);
     }
 
+    /// <summary>Forgets the in-memory copy of a level-1 entry, so that the stored one is read again.</summary>
+    internal void ClearCacheModuleMemoryOnly(string guid) => m_cacheModuleDict.Remove(Utils.GetCacheModuleKeyByGuid(guid));
+
     private static IPreferenceStore? Preferences => StorageMgr.HasInstance ? StorageMgr.Instance.Environment.Preferences : null;
 
     public string GetRemoteCacheDebug()

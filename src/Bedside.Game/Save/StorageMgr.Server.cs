@@ -9,6 +9,9 @@ public sealed partial class StorageMgr
 {
     private const float UploadInterval = 30f;
 
+    /// <summary>Raised when a login decision has settled which save is played, before its callback.</summary>
+    public static event Action? LoginDecided;
+
     internal static readonly JsonSerializerOptions MessageJson = new()
     {
         IncludeFields = true,
@@ -99,6 +102,7 @@ public sealed partial class StorageMgr
             return;
         }
         m_isSetVersionData = true;
+        LoginDecided?.Invoke();
         callback?.Invoke(true);
         if (serverVersion < m_localVer)
             SetVersionData();
@@ -145,6 +149,7 @@ public sealed partial class StorageMgr
         if (doc is null)
         {
             m_isSetVersionData = true;
+            LoginDecided?.Invoke();
             callback?.Invoke(true);
             return;
         }
@@ -168,6 +173,7 @@ public sealed partial class StorageMgr
         EventMgr.Instance.Publish(SDKEvent.EventReplacedProfile.Get(true));
         Save();
         m_isSetVersionData = true;
+        LoginDecided?.Invoke();
         callback?.Invoke(true);
     }
 

@@ -106,4 +106,44 @@ public class GameTableTests
         Assert.Equal(maps.Select(m => m.MapId), rows.Select(r => r.MapId));
         Assert.NotEmpty(module.GetCfg<ZaZiza.ConfigHub.World.Worlds>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
     }
+
+    [Fact]
+    public void The_shop_and_offer_tables_load_and_the_key_chests_serve_every_map()
+    {
+        using var world = new TableWorld(realContent: true);
+        Assert.NotNull(ZaZiza.Config.Store.StoreCfgMgr.Instance.StoreItemTypeList);
+        Assert.NotNull(ZaZiza.Config.Store.StoreCfgMgr.Instance.StoreItemList);
+        Assert.NotNull(ZaZiza.Config.GiftPack.GiftPackCfgMgr.Instance.BaseList);
+        Assert.NotNull(ZaZiza.Config.UPgradeExtend.UPgradeExtendCfgMgr.Instance.BaseList);
+        Assert.NotNull(ZaZiza.Config.RevivePack.RevivePackCfgMgr.Instance.BaseList);
+        Assert.NotNull(ZaZiza.Config.GiftWeek.GiftWeekCfgMgr.Instance.ConstList);
+        Assert.NotNull(ZaZiza.Config.GiftWeekEnd.GiftWeekEndCfgMgr.Instance.Packs);
+        Assert.Null(ZaZiza.Config.GiftWeekEnergy.GiftWeekEnergyCfgMgr.Instance.Cfg);
+        var chests = ZaZiza.Config.TreasureBox.TreasureBoxCfgMgr.Instance;
+        Assert.Contains(chests.TBBaseList!, b => b.MapId == 0 && b.RewardKeys > 0);
+        Assert.Contains(chests.TBRandomConfigList!, r => r.MapId == 0);
+        var items = GameCfgMgr.Instance.ItemConfigList!.Select(i => i.Id).ToHashSet();
+        Assert.All(chests.TBNormalConfigList!.Concat<object>(chests.TBRandomConfigList!), r =>
+        {
+            var (ids, counts) = r is ZaZiza.Config.TreasureBox.TBNormalConfig n ? (n.RewardIds!, n.RewardCounts!) : (((ZaZiza.Config.TreasureBox.TBRandomConfig)r).RewardIds!, ((ZaZiza.Config.TreasureBox.TBRandomConfig)r).RewardCounts!);
+            Assert.Equal(ids.Count, counts.Count);
+            Assert.All(ids, id => Assert.Contains(id, items));
+        });
+    }
+
+    [Fact]
+    public void Whole_file_tables_keep_their_forms()
+    {
+        using var world = new TableWorld();
+        world.Write("Configs/Module/GiftWeekEnd.json", """{"Base":{"BeginDay":5},"packs":[{"Id":1,"BuyCount":2}]}""");
+        world.Write("Configs/Module/GiftWeekEnergy.json", """{"ShopId":9,"Duration":7}""");
+        var weekend = ZaZiza.Config.GiftWeekEnd.GiftWeekEndCfgMgr.Instance;
+        // Member names of the weekend file match exactly: a capital "Base" is no base row.
+        Assert.Null(weekend.Base);
+        Assert.Single(weekend.Packs!);
+        var energy = ZaZiza.Config.GiftWeekEnergy.GiftWeekEnergyCfgMgr.Instance;
+        Assert.Equal(9, energy.Cfg!.ShopId);
+        Assert.Same(energy.Cfg, energy.Get<ZaZiza.Config.GiftWeekEnergy.Config>());
+        Assert.Null(energy.Get<ZaZiza.Config.GiftWeekEnd.Base>());
+    }
 }

@@ -146,4 +146,35 @@ public class GameTableTests
         Assert.Same(energy.Cfg, energy.Get<ZaZiza.Config.GiftWeekEnergy.Config>());
         Assert.Null(energy.Get<ZaZiza.Config.GiftWeekEnd.Base>());
     }
+
+    [Fact]
+    public void The_control_centre_names_each_task_and_entrance_once()
+    {
+        using var world = new TableWorld(realContent: true);
+        var cc = ZaZiza.Config.CenterControl.CenterControlCfgMgr.Instance;
+        var tasks = cc.MainTaskNodeList!;
+        Assert.Equal(tasks.Count, tasks.Select(t => t.TaskName).Distinct().Count());
+        Assert.Contains(tasks, t => t.TaskName == "UserGroupRequest");
+        Assert.All(cc.MainBaseList!, b => Assert.True(b.MaxTriggerCounts!.Count >= b.GroupIds!.Count));
+        Assert.Equal(cc.MainUIEntranceList!.Count, cc.MainUIEntranceList!.Select(e => e.Id).Distinct().Count());
+        Assert.Contains(cc.MainControlList!, c => c.Id == "CollectCard");
+        Assert.NotNull(cc.ScheduleList);
+        Assert.NotNull(cc.MainUIList);
+        var activity = ZaZiza.Config.Activity.ActivityCfgMgr.Instance;
+        Assert.Single(activity.BaseCfgList!);
+        Assert.Null(activity.GetActivityTypeCfg("OPS_EVENT_TYPE_ZADAN"));
+    }
+
+    [Fact]
+    public void An_activity_type_is_the_first_row_of_its_exact_id()
+    {
+        using var world = new TableWorld();
+        world.Write("Configs/Module/activity_type.json", """[{"Id":"Race","Type":1,"GroupId":4,"PrizeTime":48},{"Id":"Race","Type":2}]""");
+        var activity = ZaZiza.Config.Activity.ActivityCfgMgr.Instance;
+        var row = activity.GetActivityTypeCfg("Race")!;
+        Assert.Equal(1, row.Type);
+        Assert.Equal(4, row.GroupId);
+        Assert.Equal(48, row.PrizeTime);
+        Assert.Null(activity.GetActivityTypeCfg("race"));
+    }
 }

@@ -177,4 +177,19 @@ public class GameTableTests
         Assert.Equal(48, row.PrizeTime);
         Assert.Null(activity.GetActivityTypeCfg("race"));
     }
+
+    [Fact]
+    public void The_seven_day_login_has_seven_days_of_known_items_and_boxes_in_stage_order()
+    {
+        using var world = new TableWorld(realContent: true);
+        var login = ZaZiza.Config.SevenDayLogin.SevenDayLoginCfgMgr.Instance;
+        var days = login.BaseList!;
+        Assert.Equal(Enumerable.Range(1, 7), days.Select(d => d.Id));
+        var items = GameCfgMgr.Instance.ItemConfigList!.Select(i => i.Id).ToHashSet();
+        Assert.All(days, d => Assert.All(d.ItemIds!, id => Assert.Contains(id, items)));
+        Assert.All(days, d => Assert.Equal(d.ItemIds!.Count, d.ItemNums!.Count));
+        var stages = login.BoxList!.Select(b => b.RewardStage).ToArray();
+        Assert.Equal(stages.Order(), stages);
+        Assert.Equal(7, stages[^1]);
+    }
 }

@@ -192,4 +192,31 @@ public class GameTableTests
         Assert.Equal(stages.Order(), stages);
         Assert.Equal(7, stages[^1]);
     }
+
+    [Fact]
+    public void The_album_tables_have_both_pages_and_every_card_album_sheet()
+    {
+        using var world = new TableWorld(realContent: true);
+        var pages = ZaZiza.Config.Collect.CollectCfgMgr.Instance.UiMapList!.Select(p => p.ClassName).ToArray();
+        Assert.Equal(new[] { "UIAchievementView", "UIPatientsView" }, pages);
+        var album = ZaZiza.Config.CollectCard.CollectCardCfgMgr.Instance;
+        Assert.NotEmpty(album.BaseList!);
+        Assert.NotEmpty(album.RoundList!);
+        Assert.NotEmpty(album.GroupList!);
+        Assert.NotEmpty(album.CardList!);
+        Assert.All(album.GiftPackList!, g => Assert.Contains(GameCfgMgr.Instance.ShopList!, s => s.Id == g.ShopID));
+        var counters = ZaZiza.Config.CenterData.CenterDataCfgMgr.Instance.DataEventEnumList!.Select(c => c.DataName).ToHashSet();
+        Assert.All(ZaZiza.Config.Collect.CollectCfgMgr.Instance.AchievmentsList!, a => Assert.Contains(a.ConditionData![0], counters));
+    }
+
+    [Fact]
+    public void The_card_album_matches_sheet_names_exactly_and_an_empty_sheet_reads_as_none()
+    {
+        using var world = new TableWorld();
+        world.Write("Configs/Module/collectcard.json", """{"group":[{"GroupID":1}],"card":[],"Base":[{"Duration":3}]}""");
+        var album = ZaZiza.Config.CollectCard.CollectCardCfgMgr.Instance;
+        Assert.Single(album.GroupList!);
+        Assert.Null(album.CardList);
+        Assert.Null(album.BaseList);
+    }
 }

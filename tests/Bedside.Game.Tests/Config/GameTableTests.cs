@@ -219,4 +219,21 @@ public class GameTableTests
         Assert.Null(album.CardList);
         Assert.Null(album.BaseList);
     }
+
+    [Fact]
+    public void The_shipped_group_documents_load_with_every_sheet()
+    {
+        using var world = new TableWorld(realContent: true);
+        var ad = new ZaZiza.ConfigHub.Ad.AdCfgMgr();
+        var factor = new ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr();
+        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Regist(ad);
+        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Regist(factor);
+        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
+        Assert.True(ad.IsLoaded);
+        Assert.Single(ad.GetCfg<ZaZiza.ConfigHub.Ad.AdBase>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+        Assert.Single(ad.GetCfg<ZaZiza.ConfigHub.Ad.Mapping>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+        Assert.NotEmpty(ad.GetCfg<ZaZiza.ConfigHub.Ad.AdReward>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+        var rows = factor.GetCfg<ZaZiza.ConfigHub.UpgradeCorrectFactor.Factor>(ZaZiza.ConfigHub.CacheOpType.None, -1)!;
+        Assert.Equal(0, Assert.Single(rows).UserGroup);
+    }
 }

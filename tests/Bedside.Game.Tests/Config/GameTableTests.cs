@@ -221,19 +221,42 @@ public class GameTableTests
     }
 
     [Fact]
-    public void The_shipped_group_documents_load_with_every_sheet()
+    public void The_shipped_group_documents_load_with_every_sheet_and_keep_the_default_group()
     {
-        using var world = new TableWorld(realContent: true);
-        var ad = new ZaZiza.ConfigHub.Ad.AdCfgMgr();
-        var factor = new ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr();
-        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Regist(ad);
-        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Regist(factor);
-        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
-        Assert.True(ad.IsLoaded);
-        Assert.Single(ad.GetCfg<ZaZiza.ConfigHub.Ad.AdBase>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
-        Assert.Single(ad.GetCfg<ZaZiza.ConfigHub.Ad.Mapping>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
-        Assert.NotEmpty(ad.GetCfg<ZaZiza.ConfigHub.Ad.AdReward>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
-        var rows = factor.GetCfg<ZaZiza.ConfigHub.UpgradeCorrectFactor.Factor>(ZaZiza.ConfigHub.CacheOpType.None, -1)!;
-        Assert.Equal(0, Assert.Single(rows).UserGroup);
+        using var save = new Bedside.Game.Tests.Save.SaveWorld();
+        MyXq3SDK.Asset.ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
+        try
+        {
+            ZaZiza.ConfigHub.BaseCfgMgr[] modules =
+            [
+                new ZaZiza.ConfigHub.Ad.AdCfgMgr(), new ZaZiza.ConfigHub.BundleStore.BundleStoreCfgMgr(), new ZaZiza.ConfigHub.World.WorldCfgMgr(),
+                new ZaZiza.ConfigHub.AdTask.AdTaskCfgMgr(), new ZaZiza.ConfigHub.AdBoxNew.AdBoxNewCfgMgr(), new ZaZiza.ConfigHub.WuTaiLiWu.WuTaiLiWuCfgMgr(),
+                new ZaZiza.ConfigHub.BundleWuHui.BundleWuHuiCfgMgr(), new ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr(), new ZaZiza.ConfigHub.BundleZhongXiaYe.BundleZhongXiaYeCfgMgr(),
+            ];
+            foreach (var m in modules)
+                m.Initialize();
+            ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
+            foreach (var m in modules)
+            {
+                Assert.True(m.IsLoaded, m.Guid);
+                Assert.Equal(0, m.MyMetadata!.GroupId);
+                // A default group pinned in the save survives the start-up check.
+                m.Process(ZaZiza.ConfigHub.CacheOpType.UseCache, -1);
+                m.Check();
+                Assert.NotNull(m.Get(false));
+            }
+            var ad = (ZaZiza.ConfigHub.Ad.AdCfgMgr)modules[0];
+            Assert.Single(ad.GetCfg<ZaZiza.ConfigHub.Ad.AdBase>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+            Assert.Single(ad.GetCfg<ZaZiza.ConfigHub.Ad.Mapping>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+            var factor = (ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr)modules[7];
+            Assert.Single(factor.GetCfg<ZaZiza.ConfigHub.UpgradeCorrectFactor.Factor>(ZaZiza.ConfigHub.CacheOpType.None, -1)!);
+            var tasks = (ZaZiza.ConfigHub.AdTask.AdTaskCfgMgr)modules[3];
+            var packs = tasks.GetCfg<ZaZiza.ConfigHub.AdTask.ItemPack>(ZaZiza.ConfigHub.CacheOpType.None, -1)!.Select(p => p.Id).ToHashSet();
+            Assert.All(tasks.GetCfg<ZaZiza.ConfigHub.AdTask.ChestContent>(ZaZiza.ConfigHub.CacheOpType.None, -1)!, c => Assert.All(c.ItemPackID!, id => Assert.Contains(id, packs)));
+        }
+        finally
+        {
+            MyXq3SDK.Asset.ResMgr.Source = null;
+        }
     }
 }

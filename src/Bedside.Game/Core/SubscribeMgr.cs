@@ -1,56 +1,35 @@
 namespace MyXq3SDK;
 
-/// <summary>
-/// Typed publish/subscribe: every subscriber of a message class is called at once, in the order of
-/// subscribing. A subscriber's exception reaches the publisher.
-/// </summary>
-public sealed class SubscribeMgr
+/// <summary>Typed publish/subscribe: the message class is the key, its template holds the handlers.</summary>
+public class SubscribeMgr
 {
-    private readonly Dictionary<Type, Delegate> _handlers = new();
-    private readonly Dictionary<Type, object> _templates = new();
+    protected readonly Dictionary<Type, ITrigger?> msgTemplates = new();
 
-    public void Subscribe<T>(Action<T> handler) where T : class =>
-        _handlers[typeof(T)] = Delegate.Combine(_handlers.GetValueOrDefault(typeof(T)), handler);
-
-    public void Unsubscribe<T>(Action<T> handler) where T : class
+    public bool Subscribe<T>(INotify<T> handler) where T : SubscribeTrigger<T>, new()
     {
-        if (!_handlers.TryGetValue(typeof(T), out var d))
-            return;
-        var rest = Delegate.Remove(d, handler);
-        if (rest is null)
-            _handlers.Remove(typeof(T));
-        else
-            _handlers[typeof(T)] = rest;
-    }
-
-    public void Register<T>(T template) where T : class => _templates[typeof(T)] = template;
-
-    /// <summary>A fresh message of class T, copied from the registered one when there is one.</summary>
-    public T Trigger<T>() where T : class, new() =>
-        _templates.TryGetValue(typeof(T), out var t) ? (T)Clone(t) : new T();
-
-    public void Publish<T>(T message) where T : class
-    {
-        if (_handlers.TryGetValue(typeof(T), out var d))
-            ((Action<T>)d)(message);
-    }
-
-    private static object Clone(object o) =>
-        typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(o, null)!;
-}
-
-/// <summary>The one typed publish/subscribe hub of the game.</summary>
-public static class EventMgr
-{
-    private static readonly Lock s_lock = new();
-    private static SubscribeMgr? s_instance;
-
-    public static SubscribeMgr Instance
-    {
-        get
+        if (!msgTemplates.TryGetValue(typeof(T), out var template))
         {
-            lock (s_lock)
-                return s_instance ??= new SubscribeMgr();
+            template = new T();
+            msgTemplates[typeof(T)] = template;
         }
+        return template is T t && t.Sub(handler);
     }
+
+    public INotify<T> Subscribe<T>(Action<T> callback) where T : SubscribeTrigger<T>, new()
+    {
+        var functor = new NotifyFunctor<T>(callback);
+        Subscribe<T>(functor);
+        return functor;
+    }
+
+    public bool Unsubscribe<T>(INotify<T> handler) where T : SubscribeTrigger<T>, new()
+    {
+        if (!msgTemplates.TryGetValue(typeof(T), out var template) || template is not T t)
+            return true;
+        return t.Unsub(handler);
+    }
+
+    /// <summary>A fresh message carrying the handlers subscribed so far.</summary>
+    public T Trigger<T>() where T : SubscribeTrigger<T>, new() =>
+        msgTemplates.TryGetValue(typeof(T), out var template) && template is T t ? t.Clone() : new T();
 }

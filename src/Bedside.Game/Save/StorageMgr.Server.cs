@@ -170,7 +170,7 @@ public sealed partial class StorageMgr
                 common.PlayerID = Environment.AccountId();
             }
         }
-        EventMgr.Instance.Publish(SDKEvent.EventReplacedProfile.Get(true));
+        EventMgr.Instance.Trigger<SDKEvent.EventReplacedProfile>().Get(true).OnPublish();
         Save();
         m_isSetVersionData = true;
         LoginDecided?.Invoke();

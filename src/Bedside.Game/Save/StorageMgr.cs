@@ -276,7 +276,7 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         if (string.IsNullOrEmpty(m_versionText))
             return;
         if (!string.IsNullOrEmpty(common.NaviveVer) && common.NaviveVer != m_versionText)
-            EventMgr.Instance.Publish(SDKEvent.EventVerChanged.Get(common.NaviveVer, m_versionText));
+            EventMgr.Instance.Trigger<SDKEvent.EventVerChanged>().Get(common.NaviveVer, m_versionText).OnPublish();
         common.NaviveVer = m_versionText;
     }
 }

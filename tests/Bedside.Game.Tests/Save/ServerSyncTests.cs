@@ -53,8 +53,7 @@ public class ServerSyncTests
         var progress = mgr.RestaurantStorage;
         mgr.CurrencyStorage.EnergyValue = 17;
         var replaced = 0;
-        Action<MyXq3SDK.SDKEvent.EventReplacedProfile> listener = e => replaced += e.IsClear ? 1 : 0;
-        MyXq3SDK.EventMgr.Instance.Subscribe(listener);
+        var listener = MyXq3SDK.EventMgr.Instance.Subscribe<MyXq3SDK.SDKEvent.EventReplacedProfile>(e => replaced += e.IsClear ? 1 : 0);
         try
         {
             bool? answer = null;

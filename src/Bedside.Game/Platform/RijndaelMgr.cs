@@ -11,7 +11,8 @@ namespace MyXq3SDK.Util;
 /// </summary>
 public sealed class RijndaelMgr : Mgr<RijndaelMgr>
 {
-    public const string SettingsPath = "Packaged/Settings/cipher.json";
+    /// <summary>Beside the executable, in the folder of the packaged resources.</summary>
+    public const string SettingsPath = "packaged/settings/cipher.json";
 
     private static readonly Lock s_lock = new();
     private static Aes? s_aes;

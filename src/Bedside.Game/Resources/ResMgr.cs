@@ -59,7 +59,15 @@ public static class ResMgr
     }
 
     /// <summary>The resources inside the application package, read before any bundle is there.</summary>
-    public static ITextResourceSource? PackagedSource { get; set; }
+    public static ITextResourceSource? PackagedSource
+    {
+        get => s_packaged ??= Directory.Exists(PackagedFolder) ? new FolderTextSource(PackagedFolder) : null;
+        set => s_packaged = value;
+    }
+
+    private static ITextResourceSource? s_packaged;
+
+    private static string PackagedFolder => Path.Combine(AppContext.BaseDirectory, "packaged");
 
     /// <summary>A packaged text resource, read directly and never cached.</summary>
     public static TextAsset? LoadPackaged(string path)

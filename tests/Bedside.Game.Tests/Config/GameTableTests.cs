@@ -84,6 +84,9 @@ public class GameTableTests
 
         // Every text key a table names exists in both languages.
         var language = LanguageCfgMgr.Instance;
+        language.LoadBack();
+        foreach (var code in LanguageCfgMgr.SupportedLanguageList)
+            Assert.NotEqual("loading_tip_1", language.Get("loading_tip_1", code));
         language.InitCfg();
         var keys = mgr.ItemConfigList!.Select(i => i.Name).Concat(mgr.DecoWorldList!.Select(d => d.Name)).Concat(mgr.PushNotificationList!.Select(p => p.Text)).Concat(mgr.ShopList!.Select(s => s.Name));
         foreach (var key in keys)

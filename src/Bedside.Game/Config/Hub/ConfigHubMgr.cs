@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using MyXq3SDK.Storage;
+using MyXq3SDK.Util;
+
+namespace ZaZiza.ConfigHub;
+
+/// <summary>
+/// The user-group hub: the registered modules and the level-1 cache of group configurations delivered
+/// from outside. Nothing in this build fetches such configurations, so modules read their packaged
+/// documents and choose their groups by their own rules or by the group pinned in the save.
+/// </summary>
+public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
+{
+    public sealed class GroupCache
+    {
+        public Metadata? Metadata { get; set; }
+        public string? Json { get; set; }
+
+        public string ToString(bool withJson) => $"{Metadata} {(withJson ? "json:\n" + Json : "")}";
+
+        public override string ToString() => ToString(false);
+    }
+
+    public sealed class ModuleCache
+    {
+        public string? Guid { get; set; }
+        public int GroupId { get; set; }
+        public Dictionary<int, GroupCache>? GroupDict { get; set; }
+
+        public GroupCache? GetGroupCache() => GroupDict is not null && GroupDict.TryGetValue(GroupId, out var g) ? g : null;
+
+        public override string ToString()
+        {
+            var sb = new StringBuilder("[" + Guid + "]\n");
+            if (GroupDict is not null)
+                foreach (var g in GroupDict.Values)
+                    sb.Append(g).Append('\n');
+            return sb.ToString();
+        }
+    }
+
+    private readonly Dictionary<string, BaseCfgMgr> m_moduleDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ModuleCache> m_cacheModuleDict = new(StringComparer.Ordinal);
+    private readonly List<string> m_debugModuleDict = new();
+
+    public bool IsAutoSync { get; set; }
+
+    public void Regist(BaseCfgMgr cfgMgr)
+    {
+        if (!m_moduleDict.TryAdd(cfgMgr.Guid, cfgMgr))
+        {
+            Utils.LogError("register " + cfgMgr.Guid + " to config hub repeated.");
+            return;
+        }
+        m_debugModuleDict.Add(cfgMgr.Guid);
+    }
+
+    public void Unregist(BaseCfgMgr cfgMgr)
+    {
+        if (!m_moduleDict.Remove(cfgMgr.Guid))
+        {
+            Utils.LogError("unregister " + cfgMgr.Guid + " from config hub cannot be found.");
+            return;
+        }
+        m_debugModuleDict.Remove(cfgMgr.Guid);
+    }
+
+    public bool IsRegisted(BaseCfgMgr cfgMgr) => m_moduleDict.ContainsKey(cfgMgr.Guid);
+
+    public BaseCfgMgr? GetModule(string guid) => m_moduleDict.GetValueOrDefault(guid);
+
+    public void Initialize()
+    {
+        foreach (var guid in m_debugModuleDict.ToArray())
+            LoadCfg(m_moduleDict[guid], true);
+        GetRemoteCfg(true);
+    }
+
+    public void LoadCfg(BaseCfgMgr module, bool log)
+    {
+        var group = GetGroupCache(module.Guid, module.IOSMinVersion, module.AndroidMinVersion, module.GetGroupId(log), log);
+        if (group is not null)
+            module.InitCfg(group.Metadata, group.Json);
+        else
+            module.InitCfg(null, null);
+    }
+
+    public void LoadCfg(string guid)
+    {
+        if (m_moduleDict.TryGetValue(guid, out var module))
+            LoadCfg(module, true);
+    }
+
+    /// <summary>Where group configurations from a server would be fetched; this build has none.</summary>
+    public void GetRemoteCfg(bool all) => _ = all;
+
+    public void OnLoginSucc()
+    {
+        if (IsAutoSync)
+            GetRemoteCfg(true);
+    }
+
+    public GroupCache? GetGroupCache(string guid, int minVersionIOS, int minVersionAndroid, int groupId, bool log)
+    {
+        var cache = GetCacheModule(guid);
+        if (cache is null)
+            return null;
+        if (groupId < 0)
+            groupId = cache.GroupId;
+        if (cache.GroupDict is null || !cache.GroupDict.TryGetValue(groupId, out var group) || group.Metadata is null)
+            return null;
+        var found = Utils.GetCurVersion(group.Metadata.VersionIOS, group.Metadata.VersionAndroid);
+        var min = Utils.GetCurVersion(minVersionIOS, minVersionAndroid);
+        if (found >= min)
+        {
+            if (log)
+                Utils.Log("load cacheL1:[" + guid + "] - " + group.ToString(true));
+            return group;
+        }
+        ClearCacheModule(guid, string.Format(CultureInfo.InvariantCulture, "version out of date.(v{0} < v{1})", found, min));
+        return null;
+    }
+
+    public int GetGroupIdByGuid(string guid) => GetCacheModule(guid)?.GroupId ?? -1;
+
+    public ModuleCache? GetCacheModule(string guid)
+    {
+        var key = Utils.GetCacheModuleKeyByGuid(guid);
+        if (m_cacheModuleDict.TryGetValue(key, out var cached))
+            return cached;
+        var prefs = Preferences;
+        if (prefs is null || prefs.GetString(key) is not { } stored)
+            return null;
+        try
+        {
+            var module = JsonSerializer.Deserialize<ModuleCache>(RijndaelMgr.Decrypt(Convert.FromBase64String(stored)));
+            if (module is null)
+                return null;
+            m_cacheModuleDict[key] = module;
+            return module;
+        }
+        catch (Exception e) when (e is FormatException or JsonException or ArgumentException or System.Security.Cryptography.CryptographicException or DecoderFallbackException)
+        {
+            // A damaged entry counts as none.
+            return null;
+        }
+    }
+
+    public Metadata? GetMetadataByGuid(string guid) =>
+        m_moduleDict.ContainsKey(guid) ? GetCacheModule(guid)?.GetGroupCache()?.Metadata : null;
+
+    public bool IsModuleExisted(string guid) =>
+        m_cacheModuleDict.ContainsKey(Utils.GetCacheModuleKeyByGuid(guid)) || (Preferences?.HasKey(Utils.GetCacheModuleKeyByGuid(guid)) ?? false);
+
+    public bool IsExist(string guid, int groupId) => GetCacheModule(guid)?.GroupDict?.ContainsKey(groupId) ?? false;
+
+    public void ClearCacheModule(string guid, string reason)
+    {
+        var key = Utils.GetCacheModuleKeyByGuid(guid);
+        m_cacheModuleDict.Remove(key);
+        if (Preferences is { } prefs && prefs.HasKey(key))
+        {
+            prefs.DeleteKey(key);
+            prefs.Flush();
+        }
+        Utils.Log("remove cacheL1:[" + guid + "] - " + reason);
+    }
+
+    /// <summary>Forgets the in-memory copy of a level-1 entry, so that the stored one is read again.</summary>
+    internal void ClearCacheModuleMemoryOnly(string guid) => m_cacheModuleDict.Remove(Utils.GetCacheModuleKeyByGuid(guid));
+
+    private static IPreferenceStore? Preferences => StorageMgr.HasInstance ? StorageMgr.Instance.Environment.Preferences : null;
+
+    public string GetRemoteCacheDebug()
+    {
+        GetRemoteCfg(true);
+        return "ok";
+    }
+
+    public string GetGroupListStringDebug()
+    {
+        var sb = new StringBuilder("Modules:\n");
+        for (var i = 0; i < m_debugModuleDict.Count; i++)
+            sb.Append(CultureInfo.InvariantCulture, $"{i} - [{m_debugModuleDict[i]}]:{m_moduleDict[m_debugModuleDict[i]].MyMetadata}\n");
+        return sb.ToString();
+    }
+
+    public string ClearCacheDebug(int idx)
+    {
+        if (idx < 0 || idx >= m_debugModuleDict.Count)
+            return ClearAllCacheDebug();
+        var guid = m_debugModuleDict[idx];
+        ClearCacheModule(guid, string.Format(CultureInfo.InvariantCulture, "debug clear {0}", idx));
+        return "[" + guid + "] cleared!";
+    }
+
+    public string CacheToClearDebug(int idx)
+    {
+        if (idx >= 0 && idx < m_debugModuleDict.Count)
+            return m_moduleDict[m_debugModuleDict[idx]].ClearCacheDebug();
+        var sb = new StringBuilder();
+        foreach (var guid in m_debugModuleDict)
+            sb.Append(m_moduleDict[guid].ClearCacheDebug()).Append('\n');
+        return sb.ToString();
+    }
+
+    public string ClearAllCacheDebug()
+    {
+        foreach (var guid in m_debugModuleDict)
+            ClearCacheModule(guid, "debug clear all");
+        return "L1 all cleared";
+    }
+
+    public string GetCacheListStringDebug(bool cacheStatus)
+    {
+        var sb = new StringBuilder("Modules:\n");
+        for (var i = 0; i < m_debugModuleDict.Count; i++)
+        {
+            var guid = m_debugModuleDict[i];
+            if (cacheStatus)
+                sb.Append(CultureInfo.InvariantCulture, $"{i} - [{guid}]:{(IsModuleExisted(guid) ? "cached" : "null")}\n");
+            else
+                sb.Append(CultureInfo.InvariantCulture, $"{i} - [{guid}]\n");
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace MyXq3SDK.Storage;
+
+/// <summary>
+/// The save's dictionary. Its own mutating operations count a change; reached as a plain
+/// <see cref="Dictionary{TKey,TValue}"/> (for instance through <c>CommonUtils.DicSafeSet</c>) it counts nothing.
+/// </summary>
+public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageContainer
+    where TKey : notnull
+{
+    public DictStorage(bool syncForce = false, bool syncForceRemote = false)
+    {
+        IsForceSync = syncForce;
+        IsForceSyncServer = syncForceRemote;
+    }
+
+    public bool IsForceSync { get; set; }
+    public bool IsForceSyncServer { get; set; }
+
+    public void OnChanged() => StorageMgr.CountChange(IsForceSync, IsForceSyncServer);
+
+    public new void Add(TKey key, TValue value)
+    {
+        base.Add(key, value);
+        OnChanged();
+    }
+
+    public new TValue this[TKey key]
+    {
+        get => base[key];
+        set
+        {
+            if (TryGetValue(key, out var old) && EqualityComparer<TValue>.Default.Equals(old, value))
+                return;
+            base[key] = value;
+            OnChanged();
+        }
+    }
+
+    public new bool Remove(TKey key)
+    {
+        DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        OnChanged();
+        return base.Remove(key);
+    }
+
+    public new void Clear()
+    {
+        DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        base.Clear();
+        OnChanged();
+    }
+
+    void IStorageContainer.WriteJson(Utf8JsonWriter writer, bool writeNulls)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in (Dictionary<TKey, TValue>)this)
+        {
+            writer.WritePropertyName(KeyText(key));
+            SaveValue<TValue>.Write(writer, value, writeNulls);
+        }
+        writer.WriteEndObject();
+    }
+
+    void IStorageContainer.ReadJson(JsonElement element)
+    {
+        foreach (var member in element.EnumerateObject())
+            base[ParseKey(member.Name)] = SaveValue<TValue>.Read(member.Value);
+    }
+
+    private static string KeyText(TKey key) => key switch
+    {
+        string s => s,
+        int i => i.ToString(CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => key.ToString() ?? "",
+    };
+
+    private static TKey ParseKey(string text)
+    {
+        if (typeof(TKey) == typeof(string))
+            return (TKey)(object)text;
+        if (typeof(TKey) == typeof(int))
+            return (TKey)(object)int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (typeof(TKey) == typeof(long))
+            return (TKey)(object)long.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        throw new NotSupportedException($"save dictionary key type {typeof(TKey).Name}");
+    }
+}

@@ -1,0 +1,32 @@
+namespace MyXq3SDK.Storage;
+
+/// <summary>The key-value store of the player's preferences, as the save needs it.</summary>
+public interface IPreferenceStore
+{
+    string? GetString(string key);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Puts every entry on disk whole; a crash during it leaves the previous or the new state.</summary>
+    void Flush();
+}
+
+/// <summary>A store held in memory only, for a game run that keeps nothing.</summary>
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
+
+    public string? GetString(string key) => _entries.GetValueOrDefault(key);
+
+    public void SetString(string key, string value) => _entries[key] = value;
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void DeleteKey(string key) => _entries.Remove(key);
+
+    public void DeleteAll() => _entries.Clear();
+
+    public void Flush() { }
+}

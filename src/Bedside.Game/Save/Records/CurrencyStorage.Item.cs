@@ -1,0 +1,23 @@
+namespace MyXq3SDK.Storage;
+
+/// <summary>One owned item. A change of its amount is logged, since amounts are what players dispute.</summary>
+public sealed class ItemDataStorage : BaseStorage
+{
+    private Obscured<int> m_id;
+    private Obscured<int> m_count;
+    private Obscured<ulong> m_expirationTime;
+
+    public int ID { get => m_id.Value; set => Set(ref m_id, value); }
+
+    public Obscured<int> Count
+    {
+        get => m_count;
+        set
+        {
+            if (Set(ref m_count, value.Value))
+                DebugUtil.Log("当前道具数量信息：{0}", System.Text.Json.JsonSerializer.Serialize(new { v = value.Value }));
+        }
+    }
+
+    public ulong ExpirationTime { get => m_expirationTime.Value; set => Set(ref m_expirationTime, value); }
+}

@@ -1,0 +1,69 @@
+namespace MyXq3SDK.Storage;
+
+/// <summary>The piggy bank.</summary>
+public sealed partial class CunQianGuanStorage : BaseStorage
+{
+    private Obscured<int> m_id;
+    public int ID { get => m_id.Value; set => Set(ref m_id, value); }
+
+    private Obscured<int> m_progress;
+    public int Progress { get => m_progress.Value; set => Set(ref m_progress, value); }
+
+    private Obscured<bool> m_isFinished;
+    public bool IsFinished { get => m_isFinished.Value; set => Set(ref m_isFinished, value); }
+}
+
+/// <summary>The first endless offer chain.</summary>
+public sealed partial class WuJinKaoRouStorage : BaseStorage
+{
+    private readonly ListStorage<int> m_receivePrizeList = new();
+    public ListStorage<int> ReceivePrizeList => m_receivePrizeList;
+
+    private readonly ListStorage<string> m_popDateList = new();
+    public ListStorage<string> PopDateList => m_popDateList;
+
+    private readonly ListStorage<int> m_receiveBoxList = new();
+    public ListStorage<int> ReceiveBoxList => m_receiveBoxList;
+}
+
+/// <summary>The second endless offer chain.</summary>
+public sealed partial class WuJinLieCheStorage : BaseStorage
+{
+    private readonly ListStorage<int> m_receivePrizeList = new();
+    public ListStorage<int> ReceivePrizeList => m_receivePrizeList;
+
+    private readonly ListStorage<string> m_popDateList = new();
+    public ListStorage<string> PopDateList => m_popDateList;
+
+    private int m_restartCount;
+    public int RestartCount { get => m_restartCount; set => Set(ref m_restartCount, value); }
+}
+
+/// <summary>The stage gifts.</summary>
+public sealed partial class WuTaiLiWuStorage : BaseStorage
+{
+    private readonly ListStorage<int> m_boughtList = new();
+    public ListStorage<int> BoughtList => m_boughtList;
+
+    private Obscured<ulong> m_lastPopTime;
+    public ulong LastPopTime { get => m_lastPopTime.Value; set => Set(ref m_lastPopTime, value); }
+}
+
+/// <summary>The fashion pack; its two lists can be replaced whole.</summary>
+public sealed partial class ShiZhuangLiBaoStorage : BaseStorage
+{
+    private Obscured<int> m_id;
+    public int ID { get => m_id.Value; set => Set(ref m_id, value); }
+
+    private Obscured<ulong> m_roundStartTime;
+    public ulong RoundStartTime { get => m_roundStartTime.Value; set => Set(ref m_roundStartTime, value); }
+
+    private ListStorage<int> m_histroyShowGifts = new();
+    public ListStorage<int> HistroyShowGifts { get => m_histroyShowGifts; set => Set(ref m_histroyShowGifts, value); }
+
+    private ListStorage<int> m_buyShowGifts = new();
+    public ListStorage<int> BuyShowGifts { get => m_buyShowGifts; set => Set(ref m_buyShowGifts, value); }
+
+    private Obscured<ulong> m_lastPopTime;
+    public ulong LastPopTime { get => m_lastPopTime.Value; set => Set(ref m_lastPopTime, value); }
+}

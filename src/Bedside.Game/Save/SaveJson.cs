@@ -1,0 +1,97 @@
+using System.Text.Json;
+
+namespace MyXq3SDK.Storage;
+
+/// <summary>
+/// The save's own reader and writer of records: private member fields under their names, in
+/// declaration order. Reading fills records in place and counts nothing: missing and null members keep
+/// their value, dictionaries merge by key, lists append, unknown members are ignored.
+/// </summary>
+public static class SaveJson
+{
+    public static void WriteRecord(Utf8JsonWriter writer, BaseStorage record, bool writeNulls)
+    {
+        var shape = StorageShape.Of(record.GetType());
+        writer.WriteStartObject();
+        foreach (var m in shape.Fields)
+            WriteMember(writer, m, m.Get(record), writeNulls);
+        foreach (var m in shape.Accessors)
+            WriteMember(writer, m, m.Get(record), writeNulls);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteMember(Utf8JsonWriter writer, StorageShape.Member m, object? value, bool writeNulls)
+    {
+        if (value is null)
+        {
+            if (writeNulls)
+                writer.WriteNull(m.EncodedName);
+            return;
+        }
+        writer.WritePropertyName(m.EncodedName);
+        m.Write(writer, value, writeNulls);
+    }
+
+    public static void ReadRecord(JsonElement element, BaseStorage record)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"{record.GetType().Name} is a {element.ValueKind}, not an object");
+        var shape = StorageShape.Of(record.GetType());
+        foreach (var m in shape.Fields)
+            ReadMember(element, m, record);
+        foreach (var m in shape.Accessors)
+            ReadMember(element, m, record);
+    }
+
+    private static void ReadMember(JsonElement element, StorageShape.Member m, BaseStorage record)
+    {
+        if (!element.TryGetProperty(m.Name, out var value) || value.ValueKind == JsonValueKind.Null)
+            return;
+        switch (m.Kind)
+        {
+            case StorageShape.MemberKind.Record:
+                ReadRecord(value, (BaseStorage)m.Get(record)!);
+                break;
+            case StorageShape.MemberKind.Container:
+                ((IStorageContainer)m.Get(record)!).ReadJson(value);
+                break;
+            default:
+                // Fields are set directly; an accessor written by name goes through its setter, so a
+                // changed value counts.
+                m.Set(record, m.Read(value));
+                break;
+        }
+    }
+
+    /// <summary>The save JSON of records under their class names, in the given order.</summary>
+    public static byte[] WriteSave(IEnumerable<KeyValuePair<string, BaseStorage>> records, bool writeNulls)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(64 * 1024);
+        WriteSave(buffer, records, writeNulls);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    public static void WriteSave(System.Buffers.IBufferWriter<byte> output, IEnumerable<KeyValuePair<string, BaseStorage>> records, bool writeNulls)
+    {
+        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true });
+        writer.WriteStartObject();
+        foreach (var (name, record) in records)
+        {
+            writer.WritePropertyName(name);
+            WriteRecord(writer, record, writeNulls);
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Fills each record that the document names; other members are ignored.</summary>
+    public static void ReadSave(JsonElement root, IEnumerable<KeyValuePair<string, BaseStorage>> records)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"the save is a {root.ValueKind}, not an object");
+        foreach (var (name, record) in records)
+        {
+            if (root.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null)
+                ReadRecord(value, record);
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using MyXq3SDK.Util;
+
+namespace MyXq3SDK.Storage;
+
+public sealed partial class StorageMgr
+{
+    private readonly ArrayBufferWriter<byte> m_jsonBuffer = new(256 * 1024);
+
+    /// <summary>Writes the save and the three counters to the store and puts the store on disk.</summary>
+    public void Save()
+    {
+        if (TryGet<CommonStorage>(out var common))
+            common.StampUpdatedAppTime(Environment.NowMillis());
+        m_jsonBuffer.ResetWrittenCount();
+        SaveJson.WriteSave(m_jsonBuffer, m_storageOrder, writeNulls: false);
+        var prefs = Environment.Preferences;
+        prefs.SetString(Key, Convert.ToBase64String(RijndaelMgr.Encrypt(m_jsonBuffer.WrittenSpan)));
+        WriteCounter(LocalVerKey, m_localVer);
+        WriteCounter(ServerVerAckKey, m_serverVerACK);
+        WriteCounter(ServerVerLocalKey, m_serverVerSYN);
+        prefs.Flush();
+        m_lastSavedLocalVer = m_localVer;
+        DebugUtil.Log(" save local storage m_lastSavedLocalVer : {0}", m_lastSavedLocalVer);
+    }
+
+    /// <summary>The save JSON of every registered record.</summary>
+    public string ToJson(bool writeNulls = false) => Encoding.UTF8.GetString(SaveJson.WriteSave(m_storageOrder, writeNulls));
+
+    /// <summary>Fills the registered records from save JSON in place; counts nothing.</summary>
+    public void FromJson(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        FromJson(doc.RootElement);
+    }
+
+    private void FromJson(JsonElement root)
+    {
+        WithoutCounting(() => SaveJson.ReadSave(root, m_storageOrder));
+        OnRebuilded?.Invoke();
+    }
+
+    /// <summary>Reads the text into fresh records of the registered types; throws when it is not a whole save.</summary>
+    private void Validate(JsonElement root)
+    {
+        var scratch = new List<KeyValuePair<string, BaseStorage>>(m_storageOrder.Count);
+        foreach (var (name, record) in m_storageOrder)
+            scratch.Add(new(name, (BaseStorage)Activator.CreateInstance(record.GetType())!));
+        WithoutCounting(() => SaveJson.ReadSave(root, scratch));
+    }
+
+    public void ReadLocal()
+    {
+        var prefs = Environment.Preferences;
+        if (prefs.HasKey(Key))
+        {
+            JsonDocument? doc = null;
+            try
+            {
+                doc = JsonDocument.Parse(RijndaelMgr.Decrypt(Convert.FromBase64String(prefs.GetString(Key)!)));
+                Validate(doc.RootElement);
+            }
+            catch (Exception e) when (IsDamage(e))
+            {
+                doc?.Dispose();
+                OnDamagedSave(e);
+                return;
+            }
+            using (doc)
+                FromJson(doc.RootElement);
+        }
+
+        if (prefs.HasKey(LocalVerKey))
+            m_localVer = ReadCounter(LocalVerKey);
+        else
+        {
+            m_localVer = 0;
+            m_isFirst = true;
+            DebugUtil.Log("第一次登录");
+        }
+        m_lastSavedLocalVer = m_localVer;
+        m_serverVerACK = ReadCounter(ServerVerAckKey);
+        m_serverVerSYN = ReadCounter(ServerVerLocalKey);
+        WriteCounter(ServerVerAckKey, m_serverVerACK);
+        WriteCounter(ServerVerLocalKey, m_serverVerSYN);
+        prefs.Flush();
+    }
+
+    private static bool IsDamage(Exception e) =>
+        e is FormatException or JsonException or InvalidOperationException or System.Security.Cryptography.CryptographicException or ArgumentException or OverflowException or DecoderFallbackException or NotSupportedException;
+
+    /// <summary>
+    /// The stored save cannot be read: keep its entries in a file outside the store, go on with an empty
+    /// save whose counters are 0, and take the server copy at the next login that reports one.
+    /// </summary>
+    private void OnDamagedSave(Exception e)
+    {
+        var prefs = Environment.Preferences;
+        var kept = "";
+        try
+        {
+            var entries = new Dictionary<string, string?>
+            {
+                [Key] = prefs.GetString(Key),
+                [LocalVerKey] = prefs.GetString(LocalVerKey),
+                [ServerVerAckKey] = prefs.GetString(ServerVerAckKey),
+                [ServerVerLocalKey] = prefs.GetString(ServerVerLocalKey),
+            };
+            kept = DamagedFiles.Write(Environment.DamagedFolder, "save", JsonSerializer.Serialize(entries));
+        }
+        catch (IOException io)
+        {
+            DebugUtil.LogError("damaged save could not be kept aside: {0}", io.Message);
+        }
+        catch (UnauthorizedAccessException io)
+        {
+            DebugUtil.LogError("damaged save could not be kept aside: {0}", io.Message);
+        }
+        DebugUtil.LogWarning("the stored save is damaged ({0}); kept at {1}, starting empty", e.GetType().Name, kept);
+
+        Cleanup();
+        if (TryGet<ModuleStorage>(out var module))
+            module.CollectCardData.FirstJoin = true;
+        m_localVer = 0;
+        m_lastSavedLocalVer = 0;
+        m_downloadAfterDamage = true;
+        m_serverVerACK = 0;
+        m_serverVerSYN = 0;
+        WriteCounter(ServerVerAckKey, 0);
+        WriteCounter(ServerVerLocalKey, 0);
+        prefs.Flush();
+    }
+
+    /// <summary>Whether the last read found the stored save damaged and no server copy has replaced it yet.</summary>
+    public bool IsAwaitingServerCopy => m_downloadAfterDamage;
+
+    private void WriteCounter(string key, ulong value) =>
+        Environment.Preferences.SetString(key, Convert.ToBase64String(RijndaelMgr.Encrypt(value.ToString(CultureInfo.InvariantCulture))));
+
+    /// <summary>A counter that is absent or cannot be read counts as 0.</summary>
+    private ulong ReadCounter(string key)
+    {
+        var text = Environment.Preferences.GetString(key);
+        if (text is null)
+            return 0;
+        try
+        {
+            return ulong.Parse(RijndaelMgr.Decrypt(Convert.FromBase64String(text)), NumberStyles.None, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            DebugUtil.LogWarning("unreadable save counter {0} counts as 0", key);
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace MyXq3SDK.Storage;
+
+/// <summary>
+/// What the save knows of one record type, found once by reflection: its member fields in declaration
+/// order (the JSON form), the accessors written by name, and the accessors that the reset visits.
+/// </summary>
+internal sealed class StorageShape
+{
+    private static readonly Dictionary<Type, StorageShape> s_shapes = new();
+    private static readonly Lock s_lock = new();
+
+    internal enum MemberKind
+    {
+        Value,
+        Record,
+        Container,
+    }
+
+    internal sealed class Member(string name, MemberKind kind, Func<object, object?> get, Action<object, object?> set, Action<Utf8JsonWriter, object?, bool> write, Func<JsonElement, object?> read)
+    {
+        public readonly string Name = name;
+        public readonly JsonEncodedText EncodedName = JsonEncodedText.Encode(name);
+        public readonly MemberKind Kind = kind;
+        public readonly Func<object, object?> Get = get;
+        public readonly Action<object, object?> Set = set;
+        public readonly Action<Utf8JsonWriter, object?, bool> Write = write;
+        public readonly Func<JsonElement, object?> Read = read;
+    }
+
+    private enum ResetKind
+    {
+        Text,
+        Number,
+        Flag,
+        Record,
+        Container,
+    }
+
+    private readonly List<(PropertyInfo Property, ResetKind Kind, object? Zero)> _resets = new();
+
+    public Member[] Fields { get; }
+    public Member[] Accessors { get; }
+
+    private StorageShape(Type type)
+    {
+        var fields = new List<Member>();
+        var chain = new Stack<Type>();
+        for (var t = type; t is not null && t != typeof(BaseStorage); t = t.BaseType)
+            chain.Push(t);
+        foreach (var t in chain)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).OrderBy(f => f.MetadataToken))
+            {
+                if (f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) || f.IsDefined(typeof(NonSerializedAttribute)))
+                    continue;
+                fields.Add(MakeMember(f.Name, f.FieldType, f.GetValue, f.SetValue));
+            }
+        }
+        Fields = fields.ToArray();
+
+        var props = type.GetProperties(BindingFlags.Instance | BindingFlags.Public).OrderBy(p => Depth(p.DeclaringType!)).ThenBy(p => p.MetadataToken).ToArray();
+        Accessors = props.Where(p => p.IsDefined(typeof(SaveAccessorAttribute))).Select(p => MakeMember(p.Name, p.PropertyType, p.GetValue, p.SetValue)).ToArray();
+
+        foreach (var p in props)
+        {
+            if (p.GetIndexParameters().Length > 0)
+                continue;
+            var pt = p.PropertyType;
+            var settable = p.SetMethod is { IsPublic: true };
+            if (pt == typeof(string) && settable)
+                _resets.Add((p, ResetKind.Text, ""));
+            else if (IsNumber(pt) && settable)
+                _resets.Add((p, ResetKind.Number, Activator.CreateInstance(pt)));
+            else if (pt == typeof(bool) && settable)
+                _resets.Add((p, ResetKind.Flag, false));
+            else if (typeof(BaseStorage).IsAssignableFrom(pt))
+                _resets.Add((p, ResetKind.Record, null));
+            else if (typeof(IStorageContainer).IsAssignableFrom(pt))
+                _resets.Add((p, ResetKind.Container, null));
+        }
+    }
+
+    public static StorageShape Of(Type type)
+    {
+        lock (s_lock)
+        {
+            if (!s_shapes.TryGetValue(type, out var shape))
+                s_shapes[type] = shape = new StorageShape(type);
+            return shape;
+        }
+    }
+
+    public void Cleanup(BaseStorage record)
+    {
+        foreach (var (p, kind, zero) in _resets)
+        {
+            switch (kind)
+            {
+                case ResetKind.Record:
+                    ((BaseStorage?)p.GetValue(record))?.Cleanup();
+                    break;
+                case ResetKind.Container:
+                    ((IStorageContainer?)p.GetValue(record))?.Clear();
+                    break;
+                default:
+                    p.SetValue(record, zero);
+                    break;
+            }
+        }
+    }
+
+    private static int Depth(Type t)
+    {
+        var n = 0;
+        for (var b = t.BaseType; b is not null; b = b.BaseType)
+            n++;
+        return n;
+    }
+
+    private static bool IsNumber(Type t) =>
+        t == typeof(int) || t == typeof(uint) || t == typeof(long) || t == typeof(ulong) || t == typeof(float) || t == typeof(double);
+
+    private static Member MakeMember(string name, Type type, Func<object, object?> get, Action<object, object?> set)
+    {
+        if (typeof(BaseStorage).IsAssignableFrom(type))
+            return new Member(name, MemberKind.Record, get, set, (w, v, nulls) => SaveJson.WriteRecord(w, (BaseStorage)v!, nulls), _ => null);
+        if (typeof(IStorageContainer).IsAssignableFrom(type))
+            return new Member(name, MemberKind.Container, get, set, (w, v, nulls) => ((IStorageContainer)v!).WriteJson(w, nulls), _ => null);
+        var codec = (IBoxed)Activator.CreateInstance(typeof(Boxed<>).MakeGenericType(type))!;
+        return new Member(name, MemberKind.Value, get, set, codec.Write, codec.Read);
+    }
+
+    private interface IBoxed
+    {
+        void Write(Utf8JsonWriter writer, object? value, bool writeNulls);
+        object? Read(JsonElement element);
+    }
+
+    private sealed class Boxed<T> : IBoxed
+    {
+        public void Write(Utf8JsonWriter writer, object? value, bool writeNulls) => SaveValue<T>.Write(writer, (T)value!, writeNulls);
+
+        public object? Read(JsonElement element) => SaveValue<T>.Read(element);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Bedside.Game.Tests.Save;
+
+public class KilledSaveTests
+{
+    private static readonly Lock s_readLock = new();
+
+    /// <summary>
+    /// A real process that saves without pause is killed 200 times at random moments (four folders
+    /// side by side, 50 kills each); every start after a kill must find a whole save, the last one
+    /// written or the one it was writing.
+    /// </summary>
+    [Fact]
+    public void A_process_killed_while_saving_always_leaves_the_last_or_the_next_whole_save()
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "SaveProbe.dll");
+        var token = TestContext.Current.CancellationToken;
+        Parallel.For(0, 4, new ParallelOptions { CancellationToken = token }, lane => KillRepeatedly(probe, lane, 50, token));
+    }
+
+    private static void KillRepeatedly(string probe, int lane, int kills, CancellationToken token)
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-kill-").FullName;
+        var random = new Random(7 + lane);
+        ulong onDisk = 0;
+        for (var run = 0; run < kills; run++)
+        {
+            var reported = new List<ulong>();
+            using var ready = new ManualResetEventSlim();
+            using (var p = new Process { StartInfo = new ProcessStartInfo("dotnet", [probe, folder]) { RedirectStandardOutput = true, UseShellExecute = false } })
+            {
+                p.OutputDataReceived += (_, e) =>
+                {
+                    if (e.Data == "ready")
+                        ready.Set();
+                    else if (ulong.TryParse(e.Data, out var v))
+                        lock (reported)
+                            reported.Add(v);
+                };
+                p.Start();
+                p.BeginOutputReadLine();
+                Assert.True(ready.Wait(TimeSpan.FromSeconds(30), token), "the probe did not start");
+                Thread.Sleep(random.Next(0, 40));
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+            }
+            ulong last;
+            lock (reported)
+                last = reported.Count > 0 ? reported[^1] : onDisk;
+
+            // The managers are process-wide: one reader at a time.
+            lock (s_readLock)
+            {
+                using var world = new SaveWorld(folder);
+                var mgr = world.Mgr;
+                Assert.False(mgr.IsAwaitingServerCopy, $"lane {lane} run {run}: the save was damaged");
+                var version = mgr.LocalVer;
+                Assert.True(version == last || version == last + 1, $"lane {lane} run {run}: on disk {version}, last reported {last}");
+                // The version inside the records matches the stored counter: no mixture of two saves.
+                if (version > 0)
+                    Assert.Equal(version, mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime);
+                onDisk = version;
+            }
+        }
+        Assert.True(onDisk > (ulong)kills, "the probe hardly saved");
+        Directory.Delete(folder, true);
+    }
+}

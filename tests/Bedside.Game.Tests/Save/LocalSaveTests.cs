@@ -1,0 +1,112 @@
+using System.Text.Json;
+using MyXq3SDK.Storage;
+
+namespace Bedside.Game.Tests.Save;
+
+public class LocalSaveTests
+{
+    [Fact]
+    public void A_change_is_written_once_a_second_has_passed_and_an_idle_save_writes_nothing()
+    {
+        using var world = new SaveWorld();
+        var mgr = world.Mgr;
+        world.Frames(70);
+        var file = Path.Combine(world.Folder, "preferences.json");
+        var written = File.GetLastWriteTimeUtc(file);
+        var saved = mgr.LastSavedLocalVer;
+
+        world.Frames(120);
+        Assert.Equal(saved, mgr.LastSavedLocalVer);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+
+        mgr.RestaurantStorage.MaxLv = 101003;
+        world.Frames(1);
+        // More than a second has passed since the last write, so the change goes out at once.
+        Assert.Equal(mgr.LocalVer, mgr.LastSavedLocalVer);
+        mgr.RestaurantStorage.MaxLv = 101004;
+        world.Frames(30);
+        Assert.NotEqual(mgr.LocalVer, mgr.LastSavedLocalVer);
+        world.Frames(40);
+        Assert.Equal(mgr.LocalVer, mgr.LastSavedLocalVer);
+    }
+
+    [Fact]
+    public void Closing_or_pausing_writes_the_last_changes_and_the_next_start_reads_them()
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-save-").FullName;
+        ulong ver;
+        using (var world = new SaveWorld(folder))
+        {
+            world.Frames(100);
+            world.Mgr.RestaurantStorage.MaxLv = 102007;
+            world.Mgr.OnApplicationPause(true);
+            world.Mgr.GlobalStorage.AccountData.PlayerName = "Mira";
+            world.Mgr.OnApplicationQuit();
+            ver = world.Mgr.LocalVer;
+        }
+        using (var world = new SaveWorld(folder))
+        {
+            Assert.Equal(102007, world.Mgr.RestaurantStorage.MaxLv);
+            Assert.Equal("Mira", world.Mgr.GlobalStorage.AccountData.PlayerName);
+            Assert.Equal(ver, world.Mgr.LocalVer);
+            Assert.False(world.Mgr.IsFirst());
+        }
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_first_start_has_counters_zero_and_writes_the_server_counters()
+    {
+        using var world = new SaveWorld();
+        var prefs = world.Environment.Preferences;
+        Assert.Equal(0ul, world.Mgr.LocalVer);
+        Assert.True(prefs.HasKey(StorageMgr.ServerVerAckKey));
+        Assert.True(prefs.HasKey(StorageMgr.ServerVerLocalKey));
+        Assert.False(prefs.HasKey(StorageMgr.LocalVerKey));
+        Assert.Equal("0", MyXq3SDK.Util.RijndaelMgr.Decrypt(Convert.FromBase64String(prefs.GetString(StorageMgr.ServerVerAckKey)!)));
+        Assert.True(world.Mgr.IsFirst());
+    }
+
+    [Fact]
+    public void A_new_account_reload_reopens_the_album_help()
+    {
+        using var world = new SaveWorld();
+        var album = world.Mgr.ModuleStorage.CollectCardData;
+        album.FirstJoin = false;
+        world.Mgr.Save();
+        world.Mgr.ResetForNewAccount();
+        Assert.True(album.FirstJoin);
+        Assert.Same(album, world.Mgr.ModuleStorage.CollectCardData);
+        Assert.Equal(0ul, world.Mgr.LocalVer);
+    }
+
+    [Fact]
+    public void An_unreadable_counter_reads_zero_and_keeps_the_records()
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-save-").FullName;
+        using (var world = new SaveWorld(folder))
+        {
+            world.Mgr.RestaurantStorage.MaxLv = 101009;
+            world.Mgr.Save();
+        }
+        Tamper(folder, StorageMgr.LocalVerKey, "not base64!");
+        using (var world = new SaveWorld(folder))
+        {
+            Assert.Equal(101009, world.Mgr.RestaurantStorage.MaxLv);
+            Assert.Equal(0ul, world.Mgr.LocalVer);
+            Assert.False(world.Mgr.IsAwaitingServerCopy);
+        }
+        Directory.Delete(folder, true);
+    }
+
+    internal static void Tamper(string folder, string key, string? value)
+    {
+        var file = Path.Combine(folder, "preferences.json");
+        var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+        if (value is null)
+            entries.Remove(key);
+        else
+            entries[key] = value;
+        File.WriteAllText(file, JsonSerializer.Serialize(entries));
+    }
+}

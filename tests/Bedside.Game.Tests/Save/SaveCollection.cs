@@ -1,0 +1,2 @@
+// The manager singletons are process-wide, so tests that build a world must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,30 @@
+using Bedside.Engine;
+using MyXq3SDK.Storage;
+
+// Saves the game over and over into the folder given, printing each version once it is written.
+// Each save also stores its own version inside the records, so a reader can tell a whole save from a
+// mixture of two.
+var folder = args[0];
+var loop = new EngineLoop(new HeadlessHost(folder));
+var mgr = StorageMgr.Instance;
+mgr.Environment = StorageEnvironment.ForDataFolder(folder);
+mgr.Initialize([new CommonStorage(), new GlobalStorage(), new BuildStorage(), new CurrencyStorage(), new ActivityStorage(), new ModuleStorage(), new RestaurantStorage(), new ExtendStorage()]);
+
+var counters = mgr.GlobalStorage.DataCenterData.IntDict;
+if (counters.Count == 0)
+{
+    // A late-game amount of data, so that a write takes long enough to be cut.
+    for (var i = 0; i < 3000; i++)
+        counters.Add("counter_" + i, i);
+}
+Console.Out.WriteLine("ready");
+Console.Out.Flush();
+for (var n = 0; ; n++)
+{
+    counters["counter_" + (n % 3000)] = n;
+    mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime = mgr.LocalVer + 1;
+    mgr.Save();
+    Console.Out.WriteLine(mgr.LocalVer);
+    Console.Out.Flush();
+    _ = loop;
+}

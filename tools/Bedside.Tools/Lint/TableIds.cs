@@ -31,25 +31,51 @@ public sealed class TableIds : ILintCheck
     {
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        string? id = null;
+        string? map = null;
+        var idLine = 0;
         while (reader.Read())
         {
-            // Rows are the objects directly inside a top-level array: the "Id" is a property at depth 2.
-            if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 2 || !reader.ValueTextEquals("Id"u8))
+            // Rows are the objects directly inside a top-level array; their members sit at depth 2. Tables of
+            // per-map rows number their rows within each map, so the key is the map and the id together.
+            if (reader.TokenType == JsonTokenType.StartObject && reader.CurrentDepth == 1)
+            {
+                id = map = null;
+                continue;
+            }
+            if (reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == 1)
+            {
+                if (id is not null)
+                {
+                    var key = map is null ? id : $"{id} of map {map}";
+                    if (seen.TryGetValue(key, out var first))
+                        ctx.Faults.Add(new(where, idLine, $"id {key} is used again (first on line {first})"));
+                    else
+                        seen[key] = idLine;
+                }
+                continue;
+            }
+            if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 2)
+                continue;
+            var isId = reader.ValueTextEquals("Id"u8);
+            var isMap = reader.ValueTextEquals("MapId"u8);
+            if (!isId && !isMap)
                 continue;
             var line = LineOf(bytes, (int)reader.TokenStartIndex);
             reader.Read();
-            var id = reader.TokenType switch
+            var value = reader.TokenType switch
             {
                 JsonTokenType.Number => System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
                 JsonTokenType.String => reader.GetString() ?? "",
                 _ => null,
             };
-            if (id is null)
-                continue;
-            if (seen.TryGetValue(id, out var first))
-                ctx.Faults.Add(new(where, line, $"id {id} is used again (first on line {first})"));
+            if (isId)
+            {
+                id = value;
+                idLine = line;
+            }
             else
-                seen[id] = line;
+                map = value;
         }
     }
 

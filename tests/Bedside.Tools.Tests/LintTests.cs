@@ -23,6 +23,8 @@ public sealed class LintTests
             "  +Animator  clips=Common/Kit/Popup",
             ""));
         f.Write("Common/Kit/Styles.tpl", "style title  color=#ffffff\n");
+        f.Write("Configs/LocaleConfig/locale_en.json", "[\n  { \"Key\": \"UI_table_en\", \"Value\": \"Table\" }\n]\n");
+        f.Write("Configs/LocaleConfig/locale_zh.json", "[\n  { \"Key\": \"UI_absent\", \"Value\": \"桌\" }\n]\n");
         f.Write("Common/Config/Items.json", "[\n  { \"Id\": 1, \"Sub\": { \"Id\": 1 } },\n  { \"Id\": 2 },\n  { \"Id\": 1 }\n]\n");
         // The build of templates is left out here: it depends on which component classes are loaded.
         var faults = Linter.Check(f.Content, new TemplateReferences(), new TextKeys(), new TableIds()).Faults.Select(x => x.ToString()).ToList();
@@ -34,11 +36,12 @@ public sealed class LintTests
             "content/Common/Prefabs/UIShop.tpl:5: no atlas \"NoAtlas\"",
             "content/Common/Prefabs/UIShop.tpl:7: no template \"Common/Prefabs/Missing\"",
             "content/Common/Prefabs/UIShop.tpl:8: no sound \"Nope\"",
-            "content/Common/Prefabs/UIShop.tpl:8: text key \"UI_absent\" is missing from Texts/en.tsv",
-            "content/Common/Prefabs/UIShop.tpl:8: text key \"UI_absent\" is missing from Texts/zh.tsv",
+            "content/Common/Prefabs/UIShop.tpl:8: text key \"UI_absent\" is missing from the en texts",
             "content/Common/Prefabs/UIShop.tpl:9: no animator clips \"Common/Kit/Popup\"",
             "content/Common/Config/Items.json:4: id 1 is used again (first on line 2)",
-            "content/Texts/en.tsv:2: key \"UI_only_en\" has no text in Texts/zh.tsv",
+            "content/Texts/en.tsv:2: key \"UI_only_en\" has no text in the zh texts",
+            "content/Configs/LocaleConfig/locale_en.json:2: key \"UI_table_en\" has no text in the zh texts",
+            "content/Configs/LocaleConfig/locale_zh.json:2: key \"UI_absent\" has no text in the en texts",
         ];
         Assert.Equal(expected.Order(), faults.Order());
     }

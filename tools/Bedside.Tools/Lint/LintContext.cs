@@ -69,7 +69,10 @@ public sealed class LintContext
                     ctx.FontFiles.Add(file);
                     break;
                 case ".tsv" when rel.StartsWith("Texts/", StringComparison.OrdinalIgnoreCase):
-                    ctx.Texts[Path.GetFileNameWithoutExtension(rel)] = ReadTexts(file, ctx.Where(rel), ctx.Faults);
+                    Merge(ctx, Path.GetFileNameWithoutExtension(rel), ReadTexts(file, ctx.Where(rel), ctx.Faults));
+                    break;
+                case ".json" when LocaleLanguage(rel) is { } lang:
+                    Merge(ctx, lang, ReadLocale(file, ctx.Where(rel), ctx.Faults));
                     break;
             }
             if (Path.GetFileName(rel).Equals("atlas.txt", StringComparison.OrdinalIgnoreCase))
@@ -104,6 +107,79 @@ public sealed class LintContext
 
     /// <summary>Whether a fault is already known at a file and line, so that two checks do not report one mistake twice.</summary>
     public bool HasFaultAt(string file, int line) => Faults.Exists(f => f.Line == line && f.File == file);
+
+    // The game's texts: the localization tables ("locale_en.json") and the loading screen's packaged ones.
+    private static string? LocaleLanguage(string rel)
+    {
+        var name = Path.GetFileNameWithoutExtension(rel);
+        var dir = Path.GetDirectoryName(rel)?.Replace('\\', '/') ?? "";
+        if (dir.Equals("Configs/LocaleConfig", StringComparison.OrdinalIgnoreCase) && name.StartsWith("locale_", StringComparison.Ordinal))
+            return name["locale_".Length..];
+        if (dir.Equals("Packaged/Configs/localization", StringComparison.OrdinalIgnoreCase) && name.StartsWith("locale_loading_", StringComparison.Ordinal))
+            return name["locale_loading_".Length..];
+        return null;
+    }
+
+    private static void Merge(LintContext ctx, string lang, Dictionary<string, (string, string, int)> texts)
+    {
+        if (!ctx.Texts.TryGetValue(lang, out var all))
+            ctx.Texts[lang] = all = new(StringComparer.Ordinal);
+        foreach (var (key, value) in texts)
+            all.TryAdd(key, value);
+    }
+
+    private static Dictionary<string, (string, string, int)> ReadLocale(string file, string display, List<PackFault> faults)
+    {
+        var map = new Dictionary<string, (string, string, int)>(StringComparer.Ordinal);
+        var bytes = File.ReadAllBytes(file);
+        try
+        {
+            var reader = new System.Text.Json.Utf8JsonReader(bytes, new System.Text.Json.JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            string? key = null;
+            string? value = null;
+            var line = 0;
+            while (reader.Read())
+            {
+                if (reader.TokenType == System.Text.Json.JsonTokenType.StartObject && reader.CurrentDepth == 1)
+                    key = value = null;
+                else if (reader.TokenType == System.Text.Json.JsonTokenType.EndObject && reader.CurrentDepth == 1 && key is not null)
+                {
+                    if (!map.TryAdd(key, (value ?? "", display, line)))
+                        faults.Add(new PackFault(display, line, $"key \"{key}\" appears twice"));
+                }
+                else if (reader.TokenType == System.Text.Json.JsonTokenType.PropertyName && reader.CurrentDepth == 2)
+                {
+                    var isKey = reader.ValueTextEquals("Key"u8);
+                    var isValue = reader.ValueTextEquals("Value"u8);
+                    var at = LineOf(bytes, (int)reader.TokenStartIndex);
+                    reader.Read();
+                    if (isKey && reader.TokenType == System.Text.Json.JsonTokenType.String)
+                    {
+                        key = reader.GetString();
+                        line = at;
+                    }
+                    else if (isValue && reader.TokenType == System.Text.Json.JsonTokenType.String)
+                        value = reader.GetString();
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            faults.Add(new PackFault(display, (int)(e.LineNumber ?? 0) + 1, "malformed JSON"));
+        }
+        return map;
+    }
+
+    private static int LineOf(byte[] bytes, int index)
+    {
+        var line = 1;
+        for (var i = 0; i < index; i++)
+        {
+            if (bytes[i] == '\n')
+                line++;
+        }
+        return line;
+    }
 
     private static Dictionary<string, (string, string, int)> ReadTexts(string file, string display, List<PackFault> faults)
     {

@@ -40,7 +40,7 @@ public sealed class TemplateReferences : ILintCheck
             var textKey = value[5..];
             foreach (var lang in LintContext.Languages)
                 if (!ctx.Texts.TryGetValue(lang, out var texts) || !texts.ContainsKey(textKey))
-                    ctx.Faults.Add(new(file, line, $"text key \"{textKey}\" is missing from Texts/{lang}.tsv"));
+                    ctx.Faults.Add(new(file, line, $"text key \"{textKey}\" is missing from the {lang} texts"));
             return;
         }
         if (leaf.Equals("clips", StringComparison.OrdinalIgnoreCase))

@@ -9,7 +9,7 @@ public sealed class TextKeys : ILintCheck
             return;
         foreach (var lang in LintContext.Languages)
             if (!ctx.Texts.ContainsKey(lang))
-                ctx.Faults.Add(new(ctx.Where($"Texts/{lang}.tsv"), 0, "the texts of this language are missing"));
+                ctx.Faults.Add(new(ctx.Where("Configs/LocaleConfig"), 0, $"the {lang} texts are missing"));
         foreach (var (lang, texts) in ctx.Texts)
         foreach (var other in LintContext.Languages)
         {
@@ -17,7 +17,7 @@ public sealed class TextKeys : ILintCheck
                 continue;
             foreach (var (key, (_, file, line)) in texts)
                 if (!otherTexts.ContainsKey(key))
-                    ctx.Faults.Add(new(file, line, $"key \"{key}\" has no text in Texts/{other}.tsv"));
+                    ctx.Faults.Add(new(file, line, $"key \"{key}\" has no text in the {other} texts"));
         }
     }
 }

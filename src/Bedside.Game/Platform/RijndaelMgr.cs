@@ -1,0 +1,63 @@
+using System.Security.Cryptography;
+using System.Text;
+using MyXq3SDK.Network.API;
+
+namespace MyXq3SDK.Util;
+
+/// <summary>
+/// The cipher of server messages, the local save and the enciphered preference values: AES-256-CBC
+/// with a fixed vector and PKCS#7 padding over UTF-8 text, nothing added around the cipher text. The
+/// server and every stored save depend on this exact form. It keeps no state between calls, so any
+/// thread may use it.
+/// </summary>
+public sealed class RijndaelMgr : Singleton<RijndaelMgr>
+{
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private byte[] m_key;
+    private byte[] m_iv;
+
+    public RijndaelMgr()
+    {
+        var settings = ServerSettings.Current;
+        m_key = settings.CipherKey;
+        m_iv = settings.CipherIV;
+    }
+
+    /// <summary>Replaces the key and vector; a launcher that reads its settings late calls this before any use.</summary>
+    public void SetKeys(byte[] key, byte[] iv)
+    {
+        m_key = key;
+        m_iv = iv;
+    }
+
+    public byte[] Encrypt(string plainText)
+    {
+        if (string.IsNullOrEmpty(plainText))
+            throw new ArgumentException("nothing to encrypt", nameof(plainText));
+        CheckKeys();
+        using var aes = Aes.Create();
+        aes.Key = m_key;
+        return aes.EncryptCbc(s_utf8.GetBytes(plainText), m_iv, PaddingMode.PKCS7);
+    }
+
+    public string Decrypt(byte[] cipherText)
+    {
+        if (cipherText is null || cipherText.Length == 0)
+            throw new ArgumentException("nothing to decrypt", nameof(cipherText));
+        CheckKeys();
+        using var aes = Aes.Create();
+        aes.Key = m_key;
+        var plain = aes.DecryptCbc(cipherText, m_iv, PaddingMode.PKCS7);
+        var start = plain.Length >= 3 && plain[0] == 0xEF && plain[1] == 0xBB && plain[2] == 0xBF ? 3 : 0;
+        return s_utf8.GetString(plain, start, plain.Length - start);
+    }
+
+    private void CheckKeys()
+    {
+        if (m_key is null || m_key.Length == 0)
+            throw new ArgumentException("no cipher key", "Key");
+        if (m_iv is null || m_iv.Length == 0)
+            throw new ArgumentException("no cipher vector", "IV");
+    }
+}

@@ -6,6 +6,7 @@ namespace Bedside.Game.Tests.Platform;
 /// <summary>A headless loop whose server client posts into <see cref="Transport"/>, which the test answers by hand.</summary>
 public sealed class ApiWorld : IDisposable
 {
+    private readonly SynchronizationContext? _previous;
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-api-").FullName;
 
     public ApiWorld(string host = "http://127.0.0.1:9/", NetworkReachability reach = NetworkReachability.ReachableViaLocalAreaNetwork)
@@ -19,6 +20,7 @@ public sealed class ApiWorld : IDisposable
         Reach.Value = reach;
         APIMgr.Transport = Transport;
         APIMgr.Reachability = Reach;
+        _previous = SynchronizationContext.Current;
         Host = new HeadlessHost(_folder);
         Loop = new EngineLoop(Host);
         Api = APIMgr.Instance;
@@ -34,6 +36,8 @@ public sealed class ApiWorld : IDisposable
 
     public void Dispose()
     {
+        // The loop made its own context current; the test's own awaits need theirs back.
+        SynchronizationContext.SetSynchronizationContext(_previous);
         APIMgr.Transport = new HttpApiTransport();
         APIMgr.Reachability = null;
         ServerSettings.Current = ServerSettings.Development;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Bedside.Server;
 
 // Runs the game server alone, for a client started with "--server URL".
@@ -30,11 +31,15 @@ var options = new ServerOptions
 };
 await using var server = await GameServer.StartAsync(options);
 Console.WriteLine($"listening on {server.Address}");
+// Interrupt and terminate both end it cleanly, so the database is closed and nothing is cut short.
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.TrySetResult();
-};
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await stop.Task;
 return 0;
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    stop.TrySetResult();
+}

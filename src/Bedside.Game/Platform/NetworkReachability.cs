@@ -22,9 +22,19 @@ public interface INetworkReachability
 /// </summary>
 public sealed class HostReachability(Func<string?> host) : INetworkReachability
 {
+    private string? _lastHost;
+    private bool _lastLoopback;
+
     public NetworkReachability Read()
     {
-        if (IsLoopback(host()))
+        // The address is set once; parsing it again every second would only make garbage.
+        var current = host();
+        if (!ReferenceEquals(current, _lastHost))
+        {
+            _lastHost = current;
+            _lastLoopback = IsLoopback(current);
+        }
+        if (_lastLoopback)
             return NetworkReachability.ReachableViaLocalAreaNetwork;
         return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
     }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace MyXq3SDK.Network.API;
 
 /// <summary>
@@ -17,6 +19,29 @@ public sealed class ServerSettings
 
     /// <summary>The settings in force; the launcher sets them before the first message or save.</summary>
     public static ServerSettings Current { get; set; } = Development;
+
+    /// <summary>
+    /// Reads settings written as {"LogicServerUri": text, "CipherKey": Base64, "CipherIV": Base64}.
+    /// A key or vector of the wrong size is refused here rather than at the first message.
+    /// </summary>
+    public static ServerSettings Parse(string json)
+    {
+        var file = JsonSerializer.Deserialize<SettingsFile>(json) ?? throw new FormatException("empty server settings");
+        var key = Convert.FromBase64String(file.CipherKey ?? throw new FormatException("no CipherKey"));
+        var iv = Convert.FromBase64String(file.CipherIV ?? throw new FormatException("no CipherIV"));
+        if (key.Length != 32)
+            throw new FormatException($"CipherKey has {key.Length} bytes, not 32");
+        if (iv.Length != 16)
+            throw new FormatException($"CipherIV has {iv.Length} bytes, not 16");
+        return new ServerSettings { LogicServerUri = file.LogicServerUri ?? "", CipherKey = key, CipherIV = iv };
+    }
+
+    private sealed class SettingsFile
+    {
+        public string? LogicServerUri { get; set; }
+        public string? CipherKey { get; set; }
+        public string? CipherIV { get; set; }
+    }
 
     /// <summary>The pair of the development builds and of the local server started with them.</summary>
     public static ServerSettings Development =>

@@ -128,6 +128,21 @@ public sealed class WireTests
     }
 
     [Fact]
+    public async Task Binding_a_social_id_already_bound_elsewhere_answers_with_that_accounts_save_version()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        await SeedSave(h, 9);
+        var (_, first) = await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-7" });
+        Assert.Equal(9UL, first.Get<ulong>("Version"));
+
+        await h.SendAsync(new MyLoginMessage(), "player-2");
+        var (_, second) = await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-7" }, "player-2");
+        Assert.Equal(9UL, second.Get<ulong>("Version"));
+        var (_, fresh) = await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-8" }, "player-2");
+        Assert.Equal(0UL, fresh.Get<ulong>("Version"));
+    }
+
+    [Fact]
     public async Task Every_method_the_client_sends_is_answered_with_success()
     {
         await using var h = await ServerHarness.StartAsync();

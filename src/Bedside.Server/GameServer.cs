@@ -43,7 +43,9 @@ public sealed partial class GameServer : IAsyncDisposable
         var store = new Store(options.DataFolder);
         try
         {
-            var builder = WebApplication.CreateSlimBuilder();
+            // Rooted in its own folder, so nothing in the game's working folder configures it.
+            Directory.CreateDirectory(options.DataFolder);
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = Path.GetFullPath(options.DataFolder) });
             builder.Logging.ClearProviders();
             // The process that holds the server decides when it ends, not the server's host.
             builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();

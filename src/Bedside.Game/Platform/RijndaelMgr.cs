@@ -1,81 +1,75 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
+using MyXq3SDK.Network.API;
 
 namespace MyXq3SDK.Util;
 
 /// <summary>
-/// The cipher of the save and of the server messages: AES-256, CBC, PKCS#7, text as UTF-8 without a
-/// byte-order mark. Key and vector are settings shared with the server, read from the packaged
-/// settings file; they are never logged.
+/// The cipher of server messages, the local save and the enciphered preference values: AES-256-CBC
+/// with a fixed vector and PKCS#7 padding over UTF-8 text, nothing added around the cipher text. The
+/// server and every stored save depend on this exact form. It keeps no state between calls, so any
+/// thread may use it.
 /// </summary>
-public sealed class RijndaelMgr : Mgr<RijndaelMgr>
+public sealed class RijndaelMgr : Singleton<RijndaelMgr>
 {
-    /// <summary>Beside the executable, in the folder of the packaged resources.</summary>
-    public const string SettingsPath = "packaged/settings/cipher.json";
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private static readonly Lock s_lock = new();
-    private static Aes? s_aes;
+    // Decoding refuses bytes that are no UTF-8: a damaged block must fail the read, not slip into a save as
+    // replacement characters.
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>Sets the key and vector; without a call the packaged settings file is read on first use.</summary>
-    public static void Configure(byte[] key, byte[] iv)
+    private byte[] m_key;
+    private byte[] m_iv;
+
+    public RijndaelMgr()
     {
-        if (key.Length != 32 || iv.Length != 16)
-            throw new ArgumentException("the save cipher takes a 32-byte key and a 16-byte vector");
-        var aes = Aes.Create();
-        aes.Key = key;
-        aes.IV = iv;
-        aes.Mode = CipherMode.CBC;
-        aes.Padding = PaddingMode.PKCS7;
-        lock (s_lock)
-            s_aes = aes;
+        var settings = ServerSettings.Current;
+        m_key = settings.CipherKey;
+        m_iv = settings.CipherIV;
     }
 
-    private static Aes Cipher
+    /// <summary>Replaces the key and vector; a launcher that reads its settings late calls this before any use.</summary>
+    public void SetKeys(byte[] key, byte[] iv)
     {
-        get
-        {
-            lock (s_lock)
-            {
-                if (s_aes is not null)
-                    return s_aes;
-            }
-            LoadSettings(Path.Combine(AppContext.BaseDirectory, SettingsPath));
-            lock (s_lock)
-                return s_aes!;
-        }
+        m_key = key;
+        m_iv = iv;
     }
 
-    public static void LoadSettings(string path)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        Configure(Convert.FromBase64String(doc.RootElement.GetProperty("Key").GetString()!), Convert.FromBase64String(doc.RootElement.GetProperty("IV").GetString()!));
-    }
-
-    public static byte[] Encrypt(string? plainText)
+    public byte[] Encrypt(string plainText)
     {
         if (string.IsNullOrEmpty(plainText))
-            throw new ArgumentNullException(nameof(plainText));
-        return Encrypt(Encoding.UTF8.GetBytes(plainText));
+            throw new ArgumentException("nothing to encrypt", nameof(plainText));
+        return Encrypt(s_utf8.GetBytes(plainText));
     }
 
-    public static byte[] Encrypt(ReadOnlySpan<byte> utf8)
+    /// <summary>Encrypts text already encoded as UTF-8, so that a large save is not copied into a string first.</summary>
+    public byte[] Encrypt(ReadOnlySpan<byte> utf8)
     {
         if (utf8.IsEmpty)
-            throw new ArgumentNullException("plainText");
-        var aes = Cipher;
-        lock (aes)
-            return aes.EncryptCbc(utf8, aes.IV, PaddingMode.PKCS7);
+            throw new ArgumentException("nothing to encrypt", "plainText");
+        CheckKeys();
+        using var aes = Aes.Create();
+        aes.Key = m_key;
+        return aes.EncryptCbc(utf8, m_iv, PaddingMode.PKCS7);
     }
 
-    public static string Decrypt(byte[]? cipherText)
+    public string Decrypt(byte[] cipherText)
     {
         if (cipherText is null || cipherText.Length == 0)
-            throw new ArgumentNullException(nameof(cipherText));
-        var aes = Cipher;
-        byte[] plain;
-        lock (aes)
-            plain = aes.DecryptCbc(cipherText, aes.IV, PaddingMode.PKCS7);
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
+            throw new ArgumentException("nothing to decrypt", nameof(cipherText));
+        CheckKeys();
+        using var aes = Aes.Create();
+        aes.Key = m_key;
+        var plain = aes.DecryptCbc(cipherText, m_iv, PaddingMode.PKCS7);
+        var start = plain.Length >= 3 && plain[0] == 0xEF && plain[1] == 0xBB && plain[2] == 0xBF ? 3 : 0;
+        return s_strictUtf8.GetString(plain, start, plain.Length - start);
+    }
+
+    private void CheckKeys()
+    {
+        if (m_key is null || m_key.Length == 0)
+            throw new ArgumentException("no cipher key", "Key");
+        if (m_iv is null || m_iv.Length == 0)
+            throw new ArgumentException("no cipher vector", "IV");
     }
 }

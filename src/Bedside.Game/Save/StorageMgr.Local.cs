@@ -18,7 +18,7 @@ public sealed partial class StorageMgr
         m_jsonBuffer.ResetWrittenCount();
         SaveJson.WriteSave(m_jsonBuffer, m_storageOrder, writeNulls: false);
         var prefs = Environment.Preferences;
-        prefs.SetString(Key, Convert.ToBase64String(RijndaelMgr.Encrypt(m_jsonBuffer.WrittenSpan)));
+        prefs.SetString(Key, Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(m_jsonBuffer.WrittenSpan)));
         WriteCounter(LocalVerKey, m_localVer);
         WriteCounter(ServerVerAckKey, m_serverVerACK);
         WriteCounter(ServerVerLocalKey, m_serverVerSYN);
@@ -60,7 +60,7 @@ public sealed partial class StorageMgr
             JsonDocument? doc = null;
             try
             {
-                doc = JsonDocument.Parse(RijndaelMgr.Decrypt(Convert.FromBase64String(prefs.GetString(Key)!)));
+                doc = JsonDocument.Parse(RijndaelMgr.Instance.Decrypt(Convert.FromBase64String(prefs.GetString(Key)!)));
                 Validate(doc.RootElement);
             }
             catch (Exception e) when (IsDamage(e))
@@ -138,7 +138,7 @@ public sealed partial class StorageMgr
     public bool IsAwaitingServerCopy => m_downloadAfterDamage;
 
     private void WriteCounter(string key, ulong value) =>
-        Environment.Preferences.SetString(key, Convert.ToBase64String(RijndaelMgr.Encrypt(value.ToString(CultureInfo.InvariantCulture))));
+        Environment.Preferences.SetString(key, Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(value.ToString(CultureInfo.InvariantCulture))));
 
     /// <summary>A counter that is absent or cannot be read counts as 0.</summary>
     private ulong ReadCounter(string key)
@@ -148,7 +148,7 @@ public sealed partial class StorageMgr
             return 0;
         try
         {
-            return ulong.Parse(RijndaelMgr.Decrypt(Convert.FromBase64String(text)), NumberStyles.None, CultureInfo.InvariantCulture);
+            return ulong.Parse(RijndaelMgr.Instance.Decrypt(Convert.FromBase64String(text)), NumberStyles.None, CultureInfo.InvariantCulture);
         }
         catch (Exception e) when (IsDamage(e))
         {

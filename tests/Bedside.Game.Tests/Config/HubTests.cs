@@ -129,7 +129,7 @@ public class HubTests
         using var f = new Fixture(Document("[]"));
         var prefs = f.Save.Environment.Preferences;
         var remote = Document("[]").Replace("\"LevelCount\":33", "\"LevelCount\":44", StringComparison.Ordinal);
-        string Entry(int version) => Convert.ToBase64String(RijndaelMgr.Encrypt(JsonSerializer.Serialize(new ConfigHubMgr.ModuleCache
+        string Entry(int version) => Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(JsonSerializer.Serialize(new ConfigHubMgr.ModuleCache
         {
             Guid = "config_world",
             GroupId = 5,

@@ -113,7 +113,7 @@ public class DamagedSaveTests
 
     private static string Stored(string prefs) => JsonSerializer.Deserialize<Dictionary<string, string>>(prefs)![StorageMgr.Key];
 
-    private static string Encrypted(string json) => Convert.ToBase64String(RijndaelMgr.Encrypt(json));
+    private static string Encrypted(string json) => Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(json));
 
     /// <summary>The save with one value replaced by a value of another kind.</summary>
     private static IEnumerable<string> WrongTypeEdits(string json)

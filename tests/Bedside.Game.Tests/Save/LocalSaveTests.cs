@@ -63,7 +63,7 @@ public class LocalSaveTests
         Assert.True(prefs.HasKey(StorageMgr.ServerVerAckKey));
         Assert.True(prefs.HasKey(StorageMgr.ServerVerLocalKey));
         Assert.False(prefs.HasKey(StorageMgr.LocalVerKey));
-        Assert.Equal("0", MyXq3SDK.Util.RijndaelMgr.Decrypt(Convert.FromBase64String(prefs.GetString(StorageMgr.ServerVerAckKey)!)));
+        Assert.Equal("0", MyXq3SDK.Util.RijndaelMgr.Instance.Decrypt(Convert.FromBase64String(prefs.GetString(StorageMgr.ServerVerAckKey)!)));
         Assert.True(world.Mgr.IsFirst());
     }
 

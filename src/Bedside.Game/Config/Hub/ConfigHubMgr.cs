@@ -135,7 +135,7 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
             return null;
         try
         {
-            var module = JsonSerializer.Deserialize<ModuleCache>(RijndaelMgr.Decrypt(Convert.FromBase64String(stored)));
+            var module = JsonSerializer.Deserialize<ModuleCache>(RijndaelMgr.Instance.Decrypt(Convert.FromBase64String(stored)));
             if (module is null)
                 return null;
             m_cacheModuleDict[key] = module;

@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using Bedside.Engine;
+using Bedside.Engine.Text;
+
+namespace Bedside.Tools.Bench;
+
+/// <summary>
+/// The engine against a bare sprite batch, in one run of a host's real drawing. The bench scene is stepped by the
+/// engine loop and its list played by the host; then the same quads are drawn by a bare batch that moves them itself.
+/// The two take turns in rounds, after a warm-up of each, so that a busy machine slows both alike; the figures are the
+/// medians of single frames. The run fails when the engine frame takes more than <see cref="RatioLimit"/> times the bare
+/// one, when an engine frame allocates, or when the two do not draw the same picture.
+/// </summary>
+public static class DrawBench
+{
+    public const double RatioLimit = 1.3;
+    private const double FrameSeconds = 1.0 / 60;
+
+    public sealed record Settings(string ContentDir, int Rounds = 12, int FramesPerRound = 50, int WarmUp = 120, int IdleFrames = 3000);
+
+    /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
+    public static int Run(IBenchDrawer drawer, Settings settings, TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-bench-").FullName;
+        var previousFonts = FontLibrary.Current;
+        try
+        {
+            return Measure(drawer, settings, output, folder);
+        }
+        finally
+        {
+            FontLibrary.Current = previousFonts;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)
+    {
+        var faults = new List<string>();
+        var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), s.IdleFrames);
+        output.WriteLine($"idle frame (empty loop, headless): {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {s.IdleFrames} frames)");
+        if (idle.Total != 0)
+            faults.Add($"the idle frame allocates {idle.Bytes:F1} bytes");
+
+        var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
+        var loop = scene.Loop;
+        loop.MakeCurrent();
+        for (var i = 0; i < s.WarmUp; i++)
+            EngineFrame(loop, drawer);
+
+        BareScene bare;
+        try
+        {
+            bare = BareScene.Capture(scene);
+        }
+        catch (InvalidOperationException e)
+        {
+            output.WriteLine($"bare copy: {e.Message}");
+            output.WriteLine("verdict: FAIL (the bare batch cannot copy the scene)");
+            return 1;
+        }
+        drawer.LoadBare(bare);
+        var differing = ComparePictures(loop, bare, drawer, out var pixels);
+        for (var i = 0; i < s.WarmUp; i++)
+            BareFrame(bare, drawer);
+
+        var frames = s.Rounds * s.FramesPerRound;
+        var engine = new double[frames];
+        var step = new double[frames];
+        var hosted = new double[frames];
+        var bareTimes = new double[frames];
+        long engineBytes = 0;
+        for (var round = 0; round < s.Rounds; round++)
+        {
+            // Turns alternate which goes first, so that neither always follows the other's leftovers.
+            var from = round * s.FramesPerRound;
+            if (round % 2 == 0)
+            {
+                engineBytes += EngineRound(loop, drawer, from, s.FramesPerRound, engine, step, hosted);
+                BareRound(bare, drawer, from, s.FramesPerRound, bareTimes);
+            }
+            else
+            {
+                BareRound(bare, drawer, from, s.FramesPerRound, bareTimes);
+                engineBytes += EngineRound(loop, drawer, from, s.FramesPerRound, engine, step, hosted);
+            }
+        }
+
+        var engineMs = Median(engine);
+        var bareMs = Median(bareTimes);
+        var ratio = engineMs / bareMs;
+        var size = drawer.ScreenSize;
+        output.WriteLine($"host: {drawer.Name}, {size.X}x{size.Y} pixels");
+        output.WriteLine(
+            $"engine frame ({SceneBench.SpriteCount} moving sprites, {SceneBench.LabelCount} outlined labels, {loop.DrawList.Count} draw items): "
+                + $"median {engineMs:F3} ms a frame (engine step {Median(step):F3} ms, host drawing {Median(hosted):F3} ms) over {frames} frames in {s.Rounds} rounds"
+        );
+        output.WriteLine($"bare sprite batch (the same {bare.Quads.Length} quads, one Begin/End): median {bareMs:F3} ms a frame over {frames} frames");
+        output.WriteLine($"same picture: {differing} of {pixels} pixels differ between the engine's frame and the bare batch's");
+        output.WriteLine($"engine frame allocation: {engineBytes / (double)frames:F1} bytes a frame, stepped and drawn ({engineBytes} bytes in {frames} frames)");
+        output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
+
+        if (differing != 0)
+            faults.Add($"{differing} pixels differ");
+        if (engineBytes != 0)
+            faults.Add($"the engine frame allocates {engineBytes / (double)frames:F1} bytes");
+        if (!(ratio <= RatioLimit))
+            faults.Add($"ratio {ratio:F3} is above {RatioLimit:F2}");
+        output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static void EngineFrame(EngineLoop loop, IBenchDrawer drawer)
+    {
+        loop.Frame(FrameSeconds);
+        drawer.Draw(loop.DrawList);
+        drawer.Show();
+    }
+
+    private static void BareFrame(BareScene bare, IBenchDrawer drawer)
+    {
+        bare.Step((float)FrameSeconds);
+        drawer.DrawBare();
+        drawer.Show();
+    }
+
+    /// <summary>Times engine frames, whole and in their two halves, and returns the bytes they allocated.</summary>
+    private static long EngineRound(EngineLoop loop, IBenchDrawer drawer, int from, int count, double[] whole, double[] step, double[] hosted)
+    {
+        loop.MakeCurrent();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = from; i < from + count; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            loop.Frame(FrameSeconds);
+            var t1 = Stopwatch.GetTimestamp();
+            drawer.Draw(loop.DrawList);
+            drawer.Show();
+            var t2 = Stopwatch.GetTimestamp();
+            whole[i] = Milliseconds(t0, t2);
+            step[i] = Milliseconds(t0, t1);
+            hosted[i] = Milliseconds(t1, t2);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void BareRound(BareScene bare, IBenchDrawer drawer, int from, int count, double[] times)
+    {
+        for (var i = from; i < from + count; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            BareFrame(bare, drawer);
+            times[i] = Milliseconds(t0, Stopwatch.GetTimestamp());
+        }
+    }
+
+    /// <summary>
+    /// Draws the engine's last frame and the bare copy taken from it, and counts the pixels where they differ: the
+    /// copy is only a fair floor if it draws what the engine draws.
+    /// </summary>
+    private static int ComparePictures(EngineLoop loop, BareScene bare, IBenchDrawer drawer, out int pixels)
+    {
+        drawer.Draw(loop.DrawList);
+        var a = drawer.ReadBack(out var w, out var h);
+        drawer.Show();
+        drawer.DrawBare();
+        var b = drawer.ReadBack(out var bw, out var bh);
+        drawer.Show();
+        pixels = w * h;
+        if (w != bw || h != bh || bare.Width != w || bare.Height != h)
+            return pixels;
+        var differing = 0;
+        for (var i = 0; i + 3 < a.Length; i += 4)
+        {
+            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
+                differing++;
+        }
+        return differing;
+    }
+
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    private static double Median(double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        var n = sorted.Length;
+        return n == 0 ? double.NaN : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+}

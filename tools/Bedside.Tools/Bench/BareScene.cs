@@ -105,6 +105,27 @@ public sealed class BareScene
         return new BareScene(quads, homes, phases, view, list.Passes[0].ClearColor ?? list.ClearColor, list.Width, list.Height);
     }
 
+    /// <summary>
+    /// How far, in pixels, the copy's quads now stand from the items of an engine list drawn at the same moment;
+    /// infinite when the list holds other quads (count, texture, texels or colour).
+    /// </summary>
+    public float LargestGap(DrawList list)
+    {
+        var items = list.Items;
+        if (items.Length != _quads.Length)
+            return float.PositiveInfinity;
+        var gap = 0f;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            var q = _quads[i];
+            if (it.Texture != q.Texture || it.Source != q.Source || it.Color != q.Color || it.Scale != q.Scale)
+                return float.PositiveInfinity;
+            gap = MathF.Max(gap, Vector2.Distance(it.Position, _screen[q.Mover] + q.Offset));
+        }
+        return gap;
+    }
+
     private static bool Same(in DrawItem a, in DrawItem b) =>
         a.Texture == b.Texture && a.Source == b.Source && a.Color == b.Color && a.Flip == b.Flip && a.Rotation == b.Rotation
         && Vector2.Distance(a.Position, b.Position) < 1e-3f && a.Scale == b.Scale && a.Origin == b.Origin;

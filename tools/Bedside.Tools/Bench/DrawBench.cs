@@ -16,6 +16,10 @@ public static class DrawBench
     public const double RatioLimit = 1.3;
     private const double FrameSeconds = 1.0 / 60;
 
+    // Both compute the same positions with float steps in another order, which moves a quad by some ten-thousandths
+    // of a pixel at most (enough to flip a sample where an edge lies right on it); a wrong copy strays much further.
+    private const float MaxGap = 1e-3f;
+
     public sealed record Settings(string ContentDir, int Rounds = 12, int FramesPerRound = 50, int WarmUp = 120, int IdleFrames = 3000);
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
@@ -63,6 +67,9 @@ public static class DrawBench
         var differing = ComparePictures(loop, bare, drawer, out var pixels);
         for (var i = 0; i < s.WarmUp; i++)
             BareFrame(bare, drawer);
+        // The engine runs as many frames again, so that both have moved alike when their pictures are compared last.
+        for (var i = 0; i < s.WarmUp; i++)
+            EngineFrame(loop, drawer);
 
         var frames = s.Rounds * s.FramesPerRound;
         var engine = new double[frames];
@@ -86,6 +93,8 @@ public static class DrawBench
             }
         }
 
+        var gap = bare.LargestGap(loop.DrawList);
+        var differingAfter = ComparePictures(loop, bare, drawer, out _);
         var engineMs = Median(engine);
         var bareMs = Median(bareTimes);
         var ratio = engineMs / bareMs;
@@ -96,12 +105,18 @@ public static class DrawBench
                 + $"median {engineMs:F3} ms a frame (engine step {Median(step):F3} ms, host drawing {Median(hosted):F3} ms) over {frames} frames in {s.Rounds} rounds"
         );
         output.WriteLine($"bare sprite batch (the same {bare.Quads.Length} quads, one Begin/End): median {bareMs:F3} ms a frame over {frames} frames");
-        output.WriteLine($"same picture: {differing} of {pixels} pixels differ between the engine's frame and the bare batch's");
+        output.WriteLine($"same picture: {differing} of {pixels} pixels differ between the engine's frame and the bare batch's when copied");
+        output.WriteLine(
+            $"same motion: after {s.WarmUp + frames} more frames of each the quads stand at most {gap:G3} px apart "
+                + $"({differingAfter} pixels differ, where rounding moves an edge)"
+        );
         output.WriteLine($"engine frame allocation: {engineBytes / (double)frames:F1} bytes a frame, stepped and drawn ({engineBytes} bytes in {frames} frames)");
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
         if (differing != 0)
             faults.Add($"{differing} pixels differ");
+        if (!(gap < MaxGap))
+            faults.Add($"the bare quads stray {gap:G3} px from the engine's");
         if (engineBytes != 0)
             faults.Add($"the engine frame allocates {engineBytes / (double)frames:F1} bytes");
         if (!(ratio <= RatioLimit))

@@ -20,7 +20,7 @@ public static class DrawBench
     // of a pixel at most (enough to flip a sample where an edge lies right on it); a wrong copy strays much further.
     private const float MaxGap = 1e-3f;
 
-    public sealed record Settings(string ContentDir, int Rounds = 12, int FramesPerRound = 50, int WarmUp = 120, int IdleFrames = 3000);
+    public sealed record Settings(string ContentDir, int Rounds = 12, int FramesPerRound = 50, int WarmUp = 300, int IdleFrames = 3000);
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
     public static int Run(IBenchDrawer drawer, Settings settings, TextWriter output)

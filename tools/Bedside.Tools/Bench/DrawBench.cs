@@ -72,10 +72,8 @@ public static class DrawBench
             EngineFrame(loop, drawer);
 
         var frames = s.Rounds * s.FramesPerRound;
-        var engine = new double[frames];
-        var step = new double[frames];
-        var hosted = new double[frames];
-        var bareTimes = new double[frames];
+        var engine = new Samples(frames);
+        var bareTimes = new Samples(frames);
         long engineBytes = 0;
         for (var round = 0; round < s.Rounds; round++)
         {
@@ -83,28 +81,32 @@ public static class DrawBench
             var from = round * s.FramesPerRound;
             if (round % 2 == 0)
             {
-                engineBytes += EngineRound(loop, drawer, from, s.FramesPerRound, engine, step, hosted);
+                engineBytes += EngineRound(loop, drawer, from, s.FramesPerRound, engine);
                 BareRound(bare, drawer, from, s.FramesPerRound, bareTimes);
             }
             else
             {
                 BareRound(bare, drawer, from, s.FramesPerRound, bareTimes);
-                engineBytes += EngineRound(loop, drawer, from, s.FramesPerRound, engine, step, hosted);
+                engineBytes += EngineRound(loop, drawer, from, s.FramesPerRound, engine);
             }
         }
 
         var gap = bare.LargestGap(loop.DrawList);
         var differingAfter = ComparePictures(loop, bare, drawer, out _);
-        var engineMs = Median(engine);
-        var bareMs = Median(bareTimes);
+        var engineMs = Median(engine.Whole);
+        var bareMs = Median(bareTimes.Whole);
         var ratio = engineMs / bareMs;
         var size = drawer.ScreenSize;
         output.WriteLine($"host: {drawer.Name}, {size.X}x{size.Y} pixels");
         output.WriteLine(
             $"engine frame ({SceneBench.SpriteCount} moving sprites, {SceneBench.LabelCount} outlined labels, {loop.DrawList.Count} draw items): "
-                + $"median {engineMs:F3} ms a frame (engine step {Median(step):F3} ms, host drawing {Median(hosted):F3} ms) over {frames} frames in {s.Rounds} rounds"
+                + $"median {engineMs:F3} ms a frame over {frames} frames in {s.Rounds} rounds (engine step {Median(engine.Step):F3} ms, "
+                + $"list played {Median(engine.Submit):F3} ms, shown {Median(engine.Show):F3} ms)"
         );
-        output.WriteLine($"bare sprite batch (the same {bare.Quads.Length} quads, one Begin/End): median {bareMs:F3} ms a frame over {frames} frames");
+        output.WriteLine(
+            $"bare sprite batch (the same {bare.Quads.Length} quads, one Begin/End): median {bareMs:F3} ms a frame over {frames} frames "
+                + $"(moved {Median(bareTimes.Step):F3} ms, batch drawn {Median(bareTimes.Submit):F3} ms, shown {Median(bareTimes.Show):F3} ms)"
+        );
         output.WriteLine($"same picture: {differing} of {pixels} pixels differ between the engine's frame and the bare batch's when copied");
         output.WriteLine(
             $"same motion: after {s.WarmUp + frames} more frames of each the quads stand at most {gap:G3} px apart "
@@ -139,8 +141,25 @@ public static class DrawBench
         drawer.Show();
     }
 
-    /// <summary>Times engine frames, whole and in their two halves, and returns the bytes they allocated.</summary>
-    private static long EngineRound(EngineLoop loop, IBenchDrawer drawer, int from, int count, double[] whole, double[] step, double[] hosted)
+    /// <summary>Per-frame times in milliseconds: the whole frame and its three steps.</summary>
+    private sealed class Samples(int frames)
+    {
+        public readonly double[] Whole = new double[frames];
+        public readonly double[] Step = new double[frames];
+        public readonly double[] Submit = new double[frames];
+        public readonly double[] Show = new double[frames];
+
+        public void Record(int i, long t0, long t1, long t2, long t3)
+        {
+            Whole[i] = Milliseconds(t0, t3);
+            Step[i] = Milliseconds(t0, t1);
+            Submit[i] = Milliseconds(t1, t2);
+            Show[i] = Milliseconds(t2, t3);
+        }
+    }
+
+    /// <summary>Times engine frames and returns the bytes they allocated.</summary>
+    private static long EngineRound(EngineLoop loop, IBenchDrawer drawer, int from, int count, Samples samples)
     {
         loop.MakeCurrent();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -150,22 +169,24 @@ public static class DrawBench
             loop.Frame(FrameSeconds);
             var t1 = Stopwatch.GetTimestamp();
             drawer.Draw(loop.DrawList);
-            drawer.Show();
             var t2 = Stopwatch.GetTimestamp();
-            whole[i] = Milliseconds(t0, t2);
-            step[i] = Milliseconds(t0, t1);
-            hosted[i] = Milliseconds(t1, t2);
+            drawer.Show();
+            samples.Record(i, t0, t1, t2, Stopwatch.GetTimestamp());
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void BareRound(BareScene bare, IBenchDrawer drawer, int from, int count, double[] times)
+    private static void BareRound(BareScene bare, IBenchDrawer drawer, int from, int count, Samples samples)
     {
         for (var i = from; i < from + count; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
-            BareFrame(bare, drawer);
-            times[i] = Milliseconds(t0, Stopwatch.GetTimestamp());
+            bare.Step((float)FrameSeconds);
+            var t1 = Stopwatch.GetTimestamp();
+            drawer.DrawBare();
+            var t2 = Stopwatch.GetTimestamp();
+            drawer.Show();
+            samples.Record(i, t0, t1, t2, Stopwatch.GetTimestamp());
         }
     }
 

@@ -15,6 +15,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--bench", ..])
+            return Bench.BenchMode.Run(args[1..]);
+
         LaunchOptions options;
         try
         {

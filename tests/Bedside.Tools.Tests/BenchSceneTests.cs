@@ -6,6 +6,52 @@ namespace Bedside.Tools.Tests;
 
 public sealed class BenchSceneTests
 {
+    private static FontLibrary Fonts()
+    {
+        var fonts = new FontLibrary();
+        var dir = Path.Combine(Verbs.VerbOptions.RepoRoot, "content", "Fonts");
+        fonts.Register(FontLibrary.DefaultName, Font.FromFile(Path.Combine(dir, "Fredoka_600SemiBold.ttf")), Font.FromFile(Path.Combine(dir, "NotoSansSC_700Bold.ttf")));
+        return fonts;
+    }
+
+    private static void WithScene(Action<SceneBench> test)
+    {
+        var previous = FontLibrary.Current;
+        var folder = Directory.CreateTempSubdirectory("bedside-bench-test-").FullName;
+        try
+        {
+            test(new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), Fonts()));
+        }
+        finally
+        {
+            FontLibrary.Current = previous;
+            Scene.Current = null;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_bare_copy_holds_the_engines_quads_and_moves_them_as_the_engine_does()
+    {
+        WithScene(scene =>
+        {
+            scene.Loop.RunFrames(30);
+            var bare = BareScene.Capture(scene);
+            Assert.Equal(scene.Loop.DrawList.Count, bare.Quads.Length);
+            Assert.Equal(0f, bare.LargestGap(scene.Loop.DrawList), 4);
+
+            for (var i = 0; i < 200; i++)
+            {
+                scene.Loop.Frame(1.0 / 60);
+                bare.Step((float)(1.0 / 60));
+            }
+            // The movers have gone some way, and the copy went with them.
+            Assert.InRange(bare.LargestGap(scene.Loop.DrawList), 0f, 1e-3f);
+            bare.Step(0.1f);
+            Assert.True(bare.LargestGap(scene.Loop.DrawList) > 1f, "a copy a few frames ahead should stand apart");
+        });
+    }
+
     [Fact]
     public void TheBenchSceneDrawsEverythingAndItsSteadyFramesAllocateNothing()
     {
@@ -13,10 +59,7 @@ public sealed class BenchSceneTests
         var folder = Directory.CreateTempSubdirectory("bedside-bench-test-").FullName;
         try
         {
-            var fonts = new FontLibrary();
-            var dir = Path.Combine(Verbs.VerbOptions.RepoRoot, "content", "Fonts");
-            fonts.Register(FontLibrary.DefaultName, Font.FromFile(Path.Combine(dir, "Fredoka_600SemiBold.ttf")), Font.FromFile(Path.Combine(dir, "NotoSansSC_700Bold.ttf")));
-            var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), fonts);
+            var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), Fonts());
             scene.Loop.RunFrames(120);
             var first = scene.Loop.DrawList.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();

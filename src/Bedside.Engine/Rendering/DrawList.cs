@@ -80,6 +80,7 @@ public sealed class DrawList
     private readonly List<DrawPass> _passes = new();
     private readonly List<RenderTexture?> _targetStack = new();
     private int _count;
+    private (DrawState State, int Index)? _lastState;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -99,6 +100,7 @@ public sealed class DrawList
         _targetStack.Clear();
         _states.Clear();
         _stateIndex.Clear();
+        _lastState = null;
         StateFor(DrawState.Default);
         _passes.Add(new DrawPass { Target = null, ClearColor = ClearColor, ClearStencil = true });
     }
@@ -153,11 +155,16 @@ public sealed class DrawList
 
     public int StateFor(DrawState state)
     {
-        if (_stateIndex.TryGetValue(state, out var i))
-            return i;
-        i = _states.Count;
-        _states.Add(state);
-        _stateIndex[state] = i;
+        // Runs of items share a state, so the last one answers most asks without hashing.
+        if (_lastState is { } last && last.State.Equals(state))
+            return last.Index;
+        if (!_stateIndex.TryGetValue(state, out var i))
+        {
+            i = _states.Count;
+            _states.Add(state);
+            _stateIndex[state] = i;
+        }
+        _lastState = (state, i);
         return i;
     }
 

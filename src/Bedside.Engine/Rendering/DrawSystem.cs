@@ -10,7 +10,6 @@ namespace Bedside.Engine;
 public sealed class DrawSystem : IFrameSystem
 {
     private static readonly Comparison<Camera> s_byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<Entry> s_drawOrder = CompareEntries;
 
     private Camera[] _cameras = new Camera[8];
     private Entry[] _entries = new Entry[256];
@@ -121,7 +120,8 @@ public sealed class DrawSystem : IFrameSystem
         }
 
         var span = _entries.AsSpan(0, n);
-        span.Sort(s_drawOrder);
+        // Entries compare themselves, so the sort calls no delegate for each of its comparisons.
+        span.Sort();
 
         for (var i = 0; i < n; i++)
         {
@@ -142,17 +142,18 @@ public sealed class DrawSystem : IFrameSystem
         span.Clear();
     }
 
-    private static int CompareEntries(Entry a, Entry b)
+    private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Z, int Sequence) : IComparable<Entry>
     {
-        if (a.Layer != b.Layer)
-            return a.Layer < b.Layer ? -1 : 1;
-        if (a.Order != b.Order)
-            return a.Order < b.Order ? -1 : 1;
-        // Farther (larger z) first, so that nearer things cover them.
-        if (a.Z != b.Z)
-            return a.Z > b.Z ? -1 : 1;
-        return a.Sequence.CompareTo(b.Sequence);
+        public int CompareTo(Entry other)
+        {
+            if (Layer != other.Layer)
+                return Layer < other.Layer ? -1 : 1;
+            if (Order != other.Order)
+                return Order < other.Order ? -1 : 1;
+            // Farther (larger z) first, so that nearer things cover them.
+            if (Z != other.Z)
+                return Z > other.Z ? -1 : 1;
+            return Sequence.CompareTo(other.Sequence);
+        }
     }
-
-    private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Z, int Sequence);
 }

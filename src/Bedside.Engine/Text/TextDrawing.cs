@@ -5,16 +5,24 @@ namespace Bedside.Engine.Text;
 /// <summary>Draws a laid-out text as glyph quads: every outline first, then every fill above them.</summary>
 public static class TextDrawing
 {
+    /// <summary>The largest <see cref="PixelScale"/>, so that a camera zoomed far in cannot ask for glyphs larger than a page.</summary>
+    public const float MaxPixelScale = 512f;
+
     /// <summary>
-    /// Target pixels per layout unit under a world matrix and view, in quarter steps from 0.5 to 4, so that
-    /// text is rasterised near the size it shows at while a scale tween costs only a few new glyph images.
+    /// Target pixels per layout unit under a world matrix and view, so that text is rasterised near the size it
+    /// shows at while a scale tween costs only a few new glyph images: quarter steps up to 8, then sixteen steps
+    /// an octave. UI text has about one pixel a unit; a world label, sized in scene units, about a hundred.
     /// </summary>
     public static float PixelScale(Matrix4x4 world, Matrix3x2 view)
     {
         var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, 0, 0) * view;
         var sx = new Vector2(m.M11, m.M12).Length();
         var sy = new Vector2(m.M21, m.M22).Length();
-        return Math.Clamp(MathF.Round(MathF.Max(sx, sy) * 4) / 4, 0.5f, 4f);
+        var s = MathF.Max(sx, sy);
+        if (!(s > 0.5f))
+            return 0.5f;
+        var step = MathF.Max(0.25f, MathF.Pow(2, MathF.Floor(MathF.Log2(s)) - 4));
+        return MathF.Min(MathF.Round(s / step) * step, MaxPixelScale);
     }
 
     public static void Draw(DrawContext context, TextLayout layout, Matrix4x4 world, Color color, Color outlineColor, ITextWarp? warp = null)

@@ -1,20 +1,33 @@
+using System.Numerics;
 using Bedside.Engine;
 
 namespace Bedside.Tools.Bench;
 
 /// <summary>
-/// Real drawing for the bench, given by a host with a window. With one, the scene figure is joined by the time the
-/// host takes to play each frame's draw list, and by the time a bare sprite batch takes for the same sprites with
-/// none of the engine around it: the floor that the engine's own cost is read against.
+/// Real drawing for the bench, given by a host with a window: the engine's draw list played as the game's host plays
+/// it, and beside it the same scene through a bare sprite batch with none of the engine around it, the floor that
+/// the engine's own cost is read against.
 /// </summary>
 public interface IBenchDrawer
 {
     /// <summary>Names the host in the figure lines, e.g. "desktop window, software GL".</summary>
     string Name { get; }
 
-    /// <summary>Plays one frame's draw list as the game's host does, and waits until it is on the screen.</summary>
-    void Present(DrawList list);
+    /// <summary>The size of the screen in pixels; the bench scene is laid out for it.</summary>
+    Vector2 ScreenSize { get; }
 
-    /// <summary>Draws the sprites of the same list straight through a bare sprite batch, and waits until they are on the screen.</summary>
-    void PresentBare(DrawList list);
+    /// <summary>Plays one frame's draw list into the back buffer as the game's host does.</summary>
+    void Draw(DrawList list);
+
+    /// <summary>Takes the bare copy of the scene and turns its textures into the host's own, once.</summary>
+    void LoadBare(BareScene scene);
+
+    /// <summary>Draws the bare copy as it stands into the back buffer: one sprite batch, begun and ended once.</summary>
+    void DrawBare();
+
+    /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
+    void Show();
+
+    /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
+    byte[] ReadBack(out int width, out int height);
 }

@@ -14,6 +14,9 @@ public sealed class SceneBench
     public const int SpriteCount = 400;
     public const int LabelCount = 40;
 
+    private readonly Renderer[] _renderers = new Renderer[SpriteCount + LabelCount];
+    private readonly Wander[] _wanderers = new Wander[SpriteCount + LabelCount];
+
     private sealed class Wander : Component
     {
         public float Phase;
@@ -22,7 +25,8 @@ public sealed class SceneBench
         protected override void Update()
         {
             Phase += Time.DeltaTime;
-            Transform.LocalPosition = Home + new Vector3(MathF.Cos(Phase) * 0.6f, MathF.Sin(Phase * 1.3f) * 0.3f, 0);
+            var d = Drift(Phase);
+            Transform.LocalPosition = Home + new Vector3(d.X, d.Y, 0);
         }
     }
 
@@ -31,9 +35,9 @@ public sealed class SceneBench
         Loop = EngineSystems.AddDefaults(loop);
         loop.MakeCurrent();
         FontLibrary.Current = fonts;
-        var camera = new SceneObject("camera").AddComponent<Camera>();
+        Camera = new SceneObject("camera").AddComponent<Camera>();
         // 768 pixels over 2 x 3.84 units: 100 pixels a unit.
-        camera.OrthographicSize = 3.84f;
+        Camera.OrthographicSize = 3.84f;
 
         var pixels = new byte[64 * 64 * 4];
         Array.Fill(pixels, (byte)200);
@@ -48,6 +52,8 @@ public sealed class SceneBench
             var w = o.AddComponent<Wander>();
             w.Home = new Vector3((float)(random.NextDouble() * 12 - 6), (float)(random.NextDouble() * 7 - 3.5), 0);
             w.Phase = i * 0.1f;
+            _renderers[i] = r;
+            _wanderers[i] = w;
         }
         for (var i = 0; i < LabelCount; i++)
         {
@@ -60,8 +66,38 @@ public sealed class SceneBench
             var w = o.AddComponent<Wander>();
             w.Home = new Vector3((float)(random.NextDouble() * 12 - 6), (float)(random.NextDouble() * 7 - 3.5), 0);
             w.Phase = i * 0.37f;
+            _renderers[SpriteCount + i] = label;
+            _wanderers[SpriteCount + i] = w;
         }
     }
 
     public EngineLoop Loop { get; }
+
+    public Camera Camera { get; }
+
+    /// <summary>Where a mover stands off its home at a phase, in scene units.</summary>
+    public static Vector2 Drift(float phase) => new(MathF.Cos(phase) * 0.6f, MathF.Sin(phase * 1.3f) * 0.3f);
+
+    /// <summary>The sprites, then the labels, in the order they were made (and so enabled).</summary>
+    public ReadOnlySpan<Renderer> Renderers => _renderers;
+
+    /// <summary>The home (scene units) and the current phase of the mover that carries renderer <paramref name="index"/>.</summary>
+    public (Vector2 Home, float Phase) Mover(int index)
+    {
+        var w = _wanderers[index];
+        return (new Vector2(w.Home.X, w.Home.Y), w.Phase);
+    }
+
+    /// <summary>The game's fonts from a content folder's Fonts: the Latin face first, the others as its fall-backs.</summary>
+    public static FontLibrary LoadFonts(string contentDir)
+    {
+        var files = Directory.GetFiles(Path.Combine(contentDir, "Fonts"), "*.ttf");
+        Array.Sort(files, StringComparer.Ordinal);
+        var fonts = new Font[files.Length];
+        for (var i = 0; i < files.Length; i++)
+            fonts[i] = Font.FromFile(files[i]);
+        var library = new FontLibrary();
+        library.Register(FontLibrary.DefaultName, fonts);
+        return library;
+    }
 }

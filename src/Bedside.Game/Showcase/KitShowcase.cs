@@ -101,6 +101,7 @@ public sealed partial class KitShowcase
                 break;
         }
         Localize(window);
+        ShowHint();
         window.GetComponent<Animator>()?.Play("appear");
         Play("sfx_ui_tab_open");
         return window;
@@ -114,6 +115,7 @@ public sealed partial class KitShowcase
         if (window.GetComponent<CanvasGroup>() is { } group)
             group.Interactable = group.BlocksRaycasts = false;
         Play("sfx_ui_tab_close");
+        ShowHint();
         _ = CloseAsync(window);
     }
 
@@ -123,7 +125,11 @@ public sealed partial class KitShowcase
         foreach (var w in _open)
             SceneObject.Destroy(w);
         _open.Clear();
+        ShowHint();
     }
+
+    // The hint is for the bare screen; over a window it would only be half seen behind it.
+    private void ShowHint() => Screen.Find("Hint")?.SetActive(_open.Count == 0);
 
     private async Task CloseAsync(SceneObject window)
     {

@@ -8,6 +8,7 @@ using StbImageSharp;
 namespace Bedside.Desktop.Tests;
 
 /// <summary>The real game on the kit showcase, clicked through xdotool and seen through its captured frames.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ShowcaseWindowTests : IDisposable
 {
     private const int Width = 1365;

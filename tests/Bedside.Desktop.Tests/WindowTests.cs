@@ -3,6 +3,7 @@ using StbImageSharp;
 
 namespace Bedside.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-window-").FullName;

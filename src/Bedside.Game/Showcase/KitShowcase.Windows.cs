@@ -35,7 +35,7 @@ public sealed partial class KitShowcase
                 if (amount is not null)
                     amount.Text = "+" + (342 + VideoBonus).ToString(CultureInfo.InvariantCulture);
                 Land(Child(window, "Root/CoinCard"), 0, "sfx_ui_coin");
-                video!.Interactable = false;
+                Grey(video!);
             }
         );
 

@@ -14,13 +14,13 @@ window BagWindow  anchor=stretch
       ui Meters  anchor=stretch-left  size=250x0  x=125
         use Common/Kit/Bar Energy  pos=14,150  size=200x34  value=0.6  Value.text=30/50  FillArea/Fill.sprite=Kit:bar_sky
           image Icon  pos=-110,0  size=50x50  sprite=Kit:energy  preserveAspect=true  raycastTarget=false
-          text Name  pos=0,38  size=200x30  style=body_small  alignment=MiddleLeft  text=&key.UI_meter_energy
+          text Name  pos=0,40  size=200x38  style=body_small  alignment=MiddleLeft  text=&key.UI_meter_energy
         use Common/Kit/Bar Coins  pos=14,40  size=200x34  value=0.8  Value.text=1,280
           image Icon  pos=-110,0  size=50x50  sprite=Kit:coin  preserveAspect=true  raycastTarget=false
-          text Name  pos=0,38  size=200x30  style=body_small  alignment=MiddleLeft  text=&key.UI_meter_coins
+          text Name  pos=0,40  size=200x38  style=body_small  alignment=MiddleLeft  text=&key.UI_meter_coins
         use Common/Kit/Bar Hearts  pos=14,-70  size=200x34  value=0.45  Value.text=9/20  FillArea/Fill.sprite=Kit:bar_patience
           image Icon  pos=-110,0  size=50x50  sprite=Kit:heart  preserveAspect=true  raycastTarget=false
-          text Name  pos=0,38  size=200x30  style=body_small  alignment=MiddleLeft  text=&key.UI_meter_hearts
+          text Name  pos=0,40  size=200x38  style=body_small  alignment=MiddleLeft  text=&key.UI_meter_hearts
       grid Cells  anchor=stretch  margin=270,0,0,0  cellSize=112x120  spacing=16,14  childAlignment=UpperCenter
         use Common/Kit/ItemCell Gem  Icon.sprite=Kit:gem  Count.text=25  RedDot.active=true  RedDot/Num.text=3
         use Common/Kit/ItemCell Key  Icon.sprite=Kit:key  Count.text=4  RedDot.active=true  RedDot.size=64x48  RedDot/Num.text=12

@@ -22,7 +22,6 @@ internal sealed class ShowcaseTour : IFrameSystem
     private readonly string _folder;
     private readonly KitShowcase _showcase;
     private readonly List<string> _failures = new();
-    private readonly List<Label> _labels = new();
     private readonly Action<LogLevel, string> _sink;
     private int _shot = -1;
     private int _wait;
@@ -127,13 +126,8 @@ internal sealed class ShowcaseTour : IFrameSystem
 
     private void CheckTexts(string language, string name)
     {
-        _labels.Clear();
-        _showcase.Root.GetComponentsInChildren(_labels);
-        foreach (var label in _labels)
-        {
-            if (label.Text.StartsWith(Label.KeyPrefix, StringComparison.Ordinal) || (label.Key is { } key && label.Text == key))
-                Fail($"{language}/{name}: '{label.Name}' shows the bare key '{label.Text}'");
-        }
+        foreach (var fault in TextCheck.Faults(_showcase.Root))
+            Fail($"{language}/{name}: {fault}");
     }
 
     private void Fail(string message)

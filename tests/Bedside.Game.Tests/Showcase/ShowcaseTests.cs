@@ -40,6 +40,20 @@ public sealed class ShowcaseTests
             Assert.False(chinese && language == KitShowcase.English, $"'{label.Name}' shows Chinese in English: {label.Text}");
             Assert.Equal(chinese ? ShowcaseFonts.ChineseName : "", label.Font);
         }
+        foreach (var name in KitShowcase.Windows)
+        {
+            world.Showcase.CloseAll();
+            var window = world.Showcase.Open(name);
+            world.Settle();
+            Assert.Empty(TextCheck.Faults(window));
+            if (window.Find("Root/Tabs/TabTasks")?.GetComponent<Toggle>() is { } tasks)
+            {
+                tasks.IsOn = true;
+                world.Settle();
+                Assert.Empty(TextCheck.Faults(window));
+            }
+        }
+        Assert.Empty(TextCheck.Faults(world.Showcase.Screen));
         // The screen's, the three windows' and one for each task of the list.
         Assert.True(keyed >= 20 + KitShowcase.Tasks.Length, $"only {keyed} keyed texts were shown");
         Assert.Empty(world.Errors);

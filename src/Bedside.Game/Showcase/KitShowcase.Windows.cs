@@ -45,6 +45,25 @@ public sealed partial class KitShowcase
             Land(Child(window, stars[i]), 0.3f + i * 0.25f, i < 2 ? "sfx_ui_star" : null);
         Land(Child(window, "Root/CoinCard"), 1.15f, "sfx_ui_coin");
         Land(Child(window, "Root/StarCard"), 1.3f, null);
+        foreach (var star in stars)
+            Hop(Child(window, star), Child(window, star), "sfx_ui_star");
+        Hop(Child(window, "Root/CoinCard"), Child(window, "Root/CoinCard/Icon"), "sfx_ui_coin");
+        Hop(Child(window, "Root/StarCard"), Child(window, "Root/StarCard/Icon"), "sfx_ui_star");
+    }
+
+    /// <summary>Makes a picture answer a tap: the part hops and its sound plays.</summary>
+    private Button? Hop(SceneObject? target, SceneObject? part, string sound)
+    {
+        if (target is null)
+            return null;
+        var button = target.GetComponent<Button>() ?? target.AddComponent<Button>();
+        var animator = Motion(part);
+        button.OnClick.AddListener(() =>
+        {
+            Play(sound);
+            animator?.Play("land");
+        });
+        return button;
     }
 
     private void WireNotice(SceneObject window)
@@ -96,17 +115,8 @@ public sealed partial class KitShowcase
     }
 
     /// <summary>A tapped cell hops and its news are read: the red dot goes.</summary>
-    private void Cell(SceneObject cell)
-    {
-        var button = cell.AddComponent<Button>();
-        var animator = Motion(Child(cell, "Icon"));
-        button.OnClick.AddListener(() =>
-        {
-            Play("sfx_ui_Common_Item_down");
-            animator?.Play("land");
-            cell.Find("RedDot")?.SetActive(false);
-        });
-    }
+    private void Cell(SceneObject cell) =>
+        Hop(cell, Child(cell, "Icon"), "sfx_ui_Common_Item_down")?.OnClick.AddListener(() => cell.Find("RedDot")?.SetActive(false));
 
     private void TaskRow(SceneObject content, string key, string icon, int done, int needed)
     {
@@ -162,7 +172,9 @@ public sealed partial class KitShowcase
     {
         if (obj is null)
             return null;
-        var animator = obj.GetComponent<Animator>() ?? obj.AddComponent<Animator>();
+        if (obj.GetComponent<Animator>() is { } known)
+            return known;
+        var animator = obj.AddComponent<Animator>();
         animator.Clips = "Common/Kit/Motion";
         animator.Play("land", 1);
         return animator;

@@ -96,11 +96,18 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
-    public void The_video_bonus_joins_the_coins_once()
+    public void The_video_bonus_joins_the_coins_once_and_a_tapped_star_hops()
     {
         using var world = new ShowcaseWorld(KitShowcase.English);
         world.Settle();
         var result = world.Showcase.Top!;
+        var star = result.Find("Root/StarMiddle")!;
+        Assert.Equal(System.Numerics.Vector3.One, star.Transform.LocalScale);
+        var sounds = world.Host.AudioCommandCount;
+        world.Tap(star);
+        Assert.True(world.Host.AudioCommandCount > sounds, "the star made no sound");
+        Assert.True(star.GetComponent<Animator>()!.IsPlaying);
+
         var video = result.Find("Root/BtnVideo")!;
         world.Tap(video);
         world.Settle();

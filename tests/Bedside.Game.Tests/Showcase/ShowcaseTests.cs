@@ -167,4 +167,17 @@ public sealed class ShowcaseTests
         world.Press(Key.Escape);
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void A_steady_frame_with_every_window_open_allocates_nothing()
+    {
+        using var world = new ShowcaseWorld(KitShowcase.English);
+        world.Showcase.Open("Notice");
+        world.Showcase.Open("Bag");
+        world.Settle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Loop.RunFrames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(world.Errors);
+    }
 }

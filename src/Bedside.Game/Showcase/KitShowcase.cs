@@ -38,8 +38,7 @@ public sealed partial class KitShowcase
 
         var ui = new SceneObject("UI", ui: true);
         ui.AddComponent<Canvas>();
-        // Half width, half height: a wide window shows more of the backdrop rather than shrinking the windows.
-        ui.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var scaler = ui.AddComponent<CanvasScaler>();
         ui.AddComponent<UIRaycaster>();
         Root = ui;
         Screen = Place("Showcase/ShowcaseScreen");
@@ -48,6 +47,7 @@ public sealed partial class KitShowcase
         Button("Buttons/OpenBag", Screen, () => Open("Bag"));
         Localize(Screen);
         loop.AddSystem(FramePhase.Input, new BackKey(this));
+        loop.AddSystem(FramePhase.Input, new FitWhole(scaler));
     }
 
     /// <summary>
@@ -211,6 +211,20 @@ public sealed partial class KitShowcase
         var canvas = obj.GetComponentInParent<Canvas>()!;
         var r = canvas.ScreenRectOf(rt);
         return r.Min + r.Size / 2;
+    }
+
+    /// <summary>
+    /// Keeps the whole reference screen in view whatever the window's shape: a wider window follows its height, a
+    /// narrower one its width, so that no window is ever cut at an edge.
+    /// </summary>
+    private sealed class FitWhole(CanvasScaler scaler) : IFrameSystem
+    {
+        public void Step(EngineLoop loop)
+        {
+            var size = loop.ScreenSize;
+            var reference = scaler.ReferenceResolution;
+            scaler.MatchWidthOrHeight = size.X * reference.Y >= size.Y * reference.X ? 1 : 0;
+        }
     }
 
     /// <summary>Escape, the back key, closes the top window.</summary>

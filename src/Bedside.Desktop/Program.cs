@@ -1,8 +1,10 @@
 using Bedside.Desktop.Demo;
 using Bedside.Desktop.Native;
+using Bedside.Desktop.Tour;
 using Bedside.Engine;
 using Bedside.Engine.Storage;
 using Bedside.Game;
+using Bedside.Game.Showcase;
 
 namespace Bedside.Desktop;
 
@@ -19,9 +21,15 @@ public static class Program
             return Bench.BenchMode.Run(args[1..]);
 
         LaunchOptions options;
+        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--tour DIR" pictures every window.
+        var demo = TakeFlag(ref args, "--demo");
+        string? tourFolder;
         try
         {
+            tourFolder = TakeValue(ref args, "--tour");
             options = LaunchOptions.Parse(args);
+            if (tourFolder is not null)
+                options = ShowcaseTour.Options(options, tourFolder);
         }
         catch (FormatException e)
         {
@@ -59,11 +67,15 @@ public static class Program
         var preferences = new FilePreferences(folder);
         try
         {
-            using var game = new BedsideGame(options, preferences, DemoScene.Install);
+            ShowcaseTour? tour = null;
+            Action<EngineLoop> setup = demo ? DemoScene.Install
+                : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
+                : loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options));
+            using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();
             game.Run();
-            return 0;
+            return tour is null ? 0 : tour.Finish();
         }
         catch (Exception e) when (IsDisplayFailure(e))
         {
@@ -85,6 +97,32 @@ public static class Program
         {
             preferences.Save();
         }
+    }
+
+    /// <summary>The content the build packed, found from the executable's folder.</summary>
+    internal static Engine.Assets.PackedContent FindContent() =>
+        Engine.Assets.PackedContent.Find(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException($"no packed content was found above {AppContext.BaseDirectory}; build the game first");
+
+    private static bool TakeFlag(ref string[] args, string flag)
+    {
+        var at = Array.IndexOf(args, flag);
+        if (at < 0)
+            return false;
+        args = [.. args[..at], .. args[(at + 1)..]];
+        return true;
+    }
+
+    private static string? TakeValue(ref string[] args, string option)
+    {
+        var at = Array.IndexOf(args, option);
+        if (at < 0)
+            return null;
+        if (at + 1 >= args.Length || args[at + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new FormatException($"{option} needs a folder.");
+        var value = args[at + 1];
+        args = [.. args[..at], .. args[(at + 2)..]];
+        return value;
     }
 
     private static int NoDisplay()

@@ -3,6 +3,7 @@ using StbImageSharp;
 
 namespace Bedside.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-window-").FullName;
@@ -59,7 +60,7 @@ public sealed class WindowTests : IDisposable
         var config = Path.Combine(_folder, "sound.conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
         using var game = GameProcess.Start(
-            $"--dev --data \"{data}\" --size 1920x1080 --capture \"{capture}\"",
+            $"--demo --dev --data \"{data}\" --size 1920x1080 --capture \"{capture}\"",
             info =>
             {
                 // Either a device that records to a file, or one that cannot be opened at all.
@@ -107,26 +108,12 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, game.ExitCode);
         Assert.Equal(1, new FilePreferences(data).GetInt("demo.colour"));
         if (sound == "wave")
-            Assert.True(Loudest(recording) > 0.01, "the click made no sound");
+            Assert.True(WaveLoudness.Loudest(recording) > 0.01, "the click made no sound");
         else
         {
             Assert.False(File.Exists(recording));
             Assert.Contains("playing on in silence", game.StandardError);
         }
-    }
-
-    /// <summary>The loudest sample of a recording in 32-bit float or 16-bit integer samples, as a fraction of full scale.</summary>
-    private static double Loudest(string wav)
-    {
-        var d = File.ReadAllBytes(wav);
-        var bits = BitConverter.ToInt16(d, 34);
-        var at = 12;
-        while (at + 8 <= d.Length && System.Text.Encoding.ASCII.GetString(d, at, 4) != "data")
-            at += 8 + BitConverter.ToInt32(d, at + 4);
-        double loudest = 0;
-        for (var i = at + 8; i + bits / 8 <= d.Length; i += bits / 8)
-            loudest = Math.Max(loudest, bits == 32 ? Math.Abs(BitConverter.ToSingle(d, i)) : Math.Abs(BitConverter.ToInt16(d, i) / 32768.0));
-        return loudest;
     }
 
     [Fact]
@@ -154,7 +141,7 @@ public sealed class WindowTests : IDisposable
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
-        using var game = GameProcess.Start($"--data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
+        using var game = GameProcess.Start($"--demo --data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         Assert.Equal("Bedside", GameProcess.Run("xdotool", $"getwindowname {window}").Output.Trim());
@@ -184,7 +171,7 @@ public sealed class WindowTests : IDisposable
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
         var data = Path.Combine(_folder, "data");
-        using var game = GameProcess.Start($"--data \"{data}\" --size 640x360 --capture \"{capture}\"");
+        using var game = GameProcess.Start($"--demo --data \"{data}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         Assert.Equal(0, GameProcess.Run("xdotool", $"mousemove --window {window} 320 180 click 1").Code);
@@ -212,7 +199,7 @@ public sealed class WindowTests : IDisposable
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
-        using var game = GameProcess.Start($"--data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
+        using var game = GameProcess.Start($"--demo --data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         // Without a window manager the keyboard follows the pointer.

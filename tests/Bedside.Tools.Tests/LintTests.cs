@@ -47,6 +47,30 @@ public sealed class LintTests
     }
 
     [Fact]
+    public void ClipsAndRigsAreReadByTheGamesParsersAndTheirPicturesMustExist()
+    {
+        using var f = ContentFixture.Sample();
+        f.Write("Common/Kit/Popup.anim", "clip appear  length=0.3\n  Root  scale  0=0.6  0.3=1\n  Icon  sprite  0=Kit:Heart  0.2=Kit:Gone\n");
+        f.Write("Common/Kit/Broken.anim", "clip pop\n  Root  wobble  0=1\n");
+        f.Write("Roles/Nurse.rig", string.Join("\n",
+            "rig Nurse  atlas=Common/SpriteAtlas/Kit",
+            "bone root",
+            "slot body  bone=root  attach=body",
+            "skin default",
+            "  body  body  region=Heart",
+            "  body  hat   region=Hat",
+            ""));
+        f.Write("Roles/Headless.rig", "bone root\n");
+        var faults = Linter.Check(f.Content, new MotionFiles()).Faults.Select(x => x.ToString()).ToList();
+
+        Assert.Equal(4, faults.Count);
+        Assert.Contains("content/Common/Kit/Popup.anim:3: no sprite \"Kit:Gone\"", faults);
+        Assert.Contains("content/Roles/Nurse.rig:6: no sprite \"Common/SpriteAtlas/Kit:Hat\"", faults);
+        Assert.Contains(faults, x => x.StartsWith("content/Common/Kit/Broken.anim:2: ", StringComparison.Ordinal));
+        Assert.Contains(faults, x => x.StartsWith("content/Roles/Headless.rig:1: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TextsWithoutAFontAreReported()
     {
         using var f = ContentFixture.Sample();

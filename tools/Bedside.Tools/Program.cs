@@ -8,14 +8,16 @@ public static class Program
     {
         if (args.Length == 0)
             return Usage();
-        var options = new VerbOptions(args[1..]);
+        // The tour takes its folder first: "tour DIR [--data DIR]".
+        var tourFolder = args[0] == "tour" && args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null;
+        var options = new VerbOptions(tourFolder is null ? args[1..] : args[2..]);
         try
         {
             return args[0] switch
             {
                 "pack" => PackVerb.Run(options),
                 "lint" => LintVerb.Run(options),
-                "tour" => PendingVerbs.Tour(options),
+                "tour" => TourVerb.Run(options, tourFolder),
                 "autoplay" => PendingVerbs.Autoplay(options),
                 "bench" => BenchVerb.Run(options),
                 _ => Usage(),
@@ -30,7 +32,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour | autoplay | bench");
+        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay | bench");
         return 2;
     }
 }

@@ -56,3 +56,29 @@ run_with_display() {
     wait "$xpid" 2>/dev/null
     return $rc
 }
+
+# True when the stamp is missing or a build input below the given paths is newer than it.
+is_stale() {
+    local stamp=$1
+    shift
+    [ -e "$stamp" ] || return 0
+    [ -n "$(find "$@" -newer "$stamp" -type f -not -path '*/bin/*' -not -path '*/obj/*' -print -quit 2>/dev/null)" ]
+}
+
+# Builds the game in Release (packing its content) when a source or a content file changed since the last build.
+build_game_if_stale() {
+    if [ ! -e "$GAME_EXE" ] || is_stale "$GAME_STAMP" "$ROOT/src" "$ROOT/content" "$ROOT/tools/Bedside.Tools" "$ROOT/Directory.Build.props" "$ROOT/Directory.Build.targets"; then
+        echo "Building the game..."
+        local started log
+        started=$(mktemp)
+        log=$(mktemp)
+        if ! dotnet build "$ROOT/src/Bedside.Desktop/Bedside.Desktop.csproj" -c Release -v quiet -nologo -clp:ErrorsOnly >"$log" 2>&1; then
+            grep -E 'error' "$log" | sort -u >&2
+            rm -f "$started" "$log"
+            return 1
+        fi
+        rm -f "$log"
+        # The stamp takes the time the build started, so edits made during the build count as stale.
+        mkdir -p "$(dirname "$GAME_STAMP")" && mv "$started" "$GAME_STAMP"
+    fi
+}

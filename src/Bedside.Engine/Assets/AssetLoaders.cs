@@ -30,6 +30,13 @@ public static class AssetLoaders
         return null;
     }
 
+    /// <summary>A text asset with one given extension (".anim"); null when the bundle has no such entry.</summary>
+    public static string? LoadText(Bundle bundle, string assetName, string extension)
+    {
+        var bytes = bundle.Find(assetName, extension);
+        return bytes is null ? null : Decode(bytes);
+    }
+
     /// <summary>The source text of a template; the template parser turns it into a document.</summary>
     public static string? LoadTemplateText(Bundle bundle, string assetName)
     {

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Bedside.Engine.Animation;
+using Bedside.Engine.Rigs;
 using Bedside.Engine.Templates;
 
 namespace Bedside.Engine.Assets;
@@ -79,6 +81,38 @@ public sealed class PackedAssets : ITemplateResolver
     {
         var (bundle, name) = Locate(assetPath);
         return bundle is null ? null : AssetLoaders.LoadText(bundle, name);
+    }
+
+    /// <summary>The text of the entry with exactly this extension (".anim", ".rig"), so that no other kind of the same name answers.</summary>
+    public string? LoadText(string assetPath, string extension)
+    {
+        var (bundle, name) = Locate(assetPath);
+        return bundle is null ? null : AssetLoaders.LoadText(bundle, name, extension);
+    }
+
+    /// <summary>
+    /// Makes these bundles the source of animator clips and rig data named by asset path: the clip library reads
+    /// ".anim" entries and finds the sprites of sprite tracks here, the rig library reads ".rig" entries and gives
+    /// their regions sprites of these atlases. Both libraries are process-wide, so the last call wins.
+    /// </summary>
+    public void UseForAnimation()
+    {
+        ClipLibrary.LoadFrom(path => LoadText(path, ".anim"));
+        ClipLibrary.SpriteLookup = FindSprite;
+        RigLibrary.LoadFrom(path => LoadText(path, ".rig"), FindSprite);
+    }
+
+    /// <summary>
+    /// A sprite written "Atlas:name"; rigs may name their atlas by its folder ("Roles/People:head"), and an
+    /// atlas is named after its folder. Null when the atlas or the sprite is unknown.
+    /// </summary>
+    public Sprite? FindSprite(string key)
+    {
+        var colon = key.LastIndexOf(':');
+        if (colon <= 0)
+            return null;
+        var atlas = key[..colon].TrimEnd('/');
+        return GetSprite(atlas[(atlas.LastIndexOf('/') + 1)..], key[(colon + 1)..]);
     }
 
     public AudioClip? LoadAudioClip(string assetPath)

@@ -10,6 +10,26 @@ namespace Bedside.Tools.Tests.Pack;
 public sealed class PackedAssetsTests
 {
     [Fact]
+    public void AnimatorsAndRigsFindTheirPackedFilesAndSprites()
+    {
+        using var f = ContentFixture.Sample();
+        f.Write("Common/Motion/Wink.anim", "clip wink  length=0.2\n  Icon  sprite  0=Kit:Dot  0.1=Kit:Heart\n");
+        f.Write("Common/Roles/Nurse.rig", "rig Nurse  atlas=Common/SpriteAtlas/Kit\nbone root\nslot body  bone=root  attach=body\nskin default\n  body  body  region=Heart\n");
+        Assert.True(f.Pack().Ok);
+        var assets = PackedAssets.OpenPackaged(new PackedContent(f.Out));
+        assets.UseForAnimation();
+
+        var clip = Engine.Animation.ClipLibrary.Find("Common/Motion/Wink")!.Find("wink")!;
+        Assert.Equal(["Kit:Dot", "Kit:Heart"], clip.Tracks[0].SpriteNames!);
+        Assert.Same(assets.GetSprite("Kit", "Dot"), Engine.Animation.ClipLibrary.SpriteLookup!("Kit:Dot"));
+        var rig = Engine.Rigs.RigLibrary.Find("Common/Roles/Nurse")!;
+        var region = Assert.IsType<Engine.Rigs.RegionAttachment>(rig.DefaultSkin!.Entries[0].Attachment);
+        Assert.Same(assets.GetSprite("Kit", "Heart"), region.Sprite);
+        Assert.Null(assets.FindSprite("Kit:Nope"));
+        Assert.Null(assets.FindSprite("NoColon"));
+    }
+
+    [Fact]
     public void TemplatesFromSeveralBundlesBuildWithTheirSpritesAndUses()
     {
         using var f = ContentFixture.Sample();

@@ -1,0 +1,153 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Bedside.Game;
+using Bedside.Game.Showcase;
+
+namespace Bedside.Desktop.Tour;
+
+/// <summary>
+/// Drives the real window through every showcase window in each language and writes a picture of each once its
+/// clips have settled: FOLDER/LANG/NAME.png. Any logged error or a text that shows its bare key fails the tour.
+/// </summary>
+internal sealed class ShowcaseTour : IFrameSystem
+{
+    /// <summary>What is pictured: the screen alone, each window, and the bag on its second tab.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks"];
+
+    public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
+
+    // Long enough for the pop, the stars and the rewards to come to rest.
+    private const int SettleFrames = 100;
+
+    private readonly string _folder;
+    private readonly KitShowcase _showcase;
+    private readonly List<string> _failures = new();
+    private readonly Action<LogLevel, string> _sink;
+    private int _shot = -1;
+    private int _wait;
+    private int _written;
+
+    private ShowcaseTour(string folder, KitShowcase showcase)
+    {
+        _folder = folder;
+        _showcase = showcase;
+        var thread = Environment.CurrentManagedThreadId;
+        _sink = (level, message) =>
+        {
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
+                lock (_failures)
+                    _failures.Add(message);
+        };
+        Log.Sink += _sink;
+    }
+
+    /// <summary>The tour draws at the reference size, and keeps away from the player's data unless told otherwise.</summary>
+    public static LaunchOptions Options(LaunchOptions options, string folder) =>
+        options with
+        {
+            Width = 1365,
+            Height = 768,
+            DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("bedside-tour-").FullName,
+            CaptureFile = null,
+        };
+
+    public static ShowcaseTour Install(EngineLoop loop, string folder)
+    {
+        var showcase = KitShowcase.Install(loop, Program.FindContent(), Languages[0]);
+        var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase);
+        loop.AddSystem(FramePhase.Input, tour);
+        return tour;
+    }
+
+    private int Total => Shots.Length * Languages.Length;
+
+    public void Step(EngineLoop loop)
+    {
+        if (_shot >= Total)
+            return;
+        if (_shot >= 0 && --_wait > 0)
+            return;
+        if (_shot >= 0)
+            Picture(loop);
+        _shot++;
+        if (_shot >= Total)
+        {
+            loop.Host.Quit();
+            return;
+        }
+        Prepare(Languages[_shot / Shots.Length], Shots[_shot % Shots.Length]);
+        _wait = SettleFrames;
+    }
+
+    private void Prepare(string language, string shot)
+    {
+        _showcase.CloseAll();
+        if (_showcase.Texts.Language != language)
+            _showcase.SetLanguage(language);
+        switch (shot)
+        {
+            case "result":
+                _showcase.Open("Result");
+                break;
+            case "notice":
+                _showcase.Open("Notice");
+                break;
+            case "bag":
+                _showcase.Open("Bag");
+                break;
+            case "tasks":
+                var bag = _showcase.Open("Bag");
+                if (bag.Find("Root/Tabs/TabTasks")?.GetComponent<Toggle>() is { } tab)
+                    tab.IsOn = true;
+                else
+                    Fail("the bag has no tasks tab");
+                break;
+        }
+    }
+
+    /// <summary>Writes the last drawn frame, which the list still holds before this frame draws.</summary>
+    private void Picture(EngineLoop loop)
+    {
+        var language = Languages[_shot / Shots.Length];
+        var name = Shots[_shot % Shots.Length];
+        CheckTexts(language, name);
+        var pixels = loop.Host.Capture(out var w, out var h);
+        if (pixels is null)
+        {
+            Fail($"{language}/{name}: the frame could not be read");
+            return;
+        }
+        var file = Path.Combine(_folder, language, name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        PngWriter.Write(file, pixels, w, h);
+        _written++;
+        Console.WriteLine($"{language}/{name}.png");
+    }
+
+    private void CheckTexts(string language, string name)
+    {
+        foreach (var fault in TextCheck.Faults(_showcase.Root))
+            Fail($"{language}/{name}: {fault}");
+    }
+
+    private void Fail(string message)
+    {
+        lock (_failures)
+            _failures.Add(message);
+    }
+
+    /// <summary>Reports the faults and the figure, last; the exit code of the run.</summary>
+    public int Finish()
+    {
+        Log.Sink -= _sink;
+        string[] failures;
+        lock (_failures)
+            failures = _failures.ToArray();
+        foreach (var f in failures)
+            Console.WriteLine("fault: " + f);
+        if (_written < Total)
+            Console.WriteLine($"fault: only {_written} of {Total} pictures were taken");
+        Console.WriteLine($"{_written} pictures");
+        return failures.Length == 0 && _written == Total ? 0 : 1;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Restaurant.Game;
+
+public sealed partial class Main
+{
+    private static readonly List<int> m_soundList = new();
+
+    /// <summary>Plays a level sound through the host; looping ones are kept so pause can hold them.</summary>
+    public static int SoundPlay(string soundName, bool loop)
+    {
+        var proxy = Instance.CurGameProxy;
+        if (proxy is null)
+            return 0;
+        var id = proxy.SoundPlay(soundName, loop);
+        if (loop)
+            m_soundList.Add(id);
+        return id;
+    }
+
+    public static void SoundStop(int soundId)
+    {
+        m_soundList.Remove(soundId);
+        Instance.CurGameProxy?.SoundStop(soundId);
+    }
+
+    public static void SoundPause(int soundId) => Instance.CurGameProxy?.SoundPause(soundId);
+
+    public static void SoundResume(int soundId) => Instance.CurGameProxy?.SoundResume(soundId);
+
+    public static void PauseAllSound()
+    {
+        foreach (var id in m_soundList)
+            SoundPause(id);
+    }
+
+    public static void ResumeAllSound()
+    {
+        foreach (var id in m_soundList)
+            SoundResume(id);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Restaurant.Game;
+
+/// <summary>
+/// The values the level keeps across levels in the hospital save record. The save owner supplies the
+/// real record; until then an in-memory one stands in.
+/// </summary>
+public class RestaurantStorage
+{
+    public static RestaurantStorage Current { get; set; } = new();
+
+    public virtual int CurLevel { get; set; }
+    public virtual int SuccTimes { get; set; }
+    public virtual int DynamicLv { get; set; }
+    public virtual int DynamicLvCount { get; set; }
+    public virtual int FreeReviveTimes { get; set; }
+    public virtual int ReviveFailedTimes { get; set; }
+    public virtual int FailedTimes { get; set; }
+}

@@ -1,0 +1,19 @@
+using Bedside.Engine;
+using MyXq3SDK;
+
+namespace Restaurant;
+
+/// <summary>The level's logging and clock helpers.</summary>
+public static class Utils
+{
+    private const string Prefix = "[Restaurant] ";
+
+    public static void Log(string text) => DebugUtil.Log(Prefix + text);
+
+    public static void LogWarning(string text) => DebugUtil.LogWarning(Prefix + text);
+
+    public static void LogError(string text) => DebugUtil.LogError(Prefix + text);
+
+    /// <summary>Milliseconds since 1970 on the host clock.</summary>
+    public static long GetTimeStamp() => (FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).ToUnixTimeMilliseconds();
+}

@@ -1,0 +1,41 @@
+using Restaurant.Config;
+using Restaurant.Config.MapData;
+
+namespace Restaurant;
+
+/// <summary>The layout of the loaded map as the level walks it: the waypoint table and the route query.</summary>
+public sealed class MapData
+{
+    /// <summary>Waypoints by id, in layout order; an entry may be null once its temporary waypoint is gone.</summary>
+    public Dictionary<string, PathFindData?> PathNodes { get; } = new(StringComparer.Ordinal);
+
+    public void AddNode(PathFindData node) => PathNodes[node.id] = node;
+
+    public PathFindData? GetNode(string id) => PathNodes.TryGetValue(id, out var n) ? n : null;
+
+    /// <summary>
+    /// A route goal first, start last, or null. A temporary waypoint (a walk cut between two waypoints)
+    /// joins the table for this one search and starts it.
+    /// </summary>
+    public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null)
+    {
+        var start = from;
+        if (pathNodeTemp is not null)
+        {
+            PathNodes[pathNodeTemp.id] = pathNodeTemp;
+            start = pathNodeTemp.id;
+        }
+        try
+        {
+            if (GetNode(start) is null || GetNode(to) is null)
+                return null;
+            var search = new AStar();
+            return search.FindPathFromNodes(PathNodes, start, to) ? search.Paths : null;
+        }
+        finally
+        {
+            if (pathNodeTemp is not null)
+                PathNodes[pathNodeTemp.id] = null;
+        }
+    }
+}

@@ -14,6 +14,13 @@ public static class Utils
 
     public static void LogError(string text) => DebugUtil.LogError(Prefix + text);
 
+    /// <summary>Bearing from one point to another in degrees, clockwise from +y.</summary>
+    public static float GetAngle(System.Numerics.Vector3 from, System.Numerics.Vector3 to)
+    {
+        var angle = MathF.Atan2(to.X - from.X, to.Y - from.Y) * (180f / MathF.PI);
+        return angle < 0 ? angle + 360f : angle;
+    }
+
     /// <summary>Milliseconds since 1970 on the host clock.</summary>
     public static long GetTimeStamp() => (FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).ToUnixTimeMilliseconds();
 }

@@ -6,12 +6,26 @@ namespace Restaurant;
 /// <summary>The layout of the loaded map as the level walks it: the waypoint table and the route query.</summary>
 public sealed class MapData
 {
+    /// <summary>The layout of the map being played.</summary>
+    public static MapData Current { get; set; } = new();
+
     /// <summary>Waypoints by id, in layout order; an entry may be null once its temporary waypoint is gone.</summary>
     public Dictionary<string, PathFindData?> PathNodes { get; } = new(StringComparer.Ordinal);
 
     public void AddNode(PathFindData node) => PathNodes[node.id] = node;
 
     public PathFindData? GetNode(string id) => PathNodes.TryGetValue(id, out var n) ? n : null;
+
+    public PathFindData? GetNodeByID(string? id) => id is null ? null : GetNode(id);
+
+    /// <summary>The first waypoint of a type, in layout order.</summary>
+    public PathFindData? GetNodeByType(PathNodeType type)
+    {
+        foreach (var n in PathNodes.Values)
+            if (n is not null && n.property == type)
+                return n;
+        return null;
+    }
 
     /// <summary>
     /// A route goal first, start last, or null. A temporary waypoint (a walk cut between two waypoints)

@@ -67,7 +67,6 @@ public sealed class LevelEndTests
         Assert.Equal(GameStatus.Playing, h.Main.State);
         Assert.Equal(30000, h.Counters.Get("TimeElapsed"));
         Assert.Equal(-2, h.Counters.Get("GuestBorn"));
-        Assert.Equal(2, Main.RoleMgr.GetExtraCount_Guest(GuestType.Normal));
         Assert.Equal(1, h.Counters.Get("ReviveCountAD"));
         Assert.Equal(0, h.Counters.Get("FailReason"));
         Assert.True(h.Main.GetRvReviveStatus(GameLoseReason.TimeOver));

@@ -1,6 +1,45 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+
 namespace Restaurant.Game;
 
-/// <summary>Level manager; its entities are added as the simulation grows.</summary>
+public enum OriginDiningType
+{
+    Normal = 0,
+    Ask = 1,
+    GoHomeAfterAsk = 2,
+    MaxValue = 3,
+}
+
+/// <summary>The level's varied configuration: its departments and visit kinds in a locally shuffled order.</summary>
 public sealed class DynamicCfgMgr : BaseManager
 {
+    private List<int> m_diseaseTypeList = new();
+    private List<int> m_diseaseUnknownList = new();
+
+    public IReadOnlyList<int> DiseaseTypeList => m_diseaseTypeList;
+    public IReadOnlyList<int> DiseaseUnknownList => m_diseaseUnknownList;
+
+    public override void Initialize(Level cfg)
+    {
+        base.Initialize(cfg);
+        m_diseaseTypeList = cfg.Disorganize is null
+            ? MapTables.Current.FilterDepartment(cfg.DiseaseType)
+            : Utils.GetDisorganizedList(MapTables.Current.FilterDepartment(cfg.DiseaseType), cfg.Disorganize);
+        // A copy: shuffling the loaded row itself would drift further from the authored order at every replay.
+        var unknown = cfg.DiseaseUnknown is null ? new List<int>() : new List<int>(cfg.DiseaseUnknown);
+        m_diseaseUnknownList = cfg.Disorganize is null ? unknown : Utils.GetDisorganizedList(unknown, cfg.Disorganize);
+    }
+
+    public int GetDepartment(int n) => m_diseaseTypeList.Count == 0 ? 1 : m_diseaseTypeList[n % m_diseaseTypeList.Count];
+
+    public int GetDiningType(int n) => m_diseaseUnknownList.Count == 0 ? 0 : m_diseaseUnknownList[n % m_diseaseUnknownList.Count];
+
+    public static int CorrectTimelineIndex(int idx, int max)
+    {
+        if (idx < max)
+            return idx;
+        var a = Math.Min(6, max);
+        return max - a + (idx - max) % a;
+    }
 }

@@ -127,6 +127,7 @@ public sealed partial class Main : Singleton<Main>
         CurMetadata.Clear();
         if (m_curStatus != GameStatus.None)
             State = GameStatus.None;
+        ClearPatienceExtraTime();
         CurGameProxy = null;
         CurLevelCfg = null;
         CurLoopCount = 0;

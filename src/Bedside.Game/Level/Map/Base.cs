@@ -3,7 +3,12 @@ namespace Restaurant.Config.Map;
 /// <summary>The one base row of a map: patience steps, revive amounts and payout factors.</summary>
 public sealed class Base
 {
-    public List<long>? PatienceTime { get; set; }
+    public List<int>? PatienceTime { get; set; }
+    public int PatienceRecovery { get; set; }
+    public List<int>? PatienceLoopIndex { get; set; }
+    public List<float>? PatienceLoopValue { get; set; }
+    public int GuestBuyType { get; set; }
+    public int RewardCure { get; set; }
     public List<int>? PatienceReward { get; set; }
     public List<int>? ReviveTime { get; set; }
     public List<int>? ReviveGuest { get; set; }

@@ -18,14 +18,24 @@ public sealed class MapData
 
     public PathFindData? GetNodeByID(string? id) => id is null ? null : GetNode(id);
 
-    /// <summary>The first waypoint of a type, in layout order.</summary>
-    public PathFindData? GetNodeByType(PathNodeType type)
+    /// <summary>The waypoints of a type, by numeric id, highest first.</summary>
+    public List<PathFindData> GetNodesByType(PathNodeType type)
     {
+        var list = new List<PathFindData>();
         foreach (var n in PathNodes.Values)
             if (n is not null && n.property == type)
-                return n;
-        return null;
+                list.Add(n);
+        list.Sort(static (a, b) => NumericId(b.id).CompareTo(NumericId(a.id)));
+        return list;
     }
+
+    public PathFindData? GetNodeByType(PathNodeType type)
+    {
+        var list = GetNodesByType(type);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    private static long NumericId(string id) => long.TryParse(id, out var v) ? v : long.MinValue;
 
     /// <summary>
     /// A route goal first, start last, or null. A temporary waypoint (a walk cut between two waypoints)

@@ -16,6 +16,61 @@ public sealed class MapTables
     public List<LevelBase> LevelBase { get; } = new();
     public Dictionary<int, Factor> Factors { get; } = new();
 
+    /// <summary>The role table in file order.</summary>
+    public List<Role> Roles { get; } = new();
+
+    /// <summary>Departments that have at least one hired doctor; null lets every department through.</summary>
+    public HashSet<int>? StaffedDepartments { get; set; }
+
+    /// <summary>The highest main level id reached on the map.</summary>
+    public int MaxLevel { get; set; }
+
+    public Role? GetRoleCfgByID(int id)
+    {
+        foreach (var r in Roles)
+            if (r.Id == id)
+                return r;
+        return null;
+    }
+
+    public List<int> FilterDepartment(List<int>? departments)
+    {
+        var result = new List<int>();
+        if (departments is null)
+            return result;
+        foreach (var d in departments)
+            if (StaffedDepartments is null || StaffedDepartments.Contains(d))
+                result.Add(d);
+        return result;
+    }
+
+    /// <summary>Patient rows met before on this map, in the order met.</summary>
+    public List<Role> GetUnlockedGuestList()
+    {
+        var list = new List<Role>();
+        foreach (var id in MetGuests)
+            if (GetRoleCfgByID(id) is { Type: RoleType.Guest } row)
+                list.Add(row);
+        return list;
+    }
+
+    /// <summary>Patient rows by unlock kind, then department, in table order.</summary>
+    public Dictionary<LevelType, Dictionary<int, List<Role>>> GetGuests()
+    {
+        var table = new Dictionary<LevelType, Dictionary<int, List<Role>>>();
+        foreach (var r in Roles)
+        {
+            if (r.Type != RoleType.Guest)
+                continue;
+            if (!table.TryGetValue(r.UnlockLevelType, out var byDept))
+                table[r.UnlockLevelType] = byDept = new Dictionary<int, List<Role>>();
+            if (!byDept.TryGetValue(r.Department, out var rows))
+                byDept[r.Department] = rows = new List<Role>();
+            rows.Add(r);
+        }
+        return table;
+    }
+
     /// <summary>Upgrades bought before the level and not yet shown; taken by the upgrade show.</summary>
     public List<UpgradeInfomation> PendingUpgrades { get; } = new();
 
@@ -33,6 +88,8 @@ public sealed class MapTables
 
     public string AddGuestByRoleId(int roleId)
     {
+        if (GetRoleCfgByID(roleId) is not { Type: RoleType.Guest })
+            return "not a patient";
         if (MetGuests.Contains(roleId))
             return "met before";
         MetGuests.Add(roleId);

@@ -1,0 +1,140 @@
+using Restaurant.Config;
+using Restaurant.Logic;
+
+namespace Restaurant.Game;
+
+public enum GameBuffType
+{
+    None = 0,
+    SelfMoveSpeed = 1,
+    AddPatienceTime = 2,
+    AddCoinAfterGuestFinish = 3,
+    AutoCleanTable = 4,
+    AutoCleanAir = 5,
+    ChefAllRound = 6,
+    Energy1 = 7,
+    Energy2 = 8,
+}
+
+public sealed partial class Main
+{
+    public enum EnDynamicLevelType
+    {
+        enNone = 0,
+        enPatienceTimePercent = 1,
+        enChefWorkTimePercent = 2,
+        enDeviceWorkTimePercent = 3,
+        enCount = 4,
+    }
+
+    private readonly Dictionary<EnDynamicLevelType, float> m_dynnamicLevelValueDict = new();
+    private readonly Dictionary<PatienceExtraTimeType, long> m_extraTimesDict = new();
+    private readonly Dictionary<PatienceExtraTimeType, Dictionary<int, long>> m_extraPaticenceAndLevelTimeDict = new();
+
+    public float GetDynamicLevelValueByType(EnDynamicLevelType type)
+    {
+        if (!m_dynnamicLevelValueDict.TryGetValue(type, out var adjust))
+            return 1f;
+        var value = 1f + adjust;
+        return value > 0 ? value : 1f;
+    }
+
+    public void AddCoins(int coins)
+    {
+        var scaled = FactorMgr.GetFloat(GameFactorType.AllCoin, 0) * coins;
+        CurMetadata.Add("Coins", (long)MathF.Round(scaled, MidpointRounding.ToEven));
+        OnLevelTargetChanged();
+    }
+
+    public void AddCoins(int coins, string reason)
+    {
+        AddCoins(coins);
+        Utils.Log($"add coin by {reason}, add coin:{coins}, total:{CurMetadata.Get("Coins")}");
+    }
+
+    public int AddPatienceScoreByStop(int step)
+    {
+        var list = CurGameProxy?.PatienceValueList;
+        if (list is null || step < 0 || step >= list.Count)
+            return 0;
+        CurMetadata.Add("PatienceScore", list[step]);
+        return list[step];
+    }
+
+    public void OnGuestTryGoBack()
+    {
+        if (IsGamePlaying() && IsCanRevive(GameLoseReason.GuestLose))
+            GameRevive(GameLoseReason.GuestLose);
+    }
+
+    public void OnGuestGoBack()
+    {
+        if (!IsGamePlaying())
+            return;
+        CurMetadata.Add("GuestDrop", 1);
+        CurMetadata.Add("GuestLeave", 1);
+    }
+
+    public void OnGuestBorned() => CurMetadata.Add("GuestBorn", 1);
+
+    public bool IsGuestCanBorn()
+    {
+        if (!IsGamePlaying())
+            return false;
+        if (CurLevelCfg?.EndType != (int)GameOverType.LoseGuestCount)
+            return true;
+        return CurMetadata.Get("GuestBorn") < CurLevelCfg.EndParam;
+    }
+
+    public bool IsEnable_Buff(GameBuffType t)
+    {
+        if (m_buffDict is null)
+            return false;
+        foreach (var buff in m_buffDict.Values)
+            if (buff.AttrType == (int)t && buff.IsActive)
+                return true;
+        return false;
+    }
+
+    public float GetValue_Buff(GameBuffType t)
+    {
+        if (!IsEnable_Buff(t))
+            return 1f;
+        var sum = 0f;
+        foreach (var buff in m_buffDict!.Values)
+            if (buff.AttrType == (int)t)
+                sum += buff.AttrValue;
+        var value = (100f + sum) / 100f;
+        Utils.LogError($"[buff] <{t}> get value:{value}");
+        return value;
+    }
+
+    public long CalcValue_Buff(GameBuffType t, long origin)
+    {
+        if (!IsEnable_Buff(t))
+            return origin;
+        var value = (long)MathF.Ceiling(GetValue_Buff(t) * origin);
+        Utils.LogError($"[buff] <{t}> cal value:{value}");
+        return value;
+    }
+
+    public void SetPatienceExtraTime(PatienceExtraTimeType t, int instanceId, long time)
+    {
+        if (!m_extraPaticenceAndLevelTimeDict.TryGetValue(t, out var sources))
+            m_extraPaticenceAndLevelTimeDict[t] = sources = new Dictionary<int, long>();
+        sources[instanceId] = time;
+        long total = 0;
+        foreach (var v in sources.Values)
+            total += v;
+        m_extraTimesDict[t] = total;
+        Utils.Log($"SetExtraTime:{t}, total:{total}");
+    }
+
+    public long GetPatienceExtraTime(PatienceExtraTimeType t) => m_extraTimesDict.TryGetValue(t, out var v) ? v : 0;
+
+    public void ClearPatienceExtraTime()
+    {
+        m_extraTimesDict.Clear();
+        m_extraPaticenceAndLevelTimeDict.Clear();
+    }
+}

@@ -148,6 +148,9 @@ public sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
+        // A run released unfinished keeps its energy mark across levels; end it so the next test starts clean.
+        if (Main.Instance.State is not (GameStatus.None or GameStatus.End))
+            Main.Instance.GameQuit();
         Main.Instance.OnRelease(true, false);
         GameMapProxy.Current = null;
         Log.Sink -= m_sink;

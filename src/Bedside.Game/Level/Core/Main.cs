@@ -105,6 +105,8 @@ public sealed partial class Main : Singleton<Main>
         if (m_curStatus != GameStatus.None)
             State = GameStatus.None;
         CurMetadata.Clear();
+        // Loop levels build no adjustments of their own; none may linger from the last main level.
+        m_dynnamicLevelValueDict.Clear();
         CurMetadata.Set("TimeStart", Utils.GetTimeStamp());
         CurMetadata.Set("DeBuffPatience", 0);
         CurMetadata.Set("ColdEffectDuration", 0);
@@ -153,6 +155,8 @@ public sealed partial class Main : Singleton<Main>
             CurGameProxy?.EnergyOnGameOver(isWin);
             CurGameProxy?.FactorOnGameEnded(isWin);
             m_isEnergyCost = false;
+            if (!IsLoopLevel())
+                SetDynamicLevelData(isWin);
         }
         if (value == GameStatus.Playing && old is GameStatus.Prepare or GameStatus.UpgradeShow)
         {
@@ -165,7 +169,12 @@ public sealed partial class Main : Singleton<Main>
             m_soundList.Clear();
             GameMapProxy.Current?.OnBeginedLevel(CurLevelId);
             if (!IsLoopLevel())
+            {
+                if (RestaurantStorage.Current.CurLevel > 0)
+                    SetDynamicLevelData(false);
                 RestaurantStorage.Current.CurLevel = CurLevelId;
+                InitDynamicLevel();
+            }
         }
         OnGuided("OnGameState", value);
     }

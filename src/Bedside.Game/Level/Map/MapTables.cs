@@ -15,6 +15,10 @@ public sealed class MapTables
     public Base? Base { get; set; }
     public List<LevelBase> LevelBase { get; } = new();
     public Dictionary<int, Factor> Factors { get; } = new();
+    public List<DynamicLevel> DynamicLevel { get; } = new();
+
+    /// <summary>The failing-player intensity row of this map for the player's test group, if any.</summary>
+    public ABTestDifficultFail? ABTestDifficultFail { get; set; }
 
     /// <summary>The role table in file order.</summary>
     public List<Role> Roles { get; } = new();

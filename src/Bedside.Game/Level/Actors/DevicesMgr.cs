@@ -1,33 +1,78 @@
+using Restaurant.Config;
 using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
 
 namespace Restaurant.Game;
 
-/// <summary>The level's devices in their fixed order, and look-ups over them.</summary>
+/// <summary>
+/// The level's devices in their fixed order: config ids by first appearance in the layout, each id's
+/// devices by their layout order. Every level-wide walk over devices follows it.
+/// </summary>
 public sealed class DevicesMgr : BaseManager
 {
     private readonly List<DeviceEntity> m_entityDeviceList = new();
-    private readonly Dictionary<string, List<DeviceEntity>> m_byPathId = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, List<DeviceEntity>> m_entityDeviceListByDeviceID = new();
+    private readonly Dictionary<string, List<DeviceEntity>> m_entityDeviceListByPahtID = new(StringComparer.Ordinal);
 
     public IReadOnlyList<DeviceEntity> EntityDeviceList => m_entityDeviceList;
-
-    public void AddDevice(DeviceEntity device)
-    {
-        m_entityDeviceList.Add(device);
-        foreach (var id in device.PathNodeIds)
-        {
-            if (!m_byPathId.TryGetValue(id, out var list))
-                m_byPathId[id] = list = new List<DeviceEntity>();
-            list.Add(device);
-        }
-    }
-
-    public List<DeviceEntity>? GetEntityDeviceListByPathID(string pathId) =>
-        m_byPathId.TryGetValue(pathId, out var list) ? list : null;
 
     public override void Initialize(Level cfg)
     {
         base.Initialize(cfg);
         Clear();
+        var byId = new Dictionary<int, List<DeviceData>>();
+        var order = new List<int>();
+        foreach (var record in MapData.Current.NodesDevice)
+        {
+            if (!byId.TryGetValue(record.id, out var list))
+            {
+                byId[record.id] = list = new List<DeviceData>();
+                order.Add(record.id);
+            }
+            list.Add(record);
+        }
+        foreach (var id in order)
+        {
+            if (MapTables.Current.GetDeviceCfgByID(id) is not { } devCfg)
+                continue;
+            var list = byId[id].OrderBy(r => r.order).ToList();
+            for (var i = 0; i < list.Count; i++)
+            {
+                var r = list[i];
+                var device = new DeviceEntity(i, devCfg, r.pos.ToVector3(), r.pathNodeId, r.order);
+                device.Initialize();
+                AddEntityDevice(device);
+            }
+        }
+    }
+
+    public void AddEntityDevice(DeviceEntity device)
+    {
+        m_entityDeviceList.Add(device);
+        if (!m_entityDeviceListByDeviceID.TryGetValue(device.CfgID, out var byCfg))
+            m_entityDeviceListByDeviceID[device.CfgID] = byCfg = new List<DeviceEntity>();
+        byCfg.Add(device);
+        foreach (var id in device.PathNodeIds)
+        {
+            if (!m_entityDeviceListByPahtID.TryGetValue(id, out var list))
+                m_entityDeviceListByPahtID[id] = list = new List<DeviceEntity>();
+            list.Add(device);
+        }
+    }
+
+    public List<DeviceEntity>? GetEntityDeviceListByPathID(string pathId) =>
+        m_entityDeviceListByPahtID.TryGetValue(pathId, out var list) ? list : null;
+
+    public List<DeviceEntity>? GetEntityDeviceListByDeviceID(int id) =>
+        m_entityDeviceListByDeviceID.TryGetValue(id, out var list) ? list : null;
+
+    public List<DeviceEntity> GetEntityDeviceListByProperty(GameDeviceType t, DeviceStatus state)
+    {
+        var result = new List<DeviceEntity>();
+        foreach (var d in m_entityDeviceList)
+            if (d.State == state && d.HasProperty(t))
+                result.Add(d);
+        return result;
     }
 
     public override void OnRelease()
@@ -40,6 +85,8 @@ public sealed class DevicesMgr : BaseManager
 
     public override void OnUpdate(long deltaTime)
     {
+        if (!Main.Instance.IsGamePlaying())
+            return;
         for (var i = 0; i < m_entityDeviceList.Count; i++)
             m_entityDeviceList[i].OnUpdate(deltaTime);
     }
@@ -47,6 +94,7 @@ public sealed class DevicesMgr : BaseManager
     private void Clear()
     {
         m_entityDeviceList.Clear();
-        m_byPathId.Clear();
+        m_entityDeviceListByDeviceID.Clear();
+        m_entityDeviceListByPahtID.Clear();
     }
 }

@@ -33,13 +33,30 @@ public sealed partial class GuestEntity
                 switch (CurGuestType)
                 {
                     case GuestType.Normal:
+                        // Leaving mid-treatment gives up the run, the bed and the doctor for good.
+                        if (Timeline is { } run)
+                        {
+                            run.OnCanceled();
+                            if (run.Device is { } bed)
+                            {
+                                bed.TakeoffRoleEntity(false);
+                                bed.Timeline = null;
+                            }
+                            Timeline = null;
+                        }
+                        WalkToExit(PathNodeType.GuestGoBack);
+                        Main.RoleMgr.RemoveGuestFromGuestQueue(this);
+                        break;
                     case GuestType.Takeout:
+                        Timeline?.OnCanceled();
                         WalkToExit(PathNodeType.GuestGoBack);
                         Main.RoleMgr.RemoveGuestFromGuestQueue(this);
                         break;
                     case GuestType.Vip:
+                        Timeline?.OnCanceled();
                         break;
                     case GuestType.FastFood:
+                        Timeline?.OnCanceled();
                         WalkToExit(PathNodeType.GuestFastFoodGoBack);
                         Main.RoleMgr.RemoveGuestFromGuestQueue(this);
                         break;
@@ -49,6 +66,29 @@ public sealed partial class GuestEntity
                 break;
             case GuestStatus.GoHome:
                 Main.RoleMgr.DestroyRoleEntity(this);
+                break;
+            case GuestStatus.SignInAsk:
+                if (m_guestStatusOldList[0] != GuestStatus.TryGoBack)
+                    GuestTimelineCfgDiagnose = null;
+                break;
+            case GuestStatus.GotoDiningTable:
+                if (Timeline?.IsSuspended() != true)
+                    Main.Instance.OnGuestGotoDiningTable(this);
+                break;
+            case GuestStatus.WaitChef:
+                if (CurGuestType == GuestType.Vip)
+                    Main.Instance.OnGuestGotoDiningTable(this);
+                break;
+            case GuestStatus.Cooking:
+                Main.Instance.AddGameDataCache("StartTreat", CenterData.OpType.Add, 1, false);
+                break;
+            case GuestStatus.DiningFinish:
+                Main.Instance.OnGuestDiningFinish(this);
+                string? cure = null;
+                if (Timeline?.Device is { } device)
+                    cure = device.Cfg.Cfg.GuestCureNodePoint >= 1 ? device.Cfg.Cfg.GuestCureNodePoint.ToString(System.Globalization.CultureInfo.InvariantCulture) : device.GetPathNodeID(2);
+                if (cure is not null)
+                    SetPathNode(cure, true);
                 break;
         }
     }

@@ -16,6 +16,10 @@ public sealed partial class GuestEntity : RoleEntity
     public OriginDiningType CurOriginDiningType;
     private readonly List<string> m_guestStatusOldList = new();
     public GuestQueueInfo? CurGuestQueueInfo;
+    public TimelineEntity? Timeline;
+    public TimelineEntity? SuspendedTimeline;
+    public GuestTimeline? GuestTimelineCfg;
+    public GuestTimeline? GuestTimelineCfgDiagnose;
     public GuestPatienceEntity? CurGuestPatienceSignIn;
     public Action<string, string>? OnGuestStatusChanged;
     public string HudBg = "hospital_guestbg";
@@ -38,6 +42,12 @@ public sealed partial class GuestEntity : RoleEntity
         GuestIndex = idx;
         CurGuestType = guestType;
         CurOriginDiningType = treatTypeOrigin;
+        var levelId = Main.Instance.CurLevelId;
+        var levelType = Main.Instance.CurGameProxy?.GetLevelTypeByLevelId(levelId) ?? LevelType.Main;
+        if (idxCommon >= 0)
+            GuestTimelineCfg = Main.DynamicCfgMgr.GetGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon);
+        if (idxDiagnose >= 0)
+            GuestTimelineCfgDiagnose = Main.DynamicCfgMgr.GetGuestTimeline(TimelineTypeExtensions.GetTimelineType(TimelineType.Timeline2, levelType), levelId, idxDiagnose);
         Department = guestType == GuestType.FastFood ? 1 : Main.DynamicCfgMgr.GetDepartment(TotalGuestIndex);
         var spawn = MapData.Current.GetNodeByType(RoleMgr.GetPathFindNodeType(guestType))
             ?? throw new ArgumentOutOfRangeException(nameof(guestType), guestType, "no spawn waypoint");
@@ -88,6 +98,12 @@ public sealed partial class GuestEntity : RoleEntity
         if (devices is { Count: > 0 })
             devices[0].TakeonRoleEntity(this);
     }
+
+    public bool IsNeedDiagnose() => GuestTimelineCfgDiagnose is not null;
+
+    public bool IsTimelineSuspended() => SuspendedTimeline is not null;
+
+    public void OnFinishTimeline() => Timeline = null;
 
     public void AddCoins(float coins) => TotalCoins += coins;
 

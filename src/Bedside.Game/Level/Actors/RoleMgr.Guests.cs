@@ -1,5 +1,6 @@
 using Restaurant.Config;
 using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
 
 namespace Restaurant.Game;
 
@@ -61,6 +62,15 @@ public sealed partial class RoleMgr
         GuestType.FastFood => GuestStatus.GotoSignInFastFood,
         _ => throw new ArgumentOutOfRangeException(nameof(t)),
     };
+
+    public static TimelineType GetTimelineTypeByGuestType(GuestType t, LevelType levelType) => TimelineTypeExtensions.GetTimelineType(t switch
+    {
+        GuestType.Normal => TimelineType.Timeline1,
+        GuestType.Vip => TimelineType.Timeline3,
+        GuestType.Takeout => TimelineType.Timeline4,
+        GuestType.FastFood => TimelineType.Timeline6,
+        _ => throw new ArgumentOutOfRangeException(nameof(t)),
+    }, levelType);
 
     public List<int>? GetGuestTimelineByGuestType(GuestType t) => t switch
     {
@@ -324,9 +334,9 @@ public sealed partial class RoleMgr
             Utils.LogError("guest cannot born: the GuestBorn path point cannot be found");
             return false;
         }
-        // Emergency arrivals also need a free emergency bed; those beds come with the device machines.
         if (guestType == GuestType.Vip)
-            return false;
+            return GetEmptyFromGuestQueue(GuestQueueType.SignInVip, 0) is not null
+                && Main.DeviceMgr.GetEntityDeviceListByProperty(GameDeviceType.TableVip, DeviceStatus.Free).Count > 0;
         return GetEmptyFromGuestQueue(GetGuestQueueTypeByGuestType(guestType), 0) is not null;
     }
 

@@ -24,11 +24,13 @@ public sealed partial class RoleMgr : BaseManager
     {
         base.Initialize(cfg);
         InitGuest();
+        InitChef();
     }
 
     public override void OnRelease()
     {
         ReleaseGuest();
+        ReleaseChef();
         base.OnRelease();
         foreach (var role in m_roleList)
             role.OnRelease();

@@ -29,7 +29,36 @@ public sealed class DynamicCfgMgr : BaseManager
         // A copy: shuffling the loaded row itself would drift further from the authored order at every replay.
         var unknown = cfg.DiseaseUnknown is null ? new List<int>() : new List<int>(cfg.DiseaseUnknown);
         m_diseaseUnknownList = cfg.Disorganize is null ? unknown : Utils.GetDisorganizedList(unknown, cfg.Disorganize);
+        foreach (var type in Enum.GetValues<TimelineType>())
+        {
+            var table = MapTables.Current.GetTimelineCfg(type, cfg.Id);
+            if (table?.DisorganizeList is null)
+                continue;
+            m_guestTimelineDict[(type, cfg.Id)] = Utils.GetDisorganizedList(new List<GuestTimeline>(table.m_guestTimelineDict), table.DisorganizeList);
+        }
     }
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        m_guestTimelineDict.Clear();
+    }
+
+    /// <summary>The plan for a patient's plan index; past the end the last six plans repeat.</summary>
+    public GuestTimeline? GetGuestTimeline(TimelineType type, int levelId, int idx)
+    {
+        if (!m_guestTimelineDict.TryGetValue((type, levelId), out var list) || list.Count == 0)
+            return null;
+        var i = CorrectTimelineIndex(idx, list.Count);
+        if (i < 0 || i >= list.Count)
+        {
+            Utils.LogError($"GetGuestTimeline out range,guestIdxTimeline={idx},guests.Count={list.Count}");
+            i = 0;
+        }
+        return list[i];
+    }
+
+    private readonly Dictionary<(TimelineType, int), List<GuestTimeline>> m_guestTimelineDict = new();
 
     public int GetDepartment(int n) => m_diseaseTypeList.Count == 0 ? 1 : m_diseaseTypeList[n % m_diseaseTypeList.Count];
 

@@ -137,4 +137,60 @@ public sealed partial class Main
         m_extraTimesDict.Clear();
         m_extraPaticenceAndLevelTimeDict.Clear();
     }
+
+    private void PayServedPatient(GuestEntity guest, out int coins, out int step, out int score)
+    {
+        step = guest.CurGuestPatienceSignIn?.CurPatienceStep ?? 0;
+        var rewards = MapTables.Current.Base?.PatienceReward;
+        coins = rewards is not null && step >= 0 && step < rewards.Count ? rewards[step] : 0;
+        AddCoins(coins);
+        score = AddPatienceScoreByStop(step);
+    }
+
+    public void OnGuestGotoDiningTable(GuestEntity guest)
+    {
+        CurMetadata.Add("GotoBed", 1);
+        PayServedPatient(guest, out var coins, out var step, out var score);
+        guest.OnEventFinishSpecialOrder?.Invoke("OnGuestGotoBed");
+        EventDistributors.Distribute(new EventAddCoins { SourceOfCoinsType = SourceOfCoinsType.GuestGotoDining, Entity = guest, CoinCount = coins, PatienceStep = step, PatienceScore = score });
+        if (step != 0)
+            return;
+        AddGameDataCache("PatientsToBed", CenterData.OpType.Add, 1, false);
+        switch (guest.CurGuestType)
+        {
+            case GuestType.Vip:
+                AddGameDataCache("AmbulanceTreatPatient", CenterData.OpType.Add, 1, false);
+                break;
+            case GuestType.Normal:
+            case GuestType.Takeout:
+            case GuestType.FastFood:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(guest.CurGuestType));
+        }
+    }
+
+    public void OnGuestDiningFinish(GuestEntity guest)
+    {
+        CurMetadata.Add("GuestCure", 1);
+        CurMetadata.Add("GuestLeave", 1);
+        var afterAsk = guest.CurOriginDiningType == OriginDiningType.GoHomeAfterAsk;
+        if (afterAsk)
+            CurMetadata.Add("GuestCureDiagnose", 1);
+        OnLevelTargetChanged();
+        AddGameDataCache("TreatmentPatients", CenterData.OpType.Add, 1, false);
+        long coins = (long)MathF.Round(guest.TotalCoins + (MapTables.Current.Base?.RewardCure ?? 0), MidpointRounding.ToEven);
+        if (!afterAsk && IsEnable_Buff(GameBuffType.AddCoinAfterGuestFinish))
+            coins = CalcValue_Buff(GameBuffType.AddCoinAfterGuestFinish, coins);
+        AddCoins((int)coins);
+        EventDistributors.Distribute(new EventAddCoins
+        {
+            SourceOfCoinsType = afterAsk ? SourceOfCoinsType.GuestLeaveAfterAsk : SourceOfCoinsType.GuestDining,
+            Entity = guest,
+            CoinCount = (int)coins,
+            PatienceStep = -1,
+            PatienceScore = 0,
+        });
+        guest.OnEventFinishSpecialOrder?.Invoke(afterAsk ? "OnGuestCure" : "OnGuestCureDiagnose");
+    }
 }

@@ -12,6 +12,9 @@ public sealed class MapData
     /// <summary>Waypoints by id, in layout order; an entry may be null once its temporary waypoint is gone.</summary>
     public Dictionary<string, PathFindData?> PathNodes { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Free-standing devices in file order.</summary>
+    public List<DeviceData> NodesDevice { get; } = new();
+
     public void AddNode(PathFindData node) => PathNodes[node.id] = node;
 
     public PathFindData? GetNode(string id) => PathNodes.TryGetValue(id, out var n) ? n : null;

@@ -16,6 +16,31 @@ public sealed class MapTables
     public List<LevelBase> LevelBase { get; } = new();
     public Dictionary<int, Factor> Factors { get; } = new();
     public List<DynamicLevel> DynamicLevel { get; } = new();
+    public Dictionary<int, DevicesCfg> Devices { get; } = new();
+
+    /// <summary>Plan tables by kind and level-row id.</summary>
+    public Dictionary<(TimelineType, int), TimelineCfg> Timelines { get; } = new();
+
+    public TimelineCfg? GetTimelineCfg(TimelineType type, int levelId) =>
+        Timelines.TryGetValue((type, levelId), out var cfg) ? cfg : null;
+
+    public DevicesCfg? GetDeviceCfgByID(int id) => Devices.TryGetValue(id, out var cfg) ? cfg : null;
+
+    /// <summary>Adds a device row and its status rows; a status row for no known device is skipped.</summary>
+    public void AddDevice(Device row, IEnumerable<DeviceState> states)
+    {
+        var cfg = new DevicesCfg(row);
+        Devices[row.Id] = cfg;
+        foreach (var s in states)
+        {
+            if (s.Id != row.Id)
+            {
+                Utils.Log($"not found device {s.Id} config when init device state");
+                continue;
+            }
+            cfg.AddStatus(s);
+        }
+    }
 
     /// <summary>The failing-player intensity row of this map for the player's test group, if any.</summary>
     public ABTestDifficultFail? ABTestDifficultFail { get; set; }
@@ -77,6 +102,12 @@ public sealed class MapTables
 
     /// <summary>Upgrades bought before the level and not yet shown; taken by the upgrade show.</summary>
     public List<UpgradeInfomation> PendingUpgrades { get; } = new();
+
+    /// <summary>Doctors hired on this map by department, in the order hired.</summary>
+    public Dictionary<int, List<int>> HiredChefs { get; } = new();
+
+    public List<int> GetRoleListByDepartment(int department) =>
+        HiredChefs.TryGetValue(department, out var list) ? list : new List<int>();
 
     /// <summary>Patient kinds recorded as met on this map.</summary>
     public List<int> MetGuests { get; } = new();

@@ -107,6 +107,7 @@ public sealed partial class GuestEntity
         if (!Main.Instance.IsGamePlaying())
             return;
         CurGuestPatienceSignIn?.OnUpdate(deltaTime);
+        Timeline?.Service?.PatienceServiceEntity?.OnUpdate(deltaTime);
         m_timeStatusElapsed += deltaTime;
         switch (CurGuestStatus)
         {
@@ -116,6 +117,9 @@ public sealed partial class GuestEntity
             case GuestStatus.SignInFastFood:
             case GuestStatus.SignInTakeout:
                 ApplyPatienceRule(CurGuestPatienceSignIn);
+                break;
+            case GuestStatus.Cooking:
+                ApplyPatienceRule(Timeline?.Service?.PatienceServiceEntity);
                 break;
             case GuestStatus.TryGoBack:
                 if (Main.Instance.State != GameStatus.Revive)

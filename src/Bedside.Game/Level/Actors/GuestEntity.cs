@@ -99,6 +99,8 @@ public sealed partial class GuestEntity : RoleEntity
             devices[0].TakeonRoleEntity(this);
     }
 
+    public ServiceEntity? GetServiceEntity() => Timeline?.Service;
+
     public bool IsNeedDiagnose() => GuestTimelineCfgDiagnose is not null;
 
     public bool IsTimelineSuspended() => SuspendedTimeline is not null;

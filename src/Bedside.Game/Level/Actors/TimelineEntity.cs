@@ -45,6 +45,7 @@ public sealed class TimelineEntity : EntityBase
     public GuestEntity? Guest;
     public ChefEntity? Chef;
     public DeviceEntity? Device;
+    public ServiceEntity? Service;
 
     public GuestTimeline Cfg => m_guestTimeline;
     public long TimeElapsed => m_timeElapsed;
@@ -130,6 +131,14 @@ public sealed class TimelineEntity : EntityBase
         doctor.ChangeChefStatus(ChefStatus.GotoMeetGuest);
     }
 
+    public bool IsCanOperate(RoleEntity op) => Service?.IsCanOperate(op) ?? false;
+
+    public void OnOpBegin(RoleEntity op) => Service?.OnOpBegin(op);
+
+    public bool OpExecute(RoleEntity op) => Service?.OpExecute(op) ?? false;
+
+    public long GetOpTime(RoleEntity op) => Service?.GetOpTime(op) ?? 0;
+
     public bool IsSuspended() => m_timelineStatus is TimelineStatus.Suspended or TimelineStatus.Resumed;
 
     public void TryToStart()
@@ -184,10 +193,39 @@ public sealed class TimelineEntity : EntityBase
                     return;
                 m_timeElapsed += deltaTime;
                 if (m_timeElapsed >= m_diningTime)
+                {
                     OnFinished();
+                    return;
+                }
+                var steps = m_guestTimeline.TimelineServiceList;
+                if (m_timelineIndex < steps.Count)
+                {
+                    var threshold = m_serviceInterval * (m_timelineIndex + m_delayServiceCount);
+                    if (m_timelineIndex == 0 && CurDiningType != DiningType.Takeout)
+                        threshold += FirstStepDelay;
+                    if (m_timeElapsed > threshold)
+                    {
+                        var service = new ServiceEntity(m_timelineIndex, m_guestTimeline.ServicePatienceList, steps[m_timelineIndex]) { Timeline = this };
+                        Service = service;
+                        service.Initialize();
+                        m_timelineIndex++;
+                        CurTimelineStatus = TimelineStatus.InService;
+                    }
+                }
+                break;
+            case TimelineStatus.InService:
+                Service!.OnUpdate(deltaTime);
+                if (Service is { CurStatus: ServiceStatus.Finish } done)
+                {
+                    done.OnRelease();
+                    Service = null;
+                    if (GetServiceLeftCounts() == 0 && Device?.HasProperty(GameDeviceType.DiningSubTable) == true)
+                        OnFinished();
+                    else
+                        CurTimelineStatus = TimelineStatus.PlayGaming;
+                }
                 break;
             case TimelineStatus.None:
-            case TimelineStatus.InService:
             case TimelineStatus.Suspended:
             case TimelineStatus.Resumed:
             case TimelineStatus.Finished:
@@ -260,6 +298,7 @@ public sealed class TimelineEntity : EntityBase
 
     public void OnResumed()
     {
+        Service?.OnResumed(Device!);
         Chef?.ChangeChefStatus(ChefStatus.Cooking);
         Guest?.ChangeGuestStatus(GuestStatus.Cooking);
         CurTimelineStatus = TimelineStatus.InService;
@@ -267,6 +306,11 @@ public sealed class TimelineEntity : EntityBase
 
     public void OnCanceled()
     {
+        if (Service is { } running)
+        {
+            running.OnCanceled();
+            Service = null;
+        }
         Device?.OnTimelineCanceled();
         if (Chef is not null)
         {

@@ -70,6 +70,15 @@ public sealed class InputMgr : BaseManager
         }
     }
 
+    public bool GuestUseDevice(GuestEntity guest, DeviceEntity device)
+    {
+        if (!Main.Instance.IsGamePlaying() || guest.CurGuestStatus is not (GuestStatus.Cooking or GuestStatus.Ask))
+            return false;
+        if (guest.GetServiceEntity() is not { } service)
+            return false;
+        return service.GetDeviceByCanUse(guest, true) == device && service.UseDeviceOp(guest, device);
+    }
+
     public void GuestDining(DiningType type, GuestEntity guest, DeviceEntity device)
     {
         if (!IsGuestCanDining(type, guest, device))

@@ -68,4 +68,48 @@ public sealed partial class Main
             AddGameDataCache("CompleteOrdersWithinXSeconds", CenterData.OpType.Min, service101Min, false);
         AddGameDataCache("ClearBed", CenterData.OpType.Add, CurMetadata.Get("CleanBed"), false);
     }
+
+    private void OnServiceStateChanged(EventServiceStatusChanged args)
+    {
+        if (args.entityService is null)
+            return;
+        switch (args.stateNew)
+        {
+            case ServiceStatus.None:
+            case ServiceStatus.Run:
+            case ServiceStatus.Suspend:
+            case ServiceStatus.Done:
+                return;
+            case ServiceStatus.Finish:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(args.stateNew));
+        }
+        var service = args.entityService;
+        var d = CurMetadata.Get("TimeElapsed") - service.CreateTime;
+        var min = CurMetadata.Get("ServiceTimeMin");
+        if (min == 0 || min > d)
+            CurMetadata.Set("ServiceTimeMin", d);
+        if (service.ServiceCfgID == 101)
+        {
+            var min101 = CurMetadata.Get("Service101TimeMin");
+            if (min101 == 0 || min101 > d)
+                CurMetadata.Set("Service101TimeMin", d);
+        }
+        switch (service.Timeline?.CurDiningType)
+        {
+            case Config.Map.DiningType.Ask:
+                var stay = CurMetadata.Get("DiagnoseStayMax");
+                if (stay == 0 || stay < d)
+                    CurMetadata.Set("DiagnoseStayMax", d);
+                AddGameDataCache("CompletionConsultationOrders", CenterData.OpType.Add, 1, false);
+                AddGameDataCache("CompletedOrders", CenterData.OpType.Add, 1, false);
+                break;
+            case null:
+                break;
+            default:
+                AddGameDataCache("CompletedOrders", CenterData.OpType.Add, 1, false);
+                break;
+        }
+    }
 }

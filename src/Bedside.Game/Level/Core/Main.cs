@@ -265,11 +265,13 @@ public sealed partial class Main : Singleton<Main>
         EventDistributors.Distribute(new EventGameGuided { strList = list });
     }
 
+    private Action<EventServiceStatusChanged>? m_onServiceStateChanged;
+
     private void SubscribeHandlers()
     {
+        m_onServiceStateChanged ??= OnServiceStateChanged;
+        EventDistributors.Register(m_onServiceStateChanged);
     }
 
-    private void UnsubscribeHandlers()
-    {
-    }
+    private void UnsubscribeHandlers() => EventDistributors.Unregister(m_onServiceStateChanged);
 }

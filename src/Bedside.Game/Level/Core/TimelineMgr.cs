@@ -37,11 +37,28 @@ public sealed class TimelineMgr : BaseManager
         m_removeList.Clear();
     }
 
+    public bool IsCanFinishAllServicesImme()
+    {
+        foreach (var t in m_timelineDictByInstanceId.Values)
+            if (t.Service is { CurStatus: ServiceStatus.Run })
+                return true;
+        return false;
+    }
+
+    public void FinishAllServicesImme()
+    {
+        foreach (var t in m_timelineDictByInstanceId.Values)
+            t.Service?.FinishImme();
+    }
+
     public override void OnRelease()
     {
         base.OnRelease();
         foreach (var t in m_timelineDictByInstanceId.Values)
+        {
+            t.Service?.OnRelease();
             t.OnRelease();
+        }
         m_timelineDictByInstanceId.Clear();
         m_removeList.Clear();
     }

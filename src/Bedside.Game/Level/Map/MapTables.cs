@@ -18,6 +18,10 @@ public sealed class MapTables
     public List<DynamicLevel> DynamicLevel { get; } = new();
     public Dictionary<int, DevicesCfg> Devices { get; } = new();
 
+    public Dictionary<int, ServiceCfg> Services { get; } = new();
+
+    public ServiceCfg? GetServiceCfgByID(int id) => Services.TryGetValue(id, out var cfg) ? cfg : null;
+
     /// <summary>Plan tables by kind and level-row id.</summary>
     public Dictionary<(TimelineType, int), TimelineCfg> Timelines { get; } = new();
 

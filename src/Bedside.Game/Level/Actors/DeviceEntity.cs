@@ -60,7 +60,84 @@ public sealed class DeviceEntity : OperateTask
 
     public override Vector3 GetPosition() => Position;
 
-    public override string? GetPathNodeID(int index) => index >= 0 && index < PathNodeIds.Count ? PathNodeIds[index] : null;
+    /// <summary>The waypoint for a role kind; kinds past the list share its last waypoint.</summary>
+    public override string? GetPathNodeID(int index) =>
+        PathNodeIds.Count == 0 || index < 0 ? null : PathNodeIds[Math.Min(index, PathNodeIds.Count - 1)];
+
+    private OpInfo? m_opInfo;
+
+    public OpInfo? CurOpInfo => m_opInfo;
+
+    public bool IsCanOperate(OperatorEntity? op)
+    {
+        if (Level == 0)
+            return false;
+        if (m_curStatusConfig is null || m_curStatusConfig.Status != m_status)
+            m_curStatusConfig = Cfg.GetDeviceStatusConfigByStatus(m_status);
+        var row = m_curStatusConfig;
+        if (row is not { IsRequiredOperate: true })
+            return false;
+        return op is null || op.IsCanOperate(row.OperatorList);
+    }
+
+    public bool OpExecute(OperatorEntity op) => true;
+
+    public override OpInfo? CreateByOpEntity(OperatorEntity op)
+    {
+        if (Timeline is { } t && t.IsCanOperate(op))
+            return new OpInfo { Type = OpType.Service, Role = op, Device = this, Time = t.GetOpTime(op) };
+        if (m_opInfo is null && IsCanOperate(op))
+            return new OpInfo { Type = OpType.Normal, Role = op, Device = this, Time = (long)(m_statusTime * Main.FactorMgr.GetFloat(GameFactorType.CleanupTime, CfgID)) };
+        return null;
+    }
+
+    public override long OpWaitTime(OperatorEntity op)
+    {
+        if (Level == 0)
+            return -1;
+        if (HasProperty(GameDeviceType.Table))
+        {
+            if (Timeline is null || Timeline.CurTimelineStatus == TimelineStatus.InService)
+                return 0;
+            if (Timeline.CurTimelineStatus == TimelineStatus.PlayGaming && Timeline.GetServiceLeftCounts() >= 1)
+                return -1;
+            if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1 || Main.Instance.IsEnable_Buff(GameBuffType.AutoCleanTable))
+                return -1;
+            return Timeline.LeftTime;
+        }
+        return 0;
+    }
+
+    public void OnOpBegin(OpInfo info)
+    {
+        if (m_opInfo is not null)
+        {
+            Utils.LogError($"device({CfgID}_{InstanceId}) cannot operate repeated");
+            return;
+        }
+        m_opInfo = info;
+    }
+
+    public void OnOperating(long timeLeft1, long timeLeft2) { }
+
+    public void OnOpEnd(bool success)
+    {
+        var time = m_opInfo?.Time ?? 0;
+        Metadata.Set(DeviceMetadataType.StateTimeElapsed, time + 1);
+        m_opInfo = null;
+        TryChangeStatus();
+        if (success && HasProperty(GameDeviceType.Table) && m_status == DeviceStatus.Free)
+            Main.Instance.CurMetadata.Add("CleanBed", 1);
+    }
+
+    /// <summary>The work held here ends unfinished; the operator is told first so it lets go.</summary>
+    public void StopOperation()
+    {
+        var info = m_opInfo;
+        m_opInfo = null;
+        if (info?.Role is OperatorEntity op && op.CurOpInfo is not null)
+            op.StopServiceOperate();
+    }
 
     public bool HasProperty(GameDeviceType t) => Cfg.Cfg.Properties is { } list && list.Contains((int)t);
 
@@ -139,9 +216,16 @@ public sealed class DeviceEntity : OperateTask
             if (Metadata.Get(DeviceMetadataType.StateTimeElapsed) < m_statusTime)
                 Metadata.Add(DeviceMetadataType.StateTimeElapsed, deltaTime);
         }
-        else if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1)
+        else if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1 || IsAutoServedByBuff())
         {
-            Metadata.Add(DeviceMetadataType.StateTimeElapsed, deltaTime);
+            if (m_opInfo is null && Metadata.Get(DeviceMetadataType.StateTimeElapsed) == 0)
+                OnOpBegin(new OpInfo { Type = OpType.Normal, Device = this, Time = m_statusTime });
+            var elapsed = Metadata.Add(DeviceMetadataType.StateTimeElapsed, deltaTime);
+            if (m_opInfo is not null && elapsed >= m_statusTime)
+            {
+                OnOpEnd(true);
+                return;
+            }
         }
         TryChangeStatus();
     }
@@ -188,6 +272,13 @@ public sealed class DeviceEntity : OperateTask
             if (newRow.Cfg.SoundLoop)
                 m_curSoundID = id;
         }
+    }
+
+    private bool IsAutoServedByBuff()
+    {
+        var t = HasProperty(GameDeviceType.Table) ? GameBuffType.AutoCleanTable
+            : HasProperty(GameDeviceType.Deco) ? GameBuffType.AutoCleanAir : GameBuffType.None;
+        return t != GameBuffType.None && Main.Instance.IsEnable_Buff(t);
     }
 
     /// <summary>Built, empty and free: a patient may be put on it.</summary>

@@ -16,4 +16,9 @@ public abstract class OperateTask : EntityBase
     public abstract Vector3 GetPosition();
 
     public abstract string? GetPathNodeID(int index);
+
+    public abstract OpInfo? CreateByOpEntity(OperatorEntity op);
+
+    /// <summary>Milliseconds until the operator can work here; negative when it cannot.</summary>
+    public abstract long OpWaitTime(OperatorEntity op);
 }

@@ -29,6 +29,21 @@ public sealed partial class RoleMgr
 
     private void ReleaseChef() => m_chefDictByDepartment.Clear();
 
+    public SelfEntity? Nurse { get; private set; }
+
+    private void InitNurse()
+    {
+        foreach (var row in MapTables.Current.Roles)
+        {
+            if (row.Type != RoleType.Self)
+                continue;
+            Nurse = new SelfEntity(row);
+            Nurse.Initialize();
+            AddRoleByType(RoleType.Self, Nurse);
+            return;
+        }
+    }
+
     public ChefEntity? GetFreeChef(int department)
     {
         if (!m_chefDictByDepartment.TryGetValue(department, out var list))

@@ -25,12 +25,14 @@ public sealed partial class RoleMgr : BaseManager
         base.Initialize(cfg);
         InitGuest();
         InitChef();
+        InitNurse();
     }
 
     public override void OnRelease()
     {
         ReleaseGuest();
         ReleaseChef();
+        Nurse = null;
         base.OnRelease();
         foreach (var role in m_roleList)
             role.OnRelease();

@@ -19,10 +19,24 @@ public sealed class InputMgr : BaseManager
                 return true;
             }
         }
+        else
+        {
+            Main.RoleMgr.Nurse?.OnTouched(device);
+        }
         Main.OnGuided("OnDeviceTouch", device.CfgID.ToString(CultureInfo.InvariantCulture), device.Index.ToString(CultureInfo.InvariantCulture));
         if (device.Timeline?.Guest is { } patient)
             Main.OnGuided("OnGuestTouch", patient.GuestIndex.ToString(CultureInfo.InvariantCulture));
         return true;
+    }
+
+    public bool SelfCanStopMove() => Main.RoleMgr.Nurse is { } nurse && nurse.CanStopMove();
+
+    public void SeflStopMove()
+    {
+        if (!SelfCanStopMove())
+            return;
+        Main.RoleMgr.Nurse!.StopMove(true);
+        Main.Instance.CurMetadata.Add("NurseStopMoveTimes", 1);
     }
 
     public bool IsGuestCanCallChef(GuestEntity guest) =>

@@ -1,0 +1,87 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+
+namespace Restaurant.Game;
+
+/// <summary>The nurse: carries out the player's taps at devices and keeps her walking records.</summary>
+public sealed class SelfEntity : OperatorEntity
+{
+    private long m_moveStartTime;
+
+    public SelfEntity(Role cfg) : base(cfg) { }
+
+    public override DeviceNodeType OpDeviceNodeType => DeviceNodeType.Self;
+
+    public bool IsSpeedUpBuff { get; private set; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var born = MapData.Current.GetNodeByType(PathNodeType.BornSelf)
+            ?? throw new ArgumentOutOfRangeException(nameof(PathNodeType.BornSelf), "no nurse waypoint on the map");
+        SetPathNode(born.id, true);
+        InitializationUpgrade();
+    }
+
+    public override void InitializationUpgrade()
+    {
+        base.InitializationUpgrade();
+        UpdateSpeed();
+    }
+
+    public void UpdateSpeed()
+    {
+        var upgrade = GetUpgradeProperty(UpgradeType.MyMoveSpeed);
+        if (upgrade != 0)
+            SetMoveSpeedFactor(MoveFactor.Upgrade, upgrade);
+        IsSpeedUpBuff = Main.Instance.IsEnable_Buff(GameBuffType.SelfMoveSpeed);
+        if (IsSpeedUpBuff)
+            SetMoveSpeedFactor(MoveFactor.Buff, Main.Instance.GetValue_Buff(GameBuffType.SelfMoveSpeed));
+        else
+            RemoveMoveSpeedFactor(MoveFactor.Buff);
+    }
+
+    /// <summary>A tap on a device or group: queued, and the queue looked at at once.</summary>
+    public void OnTouched(OperateTask task)
+    {
+        AddTask(task);
+        UpdateTask(-1);
+    }
+
+    public override void OnMovableStatusChanged(MoveStatus stateOld, MoveStatus stateNew)
+    {
+        base.OnMovableStatusChanged(stateOld, stateNew);
+        switch (stateNew)
+        {
+            case MoveStatus.Move:
+            case MoveStatus.Escalator:
+                if (m_moveStartTime == 0)
+                    m_moveStartTime = Main.Instance.CurMetadata.Get("TimeElapsed");
+                break;
+            case MoveStatus.Idle:
+                Main.Instance.AddGameDataCache("NursesMove", CenterData.OpType.Add, TotalDistance, false);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(stateNew));
+        }
+    }
+
+    public override void ChangeStatusOp(OperatorStatus state)
+    {
+        base.ChangeStatusOp(state);
+        if (state != OperatorStatus.Free)
+            return;
+        // A stretch without any walk is no run at all.
+        if (m_moveStartTime != 0)
+        {
+            var metadata = Main.Instance.CurMetadata;
+            var run = metadata.Get("TimeElapsed") - m_moveStartTime;
+            var max = metadata.Get("NurseRunTimeMax");
+            if (max == 0 || max < run)
+                metadata.Set("NurseRunTimeMax", run);
+        }
+        m_moveStartTime = 0;
+    }
+
+    protected override bool LogsBrokenPath => true;
+}

@@ -1,0 +1,157 @@
+using Restaurant;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+
+namespace Bedside.Game.Tests.Level;
+
+[Collection(LevelCollection.Name)]
+public sealed class NurseTests
+{
+    private static List<GuestEntity> Guests() => Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+
+    /// <summary>A player: beds the waiting, calls doctors, and taps every bed that wants the nurse.</summary>
+    private static void PlayerActs(bool nurse = true)
+    {
+        var input = Main.InputMgr;
+        foreach (var guest in Guests())
+        {
+            if (guest.IsSignIn())
+            {
+                foreach (var bed in Main.DeviceMgr.EntityDeviceList)
+                    if (input.IsGuestCanDining(DiningType.Dining, guest, bed))
+                    {
+                        input.GuestDining(DiningType.Dining, guest, bed);
+                        break;
+                    }
+            }
+            else if (guest.CurGuestStatus == GuestStatus.CallChef && guest.Device is { } bed)
+            {
+                input.OnTouch_Device(bed);
+            }
+        }
+        if (!nurse || Main.RoleMgr.Nurse is not { CurOpStatus: OperatorStatus.Free, OpTaskList.Count: 0 })
+            return;
+        foreach (var bed in Main.DeviceMgr.EntityDeviceList)
+        {
+            var wantsNurse = bed.State == DeviceStatus.Done || bed.Timeline?.Service is { CurStatus: ServiceStatus.Run };
+            if (wantsNurse)
+            {
+                input.OnTouch_Device(bed);
+                return;
+            }
+        }
+    }
+
+    private static void Run(LevelHarness h, int frames, bool nurse = true)
+    {
+        for (var frame = 0; frame < frames && h.Main.State == GameStatus.Playing; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse);
+            h.Main.OnUpdate(16, frame);
+        }
+    }
+
+    [Fact]
+    public void The_nurse_nurses_and_cleans_and_the_level_is_won()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var services = new List<ServiceStatus>();
+        var cures = new List<int>();
+        Action<EventServiceStatusChanged> onService = e => services.Add(e.stateNew);
+        Action<EventAddCoins> onCoins = e =>
+        {
+            if (e.SourceOfCoinsType == SourceOfCoinsType.GuestDining)
+                cures.Add(e.CoinCount);
+        };
+        EventDistributors.Register(onService);
+        EventDistributors.Register(onCoins);
+        try
+        {
+            h.Play(NurseFixture.Row([3000, 8000], 6000, [3, 4], 201));
+            Run(h, 8000);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onService);
+            EventDistributors.Unregister(onCoins);
+        }
+        Assert.True(h.MapPort.Last!.IsWin);
+        Assert.Equal([ServiceStatus.Run, ServiceStatus.Done, ServiceStatus.Finish], services.Take(3));
+        Assert.True(h.Counters.Get("CleanBed") >= 1);
+        Assert.True(h.Counters.Get("NurseRunTimeMax") > 0);
+        // A cure pays the bed's 5, the nursing step's 7 and the cure reward 10.
+        Assert.Equal([22, 22, 22], cures);
+    }
+
+    [Fact]
+    public void Unnursed_patients_run_out_of_patience_in_bed_and_free_it_when_they_leave()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var doctors = new List<ChefStatus>();
+        Action<EventChefStatusChanged> onDoctor = e => doctors.Add(e.stateNew);
+        EventDistributors.Register(onDoctor);
+        try
+        {
+            h.Play(NurseFixture.Row([1000], 60000, [10], 201), -1);
+            Run(h, 900, nurse: false);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onDoctor);
+        }
+        Assert.True(h.Counters.Get("GuestDrop") >= 1);
+        Assert.Contains(ChefStatus.GoHome, doctors);
+        var first = Main.DeviceMgr.EntityDeviceList[0];
+        Assert.NotEqual(GuestStatus.GoBack, (first.RoleEntity as GuestEntity)?.CurGuestStatus);
+        Assert.DoesNotContain(Guests(), g => g.CurGuestStatus == GuestStatus.GoBack && g.Device is not null);
+    }
+
+    [Fact]
+    public void Finishing_at_once_pays_every_skipped_step_its_own_coins()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        h.Play(NurseFixture.Row([500], 60000, [10], 202));
+        ServiceEntity? service = null;
+        for (var frame = 0; frame < 3000 && service is null; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse: false);
+            h.Main.OnUpdate(16, frame);
+            service = Guests().Select(g => g.GetServiceEntity()).FirstOrDefault(s => s is { CurStatus: ServiceStatus.Run });
+        }
+        Assert.NotNull(service);
+        var guest = service!.Timeline!.Guest!;
+        var before = guest.TotalCoins;
+        Assert.True(Main.TimelineMgr.IsCanFinishAllServicesImme());
+        Main.TimelineMgr.FinishAllServicesImme();
+        Assert.Equal(ServiceStatus.Finish, service.CurStatus);
+        Assert.Equal(5 + 7 + 7, guest.TotalCoins - before);
+        Assert.Null(guest.GetServiceEntity()?.PatienceServiceEntity);
+    }
+
+    [Fact]
+    public void A_free_nurse_who_never_walked_records_no_run_and_cannot_be_stopped()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        h.Play(NurseFixture.Row([500], 6000, [10]));
+        Run(h, 200, nurse: false);
+        var nurse = Main.RoleMgr.Nurse!;
+        nurse.ChangeStatusOp(OperatorStatus.Free);
+        Assert.Equal(0, h.Counters.Get("NurseRunTimeMax"));
+        Assert.False(Main.InputMgr.SelfCanStopMove());
+        Main.InputMgr.SeflStopMove();
+        Assert.Equal(0, h.Counters.Get("NurseStopMoveTimes"));
+
+        Main.InputMgr.OnTouch_Device(Main.DeviceMgr.EntityDeviceList[0]);
+        h.Main.OnUpdate(16, 0);
+        Assert.True(Main.InputMgr.SelfCanStopMove());
+        Main.InputMgr.SeflStopMove();
+        Assert.Equal(1, h.Counters.Get("NurseStopMoveTimes"));
+        Assert.Empty(nurse.OpTaskList);
+    }
+}

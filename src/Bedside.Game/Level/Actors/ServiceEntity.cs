@@ -53,6 +53,8 @@ public sealed class ServiceEntity : EntityBase
 
     public override void OnRelease()
     {
+        // A service dropped with its level must not leave its patience meter listening.
+        ReleasePatience();
         EventDistributors.Unregister(m_onDeviceStatusChange);
         base.OnRelease();
     }

@@ -26,8 +26,15 @@ public sealed class RecordingProxy : BaseGameProxy
     public List<int>? Factors;
     private int m_nextSound;
 
-    public override int ItemBuffCount(int id) => 0;
-    public override void ItemBuffCost(int id, int num) => Calls.Add($"cost {id} {num}");
+    public readonly Dictionary<int, int> Stock = new();
+
+    public override int ItemBuffCount(int id) => Stock.TryGetValue(id, out var n) ? n : 0;
+
+    public override void ItemBuffCost(int id, int num)
+    {
+        Calls.Add($"cost {id} {num}");
+        Stock[id] = ItemBuffCount(id) - num;
+    }
     public override bool IsEnergyEnough() => EnergyEnough;
     public override void EnergyOnGameStarted() => Calls.Add("energy start");
     public override void EnergyOnGameOver(bool isWin) => Calls.Add($"energy over {isWin}");

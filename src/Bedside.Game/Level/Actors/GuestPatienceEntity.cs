@@ -21,12 +21,14 @@ public sealed class GuestPatienceEntity
     private readonly Action<EventGuestStatusChanged> m_onGuestStatusChanged;
     private readonly Action<EventSetPatience> m_onSetPatience;
     private readonly Action<EventPatienceReset> m_onPatienceReset;
+    private readonly Action<EventOnItemBufUse> m_onItemBufUse;
 
     public GuestPatienceEntity()
     {
         m_onGuestStatusChanged = OnGuestStatusChanged;
         m_onSetPatience = OnEventSetPatience;
         m_onPatienceReset = OnEventPatienceReset;
+        m_onItemBufUse = OnEventOnItemBufUse;
     }
 
     public PatienceType Type => m_type;
@@ -82,6 +84,7 @@ public sealed class GuestPatienceEntity
         IsActived = true;
         EventDistributors.Distribute(new EventGuestPatienceChanged { entityGuest = entityGuest, active = true });
         EventDistributors.Register(m_onGuestStatusChanged);
+        EventDistributors.Register(m_onItemBufUse);
         EventDistributors.Register(m_onSetPatience);
         EventDistributors.Register(m_onPatienceReset);
     }
@@ -91,6 +94,7 @@ public sealed class GuestPatienceEntity
         IsActived = false;
         EventDistributors.Unregister(m_onPatienceReset);
         EventDistributors.Unregister(m_onSetPatience);
+        EventDistributors.Unregister(m_onItemBufUse);
         EventDistributors.Unregister(m_onGuestStatusChanged);
         EventDistributors.Distribute(new EventGuestPatienceChanged { entityGuest = m_guest, active = false });
     }
@@ -172,9 +176,10 @@ public sealed class GuestPatienceEntity
             Main.SoundPlay("sfx_map_angry", false);
     }
 
-    /// <summary>A freeze booster used while the patient waits counts against this meter.</summary>
-    public void OnFreezeBoosterUsed()
+    private void OnEventOnItemBufUse(EventOnItemBufUse args)
     {
+        if (args.EntityItemBuf.Function != ItemBufFunction.FreezePatience)
+            return;
         if (m_type == PatienceType.SignIn && m_guest.IsSignIn())
             PatienceFreezeCount++;
     }

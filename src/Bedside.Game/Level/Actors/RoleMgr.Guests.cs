@@ -222,6 +222,17 @@ public sealed partial class RoleMgr
         return n;
     }
 
+    public void OnFreezePatience()
+    {
+        foreach (var role in GetRolesByType(RoleType.Guest))
+        {
+            if (role is not GuestEntity guest || !guest.IsSignIn())
+                continue;
+            if (GetGuestTimelineByGuestType(guest.CurGuestType) is { } plan && guest.GuestIndex + 1 == plan.Count)
+                Main.Instance.AddGameDataCache("TimePauseOnLastPatient", CenterData.OpType.Add, 1, false);
+        }
+    }
+
     public GuestEntity? GetAnyGuestByWaitForTime(long time)
     {
         foreach (var role in GetRolesByType(RoleType.Guest))

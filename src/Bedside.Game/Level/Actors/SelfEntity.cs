@@ -13,6 +13,8 @@ public sealed class SelfEntity : OperatorEntity
     public override DeviceNodeType OpDeviceNodeType => DeviceNodeType.Self;
 
     public bool IsSpeedUpBuff { get; private set; }
+    public bool IsSpeedUp { get; private set; }
+    private Action<EventOnItemBufStateChanged>? m_onItemBufStateChanged;
 
     public override void Initialize()
     {
@@ -21,6 +23,20 @@ public sealed class SelfEntity : OperatorEntity
             ?? throw new ArgumentOutOfRangeException(nameof(PathNodeType.BornSelf), "no nurse waypoint on the map");
         SetPathNode(born.id, true);
         InitializationUpgrade();
+        m_onItemBufStateChanged = OnItemBufStateChanged;
+        EventDistributors.Register(m_onItemBufStateChanged);
+    }
+
+    public override void OnRelease()
+    {
+        EventDistributors.Unregister(m_onItemBufStateChanged);
+        base.OnRelease();
+    }
+
+    private void OnItemBufStateChanged(EventOnItemBufStateChanged args)
+    {
+        if (args.EntityItemBuf.Function == ItemBufFunction.SelfMoveSpeed)
+            UpdateSpeed();
     }
 
     public override void InitializationUpgrade()
@@ -31,6 +47,16 @@ public sealed class SelfEntity : OperatorEntity
 
     public void UpdateSpeed()
     {
+        var booster = Main.ItemBufMgr.GetBoosterByFunction(ItemBufFunction.SelfMoveSpeed);
+        var running = booster is { CurItemBufState: ItemBufState.Run };
+        if (running != IsSpeedUp)
+        {
+            if (running)
+                SetMoveSpeedFactor(MoveFactor.ItemBuff, booster!.Param);
+            else
+                RemoveMoveSpeedFactor(MoveFactor.ItemBuff);
+            IsSpeedUp = running;
+        }
         var upgrade = GetUpgradeProperty(UpgradeType.MyMoveSpeed);
         if (upgrade != 0)
             SetMoveSpeedFactor(MoveFactor.Upgrade, upgrade);
@@ -38,6 +64,7 @@ public sealed class SelfEntity : OperatorEntity
         if (IsSpeedUpBuff)
             SetMoveSpeedFactor(MoveFactor.Buff, Main.Instance.GetValue_Buff(GameBuffType.SelfMoveSpeed));
         else
+            // An ended buff no longer speeds her up.
             RemoveMoveSpeedFactor(MoveFactor.Buff);
     }
 

@@ -29,6 +29,7 @@ public sealed class ServiceEntity : EntityBase
     private long m_delayAutoFinish;
 
     private readonly Action<EventDeviceStatusChanged> m_onDeviceStatusChange;
+    private readonly Action<EventOnItemBufStateChanged> m_onItemBufStateChanged;
 
     public ServiceEntity(int index, List<int>? servicePatience, ServiceTimeline timelineService)
     {
@@ -38,6 +39,7 @@ public sealed class ServiceEntity : EntityBase
         m_serviceCfg = MapTables.Current.GetServiceCfgByID(timelineService.ServiceID);
         CreateTime = Main.Instance.CurMetadata.Get("TimeElapsed");
         m_onDeviceStatusChange = OnDeviceStatusChange;
+        m_onItemBufStateChanged = EventOnItemBufStateChanged;
     }
 
     public int ServiceCfgID => m_serviceCfg?.ID ?? 0;
@@ -49,6 +51,7 @@ public sealed class ServiceEntity : EntityBase
     {
         base.Initialize();
         EventDistributors.Register(m_onDeviceStatusChange);
+        EventDistributors.Register(m_onItemBufStateChanged);
     }
 
     public override void OnRelease()
@@ -56,6 +59,7 @@ public sealed class ServiceEntity : EntityBase
         // A service dropped with its level must not leave its patience meter listening.
         ReleasePatience();
         EventDistributors.Unregister(m_onDeviceStatusChange);
+        EventDistributors.Unregister(m_onItemBufStateChanged);
         base.OnRelease();
     }
 
@@ -268,6 +272,13 @@ public sealed class ServiceEntity : EntityBase
     {
         if (args.entityDevice is not null && args.stateNew == DeviceStatus.Done && args.entityDevice == m_deviceEntityForGuest)
             ChangeStatus(ServiceStatus.Done);
+    }
+
+    /// <summary>While everything is being finished nobody loses patience over this order.</summary>
+    private void EventOnItemBufStateChanged(EventOnItemBufStateChanged args)
+    {
+        if (args.StateNew == ItemBufState.Run && args.EntityItemBuf.Function == ItemBufFunction.FinishAllOrders)
+            ReleasePatience();
     }
 
     public void OnResumed(DeviceEntity entityDevice) => ChangeStatus(ServiceStatus.Done);

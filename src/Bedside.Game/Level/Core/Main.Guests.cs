@@ -61,6 +61,16 @@ public sealed partial class Main
         return list[step];
     }
 
+    public void OnItemBuffUse(int boosterId, int count) => CurGameProxy?.ItemBuffCost(boosterId, count);
+
+    public bool IsCanFinishAllServicesImme() => IsGamePlaying() && TimelineMgr.IsCanFinishAllServicesImme();
+
+    public void FinishAllServicesImme()
+    {
+        if (IsGamePlaying())
+            TimelineMgr.FinishAllServicesImme();
+    }
+
     public void OnGuestTryGoBack()
     {
         if (IsGamePlaying() && IsCanRevive(GameLoseReason.GuestLose))

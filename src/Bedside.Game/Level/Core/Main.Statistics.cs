@@ -85,6 +85,8 @@ public sealed partial class Main
             default:
                 throw new ArgumentOutOfRangeException(nameof(args.stateNew));
         }
+        if (ItemBufMgr.GetBoosterByFunction(ItemBufFunction.SelfMoveSpeed) is { CurItemBufState: ItemBufState.Run })
+            m_serviceSpeedCount++;
         var service = args.entityService;
         var d = CurMetadata.Get("TimeElapsed") - service.CreateTime;
         var min = CurMetadata.Get("ServiceTimeMin");
@@ -110,6 +112,30 @@ public sealed partial class Main
             default:
                 AddGameDataCache("CompletedOrders", CenterData.OpType.Add, 1, false);
                 break;
+        }
+    }
+
+    private void OnItemBufStateChanged(EventOnItemBufStateChanged args)
+    {
+        switch (args.EntityItemBuf.Function)
+        {
+            case ItemBufFunction.FinishAllOrders:
+                break;
+            case ItemBufFunction.FreezePatience:
+                if (args.StateNew == ItemBufState.Run)
+                {
+                    var n = RoleMgr.GetFreeGuestCount();
+                    if (n >= 1)
+                        CurMetadata.Add("FrozenGuestMax", n);
+                }
+                break;
+            case ItemBufFunction.SelfMoveSpeed:
+                if (args.StateNew != ItemBufState.Run)
+                    CurMetadata.Add("ServiceSpeedMax", m_serviceSpeedCount);
+                m_serviceSpeedCount = 0;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(args.EntityItemBuf.Function));
         }
     }
 }

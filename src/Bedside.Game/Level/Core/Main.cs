@@ -19,6 +19,7 @@ public sealed partial class Main : Singleton<Main>
     private GameStatus m_curStatus;
     private Dictionary<int, BufferEntity>? m_buffDict;
     private readonly List<IData> m_gameDataCacheDict = new();
+    private int m_serviceSpeedCount;
     private readonly List<BaseManager> m_mgrList = new();
     private readonly Dictionary<Type, BaseManager> m_mgrDict = new();
     public GameSettleInfo? GameSettleInfo;
@@ -266,12 +267,19 @@ public sealed partial class Main : Singleton<Main>
     }
 
     private Action<EventServiceStatusChanged>? m_onServiceStateChanged;
+    private Action<EventOnItemBufStateChanged>? m_onItemBufStateChanged;
 
     private void SubscribeHandlers()
     {
         m_onServiceStateChanged ??= OnServiceStateChanged;
+        m_onItemBufStateChanged ??= OnItemBufStateChanged;
         EventDistributors.Register(m_onServiceStateChanged);
+        EventDistributors.Register(m_onItemBufStateChanged);
     }
 
-    private void UnsubscribeHandlers() => EventDistributors.Unregister(m_onServiceStateChanged);
+    private void UnsubscribeHandlers()
+    {
+        EventDistributors.Unregister(m_onServiceStateChanged);
+        EventDistributors.Unregister(m_onItemBufStateChanged);
+    }
 }

@@ -16,6 +16,7 @@ public sealed class MapTables
     public List<LevelBase> LevelBase { get; } = new();
     public Dictionary<int, Factor> Factors { get; } = new();
     public List<DynamicLevel> DynamicLevel { get; } = new();
+    public List<Booster> BoosterList { get; } = new();
     public Dictionary<int, DevicesCfg> Devices { get; } = new();
 
     public Dictionary<int, ServiceCfg> Services { get; } = new();

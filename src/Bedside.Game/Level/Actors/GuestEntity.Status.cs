@@ -1,4 +1,6 @@
 using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
 
 namespace Restaurant.Game;
 
@@ -28,6 +30,9 @@ public sealed partial class GuestEntity
             case GuestStatus.TryGoBack:
                 Main.Instance.OnGuestTryGoBack();
                 break;
+            case GuestStatus.Ask:
+                Main.Instance.OnGuestAsk(this);
+                break;
             case GuestStatus.GoBack:
                 Main.Instance.OnGuestGoBack();
                 switch (CurGuestType)
@@ -56,7 +61,17 @@ public sealed partial class GuestEntity
                         Timeline?.OnCanceled();
                         break;
                     case GuestType.FastFood:
-                        Timeline?.OnCanceled();
+                        // Walking out of an examination frees the examination device.
+                        if (Timeline is { } exam)
+                        {
+                            exam.OnCanceled();
+                            if (exam.Device is { } machine)
+                            {
+                                machine.TakeoffRoleEntity(false);
+                                machine.Timeline = null;
+                            }
+                            Timeline = null;
+                        }
                         WalkToExit(PathNodeType.GuestFastFoodGoBack);
                         Main.RoleMgr.RemoveGuestFromGuestQueue(this);
                         break;
@@ -81,14 +96,37 @@ public sealed partial class GuestEntity
                 break;
             case GuestStatus.Cooking:
                 Main.Instance.AddGameDataCache("StartTreat", CenterData.OpType.Add, 1, false);
+                if (LastGuestStatus == GuestStatus.SignInFastFood)
+                    Main.Instance.OnGuestFastFood(this);
                 break;
             case GuestStatus.DiningFinish:
                 Main.Instance.OnGuestDiningFinish(this);
                 string? cure = null;
                 if (Timeline?.Device is { } device)
                     cure = device.Cfg.Cfg.GuestCureNodePoint >= 1 ? device.Cfg.Cfg.GuestCureNodePoint.ToString(System.Globalization.CultureInfo.InvariantCulture) : device.GetPathNodeID(2);
-                if (cure is not null)
-                    SetPathNode(cure, true);
+                switch (CurGuestType)
+                {
+                    case GuestType.Normal:
+                    case GuestType.Vip:
+                        if (cure is not null)
+                            SetPathNode(cure, true);
+                        break;
+                    case GuestType.Takeout:
+                        if (GuestTakeoutType() != 0)
+                            break;
+                        Device?.TakeoffRoleEntity(false);
+                        if (cure is not null)
+                            SetPathNode(cure, true);
+                        break;
+                    case GuestType.FastFood:
+                        Device?.TakeoffRoleEntity(false);
+                        if (cure is not null)
+                            SetPathNode(cure, true);
+                        WalkToExit(PathNodeType.GuestFastFoodGoBack);
+                        break;
+                    default:
+                        throw new ArgumentOutOfRangeException(nameof(CurGuestType));
+                }
                 break;
         }
     }
@@ -108,6 +146,7 @@ public sealed partial class GuestEntity
             return;
         CurGuestPatienceSignIn?.OnUpdate(deltaTime);
         Timeline?.Service?.PatienceServiceEntity?.OnUpdate(deltaTime);
+        var before = m_timeStatusElapsed;
         m_timeStatusElapsed += deltaTime;
         switch (CurGuestStatus)
         {
@@ -115,8 +154,15 @@ public sealed partial class GuestEntity
             case GuestStatus.SignInAsk:
             case GuestStatus.SignInVip:
             case GuestStatus.SignInFastFood:
-            case GuestStatus.SignInTakeout:
                 ApplyPatienceRule(CurGuestPatienceSignIn);
+                break;
+            case GuestStatus.SignInTakeout:
+                UpdateCounterStart(before);
+                if (CurGuestStatus == GuestStatus.SignInTakeout)
+                    ApplyPatienceRule(CurGuestPatienceSignIn);
+                break;
+            case GuestStatus.GotoSignInVip:
+                UpdateEmergencyArrival(before);
                 break;
             case GuestStatus.Cooking:
                 ApplyPatienceRule(Timeline?.Service?.PatienceServiceEntity);
@@ -130,12 +176,98 @@ public sealed partial class GuestEntity
                     ChangeGuestStatus(GuestStatus.CallChef);
                 break;
             case GuestStatus.DiningFinish:
-                if (m_timeStatusElapsed >= 2001)
-                    ChangeGuestStatus(GuestStatus.GoHome);
+                UpdateCure(before);
                 break;
             default:
                 if (!GuestStatus.IsKnown(CurGuestStatus))
                     throw new ArgumentOutOfRangeException(nameof(CurGuestStatus), CurGuestStatus, "guest status");
+                break;
+        }
+    }
+
+    private const long CounterServeAt = 6800;
+    private const long EmergencyBedAt = 3000;
+    private const long EmergencySignInAt = 5000;
+
+    private void UpdateCounterStart(long before)
+    {
+        var mode = GuestTakeoutType();
+        var start = mode switch
+        {
+            1 => before <= CounterServeAt - 1 && m_timeStatusElapsed >= CounterServeAt && Device is not null,
+            0 => Device is not null,
+            _ => false,
+        };
+        if (start && Main.InputMgr.IsGuestCanDining(DiningType.Takeout, this, Device!))
+            Main.InputMgr.GuestDining(DiningType.Takeout, this, Device!);
+    }
+
+    private bool m_emergencyBedMissingLogged;
+
+    private void UpdateEmergencyArrival(long before)
+    {
+        if (before == 0)
+        {
+            EventDistributors.Distribute(new EventVipStatusChange { state = true });
+            return;
+        }
+        if (m_timeStatusElapsed < EmergencyBedAt)
+            return;
+        if (Timeline is null)
+        {
+            // No free emergency bed yet: keep the alarm on and look again next frame.
+            var beds = Main.DeviceMgr.GetEntityDeviceListByProperty(GameDeviceType.TableVip, DeviceStatus.Free);
+            if (beds.Count == 0)
+            {
+                if (!m_emergencyBedMissingLogged)
+                    Utils.LogError("the bed aid cannot be found");
+                m_emergencyBedMissingLogged = true;
+                return;
+            }
+            if (!Main.InputMgr.IsGuestCanDining(DiningType.DiningVIP, this, beds[0]))
+                return;
+            Main.InputMgr.GuestDining(DiningType.DiningVIP, this, beds[0]);
+            EventDistributors.Distribute(new EventVipStatusChange { state = false });
+            return;
+        }
+        if (before >= EmergencyBedAt && m_timeStatusElapsed >= EmergencySignInAt)
+            ChangeGuestStatus(GuestStatus.SignInVip);
+    }
+
+    private void UpdateCure(long before)
+    {
+        switch (CurGuestType)
+        {
+            case GuestType.Normal:
+            case GuestType.Vip:
+                if (m_timeStatusElapsed >= 2001)
+                    ChangeGuestStatus(GuestStatus.GoHome);
+                break;
+            case GuestType.FastFood:
+                if (m_timeStatusElapsed >= 7001)
+                    ChangeGuestStatus(GuestStatus.GoHome);
+                break;
+            case GuestType.Takeout:
+                switch (GuestTakeoutType())
+                {
+                    case 1:
+                        if (before > 6499)
+                        {
+                            if (m_timeStatusElapsed >= 7001)
+                                ChangeGuestStatus(GuestStatus.GoHome);
+                        }
+                        else if (m_timeStatusElapsed >= 6500)
+                        {
+                            Device?.TakeoffRoleEntity(false);
+                        }
+                        break;
+                    case 0:
+                        if (before == 0)
+                            Device?.TakeoffRoleEntity(false);
+                        else if (m_timeStatusElapsed >= 2001)
+                            ChangeGuestStatus(GuestStatus.GoHome);
+                        break;
+                }
                 break;
         }
     }

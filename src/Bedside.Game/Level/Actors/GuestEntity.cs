@@ -25,10 +25,12 @@ public sealed partial class GuestEntity : RoleEntity
     public string HudBg = "hospital_guestbg";
 
     private readonly Action<EventPatienceReset> m_onPatienceReset;
+    private readonly Action<EventDeviceStatusChanged> m_onDeviceStatusChanged;
 
     public GuestEntity(Role cfg) : base(cfg)
     {
         m_onPatienceReset = EventPatienceReset;
+        m_onDeviceStatusChanged = EventDeviceStatusChanged;
     }
 
     public string LastGuestStatus { get; set; } = GuestStatus.None;
@@ -55,10 +57,12 @@ public sealed partial class GuestEntity : RoleEntity
         CurGuestPatienceSignIn = new GuestPatienceEntity();
         CurGuestPatienceSignIn.Initialize(PatienceType.SignIn, this, MapTables.Current.Base?.PatienceTime);
         EventDistributors.Register(m_onPatienceReset);
+        EventDistributors.Register(m_onDeviceStatusChanged);
     }
 
     public override void OnRelease()
     {
+        EventDistributors.Unregister(m_onDeviceStatusChanged);
         EventDistributors.Unregister(m_onPatienceReset);
         CurGuestPatienceSignIn?.OnRelease();
         CurGuestPatienceSignIn = null;
@@ -113,6 +117,29 @@ public sealed partial class GuestEntity : RoleEntity
     {
         AddCoins(coins);
         Utils.Log($"try add coin by {reason}, add coin:{coins}, total:{TotalCoins}");
+    }
+
+    /// <summary>An emergency patient leaves the map as soon as its bed is done, whatever its status.</summary>
+    private void EventDeviceStatusChanged(EventDeviceStatusChanged args)
+    {
+        if (Timeline?.Device is not { } device || args.entityDevice != device)
+            return;
+        switch (CurGuestType)
+        {
+            case GuestType.Normal:
+            case GuestType.Takeout:
+            case GuestType.FastFood:
+                return;
+            case GuestType.Vip:
+                if (args.stateNew != DeviceStatus.Done)
+                    return;
+                Timeline = null;
+                Main.RoleMgr.RemoveGuestFromGuestQueue(this);
+                Main.RoleMgr.DestroyRoleEntity(this);
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(CurGuestType));
+        }
     }
 
     private void EventPatienceReset(EventPatienceReset args)

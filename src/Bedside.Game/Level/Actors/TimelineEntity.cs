@@ -39,6 +39,7 @@ public sealed class TimelineEntity : EntityBase
     private int m_timelineIndex;
     private long m_timeElapsed;
     private int m_delayServiceCount;
+    private string? m_examinationStage;
 
     public TimelineEntity(GuestTimeline cfg) => m_guestTimeline = cfg;
 
@@ -162,8 +163,12 @@ public sealed class TimelineEntity : EntityBase
                 Guest!.ChangeGuestStatus(GuestStatus.Cooking);
                 break;
             case DiningType.Takeout:
-            case DiningType.FastFood:
                 Guest!.ChangeGuestStatus(GuestStatus.Cooking);
+                break;
+            case DiningType.FastFood:
+                // Which examination this is, noted now: a revive in between rewrites the status history.
+                m_examinationStage = Guest!.CurGuestStatus;
+                Guest.ChangeGuestStatus(GuestStatus.Cooking);
                 break;
             case DiningType.DiningSub:
                 break;
@@ -273,10 +278,10 @@ public sealed class TimelineEntity : EntityBase
                 Guest!.ChangeGuestStatus(Device?.HasProperty(GameDeviceType.DiningSubTable) == true ? GuestStatus.FinishSubDining : GuestStatus.WaitDining);
                 break;
             case DiningType.FastFood:
-                if (Guest!.LastGuestStatus == GuestStatus.SignInFastFood)
-                    Guest.ChangeGuestStatus(GuestStatus.WaitFinalFastFood);
-                else if (Guest.LastGuestStatus == GuestStatus.WaitFinalFastFood)
-                    Guest.ChangeGuestStatus(GuestStatus.DiningFinish);
+                if (m_examinationStage == GuestStatus.SignInFastFood)
+                    Guest!.ChangeGuestStatus(GuestStatus.WaitFinalFastFood);
+                else if (m_examinationStage == GuestStatus.WaitFinalFastFood)
+                    Guest!.ChangeGuestStatus(GuestStatus.DiningFinish);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(CurDiningType));

@@ -157,6 +157,27 @@ public sealed partial class Main
         score = AddPatienceScoreByStop(step);
     }
 
+    public void OnGuestAsk(GuestEntity guest)
+    {
+        if (!IsGamePlaying())
+            return;
+        CurMetadata.Add("Diagnose", 1);
+        if (guest.CurOriginDiningType != OriginDiningType.GoHomeAfterAsk)
+            return;
+        PayServedPatient(guest, out var coins, out var step, out var score);
+        EventDistributors.Distribute(new EventAddCoins { SourceOfCoinsType = SourceOfCoinsType.GuestGotoAsk, Entity = guest, CoinCount = coins, PatienceStep = step, PatienceScore = score });
+        guest.OnEventFinishSpecialOrder?.Invoke("OnGuestGotoDiagnose");
+    }
+
+    public void OnGuestFastFood(GuestEntity guest)
+    {
+        if (!IsGamePlaying())
+            return;
+        CurMetadata.Add("Examination", 1);
+        PayServedPatient(guest, out var coins, out var step, out var score);
+        EventDistributors.Distribute(new EventAddCoins { SourceOfCoinsType = SourceOfCoinsType.GuestGotoFastFood, Entity = guest, CoinCount = coins, PatienceStep = step, PatienceScore = score });
+    }
+
     public void OnGuestGotoDiningTable(GuestEntity guest)
     {
         CurMetadata.Add("GotoBed", 1);

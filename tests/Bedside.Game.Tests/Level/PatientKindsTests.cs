@@ -1,0 +1,124 @@
+using Restaurant;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+using Restaurant.Game;
+
+namespace Bedside.Game.Tests.Level;
+
+[Collection(LevelCollection.Name)]
+public sealed class PatientKindsTests
+{
+    private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
+
+    /// <summary>A player who knows every kind: consult, bed, examine twice, call doctors.</summary>
+    private static void PlayerActs()
+    {
+        var input = Main.InputMgr;
+        foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
+        {
+            switch (guest.CurGuestStatus)
+            {
+                case GuestStatus.SignIn when guest.IsNeedDiagnose():
+                    input.GuestDining(DiningType.Ask, guest, Device(KindsFixture.Desk));
+                    break;
+                case GuestStatus.SignIn:
+                case GuestStatus.SignInAsk:
+                    input.GuestDining(DiningType.Dining, guest, Device(KindsFixture.Bed));
+                    break;
+                case GuestStatus.SignInFastFood:
+                    input.GuestDining(DiningType.FastFood, guest, Device(KindsFixture.FirstExam));
+                    break;
+                case GuestStatus.WaitFinalFastFood:
+                    input.GuestDining(DiningType.FastFood, guest, Device(KindsFixture.FinalExam));
+                    break;
+                case GuestStatus.CallChef:
+                case GuestStatus.SignInVip:
+                    if (guest.Device is { } bed)
+                        input.OnTouch_Device(bed);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_kind_of_patient_is_served_to_its_cure()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var paths = new Dictionary<GuestType, List<string>>();
+        var alarms = new List<bool>();
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (!paths.TryGetValue(e.entityGuest.CurGuestType, out var list))
+                paths[e.entityGuest.CurGuestType] = list = new List<string>();
+            list.Add(e.stateNew);
+        };
+        Action<EventVipStatusChange> onAlarm = e => alarms.Add(e.state);
+        EventDistributors.Register(onStatus);
+        EventDistributors.Register(onAlarm);
+        try
+        {
+            h.Play(KindsFixture.Row());
+            for (var frame = 0; frame < 5000 && h.Main.State == GameStatus.Playing; frame++)
+            {
+                if (frame % 10 == 0)
+                    PlayerActs();
+                h.Main.OnUpdate(16, frame);
+            }
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+            EventDistributors.Unregister(onAlarm);
+        }
+        Assert.True(h.MapPort.Last!.IsWin, string.Join("\n", paths.Select(p => $"{p.Key}: {string.Join(",", p.Value)}")));
+        Assert.Equal(4, h.Counters.Get("GuestCure"));
+        Assert.Equal([GuestStatus.GotoSignIn, GuestStatus.SignIn, GuestStatus.Ask, GuestStatus.SignInAsk, GuestStatus.GotoDiningTable,
+            GuestStatus.CallChef, GuestStatus.WaitChef, GuestStatus.Cooking, GuestStatus.DiningFinish], paths[GuestType.Normal].Take(9));
+        Assert.Equal([GuestStatus.GotoSignInTakeout, GuestStatus.SignInTakeout, GuestStatus.Cooking, GuestStatus.DiningFinish], paths[GuestType.Takeout].Take(4));
+        Assert.Equal([GuestStatus.GotoSignInFastFood, GuestStatus.SignInFastFood, GuestStatus.Cooking, GuestStatus.WaitFinalFastFood,
+            GuestStatus.Cooking, GuestStatus.DiningFinish], paths[GuestType.FastFood].Take(6));
+        Assert.Equal([GuestStatus.GotoSignInVip, GuestStatus.SignInVip, GuestStatus.WaitChef, GuestStatus.Cooking, GuestStatus.DiningFinish],
+            paths[GuestType.Vip].Take(5));
+        Assert.Equal([true, false], alarms);
+        Assert.Equal((1, 1), (h.Counters.Get("Diagnose"), h.Counters.Get("Examination")));
+        Assert.Contains("sfx_map_heal", h.Proxy.Sounds);
+    }
+
+    [Fact]
+    public void An_emergency_patient_waits_with_the_alarm_on_until_a_bed_frees()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var alarms = new List<bool>();
+        Action<EventVipStatusChange> onAlarm = e => alarms.Add(e.state);
+        EventDistributors.Register(onAlarm);
+        try
+        {
+            h.Play(KindsFixture.Row());
+            var bed = Device(KindsFixture.EmergencyBed);
+            bed.Level = 0;
+            GuestEntity? vip = null;
+            for (var frame = 0; frame < 700; frame++)
+            {
+                h.Main.OnUpdate(16, frame);
+                vip ??= Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault(g => g.CurGuestType == GuestType.Vip);
+            }
+            Assert.NotNull(vip);
+            Assert.Equal(GuestStatus.GotoSignInVip, vip!.CurGuestStatus);
+            Assert.Equal([true], alarms);
+            bed.Level = 1;
+            bed.StatusInit();
+            for (var frame = 0; frame < 200; frame++)
+                h.Main.OnUpdate(16, frame);
+            Assert.Equal(GuestStatus.SignInVip, vip.CurGuestStatus);
+            Assert.Same(bed, vip.Device);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onAlarm);
+        }
+        Assert.Equal([true, false], alarms);
+        Assert.Single(h.Errors, e => e.EndsWith("the bed aid cannot be found"));
+    }
+}

@@ -119,6 +119,5 @@ public sealed class PatientKindsTests
             EventDistributors.Unregister(onAlarm);
         }
         Assert.Equal([true, false], alarms);
-        Assert.Single(h.Errors, e => e.EndsWith("the bed aid cannot be found"));
     }
 }

@@ -74,6 +74,8 @@ public sealed class DeviceEntity : OperateTask
             return false;
         if (m_curStatusConfig is null || m_curStatusConfig.Status != m_status)
             m_curStatusConfig = Cfg.GetDeviceStatusConfigByStatus(m_status);
+        if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
+            return false;
         var row = m_curStatusConfig;
         if (row is not { IsRequiredOperate: true })
             return false;
@@ -94,6 +96,8 @@ public sealed class DeviceEntity : OperateTask
     public override long OpWaitTime(OperatorEntity op)
     {
         if (Level == 0)
+            return -1;
+        if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
             return -1;
         if (HasProperty(GameDeviceType.Table))
         {
@@ -251,12 +255,20 @@ public sealed class DeviceEntity : OperateTask
         var newRow = Cfg.GetDeviceStatusConfigByStatus(stateNew);
         if (!Metadata.Expression(newRow?.Expression))
             return;
-        if (doActionEnd && m_curStatusConfig is { } cur && !string.IsNullOrEmpty(cur.Cfg.SoundEnd))
-            Main.SoundPlay(cur.Cfg.SoundEnd!, false);
+        if (doActionEnd && m_curStatusConfig is { } cur)
+        {
+            if (!string.IsNullOrEmpty(cur.Cfg.SoundEnd))
+                Main.SoundPlay(cur.Cfg.SoundEnd!, false);
+            foreach (var action in cur.ActionEnd)
+                DoAction(action);
+        }
         var stateOld = m_status;
         SetStatus(stateNew);
         m_curStatusConfig = newRow;
         IsStatusPause = !IsCanUpdateStatus();
+        if (newRow is not null)
+            foreach (var action in newRow.ActionBeginList)
+                DoAction(action);
         Metadata.Set(DeviceMetadataType.StatusTime, m_statusTime);
         Metadata.Set(DeviceMetadataType.StateTimeElapsed, 0);
         EventDistributors.Distribute(new EventDeviceStatusChanged { entityDevice = this, stateOld = stateOld, stateNew = stateNew });
@@ -279,6 +291,30 @@ public sealed class DeviceEntity : OperateTask
         var t = HasProperty(GameDeviceType.Table) ? GameBuffType.AutoCleanTable
             : HasProperty(GameDeviceType.Deco) ? GameBuffType.AutoCleanAir : GameBuffType.None;
         return t != GameBuffType.None && Main.Instance.IsEnable_Buff(t);
+    }
+
+    public void DoAction(DeviceAction action)
+    {
+        switch (action)
+        {
+            case DeviceAction.DisableDeBuffPatience:
+                Main.EffectMgr.DisableByEffectType(EffectType.DeBuffPatience);
+                break;
+            case DeviceAction.AddFreezeTimeDuration:
+                // Devices without input slots add no cold; the counter is still written back.
+                var metadata = Main.Instance.CurMetadata;
+                metadata.Set("ColdEffectDuration", metadata.Get("ColdEffectDuration"));
+                break;
+            case DeviceAction.ConsumeGoods:
+            case DeviceAction.ProductionItems:
+            case DeviceAction.PickupItem:
+            case DeviceAction.SwitchGBGM:
+            case DeviceAction.RequestSwitchBGM:
+                Utils.LogError($"device {CfgID}: action {action} needs item slots, which this device has none of");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(action));
+        }
     }
 
     /// <summary>Built, empty and free: a patient may be put on it.</summary>

@@ -9,6 +9,7 @@ public sealed class Base
     public List<float>? PatienceLoopValue { get; set; }
     public int GuestBuyType { get; set; }
     public int RewardCure { get; set; }
+    public string? EffectSound { get; set; }
     public List<int>? PatienceReward { get; set; }
     public List<int>? ReviveTime { get; set; }
     public List<int>? ReviveGuest { get; set; }

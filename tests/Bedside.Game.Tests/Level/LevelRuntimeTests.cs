@@ -124,7 +124,7 @@ public sealed class LevelRuntimeTests
             h.Main.OnUpdate(16, 2);
             h.Main.ExeGuide(false);
             h.Main.Paused(true);
-            DelayCallManager.DelayCall(20, () => fired = true);
+            DelayCallManager.Add(20, () => fired = true);
             h.Main.OnUpdate(16, 3);
             h.Main.OnUpdate(16, 4);
         }
@@ -150,5 +150,30 @@ public sealed class LevelRuntimeTests
         short_.Play(LevelHarness.Row(endParam: 20));
         short_.Main.OnUpdate(10000, 1);
         Assert.Empty(short_.Proxy.Sounds);
+    }
+
+    [Fact]
+    public void Delayed_calls_run_once_in_order_and_a_cancelled_one_never_runs()
+    {
+        using var h = new LevelHarness();
+        h.Load(LevelHarness.Row());
+        var ran = new List<string>();
+        DelayCallManager.Add(1, () => ran.Add("one"));
+        DelayTimeCall? second = null;
+        DelayCallManager.Add(0, () =>
+        {
+            ran.Add("zero");
+            DelayCallManager.Remove(second);
+        });
+        second = DelayCallManager.Add(0, () => ran.Add("cancelled"));
+        h.Main.OnUpdate(0, 0);
+        Assert.Equal(["zero"], ran);
+        h.Main.OnUpdate(1, 1);
+        Assert.Equal(["zero", "one"], ran);
+        DelayCallManager.Remove(second);
+        Assert.Contains(h.Errors, e => e.EndsWith($"remove DelayTime call failed, InstanceID:{second!.InstanceID} is not exist."));
+        DelayCallManager.Add(100, () => ran.Add("dropped"));
+        h.Main.OnRelease(false, false);
+        Assert.Equal(0, DelayCallManager.Count);
     }
 }

@@ -1,49 +1,70 @@
 namespace Restaurant;
 
+/// <summary>A call waiting for a span of level time.</summary>
+public sealed class DelayTimeCall
+{
+    public int InstanceID { get; init; }
+    public long DelayTime { get; set; }
+    public Action? Func { get; init; }
+}
+
 /// <summary>
 /// Calls run after a span of level time. They count down in every level state, pause included, and are
 /// dropped unrun when the level is released.
 /// </summary>
 public static class DelayCallManager
 {
-    private sealed class Entry
+    private static readonly Dictionary<int, DelayTimeCall> s_calls = new();
+    private static readonly List<DelayTimeCall> s_due = new();
+    private static int s_nextId;
+
+    public static int Count => s_calls.Count;
+
+    public static DelayTimeCall Add(long delayTime, Action func)
     {
-        public long Left;
-        public Action? Call;
+        var call = new DelayTimeCall { InstanceID = ++s_nextId, DelayTime = delayTime, Func = func };
+        if (s_calls.ContainsKey(call.InstanceID))
+            Utils.LogError($"DelayTime call({call.InstanceID}) add repeated.");
+        s_calls[call.InstanceID] = call;
+        return call;
     }
 
-    private static readonly List<Entry> s_entries = new();
-    private static readonly List<Entry> s_due = new();
-
-    public static int Count => s_entries.Count;
-
-    public static void DelayCall(long milliseconds, Action call) =>
-        s_entries.Add(new Entry { Left = milliseconds, Call = call });
+    public static void Remove(DelayTimeCall? call)
+    {
+        if (call is null)
+        {
+            Utils.LogError("remove DelayTime call failed, DelayTimeCall is null.");
+            return;
+        }
+        if (!s_calls.Remove(call.InstanceID))
+            Utils.LogError($"remove DelayTime call failed, InstanceID:{call.InstanceID} is not exist.");
+    }
 
     public static void Update(long deltaTime)
     {
-        if (s_entries.Count == 0)
+        if (s_calls.Count == 0)
             return;
-        for (var i = 0; i < s_entries.Count; i++)
+        s_due.Clear();
+        foreach (var call in s_calls.Values)
         {
-            var e = s_entries[i];
-            e.Left -= deltaTime;
-            if (e.Left <= 0)
-                s_due.Add(e);
+            call.DelayTime -= deltaTime;
+            if (call.DelayTime < 1)
+                s_due.Add(call);
         }
-        if (s_due.Count == 0)
-            return;
-        foreach (var e in s_due)
-            s_entries.Remove(e);
-        // A due call may add new calls; they wait for the next step.
-        for (var i = 0; i < s_due.Count; i++)
-            s_due[i].Call?.Invoke();
+        foreach (var call in s_due)
+        {
+            // An earlier callback of this step may have cancelled it.
+            if (!s_calls.ContainsKey(call.InstanceID))
+                continue;
+            call.Func?.Invoke();
+            s_calls.Remove(call.InstanceID);
+        }
         s_due.Clear();
     }
 
     public static void OnRelease()
     {
-        s_entries.Clear();
+        s_calls.Clear();
         s_due.Clear();
     }
 }

@@ -1,3 +1,5 @@
+using Restaurant.Config;
+
 namespace Restaurant.Game;
 
 public sealed partial class Main
@@ -36,5 +38,19 @@ public sealed partial class Main
     {
         foreach (var id in m_soundList)
             SoundResume(id);
+    }
+
+    /// <summary>
+    /// Plays a map's music file as the level music; answers whether the file loaded. The audio owner
+    /// installs it; without one no music plays.
+    /// </summary>
+    public static Func<int, string, bool>? MusicPlayer { get; set; }
+
+    /// <summary>The level music: the map's default, since no device here carries music items.</summary>
+    public void PlayBGM()
+    {
+        if (MapTables.Current.Base?.Bgm is not { Length: > 0 } bgm)
+            return;
+        MusicPlayer?.Invoke(CurLevelId / 1000, "Audio/Music/" + bgm);
     }
 }

@@ -10,6 +10,7 @@ public sealed class Base
     public int GuestBuyType { get; set; }
     public int RewardCure { get; set; }
     public string? EffectSound { get; set; }
+    public string? Bgm { get; set; }
     public List<int>? PatienceReward { get; set; }
     public List<int>? ReviveTime { get; set; }
     public List<int>? ReviveGuest { get; set; }

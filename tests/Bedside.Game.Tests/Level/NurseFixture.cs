@@ -13,6 +13,7 @@ namespace Bedside.Game.Tests.Level;
 public static class NurseFixture
 {
     public const int NurseRole = 3001;
+    public const int Medicine = 701;
 
     public static void Install()
     {
@@ -33,9 +34,13 @@ public static class NurseFixture
             Id = service * 10 + order, ServiceId = service, Order = order, RequireType = ServiceType.InService,
             RequireParam = [2000], AddCoin = true, Coins = coins, HasPatience = true,
         };
-        var steps = new[] { Nursing(201, 1, 7), Nursing(202, 1, 5), Nursing(202, 2, 7), Nursing(202, 3, 7) };
+        var bring = new Service { Id = 2031, ServiceId = 203, Order = 1, RequireType = ServiceType.NeedItems, RequireParam = [Medicine], AddCoin = true, Coins = 4 };
+        var steps = new[] { Nursing(201, 1, 7), Nursing(202, 1, 5), Nursing(202, 2, 7), Nursing(202, 3, 7), bring };
         tables.Services[201] = new ServiceCfg(201, steps);
         tables.Services[202] = new ServiceCfg(202, steps);
+        tables.Services[203] = new ServiceCfg(203, steps);
+        tables.Items[Medicine] = new Item { Id = Medicine, Name = "pills" };
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Self, 0)] = new() { [UpgradeType.SlotOutCount] = 2 };
     }
 
     /// <summary>A level whose plan holds the given services, with three service-patience steps.</summary>

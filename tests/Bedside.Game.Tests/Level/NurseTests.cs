@@ -154,4 +154,38 @@ public sealed class NurseTests
         Assert.Equal(1, h.Counters.Get("NurseStopMoveTimes"));
         Assert.Empty(nurse.OpTaskList);
     }
+
+    [Fact]
+    public void The_nurse_hands_over_the_item_a_step_asks_for_and_only_that_one()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        h.Play(NurseFixture.Row([500], 60000, [10], 203));
+        ServiceEntity? service = null;
+        for (var frame = 0; frame < 3000 && service is null; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse: false);
+            h.Main.OnUpdate(16, frame);
+            service = Guests().Select(g => g.GetServiceEntity()).FirstOrDefault(s => s is { CurStatus: ServiceStatus.Run });
+        }
+        Assert.NotNull(service);
+        var guest = service!.Timeline!.Guest!;
+        var nurse = Main.RoleMgr.Nurse!;
+        Assert.Equal(2, nurse.ItemSlotGroup!.SlotCount);
+        var wrong = Main.ItemMgr.ItemCreate(NurseFixture.Medicine, guest.Department + 1);
+        var right = Main.ItemMgr.ItemCreate(NurseFixture.Medicine, guest.Department);
+        nurse.ItemSlotGroup.AddItemEntity(wrong);
+        Assert.False(service.IsCanOperate(nurse));
+        nurse.ItemSlotGroup.AddItemEntity(right);
+        Assert.Equal([0, 1], nurse.ItemSlotGroup.Items.Keys);
+        var before = guest.TotalCoins;
+        Main.InputMgr.OnTouch_Device(guest.Device!);
+        for (var frame = 0; frame < 300 && service.CurStatus == ServiceStatus.Run; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(ServiceStatus.Finish, service.CurStatus);
+        Assert.Equal(4, guest.TotalCoins - before);
+        Assert.Same(wrong, Assert.Single(nurse.ItemSlotGroup.Items.Values));
+        Assert.Equal(1, Main.ItemMgr.Count);
+    }
 }

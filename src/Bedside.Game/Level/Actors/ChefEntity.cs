@@ -47,6 +47,7 @@ public sealed class ChefEntity : RoleEntity
 
     public override void InitializationUpgrade()
     {
+        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Department, Department);
         var speed = GetUpgradeProperty(UpgradeType.MyMoveSpeed);
         if (speed != 0)
             SetMoveSpeedFactor(MoveFactor.Upgrade, speed);

@@ -31,13 +31,32 @@ public sealed class DeviceEntity : OperateTask
     private long m_statusTime;
     private int m_curSoundID = -1;
 
-    public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0)
+    public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
+        List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null)
     {
         Index = index;
         Cfg = cfg;
         Position = position;
         PathNodeIds = pathNodeIds ?? new List<string>();
         Order = order;
+        SlotIn = new ItemSlotGroupEntity(this, slotsIn);
+        SlotOut = new ItemSlotGroupEntity(this, slotsOut);
+    }
+
+    public ItemSlotGroupEntity SlotIn { get; }
+    public ItemSlotGroupEntity SlotOut { get; }
+
+    /// <summary>Usable slots follow the upgrades; the counters the conditions read follow the slots.</summary>
+    public void UpdateSlotData()
+    {
+        SlotIn.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotInCount);
+        SlotOut.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
+        Metadata.Set(DeviceMetadataType.SlotInCount, SlotIn.SlotCount);
+        Metadata.Set(DeviceMetadataType.SlotInUseCount, SlotIn.ItemCount);
+        Metadata.Set(DeviceMetadataType.SlotInFreeCount, SlotIn.FreeItemCount);
+        Metadata.Set(DeviceMetadataType.SlotOutCount, SlotOut.SlotCount);
+        Metadata.Set(DeviceMetadataType.SlotOutUseCount, SlotOut.ItemCount);
+        Metadata.Set(DeviceMetadataType.SlotOutFreeCount, SlotOut.FreeItemCount);
     }
 
     public int Index { get; }
@@ -154,7 +173,19 @@ public sealed class DeviceEntity : OperateTask
         InitializationUpgrade();
     }
 
-    public override void InitializationUpgrade() => StatusInit();
+    public override void InitializationUpgrade()
+    {
+        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Device, CfgID);
+        UpdateSlotData();
+        var main = Main.Instance;
+        if (GetUpgradePropertyInt(UpgradeType.PatienceAndLevelTime) is var normal and > 0)
+            main.SetPatienceExtraTime(PatienceExtraTimeType.Normal, InstanceId, normal * 1000L);
+        if (GetUpgradePropertyInt(UpgradeType.PatienceTimeForAid) is var aid and > 0)
+            main.SetPatienceExtraTime(PatienceExtraTimeType.Vip, InstanceId, aid * 1000L);
+        if (GetUpgradePropertyInt(UpgradeType.PatienceTimeForBuy) is var buy and > 0)
+            main.SetPatienceExtraTime(PatienceExtraTimeType.Takeout, InstanceId, buy * 1000L);
+        StatusInit();
+    }
 
     public long GetDeviceStatusTime(DeviceStatus s)
     {
@@ -354,6 +385,8 @@ public sealed class DeviceEntity : OperateTask
 
     public override void OnRelease()
     {
+        SlotIn.OnRelease();
+        SlotOut.OnRelease();
         if (m_curSoundID >= 0)
         {
             Main.SoundStop(m_curSoundID);

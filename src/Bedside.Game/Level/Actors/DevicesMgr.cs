@@ -39,7 +39,7 @@ public sealed class DevicesMgr : BaseManager
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                var device = new DeviceEntity(i, devCfg, r.pos.ToVector3(), r.pathNodeId, r.order);
+                var device = new DeviceEntity(i, devCfg, r.pos.ToVector3(), r.pathNodeId, r.order, r.itemSlotsIn, r.itemSlotsOut);
                 device.Initialize();
                 AddEntityDevice(device);
             }

@@ -19,6 +19,7 @@ public sealed class SelfEntity : OperatorEntity
     public override void Initialize()
     {
         base.Initialize();
+        ItemSlotGroup = new ItemSlotGroupEntity(this, 4);
         var born = MapData.Current.GetNodeByType(PathNodeType.BornSelf)
             ?? throw new ArgumentOutOfRangeException(nameof(PathNodeType.BornSelf), "no nurse waypoint on the map");
         SetPathNode(born.id, true);
@@ -30,6 +31,7 @@ public sealed class SelfEntity : OperatorEntity
     public override void OnRelease()
     {
         EventDistributors.Unregister(m_onItemBufStateChanged);
+        ItemSlotGroup?.OnRelease();
         base.OnRelease();
     }
 
@@ -39,9 +41,14 @@ public sealed class SelfEntity : OperatorEntity
             UpdateSpeed();
     }
 
+    public ItemSlotGroupEntity? ItemSlotGroup { get; private set; }
+
     public override void InitializationUpgrade()
     {
         base.InitializationUpgrade();
+        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Self, 0);
+        if (ItemSlotGroup is not null)
+            ItemSlotGroup.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
         UpdateSpeed();
     }
 

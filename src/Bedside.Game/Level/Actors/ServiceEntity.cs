@@ -17,6 +17,7 @@ public sealed class ServiceEntity : EntityBase
     private readonly ServiceTimeline m_serviceTimeLineCfg;
     public Service? StepCfg;
     public readonly List<int> ServiceParamDeviceList = new();
+    public readonly List<ItemInfomation> ServiceParamItemList = new();
     public ServiceStatus CurStatus;
     public readonly long CreateTime;
     public readonly int Index;
@@ -138,6 +139,24 @@ public sealed class ServiceEntity : EntityBase
         PatienceServiceEntity = null;
     }
 
+    /// <summary>Plan parameters ask for generic items; a step's own list for items made for the patient.</summary>
+    public List<ItemInfomation> GetServiceParamItemList()
+    {
+        var result = new List<ItemInfomation>();
+        if (m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } planIds)
+        {
+            foreach (var id in planIds)
+                result.Add(new ItemInfomation { ItemId = id, Department = -1 });
+        }
+        else if (StepCfg?.RequireParam is { } stepIds)
+        {
+            var department = Guest?.Department ?? 0;
+            foreach (var id in stepIds)
+                result.Add(new ItemInfomation { ItemId = id, Department = department });
+        }
+        return result;
+    }
+
     private List<int> GetServiceParamDeviceList() =>
         m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } list ? list : StepCfg?.RequireParam ?? new List<int>();
 
@@ -147,6 +166,9 @@ public sealed class ServiceEntity : EntityBase
         switch (cfgService.RequireType)
         {
             case ServiceType.NeedItems:
+                ServiceParamItemList.Clear();
+                ServiceParamItemList.AddRange(GetServiceParamItemList());
+                break;
             case ServiceType.DeviceNeedItems:
                 break;
             case ServiceType.UseDevice:
@@ -219,12 +241,27 @@ public sealed class ServiceEntity : EntityBase
         return (long)(f * (u * InServiceTime));
     }
 
-    public bool IsCanOperate(RoleEntity op) => StepCfg?.RequireType switch
+    public bool IsCanOperate(RoleEntity op)
     {
-        null => false,
-        ServiceType.NeedItems or ServiceType.ItemUseDevice => false,
-        _ => true,
-    };
+        switch (StepCfg?.RequireType)
+        {
+            case null:
+                return false;
+            case ServiceType.NeedItems:
+                if (op is not SelfEntity { ItemSlotGroup: { } hands })
+                    return false;
+                foreach (var need in ServiceParamItemList)
+                    if (hands.IsContains(need))
+                        return true;
+                return false;
+            case ServiceType.UseDevice:
+                return Timeline?.Device?.IsCanOperate(op as OperatorEntity) ?? false;
+            case ServiceType.ItemUseDevice:
+                return false;
+            default:
+                return true;
+        }
+    }
 
     public void OnOpBegin(RoleEntity op)
     {
@@ -238,9 +275,31 @@ public sealed class ServiceEntity : EntityBase
     {
         if (StepCfg is null)
             return false;
-        if (StepCfg.RequireType == ServiceType.InService)
-            ChangeStatus(ServiceStatus.Done);
-        return true;
+        switch (StepCfg.RequireType)
+        {
+            case ServiceType.NeedItems:
+                if (op is not SelfEntity { ItemSlotGroup: { } hands })
+                    return false;
+                var handed = new List<ItemInfomation>();
+                foreach (var need in ServiceParamItemList)
+                {
+                    if (hands.RemoveItem(need) is not { } item)
+                        continue;
+                    handed.Add(need);
+                    Main.ItemMgr.ItemDestroy(item.InstanceId);
+                }
+                foreach (var need in handed)
+                    ServiceParamItemList.Remove(need);
+                EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+                if (ServiceParamItemList.Count == 0)
+                    ChangeStatus(ServiceStatus.Done);
+                return handed.Count > 0;
+            case ServiceType.InService:
+                ChangeStatus(ServiceStatus.Done);
+                return true;
+            default:
+                return true;
+        }
     }
 
     public DeviceEntity? GetDeviceByCanUse(RoleEntity entityRole, bool deviceAvailable)
@@ -306,6 +365,7 @@ public sealed class ServiceEntity : EntityBase
         switch (StepCfg.RequireType)
         {
             case ServiceType.NeedItems:
+                ServiceParamItemList.Clear();
                 break;
             case ServiceType.UseDevice:
                 if (StepCfg.AddCoin)

@@ -8,4 +8,6 @@ public sealed class DeviceData
     public int order;
     public V3 pos;
     public List<string>? pathNodeId;
+    public List<ItemSlotData>? itemSlotsIn;
+    public List<ItemSlotData>? itemSlotsOut;
 }

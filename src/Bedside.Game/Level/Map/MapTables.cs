@@ -17,6 +17,13 @@ public sealed class MapTables
     public Dictionary<int, Factor> Factors { get; } = new();
     public List<DynamicLevel> DynamicLevel { get; } = new();
     public List<Booster> BoosterList { get; } = new();
+    public Dictionary<int, Item> Items { get; } = new();
+
+    /// <summary>The player's upgrade values by target kind and target id, as bought on this map.</summary>
+    public Dictionary<(TargetTypeForUpgrade, int), Dictionary<UpgradeType, float>> UpgradeProperties { get; } = new();
+
+    public Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId) =>
+        UpgradeProperties.TryGetValue((type, targetId), out var values) ? new Dictionary<UpgradeType, float>(values) : new Dictionary<UpgradeType, float>();
     public Dictionary<int, DevicesCfg> Devices { get; } = new();
 
     public Dictionary<int, ServiceCfg> Services { get; } = new();

@@ -1,5 +1,7 @@
 using Restaurant;
+using Restaurant.Config;
 using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
 using Restaurant.Game;
 
 namespace Bedside.Game.Tests.Level;
@@ -187,5 +189,54 @@ public sealed class NurseTests
         Assert.Equal(4, guest.TotalCoins - before);
         Assert.Same(wrong, Assert.Single(nurse.ItemSlotGroup.Items.Values));
         Assert.Equal(1, Main.ItemMgr.Count);
+    }
+
+    [Fact]
+    public void A_machine_makes_medicine_the_nurse_fetches_and_brings_to_the_bed()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        const int machineId = 901;
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        MapData.Current.GetNode("3")!.connects!.Add("91");
+        MapData.Current.GetNode("30")!.connects!.Add("91");
+        MapData.Current.NodesDevice.Add(new DeviceData { id = machineId, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
+            itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()] });
+        MapTables.Current.AddDevice(new Device { Id = machineId, Properties = [(int)GameDeviceType.Device], Products = [$"{NurseFixture.Medicine}"], Coins = 3, GetItemCount = 5 }, [
+            new DeviceState { Id = machineId, State = DeviceStatus.Free },
+            new DeviceState { Id = machineId, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0" },
+            new DeviceState { Id = machineId, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
+        ]);
+        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, machineId)] = new() { [UpgradeType.SlotOutCount] = 3 };
+        var row = NurseFixture.Row([500], 60000, [10], 203);
+        MapTables.Current.Timelines[(TimelineType.Timeline1, row.Id)].m_guestTimelineDict[0].TimelineServiceList[0].ServiceParamList = [NurseFixture.Medicine];
+        h.Play(row);
+        var machine = Main.DeviceMgr.GetEntityDeviceListByDeviceID(machineId)![0];
+        ServiceEntity? service = null;
+        for (var frame = 0; frame < 3000 && service is null; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse: false);
+            h.Main.OnUpdate(16, frame);
+            service = Guests().Select(g => g.GetServiceEntity()).FirstOrDefault(s => s is { CurStatus: ServiceStatus.Run });
+        }
+        Assert.NotNull(service);
+        Assert.Equal(3, machine.SlotOut.ItemCount);
+        var nurse = Main.RoleMgr.Nurse!;
+        Main.InputMgr.OnTouch_Device(machine);
+        for (var frame = 0; frame < 300 && nurse.ItemSlotGroup!.ItemCount == 0; frame++)
+            h.Main.OnUpdate(16, frame);
+        // Her two free hands cap the five the machine gives at a time; the third product stays.
+        Assert.Equal(2, nurse.ItemSlotGroup!.ItemCount);
+        Assert.Equal(1, machine.SlotOut.ItemCount);
+        Assert.All(nurse.ItemSlotGroup.Items.Values, i => Assert.Equal(-1, i.Department));
+        var guest = service!.Timeline!.Guest!;
+        var before = guest.TotalCoins;
+        Main.InputMgr.OnTouch_Device(guest.Device!);
+        for (var frame = 0; frame < 400 && service.CurStatus == ServiceStatus.Run; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(ServiceStatus.Finish, service.CurStatus);
+        Assert.Equal(4 + 3, guest.TotalCoins - before);
+        Assert.Equal(1, nurse.ItemSlotGroup.ItemCount);
     }
 }

@@ -109,6 +109,8 @@ public sealed class DeviceEntity : OperateTask
             return new OpInfo { Type = OpType.Service, Role = op, Device = this, Time = t.GetOpTime(op) };
         if (m_opInfo is null && IsCanOperate(op))
             return new OpInfo { Type = OpType.Normal, Role = op, Device = this, Time = (long)(m_statusTime * Main.FactorMgr.GetFloat(GameFactorType.CleanupTime, CfgID)) };
+        if (op is SelfEntity { ItemSlotGroup: { } hands } && IsCanPickupItems(hands))
+            return new OpInfo { Type = OpType.Item, Role = op, Device = this, Time = 10 };
         return null;
     }
 
@@ -127,6 +129,22 @@ public sealed class DeviceEntity : OperateTask
             if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1 || Main.Instance.IsEnable_Buff(GameBuffType.AutoCleanTable))
                 return -1;
             return Timeline.LeftTime;
+        }
+        if (!HasProperty(GameDeviceType.Device))
+            return 0;
+        var hands = (op as SelfEntity)?.ItemSlotGroup;
+        if (op is SelfEntity && hands is { FreeItemCount: 0 })
+            return -1;
+        if (SlotOut.SlotCount == 0)
+            return 0;
+        if (hands is not null && IsCanGetOutItems(hands))
+            return 0;
+        // Nothing to take yet: worth waiting only while the product is being made right now.
+        foreach (var row in Cfg.DeviceStatusDict.Values)
+        {
+            if (!row.ActionEnd.Contains(DeviceAction.ProductionItems) && !row.ActionBeginList.Contains(DeviceAction.ProductionItems))
+                continue;
+            return row.Status == m_status ? Math.Max(0, m_statusTime - Metadata.Get(DeviceMetadataType.StateTimeElapsed)) : -1;
         }
         return 0;
     }
@@ -336,9 +354,14 @@ public sealed class DeviceEntity : OperateTask
                 var metadata = Main.Instance.CurMetadata;
                 metadata.Set("ColdEffectDuration", metadata.Get("ColdEffectDuration"));
                 break;
-            case DeviceAction.ConsumeGoods:
             case DeviceAction.ProductionItems:
+                ProductionItems();
+                break;
             case DeviceAction.PickupItem:
+                if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && IsCanGetOutItems(hands))
+                    GetOutItem(hands);
+                break;
+            case DeviceAction.ConsumeGoods:
             case DeviceAction.SwitchGBGM:
             case DeviceAction.RequestSwitchBGM:
                 Utils.LogError($"device {CfgID}: action {action} needs item slots, which this device has none of");
@@ -347,6 +370,70 @@ public sealed class DeviceEntity : OperateTask
                 throw new ArgumentOutOfRangeException(nameof(action));
         }
     }
+
+    /// <summary>Department of the patient the device works for; -1 when it serves nobody.</summary>
+    public int GetCurrentDepartment() => RoleEntity is GuestEntity g ? g.Department : -1;
+
+    /// <summary>Makes the products of the recipe the held inputs match, into the output slots.</summary>
+    public void ProductionItems()
+    {
+        if (Level == 0)
+            return;
+        var recipe = Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
+        if (recipe is not null)
+            CreateItems(recipe.ProductList, GetCurrentDepartment());
+    }
+
+    public void CreateItems(List<ProductInfo> products, int department)
+    {
+        foreach (var p in products)
+        {
+            var d = p.Department > 0 ? p.Department : department;
+            if (d < 0 && MapTables.Current.Items.TryGetValue(p.ID, out var row) && row.LinkGuest)
+                continue;
+            var n = p.Count != 0 ? p.Count : SlotOut.FreeItemCount;
+            for (var i = 0; i < n; i++)
+                SlotOut.AddItemEntity(Main.ItemMgr.ItemCreate(p.ID, d));
+        }
+        UpdateSlotData();
+    }
+
+    public bool IsCanGetOutItems(ItemSlotGroupEntity carrier)
+    {
+        if (Level == 0)
+            return false;
+        if (carrier.Self is RoleEntity role && Cfg.Cfg.GetOutWhiteList is { Count: > 0 } white && !white.Contains(role.Cfg.Id))
+            return false;
+        return SlotOut.ItemCount > 0 && carrier.FreeItemCount > 0;
+    }
+
+    public bool GetOutItem(ItemSlotGroupEntity carrier)
+    {
+        if (!IsCanGetOutItems(carrier))
+            return false;
+        var n = Cfg.Cfg.GetItemCount;
+        if (n < 1)
+            n = carrier.FreeItemCount;
+        // Never more than the carrier can hold: a product taken out must land somewhere.
+        n = Math.Min(n, carrier.FreeItemCount);
+        var moved = 0;
+        foreach (var item in SlotOut.GetItemEntityList().ToArray())
+        {
+            if (moved >= n)
+                break;
+            SlotOut.RemoveItemEntity(item);
+            carrier.AddItemEntity(item);
+            moved++;
+        }
+        UpdateSlotData();
+        if (moved > 0)
+            carrier.Self?.OnAddItem();
+        return true;
+    }
+
+    public bool IsCanPickupItems(ItemSlotGroupEntity carrier) => Level >= 1 && IsCanGetOutItems(carrier);
+
+    public bool PickupItem(ItemSlotGroupEntity carrier) => GetOutItem(carrier);
 
     /// <summary>Built, empty and free: a patient may be put on it.</summary>
     public bool IsCanTakeonRole(RoleEntity role) => Level >= 1 && RoleEntity is null && m_status == DeviceStatus.Free;

@@ -44,7 +44,9 @@ public sealed class OpInfo
     {
         if (Device.Timeline is { } t)
             return t.OpExecute(op);
-        return Device.IsCanOperate(op) && Device.OpExecute(op);
+        if (Device.IsCanOperate(op))
+            return Device.OpExecute(op);
+        return op is SelfEntity { ItemSlotGroup: { } hands } && Device.PickupItem(hands);
     }
 
     public bool End(OperatorEntity op)

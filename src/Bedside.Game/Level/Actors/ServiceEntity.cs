@@ -287,6 +287,8 @@ public sealed class ServiceEntity : EntityBase
                         continue;
                     handed.Add(need);
                     Main.ItemMgr.ItemDestroy(item.InstanceId);
+                    if (StepCfg.AddCoin)
+                        TryAddCoinsByItemId(need.ItemId);
                 }
                 foreach (var need in handed)
                     ServiceParamItemList.Remove(need);
@@ -365,6 +367,9 @@ public sealed class ServiceEntity : EntityBase
         switch (StepCfg.RequireType)
         {
             case ServiceType.NeedItems:
+                if (StepCfg.AddCoin)
+                    foreach (var need in ServiceParamItemList)
+                        TryAddCoinsByItemId(need.ItemId);
                 ServiceParamItemList.Clear();
                 break;
             case ServiceType.UseDevice:
@@ -415,6 +420,14 @@ public sealed class ServiceEntity : EntityBase
             AddCoinsToGuest(StepCfg.Coins);
     }
 
+    public void TryAddCoinsByItemId(int itemId)
+    {
+        var sum = 0f;
+        foreach (var cfg in MapTables.Current.GetDeviceCfgListByItemId(itemId))
+            sum += Math.Max(0, cfg.Cfg.Coins + Main.FactorMgr.GetInt(GameFactorType.DeviceCoin, cfg.ID));
+        AddCoinsToGuest(sum);
+    }
+
     public void TryAddCoinsByDeviceId(int deviceId)
     {
         if (MapTables.Current.GetDeviceCfgByID(deviceId) is { } cfg)
@@ -432,6 +445,10 @@ public sealed class ServiceEntity : EntityBase
                         TryAddCoinsByDeviceId(id);
                 break;
             case ServiceType.NeedItems:
+                if (step.RequireParam is not null)
+                    foreach (var id in step.RequireParam)
+                        TryAddCoinsByItemId(id);
+                break;
             case ServiceType.ItemUseDevice:
             case ServiceType.DeviceNeedItems:
             case ServiceType.Timeline:

@@ -41,6 +41,10 @@ public sealed class Device
     public int Coins { get; set; }
     public List<int>? DelayStartService { get; set; }
     public int GuestCureNodePoint { get; set; }
+    public List<string>? MaterialItem { get; set; }
+    public List<string>? Products { get; set; }
+    public int GetItemCount { get; set; }
+    public List<int>? GetOutWhiteList { get; set; }
 }
 
 /// <summary>One status row of a device: its duration, conditions and operators.</summary>
@@ -100,7 +104,13 @@ public sealed class DeviceStatusCfg
 /// <summary>Everything configured for one device id: its row and its status machine.</summary>
 public sealed class DevicesCfg
 {
-    public DevicesCfg(Device cfg) => Cfg = cfg;
+    public DevicesCfg(Device cfg)
+    {
+        Cfg = cfg;
+        Formula = new FormulaTools(cfg.MaterialItem, cfg.Products);
+    }
+
+    public FormulaTools Formula { get; }
 
     public int ID => Cfg.Id;
     public Device Cfg { get; }

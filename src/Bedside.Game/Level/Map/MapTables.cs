@@ -38,6 +38,16 @@ public sealed class MapTables
 
     public DevicesCfg? GetDeviceCfgByID(int id) => Devices.TryGetValue(id, out var cfg) ? cfg : null;
 
+    /// <summary>The configurations of the devices whose recipes make an item.</summary>
+    public List<DevicesCfg> GetDeviceCfgListByItemId(int itemId)
+    {
+        var list = new List<DevicesCfg>();
+        foreach (var cfg in Devices.Values)
+            if (cfg.Formula.GetProductContainFormulaByProductID(itemId) is not null)
+                list.Add(cfg);
+        return list;
+    }
+
     /// <summary>Adds a device row and its status rows; a status row for no known device is skipped.</summary>
     public void AddDevice(Device row, IEnumerable<DeviceState> states)
     {

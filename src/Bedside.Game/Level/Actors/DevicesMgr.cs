@@ -75,6 +75,26 @@ public sealed class DevicesMgr : BaseManager
         return result;
     }
 
+    public override void OnUpgradeShow(List<Logic.UpgradeInfomation> infos)
+    {
+        base.OnUpgradeShow(infos);
+        foreach (var info in infos)
+        {
+            if (MapTables.Current.GetUpgradeCfgByID(info.UpgradeId) is not { TragetType: TargetTypeForUpgrade.Device, TargetId: { } ids })
+                continue;
+            foreach (var id in ids)
+            {
+                if (GetEntityDeviceListByDeviceID(id) is not { } devices)
+                {
+                    Utils.LogError($"device is null:{id}");
+                    continue;
+                }
+                foreach (var device in devices)
+                    device.OnUpgraded(info);
+            }
+        }
+    }
+
     public override void OnRelease()
     {
         base.OnRelease();

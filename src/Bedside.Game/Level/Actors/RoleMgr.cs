@@ -53,6 +53,28 @@ public sealed partial class RoleMgr : BaseManager
                 role.OnGameOver();
     }
 
+    public override void OnUpgradeShow(List<Logic.UpgradeInfomation> infos)
+    {
+        base.OnUpgradeShow(infos);
+        foreach (var info in infos)
+        {
+            switch (Config.MapTables.Current.GetUpgradeCfgByID(info.UpgradeId)?.TragetType)
+            {
+                case TargetTypeForUpgrade.Self:
+                    foreach (var nurse in GetRolesByType(RoleType.Self))
+                        nurse.OnUpgraded(info);
+                    foreach (var doctor in GetRolesByType(RoleType.Chef))
+                        doctor.OnUpgraded(info);
+                    break;
+                case TargetTypeForUpgrade.Department:
+                    // A department upgrade bought before the level reaches its doctors' walking speed too.
+                    foreach (var doctor in GetRolesByType(RoleType.Chef))
+                        doctor.OnUpgraded(info);
+                    break;
+            }
+        }
+    }
+
     public override void OnUpdate(long deltaTime)
     {
         UpdateGuest(deltaTime);

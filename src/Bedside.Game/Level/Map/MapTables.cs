@@ -18,6 +18,9 @@ public sealed class MapTables
     public List<DynamicLevel> DynamicLevel { get; } = new();
     public List<Booster> BoosterList { get; } = new();
     public Dictionary<int, Item> Items { get; } = new();
+    public Dictionary<int, Upgrade> Upgrades { get; } = new();
+
+    public Upgrade? GetUpgradeCfgByID(int id) => Upgrades.TryGetValue(id, out var row) ? row : null;
 
     /// <summary>The player's upgrade values by target kind and target id, as bought on this map.</summary>
     public Dictionary<(TargetTypeForUpgrade, int), Dictionary<UpgradeType, float>> UpgradeProperties { get; } = new();

@@ -20,6 +20,7 @@ public sealed class EffectTests
         MapData.Current.GetNode("3")!.connects!.Add("90");
         MapData.Current.NodesDevice.Add(new DeviceData { id = Fan, order = 1, pos = new V3(7, 1), pathNodeId = ["90"] });
         MapTables.Current.Base!.EffectSound = "sfx_map_wind";
+        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, Fan)] = new() { [UpgradeType.DeviceCount] = 1 };
         MapTables.Current.AddDevice(new Device { Id = Fan, Properties = [(int)GameDeviceType.Deco] }, [
             new DeviceState { Id = Fan, State = DeviceStatus.Free, Time = 500, Operator = [2], ActionEnd = [(int)DeviceAction.DisableDeBuffPatience] },
         ]);

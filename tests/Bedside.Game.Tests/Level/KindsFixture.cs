@@ -30,6 +30,7 @@ public static class KindsFixture
         Node("11", PathNodeType.GuestTakeoutSignIn, 1, 1, param: 1);
         Node("12", PathNodeType.GuestFastFoodSignIn, 1, 2);
         Node("13", PathNodeType.GuestVipSignIn, 1, 3);
+        Node("15", PathNodeType.GuestVipSignIn, 1, 3.5f);
         Node("14", PathNodeType.Ask, 1, 4, group: 1);
         Node("5", PathNodeType.GuestGoBack, 9, 0);
         Node("17", PathNodeType.GuestFastFoodGoBack, 9, 2);
@@ -65,6 +66,8 @@ public static class KindsFixture
         Machine(FirstExam, 8, "[GuestCount]=1", "[GuestCount]=0");
         Machine(FinalExam, 11, "[GuestCount]=1", "[GuestCount]=0");
         Machine(EmergencyBed, 6, "[GuestCount]=1", "[TimelineFinished]=1");
+        foreach (var id in new[] { Desk, Bed, Counter, FirstExam, FinalExam, EmergencyBed })
+            tables.UpgradeProperties[(TargetTypeForUpgrade.Device, id)] = new() { [UpgradeType.DeviceCount] = 1 };
         tables.Roles.Add(new Role { Id = PatientFixture.PatientRole, Type = RoleType.Guest, Speed = 6 });
         tables.MetGuests.Add(PatientFixture.PatientRole);
         tables.Roles.Add(new Role { Id = WardFixture.DoctorRole, Type = RoleType.Chef, Department = 1, Speed = 8, UnlockLevel = 1 });

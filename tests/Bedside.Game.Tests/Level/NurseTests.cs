@@ -207,7 +207,7 @@ public sealed class NurseTests
             new DeviceState { Id = machineId, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0" },
             new DeviceState { Id = machineId, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
         ]);
-        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, machineId)] = new() { [UpgradeType.SlotOutCount] = 3 };
+        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, machineId)] = new() { [UpgradeType.SlotOutCount] = 3, [UpgradeType.DeviceCount] = 1 };
         var row = NurseFixture.Row([500], 60000, [10], 203);
         MapTables.Current.Timelines[(TimelineType.Timeline1, row.Id)].m_guestTimelineDict[0].TimelineServiceList[0].ServiceParamList = [NurseFixture.Medicine];
         h.Play(row);

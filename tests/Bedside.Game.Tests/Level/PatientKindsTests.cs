@@ -1,4 +1,5 @@
 using Restaurant;
+using Restaurant.Config;
 using Restaurant.Config.Map;
 using Restaurant.Config.MapData;
 using Restaurant.Game;
@@ -95,29 +96,29 @@ public sealed class PatientKindsTests
         EventDistributors.Register(onAlarm);
         try
         {
-            h.Play(KindsFixture.Row());
+            var row = KindsFixture.Row();
+            row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineExamination = null;
+            row.GuestTimelineAid = [500, 1000];
+            h.Play(row);
             var bed = Device(KindsFixture.EmergencyBed);
-            bed.Level = 0;
-            GuestEntity? vip = null;
-            for (var frame = 0; frame < 700; frame++)
-            {
+            for (var frame = 0; frame < 350; frame++)
                 h.Main.OnUpdate(16, frame);
-                vip ??= Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault(g => g.CurGuestType == GuestType.Vip);
-            }
-            Assert.NotNull(vip);
-            Assert.Equal(GuestStatus.GotoSignInVip, vip!.CurGuestStatus);
-            Assert.Equal([true], alarms);
-            bed.Level = 1;
-            bed.StatusInit();
-            for (var frame = 0; frame < 200; frame++)
+            var vips = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+            Assert.Equal(2, vips.Count);
+            Assert.Same(bed, vips[0].Device);
+            // The second one found the only bed taken at its 3 s and keeps looking, alarm on.
+            Assert.Equal(GuestStatus.GotoSignInVip, vips[1].CurGuestStatus);
+            Assert.Equal([true, true, false], alarms);
+            Main.InputMgr.OnTouch_Device(bed);
+            for (var frame = 0; frame < 800 && vips[1].Device is null; frame++)
                 h.Main.OnUpdate(16, frame);
-            Assert.Equal(GuestStatus.SignInVip, vip.CurGuestStatus);
-            Assert.Same(bed, vip.Device);
+            Assert.Equal(GuestStatus.DiningFinish, vips[0].CurGuestStatus);
+            Assert.Same(bed, vips[1].Device);
         }
         finally
         {
             EventDistributors.Unregister(onAlarm);
         }
-        Assert.Equal([true, false], alarms);
+        Assert.Equal([true, true, false, false], alarms);
     }
 }

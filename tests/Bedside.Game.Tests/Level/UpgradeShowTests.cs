@@ -24,7 +24,7 @@ public sealed class UpgradeShowTests
         Assert.Equal(4f, doctor.MoveSpeed);
         // Bought now, applied by the show.
         tables.UpgradeProperties[(TargetTypeForUpgrade.Department, 1)] = new() { [UpgradeType.MyMoveSpeed] = 1.5f };
-        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, WardFixture.BedId)] = new() { [UpgradeType.WorkTime] = 0.5f };
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, WardFixture.BedId)] = new() { [UpgradeType.WorkTime] = 0.5f, [UpgradeType.DeviceCount] = 2 };
         h.Main.Prepared();
         h.Main.StartGame();
         Assert.Equal(GameStatus.UpgradeShow, h.Main.State);

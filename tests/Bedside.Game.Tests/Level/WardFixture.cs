@@ -36,6 +36,7 @@ public static class WardFixture
         tables.Roles.Add(new Role { Id = DoctorRole, Type = RoleType.Chef, Department = 1, Speed = 4, UnlockLevel = 1 });
         tables.HiredChefs[1] = [DoctorRole];
         tables.Base!.RewardCure = 10;
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, BedId)] = new() { [UpgradeType.DeviceCount] = 2 };
     }
 
     public static Restaurant.Config.Map.Level Row(List<int> plan, int endType = 3, int endParam = 120, List<int>? winParam = null, long diningTime = 4000)

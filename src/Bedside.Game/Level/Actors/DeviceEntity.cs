@@ -72,8 +72,40 @@ public sealed class DeviceEntity : OperateTask
     public TimelineEntity? Timeline { get; set; }
     public RoleEntity? RoleEntity { get; private set; }
 
-    /// <summary>Build level; below 1 the device is not built. Devices without upgrade rows stand built.</summary>
-    public int Level { get; set; } = 1;
+    private int m_level = -1;
+
+    /// <summary>
+    /// Build level from the upgrades: 0 (not built) until its unlock upgrade is bought, and only for as
+    /// many devices of its kind as its device count allows. Cached while the level plays.
+    /// </summary>
+    public int Level
+    {
+        get
+        {
+            var playing = Main.Instance.IsGamePlaying();
+            if (playing && m_level != -1)
+                return m_level;
+            var level = ComputeLevel();
+            if (playing)
+                m_level = level;
+            return level;
+        }
+    }
+
+    private int ComputeLevel()
+    {
+        var tables = MapTables.Current;
+        if (tables.GetUpgradeCfgByTargetTypeWithUnlock(TargetTypeForUpgrade.Device, CfgID) is { } unlock && tables.GetUpgradeLevelById(unlock.Id) == 0)
+            return 0;
+        var level = tables.GetUpgradeCfgByTargetTypeWithLevel(TargetTypeForUpgrade.Device, CfgID) is { } levelRow
+            ? tables.GetUpgradeLevelById(levelRow.Id)
+            : 1;
+        if (level <= 0)
+            return level;
+        return Index < GetUpgradePropertyInt(UpgradeType.DeviceCount) ? level : 0;
+    }
+
+
 
     public override OperateTaskType Type => OperateTaskType.Device;
 
@@ -193,6 +225,7 @@ public sealed class DeviceEntity : OperateTask
 
     public override void InitializationUpgrade()
     {
+        m_level = -1;
         TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Device, CfgID);
         UpdateSlotData();
         var main = Main.Instance;
@@ -472,6 +505,7 @@ public sealed class DeviceEntity : OperateTask
 
     public override void OnRelease()
     {
+        m_level = -1;
         SlotIn.OnRelease();
         SlotOut.OnRelease();
         if (m_curSoundID >= 0)

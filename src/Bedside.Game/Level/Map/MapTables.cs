@@ -22,6 +22,24 @@ public sealed class MapTables
 
     public Upgrade? GetUpgradeCfgByID(int id) => Upgrades.TryGetValue(id, out var row) ? row : null;
 
+    /// <summary>The player's level of each upgrade on this map.</summary>
+    public Dictionary<int, int> UpgradeLevels { get; } = new();
+
+    public int GetUpgradeLevelById(int upgradeId) =>
+        !Upgrades.ContainsKey(upgradeId) ? 0 : UpgradeLevels.TryGetValue(upgradeId, out var level) ? level : 0;
+
+    private Upgrade? FirstUpgradeOf(TargetTypeForUpgrade t, int id, Func<Upgrade, bool> which)
+    {
+        foreach (var row in Upgrades.Values)
+            if (row.TragetType == t && row.TargetId is { } ids && ids.Contains(id) && which(row))
+                return row;
+        return null;
+    }
+
+    public Upgrade? GetUpgradeCfgByTargetTypeWithUnlock(TargetTypeForUpgrade t, int id) => FirstUpgradeOf(t, id, r => r.TargetUnlock);
+
+    public Upgrade? GetUpgradeCfgByTargetTypeWithLevel(TargetTypeForUpgrade t, int id) => FirstUpgradeOf(t, id, r => r.TargetLevel);
+
     /// <summary>The player's upgrade values by target kind and target id, as bought on this map.</summary>
     public Dictionary<(TargetTypeForUpgrade, int), Dictionary<UpgradeType, float>> UpgradeProperties { get; } = new();
 

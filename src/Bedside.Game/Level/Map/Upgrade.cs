@@ -6,4 +6,10 @@ public sealed class Upgrade
     public int Id { get; set; }
     public TargetTypeForUpgrade TragetType { get; set; }
     public List<int>? TargetId { get; set; }
+
+    /// <summary>Buying it builds the target.</summary>
+    public bool TargetUnlock { get; set; }
+
+    /// <summary>Its level is the target's level.</summary>
+    public bool TargetLevel { get; set; }
 }

@@ -47,9 +47,9 @@ public sealed partial class GuestEntity : RoleEntity
         var levelId = Main.Instance.CurLevelId;
         var levelType = Main.Instance.CurGameProxy?.GetLevelTypeByLevelId(levelId) ?? LevelType.Main;
         if (idxCommon >= 0)
-            GuestTimelineCfg = Main.DynamicCfgMgr.GetGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon);
+            GuestTimelineCfg = Main.DynamicCfgMgr.ReplaceGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon);
         if (idxDiagnose >= 0)
-            GuestTimelineCfgDiagnose = Main.DynamicCfgMgr.GetGuestTimeline(TimelineTypeExtensions.GetTimelineType(TimelineType.Timeline2, levelType), levelId, idxDiagnose);
+            GuestTimelineCfgDiagnose = Main.DynamicCfgMgr.ReplaceGuestTimeline(TimelineTypeExtensions.GetTimelineType(TimelineType.Timeline2, levelType), levelId, idxDiagnose);
         Department = guestType == GuestType.FastFood ? 1 : Main.DynamicCfgMgr.GetDepartment(TotalGuestIndex);
         var spawn = MapData.Current.GetNodeByType(RoleMgr.GetPathFindNodeType(guestType))
             ?? throw new ArgumentOutOfRangeException(nameof(guestType), guestType, "no spawn waypoint");

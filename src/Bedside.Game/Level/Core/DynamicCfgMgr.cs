@@ -42,6 +42,141 @@ public sealed class DynamicCfgMgr : BaseManager
     {
         base.OnRelease();
         m_guestTimelineDict.Clear();
+        m_isGened = false;
+    }
+
+    /// <summary>A replacement group: ids and their draw weights, in the group's order.</summary>
+    private sealed class WeightTable
+    {
+        public readonly List<int> Ids = new();
+        public readonly List<int> Weights = new();
+
+        public int IndexOf(int id) => Ids.IndexOf(id);
+    }
+
+    private const int StartWeight = 1024;
+    private const int MaxDoubledWeight = 0xFFFFFFF;
+    private const int FixedItemService = 101;
+
+    private bool m_isGened;
+    private readonly Dictionary<TimelineType, List<WeightTable>> m_replaceableServiceDict = new();
+    private readonly Dictionary<TimelineType, List<WeightTable>> m_replaceableParamDict = new();
+
+    /// <summary>The plan for a patient, with its services and parameters swapped within their groups.</summary>
+    public GuestTimeline? ReplaceGuestTimeline(TimelineType type, int levelId, int idx)
+    {
+        var basePlan = GetGuestTimeline(type, levelId, idx);
+        if (basePlan is null)
+            return null;
+        if (!m_isGened)
+        {
+            GenReplaceableConfig();
+            m_isGened = true;
+        }
+        return new GuestTimeline
+        {
+            DiningTime = basePlan.DiningTime,
+            ServicePatienceList = basePlan.ServicePatienceList,
+            TimelineServiceList = ReplaceTimelineService(type, basePlan.TimelineServiceList) ?? new List<ServiceTimeline>(),
+        };
+    }
+
+    private void GenReplaceableConfig()
+    {
+        m_replaceableServiceDict.Clear();
+        m_replaceableParamDict.Clear();
+        var tables = MapTables.Current;
+        var levelId = Main.Instance.CurLevelId;
+        foreach (var type in Enum.GetValues<TimelineType>())
+        {
+            if (tables.GetTimelineCfg(type, levelId) is not { } table)
+                continue;
+            m_replaceableServiceDict[type] = BuildTables(table.ReplaceableServiceList, tables.IsServiceUnlockById);
+            m_replaceableParamDict[type] = BuildTables(table.ReplaceableParamList, tables.IsItemUnlockedById);
+        }
+    }
+
+    private static List<WeightTable> BuildTables(List<List<int>>? groups, Func<int, bool> unlocked)
+    {
+        var result = new List<WeightTable>();
+        if (groups is null)
+            return result;
+        foreach (var group in groups)
+        {
+            var t = new WeightTable();
+            foreach (var id in group)
+            {
+                if (!unlocked(id))
+                    continue;
+                t.Ids.Add(id);
+                t.Weights.Add(StartWeight);
+            }
+            if (t.Ids.Count > 0)
+                result.Add(t);
+        }
+        return result;
+    }
+
+    private List<ServiceTimeline>? ReplaceTimelineService(TimelineType type, List<ServiceTimeline>? steps)
+    {
+        if (steps is null)
+            return null;
+        m_replaceableServiceDict.TryGetValue(type, out var services);
+        m_replaceableParamDict.TryGetValue(type, out var parameters);
+        var result = new List<ServiceTimeline>();
+        foreach (var s in steps)
+        {
+            var id = GetReplaceableId(s.ServiceID, services);
+            var ps = new List<int>();
+            if (s.ServiceParamList is { } given)
+            {
+                foreach (var p in given)
+                    ps.Add(GetReplaceableId(p, parameters));
+            }
+            else if (id == FixedItemService)
+            {
+                ps.Add(GetReplaceableId(0, parameters));
+            }
+            result.Add(new ServiceTimeline
+            {
+                ServiceID = id,
+                ServiceParamList = ps,
+                ServiceTimelineList = ReplaceTimelineService(type, s.ServiceTimelineList) ?? new List<ServiceTimeline>(),
+                DiningTime = s.DiningTime,
+            });
+        }
+        return result;
+    }
+
+    private static WeightTable? GetReplaceableGroup(int id, List<WeightTable>? groups)
+    {
+        if (groups is null || groups.Count == 0)
+            return null;
+        foreach (var g in groups)
+            if (g.IndexOf(id) >= 0)
+                return g;
+        return groups[Utils.RandomRange(0, groups.Count)];
+    }
+
+    /// <summary>
+    /// Draws the id to use: a replacement drawn becomes half as likely and the configured id twice as
+    /// likely for the rest of the level.
+    /// </summary>
+    private static int GetReplaceableId(int id, List<WeightTable>? groups)
+    {
+        var table = GetReplaceableGroup(id, groups);
+        if (table is null || table.Ids.Count == 0)
+            return id;
+        var k = Utils.GetRadomIndexByWeight(table.Weights);
+        if (k < 0)
+            return id;
+        var key = table.Ids[k];
+        if (table.Weights[k] > 1)
+            table.Weights[k] /= 2;
+        var own = table.IndexOf(id);
+        if (own >= 0 && table.Weights[own] <= MaxDoubledWeight)
+            table.Weights[own] *= 2;
+        return key;
     }
 
     /// <summary>The plan for a patient's plan index; past the end the last six plans repeat.</summary>

@@ -59,6 +59,57 @@ public sealed class MapTables
 
     public DevicesCfg? GetDeviceCfgByID(int id) => Devices.TryGetValue(id, out var cfg) ? cfg : null;
 
+    /// <summary>A device kind counts as unlocked unless an unlock upgrade targets it and is not bought.</summary>
+    public bool IsDeviceUnlocked(int deviceId) =>
+        GetUpgradeCfgByTargetTypeWithUnlock(TargetTypeForUpgrade.Device, deviceId) is not { } unlock || GetUpgradeLevelById(unlock.Id) > 0;
+
+    public bool IsAnyDevicesUnlocked(List<int>? devices)
+    {
+        if (devices is null)
+            return false;
+        foreach (var d in devices)
+            if (IsDeviceUnlocked(d))
+                return true;
+        return false;
+    }
+
+    public bool IsItemUnlockedById(int itemId)
+    {
+        var makers = GetDeviceCfgListByItemId(itemId);
+        if (makers.Count == 0)
+            return false;
+        foreach (var m in makers)
+            if (!IsDeviceUnlocked(m.ID))
+                return false;
+        return true;
+    }
+
+    public bool IsServiceUnlockById(int serviceId)
+    {
+        if (GetServiceCfgByID(serviceId) is not { } cfg)
+            return false;
+        foreach (var step in cfg.ServiceList)
+        {
+            switch (step.RequireType)
+            {
+                case ServiceType.NeedItems:
+                    if (step.RequireParam is not null)
+                        foreach (var id in step.RequireParam)
+                            if (!IsItemUnlockedById(id))
+                                return false;
+                    break;
+                case ServiceType.UseDevice:
+                case ServiceType.ItemUseDevice:
+                    if (step.RequireParam is not null)
+                        foreach (var id in step.RequireParam)
+                            if (!IsDeviceUnlocked(id))
+                                return false;
+                    break;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The configurations of the devices whose recipes make an item.</summary>
     public List<DevicesCfg> GetDeviceCfgListByItemId(int itemId)
     {

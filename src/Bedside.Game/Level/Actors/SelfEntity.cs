@@ -67,9 +67,9 @@ public sealed class SelfEntity : OperatorEntity
         var upgrade = GetUpgradeProperty(UpgradeType.MyMoveSpeed);
         if (upgrade != 0)
             SetMoveSpeedFactor(MoveFactor.Upgrade, upgrade);
-        IsSpeedUpBuff = Main.Instance.IsEnable_Buff(GameBuffType.SelfMoveSpeed);
+        IsSpeedUpBuff = Main.Instance.IsEnable_Buff(GameBuffType.AddSelfMoveSpeed);
         if (IsSpeedUpBuff)
-            SetMoveSpeedFactor(MoveFactor.Buff, Main.Instance.GetValue_Buff(GameBuffType.SelfMoveSpeed));
+            SetMoveSpeedFactor(MoveFactor.Buff, Main.Instance.GetValue_Buff(GameBuffType.AddSelfMoveSpeed));
         else
             // An ended buff no longer speeds her up.
             RemoveMoveSpeedFactor(MoveFactor.Buff);

@@ -6,14 +6,14 @@ namespace Restaurant.Game;
 public enum GameBuffType
 {
     None = 0,
-    SelfMoveSpeed = 1,
+    AddSelfMoveSpeed = 1,
     AddPatienceTime = 2,
     AddCoinAfterGuestFinish = 3,
     AutoCleanTable = 4,
     AutoCleanAir = 5,
-    ChefAllRound = 6,
-    Energy1 = 7,
-    Energy2 = 8,
+    AllRound = 6,
+    EnergyRecoverSpeedAddPercent = 7,
+    EnergyByAdsAddValue = 8,
 }
 
 public sealed partial class Main
@@ -101,7 +101,7 @@ public sealed partial class Main
         if (m_buffDict is null)
             return false;
         foreach (var buff in m_buffDict.Values)
-            if (buff.AttrType == (int)t && buff.IsActive)
+            if (buff.GameBufferType == (int)t && buff.IsActived(0, true))
                 return true;
         return false;
     }
@@ -112,7 +112,7 @@ public sealed partial class Main
             return 1f;
         var sum = 0f;
         foreach (var buff in m_buffDict!.Values)
-            if (buff.AttrType == (int)t)
+            if (buff.GameBufferType == (int)t)
                 sum += buff.AttrValue;
         var value = (100f + sum) / 100f;
         Utils.LogError($"[buff] <{t}> get value:{value}");

@@ -15,4 +15,15 @@ public class RestaurantStorage
     public virtual int FreeReviveTimes { get; set; }
     public virtual int ReviveFailedTimes { get; set; }
     public virtual int FailedTimes { get; set; }
+
+    /// <summary>Saved periods of the outside-level buffs by buff id.</summary>
+    public Dictionary<int, RestaurantBuffStorage> m_buffDict { get; } = new();
+}
+
+/// <summary>The saved period of one buff, in server milliseconds; 0 means none.</summary>
+public sealed class RestaurantBuffStorage
+{
+    public int ID { get; set; }
+    public long BeginTime { get; set; }
+    public long EndTime { get; set; }
 }

@@ -52,4 +52,32 @@ public sealed class BuffTests
         Assert.Equal([3000L, 3000L, 3000L], guest.CurGuestPatienceSignIn!.Steps);
         mgr.OnRelease();
     }
+
+    [Fact]
+    public void The_nurse_loses_the_buff_speed_once_the_buff_ended()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var now = Now;
+        var record = new RestaurantBuffStorage { ID = 4, BeginTime = now - 10, EndTime = now + 3_600_000 };
+        RestaurantStorage.Current.m_buffDict[4] = record;
+        var mgr = new BufferMgr();
+        mgr.Initialize([new Buff { Id = 4, AttrType = (int)GameBuffType.AddSelfMoveSpeed, AttrValue = 50 }]);
+        Main.BuffManager = mgr;
+        try
+        {
+            h.Main.Initialize("normal", NurseFixture.Row([500], 6000, [10]), -1, mgr.GetBufferDict(), h.Proxy);
+            var nurse = Main.RoleMgr.Nurse!;
+            Assert.Equal(7.5f, nurse.MoveSpeed);
+            record.EndTime = now - 5;
+            nurse.UpdateSpeed();
+            Assert.False(nurse.IsSpeedUpBuff);
+            Assert.Equal(5f, nurse.MoveSpeed);
+        }
+        finally
+        {
+            Main.BuffManager = null;
+            mgr.OnRelease();
+        }
+    }
 }

@@ -51,7 +51,7 @@ public sealed partial class RoleMgr
         foreach (var doctor in list)
             if (doctor.CurChefStatus == ChefStatus.Idle)
                 return doctor;
-        if (!Main.Instance.IsEnable_Buff(GameBuffType.AllRound))
+        if (!Main.Instance.IsEnable_Buff(GameBuffType.AllRound, true))
             return null;
         if (!m_chefDictByDepartment.TryGetValue(ChefEntity.AllRoundDepartment, out var allRound))
             return null;

@@ -26,11 +26,25 @@ public sealed class SelfEntity : OperatorEntity
         InitializationUpgrade();
         m_onItemBufStateChanged = OnItemBufStateChanged;
         EventDistributors.Register(m_onItemBufStateChanged);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Add("OnBuffStatusChangedEnd", OnBuffStatusChanged);
+    }
+
+    /// <summary>A buff granted or ended outside the level while it runs.</summary>
+    private void OnBuffStatusChanged(BaseEvent evt)
+    {
+        IsSpeedUpBuff = Main.Instance.IsEnable_Buff(GameBuffType.AddSelfMoveSpeed, true);
+        if (IsSpeedUpBuff)
+            SetMoveSpeedFactor(MoveFactor.Buff, Main.Instance.GetValue_Buff(GameBuffType.AddSelfMoveSpeed));
+        else
+            RemoveMoveSpeedFactor(MoveFactor.Buff);
     }
 
     public override void OnRelease()
     {
         EventDistributors.Unregister(m_onItemBufStateChanged);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove("OnBuffStatusChangedEnd", OnBuffStatusChanged);
         ItemSlotGroup?.OnRelease();
         base.OnRelease();
     }

@@ -96,6 +96,22 @@ public sealed partial class Main
         return CurMetadata.Get("GuestBorn") < CurLevelCfg.EndParam;
     }
 
+    /// <summary>Where the buffs in force come from when the level asks anew; the map progress installs it.</summary>
+    public static BufferMgr? BuffManager { get; set; }
+
+    public void UpdateBuffData(BaseEvent? evt)
+    {
+        if (BuffManager is { } mgr)
+            m_buffDict = mgr.GetBufferDict();
+    }
+
+    public bool IsEnable_Buff(GameBuffType t, bool isGetData)
+    {
+        if (isGetData)
+            UpdateBuffData(null);
+        return IsEnable_Buff(t);
+    }
+
     public bool IsEnable_Buff(GameBuffType t)
     {
         if (m_buffDict is null)

@@ -275,11 +275,15 @@ public sealed partial class Main : Singleton<Main>
         m_onItemBufStateChanged ??= OnItemBufStateChanged;
         EventDistributors.Register(m_onServiceStateChanged);
         EventDistributors.Register(m_onItemBufStateChanged);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Add("OnBuffStatusChanged", UpdateBuffData);
     }
 
     private void UnsubscribeHandlers()
     {
         EventDistributors.Unregister(m_onServiceStateChanged);
         EventDistributors.Unregister(m_onItemBufStateChanged);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove("OnBuffStatusChanged", UpdateBuffData);
     }
 }

@@ -239,4 +239,53 @@ public sealed class NurseTests
         Assert.Equal(4 + 3, guest.TotalCoins - before);
         Assert.Equal(1, nurse.ItemSlotGroup.ItemCount);
     }
+
+    [Fact]
+    public void A_sub_treatment_on_a_table_returns_the_patient_to_its_bed_and_doctor()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        const int tableId = 911;
+        MapData.Current.AddNode(new PathFindData { id = "92", pos = new V3(9, 0), connects = ["3", "30", "40"] });
+        MapData.Current.NodesDevice.Add(new DeviceData { id = tableId, order = 1, pos = new V3(9, 1), pathNodeId = ["92"] });
+        var tables = MapTables.Current;
+        tables.AddDevice(new Device { Id = tableId, Properties = [(int)GameDeviceType.DiningSubTable] }, [
+            new DeviceState { Id = tableId, State = DeviceStatus.Free },
+            new DeviceState { Id = tableId, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
+            new DeviceState { Id = tableId, State = DeviceStatus.Done, Condition = "[GuestCount]=0" },
+        ]);
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, tableId)] = new() { [UpgradeType.DeviceCount] = 1 };
+        tables.Services[204] = new ServiceCfg(204, [new Service { Id = 2041, ServiceId = 204, Order = 1, RequireType = ServiceType.Timeline, RequireParam = [tableId], AddCoin = true, Coins = 6 }]);
+        var statuses = new List<string>();
+        Action<EventGuestStatusChanged> onStatus = e => statuses.Add(e.stateNew);
+        EventDistributors.Register(onStatus);
+        try
+        {
+            h.Play(NurseFixture.Row([500], 3000, [1, 2], 204), -1);
+            var table = Main.DeviceMgr.GetEntityDeviceListByDeviceID(tableId)![0];
+            GuestEntity? guest = null;
+            for (var frame = 0; frame < 4000 && h.Main.State == GameStatus.Playing; frame++)
+            {
+                if (frame % 30 == 0)
+                    PlayerActs(nurse: false);
+                guest ??= Guests().FirstOrDefault(g => g.GetServiceEntity()?.IsNeedDiningSub() == true);
+                if (guest is { CurGuestStatus: GuestStatus.Cooking } && guest.GetServiceEntity()?.IsNeedDiningSub() == true)
+                {
+                    Assert.True(Main.InputMgr.IsGuestCanDining(DiningType.DiningSub, guest, table));
+                    Main.InputMgr.GuestDining(DiningType.DiningSub, guest, table);
+                    Assert.Same(table, guest.Device);
+                }
+                h.Main.OnUpdate(16, frame);
+            }
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+        Assert.True(h.MapPort.Last!.IsWin);
+        var i = statuses.IndexOf(GuestStatus.FinishSubDining);
+        Assert.True(i > 0);
+        Assert.Equal([GuestStatus.FinishSubDining, GuestStatus.GotoDiningTable, GuestStatus.Cooking], statuses.Skip(i).Take(3));
+        Assert.Contains(GuestStatus.DiningFinish, statuses.Skip(i));
+    }
 }

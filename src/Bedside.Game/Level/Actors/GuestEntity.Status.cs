@@ -178,6 +178,14 @@ public sealed partial class GuestEntity
             case GuestStatus.DiningFinish:
                 UpdateCure(before);
                 break;
+            case GuestStatus.FinishSubDining:
+                if (IsTimelineSuspended() && SuspendedTimeline!.Device is { } home && Device is { } table && table.HasProperty(GameDeviceType.DiningSubTable))
+                {
+                    table.TakeoffRoleEntity(false);
+                    ResumeTimeline(home);
+                    Timeline!.TryToStart();
+                }
+                break;
             default:
                 if (!GuestStatus.IsKnown(CurGuestStatus))
                     throw new ArgumentOutOfRangeException(nameof(CurGuestStatus), CurGuestStatus, "guest status");

@@ -111,6 +111,21 @@ public sealed partial class GuestEntity : RoleEntity
 
     public void OnFinishTimeline() => Timeline = null;
 
+    public void SuspendTimeline(bool isTreatSub)
+    {
+        SuspendedTimeline = Timeline;
+        SuspendedTimeline?.Suspended(isTreatSub);
+        Timeline = null;
+    }
+
+    public void ResumeTimeline(DeviceEntity entityDevice)
+    {
+        Timeline = SuspendedTimeline;
+        Timeline?.Resumed(entityDevice);
+        SuspendedTimeline = null;
+        ChangeGuestStatus(GuestStatus.GotoDiningTable);
+    }
+
     public void AddCoins(float coins) => TotalCoins += coins;
 
     public void AddCoins(float coins, string reason)

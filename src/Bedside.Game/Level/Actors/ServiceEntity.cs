@@ -304,6 +304,15 @@ public sealed class ServiceEntity : EntityBase
         }
     }
 
+    public bool IsNeedDiningSub() => StepCfg?.RequireType == ServiceType.Timeline;
+
+    /// <summary>The sub-treatment's plan: the entry's nested steps over the main plan's time, no patience.</summary>
+    public GuestTimeline GetDiningSub() => new()
+    {
+        DiningTime = Timeline?.GetDiningTimeOrigin() ?? 0,
+        TimelineServiceList = m_serviceTimeLineCfg.ServiceTimelineList,
+    };
+
     public DeviceEntity? GetDeviceByCanUse(RoleEntity entityRole, bool deviceAvailable)
     {
         if (m_deviceEntityForGuest is not null || CurStatus != ServiceStatus.Run || StepCfg is null || ServiceParamDeviceList.Count == 0)

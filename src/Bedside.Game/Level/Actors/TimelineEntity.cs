@@ -301,6 +301,38 @@ public sealed class TimelineEntity : EntityBase
         CurTimelineStatus = TimelineStatus.Finished;
     }
 
+    public void Suspended(bool isTreatSub)
+    {
+        if (isTreatSub)
+        {
+            // A short leave: bed and doctor stay bound.
+            Device?.TakeoffRoleEntity(true);
+        }
+        else
+        {
+            if (Chef is not null)
+            {
+                Chef.ChangeChefStatus(ChefStatus.GoHome);
+                Chef.Timeline = null;
+                Chef = null;
+            }
+            Device?.TakeoffRoleEntity(false);
+            if (Device is not null)
+                Device.Timeline = null;
+            Device = null;
+        }
+        Service?.Suspended(false);
+        CurTimelineStatus = TimelineStatus.Suspended;
+    }
+
+    public void Resumed(DeviceEntity entityDevice)
+    {
+        Device = entityDevice;
+        entityDevice.Timeline = this;
+        entityDevice.TakeonRoleEntity(Guest!);
+        CurTimelineStatus = TimelineStatus.Resumed;
+    }
+
     public void OnResumed()
     {
         Service?.OnResumed(Device!);

@@ -70,7 +70,11 @@ public sealed class InputMgr : BaseManager
             case DiningType.Takeout:
                 return device.HasProperty(GameDeviceType.TableTakeout);
             case DiningType.DiningSub:
-                return false;
+                if (guest.Timeline?.Service?.IsNeedDiningSub() != true)
+                    return false;
+                if (device.HasProperty(GameDeviceType.BedSub))
+                    return device.IsCanTakeonRole(guest);
+                return device.HasProperty(GameDeviceType.DiningSubTable) && device.IsCanTakeonRole(guest);
             case DiningType.FastFood:
                 if (guest.CurGuestType != GuestType.FastFood)
                     return false;
@@ -108,9 +112,21 @@ public sealed class InputMgr : BaseManager
                     guest.SetPathNode(seat, true);
                 return;
             case DiningType.Dining:
+                if (guest.SuspendedTimeline is not null)
+                {
+                    guest.Device?.TakeoffRoleEntity(false);
+                    guest.ResumeTimeline(device);
+                    return;
+                }
                 Main.RoleMgr.RemoveGuestFromGuestQueue(guest);
                 device.TakeonRoleEntity(guest);
                 break;
+            case DiningType.DiningSub:
+                var sub = guest.Timeline!.Service!.GetDiningSub();
+                guest.SuspendTimeline(device.HasProperty(GameDeviceType.DiningSubTable));
+                device.TakeonRoleEntity(guest);
+                Main.TimelineMgr.Create(sub).OnPrepared(DiningType.DiningSub, guest, device);
+                return;
             case DiningType.DiningVIP:
                 device.TakeonRoleEntity(guest);
                 break;

@@ -288,4 +288,46 @@ public sealed class NurseTests
         Assert.Equal([GuestStatus.FinishSubDining, GuestStatus.GotoDiningTable, GuestStatus.Cooking], statuses.Skip(i).Take(3));
         Assert.Contains(GuestStatus.DiningFinish, statuses.Skip(i));
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void What_a_step_started_is_undone_when_it_is_cancelled_or_finished_at_once(int startAction, bool finishAtOnce)
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var tables = MapTables.Current;
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, WardFixture.BedId)] = new() { [UpgradeType.DeviceCount] = 2, [UpgradeType.SlotOutCount] = 1 };
+        tables.Services[205] = new ServiceCfg(205, [new Service
+        {
+            Id = 2051, ServiceId = 205, Order = 1, RequireType = ServiceType.NeedItems, RequireParam = [NurseFixture.Medicine],
+            StartAction = startAction, StartActionParam = startAction == 1 ? WardFixture.BedId : NurseFixture.Medicine,
+        }]);
+        h.Play(NurseFixture.Row([500], 60000, [10], 205));
+        ServiceEntity? service = null;
+        for (var frame = 0; frame < 3000 && service is null; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse: false);
+            h.Main.OnUpdate(16, frame);
+            service = Guests().Select(g => g.GetServiceEntity()).FirstOrDefault(s => s is { CurStatus: ServiceStatus.Run });
+        }
+        Assert.NotNull(service);
+        var guest = service!.Timeline!.Guest!;
+        var bed = guest.Device!;
+        var recordBed = Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)![0];
+        if (startAction == 1)
+            Assert.Contains(guest, recordBed.RoleRecords);
+        else
+            Assert.Equal(1, bed.SlotOut.ItemCount);
+        if (finishAtOnce)
+            Main.TimelineMgr.FinishAllServicesImme();
+        else
+            guest.ChangeGuestStatus(GuestStatus.GoBack);
+        Assert.DoesNotContain(guest, recordBed.RoleRecords);
+        Assert.Equal(0, bed.SlotOut.ItemCount);
+        Assert.Equal(0, Main.ItemMgr.Count);
+    }
 }

@@ -404,8 +404,39 @@ public sealed class DeviceEntity : OperateTask
         }
     }
 
+    private readonly List<RoleEntity> m_roleEntityQueue = new();
+    private RoleEntity? m_roleEntityInfo;
+
+    public IReadOnlyList<RoleEntity> RoleRecords => m_roleEntityQueue;
+
+    /// <summary>Queues a patient's record for the device to work from.</summary>
+    public void AddRoleEntity(RoleEntity role)
+    {
+        if (Level >= 1 && !m_roleEntityQueue.Contains(role))
+            m_roleEntityQueue.Add(role);
+    }
+
+    public void RemoveRoleEntity(RoleEntity role)
+    {
+        if (m_roleEntityInfo == role)
+            m_roleEntityInfo = null;
+        m_roleEntityQueue.Remove(role);
+    }
+
+    /// <summary>Throws the output away, patient-bound products included.</summary>
+    public bool TakeoutTrash()
+    {
+        var done = SlotOut.TakeoutTrash(true);
+        UpdateSlotData();
+        return done;
+    }
+
     /// <summary>Department of the patient the device works for; -1 when it serves nobody.</summary>
-    public int GetCurrentDepartment() => RoleEntity is GuestEntity g ? g.Department : -1;
+    public int GetCurrentDepartment() =>
+        RoleEntity is GuestEntity g ? g.Department
+        : m_roleEntityInfo is GuestEntity info ? info.Department
+        : m_roleEntityQueue.Count > 0 && m_roleEntityQueue[0] is GuestEntity first ? first.Department
+        : -1;
 
     /// <summary>Makes the products of the recipe the held inputs match, into the output slots.</summary>
     public void ProductionItems()

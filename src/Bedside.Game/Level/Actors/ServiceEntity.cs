@@ -192,8 +192,21 @@ public sealed class ServiceEntity : EntityBase
         m_enableAutoFinish = auto;
         EventDistributors.Distribute(new EventStartServiceRequire { entityService = this, isAutoFinish = auto });
         EventDistributors.Distribute(new EventServiceStartForActivity { entityService = this });
-        if (cfgService.StartAction is < 0 or > 2)
-            throw new ArgumentOutOfRangeException(nameof(cfgService.StartAction));
+        switch (cfgService.StartAction)
+        {
+            case 0:
+                break;
+            case 1:
+                if (FirstDevice(cfgService.StartActionParam) is { } recordDevice && Guest is { } patient)
+                    recordDevice.AddRoleEntity(patient);
+                break;
+            case 2:
+                if (Timeline?.Device is { } own)
+                    own.CreateItems([new ProductInfo { ID = cfgService.StartActionParam, Department = 0, Count = 1 }], own.GetCurrentDepartment());
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(cfgService.StartAction));
+        }
     }
 
     private void OnRequireFinish()
@@ -362,8 +375,34 @@ public sealed class ServiceEntity : EntityBase
         ChangeStatus(ServiceStatus.Suspend);
     }
 
+    private static DeviceEntity? FirstDevice(int cfgId) =>
+        Main.DeviceMgr.GetEntityDeviceListByDeviceID(cfgId) is { Count: > 0 } list ? list[0] : null;
+
+    /// <summary>What a step's start action set up is taken back: the made item, the queued record.</summary>
+    private void UndoStartAction()
+    {
+        switch (StepCfg?.StartAction)
+        {
+            case null:
+            case 0:
+                break;
+            case 1:
+                if (FirstDevice(StepCfg.StartActionParam) is { } recordDevice && Guest is { } patient)
+                    recordDevice.RemoveRoleEntity(patient);
+                break;
+            case 2:
+                Timeline?.Device?.TakeoutTrash();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(StepCfg.StartAction));
+        }
+    }
+
     public void OnCanceled()
     {
+        // A cancelled order must not leave work queued for nobody.
+        if (CurStatus == ServiceStatus.Run)
+            UndoStartAction();
         ReleasePatience();
         EventDistributors.Distribute(new EventFinishServiceRequire { entityService = this, m_succ = false });
         OnRelease();
@@ -373,6 +412,7 @@ public sealed class ServiceEntity : EntityBase
     {
         if (CurStatus != ServiceStatus.Run || StepCfg is null)
             return;
+        UndoStartAction();
         switch (StepCfg.RequireType)
         {
             case ServiceType.NeedItems:

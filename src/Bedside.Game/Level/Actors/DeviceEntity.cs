@@ -203,6 +203,19 @@ public sealed class DeviceEntity : OperateTask
             Main.Instance.CurMetadata.Add("CleanBed", 1);
     }
 
+    /// <summary>At the level's end: work stops and every device but a bed or counter returns to Free.</summary>
+    public void Stop()
+    {
+        if (Level == 0)
+            return;
+        if (m_opInfo is not null)
+            StopOperation();
+        if (HasProperty(GameDeviceType.Table) || HasProperty(GameDeviceType.BedSub) || HasProperty(GameDeviceType.DiningSubTable)
+            || HasProperty(GameDeviceType.TableTakeout) || m_status == DeviceStatus.Free)
+            return;
+        ChangeStatus(DeviceStatus.Free, false);
+    }
+
     /// <summary>The work held here ends unfinished; the operator is told first so it lets go.</summary>
     public void StopOperation()
     {

@@ -75,6 +75,15 @@ public sealed class DevicesMgr : BaseManager
         return result;
     }
 
+    public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
+    {
+        base.OnStatusChanged(oldState, newState);
+        if (newState != GameStatus.End)
+            return;
+        for (var i = 0; i < m_entityDeviceList.Count; i++)
+            m_entityDeviceList[i].Stop();
+    }
+
     public override void OnUpgradeShow(List<Logic.UpgradeInfomation> infos)
     {
         base.OnUpgradeShow(infos);

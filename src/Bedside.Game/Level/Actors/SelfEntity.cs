@@ -131,5 +131,11 @@ public sealed class SelfEntity : OperatorEntity
         m_moveStartTime = 0;
     }
 
+    public override void OnGameOver()
+    {
+        base.OnGameOver();
+        StopMove(false);
+    }
+
     protected override bool LogsBrokenPath => true;
 }

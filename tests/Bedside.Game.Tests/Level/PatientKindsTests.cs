@@ -121,4 +121,80 @@ public sealed class PatientKindsTests
         }
         Assert.Equal([true, true, false, false], alarms);
     }
+
+    [Fact]
+    public void Consultation_only_visits_are_for_ordinary_patients_and_others_keep_their_plans()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.DiseaseUnknown = [2];
+        h.Play(row);
+        for (var frame = 0; frame < 400; frame++)
+            h.Main.OnUpdate(16, frame);
+        var guests = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+        var normal = guests.Single(g => g.CurGuestType == GuestType.Normal);
+        Assert.Equal(OriginDiningType.GoHomeAfterAsk, normal.CurOriginDiningType);
+        Assert.Null(normal.GuestTimelineCfg);
+        Assert.NotNull(normal.GuestTimelineCfgDiagnose);
+        foreach (var other in guests.Where(g => g.CurGuestType != GuestType.Normal))
+        {
+            Assert.Equal(OriginDiningType.Normal, other.CurOriginDiningType);
+            Assert.NotNull(other.GuestTimelineCfg);
+        }
+    }
+
+    [Fact]
+    public void An_examination_patient_walking_out_frees_the_machine()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        row.GuestTimelineExamination = [300];
+        MapTables.Current.Timelines[(TimelineType.Timeline6, row.Id)].m_guestTimelineDict[0].DiningTime = 60000;
+        h.Play(row);
+        var machine = Device(KindsFixture.FirstExam);
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 600 && guest?.CurGuestStatus != GuestStatus.Cooking; frame++)
+        {
+            PlayerActs();
+            h.Main.OnUpdate(16, frame);
+            guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault();
+        }
+        Assert.Equal(GuestStatus.Cooking, guest!.CurGuestStatus);
+        guest.ChangeGuestStatus(GuestStatus.GoBack);
+        Assert.Null(machine.RoleEntity);
+        Assert.Null(machine.Timeline);
+        for (var frame = 0; frame < 100; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(DeviceStatus.Free, machine.State);
+    }
+
+    [Fact]
+    public void An_examination_interrupted_by_a_revive_still_ends_as_the_first_examination()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        row.GuestTimelineExamination = [300];
+        row.FailType = [1];
+        h.Play(row);
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 600 && guest?.CurGuestStatus != GuestStatus.Cooking; frame++)
+        {
+            PlayerActs();
+            h.Main.OnUpdate(16, frame);
+            guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault();
+        }
+        // Out of patience mid-examination, then revived: the history now ends in "TryGoBack".
+        guest!.ChangeGuestStatus(GuestStatus.TryGoBack);
+        Assert.Equal(GameStatus.Revive, h.Main.State);
+        h.Main.GameRevived(GameResumeType.AD);
+        Assert.Equal((GuestStatus.Cooking, GuestStatus.TryGoBack), (guest.CurGuestStatus, guest.LastGuestStatus));
+        for (var frame = 0; frame < 200 && guest.CurGuestStatus == GuestStatus.Cooking; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(GuestStatus.WaitFinalFastFood, guest.CurGuestStatus);
+    }
 }

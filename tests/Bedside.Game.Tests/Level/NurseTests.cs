@@ -330,4 +330,44 @@ public sealed class NurseTests
         Assert.Equal(0, bed.SlotOut.ItemCount);
         Assert.Equal(0, Main.ItemMgr.Count);
     }
+
+    [Fact]
+    public void A_group_builds_as_many_members_as_its_upgrade_allows_and_the_nurse_works_it_as_one()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        const int groupId = 50, dispenser = 951;
+        MapData.Current.AddNode(new PathFindData { id = "95", pos = new V3(7, -2), connects = ["3"] });
+        MapData.Current.GetNode("3")!.connects!.Add("95");
+        MapData.Current.NodeDeviceGroups.Add(new DeviceGroupData
+        {
+            id = groupId, pos = new V3(7, -3), pathNodeId = ["95"],
+            devices =
+            [
+                new DeviceData { id = dispenser, itemSlotsOut = [new ItemSlotData()] },
+                new DeviceData { id = dispenser, itemSlotsOut = [new ItemSlotData()] },
+            ],
+        });
+        var tables = MapTables.Current;
+        tables.AddDevice(new Device { Id = dispenser, Properties = [(int)GameDeviceType.Device], Products = [$"{NurseFixture.Medicine}"] }, [
+            new DeviceState { Id = dispenser, State = DeviceStatus.Free },
+            new DeviceState { Id = dispenser, State = DeviceStatus.Run, Time = 500, Condition = "[SlotOutFreeCount]>0" },
+            new DeviceState { Id = dispenser, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
+        ]);
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, dispenser)] = new() { [UpgradeType.DeviceCount] = 1 };
+        tables.UpgradeProperties[(TargetTypeForUpgrade.DeviceGroup, groupId)] = new() { [UpgradeType.SubDeviceCount] = 1, [UpgradeType.SlotOutCount] = 1 };
+        h.Play(NurseFixture.Row([500], 6000, [10]));
+        var group = Main.DeviceGroupMgr.GetGroup(groupId)!;
+        Assert.Equal([1, 0], group.DeviceEntityList.Select(d => d.Level));
+        // Members follow the free-standing devices in the level's device order.
+        Assert.Equal(group.DeviceEntityList, Main.DeviceMgr.EntityDeviceList.TakeLast(2));
+        for (var frame = 0; frame < 60; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal([1, 0], group.DeviceEntityList.Select(d => d.SlotOut.ItemCount));
+        Assert.True(Main.InputMgr.OnTouch_DeviceGroup(group));
+        var nurse = Main.RoleMgr.Nurse!;
+        for (var frame = 0; frame < 300 && nurse.ItemSlotGroup!.ItemCount == 0; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(NurseFixture.Medicine, Assert.Single(nurse.ItemSlotGroup!.Items.Values).Id);
+    }
 }

@@ -32,8 +32,9 @@ public sealed class DeviceEntity : OperateTask
     private int m_curSoundID = -1;
 
     public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
-        List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null)
+        List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null, DeviceGroupEntity? group = null)
     {
+        Group = group;
         Index = index;
         Cfg = cfg;
         Position = position;
@@ -42,6 +43,8 @@ public sealed class DeviceEntity : OperateTask
         SlotIn = new ItemSlotGroupEntity(this, slotsIn);
         SlotOut = new ItemSlotGroupEntity(this, slotsOut);
     }
+
+    public DeviceGroupEntity? Group { get; }
 
     public ItemSlotGroupEntity SlotIn { get; }
     public ItemSlotGroupEntity SlotOut { get; }
@@ -102,7 +105,10 @@ public sealed class DeviceEntity : OperateTask
             : 1;
         if (level <= 0)
             return level;
-        return Index < GetUpgradePropertyInt(UpgradeType.DeviceCount) ? level : 0;
+        var count = GetUpgradePropertyInt(UpgradeType.DeviceCount);
+        if (Group is { } group)
+            return count >= 1 && Index < group.GetUpgradePropertyInt(UpgradeType.SubDeviceCount) ? group.Level : 0;
+        return Index < count ? level : 0;
     }
 
 
@@ -240,6 +246,12 @@ public sealed class DeviceEntity : OperateTask
     {
         m_level = -1;
         TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Device, CfgID);
+        if (Group is { } group)
+        {
+            // Members take the group's values for everything but their own count.
+            TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
+            TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
+        }
         UpdateSlotData();
         var main = Main.Instance;
         if (GetUpgradePropertyInt(UpgradeType.PatienceAndLevelTime) is var normal and > 0)

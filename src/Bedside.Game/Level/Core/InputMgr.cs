@@ -29,6 +29,15 @@ public sealed class InputMgr : BaseManager
         return true;
     }
 
+    public bool OnTouch_DeviceGroup(DeviceGroupEntity group)
+    {
+        if (!Main.Instance.IsGamePlaying())
+            return false;
+        Main.RoleMgr.Nurse?.OnTouched(group);
+        Main.OnGuided("OnDeviceGroupTouch", group.CfgID.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
     public bool SelfCanStopMove() => Main.RoleMgr.Nurse is { } nurse && nurse.CanStopMove();
 
     public void SeflStopMove()

@@ -15,6 +15,9 @@ public sealed class MapData
     /// <summary>Free-standing devices in file order.</summary>
     public List<DeviceData> NodesDevice { get; } = new();
 
+    /// <summary>Device groups in file order.</summary>
+    public List<DeviceGroupData> NodeDeviceGroups { get; } = new();
+
     public void AddNode(PathFindData node) => PathNodes[node.id] = node;
 
     public PathFindData? GetNode(string id) => PathNodes.TryGetValue(id, out var n) ? n : null;

@@ -370,4 +370,36 @@ public sealed class NurseTests
             h.Main.OnUpdate(16, frame);
         Assert.Equal(NurseFixture.Medicine, Assert.Single(nurse.ItemSlotGroup!.Items.Values).Id);
     }
+
+    [Fact]
+    public void A_product_made_on_the_patients_bed_is_taken_out_by_the_nurse()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var tables = MapTables.Current;
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, WardFixture.BedId)] = new() { [UpgradeType.DeviceCount] = 2, [UpgradeType.SlotOutCount] = 1 };
+        tables.Services[206] = new ServiceCfg(206, [new Service
+        {
+            Id = 2061, ServiceId = 206, Order = 1, RequireType = ServiceType.ItemUseDevice, RequireParam = [WardFixture.BedId],
+            StartAction = 2, StartActionParam = NurseFixture.Medicine, AddCoin = true, Coins = 3,
+        }]);
+        h.Play(NurseFixture.Row([500], 60000, [10], 206));
+        ServiceEntity? service = null;
+        for (var frame = 0; frame < 3000 && service is null; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse: false);
+            h.Main.OnUpdate(16, frame);
+            service = Guests().Select(g => g.GetServiceEntity()).FirstOrDefault(s => s is { CurStatus: ServiceStatus.Run });
+        }
+        var guest = service!.Timeline!.Guest!;
+        var before = guest.TotalCoins;
+        Main.InputMgr.OnTouch_Device(guest.Device!);
+        for (var frame = 0; frame < 300 && service.CurStatus == ServiceStatus.Run; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(ServiceStatus.Finish, service.CurStatus);
+        var carried = Assert.Single(Main.RoleMgr.Nurse!.ItemSlotGroup!.Items.Values);
+        Assert.Equal((NurseFixture.Medicine, guest.Department), (carried.Id, carried.Department));
+        Assert.Equal(3, guest.TotalCoins - before);
+    }
 }

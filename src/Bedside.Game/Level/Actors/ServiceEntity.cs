@@ -270,7 +270,7 @@ public sealed class ServiceEntity : EntityBase
             case ServiceType.UseDevice:
                 return Timeline?.Device?.IsCanOperate(op as OperatorEntity) ?? false;
             case ServiceType.ItemUseDevice:
-                return false;
+                return op is SelfEntity { ItemSlotGroup: { } carrier } && Timeline?.Device is { } own && own.IsCanGetOutItems(carrier);
             default:
                 return true;
         }
@@ -309,6 +309,12 @@ public sealed class ServiceEntity : EntityBase
                 if (ServiceParamItemList.Count == 0)
                     ChangeStatus(ServiceStatus.Done);
                 return handed.Count > 0;
+            case ServiceType.ItemUseDevice:
+                if (op is SelfEntity { ItemSlotGroup: { } carrier } && Timeline?.Device is { } own)
+                    own.GetOutItem(carrier);
+                EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+                ChangeStatus(ServiceStatus.Done);
+                return true;
             case ServiceType.InService:
                 ChangeStatus(ServiceStatus.Done);
                 return true;

@@ -402,4 +402,39 @@ public sealed class NurseTests
         Assert.Equal((NurseFixture.Medicine, guest.Department), (carried.Id, carried.Department));
         Assert.Equal(3, guest.TotalCoins - before);
     }
+
+    [Fact]
+    public void A_machine_turns_what_the_nurse_puts_in_into_a_product_of_the_same_department()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        const int mixer = 961, herbA = 801, herbB = 802;
+        MapData.Current.AddNode(new PathFindData { id = "96", pos = new V3(6, -2), connects = ["3"] });
+        MapData.Current.GetNode("3")!.connects!.Add("96");
+        MapData.Current.NodesDevice.Add(new DeviceData { id = mixer, order = 1, pos = new V3(6, -3), pathNodeId = ["96"] });
+        var tables = MapTables.Current;
+        tables.AddDevice(new Device { Id = mixer, Properties = [(int)GameDeviceType.Device], MaterialItem = [$"{herbA}|{herbB}"], Products = [$"{NurseFixture.Medicine}"] }, [
+            new DeviceState { Id = mixer, State = DeviceStatus.Free },
+            new DeviceState { Id = mixer, State = DeviceStatus.Run, Time = 500, Condition = "[FormulaMatch]=1",
+                ActionEnd = [(int)DeviceAction.ConsumeGoods, (int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = mixer, State = DeviceStatus.Done },
+        ]);
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, mixer)] = new() { [UpgradeType.DeviceCount] = 1, [UpgradeType.SlotInCount] = 2, [UpgradeType.SlotOutCount] = 1 };
+        h.Play(NurseFixture.Row([500], 6000, [10]));
+        var machine = Main.DeviceMgr.GetEntityDeviceListByDeviceID(mixer)![0];
+        var hands = Main.RoleMgr.Nurse!.ItemSlotGroup!;
+        hands.AddItemEntity(Main.ItemMgr.ItemCreate(herbB, 3));
+        hands.AddItemEntity(Main.ItemMgr.ItemCreate(herbA, 3));
+        Assert.True(machine.IsCanPickupItems(hands));
+        Main.InputMgr.OnTouch_Device(machine);
+        for (var frame = 0; frame < 200 && hands.ItemCount > 0; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(0, hands.ItemCount);
+        for (var frame = 0; frame < 100 && machine.SlotOut.ItemCount == 0; frame++)
+            h.Main.OnUpdate(16, frame);
+        var product = Assert.Single(machine.SlotOut.Items.Values);
+        Assert.Equal((NurseFixture.Medicine, 3), (product.Id, product.Department));
+        Assert.Equal(0, machine.SlotIn.ItemCount);
+        Assert.Equal(1, Main.ItemMgr.Count);
+    }
 }

@@ -171,6 +171,8 @@ public sealed class DeviceEntity : OperateTask
         if (!HasProperty(GameDeviceType.Device))
             return 0;
         var hands = (op as SelfEntity)?.ItemSlotGroup;
+        if (hands is not null && IsCanPutInItems(hands))
+            return 0;
         if (op is SelfEntity && hands is { FreeItemCount: 0 })
             return -1;
         if (SlotOut.SlotCount == 0)
@@ -322,6 +324,7 @@ public sealed class DeviceEntity : OperateTask
             IsStatusPause = false;
             EventDistributors.Distribute(new EventDeviceStatusPause { entityDevice = this, state = m_status, isPause = false });
         }
+        CheckMatchFormula();
         if (!m_curStatusConfig!.IsRequiredOperate)
         {
             if (Metadata.Get(DeviceMetadataType.StateTimeElapsed) < m_statusTime)
@@ -412,14 +415,16 @@ public sealed class DeviceEntity : OperateTask
                 var metadata = Main.Instance.CurMetadata;
                 metadata.Set("ColdEffectDuration", metadata.Get("ColdEffectDuration"));
                 break;
+            case DeviceAction.ConsumeGoods:
+                ConsumeGoods();
+                break;
             case DeviceAction.ProductionItems:
                 ProductionItems();
                 break;
             case DeviceAction.PickupItem:
-                if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && IsCanGetOutItems(hands))
-                    GetOutItem(hands);
+                if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && IsCanPickupItems(hands))
+                    PickupItem(hands);
                 break;
-            case DeviceAction.ConsumeGoods:
             case DeviceAction.SwitchGBGM:
             case DeviceAction.RequestSwitchBGM:
                 Utils.LogError($"device {CfgID}: action {action} needs item slots, which this device has none of");
@@ -463,14 +468,141 @@ public sealed class DeviceEntity : OperateTask
         : m_roleEntityQueue.Count > 0 && m_roleEntityQueue[0] is GuestEntity first ? first.Department
         : -1;
 
-    /// <summary>Makes the products of the recipe the held inputs match, into the output slots.</summary>
-    public void ProductionItems()
+    private FormulaItem? m_curFormulaItem;
+    public readonly List<ProductInfo> ItemProductList = new();
+
+    /// <summary>Notes whether the held inputs complete a recipe, for the status conditions.</summary>
+    public void CheckMatchFormula()
     {
         if (Level == 0)
             return;
-        var recipe = Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
+        var matched = true;
+        if (Cfg.Formula.IsRequiredItem)
+        {
+            m_curFormulaItem = Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
+            matched = m_curFormulaItem is not null;
+        }
+        Metadata.Set(DeviceMetadataType.FormulaMatch, matched ? 1 : 0);
+    }
+
+    /// <summary>Uses up the matched recipe's inputs; the products take the consumed items' departments.</summary>
+    public void ConsumeGoods()
+    {
+        if (Level == 0)
+            return;
+        if (m_curFormulaItem is null)
+        {
+            Utils.LogError("the m_curFormulaItem is null when cost material");
+            return;
+        }
+        ItemProductList.Clear();
+        foreach (var recipe in Cfg.Formula.FormulaItemList)
+        {
+            if (SlotOut.FreeItemCount < recipe.ProductCount || !recipe.IsMatch(SlotIn.GetItemIdList()))
+                continue;
+            var passes = 0;
+            while (SlotIn.ItemCount > 0 && (SlotOut.SlotCount == 0 || SlotOut.FreeItemCount > 0))
+            {
+                var departments = new List<int>();
+                var d = -1;
+                foreach (var goods in recipe.GoodsList)
+                {
+                    if (SlotIn.RemoveItemEntityByID(goods.ID) is not { } item)
+                    {
+                        Utils.Log($"the item id={goods.ID} cannot be found when cost");
+                        return;
+                    }
+                    if (item.Department >= 0)
+                        d = item.Department;
+                    departments.Add(d);
+                    Main.ItemMgr.ItemDestroy(item.InstanceId);
+                }
+                foreach (var p in recipe.ProductList)
+                {
+                    if (p.ID < 1)
+                        continue;
+                    if (departments.Count > 0)
+                    {
+                        d = departments[0];
+                        departments.RemoveAt(0);
+                    }
+                    ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = d });
+                }
+                passes++;
+                if (Cfg.Cfg.ExeCountPerFormula >= 1 && passes >= Cfg.Cfg.ExeCountPerFormula)
+                    break;
+            }
+        }
+        UpdateSlotData();
+    }
+
+    /// <summary>Makes the decided products, or those of the matched recipe, into the output slots.</summary>
+    public void ProductionItems()
+    {
+        if (Level == 0 || SlotOut.FreeItemCount == 0)
+            return;
+        var dep = GetCurrentDepartment();
+        if (ItemProductList.Count > 0)
+        {
+            CreateItems(ItemProductList, dep);
+            ItemProductList.Clear();
+            return;
+        }
+        var recipe = m_curFormulaItem ?? Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
         if (recipe is not null)
-            CreateItems(recipe.ProductList, GetCurrentDepartment());
+            CreateItems(recipe.ProductList, dep);
+    }
+
+    public bool IsCanPutInItem(ItemEntity? item)
+    {
+        if (Level == 0 || item is null || SlotIn.FreeItemCount < 1)
+            return false;
+        var ids = new List<int>(SlotIn.GetItemIdList()) { item.Id };
+        var recipe = Cfg.Formula.GetContainFormulaByGoods(ids);
+        if (recipe is null)
+            return false;
+        if (recipe.GoodsList.Count < 2)
+            return true;
+        var inRecipe = recipe.GoodsList.Count(g => g.ID == item.Id);
+        return inRecipe >= ids.Count(x => x == item.Id);
+    }
+
+    public bool IsCanPutInItems(ItemSlotGroupEntity carrier)
+    {
+        if (Level == 0 || !Cfg.Formula.IsRequiredItem || SlotIn.FreeItemCount < 1)
+            return false;
+        if (Cfg.Cfg.PutItemCount == -1 && SlotOut.ItemCount > 1)
+            return false;
+        if (Cfg.Cfg.BanPutInWhenOutFull == 1 && SlotOut.SlotCount > 0 && SlotOut.FreeItemCount == 0)
+            return false;
+        foreach (var item in carrier.Items.Values)
+            if (IsCanPutInItem(item))
+                return true;
+        return false;
+    }
+
+    public List<ItemEntity> PutInItems(ItemSlotGroupEntity carrier)
+    {
+        var result = new List<ItemEntity>();
+        if (!IsCanPutInItems(carrier))
+            return result;
+        var n = 0;
+        foreach (var item in carrier.GetItemEntityList().ToArray())
+        {
+            if (!IsCanPutInItem(item))
+                continue;
+            carrier.RemoveItemEntity(item);
+            SlotIn.AddItemEntity(item);
+            result.Add(item);
+            n++;
+            if (Cfg.Cfg.PutItemCount >= 1 && n >= Cfg.Cfg.PutItemCount)
+                break;
+        }
+        UpdateSlotData();
+        CheckMatchFormula();
+        if (n > 0)
+            carrier.Self?.OnRemoveItem();
+        return result;
     }
 
     public void CreateItems(List<ProductInfo> products, int department)
@@ -520,9 +652,15 @@ public sealed class DeviceEntity : OperateTask
         return true;
     }
 
-    public bool IsCanPickupItems(ItemSlotGroupEntity carrier) => Level >= 1 && IsCanGetOutItems(carrier);
+    public bool IsCanPickupItems(ItemSlotGroupEntity carrier) => Level >= 1 && (IsCanPutInItems(carrier) || IsCanGetOutItems(carrier));
 
-    public bool PickupItem(ItemSlotGroupEntity carrier) => GetOutItem(carrier);
+    /// <summary>The exchange with a carrier: inputs go in first, then products come out.</summary>
+    public bool PickupItem(ItemSlotGroupEntity carrier)
+    {
+        var put = PutInItems(carrier);
+        var got = GetOutItem(carrier);
+        return put.Count > 0 || got;
+    }
 
     /// <summary>Built, empty and free: a patient may be put on it.</summary>
     public bool IsCanTakeonRole(RoleEntity role) => Level >= 1 && RoleEntity is null && m_status == DeviceStatus.Free;

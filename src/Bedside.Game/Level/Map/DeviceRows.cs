@@ -44,6 +44,9 @@ public sealed class Device
     public List<string>? MaterialItem { get; set; }
     public List<string>? Products { get; set; }
     public int GetItemCount { get; set; }
+    public int PutItemCount { get; set; }
+    public int BanPutInWhenOutFull { get; set; }
+    public int ExeCountPerFormula { get; set; }
     public List<int>? GetOutWhiteList { get; set; }
 }
 

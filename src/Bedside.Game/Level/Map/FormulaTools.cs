@@ -36,6 +36,25 @@ public sealed class FormulaItem
         }
     }
 
+    /// <summary>Every held id is a material, and no more often than the recipe lists it.</summary>
+    public bool IsContain(List<int> ids)
+    {
+        foreach (var id in ids)
+        {
+            var inIds = 0;
+            var inGoods = 0;
+            foreach (var x in ids)
+                if (x == id)
+                    inIds++;
+            foreach (var g in GoodsList)
+                if (g.ID == id)
+                    inGoods++;
+            if (inGoods == 0 || inIds > inGoods)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>The held ids are exactly the materials, as often as listed; counts take no part.</summary>
     public bool IsMatch(List<int> ids)
     {
@@ -83,6 +102,14 @@ public sealed class FormulaTools
     {
         foreach (var f in FormulaItemList)
             if (f.IsMatch(ids))
+                return f;
+        return null;
+    }
+
+    public FormulaItem? GetContainFormulaByGoods(List<int> ids)
+    {
+        foreach (var f in FormulaItemList)
+            if (f.IsContain(ids))
                 return f;
         return null;
     }

@@ -437,4 +437,27 @@ public sealed class NurseTests
         Assert.Equal(0, machine.SlotIn.ItemCount);
         Assert.Equal(1, Main.ItemMgr.Count);
     }
+
+    [Fact]
+    public void A_porter_cleans_the_beds_it_is_assigned_to_without_any_tap()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var tables = MapTables.Current;
+        tables.Roles.Add(new Role { Id = 4001, Type = RoleType.Npc, Speed = 4, BornNode = "3", Devices = [WardFixture.BedId] });
+        // Porters stand at a bed's third waypoint.
+        MapData.Current.GetNode("3")!.connects!.AddRange(["32", "42"]);
+        MapData.Current.GetNode("32")!.connects!.Add("3");
+        MapData.Current.GetNode("42")!.connects!.Add("3");
+        tables.AddDevice(new Device { Id = WardFixture.BedId, Properties = [1], Coins = 5 }, [
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Free },
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Done, Condition = "[GuestCount]=0", Time = 800, Operator = [4] },
+        ]);
+        h.Play(NurseFixture.Row([1000], 3000, [3, 4]));
+        Run(h, 6000, nurse: false);
+        Assert.True(h.MapPort.Last!.IsWin);
+        Assert.True(h.Counters.Get("CleanBed") >= 2);
+        Assert.Equal(0, h.Counters.Get("NurseRunTimeMax"));
+    }
 }

@@ -31,6 +31,19 @@ public sealed partial class RoleMgr
 
     public SelfEntity? Nurse { get; private set; }
 
+    /// <summary>Automatic staff whose devices are not all still locked.</summary>
+    private void InitNpc()
+    {
+        foreach (var row in MapTables.Current.Roles)
+        {
+            if (row.Type != RoleType.Npc || !MapTables.Current.IsAnyDevicesUnlocked(row.Devices))
+                continue;
+            var npc = new NpcEntity(row);
+            npc.Initialize();
+            AddRoleByType(RoleType.Npc, npc);
+        }
+    }
+
     private void InitNurse()
     {
         foreach (var row in MapTables.Current.Roles)

@@ -26,6 +26,7 @@ public sealed partial class RoleMgr : BaseManager
         InitGuest();
         InitChef();
         InitNurse();
+        InitNpc();
     }
 
     public override void OnRelease()

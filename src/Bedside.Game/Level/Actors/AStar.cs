@@ -1,0 +1,106 @@
+using System.Numerics;
+using Restaurant.Config.MapData;
+
+namespace Restaurant;
+
+/// <summary>
+/// One best-first route search over the waypoint graph. It stops as soon as the goal is seen from an
+/// expanded node, so the route is not always the shortest; ties fall to link and table order, which
+/// makes every search repeatable.
+/// </summary>
+public sealed class AStar
+{
+    private readonly List<PathNode> m_openNodeList = new();
+    private readonly List<PathNode> m_closedNodeList = new();
+    private readonly Dictionary<string, PathNode> m_nodeDict = new(StringComparer.Ordinal);
+    private PathNode? m_endNode;
+    private PathNode? m_beginNode;
+    private List<PathNode> m_foundNodeList = new();
+    private bool m_isEnd;
+
+    public List<PathNode> Paths => m_foundNodeList;
+
+    public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) ? n : null;
+
+    public bool FindPathFromNodes(Dictionary<string, PathFindData?> nodes, string start, string end)
+    {
+        m_openNodeList.Clear();
+        m_closedNodeList.Clear();
+        foreach (var (key, data) in nodes)
+            if (data is not null)
+                m_nodeDict[key] = new PathNode(data);
+        m_beginNode = m_nodeDict[start];
+        m_endNode = m_nodeDict[end];
+        m_beginNode.g = m_beginNode.h = m_beginNode.f = 0;
+        m_openNodeList.Add(m_beginNode);
+        return FindPath();
+    }
+
+    public bool FindPath()
+    {
+        while (!m_isEnd)
+        {
+            var index = 0;
+            for (var i = 1; i < m_openNodeList.Count; i++)
+                if (m_openNodeList[i].f < m_openNodeList[index].f)
+                    index = i;
+            var node = m_openNodeList[index];
+            var last = m_openNodeList.Count - 1;
+            m_openNodeList[index] = m_openNodeList[last];
+            m_openNodeList.RemoveAt(last);
+            m_closedNodeList.Add(node);
+
+            foreach (var id in node.LinkList)
+            {
+                if (!m_nodeDict.TryGetValue(id, out var next))
+                {
+                    Utils.LogError("the node " + id + " at " + node.ID + " cannot be found");
+                    continue;
+                }
+                if (next == node)
+                    continue;
+                var g = node.g + Vector3.Distance(node.Position, next.Position);
+                var h = Vector3.Distance(next.Position, m_endNode!.Position);
+                var f = g + h;
+                if (!m_openNodeList.Contains(next) && !m_closedNodeList.Contains(next))
+                {
+                    next.ParentNode = node;
+                    next.h = h;
+                    next.f = f;
+                    next.g = g;
+                    m_openNodeList.Add(next);
+                }
+                else if (f < next.f)
+                {
+                    next.ParentNode = node;
+                    next.h = h;
+                    next.f = f;
+                    next.g = g;
+                }
+                if (next == m_endNode)
+                    m_isEnd = true;
+            }
+
+            if (m_openNodeList.Count == 0)
+            {
+                m_isEnd = true;
+                return false;
+            }
+        }
+        MakeupPath();
+        return true;
+    }
+
+    public void MakeupPath()
+    {
+        m_foundNodeList = new List<PathNode>();
+        var node = m_endNode;
+        while (node is not null)
+        {
+            m_foundNodeList.Add(node);
+            if (node == m_beginNode)
+                break;
+            node = node.ParentNode;
+        }
+    }
+}

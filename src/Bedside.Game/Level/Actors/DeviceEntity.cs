@@ -1,0 +1,712 @@
+using System.Numerics;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+using Restaurant.Logic;
+
+namespace Restaurant.Game;
+
+public struct EventDeviceStatusChanged
+{
+    public DeviceEntity entityDevice;
+    public DeviceStatus stateOld;
+    public DeviceStatus stateNew;
+}
+
+public struct EventDeviceStatusPause
+{
+    public DeviceEntity entityDevice;
+    public DeviceStatus state;
+    public bool isPause;
+}
+
+/// <summary>
+/// A placed device running its configured status machine: each status lasts its row's time, and the next
+/// one is entered only when its conditions hold on the device's and the level's counters.
+/// </summary>
+public sealed class DeviceEntity : OperateTask
+{
+    private DeviceStatus m_status;
+    private DeviceStatusCfg? m_curStatusConfig;
+    private long m_statusTime;
+    private int m_curSoundID = -1;
+
+    public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
+        List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null, DeviceGroupEntity? group = null)
+    {
+        Group = group;
+        Index = index;
+        Cfg = cfg;
+        Position = position;
+        PathNodeIds = pathNodeIds ?? new List<string>();
+        Order = order;
+        SlotIn = new ItemSlotGroupEntity(this, slotsIn);
+        SlotOut = new ItemSlotGroupEntity(this, slotsOut);
+    }
+
+    public DeviceGroupEntity? Group { get; }
+
+    public ItemSlotGroupEntity SlotIn { get; }
+    public ItemSlotGroupEntity SlotOut { get; }
+
+    /// <summary>Usable slots follow the upgrades; the counters the conditions read follow the slots.</summary>
+    public void UpdateSlotData()
+    {
+        SlotIn.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotInCount);
+        SlotOut.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
+        Metadata.Set(DeviceMetadataType.SlotInCount, SlotIn.SlotCount);
+        Metadata.Set(DeviceMetadataType.SlotInUseCount, SlotIn.ItemCount);
+        Metadata.Set(DeviceMetadataType.SlotInFreeCount, SlotIn.FreeItemCount);
+        Metadata.Set(DeviceMetadataType.SlotOutCount, SlotOut.SlotCount);
+        Metadata.Set(DeviceMetadataType.SlotOutUseCount, SlotOut.ItemCount);
+        Metadata.Set(DeviceMetadataType.SlotOutFreeCount, SlotOut.FreeItemCount);
+    }
+
+    public int Index { get; }
+    public DevicesCfg Cfg { get; }
+    public int CfgID => Cfg.ID;
+    public Vector3 Position { get; }
+    public List<string> PathNodeIds { get; }
+    public int Order { get; }
+    public Metadata Metadata { get; } = new();
+    public DeviceStatus State => m_status;
+    public long StatusTime => m_statusTime;
+    public bool IsStatusPause { get; private set; }
+    public TimelineEntity? Timeline { get; set; }
+    public RoleEntity? RoleEntity { get; private set; }
+
+    private int m_level = -1;
+
+    /// <summary>
+    /// Build level from the upgrades: 0 (not built) until its unlock upgrade is bought, and only for as
+    /// many devices of its kind as its device count allows. Cached while the level plays.
+    /// </summary>
+    public int Level
+    {
+        get
+        {
+            var playing = Main.Instance.IsGamePlaying();
+            if (playing && m_level != -1)
+                return m_level;
+            var level = ComputeLevel();
+            if (playing)
+                m_level = level;
+            return level;
+        }
+    }
+
+    private int ComputeLevel()
+    {
+        var tables = MapTables.Current;
+        if (tables.GetUpgradeCfgByTargetTypeWithUnlock(TargetTypeForUpgrade.Device, CfgID) is { } unlock && tables.GetUpgradeLevelById(unlock.Id) == 0)
+            return 0;
+        var level = tables.GetUpgradeCfgByTargetTypeWithLevel(TargetTypeForUpgrade.Device, CfgID) is { } levelRow
+            ? tables.GetUpgradeLevelById(levelRow.Id)
+            : 1;
+        if (level <= 0)
+            return level;
+        var count = GetUpgradePropertyInt(UpgradeType.DeviceCount);
+        if (Group is { } group)
+            return count >= 1 && Index < group.GetUpgradePropertyInt(UpgradeType.SubDeviceCount) ? group.Level : 0;
+        return Index < count ? level : 0;
+    }
+
+
+
+    public override OperateTaskType Type => OperateTaskType.Device;
+
+    public override Vector3 GetPosition() => Position;
+
+    /// <summary>The waypoint for a role kind; kinds past the list share its last waypoint.</summary>
+    public override string? GetPathNodeID(int index) =>
+        PathNodeIds.Count == 0 || index < 0 ? null : PathNodeIds[Math.Min(index, PathNodeIds.Count - 1)];
+
+    private OpInfo? m_opInfo;
+
+    public OpInfo? CurOpInfo => m_opInfo;
+
+    public bool IsCanOperate(OperatorEntity? op)
+    {
+        if (Level == 0)
+            return false;
+        if (m_curStatusConfig is null || m_curStatusConfig.Status != m_status)
+            m_curStatusConfig = Cfg.GetDeviceStatusConfigByStatus(m_status);
+        if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
+            return false;
+        var row = m_curStatusConfig;
+        if (row is not { IsRequiredOperate: true })
+            return false;
+        return op is null || op.IsCanOperate(row.OperatorList);
+    }
+
+    public bool OpExecute(OperatorEntity op) => true;
+
+    public override OpInfo? CreateByOpEntity(OperatorEntity op)
+    {
+        if (Timeline is { } t && t.IsCanOperate(op))
+            return new OpInfo { Type = OpType.Service, Role = op, Device = this, Time = t.GetOpTime(op) };
+        if (m_opInfo is null && IsCanOperate(op))
+            return new OpInfo { Type = OpType.Normal, Role = op, Device = this, Time = (long)(m_statusTime * Main.FactorMgr.GetFloat(GameFactorType.CleanupTime, CfgID)) };
+        if (op is SelfEntity { ItemSlotGroup: { } hands } && IsCanPickupItems(hands))
+            return new OpInfo { Type = OpType.Item, Role = op, Device = this, Time = 10 };
+        return null;
+    }
+
+    public override long OpWaitTime(OperatorEntity op)
+    {
+        if (Level == 0)
+            return -1;
+        if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
+            return -1;
+        if (HasProperty(GameDeviceType.Table))
+        {
+            if (Timeline is null || Timeline.CurTimelineStatus == TimelineStatus.InService)
+                return 0;
+            if (Timeline.CurTimelineStatus == TimelineStatus.PlayGaming && Timeline.GetServiceLeftCounts() >= 1)
+                return -1;
+            if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1 || Main.Instance.IsEnable_Buff(GameBuffType.AutoCleanTable))
+                return -1;
+            return Timeline.LeftTime;
+        }
+        if (!HasProperty(GameDeviceType.Device))
+            return 0;
+        var hands = (op as SelfEntity)?.ItemSlotGroup;
+        if (hands is not null && IsCanPutInItems(hands))
+            return 0;
+        if (op is SelfEntity && hands is { FreeItemCount: 0 })
+            return -1;
+        if (SlotOut.SlotCount == 0)
+            return 0;
+        if (hands is not null && IsCanGetOutItems(hands))
+            return 0;
+        // Nothing to take yet: worth waiting only while the product is being made right now.
+        foreach (var row in Cfg.DeviceStatusDict.Values)
+        {
+            if (!row.ActionEnd.Contains(DeviceAction.ProductionItems) && !row.ActionBeginList.Contains(DeviceAction.ProductionItems))
+                continue;
+            return row.Status == m_status ? Math.Max(0, m_statusTime - Metadata.Get(DeviceMetadataType.StateTimeElapsed)) : -1;
+        }
+        return 0;
+    }
+
+    public void OnOpBegin(OpInfo info)
+    {
+        if (m_opInfo is not null)
+        {
+            Utils.LogError($"device({CfgID}_{InstanceId}) cannot operate repeated");
+            return;
+        }
+        m_opInfo = info;
+    }
+
+    public void OnOperating(long timeLeft1, long timeLeft2) { }
+
+    public void OnOpEnd(bool success)
+    {
+        var time = m_opInfo?.Time ?? 0;
+        Metadata.Set(DeviceMetadataType.StateTimeElapsed, time + 1);
+        m_opInfo = null;
+        TryChangeStatus();
+        if (success && HasProperty(GameDeviceType.Table) && m_status == DeviceStatus.Free)
+            Main.Instance.CurMetadata.Add("CleanBed", 1);
+    }
+
+    /// <summary>At the level's end: work stops and every device but a bed or counter returns to Free.</summary>
+    public void Stop()
+    {
+        if (Level == 0)
+            return;
+        if (m_opInfo is not null)
+            StopOperation();
+        if (HasProperty(GameDeviceType.Table) || HasProperty(GameDeviceType.BedSub) || HasProperty(GameDeviceType.DiningSubTable)
+            || HasProperty(GameDeviceType.TableTakeout) || m_status == DeviceStatus.Free)
+            return;
+        ChangeStatus(DeviceStatus.Free, false);
+    }
+
+    /// <summary>The work held here ends unfinished; the operator is told first so it lets go.</summary>
+    public void StopOperation()
+    {
+        var info = m_opInfo;
+        m_opInfo = null;
+        if (info?.Role is OperatorEntity op && op.CurOpInfo is not null)
+            op.StopServiceOperate();
+    }
+
+    public bool HasProperty(GameDeviceType t) => Cfg.Cfg.Properties is { } list && list.Contains((int)t);
+
+    public override void Initialize()
+    {
+        Metadata.Set(DeviceMetadataType.StatusTime, 0);
+        Metadata.Set(DeviceMetadataType.StateTimeElapsed, 0);
+        Metadata.Set(DeviceMetadataType.FormulaMatch, 0);
+        Metadata.Set(DeviceMetadataType.GuestCount, 0);
+        InitializationUpgrade();
+    }
+
+    public override void InitializationUpgrade()
+    {
+        m_level = -1;
+        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Device, CfgID);
+        if (Group is { } group)
+        {
+            // Members take the group's values for everything but their own count.
+            TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
+            TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
+        }
+        UpdateSlotData();
+        var main = Main.Instance;
+        if (GetUpgradePropertyInt(UpgradeType.PatienceAndLevelTime) is var normal and > 0)
+            main.SetPatienceExtraTime(PatienceExtraTimeType.Normal, InstanceId, normal * 1000L);
+        if (GetUpgradePropertyInt(UpgradeType.PatienceTimeForAid) is var aid and > 0)
+            main.SetPatienceExtraTime(PatienceExtraTimeType.Vip, InstanceId, aid * 1000L);
+        if (GetUpgradePropertyInt(UpgradeType.PatienceTimeForBuy) is var buy and > 0)
+            main.SetPatienceExtraTime(PatienceExtraTimeType.Takeout, InstanceId, buy * 1000L);
+        StatusInit();
+    }
+
+    public long GetDeviceStatusTime(DeviceStatus s)
+    {
+        var row = Cfg.GetDeviceStatusConfigByStatus(s);
+        var duration = row?.Duration ?? 0;
+        return (long)(duration * GetUpgradeProperty(UpgradeType.WorkTime) * Main.FactorMgr.GetFloat(GameFactorType.DeviceWorkSpeed, CfgID));
+    }
+
+    private void SetStatus(DeviceStatus s)
+    {
+        m_status = s;
+        m_statusTime = GetDeviceStatusTime(s);
+        if (m_statusTime != 0 && s == DeviceStatus.Run)
+            m_statusTime = (long)(Main.Instance.GetDynamicLevelValueByType(Main.EnDynamicLevelType.enDeviceWorkTimePercent) * m_statusTime);
+    }
+
+    public void StatusInit()
+    {
+        if (Level == 0 || m_status != DeviceStatus.None)
+            return;
+        SetStatus(DeviceStatus.Free);
+        Metadata.Set(DeviceMetadataType.StatusTime, m_statusTime);
+    }
+
+    public bool IsCanUpdateStatus()
+    {
+        if (m_curStatusConfig is null || m_curStatusConfig.Status != m_status)
+            m_curStatusConfig = Cfg.GetDeviceStatusConfigByStatus(m_status);
+        if (m_curStatusConfig is null)
+            return false;
+        return Main.Instance.CurMetadata.Expression(m_curStatusConfig.ExpressionGameUpdate);
+    }
+
+    public float GetDiningTimeFactor() =>
+        HasUpgradeProperty(UpgradeType.PatienceRestore) ? Math.Max(0f, GetUpgradeProperty(UpgradeType.PatienceRestore)) : 1f;
+
+    public override void OnUpdate(long deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        UpdateStatus(deltaTime);
+    }
+
+    private void UpdateStatus(long deltaTime)
+    {
+        if (Level == 0)
+            return;
+        if (!IsCanUpdateStatus())
+        {
+            if (!IsStatusPause)
+            {
+                IsStatusPause = true;
+                EventDistributors.Distribute(new EventDeviceStatusPause { entityDevice = this, state = m_status, isPause = true });
+            }
+            return;
+        }
+        if (IsStatusPause)
+        {
+            IsStatusPause = false;
+            EventDistributors.Distribute(new EventDeviceStatusPause { entityDevice = this, state = m_status, isPause = false });
+        }
+        CheckMatchFormula();
+        if (!m_curStatusConfig!.IsRequiredOperate)
+        {
+            if (Metadata.Get(DeviceMetadataType.StateTimeElapsed) < m_statusTime)
+                Metadata.Add(DeviceMetadataType.StateTimeElapsed, deltaTime);
+        }
+        else if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1 || IsAutoServedByBuff())
+        {
+            if (m_opInfo is null && Metadata.Get(DeviceMetadataType.StateTimeElapsed) == 0)
+                OnOpBegin(new OpInfo { Type = OpType.Normal, Device = this, Time = m_statusTime });
+            var elapsed = Metadata.Add(DeviceMetadataType.StateTimeElapsed, deltaTime);
+            if (m_opInfo is not null && elapsed >= m_statusTime)
+            {
+                OnOpEnd(true);
+                return;
+            }
+        }
+        TryChangeStatus();
+    }
+
+    public void TryChangeStatus()
+    {
+        if (Level == 0 || Metadata.Get(DeviceMetadataType.StateTimeElapsed) < m_statusTime)
+            return;
+        if (HasProperty(GameDeviceType.Ask) && m_status == DeviceStatus.Done
+            && Main.RoleMgr.GetEmptyFromGuestQueue(GuestQueueType.SignInAsk, Order) is null)
+            return;
+        var next = Cfg.GetNextStatusByStatus(m_status);
+        var row = Cfg.GetDeviceStatusConfigByStatus(next);
+        if (!Metadata.Expression(row?.Expression) || !Main.Instance.CurMetadata.Expression(row?.ExpressionGame))
+            return;
+        ChangeStatus(next, true);
+    }
+
+    public void ChangeStatus(DeviceStatus stateNew, bool doActionEnd)
+    {
+        if (Level == 0)
+            return;
+        var newRow = Cfg.GetDeviceStatusConfigByStatus(stateNew);
+        if (!Metadata.Expression(newRow?.Expression))
+            return;
+        if (doActionEnd && m_curStatusConfig is { } cur)
+        {
+            if (!string.IsNullOrEmpty(cur.Cfg.SoundEnd))
+                Main.SoundPlay(cur.Cfg.SoundEnd!, false);
+            foreach (var action in cur.ActionEnd)
+                DoAction(action);
+        }
+        var stateOld = m_status;
+        SetStatus(stateNew);
+        m_curStatusConfig = newRow;
+        IsStatusPause = !IsCanUpdateStatus();
+        if (newRow is not null)
+            foreach (var action in newRow.ActionBeginList)
+                DoAction(action);
+        Metadata.Set(DeviceMetadataType.StatusTime, m_statusTime);
+        Metadata.Set(DeviceMetadataType.StateTimeElapsed, 0);
+        EventDistributors.Distribute(new EventDeviceStatusChanged { entityDevice = this, stateOld = stateOld, stateNew = stateNew });
+        Main.OnGuided("OnDeviceState", CfgID, Index, stateNew);
+        if (m_curSoundID >= 0)
+        {
+            Main.SoundStop(m_curSoundID);
+            m_curSoundID = -1;
+        }
+        if (newRow is not null && !string.IsNullOrEmpty(newRow.Cfg.Sound))
+        {
+            var id = Main.SoundPlay(newRow.Cfg.Sound!, newRow.Cfg.SoundLoop);
+            if (newRow.Cfg.SoundLoop)
+                m_curSoundID = id;
+        }
+    }
+
+    private bool IsAutoServedByBuff()
+    {
+        var t = HasProperty(GameDeviceType.Table) ? GameBuffType.AutoCleanTable
+            : HasProperty(GameDeviceType.Deco) ? GameBuffType.AutoCleanAir : GameBuffType.None;
+        return t != GameBuffType.None && Main.Instance.IsEnable_Buff(t);
+    }
+
+    public void DoAction(DeviceAction action)
+    {
+        switch (action)
+        {
+            case DeviceAction.DisableDeBuffPatience:
+                Main.EffectMgr.DisableByEffectType(EffectType.DeBuffPatience);
+                break;
+            case DeviceAction.AddFreezeTimeDuration:
+                // Devices without input slots add no cold; the counter is still written back.
+                var metadata = Main.Instance.CurMetadata;
+                metadata.Set("ColdEffectDuration", metadata.Get("ColdEffectDuration"));
+                break;
+            case DeviceAction.ConsumeGoods:
+                ConsumeGoods();
+                break;
+            case DeviceAction.ProductionItems:
+                ProductionItems();
+                break;
+            case DeviceAction.PickupItem:
+                if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && IsCanPickupItems(hands))
+                    PickupItem(hands);
+                break;
+            case DeviceAction.SwitchGBGM:
+            case DeviceAction.RequestSwitchBGM:
+                Utils.LogError($"device {CfgID}: action {action} needs item slots, which this device has none of");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(action));
+        }
+    }
+
+    private readonly List<RoleEntity> m_roleEntityQueue = new();
+    private RoleEntity? m_roleEntityInfo;
+
+    public IReadOnlyList<RoleEntity> RoleRecords => m_roleEntityQueue;
+
+    /// <summary>Queues a patient's record for the device to work from.</summary>
+    public void AddRoleEntity(RoleEntity role)
+    {
+        if (Level >= 1 && !m_roleEntityQueue.Contains(role))
+            m_roleEntityQueue.Add(role);
+    }
+
+    public void RemoveRoleEntity(RoleEntity role)
+    {
+        if (m_roleEntityInfo == role)
+            m_roleEntityInfo = null;
+        m_roleEntityQueue.Remove(role);
+    }
+
+    /// <summary>Throws the output away, patient-bound products included.</summary>
+    public bool TakeoutTrash()
+    {
+        var done = SlotOut.TakeoutTrash(true);
+        UpdateSlotData();
+        return done;
+    }
+
+    /// <summary>Department of the patient the device works for; -1 when it serves nobody.</summary>
+    public int GetCurrentDepartment() =>
+        RoleEntity is GuestEntity g ? g.Department
+        : m_roleEntityInfo is GuestEntity info ? info.Department
+        : m_roleEntityQueue.Count > 0 && m_roleEntityQueue[0] is GuestEntity first ? first.Department
+        : -1;
+
+    private FormulaItem? m_curFormulaItem;
+    public readonly List<ProductInfo> ItemProductList = new();
+
+    /// <summary>Notes whether the held inputs complete a recipe, for the status conditions.</summary>
+    public void CheckMatchFormula()
+    {
+        if (Level == 0)
+            return;
+        var matched = true;
+        if (Cfg.Formula.IsRequiredItem)
+        {
+            m_curFormulaItem = Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
+            matched = m_curFormulaItem is not null;
+        }
+        Metadata.Set(DeviceMetadataType.FormulaMatch, matched ? 1 : 0);
+    }
+
+    /// <summary>Uses up the matched recipe's inputs; the products take the consumed items' departments.</summary>
+    public void ConsumeGoods()
+    {
+        if (Level == 0)
+            return;
+        if (m_curFormulaItem is null)
+        {
+            Utils.LogError("the m_curFormulaItem is null when cost material");
+            return;
+        }
+        ItemProductList.Clear();
+        foreach (var recipe in Cfg.Formula.FormulaItemList)
+        {
+            if (SlotOut.FreeItemCount < recipe.ProductCount || !recipe.IsMatch(SlotIn.GetItemIdList()))
+                continue;
+            var passes = 0;
+            while (SlotIn.ItemCount > 0 && (SlotOut.SlotCount == 0 || SlotOut.FreeItemCount > 0))
+            {
+                var departments = new List<int>();
+                var d = -1;
+                foreach (var goods in recipe.GoodsList)
+                {
+                    if (SlotIn.RemoveItemEntityByID(goods.ID) is not { } item)
+                    {
+                        Utils.Log($"the item id={goods.ID} cannot be found when cost");
+                        return;
+                    }
+                    if (item.Department >= 0)
+                        d = item.Department;
+                    departments.Add(d);
+                    Main.ItemMgr.ItemDestroy(item.InstanceId);
+                }
+                foreach (var p in recipe.ProductList)
+                {
+                    if (p.ID < 1)
+                        continue;
+                    if (departments.Count > 0)
+                    {
+                        d = departments[0];
+                        departments.RemoveAt(0);
+                    }
+                    ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = d });
+                }
+                passes++;
+                if (Cfg.Cfg.ExeCountPerFormula >= 1 && passes >= Cfg.Cfg.ExeCountPerFormula)
+                    break;
+            }
+        }
+        UpdateSlotData();
+    }
+
+    /// <summary>Makes the decided products, or those of the matched recipe, into the output slots.</summary>
+    public void ProductionItems()
+    {
+        if (Level == 0 || SlotOut.FreeItemCount == 0)
+            return;
+        var dep = GetCurrentDepartment();
+        if (ItemProductList.Count > 0)
+        {
+            CreateItems(ItemProductList, dep);
+            ItemProductList.Clear();
+            return;
+        }
+        var recipe = m_curFormulaItem ?? Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
+        if (recipe is not null)
+            CreateItems(recipe.ProductList, dep);
+    }
+
+    public bool IsCanPutInItem(ItemEntity? item)
+    {
+        if (Level == 0 || item is null || SlotIn.FreeItemCount < 1)
+            return false;
+        var ids = new List<int>(SlotIn.GetItemIdList()) { item.Id };
+        var recipe = Cfg.Formula.GetContainFormulaByGoods(ids);
+        if (recipe is null)
+            return false;
+        if (recipe.GoodsList.Count < 2)
+            return true;
+        var inRecipe = recipe.GoodsList.Count(g => g.ID == item.Id);
+        return inRecipe >= ids.Count(x => x == item.Id);
+    }
+
+    public bool IsCanPutInItems(ItemSlotGroupEntity carrier)
+    {
+        if (Level == 0 || !Cfg.Formula.IsRequiredItem || SlotIn.FreeItemCount < 1)
+            return false;
+        if (Cfg.Cfg.PutItemCount == -1 && SlotOut.ItemCount > 1)
+            return false;
+        if (Cfg.Cfg.BanPutInWhenOutFull == 1 && SlotOut.SlotCount > 0 && SlotOut.FreeItemCount == 0)
+            return false;
+        foreach (var item in carrier.Items.Values)
+            if (IsCanPutInItem(item))
+                return true;
+        return false;
+    }
+
+    public List<ItemEntity> PutInItems(ItemSlotGroupEntity carrier)
+    {
+        var result = new List<ItemEntity>();
+        if (!IsCanPutInItems(carrier))
+            return result;
+        var n = 0;
+        foreach (var item in carrier.GetItemEntityList().ToArray())
+        {
+            if (!IsCanPutInItem(item))
+                continue;
+            carrier.RemoveItemEntity(item);
+            SlotIn.AddItemEntity(item);
+            result.Add(item);
+            n++;
+            if (Cfg.Cfg.PutItemCount >= 1 && n >= Cfg.Cfg.PutItemCount)
+                break;
+        }
+        UpdateSlotData();
+        CheckMatchFormula();
+        if (n > 0)
+            carrier.Self?.OnRemoveItem();
+        return result;
+    }
+
+    public void CreateItems(List<ProductInfo> products, int department)
+    {
+        foreach (var p in products)
+        {
+            var d = p.Department > 0 ? p.Department : department;
+            if (d < 0 && MapTables.Current.Items.TryGetValue(p.ID, out var row) && row.LinkGuest)
+                continue;
+            var n = p.Count != 0 ? p.Count : SlotOut.FreeItemCount;
+            for (var i = 0; i < n; i++)
+                SlotOut.AddItemEntity(Main.ItemMgr.ItemCreate(p.ID, d));
+        }
+        UpdateSlotData();
+    }
+
+    public bool IsCanGetOutItems(ItemSlotGroupEntity carrier)
+    {
+        if (Level == 0)
+            return false;
+        if (carrier.Self is RoleEntity role && Cfg.Cfg.GetOutWhiteList is { Count: > 0 } white && !white.Contains(role.Cfg.Id))
+            return false;
+        return SlotOut.ItemCount > 0 && carrier.FreeItemCount > 0;
+    }
+
+    public bool GetOutItem(ItemSlotGroupEntity carrier)
+    {
+        if (!IsCanGetOutItems(carrier))
+            return false;
+        var n = Cfg.Cfg.GetItemCount;
+        if (n < 1)
+            n = carrier.FreeItemCount;
+        // Never more than the carrier can hold: a product taken out must land somewhere.
+        n = Math.Min(n, carrier.FreeItemCount);
+        var moved = 0;
+        foreach (var item in SlotOut.GetItemEntityList().ToArray())
+        {
+            if (moved >= n)
+                break;
+            SlotOut.RemoveItemEntity(item);
+            carrier.AddItemEntity(item);
+            moved++;
+        }
+        UpdateSlotData();
+        if (moved > 0)
+            carrier.Self?.OnAddItem();
+        return true;
+    }
+
+    public bool IsCanPickupItems(ItemSlotGroupEntity carrier) => Level >= 1 && (IsCanPutInItems(carrier) || IsCanGetOutItems(carrier));
+
+    /// <summary>The exchange with a carrier: inputs go in first, then products come out.</summary>
+    public bool PickupItem(ItemSlotGroupEntity carrier)
+    {
+        var put = PutInItems(carrier);
+        var got = GetOutItem(carrier);
+        return put.Count > 0 || got;
+    }
+
+    /// <summary>Built, empty and free: a patient may be put on it.</summary>
+    public bool IsCanTakeonRole(RoleEntity role) => Level >= 1 && RoleEntity is null && m_status == DeviceStatus.Free;
+
+    public void TakeonRoleEntity(RoleEntity role)
+    {
+        RoleEntity = role;
+        role.SetDevice(this, true);
+        Metadata.Set(DeviceMetadataType.GuestCount, 1);
+    }
+
+    public void TakeoffRoleEntity(bool notify)
+    {
+        if (RoleEntity is null)
+            return;
+        RoleEntity.SetDevice(null, notify);
+        RoleEntity = null;
+        Metadata.Set(DeviceMetadataType.GuestCount, 0);
+    }
+
+    public void OnTimelineBegin(TimelineEntity t)
+    {
+        Timeline = t;
+        Metadata.Set(DeviceMetadataType.TimelineFinished, 0);
+    }
+
+    public void OnTimelineFinish()
+    {
+        Timeline = null;
+        Metadata.Set(DeviceMetadataType.TimelineFinished, 1);
+    }
+
+    public void OnTimelineCanceled() => Metadata.Set(DeviceMetadataType.TimelineFinished, 1);
+
+    public float GetProgressValue() => Metadata.Get(DeviceMetadataType.StateTimeElapsed) / (float)m_statusTime;
+
+    public override void OnRelease()
+    {
+        m_level = -1;
+        SlotIn.OnRelease();
+        SlotOut.OnRelease();
+        if (m_curSoundID >= 0)
+        {
+            Main.SoundStop(m_curSoundID);
+            m_curSoundID = -1;
+        }
+        base.OnRelease();
+    }
+}

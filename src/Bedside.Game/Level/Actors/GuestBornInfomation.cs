@@ -1,0 +1,31 @@
+namespace Restaurant.Game;
+
+/// <summary>The arrival clock of one patient type and its backlog of arrivals waiting for a place.</summary>
+public sealed class GuestBornInfomation
+{
+    public GuestType CurGuestType;
+    public long TimeLineRemained;
+    public long LastGuestTimeLineTime;
+    public int GuestTimeLineCount;
+    public long GuestBornTimeCd;
+    public readonly List<int> GuestBornList = new();
+    public int CommonGuestIndex;
+    public int AskGuestIndex;
+
+    public void Initialize(GuestType type)
+    {
+        OnRelease();
+        CurGuestType = type;
+    }
+
+    public void OnRelease()
+    {
+        TimeLineRemained = 0;
+        LastGuestTimeLineTime = 0;
+        GuestTimeLineCount = 0;
+        GuestBornTimeCd = 0;
+        GuestBornList.Clear();
+        CommonGuestIndex = 0;
+        AskGuestIndex = 0;
+    }
+}

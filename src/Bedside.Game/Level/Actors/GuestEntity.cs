@@ -1,0 +1,165 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+
+namespace Restaurant.Game;
+
+/// <summary>A patient: its type, status history, queue place, waiting patience and coin tally.</summary>
+public sealed partial class GuestEntity : RoleEntity
+{
+    private const int HistoryLength = 5;
+
+    public int TotalGuestIndex;
+    public int GuestIndex;
+    private long m_timeStatusElapsed;
+    public float TotalCoins;
+    public GuestType CurGuestType;
+    public OriginDiningType CurOriginDiningType;
+    private readonly List<string> m_guestStatusOldList = new();
+    public GuestQueueInfo? CurGuestQueueInfo;
+    public TimelineEntity? Timeline;
+    public TimelineEntity? SuspendedTimeline;
+    public GuestTimeline? GuestTimelineCfg;
+    public GuestTimeline? GuestTimelineCfgDiagnose;
+    public GuestPatienceEntity? CurGuestPatienceSignIn;
+    public Action<string, string>? OnGuestStatusChanged;
+    public string HudBg = "hospital_guestbg";
+
+    private readonly Action<EventPatienceReset> m_onPatienceReset;
+    private readonly Action<EventDeviceStatusChanged> m_onDeviceStatusChanged;
+
+    public GuestEntity(Role cfg) : base(cfg)
+    {
+        m_onPatienceReset = EventPatienceReset;
+        m_onDeviceStatusChanged = EventDeviceStatusChanged;
+    }
+
+    public string LastGuestStatus { get; set; } = GuestStatus.None;
+    public string CurGuestStatus { get; set; } = GuestStatus.None;
+    public long TimeStatusElapsed => m_timeStatusElapsed;
+    public IReadOnlyList<string> StatusHistory => m_guestStatusOldList;
+
+    public void Initialize(GuestType guestType, OriginDiningType treatTypeOrigin, int idxAll, int idx, int idxCommon, int idxDiagnose)
+    {
+        TotalGuestIndex = idxAll;
+        GuestIndex = idx;
+        CurGuestType = guestType;
+        CurOriginDiningType = treatTypeOrigin;
+        var levelId = Main.Instance.CurLevelId;
+        var levelType = Main.Instance.CurGameProxy?.GetLevelTypeByLevelId(levelId) ?? LevelType.Main;
+        if (idxCommon >= 0)
+            GuestTimelineCfg = Main.DynamicCfgMgr.ReplaceGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon);
+        if (idxDiagnose >= 0)
+            GuestTimelineCfgDiagnose = Main.DynamicCfgMgr.ReplaceGuestTimeline(TimelineTypeExtensions.GetTimelineType(TimelineType.Timeline2, levelType), levelId, idxDiagnose);
+        Department = guestType == GuestType.FastFood ? 1 : Main.DynamicCfgMgr.GetDepartment(TotalGuestIndex);
+        var spawn = MapData.Current.GetNodeByType(RoleMgr.GetPathFindNodeType(guestType))
+            ?? throw new ArgumentOutOfRangeException(nameof(guestType), guestType, "no spawn waypoint");
+        SetPathNode(spawn.id, true);
+        CurGuestPatienceSignIn = new GuestPatienceEntity();
+        CurGuestPatienceSignIn.Initialize(PatienceType.SignIn, this, MapTables.Current.Base?.PatienceTime);
+        EventDistributors.Register(m_onPatienceReset);
+        EventDistributors.Register(m_onDeviceStatusChanged);
+    }
+
+    public override void OnRelease()
+    {
+        EventDistributors.Unregister(m_onDeviceStatusChanged);
+        EventDistributors.Unregister(m_onPatienceReset);
+        CurGuestPatienceSignIn?.OnRelease();
+        CurGuestPatienceSignIn = null;
+        base.OnRelease();
+    }
+
+    public bool IsSignIn() => CurGuestStatus is GuestStatus.SignIn or GuestStatus.SignInAsk or GuestStatus.SignInVip
+        or GuestStatus.TryGoBack or GuestStatus.SignInFastFood;
+
+    public bool IsGotoSignIn() => CurGuestStatus is GuestStatus.GotoSignIn or GuestStatus.GotoSignInTakeout or GuestStatus.GotoSignInFastFood;
+
+    public bool IsWaitDining() => CurGuestStatus == GuestStatus.WaitDining;
+
+    public bool IsSignInFastFood => CurGuestStatus == GuestStatus.SignInFastFood;
+
+    public bool IsWaitFinalFastFood => CurGuestStatus == GuestStatus.WaitFinalFastFood;
+
+    public int GuestTakeoutType() => MapTables.Current.Base?.GuestBuyType ?? 0;
+
+    public void OnAddQueueAdd(GuestQueueInfo info)
+    {
+        CurGuestQueueInfo = info;
+        if (CurGuestType != GuestType.Vip)
+            MoveTo(info.CurPathNodeId);
+    }
+
+    public void OnRemoveQueue()
+    {
+        CurGuestQueueInfo = null;
+    }
+
+    public void OnArriveQueue()
+    {
+        if (CurGuestQueueInfo is null)
+            return;
+        var devices = Main.DeviceMgr.GetEntityDeviceListByPathID(CurGuestQueueInfo.CurPathNodeId);
+        if (devices is { Count: > 0 })
+            devices[0].TakeonRoleEntity(this);
+    }
+
+    public ServiceEntity? GetServiceEntity() => Timeline?.Service;
+
+    public bool IsNeedDiagnose() => GuestTimelineCfgDiagnose is not null;
+
+    public bool IsTimelineSuspended() => SuspendedTimeline is not null;
+
+    public void OnFinishTimeline() => Timeline = null;
+
+    public void SuspendTimeline(bool isTreatSub)
+    {
+        SuspendedTimeline = Timeline;
+        SuspendedTimeline?.Suspended(isTreatSub);
+        Timeline = null;
+    }
+
+    public void ResumeTimeline(DeviceEntity entityDevice)
+    {
+        Timeline = SuspendedTimeline;
+        Timeline?.Resumed(entityDevice);
+        SuspendedTimeline = null;
+        ChangeGuestStatus(GuestStatus.GotoDiningTable);
+    }
+
+    public void AddCoins(float coins) => TotalCoins += coins;
+
+    public void AddCoins(float coins, string reason)
+    {
+        AddCoins(coins);
+        Utils.Log($"try add coin by {reason}, add coin:{coins}, total:{TotalCoins}");
+    }
+
+    /// <summary>An emergency patient leaves the map as soon as its bed is done, whatever its status.</summary>
+    private void EventDeviceStatusChanged(EventDeviceStatusChanged args)
+    {
+        if (Timeline?.Device is not { } device || args.entityDevice != device)
+            return;
+        switch (CurGuestType)
+        {
+            case GuestType.Normal:
+            case GuestType.Takeout:
+            case GuestType.FastFood:
+                return;
+            case GuestType.Vip:
+                if (args.stateNew != DeviceStatus.Done)
+                    return;
+                Timeline = null;
+                Main.RoleMgr.RemoveGuestFromGuestQueue(this);
+                Main.RoleMgr.DestroyRoleEntity(this);
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(CurGuestType));
+        }
+    }
+
+    private void EventPatienceReset(EventPatienceReset args)
+    {
+        if (CurGuestStatus == GuestStatus.TryGoBack && m_guestStatusOldList.Count > 0)
+            ChangeGuestStatus(m_guestStatusOldList[0]);
+    }
+}

@@ -1,0 +1,66 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+
+namespace Restaurant.Game;
+
+/// <summary>Which item a step asks for: its id and the department it must be made for.</summary>
+public sealed class ItemInfomation
+{
+    public int ItemId;
+    public int Department;
+}
+
+public struct EventCreateItem
+{
+    public ItemEntity entityItem;
+}
+
+public struct EventDestroyItem
+{
+    public int instanceId;
+}
+
+public struct EventAddItem
+{
+    public EntityBase entityBase;
+    public ItemEntity entityItem;
+    public int slotIndex;
+}
+
+public struct EventRemoveItem
+{
+    public EntityBase entityBase;
+    public ItemEntity entityItem;
+    public int slotIndex;
+}
+
+/// <summary>An item: made for a patient's department (1 or more) or generic (below 1).</summary>
+public sealed class ItemEntity : EntityBase
+{
+    public ItemEntity(int cfgId, int department)
+    {
+        Cfg = MapTables.Current.Items.TryGetValue(cfgId, out var row) ? row : new Item { Id = cfgId };
+        Department = department;
+    }
+
+    public Item Cfg { get; }
+    public int Id => Cfg.Id;
+    public int Department { get; }
+    public bool IsVisible { get; private set; }
+    public ItemSlotGroupEntity? SlotGroup { get; private set; }
+    public int SlotIndex { get; private set; }
+
+    public void SetParent(ItemSlotGroupEntity group, int index)
+    {
+        SlotGroup = group;
+        SlotIndex = index;
+        IsVisible = group.VisibleSlot(index);
+    }
+
+    public void RemoveFromParent()
+    {
+        SlotGroup = null;
+        SlotIndex = -1;
+        IsVisible = true;
+    }
+}

@@ -1,0 +1,153 @@
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// Numbered item slots of one holder, filled lowest first and always walked in slot order. Query results
+/// are lists owned by the group and refilled by the next query.
+/// </summary>
+public sealed class ItemSlotGroupEntity : EntityBase
+{
+    private readonly SortedDictionary<int, ItemEntity> m_items = new();
+    private readonly List<ItemSlotData> m_nodeItemSlotList = new();
+    private readonly List<int> m_itemIdList = new();
+    private readonly List<ItemEntity> m_itemEntityList = new();
+    private readonly List<ItemEntity> m_scratch = new();
+
+    public ItemSlotGroupEntity(EntityBase owner, List<ItemSlotData>? slots)
+    {
+        Self = owner;
+        if (slots is not null)
+            m_nodeItemSlotList.AddRange(slots);
+        SlotCount = m_nodeItemSlotList.Count;
+    }
+
+    public ItemSlotGroupEntity(EntityBase owner, int n)
+    {
+        Self = owner;
+        for (var i = 0; i < n; i++)
+            m_nodeItemSlotList.Add(new ItemSlotData());
+        SlotCount = n;
+    }
+
+    public EntityBase? Self { get; private set; }
+    public IReadOnlyDictionary<int, ItemEntity> Items => m_items;
+    public int SlotCount { get; set; }
+    public int ItemCount => m_items.Count;
+    public int FreeItemCount => SlotCount - ItemCount;
+
+    public bool VisibleSlot(int index) => index >= m_nodeItemSlotList.Count || m_nodeItemSlotList[index].visible;
+
+    public void AddItemEntity(ItemEntity item)
+    {
+        for (var i = 0; i < SlotCount; i++)
+        {
+            if (m_items.ContainsKey(i))
+                continue;
+            m_items[i] = item;
+            item.SetParent(this, i);
+            EventDistributors.Distribute(new EventAddItem { entityBase = Self!, entityItem = item, slotIndex = i });
+            if (Self is SelfEntity)
+                Main.OnGuided("OnNurseGetItem", item.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+    }
+
+    private ItemEntity? TakeOut(Func<ItemEntity, bool> match)
+    {
+        for (var i = 0; i < SlotCount; i++)
+        {
+            if (!m_items.TryGetValue(i, out var item) || !match(item))
+                continue;
+            m_items.Remove(i);
+            item.RemoveFromParent();
+            EventDistributors.Distribute(new EventRemoveItem { entityBase = Self!, entityItem = item, slotIndex = i });
+            return item;
+        }
+        return null;
+    }
+
+    public ItemEntity? RemoveItemEntity(ItemEntity item) => TakeOut(x => x == item);
+
+    public ItemEntity? RemoveItemEntityByID(int id) => TakeOut(x => x.Id == id);
+
+    public ItemEntity? RemoveItem(ItemInfomation info) => TakeOut(x => x.Id == info.ItemId && x.Department == info.Department);
+
+    public bool IsContains(ItemInfomation info)
+    {
+        foreach (var item in m_items.Values)
+            if (item.Id == info.ItemId && item.Department == info.Department)
+                return true;
+        return false;
+    }
+
+    public bool IsCanTrash()
+    {
+        foreach (var item in m_items.Values)
+            if (item.Department < 1)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Throws away the generic items, or with <paramref name="ignoreDepartment"/> every item: a device
+    /// clearing its own output must not keep patient-bound products only because none is generic.
+    /// </summary>
+    public bool TakeoutTrash(bool ignoreDepartment)
+    {
+        if (!ignoreDepartment && !IsCanTrash())
+            return false;
+        for (var i = 0; i < SlotCount; i++)
+        {
+            if (!m_items.TryGetValue(i, out var item))
+                continue;
+            if (!ignoreDepartment && item.Department >= 1)
+                continue;
+            m_items.Remove(i);
+            EventDistributors.Distribute(new EventRemoveItem { entityBase = Self!, entityItem = item, slotIndex = i });
+            Main.ItemMgr.ItemDestroy(item.InstanceId);
+        }
+        return true;
+    }
+
+    public List<int> GetItemIdList()
+    {
+        m_itemIdList.Clear();
+        foreach (var item in m_items.Values)
+            m_itemIdList.Add(item.Id);
+        return m_itemIdList;
+    }
+
+    public List<int> GetItemIdCapList(List<GoodsInfo> needItems)
+    {
+        m_itemIdList.Clear();
+        m_scratch.Clear();
+        m_scratch.AddRange(m_items.Values);
+        foreach (var need in needItems)
+        {
+            var at = m_scratch.FindIndex(x => x.Id == need.ID);
+            if (at >= 0)
+                m_scratch.RemoveAt(at);
+            else
+                m_itemIdList.Add(need.ID);
+        }
+        return m_itemIdList;
+    }
+
+    public List<ItemEntity> GetItemEntityList()
+    {
+        m_itemEntityList.Clear();
+        m_itemEntityList.AddRange(m_items.Values);
+        return m_itemEntityList;
+    }
+
+    public override void OnRelease()
+    {
+        foreach (var item in m_items.Values)
+            item.OnRelease();
+        m_items.Clear();
+        Self = null;
+        base.OnRelease();
+    }
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Restaurant.Config;
+using Restaurant.Config.MapData;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// An entity that walks the waypoint graph. Progress on a segment is kept in thousandths of a map unit
+/// as an integer, so whole segments are consumed exactly and the leftover carries into the next one.
+/// </summary>
+public class MovableEntity : EntityBase
+{
+    public const string TempNodeId = "temp";
+
+    public string? PathNodeId;
+    public PathFindData? PathNodeDataTemp;
+    private Vector3 m_pos;
+    public float Direction;
+    private Vector3 m_target;
+
+    public Action<PathFindData?>? PathSetCallback;
+    public Action<PathFindData?, PathFindData?>? PathBeginCallback;
+    public Action<PathFindData?, PathFindData?>? PathEndCallback;
+    public Action<Vector3>? PosChangedCallback;
+    public Action<float>? DirChangedCallback;
+    public Action<MoveStatus, MoveStatus>? MoveStatusChangedCallback;
+
+    public MoveStatus Status { get; private set; }
+    private float m_baseMoveSpeed = 3f;
+    public readonly Dictionary<MoveFactor, float> MoveSpeedFactorDict = new();
+    public float MoveSpeed { get; private set; }
+    public readonly List<PathNode> OriginMovePathList = new();
+    public List<PathNode>? MovePathList;
+    public float TotalDistance;
+    public long TotalTime;
+    public long CurMoveTime;
+
+    public Vector3 Pos
+    {
+        get => m_pos;
+        set
+        {
+            m_pos = value;
+            PosChangedCallback?.Invoke(value);
+        }
+    }
+
+    public Vector3 Target
+    {
+        get => m_target;
+        set
+        {
+            m_target = value;
+            Direction = Utils.GetAngle(m_pos, value);
+            DirChangedCallback?.Invoke(Direction);
+        }
+    }
+
+    public bool IsMoving => Status != MoveStatus.Idle;
+
+    public float BaseMoveSpeed
+    {
+        get => m_baseMoveSpeed;
+        set
+        {
+            m_baseMoveSpeed = value;
+            UpdateMoveSpeed();
+        }
+    }
+
+    protected virtual bool LogsBrokenPath => false;
+
+    public void SetStatus(MoveStatus state, bool notify)
+    {
+        if (state == Status)
+            return;
+        var old = Status;
+        Status = state;
+        if (notify)
+            OnMovableStatusChanged(old, state);
+    }
+
+    public virtual void OnMovableStatusChanged(MoveStatus stateOld, MoveStatus stateNew) =>
+        MoveStatusChangedCallback?.Invoke(stateOld, stateNew);
+
+    public void SetMoveSpeedFactor(MoveFactor t, float v)
+    {
+        MoveSpeedFactorDict[t] = v;
+        UpdateMoveSpeed();
+    }
+
+    public void RemoveMoveSpeedFactor(MoveFactor t)
+    {
+        MoveSpeedFactorDict.Remove(t);
+        UpdateMoveSpeed();
+    }
+
+    public void UpdateMoveSpeed()
+    {
+        var product = 1f;
+        foreach (var v in MoveSpeedFactorDict.Values)
+            product *= v;
+        MoveSpeed = product * m_baseMoveSpeed;
+    }
+
+    public void MoveTo(List<PathNode>? path)
+    {
+        RealStopMove(true, true);
+        if (path is null || path.Count < 2)
+            return;
+        PathNodeDataTemp = null;
+        OriginMovePathList.AddRange(path);
+        MovePathList = path;
+        TotalDistance = 0;
+        var n = path.Count;
+        Target = path[n - 2].Position;
+        TotalTime = 0;
+        CurMoveTime = 0;
+        OnMovePathBegin(path[n - 1].ID, path[n - 2].ID);
+    }
+
+    public void MoveTo(string target)
+    {
+        RealStopMove(true, true);
+        if (PathNodeId is null)
+            return;
+        MoveTo(MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp));
+    }
+
+    public bool IsCanMoveTo(string target) =>
+        PathNodeId is not null && MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp) is { Count: > 1 };
+
+    public List<PathNode>? GetPathNodeList(string from, string to) =>
+        MapData.Current.GetPath(from, to) is { Count: >= 2 } path ? path : null;
+
+    public override void OnUpdate(long deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        if (Status == MoveStatus.Idle)
+            return;
+        var inc = (long)(MoveSpeed * deltaTime);
+        TotalTime += inc;
+        if (Status == MoveStatus.Escalator)
+        {
+            if (MovePathList is null || MovePathList.Count < 2)
+            {
+                if (LogsBrokenPath)
+                    Utils.LogError("[MovePathList] is null when Update, state:" + Status);
+                return;
+            }
+            var p = GetCurPathNode()?.param ?? 0;
+            if (p < 1)
+                CurMoveTime += inc;
+            else
+                CurMoveTime += (long)MathF.Floor((float)((long)p * deltaTime) / 100f);
+        }
+        else
+        {
+            CurMoveTime += inc;
+        }
+        UpdateMove();
+    }
+
+    public void UpdateMove()
+    {
+        while (true)
+        {
+            if (MovePathList is null || MovePathList.Count < 2)
+            {
+                if (LogsBrokenPath)
+                    Utils.LogError("[MovePathList] is null when UpdateMove, state:" + Status);
+                return;
+            }
+            var from = MovePathList[^1];
+            var to = MovePathList[^2];
+            var distance = Vector3.Distance(from.Position, to.Position);
+            var len = (long)(distance * 1000f);
+            if (CurMoveTime < len)
+            {
+                var t = CurMoveTime / (float)len;
+                Pos = from.Position + t * (to.Position - from.Position);
+                return;
+            }
+            CurMoveTime -= len;
+            TotalDistance += distance;
+            OnMovePathEnd(from.ID, to.ID, len / MoveSpeed);
+            MovePathList.RemoveAt(MovePathList.Count - 1);
+            if (MovePathList.Count < 2)
+            {
+                SetPathNode(to.ID, true);
+                OnMoveEnd(false, true);
+                return;
+            }
+            SetPathNode(to.ID, false);
+            var next = MovePathList[^2];
+            Target = next.Position;
+            OnMovePathBegin(MovePathList[^1].ID, next.ID);
+        }
+    }
+
+    public virtual void OnMovePathBegin(string from, string to)
+    {
+        var a = MapData.Current.GetNodeByID(from);
+        var b = MapData.Current.GetNodeByID(to);
+        var escalator = a is { property: PathNodeType.Escalator } && b is { property: PathNodeType.Escalator };
+        SetStatus(escalator ? MoveStatus.Escalator : MoveStatus.Move, true);
+        PathBeginCallback?.Invoke(a, b);
+        EventDistributors.Distribute(new EventPathFindBegin { entityMovable = this, from = from, to = to });
+    }
+
+    public virtual void OnMovePathEnd(string from, string to, float cost)
+    {
+        var a = MapData.Current.GetNodeByID(from);
+        var b = MapData.Current.GetNodeByID(to);
+        PathEndCallback?.Invoke(a, b);
+        EventDistributors.Distribute(new EventPathFindEnd { entityMovable = this, from = from, to = to, cost = cost });
+    }
+
+    public void RealStopMove(bool interrupt, bool notify)
+    {
+        if (Status == MoveStatus.Move)
+            OnMoveEnd(interrupt, notify);
+    }
+
+    public void OnMoveEnd(bool interrupt, bool notify)
+    {
+        if (interrupt)
+        {
+            if (MovePathList is { Count: >= 2 })
+            {
+                var leaving = MovePathList[^1];
+                var next = MovePathList[^2];
+                PathNodeDataTemp = new PathFindData
+                {
+                    id = TempNodeId,
+                    pos = new V3(m_pos.X, m_pos.Y, m_pos.Z),
+                    connects = [leaving.ID, next.ID],
+                };
+                TotalDistance += Vector3.Distance(leaving.Position, m_pos);
+            }
+            else
+            {
+                PathNodeDataTemp = null;
+            }
+        }
+        SetStatus(MoveStatus.Idle, notify);
+        OriginMovePathList.Clear();
+        MovePathList = null;
+        TotalTime = 0;
+        CurMoveTime = 0;
+    }
+
+    public void CancelMove()
+    {
+        if (MovePathList is null)
+            return;
+        var n = MovePathList.Count;
+        if (n < 3)
+            return;
+        for (var k = n - 3; k >= 0; k--)
+        {
+            var node = MapData.Current.GetNodeByID(MovePathList[k].ID);
+            if (node is { property: PathNodeType.Escalator })
+                continue;
+            MovePathList.RemoveRange(0, k + 1);
+            return;
+        }
+    }
+
+    public void SetPathNode(string cur, bool updatePos)
+    {
+        var node = MapData.Current.GetNodeByID(cur);
+        if (node is null)
+            return;
+        PathNodeId = cur;
+        if (updatePos)
+            Pos = node.pos.ToVector3();
+        PathSetCallback?.Invoke(node);
+    }
+
+    public PathFindData? GetCurPathNode() =>
+        MovePathList is null || MovePathList.Count == 0 ? null : MapData.Current.GetNodeByID(MovePathList[^1].ID);
+
+    public int GetPathNodeType() => (int)(MapData.Current.GetNodeByID(PathNodeId)?.property ?? PathNodeType.None);
+}

@@ -1,0 +1,123 @@
+using Restaurant.Config.Map;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// The level's people: the registry of roles by instance id and type, and destruction carried out after
+/// the frame's step so that no registry changes while it is walked.
+/// </summary>
+public sealed partial class RoleMgr : BaseManager
+{
+    private readonly Dictionary<int, RoleEntity> m_roleDictByInstanceId = new();
+    private readonly Dictionary<RoleType, List<RoleEntity>> m_roleDictByType = new();
+    private readonly List<RoleEntity> m_roleList = new();
+    private readonly List<int> m_roleListToDestroy = new();
+    private readonly HashSet<int> m_destroyRequested = new();
+    private int m_destroyCursor;
+
+    public IReadOnlyDictionary<int, RoleEntity> Roles => m_roleDictByInstanceId;
+
+    public IReadOnlyList<RoleEntity> GetRolesByType(RoleType t) =>
+        m_roleDictByType.TryGetValue(t, out var list) ? list : Array.Empty<RoleEntity>();
+
+    public override void Initialize(Level cfg)
+    {
+        base.Initialize(cfg);
+        InitGuest();
+        InitChef();
+        InitNurse();
+        InitNpc();
+    }
+
+    public override void OnRelease()
+    {
+        ReleaseGuest();
+        ReleaseChef();
+        Nurse = null;
+        base.OnRelease();
+        foreach (var role in m_roleList)
+            role.OnRelease();
+        m_roleDictByInstanceId.Clear();
+        m_roleDictByType.Clear();
+        m_roleList.Clear();
+        m_roleListToDestroy.Clear();
+        m_destroyRequested.Clear();
+        m_destroyCursor = 0;
+    }
+
+    public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
+    {
+        GuestOnStatusChanged(oldState, newState);
+        base.OnStatusChanged(oldState, newState);
+        if (newState == GameStatus.End)
+            foreach (var role in m_roleList)
+                role.OnGameOver();
+    }
+
+    public override void OnUpgradeShow(List<Logic.UpgradeInfomation> infos)
+    {
+        base.OnUpgradeShow(infos);
+        foreach (var info in infos)
+        {
+            switch (Config.MapTables.Current.GetUpgradeCfgByID(info.UpgradeId)?.TragetType)
+            {
+                case TargetTypeForUpgrade.Self:
+                    foreach (var nurse in GetRolesByType(RoleType.Self))
+                        nurse.OnUpgraded(info);
+                    foreach (var doctor in GetRolesByType(RoleType.Chef))
+                        doctor.OnUpgraded(info);
+                    break;
+                case TargetTypeForUpgrade.Department:
+                    // A department upgrade bought before the level reaches its doctors' walking speed too.
+                    foreach (var doctor in GetRolesByType(RoleType.Chef))
+                        doctor.OnUpgraded(info);
+                    break;
+            }
+        }
+    }
+
+    public override void OnUpdate(long deltaTime)
+    {
+        UpdateGuest(deltaTime);
+        for (var i = 0; i < m_roleList.Count; i++)
+            m_roleList[i].OnUpdate(deltaTime);
+        // Ids stay requested for the whole level; only the ones added since the last step can still be alive.
+        for (; m_destroyCursor < m_roleListToDestroy.Count; m_destroyCursor++)
+            DestroyRoleByInstanceId(m_roleListToDestroy[m_destroyCursor]);
+    }
+
+    public void AddRoleByType(RoleType t, RoleEntity role)
+    {
+        m_roleDictByInstanceId[role.InstanceId] = role;
+        if (!m_roleDictByType.TryGetValue(t, out var list))
+            m_roleDictByType[t] = list = new List<RoleEntity>();
+        list.Add(role);
+        m_roleList.Add(role);
+        EventDistributors.Distribute(new EventCreateRole { entityRole = role });
+    }
+
+    public void DestroyRoleEntity(RoleEntity role)
+    {
+        if (!m_destroyRequested.Add(role.InstanceId))
+        {
+            Utils.LogError($"cannot destroy role({role.InstanceId}) repeated");
+            return;
+        }
+        m_roleListToDestroy.Add(role.InstanceId);
+        if (role is GuestEntity guest)
+        {
+            RemoveGuestFromGuestQueue(guest);
+            OnGuestDestroyed(guest);
+        }
+    }
+
+    private void DestroyRoleByInstanceId(int instanceId)
+    {
+        if (!m_roleDictByInstanceId.Remove(instanceId, out var role))
+            return;
+        m_roleDictByType[role.RoleType].Remove(role);
+        m_roleList.Remove(role);
+        role.OnRelease();
+        EventDistributors.Distribute(new EventDestroyRole { instanceId = instanceId });
+    }
+}

@@ -1,0 +1,519 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// One treatment order of a patient: the steps of a service run one after another, each with one
+/// requirement; a met requirement pays the step's coins and opens the next at once.
+/// </summary>
+public sealed class ServiceEntity : EntityBase
+{
+    private const long AutoFinishDelay = 1000;
+    private const long PlainOpTime = 10;
+
+    private readonly ServiceCfg? m_serviceCfg;
+    private int m_curStep;
+    private readonly ServiceTimeline m_serviceTimeLineCfg;
+    public Service? StepCfg;
+    public readonly List<int> ServiceParamDeviceList = new();
+    public readonly List<ItemInfomation> ServiceParamItemList = new();
+    public ServiceStatus CurStatus;
+    public readonly long CreateTime;
+    public readonly int Index;
+    public readonly List<int>? ServicePatienceList;
+    public TimelineEntity? Timeline;
+    private DeviceEntity? m_deviceEntityForGuest;
+    public long InServiceTime;
+    public GuestPatienceEntity? PatienceServiceEntity;
+    private bool m_enableAutoFinish;
+    private long m_delayAutoFinish;
+
+    private readonly Action<EventDeviceStatusChanged> m_onDeviceStatusChange;
+    private readonly Action<EventOnItemBufStateChanged> m_onItemBufStateChanged;
+
+    public ServiceEntity(int index, List<int>? servicePatience, ServiceTimeline timelineService)
+    {
+        Index = index;
+        ServicePatienceList = servicePatience;
+        m_serviceTimeLineCfg = timelineService;
+        m_serviceCfg = MapTables.Current.GetServiceCfgByID(timelineService.ServiceID);
+        CreateTime = Main.Instance.CurMetadata.Get("TimeElapsed");
+        m_onDeviceStatusChange = OnDeviceStatusChange;
+        m_onItemBufStateChanged = EventOnItemBufStateChanged;
+    }
+
+    public int ServiceCfgID => m_serviceCfg?.ID ?? 0;
+    public int CurStep => m_curStep;
+
+    private GuestEntity? Guest => Timeline?.Guest;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        EventDistributors.Register(m_onDeviceStatusChange);
+        EventDistributors.Register(m_onItemBufStateChanged);
+    }
+
+    public override void OnRelease()
+    {
+        // A service dropped with its level must not leave its patience meter listening.
+        ReleasePatience();
+        EventDistributors.Unregister(m_onDeviceStatusChange);
+        EventDistributors.Unregister(m_onItemBufStateChanged);
+        base.OnRelease();
+    }
+
+    public override void OnUpdate(long deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        switch (CurStatus)
+        {
+            case ServiceStatus.None:
+                ChangeStatus(ServiceStatus.Run);
+                break;
+            case ServiceStatus.Run:
+            case ServiceStatus.Suspend:
+            case ServiceStatus.Done:
+            case ServiceStatus.Finish:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(CurStatus));
+        }
+        if (!m_enableAutoFinish)
+            return;
+        m_delayAutoFinish -= deltaTime;
+        if (m_delayAutoFinish < 1)
+        {
+            m_enableAutoFinish = false;
+            m_delayAutoFinish = 0;
+            FinishImme();
+        }
+    }
+
+    public void ChangeStatus(ServiceStatus state)
+    {
+        if (state == CurStatus)
+            return;
+        var stateOld = CurStatus;
+        CurStatus = state;
+        switch (state)
+        {
+            case ServiceStatus.Run:
+                var step = m_serviceCfg?.Get(m_curStep);
+                if (step is not null)
+                    OnRequireDo(step);
+                if (stateOld == ServiceStatus.None)
+                    Main.OnGuided("OnServiceStart", Guest?.GuestIndex ?? -1, Index);
+                if (step is { HasPatience: true, RequireType: ServiceType.InService or ServiceType.NeedItems }
+                    && ServicePatienceList is { Count: 3 } && Guest is { } patient)
+                {
+                    PatienceServiceEntity = new GuestPatienceEntity();
+                    PatienceServiceEntity.Initialize(PatienceType.InService, patient, ServicePatienceList);
+                }
+                break;
+            case ServiceStatus.Done:
+                ReleasePatience();
+                OnRequireFinish();
+                break;
+            case ServiceStatus.Finish:
+                OnFinished();
+                Main.OnGuided("OnServiceFinish", Guest?.GuestIndex ?? -1, Index);
+                break;
+            case ServiceStatus.None:
+            case ServiceStatus.Suspend:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(state));
+        }
+        EventDistributors.Distribute(new EventServiceStatusChanged { entityService = this, stateOld = stateOld, stateNew = state });
+        if (CurStatus != ServiceStatus.Done)
+            return;
+        m_curStep++;
+        ChangeStatus(m_serviceCfg is not null && m_curStep < m_serviceCfg.ServiceList.Count ? ServiceStatus.Run : ServiceStatus.Finish);
+    }
+
+    private void ReleasePatience()
+    {
+        PatienceServiceEntity?.OnRelease();
+        PatienceServiceEntity = null;
+    }
+
+    /// <summary>Plan parameters ask for generic items; a step's own list for items made for the patient.</summary>
+    public List<ItemInfomation> GetServiceParamItemList()
+    {
+        var result = new List<ItemInfomation>();
+        if (m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } planIds)
+        {
+            foreach (var id in planIds)
+                result.Add(new ItemInfomation { ItemId = id, Department = -1 });
+        }
+        else if (StepCfg?.RequireParam is { } stepIds)
+        {
+            var department = Guest?.Department ?? 0;
+            foreach (var id in stepIds)
+                result.Add(new ItemInfomation { ItemId = id, Department = department });
+        }
+        return result;
+    }
+
+    private List<int> GetServiceParamDeviceList() =>
+        m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } list ? list : StepCfg?.RequireParam ?? new List<int>();
+
+    private void OnRequireDo(Service cfgService)
+    {
+        StepCfg = cfgService;
+        switch (cfgService.RequireType)
+        {
+            case ServiceType.NeedItems:
+                ServiceParamItemList.Clear();
+                ServiceParamItemList.AddRange(GetServiceParamItemList());
+                break;
+            case ServiceType.DeviceNeedItems:
+                break;
+            case ServiceType.UseDevice:
+            case ServiceType.ItemUseDevice:
+            case ServiceType.Timeline:
+                var ids = GetServiceParamDeviceList();
+                if (!ReferenceEquals(ids, ServiceParamDeviceList))
+                {
+                    ServiceParamDeviceList.Clear();
+                    ServiceParamDeviceList.AddRange(ids);
+                }
+                break;
+            case ServiceType.InService:
+                InServiceTime = cfgService.RequireParam is { Count: > 0 } p ? p[0] : 0;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(cfgService.RequireType));
+        }
+        var auto = Timeline?.Device is { } device && device.GetUpgradePropertyInt(UpgradeType.AutoFinishService) == 1;
+        m_delayAutoFinish = auto ? AutoFinishDelay : m_delayAutoFinish;
+        m_enableAutoFinish = auto;
+        EventDistributors.Distribute(new EventStartServiceRequire { entityService = this, isAutoFinish = auto });
+        EventDistributors.Distribute(new EventServiceStartForActivity { entityService = this });
+        switch (cfgService.StartAction)
+        {
+            case 0:
+                break;
+            case 1:
+                if (FirstDevice(cfgService.StartActionParam) is { } recordDevice && Guest is { } patient)
+                    recordDevice.AddRoleEntity(patient);
+                break;
+            case 2:
+                if (Timeline?.Device is { } own)
+                    own.CreateItems([new ProductInfo { ID = cfgService.StartActionParam, Department = 0, Count = 1 }], own.GetCurrentDepartment());
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(cfgService.StartAction));
+        }
+    }
+
+    private void OnRequireFinish()
+    {
+        EventDistributors.Distribute(new EventServeiceFinishForActivity { entityService = this });
+        EventDistributors.Distribute(new EventFinishServiceRequire { entityService = this, m_succ = true });
+        TryAddCoinsByService();
+        StepCfg = null;
+    }
+
+    private void OnFinished()
+    {
+        ReleasePatience();
+        var t = Timeline;
+        if (t is null)
+            return;
+        switch (t.CurDiningType)
+        {
+            case DiningType.Ask:
+            case DiningType.Dining:
+            case DiningType.DiningVIP:
+            case DiningType.Takeout:
+                if (m_deviceEntityForGuest is { } away && Guest is { } patient && t.Device is { } home && home.RoleEntity != patient)
+                {
+                    away.TakeoffRoleEntity(true);
+                    m_deviceEntityForGuest = null;
+                    home.TakeonRoleEntity(patient);
+                }
+                break;
+            case DiningType.DiningSub:
+            case DiningType.FastFood:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(t.CurDiningType));
+        }
+    }
+
+    /// <summary>Nursing at the bedside takes its own time; any other operation a moment.</summary>
+    public long GetOpTime(RoleEntity op)
+    {
+        if (StepCfg?.RequireType != ServiceType.InService)
+            return PlainOpTime;
+        var u = op.RoleType == RoleType.Self ? op.GetUpgradeProperty(UpgradeType.InServiceTime) : 1f;
+        var f = Main.FactorMgr.GetFloat(GameFactorType.InServiceTime, ServiceCfgID);
+        return (long)(f * (u * InServiceTime));
+    }
+
+    public bool IsCanOperate(RoleEntity op)
+    {
+        switch (StepCfg?.RequireType)
+        {
+            case null:
+                return false;
+            case ServiceType.NeedItems:
+                if (op is not SelfEntity { ItemSlotGroup: { } hands })
+                    return false;
+                foreach (var need in ServiceParamItemList)
+                    if (hands.IsContains(need))
+                        return true;
+                return false;
+            case ServiceType.UseDevice:
+                return Timeline?.Device?.IsCanOperate(op as OperatorEntity) ?? false;
+            case ServiceType.ItemUseDevice:
+                return op is SelfEntity { ItemSlotGroup: { } carrier } && Timeline?.Device is { } own && own.IsCanGetOutItems(carrier);
+            default:
+                return true;
+        }
+    }
+
+    public void OnOpBegin(RoleEntity op)
+    {
+        if (StepCfg?.RequireType != ServiceType.InService)
+            return;
+        InServiceTime = 0;
+        EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+    }
+
+    public bool OpExecute(RoleEntity op)
+    {
+        if (StepCfg is null)
+            return false;
+        switch (StepCfg.RequireType)
+        {
+            case ServiceType.NeedItems:
+                if (op is not SelfEntity { ItemSlotGroup: { } hands })
+                    return false;
+                var handed = new List<ItemInfomation>();
+                foreach (var need in ServiceParamItemList)
+                {
+                    if (hands.RemoveItem(need) is not { } item)
+                        continue;
+                    handed.Add(need);
+                    Main.ItemMgr.ItemDestroy(item.InstanceId);
+                    if (StepCfg.AddCoin)
+                        TryAddCoinsByItemId(need.ItemId);
+                }
+                foreach (var need in handed)
+                    ServiceParamItemList.Remove(need);
+                EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+                if (ServiceParamItemList.Count == 0)
+                    ChangeStatus(ServiceStatus.Done);
+                return handed.Count > 0;
+            case ServiceType.ItemUseDevice:
+                if (op is SelfEntity { ItemSlotGroup: { } carrier } && Timeline?.Device is { } own)
+                    own.GetOutItem(carrier);
+                EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+                ChangeStatus(ServiceStatus.Done);
+                return true;
+            case ServiceType.InService:
+                ChangeStatus(ServiceStatus.Done);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    public bool IsNeedDiningSub() => StepCfg?.RequireType == ServiceType.Timeline;
+
+    /// <summary>The sub-treatment's plan: the entry's nested steps over the main plan's time, no patience.</summary>
+    public GuestTimeline GetDiningSub() => new()
+    {
+        DiningTime = Timeline?.GetDiningTimeOrigin() ?? 0,
+        TimelineServiceList = m_serviceTimeLineCfg.ServiceTimelineList,
+    };
+
+    public DeviceEntity? GetDeviceByCanUse(RoleEntity entityRole, bool deviceAvailable)
+    {
+        if (m_deviceEntityForGuest is not null || CurStatus != ServiceStatus.Run || StepCfg is null || ServiceParamDeviceList.Count == 0)
+            return null;
+        if (StepCfg.RequireType is not (ServiceType.UseDevice or ServiceType.Timeline))
+            return null;
+        var d = Main.DeviceMgr.GetEntityDeviceListByDeviceID(ServiceParamDeviceList[0]) is { Count: > 0 } list ? list[0] : null;
+        return d is not null && (!deviceAvailable || d.IsCanTakeonRole(entityRole)) ? d : null;
+    }
+
+    public bool UseDeviceOp(GuestEntity guest, DeviceEntity? entityDevice)
+    {
+        m_deviceEntityForGuest = entityDevice;
+        if (entityDevice is null)
+            return false;
+        Timeline?.Device?.TakeoffRoleEntity(true);
+        entityDevice.TakeonRoleEntity(guest);
+        if (StepCfg?.AddCoin == true)
+            foreach (var id in ServiceParamDeviceList)
+                TryAddCoinsByDeviceId(id);
+        ServiceParamDeviceList.Clear();
+        EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+        return true;
+    }
+
+    private void OnDeviceStatusChange(EventDeviceStatusChanged args)
+    {
+        if (args.entityDevice is not null && args.stateNew == DeviceStatus.Done && args.entityDevice == m_deviceEntityForGuest)
+            ChangeStatus(ServiceStatus.Done);
+    }
+
+    /// <summary>While everything is being finished nobody loses patience over this order.</summary>
+    private void EventOnItemBufStateChanged(EventOnItemBufStateChanged args)
+    {
+        if (args.StateNew == ItemBufState.Run && args.EntityItemBuf.Function == ItemBufFunction.FinishAllOrders)
+            ReleasePatience();
+    }
+
+    public void OnResumed(DeviceEntity entityDevice) => ChangeStatus(ServiceStatus.Done);
+
+    public void Suspended(bool isTreatSub)
+    {
+        if (!isTreatSub)
+            m_deviceEntityForGuest = null;
+        ServiceParamDeviceList.Clear();
+        EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
+        ChangeStatus(ServiceStatus.Suspend);
+    }
+
+    private static DeviceEntity? FirstDevice(int cfgId) =>
+        Main.DeviceMgr.GetEntityDeviceListByDeviceID(cfgId) is { Count: > 0 } list ? list[0] : null;
+
+    /// <summary>What a step's start action set up is taken back: the made item, the queued record.</summary>
+    private void UndoStartAction()
+    {
+        switch (StepCfg?.StartAction)
+        {
+            case null:
+            case 0:
+                break;
+            case 1:
+                if (FirstDevice(StepCfg.StartActionParam) is { } recordDevice && Guest is { } patient)
+                    recordDevice.RemoveRoleEntity(patient);
+                break;
+            case 2:
+                Timeline?.Device?.TakeoutTrash();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(StepCfg.StartAction));
+        }
+    }
+
+    public void OnCanceled()
+    {
+        // A cancelled order must not leave work queued for nobody.
+        if (CurStatus == ServiceStatus.Run)
+            UndoStartAction();
+        ReleasePatience();
+        EventDistributors.Distribute(new EventFinishServiceRequire { entityService = this, m_succ = false });
+        OnRelease();
+    }
+
+    public void FinishImme()
+    {
+        if (CurStatus != ServiceStatus.Run || StepCfg is null)
+            return;
+        UndoStartAction();
+        switch (StepCfg.RequireType)
+        {
+            case ServiceType.NeedItems:
+                if (StepCfg.AddCoin)
+                    foreach (var need in ServiceParamItemList)
+                        TryAddCoinsByItemId(need.ItemId);
+                ServiceParamItemList.Clear();
+                break;
+            case ServiceType.UseDevice:
+                if (StepCfg.AddCoin)
+                    foreach (var id in ServiceParamDeviceList)
+                        TryAddCoinsByDeviceId(id);
+                ServiceParamDeviceList.Clear();
+                if (m_deviceEntityForGuest is { } away && Guest is { } patient && Timeline?.Device is { } home && home.RoleEntity != patient)
+                {
+                    away.TakeoffRoleEntity(true);
+                    m_deviceEntityForGuest = null;
+                    home.TakeonRoleEntity(patient);
+                }
+                break;
+            case ServiceType.ItemUseDevice:
+                ServiceParamDeviceList.Clear();
+                break;
+            case ServiceType.DeviceNeedItems:
+                break;
+            case ServiceType.Timeline:
+                if (StepCfg.AddCoin)
+                    foreach (var id in ServiceParamDeviceList)
+                        TryAddCoinsByDeviceId(id);
+                ServiceParamDeviceList.Clear();
+                break;
+            case ServiceType.InService:
+                InServiceTime = 0;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(StepCfg.RequireType));
+        }
+        TryAddCoinsByService();
+        var steps = m_serviceCfg!.ServiceList;
+        for (var i = m_curStep + 1; i < steps.Count; i++)
+            if (steps[i].AddCoin)
+                TryAddCoinsByStep(steps[i]);
+        EventDistributors.Distribute(new EventServeiceFinishForActivity { entityService = this });
+        EventDistributors.Distribute(new EventFinishServiceRequire { entityService = this, m_succ = true });
+        StepCfg = null;
+        ChangeStatus(ServiceStatus.Finish);
+    }
+
+    private void AddCoinsToGuest(float coins) => Guest?.AddCoins(coins);
+
+    public void TryAddCoinsByService()
+    {
+        if (StepCfg is { AddCoin: true, Coins: > 0 })
+            AddCoinsToGuest(StepCfg.Coins);
+    }
+
+    public void TryAddCoinsByItemId(int itemId)
+    {
+        var sum = 0f;
+        foreach (var cfg in MapTables.Current.GetDeviceCfgListByItemId(itemId))
+            sum += Math.Max(0, cfg.Cfg.Coins + Main.FactorMgr.GetInt(GameFactorType.DeviceCoin, cfg.ID));
+        AddCoinsToGuest(sum);
+    }
+
+    public void TryAddCoinsByDeviceId(int deviceId)
+    {
+        if (MapTables.Current.GetDeviceCfgByID(deviceId) is { } cfg)
+            AddCoinsToGuest(Math.Max(0, cfg.Cfg.Coins + Main.FactorMgr.GetInt(GameFactorType.DeviceCoin, cfg.ID)));
+    }
+
+    /// <summary>What a skipped step is worth: its devices' coins and its own fixed coins.</summary>
+    private void TryAddCoinsByStep(Service step)
+    {
+        switch (step.RequireType)
+        {
+            case ServiceType.UseDevice:
+                if (step.RequireParam is not null)
+                    foreach (var id in step.RequireParam)
+                        TryAddCoinsByDeviceId(id);
+                break;
+            case ServiceType.NeedItems:
+                if (step.RequireParam is not null)
+                    foreach (var id in step.RequireParam)
+                        TryAddCoinsByItemId(id);
+                break;
+            case ServiceType.ItemUseDevice:
+            case ServiceType.DeviceNeedItems:
+            case ServiceType.Timeline:
+            case ServiceType.InService:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(step.RequireType));
+        }
+        // Each skipped step pays its own fixed coins, not the current step's.
+        if (step is { AddCoin: true, Coins: > 0 })
+            AddCoinsToGuest(step.Coins);
+    }
+}

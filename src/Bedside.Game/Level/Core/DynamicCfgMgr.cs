@@ -1,0 +1,209 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+
+namespace Restaurant.Game;
+
+public enum OriginDiningType
+{
+    Normal = 0,
+    Ask = 1,
+    GoHomeAfterAsk = 2,
+    MaxValue = 3,
+}
+
+/// <summary>The level's varied configuration: its departments and visit kinds in a locally shuffled order.</summary>
+public sealed class DynamicCfgMgr : BaseManager
+{
+    private List<int> m_diseaseTypeList = new();
+    private List<int> m_diseaseUnknownList = new();
+
+    public IReadOnlyList<int> DiseaseTypeList => m_diseaseTypeList;
+    public IReadOnlyList<int> DiseaseUnknownList => m_diseaseUnknownList;
+
+    public override void Initialize(Level cfg)
+    {
+        base.Initialize(cfg);
+        m_diseaseTypeList = cfg.Disorganize is null
+            ? MapTables.Current.FilterDepartment(cfg.DiseaseType)
+            : Utils.GetDisorganizedList(MapTables.Current.FilterDepartment(cfg.DiseaseType), cfg.Disorganize);
+        // A copy: shuffling the loaded row itself would drift further from the authored order at every replay.
+        var unknown = cfg.DiseaseUnknown is null ? new List<int>() : new List<int>(cfg.DiseaseUnknown);
+        m_diseaseUnknownList = cfg.Disorganize is null ? unknown : Utils.GetDisorganizedList(unknown, cfg.Disorganize);
+        foreach (var type in Enum.GetValues<TimelineType>())
+        {
+            var table = MapTables.Current.GetTimelineCfg(type, cfg.Id);
+            if (table?.DisorganizeList is null)
+                continue;
+            m_guestTimelineDict[(type, cfg.Id)] = Utils.GetDisorganizedList(new List<GuestTimeline>(table.m_guestTimelineDict), table.DisorganizeList);
+        }
+    }
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        m_guestTimelineDict.Clear();
+        m_isGened = false;
+    }
+
+    /// <summary>A replacement group: ids and their draw weights, in the group's order.</summary>
+    private sealed class WeightTable
+    {
+        public readonly List<int> Ids = new();
+        public readonly List<int> Weights = new();
+
+        public int IndexOf(int id) => Ids.IndexOf(id);
+    }
+
+    private const int StartWeight = 1024;
+    private const int MaxDoubledWeight = 0xFFFFFFF;
+    private const int FixedItemService = 101;
+
+    private bool m_isGened;
+    private readonly Dictionary<TimelineType, List<WeightTable>> m_replaceableServiceDict = new();
+    private readonly Dictionary<TimelineType, List<WeightTable>> m_replaceableParamDict = new();
+
+    /// <summary>The plan for a patient, with its services and parameters swapped within their groups.</summary>
+    public GuestTimeline? ReplaceGuestTimeline(TimelineType type, int levelId, int idx)
+    {
+        var basePlan = GetGuestTimeline(type, levelId, idx);
+        if (basePlan is null)
+            return null;
+        if (!m_isGened)
+        {
+            GenReplaceableConfig();
+            m_isGened = true;
+        }
+        return new GuestTimeline
+        {
+            DiningTime = basePlan.DiningTime,
+            ServicePatienceList = basePlan.ServicePatienceList,
+            TimelineServiceList = ReplaceTimelineService(type, basePlan.TimelineServiceList) ?? new List<ServiceTimeline>(),
+        };
+    }
+
+    private void GenReplaceableConfig()
+    {
+        m_replaceableServiceDict.Clear();
+        m_replaceableParamDict.Clear();
+        var tables = MapTables.Current;
+        var levelId = Main.Instance.CurLevelId;
+        foreach (var type in Enum.GetValues<TimelineType>())
+        {
+            if (tables.GetTimelineCfg(type, levelId) is not { } table)
+                continue;
+            m_replaceableServiceDict[type] = BuildTables(table.ReplaceableServiceList, tables.IsServiceUnlockById);
+            m_replaceableParamDict[type] = BuildTables(table.ReplaceableParamList, tables.IsItemUnlockedById);
+        }
+    }
+
+    private static List<WeightTable> BuildTables(List<List<int>>? groups, Func<int, bool> unlocked)
+    {
+        var result = new List<WeightTable>();
+        if (groups is null)
+            return result;
+        foreach (var group in groups)
+        {
+            var t = new WeightTable();
+            foreach (var id in group)
+            {
+                if (!unlocked(id))
+                    continue;
+                t.Ids.Add(id);
+                t.Weights.Add(StartWeight);
+            }
+            if (t.Ids.Count > 0)
+                result.Add(t);
+        }
+        return result;
+    }
+
+    private List<ServiceTimeline>? ReplaceTimelineService(TimelineType type, List<ServiceTimeline>? steps)
+    {
+        if (steps is null)
+            return null;
+        m_replaceableServiceDict.TryGetValue(type, out var services);
+        m_replaceableParamDict.TryGetValue(type, out var parameters);
+        var result = new List<ServiceTimeline>();
+        foreach (var s in steps)
+        {
+            var id = GetReplaceableId(s.ServiceID, services);
+            var ps = new List<int>();
+            if (s.ServiceParamList is { } given)
+            {
+                foreach (var p in given)
+                    ps.Add(GetReplaceableId(p, parameters));
+            }
+            else if (id == FixedItemService)
+            {
+                ps.Add(GetReplaceableId(0, parameters));
+            }
+            result.Add(new ServiceTimeline
+            {
+                ServiceID = id,
+                ServiceParamList = ps,
+                ServiceTimelineList = ReplaceTimelineService(type, s.ServiceTimelineList) ?? new List<ServiceTimeline>(),
+                DiningTime = s.DiningTime,
+            });
+        }
+        return result;
+    }
+
+    private static WeightTable? GetReplaceableGroup(int id, List<WeightTable>? groups)
+    {
+        if (groups is null || groups.Count == 0)
+            return null;
+        foreach (var g in groups)
+            if (g.IndexOf(id) >= 0)
+                return g;
+        return groups[Utils.RandomRange(0, groups.Count)];
+    }
+
+    /// <summary>
+    /// Draws the id to use: a replacement drawn becomes half as likely and the configured id twice as
+    /// likely for the rest of the level.
+    /// </summary>
+    private static int GetReplaceableId(int id, List<WeightTable>? groups)
+    {
+        var table = GetReplaceableGroup(id, groups);
+        if (table is null || table.Ids.Count == 0)
+            return id;
+        var k = Utils.GetRadomIndexByWeight(table.Weights);
+        if (k < 0)
+            return id;
+        var key = table.Ids[k];
+        if (table.Weights[k] > 1)
+            table.Weights[k] /= 2;
+        var own = table.IndexOf(id);
+        if (own >= 0 && table.Weights[own] <= MaxDoubledWeight)
+            table.Weights[own] *= 2;
+        return key;
+    }
+
+    /// <summary>The plan for a patient's plan index; past the end the last six plans repeat.</summary>
+    public GuestTimeline? GetGuestTimeline(TimelineType type, int levelId, int idx)
+    {
+        if (!m_guestTimelineDict.TryGetValue((type, levelId), out var list) || list.Count == 0)
+            return null;
+        var i = CorrectTimelineIndex(idx, list.Count);
+        if (i < 0 || i >= list.Count)
+        {
+            Utils.LogError($"GetGuestTimeline out range,guestIdxTimeline={idx},guests.Count={list.Count}");
+            i = 0;
+        }
+        return list[i];
+    }
+
+    private readonly Dictionary<(TimelineType, int), List<GuestTimeline>> m_guestTimelineDict = new();
+
+    public int GetDepartment(int n) => m_diseaseTypeList.Count == 0 ? 1 : m_diseaseTypeList[n % m_diseaseTypeList.Count];
+
+    public int GetDiningType(int n) => m_diseaseUnknownList.Count == 0 ? 0 : m_diseaseUnknownList[n % m_diseaseUnknownList.Count];
+
+    public static int CorrectTimelineIndex(int idx, int max)
+    {
+        if (idx < max)
+            return idx;
+        var a = Math.Min(6, max);
+        return max - a + (idx - max) % a;
+    }
+}

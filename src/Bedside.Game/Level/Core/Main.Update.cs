@@ -1,0 +1,94 @@
+using Restaurant.Config;
+
+namespace Restaurant.Game;
+
+public sealed partial class Main
+{
+    private const long UpgradeApplyAt = 200;
+    private const long UpgradeShowEnd = 1801;
+
+    public void OnUpdate(long deltaTime, int frameCount)
+    {
+        DelayCallManager.Update(deltaTime);
+        var update = new EventGameUpdate { deltaTime = deltaTime, frameCount = frameCount };
+        switch (m_curStatus)
+        {
+            case GameStatus.None:
+            case GameStatus.Prepare:
+            case GameStatus.Guide:
+                EventDistributors.Distribute(update);
+                break;
+            case GameStatus.Pause:
+            case GameStatus.Revive:
+                break;
+            case GameStatus.UpgradeShow:
+                UpdateUpgradeShow(deltaTime, update);
+                break;
+            case GameStatus.Playing:
+                UpdatePlaying(deltaTime, update);
+                break;
+            case GameStatus.End:
+                foreach (var mgr in m_mgrList)
+                    mgr.OnUpdate(deltaTime);
+                EventDistributors.Distribute(update);
+                break;
+        }
+    }
+
+    private long ScaledStep(long deltaTime) => (long)(LogicTimeScale * deltaTime);
+
+    private void UpdateUpgradeShow(long deltaTime, EventGameUpdate update)
+    {
+        var before = CurMetadata.Get("TimeElapsed");
+        var step = ScaledStep(deltaTime);
+        var after = CurMetadata.Add("TimeElapsed", step);
+        CurMetadata.Add("TimeElapsedAll", step);
+        EventDistributors.Distribute(update);
+        if (before <= UpgradeApplyAt - 1 && after >= UpgradeApplyAt)
+        {
+            var list = MapTables.Current.GetUpgradeInfomationList();
+            // The pending list empties when applied; the managers and the sound see the entries taken.
+            var taken = new List<Logic.UpgradeInfomation>(list);
+            MapTables.Current.ApplyUpgradeInfomations(list);
+            foreach (var mgr in m_mgrList)
+                mgr.OnUpgradeShow(taken);
+            if (taken.Count > 0)
+                SoundPlay("sfx_map_device_unlock", false);
+            return;
+        }
+        if (after >= UpgradeShowEnd)
+        {
+            CurMetadata.Set("TimeElapsed", 0);
+            CurMetadata.Set("TimeElapsedAll", 0);
+            State = GameStatus.Playing;
+        }
+    }
+
+    private void UpdatePlaying(long deltaTime, EventGameUpdate update)
+    {
+        var leftBefore = GetTimeLeftMillSeconds();
+        var step = ScaledStep(deltaTime);
+        CurMetadata.Add("TimeElapsed", step);
+        CurMetadata.Add("TimeElapsedAll", step);
+        var cold = CurMetadata.Get("ColdEffectDuration");
+        if (cold > 0)
+        {
+            var next = Math.Max(0, cold - deltaTime);
+            CurMetadata.Set("ColdEffectDuration", next);
+        }
+        foreach (var mgr in m_mgrList)
+            mgr.OnUpdate(deltaTime);
+        EventDistributors.Distribute(update);
+        if (CurLevelCfg?.EndType == (int)GameOverType.RemainTime)
+        {
+            var leftAfter = GetTimeLeftMillSeconds();
+            if (leftBefore >= 60000 && leftAfter <= 59999)
+                SoundPlay("sfx_map_no_time", false);
+            if (leftBefore >= 30000 && leftAfter <= 29999)
+                SoundPlay("sfx_map_no_time", false);
+        }
+        // A patient may have opened the revive offer during this step; its reason stands.
+        if (m_curStatus == GameStatus.Playing)
+            RunEndChecks();
+    }
+}

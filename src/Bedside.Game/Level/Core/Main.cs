@@ -1,0 +1,289 @@
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Logic;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// The running level: its row, state machine, counters, host port and the ten managers that own the
+/// simulated hospital. One object for the whole process; a level is loaded by <see cref="Initialize"/>
+/// and unloaded by <see cref="OnRelease"/>.
+/// </summary>
+public sealed partial class Main : Singleton<Main>
+{
+    public Level? CurLevelCfg;
+    public int CurLoopCount;
+    private readonly Dictionary<GameLoseReason, bool> m_rvReviveStateDict = new();
+    public readonly Metadata CurMetadata = new();
+    public BaseGameProxy? CurGameProxy;
+    private GameStatus m_curStatus;
+    private Dictionary<int, BufferEntity>? m_buffDict;
+    private readonly List<IData> m_gameDataCacheDict = new();
+    private int m_serviceSpeedCount;
+    private readonly List<BaseManager> m_mgrList = new();
+    private readonly Dictionary<Type, BaseManager> m_mgrDict = new();
+    public GameSettleInfo? GameSettleInfo;
+    public float TimeScaleValue = 1f;
+    public bool IsGuiding;
+    private bool m_isEnergyCost;
+
+    private static DynamicCfgMgr? m_dynamicCfgMgr;
+    private static ItemBufManager? m_itemBuffMgr;
+    private static InputMgr? m_inputMgr;
+    private static EffectMgr? m_effectMgr;
+    private static RoleMgr? m_roleMgr;
+    private static DevicesMgr? m_devicesMgr;
+    private static DeviceGroupMagr? m_deviceGroupMgr;
+    private static ItemMgr? m_itemMgr;
+    private static TimelineMgr? m_timelineMgr;
+    private static FactorMgr? m_factorMgr;
+
+    public Main()
+    {
+        Register(new DynamicCfgMgr());
+        Register(new ItemBufManager());
+        Register(new InputMgr());
+        Register(new EffectMgr());
+        Register(new RoleMgr());
+        Register(new DevicesMgr());
+        Register(new DeviceGroupMagr());
+        Register(new ItemMgr());
+        Register(new TimelineMgr());
+        Register(new FactorMgr());
+    }
+
+    private void Register(BaseManager mgr)
+    {
+        m_mgrDict[mgr.GetType()] = mgr;
+        m_mgrList.Add(mgr);
+    }
+
+    public static DynamicCfgMgr DynamicCfgMgr => m_dynamicCfgMgr ??= GetMgr<DynamicCfgMgr>()!;
+    public static ItemBufManager ItemBufMgr => m_itemBuffMgr ??= GetMgr<ItemBufManager>()!;
+    public static InputMgr InputMgr => m_inputMgr ??= GetMgr<InputMgr>()!;
+    public static EffectMgr EffectMgr => m_effectMgr ??= GetMgr<EffectMgr>()!;
+    public static RoleMgr RoleMgr => m_roleMgr ??= GetMgr<RoleMgr>()!;
+    public static DevicesMgr DeviceMgr => m_devicesMgr ??= GetMgr<DevicesMgr>()!;
+    public static DeviceGroupMagr DeviceGroupMgr => m_deviceGroupMgr ??= GetMgr<DeviceGroupMagr>()!;
+    public static ItemMgr ItemMgr => m_itemMgr ??= GetMgr<ItemMgr>()!;
+    public static TimelineMgr TimelineMgr => m_timelineMgr ??= GetMgr<TimelineMgr>()!;
+    public static FactorMgr FactorMgr => m_factorMgr ??= GetMgr<FactorMgr>()!;
+
+    public static T? GetMgr<T>() where T : BaseManager =>
+        Instance.m_mgrDict.TryGetValue(typeof(T), out var mgr) ? mgr as T : null;
+
+    public GameStatus State
+    {
+        get => m_curStatus;
+        private set => ChangeState(value);
+    }
+
+    public int CurLevelId => CurLevelCfg?.Id ?? 0;
+    public int CurMapId => CurLevelId / 1000;
+    public bool IsLoopLevel() => CurLoopCount >= 0;
+    public bool IsGamePlaying() => m_curStatus is GameStatus.Playing or GameStatus.Guide;
+    public GameWinType CfgWinType => (GameWinType)(CurLevelCfg?.WinType ?? 0);
+    public GameOverType CfgGameOverType => (GameOverType)(CurLevelCfg?.EndType ?? 0);
+    public float LogicTimeScale => 1f;
+    public IReadOnlyDictionary<int, BufferEntity>? BuffDict => m_buffDict;
+
+    public bool Initialize(string gameEnterType, Level level, int loopCount, Dictionary<int, BufferEntity>? buffs, BaseGameProxy gameProxy)
+    {
+        if (CurLevelCfg is not null && CurLevelCfg.Id == level.Id)
+        {
+            // Entering the level the world backdrop already runs keeps its hospital.
+            DynamicCfgMgr.Initialize(CurLevelCfg);
+            m_buffDict = buffs;
+            CurGameProxy = gameProxy;
+            return false;
+        }
+        if (CurLevelCfg is not null)
+            OnRelease(false, false);
+        CurLevelCfg = level;
+        CurLoopCount = loopCount;
+        m_buffDict = buffs;
+        CurGameProxy = gameProxy;
+        if (m_curStatus != GameStatus.None)
+            State = GameStatus.None;
+        CurMetadata.Clear();
+        // Loop levels build no adjustments of their own; none may linger from the last main level.
+        m_dynnamicLevelValueDict.Clear();
+        CurMetadata.Set("TimeStart", Utils.GetTimeStamp());
+        CurMetadata.Set("DeBuffPatience", 0);
+        CurMetadata.Set("ColdEffectDuration", 0);
+        CurMetadata.Set("NeedSwitchGameMusic", 0);
+        foreach (var mgr in m_mgrList)
+            mgr.Initialize(level);
+        m_rvReviveStateDict.Clear();
+        SubscribeHandlers();
+        return true;
+    }
+
+    public void OnRelease(bool exit, bool restart)
+    {
+        if (!exit && restart)
+            SendBIForGameOver("restart");
+        UnsubscribeHandlers();
+        DelayCallManager.OnRelease();
+        foreach (var mgr in m_mgrList)
+            mgr.OnRelease();
+        CurMetadata.Clear();
+        if (m_curStatus != GameStatus.None)
+            State = GameStatus.None;
+        ClearPatienceExtraTime();
+        CurGameProxy = null;
+        CurLevelCfg = null;
+        CurLoopCount = 0;
+    }
+
+    private void ChangeState(GameStatus value)
+    {
+        var old = m_curStatus;
+        if (value == old)
+        {
+            var text = $"cannot change state: same state({old}) => ({value})";
+            Utils.LogError(text);
+            CurGameProxy?.TrackEvents("Game", text, null, null);
+            return;
+        }
+        m_curStatus = value;
+        foreach (var mgr in m_mgrList)
+            mgr.OnStatusChanged(old, value);
+        EventDistributors.Distribute(new EventGameStatusChanged { stateOld = old, stateNew = value });
+        if (value == GameStatus.End)
+        {
+            var isWin = IsWon();
+            CurGameProxy?.EnergyOnGameOver(isWin);
+            CurGameProxy?.FactorOnGameEnded(isWin);
+            m_isEnergyCost = false;
+            if (!IsLoopLevel())
+                SetDynamicLevelData(isWin);
+        }
+        if (value == GameStatus.Playing && old is GameStatus.Prepare or GameStatus.UpgradeShow)
+        {
+            EventDistributors.Distribute(new EventGameStarted { levelId = CurLevelId });
+            if (!m_isEnergyCost && CurGameProxy is { } proxy && proxy.IsEnergyEnough())
+            {
+                proxy.EnergyOnGameStarted();
+                m_isEnergyCost = true;
+            }
+            m_soundList.Clear();
+            GameMapProxy.Current?.OnBeginedLevel(CurLevelId);
+            if (!IsLoopLevel())
+            {
+                if (RestaurantStorage.Current.CurLevel > 0)
+                    SetDynamicLevelData(false);
+                RestaurantStorage.Current.CurLevel = CurLevelId;
+                InitDynamicLevel();
+            }
+        }
+        OnGuided("OnGameState", value);
+    }
+
+    public void Prepared()
+    {
+        Analytics.Track("start_stage");
+        State = GameStatus.Prepare;
+        EventDistributors.Distribute(new EventGamePrepared { levelId = CurLevelId });
+    }
+
+    public void StartGame()
+    {
+        if (m_curStatus != GameStatus.Prepare)
+        {
+            Utils.LogError("game cannot start when state id " + m_curStatus);
+            return;
+        }
+        State = MapTables.Current.GetUpgradeInfomationList().Count > 0 ? GameStatus.UpgradeShow : GameStatus.Playing;
+        Analytics.TrackAttribution($"PASS_LEVEL_ENTER_{CurMapId / 100}_{CurLevelId % 1000}");
+    }
+
+    public void ExeGuide(bool guide)
+    {
+        switch (m_curStatus, guide)
+        {
+            case (GameStatus.Playing, true):
+                State = GameStatus.Guide;
+                break;
+            case (GameStatus.Guide, false):
+                State = GameStatus.Playing;
+                break;
+            case (GameStatus.Playing, false):
+                Utils.LogError($"cannot exit guide when state is({m_curStatus})");
+                break;
+            case (GameStatus.Guide, true):
+                Utils.LogError($"cannot enter guide when state is({m_curStatus})");
+                break;
+            default:
+                Utils.LogError($"cannot guide when state is({m_curStatus})");
+                break;
+        }
+    }
+
+    public void Paused(bool pause)
+    {
+        if (m_curStatus == GameStatus.Playing && pause)
+        {
+            State = GameStatus.Pause;
+            EventDistributors.Distribute(new EventGamePaused { pause = true });
+            PauseAllSound();
+        }
+        else if (m_curStatus == GameStatus.Pause && !pause)
+        {
+            State = GameStatus.Playing;
+            EventDistributors.Distribute(new EventGamePaused { pause = false });
+            ResumeAllSound();
+        }
+        else if (m_curStatus == GameStatus.Playing)
+        {
+            Utils.LogError($"cannot resume when state is({m_curStatus})");
+        }
+        else
+        {
+            Utils.LogError($"cannot pause when state is({m_curStatus})");
+        }
+    }
+
+    public void OnLateUpdate(int lateUpdateCount) =>
+        EventDistributors.Distribute(new EventGameLateUpdate { lateUpdateCount = lateUpdateCount });
+
+    public void UnlockDevice(List<UpgradeInfomation> infos)
+    {
+        MapTables.Current.ApplyUpgradeInfomations(infos);
+        foreach (var mgr in m_mgrList)
+            mgr.OnUpgradeShow(infos);
+        if (infos.Count > 0)
+            SoundPlay("sfx_map_device_unlock", false);
+    }
+
+    public static void OnGuided(params object?[]? args)
+    {
+        if (args is null || args.Length == 0)
+            return;
+        var list = new List<string>(args.Length);
+        foreach (var a in args)
+            list.Add(a?.ToString() ?? "");
+        EventDistributors.Distribute(new EventGameGuided { strList = list });
+    }
+
+    private Action<EventServiceStatusChanged>? m_onServiceStateChanged;
+    private Action<EventOnItemBufStateChanged>? m_onItemBufStateChanged;
+
+    private void SubscribeHandlers()
+    {
+        m_onServiceStateChanged ??= OnServiceStateChanged;
+        m_onItemBufStateChanged ??= OnItemBufStateChanged;
+        EventDistributors.Register(m_onServiceStateChanged);
+        EventDistributors.Register(m_onItemBufStateChanged);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Add("OnBuffStatusChanged", UpdateBuffData);
+    }
+
+    private void UnsubscribeHandlers()
+    {
+        EventDistributors.Unregister(m_onServiceStateChanged);
+        EventDistributors.Unregister(m_onItemBufStateChanged);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove("OnBuffStatusChanged", UpdateBuffData);
+    }
+}

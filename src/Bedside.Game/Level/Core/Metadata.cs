@@ -1,0 +1,36 @@
+namespace Restaurant.Logic;
+
+/// <summary>Named 64-bit counters of a level or a device, read by the condition texts of the tables.</summary>
+public sealed class Metadata
+{
+    private readonly Dictionary<string, long> m_data = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, long> Data => m_data;
+
+    public void Clear() => m_data.Clear();
+
+    public long Get(string key) => m_data.TryGetValue(key, out var v) ? v : 0;
+
+    public void Set(string key, long value)
+    {
+        if (m_data.TryGetValue(key, out var old) && old == value)
+            return;
+        m_data[key] = value;
+    }
+
+    public long Add(string key, long delta)
+    {
+        var present = m_data.TryGetValue(key, out var cur);
+        if (delta == 0 && present)
+            return cur;
+        // Adding 0 to an absent key still creates it: the strict language tells absent from 0.
+        var next = unchecked(cur + delta);
+        m_data[key] = next;
+        return next;
+    }
+
+    public bool Expression(LogicExpression? expression) => expression is null || expression.Calc(m_data);
+
+    public bool Expression(string? text) =>
+        string.IsNullOrEmpty(text) || ExpressionParser.GetExpressionResult(text, m_data);
+}

@@ -1,0 +1,71 @@
+using Restaurant.Config;
+using Restaurant.Config.MapData;
+
+namespace Restaurant;
+
+/// <summary>The layout of the loaded map as the level walks it: the waypoint table and the route query.</summary>
+public sealed class MapData
+{
+    /// <summary>The layout of the map being played.</summary>
+    public static MapData Current { get; set; } = new();
+
+    /// <summary>Waypoints by id, in layout order; an entry may be null once its temporary waypoint is gone.</summary>
+    public Dictionary<string, PathFindData?> PathNodes { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Free-standing devices in file order.</summary>
+    public List<DeviceData> NodesDevice { get; } = new();
+
+    /// <summary>Device groups in file order.</summary>
+    public List<DeviceGroupData> NodeDeviceGroups { get; } = new();
+
+    public void AddNode(PathFindData node) => PathNodes[node.id] = node;
+
+    public PathFindData? GetNode(string id) => PathNodes.TryGetValue(id, out var n) ? n : null;
+
+    public PathFindData? GetNodeByID(string? id) => id is null ? null : GetNode(id);
+
+    /// <summary>The waypoints of a type, by numeric id, highest first.</summary>
+    public List<PathFindData> GetNodesByType(PathNodeType type)
+    {
+        var list = new List<PathFindData>();
+        foreach (var n in PathNodes.Values)
+            if (n is not null && n.property == type)
+                list.Add(n);
+        list.Sort(static (a, b) => NumericId(b.id).CompareTo(NumericId(a.id)));
+        return list;
+    }
+
+    public PathFindData? GetNodeByType(PathNodeType type)
+    {
+        var list = GetNodesByType(type);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    private static long NumericId(string id) => long.TryParse(id, out var v) ? v : long.MinValue;
+
+    /// <summary>
+    /// A route goal first, start last, or null. A temporary waypoint (a walk cut between two waypoints)
+    /// joins the table for this one search and starts it.
+    /// </summary>
+    public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null)
+    {
+        var start = from;
+        if (pathNodeTemp is not null)
+        {
+            PathNodes[pathNodeTemp.id] = pathNodeTemp;
+            start = pathNodeTemp.id;
+        }
+        try
+        {
+            if (GetNode(start) is null || GetNode(to) is null)
+                return null;
+            var search = new AStar();
+            return search.FindPathFromNodes(PathNodes, start, to) ? search.Paths : null;
+        }
+        finally
+        {
+            if (pathNodeTemp is not null)
+                PathNodes[pathNodeTemp.id] = null;
+        }
+    }
+}

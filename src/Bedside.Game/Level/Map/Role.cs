@@ -1,0 +1,25 @@
+namespace Restaurant.Config.Map;
+
+public enum RoleType
+{
+    Guest = 1,
+    Self = 2,
+    Chef = 3,
+    Npc = 4,
+}
+
+/// <summary>One row of a map's role table: patients, doctors, the nurse and automatic staff.</summary>
+public sealed class Role
+{
+    public int Id { get; set; }
+    public RoleType Type { get; set; }
+    public string? Prefab { get; set; }
+    public float Speed { get; set; }
+    public int Department { get; set; }
+    public List<int>? Devices { get; set; }
+    public string? BornNode { get; set; }
+    public int CostDeviceSlotOut { get; set; }
+    public LevelType UnlockLevelType { get; set; }
+    public int UnlockLevel { get; set; }
+    public int TreatType { get; set; }
+}

@@ -1,0 +1,67 @@
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.MapData;
+
+namespace Bedside.Game.Tests.Level;
+
+[Collection(LevelCollection.Name)]
+public sealed class PathFindingTests
+{
+    private static PathFindData Node(string id, float x, float y, params string[] links) =>
+        new() { id = id, pos = new V3(x, y), connects = [.. links] };
+
+    private static MapData Map(params PathFindData[] nodes)
+    {
+        var map = new MapData();
+        foreach (var n in nodes)
+            map.AddNode(n);
+        return map;
+    }
+
+    private static string? Route(MapData map, string from, string to, PathFindData? temp = null) =>
+        map.GetPath(from, to, temp) is { } path ? string.Join(",", path.Select(p => p.ID)) : null;
+
+    [Fact]
+    public void Routes_run_goal_first_along_directed_links()
+    {
+        var map = Map(Node("1", 0, 0, "2"), Node("2", 1, 0, "1", "3"), Node("3", 2, 0, "2"), Node("4", 5, 5));
+        Assert.Equal("3,2,1", Route(map, "1", "3"));
+        Assert.Equal("1,2,3", Route(map, "3", "1"));
+        Assert.Null(Route(map, "4", "1"));
+        Assert.Null(Route(map, "1", "4"));
+    }
+
+    [Theory]
+    [InlineData("2", "3", "9,2,1")]
+    [InlineData("3", "2", "9,3,1")]
+    public void Equal_costs_fall_to_link_order(string firstLink, string secondLink, string expected)
+    {
+        var map = Map(
+            Node("1", 0, 0, firstLink, secondLink),
+            Node("2", 1, 1, "9"),
+            Node("3", 1, -1, "9"),
+            Node("9", 2, 0));
+        Assert.Equal(expected, Route(map, "1", "9"));
+        Assert.Equal(expected, Route(map, "1", "9"));
+    }
+
+    [Fact]
+    public void A_missing_link_is_logged_and_the_search_goes_on()
+    {
+        using var h = new LevelHarness();
+        var map = Map(Node("1", 0, 0, "X", "2"), Node("2", 1, 0));
+        Assert.Equal("2,1", Route(map, "1", "2"));
+        Assert.Equal(["[Restaurant] the node X at 1 cannot be found"], h.Errors.Select(e => e[(e.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
+    public void A_temporary_waypoint_starts_one_search_and_is_then_emptied()
+    {
+        var map = Map(Node("1", 0, 0, "2"), Node("2", 4, 0, "1"));
+        var temp = Node("temp", 2, 0, "1", "2");
+        Assert.Equal("1,temp", Route(map, "1", "1", temp));
+        Assert.True(map.PathNodes.ContainsKey("temp"));
+        Assert.Null(map.PathNodes["temp"]);
+        Assert.Equal("2,1", Route(map, "1", "2"));
+    }
+}

@@ -1,0 +1,200 @@
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+using Restaurant.Game;
+
+namespace Bedside.Game.Tests.Level;
+
+[Collection(LevelCollection.Name)]
+public sealed class PatientKindsTests
+{
+    private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
+
+    /// <summary>A player who knows every kind: consult, bed, examine twice, call doctors.</summary>
+    private static void PlayerActs()
+    {
+        var input = Main.InputMgr;
+        foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
+        {
+            switch (guest.CurGuestStatus)
+            {
+                case GuestStatus.SignIn when guest.IsNeedDiagnose():
+                    input.GuestDining(DiningType.Ask, guest, Device(KindsFixture.Desk));
+                    break;
+                case GuestStatus.SignIn:
+                case GuestStatus.SignInAsk:
+                    input.GuestDining(DiningType.Dining, guest, Device(KindsFixture.Bed));
+                    break;
+                case GuestStatus.SignInFastFood:
+                    input.GuestDining(DiningType.FastFood, guest, Device(KindsFixture.FirstExam));
+                    break;
+                case GuestStatus.WaitFinalFastFood:
+                    input.GuestDining(DiningType.FastFood, guest, Device(KindsFixture.FinalExam));
+                    break;
+                case GuestStatus.CallChef:
+                case GuestStatus.SignInVip:
+                    if (guest.Device is { } bed)
+                        input.OnTouch_Device(bed);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_kind_of_patient_is_served_to_its_cure()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var paths = new Dictionary<GuestType, List<string>>();
+        var alarms = new List<bool>();
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (!paths.TryGetValue(e.entityGuest.CurGuestType, out var list))
+                paths[e.entityGuest.CurGuestType] = list = new List<string>();
+            list.Add(e.stateNew);
+        };
+        Action<EventVipStatusChange> onAlarm = e => alarms.Add(e.state);
+        EventDistributors.Register(onStatus);
+        EventDistributors.Register(onAlarm);
+        try
+        {
+            h.Play(KindsFixture.Row());
+            for (var frame = 0; frame < 5000 && h.Main.State == GameStatus.Playing; frame++)
+            {
+                if (frame % 10 == 0)
+                    PlayerActs();
+                h.Main.OnUpdate(16, frame);
+            }
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+            EventDistributors.Unregister(onAlarm);
+        }
+        Assert.True(h.MapPort.Last!.IsWin, string.Join("\n", paths.Select(p => $"{p.Key}: {string.Join(",", p.Value)}")));
+        Assert.Equal(4, h.Counters.Get("GuestCure"));
+        Assert.Equal([GuestStatus.GotoSignIn, GuestStatus.SignIn, GuestStatus.Ask, GuestStatus.SignInAsk, GuestStatus.GotoDiningTable,
+            GuestStatus.CallChef, GuestStatus.WaitChef, GuestStatus.Cooking, GuestStatus.DiningFinish], paths[GuestType.Normal].Take(9));
+        Assert.Equal([GuestStatus.GotoSignInTakeout, GuestStatus.SignInTakeout, GuestStatus.Cooking, GuestStatus.DiningFinish], paths[GuestType.Takeout].Take(4));
+        Assert.Equal([GuestStatus.GotoSignInFastFood, GuestStatus.SignInFastFood, GuestStatus.Cooking, GuestStatus.WaitFinalFastFood,
+            GuestStatus.Cooking, GuestStatus.DiningFinish], paths[GuestType.FastFood].Take(6));
+        Assert.Equal([GuestStatus.GotoSignInVip, GuestStatus.SignInVip, GuestStatus.WaitChef, GuestStatus.Cooking, GuestStatus.DiningFinish],
+            paths[GuestType.Vip].Take(5));
+        Assert.Equal([true, false], alarms);
+        Assert.Equal((1, 1), (h.Counters.Get("Diagnose"), h.Counters.Get("Examination")));
+        Assert.Contains("sfx_map_heal", h.Proxy.Sounds);
+    }
+
+    [Fact]
+    public void An_emergency_patient_waits_with_the_alarm_on_until_a_bed_frees()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var alarms = new List<bool>();
+        Action<EventVipStatusChange> onAlarm = e => alarms.Add(e.state);
+        EventDistributors.Register(onAlarm);
+        try
+        {
+            var row = KindsFixture.Row();
+            row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineExamination = null;
+            row.GuestTimelineAid = [500, 1000];
+            h.Play(row);
+            var bed = Device(KindsFixture.EmergencyBed);
+            for (var frame = 0; frame < 350; frame++)
+                h.Main.OnUpdate(16, frame);
+            var vips = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+            Assert.Equal(2, vips.Count);
+            Assert.Same(bed, vips[0].Device);
+            // The second one found the only bed taken at its 3 s and keeps looking, alarm on.
+            Assert.Equal(GuestStatus.GotoSignInVip, vips[1].CurGuestStatus);
+            Assert.Equal([true, true, false], alarms);
+            Main.InputMgr.OnTouch_Device(bed);
+            for (var frame = 0; frame < 800 && vips[1].Device is null; frame++)
+                h.Main.OnUpdate(16, frame);
+            Assert.Equal(GuestStatus.DiningFinish, vips[0].CurGuestStatus);
+            Assert.Same(bed, vips[1].Device);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onAlarm);
+        }
+        Assert.Equal([true, true, false, false], alarms);
+    }
+
+    [Fact]
+    public void Consultation_only_visits_are_for_ordinary_patients_and_others_keep_their_plans()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.DiseaseUnknown = [2];
+        h.Play(row);
+        for (var frame = 0; frame < 400; frame++)
+            h.Main.OnUpdate(16, frame);
+        var guests = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+        var normal = guests.Single(g => g.CurGuestType == GuestType.Normal);
+        Assert.Equal(OriginDiningType.GoHomeAfterAsk, normal.CurOriginDiningType);
+        Assert.Null(normal.GuestTimelineCfg);
+        Assert.NotNull(normal.GuestTimelineCfgDiagnose);
+        foreach (var other in guests.Where(g => g.CurGuestType != GuestType.Normal))
+        {
+            Assert.Equal(OriginDiningType.Normal, other.CurOriginDiningType);
+            Assert.NotNull(other.GuestTimelineCfg);
+        }
+    }
+
+    [Fact]
+    public void An_examination_patient_walking_out_frees_the_machine()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        row.GuestTimelineExamination = [300];
+        MapTables.Current.Timelines[(TimelineType.Timeline6, row.Id)].m_guestTimelineDict[0].DiningTime = 60000;
+        h.Play(row);
+        var machine = Device(KindsFixture.FirstExam);
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 600 && guest?.CurGuestStatus != GuestStatus.Cooking; frame++)
+        {
+            PlayerActs();
+            h.Main.OnUpdate(16, frame);
+            guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault();
+        }
+        Assert.Equal(GuestStatus.Cooking, guest!.CurGuestStatus);
+        guest.ChangeGuestStatus(GuestStatus.GoBack);
+        Assert.Null(machine.RoleEntity);
+        Assert.Null(machine.Timeline);
+        for (var frame = 0; frame < 100; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(DeviceStatus.Free, machine.State);
+    }
+
+    [Fact]
+    public void An_examination_interrupted_by_a_revive_still_ends_as_the_first_examination()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        row.GuestTimelineExamination = [300];
+        row.FailType = [1];
+        h.Play(row);
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 600 && guest?.CurGuestStatus != GuestStatus.Cooking; frame++)
+        {
+            PlayerActs();
+            h.Main.OnUpdate(16, frame);
+            guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault();
+        }
+        // Out of patience mid-examination, then revived: the history now ends in "TryGoBack".
+        guest!.ChangeGuestStatus(GuestStatus.TryGoBack);
+        Assert.Equal(GameStatus.Revive, h.Main.State);
+        h.Main.GameRevived(GameResumeType.AD);
+        Assert.Equal((GuestStatus.Cooking, GuestStatus.TryGoBack), (guest.CurGuestStatus, guest.LastGuestStatus));
+        for (var frame = 0; frame < 200 && guest.CurGuestStatus == GuestStatus.Cooking; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(GuestStatus.WaitFinalFastFood, guest.CurGuestStatus);
+    }
+}

@@ -1,0 +1,12 @@
+namespace MyFramework;
+
+/// <summary>Base of every long-lived service kept by <see cref="SubsystemMgr"/>; its roles come from the interfaces it implements.</summary>
+public class Subsystem;
+
+/// <summary>A subsystem reachable from anywhere once added: <c>GlobalSystem&lt;X&gt;.Instance</c>.</summary>
+public class GlobalSystem<T> : Subsystem, IGlobal where T : class
+{
+    public static T? Instance;
+
+    public virtual void ToGlobal() => Instance = this as T;
+}

@@ -102,7 +102,9 @@ public sealed class TimerTests
         Assert.Equal(1, done);
 
         cor.StopAllRoutines("x");
-        Assert.Equal(["default", "x"], cor.GetMBRoutine("x").SceneObject.Transform.Parent!.Children.Select(c => c.SceneObject.Name));
+        var root = cor.GetMBRoutine("x").SceneObject.Transform.Parent!;
+        Assert.Equal("MyFramework.CorMgr", root.SceneObject.Name);
+        Assert.Equal(["default", "x"], root.Children.Select(c => c.SceneObject.Name));
         Assert.Null(cor.StartRoutine(null));
 
         var ticks = 0;

@@ -60,7 +60,7 @@ public sealed class CorMgr : GlobalSystem<CorMgr>, IInitable
     private SceneObject Root()
     {
         if (!m_root.Alive())
-            m_root = new SceneObject(typeof(CorMgr).FullName!) { Persistent = true };
+            m_root = GOFactory.Create(true) ?? new SceneObject(typeof(CorMgr).FullName!) { Persistent = true };
         return m_root;
     }
 }

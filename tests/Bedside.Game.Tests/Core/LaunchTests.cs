@@ -6,9 +6,9 @@ namespace Bedside.Game.Tests.Core;
 
 public sealed class LaunchTests
 {
-    private sealed class Host : Component;
+    internal sealed class Host : Component;
 
-    private sealed class Env : ILaunchEnvironment
+    internal sealed class Env : ILaunchEnvironment
     {
         private readonly Host _host = new SceneObject("launch host").AddComponent<Host>();
         public readonly List<string> Log = new();
@@ -66,7 +66,13 @@ public sealed class LaunchTests
 
         public void InitManagers() => Log.Add("managers");
         public void ShowNetworkError(Action retry) => Retry = retry;
-        public void SwitchToLogin() => LoginSwitches++;
+        public Action? OnLogin;
+
+        public void SwitchToLogin()
+        {
+            LoginSwitches++;
+            OnLogin?.Invoke();
+        }
         public Routine? StartRoutine(IEnumerator routine) => _host.StartRoutine(routine);
     }
 

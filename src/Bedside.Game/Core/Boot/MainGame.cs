@@ -159,7 +159,14 @@ public sealed partial class MainGame
     public void StopAllRoutines() => MainScript?.StopAllRoutines();
 
     /// <summary>Collects garbage around the release of assets nobody references; the level calls it every 180 s.</summary>
-    public void TriggerCleanup() => StartRoutine(CorCleanup());
+    public void TriggerCleanup()
+    {
+        CleanupStarted?.Invoke();
+        StartRoutine(CorCleanup());
+    }
+
+    /// <summary>Told when a clean-up starts; the resource side hooks its release of unreferenced assets here.</summary>
+    public Action? CleanupStarted { get; set; }
 
     private static IEnumerator CorCleanup()
     {

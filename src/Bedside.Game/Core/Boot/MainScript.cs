@@ -12,6 +12,7 @@ public sealed class MainScript : Component
     private bool m_inited;
     private bool m_focused = true;
     private bool m_quitSeen;
+    private ApplicationEventHandler? m_events;
 
     protected override void Awake()
     {
@@ -20,6 +21,7 @@ public sealed class MainScript : Component
         MyXq3SDK.DebugUtil.Log("110000::GAME_CLIENT_LAUNCH");
         if (EngineLoop.Current is { } loop)
             loop.TargetFrameRate = 60;
+        m_events = GetComponent<ApplicationEventHandler>() ?? AddComponent<ApplicationEventHandler>();
         SceneObject.Persistent = true;
         m_inited = true;
         MainGame.Instance.OnAwake(this);
@@ -60,6 +62,7 @@ public sealed class MainScript : Component
     /// <summary>A host that can send the app to the background calls this; losing focus is not a pause.</summary>
     public void NotifyPause(bool paused)
     {
+        m_events?.OnAppPause(paused);
         if (m_inited)
             MainGame.Instance.OnAppPause(paused);
     }
@@ -77,6 +80,7 @@ public sealed class MainScript : Component
         if (loop.Input.QuitRequested && !m_quitSeen)
         {
             m_quitSeen = true;
+            m_events?.OnAppQuit();
             MainGame.Instance.OnAppQuit();
         }
     }

@@ -86,3 +86,36 @@ public sealed class SceneHelperTests
         Assert.True(parent.SceneObject.Alive());
     }
 }
+
+public sealed class SceneObjectVisitorTests
+{
+    private sealed class Mark : Component;
+
+    [Fact]
+    public void Searches_go_depth_first_and_never_test_the_start()
+    {
+        using var world = new CoreWorld();
+        var root = new SceneObject("x");
+        SceneObject Child(SceneObject parent, string name)
+        {
+            var o = new SceneObject(name);
+            o.Transform.SetParent(parent.Transform, false);
+            return o;
+        }
+        var a = Child(root, "a");
+        var deep = Child(a, "x");
+        var b = Child(root, "x");
+        b.AddComponent<Mark>();
+        deep.SetActive(false);
+
+        Assert.Same(deep, SceneObjectVisitor.FindChild(root, "x"));
+        var all = new List<SceneObject>();
+        SceneObjectVisitor.FindChildren(root, "x", all);
+        Assert.Equal([deep, b], all);
+        Assert.Same(b.GetComponent<Mark>(), SceneObjectVisitor.FindComponentInChildren<Mark>(root));
+        Assert.Equal(2, root.Transform.GetActiveChildCount());
+        a.SetActive(false);
+        Assert.Equal(1, root.Transform.GetActiveChildCount());
+        Assert.Null(SceneObjectVisitor.FindChild(null, "x"));
+    }
+}

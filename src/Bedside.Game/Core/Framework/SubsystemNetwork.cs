@@ -23,7 +23,7 @@ public sealed class SubsystemNetwork : GlobalSystem<SubsystemNetwork>, IInitable
         m_isHaveNetwork = ResourceSettings.Current.HasNetwork();
         DebugUtil.Log("use network : {0}", m_isHaveNetwork);
         if (!m_isHaveNetwork)
-            Instance?.Poll();
+            Poll();
     }
 
     public void OnRelease() { }

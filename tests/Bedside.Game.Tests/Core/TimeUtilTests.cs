@@ -88,6 +88,14 @@ public sealed class TimeUtilTests
     }
 
     [Fact]
+    public void Json_is_indented_four_blanks_a_level_and_text_that_is_no_value_comes_back()
+    {
+        Assert.Equal("{\n    \"a\": [\n        1\n    ]\n}", Utils.ConvertJsonString("{\"a\":[1]}").ReplaceLineEndings("\n"));
+        Assert.Equal("null", Utils.ConvertJsonString("null"));
+        Assert.Equal("ab", Utils.RemoveEmoji("a\U0001F600b", "[\\uD800-\\uDBFF][\\uDC00-\\uDFFF]"));
+    }
+
+    [Fact]
     public void Query_strings_keep_empty_values_and_split_on_every_equals()
     {
         var q = Utils.ParseQueryString("https://x/?a=1&b=&c");

@@ -16,8 +16,20 @@ public static partial class Utils
     /// </summary>
     public static Func<DateTime>? ServerUtcNow { get; set; }
 
-    public static DateTime GetUtcNow() =>
-        ServerUtcNow?.Invoke() ?? (FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UtcNow).UtcDateTime;
+    // The host clock last seen on a loop's thread, for readings from other threads (the SDK's answers).
+    private static volatile IClock? s_hostClock;
+
+    public static DateTime GetUtcNow()
+    {
+        if (ServerUtcNow is { } server)
+            return server();
+        var clock = FrameClock.Current?.Wall;
+        if (clock is not null)
+            s_hostClock = clock;
+        else
+            clock = s_hostClock;
+        return (clock?.UtcNow ?? DateTimeOffset.UnixEpoch).UtcDateTime;
+    }
 
     public static long TotalSeconds() => (long)Math.Round((GetUtcNow() - Epoch).TotalSeconds, MidpointRounding.ToEven);
 

@@ -61,7 +61,7 @@ public sealed class EventDispatcherTests
         var d = EventDispatcher.Instance;
         var fromSdk = new List<bool>();
         var order = new List<int>();
-        d.Add("pay", e => order.Add((int)e.Params![0]!));
+        d.Add("pay", e => order.Add((int)e.Params[0]!));
         d.Add("slow", _ =>
         {
             // While this listener runs, the SDK's thread answers; it must not wait for the drain to end.

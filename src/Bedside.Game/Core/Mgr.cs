@@ -34,7 +34,8 @@ public abstract class Mgr<T> : Component where T : Mgr<T>, new()
             return null;
         foreach (var root in scene.Roots)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive: true);
+            // Only an active component counts: a parked copy in the scene is not the manager.
+            var found = root.GetComponentInChildren<T>(includeInactive: false);
             if (found is not null)
                 return found;
         }
@@ -43,7 +44,7 @@ public abstract class Mgr<T> : Component where T : Mgr<T>, new()
 
     private static T Create()
     {
-        var o = new SceneObject(typeof(T).Name + " (Singleton)") { Persistent = true };
+        var o = new SceneObject((typeof(T).FullName ?? typeof(T).Name) + " (Singleton)") { Persistent = true };
         var t = o.AddComponent<T>();
         s_instance = t;
         t.OnInitializeImme();

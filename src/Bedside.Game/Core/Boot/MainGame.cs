@@ -1,0 +1,177 @@
+using System.Collections;
+using Bedside.Engine;
+using Bedside.Engine.Storage;
+using MyFramework;
+using MyXq3SDK;
+
+/// <summary>
+/// The one global game object: the subsystem groups, the application state machine, the object pools and the
+/// frame loop that the boot component forwards. One per engine loop.
+/// </summary>
+public sealed partial class MainGame
+{
+    private readonly SubsystemMgr m_subsystemManager = new();
+    private readonly StateMgr m_stateManager = new();
+    private int m_lateUpdateCount;
+    private bool m_started;
+
+    /// <summary>The game object of the loop on this thread; made on first use.</summary>
+    public static MainGame Instance
+    {
+        get
+        {
+            var loop = EngineLoop.Current ?? throw new InvalidOperationException("no engine loop runs on this thread");
+            if (loop.Service<MainGame>() is { } game)
+                return game;
+            game = new MainGame();
+            loop.Services[typeof(MainGame)] = game;
+            return game;
+        }
+    }
+
+    public SceneObject? MainObject { get; private set; }
+    public MainScript? MainScript { get; private set; }
+    public GOPoolMgr? ObjectPoolMgr { get; private set; }
+    public StateMgr Fsm => m_stateManager;
+    public SubsystemMgr Subsystems => m_subsystemManager;
+    public string MyIp { get; set; } = "";
+
+    /// <summary>The domestic build; false before the boot component woke the game.</summary>
+    public bool IsGuoNei => MainScript is { IsGuoNei: true };
+
+    /// <summary>Whether the maker SDK reports itself initialised; the platform side installs the real answer.</summary>
+    public Func<bool> SdkInited { get; set; } = static () => true;
+
+    /// <summary>The frame loop runs once the game counts as initialised: at once outside the domestic build.</summary>
+    public bool Inited => !IsGuoNei || SdkInited();
+
+    /// <summary>What the launch sequence calls; the game's own unless a test or tool puts another.</summary>
+    public Func<ILaunchEnvironment> LaunchEnvironment { get; set; } = static () => new GameLaunchEnvironment();
+
+    /// <summary>The World and Restaurant states; the world map and the level put theirs here before the boot.</summary>
+    public Func<IState>? WorldState { get; set; }
+
+    public Func<IState>? RestaurantState { get; set; }
+
+    public bool IsWorldState => Fsm.CurState is { Type: StateType.World };
+
+    public void OnAwake(MainScript? script)
+    {
+        MainScript = script;
+        MainObject = script?.SceneObject;
+        Initialize();
+    }
+
+    private void Initialize()
+    {
+        InitSubsystems();
+        InitState();
+    }
+
+    private void InitSubsystems()
+    {
+        m_subsystemManager.OnInitialize();
+        if (m_subsystemManager.AddGroup("Framework"))
+        {
+            m_subsystemManager.AddSubsystem<CorMgr>();
+            m_subsystemManager.AddSubsystem<SDKManagerPack>();
+        }
+        if (m_subsystemManager.AddGroup("Gameplay"))
+            m_subsystemManager.AddSubsystem<Game.SubsystemNetwork>();
+    }
+
+    private void InitState()
+    {
+        m_stateManager.Rigster(StateType.Launch, new LaunchState(() => LaunchEnvironment()));
+        m_stateManager.Rigster(StateType.Login, new LoginState());
+        if (WorldState?.Invoke() is { } world)
+            m_stateManager.Rigster(StateType.World, world);
+        if (RestaurantState?.Invoke() is { } level)
+            m_stateManager.Rigster(StateType.Restaurant, level);
+    }
+
+    public void OnStart()
+    {
+        if (m_started)
+            return;
+        m_started = true;
+        StartRoutine(CorOnStart());
+    }
+
+    private IEnumerator CorOnStart()
+    {
+        // The domestic build waits for the maker SDK; its answer comes on a later frame.
+        while (IsGuoNei && !SdkInited())
+            yield return Wait.Seconds(0.1f);
+        m_subsystemManager.OnStart();
+        Fsm.SwitchState(StateType.Launch);
+    }
+
+    public void OnUpdate()
+    {
+        if (!Inited)
+            return;
+        var dt = Time.DeltaTime;
+        m_subsystemManager.OnUpdate(dt);
+        m_stateManager.OnUpdate(dt);
+    }
+
+    public void OnLateUpdate()
+    {
+        if (!Inited)
+            return;
+        m_stateManager.OnLateUpdate(m_lateUpdateCount);
+        m_lateUpdateCount++;
+    }
+
+    public void OnAppPause(bool paused)
+    {
+        if (!Inited)
+            return;
+        m_subsystemManager.OnAppPause(paused);
+        MgrComponent.Instance.OnAppPause(paused);
+    }
+
+    public void OnAppFocus(bool focus)
+    {
+        if (Inited)
+            MgrComponent.Instance.OnAppFocus(focus);
+    }
+
+    /// <summary>The app is closing: what the player did must reach the disk.</summary>
+    public void OnAppQuit()
+    {
+        if (EngineLoop.Current is { } loop)
+            Preferences.For(loop).Save();
+    }
+
+    public void OnFixedUpdate() => _ = Inited;
+
+    public void OnBootDestroyed() => _ = Inited;
+
+    public void InitManagers() => ObjectPoolMgr ??= new GOPoolMgr();
+
+    public Routine? StartRoutine(IEnumerator routine) =>
+        MainScript.Alive() ? MainScript.StartRoutine(routine) : GlobalSystem<CorMgr>.Instance?.StartRoutine(routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => MainScript?.StopAllRoutines();
+
+    /// <summary>Collects garbage around the release of assets nobody references; the level calls it every 180 s.</summary>
+    public void TriggerCleanup()
+    {
+        CleanupStarted?.Invoke();
+        StartRoutine(CorCleanup());
+    }
+
+    /// <summary>Told when a clean-up starts; the resource side hooks its release of unreferenced assets here.</summary>
+    public Action? CleanupStarted { get; set; }
+
+    private static IEnumerator CorCleanup()
+    {
+        GC.Collect();
+        yield return null;
+        GC.Collect();
+    }
+}

@@ -1,0 +1,132 @@
+namespace Bedside.Game.Tests.Core;
+
+public sealed class StateMgrTests
+{
+    private sealed class Probe(StateType type, List<string> log, int prepareMs = 0, bool result = true) : IState
+    {
+        public StateType Type => type;
+        public int Updates;
+
+        public async Task<bool> PreEnterAsync(StateParams? stateParam)
+        {
+            log.Add($"{type} prepare");
+            if (prepareMs > 0)
+                await Bedside.Engine.FrameAwait.Delay(prepareMs);
+            return result;
+        }
+
+        public void EnterFinished() => log.Add($"{type} entered");
+        public void OnUpdate(float deltaTime) => Updates++;
+        public void OnLateUpdate(int lateUpdateCount) { }
+        public void OnExit(StateType newStateType) => log.Add($"{type} exit to {newStateType}");
+        public void PlayBgm() { }
+    }
+
+    private sealed class Curtain(List<string> log) : ILevelCurtain
+    {
+        private readonly TimedLevelCurtain _timing = new();
+
+        public void OpenSelf(Action onOpened)
+        {
+            log.Add("curtain open");
+            _timing.OpenSelf(() =>
+            {
+                log.Add("curtain covers");
+                onOpened();
+            });
+        }
+
+        public void CloseSelf(Action? onClosed)
+        {
+            log.Add("curtain close");
+            _timing.CloseSelf(onClosed);
+        }
+    }
+
+    private static (StateMgr Fsm, List<string> Log, Dictionary<StateType, Probe> States) Machine(int worldPrepareMs = 0, bool loginResult = true)
+    {
+        var log = new List<string>();
+        var fsm = new StateMgr { Curtain = new Curtain(log) };
+        var states = new Dictionary<StateType, Probe>
+        {
+            [StateType.Launch] = new(StateType.Launch, log),
+            [StateType.Login] = new(StateType.Login, log, 100, loginResult),
+            [StateType.World] = new(StateType.World, log, worldPrepareMs),
+            [StateType.Restaurant] = new(StateType.Restaurant, log),
+        };
+        foreach (var (type, state) in states)
+            fsm.Rigster(type, state);
+        return (fsm, log, states);
+    }
+
+    [Fact]
+    public void Ordinary_switches_exit_prepare_call_back_and_finish_in_order()
+    {
+        using var world = new CoreWorld();
+        var (fsm, log, states) = Machine(loginResult: false);
+        Assert.Throws<InvalidOperationException>(() => fsm.Rigster(StateType.Launch, states[StateType.Login]));
+
+        fsm.SwitchState(StateType.Launch, null, false, () => log.Add("cb"));
+        Assert.Equal(StateType.None, fsm.PreviousStateType);
+        fsm.SwitchState(StateType.Launch);
+        fsm.SwitchState(StateType.Launch, force: true);
+        Assert.Equal(["Launch prepare", "cb", "Launch entered", "Launch exit to Launch", "Launch prepare", "Launch entered"], log);
+
+        log.Clear();
+        fsm.SwitchState(StateType.Login, callback: () => log.Add("cb"));
+        Assert.Same(states[StateType.Login], fsm.CurState);
+        for (var i = 0; i < 12; i++)
+        {
+            world.Frame();
+            fsm.OnUpdate(1f / 60);
+        }
+        Assert.True(states[StateType.Login].Updates >= 6); // stepped while it prepared
+        Assert.Equal(["Launch exit to Login", "Login prepare", "cb"], log); // false: never entered
+        Assert.Equal(StateType.Launch, fsm.PreviousStateType);
+
+        world.ExpectErrors = true;
+        fsm.SwitchState(StateType.None);
+        Assert.Contains("ChangeState, new state is null!", Assert.Single(world.Errors));
+        Assert.Same(states[StateType.Login], fsm.CurState);
+    }
+
+    [Fact]
+    public void Leaving_a_level_for_the_world_runs_behind_the_curtain()
+    {
+        using var world = new CoreWorld();
+        var (fsm, log, states) = Machine(worldPrepareMs: 200);
+        fsm.SwitchState(StateType.Restaurant);
+        log.Clear();
+
+        fsm.SwitchState(StateType.World, callback: () => log.Add("cb"));
+        world.Frames(60);
+        Assert.Same(states[StateType.Restaurant], fsm.CurState); // the level stays current under the opening curtain
+        world.Frames(60);
+        Assert.Equal(
+            ["curtain open", "curtain covers", "Restaurant exit to World", "World prepare", "cb", "curtain close", "World entered"],
+            log);
+
+        log.Clear();
+        fsm.SwitchState(StateType.Restaurant);
+        fsm.SwitchState(StateType.Login);
+        world.Frames(10);
+        Assert.DoesNotContain(log, l => l.StartsWith("curtain", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_switch_made_while_the_curtain_opens_stands_and_the_curtain_only_closes()
+    {
+        using var world = new CoreWorld();
+        var (fsm, log, states) = Machine();
+        fsm.SwitchState(StateType.Restaurant);
+        log.Clear();
+
+        fsm.SwitchState(StateType.World, callback: () => log.Add("world cb"));
+        world.Frames(30);
+        fsm.SwitchState(StateType.Login); // a logout during the curtain
+        world.Frames(120);
+
+        Assert.Same(states[StateType.Login], fsm.CurState);
+        Assert.Equal(["curtain open", "Restaurant exit to Login", "Login prepare", "Login entered", "curtain covers", "curtain close"], log);
+    }
+}

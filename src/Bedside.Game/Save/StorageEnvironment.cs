@@ -26,8 +26,10 @@ public sealed class StorageEnvironment
     /// <summary>Absent while the game runs without a server; every exchange then fails as without network.</summary>
     public IStorageServer? Server { get; set; }
 
-    /// <summary>Where damaged save entries are copied, outside the preferences store.</summary>
-    public string DamagedFolder { get; init; } = Path.Combine(Path.GetTempPath(), "bedside-damaged-saves");
+    /// <summary>Where damaged save entries are copied, outside the preferences store: beside it when a loop runs.</summary>
+    public string DamagedFolder { get; init; } = EngineLoop.Current is { } loop
+        ? Path.Combine(loop.Host.DataFolder, "damaged")
+        : Path.Combine(Path.GetTempPath(), "bedside-damaged-saves");
 
     /// <summary>The domestic build: identity from the maker SDK's account rather than the device.</summary>
     public bool IsGuoNei { get; set; } = true;

@@ -126,6 +126,25 @@ public class LocalSaveTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void Without_a_store_given_the_save_writes_into_the_store_of_the_loop_running()
+    {
+        var folders = new[] { Directory.CreateTempSubdirectory("bedside-save-").FullName, Directory.CreateTempSubdirectory("bedside-save-").FullName };
+        var environment = new StorageEnvironment();
+        foreach (var folder in folders)
+        {
+            var loop = new Bedside.Engine.EngineLoop(new Bedside.Engine.HeadlessHost(folder));
+            environment.Preferences.SetString("k", folder);
+            environment.Preferences.Flush();
+            Assert.Equal(folder, Preferences.For(loop).GetString("k"));
+        }
+        foreach (var folder in folders)
+        {
+            Assert.Equal(folder, new FilePreferences(folder).GetString("k"));
+            Directory.Delete(folder, true);
+        }
+    }
+
     /// <summary>Changes one stored entry through the store the game reads, as damage or another build would.</summary>
     internal static void Tamper(string folder, string key, string? value)
     {

@@ -16,6 +16,7 @@ public sealed class CountingPreferences(IPreferences inner) : IPreferences
 
     public void SetString(string key, string value)
     {
+        // The default given can never equal the value, so a key of another kind counts as a change.
         _pending |= !inner.HasKey(key) || inner.GetString(key, value + "\0") != value;
         inner.SetString(key, value);
     }

@@ -2,16 +2,9 @@ using System.Globalization;
 
 namespace MyXq3SDK.Storage;
 
-/// <summary>Keeps damaged save data aside under names that are never reused.</summary>
+/// <summary>Keeps the entries of a damaged save aside under names that are never reused.</summary>
 internal static class DamagedFiles
 {
-    public static string MoveAside(string path, string folder)
-    {
-        var target = FreeName(folder, Path.GetFileName(path));
-        File.Move(path, target);
-        return target;
-    }
-
     public static string Write(string folder, string name, string text)
     {
         Directory.CreateDirectory(folder);
@@ -28,16 +21,6 @@ internal static class DamagedFiles
                 return target;
             }
             catch (IOException) when (File.Exists(target)) { }
-        }
-    }
-
-    private static string FreeName(string folder, string name)
-    {
-        for (var n = 0; ; n++)
-        {
-            var target = Path.Combine(folder, $"{name}.damaged-{n.ToString(CultureInfo.InvariantCulture)}");
-            if (!File.Exists(target))
-                return target;
         }
     }
 }

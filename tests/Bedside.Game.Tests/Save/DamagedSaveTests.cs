@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Bedside.Engine.Storage;
 using MyXq3SDK.Storage;
 using MyXq3SDK.Util;
 
@@ -27,8 +28,10 @@ public class DamagedSaveTests
             world.Mgr.Save();
             json = world.Mgr.ToJson();
         }
-        var prefsFile = Path.Combine(folder, "preferences.json");
-        var good = File.ReadAllText(prefsFile);
+        var prefsFile = Path.Combine(folder, FilePreferences.FileName);
+        var good = File.ReadAllBytes(prefsFile);
+        var goodSave = new FilePreferences(folder).GetString(StorageMgr.Key);
+        Assert.NotEqual("", goodSave);
         var random = new Random(4);
         var damagedFolder = Path.Combine(folder, "damaged");
         var wrongTypes = WrongTypeEdits(json).ToArray();
@@ -39,11 +42,11 @@ public class DamagedSaveTests
             var kind = (Damage)(i % 3);
             var stored = kind switch
             {
-                Damage.Cut => Cut(good, random),
-                Damage.BitFlip => Flip(good, random),
+                Damage.Cut => Cut(goodSave, random),
+                Damage.BitFlip => Flip(goodSave, random),
                 _ => Encrypted(wrongTypes[random.Next(wrongTypes.Length)]),
             };
-            File.WriteAllText(prefsFile, good);
+            File.WriteAllBytes(prefsFile, good);
             LocalSaveTests.Tamper(folder, StorageMgr.Key, stored);
             var keptBefore = Directory.Exists(damagedFolder) ? Directory.GetFiles(damagedFolder) : [];
 
@@ -97,21 +100,15 @@ public class DamagedSaveTests
         Directory.Delete(folder, true);
     }
 
-    private static string Cut(string prefs, Random random)
-    {
-        var text = Stored(prefs);
-        return text[..random.Next(0, text.Length - 1)];
-    }
+    private static string Cut(string text, Random random) => text[..random.Next(0, text.Length - 1)];
 
-    private static string Flip(string prefs, Random random)
+    private static string Flip(string text, Random random)
     {
-        var bytes = Convert.FromBase64String(Stored(prefs));
+        var bytes = Convert.FromBase64String(text);
         var at = random.Next(bytes.Length);
         bytes[at] ^= (byte)(1 << random.Next(8));
         return Convert.ToBase64String(bytes);
     }
-
-    private static string Stored(string prefs) => JsonSerializer.Deserialize<Dictionary<string, string>>(prefs)![StorageMgr.Key];
 
     private static string Encrypted(string json) => Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(json));
 

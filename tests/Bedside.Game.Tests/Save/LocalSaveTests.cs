@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Bedside.Engine.Storage;
 using MyXq3SDK.Storage;
 
 namespace Bedside.Game.Tests.Save;
@@ -11,7 +11,7 @@ public class LocalSaveTests
         using var world = new SaveWorld();
         var mgr = world.Mgr;
         world.Frames(70);
-        var file = Path.Combine(world.Folder, "preferences.json");
+        var file = Path.Combine(world.Folder, FilePreferences.FileName);
         var written = File.GetLastWriteTimeUtc(file);
         var saved = mgr.LastSavedLocalVer;
 
@@ -99,14 +99,60 @@ public class LocalSaveTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void The_save_and_the_game_settings_share_one_store_and_neither_erases_the_other()
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-save-").FullName;
+        using (var world = new SaveWorld(folder))
+        {
+            var settings = Preferences.For(world.Loop);
+            settings.SetInt("sound.volume", 7);
+            world.Mgr.RestaurantStorage.MaxLv = 101021;
+            world.Mgr.Save();
+            // The host saves its store on quit after the save was written.
+            settings.SetString("language", "fr");
+            settings.Save();
+        }
+        var onDisk = new FilePreferences(folder);
+        Assert.Equal(7, onDisk.GetInt("sound.volume"));
+        Assert.True(onDisk.HasKey(StorageMgr.Key));
+        using (var world = new SaveWorld(folder))
+        {
+            Assert.Equal(101021, world.Mgr.RestaurantStorage.MaxLv);
+            Assert.Equal("fr", Preferences.For(world.Loop).GetString("language"));
+            Assert.Null(world.Environment.Preferences.GetString("absent"));
+        }
+        Assert.Single(Directory.GetFiles(folder, "*.json"));
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Without_a_store_given_the_save_writes_into_the_store_of_the_loop_running()
+    {
+        var folders = new[] { Directory.CreateTempSubdirectory("bedside-save-").FullName, Directory.CreateTempSubdirectory("bedside-save-").FullName };
+        var environment = new StorageEnvironment();
+        foreach (var folder in folders)
+        {
+            var loop = new Bedside.Engine.EngineLoop(new Bedside.Engine.HeadlessHost(folder));
+            environment.Preferences.SetString("k", folder);
+            environment.Preferences.Flush();
+            Assert.Equal(folder, Preferences.For(loop).GetString("k"));
+        }
+        foreach (var folder in folders)
+        {
+            Assert.Equal(folder, new FilePreferences(folder).GetString("k"));
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>Changes one stored entry through the store the game reads, as damage or another build would.</summary>
     internal static void Tamper(string folder, string key, string? value)
     {
-        var file = Path.Combine(folder, "preferences.json");
-        var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+        var prefs = new FilePreferences(folder);
         if (value is null)
-            entries.Remove(key);
+            prefs.DeleteKey(key);
         else
-            entries[key] = value;
-        File.WriteAllText(file, JsonSerializer.Serialize(entries));
+            prefs.SetString(key, value);
+        prefs.Save();
     }
 }

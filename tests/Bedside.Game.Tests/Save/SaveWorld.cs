@@ -59,8 +59,6 @@ public sealed class SaveWorld : IDisposable
 
     public void Frames(int n, double seconds = 1.0 / 60) => Loop.RunFrames(n, seconds);
 
-    public string StoredSave() => File.ReadAllText(Path.Combine(Folder, "preferences.json"));
-
     public void Dispose()
     {
         Log.Sink -= _sink;

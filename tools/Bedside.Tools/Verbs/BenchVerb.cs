@@ -5,7 +5,8 @@ using Bedside.Tools.Bench;
 namespace Bedside.Tools.Verbs;
 
 /// <summary>
-/// Headless speed figures: the idle frame of an empty loop, which must allocate nothing, and the busy bench scene
+/// Headless speed figures: the idle frame of an empty loop, which must allocate nothing, the save's write and idle
+/// figures (see <see cref="SaveBench"/>), and the busy bench scene
 /// (moving sprites and labels, draw list built, nothing drawn). Drawing is measured by the desktop executable's bench
 /// mode, which runs <see cref="DrawBench"/> in a window. The last line is the scene figure.
 /// </summary>
@@ -22,6 +23,9 @@ public static class BenchVerb
             var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), frames);
             Console.WriteLine($"idle frame: {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {frames} frames)");
 
+            var saveFaults = new List<string>();
+            SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), Console.Out, saveFaults);
+
             var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), SceneBench.LoadFonts(o.ContentDir));
             var headless = FrameFigure.Measure(scene.Loop, sceneFrames);
             var items = scene.Loop.DrawList.Count;
@@ -29,7 +33,7 @@ public static class BenchVerb
                 $"scene frame ({SceneBench.SpriteCount} moving sprites, {SceneBench.LabelCount} labels, {items} draw items, headless): "
                     + $"{headless.Microseconds / 1000:F3} ms, {headless.Bytes:F1} bytes allocated a frame"
             );
-            return idle.Total > 0 || headless.Total > 0 ? 1 : 0;
+            return idle.Total > 0 || headless.Total > 0 || saveFaults.Count > 0 ? 1 : 0;
         }
         finally
         {

@@ -12,6 +12,10 @@ namespace Bedside.Engine.Storage;
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
+    // The file is read only by this store, never shown in a page, so only what JSON itself needs is escaped;
+    // a save's Base64 text would otherwise grow by its every '+' and '/'.
+    private static readonly System.Text.Encodings.Web.JavaScriptEncoder s_fileEncoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -187,7 +191,7 @@ public sealed class FilePreferences : IPreferences
     private byte[] Serialise()
     {
         var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = s_fileEncoder }))
         {
             w.WriteStartObject();
             w.WriteNumber("format", 1);

@@ -14,8 +14,7 @@ public sealed class Animator : Component
     private static readonly Dictionary<(Type, string), MethodInfo?> s_receivers = new();
     private static readonly Lock s_lock = new();
 
-    private string _clips = "";
-    private AnimationClipSet? _set;
+    private AssetLink<AnimationClipSet> _set;
     private Dictionary<AnimationClip, TrackBinding?[]> _bindings = new();
     private AnimationClip? _clip;
     private TrackBinding?[] _active = [];
@@ -27,30 +26,17 @@ public sealed class Animator : Component
     /// <summary>Asset path of the clip set, as templates write it ("Common/Kit/Popup").</summary>
     public string Clips
     {
-        get => _clips;
-        set
-        {
-            _clips = value ?? "";
-            _set = null;
-        }
+        get => _set.Path;
+        set => _set.Path = value;
     }
 
     /// <summary>The clips; found from <see cref="Clips"/> on first use when not set directly.</summary>
     public AnimationClipSet? ClipSet
     {
-        get
-        {
-            if (_set is null && _clips.Length > 0)
-            {
-                _set = ClipLibrary.Find(_clips);
-                if (_set is null)
-                    Log.Error($"Animator on '{Name}': no clip set '{_clips}'");
-            }
-            return _set;
-        }
+        get => _set.Resolve(static p => ClipLibrary.Find(p), "Animator", Name, "clip set");
         set
         {
-            _set = value;
+            _set.Value = value;
             _bindings.Clear();
         }
     }

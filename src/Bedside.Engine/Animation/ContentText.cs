@@ -49,22 +49,8 @@ internal static class ContentText
     public static List<ContentLine> Read(string text, string file)
     {
         var lines = new List<ContentLine>();
-        var number = 0;
-        foreach (var raw in text.Split('\n'))
-        {
-            number++;
-            var line = raw.TrimEnd('\r', ' ', '\t');
-            var indent = 0;
-            while (indent < line.Length && line[indent] == ' ')
-                indent++;
-            if (indent == line.Length || line[indent] == '#')
-                continue;
-            if (line[indent] == '\t')
-                throw new ContentException(file, number, "indent with spaces, not tabs");
-            if (indent % 2 != 0)
-                throw new ContentException(file, number, "indentation must be a multiple of two spaces");
-            lines.Add(new ContentLine { File = file, Number = number, Level = indent / 2, Words = Split(line, indent, file, number) });
-        }
+        foreach (var l in IndentedLines.Read(text, file, static _ => "indentation must be a multiple of two spaces"))
+            lines.Add(new ContentLine { File = file, Number = l.Number, Level = l.Level, Words = Split(l.Text, l.Indent, file, l.Number) });
         return lines;
     }
 

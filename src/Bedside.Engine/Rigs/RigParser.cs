@@ -101,14 +101,21 @@ public static class RigParser
             throw line.Fault($"bone '{name}' is defined twice");
         Known(line, 2, "parent", "pos", "rot", "scale", "length");
         var b = data.AddBone(name, parent);
-        if (line.Option("pos") is { } pos)
-            b.Position = ContentText.Pair(line, pos, "pos");
-        if (line.Option("rot") is { } rot)
-            b.Rotation = ContentText.Number(line, rot, "rot");
-        if (line.Option("scale") is { } scale)
-            b.Scale = ContentText.Pair(line, scale, "scale", uniform: true);
+        (b.Position, b.Rotation, b.Scale) = Placement(line, b.Position, b.Rotation, b.Scale);
         if (line.Option("length") is { } length)
             b.Length = ContentText.Number(line, length, "length");
+    }
+
+    /// <summary>The pos=, rot= and scale= of a bone or an attachment; an option left out keeps the value given.</summary>
+    private static (Vector2 Position, float Rotation, Vector2 Scale) Placement(ContentLine line, Vector2 position, float rotation, Vector2 scale)
+    {
+        if (line.Option("pos") is { } p)
+            position = ContentText.Pair(line, p, "pos");
+        if (line.Option("rot") is { } r)
+            rotation = ContentText.Number(line, r, "rot");
+        if (line.Option("scale") is { } s)
+            scale = ContentText.Pair(line, s, "scale", uniform: true);
+        return (position, rotation, scale);
     }
 
     private static SlotData ParseSlot(RigData data, ContentLine line)
@@ -140,12 +147,7 @@ public static class RigParser
             return;
         }
         var a = new RegionAttachment(name, region);
-        if (line.Option("pos") is { } pos)
-            a.Position = ContentText.Pair(line, pos, "pos");
-        if (line.Option("rot") is { } rot)
-            a.Rotation = ContentText.Number(line, rot, "rot");
-        if (line.Option("scale") is { } scale)
-            a.Scale = ContentText.Pair(line, scale, "scale", uniform: true);
+        (a.Position, a.Rotation, a.Scale) = Placement(line, a.Position, a.Rotation, a.Scale);
         if (line.Option("size") is { } size)
             a.Size = ContentText.Size(line, size, "size");
         if (line.Option("color") is { } c)

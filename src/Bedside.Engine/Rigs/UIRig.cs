@@ -12,81 +12,53 @@ namespace Bedside.Engine;
 /// </summary>
 public sealed class UIRig : Graphic, IRigView
 {
-    private RigCore _core = new();
-    private RigData? _data;
-    private string _dataPath = "";
+    private RigSettings _rig = new();
 
     /// <summary>Asset path of the rig data, as templates write it.</summary>
     public string DataPath
     {
-        get => _dataPath;
-        set
-        {
-            _dataPath = value ?? "";
-            _data = null;
-        }
+        get => _rig.DataPath;
+        set => _rig.DataPath = value;
     }
 
     /// <summary>The rig data; found from <see cref="DataPath"/> when not set directly.</summary>
     public RigData? Data
     {
-        get
-        {
-            if (_data is null && _dataPath.Length > 0)
-            {
-                _data = RigLibrary.Find(_dataPath);
-                if (_data is null)
-                    Log.Error($"rig on '{Name}': no rig data '{_dataPath}'");
-            }
-            return _data ?? _core.Data;
-        }
-        set => _data = value;
+        get => _rig.Data(Name);
+        set => _rig.SetData(value);
     }
 
     /// <summary>Skin put on when the rig is made; empty keeps the default skin.</summary>
-    public string SkinName { get; set; } = "";
+    public string SkinName { get => _rig.SkinName; set => _rig.SkinName = value; }
 
     /// <summary>Animation set on track 0 when the rig is made; empty sets none.</summary>
-    public string AnimationName { get; set; } = "";
+    public string AnimationName { get => _rig.AnimationName; set => _rig.AnimationName = value; }
 
-    public bool Loop { get; set; } = true;
+    public bool Loop { get => _rig.Loop; set => _rig.Loop = value; }
 
-    public bool AutoUpdate { get; set; } = true;
+    public bool AutoUpdate { get => _rig.AutoUpdate; set => _rig.AutoUpdate = value; }
 
     /// <summary>Steps with real time, so that the rig moves while the game is paused.</summary>
-    public bool UnscaledTime { get; set; }
+    public bool UnscaledTime { get => _rig.UnscaledTime; set => _rig.UnscaledTime = value; }
 
-    public RigCore Core => _core;
-    public Skeleton? Skeleton => _core.Skeleton;
-    public AnimationState? AnimationState => _core.State;
+    public RigCore Core => _rig.Core;
+    public Skeleton? Skeleton => _rig.Core.Skeleton;
+    public AnimationState? AnimationState => _rig.Core.State;
 
     /// <summary>The colour alpha of the whole skeleton.</summary>
     public float Alpha
     {
-        get => _core.Skeleton?.Color.A ?? 1f;
-        set
-        {
-            if (_core.Skeleton is { } s)
-                s.Color = s.Color with { A = value };
-        }
+        get => _rig.Alpha;
+        set => _rig.Alpha = value;
     }
 
-    public void Initialize(bool overwrite = false)
-    {
-        var data = Data;
-        if (data is null)
-            return;
-        var fresh = !_core.IsReady || overwrite || _core.Data != data;
-        _core.Initialize(data, overwrite);
-        if (fresh)
-            _core.Setup(SkinName, AnimationName, Loop, Name);
-    }
+    public void Initialize(bool overwrite = false) => _rig.Initialize(Name, overwrite);
 
-    public void Advance(float delta) => _core.Advance(delta);
+    public void Advance(float delta) => _rig.Core.Advance(delta);
 
     public void RebuildMesh()
     {
-        _core.RebuildMesh();
+        _rig.Core.RebuildMesh();
         SetDirty();
     }
 
@@ -94,11 +66,11 @@ public sealed class UIRig : Graphic, IRigView
     public float Scale { get; set; } = 1f;
 
     public override void DrawGraphic(DrawContext context) =>
-        _core.Draw(context, Matrix4x4.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, DrawColor);
+        _rig.Core.Draw(context, Matrix4x4.CreateScale(Scale, Scale, 1) * Transform.WorldMatrix, DrawColor);
 
     public override bool Raycast(Vector2 localPoint)
     {
-        var b = _core.Bounds();
+        var b = _rig.Core.Bounds();
         return b.Width > 0 && new Rect(b.X * Scale, b.Y * Scale, b.Width * Scale, b.Height * Scale).Contains(localPoint);
     }
 
@@ -106,7 +78,7 @@ public sealed class UIRig : Graphic, IRigView
 
     internal void Step(FrameClock clock)
     {
-        _core.Advance(UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+        _rig.Advance(clock);
         RebuildMesh();
     }
 
@@ -131,9 +103,6 @@ public sealed class UIRig : Graphic, IRigView
 
     protected internal override void OnCloned(Component original)
     {
-        // The skeleton is per rig: the copy gets its own, posed like the original's.
-        var source = ((UIRig)original)._core;
-        _core = new RigCore();
-        _core.CopyStateFrom(source);
+        _rig = ((UIRig)original)._rig.CopyForClone();
     }
 }

@@ -14,22 +14,10 @@ public static class TemplateParser
         var doc = new TemplateDocument { File = file };
         // The open node at each depth: the parent of a line at depth d is stack[d - 1].
         var stack = new List<TemplateNode>();
-        var lineNumber = 0;
         if (text.StartsWith('\uFEFF'))
             text = text[1..];
-        foreach (var rawLine in text.Split('\n'))
+        foreach (var (lineNumber, line, indent) in IndentedLines.Read(text, file, static n => $"indentation of {n} spaces is not a multiple of two"))
         {
-            lineNumber++;
-            var line = rawLine.TrimEnd('\r', ' ', '\t');
-            var indent = 0;
-            while (indent < line.Length && line[indent] == ' ')
-                indent++;
-            if (indent == line.Length || line[indent] == '#')
-                continue;
-            if (line[indent] == '\t')
-                throw new ContentException(file, lineNumber, "indent with spaces, not tabs");
-            if (indent % 2 != 0)
-                throw new ContentException(file, lineNumber, $"indentation of {indent} spaces is not a multiple of two");
             var depth = indent / 2;
             if (depth > stack.Count)
                 throw new ContentException(file, lineNumber, stack.Count == 0 ? "the first object must not be indented" : "indented more than one level below the line above");

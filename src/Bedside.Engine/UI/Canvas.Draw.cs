@@ -53,34 +53,13 @@ public sealed partial class Canvas
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)
             return;
-        Graphic? graphic = null;
-        CanvasGroup? group = null;
-        RectMask? rectMask = null;
-        Mask? mask = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled)
-                continue;
-            switch (c)
-            {
-                case Graphic g when graphic is null:
-                    graphic = g;
-                    break;
-                case CanvasGroup cg when group is null:
-                    group = cg;
-                    break;
-                case RectMask rm when rectMask is null:
-                    rectMask = rm;
-                    break;
-                case Mask m when mask is null:
-                    mask = m;
-                    break;
-                case Canvas nested when !self && nested.IsScreenLayer:
-                    return;
-            }
-        }
+        var parts = CanvasNodeParts.Of(obj);
+        if (!self && parts.ScreenLayer)
+            return;
+        var graphic = parts.Graphic;
+        var group = parts.Group;
+        var rectMask = parts.RectMask;
+        var mask = parts.Mask;
 
         var savedAlpha = context.Alpha;
         var savedState = context.State;

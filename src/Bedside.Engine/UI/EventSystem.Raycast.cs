@@ -60,38 +60,15 @@ public sealed partial class EventSystem
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)
             return;
-        Graphic? graphic = null;
-        RectMask? rectMask = null;
-        Mask? mask = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled)
-                continue;
-            switch (c)
-            {
-                case Graphic g when graphic is null:
-                    graphic = g;
-                    break;
-                case RectMask rm when rectMask is null:
-                    rectMask = rm;
-                    break;
-                case Mask m when mask is null:
-                    mask = m;
-                    break;
-                case CanvasGroup { BlocksRaycasts: false }:
-                    return;
-                case Canvas nested when !self:
-                    if (nested.IsScreenLayer)
-                        return;
-                    if (nested.GetComponent<UIRaycaster>() is { Enabled: false })
-                        return;
-                    break;
-                case UIRaycaster { Enabled: false } when self:
-                    return;
-            }
-        }
+        var parts = CanvasNodeParts.Of(obj);
+        if (parts.PassesRaycasts)
+            return;
+        // A nested canvas is hit only through its own raycaster, and one that sorts on its own in its own pass.
+        if (!self && parts.Canvas is not null && (parts.ScreenLayer || obj.GetComponent<UIRaycaster>() is { Enabled: false }))
+            return;
+        var graphic = parts.Graphic;
+        var rectMask = parts.RectMask;
+        var mask = parts.Mask;
 
         var hasLocal = false;
         var local = Vector2.Zero;

@@ -83,6 +83,8 @@ public class RigComponentTests
         copy.Advance(0.5f);
         Assert.Equal(0f, rig.AnimationState!.GetCurrent(0)!.TrackTime);
         Assert.Equal(0.5f, copy.AnimationState!.GetCurrent(0)!.TrackTime, 4);
+        copy.AnimationName = "other";
+        Assert.Equal("wave", rig.AnimationName);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class TemplateParserTests
     [InlineData("ui A\n   text B", 2, "multiple of two")]
     [InlineData("ui A\n\ttext B", 2, "tabs")]
     [InlineData("ui A\n    text B", 2, "more than one level")]
+    [InlineData("ui A\n    text B\n\ttext C", 2, "more than one level")]
     [InlineData("  ui A", 1, "indented")]
     [InlineData("ui A\n  text B text=\"open", 2, "not closed")]
     [InlineData("ui A\n  text B size", 2, "not key=value")]

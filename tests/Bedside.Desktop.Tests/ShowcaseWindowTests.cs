@@ -125,11 +125,28 @@ public sealed class ShowcaseWindowTests : IDisposable
         var closed = Frame(f => Brightness(Pixel(f, sky)) > dimmed + 60);
         Assert.True(closed is not null && Brightness(Pixel(closed, sky)) > dimmed + 60, $"the result window did not close: the scene stayed at {dimmed}\n{game.StandardError}");
 
+        // Clips fade and pop windows over several frames; a tap lands once the screen has settled, as a player's
+        // would, so that a slow machine does not click into a window still moving.
+        void Settle(Vector2 p)
+        {
+            (int, int, int)? last = null;
+            Frame(f =>
+            {
+                var now = Pixel(f, p);
+                var settled = last == now;
+                last = now;
+                return settled;
+            });
+        }
+
+        Settle(sky);
+
         // The bag opens on its first tab; the closed tab is sky and turns cream when it is clicked.
         var tabPoint = new Vector2(at.TasksTabRect.X + at.TasksTabRect.Width * 0.2f, at.TasksTabRect.Y + at.TasksTabRect.Height * 0.8f);
         Click(at.OpenBag);
         var bag = Frame(f => IsSky(Pixel(f, tabPoint)));
         Assert.True(bag is not null && IsSky(Pixel(bag, tabPoint)), "the bag did not open on its first tab\n" + game.StandardError);
+        Settle(tabPoint);
         Click(at.TasksTab);
         var tasks = Frame(f => IsCream(Pixel(f, tabPoint)));
         Assert.True(tasks is not null && IsCream(Pixel(tasks, tabPoint)), $"the tasks tab did not turn cream: {(tasks is null ? "no frame" : Pixel(tasks, tabPoint))}\n{game.StandardError}");

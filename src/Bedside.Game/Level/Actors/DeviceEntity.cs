@@ -68,6 +68,7 @@ public sealed class DeviceEntity : OperateTask
     public Vector3 Position { get; }
     public List<string> PathNodeIds { get; }
     public int Order { get; }
+    public FormulaTools CfgFormula => Cfg.Formula;
     public Metadata Metadata { get; } = new();
     public DeviceStatus State => m_status;
     public long StatusTime => m_statusTime;
@@ -218,6 +219,7 @@ public sealed class DeviceEntity : OperateTask
             return;
         if (m_opInfo is not null)
             StopOperation();
+        ItemProductList.Clear();
         if (HasProperty(GameDeviceType.Table) || HasProperty(GameDeviceType.BedSub) || HasProperty(GameDeviceType.DiningSubTable)
             || HasProperty(GameDeviceType.TableTakeout) || m_status == DeviceStatus.Free)
             return;
@@ -354,6 +356,8 @@ public sealed class DeviceEntity : OperateTask
         var next = Cfg.GetNextStatusByStatus(m_status);
         var row = Cfg.GetDeviceStatusConfigByStatus(next);
         if (!Metadata.Expression(row?.Expression) || !Main.Instance.CurMetadata.Expression(row?.ExpressionGame))
+            return;
+        if (next == DeviceStatus.Run && Cfg.Cfg.ProductAsNeeded && !ChooseWantedProduct())
             return;
         ChangeStatus(next, true);
     }
@@ -536,12 +540,62 @@ public sealed class DeviceEntity : OperateTask
         UpdateSlotData();
     }
 
+    /// <summary>An on-demand device starts only on the first of its products that a treatment still waits for.</summary>
+    private bool ChooseWantedProduct()
+    {
+        var timelines = Main.TimelineMgr;
+        foreach (var recipe in Cfg.Formula.FormulaItemList)
+            foreach (var p in recipe.ProductList)
+            {
+                if (timelines.GetCurProductNeedsCount(p.ID) <= 0)
+                    continue;
+                ItemProductList.Clear();
+                ItemProductList.Add(new ProductInfo { ID = p.ID, Department = GetCurrentDepartment(), Count = p.Count });
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>No item of that id is carried by the nurse, played as the music, or held by any device.</summary>
+    private static bool IsUniqueInLevel(int id)
+    {
+        if (id < 1)
+            return false;
+        if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && hands.CountById(id) > 0)
+            return false;
+        if (Main.Instance.CurMetadata.Get("CurrentGameMusic") == id)
+            return false;
+        var devices = Main.DeviceMgr.EntityDeviceList;
+        for (var i = 0; i < devices.Count; i++)
+            if (devices[i].SlotOut.CountById(id) > 0 || devices[i].SlotIn.CountById(id) > 0)
+                return false;
+        return true;
+    }
+
     /// <summary>Makes the decided products, or those of the matched recipe, into the output slots.</summary>
     public void ProductionItems()
     {
         if (Level == 0 || SlotOut.FreeItemCount == 0)
             return;
         var dep = GetCurrentDepartment();
+        if (Cfg.Cfg.ProductUnique)
+        {
+            ItemProductList.Clear();
+            var inputs = SlotIn.GetItemIdList();
+            foreach (var r in Cfg.Formula.FormulaItemList)
+            {
+                if (!r.IsMatch(inputs) || SlotOut.FreeItemCount <= ItemProductList.Count)
+                    continue;
+                foreach (var p in r.ProductList)
+                    if (IsUniqueInLevel(p.ID))
+                        ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = dep });
+            }
+            if (ItemProductList.Count == 0)
+                return;
+        }
+        // The product was chosen when the device started; with nothing chosen nobody wants one.
+        if (Cfg.Cfg.ProductAsNeeded && ItemProductList.Count == 0)
+            return;
         if (ItemProductList.Count > 0)
         {
             CreateItems(ItemProductList, dep);

@@ -67,8 +67,11 @@ public sealed partial class Main
 
     public void FinishAllServicesImme()
     {
-        if (IsGamePlaying())
-            TimelineMgr.FinishAllServicesImme();
+        if (!IsGamePlaying())
+            return;
+        TimelineMgr.FinishAllServicesImme();
+        // What on-demand devices made is wanted by nobody once every order is done.
+        TimelineMgr.DealItemForNeeded();
     }
 
     public void OnGuestTryGoBack()

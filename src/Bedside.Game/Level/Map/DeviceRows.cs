@@ -48,6 +48,10 @@ public sealed class Device
     public int BanPutInWhenOutFull { get; set; }
     public int ExeCountPerFormula { get; set; }
     public List<int>? GetOutWhiteList { get; set; }
+    /// <summary>Makes only products that exist nowhere else in the level.</summary>
+    public bool ProductUnique { get; set; }
+    /// <summary>Starts a production only while a running treatment still needs the product.</summary>
+    public bool ProductAsNeeded { get; set; }
 }
 
 /// <summary>One status row of a device: its duration, conditions and operators.</summary>

@@ -17,56 +17,19 @@ public sealed class ItemNeedsTests
     private const int PressId = 912;
     private const int Powder = 702;
 
-    private static void AddMachine(Device row)
-    {
-        MapData.Current.NodesDevice.Add(new DeviceData { id = row.Id, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
-            itemSlotsIn = [new ItemSlotData(), new ItemSlotData()], itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()] });
-        row.Properties = [(int)GameDeviceType.Device];
-        MapTables.Current.AddDevice(row, [
-            new DeviceState { Id = row.Id, State = DeviceStatus.Free },
-            new DeviceState { Id = row.Id, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0" },
-            new DeviceState { Id = row.Id, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
-        ]);
-        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, row.Id)] = new()
-        {
-            [UpgradeType.SlotInCount] = 2, [UpgradeType.SlotOutCount] = 3, [UpgradeType.DeviceCount] = 1,
-        };
-    }
-
     /// <summary>Plays until the patient's medicine step runs; the nurse is never sent anywhere.</summary>
     private static ServiceEntity PlayToMedicineStep(LevelHarness h, bool withPress = false)
     {
         NurseFixture.Install();
         MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
         MapData.Current.GetNode("3")!.connects!.Add("91");
-        AddMachine(new Device { Id = OnDemandId, Products = [$"{NurseFixture.Medicine}"], ProductAsNeeded = true });
+        NurseFixture.AddMachine(new Device { Id = OnDemandId, Products = [$"{NurseFixture.Medicine}"], ProductAsNeeded = true });
         if (withPress)
-            AddMachine(new Device { Id = PressId, MaterialItem = [$"{Powder}"], Products = [$"{NurseFixture.Medicine}"] });
+            NurseFixture.AddMachine(new Device { Id = PressId, MaterialItem = [$"{Powder}"], Products = [$"{NurseFixture.Medicine}"] });
         var row = NurseFixture.Row([500], 60000, [10], 203);
         MapTables.Current.Timelines[(TimelineType.Timeline1, row.Id)].m_guestTimelineDict[0].TimelineServiceList[0].ServiceParamList = [NurseFixture.Medicine];
         h.Play(row);
-        var input = Main.InputMgr;
-        for (var frame = 0; frame < 3000; frame++)
-        {
-            foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>())
-            {
-                if (guest.GetServiceEntity() is { CurStatus: ServiceStatus.Run } running)
-                    return running;
-                if (guest.IsSignIn())
-                {
-                    foreach (var bed in Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)!)
-                        if (input.IsGuestCanDining(DiningType.Dining, guest, bed))
-                        {
-                            input.GuestDining(DiningType.Dining, guest, bed);
-                            break;
-                        }
-                }
-                else if (guest.CurGuestStatus == GuestStatus.CallChef && guest.Device is { } at)
-                    input.OnTouch_Device(at);
-            }
-            h.Main.OnUpdate(16, frame);
-        }
-        throw new InvalidOperationException("the medicine step never ran");
+        return NurseFixture.PlayToRunningStep(h);
     }
 
     private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
@@ -77,7 +40,7 @@ public sealed class ItemNeedsTests
         using var h = new LevelHarness();
         NurseFixture.Install();
         MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
-        AddMachine(new Device { Id = OnDemandId, Products = [$"{NurseFixture.Medicine}"], ProductAsNeeded = true });
+        NurseFixture.AddMachine(new Device { Id = OnDemandId, Products = [$"{NurseFixture.Medicine}"], ProductAsNeeded = true });
         h.Play(NurseFixture.Row([500], 60000, [10], 201));
         for (var frame = 0; frame < 300; frame++)
             h.Main.OnUpdate(16, frame);

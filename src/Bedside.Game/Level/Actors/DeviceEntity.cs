@@ -24,7 +24,7 @@ public struct EventDeviceStatusPause
 /// A placed device running its configured status machine: each status lasts its row's time, and the next
 /// one is entered only when its conditions hold on the device's and the level's counters.
 /// </summary>
-public sealed class DeviceEntity : OperateTask
+public sealed partial class DeviceEntity : OperateTask
 {
     private DeviceStatus m_status;
     private DeviceStatusCfg? m_curStatusConfig;
@@ -609,9 +609,11 @@ public sealed class DeviceEntity : OperateTask
 
     public bool IsCanPutInItem(ItemEntity? item)
     {
-        if (Level == 0 || item is null || SlotIn.FreeItemCount < 1)
+        if (Level == 0 || item is null || SlotIn.FreeItemCount < 1 || FilterItemByID(item.Id))
             return false;
-        var ids = new List<int>(SlotIn.GetItemIdList()) { item.Id };
+        // A device filled by one put-in counts its input as empty: it only asks which item may come.
+        var ids = Cfg.Cfg.OnePutForFull == 1 ? new List<int>() : new List<int>(SlotIn.GetItemIdList());
+        ids.Add(item.Id);
         var recipe = Cfg.Formula.GetContainFormulaByGoods(ids);
         if (recipe is null)
             return false;
@@ -640,14 +642,26 @@ public sealed class DeviceEntity : OperateTask
         var result = new List<ItemEntity>();
         if (!IsCanPutInItems(carrier))
             return result;
+        var candidates = new List<ItemEntity>();
+        foreach (var item in carrier.GetItemEntityList())
+            if (IsCanPutInItem(item))
+                candidates.Add(item);
+        ReSortPutInItems(candidates, carrier);
         var n = 0;
-        foreach (var item in carrier.GetItemEntityList().ToArray())
+        foreach (var item in candidates)
         {
             if (!IsCanPutInItem(item))
                 continue;
             carrier.RemoveItemEntity(item);
             SlotIn.AddItemEntity(item);
             result.Add(item);
+            if (Cfg.Cfg.OnePutForFull == 1)
+                while (SlotIn.FreeItemCount > 0)
+                {
+                    var copy = Main.ItemMgr.ItemCreate(item.Id, -1);
+                    SlotIn.AddItemEntity(copy);
+                    result.Add(copy);
+                }
             n++;
             if (Cfg.Cfg.PutItemCount >= 1 && n >= Cfg.Cfg.PutItemCount)
                 break;
@@ -657,6 +671,51 @@ public sealed class DeviceEntity : OperateTask
         if (n > 0)
             carrier.Self?.OnRemoveItem();
         return result;
+    }
+
+    /// <summary>The nurse puts in first what feeds the product the running treatments are shortest of.</summary>
+    public void ReSortPutInItems(List<ItemEntity> items, ItemSlotGroupEntity carrier)
+    {
+        if (items.Count < 2 || carrier.Self is not RoleEntity { RoleType: RoleType.Self } || !Cfg.Formula.IsRequiredItem)
+            return;
+        var weight = new Dictionary<int, int>();
+        var known = new Dictionary<int, int>();
+        foreach (var recipe in Cfg.Formula.FormulaItemList)
+        {
+            var c = 0;
+            foreach (var p in recipe.ProductList)
+            {
+                if (known.ContainsKey(p.ID))
+                {
+                    c = 0;
+                    continue;
+                }
+                var need = Main.TimelineMgr.GetCurItemNeedsCount(p.ID);
+                var have = need >= 1 ? SlotOut.CountById(p.ID) + carrier.CountById(p.ID) : 0;
+                c = Math.Max(0, need - have);
+                known[p.ID] = c;
+            }
+            foreach (var g in recipe.GoodsList)
+                weight[g.ID] = weight.GetValueOrDefault(g.ID) + c;
+        }
+        items.Sort((a, b) => weight.GetValueOrDefault(b.Id).CompareTo(weight.GetValueOrDefault(a.Id)));
+    }
+
+    /// <summary>A music device takes only the record the level asked for, and nothing while none is asked.</summary>
+    public bool FilterItemByID(int id)
+    {
+        if (!HasStatusDoAction(DeviceAction.SwitchGBGM))
+            return false;
+        var wanted = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
+        return wanted == 0 || wanted != id;
+    }
+
+    public bool HasStatusDoAction(DeviceAction action)
+    {
+        foreach (var row in Cfg.DeviceStatusDict.Values)
+            if (row.ActionBeginList.Contains(action) || row.ActionEnd.Contains(action))
+                return true;
+        return false;
     }
 
     public void CreateItems(List<ProductInfo> products, int department)
@@ -712,6 +771,8 @@ public sealed class DeviceEntity : OperateTask
     public bool PickupItem(ItemSlotGroupEntity carrier)
     {
         var put = PutInItems(carrier);
+        foreach (var item in put)
+            FinishService(item);
         var got = GetOutItem(carrier);
         return put.Count > 0 || got;
     }

@@ -52,6 +52,9 @@ public sealed class Device
     public bool ProductUnique { get; set; }
     /// <summary>Starts a production only while a running treatment still needs the product.</summary>
     public bool ProductAsNeeded { get; set; }
+    /// <summary>1: one item put in fills every free input slot with copies of it.</summary>
+    public int OnePutForFull { get; set; }
+    public List<int>? TipItems { get; set; }
 }
 
 /// <summary>One status row of a device: its duration, conditions and operators.</summary>

@@ -198,12 +198,31 @@ public sealed partial class DeviceEntity : OperateTask
             return;
         }
         m_opInfo = info;
+        StopOpSound();
+        if (m_curStatusConfig?.Cfg is { SoundOp: { Length: > 0 } sound } row)
+        {
+            var id = Main.SoundPlay(sound, row.SoundOpLoop);
+            if (row.SoundOpLoop)
+                m_curSoundIdOp = id;
+        }
+        EventDistributors.Distribute(new EventDeviceOpBegin { Info = info });
+    }
+
+    private int m_curSoundIdOp = -1;
+
+    private void StopOpSound()
+    {
+        if (m_curSoundIdOp < 0)
+            return;
+        Main.SoundStop(m_curSoundIdOp);
+        m_curSoundIdOp = -1;
     }
 
     public void OnOperating(long timeLeft1, long timeLeft2) { }
 
     public void OnOpEnd(bool success)
     {
+        StopOpSound();
         var time = m_opInfo?.Time ?? 0;
         Metadata.Set(DeviceMetadataType.StateTimeElapsed, time + 1);
         m_opInfo = null;
@@ -430,8 +449,10 @@ public sealed partial class DeviceEntity : OperateTask
                     PickupItem(hands);
                 break;
             case DeviceAction.SwitchGBGM:
+                PlayMusicItem();
+                break;
             case DeviceAction.RequestSwitchBGM:
-                Utils.LogError($"device {CfgID}: action {action} needs item slots, which this device has none of");
+                RequestMusicItem();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(action));
@@ -455,6 +476,7 @@ public sealed partial class DeviceEntity : OperateTask
         if (m_roleEntityInfo == role)
             m_roleEntityInfo = null;
         m_roleEntityQueue.Remove(role);
+        StopOpSound();
     }
 
     /// <summary>Throws the output away, patient-bound products included.</summary>
@@ -817,6 +839,7 @@ public sealed partial class DeviceEntity : OperateTask
         m_level = -1;
         SlotIn.OnRelease();
         SlotOut.OnRelease();
+        StopOpSound();
         if (m_curSoundID >= 0)
         {
             Main.SoundStop(m_curSoundID);

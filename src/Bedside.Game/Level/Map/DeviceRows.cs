@@ -72,6 +72,9 @@ public sealed class DeviceState
     public string? Sound { get; set; }
     public bool SoundLoop { get; set; }
     public string? SoundEnd { get; set; }
+    /// <summary>Played while an operator works the device in this status.</summary>
+    public string? SoundOp { get; set; }
+    public bool SoundOpLoop { get; set; }
 }
 
 /// <summary>A status row with its conditions parsed once.</summary>

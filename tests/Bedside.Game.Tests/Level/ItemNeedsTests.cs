@@ -125,4 +125,33 @@ public sealed class ItemNeedsTests
         Assert.Empty(machine.ItemProductList);
         Assert.Equal(1, Main.ItemMgr.Count);
     }
+
+    [Fact]
+    public void Tips_point_at_ordinary_makers_and_at_on_demand_ones_only_while_they_hold_the_item_or_its_material()
+    {
+        using var h = new LevelHarness();
+        var service = PlayToMedicineStep(h, withPress: true);
+        var shown = new List<List<int>>();
+        Action<EventServiceShowTips> on = e => shown.Add(e.deviceInstanceId);
+        EventDistributors.Register(on);
+        try
+        {
+            var machine = Device(OnDemandId);
+            var press = Device(PressId);
+            machine.TakeoutTrash();
+            service.OpTryShowTip();
+            Assert.Equal([press.InstanceId], Assert.Single(shown));
+            machine.SlotOut.AddItemEntity(Main.ItemMgr.ItemCreate(NurseFixture.Medicine, -1));
+            service.Timeline!.OpTryShowTip();
+            Assert.Equal([machine.InstanceId, press.InstanceId], shown[^1]);
+            machine.TakeoutTrash();
+            machine.SlotOut.AddItemEntity(Main.ItemMgr.ItemCreate(Powder, -1));
+            service.OpTryShowTip();
+            Assert.Equal([machine.InstanceId, press.InstanceId], shown[^1]);
+        }
+        finally
+        {
+            EventDistributors.Unregister(on);
+        }
+    }
 }

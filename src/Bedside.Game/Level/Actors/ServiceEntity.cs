@@ -479,6 +479,41 @@ public sealed class ServiceEntity : EntityBase
         ChangeStatus(ServiceStatus.Finish);
     }
 
+    /// <summary>Points the player at a device of each configuration that can supply an item this step still waits for.</summary>
+    public void OpTryShowTip()
+    {
+        if (CurStatus != ServiceStatus.Run || StepCfg is null)
+            return;
+        switch (StepCfg.RequireType)
+        {
+            case ServiceType.NeedItems:
+                break;
+            case ServiceType.UseDevice:
+            case ServiceType.ItemUseDevice:
+            case ServiceType.DeviceNeedItems:
+            case ServiceType.Timeline:
+            case ServiceType.InService:
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(StepCfg.RequireType));
+        }
+        var ids = new List<int>();
+        var single = new List<DevicesCfg>(1);
+        foreach (var need in ServiceParamItemList)
+        {
+            var makers = MapTables.Current.GetDeviceCfgListByItemId(need.ItemId);
+            foreach (var cfg in makers)
+            {
+                single.Clear();
+                single.Add(cfg);
+                if (DeviceTips.FirstSupplier(single, need.ItemId, makers) is { } d && !ids.Contains(d.InstanceId))
+                    ids.Add(d.InstanceId);
+            }
+        }
+        if (ids.Count > 0)
+            EventDistributors.Distribute(new EventServiceShowTips { deviceInstanceId = ids });
+    }
+
     /// <summary>The item a receiving device waits for on this step's behalf, made for this patient.</summary>
     public ItemInfomation? GetRequiredItemInfomation() =>
         StepCfg is { RequireType: ServiceType.DeviceNeedItems, RequireParam: { Count: > 1 } p }

@@ -360,4 +360,11 @@ public sealed class TimelineEntity : EntityBase
         m_timelineIndex = 0;
         CurTimelineStatus = TimelineStatus.Finished;
     }
+
+    /// <summary>An operator came for nothing: the running step points at the devices that make what it waits for.</summary>
+    public void OpTryShowTip()
+    {
+        if (CurTimelineStatus == TimelineStatus.InService)
+            Service?.OpTryShowTip();
+    }
 }

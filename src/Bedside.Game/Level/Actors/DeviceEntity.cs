@@ -799,6 +799,9 @@ public sealed partial class DeviceEntity : OperateTask
         return put.Count > 0 || got;
     }
 
+    /// <summary>A tap means something only on a built device that is worked or holds items.</summary>
+    public bool IsCanTouch() => Level >= 1 && (Cfg.RequireOperator || SlotIn.SlotCount > 0 || SlotOut.SlotCount > 0);
+
     /// <summary>Built, empty and free: a patient may be put on it.</summary>
     public bool IsCanTakeonRole(RoleEntity role) => Level >= 1 && RoleEntity is null && m_status == DeviceStatus.Free;
 

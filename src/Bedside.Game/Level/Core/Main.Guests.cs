@@ -243,4 +243,11 @@ public sealed partial class Main
         });
         guest.OnEventFinishSpecialOrder?.Invoke(afterAsk ? "OnGuestCure" : "OnGuestCureDiagnose");
     }
+
+    /// <summary>Cheat: the nurse is handed one item of the given id.</summary>
+    public void Debug_CreateItems(string arg)
+    {
+        if (int.TryParse(arg, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id))
+            RoleMgr.Nurse?.CreateEntityItems([id]);
+    }
 }

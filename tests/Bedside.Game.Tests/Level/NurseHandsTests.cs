@@ -103,3 +103,39 @@ public sealed class NurseHandsTests
         Assert.True(Device(WardFixture.BedId).IsCanTouch());
     }
 }
+
+/// <summary>What the patient's bubble shows: the next department it needs, over its backdrop.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class PatientIconTests
+{
+    [Theory]
+    [InlineData(GuestStatus.SignIn, false, GuestType.Normal, "own", "bg2{0}")]
+    [InlineData(GuestStatus.SignIn, true, GuestType.Normal, "ask", "bg20")]
+    [InlineData(GuestStatus.WaitDining, true, GuestType.Normal, "own", "bg2{0}")]
+    [InlineData(GuestStatus.WaitFinalFastFood, false, GuestType.FastFood, "final", "bg31")]
+    [InlineData(GuestStatus.SignInFastFood, false, GuestType.Normal, "exam", "bg30")]
+    [InlineData(GuestStatus.SignIn, false, GuestType.FastFood, "exam", "bg30")]
+    public void The_icon_follows_what_the_patient_waits_for(string status, bool undiagnosed, GuestType type, string icon, string bg)
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        h.Play(NurseFixture.Row([500], 60000, [10], 201));
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 400 && guest is null; frame++)
+        {
+            h.Main.OnUpdate(16, frame);
+            guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault();
+        }
+        Assert.NotNull(guest);
+        var tables = MapTables.Current;
+        tables.Departments[guest!.Department] = new Department { Id = guest.Department, Icon = "own" };
+        tables.Departments[0] = new Department { Id = 0, Icon = "ask" };
+        tables.Departments[-1] = new Department { Id = -1, Icon = "exam" };
+        tables.Departments[-2] = new Department { Id = -2, Icon = "final" };
+        guest.CurGuestStatus = status;
+        guest.CurGuestType = type;
+        guest.GuestTimelineCfgDiagnose = undiagnosed ? new GuestTimeline() : null;
+        Assert.Equal(icon, guest.GetIcon());
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, bg, guest.Department), guest.GetIconBg());
+    }
+}

@@ -82,7 +82,7 @@ public sealed class TimelineEntity : EntityBase
         {
             case DiningType.Dining:
             case DiningType.DiningVIP:
-                var d = Chef is null ? 0 : Main.Instance.GetIntensity(true) - Chef.GetDepartmentLevel();
+                var d = Chef is null ? 0 : Main.Instance.GetIntensity(true) - Chef.DepartmentLevel;
                 float extra = d <= 0 ? d : d <= 9 ? (8.5f - 0.5f * d) * d * 0.5f : 0.5f * d + 18f;
                 var time = baseTime + (long)(extra * 1000f);
                 if (time <= MinimumBedTime)

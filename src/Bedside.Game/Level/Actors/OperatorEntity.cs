@@ -172,7 +172,10 @@ public abstract partial class OperatorEntity : RoleEntity
         {
             case OperatorStatus.Free:
                 if (OpTaskList.Count > 0)
+                {
+                    TryCostDeviceSlotOut(Cfg.CostDeviceSlotOut);
                     ChangeStatusOp(OperatorStatus.GotoDevice);
+                }
                 break;
             case OperatorStatus.GotoDevice:
                 if (IsMoving)

@@ -120,4 +120,32 @@ public sealed class DeviceServiceTests
         Assert.Equal(0, player.SlotIn.FreeItemCount);
         Assert.Same(a, Assert.Single(hands.Items.Values));
     }
+
+    [Fact]
+    public void Finishing_all_orders_fills_a_device_with_the_tip_items_it_lacks_and_clears_patient_items()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        const int mixerId = 924;
+        NurseFixture.AddMachine(new Device { Id = mixerId, MaterialItem = [$"{Powder}|{Syrup}"], Products = [$"{NurseFixture.Medicine}"], TipItems = [Powder, Syrup] });
+        h.Play(NurseFixture.Row([500], 60000, [10], 201));
+        var mixer = Device(mixerId);
+        var hands = Main.RoleMgr.Nurse!.ItemSlotGroup!;
+        hands.AddItemEntity(Main.ItemMgr.ItemCreate(NurseFixture.Medicine, 1));
+        mixer.SlotIn.AddItemEntity(Main.ItemMgr.ItemCreate(Syrup, -1));
+        Assert.Equal([Powder], mixer.GetFinishNeedItemList(out var wouldHold));
+        Assert.Equal([Syrup, Powder], wouldHold);
+        Assert.True(h.Main.IsCanFinishAllServicesImme());
+
+        h.Main.FinishAllServicesImme();
+
+        Assert.Equal([Syrup, Powder], mixer.SlotIn.GetItemIdList());
+        Assert.Equal(0, hands.ItemCount);
+        Assert.False(mixer.IsCanFinishImmediate());
+        Assert.False(h.Main.IsCanFinishAllServicesImme());
+        for (var frame = 0; frame < 100; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(1, mixer.SlotOut.CountById(NurseFixture.Medicine));
+    }
 }

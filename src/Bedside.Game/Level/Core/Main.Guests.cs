@@ -63,13 +63,16 @@ public sealed partial class Main
 
     public void OnItemBuffUse(int boosterId, int count) => CurGameProxy?.ItemBuffCost(boosterId, count);
 
-    public bool IsCanFinishAllServicesImme() => IsGamePlaying() && TimelineMgr.IsCanFinishAllServicesImme();
+    public bool IsCanFinishAllServicesImme() =>
+        IsGamePlaying() && (TimelineMgr.IsCanFinishAllServicesImme() || DeviceMgr.IsCanFinishAllServiceImmediate());
 
     public void FinishAllServicesImme()
     {
         if (!IsGamePlaying())
             return;
         TimelineMgr.FinishAllServicesImme();
+        ItemMgr.FinishAllService();
+        DeviceMgr.FinishAllServicesImmediate();
         // What on-demand devices made is wanted by nobody once every order is done.
         TimelineMgr.DealItemForNeeded();
     }

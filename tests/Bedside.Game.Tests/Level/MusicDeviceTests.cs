@@ -81,9 +81,16 @@ public sealed class MusicDeviceTests
         {
             h.Counters.Set("CurrentGameMusic", 801);
             var player = Main.DeviceMgr.GetEntityDeviceListByDeviceID(PlayerId)![0];
+            var tips = new List<List<int>>();
+            Action<EventDeviceNeedItemTip> onTip = e => tips.Add(new List<int>(e.ItemList));
+            EventDistributors.Register(onTip);
             player.DoAction(DeviceAction.RequestSwitchBGM);
+            player.ShowSlotInItemTip();
+            EventDistributors.Unregister(onTip);
             var wanted = (int)h.Counters.Get("NeedSwitchGameMusic");
             Assert.Contains(wanted, new[] { 802, 803 });
+            // The request shows the wanted record over the player, once.
+            Assert.Equal([wanted], Assert.Single(tips));
             var hands = Main.RoleMgr.Nurse!.ItemSlotGroup!;
             hands.AddItemEntity(Main.ItemMgr.ItemCreate(801, -1));
             hands.AddItemEntity(Main.ItemMgr.ItemCreate(wanted, -1));

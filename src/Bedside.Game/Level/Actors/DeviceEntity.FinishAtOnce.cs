@@ -3,6 +3,12 @@ using Restaurant.Config.Map;
 
 namespace Restaurant.Game;
 
+public struct EventDeviceNeedItemTip
+{
+    public DeviceEntity DeviceEntity;
+    public List<int> ItemList;
+}
+
 /// <summary>
 /// Finishing a device at once for the finish-all booster: the tip items its input still lacks are made
 /// and put in, and the device then runs its recipe as usual.
@@ -78,5 +84,24 @@ public sealed partial class DeviceEntity
         var item = Main.ItemMgr.ItemCreate(id, -1);
         SlotIn.AddItemEntity(item);
         item.DealItemUnique();
+    }
+
+    public bool IsSlotInItemTipShown { get; private set; }
+
+    /// <summary>Shows which items would let the device finish at once, once until it is hidden again.</summary>
+    public void ShowSlotInItemTip()
+    {
+        if (IsSlotInItemTipShown || !IsCanFinishImmediate() || GetFinishNeedItemList(out _) is not { } missing)
+            return;
+        EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = missing });
+        IsSlotInItemTipShown = true;
+    }
+
+    public void HideSlotInItemTip()
+    {
+        if (IsCanFinishImmediate())
+            return;
+        EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = new List<int>() });
+        IsSlotInItemTipShown = false;
     }
 }

@@ -45,5 +45,6 @@ public sealed partial class DeviceEntity
             Utils.Log($"设置切换BGM订单：CurrentGameMusicId={current},NeedSwitchGameMusicId={chosen}");
             break;
         }
+        Main.DeviceMgr.ShowDeviceItemTip();
     }
 }

@@ -140,4 +140,11 @@ public sealed class DevicesMgr : BaseManager
         foreach (var d in m_entityDeviceList)
             d.Finish();
     }
+
+    public void ShowDeviceItemTip()
+    {
+        foreach (var d in m_entityDeviceList)
+            if (d.Cfg.Cfg.TipItems is { Count: > 0 })
+                d.ShowSlotInItemTip();
+    }
 }

@@ -2,6 +2,7 @@ using Restaurant;
 using Restaurant.Config;
 using Restaurant.Config.Map;
 using Restaurant.Config.MapData;
+using Restaurant.Game;
 
 namespace Bedside.Game.Tests.Level;
 
@@ -51,5 +52,52 @@ public static class NurseFixture
         timeline.ServicePatienceList = [2000, 2000, 2000];
         timeline.TimelineServiceList = services.Select(s => new ServiceTimeline { ServiceID = s, DiningTime = diningTime }).ToList();
         return row;
+    }
+
+    /// <summary>
+    /// A machine on waypoint "91" with two input and three output slots that makes its products in 1 s
+    /// while its output has room; the waypoint is added by the caller.
+    /// </summary>
+    public static void AddMachine(Device row, params DeviceState[] states)
+    {
+        MapData.Current.NodesDevice.Add(new DeviceData { id = row.Id, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
+            itemSlotsIn = [new ItemSlotData(), new ItemSlotData()], itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()] });
+        row.Properties ??= [(int)GameDeviceType.Device];
+        MapTables.Current.AddDevice(row, states.Length > 0 ? states.ToList() : [
+            new DeviceState { Id = row.Id, State = DeviceStatus.Free },
+            new DeviceState { Id = row.Id, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0" },
+            new DeviceState { Id = row.Id, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
+        ]);
+        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, row.Id)] = new()
+        {
+            [UpgradeType.SlotInCount] = 2, [UpgradeType.SlotOutCount] = 3, [UpgradeType.DeviceCount] = 1,
+        };
+    }
+
+    /// <summary>Beds the patients and calls their doctors until a step of a service runs; the nurse is never sent.</summary>
+    public static ServiceEntity PlayToRunningStep(LevelHarness h)
+    {
+        var input = Main.InputMgr;
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>())
+            {
+                if (guest.GetServiceEntity() is { CurStatus: ServiceStatus.Run } running)
+                    return running;
+                if (guest.IsSignIn())
+                {
+                    foreach (var bed in Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)!)
+                        if (input.IsGuestCanDining(DiningType.Dining, guest, bed))
+                        {
+                            input.GuestDining(DiningType.Dining, guest, bed);
+                            break;
+                        }
+                }
+                else if (guest.CurGuestStatus == GuestStatus.CallChef && guest.Device is { } at)
+                    input.OnTouch_Device(at);
+            }
+            h.Main.OnUpdate(16, frame);
+        }
+        throw new InvalidOperationException("no step of a service ever ran");
     }
 }

@@ -438,6 +438,38 @@ public sealed class NurseTests
         Assert.Equal(1, Main.ItemMgr.Count);
     }
 
+    /// <summary>Each cleaning uses up one sheet from the linen cupboard; without sheets the porter stays put.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_porter_cleans_only_as_often_as_the_linen_cupboard_has_sheets(int sheets)
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        const int cupboardId = 961, sheet = 706;
+        var tables = MapTables.Current;
+        tables.Roles.Add(new Role { Id = 4001, Type = RoleType.Npc, Speed = 4, BornNode = "3", Devices = [WardFixture.BedId], CostDeviceSlotOut = cupboardId });
+        MapData.Current.GetNode("3")!.connects!.AddRange(["32", "42"]);
+        MapData.Current.GetNode("32")!.connects!.Add("3");
+        MapData.Current.GetNode("42")!.connects!.Add("3");
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3"] });
+        NurseFixture.AddMachine(new Device { Id = cupboardId }, new DeviceState { Id = cupboardId, State = DeviceStatus.Free });
+        tables.AddDevice(new Device { Id = WardFixture.BedId, Properties = [1], Coins = 5 }, [
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Free },
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Done, Condition = "[GuestCount]=0", Time = 800, Operator = [4] },
+        ]);
+        h.Play(NurseFixture.Row([1000], 3000, [3, 4]));
+        var cupboard = Main.DeviceMgr.GetEntityDeviceListByDeviceID(cupboardId)![0];
+        for (var i = 0; i < sheets; i++)
+            cupboard.SlotOut.AddItemEntity(Main.ItemMgr.ItemCreate(sheet, -1));
+        cupboard.UpdateSlotData();
+        Run(h, 6000, nurse: false);
+        Assert.Equal(sheets, h.Counters.Get("CleanBed"));
+        Assert.Equal(0, cupboard.SlotOut.ItemCount);
+        Assert.Equal(0, Main.ItemMgr.Count);
+    }
+
     [Fact]
     public void A_porter_cleans_the_beds_it_is_assigned_to_without_any_tap()
     {

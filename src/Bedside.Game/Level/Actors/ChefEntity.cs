@@ -41,7 +41,27 @@ public sealed class ChefEntity : RoleEntity
     /// <summary>The department's upgrade level; treatments run longer the further it lags the disease intensity.</summary>
     public int DepartmentLevel { get; set; }
 
-    public int GetDepartmentLevel() => DepartmentLevel;
+    /// <summary>Recomputes the stored level from the bought upgrades; the answer is capped by the upgrade's top level.</summary>
+    public int GetDepartmentLevel()
+    {
+        var tables = MapTables.Current;
+        var row = tables.GetUpgradeCfgByTargetTypeWithLevel(TargetTypeForUpgrade.Department, Department);
+        DepartmentLevel = row is null ? 0 : tables.GetUpgradeLevelById(row.Id);
+        if (IsAllRound)
+            DepartmentLevel = GetAllRoundDepartmentLevel();
+        return row is null ? DepartmentLevel : Math.Min(DepartmentLevel, row.MaxLevel);
+    }
+
+    /// <summary>An all-round doctor works five levels above the best department.</summary>
+    public static int GetAllRoundDepartmentLevel()
+    {
+        var tables = MapTables.Current;
+        var best = 0;
+        for (var d = 1; d <= 5; d++)
+            if (tables.GetUpgradeCfgByTargetTypeWithLevel(TargetTypeForUpgrade.Department, d) is { } row)
+                best = Math.Max(best, tables.GetUpgradeLevelById(row.Id));
+        return best + 5;
+    }
 
     public override void Initialize() => InitializationUpgrade();
 
@@ -78,6 +98,9 @@ public sealed class ChefEntity : RoleEntity
             case ChefStatus.Cooking:
                 if (Timeline?.Device is { } device)
                     Target = device.Position;
+                // The treatment time read next depends on it; the bed's view asks the same, to no further effect.
+                if (old == ChefStatus.GotoMeetGuest)
+                    GetDepartmentLevel();
                 break;
             case ChefStatus.GoHome:
                 foreach (var spawn in MapData.Current.GetNodesByType(PathNodeType.BornChef))

@@ -24,7 +24,7 @@ public struct EventDeviceStatusPause
 /// A placed device running its configured status machine: each status lasts its row's time, and the next
 /// one is entered only when its conditions hold on the device's and the level's counters.
 /// </summary>
-public sealed class DeviceEntity : OperateTask
+public sealed partial class DeviceEntity : OperateTask
 {
     private DeviceStatus m_status;
     private DeviceStatusCfg? m_curStatusConfig;
@@ -68,6 +68,7 @@ public sealed class DeviceEntity : OperateTask
     public Vector3 Position { get; }
     public List<string> PathNodeIds { get; }
     public int Order { get; }
+    public FormulaTools CfgFormula => Cfg.Formula;
     public Metadata Metadata { get; } = new();
     public DeviceStatus State => m_status;
     public long StatusTime => m_statusTime;
@@ -197,12 +198,31 @@ public sealed class DeviceEntity : OperateTask
             return;
         }
         m_opInfo = info;
+        StopOpSound();
+        if (m_curStatusConfig?.Cfg is { SoundOp: { Length: > 0 } sound } row)
+        {
+            var id = Main.SoundPlay(sound, row.SoundOpLoop);
+            if (row.SoundOpLoop)
+                m_curSoundIdOp = id;
+        }
+        EventDistributors.Distribute(new EventDeviceOpBegin { Info = info });
+    }
+
+    private int m_curSoundIdOp = -1;
+
+    private void StopOpSound()
+    {
+        if (m_curSoundIdOp < 0)
+            return;
+        Main.SoundStop(m_curSoundIdOp);
+        m_curSoundIdOp = -1;
     }
 
     public void OnOperating(long timeLeft1, long timeLeft2) { }
 
     public void OnOpEnd(bool success)
     {
+        StopOpSound();
         var time = m_opInfo?.Time ?? 0;
         Metadata.Set(DeviceMetadataType.StateTimeElapsed, time + 1);
         m_opInfo = null;
@@ -218,6 +238,7 @@ public sealed class DeviceEntity : OperateTask
             return;
         if (m_opInfo is not null)
             StopOperation();
+        ItemProductList.Clear();
         if (HasProperty(GameDeviceType.Table) || HasProperty(GameDeviceType.BedSub) || HasProperty(GameDeviceType.DiningSubTable)
             || HasProperty(GameDeviceType.TableTakeout) || m_status == DeviceStatus.Free)
             return;
@@ -355,6 +376,8 @@ public sealed class DeviceEntity : OperateTask
         var row = Cfg.GetDeviceStatusConfigByStatus(next);
         if (!Metadata.Expression(row?.Expression) || !Main.Instance.CurMetadata.Expression(row?.ExpressionGame))
             return;
+        if (next == DeviceStatus.Run && Cfg.Cfg.ProductAsNeeded && !ChooseWantedProduct())
+            return;
         ChangeStatus(next, true);
     }
 
@@ -426,8 +449,10 @@ public sealed class DeviceEntity : OperateTask
                     PickupItem(hands);
                 break;
             case DeviceAction.SwitchGBGM:
+                PlayMusicItem();
+                break;
             case DeviceAction.RequestSwitchBGM:
-                Utils.LogError($"device {CfgID}: action {action} needs item slots, which this device has none of");
+                RequestMusicItem();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(action));
@@ -451,6 +476,7 @@ public sealed class DeviceEntity : OperateTask
         if (m_roleEntityInfo == role)
             m_roleEntityInfo = null;
         m_roleEntityQueue.Remove(role);
+        StopOpSound();
     }
 
     /// <summary>Throws the output away, patient-bound products included.</summary>
@@ -536,12 +562,62 @@ public sealed class DeviceEntity : OperateTask
         UpdateSlotData();
     }
 
+    /// <summary>An on-demand device starts only on the first of its products that a treatment still waits for.</summary>
+    private bool ChooseWantedProduct()
+    {
+        var timelines = Main.TimelineMgr;
+        foreach (var recipe in Cfg.Formula.FormulaItemList)
+            foreach (var p in recipe.ProductList)
+            {
+                if (timelines.GetCurProductNeedsCount(p.ID) <= 0)
+                    continue;
+                ItemProductList.Clear();
+                ItemProductList.Add(new ProductInfo { ID = p.ID, Department = GetCurrentDepartment(), Count = p.Count });
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>No item of that id is carried by the nurse, played as the music, or held by any device.</summary>
+    private static bool IsUniqueInLevel(int id)
+    {
+        if (id < 1)
+            return false;
+        if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && hands.CountById(id) > 0)
+            return false;
+        if (Main.Instance.CurMetadata.Get("CurrentGameMusic") == id)
+            return false;
+        var devices = Main.DeviceMgr.EntityDeviceList;
+        for (var i = 0; i < devices.Count; i++)
+            if (devices[i].SlotOut.CountById(id) > 0 || devices[i].SlotIn.CountById(id) > 0)
+                return false;
+        return true;
+    }
+
     /// <summary>Makes the decided products, or those of the matched recipe, into the output slots.</summary>
     public void ProductionItems()
     {
         if (Level == 0 || SlotOut.FreeItemCount == 0)
             return;
         var dep = GetCurrentDepartment();
+        if (Cfg.Cfg.ProductUnique)
+        {
+            ItemProductList.Clear();
+            var inputs = SlotIn.GetItemIdList();
+            foreach (var r in Cfg.Formula.FormulaItemList)
+            {
+                if (!r.IsMatch(inputs) || SlotOut.FreeItemCount <= ItemProductList.Count)
+                    continue;
+                foreach (var p in r.ProductList)
+                    if (IsUniqueInLevel(p.ID))
+                        ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = dep });
+            }
+            if (ItemProductList.Count == 0)
+                return;
+        }
+        // The product was chosen when the device started; with nothing chosen nobody wants one.
+        if (Cfg.Cfg.ProductAsNeeded && ItemProductList.Count == 0)
+            return;
         if (ItemProductList.Count > 0)
         {
             CreateItems(ItemProductList, dep);
@@ -555,9 +631,11 @@ public sealed class DeviceEntity : OperateTask
 
     public bool IsCanPutInItem(ItemEntity? item)
     {
-        if (Level == 0 || item is null || SlotIn.FreeItemCount < 1)
+        if (Level == 0 || item is null || SlotIn.FreeItemCount < 1 || FilterItemByID(item.Id))
             return false;
-        var ids = new List<int>(SlotIn.GetItemIdList()) { item.Id };
+        // A device filled by one put-in counts its input as empty: it only asks which item may come.
+        var ids = Cfg.Cfg.OnePutForFull == 1 ? new List<int>() : new List<int>(SlotIn.GetItemIdList());
+        ids.Add(item.Id);
         var recipe = Cfg.Formula.GetContainFormulaByGoods(ids);
         if (recipe is null)
             return false;
@@ -586,14 +664,26 @@ public sealed class DeviceEntity : OperateTask
         var result = new List<ItemEntity>();
         if (!IsCanPutInItems(carrier))
             return result;
+        var candidates = new List<ItemEntity>();
+        foreach (var item in carrier.GetItemEntityList())
+            if (IsCanPutInItem(item))
+                candidates.Add(item);
+        ReSortPutInItems(candidates, carrier);
         var n = 0;
-        foreach (var item in carrier.GetItemEntityList().ToArray())
+        foreach (var item in candidates)
         {
             if (!IsCanPutInItem(item))
                 continue;
             carrier.RemoveItemEntity(item);
             SlotIn.AddItemEntity(item);
             result.Add(item);
+            if (Cfg.Cfg.OnePutForFull == 1)
+                while (SlotIn.FreeItemCount > 0)
+                {
+                    var copy = Main.ItemMgr.ItemCreate(item.Id, -1);
+                    SlotIn.AddItemEntity(copy);
+                    result.Add(copy);
+                }
             n++;
             if (Cfg.Cfg.PutItemCount >= 1 && n >= Cfg.Cfg.PutItemCount)
                 break;
@@ -603,6 +693,51 @@ public sealed class DeviceEntity : OperateTask
         if (n > 0)
             carrier.Self?.OnRemoveItem();
         return result;
+    }
+
+    /// <summary>The nurse puts in first what feeds the product the running treatments are shortest of.</summary>
+    public void ReSortPutInItems(List<ItemEntity> items, ItemSlotGroupEntity carrier)
+    {
+        if (items.Count < 2 || carrier.Self is not RoleEntity { RoleType: RoleType.Self } || !Cfg.Formula.IsRequiredItem)
+            return;
+        var weight = new Dictionary<int, int>();
+        var known = new Dictionary<int, int>();
+        foreach (var recipe in Cfg.Formula.FormulaItemList)
+        {
+            var c = 0;
+            foreach (var p in recipe.ProductList)
+            {
+                if (known.ContainsKey(p.ID))
+                {
+                    c = 0;
+                    continue;
+                }
+                var need = Main.TimelineMgr.GetCurItemNeedsCount(p.ID);
+                var have = need >= 1 ? SlotOut.CountById(p.ID) + carrier.CountById(p.ID) : 0;
+                c = Math.Max(0, need - have);
+                known[p.ID] = c;
+            }
+            foreach (var g in recipe.GoodsList)
+                weight[g.ID] = weight.GetValueOrDefault(g.ID) + c;
+        }
+        items.Sort((a, b) => weight.GetValueOrDefault(b.Id).CompareTo(weight.GetValueOrDefault(a.Id)));
+    }
+
+    /// <summary>A music device takes only the record the level asked for, and nothing while none is asked.</summary>
+    public bool FilterItemByID(int id)
+    {
+        if (!HasStatusDoAction(DeviceAction.SwitchGBGM))
+            return false;
+        var wanted = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
+        return wanted == 0 || wanted != id;
+    }
+
+    public bool HasStatusDoAction(DeviceAction action)
+    {
+        foreach (var row in Cfg.DeviceStatusDict.Values)
+            if (row.ActionBeginList.Contains(action) || row.ActionEnd.Contains(action))
+                return true;
+        return false;
     }
 
     public void CreateItems(List<ProductInfo> products, int department)
@@ -658,9 +793,14 @@ public sealed class DeviceEntity : OperateTask
     public bool PickupItem(ItemSlotGroupEntity carrier)
     {
         var put = PutInItems(carrier);
+        foreach (var item in put)
+            FinishService(item);
         var got = GetOutItem(carrier);
         return put.Count > 0 || got;
     }
+
+    /// <summary>A tap means something only on a built device that is worked or holds items.</summary>
+    public bool IsCanTouch() => Level >= 1 && (Cfg.RequireOperator || SlotIn.SlotCount > 0 || SlotOut.SlotCount > 0);
 
     /// <summary>Built, empty and free: a patient may be put on it.</summary>
     public bool IsCanTakeonRole(RoleEntity role) => Level >= 1 && RoleEntity is null && m_status == DeviceStatus.Free;
@@ -702,6 +842,7 @@ public sealed class DeviceEntity : OperateTask
         m_level = -1;
         SlotIn.OnRelease();
         SlotOut.OnRelease();
+        StopOpSound();
         if (m_curSoundID >= 0)
         {
             Main.SoundStop(m_curSoundID);

@@ -31,6 +31,16 @@ public sealed class DeviceGroupEntity : OperateTask
         }
     }
 
+    public bool IsCanTouch()
+    {
+        if (Level == 0)
+            return false;
+        foreach (var d in DeviceEntityList)
+            if (d.IsCanTouch())
+                return true;
+        return false;
+    }
+
     public int Level
     {
         get

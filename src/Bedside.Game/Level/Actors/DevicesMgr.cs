@@ -126,4 +126,25 @@ public sealed class DevicesMgr : BaseManager
         m_entityDeviceListByDeviceID.Clear();
         m_entityDeviceListByPahtID.Clear();
     }
+
+    public bool IsCanFinishAllServiceImmediate()
+    {
+        foreach (var d in m_entityDeviceList)
+            if (d.IsCanFinishImmediate())
+                return true;
+        return false;
+    }
+
+    public void FinishAllServicesImmediate()
+    {
+        foreach (var d in m_entityDeviceList)
+            d.Finish();
+    }
+
+    public void ShowDeviceItemTip()
+    {
+        foreach (var d in m_entityDeviceList)
+            if (d.Cfg.Cfg.TipItems is { Count: > 0 })
+                d.ShowSlotInItemTip();
+    }
 }

@@ -107,6 +107,23 @@ public sealed partial class GuestEntity : RoleEntity
 
     public bool IsNeedDiagnose() => GuestTimelineCfgDiagnose is not null;
 
+    /// <summary>
+    /// The department whose icon shows over the patient, and its backdrop: what it waits for next, not
+    /// only where it is bound.
+    /// </summary>
+    private (int Department, string? Background) IconOf() =>
+        CurGuestStatus == GuestStatus.WaitDining ? (Department, null)
+        : IsNeedDiagnose() ? (0, "bg20")
+        : CurGuestStatus == GuestStatus.WaitFinalFastFood ? (-2, "bg31")
+        : CurGuestStatus == GuestStatus.SignInFastFood || CurGuestType == GuestType.FastFood ? (-1, "bg30")
+        : (Department, null);
+
+    public string? GetIcon() =>
+        MapTables.Current.Departments.TryGetValue(IconOf().Department, out var row) ? row.Icon : null;
+
+    public string GetIconBg() =>
+        IconOf() is { Background: { } bg } ? bg : "bg2" + Department.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public bool IsTimelineSuspended() => SuspendedTimeline is not null;
 
     public void OnFinishTimeline() => Timeline = null;

@@ -57,6 +57,29 @@ public sealed class ItemEntity : EntityBase
         IsVisible = group.VisibleSlot(index);
     }
 
+    /// <summary>
+    /// A unique product just put in while a device finishes at once: the copy in the nurse's hands and one
+    /// in each device's output go, so the level keeps one of it.
+    /// </summary>
+    public void DealItemUnique()
+    {
+        var devices = Main.DeviceMgr.EntityDeviceList;
+        var unique = false;
+        for (var i = 0; i < devices.Count && !unique; i++)
+            unique = devices[i].Cfg.Cfg.ProductUnique && devices[i].CfgFormula.GetProductContainFormulaByProductID(Id) is not null;
+        if (!unique)
+            return;
+        if (Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands && hands.RemoveItemEntityByID(Id) is { } held)
+            Main.ItemMgr.ItemDestroy(held.InstanceId);
+        for (var i = 0; i < devices.Count; i++)
+        {
+            if (devices[i].SlotOut.RemoveItemEntityByID(Id) is not { } copy)
+                continue;
+            Main.ItemMgr.ItemDestroy(copy.InstanceId);
+            devices[i].UpdateSlotData();
+        }
+    }
+
     public void RemoveFromParent()
     {
         SlotGroup = null;

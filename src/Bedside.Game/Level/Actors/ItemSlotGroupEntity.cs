@@ -82,6 +82,15 @@ public sealed class ItemSlotGroupEntity : EntityBase
         return false;
     }
 
+    public int CountById(int id)
+    {
+        var n = 0;
+        foreach (var item in m_items.Values)
+            if (item.Id == id)
+                n++;
+        return n;
+    }
+
     public bool IsCanTrash()
     {
         foreach (var item in m_items.Values)

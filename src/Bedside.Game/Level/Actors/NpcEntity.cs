@@ -35,7 +35,7 @@ public sealed class NpcEntity : OperatorEntity
     public override void OnUpdate(long deltaTime)
     {
         base.OnUpdate(deltaTime);
-        if (CurOpStatus != OperatorStatus.Free || m_deviceOpList is not { Count: > 0 } kinds)
+        if (CurOpStatus != OperatorStatus.Free || m_deviceOpList is not { Count: > 0 } kinds || !CheckCostDeviceSlotOut(Cfg.CostDeviceSlotOut))
             return;
         var id = kinds[m_deviceOpUpdateIndex];
         m_deviceOpUpdateIndex = (m_deviceOpUpdateIndex + 1) % kinds.Count;

@@ -77,7 +77,7 @@ public struct EventSelfStopMove
 /// Staff that work through a queue of tapped targets: walk to the target's waypoint, wait while it
 /// cannot be worked (giving up beyond 1.5 s), work it, and rest briefly after a failure.
 /// </summary>
-public abstract class OperatorEntity : RoleEntity
+public abstract partial class OperatorEntity : RoleEntity
 {
     private const long MaxWait = 1500;
     private const long FailedRest = 801;
@@ -172,7 +172,10 @@ public abstract class OperatorEntity : RoleEntity
         {
             case OperatorStatus.Free:
                 if (OpTaskList.Count > 0)
+                {
+                    TryCostDeviceSlotOut(Cfg.CostDeviceSlotOut);
                     ChangeStatusOp(OperatorStatus.GotoDevice);
+                }
                 break;
             case OperatorStatus.GotoDevice:
                 if (IsMoving)
@@ -210,7 +213,10 @@ public abstract class OperatorEntity : RoleEntity
                     break;
                 var w = OpWait();
                 if (w < 0)
+                {
                     ChangeStatusOp(OperatorStatus.OpDeviceFailed);
+                    OpTryShowTip(m_taskLastRemoved);
+                }
                 else if (w == 0)
                     ChangeStatusOp(OperatorStatus.OpToDevice);
                 else
@@ -223,6 +229,7 @@ public abstract class OperatorEntity : RoleEntity
                 if (info is null)
                 {
                     ChangeStatusOp(OperatorStatus.OpDeviceFailed);
+                    OpTryShowTip(m_taskLastRemoved);
                     break;
                 }
                 CurOpInfo = info;
@@ -245,6 +252,8 @@ public abstract class OperatorEntity : RoleEntity
                 var success = done.End(this);
                 CurOpInfo = null;
                 ChangeStatusOp(success ? OperatorStatus.Free : OperatorStatus.OpDeviceFailed);
+                if (!success)
+                    OpTryShowTip(done.Device);
                 break;
             case OperatorStatus.OpDeviceFailed:
                 if (m_timeStateElapsed >= FailedRest)

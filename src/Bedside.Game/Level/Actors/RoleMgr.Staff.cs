@@ -1,5 +1,6 @@
 using Restaurant.Config;
 using Restaurant.Config.Map;
+using Restaurant.Logic;
 
 namespace Restaurant.Game;
 
@@ -25,9 +26,30 @@ public sealed partial class RoleMgr
                 AddRoleByType(RoleType.Chef, doctor);
             }
         }
+        m_onEventUnlockChef ??= OnEventUnlockChef;
+        EventDistributors.Register(m_onEventUnlockChef);
     }
 
-    private void ReleaseChef() => m_chefDictByDepartment.Clear();
+    private Action<EventUnlockChef>? m_onEventUnlockChef;
+
+    /// <summary>A doctor hired while the level runs starts work at once, in the department of his row.</summary>
+    private void OnEventUnlockChef(EventUnlockChef e)
+    {
+        if (e.m_roleCfgID < 1 || MapTables.Current.GetRoleCfgByID(e.m_roleCfgID) is not { } row)
+            return;
+        if (!m_chefDictByDepartment.TryGetValue(row.Department, out var list))
+            return;
+        var doctor = new ChefEntity(row);
+        doctor.Initialize();
+        list.Add(doctor);
+        AddRoleByType(RoleType.Chef, doctor);
+    }
+
+    private void ReleaseChef()
+    {
+        m_chefDictByDepartment.Clear();
+        EventDistributors.Unregister(m_onEventUnlockChef);
+    }
 
     public SelfEntity? Nurse { get; private set; }
 

@@ -38,6 +38,20 @@ public sealed class SelfEntity : OperatorEntity
             SetMoveSpeedFactor(MoveFactor.Buff, Main.Instance.GetValue_Buff(GameBuffType.AddSelfMoveSpeed));
         else
             RemoveMoveSpeedFactor(MoveFactor.Buff);
+        OnSpeedUpChanged?.Invoke(IsSpeedUpBuff);
+    }
+
+    /// <summary>Told whether she is sped up, whenever her booster or outside buff is looked at again.</summary>
+    public Action<bool>? OnSpeedUpChanged;
+
+    /// <summary>Hands her fresh generic items; those finding no free hand are made but not held.</summary>
+    public void CreateEntityItems(List<int> items)
+    {
+        foreach (var id in items)
+        {
+            var item = Main.ItemMgr.ItemCreate(id, -1);
+            ItemSlotGroup?.AddItemEntity(item);
+        }
     }
 
     public override void OnRelease()
@@ -87,6 +101,7 @@ public sealed class SelfEntity : OperatorEntity
         else
             // An ended buff no longer speeds her up.
             RemoveMoveSpeedFactor(MoveFactor.Buff);
+        OnSpeedUpChanged?.Invoke(IsSpeedUp);
     }
 
     /// <summary>A tap on a device or group: queued, and the queue looked at at once.</summary>

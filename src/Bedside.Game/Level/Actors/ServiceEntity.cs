@@ -24,6 +24,7 @@ public sealed class ServiceEntity : EntityBase
     public readonly List<int>? ServicePatienceList;
     public TimelineEntity? Timeline;
     private DeviceEntity? m_deviceEntityForGuest;
+    private DeviceEntity? m_deviceEntityForRequireItem;
     public long InServiceTime;
     public GuestPatienceEntity? PatienceServiceEntity;
     private bool m_enableAutoFinish;
@@ -170,6 +171,8 @@ public sealed class ServiceEntity : EntityBase
                 ServiceParamItemList.AddRange(GetServiceParamItemList());
                 break;
             case ServiceType.DeviceNeedItems:
+                m_deviceEntityForRequireItem = cfgService.RequireParam is { Count: > 0 } target ? FirstDevice(target[0]) : null;
+                m_deviceEntityForRequireItem?.AddService(this);
                 break;
             case ServiceType.UseDevice:
             case ServiceType.ItemUseDevice:
@@ -219,6 +222,7 @@ public sealed class ServiceEntity : EntityBase
 
     private void OnFinished()
     {
+        m_deviceEntityForRequireItem = null;
         ReleasePatience();
         var t = Timeline;
         if (t is null)
@@ -443,6 +447,8 @@ public sealed class ServiceEntity : EntityBase
                 ServiceParamDeviceList.Clear();
                 break;
             case ServiceType.DeviceNeedItems:
+                m_deviceEntityForRequireItem?.RemoveService(this);
+                m_deviceEntityForRequireItem = null;
                 break;
             case ServiceType.Timeline:
                 if (StepCfg.AddCoin)
@@ -461,10 +467,64 @@ public sealed class ServiceEntity : EntityBase
         for (var i = m_curStep + 1; i < steps.Count; i++)
             if (steps[i].AddCoin)
                 TryAddCoinsByStep(steps[i]);
+        if (m_deviceEntityForRequireItem is { } receiver)
+        {
+            receiver.Stop();
+            receiver.RemoveService(this);
+            m_deviceEntityForRequireItem = null;
+        }
         EventDistributors.Distribute(new EventServeiceFinishForActivity { entityService = this });
         EventDistributors.Distribute(new EventFinishServiceRequire { entityService = this, m_succ = true });
         StepCfg = null;
         ChangeStatus(ServiceStatus.Finish);
+    }
+
+    /// <summary>Points the player at a device of each configuration that can supply an item this step still waits for.</summary>
+    public void OpTryShowTip()
+    {
+        if (CurStatus != ServiceStatus.Run || StepCfg is null)
+            return;
+        switch (StepCfg.RequireType)
+        {
+            case ServiceType.NeedItems:
+                break;
+            case ServiceType.UseDevice:
+            case ServiceType.ItemUseDevice:
+            case ServiceType.DeviceNeedItems:
+            case ServiceType.Timeline:
+            case ServiceType.InService:
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(StepCfg.RequireType));
+        }
+        var ids = new List<int>();
+        var single = new List<DevicesCfg>(1);
+        foreach (var need in ServiceParamItemList)
+        {
+            var makers = MapTables.Current.GetDeviceCfgListByItemId(need.ItemId);
+            foreach (var cfg in makers)
+            {
+                single.Clear();
+                single.Add(cfg);
+                if (DeviceTips.FirstSupplier(single, need.ItemId, makers) is { } d && !ids.Contains(d.InstanceId))
+                    ids.Add(d.InstanceId);
+            }
+        }
+        if (ids.Count > 0)
+            EventDistributors.Distribute(new EventServiceShowTips { deviceInstanceId = ids });
+    }
+
+    /// <summary>The item a receiving device waits for on this step's behalf, made for this patient.</summary>
+    public ItemInfomation? GetRequiredItemInfomation() =>
+        StepCfg is { RequireType: ServiceType.DeviceNeedItems, RequireParam: { Count: > 1 } p }
+            ? new ItemInfomation { ItemId = p[1], Department = Guest?.Department ?? -1 }
+            : null;
+
+    /// <summary>The receiving device got the item this step asked for.</summary>
+    public void OnDeviceOpFinished()
+    {
+        if (StepCfg is { RequireType: ServiceType.DeviceNeedItems })
+            ChangeStatus(ServiceStatus.Done);
     }
 
     private void AddCoinsToGuest(float coins) => Guest?.AddCoins(coins);

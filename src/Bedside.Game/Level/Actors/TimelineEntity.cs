@@ -82,7 +82,7 @@ public sealed class TimelineEntity : EntityBase
         {
             case DiningType.Dining:
             case DiningType.DiningVIP:
-                var d = Chef is null ? 0 : Main.Instance.GetIntensity(true) - Chef.GetDepartmentLevel();
+                var d = Chef is null ? 0 : Main.Instance.GetIntensity(true) - Chef.DepartmentLevel;
                 float extra = d <= 0 ? d : d <= 9 ? (8.5f - 0.5f * d) * d * 0.5f : 0.5f * d + 18f;
                 var time = baseTime + (long)(extra * 1000f);
                 if (time <= MinimumBedTime)
@@ -359,5 +359,12 @@ public sealed class TimelineEntity : EntityBase
         m_timeElapsed = 0;
         m_timelineIndex = 0;
         CurTimelineStatus = TimelineStatus.Finished;
+    }
+
+    /// <summary>An operator came for nothing: the running step points at the devices that make what it waits for.</summary>
+    public void OpTryShowTip()
+    {
+        if (CurTimelineStatus == TimelineStatus.InService)
+            Service?.OpTryShowTip();
     }
 }

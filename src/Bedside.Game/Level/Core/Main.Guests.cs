@@ -63,12 +63,18 @@ public sealed partial class Main
 
     public void OnItemBuffUse(int boosterId, int count) => CurGameProxy?.ItemBuffCost(boosterId, count);
 
-    public bool IsCanFinishAllServicesImme() => IsGamePlaying() && TimelineMgr.IsCanFinishAllServicesImme();
+    public bool IsCanFinishAllServicesImme() =>
+        IsGamePlaying() && (TimelineMgr.IsCanFinishAllServicesImme() || DeviceMgr.IsCanFinishAllServiceImmediate());
 
     public void FinishAllServicesImme()
     {
-        if (IsGamePlaying())
-            TimelineMgr.FinishAllServicesImme();
+        if (!IsGamePlaying())
+            return;
+        TimelineMgr.FinishAllServicesImme();
+        ItemMgr.FinishAllService();
+        DeviceMgr.FinishAllServicesImmediate();
+        // What on-demand devices made is wanted by nobody once every order is done.
+        TimelineMgr.DealItemForNeeded();
     }
 
     public void OnGuestTryGoBack()
@@ -239,5 +245,12 @@ public sealed partial class Main
             PatienceScore = 0,
         });
         guest.OnEventFinishSpecialOrder?.Invoke(afterAsk ? "OnGuestCure" : "OnGuestCureDiagnose");
+    }
+
+    /// <summary>Cheat: the nurse is handed one item of the given id.</summary>
+    public void Debug_CreateItems(string arg)
+    {
+        if (int.TryParse(arg, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id))
+            RoleMgr.Nurse?.CreateEntityItems([id]);
     }
 }

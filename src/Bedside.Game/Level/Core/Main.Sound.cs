@@ -1,4 +1,5 @@
 using Restaurant.Config;
+using Restaurant.Config.Map;
 
 namespace Restaurant.Game;
 
@@ -46,11 +47,40 @@ public sealed partial class Main
     /// </summary>
     public static Func<int, string, bool>? MusicPlayer { get; set; }
 
-    /// <summary>The level music: the map's default, since no device here carries music items.</summary>
+    /// <summary>
+    /// The level music: a built music device plays one of its records at random, else the map's default.
+    /// Unbuilt music devices still note which of their records is the default, so it is not asked for.
+    /// </summary>
     public void PlayBGM()
     {
-        if (MapTables.Current.Base?.Bgm is not { Length: > 0 } bgm)
+        var bgm = MapTables.Current.Base?.Bgm;
+        var items = MapTables.Current.Items;
+        var mapId = CurLevelId / 1000;
+        var devices = DeviceMgr.EntityDeviceList;
+        for (var i = 0; i < devices.Count; i++)
+        {
+            var d = devices[i];
+            if (!d.HasStatusDoAction(DeviceAction.SwitchGBGM) || d.Cfg.Cfg.TipItems is not { Count: > 0 } tips)
+                continue;
+            if (d.Level < 1)
+            {
+                foreach (var id in tips)
+                    if (items.TryGetValue(id, out var row) && row.Extras == bgm)
+                    {
+                        CurMetadata.Set("CurrentGameMusic", id);
+                        break;
+                    }
+                continue;
+            }
+            var pick = tips[Utils.RandomRange(0, tips.Count)];
+            if (!items.TryGetValue(pick, out var picked) || string.IsNullOrEmpty(picked.Extras))
+                continue;
+            if (MusicPlayer?.Invoke(mapId, "Audio/Music/" + picked.Extras) != true)
+                continue;
+            CurMetadata.Set("CurrentGameMusic", pick);
             return;
-        MusicPlayer?.Invoke(CurLevelId / 1000, "Audio/Music/" + bgm);
+        }
+        if (bgm is { Length: > 0 })
+            MusicPlayer?.Invoke(mapId, "Audio/Music/" + bgm);
     }
 }

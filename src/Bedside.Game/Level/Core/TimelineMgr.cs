@@ -3,7 +3,7 @@ using Restaurant.Config.Map;
 namespace Restaurant.Game;
 
 /// <summary>The level's treatment runs by instance id; finished ones leave at the end of the step that saw them finish.</summary>
-public sealed class TimelineMgr : BaseManager
+public sealed partial class TimelineMgr : BaseManager
 {
     private readonly Dictionary<int, TimelineEntity> m_timelineDictByInstanceId = new();
     private readonly List<TimelineEntity> m_removeList = new();

@@ -48,6 +48,13 @@ public sealed class Device
     public int BanPutInWhenOutFull { get; set; }
     public int ExeCountPerFormula { get; set; }
     public List<int>? GetOutWhiteList { get; set; }
+    /// <summary>Makes only products that exist nowhere else in the level.</summary>
+    public bool ProductUnique { get; set; }
+    /// <summary>Starts a production only while a running treatment still needs the product.</summary>
+    public bool ProductAsNeeded { get; set; }
+    /// <summary>1: one item put in fills every free input slot with copies of it.</summary>
+    public int OnePutForFull { get; set; }
+    public List<int>? TipItems { get; set; }
 }
 
 /// <summary>One status row of a device: its duration, conditions and operators.</summary>
@@ -65,6 +72,9 @@ public sealed class DeviceState
     public string? Sound { get; set; }
     public bool SoundLoop { get; set; }
     public string? SoundEnd { get; set; }
+    /// <summary>Played while an operator works the device in this status.</summary>
+    public string? SoundOp { get; set; }
+    public bool SoundOpLoop { get; set; }
 }
 
 /// <summary>A status row with its conditions parsed once.</summary>

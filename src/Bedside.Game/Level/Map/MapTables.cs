@@ -18,6 +18,7 @@ public sealed class MapTables
     public List<DynamicLevel> DynamicLevel { get; } = new();
     public List<Booster> BoosterList { get; } = new();
     public Dictionary<int, Item> Items { get; } = new();
+    public Dictionary<int, Department> Departments { get; } = new();
     public Dictionary<int, Upgrade> Upgrades { get; } = new();
 
     public Upgrade? GetUpgradeCfgByID(int id) => Upgrades.TryGetValue(id, out var row) ? row : null;

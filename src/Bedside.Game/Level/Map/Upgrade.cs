@@ -12,4 +12,7 @@ public sealed class Upgrade
 
     /// <summary>Its level is the target's level.</summary>
     public bool TargetLevel { get; set; }
+
+    /// <summary>The highest level that can be bought.</summary>
+    public int MaxLevel { get; set; }
 }

@@ -41,6 +41,18 @@ public class KilledSaveTests
                 p.Start();
                 p.BeginOutputReadLine();
                 Assert.True(ready.Wait(TimeSpan.FromSeconds(30), token), "the probe did not start");
+                // The kill falls at a random moment once saving is under way, so that a loaded machine that starts
+                // the probe slowly still kills it while it writes rather than before its first save.
+                var started = DateTime.UtcNow;
+                while (DateTime.UtcNow - started < TimeSpan.FromSeconds(10))
+                {
+                    lock (reported)
+                    {
+                        if (reported.Count > 0)
+                            break;
+                    }
+                    Thread.Sleep(1);
+                }
                 Thread.Sleep(random.Next(0, 40));
                 p.Kill(entireProcessTree: true);
                 p.WaitForExit();

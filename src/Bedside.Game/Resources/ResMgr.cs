@@ -1,3 +1,7 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Bedside.Engine.Templates;
+
 namespace MyXq3SDK.Asset;
 
 /// <summary>A text resource: a table, a name list, a layout.</summary>
@@ -35,10 +39,39 @@ public static class ResMgr
     /// <summary>How many times a path reached the source; the tables promise to read each sheet once.</summary>
     public static int Reads { get; private set; }
 
+    /// <summary>
+    /// The bundles every other kind of asset (templates, atlases, sounds) is read from: the download folder in the
+    /// game, the packed content in tests and tools.
+    /// </summary>
+    public static PackedAssets? Assets { get; set; }
+
+    /// <summary>Builds templates by path; null until <see cref="Assets"/> is set.</summary>
+    public static TemplateBuilder? Templates => Assets?.Templates;
+
+    /// <summary>A fresh copy of the template at a path under a parent, or null (logged) when there is none.</summary>
+    public static SceneObject? Instantiate(string path, Transform? parent = null)
+    {
+        var doc = Load<TemplateDocument>(path);
+        if (doc is null || Templates is not { } builder)
+        {
+            DebugUtil.LogError("no template at {0}", path);
+            return null;
+        }
+        var made = builder.Build(doc);
+        if (parent is not null)
+            made.Transform.SetParent(parent, false);
+        return made;
+    }
+
+    /// <summary>A sprite of an atlas by the atlas's name, or null.</summary>
+    public static Sprite? GetSprite(string atlas, string name) => Assets?.GetSprite(atlas, name);
+
+    public static SpriteAtlas? LoadSAVariant(string atlasName, bool forceBundle = false) => Assets?.GetAtlas(atlasName);
+
     public static T? Load<T>(string path, bool forceBundle = false, bool addToCache = true, string? assetDeepPath = null) where T : class
     {
         if (typeof(T) != typeof(TextAsset))
-            throw new NotSupportedException($"resources of type {typeof(T).Name}");
+            return LoadAsset<T>(path);
         var key = path.Replace('\\', '/').ToLowerInvariant();
         if (s_cache.TryGetValue(key, out var cached) && cached is { text.Length: > 0 })
             return (T)(object)cached;
@@ -74,6 +107,25 @@ public static class ResMgr
     {
         var key = path.Replace('\\', '/').ToLowerInvariant();
         return PackagedSource?.Read(key) is { } text ? new TextAsset(text) : null;
+    }
+
+    private static T? LoadAsset<T>(string path) where T : class
+    {
+        if (Assets is not { } assets)
+            return null;
+        try
+        {
+            object? asset = typeof(T) == typeof(TemplateDocument) ? assets.LoadTemplate(path)
+                : typeof(T) == typeof(AudioClip) ? assets.LoadAudioClip(path)
+                : typeof(T) == typeof(SpriteAtlas) ? assets.GetAtlas(path[(path.LastIndexOf('/') + 1)..])
+                : throw new NotSupportedException($"resources of type {typeof(T).Name}");
+            return asset as T;
+        }
+        catch (Exception e) when (e is IOException or ContentException)
+        {
+            DebugUtil.LogError("Load {0} failed: {1}", path, e.Message);
+            return null;
+        }
     }
 
     /// <summary>Drops the cache entry of a path.</summary>

@@ -1,0 +1,33 @@
+/// <summary>
+/// Offered after a failed download: its retry starts the launch sequence again in the launch, and goes back to the
+/// login otherwise.
+/// </summary>
+public sealed class UINetworkError : UIController
+{
+    public const string TemplatePath = "UINetworkError/Prefabs/UINetworkError";
+    public const string RetryPath = "Root/UI/RetryButton";
+
+    private Action? _retry;
+
+    /// <summary>Opens the window; a given action replaces what the retry does.</summary>
+    public static UINetworkError? LoadSelf(Action? retry = null)
+    {
+        var window = UIMgr.Instance.Open<UINetworkError>(TemplatePath);
+        if (window is not null)
+            window._retry = retry;
+        return window;
+    }
+
+    protected override void OnAwake() => AddButtonEvent(RetryPath, OnRetry);
+
+    private void OnRetry()
+    {
+        if (_retry is { } retry)
+            retry();
+        else if (MainGame.Instance.Fsm.CurState is LaunchState { Sequence: { } launching })
+            launching.Restart();
+        else
+            MainGame.Instance.Fsm.SwitchState(StateType.Login);
+        CloseUIByUIManager(true, true);
+    }
+}

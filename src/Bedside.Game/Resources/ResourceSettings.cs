@@ -73,7 +73,7 @@ public sealed class ResourceSettings
     /// Opens the network-error window; the action, when given, is what its retry button runs. Without a window
     /// (headless runs) the failure is only logged.
     /// </summary>
-    public Action<Action?>? ShowNetworkError { get; set; }
+    public Action<Action?>? ShowNetworkError { get; set; } = static retry => UINetworkError.Offer(retry);
 
     /// <summary>Whether a level is being played; a failed download then waits for the level's end to be shown.</summary>
     public Func<bool> IsInLevel { get; set; } = () => false;

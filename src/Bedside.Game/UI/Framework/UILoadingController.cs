@@ -24,10 +24,11 @@ public sealed class UILoadingController : Component
     }
 
     /// <summary>One reading of the progress: 0..1 and a text put after the percentage.</summary>
-    public sealed class LoadingData(float progress, string extraInfo)
+    // A value, so that reading the progress at every fixed step allocates nothing.
+    public readonly struct LoadingData(float progress, string extraInfo)
     {
         public float progress { get; } = progress;
-        public string extraInfo { get; } = extraInfo;
+        public string extraInfo { get; } = extraInfo ?? "";
     }
 
     public const string TemplatePath = "Loading/Prefab/UILoadingR";

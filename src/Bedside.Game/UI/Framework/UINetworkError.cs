@@ -18,6 +18,17 @@ public sealed class UINetworkError : UIController
         return window;
     }
 
+    /// <summary>Opens the window when there are windows to open; a run without content only logs the failure.</summary>
+    public static void Offer(Action? retry)
+    {
+        if (MyXq3SDK.Asset.ResMgr.Templates is null || Bedside.Engine.EngineLoop.Current is null)
+        {
+            MyXq3SDK.DebugUtil.LogWarning("stopped on a failure; no network-error window to offer a retry");
+            return;
+        }
+        LoadSelf(retry);
+    }
+
     protected override void OnAwake() => AddButtonEvent(RetryPath, OnRetry);
 
     private void OnRetry()

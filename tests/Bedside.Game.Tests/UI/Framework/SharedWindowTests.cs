@@ -106,9 +106,12 @@ public sealed class SharedWindowTests
         UILoadingController.SetStep(UILoadingController.LoadingStep.InitScene);
         Assert.Equal("Loading... 50.0% ", Shown(0.5f));
 
-        // It lies under the root canvas itself, beneath every window.
+        // It lies under the root canvas itself, so every window draws over it.
         Assert.Null(screen.SceneObject.GetComponent<Canvas>());
         Assert.Same(world.Root.mRootCanvas!.SceneObject, screen.Transform.Parent!.SceneObject);
+        var box = ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = "over the loading screen" })!;
+        var waiting = UIWaiting.LoadSelf(30, 0, null)!;
+        Assert.All(new UIBase[] { box, waiting }, w => Assert.True(w.MySurface!.ScreenOrder > world.Root.mRootCanvas.ScreenOrder));
         UILoadingController.Hide();
         world.Frames(1);
         Assert.False(screen.Alive());

@@ -98,7 +98,8 @@ public sealed partial class ResMgr
         {
             if (AssetLoaders.LoadText(bundle, assetName) is { } text)
                 return new TextAsset(text);
-            var bytes = bundle.Find(assetName, ".bytes") ?? bundle.Find(assetName, ".patch");
+            // Binary resources: "name.bytes", or an entry whose name already carries its own extension ("fix.patch").
+            var bytes = bundle.Find(assetName, ".bytes") ?? bundle.Read(assetName);
             return bytes is null ? null : new TextAsset(bytes);
         }
         if (type == typeof(TemplateDocument))

@@ -178,6 +178,33 @@ public sealed class LocalizationTests
         Assert.Equal("plain words", blankLabel.Text);
     }
 
+    [Fact]
+    public void A_window_tree_shows_its_keyed_labels_in_the_current_language_and_leaves_plain_ones()
+    {
+        using var world = new CoreWorld();
+        var mgr = Manager();
+        mgr.SetCurLanguage("en");
+        mgr.ReadPackagedFile = path => path.StartsWith("Fonts/", StringComparison.Ordinal) ? File.ReadAllBytes(FontFile(path[6..])) : null;
+        var window = new SceneObject("Window", ui: true);
+        var keyed = new SceneObject("Ok", ui: true).AddComponent<Label>();
+        keyed.Text = "&key.UI_BUTTON_Ok";
+        keyed.Transform.SetParent(window.Transform, false);
+        var plain = new SceneObject("Score", ui: true).AddComponent<Label>();
+        plain.Text = "1200";
+        plain.Transform.SetParent(window.Transform, false);
+        plain.SceneObject.SetActive(false);
+
+        mgr.LocalizeTree(window);
+        Assert.Equal("OK", keyed.Text);
+        Assert.Equal("localizationFont_En SDF", keyed.Font);
+        Assert.Equal(("1200", ""), (plain.Text, plain.Font));
+
+        mgr.SetCurLanguage("zh");
+        mgr.LocalizeTree(window);
+        Assert.Equal("确定", keyed.Text);
+        Assert.Equal("localizationFont_Zh SDF", keyed.Font);
+    }
+
     private static string FontFile(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

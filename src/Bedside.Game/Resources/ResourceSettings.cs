@@ -47,6 +47,15 @@ public sealed class ResourceSettings
 
     public CfgController Build { get; set; } = new();
     public AssetCfgController Assets { get; set; }
+
+    /// <summary>The packaged atlas list, read on first use.</summary>
+    public AtlasCfgController Atlases
+    {
+        get => _atlases ??= AtlasCfgController.Load(Package.ReadPackagedText(AtlasCfgController.Path));
+        set => _atlases = value;
+    }
+
+    private AtlasCfgController? _atlases;
     public IResourceHttp Http { get; set; } = new NetHttp();
     public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
 

@@ -57,7 +57,12 @@ internal sealed class TableFixture
             },
             (cell, i) =>
             {
-                var row = (RowCell)cell;
+                // A pinned copy comes with a plain cell of its own.
+                if (cell is not RowCell row)
+                {
+                    PinnedFills.Add(i);
+                    return;
+                }
                 Assert.Equal(kind?.Invoke(i) ?? "", row.Kind);
                 row.Shown = i;
                 Filled++;
@@ -76,6 +81,7 @@ internal sealed class TableFixture
     public RectTransform Content { get; }
     public List<RowCell> Made { get; } = new();
     public int Filled { get; set; }
+    public List<int> PinnedFills { get; } = new();
     public int Moved { get; set; }
     public int Stops { get; set; }
 

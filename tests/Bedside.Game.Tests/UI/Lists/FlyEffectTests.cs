@@ -65,8 +65,8 @@ public sealed class FlyEffectTests
         Assert.Equal(5, stage.Flying);
         Assert.Equal([0.05f, 0.09f, 0.13f, 0.17f, 0.21f], delays);
         Assert.Equal([true, false, false, false, false], flies.Select(f => f.PlayFeedbackEffect));
-        // Each starts within half a unit of the button, and all bend through different control points.
-        Assert.All(flies, f => Assert.InRange(Vector2.Distance(f.SrcPos, Stage.At(claim)), 0, 0.71f));
+        // Each starts within half a unit of the button either way, and all bend through different control points.
+        Assert.All(flies, f => Assert.InRange(Vector2.Distance(f.SrcPos, Stage.At(claim)), 0.01f, 0.71f * EffectMgr.JitterUnit));
         Assert.Equal(5, flies.Select(f => f.ControlPos).Distinct().Count());
 
         var pulsed = 1f;

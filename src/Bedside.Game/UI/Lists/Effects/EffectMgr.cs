@@ -16,6 +16,12 @@ public sealed class EffectMgr : Mgr<EffectMgr>
 
     public const string EffectFolder = "Module/Common/Prefabs/";
 
+    /// <summary>
+    /// Canvas units in one unit of the start jitter: the layouts are made at 100 reference pixels a unit, so half a
+    /// unit either way scatters the icons by up to 50 pixels.
+    /// </summary>
+    public const float JitterUnit = 100;
+
     public sealed class EndCallback
     {
         public float Delay;
@@ -85,7 +91,7 @@ public sealed class EffectMgr : Mgr<EffectMgr>
             {
                 var jx = Range(random, -0.5f, 0.5f);
                 var jy = Range(random, -0.5f, 0.5f);
-                start += new Vector2(jx, jy);
+                start += new Vector2(jx, jy) * JitterUnit;
             }
             fly.InitData(null, start, control, destPos, time, scale, 0, delayDestroy, endTrans, playFeedback && i == 0, true);
             fly.Delay = delay + FlyInterval * i;

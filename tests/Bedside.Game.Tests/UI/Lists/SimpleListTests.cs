@@ -83,6 +83,27 @@ public sealed class SimpleListTests
     }
 
     [Fact]
+    public void A_horizontal_grid_stacks_columns_rightward_and_going_to_the_end_shows_the_last_entries()
+    {
+        using var world = new ListsWorld();
+        var (list, content, rendered) = Grid(world);
+        list.SetArrangement(Arrangement.Horizontal);
+        list.SetVerticle(VerticalAlign.Top);
+        ((RectTransform)list.Transform).SizeDelta = new Vector2(400, 300);
+        list.scrollRect!.Horizontal = true;
+        list.scrollRect.Vertical = false;
+        list.ViewPort = new Vector2(400, 300);
+        Assert.Equal(5, list.totalCount);
+        Assert.Equal(100 * 13 + 10 * 12, content.SizeDelta.X);
+        Assert.Equal(new Vector2(110, -110), list.PositionOf(3));
+
+        list.BackBottom();
+        Assert.Equal(400 - 1420, content.AnchoredPosition.X, 2);
+        Assert.Equal(Enumerable.Range(18, 7), Showing(list));
+        Assert.Equal(24, rendered.Values.Max());
+    }
+
+    [Fact]
     public void A_plain_list_keeps_its_clones_hides_the_surplus_and_survives_a_throwing_fill()
     {
         using var world = new ListsWorld { ExpectErrors = true };

@@ -125,4 +125,37 @@ public sealed class TableViewFeatureTests
         Assert.Equal(3 * 60, t.Content.AnchoredPosition.Y, 2);
         Assert.Equal(Enumerable.Range(2, 8), t.Shown());
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(100f, 100f, 90f)]
+    [InlineData(250f, 100f, 90f)]
+    [InlineData(-50f, 13.3975f, -30f)]
+    [InlineData(50f, 13.3975f, 30f)]
+    public void A_cell_off_the_middle_of_an_arc_drops_and_tilts_towards_its_side(float dx, float drop, float angle)
+    {
+        var (d, a) = Internal_TableView.Bend(dx, 100);
+        Assert.Equal(drop, d, 2);
+        Assert.Equal(angle, a, 3);
+    }
+
+    [Fact]
+    public void Cells_on_an_arc_tilt_away_from_the_middle_of_the_view_on_both_sides()
+    {
+        using var world = new ListsWorld();
+        var t = new TableFixture(world, new Vector2(800, 300), vertical: false, 20, _ => 160);
+        t.Table.ArcCell = true;
+        t.Table.ArcRadiusScale = 1.5f;
+        world.Frame();
+        t.Table.ReloadData(TableView.ReloadType.ScrollTo, 8, true, false);
+        var cells = t.Table.GetVisibleCells().Select(c => (RowCell)c!).ToArray();
+        var middle = cells.OrderBy(c => MathF.Abs(world.ScreenOf(c.RectTrans).X - world.ScreenOf(t.Table.RectTrans).X)).First();
+        Assert.Equal(8, middle.Shown);
+        Assert.Equal(0, middle.RectTrans.LocalEulerAngles.Z, 1);
+        var left = cells.First(c => c.Shown == 6);
+        var right = cells.First(c => c.Shown == 10);
+        Assert.True(left.RectTrans.LocalEulerAngles.Z is > 5 and < 90, $"left {left.RectTrans.LocalEulerAngles.Z}");
+        Assert.Equal(-left.RectTrans.LocalEulerAngles.Z, right.RectTrans.LocalEulerAngles.Z, 1);
+        Assert.True(left.RectTrans.AnchoredPosition.Y < middle.RectTrans.AnchoredPosition.Y - 10);
+    }
 }

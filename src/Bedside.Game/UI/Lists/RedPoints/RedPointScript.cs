@@ -17,9 +17,6 @@ public sealed class RedPointScript : Component
 
     private Action<BaseEvent>? _listener;
 
-    /// <summary>Whether the dot listens for changes.</summary>
-    public bool Listening => _listener is not null;
-
     public void Set(string redPointKey, Label? numText = null)
     {
         RedPointKey = redPointKey;

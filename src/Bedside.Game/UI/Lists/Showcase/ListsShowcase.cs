@@ -33,21 +33,12 @@ public sealed class ListsShowcase
     private readonly List<Label> _labels = new();
     private readonly Label _amount;
 
-    private ListsShowcase(EngineLoop loop, PackedAssets assets, FontLibrary fonts, string language)
+    private ListsShowcase(Transform parent, string language)
     {
-        EngineSystems.AddDefaults(loop);
-        loop.MakeCurrent();
-        ResMgr.Assets ??= assets;
-        ResMgr.Assets.UseForAnimation();
-        FontLibrary.Current = fonts;
+        var assets = ResMgr.Assets ?? throw new InvalidOperationException("no packed content to build the lists' screen from");
         Language = language;
-        _texts = ReadTexts(ResMgr.Assets, language);
-
-        var ui = new SceneObject("UI", ui: true);
-        ui.AddComponent<Canvas>();
-        ui.AddComponent<CanvasScaler>();
-        ui.AddComponent<UIRaycaster>();
-        Screen = ResMgr.Instantiate(TemplatePath, ui.Transform) ?? throw new InvalidOperationException("no template " + TemplatePath);
+        _texts = ReadTexts(assets, language);
+        Screen = ResMgr.Instantiate(TemplatePath, parent) ?? throw new InvalidOperationException("no template " + TemplatePath);
         Localize(Screen);
         _amount = Part("Side/Coins/Amount").GetComponent<Label>()!;
         _amount.Text = Coins.ToString("N0", CultureInfo.InvariantCulture);
@@ -66,10 +57,32 @@ public sealed class ListsShowcase
         Click("Side/Entrances/BtnTasks", () => RedPointMgr.Instance.Set("menu.dailybonus", 1 - RedPointMgr.Instance.Get("menu.dailybonus")));
     }
 
+    /// <summary>Puts the screen under a canvas of a loop whose fonts and packed content are ready.</summary>
+    public static ListsShowcase Open(Transform parent, string language)
+    {
+        ResMgr.Assets?.UseForAnimation();
+        return new ListsShowcase(parent, language);
+    }
+
+    /// <summary>Takes the screen away; the red points keep their values, as they do in the game.</summary>
+    public void Close()
+    {
+        EffectMgr.Instance.EffectRootSource = null;
+        SceneObject.Destroy(Screen);
+    }
+
+    /// <summary>Puts the screen on a loop of its own: the UI systems, the fonts, the packed content and a root canvas.</summary>
     public static ListsShowcase Install(EngineLoop loop, PackedContent content, string language)
     {
-        var fonts = ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
-        var showcase = new ListsShowcase(loop, PackedAssets.OpenPackaged(content), fonts, language);
+        EngineSystems.AddDefaults(loop);
+        loop.MakeCurrent();
+        FontLibrary.Current = ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        ResMgr.Assets ??= PackedAssets.OpenPackaged(content);
+        var ui = new SceneObject("UI", ui: true);
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<CanvasScaler>();
+        ui.AddComponent<UIRaycaster>();
+        var showcase = Open(ui.Transform, language);
         loop.Services[typeof(ListsShowcase)] = showcase;
         return showcase;
     }

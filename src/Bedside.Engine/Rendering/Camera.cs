@@ -11,6 +11,9 @@ public enum CameraClear : byte
     Nothing,
 }
 
+/// <summary>Told when a camera has finished an image in a render texture: its own target or a capture.</summary>
+public delegate void CameraRendered(Camera camera, DrawContext context, RenderTexture image);
+
 public enum CameraKind : byte
 {
     /// <summary>Draws by itself, in the order of <see cref="Camera.Depth"/>.</summary>
@@ -152,6 +155,14 @@ public sealed class Camera : Component
 
     /// <summary>Asks for the next frame of this camera to be drawn into <paramref name="target"/> as well, once.</summary>
     public void CaptureOnce(RenderTexture target) => _captureTarget = target;
+
+    /// <summary>
+    /// Raised in the draw phase after the camera (with its stack) finished an image in a render texture, before
+    /// the screen layers draw: what is drawn through the context here (blits that shrink or blur the image) sees it.
+    /// </summary>
+    public event CameraRendered? Rendered;
+
+    internal void RaiseRendered(DrawContext context, RenderTexture image) => Rendered?.Invoke(this, context, image);
 
     internal RenderTexture? TakeCapture()
     {

@@ -90,7 +90,17 @@ public sealed class DrawSystem : IFrameSystem
         }
 
         if (target is not null)
+        {
             list.EndTarget();
+            try
+            {
+                camera.RaiseRendered(_context!, target);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"after drawing {camera}");
+            }
+        }
     }
 
     /// <summary>Draws what one camera sees into the current pass, sized <paramref name="pixels"/>.</summary>

@@ -97,6 +97,14 @@ public class CameraTests
         w.Frame();
         Assert.DoesNotContain(loop.DrawList.Passes, p => p.Target == grab);
         Assert.Equal(1, loop.DrawList.Count);
+
+        // Two askers in one frame each get their picture.
+        var photo = new RenderTexture("photo", 32, 32);
+        main.CaptureOnce(grab);
+        main.CaptureOnce(photo);
+        w.Frame();
+        Assert.Single(loop.DrawList.Passes, p => p.Target == grab && p.Count == 1);
+        Assert.Single(loop.DrawList.Passes, p => p.Target == photo && p.Count == 1);
     }
 
     [Fact]

@@ -70,7 +70,8 @@ public sealed partial class GrabRenderFeature : Component
     {
         if (mScriptablePass is not { } pass || !IsActiveAndEnabled)
             return;
-        if (camera.TargetTexture is not null && image != camera.TargetTexture)
+        // Other captures of the camera (a snapshot) are not its picture of the frame.
+        if (image != (camera.TargetTexture ?? _cameraImage))
             return;
         pass.Setup(image, mGbName, downsampling);
         pass.Configure(image.Width, image.Height);

@@ -13,7 +13,7 @@ public sealed partial class SkeletonController
     /// <summary>Takes the view of the scene camera, once per frame before the persons test themselves.</summary>
     public static void UpdatePlanes()
     {
-        if (SceneRoot.HasInstance && SceneRoot.Instance.mSceneCamera is { } camera && camera.Alive())
+        if (SceneRoot.Instance.mSceneCamera is { } camera && camera.Alive())
         {
             s_view = camera.ViewRect;
             s_hasView = true;

@@ -51,7 +51,7 @@ public sealed partial class SkeletonController : Component
         Initialize();
         if (ApplyOnAwake)
             Apply();
-        Camera = SceneRoot.HasInstance ? SceneRoot.Instance.mSceneCamera : null;
+        Camera = SceneRoot.Instance.mSceneCamera;
     }
 
     protected override void Start() => _updateWhenInvisible = false;

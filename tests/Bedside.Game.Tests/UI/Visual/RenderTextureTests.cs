@@ -118,11 +118,10 @@ public class RenderTextureTests
     }
 
     [Fact]
-    public void A_copy_asked_twice_before_a_frame_is_made_once()
+    public void A_copy_asked_twice_before_a_frame_is_made_once_beside_a_grab_of_the_same_camera()
     {
         using var w = VisualFixture.World();
-        var camera = VisualFixture.Camera();
-        VisualFixture.Sprite("Bed", Vector3.Zero, 8, 8);
+        var (camera, grab) = GrabbingCamera(GrabDownsampling.Bilinear4x);
         var visitor = camera.SceneObject.AddComponent<CameraTextureVisitor>();
         var snapshot = new RenderTexture("snapshot", 128, 64);
         visitor.RT = snapshot;
@@ -130,8 +129,10 @@ public class RenderTextureTests
         visitor.CopyRTOnce = true;
         w.Frame();
         Assert.Equal(1, Count(w.Loop.DrawList.Passes, snapshot));
+        Assert.Equal(1, Count(w.Loop.DrawList.Passes, grab.Grabbed!));
         w.Frame();
         Assert.Equal(0, Count(w.Loop.DrawList.Passes, snapshot));
+        Assert.Equal(1, Count(w.Loop.DrawList.Passes, grab.Grabbed!));
 
         visitor.CopyRTOnce = true;
         Assert.True(visitor.CopyRTOnce);

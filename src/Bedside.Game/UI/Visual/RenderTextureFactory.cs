@@ -13,7 +13,8 @@ public sealed class RenderTextureFactory : GlobalSystem<RenderTextureFactory>, I
 
     // The host draws our targets without multisampling; the count is kept for the textures' description.
     private readonly int m_antiAliasing = 2;
-    private readonly Dictionary<string, Stack<RenderTexture>> m_unusedDict = new(4);
+    // Keyed by size rather than by the key's text, so that a texture taken and given back every frame makes no garbage.
+    private readonly Dictionary<(int Width, int Height, int Depth), Stack<RenderTexture>> m_unusedDict = new(4);
     private readonly HashSet<RenderTexture> m_usingDict = new();
 
     public int AntiAliasing => m_antiAliasing;
@@ -23,8 +24,9 @@ public sealed class RenderTextureFactory : GlobalSystem<RenderTextureFactory>, I
 
     /// <summary>Free textures kept for a size.</summary>
     public int FreeCount(int width, int height, int depth) =>
-        m_unusedDict.TryGetValue(_GenKey(width, height, depth), out var stack) ? stack.Count : 0;
+        m_unusedDict.TryGetValue((width, height, depth), out var stack) ? stack.Count : 0;
 
+    /// <summary>The text of a size's key, as logs and tools show it ("512_512_24").</summary>
     public static string _GenKey(int width, int height, int depth) => $"{width}_{height}_{depth}";
 
     public RenderTexture? Create(string name, int width, int height, int depth)
@@ -32,7 +34,7 @@ public sealed class RenderTextureFactory : GlobalSystem<RenderTextureFactory>, I
         RenderTexture? rt = null;
         try
         {
-            var key = _GenKey(width, height, depth);
+            var key = (width, height, depth);
             if (m_unusedDict.TryGetValue(key, out var stack) && stack.Count > 0)
                 rt = stack.Pop();
             else
@@ -42,7 +44,7 @@ public sealed class RenderTextureFactory : GlobalSystem<RenderTextureFactory>, I
         }
         catch (Exception e)
         {
-            DebugUtil.LogError("RenderTextureFactory.Create {0}: {1}", name, e);
+            DebugUtil.LogError("RenderTextureFactory.Create {0} ({1}): {2}", name, _GenKey(width, height, depth), e);
         }
         return rt;
     }
@@ -54,7 +56,7 @@ public sealed class RenderTextureFactory : GlobalSystem<RenderTextureFactory>, I
         {
             if (rt is null || !m_usingDict.Remove(rt))
                 return;
-            var key = _GenKey(rt.Width, rt.Height, rt.DepthBits);
+            var key = (rt.Width, rt.Height, rt.DepthBits);
             if (!m_unusedDict.TryGetValue(key, out var stack))
             {
                 stack = new Stack<RenderTexture>(MaxCountAKey);

@@ -104,31 +104,6 @@ public sealed partial class SkeletonController
         return null;
     }
 
-    /// <summary>How many skins a family has, for picking parts at random.</summary>
-    public int CountSkins(string part)
-    {
-        if (skeletonComponent?.Data is not { } data)
-            return 0;
-        var n = 0;
-        foreach (var skin in data.Skins)
-        {
-            if (skin.Name.Length > part.Length && skin.Name[part.Length] == '/' && skin.Name.StartsWith(part, StringComparison.Ordinal))
-                n++;
-        }
-        return n;
-    }
-
-    /// <summary>Dresses the person in random parts: every family but the cap from its first skin on, the cap maybe none.</summary>
-    public void Randomize(Random random)
-    {
-        Hair = 1 + random.Next(Math.Max(1, CountSkins(SkinNameHair)));
-        Head = 1 + random.Next(Math.Max(1, CountSkins(SkinNameHead)));
-        Body = 1 + random.Next(Math.Max(1, CountSkins(SkinNameBody)));
-        Legs = 1 + random.Next(Math.Max(1, CountSkins(SkinNameLegs)));
-        Cap = random.Next(CountSkins(SkinNameCap) + 1);
-        Apply();
-    }
-
     /// <summary>Plays an animation on track 0; <paramref name="onPlayEnd"/> runs once, when it is replaced or cleared.</summary>
     public void PlayAnimation(string anim, bool loop, Action? onPlayEnd)
     {

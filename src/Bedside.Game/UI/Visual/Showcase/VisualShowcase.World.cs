@@ -82,17 +82,20 @@ public sealed partial class VisualShowcase
 
     private void BuildPeople()
     {
+        // Outfits as part numbers: hair, skin tone, clothes, trousers, cap (0 for none).
         // Walkers cross the ward along the tile axes, in front of and behind the furniture.
-        Walker("Nurse", Grid(3, 2.2f), Grid(3, 7), 0.9f, nurse: true);
-        Walker("Visitor", Grid(0.5f, 5f), Grid(7.5f, 5f), 0.7f);
-        Walker("Runner", Grid(5.6f, 0.4f), Grid(5.6f, 8.5f), 1.3f);
+        Walker("Nurse", Grid(3, 2.2f), Grid(3, 7), 0.9f, (4, 1, 8, 5, 1));
+        Walker("Visitor", Grid(0.5f, 5f), Grid(7.5f, 5f), 0.7f, (7, 2, 2, 2, 0));
+        Walker("Runner", Grid(5.6f, 0.4f), Grid(5.6f, 8.5f), 1.3f, (9, 4, 5, 4, 0));
         // The stroller starts out of view, so that its updating starts only when it walks in.
-        Walker("Stroller", Grid(-14f, 3.2f), Grid(8.5f, 3.2f), 0.6f);
+        Walker("Stroller", Grid(-14f, 3.2f), Grid(8.5f, 3.2f), 0.6f, (1, 5, 6, 1, 0));
 
         var waver = Person("Waver", Grid(6.8f, 3.4f), "idle_0");
+        waver.SetSkin(5, 3, 3, 6, 0);
         waver.GetComponent<SceneActor>()!.Waves = true;
-        var ghost = Person("Fader", Grid(2.6f, 0.9f), "idle_0");
-        ghost.GetComponent<SceneActor>()!.Fades = true;
+        var doctor = Person("Fader", Grid(2.6f, 0.9f), "idle_0");
+        doctor.SetSkin(2, 1, 9, 5, 2);
+        doctor.GetComponent<SceneActor>()!.Fades = true;
     }
 
     /// <summary>A piece of map art standing on its grid point, sorted by height in its band.</summary>
@@ -130,23 +133,21 @@ public sealed partial class VisualShowcase
         o.Transform.LocalPosition = new Vector3(at, 0);
         var rig = o.AddComponent<Rig>();
         rig.DataPath = PersonRig;
-        rig.SkinName = "patient";
         o.AddComponent<IsometricMoving>();
         var controller = o.AddComponent<SkeletonController>();
         controller.Animation = animation;
         o.AddComponent<SceneActor>();
         o.SetActive(true);
-        controller.Randomize(_random);
+        controller.Apply();
         StandOnPivot(o.GetComponent<IsometricMoving>()!);
         People.Add(controller);
         return controller;
     }
 
-    private void Walker(string name, Vector2 from, Vector2 to, float speed, bool nurse = false)
+    private void Walker(string name, Vector2 from, Vector2 to, float speed, (int Hair, int Head, int Body, int Legs, int Cap) outfit)
     {
         var person = Person(name, from, "walk_0");
-        if (nurse)
-            person.SetSkin(4, 1, 8, 5, 1);
+        person.SetSkin(outfit.Hair, outfit.Head, outfit.Body, outfit.Legs, outfit.Cap);
         var actor = person.GetComponent<SceneActor>()!;
         actor.From = from / PixelsPerUnit;
         actor.To = to / PixelsPerUnit;

@@ -26,7 +26,6 @@ public sealed partial class VisualShowcase
     private readonly EngineLoop _loop;
     private readonly PackedAssets _assets;
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
-    private readonly Random _random = new(7);
 
     private VisualShowcase(EngineLoop loop, PackedAssets assets, FontLibrary fonts, string language)
     {

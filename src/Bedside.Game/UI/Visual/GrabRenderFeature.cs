@@ -1,5 +1,4 @@
 using Bedside.Engine;
-using MyFramework;
 
 namespace Bedside.Game.UI.Visual;
 

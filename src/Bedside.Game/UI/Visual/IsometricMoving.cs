@@ -5,6 +5,7 @@ namespace Bedside.Game.UI.Visual;
 /// <summary>An <see cref="IsometricObject"/> that moves (a person): its depth follows its height after every frame.</summary>
 public sealed class IsometricMoving : IsometricObject
 {
+    // Facing, written by templates; the depth does not depend on it.
     public bool dirIsFront;
     public bool dirIsLeft;
 

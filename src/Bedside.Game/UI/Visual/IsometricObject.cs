@@ -17,6 +17,7 @@ public class IsometricObject : Component
         Top = 2,
     }
 
+    // Kept for templates and tools; the depth reads neither.
     public static bool isAutoSetPosition = true;
     public static float TAN_30;
 

@@ -20,6 +20,7 @@ public sealed class LabelTextWrap : Component, ITextWarp
     /// <summary>Height of the line across the text: time 0 is its left edge, 1 its right edge.</summary>
     public AnimCurve VertexCurve { get; set; } = DefaultCurve();
 
+    // Written by templates; the bend reads neither.
     public float AngleMultiplier = 1f;
     public float SpeedMultiplier = 1f;
 

@@ -11,6 +11,8 @@ namespace Bedside.Game.UI.Visual;
 public sealed partial class SkeletonController : Component
 {
     public bool isInited;
+
+    // Written by templates; nothing reads it.
     public float checkVisibleTime;
     public List<Rig> meshRenderers = new();
     public IsometricMoving? isometricMoving;
@@ -29,6 +31,7 @@ public sealed partial class SkeletonController : Component
     /// <summary>Dress and pose the person as soon as it is made.</summary>
     public bool ApplyOnAwake;
 
+    // Written by templates; nothing here reads them (the parts are chosen by number).
     public bool IsNecessary;
     public bool IsRandom;
 

@@ -65,6 +65,25 @@ public class PersonRigTests
     }
 
     [Fact]
+    public void A_person_template_names_the_components_and_sets_their_members()
+    {
+        VisualFixture.UsePackedContent();
+        using var w = VisualFixture.World();
+        var doc = Bedside.Engine.Templates.TemplateParser.Parse("""
+            rig Patient  dataPath=Restaurant/Maps/MapCommon/Rig/Person  animationName=idle_0
+              +IsometricMoving  _floorHeight=0.7
+              +SkeletonController  applyOnAwake=true  hair=3  body=10  cap=0  animation=lie_3
+            """, "Test/Patient.tpl");
+        var patient = SceneObject.Instantiate(MyXq3SDK.Asset.ResMgr.Templates!.Build(doc));
+        var controller = patient.GetComponent<SkeletonController>()!;
+        Assert.Equal(0.7f, patient.GetComponent<IsometricMoving>()!._floorHeight);
+        Assert.Equal(10, controller.Body);
+        Assert.Equal("Npc", controller.SkeletonComponent!.Skeleton!.Skin!.Name);
+        Assert.Equal("body_gown", (controller.SkeletonComponent.Skeleton.FindSlot("body")!.Attachment as RegionAttachment)?.Sprite?.Name);
+        Assert.False(controller.isShadowShow);
+    }
+
+    [Fact]
     public void A_ui_rig_without_a_data_path_says_so_and_stays_empty()
     {
         VisualFixture.UsePackedContent();

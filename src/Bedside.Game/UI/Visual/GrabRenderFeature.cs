@@ -78,6 +78,16 @@ public sealed partial class GrabRenderFeature : Component
         pass.FrameCleanup();
     }
 
+    // A copy grabs into textures of its own.
+    protected override void OnCloned(Component original)
+    {
+        sampling = ((GrabRenderFeature)original).sampling is null ? null : new BoxFilter();
+        mGrabMat = null;
+        mScriptablePass = null;
+        _cameraImage = null;
+        _camera = null;
+    }
+
     protected override void OnDestroy()
     {
         mScriptablePass?.Release();

@@ -69,6 +69,14 @@ public sealed class LabelTextWrap : Component, ITextWarp
         }
     }
 
+    // A copy bends along a curve of its own, so that changing one label's curve leaves the others alone.
+    protected override void OnCloned(Component original)
+    {
+        VertexCurve = ((LabelTextWrap)original).VertexCurve.Copy();
+        m_OldCurve = null;
+        ForceChange = true;
+    }
+
     protected override void LateUpdate()
     {
         if (NeedChange())

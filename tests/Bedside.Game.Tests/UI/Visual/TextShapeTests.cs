@@ -137,6 +137,22 @@ public class TextShapeTests
         }
     }
 
+    [Fact]
+    public void A_copied_label_bends_along_a_curve_of_its_own()
+    {
+        VisualFixture.UsePackedContent();
+        using var w = VisualFixture.World();
+        var label = MakeLabel("Ward", new Vector2(300, 80));
+        var wrap = Bend(label, LabelTextWrap.DefaultCurve(), 10f);
+        var copy = SceneObject.Instantiate(label.SceneObject).GetComponent<LabelTextWrap>()!;
+        copy.VertexCurve.AddKey(new CurveKey(0.25f, -5f));
+        w.Frames(2);
+        Assert.Equal(2f, wrap.VertexCurve.Evaluate(0.25f));
+        Assert.Equal(-5f, copy.VertexCurve.Evaluate(0.25f));
+        Assert.Same(copy, copy.GetComponent<Label>()!.Warp);
+        Assert.Same(wrap, label.Warp);
+    }
+
     private static (Label Label, BMFontScale Fit) FitLabel(CoreWorld w, string text, float height, int authored, int min = 10, int max = 40)
     {
         var label = MakeLabel(text, new Vector2(300, height), authored);

@@ -14,6 +14,7 @@ public sealed partial class SkeletonController : Component
 
     // Written by templates; nothing reads it.
     public float checkVisibleTime;
+
     public List<Rig> meshRenderers = new();
     public IsometricMoving? isometricMoving;
 

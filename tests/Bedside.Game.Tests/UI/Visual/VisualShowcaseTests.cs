@@ -34,7 +34,7 @@ public class VisualShowcaseTests
         Assert.True(show.TitleBend.WarpCount > 0);
         Assert.InRange(show.Notice.FontSize, 14, 39);
         Assert.True(show.Notice.PreferredHeight <= show.Notice.RectTransform.Rect.Height);
-        Assert.Same(show.Grab.Grabbed, show.Frosted.Texture);
+        Assert.Equal((682, 384), (show.Frosted.Texture!.Width, show.Frosted.Texture.Height));
         Assert.Equal((341, 192), (show.Grab.Grabbed!.Width, show.Grab.Grabbed.Height));
         Assert.Same(show.Snapshotter.RT, show.Snapshot.Texture);
         Assert.NotEqual("visual_title", show.Title.Text);

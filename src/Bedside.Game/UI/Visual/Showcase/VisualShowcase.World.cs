@@ -87,8 +87,8 @@ public sealed partial class VisualShowcase
         Walker("Nurse", Grid(3, 2.2f), Grid(3, 7), 0.9f, (4, 1, 8, 5, 1));
         Walker("Visitor", Grid(0.5f, 5f), Grid(7.5f, 5f), 0.7f, (7, 2, 2, 2, 0));
         Walker("Runner", Grid(5.6f, 0.4f), Grid(5.6f, 8.5f), 1.3f, (9, 4, 5, 4, 0));
-        // The stroller starts out of view, so that its updating starts only when it walks in.
-        Walker("Stroller", Grid(-14f, 3.2f), Grid(8.5f, 3.2f), 0.6f, (1, 5, 6, 1, 0));
+        // The stroller starts out of view below the floor, so that its updating starts only when it walks in.
+        Walker("Stroller", Grid(7.2f, 22f), Grid(7.2f, 4f), 0.5f, (1, 5, 6, 1, 0));
 
         var waver = Person("Waver", Grid(6.8f, 3.4f), "idle_0");
         waver.SetSkin(5, 3, 3, 6, 0);

@@ -20,6 +20,9 @@ public sealed partial class GrabRenderFeature
 
         public Texture? source { get; private set; }
 
+        /// <summary>The texture the last copy went to.</summary>
+        public RenderTexture? Published { get; private set; }
+
         /// <summary>The copy's texture between <see cref="Configure"/> and <see cref="FrameCleanup"/>; null otherwise.</summary>
         public RenderTexture? destination { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed partial class GrabRenderFeature
                 mSamplingMat.Apply(context, src, dst);
             else
                 context.Blit(src, new Rect(0, 0, src.Width, src.Height), dst, Color.Clear);
+            Published = dst;
             GrabTextures.Set(_name, dst);
         }
 

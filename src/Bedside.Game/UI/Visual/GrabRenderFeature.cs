@@ -23,8 +23,8 @@ public sealed partial class GrabRenderFeature : Component
     /// <summary>The name under which the copy is published.</summary>
     public string GrabName => mGbName;
 
-    /// <summary>The copy of the last frame; null before the first.</summary>
-    public RenderTexture? Grabbed => GrabTextures.Get(mGbName);
+    /// <summary>This camera's copy of the last frame (another grab may have published its own since); null before the first.</summary>
+    public RenderTexture? Grabbed => mScriptablePass?.Published is { IsReleased: false } t ? t : null;
 
     public CustomRenderPass? Pass => mScriptablePass;
 

@@ -81,11 +81,14 @@ public sealed partial class SkeletonController : Component
     /// <summary>Sets the periods of the two steps, each with a new random phase.</summary>
     public void SetFrameCull(int cullUpdateMax, int cullLateUpdateMax)
     {
-        _frameCullUpdate = Restaurant.Utils.RandomRange(0, cullUpdateMax);
         _frameCullUpdateMax = Math.Max(1, cullUpdateMax);
-        _frameCullLateUpdate = Restaurant.Utils.RandomRange(0, cullLateUpdateMax);
         _frameCullLateUpdateMax = Math.Max(1, cullLateUpdateMax);
+        _frameCullUpdate = Phase(_frameCullUpdateMax);
+        _frameCullLateUpdate = Phase(_frameCullLateUpdateMax);
     }
+
+    // From the loop's generator, not the level's: how many people are on screen must not change what a level plays.
+    private static int Phase(int period) => EngineLoop.Current?.Random.Next(period) ?? 0;
 
     public bool IsSkeletonCanUpdate(int frameCount) => frameCount % _frameCullUpdateMax == _frameCullUpdate;
 

@@ -8,8 +8,16 @@ namespace Bedside.Game.UI.Visual;
 /// </summary>
 public static class VisualTexts
 {
+    // One per loop thread, like the subsystems: each loop runs its own game on its own thread.
+    [ThreadStatic]
+    private static Func<string, string?>? s_lookup;
+
     /// <summary>The text of a key in the current language, or null when it has none.</summary>
-    public static Func<string, string?>? Lookup { get; set; }
+    public static Func<string, string?>? Lookup
+    {
+        get => s_lookup;
+        set => s_lookup = value;
+    }
 
     /// <summary>The text of a key, written with or without the "&amp;key." mark; the key itself when it has no text.</summary>
     public static string Get(string key)

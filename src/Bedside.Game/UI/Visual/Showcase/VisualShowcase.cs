@@ -39,7 +39,6 @@ public sealed partial class VisualShowcase
         FontLibrary.Current = fonts;
         LoadTexts(language);
         VisualTexts.Lookup = key => _texts.TryGetValue(key, out var t) ? t : null;
-        Restaurant.Utils.Seed(11);
 
         BuildWorld();
         BuildScreen();

@@ -4,7 +4,11 @@ namespace Bedside.Game.UI.Visual;
 
 public sealed partial class SkeletonController
 {
+    // One per loop thread: each loop runs its own game, with its own scene camera.
+    [ThreadStatic]
     private static Rect s_view;
+
+    [ThreadStatic]
     private static bool s_hasView;
 
     /// <summary>The scene camera's view as last taken by <see cref="UpdatePlanes"/>, shared by every person.</summary>

@@ -94,6 +94,9 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// <summary>A finished download replaced a bundle file: the open copy is closed, so the next load reads the new one.</summary>
     public void OnNotify(EventDownFile message)
     {
+        // The channel is shared by every game of the process; only the running one's download replaced its file.
+        if (SceneObject.Scene != Scene.Current)
+            return;
         if (message.Stage == "finish" && !string.IsNullOrEmpty(message.Name))
             ABManager.UnloadAB(message.Name, true);
     }

@@ -93,7 +93,7 @@ public sealed partial class ResMgr
     /// <summary>The asset of one kind from a bundle, by its name without extension; null when the bundle lacks it.</summary>
     private static object? Read(Bundle bundle, string assetName, string key, Type type)
     {
-        Reads++;
+        Interlocked.Increment(ref s_reads);
         if (type == typeof(TextAsset))
         {
             if (AssetLoaders.LoadText(bundle, assetName) is { } text)

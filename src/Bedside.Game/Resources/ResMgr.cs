@@ -163,7 +163,8 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     public static void Unload(string path, bool free)
     {
         var key = NormalizeKey(path);
-        s_cache.Remove(key);
+        lock (s_sourceLock)
+            s_cache.Remove(key);
         if (!HasInstance)
             return;
         Instance.UnloadEntry(key, free);

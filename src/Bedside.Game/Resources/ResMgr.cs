@@ -72,6 +72,7 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// Makes every load of the running loop read the bundles of the download folder
     /// (<see cref="FilePathTools.DownloadRoot_Platform"/>, below the host's data folder) and nothing else. The boot
     /// calls it once, before the first asset is asked for; tests and tools that skip it read the packed content.
+    /// Animator clips and rigs named by path then come from the download folder too.
     /// </summary>
     public static void UseDownloadFolder()
     {
@@ -81,6 +82,7 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
         mgr.m_useDownload = true;
         ResourceSettings.Current.Assets.UseAB = true;
         mgr.ClearCaches();
+        InstallAnimationSources();
     }
 
     protected override void OnInitializeImme() => EventMgr.Instance.Subscribe<EventDownFile>(this);

@@ -26,6 +26,7 @@ public sealed class ResMgrTests
             {
                 ["UINotice.tpl"] = Text("ui UINotice  size=100x50\n  text Title  text=Hello\n"),
                 ["Note.json"] = Text(note),
+                ["DownloadedClips.anim"] = Text("clip appear  length=0.3\n  .  alpha  0=0  0.3=1\n"),
             }
         );
 
@@ -188,5 +189,14 @@ public sealed class ResMgrTests
         var after = ResMgr.GetSprite("ItemCommon", "gem")!;
         Assert.NotSame(before, after);
         Assert.False(after.Texture.IsReleased);
+    }
+
+    [Fact]
+    public void Animator_clips_named_by_path_come_from_the_download_folder()
+    {
+        using var w = Installed();
+        var set = Bedside.Engine.Animation.ClipLibrary.Find("Common/Prefabs/DownloadedClips");
+        Assert.NotNull(set);
+        Assert.Contains(set.Clips, c => c.Name == "appear");
     }
 }

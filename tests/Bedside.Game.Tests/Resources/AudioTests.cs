@@ -161,4 +161,22 @@ public sealed class AudioTests
         audio.ResumeAllMusic();
         Assert.Equal(bgms, state.Bgms);
     }
+
+    [Fact]
+    public void A_scene_change_ends_effects_and_passing_music_and_keeps_the_games_music()
+    {
+        using var w = Game();
+        var audio = AudioMgr.Instance;
+        audio.PlayMusic("Deco/bg_World_1", true, 1f);
+        audio.PlaySound("sfx_loop", true);
+        SoundMgr.Instance.OnSceneLoaded();
+        Assert.Equal(1, SoundMgr.MusicCount);
+        Assert.Equal(0, SoundMgr.SoundCount);
+
+        // Music a feature started without asking to keep it ends with the scene.
+        SoundMgr.PlayMusic(audio.LoadAudio(AudioType.MUSIC, "Deco/bg_Other"));
+        SoundMgr.Instance.OnSceneLoaded();
+        var kept = Assert.Single(SoundMgr.GetTracks(TrackKind.Music));
+        Assert.True(kept.IsPersist);
+    }
 }

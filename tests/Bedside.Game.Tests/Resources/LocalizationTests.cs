@@ -205,6 +205,25 @@ public sealed class LocalizationTests
         Assert.Equal("localizationFont_Zh SDF", keyed.Font);
     }
 
+    [Fact]
+    public void A_languages_font_is_looked_for_once_even_when_it_is_missing()
+    {
+        using var world = new CoreWorld();
+        var mgr = Manager();
+        var reads = 0;
+        mgr.ReadPackagedFile = _ =>
+        {
+            reads++;
+            return null;
+        };
+        Assert.Null(mgr.GetFontByLanguage("en"));
+        var first = reads;
+        Assert.Null(mgr.GetFontByLanguage("en"));
+        Assert.Null(mgr.GetMaterial("en", "Outline"));
+        Assert.Null(mgr.GetMaterial("en", "Outline"));
+        Assert.Equal(first + 1, reads);
+    }
+
     private static string FontFile(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -199,4 +199,24 @@ public sealed class ResMgrTests
         Assert.NotNull(set);
         Assert.Contains(set.Clips, c => c.Name == "appear");
     }
+
+    [Fact]
+    public void What_the_build_ships_builds_and_plays_from_the_download_folder_after_the_first_run_copy()
+    {
+        using var w = new ResourceWorld(ResourceSettings.FindPackage());
+        var copy = VerMgr.Instance.StartRoutine(VerMgr.Instance.CorUsePackVerAfterOverLayInstall());
+        w.RunUntil(() => copy.IsDone);
+        ResMgr.UseDownloadFolder();
+
+        foreach (var window in new[] { "Showcase/ResultWindow", "Showcase/NoticeWindow", "Showcase/BagWindow", "Common/Kit/Tip" })
+            Assert.NotNull(ResMgr.Instantiate(window));
+        Assert.NotNull(ResMgr.GetSprite("Kit", "btn_green"));
+
+        var audio = ZaZiza.AudioMgr.Instance;
+        audio.PlayMusic("Deco/bg_World_1", true, 1f);
+        audio.PlayBtnTap();
+        Assert.Equal(1, MyXq3SDK.Sound.SoundMgr.MusicCount);
+        Assert.Equal(1, MyXq3SDK.Sound.SoundMgr.SoundCount);
+        Assert.NotNull(audio.LoadAudio(ZaZiza.AudioType.MUSIC, "Level/bg_Level_1"));
+    }
 }

@@ -144,7 +144,8 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// </summary>
     public static T? Load<T>(string path, bool forceBundle = false, bool addToCache = true, string? assetDeepPath = null) where T : class
     {
-        if (typeof(T) == typeof(TextAsset) && DownloadManager is null && (s_source is not null || Assets is null))
+        // Outside the download folder text has a source of its own, whatever packed content is set for the rest.
+        if (typeof(T) == typeof(TextAsset) && DownloadManager is null)
             return (T?)(object?)LoadFromSource(path, addToCache);
         if (DownloadManager is null && Assets is null)
             return null;

@@ -77,6 +77,22 @@ public sealed class ResMgrTests
     }
 
     [Fact]
+    public void A_repeated_load_of_a_cached_path_allocates_nothing()
+    {
+        using var w = Installed();
+        Assert.NotNull(ResMgr.Load<TemplateDocument>("Common/Prefabs/UINotice"));
+        Assert.NotNull(ResMgr.GetSprite("ItemCommon", "gem"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            ResMgr.Load<TemplateDocument>("Common/Prefabs/UINotice");
+            ResMgr.GetSprite("ItemCommon", "gem");
+            CommonUtils.GetCommonSprite("gem");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_old_entry_answers_until_a_miss_sweeps_it_and_a_missing_asset_is_looked_for_again()
     {
         using var w = Installed();

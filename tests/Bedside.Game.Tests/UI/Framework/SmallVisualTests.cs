@@ -1,0 +1,107 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+
+namespace Bedside.Game.Tests.UI.Framework;
+
+public sealed class SmallVisualTests
+{
+    [Fact]
+    public void Effects_keep_their_authored_orders_above_the_canvas_they_sit_in()
+    {
+        using var world = new WindowWorld();
+        var window = new SceneObject("Window", ui: true);
+        window.Transform.SetParent(world.Root.mRoot!.Transform, false);
+        var canvas = window.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 30;
+        var effect = new SceneObject("Effect");
+        effect.SetActive(false);
+        effect.Transform.SetParent(window.Transform, false);
+        var renderers = new[] { 0, 1, 5 }.Select(order =>
+        {
+            var o = new SceneObject("Part" + order);
+            o.Transform.SetParent(effect.Transform, false);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.SortingOrder = order;
+            return r;
+        }).ToArray();
+        effect.AddComponent<ParticalOrderInLayer>();
+        effect.SetActive(true);
+        Assert.Equal([30, 31, 35], renderers.Select(r => r.SortingOrder));
+        canvas.SortingOrder = 40;
+        world.Frames(1);
+        Assert.Equal([40, 41, 45], renderers.Select(r => r.SortingOrder));
+        Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData(0.9995f, 1f)]
+    [InlineData(0.99f, 0.99f)]
+    public void A_group_alpha_reaches_every_sprite_once_it_really_changes(float alpha, float shown)
+    {
+        using var world = new WindowWorld();
+        var group = new SceneObject("Group");
+        var sprites = Enumerable.Range(0, 2).Select(_ =>
+        {
+            var o = new SceneObject("Sprite");
+            o.Transform.SetParent(group.Transform, false);
+            return o.AddComponent<SpriteRenderer>();
+        }).ToArray();
+        var g = group.AddComponent<SpriteGroupAlpha>();
+        g.alpha = alpha;
+        world.Frames(1);
+        Assert.All(sprites, s => Assert.Equal(shown, s.Color.A, 4));
+        Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    // screen 2000 x 1000; safe area; orientation; vertical; percentage; padding left,right,top,bottom -> size delta, position
+    [InlineData(0, 0, 2000, 1000, ScreenOrientation.LandscapeLeft, true, 1, 0, 0, 0, 0, 0, 0, 0, 0)]
+    [InlineData(100, 0, 1900, 1000, ScreenOrientation.LandscapeLeft, true, 1, 0, 0, 0, 0, -100, 0, 50, 0)]
+    [InlineData(100, 0, 1800, 1000, ScreenOrientation.LandscapeRight, true, 1, 0, 0, 0, 0, -100, 0, -50, 0)]
+    [InlineData(100, 0, 1900, 1000, ScreenOrientation.LandscapeLeft, true, 0, 0, 0, 0, 0, 0, 0, 0, 0)]
+    [InlineData(100, 40, 1900, 900, ScreenOrientation.LandscapeLeft, false, 1, 0, 0, 0, 0, -100, 0, 50, 0)]
+    [InlineData(100, 0, 1900, 1000, ScreenOrientation.LandscapeLeft, true, 1, 20, 10, 0, 0, -130, 0, 55, 0)]
+    [InlineData(0, 0, 2000, 1000, ScreenOrientation.LandscapeLeft, true, 1, 20, 10, 0, 0, 0, 0, 0, 0)]
+    public void The_safe_area_trims_only_the_notched_side(float ax, float ay, float aw, float ah, ScreenOrientation o, bool vertical,
+        float percentage, float padLeft, float padRight, float padTop, float padBottom, float dw, float dh, float px, float py)
+    {
+        using var world = new WindowWorld();
+        var obj = new SceneObject("Fitted", ui: true);
+        obj.SetActive(false);
+        var adapter = obj.AddComponent<UISafeAreaAdapter>();
+        adapter.vertical = vertical;
+        adapter.percentage = percentage;
+        adapter.padding = new Vector4(padLeft, padRight, padTop, padBottom);
+        adapter.Compute(new Rect(0, 0, 2000, 1000), new Rect(ax, ay, aw, ah), new Vector2(2000, 1000), o);
+        Assert.Equal(new Vector2(dw, dh), adapter.AdaptSizeDelta);
+        Assert.Equal(new Vector2(px, py), adapter.AdaptAnchoredPosition);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void A_target_close_to_the_start_is_reached_on_the_first_played_frame()
+    {
+        using var world = new WindowWorld();
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(0.03f, 0, 0);
+        var mover = new SceneObject("Mover").AddComponent<AnimCurvePlayer>();
+        mover.targetTransform = target.Transform;
+        world.Frames(1);
+        mover.isPlay = true;
+        world.Frames(1);
+        Assert.Equal(target.Transform.Position, mover.Transform.Position);
+        Assert.False(mover.isPlay || mover.isPlaying);
+
+        target.Transform.Position = new Vector3(100, 0, 0);
+        mover.TimeAnimationCurve = t => t / 0.5f;
+        mover.isPlay = true;
+        world.Seconds(0.25f);
+        Assert.InRange(mover.Transform.Position.X, 45, 55);
+        world.Seconds(0.3f);
+        Assert.Equal(100, mover.Transform.Position.X, 3);
+        Assert.False(mover.isPlaying);
+        Assert.Empty(world.Errors);
+    }
+}

@@ -148,7 +148,8 @@ public sealed partial class UIMgr : Mgr<UIMgr>
     public void CloseAll(UIBase? keep)
     {
         var closed = new List<UIBase>();
-        foreach (var window in m_cachedUIDict.Values)
+        // A close sequence may run to its end at once and its reports may open or close windows: walk a copy.
+        foreach (var window in new List<UIBase>(m_cachedUIDict.Values))
         {
             if ((keep is not null && window.Equals(keep)) || window.Layer is UIWindowLayer.Notice or UIWindowLayer.Loading)
                 continue;

@@ -121,6 +121,25 @@ public sealed class SharedWindowTests
     }
 
     [Fact]
+    public void The_launch_shows_its_progress_on_the_loading_screen_and_the_download_step_restarts_the_bar()
+    {
+        using var world = new WindowWorld();
+        var env = new GameLaunchEnvironment();
+        var progress = 0.5f;
+        env.ShowLoading(() => progress, downloading: false);
+        world.Frames(3);
+        var screen = UILoadingController.s_loadingController!;
+        Assert.Equal(0.5f, screen._slider!.Value);
+        Assert.Equal("Getting the ward ready... 50.0% ", screen._progressText!.Text);
+        progress = 0.2f;
+        env.ShowLoading(() => progress, downloading: true);
+        world.Frames(3);
+        Assert.Same(screen, UILoadingController.s_loadingController);
+        Assert.Equal("Downloading updates... 20.0% ", screen._progressText.Text);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void Retry_on_the_network_error_in_the_launch_starts_the_launch_again_without_leaving_it()
     {
         using var world = new WindowWorld();

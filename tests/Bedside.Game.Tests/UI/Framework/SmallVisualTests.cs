@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
+using MyXq3SDK.Asset;
 
 namespace Bedside.Game.Tests.UI.Framework;
 
@@ -102,6 +103,37 @@ public sealed class SmallVisualTests
         world.Seconds(0.3f);
         Assert.Equal(100, mover.Transform.Position.X, 3);
         Assert.False(mover.isPlaying);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void A_shine_knows_where_its_sprite_lies_and_sweeps_clipped_to_its_image()
+    {
+        using var world = new WindowWorld();
+        var texture = new Texture("page", 8, 8, new byte[8 * 8 * 4]);
+        var sprite = new Sprite("part", texture, new Rect(2, 0, 2, 4));
+        Assert.Equal(new Vector4(0.25f, 0, 0.25f, 0.5f), ShinyEffect.RectOf(sprite));
+
+        var obj = new SceneObject("Shiny", ui: true);
+        obj.Transform.SetParent(world.Root.mRootCanvas!.Transform, false);
+        obj.RectTransform!.SizeDelta = new Vector2(200, 80);
+        obj.AddComponent<Image>().Sprite = ResMgr.GetSprite("Kit", "btn_green");
+        var shine = obj.AddComponent<ShinyEffect>();
+        world.Frames(1);
+        Assert.NotNull(obj.GetComponent<Mask>());
+        var band = obj.Find("Shine")!.GetComponent<ShinyEffect.ShineBand>()!;
+        Assert.False(band.RaycastTarget);
+        Assert.Equal(ShinyEffect.RectOf(obj.GetComponent<Image>()!.Sprite!), shine.spriteRect);
+
+        // The band draws only while it has a width.
+        var list = new DrawList();
+        var context = new DrawContext(list);
+        band.DrawGraphic(context);
+        Assert.True(list.Count > 0);
+        shine.m_Width = 0;
+        var empty = new DrawList();
+        band.DrawGraphic(new DrawContext(empty));
+        Assert.Equal(0, empty.Count);
         Assert.Empty(world.Errors);
     }
 }

@@ -106,6 +106,13 @@ public sealed class SharedWindowTests
         UILoadingController.SetStep(UILoadingController.LoadingStep.InitScene);
         Assert.Equal("Loading... 50.0% ", Shown(0.5f));
 
+        // The hints take turns under the logo.
+        var tip = screen.SceneObject.Find("Tip")!.GetComponent<Label>()!;
+        Assert.Equal("Warming up the stethoscopes...", tip.Text);
+        Assert.Equal(3, screen.TipCount);
+        world.Seconds(UILoadingController.TipSeconds + 0.1f);
+        Assert.Equal("Fluffing the pillows...", tip.Text);
+
         // It lies under the root canvas itself, so every window draws over it.
         Assert.Null(screen.SceneObject.GetComponent<Canvas>());
         Assert.Same(world.Root.mRootCanvas!.SceneObject, screen.Transform.Parent!.SceneObject);

@@ -40,7 +40,7 @@ public sealed class UILoadingController : Component
     public const float TipSeconds = 4f;
 
     /// <summary>Real-time seconds of one sweep of the highlight along the bar, pause included.</summary>
-    public const float ShineSeconds = 2.4f;
+    public const float ShineSeconds = 3f;
 
     private Func<LoadingData>? _progressUpdater;
     private LoadingStep _currentStep;

@@ -17,18 +17,15 @@ public sealed partial class UIMgr : Mgr<UIMgr>
     private UIBase? m_fullScreenUI;
     private Action? _backKey;
 
+    // Made on first use the manager wakes before this hook runs; placed in a scene it only wakes.
     protected override void OnInitializeImme()
     {
-        m_cachedUIDict = new Dictionary<Type, UIBase>();
-        m_uiList = new List<UIBase>();
-        m_layerDict = new Dictionary<int, LinkedList<UIBase>>(16);
+        m_cachedUIDict ??= new Dictionary<Type, UIBase>();
+        m_uiList ??= new List<UIBase>();
+        m_layerDict ??= new Dictionary<int, LinkedList<UIBase>>(16);
     }
 
-    protected override void Awake()
-    {
-        if (m_cachedUIDict is null)
-            OnInitializeImme();
-    }
+    protected override void Awake() => OnInitializeImme();
 
     protected override void OnEnable()
     {

@@ -136,4 +136,41 @@ public sealed class SmallVisualTests
         Assert.Equal(0, empty.Count);
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void The_rebuild_monitor_names_what_changed_only_while_it_is_switched_on()
+    {
+        using var world = new WindowWorld();
+        var heard = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        Action<LogLevel, string> sink = (_, m) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                heard.Add(m);
+        };
+        Log.Sink += sink;
+        try
+        {
+            var box = ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = "One" })!;
+            new SceneObject("Monitor").AddComponent<UIRebuildMonitor>();
+            world.Settle();
+            var desc = box.SceneObject.Find("Root/Scroll View/Viewport/DescribeText")!.GetComponent<Label>()!;
+            desc.Text = "Two";
+            world.Frames(1);
+            Assert.DoesNotContain(heard, m => m.Contains("引起"));
+
+            UIRebuildMonitor.IsEnable = true;
+            world.Frames(1);
+            desc.Text = "Three";
+            world.Frames(1);
+            UIRebuildMonitor.IsEnable = false;
+            Assert.Contains(heard, m => m.Contains("DescribeText引起UINotice网格重建"));
+        }
+        finally
+        {
+            UIRebuildMonitor.IsEnable = false;
+            Log.Sink -= sink;
+        }
+        Assert.Empty(world.Errors);
+    }
 }

@@ -107,4 +107,37 @@ public sealed class SpecialMaterialTests
             h.Main.OnUpdate(16, frame);
         Assert.Equal(pauseMusic ? ["pause music", "resume music"] : [], h.Proxy.Calls.Where(c => c.EndsWith(" music", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Seating_and_slot_changes_are_announced_around_the_hint()
+    {
+        using var h = new LevelHarness();
+        var scanner = Install(h);
+        var log = new List<string>();
+        void OnHint(EventDeviceNeedItemTip e) => log.Add("hint " + string.Join(",", e.ItemList));
+        void OnOn(EventDeviceTakeonRole e) => log.Add($"on {e.RoleEntity.InstanceId == e.DeviceEntity.RoleEntity?.InstanceId}");
+        void OnOff(EventDeviceTakeoffRole e) => log.Add($"off {e.DeviceEntity.RoleEntity is null}");
+        void OnIn(EventDeviceSlotInFreeCountChanged e) => log.Add($"in {e.DeviceEntity.SlotIn.FreeItemCount}");
+        EventDistributors.Register<EventDeviceNeedItemTip>(OnHint);
+        EventDistributors.Register<EventDeviceTakeonRole>(OnOn);
+        EventDistributors.Register<EventDeviceTakeoffRole>(OnOff);
+        EventDistributors.Register<EventDeviceSlotInFreeCountChanged>(OnIn);
+        try
+        {
+            var patient = FirstPatient(h);
+            scanner.TakeonRoleEntity(patient);
+            scanner.SlotIn.AddItemEntity(Main.ItemMgr.ItemCreate(Contrast, -1));
+            scanner.UpdateSlotData();
+            scanner.UpdateSlotData();
+            scanner.TakeoffRoleEntity(true);
+        }
+        finally
+        {
+            EventDistributors.Unregister<EventDeviceNeedItemTip>(OnHint);
+            EventDistributors.Unregister<EventDeviceTakeonRole>(OnOn);
+            EventDistributors.Unregister<EventDeviceTakeoffRole>(OnOff);
+            EventDistributors.Unregister<EventDeviceSlotInFreeCountChanged>(OnIn);
+        }
+        Assert.Equal(["on True", $"hint {Contrast}", "in 0", "hint ", "off True"], log);
+    }
 }

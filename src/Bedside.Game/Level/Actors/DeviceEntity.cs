@@ -63,6 +63,8 @@ public sealed partial class DeviceEntity : OperateTask
     /// <summary>Usable slots follow the upgrades; the counters the conditions read follow the slots.</summary>
     public void UpdateSlotData()
     {
+        var freeIn = Metadata.Get(DeviceMetadataType.SlotInFreeCount);
+        var freeOut = Metadata.Get(DeviceMetadataType.SlotOutFreeCount);
         SlotIn.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotInCount);
         SlotOut.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
         Metadata.Set(DeviceMetadataType.SlotInCount, SlotIn.SlotCount);
@@ -71,6 +73,10 @@ public sealed partial class DeviceEntity : OperateTask
         Metadata.Set(DeviceMetadataType.SlotOutCount, SlotOut.SlotCount);
         Metadata.Set(DeviceMetadataType.SlotOutUseCount, SlotOut.ItemCount);
         Metadata.Set(DeviceMetadataType.SlotOutFreeCount, SlotOut.FreeItemCount);
+        if (freeIn != SlotIn.FreeItemCount)
+            EventDistributors.Distribute(new EventDeviceSlotInFreeCountChanged(this));
+        if (freeOut != SlotOut.FreeItemCount)
+            EventDistributors.Distribute(new EventDeviceSlotOutFreeCountChanged(this));
     }
 
     public int Index { get; }
@@ -229,7 +235,19 @@ public sealed partial class DeviceEntity : OperateTask
         m_curSoundIdOp = -1;
     }
 
-    public void OnOperating(long timeLeft1, long timeLeft2) { }
+    public void OnOperating(long timeLeft1, long timeLeft2)
+    {
+        if (m_opInfo is { } info)
+            EventDistributors.Distribute(new EventDeviceOping(info, timeLeft1, timeLeft2));
+    }
+
+    /// <summary>The device takes its new values, its group hears of it, then its views.</summary>
+    public override void OnUpgraded(UpgradeInfomation info)
+    {
+        base.OnUpgraded(info);
+        Group?.OnDeviceUpgrade(this);
+        EventDistributors.Distribute(new EventDeviceUpgrade(this, info));
+    }
 
     public void OnOpEnd(bool success)
     {
@@ -834,6 +852,7 @@ public sealed partial class DeviceEntity : OperateTask
         role.SetDevice(this, true);
         m_roleUseCount = 0;
         Metadata.Set(DeviceMetadataType.GuestCount, 1);
+        EventDistributors.Distribute(new EventDeviceTakeonRole(this, role));
         CheckCapItem();
     }
 
@@ -841,11 +860,13 @@ public sealed partial class DeviceEntity : OperateTask
     {
         if (RoleEntity is null)
             return;
-        RoleEntity.SetDevice(null, notify);
+        var former = RoleEntity;
+        former.SetDevice(null, notify);
         RoleEntity = null;
         m_roleUseCount = 0;
         Metadata.Set(DeviceMetadataType.GuestCount, 0);
         CheckCapItem();
+        EventDistributors.Distribute(new EventDeviceTakeoffRole(this, former));
     }
 
     public void OnTimelineBegin(TimelineEntity t)

@@ -124,6 +124,45 @@ public sealed class MapModuleTests
     }
 
     [Fact]
+    public void A_new_current_map_in_the_price_experiment_sets_its_factor_from_the_wallet_once()
+    {
+        ZaZiza.ConfigHub.World.Maps[] three =
+        [
+            new() { MapId = 101, WorldId = 1, OpenMap = 102, LevelCount = 2 },
+            new() { MapId = 102, WorldId = 1, OpenMap = 103, LevelCount = 2 },
+            new() { MapId = 103, WorldId = 1, LevelCount = 2 },
+        ];
+        using var w = new ProgressWorld(f => f.Table(102, "upgrade", Upgrades), s =>
+        {
+            // Map 101's factor was settled when it was played; a first build ever would settle every map reached so far at 1.
+            s.MaxLv = 102000;
+            s.MapDict[101] = new MyXq3SDK.Storage.RestaurantMapStorage { ID = 101, MainLvID = 2, UpgradeCorrectFactor = 1 };
+        }, three, host =>
+        {
+            host.Groups["ab_UpgradeCorrectionFactor"] = "1";
+            host.FactorRow = new UpgradeFactorRow { ExchangeRate = 50, Benchmark = 8000, Percentage = 0.0001f, MinFactor = 0.8f, MaxFactor = 1.5f };
+            host.Wallet[ClientManager.ItemGem] = 100;
+            host.Wallet[ClientManager.ItemCoin] = 5000;
+        });
+        Assert.Equal(102, GameModule.Instance.MapId);
+        var store = Restaurant.Config.Map.CfgSingleton.Instance;
+        Assert.Equal(1.2f, store.UpgradeCorrectFactor, 4);
+        Assert.Equal((1f, 1.2f), (w.Client.GetStorageMapDataByMapId(101).UpgradeCorrectFactor, w.Client.GetStorageMapDataByMapId(102).UpgradeCorrectFactor), new FloatPair());
+        // 450 coins scaled to 540 and rounded up to 600; decided once, whatever the wallet does later.
+        Assert.Equal((201, 600), store.GetUpgradeCfgByID(101)!.GetUpgradePriceInfo(1, store.UpgradeCorrectFactor));
+        w.Host.Wallet[ClientManager.ItemCoin] = 0;
+        store.UnloadUpgrade();
+        store.GetUpgradeCfgDict();
+        Assert.Equal(1.2f, store.UpgradeCorrectFactor, 4);
+    }
+
+    private sealed class FloatPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
+    [Fact]
     public void Starting_doctors_are_hired_once_and_a_department_takes_two()
     {
         using var w = World();

@@ -197,6 +197,12 @@ public sealed class ProgressionTests
         freeze.Use();
         Assert.Contains("cost 602 1", w.Proxy.Calls);
         Assert.Equal(1, w.Proxy.ItemBuffCount(602));
+        // The common table's four seconds: still running at 4 s, over just after.
+        w.Main.OnUpdate(1000, 1);
+        w.Main.OnUpdate(3000, 2);
+        Assert.Equal(ItemBufState.Run, freeze.CurItemBufState);
+        w.Main.OnUpdate(16, 3);
+        Assert.Equal(ItemBufState.Free, freeze.CurItemBufState);
 
         w.Main.Debug_GameOver(true, "0");
         w.Play(101002);

@@ -91,6 +91,13 @@ public sealed class ProgressionTests
         Assert.Equal(LevelType.Loop, w.Client.GetLevelTypeByLevelId(101001));
         var port = new RestaurantProxy();
         Assert.True(port.IsPassedLevel(101002) && port.IsUnlockedLevel(102001) && !port.IsPassedLevel(102001));
+
+        // Replaying a level of a passed map is a loop win, whatever row was played.
+        w.Win(101001);
+        var record = w.Client.GetStorageMapDataByMapId(101);
+        Assert.Equal((2, 1, -1), (record.MainLvID, record.LoopLvID, record.LoopLvIndex));
+        Assert.Equal(102000, w.Client.MaxLevel);
+        Assert.Equal(0, w.Client.CurrentLoopCount);
     }
 
     [Fact]

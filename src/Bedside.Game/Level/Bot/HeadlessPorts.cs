@@ -1,0 +1,47 @@
+using Restaurant.Config.Map;
+using Restaurant.Logic;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// The host port of a level played with no game around it: no sound, no energy limit, boosters only
+/// from the stock given, and nothing sent anywhere.
+/// </summary>
+public sealed class HeadlessGamePort : BaseGameProxy
+{
+    public readonly Dictionary<int, int> Stock = new();
+    public GameSettleInfo? Settlement { get; private set; }
+
+    public override int ItemBuffCount(int id) => Stock.TryGetValue(id, out var n) ? n : 0;
+    public override void ItemBuffCost(int id, int num) => Stock[id] = ItemBuffCount(id) - num;
+    public override bool IsEnergyEnough() => true;
+    public override void EnergyOnGameStarted() { }
+    public override void EnergyOnGameOver(bool isWin) { }
+    public override LevelType GetLevelTypeByLevelId(int levelId) => levelId % 1000 == 0 ? LevelType.Loop : LevelType.Main;
+    public override int GetLevelCountByMapId(int mapId) => 0;
+    public override int SoundPlay(string soundName, bool loop) => 0;
+    public override void SoundStop(int soundId) { }
+    public override void SoundPause(int soundId) { }
+    public override void SoundResume(int soundId) { }
+    public override void TrackEvents(string data1, string data2, string? data3, string? data4) { }
+    public override void OnEndedLevel(int levelId, GameSettleInfo settlement) => Settlement = settlement;
+    public override int GetFailedCounts() => 0;
+}
+
+/// <summary>The map port of a headless run: every level is open, and the end is only remembered.</summary>
+public sealed class HeadlessMapPort : GameMapProxy
+{
+    public readonly HashSet<int> Passed = new();
+
+    public override bool IsUnlockedLevel(int levelId) => true;
+    public override bool IsPassedLevel(int levelId) => Passed.Contains(levelId);
+    public override bool IsUnlockedUpgrade() => false;
+    public override void OnBeginedLevel(int levelId) { }
+    public override void OnQuitedLevel(int levelId) { }
+
+    public override void OnEndedLevel(int levelId, GameSettleInfo settlement)
+    {
+        if (settlement.IsWin)
+            Passed.Add(levelId);
+    }
+}

@@ -1,0 +1,75 @@
+using Restaurant.Config.Map;
+using Restaurant.Logic;
+
+namespace Restaurant.Game;
+
+/// <summary>How one headless run of a level ended.</summary>
+public readonly record struct LevelResult(int LevelId, bool Won, int Stars, int Keys, int Coins, long TimeMs, int Actions, string Reason)
+{
+    public override string ToString() =>
+        $"{LevelId}: {(Won ? "won " : "lost")}  stars {Stars}  keys {Keys}  coins {Coins,5}  time {TimeMs / 60000}:{TimeMs / 1000 % 60:00}  actions {Actions}{(Won ? "" : "  (" + Reason + ")")}";
+}
+
+/// <summary>
+/// Plays one level of the loaded map with no window: 60 frames a second of level time, a player (or
+/// none) acting between frames, and no revive taken.
+/// </summary>
+public static class LevelRunner
+{
+    /// <summary>The frame step the game itself takes at 60 Hz.</summary>
+    public const long FrameTime = 16;
+
+    /// <summary>A run still going after this much level time is stopped as lost.</summary>
+    public const long TimeLimit = 30 * 60 * 1000;
+
+    /// <summary>Hook for checks that watch every frame of a run (the random-play test uses it).</summary>
+    public delegate void FrameWatcher(int frame);
+
+    public static LevelResult Play(Level row, int seed, AutoPlayer? player, FrameWatcher? watch = null, int loopCount = -1)
+    {
+        var main = Main.Instance;
+        var port = new HeadlessGamePort();
+        var mapPort = new HeadlessMapPort();
+        var previousMapPort = GameMapProxy.Current;
+        GameMapProxy.Current = mapPort;
+        using var rules = PlayerRules.Attach();
+        try
+        {
+            Utils.Seed(seed);
+            main.OnRelease(true, false);
+            main.Initialize("normal", row, loopCount, null, port);
+            main.Prepared();
+            main.StartGame();
+            long time = 0;
+            var frame = 0;
+            var reason = "";
+            while (main.State != GameStatus.End && time < TimeLimit)
+            {
+                if (main.State == GameStatus.Revive)
+                {
+                    reason = ((GameLoseReason)main.CurMetadata.Get("FailReason")).ToString();
+                    main.GameOver();
+                    break;
+                }
+                main.OnUpdate(FrameTime, frame);
+                main.OnLateUpdate(frame);
+                time += FrameTime;
+                player?.Update(FrameTime);
+                watch?.Invoke(frame);
+                frame++;
+            }
+            if (main.State != GameStatus.End)
+            {
+                reason = "too long";
+                main.GameQuit();
+            }
+            var s = port.Settlement ?? main.GameSettleInfo;
+            return new LevelResult(row.Id, s?.IsWin ?? false, s?.StarCount ?? 0, s?.KeyCount ?? 0, s?.CoinCount ?? 0, time, player?.Actions ?? 0, reason);
+        }
+        finally
+        {
+            main.OnRelease(true, false);
+            GameMapProxy.Current = previousMapPort;
+        }
+    }
+}

@@ -4,10 +4,12 @@ using Restaurant.Logic;
 namespace Restaurant.Game;
 
 /// <summary>How one headless run of a level ended.</summary>
-public readonly record struct LevelResult(int LevelId, bool Won, int Stars, int Keys, int Coins, long TimeMs, int Actions, string Reason)
+public readonly record struct LevelResult(int LevelId, bool Won, int Stars, int Keys, int Coins, long TimeMs, int Actions, string Reason,
+    long Arrived, long Cured, long Dropped)
 {
     public override string ToString() =>
-        $"{LevelId}: {(Won ? "won " : "lost")}  stars {Stars}  keys {Keys}  coins {Coins,5}  time {TimeMs / 60000}:{TimeMs / 1000 % 60:00}  actions {Actions}{(Won ? "" : "  (" + Reason + ")")}";
+        $"{LevelId}: {(Won ? "won " : "lost")}  stars {Stars}  keys {Keys}  time {TimeMs / 60000}:{TimeMs / 1000 % 60:00}  coins {Coins,4}"
+        + $"  patients {Cured}/{Arrived} cured, {Dropped} left  actions {Actions}{(Won ? "" : "  (" + Reason + ")")}";
 }
 
 /// <summary>
@@ -64,7 +66,9 @@ public static class LevelRunner
                 main.GameQuit();
             }
             var s = port.Settlement ?? main.GameSettleInfo;
-            return new LevelResult(row.Id, s?.IsWin ?? false, s?.StarCount ?? 0, s?.KeyCount ?? 0, s?.CoinCount ?? 0, time, player?.Actions ?? 0, reason);
+            var counters = main.CurMetadata;
+            return new LevelResult(row.Id, s?.IsWin ?? false, s?.StarCount ?? 0, s?.KeyCount ?? 0, s?.CoinCount ?? 0, time, player?.Actions ?? 0, reason,
+                counters.Get("GuestBorn"), counters.Get("GuestCure"), counters.Get("GuestDrop"));
         }
         finally
         {

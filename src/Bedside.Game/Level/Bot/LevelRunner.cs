@@ -27,7 +27,12 @@ public static class LevelRunner
     /// <summary>Hook for checks that watch every frame of a run (the random-play test uses it).</summary>
     public delegate void FrameWatcher(int frame);
 
-    public static LevelResult Play(Level row, int seed, AutoPlayer? player, FrameWatcher? watch = null, int loopCount = -1)
+    /// <summary>
+    /// Plays the level to its end. A revive offer is taken as the chooser says (none gives up); the frames keep
+    /// running for <paramref name="linger"/> ms after the end, while everybody walks out.
+    /// </summary>
+    public static LevelResult Play(Level row, int seed, AutoPlayer? player, FrameWatcher? watch = null, int loopCount = -1,
+        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0)
     {
         var main = Main.Instance;
         var port = new HeadlessGamePort();
@@ -49,9 +54,15 @@ public static class LevelRunner
             {
                 if (main.State == GameStatus.Revive)
                 {
-                    reason = ((GameLoseReason)main.CurMetadata.Get("FailReason")).ToString();
-                    main.GameOver();
-                    break;
+                    var why = (GameLoseReason)main.CurMetadata.Get("FailReason");
+                    reason = why.ToString();
+                    if (reviveChooser?.Invoke(why) is { } revive)
+                        main.GameRevived(revive);
+                    if (main.State == GameStatus.Revive)
+                        main.GameOver();
+                    else
+                        reason = "";
+                    continue;
                 }
                 main.OnUpdate(FrameTime, frame);
                 main.OnLateUpdate(frame);
@@ -64,6 +75,12 @@ public static class LevelRunner
             {
                 reason = "too long";
                 main.GameQuit();
+            }
+            for (long after = 0; after < linger; after += FrameTime)
+            {
+                main.OnUpdate(FrameTime, frame);
+                watch?.Invoke(frame);
+                frame++;
             }
             var s = port.Settlement ?? main.GameSettleInfo;
             var counters = main.CurMetadata;

@@ -63,6 +63,7 @@ public sealed class RecordingMapPort : GameMapProxy
     public readonly List<string> Calls = new();
     public GameSettleInfo? Last;
 
+    public override MyXq3SDK.Storage.RestaurantMapStorage GetStorageMapByMapId(int mapId) => new() { ID = mapId };
     public override bool IsUnlockedLevel(int levelId) => true;
     public override bool IsPassedLevel(int levelId) => false;
     public override bool IsUnlockedUpgrade() => false;

@@ -79,9 +79,26 @@ public sealed class FormulaItem
     }
 }
 
+public enum SpecialGoods
+{
+    None = 0,
+    Guest = 1,
+    GuestInfo = 2,
+}
+
 /// <summary>A device's recipes.</summary>
 public sealed class FormulaTools
 {
+    public FormulaTools(List<int>? special, List<string>? goods, List<string>? products)
+        : this(goods, products)
+    {
+        if (special is { Count: > 0 })
+            SpecialGoodsType = (SpecialGoods)special[0];
+    }
+
+    /// <summary>The input that is no item: a patient or a patient's record.</summary>
+    public SpecialGoods SpecialGoodsType { get; }
+
     public FormulaTools(List<string>? goods, List<string>? products)
     {
         if (goods is null)

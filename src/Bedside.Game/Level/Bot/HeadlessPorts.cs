@@ -1,3 +1,4 @@
+using MyXq3SDK.Storage;
 using Restaurant.Config.Map;
 using Restaurant.Logic;
 
@@ -32,6 +33,14 @@ public sealed class HeadlessGamePort : BaseGameProxy
 public sealed class HeadlessMapPort : GameMapProxy
 {
     public readonly HashSet<int> Passed = new();
+    private readonly Dictionary<int, RestaurantMapStorage> m_records = new();
+
+    public override RestaurantMapStorage GetStorageMapByMapId(int mapId)
+    {
+        if (!m_records.TryGetValue(mapId, out var record))
+            m_records[mapId] = record = new RestaurantMapStorage { ID = mapId };
+        return record;
+    }
 
     public override bool IsUnlockedLevel(int levelId) => true;
     public override bool IsPassedLevel(int levelId) => Passed.Contains(levelId);

@@ -32,19 +32,19 @@ public static class LevelRunner
     /// running for <paramref name="linger"/> ms after the end, while everybody walks out.
     /// </summary>
     public static LevelResult Play(Level row, int seed, AutoPlayer? player, FrameWatcher? watch = null, int loopCount = -1,
-        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0)
+        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0, Dictionary<int, Logic.BufferEntity>? buffs = null)
     {
         var main = Main.Instance;
         var port = new HeadlessGamePort();
-        var mapPort = new HeadlessMapPort();
+        // The progression's own port hears of the end when there is one; otherwise the end is only remembered.
         var previousMapPort = GameMapProxy.Current;
-        GameMapProxy.Current = mapPort;
+        GameMapProxy.Current ??= new HeadlessMapPort();
         using var rules = PlayerRules.Attach();
         try
         {
             Utils.Seed(seed);
             main.OnRelease(true, false);
-            main.Initialize("normal", row, loopCount, null, port);
+            main.Initialize("normal", row, loopCount, buffs, port);
             main.Prepared();
             main.StartGame();
             long time = 0;

@@ -55,15 +55,15 @@ public static class PlayerRules
     /// </summary>
     public static void ApplyDragInPlan(GuestEntity guest, DeviceEntity device)
     {
-        if (DragInEntries(device) is not { Count: > 0 } entries || guest.GuestTimelineCfg is not { } plan)
+        if (device.Cfg.Cfg.TimelineWhenDragIn is not { Count: > 0 } entries || guest.GuestTimelineCfg is not { } plan)
             return;
-        plan.TimelineServiceList.Clear();
-        foreach (var entry in entries)
-            if (entry.ServiceID != 0)
-                plan.TimelineServiceList.Add(entry);
+        // A list of its own: the patient's plan may still share its entries with the level's.
+        var services = new List<ServiceTimeline>(entries.Count);
+        foreach (var text in entries)
+            if (!string.IsNullOrEmpty(text) && text != "0")
+                services.Add(TimelineParsing.Entry(plan.DiningTime, text));
+        plan.TimelineServiceList = services;
     }
-
-    private static List<ServiceTimeline>? DragInEntries(DeviceEntity device) => null;
 
     /// <summary>
     /// A doctor who reaches the bed starts treating at his department's current level; the treatment time

@@ -2,6 +2,7 @@ using System.Numerics;
 using Restaurant;
 using Restaurant.Config.Map;
 using Restaurant.Game;
+using Restaurant.Logic;
 
 namespace Bedside.Game.Tests.Level.Map101;
 
@@ -26,16 +27,18 @@ public sealed class RandomPlayOnMapTests
     [Fact]
     public void Random_taps_and_drags_on_map_101_never_break_a_level()
     {
-        var rows = ContentTables.Levels(101);
         var baseline = Subscribers();
         var random = new Random(101);
         var ended = 0;
+        using var h = new LevelHarness();
+        using (var session = Map101Tests.Session())
         for (var n = 0; n < Levels; n++)
         {
-            using var h = new LevelHarness();
-            var source = rows[n % rows.Count];
-            ContentTables.Install(101, source.Id);
-            var row = Shortened(source);
+            var id = session.Levels[n % session.Levels.Count];
+            // The first round meets the map as a new player does; later rounds replay levels already passed.
+            session.SkipTo(id);
+            GameModule.Instance.LoadMapByMapId(101, null);
+            var row = Shortened(session.Client.GetLevelConfigById(id, -1)!);
             var watch = new Watch();
             Action<EventAddCoins> paid = e => watch.CoinsPaid += e.CoinCount;
             EventDistributors.Register(paid);
@@ -57,9 +60,9 @@ public sealed class RandomPlayOnMapTests
             }
             if (result.Reason != "too long")
                 ended++;
-            // Refused commands are logged as errors by design; nothing else may be.
-            Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息") && !e.Contains("cannot") && !e.Contains("[buff]"));
         }
+        // Refused commands are logged as errors by design; nothing else may be.
+        Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息") && !e.Contains("cannot") && !e.Contains("[buff]"));
         Assert.True(ended > Levels / 2, $"only {ended} of {Levels} levels came to an end");
         Assert.Equal(baseline, Subscribers());
     }

@@ -1,0 +1,102 @@
+using MyXq3SDK.Asset;
+using Restaurant.Config.Map;
+using Restaurant.Logic;
+using ZaZiza.ConfigHub.World;
+using SaveRecord = MyXq3SDK.Storage.RestaurantStorage;
+
+namespace Restaurant.Game;
+
+/// <summary>The game around the map progression when nobody is watching: a wallet and nothing else.</summary>
+public sealed class HeadlessProgressHost : IProgressHost
+{
+    public readonly Dictionary<int, int> Wallet = new();
+
+    public int GetItemNum(int itemId) => Wallet.GetValueOrDefault(itemId);
+    public void ChangeItem(int itemId, int count, ItemChangeReason reason, string data1, string data2, bool notify) => Wallet[itemId] = GetItemNum(itemId) + count;
+    public void Track(string eventName) { }
+    public bool HasPaid => false;
+    public void Dispatch(string eventName) { }
+    public void MapFailAdded() { }
+    public void MapFailCleared() { }
+    public void LevelQuitReported() { }
+    public void ReportFirstStage() { }
+    public void UpdateInviteData(int levelId) { }
+    public bool IsUpgradeUnlocked => true;
+    public bool IsMapDownloaded(int mapId) => true;
+    public void DownloadMap(int mapId) { }
+    public bool IsInWorld => false;
+    public void SwitchToLevel(global::Game.GameStateParams parameters) { }
+    public void SwitchToLogin() { }
+    public void ClosePanel() { }
+    public void ShowMessage(string text) { }
+    public bool IsExperimentRunning(string experiment) => false;
+    public string? PlayerGroup(string experiment) => null;
+    public UpgradeFactorRow? UpgradeFactorRow => null;
+}
+
+/// <summary>
+/// A fresh player on one map, read from a content folder through the map loaders and played through the real
+/// progression: levels are started as the game starts them, and each end moves the save on, so that upgrade
+/// lines unlock, doctors start and the difficulty follows the streak as they would for a person.
+/// </summary>
+public sealed class AutoplaySession : IDisposable
+{
+    private readonly ITextResourceSource? m_previousSource;
+    private readonly ITextResourceSource? m_previousPackaged;
+
+    public AutoplaySession(string contentDir, int mapId)
+    {
+        m_previousSource = ResMgr.Source;
+        m_previousPackaged = ResMgr.PackagedSource;
+        ResMgr.Source = new FolderTextSource(contentDir);
+        var packaged = Path.Combine(contentDir, "Packaged");
+        ResMgr.PackagedSource = Directory.Exists(packaged) ? new FolderTextSource(packaged) : null;
+        MapId = mapId;
+        Main.Instance.OnRelease(true, false);
+        GameModule.Instance.OnRelease();
+        Save = new SaveRecord();
+        Host = new HeadlessProgressHost();
+        // The map is the whole world here: its level table says how many levels it has.
+        var count = Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Count;
+        Client = new ClientManager(Save, () => [new Maps { MapId = mapId, WorldId = 1, OpenMap = 0, LevelCount = count }], Host);
+        ClientManager.Instance = Client;
+        Client.Initialize();
+        Levels = [.. Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Select(r => r.Id)];
+    }
+
+    public int MapId { get; }
+    public SaveRecord Save { get; }
+    public HeadlessProgressHost Host { get; }
+    public ClientManager Client { get; }
+
+    /// <summary>The map's main level ids in table order.</summary>
+    public IReadOnlyList<int> Levels { get; }
+
+    /// <summary>Marks every level before this one as passed, as if a player had won them.</summary>
+    public void SkipTo(int levelId)
+    {
+        var number = levelId % 1000 - 1;
+        if (number <= Client.GetStorageMapDataByMapId(MapId).MainLvID)
+            return;
+        Client.MaxLevel = MapId * 1000 + number;
+        Client.GetStorageMapDataByMapId(MapId).MainLvID = number;
+    }
+
+    /// <summary>Starts the level as the game does and plays it to its end.</summary>
+    public LevelResult Play(int levelId, int seed, AutoPlayer? player, LevelRunner.FrameWatcher? watch = null,
+        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0)
+    {
+        GameModule.Instance.LoadMapByMapId(MapId, null);
+        var row = Client.GetLevelConfigById(levelId, -1) ?? throw new InvalidOperationException($"level {levelId} has no row");
+        return LevelRunner.Play(row, seed, player, watch, -1, reviveChooser, linger);
+    }
+
+    public void Dispose()
+    {
+        Main.Instance.OnRelease(true, false);
+        Client.OnRelease();
+        GameModule.Instance.OnRelease();
+        ResMgr.Source = m_previousSource;
+        ResMgr.PackagedSource = m_previousPackaged;
+    }
+}

@@ -73,8 +73,9 @@ public sealed partial class ResMgr
         }
         set
         {
+            // Null puts the package's own folder back, found again on the next read.
             s_packaged = value;
-            s_packagedSet = true;
+            s_packagedSet = value is not null;
         }
     }
 

@@ -31,21 +31,21 @@ public static class AutoplayVerb
         Log.Sink += sink;
         try
         {
-            using var session = new AutoplaySession(o.ContentDir, map);
-            if (session.Levels.Count == 0)
+            using var playthrough = new MapPlaythrough(o.ContentDir, map);
+            if (playthrough.Levels.Count == 0)
             {
                 Console.WriteLine($"map {map} has no levels in {o.ContentDir}");
                 Console.WriteLine("0 of 0 levels won");
                 return 1;
             }
-            var ids = level is { } one ? [one] : session.Levels.ToList();
-            if (level is { } only && !session.Levels.Contains(only))
+            var ids = level is { } one ? [one] : playthrough.Levels.ToList();
+            if (level is { } only && !playthrough.Levels.Contains(only))
                 throw new ArgumentException($"map {map} has no level {only}");
             var won = 0;
             foreach (var id in ids)
             {
-                session.SkipTo(id);
-                var r = session.Play(id, seed, new AutoPlayer());
+                playthrough.SkipTo(id);
+                var r = playthrough.Play(id, seed, new AutoPlayer());
                 Console.WriteLine(r);
                 if (r.Won)
                     won++;

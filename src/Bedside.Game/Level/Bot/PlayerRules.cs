@@ -126,14 +126,3 @@ public static class PlayerRules
         }
     }
 }
-
-/// <summary>What a drop does: one of the placements, using the device, or nothing.</summary>
-public enum DropKind
-{
-    Ask = DiningType.Ask,
-    Dining = DiningType.Dining,
-    DiningSub = DiningType.DiningSub,
-    FastFood = DiningType.FastFood,
-    UseDevice = 10,
-    None = -1,
-}

@@ -7,24 +7,24 @@ namespace Bedside.Game.Tests.Level.Map101;
 [Collection(LevelCollection.Name)]
 public sealed class Map101Tests(ITestOutputHelper output)
 {
-    public static AutoplaySession Session() => new(TableWorld.ContentRoot(), 101);
+    public static MapPlaythrough Playthrough() => new(TableWorld.ContentRoot(), 101);
 
     [Fact]
     public void The_bot_wins_each_of_the_first_ten_levels_in_turn()
     {
         using var h = new LevelHarness();
-        using var session = Session();
-        Assert.Equal(10, session.Levels.Count);
+        using var playthrough = Playthrough();
+        Assert.Equal(10, playthrough.Levels.Count);
         var results = new List<LevelResult>();
-        foreach (var id in session.Levels)
+        foreach (var id in playthrough.Levels)
         {
-            var r = session.Play(id, 1, new AutoPlayer());
+            var r = playthrough.Play(id, 1, new AutoPlayer());
             output.WriteLine(r.ToString());
             results.Add(r);
         }
         Assert.All(results, r => Assert.True(r.Won, r.ToString()));
         // The progression heard of every win: the map's next level is the eleventh.
-        Assert.Equal(101011, session.Client.NextLevelID);
+        Assert.Equal(101011, playthrough.Client.NextLevelID);
         Assert.All(results, r => Assert.True(r.Actions * AutoPlayer.ActionGap <= r.TimeMs + AutoPlayer.ActionGap));
         Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息") && !e.Contains("[buff]"));
     }
@@ -33,12 +33,12 @@ public sealed class Map101Tests(ITestOutputHelper output)
     public void A_player_who_does_nothing_loses_each_level_by_its_own_end_rule()
     {
         using var h = new LevelHarness();
-        using var session = Session();
-        foreach (var id in session.Levels)
+        using var playthrough = Playthrough();
+        foreach (var id in playthrough.Levels)
         {
-            session.SkipTo(id);
-            var row = session.Client.GetLevelConfigById(id, -1)!;
-            var r = session.Play(id, 1, null);
+            playthrough.SkipTo(id);
+            var row = playthrough.Client.GetLevelConfigById(id, -1)!;
+            var r = playthrough.Play(id, 1, null);
             Assert.False(r.Won, r.ToString());
             var expected = row.FailType is { Count: > 0 } ? nameof(GameLoseReason.GuestLose)
                 : row.EndType == (int)GameOverType.LoseGuestCount ? nameof(GameLoseReason.GuestLeft) : nameof(GameLoseReason.TimeOver);

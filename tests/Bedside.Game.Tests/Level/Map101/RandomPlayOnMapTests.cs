@@ -31,14 +31,14 @@ public sealed class RandomPlayOnMapTests
         var random = new Random(101);
         var ended = 0;
         using var h = new LevelHarness();
-        using (var session = Map101Tests.Session())
+        using (var playthrough = Map101Tests.Playthrough())
         for (var n = 0; n < Levels; n++)
         {
-            var id = session.Levels[n % session.Levels.Count];
+            var id = playthrough.Levels[n % playthrough.Levels.Count];
             // The first round meets the map as a new player does; later rounds replay levels already passed.
-            session.SkipTo(id);
+            playthrough.SkipTo(id);
             GameModule.Instance.LoadMapByMapId(101, null);
-            var row = Shortened(session.Client.GetLevelConfigById(id, -1)!);
+            var row = Shortened(playthrough.Client.GetLevelConfigById(id, -1)!);
             var watch = new Watch();
             Action<EventAddCoins> paid = e => watch.CoinsPaid += e.CoinCount;
             EventDistributors.Register(paid);

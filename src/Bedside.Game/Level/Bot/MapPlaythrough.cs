@@ -6,45 +6,17 @@ using SaveRecord = MyXq3SDK.Storage.RestaurantStorage;
 
 namespace Restaurant.Game;
 
-/// <summary>The game around the map progression when nobody is watching: a wallet and nothing else.</summary>
-public sealed class HeadlessProgressHost : IProgressHost
-{
-    public readonly Dictionary<int, int> Wallet = new();
-
-    public int GetItemNum(int itemId) => Wallet.GetValueOrDefault(itemId);
-    public void ChangeItem(int itemId, int count, ItemChangeReason reason, string data1, string data2, bool notify) => Wallet[itemId] = GetItemNum(itemId) + count;
-    public void Track(string eventName) { }
-    public bool HasPaid => false;
-    public void Dispatch(string eventName) { }
-    public void MapFailAdded() { }
-    public void MapFailCleared() { }
-    public void LevelQuitReported() { }
-    public void ReportFirstStage() { }
-    public void UpdateInviteData(int levelId) { }
-    public bool IsUpgradeUnlocked => true;
-    public bool IsMapDownloaded(int mapId) => true;
-    public void DownloadMap(int mapId) { }
-    public bool IsInWorld => false;
-    public void SwitchToLevel(global::Game.GameStateParams parameters) { }
-    public void SwitchToLogin() { }
-    public void ClosePanel() { }
-    public void ShowMessage(string text) { }
-    public bool IsExperimentRunning(string experiment) => false;
-    public string? PlayerGroup(string experiment) => null;
-    public UpgradeFactorRow? UpgradeFactorRow => null;
-}
-
 /// <summary>
 /// A fresh player on one map, read from a content folder through the map loaders and played through the real
 /// progression: levels are started as the game starts them, and each end moves the save on, so that upgrade
 /// lines unlock, doctors start and the difficulty follows the streak as they would for a person.
 /// </summary>
-public sealed class AutoplaySession : IDisposable
+public sealed class MapPlaythrough : IDisposable
 {
     private readonly ITextResourceSource? m_previousSource;
     private readonly ITextResourceSource? m_previousPackaged;
 
-    public AutoplaySession(string contentDir, int mapId)
+    public MapPlaythrough(string contentDir, int mapId)
     {
         m_previousSource = ResMgr.Source;
         m_previousPackaged = ResMgr.PackagedSource;

@@ -46,4 +46,38 @@ public sealed class Map101Tests(ITestOutputHelper output)
             Assert.Equal(0, r.Cured);
         }
     }
+
+    /// <summary>Every patient's and device's status change of a bot's run of one level, with its frame.</summary>
+    private static List<string> EventsOf(int levelId, int seed)
+    {
+        using var h = new LevelHarness();
+        using var playthrough = Playthrough();
+        playthrough.SkipTo(levelId);
+        var log = new List<string>();
+        var frame = 0;
+        Action<EventGuestStatusChanged> onGuest = e => log.Add($"{frame} patient {e.entityGuest.TotalGuestIndex} {e.stateNew}");
+        Action<EventDeviceStatusChanged> onDevice = e => log.Add($"{frame} device {e.entityDevice.CfgID}/{e.entityDevice.Index} {e.stateNew}");
+        Restaurant.EventDistributors.Register(onGuest);
+        Restaurant.EventDistributors.Register(onDevice);
+        try
+        {
+            playthrough.Play(levelId, seed, new AutoPlayer(), f => frame = f + 1);
+        }
+        finally
+        {
+            Restaurant.EventDistributors.Unregister(onGuest);
+            Restaurant.EventDistributors.Unregister(onDevice);
+        }
+        return log;
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_level_event_for_event()
+    {
+        var first = EventsOf(101007, 5);
+        Assert.True(first.Count > 200);
+        Assert.Equal(first, EventsOf(101007, 5));
+        // The seed shuffles the arrivals, so another one plays another level.
+        Assert.NotEqual(first, EventsOf(101007, 6));
+    }
 }

@@ -1,5 +1,4 @@
 using Restaurant.Config.Map;
-using Restaurant.Logic;
 
 namespace Restaurant.Game;
 
@@ -17,7 +16,11 @@ public sealed class HeadlessGamePort : BaseGameProxy
     public override bool IsEnergyEnough() => true;
     public override void EnergyOnGameStarted() { }
     public override void EnergyOnGameOver(bool isWin) { }
-    public override LevelType GetLevelTypeByLevelId(int levelId) => levelId % 1000 == 0 ? LevelType.Loop : LevelType.Main;
+    /// <summary>Whether a level id plays as a loop level; the progression answers it when there is one.</summary>
+    public Func<int, LevelType>? LevelTypeOf { get; init; }
+
+    public override LevelType GetLevelTypeByLevelId(int levelId) =>
+        LevelTypeOf?.Invoke(levelId) ?? (levelId % 1000 == 0 ? LevelType.Loop : LevelType.Main);
     public override int GetLevelCountByMapId(int mapId) => 0;
     public override int SoundPlay(string soundName, bool loop) => 0;
     public override void SoundStop(int soundId) { }

@@ -23,10 +23,11 @@ public static class LevelRunner
     /// running for <paramref name="linger"/> ms after the end, while everybody walks out.
     /// </summary>
     public static LevelResult Play(Level row, int seed, AutoPlayer? player, FrameWatcher? watch = null, int loopCount = -1,
-        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0, Dictionary<int, Logic.BufferEntity>? buffs = null)
+        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0, Dictionary<int, Logic.BufferEntity>? buffs = null,
+        HeadlessGamePort? port = null)
     {
         var main = Main.Instance;
-        var port = new HeadlessGamePort();
+        port ??= new HeadlessGamePort();
         // The progression's own port hears of the end when there is one; otherwise the end is only remembered.
         var previousMapPort = GameMapProxy.Current;
         GameMapProxy.Current ??= new HeadlessMapPort();

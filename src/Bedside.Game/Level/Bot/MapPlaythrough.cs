@@ -54,14 +54,18 @@ public sealed class MapPlaythrough : IDisposable
         Client.GetStorageMapDataByMapId(MapId).MainLvID = number;
     }
 
-    /// <summary>Starts the level as the game does and plays it to its end.</summary>
+    /// <summary>Starts the level as the game does and plays it to its end; a loop count of 0 or more plays a loop level.</summary>
     public LevelResult Play(int levelId, int seed, AutoPlayer? player, LevelRunner.FrameWatcher? watch = null,
-        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0)
+        Func<GameLoseReason, GameResumeType?>? reviveChooser = null, long linger = 0, int loopCount = -1)
     {
         GameModule.Instance.LoadMapByMapId(MapId, null);
-        var row = Client.GetLevelConfigById(levelId, -1) ?? throw new InvalidOperationException($"level {levelId} has no row");
-        return LevelRunner.Play(row, seed, player, watch, -1, reviveChooser, linger);
+        var row = Client.GetLevelConfigById(levelId, loopCount) ?? throw new InvalidOperationException($"level {levelId} has no row");
+        return LevelRunner.Play(row, seed, player, watch, loopCount, reviveChooser, linger, port: new HeadlessGamePort { LevelTypeOf = Client.GetLevelTypeByLevelId });
     }
+
+    /// <summary>The map's loop level: played under the map's own id with its saved loop number.</summary>
+    public LevelResult PlayLoop(int seed, AutoPlayer? player) =>
+        Play(MapId * 1000, seed, player, loopCount: Client.GetStorageMapDataByMapId(MapId).LoopLvID);
 
     public void Dispose()
     {

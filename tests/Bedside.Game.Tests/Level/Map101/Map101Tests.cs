@@ -26,6 +26,14 @@ public sealed class Map101Tests(ITestOutputHelper output)
         // The progression heard of every win: the map's next level is the eleventh.
         Assert.Equal(101011, playthrough.Client.NextLevelID);
         Assert.All(results, r => Assert.True(r.Actions * AutoPlayer.ActionGap <= r.TimeMs + AutoPlayer.ActionGap));
+        // The map is passed: its loop levels follow, each drawn from the loop table and won in turn.
+        for (var loop = 0; loop < 3; loop++)
+        {
+            var r = playthrough.PlayLoop(1, new AutoPlayer());
+            output.WriteLine("loop " + r);
+            Assert.True(r.Won, r.ToString());
+            Assert.Equal(loop + 1, playthrough.Client.GetStorageMapDataByMapId(101).LoopLvID);
+        }
         Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息") && !e.Contains("[buff]"));
     }
 

@@ -13,13 +13,13 @@ public sealed class LevelTableLintTests
     private const string Map = "Restaurant/Maps/Map101/";
     private const string Common = "Restaurant/Maps/MapCommon/Config/";
 
-    /// <summary>The shipped map and common tables, copied; one row a line, so a row is found by a piece of its text.</summary>
+    /// <summary>The shipped map, common tables and sounds, copied; one row a line, so a row is found by a piece of its text.</summary>
     private static ContentFixture ShippedMap()
     {
         var f = new ContentFixture();
         var from = Path.Combine(VerbOptions.RepoRoot, "content");
-        foreach (var dir in new[] { Map, Common })
-            foreach (var file in Directory.GetFiles(Path.Combine(from, dir), "*.json", SearchOption.AllDirectories))
+        foreach (var (dir, pattern) in new[] { (Map, "*.json"), (Map, "*.score"), (Common, "*.json"), ("Audios/Sound/", "*.score") })
+            foreach (var file in Directory.GetFiles(Path.Combine(from, dir), pattern, SearchOption.AllDirectories))
                 f.Write(Path.GetRelativePath(from, file), File.ReadAllText(file));
         return f;
     }
@@ -77,6 +77,9 @@ public sealed class LevelTableLintTests
     [InlineData("Config/base.json", "\"Id\": 1,", "PatienceTime", "[9000, 9000]", "Config/base.json", "\"Id\": 1,", "three steps")]
     [InlineData("Config/base.json", "\"Id\": 1,", "ReviveGuest", "[2]", "Config/base.json", "\"Id\": 1,", "ReviveGuest needs two")]
     [InlineData("Config/base.json", "\"Id\": 1,", "MaxColdEffectDuration", null, "Config/base.json", "\"Id\": 1,", "MaxColdEffectDuration must be above 0")]
+    [InlineData("Config/base.json", "\"Id\": 1,", "PatienceLoopIndex", "[5, 10, 20]", "Config/base.json", "\"Id\": 1,", "it starts at 0")]
+    [InlineData("Config/base.json", "\"Id\": 1,", "Bgm", "\"bgm_none\"", "Config/base.json", "\"Id\": 1,", "not in the map's Audio/Music folder")]
+    [InlineData("Config/devicestate.json", "\"Id\": 401, \"State\": 3", "Sound", "\"sfx_map_nothing\"", "Config/devicestate.json", "\"Id\": 401, \"State\": 3", "no sound \"sfx_map_nothing\"")]
     // plans and services
     [InlineData("Config/timeline1.json", "\"Id\": 101002,", "Disorganize", null, "Config/timeline1.json", "\"Id\": 101002,", "ignores this plan table")]
     [InlineData("Config/timeline1.json", "\"Id\": 101002,", "ServicePatience", "[8000, 8000]", "Config/timeline1.json", "\"Id\": 101002,", "exactly three")]

@@ -40,6 +40,9 @@ public sealed partial class LevelTables
                     foreach (var a in row.Ints(name))
                         if (a is < 1 or > 7)
                             Fault(states, row, $"{label}: {name} {a} is none of the actions 1 to 7");
+                foreach (var name in new[] { "Sound", "SoundEnd", "SoundOp" })
+                    if (Sound(row.Text(name)) is { } missing)
+                        Fault(states, row, $"{label}: {name}: {missing}");
                 foreach (var name in new[] { "Condition", "ConditionGame", "ConditionGameUpdate" })
                 {
                     var (keys, error) = ParseCondition(row.Text(name));

@@ -26,6 +26,10 @@ public sealed partial class LevelTables
 
         private void Fault(TableFile file, TableRow row, string reason) => LevelTables.Fault(m_ctx, file, row, reason);
 
+        /// <summary>Why a named sound cannot play, or none when it can (or no sound is named).</summary>
+        private string? Sound(string name) =>
+            name.Length == 0 || m_ctx.Sounds.Count == 0 || m_ctx.Sounds.Contains(name) ? null : $"no sound \"{name}\"";
+
         private HashSet<int> Ids(string table) => [.. T(table).Rows.Select(r => r.Int("Id"))];
 
         public void Run()
@@ -62,6 +66,22 @@ public sealed partial class LevelTables
                 Fault(base_, row, "MaxColdEffectDuration must be above 0");
             if (row.Int("LoopMaxDiseaseIntensity") <= 0)
                 Fault(base_, row, "LoopMaxDiseaseIntensity must be set: it caps the loop levels' intensity");
+            var thresholds = row.Ints("PatienceLoopIndex");
+            if (thresholds.Count > 0 && thresholds[0] != 0)
+                Fault(base_, row, $"PatienceLoopIndex starts at {thresholds[0]}; it starts at 0, or the first patients of a loop level take the last entry");
+            for (var i = 1; i < thresholds.Count; i++)
+                if (thresholds[i] <= thresholds[i - 1])
+                {
+                    Fault(base_, row, "PatienceLoopIndex must rise");
+                    break;
+                }
+            if (row.Numbers("PatienceLoopValue").Count != thresholds.Count)
+                Fault(base_, row, "PatienceLoopValue needs one multiplier per PatienceLoopIndex threshold");
+            if (Sound(row.Text("EffectSound")) is { } missing)
+                Fault(base_, row, missing);
+            var music = row.Text("Bgm");
+            if (music.Length > 0 && !m_ctx.Sounds.Contains($"{MapsDir}/Map{m_mapId}/Audio/Music/{music}"))
+                Fault(base_, row, $"Bgm \"{music}\" is not in the map's Audio/Music folder");
         }
 
         private void CheckLevels(string table, bool loop)

@@ -125,9 +125,12 @@ public sealed partial class LevelTables
             {
                 var service = row.Int("ServiceId");
                 var label = $"service {service} step {row.Int("Order")}";
+                var type = row.Int("RequireType");
+                if (type is 2 && file.Rows.Count(r => r.Int("ServiceId") == service && r.Int("RequireType") == 2) > 1
+                    && file.Rows.First(r => r.Int("ServiceId") == service && r.Int("RequireType") == 2).Line == row.Line)
+                    Fault(file, row, $"{label}: the service has more than one step that uses a device; a patient goes to one at most");
                 if (!orders.Add((service, row.Int("Order"))))
                     Fault(file, row, $"{label}: two steps of one service share an Order, so their sequence is left to chance");
-                var type = row.Int("RequireType");
                 var param = row.Ints("RequireParam");
                 switch (type)
                 {

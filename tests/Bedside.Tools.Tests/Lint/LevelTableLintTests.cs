@@ -18,7 +18,7 @@ public sealed class LevelTableLintTests
     {
         var f = new ContentFixture();
         var from = Path.Combine(VerbOptions.RepoRoot, "content");
-        foreach (var (dir, pattern) in new[] { (Map, "*.json"), (Map, "*.score"), (Common, "*.json"), ("Audios/Sound/", "*.score") })
+        foreach (var (dir, pattern) in new[] { (Map, "*.json"), (Map, "*.score"), (Common, "*.json"), ("Audios/Sound/", "*.score"), ("Restaurant/Maps/MapCommon/Rig/", "*.rig") })
             foreach (var file in Directory.GetFiles(Path.Combine(from, dir), pattern, SearchOption.AllDirectories))
                 f.Write(Path.GetRelativePath(from, file), File.ReadAllText(file));
         return f;
@@ -129,6 +129,8 @@ public sealed class LevelTableLintTests
     [InlineData("dynamicLevel.json", "\"Id\": 1,", "AttrParams", "[0.04, -0.04, 0.05, -0.04]", "must be negative")]
     [InlineData("buff.json", "\"Id\": 8,", "AttrType", "9", "not a buff kind")]
     [InlineData("levelbase.json", "\"Id\": 1,", "FreeReviveLevelRange", "[101003]", "two level ids")]
+    [InlineData("roleanimation.json", "\"Id\": 1,", "Walk", "[\"walk_0\", \"walk_3\", \"walk_0\", \"walk_1\", \"walk_9\"]", "no animation \"walk_9\"")]
+    [InlineData("roleanimation.json", "\"Id\": 1,", "Idle", "[\"idle_0\"]", "five animations")]
     public void A_wrong_common_row_fails_with_its_file(string file, string match, string member, string json, string reason)
     {
         using var f = ShippedMap();

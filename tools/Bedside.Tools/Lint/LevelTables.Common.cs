@@ -50,6 +50,27 @@ public sealed partial class LevelTables
             if (row.Ints("FreeReviveLevelRange").Count != 2)
                 Fault(ctx, levelBase, row, "FreeReviveLevelRange needs two level ids: first and last");
 
+        var animations = tables["roleanimation"];
+        foreach (var row in animations.Rows)
+        {
+            var rig = Path.Combine(ctx.ContentDir, row.Text("Rig") + ".rig");
+            if (!File.Exists(rig))
+            {
+                Fault(ctx, animations, row, $"rig \"{row.Text("Rig")}\" is no skeleton in content");
+                continue;
+            }
+            var clips = File.ReadLines(rig).Select(l => l.Trim()).Where(l => l.StartsWith("anim ", StringComparison.Ordinal))
+                .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]).ToHashSet(StringComparer.Ordinal);
+            foreach (var member in new[] { "Walk", "Idle", "Work" })
+            {
+                var names = row.Texts(member);
+                if (names.Count != 5)
+                    Fault(ctx, animations, row, $"{member} needs five animations, one per facing 0 to 4");
+                foreach (var name in names.Where(n => !clips.Contains(n)))
+                    Fault(ctx, animations, row, $"{member}: the skeleton has no animation \"{name}\"");
+            }
+        }
+
         var dynamic = tables["dynamicLevel"];
         foreach (var row in dynamic.Rows)
         {

@@ -21,6 +21,7 @@ public sealed class RandomPlayOnMapTests
     private sealed class Watch
     {
         public long CoinsPaid;
+        public long EndedAt = -1;
         public readonly Dictionary<int, (Vector3 Where, long Since)> Walkers = new();
     }
 
@@ -110,6 +111,16 @@ public sealed class RandomPlayOnMapTests
         foreach (var d in Main.DeviceMgr.EntityDeviceList)
             held += d.SlotIn.ItemCount + d.SlotOut.ItemCount;
         Assert.True(held == Main.ItemMgr.Count, $"{where}: {Main.ItemMgr.Count} items exist, {held} lie in hands or slots");
+        if (main.State == GameStatus.End)
+        {
+            // Whoever walks out at the end has reached the door a while later.
+            if (watch.EndedAt < 0)
+                watch.EndedAt = time;
+            else if (time - watch.EndedAt > 15000)
+                foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                    Assert.True(role is not GuestEntity { CurGuestStatus: GuestStatus.GoBack or GuestStatus.GoHome },
+                        $"{where}: a patient still walks out 15 s after the end");
+        }
         if (main.State is not (GameStatus.Playing or GameStatus.End))
         {
             // Nobody walks while the level stands still; the clock of each walk starts again after.

@@ -92,7 +92,8 @@ public static class PlayerRules
             if (allRound)
                 DelayCallManager.Add(AllRoundShowTime, () =>
                 {
-                    if (doctor.CurChefStatus == ChefStatus.Idle && doctor.Timeline is null)
+                    // Called away meanwhile, or gone with the level: he stays where the level put him.
+                    if (Main.RoleMgr.Roles.ContainsKey(doctor.InstanceId) && doctor.CurChefStatus == ChefStatus.Idle && doctor.Timeline is null)
                         doctor.ChangeChefStatus(ChefStatus.GoHome);
                 });
         }

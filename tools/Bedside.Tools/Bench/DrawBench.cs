@@ -49,7 +49,7 @@ public static class DrawBench
 
         SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), output, faults);
         TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
-        LevelBench.Report(LevelBench.Measure(new LevelBench.Settings()), output, faults);
+        LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), s.ContentDir), output, faults);
 
         var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
         var loop = scene.Loop;

@@ -27,10 +27,52 @@ public static class LevelBench
 
     public sealed record Size(int Wards, double Entities, int Frames, double WallMs, double Speed, double NsPerEntityFrame, long Cured);
 
-    public sealed record Figure(List<Size> Sizes)
+    /// <summary>The last level of the shipped first map, played by the bot from its tables.</summary>
+    public sealed record MapLevel(int LevelId, long LevelMs, double WallMs, long Cured)
+    {
+        public double Speed => LevelMs / WallMs;
+    }
+
+    public sealed record Figure(List<Size> Sizes, MapLevel? Map = null)
     {
         public double Growth => Sizes[^1].NsPerEntityFrame / Sizes[0].NsPerEntityFrame;
-        public bool Passes => Sizes[^1].Speed >= SpeedLimit && Growth <= GrowthLimit;
+        public bool Passes => Sizes[^1].Speed >= SpeedLimit && Growth <= GrowthLimit && (Map is null || Map.Speed >= SpeedLimit);
+    }
+
+    /// <summary>The synthetic sizes, and with a content folder the busiest shipped level too.</summary>
+    public static Figure Measure(Settings s, string? contentDir)
+    {
+        var figure = Measure(s);
+        if (contentDir is null || !Directory.Exists(Path.Combine(contentDir, "Restaurant", "Maps", "Map101")))
+            return figure;
+        return figure with { Map = MeasureMap(contentDir, 101010, s.Repeats) };
+    }
+
+    private static MapLevel MeasureMap(string contentDir, int levelId, int repeats)
+    {
+        var tables = MapTables.Current;
+        var layout = MapData.Current;
+        try
+        {
+            MapLevel? best = null;
+            for (var r = 0; r <= repeats; r++)
+            {
+                using var playthrough = new MapPlaythrough(contentDir, levelId / 1000);
+                playthrough.SkipTo(levelId);
+                var start = Stopwatch.GetTimestamp();
+                var result = playthrough.Play(levelId, 1, new AutoPlayer());
+                var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                // The first run only warms up.
+                if (r > 0 && (best is null || wall < best.WallMs))
+                    best = new MapLevel(levelId, result.TimeMs, wall, result.Cured);
+            }
+            return best!;
+        }
+        finally
+        {
+            MapTables.Current = tables;
+            MapData.Current = layout;
+        }
     }
 
     public static Figure Measure(Settings s)
@@ -61,6 +103,13 @@ public static class LevelBench
                 + $"{z.Speed:F0} times real time, {z.NsPerEntityFrame:F0} ns an entity a frame, {z.Cured} cured");
         output.WriteLine($"level: the busiest runs {f.Sizes[^1].Speed:F0} times faster than real time (at least {SpeedLimit:F0}); "
             + $"an entity's frame costs {f.Growth:F2} times as much at {f.Sizes[^1].Wards} wards as at {f.Sizes[0].Wards} (at most {GrowthLimit})");
+        if (f.Map is { } m)
+        {
+            output.WriteLine($"level {m.LevelId} of the shipped map, played by the bot: {m.LevelMs / 1000} s of level time in {m.WallMs:F1} ms, "
+                + $"{m.Speed:F0} times real time (at least {SpeedLimit:F0}), {m.Cured} cured");
+            if (m.Speed < SpeedLimit)
+                faults.Add($"level {m.LevelId} runs only {m.Speed:F0} times faster than real time");
+        }
         if (f.Sizes[^1].Speed < SpeedLimit)
             faults.Add($"the busy level runs only {f.Sizes[^1].Speed:F0} times faster than real time");
         if (f.Growth > GrowthLimit)

@@ -27,7 +27,7 @@ public static class BenchVerb
             var saveFaults = new List<string>();
             SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), Console.Out, saveFaults);
             TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), Console.Out, saveFaults);
-            LevelBench.Report(LevelBench.Measure(new LevelBench.Settings()), Console.Out, saveFaults);
+            LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), o.ContentDir), Console.Out, saveFaults);
 
             var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), SceneBench.LoadFonts(o.ContentDir));
             var headless = FrameFigure.Measure(scene.Loop, sceneFrames);

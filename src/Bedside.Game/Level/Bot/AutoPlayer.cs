@@ -46,7 +46,7 @@ public sealed class AutoPlayer
         foreach (var guest in m_guests)
             if (guest.CurGuestStatus is GuestStatus.CallChef or GuestStatus.SignInVip && guest.Device is { } bed
                 && Main.InputMgr.IsGuestCanCallChef(guest))
-                return Main.InputMgr.OnTouch_Device(bed);
+                return PlayerRules.TapDevice(bed);
         return false;
     }
 
@@ -70,7 +70,7 @@ public sealed class AutoPlayer
                 case ServiceType.InService:
                 case ServiceType.ItemUseDevice:
                     if (nurse is not null && !IsQueued(nurse, bed))
-                        return Main.InputMgr.OnTouch_Device(bed);
+                        return PlayerRules.TapDevice(bed);
                     break;
                 case ServiceType.NeedItems:
                     if (nurse?.ItemSlotGroup is not { } hands)
@@ -78,11 +78,11 @@ public sealed class AutoPlayer
                     if (Holds(hands, service.ServiceParamItemList))
                     {
                         if (!IsQueued(nurse, bed))
-                            return Main.InputMgr.OnTouch_Device(bed);
+                            return PlayerRules.TapDevice(bed);
                         break;
                     }
                     if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier)
-                        return Main.InputMgr.OnTouch_Device(supplier);
+                        return PlayerRules.TapDevice(supplier);
                     break;
                 case ServiceType.DeviceNeedItems:
                     if (nurse?.ItemSlotGroup is not { } carrier || service.GetRequiredItemInfomation() is not { } wanted
@@ -91,11 +91,11 @@ public sealed class AutoPlayer
                     if (carrier.IsContains(wanted))
                     {
                         if (!IsQueued(nurse, receiver))
-                            return Main.InputMgr.OnTouch_Device(receiver);
+                            return PlayerRules.TapDevice(receiver);
                         break;
                     }
                     if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source)
-                        return Main.InputMgr.OnTouch_Device(source);
+                        return PlayerRules.TapDevice(source);
                     break;
             }
         }
@@ -113,7 +113,7 @@ public sealed class AutoPlayer
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;
-            return Main.InputMgr.OnTouch_Device(device);
+            return PlayerRules.TapDevice(device);
         }
         return false;
     }
@@ -128,7 +128,7 @@ public sealed class AutoPlayer
                 return false;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
             if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device))
-                return Main.InputMgr.OnTouch_Device(device);
+                return PlayerRules.TapDevice(device);
         return false;
     }
 
@@ -157,7 +157,7 @@ public sealed class AutoPlayer
             if (Holds(hands, service.GetServiceParamItemList()))
                 continue;
             if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier)
-                return Main.InputMgr.OnTouch_Device(supplier);
+                return PlayerRules.TapDevice(supplier);
         }
         return false;
     }

@@ -4,13 +4,19 @@ using Restaurant.Config.MapData;
 namespace Restaurant.Game;
 
 /// <summary>
-/// What the level's views decide for the player: where a dragged patient goes, and the staff set-up the
-/// views do when they appear. The views and the headless player call these, so both play one game.
+/// What the level's views decide for the player: which taps reach the level, where a dragged patient goes, and
+/// the staff set-up the views do when they appear. The views and the headless player call these, so both play one game.
 /// </summary>
 public static class PlayerRules
 {
     /// <summary>The placements a drop tries, in order, before it falls back to using the device.</summary>
     private static readonly DiningType[] s_dropOrder = [DiningType.Ask, DiningType.Dining, DiningType.DiningSub];
+
+    /// <summary>A tap on a device: the view passes it on only when the device has something to be tapped for.</summary>
+    public static bool TapDevice(DeviceEntity device) => device.IsCanTouch() && Main.InputMgr.OnTouch_Device(device);
+
+    /// <summary>A tap on a device group, passed on on the same terms.</summary>
+    public static bool TapGroup(DeviceGroupEntity group) => group.IsCanTouch() && Main.InputMgr.OnTouch_DeviceGroup(group);
 
     /// <summary>What dropping this patient on this device would do; a highlight shows when it is not None.</summary>
     public static DropKind GetDrop(GuestEntity guest, DeviceEntity device)

@@ -30,6 +30,9 @@ public sealed class PlayerRulesTests
     {
         using var h = new LevelHarness();
         KindsFixture.Install();
+        // A tap reaches only a device with something to tap for: here the beds hold a chart.
+        foreach (var bed in new[] { KindsFixture.Bed, KindsFixture.EmergencyBed })
+            MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, bed)][UpgradeType.SlotOutCount] = 1;
         var r = LevelRunner.Play(KindsFixture.Row(), 3, new AutoPlayer());
         Assert.True(r.Won, r.ToString());
         Assert.Equal(r.Arrived, r.Cured);

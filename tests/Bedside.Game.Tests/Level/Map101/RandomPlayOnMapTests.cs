@@ -87,9 +87,7 @@ public sealed class RandomPlayOnMapTests
         switch (random.Next(6))
         {
             case 0 or 1:
-                var device = devices[random.Next(devices.Count)];
-                if (device.IsCanTouch())
-                    Main.InputMgr.OnTouch_Device(device);
+                PlayerRules.TapDevice(devices[random.Next(devices.Count)]);
                 break;
             case 2 or 3 when guests.Count > 0:
                 PlayerRules.DropPatient((GuestEntity)guests[random.Next(guests.Count)], devices[random.Next(devices.Count)]);

@@ -45,8 +45,8 @@ public sealed class AutoPlayer
     {
         foreach (var guest in m_guests)
             if (guest.CurGuestStatus is GuestStatus.CallChef or GuestStatus.SignInVip && guest.Device is { } bed
-                && Main.InputMgr.IsGuestCanCallChef(guest))
-                return PlayerRules.TapDevice(bed);
+                && Main.InputMgr.IsGuestCanCallChef(guest) && PlayerRules.TapDevice(bed))
+                return true;
         return false;
     }
 
@@ -69,20 +69,20 @@ public sealed class AutoPlayer
                     break;
                 case ServiceType.InService:
                 case ServiceType.ItemUseDevice:
-                    if (nurse is not null && !IsQueued(nurse, bed))
-                        return PlayerRules.TapDevice(bed);
+                    if (nurse is not null && !IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                        return true;
                     break;
                 case ServiceType.NeedItems:
                     if (nurse?.ItemSlotGroup is not { } hands)
                         break;
                     if (Holds(hands, service.ServiceParamItemList))
                     {
-                        if (!IsQueued(nurse, bed))
-                            return PlayerRules.TapDevice(bed);
+                        if (!IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                            return true;
                         break;
                     }
-                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier)
-                        return PlayerRules.TapDevice(supplier);
+                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier && PlayerRules.TapDevice(supplier))
+                        return true;
                     break;
                 case ServiceType.DeviceNeedItems:
                     if (nurse?.ItemSlotGroup is not { } carrier || service.GetRequiredItemInfomation() is not { } wanted
@@ -90,12 +90,12 @@ public sealed class AutoPlayer
                         break;
                     if (carrier.IsContains(wanted))
                     {
-                        if (!IsQueued(nurse, receiver))
-                            return PlayerRules.TapDevice(receiver);
+                        if (!IsQueued(nurse, receiver) && PlayerRules.TapDevice(receiver))
+                            return true;
                         break;
                     }
-                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source)
-                        return PlayerRules.TapDevice(source);
+                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && PlayerRules.TapDevice(source))
+                        return true;
                     break;
             }
         }
@@ -113,7 +113,8 @@ public sealed class AutoPlayer
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;
-            return PlayerRules.TapDevice(device);
+            if (PlayerRules.TapDevice(device))
+                return true;
         }
         return false;
     }
@@ -127,8 +128,8 @@ public sealed class AutoPlayer
             if (IsWanted(item))
                 return false;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device))
-                return PlayerRules.TapDevice(device);
+            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device) && PlayerRules.TapDevice(device))
+                return true;
         return false;
     }
 
@@ -156,8 +157,8 @@ public sealed class AutoPlayer
                 continue;
             if (Holds(hands, service.GetServiceParamItemList()))
                 continue;
-            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier)
-                return PlayerRules.TapDevice(supplier);
+            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && PlayerRules.TapDevice(supplier))
+                return true;
         }
         return false;
     }

@@ -5,7 +5,7 @@ namespace Restaurant.Game;
 
 /// <summary>
 /// Plays one level of the loaded map with no window: 60 frames a second of level time, a player (or
-/// none) acting between frames, and no revive taken.
+/// none) acting between frames, revives taken only when asked for.
 /// </summary>
 public static class LevelRunner
 {
@@ -15,7 +15,7 @@ public static class LevelRunner
     /// <summary>A run still going after this much level time is stopped as lost.</summary>
     public const long TimeLimit = 30 * 60 * 1000;
 
-    /// <summary>Hook for checks that watch every frame of a run (the random-play test uses it).</summary>
+    /// <summary>Called after every frame of a run, for checks that watch the level as it goes.</summary>
     public delegate void FrameWatcher(int frame);
 
     /// <summary>

@@ -149,8 +149,11 @@ public abstract class LoginRoad
         MainGame.Instance.InitModules();
         AfterModules();
         Completed = true;
-        MainGame.Instance.Fsm.SwitchState(StateType.World, new StateWorldParam());
+        MainGame.Instance.Fsm.SwitchState(StateType.World, new StateWorldParam(), false, () => WorldEntered?.Invoke());
     }
+
+    /// <summary>Told each time a login has brought the game into the World state.</summary>
+    public static event Action? WorldEntered;
 
     /// <summary>The build's own report once the modules run.</summary>
     protected abstract void AfterModules();

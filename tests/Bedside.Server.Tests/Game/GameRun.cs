@@ -114,13 +114,21 @@ public sealed class GameRun : IDisposable
         return RunUntil(() => State == StateType.World, maxFrames);
     }
 
+    private bool _killed;
+
+    /// <summary>Ends the run as a killed process would: nothing more is written.</summary>
+    public void Kill() => _killed = true;
+
     public void Dispose()
     {
         Log.Sink -= _sink;
-        // As the window's close: what changed reaches the disk.
-        if (StorageMgr.HasInstance)
-            StorageMgr.Instance.OnApplicationQuit();
-        Bedside.Engine.Storage.Preferences.For(Loop).Save();
+        if (!_killed)
+        {
+            // As the window's close: what changed reaches the disk.
+            if (StorageMgr.HasInstance)
+                StorageMgr.Instance.OnApplicationQuit();
+            Bedside.Engine.Storage.Preferences.For(Loop).Save();
+        }
         SynchronizationContext.SetSynchronizationContext(_previous);
         ServerSettings.Current = ServerSettings.Packaged;
     }

@@ -67,20 +67,27 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
 
     private void Pay(string json, Action<bool> answer)
     {
-        using var doc = JsonDocument.Parse(json);
-        string Member(string name) => doc.RootElement.TryGetProperty(name, out var v) ? v.GetString() ?? "" : "";
+        // The sheet answers later, so the members are read now, while the text is at hand.
+        var members = new Dictionary<string, string>(StringComparer.Ordinal);
+        using (var doc = JsonDocument.Parse(json))
+        {
+            foreach (var m in doc.RootElement.EnumerateObject())
+                members[m.Name] = m.Value.GetString() ?? "";
+        }
+        string Member(string name) => members.GetValueOrDefault(name) ?? "";
         var uid = Member("uid");
-        var memo = Member("memo");
-        var productId = Member("proId");
-        var name = Member("proName");
-        var fen = int.TryParse(Member("price"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : 0;
-        var orderId = string.Create(CultureInfo.InvariantCulture, $"{uid}-{(FrameTicks())}-{++_orders}");
-        sheets.ShowPayment(
-            name,
-            fen,
-            () => RecordOrder(new MyRecordOrderMessage { DeviceID = uid, OrderId = orderId, Money = fen / 100, Currency = Member("currency"), ProductID = productId, ProductNum = 1, Param = memo }, answer),
-            () => answer(false)
-        );
+        var fen = int.TryParse(Member("price"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) ? price : 0;
+        var order = new MyRecordOrderMessage
+        {
+            DeviceID = uid,
+            OrderId = string.Create(CultureInfo.InvariantCulture, $"{uid}-{FrameTicks()}-{++_orders}"),
+            Money = fen / 100,
+            Currency = Member("currency"),
+            ProductID = Member("proId"),
+            ProductNum = 1,
+            Param = Member("memo"),
+        };
+        sheets.ShowPayment(Member("proName"), fen, () => RecordOrder(order, answer), () => answer(false));
     }
 
     private static long FrameTicks() => (Bedside.Engine.FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).ToUnixTimeMilliseconds();

@@ -43,7 +43,7 @@ public sealed partial class GameMethods
     {
         if (id.Length == 0)
             return Fail("no identity");
-        var orders = store.TakeOrders(id);
+        var orders = store.TakeOrders(id, (long)Now(), (long)reoffer.TotalMilliseconds);
         if (orders.Count == 0)
             return Fail("no order");
         var list = new JsonArray();

@@ -79,16 +79,15 @@ public sealed class PurchaseTests : IDisposable
             next.Frames(200);
             Assert.Equal(6ul, Paid(next));
         }
-        string account;
         using (var third = Start(folder, h))
         {
             Assert.True(third.LogIn());
             third.Frames(300);
             Assert.Equal(6ul, Paid(third));
-            account = ZorbPlatform.Instance.AccountID;
+            // The server still offers the order for a while; the game knows it delivered it.
+            StoreModule.Instance.QueryPurchase(0, false);
+            third.Frames(100);
+            Assert.Equal(6ul, Paid(third));
         }
-
-        var (_, reply) = await h.SendAsync(new MyQueryPurchaseMessage { DeviceID = account });
-        Assert.Equal((int)ENErrorCode.ENErrorCode_Fail, reply.Code());
     }
 }

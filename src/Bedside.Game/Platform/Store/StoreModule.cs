@@ -231,9 +231,24 @@ public sealed partial class StoreModule : Mgr<StoreModule>
                 DebugUtil.Log("QueryPurchase fail,AccountID=" + account);
             return;
         }
+        var delivered = DeliveredOrders.Load();
+        var any = false;
         foreach (var order in result.PurchaseInfoList)
+        {
+            // The server offers a handed-out order again for a while, in case its answer was lost; this one was not.
+            if (!string.IsNullOrEmpty(order.OrderId) && !delivered.Add(order.OrderId))
+                continue;
+            any = true;
             DeliverOrder(order);
-        // What was delivered must be on disk before anything else can go wrong: the server will not hand it out again.
+        }
+        if (!any)
+        {
+            if (continueByNoOrder)
+                QueryPurchase(wait + 0.5f, continueByNoOrder);
+            return;
+        }
+        // The goods and the ids of their orders reach the disk together, before anything else can go wrong.
+        delivered.Store();
         if (StorageMgr.HasInstance && StorageMgr.Instance.IsInited)
             StorageMgr.Instance.Save();
         Bedside.Engine.Storage.Preferences.Current.Save();

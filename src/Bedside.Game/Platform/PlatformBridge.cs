@@ -62,6 +62,8 @@ public sealed class PlatformBridge
         ZorbLoginRoad.ResetRun();
         OverseasLoginRoad.ResetRun();
 
+        if (game.MainObject is { } main && main.GetComponent<ZaZiza.SDKEventsHandler>() is null)
+            main.AddComponent<ZaZiza.SDKEventsHandler>();
         var pumpObject = new SceneObject("Platform pump") { Persistent = true };
         pumpObject.AddComponent<Pump>().Local = sdk as LocalZorbNative;
 

@@ -5,6 +5,7 @@ using Bedside.Engine;
 using Bedside.Engine.Storage;
 using Bedside.Game;
 using Bedside.Game.Showcase;
+using Bedside.Game.UI.Visual.Showcase;
 
 namespace Bedside.Desktop;
 
@@ -21,8 +22,10 @@ public static class Program
             return Bench.BenchMode.Run(args[1..]);
 
         LaunchOptions options;
-        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--tour DIR" pictures every window.
+        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--visuals" the visual components
+        // (rigs, depth, grabs, bent and fitted text), "--tour DIR" pictures every window.
         var demo = TakeFlag(ref args, "--demo");
+        var visuals = TakeFlag(ref args, "--visuals");
         string? tourFolder;
         try
         {
@@ -71,6 +74,7 @@ public static class Program
         {
             ShowcaseTour? tour = null;
             Action<EngineLoop> setup = demo ? DemoScene.Install
+                : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options));
             using var game = new BedsideGame(options, preferences, setup);

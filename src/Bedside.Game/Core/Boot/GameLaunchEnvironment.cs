@@ -17,7 +17,11 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void Track(string milestone) => DebugUtil.Log(milestone);
 
-    public void ShowLoading(Func<float> progress01, bool downloading) { }
+    public void ShowLoading(Func<float> progress01, bool downloading)
+    {
+        UILoadingController.Show(() => new UILoadingController.LoadingData(progress01(), ""));
+        UILoadingController.SetStep(downloading ? UILoadingController.LoadingStep.DownloadRes : UILoadingController.LoadingStep.Launching);
+    }
 
     public bool HasInternet() => Settings.HasNetwork();
 
@@ -70,10 +74,11 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
         if (Settings.ShowNetworkError is { } show)
             show(retry);
         else
-            DebugUtil.LogWarning("launch stopped; no network-error window to offer a retry");
+            UINetworkError.Offer(retry);
     }
 
-    public void SwitchToLogin() => MainGame.Instance.Fsm.SwitchState(StateType.Login);
+    // The login screen takes the place of the loading screen.
+    public void SwitchToLogin() => MainGame.Instance.Fsm.SwitchState(StateType.Login, callback: static () => UILoadingController.Hide());
 
     public Routine? StartRoutine(IEnumerator routine) => MainGame.Instance.StartRoutine(routine);
 }

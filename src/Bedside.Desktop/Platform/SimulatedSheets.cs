@@ -40,7 +40,7 @@ public sealed class SimulatedSheets : ISimulatedSheets
         ButtonAt(panel, "Skip", T("UI_simulated_skip_button"), new Vector2(0, -110), Grey, () => Close(root, skipped));
     }
 
-    private static string T(string key) => CommonUtils.GetText("&key." + key);
+    private static string T(string key) => UIText.Get("&key." + key);
 
     private static void Close(SceneObject root, Action answer)
     {

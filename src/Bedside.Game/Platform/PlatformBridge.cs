@@ -124,25 +124,40 @@ public sealed class PlatformBridge
         );
     }
 
+    /// <summary>Whether the Login state opens the build's login window; without windows the roads run on the given view.</summary>
+    public bool UseWindows { get; set; }
+
     private void OpenLoginWindow()
     {
         EnsureSave();
         StorageMgr.Instance.Reload(false);
         CloseLoginWindows();
+        if (UseWindows)
+        {
+            if (m_game.IsGuoNei)
+                UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
+            else
+                UIMgr.Instance.Open<UILogin>(UILogin.TemplatePath);
+            return;
+        }
         if (m_game.IsGuoNei)
-        {
-            DomesticLogin = new ZorbLoginRoad(m_view());
-            DomesticLogin.Open();
-        }
+            OpenDomesticLogin(m_view()).Open();
         else
-        {
-            OverseasLogin = new OverseasLoginRoad(m_view());
-            OverseasLogin.Open();
-        }
+            OpenOverseasLogin(m_view()).Open();
     }
+
+    /// <summary>The road of the domestic login window, shown through <paramref name="view"/>.</summary>
+    public ZorbLoginRoad OpenDomesticLogin(ILoginView view) => DomesticLogin = new ZorbLoginRoad(view);
+
+    public OverseasLoginRoad OpenOverseasLogin(ILoginView view) => OverseasLogin = new OverseasLoginRoad(view);
 
     private void CloseLoginWindows()
     {
+        if (UseWindows)
+        {
+            UIMgr.Instance.Close<ZorbUILogin>(true);
+            UIMgr.Instance.Close<UILogin>(true);
+        }
         DomesticLogin?.Close();
         DomesticLogin = null;
         OverseasLogin = null;

@@ -39,5 +39,10 @@ public sealed class LocalServer : IDisposable
         return new LocalServer(server);
     }
 
-    public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    // Stopped off the game's thread, whose frame context no longer runs once the window has closed.
+    public void Dispose()
+    {
+        if (_server is { } server)
+            Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
+    }
 }

@@ -196,7 +196,8 @@ public static class LevelBench
             new DeviceState { Id = Bed, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
             new DeviceState { Id = Bed, State = DeviceStatus.Done, Condition = "[GuestCount]=0", Time = 500 },
         ]);
-        t.UpgradeProperties[(TargetTypeForUpgrade.Device, Bed)] = new() { [UpgradeType.DeviceCount] = 4 * wards };
+        // A chart slot makes a bed tappable, so that the player can call its doctor; the beds clean themselves.
+        t.UpgradeProperties[(TargetTypeForUpgrade.Device, Bed)] = new() { [UpgradeType.DeviceCount] = 4 * wards, [UpgradeType.SlotOutCount] = 1 };
         t.UpgradeProperties[(TargetTypeForUpgrade.Self, 0)] = new() { [UpgradeType.SlotOutCount] = 2 };
         t.Roles.Add(new Role { Id = Patient, Type = RoleType.Guest, Speed = 6 });
         t.Roles.Add(new Role { Id = 3001, Type = RoleType.Self, Speed = 6 });

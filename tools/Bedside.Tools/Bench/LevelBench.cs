@@ -110,6 +110,9 @@ public static class LevelBench
             if (m.Speed < SpeedLimit)
                 faults.Add($"level {m.LevelId} runs only {m.Speed:F0} times faster than real time");
         }
+        // A hospital where nobody is treated is no busy level: its figures would say nothing.
+        foreach (var z in f.Sizes.Where(z => z.Cured == 0))
+            faults.Add($"the bot cured nobody in {z.Wards} ward(s)");
         if (f.Sizes[^1].Speed < SpeedLimit)
             faults.Add($"the busy level runs only {f.Sizes[^1].Speed:F0} times faster than real time");
         if (f.Growth > GrowthLimit)

@@ -67,7 +67,7 @@ public sealed class ListsShowcase
     /// <summary>Takes the screen away; the red points keep their values, as they do in the game.</summary>
     public void Close()
     {
-        EffectMgr.Instance.EffectRootSource = null;
+        EffectMgr.Instance.EffectRootSource = EffectMgr.WindowFlyLayer;
         SceneObject.Destroy(Screen);
     }
 

@@ -68,6 +68,8 @@ public sealed class ListsShowcase
     public void Close()
     {
         EffectMgr.Instance.EffectRootSource = EffectMgr.WindowFlyLayer;
+        // Out of its canvas at once: the destruction waits for the end of the frame, and nothing should find it meanwhile.
+        Screen.Transform.SetParent(null, false);
         SceneObject.Destroy(Screen);
     }
 

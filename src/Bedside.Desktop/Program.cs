@@ -21,8 +21,10 @@ public static class Program
             return Bench.BenchMode.Run(args[1..]);
 
         LaunchOptions options;
-        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--tour DIR" pictures every window.
+        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--showcase" the UI kit's
+        // showcase, "--tour DIR" pictures every showcase window.
         var demo = TakeFlag(ref args, "--demo");
+        var showcase = TakeFlag(ref args, "--showcase");
         string? tourFolder;
         try
         {
@@ -70,7 +72,8 @@ public static class Program
             ShowcaseTour? tour = null;
             Action<EngineLoop> setup = demo ? DemoScene.Install
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
-                : loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options));
+                : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
+                : loop => GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, options.Server);
             using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();

@@ -17,7 +17,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void Track(string milestone) => DebugUtil.Log(milestone);
 
-    public void ShowLoading(Func<float> progress01, bool downloading) { }
+    public void ShowLoading(Func<float> progress01, bool downloading) => LoadingScreen.Show(progress01, downloading);
 
     public bool HasInternet() => Settings.HasNetwork();
 
@@ -61,7 +61,8 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
             AssetCheckMgr.Instance.DownFileList(files, onFinished, onProgress);
         });
 
-    public void LoadTables() { }
+    // The copy and the download replaced bundles under the resource front: what it read before is read again.
+    public void LoadTables() => ResMgr.Assets?.Clear();
 
     public void InitManagers() => MainGame.Instance.InitManagers();
 

@@ -12,7 +12,11 @@ public sealed class LoginState : IState
 
     public StateType Type => StateType.Login;
 
-    public Task<bool> PreEnterAsync(StateParams? stateParam) => Task.FromResult(true);
+    public Task<bool> PreEnterAsync(StateParams? stateParam)
+    {
+        LoadingScreen.Hide();
+        return Task.FromResult(true);
+    }
 
     public void EnterFinished() => OpenLoginWindow?.Invoke();
 

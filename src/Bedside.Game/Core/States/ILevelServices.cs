@@ -15,7 +15,11 @@ public interface ILevelServices
 
     IReadOnlyDictionary<int, object> ActiveBuffs();
 
-    void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs);
+    /// <summary>Starts the level core with its host port, a new one for every start.</summary>
+    void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs, Restaurant.Game.BaseGameProxy proxy);
+
+    /// <summary>What the host port of a level asks of the rest of the game.</summary>
+    IGameProxyServices ProxyServices { get; }
 
     void StepCore(long milliseconds, int frameCount);
 

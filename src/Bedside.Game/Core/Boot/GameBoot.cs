@@ -40,6 +40,7 @@ public static class GameBoot
         var downloaded = new PackedAssets(FilePathTools.DownloadRoot_Platform, PackedAssets.ReadAtlasList(package.ReadPackagedText(PackedAssets.AtlasListPath)));
         ResMgr.Assets = downloaded;
         ResMgr.Source = new BundleTextSource(downloaded);
+        ResMgr.PackagedSource = new FolderTextSource(package.PackagedFolder);
 
         var game = MainGame.Instance;
         if (domestic)

@@ -13,7 +13,13 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public bool OfflineMode => VerMgr.Instance.OfflineMode;
 
-    public void MatchLanguage() { }
+    public void MatchLanguage() => ZaZiza.Config.LanguageCfgMgr.Instance.LoadBack();
+
+    public void RecordAppVersion()
+    {
+        if (MyXq3SDK.Storage.StorageMgr.Instance.IsInited)
+            MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer = CommonUtils.GetVersionCode();
+    }
 
     public void Track(string milestone) => DebugUtil.Log(milestone);
 
@@ -61,8 +67,18 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
             AssetCheckMgr.Instance.DownFileList(files, onFinished, onProgress);
         });
 
-    // The copy and the download replaced bundles under the resource front: what it read before is read again.
-    public void LoadTables() => ResMgr.Assets?.Clear();
+    public void LoadTables()
+    {
+        // The copy and the download replaced bundles under the resource front: what it read before is read again.
+        if (ResMgr.Assets is { } assets)
+        {
+            assets.Clear();
+            ResMgr.Source = new BundleTextSource(assets);
+        }
+        ZaZiza.Config.GameCfgManager.Instance.Initialize();
+        ZaZiza.Config.LanguageCfgMgr.Instance.InitCfg();
+        GlobalUtils.GetGlobalStringConfig = ZaZiza.Config.GameCfgManager.Instance.GetGlobalStringConfig;
+    }
 
     public void InitManagers() => MainGame.Instance.InitManagers();
 

@@ -60,12 +60,16 @@ public sealed partial class MainGame
         MainScript = script;
         MainObject = script?.SceneObject;
         Initialize();
+        if (IsGuoNei)
+            SetVersionText();
     }
 
     private void Initialize()
     {
+        InitStorage();
         InitSubsystems();
         InitState();
+        InitCountry();
     }
 
     private void InitSubsystems()

@@ -1,6 +1,6 @@
 /// <summary>
-/// Between the launch and the world. The login window of the build carries the player's login and enters the
-/// world itself; the state only clears the way for it.
+/// Between the launch and the world. Entering takes the loading screen away; the login window of the build then
+/// carries the player's login and enters the world itself.
 /// </summary>
 public sealed class LoginState : IState
 {
@@ -18,7 +18,12 @@ public sealed class LoginState : IState
         return Task.FromResult(true);
     }
 
-    public void EnterFinished() => OpenLoginWindow?.Invoke();
+    /// <summary>Reads the save if nothing has yet (the boot normally has), then opens the build's login window.</summary>
+    public void EnterFinished()
+    {
+        MyXq3SDK.Storage.StorageMgr.Instance.Reload(false);
+        OpenLoginWindow?.Invoke();
+    }
 
     public void OnUpdate(float deltaTime) { }
 

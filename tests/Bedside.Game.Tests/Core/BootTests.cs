@@ -93,4 +93,34 @@ public sealed class BootTests
         world.Frame();
         Assert.Equal("v", new FilePreferences(world.Host.DataFolder).GetString("k"));
     }
+
+    [Fact]
+    public void Minimising_is_a_pause_and_a_return_from_a_payment_sheet_shows_no_interstitial()
+    {
+        using var world = new CoreWorld();
+        var (game, _, _) = Boot(domestic: false);
+        world.Frame();
+        game.Fsm.SwitchState(StateType.World);
+        var pause = new List<bool>();
+        MgrComponent.Instance.AddToPause(pause.Add);
+        var interstitials = 0;
+        var buying = true;
+        game.ShowReturnInterstitial = () => interstitials++;
+        game.PurchaseInFlight = () => buying;
+
+        void Minimise(bool on)
+        {
+            world.Host.Pending.Minimised = on;
+            world.Frame();
+        }
+
+        Minimise(true);
+        buying = false;
+        Minimise(false);
+        Assert.Equal(0, interstitials);
+        Minimise(true);
+        Minimise(false);
+        Assert.Equal(1, interstitials);
+        Assert.Equal([true, false, true, false], pause);
+    }
 }

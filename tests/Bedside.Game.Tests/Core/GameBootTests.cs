@@ -62,4 +62,19 @@ public sealed class GameBootTests
         Assert.True(File.Exists(Path.Combine(world.Folder, "DownLoad", "android", "Versions.txt")));
         Assert.Equal(1, MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer);
     }
+
+    [Fact]
+    public void A_frame_at_the_login_allocates_nothing()
+    {
+        using var world = new CoreWorld();
+        using var front = new ResourceFront();
+        GameBoot.Install(world.Loop, Package(), domestic: false);
+        var game = MainGame.Instance;
+
+        Assert.True(world.Loop.RunUntil(() => game.Fsm.CurState is { Type: StateType.Login }, 60 * 30));
+        world.Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -69,21 +69,12 @@ public static class GameBoot
             if (size.X <= 0 || size.Y <= 0)
                 return;
             var match = Math.Max(size.X, size.Y) / Math.Min(size.X, size.Y) <= 1.605f ? 0f : 1f;
-            // Root canvases sit at the top of the scene or one level under a root, as the boot scene's does.
-            var roots = loop.Scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
+            var canvases = loop.Scene.Registered<Canvas>();
+            for (var i = 0; i < canvases.Count; i++)
             {
-                Fit(roots[i], match);
-                var t = roots[i].Transform;
-                for (var c = 0; c < t.ChildCount; c++)
-                    Fit(t.GetChild(c).SceneObject, match);
+                if (canvases[i].IsRootCanvas && canvases[i].GetComponent<CanvasScaler>() is { } scaler)
+                    scaler.MatchWidthOrHeight = match;
             }
-        }
-
-        private static void Fit(SceneObject o, float match)
-        {
-            if (o.GetComponent<CanvasScaler>() is { } scaler)
-                scaler.MatchWidthOrHeight = match;
         }
     }
 }

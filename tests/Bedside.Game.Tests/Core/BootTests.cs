@@ -6,7 +6,7 @@ namespace Bedside.Game.Tests.Core;
 
 public sealed class BootTests
 {
-    private sealed class LateProbe : IState
+    internal sealed class LateProbe : IState
     {
         public readonly List<int> Late = new();
         public StateType Type => StateType.World;
@@ -18,7 +18,7 @@ public sealed class BootTests
         public void PlayBgm() { }
     }
 
-    private static (MainGame Game, LaunchTests.Env Env, LateProbe World) Boot(bool domestic, Func<bool>? sdk = null)
+    internal static (MainGame Game, LaunchTests.Env Env, LateProbe World) Boot(bool domestic, Func<bool>? sdk = null)
     {
         var env = new LaunchTests.Env { IsGuoNei = domestic };
         var probe = new LateProbe();

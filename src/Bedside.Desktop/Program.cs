@@ -5,6 +5,7 @@ using Bedside.Engine;
 using Bedside.Engine.Storage;
 using Bedside.Game;
 using Bedside.Game.Showcase;
+using Bedside.Game.UI.Visual.Showcase;
 
 namespace Bedside.Desktop;
 
@@ -22,9 +23,11 @@ public static class Program
 
         LaunchOptions options;
         // The scene modes are the executable's own: "--demo" shows the engine's demo, "--showcase" the UI kit's
-        // showcase, "--tour DIR" pictures every showcase window.
+        // showcase, "--visuals" the visual components (rigs, depth, grabs, bent and fitted text), "--tour DIR"
+        // pictures every window.
         var demo = TakeFlag(ref args, "--demo");
         var showcase = TakeFlag(ref args, "--showcase");
+        var visuals = TakeFlag(ref args, "--visuals");
         string? tourFolder;
         try
         {
@@ -71,6 +74,7 @@ public static class Program
         {
             ShowcaseTour? tour = null;
             Action<EngineLoop> setup = demo ? DemoScene.Install
+                : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : loop => GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, options.Server);

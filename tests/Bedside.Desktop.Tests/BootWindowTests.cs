@@ -17,20 +17,20 @@ public sealed class BootWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, true);
 
     /// <summary>Where the heart and the bar are, from the same loading screen laid out on a headless loop.</summary>
-    private static (Vector2 Heart, Rect Bar) Measure()
+    private static (Vector2 Heart, Rect Bar) Measure(bool domestic)
     {
         var folder = Directory.CreateTempSubdirectory("bedside-layout-").FullName;
         try
         {
             var loop = new EngineLoop(new HeadlessHost(folder, screen: new Vector2(Width, Height)));
             var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content");
-            GameBoot.Install(loop, content, domestic: false);
-            Assert.True(loop.RunUntil(() => LoadingScreen.Current is not null, 120), "no loading screen came up");
+            GameBoot.Install(loop, content, domestic);
+            Assert.True(loop.RunUntil(() => UILoadingController.s_loadingController is not null, 120), "no loading screen came up");
             loop.RunFrames(2);
-            var screen = LoadingScreen.Current!.SceneObject;
-            var canvas = screen.GetComponent<Canvas>()!;
+            var screen = UILoadingController.s_loadingController!.SceneObject;
+            var canvas = screen.GetComponentInParent<Canvas>()!;
             var heart = canvas.ScreenRectOf(screen.Find("Heart")!.RectTransform!);
-            var bar = canvas.ScreenRectOf(screen.Find("Progress")!.RectTransform!);
+            var bar = canvas.ScreenRectOf(screen.Find("Slider")!.RectTransform!);
             return (new Vector2(heart.X + heart.Width / 2, heart.Y + heart.Height / 2), bar);
         }
         finally
@@ -80,7 +80,7 @@ public sealed class BootWindowTests : IDisposable
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
-        var (heart, bar) = Measure();
+        var (heart, bar) = Measure(domestic: build.Length == 0);
         var capture = Path.Combine(_folder, "frame.png");
         using var game = GameProcess.Start($"{build}--dev --data \"{Path.Combine(_folder, "data")}\" --size {Width}x{Height} --capture \"{capture}\"");
 
@@ -92,8 +92,12 @@ public sealed class BootWindowTests : IDisposable
             ImageResult? shown = null;
             game.WaitUntil(() =>
             {
+                // A fresh picture each time: reading the last one again would show a screen that has moved on.
+                File.Delete(capture);
                 game.Signal("USR1");
-                Thread.Sleep(100);
+                for (var i = 0; i < 100 && !File.Exists(capture); i++)
+                    Thread.Sleep(20);
+                Thread.Sleep(50);
                 shown = ReadPng(capture);
                 return shown is not null && until(shown);
             });

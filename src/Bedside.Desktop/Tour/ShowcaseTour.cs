@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each window, and the bag on its second tab.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks"];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, then the game's windows.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -53,7 +53,9 @@ internal sealed class ShowcaseTour : IFrameSystem
 
     public static ShowcaseTour Install(EngineLoop loop, string folder)
     {
-        var showcase = KitShowcase.Install(loop, Program.FindContent(), Languages[0]);
+        var content = Program.FindContent();
+        var showcase = KitShowcase.Install(loop, content, Languages[0]);
+        GameWindowShots.Install(content);
         var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase);
         loop.AddSystem(FramePhase.Input, tour);
         return tour;
@@ -82,6 +84,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     private void Prepare(string language, string shot)
     {
         _showcase.CloseAll();
+        GameWindowShots.Clear(_showcase);
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -94,6 +97,8 @@ internal sealed class ShowcaseTour : IFrameSystem
                 break;
             case "bag":
                 _showcase.Open("Bag");
+                break;
+            case var game when GameWindowShots.Prepare(_showcase, language, game):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");
@@ -128,6 +133,11 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         foreach (var fault in TextCheck.Faults(_showcase.Root))
             Fail($"{language}/{name}: {fault}");
+        if (GameWindowShots.Root is { } windows)
+        {
+            foreach (var fault in TextCheck.Faults(windows))
+                Fail($"{language}/{name}: {fault}");
+        }
     }
 
     private void Fail(string message)

@@ -11,6 +11,9 @@ public enum CameraClear : byte
     Nothing,
 }
 
+/// <summary>Told when a camera has finished an image in a render texture: its own target or a capture.</summary>
+public delegate void CameraRendered(Camera camera, DrawContext context, RenderTexture image);
+
 public enum CameraKind : byte
 {
     /// <summary>Draws by itself, in the order of <see cref="Camera.Depth"/>.</summary>
@@ -27,7 +30,7 @@ public enum CameraKind : byte
 public sealed class Camera : Component
 {
     private readonly HashSet<string> _cullingLayers = new(StringComparer.Ordinal);
-    private RenderTexture? _captureTarget;
+    private readonly List<RenderTexture> _captures = new();
 
     /// <summary>Half the visible height, in scene units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -150,13 +153,33 @@ public sealed class Camera : Component
     /// <summary>Whether the camera draws renderers of a sorting layer.</summary>
     public bool DrawsLayer(string sortingLayer) => _cullingLayers.Count == 0 || _cullingLayers.Contains(sortingLayer);
 
-    /// <summary>Asks for the next frame of this camera to be drawn into <paramref name="target"/> as well, once.</summary>
-    public void CaptureOnce(RenderTexture target) => _captureTarget = target;
+    /// <summary>
+    /// Asks for the next frame of this camera to be drawn into <paramref name="target"/> as well, once. Several
+    /// targets asked for in one frame are each drawn; the same one asked twice is drawn once.
+    /// </summary>
+    public void CaptureOnce(RenderTexture target)
+    {
+        if (!_captures.Contains(target))
+            _captures.Add(target);
+    }
+
+    /// <summary>
+    /// Raised in the draw phase after the camera (with its stack) finished an image in a render texture, before
+    /// the screen layers draw: what is drawn through the context here (blits that shrink or blur the image) sees it.
+    /// </summary>
+    public event CameraRendered? Rendered;
+
+    internal void RaiseRendered(DrawContext context, RenderTexture image) => Rendered?.Invoke(this, context, image);
+
+    /// <summary>How many captures wait for the next draw.</summary>
+    internal int CaptureCount => _captures.Count;
 
     internal RenderTexture? TakeCapture()
     {
-        var t = _captureTarget;
-        _captureTarget = null;
+        if (_captures.Count == 0)
+            return null;
+        var t = _captures[0];
+        _captures.RemoveAt(0);
         return t;
     }
 

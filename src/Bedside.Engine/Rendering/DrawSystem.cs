@@ -41,8 +41,12 @@ public sealed class DrawSystem : IFrameSystem
             var camera = _cameras[i];
             if (camera.Kind != CameraKind.Base)
                 continue;
-            if (camera.TakeCapture() is { } capture && capture != camera.TargetTexture)
-                DrawCameraInto(loop.Scene, camera, capture, list);
+            // Only those asked for before this draw: one asked for while drawing waits for the next frame.
+            for (var n = camera.CaptureCount; n > 0; n--)
+            {
+                if (camera.TakeCapture() is { } capture && capture != camera.TargetTexture)
+                    DrawCameraInto(loop.Scene, camera, capture, list);
+            }
             DrawCameraInto(loop.Scene, camera, camera.TargetTexture, list);
         }
         Array.Clear(_cameras, 0, count);
@@ -90,7 +94,17 @@ public sealed class DrawSystem : IFrameSystem
         }
 
         if (target is not null)
+        {
             list.EndTarget();
+            try
+            {
+                camera.RaiseRendered(_context!, target);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"after drawing {camera}");
+            }
+        }
     }
 
     /// <summary>Draws what one camera sees into the current pass, sized <paramref name="pixels"/>.</summary>

@@ -1,13 +1,26 @@
 using Bedside.Engine;
 using Bedside.Engine.Assets;
 using Bedside.Engine.Templates;
+using MyXq3SDK.SDKEvent;
 
 namespace MyXq3SDK.Asset;
 
-/// <summary>A text resource: a table, a name list, a layout.</summary>
-public sealed class TextAsset(string text)
+/// <summary>A text resource: a table, a name list, a layout; or the raw bytes of a binary one (a patch).</summary>
+public sealed class TextAsset
 {
-    public string text { get; } = text;
+    private byte[]? _bytes;
+
+    public TextAsset(string text) => this.text = text;
+
+    public TextAsset(byte[] bytes)
+    {
+        _bytes = bytes;
+        text = System.Text.Encoding.UTF8.GetString(bytes);
+    }
+
+    public string text { get; }
+
+    public byte[] bytes => _bytes ??= System.Text.Encoding.UTF8.GetBytes(text);
 }
 
 /// <summary>Where text resources come from: the packed bundles in the game, a folder in tools and tests.</summary>
@@ -18,35 +31,97 @@ public interface ITextResourceSource
 }
 
 /// <summary>
-/// The resource front as the tables use it: a path is lower-cased and its backslashes made slashes,
-/// and the text found there is handed out (and cached when asked).
+/// The one entry through which every module loads an asset by path. In the game every asset comes from its bundle
+/// in the download folder (<see cref="UseDownloadFolder"/>), behind an object cache keyed by the lower-cased path;
+/// bundles are opened with their dependencies and released again 20 s later, so the game keeps assets, not bundles.
+/// Tests and tools that never switch to the download folder read text through <see cref="Source"/> and everything
+/// else from the packed content in <see cref="Assets"/>, through the same cache.
 /// </summary>
-public static class ResMgr
+public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
 {
-    private static readonly Dictionary<string, TextAsset?> s_cache = new(StringComparer.Ordinal);
-    private static ITextResourceSource? s_source;
+    /// <summary>Age in seconds after which a cache entry is dropped at the next miss.</summary>
+    public const int m_objCacheDuration = 120;
 
-    public static ITextResourceSource? Source
+    /// <summary>Seconds before the bundles opened by a load are released.</summary>
+    public const int m_cacheDuration = 20;
+
+    /// <summary>One cache entry; replaced, never refreshed, so a hit does not make it younger.</summary>
+    public sealed class ObjCache(object? obj, double time)
     {
-        get => s_source;
-        set
-        {
-            s_source = value;
-            s_cache.Clear();
-        }
+        public object? Obj { get; } = obj;
+        public double Time { get; } = time;
     }
 
-    /// <summary>How many times a path reached the source; the tables promise to read each sheet once.</summary>
-    public static int Reads { get; private set; }
+    private readonly Dictionary<string, ObjCache> m_objDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteAtlas> m_atlasDict = new(StringComparer.Ordinal);
+    private readonly List<string> m_expired = new();
+    private TemplateBuilder? m_builder;
+    private PackedAssets? m_seenAssets;
+    private bool m_useDownload;
+
+    /// <summary>The registry of bundles open right now.</summary>
+    public ABInMemoryMgr ABManager { get; } = new();
+
+    /// <summary>Whether loads of this loop read the download folder.</summary>
+    public bool UsesDownloadFolder => m_useDownload;
+
+    /// <summary>How many entries the object cache holds.</summary>
+    public int CacheCount => m_objDict.Count;
 
     /// <summary>
-    /// The bundles every other kind of asset (templates, atlases, sounds) is read from: the download folder in the
-    /// game, the packed content in tests and tools.
+    /// Makes every load of the running loop read the bundles of the download folder
+    /// (<see cref="FilePathTools.DownloadRoot_Platform"/>, below the host's data folder) and nothing else. The boot
+    /// calls it once, before the first asset is asked for; tests and tools that skip it read the packed content.
+    /// Animator clips and rigs named by path then come from the download folder too.
+    /// </summary>
+    public static void UseDownloadFolder()
+    {
+        var mgr = Instance;
+        if (mgr.m_useDownload)
+            return;
+        mgr.m_useDownload = true;
+        ResourceSettings.Current.Assets.UseAB = true;
+        mgr.ClearCaches();
+        InstallAnimationSources();
+    }
+
+    protected override void OnInitializeImme() => EventMgr.Instance.Subscribe<EventDownFile>(this);
+
+    protected override void OnDestroy()
+    {
+        EventMgr.Instance.Unsubscribe<EventDownFile>(this);
+        ABManager.Cleanup();
+    }
+
+    /// <summary>A finished download replaced a bundle file: the open copy is closed, so the next load reads the new one.</summary>
+    public void OnNotify(EventDownFile message)
+    {
+        // The channel is shared by every game of the process; only the running one's download replaced its file.
+        if (SceneObject.Scene != Scene.Current)
+            return;
+        if (message.Stage == "finish" && !string.IsNullOrEmpty(message.Name))
+            ABManager.UnloadAB(message.Name, true);
+    }
+
+    /// <summary>The manager of the running loop when the download folder is in use there; null otherwise.</summary>
+    private static ResMgr? DownloadManager => HasInstance && Instance.m_useDownload ? Instance : null;
+
+    /// <summary>
+    /// The bundles every other kind of asset (templates, atlases, sounds) is read from while the download folder is
+    /// not in use: the packed content in tests and tools.
     /// </summary>
     public static PackedAssets? Assets { get; set; }
 
-    /// <summary>Builds templates by path; null until <see cref="Assets"/> is set.</summary>
-    public static TemplateBuilder? Templates => Assets?.Templates;
+    /// <summary>Builds templates by path; null while there is nothing to build from.</summary>
+    public static TemplateBuilder? Templates
+    {
+        get
+        {
+            if (DownloadManager is { } mgr)
+                return mgr.m_builder ??= new TemplateBuilder(new ResMgrResolver());
+            return Assets?.Templates;
+        }
+    }
 
     /// <summary>A fresh copy of the template at a path under a parent, or null (logged) when there is none.</summary>
     public static SceneObject? Instantiate(string path, Transform? parent = null)
@@ -63,90 +138,80 @@ public static class ResMgr
         return made;
     }
 
-    /// <summary>A sprite of an atlas by the atlas's name, or null.</summary>
-    public static Sprite? GetSprite(string atlas, string name) => Assets?.GetSprite(atlas, name);
-
-    public static SpriteAtlas? LoadSAVariant(string atlasName, bool forceBundle = false) => Assets?.GetAtlas(atlasName);
-
+    /// <summary>
+    /// The asset at a path, or null. forceBundle has no effect: once the manager exists every load reads bundles.
+    /// A deep path lets an asset in a sub-folder live in the bundle of a parent folder. Never throws.
+    /// </summary>
     public static T? Load<T>(string path, bool forceBundle = false, bool addToCache = true, string? assetDeepPath = null) where T : class
     {
-        if (typeof(T) != typeof(TextAsset))
-            return LoadAsset<T>(path);
-        var key = path.Replace('\\', '/').ToLowerInvariant();
-        if (s_cache.TryGetValue(key, out var cached) && cached is { text.Length: > 0 })
-            return (T)(object)cached;
-        TextAsset? asset = null;
-        try
-        {
-            Reads++;
-            if (s_source?.Read(key) is { } text)
-                asset = new TextAsset(text);
-        }
-        catch (IOException e)
-        {
-            DebugUtil.LogError("Load {0} failed: {1}", path, e.Message);
-        }
-        if (addToCache)
-            s_cache[key] = asset;
-        return (T?)(object?)asset;
-    }
-
-    /// <summary>The resources inside the application package, read before any bundle is there.</summary>
-    public static ITextResourceSource? PackagedSource
-    {
-        get => s_packaged ??= Directory.Exists(PackagedFolder) ? new FolderTextSource(PackagedFolder) : null;
-        set => s_packaged = value;
-    }
-
-    private static ITextResourceSource? s_packaged;
-
-    private static string PackagedFolder => Path.Combine(AppContext.BaseDirectory, "packaged");
-
-    /// <summary>A packaged text resource, read directly and never cached.</summary>
-    public static TextAsset? LoadPackaged(string path)
-    {
-        var key = path.Replace('\\', '/').ToLowerInvariant();
-        return PackagedSource?.Read(key) is { } text ? new TextAsset(text) : null;
-    }
-
-    private static T? LoadAsset<T>(string path) where T : class
-    {
-        if (Assets is not { } assets)
+        // Outside the download folder text has a source of its own, whatever packed content is set for the rest.
+        if (typeof(T) == typeof(TextAsset) && DownloadManager is null)
+            return (T?)(object?)LoadFromSource(path, addToCache);
+        if (DownloadManager is null && Assets is null)
             return null;
-        try
-        {
-            object? asset = typeof(T) == typeof(TemplateDocument) ? assets.LoadTemplate(path)
-                : typeof(T) == typeof(AudioClip) ? assets.LoadAudioClip(path)
-                : typeof(T) == typeof(SpriteAtlas) ? assets.GetAtlas(path[(path.LastIndexOf('/') + 1)..])
-                : throw new NotSupportedException($"resources of type {typeof(T).Name}");
-            return asset as T;
-        }
-        catch (Exception e) when (e is IOException or ContentException)
-        {
-            DebugUtil.LogError("Load {0} failed: {1}", path, e.Message);
-            return null;
-        }
+        return Instance.LoadCached<T>(path, forceBundle, addToCache, assetDeepPath);
+    }
+
+    /// <summary>Waits one second of game time, stepped by the frame loop, and then loads.</summary>
+    public static async Task<T?> LoadAsync<T>(string name) where T : class
+    {
+        await FrameAwait.Delay(1000);
+        return Load<T>(name, false, true, null);
+    }
+
+    /// <summary>
+    /// Forgets the cache entry of a path; with <paramref name="free"/> the object goes too (a sprite's texture first),
+    /// so that holders of it draw nothing and the next load reads it again.
+    /// </summary>
+    public static void Unload(string path, bool free)
+    {
+        var key = NormalizeKey(path);
+        lock (s_sourceLock)
+            s_cache.Remove(key);
+        if (!HasInstance)
+            return;
+        Instance.UnloadEntry(key, free);
     }
 
     /// <summary>Drops the cache entry of a path.</summary>
-    public static void Release(string path) => s_cache.Remove(path.Replace('\\', '/').ToLowerInvariant());
-}
+    public static void Release(string path) => Unload(path, false);
 
-/// <summary>Text resources read from a source folder, by path without extension, ignoring letter case.</summary>
-public sealed class FolderTextSource : ITextResourceSource
-{
-    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
-
-    public FolderTextSource(string root)
+    private void UnloadEntry(string key, bool free)
     {
-        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        if (!m_objDict.Remove(key, out var entry))
+            return;
+        // The bundle is left to its scheduled release: a reference dropped here as well would close it under a
+        // load that still counts on it.
+        if (free)
+            Free(entry.Obj);
+    }
+
+    private static void Free(object? obj)
+    {
+        switch (obj)
         {
-            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-            var dot = rel.LastIndexOf('.');
-            var key = (dot > rel.LastIndexOf('/') ? rel[..dot] : rel).ToLowerInvariant();
-            _files.TryAdd(key, file);
+            case Sprite s:
+                s.Texture.Release();
+                break;
+            case Texture t:
+                t.Release();
+                break;
+            case SpriteAtlas a:
+                foreach (var s in a.Sprites)
+                    s.Texture.Release();
+                break;
         }
     }
 
-    public string? Read(string lowerPath) => _files.TryGetValue(lowerPath, out var file) ? File.ReadAllText(file) : null;
+    private void ClearCaches()
+    {
+        m_objDict.Clear();
+        m_atlasDict.Clear();
+        m_builder?.Clear();
+        ABManager.Cleanup();
+    }
+
+    public static string NormalizeKey(string path) => FilePathTools.NormalizePath(path).ToLowerInvariant();
+
+    private static double Now => FrameClock.Current?.Time ?? 0;
 }

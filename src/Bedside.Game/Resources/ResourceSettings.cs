@@ -47,6 +47,15 @@ public sealed class ResourceSettings
 
     public CfgController Build { get; set; } = new();
     public AssetCfgController Assets { get; set; }
+
+    /// <summary>The packaged atlas list, read on first use.</summary>
+    public AtlasCfgController Atlases
+    {
+        get => _atlases ??= AtlasCfgController.Load(Package.ReadPackagedText(AtlasCfgController.Path));
+        set => _atlases = value;
+    }
+
+    private AtlasCfgController? _atlases;
     public IResourceHttp Http { get; set; } = new NetHttp();
     public IBundleFileWriter Files { get; set; } = DiskFileWriter.Instance;
 
@@ -73,7 +82,7 @@ public sealed class ResourceSettings
     /// Opens the network-error window; the action, when given, is what its retry button runs. Without a window
     /// (headless runs) the failure is only logged.
     /// </summary>
-    public Action<Action?>? ShowNetworkError { get; set; }
+    public Action<Action?>? ShowNetworkError { get; set; } = static retry => UINetworkError.Offer(retry);
 
     /// <summary>Whether a level is being played; a failed download then waits for the level's end to be shown.</summary>
     public Func<bool> IsInLevel { get; set; } = () => false;

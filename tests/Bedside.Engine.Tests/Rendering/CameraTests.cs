@@ -97,6 +97,60 @@ public class CameraTests
         w.Frame();
         Assert.DoesNotContain(loop.DrawList.Passes, p => p.Target == grab);
         Assert.Equal(1, loop.DrawList.Count);
+
+        // Two askers in one frame each get their picture.
+        var photo = new RenderTexture("photo", 32, 32);
+        main.CaptureOnce(grab);
+        main.CaptureOnce(photo);
+        w.Frame();
+        Assert.Single(loop.DrawList.Passes, p => p.Target == grab && p.Count == 1);
+        Assert.Single(loop.DrawList.Passes, p => p.Target == photo && p.Count == 1);
+    }
+
+    [Fact]
+    public void AFinishedImageIsAnnouncedBeforeTheScreenPassAndWhatItDrawsLandsBetween()
+    {
+        using var w = new TestWorld();
+        var loop = w.WithDefaults();
+        var main = Draw.MainCamera();
+        Draw.Sprite("thing", Draw.SolidTexture("t", 10, 10), Vector3.Zero);
+        var grab = new RenderTexture("grab", 64, 32);
+        var small = new RenderTexture("small", 16, 8);
+        var seen = new List<RenderTexture>();
+        main.Rendered += (camera, context, image) =>
+        {
+            Assert.Same(main, camera);
+            seen.Add(image);
+            context.Blit(image, new Rect(0, 0, image.Width, image.Height), small);
+        };
+
+        // Drawing to the screen alone finishes no texture, so nobody is told.
+        w.Frame();
+        Assert.Empty(seen);
+
+        main.CaptureOnce(grab);
+        w.Frame();
+        Assert.Equal([grab], seen);
+        var passes = loop.DrawList.Passes;
+        var grabPass = IndexOf(passes, grab);
+        var smallPass = IndexOf(passes, small);
+        Assert.True(grabPass >= 0 && smallPass > grabPass, "the shrunk copy is drawn after the image it reads");
+        var item = loop.DrawList.Items[passes[smallPass].Start];
+        Assert.Same(grab, item.Texture);
+        // The screen pass still follows, with the sprite in it.
+        var last = passes[^1];
+        Assert.Null(last.Target);
+        Assert.Equal(1, last.Count);
+    }
+
+    private static int IndexOf(IReadOnlyList<DrawPass> passes, RenderTexture target)
+    {
+        for (var i = 0; i < passes.Count; i++)
+        {
+            if (passes[i].Target == target && passes[i].Count > 0)
+                return i;
+        }
+        return -1;
     }
 
     [Fact]

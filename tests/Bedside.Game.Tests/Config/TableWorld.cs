@@ -20,6 +20,9 @@ public sealed class TableWorld : IDisposable
                     _errors.Add(message);
         };
         Log.Sink += _sink;
+        // Tables read only what this world writes or the content folder; packed bundles a window test left behind
+        // must not answer for them.
+        ResMgr.Assets = null;
         if (realContent)
             Use(ContentRoot());
     }

@@ -15,14 +15,21 @@ public sealed class BootCollection
 [Collection(BootCollection.Name)]
 public sealed class GameBootTests
 {
-    /// <summary>Leaves the resource front as the boot found it.</summary>
+    /// <summary>Leaves what the boot sets for the whole process as the boot found it.</summary>
     private sealed class ResourceFront : IDisposable
     {
+        private readonly Func<string, string> _globalStrings = GlobalUtils.GetGlobalStringConfig;
+        private readonly Func<string, string> _texts = CommonUtils.GetText;
+        private readonly Bedside.Engine.Text.FontLibrary _fonts = Bedside.Engine.Text.FontLibrary.Current;
+
         public void Dispose()
         {
             MyXq3SDK.Asset.ResMgr.Assets = null;
             MyXq3SDK.Asset.ResMgr.Source = null;
             MyXq3SDK.Asset.ResMgr.PackagedSource = null;
+            GlobalUtils.GetGlobalStringConfig = _globalStrings;
+            CommonUtils.GetText = _texts;
+            Bedside.Engine.Text.FontLibrary.Current = _fonts;
         }
     }
 
@@ -48,15 +55,15 @@ public sealed class GameBootTests
         var seen = new List<float>();
         var reached = world.Loop.RunUntil(() =>
         {
-            if (LoadingScreen.Current is { } screen)
-                seen.Add(screen.Shown);
+            if (UILoadingController.s_loadingController is { _slider: { } bar })
+                seen.Add(bar.Value);
             return game.Fsm.CurState is { Type: StateType.Login };
         }, maxFrames: 60 * 30);
         Assert.True(reached, $"the launch stayed in {game.Fsm.CurState?.Type}");
         Assert.NotEmpty(seen);
         Assert.True(seen.Max() > seen.Min() + 0.5f, "the loading bar did not move");
         world.Frames(2);
-        Assert.Null(LoadingScreen.Current);
+        Assert.Null(UILoadingController.s_loadingController);
         // The launch read the game's texts from the bundles it copied into the download folder.
         Assert.True(ZaZiza.Config.LanguageCfgMgr.Instance.HasTable("en") && ZaZiza.Config.LanguageCfgMgr.Instance.HasTable("zh"));
         Assert.True(File.Exists(Path.Combine(world.Folder, "DownLoad", "android", "Versions.txt")));

@@ -16,12 +16,8 @@ public sealed class StateGameTests
         public object? GetLevelConfig(int levelId, int loopCount) => HasConfig ? levelId : null;
         public int ConfigId(object config) => (int)config;
         public IReadOnlyDictionary<int, object> ActiveBuffs() => new Dictionary<int, object> { [7] = "buff" };
-        public readonly List<Restaurant.Game.BaseGameProxy> Proxies = new();
-        public IGameProxyServices ProxyServices { get; } = new CustomGameProxyTests.Services();
-
-        public void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs, Restaurant.Game.BaseGameProxy proxy)
+        public void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs)
         {
-            Proxies.Add(proxy);
             Log.Add($"core {gameEnterType} {config} {loopCount} buffs {buffs.Count}");
             HeldLevelId = (int)config;
         }
@@ -70,7 +66,6 @@ public sealed class StateGameTests
         level.IsUnlockedUpgrade = true;
         state.GameReload(restart: true);
         Assert.Equal(["close hud", "release graphics False", "release core False True", "core restart 203005 -1 buffs 1", "graphics 203", "hud", "upgrade restart"], level.Log);
-        Assert.Equal(2, level.Proxies.Distinct().Count()); // every start gets a port of its own
 
         level.Log.Clear();
         state.OnExit(StateType.World);

@@ -6,8 +6,26 @@ namespace Bedside.Game.Tests.Resources;
 [Collection("typed channel")]
 public sealed class DownloadTests
 {
-    private static readonly byte[] s_old = ResourceWorld.Bytes(3000, 1);
-    private static readonly byte[] s_new = ResourceWorld.Bytes(25_000, 2);
+    private static readonly byte[] s_old = Bundled("old", 3000, 1);
+    private static readonly byte[] s_new = Bundled("new", 25_000, 2);
+    private const string Note = "Common/Prefabs/Note";
+
+    /// <summary>A real bundle of the folder Common/Prefabs: a note naming its release, and filler of some size.</summary>
+    private static byte[] Bundled(string release, int filler, int seed) =>
+        Bedside.Engine.Assets.BundleWriter.Write(
+            new Dictionary<string, byte[]>
+            {
+                ["Note.json"] = System.Text.Encoding.UTF8.GetBytes($"{{\"release\":\"{release}\"}}"),
+                ["Filler.png"] = ResourceWorld.Bytes(filler, seed),
+            }
+        );
+
+    /// <summary>The installed note as the resource manager reads it from the download folder now.</summary>
+    private static string? InstalledNote()
+    {
+        ResMgr.UseDownloadFolder();
+        return ResMgr.Load<TextAsset>(Note, false, false)?.text;
+    }
     private const string Bundle = "mycommon/prefabs.ab";
 
     /// <summary>An installed release 1 and a published release 2 that changes one bundle.</summary>
@@ -35,6 +53,7 @@ public sealed class DownloadTests
     public void A_changed_bundle_downloads_and_is_recorded_in_the_local_version_file()
     {
         using var w = Released();
+        Assert.Equal("{\"release\":\"old\"}", InstalledNote());
         var (finished, progress) = Update(w);
 
         Assert.True(finished);
@@ -44,6 +63,8 @@ public sealed class DownloadTests
         Assert.False(File.Exists(Path.Combine(w.DownloadRoot, Bundle + ".temp")));
         Assert.Contains((Bundle, "finish"), w.DownFileEvents);
         Assert.Empty(VerMgr.Instance.GetNeedUpdateDict("Base", null));
+        // The finished download closed the bundle opened before it, so the new file answers at once.
+        Assert.Equal("{\"release\":\"new\"}", InstalledNote());
     }
 
     [Fact]
@@ -57,8 +78,8 @@ public sealed class DownloadTests
         Assert.Equal(s_new, File.ReadAllBytes(Path.Combine(w.DownloadRoot, Bundle)));
         var gets = w.Server.Requests.Where(r => r.StartsWith("GET android/v1_0_1/", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, gets.Count);
-        Assert.EndsWith("bytes=0-25000", gets[0]);
-        Assert.EndsWith("bytes=10240-25000", gets[1]);
+        Assert.EndsWith($"bytes=0-{s_new.Length}", gets[0]);
+        Assert.EndsWith($"bytes=10240-{s_new.Length}", gets[1]);
     }
 
     public enum Fault
@@ -97,6 +118,7 @@ public sealed class DownloadTests
             Assert.Equal(4, writer.Attempts);
         Assert.Equal(s_old, File.ReadAllBytes(Path.Combine(w.DownloadRoot, Bundle)));
         Assert.Equal(ResourceWorld.Md5(s_old), w.LocalOnDisk()!.GetABMd5("Base", Bundle));
+        Assert.Equal("{\"release\":\"old\"}", InstalledNote());
         Assert.Equal(0, DownMgr.Instance.RunningCount);
     }
 
@@ -113,6 +135,7 @@ public sealed class DownloadTests
         Assert.Equal("v1_0_0", VerMgr.Instance.GetVerInfoByRemote()!.ResVersion);
         Assert.Empty(VerMgr.Instance.GetNeedUpdateDict("Base", null));
         Assert.Equal(s_old, File.ReadAllBytes(Path.Combine(w.DownloadRoot, Bundle)));
+        Assert.Equal("{\"release\":\"old\"}", InstalledNote());
     }
 
     [Fact]

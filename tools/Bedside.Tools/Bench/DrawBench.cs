@@ -48,6 +48,7 @@ public static class DrawBench
             faults.Add($"the idle frame allocates {idle.Bytes:F1} bytes");
 
         SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), output, faults);
+        TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
 
         var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
         var loop = scene.Loop;

@@ -39,7 +39,11 @@ public sealed class TemplateBuilds : ILintCheck
                     continue;
                 try
                 {
-                    assets.Instantiate(path);
+                    // A packaged template is read from its file, not from a bundle; its pieces come from the bundles.
+                    if (path.StartsWith("Packaged/", StringComparison.OrdinalIgnoreCase))
+                        assets.Templates.Build(doc);
+                    else
+                        assets.Instantiate(path);
                 }
                 catch (ContentException e)
                 {

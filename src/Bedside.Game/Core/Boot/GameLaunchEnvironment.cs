@@ -13,7 +13,11 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public bool OfflineMode => VerMgr.Instance.OfflineMode;
 
-    public void MatchLanguage() => ZaZiza.Config.LanguageCfgMgr.Instance.LoadBack();
+    public void MatchLanguage()
+    {
+        ZaZiza.LocalizationManager.Instance.Match();
+        ZaZiza.Config.LanguageCfgMgr.Instance.LoadBack();
+    }
 
     public void RecordAppVersion()
     {
@@ -23,13 +27,37 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void Track(string milestone) => DebugUtil.Log(milestone);
 
-    public void ShowLoading(Func<float> progress01, bool downloading) => LoadingScreen.Show(progress01, downloading);
+    public void ShowLoading(Func<float> progress01, bool downloading)
+    {
+        UILoadingController.Show(() => new UILoadingController.LoadingData(progress01(), ""));
+        UILoadingController.SetStep(downloading ? UILoadingController.LoadingStep.DownloadRes : UILoadingController.LoadingStep.Launching);
+    }
 
     public bool HasInternet() => Settings.HasNetwork();
 
     public void StartOfflineMode() => VerMgr.Instance.StartOfflineMode();
 
-    public void ShowNoInternet(bool show) { }
+    /// <summary>The domestic build's retry box: one at a time, opened again whenever no box is up, closed when the network is back.</summary>
+    public void ShowNoInternet(bool show)
+    {
+        if (!show)
+        {
+            UIMgr.Instance.Close<ZaZiza.UIMessage>();
+            return;
+        }
+        if (UIMgr.Instance.GetOpened<ZaZiza.UIMessage>() is not null)
+            return;
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Title = Text("UI_tips_title"),
+            Desc = Text("UI_no_internet_tips"),
+            IsHasCloseBtn = false,
+            OKBtnText = Text("UI_button_retry_text"),
+            OnOK = static () => { },
+        });
+    }
+
+    private static string Text(string key) => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
     public Task AwaitPrivacyConsent() => Task.CompletedTask;
 
@@ -43,12 +71,28 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void CheckAppVersion(Action<AppUpdateResult> callback) => VerMgr.Instance.CheckAppVersion_new(callback, 5);
 
+    /// <summary>The update box: updating opens the store page (outside the domestic build) and quits; later goes on.</summary>
     public Task AskAppUpdate(bool canLater)
     {
-        // The update box belongs to the window side; without it the player cannot be asked, so the app closes
-        // as the forced update's only button would.
-        EngineLoop.Current?.Host.Quit();
-        return new TaskCompletionSource().Task;
+        var goOn = new TaskCompletionSource();
+        var domestic = IsGuoNei;
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Title = Text("UI_common_update"),
+            Desc = Text("UI_update_app_desc_text"),
+            IsHasCloseBtn = false,
+            OKBtnText = Text("UI_update_app_btn_update"),
+            OnOK = () =>
+            {
+                if (!domestic)
+                    GlobalUtils.OpenAppStore(false);
+                EngineLoop.Current?.Host.Quit();
+            },
+            IsHasCancelBtn = canLater,
+            CancelBtnText = Text("UI_update_app_btn_later"),
+            OnCancel = () => goOn.TrySetResult(),
+        });
+        return goOn.Task;
     }
 
     public void UpdateBundles(Action<bool> onFinished, Action<float> onProgress) =>
@@ -69,27 +113,29 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void LoadTables()
     {
-        // The copy and the download replaced bundles under the resource front: what it read before is read again.
-        if (ResMgr.Assets is { } assets)
-        {
-            assets.Clear();
-            ResMgr.Source = new BundleTextSource(assets);
-        }
         ZaZiza.Config.GameCfgManager.Instance.Initialize();
+        ZaZiza.LocalizationManager.Instance.Match();
         ZaZiza.Config.LanguageCfgMgr.Instance.InitCfg();
         GlobalUtils.GetGlobalStringConfig = ZaZiza.Config.GameCfgManager.Instance.GetGlobalStringConfig;
+        CommonUtils.GetText = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
+        ZaZiza.LocalizationManager.Instance.Check(null);
     }
 
-    public void InitManagers() => MainGame.Instance.InitManagers();
+    public void InitManagers()
+    {
+        MainGame.Instance.InitManagers();
+        ResMgr.LoadSAVariant("ItemCommon");
+    }
 
     public void ShowNetworkError(Action retry)
     {
         if (Settings.ShowNetworkError is { } show)
             show(retry);
         else
-            DebugUtil.LogWarning("launch stopped; no network-error window to offer a retry");
+            UINetworkError.Offer(retry);
     }
 
+    // The login state takes the loading screen away as it is entered.
     public void SwitchToLogin() => MainGame.Instance.Fsm.SwitchState(StateType.Login);
 
     public Routine? StartRoutine(IEnumerator routine) => MainGame.Instance.StartRoutine(routine);

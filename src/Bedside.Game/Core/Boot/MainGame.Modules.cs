@@ -26,7 +26,7 @@ public sealed partial class MainGame
     }
 
     /// <summary>Windows the way back to login closes; the window manager installs its clear-all.</summary>
-    public Action? ClearAllWindows { get; set; }
+    public Action? ClearAllWindows { get; set; } = static () => UIMgr.Instance.ClearAll();
 
     /// <summary>Ends the popup queue's current run; the popup queue installs it.</summary>
     public Action? StopPopupQueue { get; set; }

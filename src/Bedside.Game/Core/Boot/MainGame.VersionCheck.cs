@@ -61,15 +61,3 @@ public sealed partial class MainGame
         }
     }
 }
-
-/// <summary>The mini-game version the maker SDK reports.</summary>
-public sealed class MyVersionCheckMessage() : MyMessage("versioncheck")
-{
-    public string? Version;
-}
-
-/// <summary>Whether the reported version is under review.</summary>
-public sealed class MyVersionCheckResult : MyResult
-{
-    public bool Checking;
-}

@@ -79,6 +79,7 @@ public sealed partial class MainGame
         {
             m_subsystemManager.AddSubsystem<CorMgr>();
             m_subsystemManager.AddSubsystem<SDKManagerPack>();
+            m_subsystemManager.AddSubsystem<RenderTextureFactory>();
         }
         if (m_subsystemManager.AddGroup("Gameplay"))
             m_subsystemManager.AddSubsystem<Game.SubsystemNetwork>();

@@ -15,11 +15,8 @@ public interface ILevelServices
 
     IReadOnlyDictionary<int, object> ActiveBuffs();
 
-    /// <summary>Starts the level core with its host port, a new one for every start.</summary>
-    void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs, Restaurant.Game.BaseGameProxy proxy);
-
-    /// <summary>What the host port of a level asks of the rest of the game.</summary>
-    IGameProxyServices ProxyServices { get; }
+    /// <summary>Starts the level core; every start hands it a new host port (<see cref="CustomGameProxy"/> in the game).</summary>
+    void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs);
 
     void StepCore(long milliseconds, int frameCount);
 

@@ -14,7 +14,8 @@ public sealed class LoginState : IState
 
     public Task<bool> PreEnterAsync(StateParams? stateParam)
     {
-        LoadingScreen.Hide();
+        UIRoot.Instance.ToLandscape();
+        UILoadingController.Hide(false);
         return Task.FromResult(true);
     }
 

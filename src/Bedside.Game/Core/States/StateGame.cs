@@ -92,7 +92,7 @@ public sealed class StateGame : IState
         // The world's backdrop may have left this very level in the core; its graphics are then kept.
         if (m_level.HeldLevelId != m_level.ConfigId(config))
             m_level.ReleaseGraphics(false);
-        m_level.InitCore(gameEnterType, config, m_params.LoopCount, m_buffDict ?? new Dictionary<int, object>(), new CustomGameProxy(m_level.ProxyServices));
+        m_level.InitCore(gameEnterType, config, m_params.LoopCount, m_buffDict ?? new Dictionary<int, object>());
         PlayBgm();
         m_level.InitGraphics(m_params.LevelId / 1000);
         m_level.OpenHud();

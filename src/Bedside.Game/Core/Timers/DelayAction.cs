@@ -31,16 +31,22 @@ public sealed class DelayAction
             return m_debounceDict.ContainsKey(key);
     }
 
+    /// <summary>
+    /// Restarts the countdown of the key's debouncer, making one when the key has none. Finding the debouncer and
+    /// restarting it happen under the table lock, so a debouncer that fires meanwhile on the loop's thread is
+    /// never restarted outside the table, where a second one for the same key would run the action twice.
+    /// </summary>
     public static void Debounce(string key, int timeMs, Action action)
     {
-        DelayAction debouncer;
+        bool made;
         lock (s_tableLock)
         {
             if (!m_debounceDict.TryGetValue(key, out var found))
                 m_debounceDict[key] = found = new DelayAction();
-            debouncer = found;
+            made = found.Arm(key, timeMs, null, action);
         }
-        debouncer.Debounce(key, timeMs, null, action);
+        if (made)
+            DelayActionRunner.Ensure();
     }
 
     /// <summary>
@@ -49,17 +55,28 @@ public sealed class DelayAction
     /// </summary>
     public void Debounce(string key, int timeMs, ISynchronizeInvoke? invoker, Action action)
     {
+        bool made;
+        lock (s_tableLock)
+            made = Arm(key, timeMs, invoker, action);
+        if (made)
+            DelayActionRunner.Ensure();
+    }
+
+    /// <summary>Arms or restarts under the table lock, which the caller holds; true when a new burst began.</summary>
+    private bool Arm(string key, int timeMs, ISynchronizeInvoke? invoker, Action action)
+    {
+        var began = false;
         lock (m_lock)
         {
             if (!m_pending)
             {
                 m_pending = true;
+                began = true;
                 m_key = key;
                 m_timeMs = timeMs;
                 m_action = action;
                 m_invoker = invoker;
                 m_loop = EngineLoop.Current;
-                DelayActionRunner.Ensure();
             }
             // Off the loop's thread there is no frame clock to read: the next step stamps the restart.
             if (EngineLoop.Current is { } loop && loop == m_loop)
@@ -72,8 +89,8 @@ public sealed class DelayAction
                 m_restart = true;
             }
         }
-        lock (s_tableLock)
-            s_live.Add(this);
+        s_live.Add(this);
+        return began;
     }
 
     public static void InvokeAction(Action action, ISynchronizeInvoke? invoker)

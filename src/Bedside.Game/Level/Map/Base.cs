@@ -1,8 +1,25 @@
 namespace Restaurant.Config.Map;
 
 /// <summary>The one base row of a map: patience steps, revive amounts and payout factors.</summary>
-public sealed class Base
+public sealed class Base : BaseCfg
 {
+    public override int Id { get; set; }
+    public int ReviveGem { get; set; }
+    public string? EffectIcon { get; set; }
+    public int MaxUpgradeRecommend { get; set; }
+    public int DoctorRecommend { get; set; }
+    public float LoopWinGoldAdd { get; set; }
+    public float LoopWinPersonAdd { get; set; }
+    public int DiseaseIntensityAddDur { get; set; }
+    public List<int>? UpgradeGuideLevel { get; set; }
+    public int UpgradeGuideFailedCount { get; set; }
+    public int MaxUpgradeHighlyRecommend { get; set; }
+    public List<int>? FactorGroup1 { get; set; }
+    public List<int>? FactorGroup1Weight { get; set; }
+    public List<int>? FactorGroup2 { get; set; }
+    public List<int>? FactorGroup2Weight { get; set; }
+    public int CookerDirection { get; set; }
+    public int GuestDirection { get; set; }
     public List<int>? PatienceTime { get; set; }
     public int PatienceRecovery { get; set; }
     public List<int>? PatienceLoopIndex { get; set; }

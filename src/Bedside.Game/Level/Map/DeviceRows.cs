@@ -1,4 +1,5 @@
 using Restaurant.Logic;
+using Restaurant.Config;
 
 namespace Restaurant.Config.Map;
 
@@ -23,6 +24,23 @@ public enum DeviceAction
     RequestSwitchBGM = 7,
 }
 
+public enum DeviceAnimationType
+{
+    Device = 0,
+    Role = 1,
+}
+
+public enum DeviceAnimationNameType
+{
+    Operate = 0,
+    DragIn = 1,
+    RoleOn = 2,
+    RoleOff = 3,
+    RoleLeave = 4,
+    RoleBack = 5,
+    RoleWaitToTable = 6,
+}
+
 public enum DiningType
 {
     Ask = 0,
@@ -34,11 +52,34 @@ public enum DiningType
 }
 
 /// <summary>One row of a map's device table.</summary>
-public sealed class Device
+public sealed class Device : BaseCfg
 {
-    public int Id { get; set; }
+    public override int Id { get; set; }
+    public string? Icon { get; set; }
+    public List<int>? MaterialSpecial { get; set; }
+    public int HideRoleShadow { get; set; }
+    public List<string>? AnimOperate { get; set; }
+    public List<string>? AnimDragIn { get; set; }
+    public List<string>? AnimOn { get; set; }
+    public List<string>? AnimOff { get; set; }
+    public List<string>? AnimLeave { get; set; }
+    public List<string>? AnimBack { get; set; }
+    public List<string>? AnimOperateRole { get; set; }
+    public List<string>? AnimDragInRole { get; set; }
+    public List<string>? AnimOnRole { get; set; }
+    public List<string>? AnimOffRole { get; set; }
+    public List<string>? AnimLeaveRole { get; set; }
+    public List<string>? AnimBackRole { get; set; }
+    public List<string>? AnimWaitToTableRole { get; set; }
+    public int DontInitProducts { get; set; }
+    public int ShowLockInGroup { get; set; }
+    public bool SetRigSkinByRole { get; set; }
+    public List<string>? TimelineWhenDragIn { get; set; }
+    public int ShowLoading { get; set; }
+    public int RandomRole { get; set; }
     public List<int>? Properties { get; set; }
     public int Coins { get; set; }
+    [System.Text.Json.Serialization.JsonConverter(typeof(IntOrListConverter))]
     public List<int>? DelayStartService { get; set; }
     public int GuestCureNodePoint { get; set; }
     public List<string>? MaterialItem { get; set; }
@@ -75,6 +116,8 @@ public sealed class DeviceState
     /// <summary>Played while an operator works the device in this status.</summary>
     public string? SoundOp { get; set; }
     public bool SoundOpLoop { get; set; }
+    /// <summary>The music pauses while the status sound plays.</summary>
+    public bool PauseBgmWhenPlaySound { get; set; }
 }
 
 /// <summary>A status row with its conditions parsed once.</summary>
@@ -120,8 +163,46 @@ public sealed class DevicesCfg
     public DevicesCfg(Device cfg)
     {
         Cfg = cfg;
-        Formula = new FormulaTools(cfg.MaterialItem, cfg.Products);
+        Formula = new FormulaTools(cfg.MaterialSpecial, cfg.MaterialItem, cfg.Products);
+        InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.Operate, cfg.AnimOperate);
+        InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.DragIn, cfg.AnimDragIn);
+        InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.RoleOn, cfg.AnimOn);
+        InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.RoleOff, cfg.AnimOff);
+        InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.RoleLeave, cfg.AnimLeave);
+        InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.RoleBack, cfg.AnimBack);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.Operate, cfg.AnimOperateRole);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.DragIn, cfg.AnimDragInRole);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleOn, cfg.AnimOnRole);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleOff, cfg.AnimOffRole);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleLeave, cfg.AnimLeaveRole);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleBack, cfg.AnimBackRole);
+        InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleWaitToTable, cfg.AnimWaitToTableRole);
     }
+
+    /// <summary>Animation variants by owner and moment; each variant is a sequence of names played in turn.</summary>
+    public Dictionary<DeviceAnimationType, Dictionary<DeviceAnimationNameType, List<List<string>>>> AnimamtionDict { get; } = new();
+
+    private void InitAnimationDict(DeviceAnimationType type, DeviceAnimationNameType name, List<string>? texts)
+    {
+        if (texts is null)
+            return;
+        if (!AnimamtionDict.TryGetValue(type, out var byName))
+            AnimamtionDict[type] = byName = new Dictionary<DeviceAnimationNameType, List<List<string>>>();
+        if (!byName.TryGetValue(name, out var variants))
+            byName[name] = variants = new List<List<string>>();
+        foreach (var t in texts)
+            variants.Add(new List<string>(t.Split('|')));
+    }
+
+    /// <summary>The variant at an index; an index out of range gives the first; null when there are none.</summary>
+    public List<string>? GetAnimationName(DeviceAnimationType type, DeviceAnimationNameType name, int index)
+    {
+        if (!AnimamtionDict.TryGetValue(type, out var byName) || !byName.TryGetValue(name, out var variants) || variants.Count == 0)
+            return null;
+        return index >= 0 && index < variants.Count ? variants[index] : variants[0];
+    }
+
+    public bool IsRandomRole => Cfg.RandomRole == 1;
 
     public FormulaTools Formula { get; }
 

@@ -17,6 +17,9 @@ public sealed class DynamicLevel
 /// <summary>Extra disease intensity for players who keep failing on a map.</summary>
 public sealed class ABTestDifficultFail
 {
+    public int Id { get; set; }
+    public int MapId { get; set; }
+    public string? AbGroup { get; set; }
     public int FailCount { get; set; }
     public int DiseaseIntensity { get; set; }
 }

@@ -1,9 +1,9 @@
 namespace Restaurant.Config.Map;
 
 /// <summary>One difficulty factor of a map's factor table.</summary>
-public sealed class Factor
+public sealed class Factor : BaseCfg
 {
-    public int Id { get; set; }
+    public override int Id { get; set; }
     public string? Icon { get; set; }
     public string? Name { get; set; }
     public string? Desc { get; set; }

@@ -79,9 +79,26 @@ public sealed class FormulaItem
     }
 }
 
+public enum SpecialGoods
+{
+    None = 0,
+    Guest = 1,
+    GuestInfo = 2,
+}
+
 /// <summary>A device's recipes.</summary>
 public sealed class FormulaTools
 {
+    public FormulaTools(List<int>? special, List<string>? goods, List<string>? products)
+        : this(goods, products)
+    {
+        if (special is { Count: > 0 })
+            SpecialGoodsType = (SpecialGoods)special[0];
+    }
+
+    /// <summary>The input that is no item: a patient or a patient's record.</summary>
+    public SpecialGoods SpecialGoodsType { get; }
+
     public FormulaTools(List<string>? goods, List<string>? products)
     {
         if (goods is null)
@@ -112,6 +129,27 @@ public sealed class FormulaTools
             if (f.IsContain(ids))
                 return f;
         return null;
+    }
+
+    /// <summary>The goods every recipe shares: ids whose entries, over all recipes, number as many as the recipes.</summary>
+    public List<int>? GetCommonGoods()
+    {
+        if (FormulaItemList.Count < 2)
+            return null;
+        var counts = new Dictionary<int, int>();
+        var order = new List<int>();
+        foreach (var f in FormulaItemList)
+            foreach (var g in f.GoodsList)
+            {
+                if (!counts.TryGetValue(g.ID, out var n))
+                    order.Add(g.ID);
+                counts[g.ID] = n + 1;
+            }
+        var result = new List<int>();
+        foreach (var id in order)
+            if (counts[id] == FormulaItemList.Count)
+                result.Add(id);
+        return result;
     }
 
     public FormulaItem? GetProductContainFormulaByProductID(int id)

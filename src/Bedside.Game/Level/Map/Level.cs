@@ -1,9 +1,11 @@
 namespace Restaurant.Config.Map;
 
 /// <summary>One row of a map's level table.</summary>
-public sealed class Level
+public sealed class Level : BaseCfg
 {
-    public int Id { get; set; }
+    public override int Id { get; set; }
+    public int Type { get; set; }
+    public string? Bi { get; set; }
     public int EndType { get; set; }
     public int EndParam { get; set; }
     public int WinType { get; set; }

@@ -9,6 +9,13 @@ public sealed class MapData
     /// <summary>The layout of the map being played.</summary>
     public static MapData Current { get; set; } = new();
 
+    public int MapId { get; set; }
+
+    /// <summary>The part of the map the level camera frames.</summary>
+    public Rt SafeArea { get; set; }
+
+    public float PathNodeSize { get; set; } = 0.2f;
+
     /// <summary>Waypoints by id, in layout order; an entry may be null once its temporary waypoint is gone.</summary>
     public Dictionary<string, PathFindData?> PathNodes { get; } = new(StringComparer.Ordinal);
 

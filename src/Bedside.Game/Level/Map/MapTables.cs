@@ -8,9 +8,12 @@ namespace Restaurant.Config;
 /// The tables of the map being played, as the level reads them. The loader fills it before a level is
 /// initialised; rows are read-only once here.
 /// </summary>
-public sealed class MapTables
+public sealed partial class MapTables
 {
     public static MapTables Current { get; set; } = new();
+
+    /// <summary>The saved state of the map these tables belong to; when set, upgrades, doctors and patients come from it.</summary>
+    public IMapState? State { get; set; }
 
     public Base? Base { get; set; }
     public List<LevelBase> LevelBase { get; } = new();
@@ -26,8 +29,8 @@ public sealed class MapTables
     /// <summary>The player's level of each upgrade on this map.</summary>
     public Dictionary<int, int> UpgradeLevels { get; } = new();
 
-    public int GetUpgradeLevelById(int upgradeId) =>
-        !Upgrades.ContainsKey(upgradeId) ? 0 : UpgradeLevels.TryGetValue(upgradeId, out var level) ? level : 0;
+    public int GetUpgradeLevelById(int upgradeId) => State?.GetUpgradeLevelById(upgradeId) ??
+        (!Upgrades.ContainsKey(upgradeId) ? 0 : UpgradeLevels.TryGetValue(upgradeId, out var level) ? level : 0);
 
     private Upgrade? FirstUpgradeOf(TargetTypeForUpgrade t, int id, Func<Upgrade, bool> which)
     {
@@ -45,7 +48,8 @@ public sealed class MapTables
     public Dictionary<(TargetTypeForUpgrade, int), Dictionary<UpgradeType, float>> UpgradeProperties { get; } = new();
 
     public Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId) =>
-        UpgradeProperties.TryGetValue((type, targetId), out var values) ? new Dictionary<UpgradeType, float>(values) : new Dictionary<UpgradeType, float>();
+        State?.GetUpgradePropertyDict(type, targetId) ?? (UpgradeProperties.TryGetValue((type, targetId), out var values) ? new Dictionary<UpgradeType, float>(values) : new Dictionary<UpgradeType, float>());
+
     public Dictionary<int, DevicesCfg> Devices { get; } = new();
 
     public Dictionary<int, ServiceCfg> Services { get; } = new();
@@ -61,7 +65,7 @@ public sealed class MapTables
     public DevicesCfg? GetDeviceCfgByID(int id) => Devices.TryGetValue(id, out var cfg) ? cfg : null;
 
     /// <summary>A device kind counts as unlocked unless an unlock upgrade targets it and is not bought.</summary>
-    public bool IsDeviceUnlocked(int deviceId) =>
+    public bool IsDeviceUnlocked(int deviceId) => State?.IsDeviceUnlockedById(deviceId) ??
         GetUpgradeCfgByTargetTypeWithUnlock(TargetTypeForUpgrade.Device, deviceId) is not { } unlock || GetUpgradeLevelById(unlock.Id) > 0;
 
     public bool IsAnyDevicesUnlocked(List<int>? devices)
@@ -76,6 +80,8 @@ public sealed class MapTables
 
     public bool IsItemUnlockedById(int itemId)
     {
+        if (State is { } state)
+            return state.IsItemUnlockedById(itemId);
         var makers = GetDeviceCfgListByItemId(itemId);
         if (makers.Count == 0)
             return false;
@@ -87,6 +93,8 @@ public sealed class MapTables
 
     public bool IsServiceUnlockById(int serviceId)
     {
+        if (State is { } state)
+            return state.IsServiceUnlockById(serviceId);
         if (GetServiceCfgByID(serviceId) is not { } cfg)
             return false;
         foreach (var step in cfg.ServiceList)
@@ -147,7 +155,13 @@ public sealed class MapTables
     public HashSet<int>? StaffedDepartments { get; set; }
 
     /// <summary>The highest main level id reached on the map.</summary>
-    public int MaxLevel { get; set; }
+    public int MaxLevel
+    {
+        get => State?.GetMaxLevel() ?? m_maxLevel;
+        set => m_maxLevel = value;
+    }
+
+    private int m_maxLevel;
 
     public Role? GetRoleCfgByID(int id)
     {
@@ -159,6 +173,8 @@ public sealed class MapTables
 
     public List<int> FilterDepartment(List<int>? departments)
     {
+        if (State is { } state)
+            return state.FilterDepartment(departments);
         var result = new List<int>();
         if (departments is null)
             return result;
@@ -171,6 +187,8 @@ public sealed class MapTables
     /// <summary>Patient rows met before on this map, in the order met.</summary>
     public List<Role> GetUnlockedGuestList()
     {
+        if (State is { } state)
+            return state.GetUnlockedGuestList();
         var list = new List<Role>();
         foreach (var id in MetGuests)
             if (GetRoleCfgByID(id) is { Type: RoleType.Guest } row)
@@ -201,16 +219,21 @@ public sealed class MapTables
     /// <summary>Doctors hired on this map by department, in the order hired.</summary>
     public Dictionary<int, List<int>> HiredChefs { get; } = new();
 
-    public List<int> GetRoleListByDepartment(int department) =>
-        HiredChefs.TryGetValue(department, out var list) ? list : new List<int>();
+    public List<int> GetRoleListByDepartment(int department) => State?.GetRoleListByDepartment(department) ??
+        (HiredChefs.TryGetValue(department, out var list) ? list : new List<int>());
 
     /// <summary>Patient kinds recorded as met on this map.</summary>
     public List<int> MetGuests { get; } = new();
 
-    public List<UpgradeInfomation> GetUpgradeInfomationList() => PendingUpgrades;
+    public List<UpgradeInfomation> GetUpgradeInfomationList() => State?.GetUpgradeInfomationList() ?? PendingUpgrades;
 
     public void ApplyUpgradeInfomations(List<UpgradeInfomation> infos)
     {
+        if (State is { } state)
+        {
+            state.ApplyUpgradeInfomations(infos);
+            return;
+        }
         // The list is the pending one itself; applying it empties the queue.
         if (ReferenceEquals(infos, PendingUpgrades))
             PendingUpgrades.Clear();
@@ -218,6 +241,8 @@ public sealed class MapTables
 
     public string AddGuestByRoleId(int roleId)
     {
+        if (State is { } state)
+            return state.AddGuestByRoleId(roleId);
         if (GetRoleCfgByID(roleId) is not { Type: RoleType.Guest })
             return "not a patient";
         if (MetGuests.Contains(roleId))

@@ -9,11 +9,18 @@ public enum RoleType
 }
 
 /// <summary>One row of a map's role table: patients, doctors, the nurse and automatic staff.</summary>
-public sealed class Role
+public sealed class Role : BaseCfg
 {
-    public int Id { get; set; }
+    public override int Id { get; set; }
     public RoleType Type { get; set; }
+    public string? Name { get; set; }
+    public string? Icon { get; set; }
     public string? Prefab { get; set; }
+    public string? Skin { get; set; }
+    public string? Animation { get; set; }
+    public string? Info { get; set; }
+    public string? DataName { get; set; }
+    public int GuestRotType { get; set; }
     public float Speed { get; set; }
     public int Department { get; set; }
     public List<int>? Devices { get; set; }

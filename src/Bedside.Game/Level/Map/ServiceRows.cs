@@ -11,9 +11,9 @@ public enum ServiceType
 }
 
 /// <summary>One step of a service.</summary>
-public sealed class Service
+public sealed class Service : BaseCfg
 {
-    public int Id { get; set; }
+    public override int Id { get; set; }
     public int ServiceId { get; set; }
     public int Order { get; set; }
     public ServiceType RequireType { get; set; }

@@ -1,0 +1,96 @@
+using Bedside.Engine;
+
+namespace MyXq3SDK.Asset;
+
+public sealed partial class ResMgr
+{
+    /// <summary>The configured path of an atlas; an unknown name is logged and gives null.</summary>
+    public static string? GetExistedSAPath(string atlasName)
+    {
+        var info = AtlasCfgController.Instance.GetAtlasInfo(atlasName);
+        if (info is null)
+        {
+            DebugUtil.LogError("SpriteAtlas Path Error:" + atlasName);
+            return null;
+        }
+        return info.Path;
+    }
+
+    /// <summary>
+    /// A sprite atlas by name (or by a path ending in its name), loaded once and kept. A failed load keeps nothing,
+    /// so the next call tries again.
+    /// </summary>
+    public static SpriteAtlas? LoadSAVariant(string atlasName, bool forceBundle = false)
+    {
+        if (DownloadManager is not { } mgr)
+            return LoadPackedAtlas(atlasName);
+        var info = AtlasCfgController.Instance.GetAtlasInfo(atlasName);
+        if (info is null)
+        {
+            DebugUtil.LogError("=====> 没有从现有的 AtlasCfgController 里找到图集: " + atlasName);
+            return null;
+        }
+        if (mgr.m_atlasDict.TryGetValue(info.Path, out var kept))
+            return kept;
+        var atlas = Load<SpriteAtlas>(info.Path, forceBundle, true, null);
+        if (atlas is null)
+        {
+            DebugUtil.LogError(" =====> 没有从现有的 atlas list 里找到图集:" + info.Path);
+            return null;
+        }
+        mgr.m_atlasDict[info.Path] = atlas;
+        return atlas;
+    }
+
+    // The packed content keeps its atlases itself and knows their paths from the same packed list.
+    private static SpriteAtlas? LoadPackedAtlas(string atlasName)
+    {
+        var atlas = Assets?.GetAtlas(AtlasCfgController.ShortName(atlasName));
+        if (atlas is null && Assets is not null)
+            DebugUtil.LogError("=====> 没有从现有的 AtlasCfgController 里找到图集: " + atlasName);
+        return atlas;
+    }
+
+    /// <summary>A sprite of an atlas by the atlas's name or path, or null (logged).</summary>
+    public static Sprite? GetSprite(string atlas, string name) => GetSpriteVariant(atlas, name, false, false);
+
+    public static Sprite? GetSpriteVariant(string atlasName, string spriteName, bool forceBundle, bool ignoreErrorLog)
+    {
+        // Nothing to read from (a test without content): no sprite, and no fault of the caller's either.
+        if (DownloadManager is null && Assets is null)
+            return null;
+        try
+        {
+            var atlas = LoadSAVariant(atlasName, forceBundle);
+            if (atlas is null)
+            {
+                if (!ignoreErrorLog)
+                    DebugUtil.LogError("sprite load error:" + atlasName + ":" + spriteName);
+                return null;
+            }
+            var sprite = atlas.GetSprite(spriteName);
+            if (sprite is null && !ignoreErrorLog)
+                DebugUtil.LogError("sprite load error, atlas : " + atlasName + ", sprite name : " + spriteName);
+            return sprite;
+        }
+        catch (Exception e)
+        {
+            DebugUtil.LogError(e.ToString());
+            return null;
+        }
+    }
+
+    /// <summary>Drops a kept atlas and frees its pages; the next use loads it again.</summary>
+    public static void UnloadSAVariant(string atlasName)
+    {
+        var info = AtlasCfgController.Instance.GetAtlasInfo(atlasName);
+        if (info is null)
+        {
+            DebugUtil.LogWarning("=====> 没有从现有的 AtlasCfgController 里找到图集: " + atlasName);
+            return;
+        }
+        if (!HasInstance || !Instance.m_atlasDict.Remove(info.Path))
+            return;
+        Unload(info.Path, true);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Text.Json;
+using Bedside.Engine;
+using Bedside.Engine.Text;
+using Bedside.Engine.UI;
+using MyXq3SDK;
+using MyXq3SDK.Asset;
+
+/// <summary>
+/// The texts the windows show: a key ("&amp;key.NAME" or a bare NAME) in the chosen language. Until the game's
+/// localization takes over through <see cref="Lookup"/>, the texts come from the locale tables
+/// "Configs/LocaleConfig/locale_LANG" with the packaged loading-screen texts behind them. A key without a text shows
+/// as the key itself, so that it is seen.
+/// </summary>
+public static class UIText
+{
+    public const string KeyPrefix = "&key.";
+
+    /// <summary>Where texts come from; null for the tables read here. Point it at the localization manager.</summary>
+    public static Func<string, string>? Lookup
+    {
+        get => State.Lookup;
+        set => State.Lookup = value;
+    }
+
+    /// <summary>The language of the texts read here: "en" or "zh".</summary>
+    public static string Language
+    {
+        get => State.Language;
+        set
+        {
+            if (State.Language == value)
+                return;
+            State.Language = value;
+            State.Texts = null;
+        }
+    }
+
+    /// <summary>The text of a key, trimmed of white space around it; a text that is no key comes back as it is.</summary>
+    public static string Get(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        var trimmed = text.Trim();
+        if (State.Lookup is { } lookup)
+            return lookup(trimmed);
+        var key = trimmed.StartsWith(KeyPrefix, StringComparison.Ordinal) ? trimmed[KeyPrefix.Length..] : trimmed;
+        return Table().TryGetValue(key, out var found) ? found : trimmed;
+    }
+
+    /// <summary>Whether the tables read here have a text for the key.</summary>
+    public static bool Has(string key)
+    {
+        var bare = key.StartsWith(KeyPrefix, StringComparison.Ordinal) ? key[KeyPrefix.Length..] : key;
+        return Table().ContainsKey(bare);
+    }
+
+    /// <summary>The text of a key with "{0}"-style values filled in.</summary>
+    public static string Format(string key, params object?[] args)
+    {
+        var text = Get(key);
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            DebugUtil.LogWarning("text of {0} takes other values: {1}", key, text);
+            return text;
+        }
+    }
+
+    /// <summary>The font library's Chinese-first chain for a label whose text is Chinese, so its punctuation is Chinese.</summary>
+    public const string ChineseFont = "Chinese";
+
+    /// <summary>Gives a label the face that suits its text.</summary>
+    public static void ApplyFont(Label label)
+    {
+        var chinese = HasChinese(label.Text) && FontLibrary.Current.Contains(ChineseFont);
+        label.Font = chinese ? ChineseFont : "";
+    }
+
+    public static bool HasChinese(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF')
+                return true;
+        }
+        return false;
+    }
+
+    private static Dictionary<string, string> Table()
+    {
+        var state = State;
+        if (state.Texts is { } texts)
+            return texts;
+        texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        Read(texts, PackagedText("Configs/localization/locale_loading_" + state.Language));
+        Read(texts, ResMgr.Assets?.LoadText("Configs/LocaleConfig/locale_" + state.Language, ".json"));
+        state.Texts = texts;
+        return texts;
+    }
+
+    // The loading texts ship with the package itself, beside the executable.
+    private static string? PackagedText(string path) =>
+        EngineLoop.Current is null ? null : ResourceSettings.Current.Package.ReadPackagedText(path);
+
+    private static void Read(Dictionary<string, string> into, string? json)
+    {
+        if (json is null)
+            return;
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            foreach (var row in doc.RootElement.EnumerateArray())
+            {
+                if (row.TryGetProperty("Key", out var k) && row.TryGetProperty("Value", out var v) && k.GetString() is { } key)
+                    into[key] = v.GetString() ?? "";
+            }
+        }
+        catch (JsonException e)
+        {
+            DebugUtil.LogError("a locale table does not read: {0}", e.Message);
+        }
+    }
+
+    private static TextState State
+    {
+        get
+        {
+            if (EngineLoop.Current is not { } loop)
+                return s_detached;
+            if (loop.Service<TextState>() is { } s)
+                return s;
+            s = new TextState();
+            loop.Services[typeof(TextState)] = s;
+            return s;
+        }
+    }
+
+    private static readonly TextState s_detached = new();
+
+    private sealed class TextState
+    {
+        public Func<string, string>? Lookup;
+        public string Language = "en";
+        public Dictionary<string, string>? Texts;
+    }
+}

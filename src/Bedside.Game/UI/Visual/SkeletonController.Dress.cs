@@ -1,0 +1,130 @@
+using Bedside.Engine;
+using Bedside.Engine.Rigs;
+
+namespace Bedside.Game.UI.Visual;
+
+public sealed partial class SkeletonController
+{
+    // The five part families of a person, in the order they are put on.
+    public const string SkinNameHair = "hair";
+    public const string SkinNameHead = "head";
+    public const string SkinNameBody = "body";
+    public const string SkinNameLegs = "legs";
+    public const string SkinNameCap = "cap";
+
+    /// <summary>Animations during which the person lies on something, so that no shadow falls on the floor.</summary>
+    public static readonly List<string> NoShadowAnimations = ["lie_0", "lie_1", "lie_2", "lie_3"];
+
+    /// <summary>The rig's own slot that carries the shadow, used when no shadow object is set.</summary>
+    public const string ShadowSlotName = "shadow";
+
+    // Part numbers; 0 leaves a family out (no cap).
+    public int Hair = 1;
+    public int Head = 1;
+    public int Body = 1;
+    public int Legs = 1;
+    public int Cap;
+
+    /// <summary>A drop shadow of its own; without one the rig's shadow slot is shown and hidden.</summary>
+    public SceneObject? Shadow;
+
+    public SpriteRenderer? ShadowRenderer;
+
+    public bool isShadowShow => !NoShadowAnimations.Contains(Animation);
+
+    public void SetSkin(int hair, int head, int body, int legs, int cap)
+    {
+        Hair = hair;
+        Head = head;
+        Body = body;
+        Legs = legs;
+        Cap = cap;
+        Apply();
+    }
+
+    /// <summary>Dresses the person from the five part numbers and poses it in <see cref="Animation"/> at a random moment.</summary>
+    public void Apply()
+    {
+        if (skeletonComponent is null)
+            return;
+        // A rig woken after this controller has no skeleton yet.
+        skeletonComponent.Initialize();
+        if (skeletonComponent is not { Skeleton: { } skeleton, AnimationState: { } state } rig)
+            return;
+        // The one pose and rebuild happen even for a person out of view.
+        var keepInvisible = _updateWhenInvisible;
+        _updateWhenInvisible = true;
+
+        var skin = new Skin("Npc");
+        AddPart(skin, SkinNameHair, Hair);
+        AddPart(skin, SkinNameHead, Head);
+        AddPart(skin, SkinNameBody, Body);
+        AddPart(skin, SkinNameLegs, Legs);
+        AddPart(skin, SkinNameCap, Cap);
+        skeleton.SetSkin(skin);
+        skeleton.SetSlotsToSetupPose();
+
+        // A random start keeps a crowd from moving in step.
+        if (state.SetAnimation(0, Animation, true) is { } entry)
+        {
+            var r = EngineLoop.Current?.Random.NextSingle() ?? 0f;
+            rig.Advance(r * entry.Animation.Duration);
+        }
+        else
+            rig.Advance(0);
+        UpdateShadow();
+        rig.RebuildMesh();
+        _updateWhenInvisible = keepInvisible;
+    }
+
+    private void AddPart(Skin into, string family, int index)
+    {
+        if (FindSkin(family, index) is { } part)
+            into.AddSkin(part);
+    }
+
+    /// <summary>
+    /// The skin "part/index"; else the index-th skin of that family in the rig's order (counting from 1), since
+    /// some families are named by colour ("body/sky") or with two digits ("hair/01"). Null for none.
+    /// </summary>
+    public Skin? FindSkin(string part, int index)
+    {
+        if (skeletonComponent?.Data is not { } data)
+            return null;
+        if (data.FindSkin($"{part}/{index}") is { } exact)
+            return exact;
+        if (index <= 0)
+            return null;
+        var seen = 0;
+        foreach (var skin in data.Skins)
+        {
+            if (skin.Name.Length > part.Length && skin.Name[part.Length] == '/' && skin.Name.StartsWith(part, StringComparison.Ordinal) && ++seen == index)
+                return skin;
+        }
+        return null;
+    }
+
+    /// <summary>Plays an animation on track 0; <paramref name="onPlayEnd"/> runs once, when it is replaced or cleared.</summary>
+    public void PlayAnimation(string anim, bool loop, Action? onPlayEnd)
+    {
+        if (skeletonComponent?.AnimationState is not { } state)
+            return;
+        Animation = anim;
+        var entry = state.SetAnimation(0, anim, loop);
+        if (entry is not null && onPlayEnd is not null)
+            entry.End += _ => onPlayEnd();
+        UpdateShadow();
+    }
+
+    public void UpdateShadow()
+    {
+        var show = isShadowShow;
+        if (Shadow is { } shadow)
+        {
+            shadow.SetActive(show);
+            return;
+        }
+        if (skeletonComponent?.Skeleton?.FindSlot(ShadowSlotName) is { } slot)
+            slot.SetAttachmentByName(show ? slot.Data.AttachmentName : null);
+    }
+}

@@ -90,7 +90,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         var config = Path.Combine(_folder, "sound.conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
         using var game = GameProcess.Start(
-            $"--overseas --dev --data \"{Path.Combine(_folder, "data")}\" --size {Width}x{Height} --capture \"{capture}\"",
+            $"--showcase --overseas --dev --data \"{Path.Combine(_folder, "data")}\" --size {Width}x{Height} --capture \"{capture}\"",
             info =>
             {
                 info.Environment["ALSOFT_DRIVERS"] = "wave";

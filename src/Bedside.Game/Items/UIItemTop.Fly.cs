@@ -1,0 +1,154 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Tweens;
+using Bedside.Engine.UI;
+using MyXq3SDK;
+
+public sealed partial class UIItemTop
+{
+    private const int MaxIcons = 6;
+    private const int PathPoints = 5;
+    // Path speed in the level's world units, and how many screen pixels one unit is at the reference height.
+    private const float Speed = 6f;
+    private const float PixelsPerUnit = 76.8f;
+
+    /// <summary>One pooled flying icon.</summary>
+    private sealed class ItemInfomation
+    {
+        public required SceneObject Item { get; init; }
+        public Image? Icon;
+        public Tween? Sequence;
+        public bool Using;
+        public int Id;
+    }
+
+    private readonly List<ItemInfomation> m_items = new();
+
+    public int FlyingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var i in m_items)
+                n += i.Using ? 1 : 0;
+            return n;
+        }
+    }
+
+    public void PlayItemFlyAnimation(int id, int count, Transform from, Transform to, Action? onArrive, Action? onComplete,
+        ItemFlyMgr.ItemFlyType flyType, bool useEffect, bool useAudio)
+    {
+        if (m_item is null || m_root is null || m_hide is null || count < 1)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        var n = Math.Min(count, MaxIcons);
+        var rnd = EngineLoop.Current?.Random ?? Random.Shared;
+        for (var i = 0; i < n; i++)
+        {
+            var info = Take(id);
+            info.Using = true;
+            SetUp(info, id);
+            info.Item.Transform.SetParent(m_root, true);
+            var first = i == 0;
+            var last = i == n - 1;
+            var index = i;
+            void End()
+            {
+                info.Using = false;
+                info.Sequence = null;
+                info.Item.Transform.SetParent(m_hide, false);
+                if (useAudio && first)
+                {
+                    if (id == (int)ResID.Diamond)
+                        UISound.Play("sfx_ui_diamond");
+                    else if (id == (int)ResID.Coin)
+                        UISound.Play("sfx_ui_coin");
+                }
+                if (last)
+                    onComplete?.Invoke();
+            }
+            Fly(info, from.Position, to, index, rnd, onArrive, End);
+        }
+        if (useAudio)
+            UISound.Play("sfx_ui_fly");
+    }
+
+    public void PlayBoosterAnimation(bool isEnter, Action? onComplete) => onComplete?.Invoke();
+
+    private ItemInfomation Take(int id)
+    {
+        foreach (var i in m_items)
+        {
+            if (!i.Using && i.Id == id)
+                return i;
+        }
+        var copy = SceneObject.Instantiate(m_item!, m_hide);
+        var info = new ItemInfomation { Item = copy, Icon = copy.GetComponent<Image>() };
+        m_items.Add(info);
+        return info;
+    }
+
+    private static void SetUp(ItemInfomation info, int id)
+    {
+        info.Id = id;
+        info.Item.SetActive(true);
+        if (info.Icon is null)
+            return;
+        info.Icon.Sprite = ItemMgr.Instance.GetItemSprite(id, true);
+        info.Icon.Color = Color.White;
+        var size = id is (int)ResID.Diamond or 601 or 602 or 603 ? 90 : 70;
+        if (info.Item.GetComponent<RectTransform>() is { } rt)
+            rt.SizeDelta = new Vector2(size, size);
+    }
+
+    private static void Fly(ItemInfomation info, Vector3 start, Transform to, int i, Random rnd, Action? onArrive, Action end)
+    {
+        var t = info.Item.Transform;
+        var scale = PixelsPerUnit;
+        var from = start + new Vector3((float)(rnd.NextDouble() - 0.5) * scale, (float)(rnd.NextDouble() - 0.5) * scale, 0);
+        t.Position = from;
+        t.LocalScale = new Vector3(0, 0, 1);
+        var target = to.Position;
+        var mid = (from + target) / 2;
+        var d = MathF.Abs(target.Y - from.Y);
+        var s = i % 2 == 0 ? 1f : -1f;
+        var a = 3 + (float)rnd.NextDouble() * 2;
+        var b = 3 + (float)rnd.NextDouble() * 2;
+        var control = new Vector3(mid.X - s * d * a / 10, mid.Y - s * d * b / 10, mid.Z);
+        var points = new Vector3[PathPoints];
+        var length = 0f;
+        for (var k = 0; k < PathPoints; k++)
+        {
+            var u = (k + 1) / (float)PathPoints;
+            points[k] = (1 - u) * (1 - u) * from + 2 * (1 - u) * u * control + u * u * target;
+            if (k > 0)
+                length += Vector3.Distance(points[k - 1], points[k]);
+        }
+        length += Vector3.Distance(from, points[0]);
+        var duration = length / (Speed * scale);
+        if (duration > 1.5f)
+            duration *= 0.8f;
+        info.Sequence = Tweener.Sequence()
+            .AppendInterval(i * 0.05f)
+            .Append(t.ScaleTo(new Vector3(1.15f, 1.15f, 1), 0.3f))
+            .Append(t.ScaleTo(Vector3.One, 0.2f))
+            .Append(t.PathTo(points, Math.Max(0.05f, duration)))
+            .AppendCallback(() =>
+            {
+                onArrive?.Invoke();
+                end();
+            });
+    }
+
+    private void StopFlights()
+    {
+        foreach (var i in m_items)
+        {
+            i.Sequence?.Kill();
+            i.Sequence = null;
+            i.Using = false;
+        }
+    }
+}

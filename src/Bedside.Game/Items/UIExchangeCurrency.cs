@@ -27,6 +27,9 @@ public sealed class UIExchangeCurrency : UIController
     /// <summary>Opens the shop's gem page for the source of a shortage, with the item short; false when the shop is already up.</summary>
     public static Func<string, int, bool>? ShopOpener { get; set; }
 
+    /// <summary>Coins per gem; the global table unless a caller put another source here.</summary>
+    public static Func<int>? DiamondToGold { get; set; }
+
     /// <summary>Whether the shop window is up.</summary>
     public static Func<bool>? IsShopOpen { get; set; }
 
@@ -70,7 +73,7 @@ public sealed class UIExchangeCurrency : UIController
         m_desc2?.SetActive(false);
         if (!coins)
             return;
-        var rate = GameCfgMgr.Instance.Get<Global>() is { Count: > 0 } g ? g[0].DiamondToGold : 0;
+        var rate = DiamondToGold?.Invoke() ?? (GameCfgMgr.Instance.Get<Global>() is { Count: > 0 } g ? g[0].DiamondToGold : 0);
         m_need = GemsForCoins(m_data.Count, rate);
         if (items.IsEnough((int)ResID.Diamond, m_need))
         {

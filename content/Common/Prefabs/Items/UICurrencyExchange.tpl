@@ -8,7 +8,7 @@ window UICurrencyExchange  anchor=stretch
       image Frame  anchor=stretch  sprite=Kit:panel  type=Sliced
         ui UIPopTitleBg  anchor=top  y=-2  size=440x104
           image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
-          text Title  anchor=top  y=8  size=330x70  style=ribbon  text=&key.UI_lack_currency_title
+          text Title  anchor=center  y=8  size=330x70  style=ribbon  text=&key.UI_lack_currency_title
         use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
     text Desc  anchor=top  y=-120  size=500x60  style=body  text=&key.UI_exchange_desc  shrinkToFit=true  minFontSize=18
     image ExchangeGroup  anchor=center  y=20  size=240x130  sprite=Kit:cell  type=Sliced

@@ -8,13 +8,13 @@ window UIItemEnergy  anchor=stretch
       image Frame  anchor=stretch  sprite=Kit:panel  type=Sliced
         ui UIPopTitleBg  anchor=top  y=-2  size=440x104
           image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
-          text Title  anchor=top  y=8  size=330x70  style=ribbon  text=&key.UI_level_no_heart_title
+          text Title  anchor=center  y=8  size=330x70  style=ribbon  text=&key.UI_level_no_heart_title
         use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
     ui Content  anchor=stretch  margin=40,100,40,40
       image ImgEnergy  anchor=top  y=-20  size=150x150  sprite=ItemCommon:icon_energy  preserveAspect=true
         text TxtEnergy  anchor=center  y=-6  size=120x70  style=number  fontSize=44
-      text TxtNext  anchor=top  y=-186  size=500x36  style=body_small  text=&key.UI_energy_next
-      text TxtCD  anchor=top  y=-222  size=300x44  style=number_small  fontSize=30
+      text TxtNext  anchor=top  y=-186  size=500x36  style=body_small  alignment=MiddleCenter  text=&key.UI_energy_next
+      text TxtCD  anchor=top  y=-222  size=300x44  style=number_small  fontSize=30  alignment=MiddleCenter
       hlayout ButtonGroup  anchor=bottom  y=56  size=540x88  spacing=28  childAlignment=MiddleCenter
         button BtnBuy  size=240x88  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee
           +LayoutElement  preferredWidth=240  preferredHeight=88

@@ -10,7 +10,8 @@ ui UIItemTreasureBox  size=700x520
     ui BoxTempGroup  anchor=center  y=60  size=260x220  active=false
     image Icon1  anchor=center  pos=-50,260  size=70x70  sprite=ItemCommon:icon_key  preserveAspect=true  active=false
     image Icon2  anchor=center  pos=50,260  size=70x70  sprite=ItemCommon:icon_key  preserveAspect=true  active=false
-    hlayout KeyGroup  anchor=center  y=-80  size=240x56  spacing=4  childAlignment=MiddleCenter
+    image KeyBack  anchor=center  y=-92  size=250x64  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
+    hlayout KeyGroup  anchor=center  y=-92  size=240x56  spacing=4  childAlignment=MiddleCenter
       image Key  size=48x48  sprite=ItemCommon:icon_key  preserveAspect=true  raycastTarget=false
         +LayoutElement  preferredWidth=48  preferredHeight=48
       text CountL  size=80x56  style=number  alignment=MiddleRight
@@ -18,7 +19,7 @@ ui UIItemTreasureBox  size=700x520
       text CountR  size=90x56  style=number  alignment=MiddleLeft
         +LayoutElement  preferredWidth=90  preferredHeight=56
     text Count  anchor=center  pos=150,0  size=120x50  style=number  active=false
-    grid Layout  anchor=bottom  y=90  size=680x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
+    grid Layout  anchor=bottom  y=60  size=680x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
       use Common/Prefabs/Items/ItemRewardCell Item
     button Touch  anchor=stretch  sprite=Kit:white  color=#00000001
   +Animator  clips=Common/Prefabs/Items/KeyChest

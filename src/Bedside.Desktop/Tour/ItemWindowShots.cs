@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal static class ItemWindowShots
 {
-    public static readonly string[] Shots = ["bars", "exchange", "exchange_short", "energy", "chest", "rewards", "keychest"];
+    public static readonly string[] Shots = ["bars", "exchange", "exchange_short", "energy", "chest", "rewards", "keychest", "itemtip"];
 
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
     private static SceneObject? s_chestHolder;
@@ -95,6 +95,12 @@ internal static class ItemWindowShots
                 holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
                 UIItemTreasureBox.IsInWorld = () => true;
                 UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
+                return true;
+            case "itemtip":
+                Wallet(320);
+                if (showcase.Screen.Find("Buttons/OpenBag") is { } target)
+                    TipBox.UiTipMainBox.ShowTip("UI_key_chest_title", [601, 601, 101, 201, 1001], [1, 2, 50, 300, 3], target.Transform,
+                        TipBox.TipBoxItemDirType.DownMiddle, new System.Numerics.Vector2(0, 60));
                 return true;
             default:
                 return false;

@@ -3,7 +3,7 @@
 window UIItemTop  anchor=stretch
   ui Root  anchor=stretch
     ui Top  anchor=stretch-top  pivot=0.5,1  size=0x96  pos=0,0
-      hlayout LayoutLeft  anchor=top-left  pivot=0,1  pos=24,-16  size=460x64  spacing=44  childAlignment=MiddleLeft
+      hlayout LayoutLeft  anchor=top-left  pivot=0,1  pos=40,-16  size=460x64  spacing=44  childAlignment=MiddleLeft
         use Common/Prefabs/Items/ItemBar Left1
           +LayoutElement  preferredWidth=185  preferredHeight=64
         use Common/Prefabs/Items/ItemBar Left2

@@ -21,6 +21,7 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
     private readonly Action<EventGameQuit> m_onGameQuit;
     private double m_updateTime;
     private bool m_isInit;
+    private EngineLoop? m_loop;
 
     public ItemAutoClaimMgr()
     {
@@ -28,6 +29,9 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
         m_onGameOver = _ => OnLevelEnd();
         m_onGameQuit = _ => OnLevelEnd();
     }
+
+    // The level bus is shared by every loop of the process; only this store's own loop's levels count here.
+    private bool IsOwnLoop => m_isInit && EngineLoop.Current is { } loop && ReferenceEquals(loop, m_loop);
 
     /// <summary>The buff percentage of an energy refill interval, 100 when no buff runs.</summary>
     public static Func<int>? EnergySpeedPercent { get; set; }
@@ -51,6 +55,7 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
     {
         if (m_isInit)
             return;
+        m_loop = EngineLoop.Current;
         EventDistributors.Register(m_onGameOver);
         EventDistributors.Register(m_onGameQuit);
         EventDispatcher.Instance.Add(ItemChangeEvent.Name, m_onItemChange);
@@ -176,6 +181,8 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
 
     private void OnLevelEnd()
     {
+        if (!IsOwnLoop)
+            return;
         var now = ItemMgr.Now;
         foreach (var timer in Storage.AutoClaimItemDict.Values)
         {
@@ -186,6 +193,8 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
         }
         AutoClaimItem();
     }
+
+    protected override void OnDestroy() => OnRelease();
 
     protected override void Update()
     {

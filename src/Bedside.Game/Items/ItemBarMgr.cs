@@ -24,6 +24,8 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
     private readonly Action<EventGameStatusChanged> m_onStatus;
     private bool m_isRefresh;
 
+    private EngineLoop? m_loop;
+
     public ItemBarMgr() => m_onStatus = OnGameStatusChanged;
 
     /// <summary>The open overlay; set and cleared by the overlay.</summary>
@@ -36,7 +38,11 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
 
     public bool IsRefreshRequested => m_isRefresh;
 
-    protected override void OnInitializeImme() => EventDistributors.Register(m_onStatus);
+    protected override void OnInitializeImme()
+    {
+        m_loop = EngineLoop.Current;
+        EventDistributors.Register(m_onStatus);
+    }
 
     protected override void OnDestroy() => EventDistributors.Unregister(m_onStatus);
 
@@ -101,7 +107,8 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
 
     private void OnGameStatusChanged(EventGameStatusChanged e)
     {
-        if (e.stateNew != GameStatus.Playing || UIItemTop is null)
+        // The level bus is shared by every loop of the process.
+        if (e.stateNew != GameStatus.Playing || UIItemTop is null || !ReferenceEquals(EngineLoop.Current, m_loop))
             return;
         m_datas.Clear();
         m_isRefresh = true;

@@ -36,8 +36,8 @@ public sealed class ItemWorld : IDisposable
     [
         new() { Id = 101, Type = 1, Pic_res = "icon_gem" },
         new() { Id = 201, Type = 1, Pic_res = "icon_coin" },
-        new() { Id = 301, Type = 2, Max = 30, AutoClaim = 1, AutoClaimInterval = 600, Exchange = 101, Price = 10 },
-        new() { Id = 302, Type = 100, Param = [301, 3600] },
+        new() { Id = 301, Type = 2, Pic_res = "icon_energy", Max = 30, AutoClaim = 1, AutoClaimInterval = 600, Exchange = 101, Price = 10 },
+        new() { Id = 302, Type = 100, Pic_res = "icon_energy_unlimited", Param = [301, 3600] },
         new() { Id = 303, Type = 101, Param = [301, 5] },
         new() { Id = 601, Type = 3, Max = 5, Exchange = 101, Price = 1.5f },
         new() { Id = 1001, Type = 1 },
@@ -51,6 +51,10 @@ public sealed class ItemWorld : IDisposable
     public void Dispose()
     {
         ItemMgr.ExchangeOpener = null;
+        if (ItemAutoClaimMgr.HasInstance)
+            ItemAutoClaimMgr.Instance.OnRelease();
+        if (TreasureBox.Module.HasInstance)
+            TreasureBox.Module.Instance.OnRelease();
         Core.Dispose();
     }
 }

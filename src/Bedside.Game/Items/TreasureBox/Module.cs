@@ -20,7 +20,14 @@ public sealed class Module : Mgr<Module>
     private int m_currentMapID;
     private bool m_isInit;
 
-    public Module() => m_onGameStart = _ => InitPrizeConfigByCurMap();
+    private Bedside.Engine.EngineLoop? m_loop;
+
+    // The level bus is shared by every loop of the process; only this module's own loop's levels count here.
+    public Module() => m_onGameStart = _ =>
+    {
+        if (m_isInit && ReferenceEquals(Bedside.Engine.EngineLoop.Current, m_loop))
+            InitPrizeConfigByCurMap();
+    };
 
     /// <summary>The chest tables; the loaded sheets unless a caller put others here.</summary>
     public Func<(IReadOnlyList<TBBase> Base, IReadOnlyList<TBNormalConfig> Normal, IReadOnlyList<TBRandomConfig> Random)>? Tables { get; set; }
@@ -72,6 +79,7 @@ public sealed class Module : Mgr<Module>
             m_configsRandom[b.MapId] = r;
         }
         InitPrizeConfigByCurMap();
+        m_loop = Bedside.Engine.EngineLoop.Current;
         EventDistributors.Register(m_onGameStart);
         m_isInit = true;
     }
@@ -86,6 +94,8 @@ public sealed class Module : Mgr<Module>
         m_configsRandom.Clear();
         EventDistributors.Unregister(m_onGameStart);
     }
+
+    protected override void OnDestroy() => OnRelease();
 
     public void InitPrizeConfigByCurMap()
     {

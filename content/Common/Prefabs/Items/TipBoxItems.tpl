@@ -3,7 +3,7 @@
 window TipBoxItems  anchor=stretch
   ui Root  anchor=center  size=10x10
     image Image  anchor=center  size=316x154  sprite=Kit:tip  type=Sliced
-      text TextTitle  anchor=stretch-top  pivot=0.5,1  y=-10  size=0x32  margin=14,0  style=tip  fontSize=22
+      text TextTitle  anchor=top  pivot=0.5,1  y=-10  size=288x32  style=tip  fontSize=22
       scroll "Scroll View"  anchor=top  pivot=0.5,1  y=-46  size=290x90  color=#00000000  horizontal=false  vertical=false
         +LayoutElement  minHeight=90  preferredHeight=90
         ui Viewport  anchor=stretch

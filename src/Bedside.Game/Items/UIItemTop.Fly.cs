@@ -67,7 +67,11 @@ public sealed partial class UIItemTop
                         UISound.Play("sfx_ui_coin");
                 }
                 if (last)
+                {
                     onComplete?.Invoke();
+                    if (m_isShowBoosterFly && ItemFlyMgr.IsBooster(id))
+                        m_preCloseBoosterFlyTimer = 0.2f;
+                }
             }
             Fly(info, from.Position, to, index, rnd, onArrive, End);
         }
@@ -75,7 +79,51 @@ public sealed partial class UIItemTop
             UISound.Play("sfx_ui_fly");
     }
 
-    public void PlayBoosterAnimation(bool isEnter, Action? onComplete) => onComplete?.Invoke();
+    private RectTransform? m_transBooster;
+    private bool m_isShowBoosterFly;
+    private float m_preCloseBoosterFlyTimer = -1;
+    private Tween? m_itemTween;
+
+    /// <summary>One cell per booster of the common table, made with the overlay.</summary>
+    private void MakeBoosterCells()
+    {
+        m_transBooster = SceneObject.Find("Root/RB/Boosters")?.GetComponent<RectTransform>();
+        if (m_transBooster is null || Restaurant.Config.MapCommon.CfgSingleton.Instance.BoosterList is not { } rows)
+            return;
+        foreach (var row in rows)
+            Restaurant.UIItemBooster.CreateSelf(m_transBooster.Transform, new Restaurant.Game.EntityItemBuf(row));
+        m_transBooster.AnchoredPosition = new Vector2(m_transBooster.AnchoredPosition.X, -250);
+    }
+
+    /// <summary>Slides the booster panel in (0.2 s) or out (0.5 s); the completion comes 0.2 s after the start.</summary>
+    public void PlayBoosterAnimation(bool isEnter, Action? onComplete)
+    {
+        m_itemTween?.Kill();
+        void Done()
+        {
+            m_isShowBoosterFly = isEnter;
+            m_preCloseBoosterFlyTimer = -1;
+            m_itemTween = null;
+            onComplete?.Invoke();
+        }
+        if (m_transBooster is null)
+        {
+            Done();
+            return;
+        }
+        var x = m_transBooster.AnchoredPosition.X;
+        m_transBooster.AnchoredMoveTo(new Vector2(x, isEnter ? 0 : -250), isEnter ? 0.2f : 0.5f).SetTarget(this);
+        m_itemTween = Tweener.DelayedCall(0.2f, Done).SetTarget(this);
+    }
+
+    protected override void Update()
+    {
+        if (!m_isShowBoosterFly || m_preCloseBoosterFlyTimer < 0)
+            return;
+        m_preCloseBoosterFlyTimer -= Time.DeltaTime;
+        if (m_preCloseBoosterFlyTimer <= 0)
+            PlayBoosterAnimation(false, null);
+    }
 
     private ItemInfomation Take(int id)
     {

@@ -52,6 +52,7 @@ public sealed partial class UIItemTop : UIController, IItemBarOverlay, IItemFlyO
         m_left1 = MakeBar("Root/Top/LayoutLeft/Left1");
         m_left2 = MakeBar("Root/Top/LayoutLeft/Left2");
         m_right = MakeBar("Root/Top/Layout/Right");
+        MakeBoosterCells();
     }
 
     private ItemBar? MakeBar(string path)
@@ -82,6 +83,7 @@ public sealed partial class UIItemTop : UIController, IItemBarOverlay, IItemFlyO
         if (ItemFlyMgr.HasInstance && ReferenceEquals(ItemFlyMgr.Instance.UIItemTop, this))
             ItemFlyMgr.Instance.UIItemTop = null;
         m_slide?.Kill();
+        Tweener.Kill(this);
         StopFlights();
     }
 

@@ -200,4 +200,37 @@ public sealed class BarAndFlyTests
         w.Core.Frames(70);
         Assert.Equal("12/30", bar.Text);
     }
+
+    [Fact]
+    public void A_booster_cell_counts_up_as_boosters_land_and_ignores_a_flight_older_than_the_bars()
+    {
+        using var w = new ItemWorld();
+        var overlay = Install();
+        var root = new SceneObject("Cell", ui: true);
+        new SceneObject("Icon", ui: true).Transform.SetParent(root.Transform, false);
+        root.Find("Icon")!.AddComponent<Image>();
+        var count = new SceneObject("Count", ui: true);
+        count.Transform.SetParent(root.Transform, false);
+        var text = new SceneObject("Text", ui: true);
+        text.Transform.SetParent(count.Transform, false);
+        text.AddComponent<Label>();
+        w.Items.Add(601, 1, Why);
+        var cell = root.AddComponent<Restaurant.UIItemBooster>();
+        cell.Initialize(new Restaurant.Game.EntityItemBuf(new Restaurant.Config.MapCommon.Booster { Id = 601, ItemId = 601 }));
+        var from = new SceneObject("from", ui: true).Transform;
+
+        w.Items.Add(601, 2, Why);
+        ItemFlyMgr.Instance.PlayItemAdd(601, 2, from, null);
+        overlay.LandAll();
+        w.Core.Frames(10);
+        Assert.Equal("3", cell.Text);
+
+        w.Items.Add(601, 1, Why);
+        ItemFlyMgr.Instance.PlayItemAdd(601, 1, from, null);
+        UIItemTop.Version++;
+        cell.UpdateCount();
+        overlay.LandAll();
+        w.Core.Frames(10);
+        Assert.Equal("4", cell.Text);
+    }
 }

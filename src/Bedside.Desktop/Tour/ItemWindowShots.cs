@@ -27,6 +27,15 @@ internal static class ItemWindowShots
         items.Add(201, 12_450, Why);
         items.Add(301, 18, Why);
         items.Add(1001, 2, Why);
+        items.Add(601, 3, Why);
+        items.Add(602, 1, Why);
+        items.Add(603, 12, Why);
+        UIItemTop.BoosterRows = () =>
+        [
+            new() { Id = 601, ItemId = 601 },
+            new() { Id = 602, ItemId = 602 },
+            new() { Id = 603, ItemId = 603 },
+        ];
         ItemAutoClaimMgr.EnergySpeedPercent = () => 100;
         UIExchangeCurrency.DiamondToGold = () => 50;
         items.Storage.IsInited = true;
@@ -68,6 +77,7 @@ internal static class ItemWindowShots
             case "bars":
                 Wallet(320);
                 ItemBarMgr.Instance.Show(Holder(showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
+                UIItemTop.Get()?.PlayBoosterAnimation(true, null);
                 return true;
             case "exchange":
                 Wallet(320);

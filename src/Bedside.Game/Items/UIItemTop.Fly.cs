@@ -17,6 +17,7 @@ public sealed partial class UIItemTop
     {
         public required SceneObject Item { get; init; }
         public Image? Icon;
+        public SceneObject? Effect;
         public Tween? Sequence;
         public bool Using;
         public int Id;
@@ -49,7 +50,7 @@ public sealed partial class UIItemTop
         {
             var info = Take(id);
             info.Using = true;
-            SetUp(info, id);
+            SetUp(info, id, useEffect);
             info.Item.Transform.SetParent(m_root, true);
             var first = i == 0;
             var last = i == n - 1;
@@ -141,10 +142,26 @@ public sealed partial class UIItemTop
         return info;
     }
 
-    private static void SetUp(ItemInfomation info, int id)
+    private static void SetUp(ItemInfomation info, int id, bool useEffect)
     {
         info.Id = id;
         info.Item.SetActive(true);
+        if (useEffect && info.Effect is null)
+        {
+            var name = id switch
+            {
+                (int)ResID.Diamond => "vfx_diamond_trail_0",
+                (int)ResID.Coin => "vfx_coin_trail_0",
+                _ => "vfx_item_trail_0",
+            };
+            info.Effect = MyXq3SDK.Asset.ResMgr.Instantiate("Common/Prefabs/Items/" + name, info.Item.Transform);
+            if (info.Effect is not null)
+            {
+                info.Effect.Transform.LocalPosition = default;
+                info.Effect.Transform.LocalScale = Vector3.One;
+            }
+        }
+        info.Effect?.SetActive(useEffect);
         if (info.Icon is null)
             return;
         info.Icon.Sprite = ItemMgr.Instance.GetItemSprite(id, true);

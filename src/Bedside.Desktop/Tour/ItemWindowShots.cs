@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal static class ItemWindowShots
 {
-    public static readonly string[] Shots = ["bars", "exchange", "exchange_short", "energy", "chest", "rewards", "keychest", "itemtip"];
+    public static readonly string[] Shots = ["bars", "exchange", "exchange_short", "energy", "chest", "rewards", "keychest", "itemtip", "flight"];
 
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
     private static SceneObject? s_chestHolder;
@@ -105,6 +105,15 @@ internal static class ItemWindowShots
                 holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
                 UIItemTreasureBox.IsInWorld = () => true;
                 UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
+                return true;
+            case "flight":
+                Wallet(320);
+                ItemBarMgr.Instance.Show(Holder(showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
+                if (showcase.Screen.Find("Buttons/OpenBag") is { } bag)
+                {
+                    ItemFlyMgr.Instance.PlayItemAdd(201, 250, bag.Transform, null);
+                    ItemFlyMgr.Instance.PlayItemAdd(101, 2, bag.Transform, null);
+                }
                 return true;
             case "itemtip":
                 Wallet(320);

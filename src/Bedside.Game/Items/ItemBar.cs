@@ -28,6 +28,7 @@ public sealed class ItemBar : Component
     private bool m_found;
     private Sequence? m_pulse;
     private readonly Action<int, ulong> m_onFly;
+    private readonly Action<int, ulong> m_onFlyUnlimited;
     private readonly Action m_onArrive;
     private readonly Action<BaseEvent> m_onUpdate;
     private readonly Action<BaseEvent> m_onMax;
@@ -35,6 +36,7 @@ public sealed class ItemBar : Component
     public ItemBar()
     {
         m_onFly = OnItemFly;
+        m_onFlyUnlimited = OnUnlimitedFly;
         m_onArrive = OnItemArrive;
         m_onUpdate = OnItemUpdate;
         m_onMax = OnItemMaxUpdate;
@@ -103,8 +105,8 @@ public sealed class ItemBar : Component
             ItemFlyMgr.Instance.RegisterFlyOut(d.ItemId, m_icon.Transform, m_onFly);
             if (d.ItemId == (int)ResID.Energy)
             {
-                ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Energy_Infinity, m_icon.Transform, m_onFly, m_onArrive);
-                ItemFlyMgr.Instance.RegisterFlyOut((int)ResID.Energy_Infinity, m_icon.Transform, m_onFly);
+                ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Energy_Infinity, m_icon.Transform, m_onFlyUnlimited, m_onArrive);
+                ItemFlyMgr.Instance.RegisterFlyOut((int)ResID.Energy_Infinity, m_icon.Transform, m_onFlyUnlimited);
             }
         }
         EventDispatcher.Instance.Add(EventUpdateItem.Name, m_onUpdate);
@@ -124,8 +126,8 @@ public sealed class ItemBar : Component
             fly.UnregisterFlyOut(d.ItemId, m_icon.Transform, m_onFly);
             if (d.ItemId == (int)ResID.Energy)
             {
-                fly.UnregisterFlyTo((int)ResID.Energy_Infinity, m_icon.Transform, m_onFly);
-                fly.UnregisterFlyOut((int)ResID.Energy_Infinity, m_icon.Transform, m_onFly);
+                fly.UnregisterFlyTo((int)ResID.Energy_Infinity, m_icon.Transform, m_onFlyUnlimited);
+                fly.UnregisterFlyOut((int)ResID.Energy_Infinity, m_icon.Transform, m_onFlyUnlimited);
             }
         }
         if (EventDispatcher.HasInstance)
@@ -170,6 +172,15 @@ public sealed class ItemBar : Component
         // A flight begun before the bar was last bound is already in the count it read then.
         if (version >= UIItemTop.Version)
             SetTNum(m_tNum + delta);
+    }
+
+    // Unlimited time that lands is no count of its own: the bar shows the energy held and marks the change.
+    private void OnUnlimitedFly(int delta, ulong version)
+    {
+        if (version < UIItemTop.Version)
+            return;
+        SetTNum(Items.GetNum((int)ResID.Energy));
+        OnItemArrive();
     }
 
     public void OnItemArrive()

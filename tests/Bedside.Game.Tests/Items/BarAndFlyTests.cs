@@ -193,6 +193,10 @@ public sealed class BarAndFlyTests
         w.Items.Add(302, 1, Why, true);
         w.Drain();
         Assert.Equal(12, bar.TargetNum);
+        var overlay = (Overlay)ItemFlyMgr.Instance.UIItemTop!;
+        ItemFlyMgr.Instance.PlayItemAdd(302, 1, new SceneObject("from", ui: true).Transform, null);
+        overlay.LandAll();
+        Assert.Equal(12, bar.TargetNum);
         w.Core.Frames(3);
         Assert.Equal(CommonUtils.GetLimitTimeNumText((int)(w.Items.GetCountdown(301) / 1000)), bar.Text);
 

@@ -168,7 +168,8 @@ public sealed partial class ItemMgr
         return result;
     }
 
-    private static void OpenExchange(UIExchangeCurrencyData data)
+    /// <summary>Opens the exchange popup for a shortage.</summary>
+    public static void OpenExchange(UIExchangeCurrencyData data)
     {
         if (ExchangeOpener is { } open)
             open(data);

@@ -157,7 +157,7 @@ public sealed class UIItemEnergy : UIWindowControllerEx
             });
             return;
         }
-        UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData
+        ItemMgr.OpenExchange(new UIExchangeCurrencyData
         {
             Id = (int)ResID.Diamond,
             Count = total - Items.GetNum((int)ResID.Diamond),

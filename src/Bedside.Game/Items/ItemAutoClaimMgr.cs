@@ -14,6 +14,8 @@ using Reason = BIGameMessage.Types.ItemChangeReason;
 public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
 {
     private const double UpdateInterval = 1.0;
+    // One reason for every refill, so the once-a-second pass makes nothing new.
+    private static readonly ItemChangeReasonArgs RefillReason = new(Reason.TimeEnergy);
 
     private readonly List<ItemConfig> m_rows = new();
     private readonly Action<BaseEvent> m_onItemChange;
@@ -133,10 +135,9 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
             if (interval == 0)
                 continue;
             var t = timer.LastTime;
-            var reason = new ItemChangeReasonArgs(Reason.TimeEnergy);
             while (now >= t + interval && !Items.IsNumMax(id))
             {
-                Items.Add(id, row.AutoClaim, reason, true);
+                Items.Add(id, row.AutoClaim, RefillReason, true);
                 t += interval;
             }
             timer.LastTime = t;

@@ -85,4 +85,20 @@ public sealed class RefillTests
         Assert.Equal(40, w.Items.GetNum(205));
         Assert.Empty(w.Events.OfType<EventUpdateItem>());
     }
+
+    [Fact]
+    public void An_idle_second_of_the_store_and_its_refill_makes_nothing_new()
+    {
+        using var w = new ItemWorld();
+        w.Save.IsInited = true;
+        // Below the maximum, so every pass looks at a running timer that is not yet due.
+        w.Items.Add(301, 25, Why);
+        var mgr = Refill(w);
+        mgr.Initialize();
+        w.Core.Frames(150);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.Core.Frames(150);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

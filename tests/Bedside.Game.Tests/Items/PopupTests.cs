@@ -4,6 +4,8 @@ using Reason = BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Items;
 
+// The store points the shared item-row lookup at itself, as the icon tests point it at theirs.
+[Collection("typed channel")]
 public sealed class PopupTests
 {
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);

@@ -79,6 +79,31 @@ public sealed class LoginTests
         }
     }
 
+    [Fact]
+    public void Frames_go_on_while_a_server_that_never_answers_holds_the_login()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        APIMgr.RequestTimeout = TimeSpan.FromSeconds(2);
+        try
+        {
+            using var run = new GameRun(NewFolder(), $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/", domestic: false);
+            Assert.True(run.RunUntil(() => AccountMgr.Instance.CurLoginStatus == LoginStatus.Locking));
+            // The login is out and unanswered; the game keeps stepping frames and its clock meanwhile.
+            var before = run.Loop.Clock.RealTime;
+            run.Frames(30);
+            Assert.Equal(LoginStatus.Locking, AccountMgr.Instance.CurLoginStatus);
+            Assert.True(run.Loop.Clock.RealTime - before >= 0.49);
+            // Then the time-out ends it, and the overseas build goes on.
+            Assert.True(run.RunUntil(() => run.State == StateType.World, 4000));
+            Assert.Equal(LoginStatus.Logout, AccountMgr.Instance.CurLoginStatus);
+        }
+        finally
+        {
+            APIMgr.RequestTimeout = TimeSpan.FromSeconds(60);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

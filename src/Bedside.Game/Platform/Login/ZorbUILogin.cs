@@ -63,8 +63,8 @@ public sealed class UILogin : UIBase
 /// <summary>The consent window of the first start outside the domestic build.</summary>
 public sealed class UIPrivacyPolicy : UIBase
 {
-    // Files at the top of the content folder get no bundle, so the window lives with the common prefabs.
-    public const string TemplatePath = "Common/Prefabs/PrivacyAndService";
+    // Packaged: the launch asks for consent before any bundle is brought up to date.
+    public const string TemplatePath = "PrivacyAndService";
 
     /// <summary>Opens addresses in the system browser; the host installs it.</summary>
     public static Action<string>? OpenAddress { get; set; }

@@ -47,8 +47,9 @@ public sealed class LoginTests
             Assert.Empty(again.Errors);
         }
 
+        // The server holds at least the first session's copy; an upload of this session may have landed after it.
         var (_, reply) = await h.SendAsync(new MyGetStorageDataMessage { DeviceID = identity });
-        Assert.Equal(version, reply.Get<ulong>("Version"));
+        Assert.True(reply.Get<ulong>("Version") >= version);
     }
 
     [Theory]

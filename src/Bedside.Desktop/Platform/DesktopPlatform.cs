@@ -17,7 +17,13 @@ public static class DesktopPlatform
     {
         var account = new LocalAccountFile(dataFolder, NewId);
         var sheets = new SimulatedSheets();
-        return PlatformBridge.Install(game, new LocalZorbNative(account, sheets), new LocalGameNative(account), view);
+        var bridge = PlatformBridge.Install(game, new LocalZorbNative(account, sheets), new LocalGameNative(account), view);
+        // In the window the Login state opens the build's login window and purchases show their boxes.
+        bridge.UseWindows = view is null;
+        UIPrivacyPolicy.Install();
+        if (game.IsGuoNei)
+            StoreModule.Instance.View = new MyXq3SDK.Store.WindowPurchaseView();
+        return bridge;
     }
 
     // An id that no other machine has: it names the player, so it must not come from the game's seeded generator.

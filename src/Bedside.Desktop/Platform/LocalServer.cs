@@ -25,7 +25,8 @@ public sealed class LocalServer : IDisposable
         }
         var folder = Path.Combine(dataFolder, "server");
         var bundles = Path.Combine(AppContext.BaseDirectory, "content", "Server");
-        var server = GameServer.StartAsync(
+        // Off this thread: the frame loop may make its own context current here, and nothing may wait on it.
+        var server = Task.Run(() => GameServer.StartAsync(
             new ServerOptions
             {
                 DataFolder = folder,
@@ -34,15 +35,18 @@ public sealed class LocalServer : IDisposable
                 OffersFile = Path.Combine(folder, "offers.json"),
                 BundleFolder = Directory.Exists(bundles) ? bundles : null,
             }
-        ).GetAwaiter().GetResult();
+        )).GetAwaiter().GetResult();
         ServerSettings.Current = new ServerSettings { LogicServerUri = server.Address.ToString(), CipherKey = keys.CipherKey, CipherIV = keys.CipherIV };
         return new LocalServer(server);
     }
 
-    // Stopped off the game's thread, whose frame context no longer runs once the window has closed.
+    /// <summary>
+    /// Stops the server on the thread pool: the closing frame loop left its context on this thread, and a stop whose
+    /// continuations were posted there would wait for ever. A stop that hangs does not keep the game from ending.
+    /// </summary>
     public void Dispose()
     {
-        if (_server is { } server)
-            Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
+        if (_server is { } server && !Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(10)))
+            Console.Error.WriteLine("the game server did not stop in time");
     }
 }

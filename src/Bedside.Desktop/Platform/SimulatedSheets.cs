@@ -13,11 +13,12 @@ namespace Bedside.Desktop.Platform;
 /// </summary>
 public sealed class SimulatedSheets : ISimulatedSheets
 {
-    private static readonly Color Backdrop = new(0, 0, 0, 170);
-    private static readonly Color Panel = new(250, 246, 236, 255);
-    private static readonly Color Ink = new(60, 44, 30, 255);
-    private static readonly Color Green = new(86, 170, 72, 255);
-    private static readonly Color Grey = new(150, 150, 150, 255);
+    private static readonly Color Backdrop = Color.FromHex("#3b3a5aa0");
+    private static readonly Color Panel = Color.FromHex("#fdf8ec");
+    private static readonly Color Ink = Color.FromHex("#6b5a4e");
+    private static readonly Color Green = Color.FromHex("#56aa48");
+    private static readonly Color Grey = Color.FromHex("#8f93a8");
+    private static readonly Color Stamp = Color.FromHex("#d0455e");
 
     public void ShowPayment(string productName, int priceFen, Action pay, Action cancel)
     {
@@ -57,10 +58,12 @@ public sealed class SimulatedSheets : ISimulatedSheets
         canvas.SortingOrder = 30000;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<UIRaycaster>();
-        Fill(Box(root, "Backdrop", Vector2.Zero, Vector2.Zero), Backdrop).RectTransform!.AnchorMax = Vector2.One;
+        var backdrop = Fill(Box(root, "Backdrop", Vector2.Zero, Vector2.Zero), Backdrop).RectTransform!;
+        backdrop.AnchorMin = Vector2.Zero;
+        backdrop.AnchorMax = Vector2.One;
         var panel = Box(root, "Panel", Vector2.Zero, new Vector2(560, 340));
         Fill(panel, Panel);
-        Text(panel, "Title", T(titleKey), new Vector2(0, 120), 34);
+        Text(panel, "Title", T(titleKey), new Vector2(0, 120), 34).Color = Stamp;
         return (root, panel);
     }
 

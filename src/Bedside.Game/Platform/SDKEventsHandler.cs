@@ -53,7 +53,12 @@ public sealed class SDKEventsHandler : Component
 
     private void Subscribe<T>(Action<T> handler) where T : SubscribeTrigger<T>, new()
     {
-        var token = EventMgr.Instance.Subscribe(handler);
+        // The message manager outlives a loop that was dropped without tearing down; only the live game's handler acts.
+        var token = EventMgr.Instance.Subscribe<T>(e =>
+        {
+            if (this.Alive() && SceneObject.Scene == Scene.Current)
+                handler(e);
+        });
         m_unsubscribe.Add(() => EventMgr.Instance.Unsubscribe(token));
     }
 

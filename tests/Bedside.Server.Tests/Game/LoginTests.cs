@@ -47,8 +47,8 @@ public sealed class LoginTests
             Assert.Empty(again.Errors);
         }
 
+        // The server holds at least the first session's copy; an upload of this session may have landed after it.
         var (_, reply) = await h.SendAsync(new MyGetStorageDataMessage { DeviceID = identity });
-        // The restart may have saved again (it notes the app version it runs); the server never goes back.
         Assert.True(reply.Get<ulong>("Version") >= version);
     }
 
@@ -77,6 +77,31 @@ public sealed class LoginTests
             Assert.True(entered);
             Assert.Equal(LoginStatus.Logout, AccountMgr.Instance.CurLoginStatus);
             Assert.Empty(run.View.Messages);
+        }
+    }
+
+    [Fact]
+    public void Frames_go_on_while_a_server_that_never_answers_holds_the_login()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        APIMgr.RequestTimeout = TimeSpan.FromSeconds(2);
+        try
+        {
+            using var run = new GameRun(NewFolder(), $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/", domestic: false);
+            Assert.True(run.RunUntil(() => AccountMgr.Instance.CurLoginStatus == LoginStatus.Locking));
+            // The login is out and unanswered; the game keeps stepping frames and its clock meanwhile.
+            var before = run.Loop.Clock.RealTime;
+            run.Frames(30);
+            Assert.Equal(LoginStatus.Locking, AccountMgr.Instance.CurLoginStatus);
+            Assert.True(run.Loop.Clock.RealTime - before >= 0.49);
+            // Then the time-out ends it, and the overseas build goes on.
+            Assert.True(run.RunUntil(() => run.State == StateType.World, 4000));
+            Assert.Equal(LoginStatus.Logout, AccountMgr.Instance.CurLoginStatus);
+        }
+        finally
+        {
+            APIMgr.RequestTimeout = TimeSpan.FromSeconds(60);
         }
     }
 

@@ -63,6 +63,7 @@ public sealed class UILogin : UIBase
 /// <summary>The consent window of the first start outside the domestic build.</summary>
 public sealed class UIPrivacyPolicy : UIBase
 {
+    // Packaged: the launch asks for consent before any bundle is brought up to date.
     public const string TemplatePath = "PrivacyAndService";
 
     /// <summary>Opens addresses in the system browser; the host installs it.</summary>

@@ -1,0 +1,75 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Bedside.Game.Tests.Core;
+using Bedside.Game.Tests.UI.Framework;
+using MyXq3SDK;
+using MyXq3SDK.Local;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Util;
+using ZaZiza;
+
+namespace Bedside.Game.Tests.Platform;
+
+/// <summary>The domestic login window from its template: the agreement tip, the tick box, Play and the failure box.</summary>
+[Collection("server client")]
+public sealed class LoginWindowTests
+{
+    [Fact]
+    public void Play_asks_for_the_agreement_then_logs_in_and_a_failed_login_shows_its_box()
+    {
+        using var world = new WindowWorld();
+        var transport = new FakeTransport();
+        APIMgr.Transport = transport;
+        APIMgr.Reachability = new FixedReachability { Value = NetworkReachability.ReachableViaLocalAreaNetwork };
+        ServerSettings.Current = new ServerSettings { LogicServerUri = "http://127.0.0.1:9/", CipherKey = ServerSettings.Packaged.CipherKey, CipherIV = ServerSettings.Packaged.CipherIV };
+        try
+        {
+            var game = MainGame.Instance;
+            var env = new LaunchTests.Env { IsGuoNei = true };
+            env.OnLogin = () => game.Fsm.SwitchState(StateType.Login);
+            game.LaunchEnvironment = () => env;
+            var boot = new SceneObject("Main");
+            boot.SetActive(false);
+            boot.AddComponent<MainScript>().IsGuoNei = true;
+            boot.SetActive(true);
+            var account = new LocalAccountFile(Path.Combine(world.Host.DataFolder, "acct"), () => "w1");
+            var bridge = PlatformBridge.Install(game, new LocalZorbNative(account, new ScriptedSheets()), new LocalGameNative(account));
+            bridge.UseWindows = true;
+            world.Seconds(8);
+            Assert.Equal(StateType.Login, game.Fsm.CurState?.Type);
+            var window = Assert.IsType<ZorbUILogin>(world.Mgr.GetOpened<ZorbUILogin>());
+            world.Settle();
+
+            // Without the tick the tip shows; with it, Play sends the server login.
+            world.Click(window.SceneObject.Find("ButtonGroup/PlayButton")!);
+            world.Frames(2);
+            var tip = window.SceneObject.Find("Text")!;
+            Assert.True(tip.ActiveSelf);
+            Assert.Equal(UIText.Get("&key.UI_ZorbLogin_agree"), tip.Find("Label")!.GetComponent<Label>()!.Text);
+            world.Click(window.SceneObject.Find("bottom/xy/Toggle")!);
+            world.Frames(2);
+            Assert.Equal(1, Bedside.Engine.Storage.Preferences.Current.GetInt("AgreeGamePrivacy"));
+            world.Click(window.SceneObject.Find("ButtonGroup/PlayButton")!);
+            world.Frames(3);
+            var login = Assert.Single(transport.Posts);
+            Assert.EndsWith("/login", login.Url);
+            Assert.True(world.Mgr.IsOpened<UIWaiting>());
+
+            login.Exchange.Complete(ApiOutcome.TimedOut);
+            world.Settle();
+            Assert.False(world.Mgr.IsOpened<UIWaiting>());
+            var box = Assert.IsType<UIMessage>(world.Mgr.GetOpened<UIMessage>());
+            Assert.Equal(UIText.Get("UI_login_fail_text"), box.Data.Desc);
+            Assert.Equal(StateType.Login, game.Fsm.CurState?.Type);
+            // The failed login is the one thing logged as an error.
+            Assert.All(world.Errors, e => Assert.Contains("login fail", e));
+            world.ExpectErrors = true;
+        }
+        finally
+        {
+            APIMgr.Transport = new NetRequestApiTransport();
+            APIMgr.Reachability = null;
+            ServerSettings.Current = ServerSettings.Packaged;
+        }
+    }
+}

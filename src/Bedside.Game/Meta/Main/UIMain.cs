@@ -7,6 +7,8 @@ using Restaurant;
 using World;
 using ZaZiza;
 
+namespace Common.Main;
+
 /// <summary>
 /// The world's hub window over the map backdrop: the play button for the next level (or the endless button of a
 /// passed map), the decoration and map-select buttons and the top currency bar. The popup queue opens it through

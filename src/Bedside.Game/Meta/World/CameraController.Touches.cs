@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bedside.Engine;
 
+namespace World;
+
 public sealed partial class CameraController
 {
     public enum TouchPhase

@@ -3,6 +3,8 @@ using Bedside.Engine;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
 
+namespace World;
+
 /// <summary>
 /// The world map's camera: one finger drags the map, two pinch-zoom it, a released drag glides to a stop, and the
 /// view stays inside the corners "MiniPos" and "MaxPos". On the desktop a held mouse drags as one finger and the

@@ -46,6 +46,9 @@ public sealed class BuildMap
         if (ResMgr.Load<TemplateDocument>(path) is null)
             return;
         m_go = ResMgr.Instantiate(path);
+        // The map's corners come with its decoration root; the camera that keeps inside them lives there too.
+        if (m_go?.Find("MiniPos") is not null && m_go.GetComponent<CameraController>() is null)
+            m_go.AddComponent<CameraController>();
         foreach (var item in m_buildItemDict.Values)
             item.Load(m_curMapID, m_go);
     }

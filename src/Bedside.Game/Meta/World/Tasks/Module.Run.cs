@@ -58,8 +58,12 @@ public sealed partial class Module
     {
         var current = m_curTask;
         ResetTask();
-        if (current is not null)
-            Finish(current);
+        // Completed without forgetting its raised score: a pop-up left open becomes less likely next time.
+        if (current?.Entity.FinishedAction is { } finished)
+        {
+            current.Entity.FinishedAction = null;
+            finished();
+        }
         m_curTask = null;
         DebugUtil.Log("Task System Stop");
     }

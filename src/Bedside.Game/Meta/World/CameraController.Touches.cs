@@ -27,7 +27,7 @@ public sealed partial class CameraController
         {
             if (input.Wheel != 0)
             {
-                var spread = PinchSpan * (1 + input.Wheel * WheelPinch) / 2;
+                var spread = PinchSpan * MathF.Pow(1 + WheelPinch, input.Wheel) / 2;
                 var before = PinchSpan / 2;
                 var p = input.PointerPosition;
                 var a = new Touch(p - new Vector2(spread, 0), new Vector2(before - spread, 0), TouchPhase.Moved);

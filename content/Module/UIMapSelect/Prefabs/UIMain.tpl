@@ -1,6 +1,7 @@
 # The maps of one world side by side, the selected one large in the middle; below it the map's play or
 # download button.
 window UIMapSelect  anchor=stretch
+  +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
   ui Root  anchor=stretch
     ui BgGroup  anchor=stretch

@@ -1,6 +1,7 @@
 # The map's decoration progress after a build: the map's badge and a bar that moves one step, shining when
 # the map is fully decorated.
 window UIBuildProgress  anchor=stretch
+  +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a66
   ui Root  size=600x300
     use Common/Kit/Panel Panel  anchor=stretch

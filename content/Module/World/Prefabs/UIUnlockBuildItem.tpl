@@ -1,6 +1,7 @@
 # The next decoration of the map with its star price. The star bar above shows what the player holds; the
 # preview sits on the cream; the green price button buys, the grey one only shows what is missing.
 window UIUnlockBuildItem  anchor=stretch
+  +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
   ui Root  size=640x560
     use Common/Kit/Panel Panel  anchor=stretch

@@ -1,5 +1,6 @@
 # A due doctor hire: first the department (when the hire leaves it open), then one of its doctors.
 window UIUnlockDoctor  anchor=stretch
+  +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
   ui Root  size=760x560
     use Common/Kit/Panel Panel  anchor=stretch

@@ -17,7 +17,7 @@ namespace SelectMap;
 public sealed class UIMain : UIController
 {
     public const string TemplatePath = "UIMapSelect/Prefabs/UIMain";
-    public const string CellPath = "UIMapSelect/Prefabs/UIMapItem";
+    public const string CellPath = "Module/UIMapSelect/Prefabs/UIMapItem";
     public const string MapSelectChanged = "OnMapSelectChanged";
     public const int GuideId = 10012;
     public const float CellInterval = 0.1f;

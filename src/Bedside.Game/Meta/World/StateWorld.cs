@@ -41,8 +41,12 @@ public sealed class StateWorld : IState
     public async Task<bool> PreEnterAsync(StateParams? stateParam)
     {
         StateParam = stateParam as StateWorldParam;
-        if (!Tasksystem.Module.Instance.IsInited)
-            Tasksystem.Module.Instance.Initialize();
+        var queue = Tasksystem.Module.Instance;
+        // The table is built anew on each login and drops what was attached before; the manager attaches again.
+        if (!queue.Providers.Contains(BuildManager.Instance))
+            queue.Providers.Add(BuildManager.Instance);
+        if (!queue.IsInited)
+            queue.Initialize();
         m_level.StopAllMusic();
         PlayBgm();
         return await LoadWorldAsync();

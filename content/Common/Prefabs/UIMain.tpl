@@ -2,19 +2,19 @@
 # Entrances of features that are not in the game yet are here for their owners and start hidden.
 window UIMain  anchor=stretch
   ui Root  anchor=stretch
-    ui Top  anchor=stretch-top  size=0x140
+    ui Top  anchor=stretch
       ui HeadItem  anchor=top-left  pos=90,-70  size=120x120  active=false
       use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10
-    ui Left  anchor=stretch-left  size=200x0
+    ui Left  anchor=stretch
       ui LeftArea  anchor=stretch
-    ui Right  anchor=stretch-right  size=200x0
+    ui Right  anchor=stretch
       ui RightArea  anchor=stretch
-    ui Bottom  anchor=stretch-bottom  size=0x220
+    ui Bottom  anchor=stretch
       use Common/Kit/ButtonGreen btnNext  anchor=bottom  y=96  size=340x120  Label.active=false
         image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false
-        text LevelCount  margin=0  pos=30,8  size=210x80  style=button_green  fontSize=44  text=1
+        text LevelCount  pos=30,8  size=210x80  style=button_green  fontSize=44  text=1
         image Finger  pos=120,-40  size=64x64  sprite=Kit:arrow  rot=135  preserveAspect=true  raycastTarget=false  active=false
       use Common/Kit/ButtonOrange btnEndLess  anchor=bottom  y=96  size=340x120  Label.active=false  active=false
         image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false

@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 internal sealed class ShowcaseTour : IFrameSystem
 {
     /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, then the game's windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots];
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. WorldWindowShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -99,6 +99,8 @@ internal sealed class ShowcaseTour : IFrameSystem
                 _showcase.Open("Bag");
                 break;
             case var game when GameWindowShots.Prepare(_showcase, language, game):
+                break;
+            case var world when WorldWindowShots.Prepare(_showcase, language, world):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

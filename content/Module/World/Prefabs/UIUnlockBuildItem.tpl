@@ -7,7 +7,7 @@ window UIUnlockBuildItem  anchor=stretch
     use Common/Kit/Panel Panel  anchor=stretch
     ui Top  anchor=top  size=640x110
       use Common/Kit/Ribbon Ribbon  y=-4  size=460x110  Label.text=&key.UI_build_title
-      ui star  anchor=top-right  pos=250,60  size=180x64
+      ui star  anchor=top-right  pos=200,-40  size=180x64
         image ItemBar  anchor=stretch  sprite=Kit:hud  type=Sliced
           image Icon  anchor=left  x=32  size=56x56  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
           text Count  anchor=stretch  margin=64,6,16,6  style=number  text=0

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, then the game's windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. WorldWindowShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, then the world's windows.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. WorldWindowShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -85,6 +85,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         _showcase.CloseAll();
         GameWindowShots.Clear(_showcase);
+        ListShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -101,6 +102,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var game when GameWindowShots.Prepare(_showcase, language, game):
                 break;
             case var world when WorldWindowShots.Prepare(_showcase, language, world):
+                break;
+            case var lists when ListShots.Prepare(_showcase, language, lists):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

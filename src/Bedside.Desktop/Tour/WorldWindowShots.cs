@@ -72,6 +72,9 @@ internal static class WorldWindowShots
                 UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10103));
                 break;
             case "build_progress":
+                // Pictured as after the first purchase: one of the map's five decorations stands.
+                if (BuildManager.Instance.GetBuiltIDListWithCurMap() is { } built && !built.Contains(10101))
+                    built.Add(10101);
                 UIBuildProgress.LoadSelf(10101, null, null);
                 break;
             case "build_star":

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, then the item windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, then the world's windows.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -101,6 +101,8 @@ internal sealed class ShowcaseTour : IFrameSystem
                 _showcase.Open("Bag");
                 break;
             case var game when GameWindowShots.Prepare(_showcase, language, game):
+                break;
+            case var world when WorldWindowShots.Prepare(_showcase, language, world):
                 break;
             case var lists when ListShots.Prepare(_showcase, language, lists):
                 break;

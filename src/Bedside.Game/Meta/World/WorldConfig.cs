@@ -40,6 +40,72 @@ public sealed class WorldConfig
 
     public MapsUserGroup? GetMapUserGroup(int mapId) => m_mapUserGroupDict.GetValueOrDefault(mapId);
 
+    /// <summary>The largest id among the main maps, 0 when there is none.</summary>
+    public int MaxMapId
+    {
+        get
+        {
+            var max = 0;
+            foreach (var m in MainMaps)
+                max = Math.Max(max, m.MapId);
+            return max;
+        }
+    }
+
+    public Maps? GetCfgMapByMapId(int mapId, bool onlyMain)
+    {
+        if (!onlyMain)
+            return GetMap(mapId);
+        foreach (var m in MainMaps)
+            if (m.MapId == mapId)
+                return m;
+        return null;
+    }
+
+    public List<Maps> GetCfgMapList(bool onlyMain) =>
+        onlyMain ? MainMaps : WorldCfgMgr.Instance.GetCfg<Maps>(CacheOpType.None, -1) ?? new List<Maps>();
+
+    /// <summary>The maps of a world in sheet order, activity maps included; none for an unknown world.</summary>
+    public List<Maps>? GetCfgMapListByWorldId(int worldId)
+    {
+        if (!m_worldDict.ContainsKey(worldId))
+            return null;
+        var list = new List<Maps>();
+        foreach (var m in WorldCfgMgr.Instance.GetCfg<Maps>(CacheOpType.None, -1) ?? [])
+            if (m.WorldId == worldId)
+                list.Add(m);
+        return list;
+    }
+
+    public bool IsFristWorld(int worldId)
+    {
+        if (worldId <= 0)
+            return false;
+        foreach (var w in m_worldDict.Values)
+            if (!w.IsActivityWorld && w.WorldId < worldId)
+                return false;
+        return true;
+    }
+
+    public bool IsFinalWorld(int worldId)
+    {
+        if (worldId <= 0)
+            return false;
+        foreach (var w in m_worldDict.Values)
+            if (!w.IsActivityWorld && w.WorldId > worldId)
+                return false;
+        return true;
+    }
+
+    /// <summary>The loop level of a map in its endless phase, else -1. Asking creates the map's save record.</summary>
+    public int GetLoopCountByMapId(int mapId)
+    {
+        if (mapId <= 0 || GetMap(mapId) is not { } row || Restaurant.ClientManager.Current is not { } client)
+            return -1;
+        var record = client.GetStorageMapDataByMapId(mapId);
+        return record.MainLvID >= row.LevelCount && record.LoopLvID >= 0 ? record.LoopLvID : -1;
+    }
+
     private void ReadWorlds()
     {
         m_worldDict.Clear();

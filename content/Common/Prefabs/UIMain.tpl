@@ -1,0 +1,34 @@
+# The world's hub over the map: the big play button at the bottom, the decoration and map buttons beside it.
+# Entrances of features that are not in the game yet are here for their owners and start hidden.
+window UIMain  anchor=stretch
+  ui Root  anchor=stretch
+    ui Top  anchor=stretch
+      ui HeadItem  anchor=top-left  pos=90,-70  size=120x120  active=false
+      use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
+      ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
+      ui MedcineProgress  anchor=top  y=-80  size=10x10
+    ui Left  anchor=stretch
+      ui LeftArea  anchor=stretch
+    ui Right  anchor=stretch
+      ui RightArea  anchor=stretch
+    ui Bottom  anchor=stretch
+      use Common/Kit/ButtonGreen btnNext  anchor=bottom  y=124  size=340x120  Label.active=false
+        image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false
+        text LevelCount  pos=30,8  size=210x80  style=button_green  fontSize=44  text=1
+        image Finger  pos=120,-40  size=64x64  sprite=Kit:arrow  rot=135  preserveAspect=true  raycastTarget=false  active=false
+      use Common/Kit/ButtonOrange btnEndLess  anchor=bottom  y=124  size=340x120  Label.active=false  active=false
+        image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false
+        text LevelCount  pos=30,8  size=210x80  style=button_orange  fontSize=44  text=1
+      use Common/Kit/ButtonSquare btnMap  anchor=bottom-left  pos=90,124  size=112x120  Icon.sprite=Kit:arrow  Icon.size=56x56
+        text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_maps
+        use Common/Kit/RedDot Reminder  anchor=top-right  pos=-4,-4  active=false
+      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=230,124  active=false
+      ui Layout  anchor=bottom-right  pos=-90,124  size=140x120
+        use Common/Kit/ButtonSquare btnDoctorL  size=112x120  active=false
+        use Common/Kit/ButtonSquare btnDoctorR  size=112x120  sprite=Kit:sq_orange  Icon.sprite=Kit:star_gold  Icon.size=64x64
+          text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_decorate
+        ui btnExtra  size=10x10  active=false
+    ui GuideMask  anchor=stretch  active=false
+    ui CenterNode  size=10x10
+    ui Center  size=10x10
+    ui GM  anchor=top-left  size=10x10  active=false

@@ -1,0 +1,25 @@
+# The maps of one world side by side, the selected one large in the middle; below it the map's play or
+# download button.
+window UIMapSelect  anchor=stretch
+  +CanvasGroup
+  image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
+  ui Root  anchor=stretch
+    ui BgGroup  anchor=stretch
+    ui TitleGroup  anchor=top  y=-80  size=700x110
+      use Common/Kit/Ribbon Ribbon  anchor=stretch  Label.active=false
+      text TitleText  anchor=stretch  margin=74,10,74,26  style=ribbon  text=""
+    ui MapGroup  anchor=stretch  margin=0,150,0,190
+      ui Content  anchor=stretch
+      use Common/Kit/ButtonSquare Prev  anchor=left  x=80  Icon.sprite=Kit:arrow  Icon.rot=180
+      use Common/Kit/ButtonSquare Next  anchor=right  x=-80  Icon.sprite=Kit:arrow
+    ui ButtonGroup  anchor=bottom  y=110  size=600x140
+      ui PlayGroup  anchor=stretch
+        use Common/Kit/ButtonGreen PlayButton  size=280x96  Label.text=&key.UI_map_play
+        ui Tips  size=10x10
+      ui DownGroup  anchor=stretch
+        use Common/Kit/ButtonSky DownButton  size=280x96  Label.text=&key.UI_map_download
+        use Common/Kit/Bar Progressbar  size=420x44  active=false
+          text DownLoad  anchor=stretch  style=number_small  alignment=MiddleCenter  text=""
+    ui SafeArea  anchor=stretch
+      use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-70,-70
+  +Animator  clips=Common/Kit/Popup

@@ -1,0 +1,5 @@
+# The painting on the map. It grows in when it is built.
+node deco_painting
+  sprite Art  sprite=LvBuild101:deco_painting  sortingOrder=5
+  node SmileParent  y=60
+  +Animator  clips=Restaurant/Maps/Map101/Build/Prefabs/BuildGrow

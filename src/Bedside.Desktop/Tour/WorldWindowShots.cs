@@ -1,0 +1,90 @@
+using Bedside.Game.Showcase;
+using Common.Main;
+using MyXq3SDK.Storage;
+using Restaurant;
+using World;
+using ZaZiza;
+using ZaZiza.ConfigHub.World;
+
+namespace Bedside.Desktop.Tour;
+
+/// <summary>
+/// The world's windows for the tour over a progression of its own on the first map: the main screen, the
+/// decoration window with and without the stars to pay, the progress after a build, the star overlay and the
+/// map selection.
+/// </summary>
+internal static class WorldWindowShots
+{
+    public static readonly string[] Shots = ["main", "decoration", "decoration_short", "build_progress", "build_star", "map_select"];
+
+    private static LocalProgressHost? s_host;
+
+    private static void EnsureProgression()
+    {
+        if (s_host is not null)
+            return;
+        // The tour reads the tables from the sources, as the tools do; the windows come from the packed content.
+        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
+            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
+        WorldCfgMgr.Instance.Initialize();
+        WorldConfig.Module.Initialize();
+        s_host = new LocalProgressHost();
+        var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, s_host);
+        client.InitializeAllMapConfig();
+        client.MaxLevel = ClientManager.MinLevelId;
+        ClientManager.Instance = client;
+        client.GetStorageMapDataByMapId(101);
+        BuildManager.Instance.IsInWorld = static () => true;
+        BuildManager.Instance.Initialize(101);
+    }
+
+    private static string? FindSources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "Configs")))
+                return content;
+        }
+        return null;
+    }
+
+    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    {
+        if (Array.IndexOf(Shots, shot) < 0)
+            return false;
+        UIText.Language = language;
+        EnsureProgression();
+        var wallet = s_host!.Wallet;
+        wallet[ClientManager.ItemStar] = 3;
+        showcase.Screen.SetActive(false);
+        switch (shot)
+        {
+            case "main":
+                UIMain.LoadSelf();
+                break;
+            case "decoration":
+                UIMain.LoadSelf();
+                UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10102));
+                break;
+            case "decoration_short":
+                wallet[ClientManager.ItemStar] = 1;
+                UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10103));
+                break;
+            case "build_progress":
+                // Pictured as after the first purchase: one of the map's five decorations stands.
+                if (BuildManager.Instance.GetBuiltIDListWithCurMap() is { } built && !built.Contains(10101))
+                    built.Add(10101);
+                UIBuildProgress.LoadSelf(10101, null, null);
+                break;
+            case "build_star":
+                UIMain.LoadSelf();
+                UIBuildStar.LoadSelf();
+                break;
+            case "map_select":
+                SelectMap.UIMain.LoadSelf();
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,213 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Common.Main;
+using Game;
+using MyXq3SDK;
+using Restaurant;
+using World;
+using ZaZiza;
+
+namespace Common.Main;
+
+/// <summary>
+/// The world's hub window over the map backdrop: the play button for the next level (or the endless button of a
+/// passed map), the decoration and map-select buttons and the top currency bar. The popup queue opens it through
+/// "OpenUIMain". Buttons of features not made yet stay hidden.
+/// </summary>
+public sealed class UIMain : UIController
+{
+    public const string TemplatePath = "Common/Prefabs/UIMain";
+    public const string DefaultEntranceData = "DefaultEntranceData";
+    public const string BtnNextPath = "Root/Bottom/btnNext";
+    public const string BtnEndLessPath = "Root/Bottom/btnEndLess";
+    public const string BtnMapPath = "Root/Bottom/btnMap";
+    public const string BtnBuildPath = "Root/Bottom/Layout/btnDoctorR";
+
+    private readonly List<UIBase> m_hideUIList = new();
+    private readonly Action<BaseEvent> m_onOpenWindow;
+    private readonly Action<BaseEvent> m_onCloseWindow;
+    private bool m_isRefreshAnim;
+    private bool m_isStartGame;
+    private string m_curAnimName = "";
+    private Label? m_levelCount;
+    private Label? m_endlessCount;
+    private SceneObject? m_btnNext;
+    private SceneObject? m_btnEndLess;
+    private SceneObject? m_finger;
+    private SceneObject? m_btnBuild;
+    private SceneObject? m_btnMap;
+
+    public UIMain()
+    {
+        m_onOpenWindow = e => OnHideWindow(e, true);
+        m_onCloseWindow = e => OnHideWindow(e, false);
+        Type = UIWindowType.Fixed;
+        IsPlayUIAnimation = false;
+        IsIncludedByTaskCount = false;
+    }
+
+    /// <summary>How many times a main screen was opened on this loop; the popup queue opens it once an entry.</summary>
+    public static int OpenCount { get; private set; }
+
+    /// <summary>The energy popup, once it exists; until then a message says there is no energy.</summary>
+    public static Action? OpenEnergyPopup { get; set; }
+
+    public SceneObject? GuideStart => m_btnNext;
+    public SceneObject? GuideBuild => m_btnBuild;
+    public SceneObject? GuideMap => m_btnMap;
+    public SceneObject? GuideCenter => SceneObject.Find("Root/CenterNode");
+
+    public static void LoadSelf()
+    {
+        if (UIMgr.Instance.IsOpened<UIMain>())
+            return;
+        UIMgr.Instance.Open<UIMain>(TemplatePath);
+    }
+
+    public static UIMain? GetSelf()
+    {
+        LoadSelf();
+        return UIMgr.Instance.GetOpened<UIMain>();
+    }
+
+    public static void CloseSelf() => UIMgr.Instance.Close<UIMain>(true);
+
+    /// <summary>Makes the popup queue's "OpenUIMain" open this screen.</summary>
+    public static void Install() => BuildManager.Instance.OpenMainScreen = LoadSelf;
+
+    protected override void OnAwake()
+    {
+        m_btnNext = SceneObject.Find(BtnNextPath);
+        m_btnEndLess = SceneObject.Find(BtnEndLessPath);
+        m_finger = SceneObject.Find(BtnNextPath + "/Finger");
+        m_levelCount = SceneObject.Find(BtnNextPath + "/LevelCount")?.GetComponent<Label>();
+        m_endlessCount = SceneObject.Find(BtnEndLessPath + "/LevelCount")?.GetComponent<Label>();
+        m_btnBuild = SceneObject.Find(BtnBuildPath);
+        m_btnMap = SceneObject.Find(BtnMapPath);
+        AddButtonEvent(BtnNextPath, OnClickStart);
+        AddButtonEvent(BtnEndLessPath, OnClickStart);
+        AddButtonEvent(BtnBuildPath, static () => UIUnlockBuildItem.LoadSelf(null));
+        AddButtonEvent(BtnMapPath, OnClickMap);
+        // Judged once, when the screen is made: the controls whose features exist and are unlocked.
+        m_btnMap?.SetActive(MainControls.IsUnlock(MainControls.World));
+        foreach (var hidden in s_notMadeYet)
+            SceneObject.Find(hidden)?.SetActive(false);
+    }
+
+    // Entrances whose features are made elsewhere; each stays hidden until its owner shows it.
+    private static readonly string[] s_notMadeYet =
+    [
+        "Root/Bottom/btnFashion", "Root/Bottom/Layout/btnDoctorL", "Root/Bottom/Layout/btnExtra", "Root/Top/btnSet",
+        "Root/Top/HeadItem", "Root/Top/JiangPaiEntrance", "Root/GM", "Root/GuideMask",
+    ];
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        OpenCount++;
+        MainUIRefresh();
+        m_isRefreshAnim = true;
+        EventDispatcher.Instance.Add(OpenWindowEvent, m_onOpenWindow);
+        EventDispatcher.Instance.Add(CloseWindowEvent, m_onCloseWindow);
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        EventDispatcher.Instance.Remove(OpenWindowEvent, m_onOpenWindow);
+        EventDispatcher.Instance.Remove(CloseWindowEvent, m_onCloseWindow);
+        m_hideUIList.Clear();
+    }
+
+    public void MainUIRefresh()
+    {
+        m_isStartGame = false;
+        var client = ClientManager.Instance;
+        if (m_levelCount is not null)
+        {
+            m_levelCount.Text = client.IsPassFinalMap
+                ? UIText.Get("UI_button_play")
+                : string.Format(UIText.Get("UI_main_level"), client.LevelCountGet(Restaurant.Config.Map.LevelRuleType.Main) + 1);
+        }
+        UIItemBarShow(new ItemBarSlot(ClientManager.ItemCoin), new ItemBarSlot(ClientManager.ItemGem), new ItemBarSlot(ClientManager.ItemEnergy), ItemBarStyle.Normal);
+        m_btnBuild?.SetActive(!BuildManager.Instance.IsAllBuildUnlockWithCurMap() && BuildManager.Instance.GetBuildCfgCount() > 0);
+        SetPlayBtnData();
+    }
+
+    private static int CurrentMap()
+    {
+        var client = ClientManager.Instance;
+        return client.CurMapIdForRestaurant >= 1 ? client.CurMapIdForRestaurant : client.NextLevelID / ClientManager.MapGrade;
+    }
+
+    public void SetPlayBtnData()
+    {
+        var loop = WorldConfig.Module.GetLoopCountByMapId(CurrentMap());
+        m_btnEndLess?.SetActive(loop >= 0);
+        m_btnNext?.SetActive(loop < 0);
+        if (m_endlessCount is not null)
+            m_endlessCount.Text = (loop + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var next = ClientManager.Instance.NextLevelID;
+        m_finger?.SetActive(m_hideUIList.Count == 0 && !Tasksystem.Module.Instance.IsGuideRunning() && next is >= 101002 and <= 101005);
+    }
+
+    public void OnClickStart() => DefaultEnterGame();
+
+    public void DefaultEnterGame()
+    {
+        var client = ClientManager.Instance;
+        if (client.Host.GetItemNum(ClientManager.ItemEnergy) < 1)
+        {
+            if (OpenEnergyPopup is { } open)
+                open();
+            else
+                UIMessage.LoadSelf(new UIMessageData { Desc = UIText.Get("UI_main_no_energy"), IsHasCancelBtn = false });
+            return;
+        }
+        if (m_isStartGame)
+            return;
+        m_isStartGame = true;
+        var map = CurrentMap();
+        var loop = WorldConfig.Module.GetLoopCountByMapId(map);
+        var levelId = loop >= 0 ? map * ClientManager.MapGrade : client.NextLevelID;
+        _ = client.PlayGame(new GameStateParams { LevelId = levelId, LoopCount = loop });
+    }
+
+    private void OnClickMap()
+    {
+        SelectMap.UIMain.LoadSelf();
+        EventDispatcher.Instance.Dispatch(new BaseEvent(SelectMap.UIMain.MapSelectChanged, this));
+    }
+
+    private void OnHideWindow(BaseEvent e, bool open)
+    {
+        if (e.Params is not [UIBase window, ..] || window == this || window.MyAnimPlayer is null)
+            return;
+        var before = m_hideUIList.Count;
+        if (open && !m_hideUIList.Contains(window))
+            m_hideUIList.Add(window);
+        else if (!open)
+            m_hideUIList.Remove(window);
+        DebugUtil.Log((open ? "Hide main ui by :" : "Show main ui by :") + window.Name);
+        if ((before == 0) != (m_hideUIList.Count == 0))
+            m_isRefreshAnim = true;
+    }
+
+    protected override void Update()
+    {
+        if (!m_isRefreshAnim)
+            return;
+        m_isRefreshAnim = false;
+        PlayAnimByName(m_hideUIList.Count > 0 ? "UIMainOut" : "UIMainIn");
+        if (m_hideUIList.Count > 0)
+            SetPlayBtnData();
+        else
+            MainUIRefresh();
+    }
+
+    public void PlayAnimByName(string name)
+    {
+        if (name == m_curAnimName || MyAnimPlayer is not { } animator || !animator.HasState(name))
+            return;
+        m_curAnimName = name;
+        animator.Play(name);
+    }
+}

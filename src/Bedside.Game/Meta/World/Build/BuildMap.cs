@@ -1,0 +1,86 @@
+using Bedside.Engine;
+using Bedside.Engine.Templates;
+using MyXq3SDK.Asset;
+using Restaurant;
+
+namespace World;
+
+/// <summary>The decorations of one map on the backdrop, under the map's decoration root.</summary>
+public sealed class BuildMap
+{
+    private readonly Dictionary<int, BuildItem> m_buildItemDict = new();
+    private SceneObject? m_go;
+    private int m_curMapID;
+
+    public SceneObject? Root => m_go;
+    public IReadOnlyDictionary<int, BuildItem> Items => m_buildItemDict;
+
+    public void Initialize(int mapId, IReadOnlyList<int>? built, IReadOnlyList<BuildConfig>? rows)
+    {
+        Unload();
+        m_curMapID = mapId;
+        if (built is null || built.Count == 0 || rows is null)
+            return;
+        foreach (var id in built)
+        {
+            var row = Find(rows, id);
+            if (row is not { Type: 0 } || m_buildItemDict.ContainsKey(id))
+                continue;
+            var item = new BuildItem();
+            item.Initialize(row, BuildItem.EnResType.enBuild);
+            m_buildItemDict[id] = item;
+        }
+    }
+
+    private static BuildConfig? Find(IReadOnlyList<BuildConfig> rows, int id)
+    {
+        foreach (var row in rows)
+            if (row.Id == id)
+                return row;
+        return null;
+    }
+
+    public void Load()
+    {
+        var path = Restaurant.Utils.GetFilePathByMapAndResourceType(m_curMapID, ResourceType.Build, "Build");
+        if (ResMgr.Load<TemplateDocument>(path) is null)
+            return;
+        m_go = ResMgr.Instantiate(path);
+        // The map's corners come with its decoration root; the camera that keeps inside them lives there too.
+        if (m_go?.Find("MiniPos") is not null && m_go.GetComponent<CameraController>() is null)
+            m_go.AddComponent<CameraController>();
+        foreach (var item in m_buildItemDict.Values)
+            item.Load(m_curMapID, m_go);
+    }
+
+    public void Unload()
+    {
+        foreach (var item in m_buildItemDict.Values)
+            item.Unload();
+        m_buildItemDict.Clear();
+        SceneObject.Destroy(m_go);
+        m_go = null;
+    }
+
+    public SceneObject? GetBuildItemParent(BuildConfig row) =>
+        m_go is not null && !string.IsNullOrEmpty(row.BuildParentName) ? m_go.Find(row.BuildParentName) : null;
+
+    /// <summary>The build seen: the effect rises, the decoration appears two seconds in, the effect goes at four.</summary>
+    public async Task UnlockBuildItem(BuildConfig row)
+    {
+        if (m_buildItemDict.ContainsKey(row.Id))
+            return;
+        var item = new BuildItem();
+        item.Initialize(row, BuildItem.EnResType.enBuild);
+        item.Load(m_curMapID, m_go);
+        item.HideBuild();
+        m_buildItemDict[row.Id] = item;
+        item.LoadBuildRig(m_go);
+        await FrameAwait.Delay(2000);
+        item.ShowBuild();
+        item.PlayBuildAnimation();
+        item.ShowBuildStar();
+        await FrameAwait.Delay(2000);
+        item.UnLoadBuildRig();
+    }
+}

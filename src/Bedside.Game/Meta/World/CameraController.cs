@@ -1,0 +1,169 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Tweens;
+using Bedside.Engine.UI;
+
+namespace World;
+
+/// <summary>
+/// The world map's camera: one finger drags the map, two pinch-zoom it, a released drag glides to a stop, and the
+/// view stays inside the corners "MiniPos" and "MaxPos". On the desktop a held mouse drags as one finger and the
+/// wheel zooms as a pinch. Other parts show a spot of the map through the focus moves.
+/// </summary>
+public sealed partial class CameraController : Component
+{
+    // One wheel notch scales the pinch distance by this much.
+    private const float WheelPinch = 0.1f;
+
+    private Vector2 _minCameraPosition;
+    private Vector2 _maxCameraPosition;
+    private Vector2 _moveSpeed;
+    private Action? _completeCallback;
+    private Vector3 _targetPosition;
+    private float _targetScale;
+    private Vector3 _originPosition;
+    private float _originScale;
+    private bool _focusEnable;
+    private float _focusTime = 1;
+    private float _focusEscapeTime;
+    private bool _scalesAdjusted;
+
+    public float _originCameraSize { get; set; } = 5;
+    public float _minCameraScale { get; set; } = 0.6f;
+    public float _maxCameraScale { get; set; } = 0.9f;
+    public float _extraMinCameraScale { get; set; } = 0.8f;
+    public float _extraMaxCameraScale { get; set; } = 1.2f;
+    public float _reboundSpeed { get; set; } = 3;
+
+    public static CameraController? Instance => EngineLoop.Current?.Service<CameraController>();
+
+    /// <summary>The scene camera it drives; the scene root's unless one is given.</summary>
+    public Camera? MainCamera { get; set; }
+
+    public float MinCameraSize => _originCameraSize * _extraMinCameraScale;
+    public float MaxCameraSize => _originCameraSize * _extraMaxCameraScale;
+    public float CurrentCameraScale => MainCamera is { } c ? c.OrthographicSize / _originCameraSize : 1;
+    public bool IsFocusing => _focusEnable;
+    public Vector2 MoveSpeed => _moveSpeed;
+
+    protected override void Awake()
+    {
+        if (EngineLoop.Current is { } loop)
+            loop.Services[typeof(CameraController)] = this;
+        MainCamera ??= SceneRoot.Instance?.mSceneCamera;
+        ReadBounds();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MainCamera is { } c)
+            Tweener.Kill(c.Transform);
+        if (EngineLoop.Current is { } loop && ReferenceEquals(loop.Service<CameraController>(), this))
+            loop.Services.Remove(typeof(CameraController));
+    }
+
+    /// <summary>Reads the map's corners below the component; a narrow screen gets tighter zoom limits, once.</summary>
+    public void ReadBounds()
+    {
+        if (SceneObject.Find("MiniPos") is { } min)
+            _minCameraPosition = new Vector2(min.Transform.Position.X, min.Transform.Position.Y);
+        if (SceneObject.Find("MaxPos") is { } max)
+            _maxCameraPosition = new Vector2(max.Transform.Position.X, max.Transform.Position.Y);
+        if (!_scalesAdjusted && ScreenAspect() <= 1.5f)
+        {
+            _scalesAdjusted = true;
+            _minCameraScale /= 0.8f;
+            _extraMinCameraScale /= 0.8f;
+            _maxCameraScale *= 0.91f;
+            _extraMaxCameraScale *= 0.91f;
+        }
+    }
+
+    private static float ScreenAspect()
+    {
+        var size = EngineLoop.Current?.Host.ScreenSize ?? new Vector2(1365, 768);
+        return size.Y > 0 ? size.X / size.Y : 16f / 9f;
+    }
+
+    /// <summary>Half the visible width and height in world units at an orthographic size.</summary>
+    public Vector2 HalfExtents(float size) => new(ScreenAspect() * size, size);
+
+    private Vector2 Clamp(Vector2 p, float size)
+    {
+        var h = HalfExtents(size);
+        var x = MathF.Min(MathF.Max(p.X, _minCameraPosition.X + h.X), _maxCameraPosition.X - h.X);
+        var y = MathF.Min(MathF.Max(p.Y, _minCameraPosition.Y + h.Y), _maxCameraPosition.Y - h.Y);
+        return new Vector2(x, y);
+    }
+
+    public void BoundLimit()
+    {
+        if (MainCamera is not { } c)
+            return;
+        var p = c.Transform.Position;
+        var q = Clamp(new Vector2(p.X, p.Y), c.OrthographicSize);
+        c.Transform.Position = new Vector3(q.X, q.Y, p.Z);
+    }
+
+    public void FocusTargetPosition(float x, float y, float z, float scale, bool checkBounds)
+    {
+        if (MainCamera is not { } c)
+            return;
+        c.OrthographicSize = Math.Clamp(scale, _minCameraScale, _maxCameraScale) * _originCameraSize;
+        c.Transform.Position = new Vector3(x, y, c.Transform.Position.Z);
+        if (checkBounds)
+            BoundLimit();
+    }
+
+    public void CameraMoveTo(float x, float y, float z, float scale, bool checkBounds)
+    {
+        if (MainCamera is not { } c)
+            return;
+        c.OrthographicSize = Math.Clamp(scale, _minCameraScale, _maxCameraScale) * _originCameraSize;
+        var to = new Vector2(x, y);
+        if (checkBounds)
+            to = Clamp(to, c.OrthographicSize);
+        Tweener.Kill(c.Transform);
+        c.Transform.LocalMoveTo(new Vector3(to.X, to.Y, c.Transform.LocalPosition.Z), 1f);
+    }
+
+    public void FocusPosition(float x, float y, float scale, float seconds, Action? onFinish)
+    {
+        if (MainCamera is not { } c)
+            return;
+        _originPosition = c.Transform.Position;
+        _originScale = CurrentCameraScale;
+        _targetScale = Math.Clamp(scale, _minCameraScale, _maxCameraScale);
+        var to = Clamp(new Vector2(x, y), _targetScale * _originCameraSize);
+        _targetPosition = new Vector3(to.X, to.Y, _originPosition.Z);
+        _focusTime = seconds;
+        _completeCallback = onFinish;
+        _focusEscapeTime = 0;
+        _focusEnable = true;
+    }
+
+    public void Reset()
+    {
+        _moveSpeed = Vector2.Zero;
+        _originPosition = _targetPosition = Vector3.Zero;
+        _originScale = _targetScale = 0;
+        _focusEnable = false;
+        _focusTime = 1;
+        _focusEscapeTime = 0;
+        _completeCallback = null;
+        if (MainCamera is { } c)
+        {
+            Tweener.Kill(c.Transform);
+            c.Transform.Position = new Vector3(0, 0, -25);
+            c.OrthographicSize = _originCameraSize;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var input = EngineLoop.Current?.Input;
+        var touches = input is null ? default : MouseTouches.From(input, MainCamera);
+        var overUI = EventSystem.Current is { IsPointerOverUI: true };
+        Step(Time.FixedDeltaTime, touches, overUI);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Text.Json;
+using Bedside.Engine;
+using Game;
+using MyXq3SDK;
+using MyXq3SDK.Asset;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Restaurant.Logic;
+using ZaZiza;
+
+namespace World;
+
+/// <summary>
+/// The World state: between levels the current map's level is loaded and initialised but never started, so the
+/// map is a live backdrop behind the world screens. On entry it starts the popup queue, whose task "OpenUIMain"
+/// opens the main screen; the first entry after a login may give the daily gift.
+/// </summary>
+public sealed class StateWorld : IState
+{
+    public const string WorldMusic = "Deco/bg_World_1";
+    public const string GiftLoginPath = "Configs/Module/giftlogin";
+
+    private readonly ILevelServices m_level;
+    private bool m_loaded;
+
+    public StateWorld(ILevelServices level) => m_level = level;
+
+    public StateType Type => StateType.World;
+
+    public StateWorldParam? StateParam { get; private set; }
+
+    /// <summary>Plays the world music; the audio side installs it.</summary>
+    public Action<string>? PlayMusic { get; set; }
+
+    /// <summary>Shows a granted reward list with a title key; the reward popup installs it. It grants nothing.</summary>
+    public Action<List<int>, List<int>, string>? ShowReward { get; set; }
+
+    /// <summary>The after-win interstitial; the advertising side installs it.</summary>
+    public Action? TryShowInterstitial { get; set; }
+
+    public async Task<bool> PreEnterAsync(StateParams? stateParam)
+    {
+        StateParam = stateParam as StateWorldParam;
+        var queue = Tasksystem.Module.Instance;
+        // The table is built anew on each login and drops what was attached before; the manager attaches again.
+        if (!queue.Providers.Contains(BuildManager.Instance))
+            queue.Providers.Add(BuildManager.Instance);
+        if (!queue.IsInited)
+            queue.Initialize();
+        m_level.StopAllMusic();
+        PlayBgm();
+        return await LoadWorldAsync();
+    }
+
+    public async Task<bool> LoadWorldAsync()
+    {
+        m_loaded = false;
+        await SwitchMap(-1);
+        await FrameAwait.Delay(100);
+        m_loaded = true;
+        return true;
+    }
+
+    public bool IsLoaded => m_loaded;
+
+    public Task SwitchMap(int mapId)
+    {
+        var client = ClientManager.Instance;
+        if (mapId < 1)
+            mapId = client.CurMapIdForRestaurant;
+        if (mapId < 1)
+            mapId = client.CurrentMapID;
+        GameModule.Instance.Initialize(mapId, GameMapProxy.Current ?? new RestaurantProxy());
+        var loop = WorldConfig.Module.GetLoopCountByMapId(mapId);
+        var levelId = loop >= 0 ? mapId * ClientManager.MapGrade : client.NextLevelID;
+        if (m_level.GetLevelConfig(levelId, loop) is { } row)
+        {
+            if (m_level.HeldLevelId is not { } held || held != m_level.ConfigId(row))
+                m_level.ReleaseGraphics(false);
+            m_level.InitCore("normal", row, loop, m_level.ActiveBuffs());
+        }
+        else
+        {
+            DebugUtil.LogWarning("world backdrop: no level row for {0} loop {1}", levelId, loop);
+        }
+        m_level.InitGraphics(mapId);
+        if (BuildManager.Instance.Initialize(mapId))
+            BuildManager.Instance.Load();
+        m_level.ShowSceneCamera(true);
+        if (mapId != client.CurMapIdForRestaurant)
+            CameraController.Instance?.Reset();
+        client.CurMapIdForRestaurant = mapId;
+        return Task.CompletedTask;
+    }
+
+    public void EnterFinished()
+    {
+        var fromLogin = MainGame.Instance.Fsm.PreviousStateType == StateType.Login;
+        if (fromLogin)
+        {
+            UILoadingController.Hide();
+            Restaurant.Game.Analytics.Track("Game_homepage");
+        }
+        m_level.ReleaseUnusedAssets();
+        ShowWorldMainUI();
+        Tasksystem.Module.Instance.StartTask();
+        if (fromLogin)
+            GiveLoginGift();
+    }
+
+    /// <summary>The after-win interstitial check; the main screen is the popup queue's to open.</summary>
+    public void ShowWorldMainUI()
+    {
+        if (StateParam?.GameState == StateWorldParam.EnGameState.enSucc)
+            TryShowInterstitial?.Invoke();
+    }
+
+    /// <summary>
+    /// Once a day after the installation day: the gift is granted in the step that stamps it, so quitting while its
+    /// popup shows loses nothing.
+    /// </summary>
+    public bool GiveLoginGift()
+    {
+        if (!StorageMgr.Instance.TryGet<CommonStorage>(out var common))
+            return false;
+        var clock = FrameClock.Current;
+        if (clock is null)
+            return false;
+        var now = clock.Wall.UtcNow;
+        var zone = clock.Wall.TimeZone;
+        if (!IsDayAfter(now, common.InstallTime, zone) || !IsDayAfter(now, common.LoginRewardTime, zone))
+            return false;
+        common.LoginRewardTime = (ulong)now.ToUnixTimeMilliseconds();
+        if (LoadLoginRewardConfig() is not { Count: > 0 } rows)
+            return false;
+        var ids = new List<int>(rows.Count);
+        var counts = new List<int>(rows.Count);
+        foreach (var row in rows)
+        {
+            ids.Add(row.id);
+            counts.Add(row.count);
+            ClientManager.Instance.Host.ChangeItem(row.id, row.count, ItemChangeReason.Iap, "", "", false);
+        }
+        ShowReward?.Invoke(ids, counts, "giftlogin_title");
+        return true;
+    }
+
+    private static bool IsDayAfter(DateTimeOffset now, ulong stampMs, TimeZoneInfo zone)
+    {
+        var then = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds((long)stampMs), zone).Date;
+        return TimeZoneInfo.ConvertTime(now, zone).Date > then;
+    }
+
+    public static List<GiftLoginConfig>? LoadLoginRewardConfig()
+    {
+        var text = ResMgr.Load<TextAsset>(GiftLoginPath, false, true, null)?.text;
+        if (string.IsNullOrEmpty(text))
+        {
+            DebugUtil.LogError("Load " + GiftLoginPath + " error!");
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<List<GiftLoginConfig>>(text);
+        }
+        catch (JsonException e)
+        {
+            DebugUtil.LogError("Load " + GiftLoginPath + " error! " + e.Message);
+            return null;
+        }
+    }
+
+    public void OnUpdate(float deltaTime)
+    {
+        var ms = StateGame.StepMilliseconds(m_level.TimeScaleValue, deltaTime);
+        m_level.StepCore(ms, Time.FrameCount);
+        m_level.StepGraphics(ms);
+        BuildManager.Instance.Update(deltaTime);
+    }
+
+    public void OnLateUpdate(int lateUpdateCount) => m_level.LateUpdateCore(lateUpdateCount);
+
+    public void OnExit(StateType newStateType)
+    {
+        m_level.ReleaseUnusedAssets();
+        if (newStateType == StateType.Login)
+        {
+            m_level.ReleaseCore(true, false);
+            m_level.ReleaseGraphics(true);
+            m_level.ShowSceneCamera(true);
+            BuildManager.Instance.OnLogout();
+            if (ClientManager.Current is { } client)
+                client.CurMapIdForRestaurant = -1;
+        }
+        else
+        {
+            m_level.ShowSceneCamera(false);
+        }
+        Tasksystem.Module.Instance.StopTask();
+    }
+
+    public void PlayBgm()
+    {
+        try
+        {
+            PlayMusic?.Invoke(WorldMusic);
+        }
+        catch (Exception e)
+        {
+            DebugUtil.LogError(e.ToString());
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using Bedside.Engine;
+using MyXq3SDK;
+
+namespace Tasksystem;
+
+public sealed partial class Module
+{
+    private enum RunPhase
+    {
+        None,
+        Next,
+        WaitFree,
+        WaitDone,
+        End,
+    }
+
+    private sealed class Stepper(Module module) : IFrameSystem
+    {
+        public void Step(EngineLoop loop) => module.Step();
+    }
+
+    public void StartTask()
+    {
+        if (IsInCheckTask)
+            return;
+        m_taskGroupTiggerCountDict.Clear();
+        m_executedTaskDict.Clear();
+        CalcState();
+        m_isStarted = true;
+        StartRoutine();
+    }
+
+    private void StartRoutine()
+    {
+        if (m_phase != RunPhase.None || IsInCheckTask)
+            return;
+        IsInCheckTask = true;
+        DebugUtil.Log("Task Excute Start");
+        m_phase = RunPhase.Next;
+    }
+
+    private void CalcState()
+    {
+        m_taskQueue.Clear();
+        m_sortBuffer.Clear();
+        m_sortBuffer.AddRange(m_taskDict.Values);
+        m_sortBuffer.Sort(static (a, b) => a.Entity.Priority.CompareTo(b.Entity.Priority));
+        foreach (var task in m_sortBuffer)
+        {
+            if (m_goalDict.TryGetValue(task.Entity.Name, out var score))
+                task.Entity.TriggerScore = score;
+            m_taskQueue.Enqueue(task);
+        }
+        m_sortBuffer.Clear();
+    }
+
+    public void StopTask()
+    {
+        var current = m_curTask;
+        ResetTask();
+        // Completed without forgetting its raised score: a pop-up left open becomes less likely next time.
+        if (current?.Entity.FinishedAction is { } finished)
+        {
+            current.Entity.FinishedAction = null;
+            finished();
+        }
+        m_curTask = null;
+        DebugUtil.Log("Task System Stop");
+    }
+
+    private void ResetTask()
+    {
+        IsInCheckTask = false;
+        m_issCurComplete = false;
+        m_taskQueue.Clear();
+        m_executedTaskDict.Clear();
+        m_taskGroupTiggerCountDict.Clear();
+        m_phase = RunPhase.None;
+        m_isStarted = false;
+    }
+
+    /// <summary>Queues a configured task once more; a run that has ended starts again at once.</summary>
+    public bool InsertAtLast(string name, bool repeat)
+    {
+        if (!m_taskDict.TryGetValue(name, out var task))
+            return false;
+        if (m_executedTaskDict.TryGetValue(name, out var done) && done)
+        {
+            if (!repeat)
+                return false;
+            m_executedTaskDict.Remove(name);
+        }
+        m_taskQueue.Enqueue(task);
+        if (m_isStarted)
+            StartRoutine();
+        return true;
+    }
+
+    public void ChangeChokeEvent(bool isOpen, string windowName)
+    {
+        if (m_isReset && !isOpen)
+            return;
+        if (isOpen)
+            m_isReset = false;
+        ChokeTaskEventCount += isOpen ? 1 : -1;
+        var text = string.Format("UI={0}, isAdd={1}, ChokeTaskEventCount:{2}", windowName, isOpen, ChokeTaskEventCount);
+        if (ChokeTaskEventCount < 0)
+            DebugUtil.LogError(text);
+        else
+            DebugUtil.LogWarning(text);
+    }
+
+    public void ResetChokeCount()
+    {
+        ChokeTaskEventCount = 0;
+        m_isReset = true;
+        DebugUtil.Log("ResetChokeTaskCount, ChokeTaskEventCount:{0}", ChokeTaskEventCount);
+    }
+
+    private bool IsBlocked => ChokeTaskEventCount >= 1 || IsGuideRunning();
+
+    private void Step()
+    {
+        // Skipped tasks cost no frame; the routine only rests where it waits.
+        while (true)
+        {
+            switch (m_phase)
+            {
+                case RunPhase.None:
+                    return;
+                case RunPhase.End:
+                    IsInCheckTask = false;
+                    m_curTask = null;
+                    m_phase = RunPhase.None;
+                    DebugUtil.Log("Task Excute Completed");
+                    return;
+                case RunPhase.Next:
+                    if (m_taskQueue.Count == 0)
+                    {
+                        m_phase = RunPhase.End;
+                        return;
+                    }
+                    m_phase = RunPhase.WaitFree;
+                    continue;
+                case RunPhase.WaitFree:
+                    if (IsBlocked)
+                        return;
+                    RunNext();
+                    continue;
+                case RunPhase.WaitDone:
+                    if (!CheckCanContinue())
+                        return;
+                    m_executedTaskDict[m_curTask!.Entity.Name] = true;
+                    m_phase = RunPhase.Next;
+                    continue;
+            }
+        }
+    }
+
+    private void RunNext()
+    {
+        var task = m_taskQueue.Dequeue();
+        m_curTask = task;
+        var name = task.Entity.Name;
+        m_executedTaskDict.TryAdd(name, false);
+        m_phase = RunPhase.Next;
+        if (m_executedTaskDict[name] || CheckGroupIsTriggered(task.Entity.Group) || !task.IsCanExe())
+            return;
+        bool ok;
+        try
+        {
+            ok = task.ConditionCheck();
+        }
+        catch (Exception e)
+        {
+            DebugUtil.LogError(e.ToString());
+            DebugUtil.LogError(name + " Condition:" + e.Message);
+            return;
+        }
+        if (!ok)
+        {
+            SetGoal(name, task.Entity.TriggerScore);
+            return;
+        }
+        if (task.Entity.Group > 0)
+            m_taskGroupTiggerCountDict[task.Entity.Group] = m_taskGroupTiggerCountDict.GetValueOrDefault(task.Entity.Group) + 1;
+        m_issCurComplete = false;
+        task.Entity.FinishedAction = () => m_issCurComplete = true;
+        try
+        {
+            task.Exe();
+        }
+        catch (Exception e)
+        {
+            // Nothing will complete a task whose show step failed; waiting for it would hold every later one.
+            DebugUtil.LogError(name + " Execute:" + e.Message);
+            task.Entity.FinishedAction = null;
+            task.Finished();
+            m_issCurComplete = true;
+        }
+        SetGoal(name, task.Entity.TriggerScore);
+        m_phase = RunPhase.WaitDone;
+    }
+
+    private bool CheckCanContinue()
+    {
+        var task = m_curTask!;
+        if (task.Entity.WaitedFunction is { } waited)
+        {
+            if (!waited())
+                return false;
+            Finish(task);
+        }
+        return ChokeTaskEventCount < 1 && m_issCurComplete && IsInCheckTask && !IsGuideRunning();
+    }
+
+    private void Finish(TaskScript task)
+    {
+        if (task.Entity.FinishedAction is not { } finished)
+            return;
+        task.Entity.FinishedAction = null;
+        finished();
+        SetGoal(task.Entity.Name, task.Entity.TriggerScore);
+    }
+
+    private bool CheckGroupIsTriggered(int group) =>
+        m_maxGroupTiggerCountDict.TryGetValue(group, out var max) && m_taskGroupTiggerCountDict.TryGetValue(group, out var count) && count >= max;
+
+    private void OnTaskStepComplete(BaseEvent evt)
+    {
+        if (m_curTask is { } task && evt.Params is [string name, ..] && name == task.Entity.Name)
+            Finish(task);
+    }
+
+    private void SetGoal(string name, int score)
+    {
+        if (score > 0)
+            m_goalDict[name] = score;
+        else
+            m_goalDict.Remove(name);
+    }
+}

@@ -1,0 +1,93 @@
+using Bedside.Game.Tests.Config;
+using Tasksystem;
+
+namespace Bedside.Game.Tests.Meta;
+
+public sealed class PopupQueueTests
+{
+    // Five tasks by priority; the two of group 5 may run once a run between them.
+    private const string Table = """
+        [{"Id":1,"TaskName":"Silent","Priority":1,"Group":0},
+         {"Id":2,"TaskName":"Shown","Priority":2,"Group":5},
+         {"Id":3,"TaskName":"SameGroup","Priority":3,"Group":5},
+         {"Id":4,"TaskName":"Broken","Priority":4,"Group":0},
+         {"Id":5,"TaskName":"Last","Priority":5,"Group":0}]
+        """;
+
+    private static (TableWorld World, Module Queue, List<string> Log) Make()
+    {
+        var world = new TableWorld();
+        world.Write("Configs/Module/controlcenter_maintasknode.json", Table);
+        world.Write("Configs/Module/controlcenter_mainbase.json", """[{"Id":1,"GroupIds":[5],"MaxTriggerCounts":[1]}]""");
+        var log = new List<string>();
+        var queue = Module.Instance;
+        queue.Initialize();
+        queue.ChangeNodeEvent(new BaseEntity { Name = "Silent", ConditionFunction = () => { log.Add("Silent"); return true; } });
+        queue.ChangeNodeEvent(new BaseEntity { Name = "Shown", ConditionFunction = () => true, ExeAction = () => log.Add("Shown") });
+        queue.ChangeNodeEvent(new BaseEntity { Name = "SameGroup", ConditionFunction = () => true, ExeAction = () => log.Add("SameGroup") });
+        queue.ChangeNodeEvent(new BaseEntity { Name = "Broken", ConditionFunction = () => true, ExeAction = () => throw new InvalidOperationException("no window") });
+        queue.ChangeNodeEvent(new BaseEntity { Name = "Last", ConditionFunction = () => true, ExeAction = () => log.Add("Last") });
+        return (world, queue, log);
+    }
+
+    [Fact]
+    public void Tasks_run_one_at_a_time_by_priority_and_a_failed_show_holds_nothing()
+    {
+        var (world, queue, log) = Make();
+        using var _ = world;
+        world.ExpectErrors = true;
+        queue.StartTask();
+        world.Loop.RunFrames(5);
+        // The shown task waits for its window to name it; nothing after it has run.
+        Assert.Equal(["Silent", "Shown"], log);
+        Assert.Equal("Shown", queue.CurrentTask?.Entity.Name);
+
+        EventDispatcher.Instance.Dispatch(new BaseEvent(Module.CompleteEvent, "Other"));
+        world.Loop.RunFrames(3);
+        Assert.Equal("Shown", queue.CurrentTask?.Entity.Name);
+
+        EventDispatcher.Instance.Dispatch(new BaseEvent(Module.CompleteEvent, "Shown"));
+        world.Loop.RunFrames(5);
+        // SameGroup is held by the group limit; Broken's failed show counts as done, so Last runs.
+        Assert.Equal(["Silent", "Shown", "Last"], log);
+        Assert.Contains(world.Errors, e => e.Contains("Broken Execute:no window", StringComparison.Ordinal));
+        EventDispatcher.Instance.Dispatch(new BaseEvent(Module.CompleteEvent, "Last"));
+        world.Loop.RunFrames(5);
+        Assert.False(queue.IsInCheckTask);
+    }
+
+    [Fact]
+    public void An_open_counted_window_holds_the_next_task_until_it_closes()
+    {
+        var (world, queue, log) = Make();
+        using var _ = world;
+        world.ExpectErrors = true;
+        queue.ChangeChokeEvent(true, "SomeWindow");
+        queue.StartTask();
+        world.Loop.RunFrames(5);
+        Assert.Empty(log);
+        queue.ChangeChokeEvent(false, "SomeWindow");
+        world.Loop.RunFrames(2);
+        Assert.Equal(["Silent", "Shown"], log);
+    }
+
+    [Fact]
+    public void Leaving_the_world_completes_the_shown_task_and_the_next_entry_runs_afresh()
+    {
+        var (world, queue, log) = Make();
+        using var _ = world;
+        world.ExpectErrors = true;
+        queue.StartTask();
+        world.Loop.RunFrames(3);
+        queue.StopTask();
+        Assert.Null(queue.CurrentTask);
+        Assert.False(queue.IsInCheckTask);
+        Assert.Equal(0, queue.GetTask("Shown")!.Entity.TriggerScore);
+        log.Clear();
+        queue.StartTask();
+        // Its raised score comes back for the next entry, where the random gate may skip it.
+        Assert.Equal(1, queue.GetTask("Shown")!.Entity.TriggerScore);
+        world.Loop.RunFrames(3);
+        Assert.Equal("Silent", log[0]);
+    }
+}

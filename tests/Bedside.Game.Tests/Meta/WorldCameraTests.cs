@@ -1,0 +1,115 @@
+using System.Numerics;
+using Bedside.Engine;
+using World;
+
+namespace Bedside.Game.Tests.Meta;
+
+public sealed class WorldCameraTests : IDisposable
+{
+    private readonly string m_folder = Directory.CreateTempSubdirectory("bedside-camera-").FullName;
+    private readonly HeadlessHost m_host;
+    private readonly EngineLoop m_loop;
+    private readonly Camera m_camera;
+    private readonly CameraController m_controller;
+
+    public WorldCameraTests()
+    {
+        m_host = new HeadlessHost(m_folder, screen: new Vector2(1365, 768));
+        m_loop = new EngineLoop(m_host);
+        var cameraObject = new SceneObject("SceneCamera");
+        m_camera = cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0, 0, -25);
+        // A map 22 by 14 units: at the default size 5 on this screen the camera may move 2.11 sideways and 2 up or down.
+        var map = new SceneObject("Build");
+        new SceneObject("MiniPos").Transform.SetParent(map.Transform, false);
+        new SceneObject("MaxPos").Transform.SetParent(map.Transform, false);
+        map.Find("MiniPos")!.Transform.Position = new Vector3(-11, -7, 0);
+        map.Find("MaxPos")!.Transform.Position = new Vector3(11, 7, 0);
+        m_controller = map.AddComponent<CameraController>();
+        m_controller.MainCamera = m_camera;
+        m_loop.RunFrames(1);
+    }
+
+    private const float Aspect = 1365f / 768f;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException) { }
+    }
+
+    private void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        m_host.Pending.PointerPosition = from;
+        m_host.Pending.PrimaryDown = true;
+        m_loop.RunFrames(2);
+        for (var i = 1; i <= steps; i++)
+        {
+            m_host.Pending.PointerPosition = Vector2.Lerp(from, to, i / (float)steps);
+            m_loop.RunFrames(1);
+        }
+        m_host.Pending.PrimaryDown = false;
+    }
+
+    [Fact]
+    public void A_mouse_drag_moves_the_map_under_the_pointer_and_stops_at_its_edge()
+    {
+        Drag(new Vector2(700, 400), new Vector2(760, 400), 6);
+        // Pulling the map right brings its left part into view: the camera went left, by about the pixels pulled.
+        var x = m_camera.Transform.Position.X;
+        Assert.InRange(x, -1.2f, -0.2f);
+        Assert.Equal(-25, m_camera.Transform.Position.Z);
+
+        Drag(new Vector2(300, 400), new Vector2(1300, 100), 10);
+        m_loop.RunFrames(120);
+        Assert.Equal(-11 + 5 * Aspect, m_camera.Transform.Position.X, 3);
+        Assert.Equal(-2f, m_camera.Transform.Position.Y, 2);
+        Assert.Equal(Vector2.Zero, m_controller.MoveSpeed);
+    }
+
+    [Theory]
+    [InlineData(1f, 5f / 1.1f)]
+    [InlineData(10f, 4f)]
+    [InlineData(-30f, 6f)]
+    public void The_wheel_zooms_as_a_pinch_within_the_limits(float notches, float size)
+    {
+        m_host.Pending.PointerPosition = new Vector2(680, 380);
+        m_host.Pending.Wheel = notches;
+        m_loop.RunFrames(1);
+        m_host.Pending.Wheel = 0;
+        m_loop.RunFrames(1);
+        Assert.Equal(size, m_camera.OrthographicSize, 2);
+    }
+
+    [Fact]
+    public void A_zoom_out_at_the_edge_pulls_the_view_back_inside_the_map()
+    {
+        m_controller.FocusTargetPosition(9, 5, 0, 0.9f, false);
+        m_host.Pending.Wheel = -30;
+        m_loop.RunFrames(1);
+        m_host.Pending.Wheel = 0;
+        m_loop.RunFrames(1);
+        // At size 6 the half view is 10.66 by 6: only 0.34 sideways and 1 up remain.
+        Assert.Equal(11 - 6 * Aspect, m_camera.Transform.Position.X, 3);
+        Assert.Equal(1f, m_camera.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void An_animated_focus_ends_on_its_target_once_and_blocks_dragging_meanwhile()
+    {
+        var calls = 0;
+        m_controller.FocusPosition(1, 1, 0.6f, 0.5f, () => calls++);
+        Drag(new Vector2(700, 400), new Vector2(900, 400), 5);
+        m_loop.RunFrames(60);
+        Assert.Equal(1, calls);
+        Assert.Equal(3f, m_camera.OrthographicSize, 3);
+        Assert.Equal(new Vector3(1, 1, -25), m_camera.Transform.Position);
+
+        m_controller.Reset();
+        Assert.Equal(new Vector3(0, 0, -25), m_camera.Transform.Position);
+        Assert.Equal(5f, m_camera.OrthographicSize);
+    }
+}

@@ -1,0 +1,111 @@
+using Bedside.Engine;
+using Bedside.Game.Tests.Config;
+using Bedside.Game.Tests.Level;
+using Bedside.Game.Tests.Level.Map;
+using Bedside.Game.Tests.UI.Framework;
+using Common.Main;
+using MyXq3SDK.Asset;
+using Restaurant;
+using World;
+using ZaZiza;
+using ZaZiza.ConfigHub.World;
+using SaveRecord = MyXq3SDK.Storage.RestaurantStorage;
+
+namespace Bedside.Game.Tests.Meta;
+
+/// <summary>The world's windows over the game's own content and tables, with a fresh save on map 101.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class WorldScreenTests : IDisposable
+{
+    private readonly WindowWorld m_world = new();
+    private readonly RecordingHost m_host = new();
+    private readonly ClientManager m_client;
+
+    public WorldScreenTests()
+    {
+        ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
+        WorldCfgMgr.Instance.Initialize();
+        WorldConfig.Module.Initialize();
+        m_client = new ClientManager(new SaveRecord(), () => WorldConfig.Module.MainMaps, m_host);
+        m_client.InitializeAllMapConfig();
+        m_client.MaxLevel = ClientManager.MinLevelId;
+        ClientManager.Instance = m_client;
+        m_client.GetStorageMapDataByMapId(101);
+        BuildManager.StaticReset();
+        BuildManager.Instance.IsInWorld = static () => true;
+        UIMain.Install();
+        UIUnlockBuildItem.Install();
+        var queue = Tasksystem.Module.Instance;
+        queue.Providers.Add(BuildManager.Instance);
+        queue.Initialize();
+        Assert.True(BuildManager.Instance.Initialize(101));
+    }
+
+    public void Dispose()
+    {
+        BuildManager.StaticReset();
+        WorldConfig.Release();
+        ResMgr.Source = null;
+        m_world.Dispose();
+    }
+
+    [Fact]
+    public void A_fresh_save_gets_the_main_screen_once_and_buys_the_first_decoration_through_the_queue()
+    {
+        m_host.Wallet[ClientManager.ItemStar] = 1;
+        m_host.Wallet[ClientManager.ItemEnergy] = 5;
+        var opened = UIMain.OpenCount;
+        var queue = Tasksystem.Module.Instance;
+        queue.StartTask();
+        m_world.Settle();
+        // The decoration comes first; the main screen waits for its window.
+        Assert.Equal(opened, UIMain.OpenCount);
+        var unlock = m_world.Mgr.GetOpened<UIUnlockBuildItem>();
+        Assert.NotNull(unlock);
+        Assert.Equal(10101, unlock.Row!.Id);
+        // One star buys it, so the window offers no way out but the purchase.
+        Assert.False(unlock.GuideClose!.ActiveInHierarchy);
+
+        m_world.Click(unlock.GuideUnlockBtn!);
+        Assert.Equal(0, m_host.Wallet[ClientManager.ItemStar]);
+        Assert.Equal([10101], BuildManager.Instance.GetBuiltIDListWithCurMap()!);
+
+        m_world.Seconds(12);
+        Assert.False(m_world.Mgr.IsOpened<UIUnlockBuildItem>());
+        Assert.False(m_world.Mgr.IsOpened<UIBuildProgress>());
+        Assert.Equal([10101], BuildManager.Instance.GetBuiltRewardList(101)!);
+        Assert.Equal(50, m_host.Wallet[ClientManager.ItemCoin]);
+        Assert.False(queue.IsInCheckTask);
+        Assert.Equal(opened + 1, UIMain.OpenCount);
+
+        // The next entry finds the screen open and opens no second one; nothing else is affordable.
+        queue.StartTask();
+        m_world.Settle();
+        Assert.Equal(opened + 1, UIMain.OpenCount);
+        Assert.False(m_world.Mgr.IsOpened<UIUnlockBuildItem>());
+        Assert.True(m_world.Mgr.IsOpened<UIMain>());
+    }
+
+    [Fact]
+    public void Map_selection_offers_play_on_the_bundled_first_map_and_nothing_on_a_locked_one()
+    {
+        var screen = SelectMap.UIMain.LoadSelf()!;
+        m_world.Settle();
+        Assert.Equal(SelectMap.DownState.Downloaded, SelectMap.UIMain.GetDownState(101));
+        var cells = screen.Cells;
+        Assert.Equal(101, cells[0].mapData!.MapId);
+        Assert.Equal(SelectMap.ItemData.DataState.ComeSoon, cells[^1].State);
+        Assert.Equal(0, screen.SelectIndex);
+        Assert.True(screen.IsPlayShown);
+        Assert.Equal(SelectMap.MapStateType.NormalPlaying, screen.CellViews[0].State);
+        Assert.Equal("Sunny Clinic <size=80%>(0/80)</size>", screen.CellViews[0].Title);
+        Assert.NotEqual("", screen.WorldTitle);
+
+        m_world.Click(screen.CellViews[1].SceneObject);
+        m_world.Settle();
+        Assert.Equal(1, screen.SelectIndex);
+        Assert.Equal(SelectMap.MapStateType.Lock, screen.CellViews[1].State);
+        Assert.False(screen.IsPlayShown);
+        Assert.False(screen.IsDownloadShown);
+    }
+}

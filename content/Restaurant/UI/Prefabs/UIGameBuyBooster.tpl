@@ -1,0 +1,24 @@
+# The booster one has run out of: what it does, one for gems, or the way to the shop.
+window UIGameBuyBooster  anchor=stretch
+  +CanvasGroup
+  image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
+  ui Root  size=560x460
+    ui UIPopBoard_bgNew  anchor=stretch
+      ui Frame  anchor=stretch
+        use Common/Kit/Panel Panel  anchor=stretch
+        ui UIPopTitleBg  anchor=top  y=-2  size=440x110
+          image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+          text Title  anchor=stretch  margin=74,10,74,26  style=ribbon
+        use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
+    ui MiddleGroup  anchor=stretch  margin=40,110,40,140
+      ui Item  anchor=top  y=-10  size=130x130
+        image Plate  anchor=stretch  sprite=Kit:card  type=Sliced
+        image Icon  size=96x96  preserveAspect=true  raycastTarget=false
+      text Desc  anchor=bottom  y=10  size=460x70  style=body  shrinkToFit=true  minFontSize=18
+    ui ButtonGroup  anchor=bottom  y=90  size=500x90
+      use Common/Kit/ButtonSky BtnShop  pos=-120,0  size=210x84  Label.text=&key.UI_button_shop
+      use Common/Kit/ButtonGreen BtnBuy  pos=120,0  size=210x84  Label.text=&key.UI_button_buy
+        ui Tag  anchor=top  pivot=0.5,0  y=-6  size=120x40
+          image Gem  anchor=left  x=20  size=36x36  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
+          text Count  anchor=stretch  margin=40,0,0,0  style=number_small  alignment=MiddleLeft
+  +Animator  clips=Common/Kit/Popup

@@ -56,7 +56,7 @@ public class LevelScreenPort
     public virtual bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed) => false;
 
     /// <summary>The level started with energy pending, so a loss or quit costs one.</summary>
-    public virtual bool IsEnergyLost => ClientManager.Instance.IsEnergyLost;
+    public virtual bool IsEnergyLost => ClientManager.Current?.IsEnergyLost ?? false;
 
     /// <summary>Whether a rewarded advertisement may be offered at a placement. None are until their rules exist.</summary>
     public virtual bool ShouldShowRewardedAd(string placement) => false;

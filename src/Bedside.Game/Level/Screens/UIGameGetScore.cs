@@ -30,7 +30,8 @@ public sealed class UIGameGetScore : UIBase
         SetCell("Root/WinType/Cell", LevelScreenTexts.GetSpriteNameByWinType(main.CfgWinType),
             LevelScreenTexts.GetStringByWinType(false), LevelScreenTexts.GetStringByWinType(true));
         var endType = SceneObject.Find("Root/EndType");
-        if (main.IsLoopLevel())
+        // A level that ends only on its target has no end condition to state.
+        if (main.IsLoopLevel() || main.CfgGameOverType == GameOverType.Win)
             endType?.SetActive(false);
         else
         {

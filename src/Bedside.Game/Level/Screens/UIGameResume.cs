@@ -111,7 +111,7 @@ public sealed class UIGameResume : UIController
         foreach (var item in m_itemDict.Values)
             SceneObject.Destroy(item.SceneObject);
         m_itemDict.Clear();
-        if (ClientManager.Instance.IsCanFreeRevive())
+        if (ClientManager.Current?.IsCanFreeRevive() ?? false)
         {
             RestaurantStorage.Current.ReviveFailedTimes += 1;
             if (IsCanCreateFreeItem())

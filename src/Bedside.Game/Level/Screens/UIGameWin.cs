@@ -139,7 +139,7 @@ public sealed class UIGameWin : UIController
         CeanupHeadList();
         var mapId = Main.Instance.CurMapId;
         var parent = m_headTemplate.Transform.Parent;
-        foreach (var id in ClientManager.Instance.NewGuestList)
+        foreach (var id in ClientManager.Current?.NewGuestList ?? [])
         {
             var clone = SceneObject.Instantiate(m_headTemplate, parent);
             clone.SetActive(false);
@@ -228,7 +228,7 @@ public sealed class UIGameWin : UIController
         var port = LevelScreenPort.Current;
         if (port.OpenKeyChest(m_keysCount, SceneObject, () => CloseUIByUIManager(true, true)))
             return;
-        Utils.LogError($"TreasureBoxConfig cannot be found, mapId: {ClientManager.Instance.CurrentMapID}");
+        Utils.LogError($"TreasureBoxConfig cannot be found, mapId: {ClientManager.Current?.CurrentMapID ?? Main.Instance.CurMapId}");
         port.SwitchToWorld(WorldReturn.Success);
         _ = CloseLater(0.5f);
     }

@@ -168,7 +168,7 @@ public sealed class LevelFlowScreenTests
     public void A_lost_level_on_a_map_with_upgrades_retries_at_once()
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60));
-        Restaurant.Logic.GameMapProxy.Current = new UnlockedUpgradesPort();
+        w.MapPort.UpgradesUnlocked = true;
         var offer = FailOnTime(w);
         w.Click(offer, "Root/Group/MidGroup/BG/BtClose");
         w.LevelMs(2600);
@@ -176,17 +176,6 @@ public sealed class LevelFlowScreenTests
         w.Click(w.Opened<UIGameOver>(), "Root/Frame/BtQuit");
         Assert.Contains("retry", w.Port.Calls);
         Assert.DoesNotContain("world Fail", w.Port.Calls);
-    }
-
-    private sealed class UnlockedUpgradesPort : Restaurant.Logic.GameMapProxy
-    {
-        public override MyXq3SDK.Storage.RestaurantMapStorage GetStorageMapByMapId(int mapId) => new() { ID = mapId };
-        public override bool IsUnlockedLevel(int levelId) => true;
-        public override bool IsPassedLevel(int levelId) => false;
-        public override bool IsUnlockedUpgrade() => true;
-        public override void OnBeginedLevel(int levelId) { }
-        public override void OnQuitedLevel(int levelId) { }
-        public override void OnEndedLevel(int levelId, GameSettleInfo settlement) { }
     }
 
     [Theory]

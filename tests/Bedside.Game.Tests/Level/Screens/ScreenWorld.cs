@@ -50,6 +50,22 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
     public override void StopAllAudio() => Calls.Add("stop audio");
 }
 
+/// <summary>A map port whose levels unlock up to a given one and whose upgrades may be unlocked.</summary>
+internal sealed class ScreenMapPort : Restaurant.Logic.GameMapProxy
+{
+    public readonly List<string> Calls = new();
+    public int UnlockedUpTo = 101003;
+    public bool UpgradesUnlocked;
+
+    public override MyXq3SDK.Storage.RestaurantMapStorage GetStorageMapByMapId(int mapId) => new() { ID = mapId };
+    public override bool IsUnlockedLevel(int levelId) => levelId <= UnlockedUpTo;
+    public override bool IsPassedLevel(int levelId) => false;
+    public override bool IsUnlockedUpgrade() => UpgradesUnlocked;
+    public override void OnBeginedLevel(int levelId) => Calls.Add($"begin {levelId}");
+    public override void OnQuitedLevel(int levelId) => Calls.Add($"quit {levelId}");
+    public override void OnEndedLevel(int levelId, GameSettleInfo settlement) => Calls.Add($"end {levelId}");
+}
+
 /// <summary>
 /// A level loaded into the level object under the real window root with the HUD open: the level's frame runs
 /// beside the engine's, 16 level milliseconds for each engine frame, as the level state drives it.
@@ -65,6 +81,7 @@ internal sealed class ScreenWorld : IDisposable
         Level = new LevelHarness();
         Port = new RecordingScreenPort(Level.Proxy);
         LevelScreenPort.Current = Port;
+        Restaurant.Logic.GameMapProxy.Current = MapPort;
         if (boosters)
         {
             MapTables.Current.BoosterList.Add(new Booster { Id = 601, Function = 1, Duration = 10000, Param = 2, Unlock = 101001, ItemId = 601, Icon = "boost_lightning" });
@@ -79,6 +96,7 @@ internal sealed class ScreenWorld : IDisposable
     public WindowWorld Windows { get; }
     public LevelHarness Level { get; }
     public RecordingScreenPort Port { get; }
+    public ScreenMapPort MapPort { get; } = new();
     public UIRestaurantMain Hud { get; }
     public Main Main => Main.Instance;
     public UIMgr Mgr => Windows.Mgr;

@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 internal sealed class ShowcaseTour : IFrameSystem
 {
     /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, then the game's windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots];
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. LevelScreenShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -85,6 +85,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         _showcase.CloseAll();
         GameWindowShots.Clear(_showcase);
+        LevelScreenShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -99,6 +100,8 @@ internal sealed class ShowcaseTour : IFrameSystem
                 _showcase.Open("Bag");
                 break;
             case var game when GameWindowShots.Prepare(_showcase, language, game):
+                break;
+            case var level when LevelScreenShots.Prepare(_showcase, language, level):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

@@ -9,7 +9,7 @@ window UIGame  anchor=stretch
     ui LT  anchor=top-left  pivot=0,1  pos=16,-14  size=400x136
     ui RT  anchor=top-right  pivot=1,1  pos=-18,-16  size=100x100
       use Common/Kit/ButtonSquare BtPause  anchor=stretch  Icon.sprite=Kit:pause  Icon.size=52x52
-    ui LB  anchor=bottom-left  pivot=0,0  pos=18,18  size=300x110
+    ui LB  anchor=bottom-left  pivot=0,0  pos=18,44  size=300x110
       use Common/Kit/ButtonSquare BtStop  anchor=bottom-left  pivot=0,0  size=88x96  sprite=Kit:sq_rose  Icon.sprite=LvUIGame:icon_talk
         text Label  anchor=bottom  pivot=0.5,1  y=-2  size=120x30  style=number_small  alignment=MiddleCenter  fontSize=20  text=&key.UI_level_stop
       ui DeBuffPatience  anchor=bottom-left  pivot=0,0  pos=104,8  size=80x80

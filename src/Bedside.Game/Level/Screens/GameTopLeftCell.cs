@@ -29,7 +29,7 @@ public sealed class GameTopLeftCell : Component
     private Image? m_coinImage, m_loopCoinImage, m_targetFill, m_timeFill, m_guestFill, m_bgTimeSlider;
     private Label? m_textTarget, m_textTime, m_textGuest;
     private SceneObject? m_rtTime, m_rtGuest;
-    private readonly SceneObject?[] m_litStars = new SceneObject?[MaxStars];
+    private readonly List<SceneObject> m_targetStarList = new();
     private readonly List<float> m_progressList = new();
     private int m_guestLeftCount = -1;
     private long m_shownTarget = -1;
@@ -80,14 +80,17 @@ public sealed class GameTopLeftCell : Component
         m_textGuest = o.Find("ProgressGuest/Text")?.GetComponent<Label>();
         if (m_targetFill is not null)
             m_targetFill.FillAmount = 0;
+        // With fewer thresholds the first stars drop out, so the last threshold always sits at the bar's end.
         var count = Main.Instance.GetWinParamCount();
+        m_targetStarList.Clear();
         for (var j = 0; j < MaxStars; j++)
         {
             var shown = count >= MaxStars - j;
             var lit = o.Find($"ProgressTar/Stars/Icon{j}");
             o.Find($"ProgressTar/Stars/Icon{j}_Gray")?.SetActive(shown);
             lit?.SetActive(false);
-            m_litStars[j] = shown ? lit : null;
+            if (shown && lit is not null)
+                m_targetStarList.Add(lit);
         }
         EventDistributors.Register(m_onTargetChanged);
         EventDistributors.Register(m_onLateUpdate);
@@ -141,10 +144,10 @@ public sealed class GameTopLeftCell : Component
         m_progressList.Clear();
         var strip = SceneObject.Find("ProgressTar/Stars")?.RectTransform;
         var w = strip?.Rect.Width ?? 0;
-        var count = Math.Min(Main.Instance.GetWinParamCount(), MaxStars);
+        var count = Math.Min(Main.Instance.GetWinParamCount(), m_targetStarList.Count);
         for (var i = 0; i < count; i++)
         {
-            var x = m_litStars[i]?.RectTransform?.AnchoredPosition.X ?? 0;
+            var x = m_targetStarList[i].RectTransform?.AnchoredPosition.X ?? 0;
             m_progressList.Add(w > 0 ? Math.Clamp((w / 2 + x) / w, 0, 1) : (i + 1f) / count);
         }
     }
@@ -179,20 +182,23 @@ public sealed class GameTopLeftCell : Component
             m_textTarget.Text = value.ToString(CultureInfo.InvariantCulture);
         }
         m_barTarget = BarFraction(value);
-        for (var i = 0; i < MaxStars; i++)
+        for (var i = 0; i < m_targetStarList.Count; i++)
         {
-            if (m_litStars[i] is not { } star)
-                continue;
+            var star = m_targetStarList[i];
             var reached = i < main.GetWinParamCount() && value >= main.GetWinParamByIndex(i);
             if (star.ActiveSelf != reached)
                 star.SetActive(reached);
         }
     }
 
-    /// <summary>One level frame: the bar eases toward its target.</summary>
-    public void OnGameUpdate()
+    /// <summary>One level frame: the stars follow the target.</summary>
+    public void OnGameUpdate() => TargetCountUpdate();
+
+    public float BarValue => m_barValue;
+
+    // The bar eases toward its target over engine time, so it settles even while the level waits.
+    protected override void Update()
     {
-        TargetCountUpdate();
         if (m_targetFill is null || m_barValue == m_barTarget)
             return;
         var step = Time.DeltaTime / 0.3f;

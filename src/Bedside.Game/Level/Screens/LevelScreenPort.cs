@@ -44,6 +44,9 @@ public class LevelScreenPort
     /// <summary>Opens the store for a source; the close callback runs when it closes (at once without a store).</summary>
     public virtual void OpenStore(string source, int itemId, Action? onClosed) => onClosed?.Invoke();
 
+    /// <summary>The gem price of one of an item, cut to a whole number.</summary>
+    public virtual int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
+
     /// <summary>Tells the player a price is short (the shop's pop-up in the game).</summary>
     public virtual void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
 

@@ -89,7 +89,8 @@ public static class LevelScreenTexts
     public static string MinutesSeconds(long seconds) => $"{seconds / 60:00}:{seconds % 60:00}";
 
     /// <summary>"Level 12", the level's number within its map.</summary>
-    public static string GetLevelStr(int levelId) => UIText.Format("UI_level_title", levelId % 1000);
+    public static string GetLevelStr(int levelId, bool passed = false) =>
+        UIText.Format(passed ? "UI_level_title_passed" : "UI_level_title", levelId % 1000);
 
     public static string GetStarSpriteName(bool reached) => reached ? "hospital_star_on" : "hospital_star_off";
 

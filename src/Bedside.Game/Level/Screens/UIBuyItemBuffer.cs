@@ -45,7 +45,7 @@ public sealed class UIBuyItemBuffer : UIController
         m_closed = false;
         if (m_image is not null && booster.Cfg.Icon is { Length: > 0 } icon && LevelScreenTexts.GetSprite(icon) is { } sprite)
             m_image.Sprite = sprite;
-        m_price = (int)(CommonUtils.ItemConfigById(booster.Cfg.ItemId)?.Price ?? 0);
+        m_price = LevelScreenPort.Current.GetItemPrice(booster.Cfg.ItemId);
         if (m_textCount is not null)
             m_textCount.Text = "x" + m_price.ToString(CultureInfo.InvariantCulture);
         if (SceneObject.Find("Root/MiddleGroup/Desc")?.GetComponent<Label>() is { } desc)

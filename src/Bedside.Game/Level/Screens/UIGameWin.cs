@@ -22,6 +22,7 @@ public sealed class UIGameWin : UIController
     private Label? m_textTitle, m_textCoins, m_textCaption;
     private SceneObject? m_coinIcon, m_headTemplate;
     private bool m_leaving;
+    private bool m_keysStep;
     private int m_routineSerial;
 
     public int CoinsCount => m_coinsCount;
@@ -108,7 +109,7 @@ public sealed class UIGameWin : UIController
             return;
         }
         if (m_textTitle is not null)
-            m_textTitle.Text = LevelScreenTexts.GetLevelStr(main.CurLevelId);
+            m_textTitle.Text = LevelScreenTexts.GetLevelStr(main.CurLevelId, passed: true);
         await FrameAwait.DelaySeconds(0.5f);
         if (!Live(serial))
             return;
@@ -121,8 +122,6 @@ public sealed class UIGameWin : UIController
                 var reached = i < main.GetWinParamCount() && main.IsGetStar(i);
                 if (star.GetComponent<Image>() is { } image && LevelScreenTexts.GetSprite(LevelScreenTexts.GetStarSpriteName(reached)) is { } sprite)
                     image.Sprite = sprite;
-                if (star.GetComponent<Animator>() is { } animator)
-                    animator.Enabled = reached;
                 star.SetActive(true);
             }
             await FrameAwait.DelaySeconds(0.3f);
@@ -163,6 +162,9 @@ public sealed class UIGameWin : UIController
         foreach (var head in m_goHeadList)
             any |= head.ActiveSelf;
         m_textCaption?.SceneObject.SetActive(any);
+        // Without new faces the coins take the middle of the box.
+        if (SceneObject.Find("Root/Frame/CoinGroup")?.RectTransform is { } coins)
+            coins.AnchoredPosition = new System.Numerics.Vector2(any ? -120 : 0, coins.AnchoredPosition.Y);
     }
 
     public void CeanupHeadList()
@@ -209,6 +211,7 @@ public sealed class UIGameWin : UIController
             _ = ReturnToWorldState();
             return;
         }
+        m_keysStep = true;
         // The clip ends in PlayBoxAni; a template without it must still reach the chest.
         if (MyAnimPlayer is { } animator && animator.HasState("disappear"))
             animator.Play("disappear");
@@ -218,7 +221,8 @@ public sealed class UIGameWin : UIController
 
     public void PlayBoxAni()
     {
-        if (BoxOpened)
+        // "disappear" also plays when the screen is closed from outside; only the keys step opens the chest.
+        if (BoxOpened || !m_keysStep)
             return;
         BoxOpened = true;
         SceneObject.Find("Root/Stars")?.SetActive(false);

@@ -107,6 +107,7 @@ internal sealed class ScreenWorld : IDisposable
         for (var i = 0; i < n; i++)
         {
             Main.OnUpdate(16, ++m_frame);
+            Main.OnLateUpdate(m_frame);
             Windows.Frames(1);
         }
     }

@@ -124,6 +124,7 @@ internal static class LevelScreenShots
                 Play();
                 Main.Instance.CurMetadata.Set("Coins", 200);
                 Main.Instance.GameRevive(GameLoseReason.TimeOver);
+                UIMgr.Instance.Close<UIGameResume>(true);
                 Main.Instance.GameOver();
                 UIGameOver.LoadSelf();
                 break;

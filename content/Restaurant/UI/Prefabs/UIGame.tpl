@@ -16,7 +16,7 @@ window UIGame  anchor=stretch
         image Bg  anchor=stretch  sprite=Kit:cell  type=Sliced  active=false
           image Image  size=56x56  y=4  sprite=LvUIGame:frost_flake  preserveAspect=true  raycastTarget=false
           +Animator  clips=Restaurant/UI/Prefabs/DebuffBadge
-    ui RB  anchor=bottom-right  pivot=1,0  pos=-18,18  size=420x110
+    ui RB  anchor=bottom-right  pivot=1,0  pos=-34,18  size=420x110
       hlayout Boosters  anchor=stretch  spacing=16  childAlignment=LowerRight
     ui RM  anchor=right  pivot=1,0.5  pos=-18,0  size=88x96
       use Common/Kit/ButtonSquare BtDebug  anchor=stretch  Icon.sprite=Kit:gear

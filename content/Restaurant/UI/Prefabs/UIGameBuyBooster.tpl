@@ -17,8 +17,8 @@ window UIGameBuyBooster  anchor=stretch
       text Desc  anchor=bottom  y=10  size=460x70  style=body  shrinkToFit=true  minFontSize=18
     ui ButtonGroup  anchor=bottom  y=90  size=500x90
       use Common/Kit/ButtonSky BtnShop  pos=-120,0  size=210x84  Label.text=&key.UI_button_shop
-      use Common/Kit/ButtonGreen BtnBuy  pos=120,0  size=210x84  Label.text=&key.UI_button_buy
-        ui Tag  anchor=top  pivot=0.5,0  y=-6  size=120x40
-          image Gem  anchor=left  x=20  size=36x36  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
-          text Count  anchor=stretch  margin=40,0,0,0  style=number_small  alignment=MiddleLeft
+      use Common/Kit/ButtonGreen BtnBuy  pos=120,0  size=230x84  Label.text=&key.UI_button_buy  Label.margin=18,6,112,18
+        ui Tag  anchor=right  pivot=1,0.5  pos=-14,6  size=100x44
+          image Gem  anchor=left  x=18  size=36x36  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
+          text Count  anchor=stretch  margin=38,0,0,0  style=button_green  fontSize=26  alignment=MiddleLeft
   +Animator  clips=Common/Kit/Popup

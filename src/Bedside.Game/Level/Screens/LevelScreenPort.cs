@@ -47,6 +47,9 @@ public class LevelScreenPort
     /// <summary>The gem price of one of an item, cut to a whole number.</summary>
     public virtual int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
 
+    /// <summary>An unlimited-energy countdown is running.</summary>
+    public virtual bool HasUnlimitedEnergy => false;
+
     /// <summary>Tells the player a price is short (the shop's pop-up in the game).</summary>
     public virtual void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
 

@@ -146,6 +146,8 @@ internal sealed class ScreenWorld : IDisposable
                 window.CloseUIByUIManager(true, false);
             while (UIMask.count > 0)
                 UIMask.Enable(false);
+            // Destruction happens at the end of a frame: the cells let go of the level's events there.
+            Windows.Frames(2);
         }
         finally
         {

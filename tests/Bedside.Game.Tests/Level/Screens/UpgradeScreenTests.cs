@@ -53,6 +53,8 @@ public sealed class UpgradeScreenTests
         {
             LevelScreenPort.Current = m_previous;
             Windows.Mgr.Close<UIUpgradation>(true);
+            // The cells let go of the level's events when destroyed, at the end of a frame.
+            Windows.Frames(2);
             Windows.Dispose();
         }
     }

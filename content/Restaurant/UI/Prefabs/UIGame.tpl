@@ -10,7 +10,7 @@ window UIGame  anchor=stretch
     ui RT  anchor=top-right  pivot=1,1  pos=-18,-16  size=100x100
       use Common/Kit/ButtonSquare BtPause  anchor=stretch  Icon.sprite=Kit:pause  Icon.size=52x52
     ui LB  anchor=bottom-left  pivot=0,0  pos=18,44  size=300x110
-      use Common/Kit/ButtonSquare BtStop  anchor=bottom-left  pivot=0,0  size=88x96  sprite=Kit:sq_rose  Icon.sprite=LvUIGame:icon_talk
+      use Common/Kit/ButtonSquare BtStop  anchor=bottom-left  pivot=0,0  size=88x96  sprite=Kit:sq_rose  Icon.sprite=LvUIGame:icon_stop
         text Label  anchor=bottom  pivot=0.5,1  y=-2  size=120x30  style=number_small  alignment=MiddleCenter  fontSize=20  text=&key.UI_level_stop
       ui DeBuffPatience  anchor=bottom-left  pivot=0,0  pos=104,8  size=80x80
         image Bg  anchor=stretch  sprite=Kit:cell  type=Sliced  active=false

@@ -10,11 +10,11 @@ window UIGameBuyBooster  anchor=stretch
           image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
           text Title  anchor=stretch  margin=74,10,74,26  style=ribbon
         use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
-    ui MiddleGroup  anchor=stretch  margin=40,110,40,140
-      ui Item  anchor=top  y=-10  size=130x130
+    ui MiddleGroup  anchor=stretch  margin=40,110,40,150
+      ui Item  anchor=top  size=120x120
         image Plate  anchor=stretch  sprite=Kit:card  type=Sliced
         image Icon  size=96x96  preserveAspect=true  raycastTarget=false
-      text Desc  anchor=bottom  y=10  size=460x70  style=body  shrinkToFit=true  minFontSize=18
+      text Desc  anchor=bottom  pivot=0.5,0  size=460x64  style=body  fontSize=24  shrinkToFit=true  minFontSize=16
     ui ButtonGroup  anchor=bottom  y=90  size=500x90
       use Common/Kit/ButtonSky BtnShop  pos=-120,0  size=210x84  Label.text=&key.UI_button_shop
       use Common/Kit/ButtonGreen BtnBuy  pos=120,0  size=230x84  Label.text=&key.UI_button_buy  Label.margin=18,6,112,18

@@ -9,6 +9,10 @@ button CellUpgradeCellLarge  size=280x270  sprite=Kit:card  type=Sliced  pressSc
     ui Desc  anchor=stretch  margin=14,110,14,90
       text Desc1  anchor=stretch-top  size=0x44  style=body_small  fontSize=20  shrinkToFit=true  minFontSize=14
       text Desc2  anchor=stretch-bottom  size=0x30  style=body  fontSize=24  color=#2f7d3a
+    image Recommend  anchor=top-left  pivot=0,1  pos=-6,10  size=120x40  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
+      text Text  anchor=stretch  margin=6,2,6,8  style=number_small  alignment=MiddleCenter  fontSize=18  text=&key.UI_upgrade_recommend
+    image HighlyRecommend  anchor=top-left  pivot=0,1  pos=-6,10  size=120x40  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+      text Text  anchor=stretch  margin=6,2,6,8  style=number_small  alignment=MiddleCenter  fontSize=18  text=&key.UI_upgrade_highly_recommend
     ui Bottom  anchor=stretch-bottom  size=0x84
       use Common/Kit/ButtonGreen BtBuy  y=6  size=200x76  Label.active=false
         image Icon  anchor=left  x=40  size=40x40  sprite=Kit:coin  preserveAspect=true  raycastTarget=false

@@ -52,7 +52,10 @@ public sealed class UIUpgradation : UIController
         EnterType = (data as Data)?.EnterType ?? "normal";
         m_leaving = false;
         UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem), new ItemBarSlot(101), new ItemBarSlot(301, false), ItemBarStyle.Normal);
+        GameModule.Instance.InitModules();
+        GameModule.Instance.ResetRecommendForUpgrade();
         BuildPages();
+        GameModule.Instance.UpgradeRecommendSort();
         OnClickTabButton(0);
     }
 

@@ -20,12 +20,20 @@ public sealed class UpgradeBaseCell : Component
     private UpgradeCfg? m_cfg;
     private int m_level;
     private readonly Action<EventUpgradeSuccess> m_onUpgraded;
+    private readonly Action<EventShowRecommendList> m_onRecommend;
 
-    public UpgradeBaseCell() => m_onUpgraded = e =>
+    public UpgradeBaseCell()
     {
-        if (m_cfg is not null && e.upgradeId == m_cfg.UpgradeID)
-            LevelUpdate();
-    };
+        m_onUpgraded = e =>
+        {
+            if (m_cfg is not null && e.upgradeId == m_cfg.UpgradeID)
+                LevelUpdate();
+        };
+        m_onRecommend = OnEventShowRecommendList;
+    }
+
+    /// <summary>The recommendation this cell last handed to the map.</summary>
+    public UpgradeRecommendedInfomation? Recommendation { get; private set; }
 
     public UpgradeCfg? Line => m_cfg;
     public int Level => m_level;
@@ -50,10 +58,15 @@ public sealed class UpgradeBaseCell : Component
             if ((path == "." ? SceneObject : SceneObject.Find(path))?.GetComponent<Button>() is { } b)
                 b.OnClick.AddListener(OnClickButtonForBuy);
         EventDistributors.Register(m_onUpgraded);
+        EventDistributors.Register(m_onRecommend);
         LevelUpdate();
     }
 
-    protected override void OnDestroy() => EventDistributors.Unregister(m_onUpgraded);
+    protected override void OnDestroy()
+    {
+        EventDistributors.Unregister(m_onRecommend);
+        EventDistributors.Unregister(m_onUpgraded);
+    }
 
     private void SetText(string path, string text)
     {
@@ -87,6 +100,47 @@ public sealed class UpgradeBaseCell : Component
         var (item, count) = line.GetUpgradePriceInfo(m_level, PriceFactor);
         SetText("Root/Bottom/BtBuy/Price", count < 1 ? UIText.Get("UI_button_free") : count.ToString(CultureInfo.InvariantCulture));
         SceneObject.Find("Root/Bottom/BtBuy/Icon")?.SetActive(item >= 0 && count >= 1);
+        RecommonedUpdate();
+    }
+
+    /// <summary>
+    /// Hands this line's recommendation to the map. A threshold of 0 means never, so only a set one that the next
+    /// level has reached recommends the line.
+    /// </summary>
+    public void RecommonedUpdate()
+    {
+        if (m_cfg is not { } line)
+            return;
+        var module = GameModule.Instance;
+        var row = line.GetConfigByLevel(m_level);
+        var next = module.NextLevelId();
+        var priority = row?.RecommendPriority ?? -1;
+        if (row is null || module.IsMaxUpgradeLevel(line.UpgradeID)
+            || !((row.RecommendLevel > 0 && next >= row.RecommendLevel) || (row.HighlyRecommendLevel > 0 && next >= row.HighlyRecommendLevel)))
+            priority = -1;
+        Recommendation = new UpgradeRecommendedInfomation
+        {
+            UpgradeId = line.UpgradeID,
+            Type = (GroupTypeForUpgrade)line.GroupType,
+            RecommendLevel = m_level,
+            RecommendGameLevel = row?.RecommendLevel ?? -1,
+            PriorityRecommend = priority,
+            HighlightRecommendLevel = m_level,
+            HighlightRecommendGameLevel = row?.HighlyRecommendLevel ?? -1,
+            HighlightPriorityRecommend = row?.HighlyRecommendPriority ?? 0,
+        };
+        module.UpdateUpgradeRecommendByInfo(Recommendation);
+    }
+
+    private void OnEventShowRecommendList(EventShowRecommendList e)
+    {
+        if (m_cfg is null || e.m_recommendList is null || e.m_highlightRecommendList is null)
+            return;
+        var id = m_cfg.UpgradeID;
+        var h = e.m_highlightRecommendList.Contains(id);
+        var r = e.m_recommendList.Contains(id);
+        SceneObject.Find("Root/HighlyRecommend")?.SetActive(h);
+        SceneObject.Find("Root/Recommend")?.SetActive(r && !h);
     }
 
     public void OnClickButtonForBuy()

@@ -19,8 +19,8 @@ public sealed class UpgradeScreenTests
         "{'Id':4,'UpgradeId':301,'Level':1,'TragetType':3,'TargetId':[10],'AttrType':[7],'AttrParam':[0],'Title':'UI_upgrade_name_bed','PrefabType':2,'IsReconfirm':1}," +
         "{'Id':5,'UpgradeId':301,'Level':2,'AttrType':[7],'AttrParam':[-20],'PriceType':[2],'PriceValue':[100],'Desc':'UI_upgrade_desc_bed'}]";
 
-    private static ProgressWorld Map() => new(f => f
-        .Table(101, "upgrade", Upgrades)
+    private static ProgressWorld Map(string upgrades = Upgrades) => new(f => f
+        .Table(101, "upgrade", upgrades)
         .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[1]},{'Id':2,'Name':'UI_upgrade_page_rooms','GroupId':[3]}]")
         .Table(101, "device", "[{'Id':10,'Coins':10}]")
         .Layout(101, "{'NodesPathFind':[{'id':'1','property':1}]}"));
@@ -115,6 +115,32 @@ public sealed class UpgradeScreenTests
             s.Windows.Frames(3);
             Assert.Equal([WorldReturn.NotPlay], s.Port.Switched);
             Assert.Equal(GameStatus.None, Main.Instance.State);
+        }
+    }
+
+    // A threshold of 0 means never: with both at 0 a line is not recommended from the first level on.
+    [Theory]
+    [InlineData(0, 0, -1)]
+    [InlineData(101002, 0, 5)]
+    [InlineData(101003, 0, -1)]
+    [InlineData(0, 101002, 5)]
+    [InlineData(0, 101003, -1)]
+    public void A_line_is_recommended_once_the_next_level_reaches_a_threshold_it_sets(int recommend, int highly, int priority)
+    {
+        var upgrades = Upgrades.Replace("'Title':'UI_upgrade_name_nurse_speed'",
+            $"'Title':'UI_upgrade_name_nurse_speed','RecommendLevel':{recommend},'HighlyRecommendLevel':{highly},'RecommendPriority':5,'HighlyRecommendPriority':7");
+        using var map = Map(upgrades);
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = new Screen(map, coins: 0);
+            var info = s.Window.Cells[101].Recommendation!;
+            Assert.Equal((priority, 7), (info.PriorityRecommend, info.HighlightPriorityRecommend));
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
         }
     }
 }

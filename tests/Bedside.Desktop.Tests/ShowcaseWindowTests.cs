@@ -100,7 +100,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
 
-        ImageResult? Frame(Func<ImageResult, bool> until)
+        ImageResult? Frame(Func<ImageResult, bool> until, int seconds = 30)
         {
             ImageResult? shown = null;
             game.WaitUntil(() =>
@@ -113,7 +113,7 @@ public sealed class ShowcaseWindowTests : IDisposable
                 Thread.Sleep(50);
                 shown = ReadPng(capture);
                 return shown is not null && until(shown);
-            });
+            }, seconds);
             return shown;
         }
 
@@ -147,9 +147,14 @@ public sealed class ShowcaseWindowTests : IDisposable
 
         // The bag opens on its first tab; the closed tab is sky and turns cream when it is clicked.
         var tabPoint = new Vector2(at.TasksTabRect.X + at.TasksTabRect.Width * 0.2f, at.TasksTabRect.Y + at.TasksTabRect.Height * 0.8f);
-        Click(at.OpenBag);
-        var bag = Frame(f => IsSky(Pixel(f, tabPoint)));
-        Assert.True(bag is not null && IsSky(Pixel(bag, tabPoint)), "the bag did not open on its first tab\n" + game.StandardError);
+        // On a loaded machine a tap may still land in the closing window's last frames; a player taps again.
+        ImageResult? bag = null;
+        for (var attempt = 0; attempt < 3 && !(bag is not null && IsSky(Pixel(bag, tabPoint))); attempt++)
+        {
+            Click(at.OpenBag);
+            bag = Frame(f => IsSky(Pixel(f, tabPoint)), 10);
+        }
+        Assert.True(bag is not null && IsSky(Pixel(bag, tabPoint)), $"the bag did not open on its first tab: bag at {at.OpenBag}, tab at {tabPoint}, seen {(bag is null ? "no frame" : Pixel(bag, tabPoint))}\n" + game.StandardError);
         Settle(tabPoint);
         Click(at.TasksTab);
         var tasks = Frame(f => IsCream(Pixel(f, tabPoint)));

@@ -22,9 +22,11 @@ public static class Program
             return Bench.BenchMode.Run(args[1..]);
 
         LaunchOptions options;
-        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--visuals" the visual components
-        // (rigs, depth, grabs, bent and fitted text), "--tour DIR" pictures every window.
+        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--showcase" the UI kit's
+        // showcase, "--visuals" the visual components (rigs, depth, grabs, bent and fitted text), "--tour DIR"
+        // pictures every window.
         var demo = TakeFlag(ref args, "--demo");
+        var showcase = TakeFlag(ref args, "--showcase");
         var visuals = TakeFlag(ref args, "--visuals");
         string? tourFolder;
         try
@@ -76,7 +78,8 @@ public static class Program
             Action<EngineLoop> setup = demo ? DemoScene.Install
                 : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
-                : loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options));
+                : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
+                : loop => GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, options.Server);
             using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();

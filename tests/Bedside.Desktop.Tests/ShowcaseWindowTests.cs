@@ -41,7 +41,8 @@ public sealed class ShowcaseWindowTests : IDisposable
                     OpenBag = showcase.ScreenPointOf(showcase.Screen.Find("Buttons/OpenBag")!),
                 };
                 var bag = showcase.Open("Bag");
-                loop.RunFrames(3);
+                // Measured once its pop has come to rest, where the player sees it.
+                loop.RunFrames(120);
                 var tab = bag.Find("Root/Tabs/TabTasks")!;
                 layout.TasksTab = showcase.ScreenPointOf(tab);
                 layout.TasksTabRect = tab.GetComponentInParent<Canvas>()!.ScreenRectOf(tab.RectTransform!);
@@ -89,7 +90,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         var config = Path.Combine(_folder, "sound.conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
         using var game = GameProcess.Start(
-            $"--overseas --dev --data \"{Path.Combine(_folder, "data")}\" --size {Width}x{Height} --capture \"{capture}\"",
+            $"--showcase --overseas --dev --data \"{Path.Combine(_folder, "data")}\" --size {Width}x{Height} --capture \"{capture}\"",
             info =>
             {
                 info.Environment["ALSOFT_DRIVERS"] = "wave";
@@ -147,13 +148,8 @@ public sealed class ShowcaseWindowTests : IDisposable
 
         // The bag opens on its first tab; the closed tab is sky and turns cream when it is clicked.
         var tabPoint = new Vector2(at.TasksTabRect.X + at.TasksTabRect.Width * 0.2f, at.TasksTabRect.Y + at.TasksTabRect.Height * 0.8f);
-        // On a loaded machine a tap may still land in the closing window's last frames; a player taps again.
-        ImageResult? bag = null;
-        for (var attempt = 0; attempt < 3 && !(bag is not null && IsSky(Pixel(bag, tabPoint))); attempt++)
-        {
-            Click(at.OpenBag);
-            bag = Frame(f => IsSky(Pixel(f, tabPoint)), 10);
-        }
+        Click(at.OpenBag);
+        var bag = Frame(f => IsSky(Pixel(f, tabPoint)));
         Assert.True(bag is not null && IsSky(Pixel(bag, tabPoint)), $"the bag did not open on its first tab: bag at {at.OpenBag}, tab at {tabPoint}, seen {(bag is null ? "no frame" : Pixel(bag, tabPoint))}\n" + game.StandardError);
         Settle(tabPoint);
         Click(at.TasksTab);

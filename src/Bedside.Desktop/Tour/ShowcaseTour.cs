@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, then the level's screens.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. LevelScreenShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, then the level's screens.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. LevelScreenShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -86,6 +86,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         _showcase.CloseAll();
         GameWindowShots.Clear(_showcase);
         ListShots.Clear();
+        ItemWindowShots.Clear();
         LevelScreenShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
@@ -103,6 +104,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var game when GameWindowShots.Prepare(_showcase, language, game):
                 break;
             case var lists when ListShots.Prepare(_showcase, language, lists):
+                break;
+            case var items when ItemWindowShots.Prepare(_showcase, items):
                 break;
             case var level when LevelScreenShots.Prepare(_showcase, language, level):
                 break;

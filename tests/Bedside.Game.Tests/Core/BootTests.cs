@@ -6,7 +6,7 @@ namespace Bedside.Game.Tests.Core;
 
 public sealed class BootTests
 {
-    private sealed class LateProbe : IState
+    internal sealed class LateProbe : IState
     {
         public readonly List<int> Late = new();
         public StateType Type => StateType.World;
@@ -18,7 +18,7 @@ public sealed class BootTests
         public void PlayBgm() { }
     }
 
-    private static (MainGame Game, LaunchTests.Env Env, LateProbe World) Boot(bool domestic, Func<bool>? sdk = null)
+    internal static (MainGame Game, LaunchTests.Env Env, LateProbe World) Boot(bool domestic, Func<bool>? sdk = null)
     {
         var env = new LaunchTests.Env { IsGuoNei = domestic };
         var probe = new LateProbe();
@@ -92,5 +92,35 @@ public sealed class BootTests
         world.Host.Pending.QuitRequested = true;
         world.Frame();
         Assert.Equal("v", new FilePreferences(world.Host.DataFolder).GetString("k"));
+    }
+
+    [Fact]
+    public void Minimising_is_a_pause_and_a_return_from_a_payment_sheet_shows_no_interstitial()
+    {
+        using var world = new CoreWorld();
+        var (game, _, _) = Boot(domestic: false);
+        world.Frame();
+        game.Fsm.SwitchState(StateType.World);
+        var pause = new List<bool>();
+        MgrComponent.Instance.AddToPause(pause.Add);
+        var interstitials = 0;
+        var buying = true;
+        game.ShowReturnInterstitial = () => interstitials++;
+        game.PurchaseInFlight = () => buying;
+
+        void Minimise(bool on)
+        {
+            world.Host.Pending.Minimised = on;
+            world.Frame();
+        }
+
+        Minimise(true);
+        buying = false;
+        Minimise(false);
+        Assert.Equal(0, interstitials);
+        Minimise(true);
+        Minimise(false);
+        Assert.Equal(1, interstitials);
+        Assert.Equal([true, false, true, false], pause);
     }
 }

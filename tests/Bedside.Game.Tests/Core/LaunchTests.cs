@@ -25,6 +25,7 @@ public sealed class LaunchTests
 
         public void MatchLanguage() => Log.Add("language");
         public void Track(string milestone) => Log.Add(milestone);
+        public void RecordAppVersion() { }
         public void ShowLoading(Func<float> progress01, bool downloading) { }
         public bool HasInternet() => Internet;
         public void StartOfflineMode() => OfflineMode = true;

@@ -13,7 +13,17 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public bool OfflineMode => VerMgr.Instance.OfflineMode;
 
-    public void MatchLanguage() { }
+    public void MatchLanguage()
+    {
+        ZaZiza.LocalizationManager.Instance.Match();
+        ZaZiza.Config.LanguageCfgMgr.Instance.LoadBack();
+    }
+
+    public void RecordAppVersion()
+    {
+        if (MyXq3SDK.Storage.StorageMgr.Instance.IsInited)
+            MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer = CommonUtils.GetVersionCode();
+    }
 
     public void Track(string milestone) => DebugUtil.Log(milestone);
 
@@ -27,7 +37,27 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void StartOfflineMode() => VerMgr.Instance.StartOfflineMode();
 
-    public void ShowNoInternet(bool show) { }
+    /// <summary>The domestic build's retry box: one at a time, opened again whenever no box is up, closed when the network is back.</summary>
+    public void ShowNoInternet(bool show)
+    {
+        if (!show)
+        {
+            UIMgr.Instance.Close<ZaZiza.UIMessage>();
+            return;
+        }
+        if (UIMgr.Instance.GetOpened<ZaZiza.UIMessage>() is not null)
+            return;
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Title = Text("UI_tips_title"),
+            Desc = Text("UI_no_internet_tips"),
+            IsHasCloseBtn = false,
+            OKBtnText = Text("UI_button_retry_text"),
+            OnOK = static () => { },
+        });
+    }
+
+    private static string Text(string key) => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
     public Task AwaitPrivacyConsent() => ZaZiza.PrivacyMgr.Instance.Show();
 
@@ -41,12 +71,28 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void CheckAppVersion(Action<AppUpdateResult> callback) => VerMgr.Instance.CheckAppVersion_new(callback, 5);
 
+    /// <summary>The update box: updating opens the store page (outside the domestic build) and quits; later goes on.</summary>
     public Task AskAppUpdate(bool canLater)
     {
-        // The update box belongs to the window side; without it the player cannot be asked, so the app closes
-        // as the forced update's only button would.
-        EngineLoop.Current?.Host.Quit();
-        return new TaskCompletionSource().Task;
+        var goOn = new TaskCompletionSource();
+        var domestic = IsGuoNei;
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Title = Text("UI_common_update"),
+            Desc = Text("UI_update_app_desc_text"),
+            IsHasCloseBtn = false,
+            OKBtnText = Text("UI_update_app_btn_update"),
+            OnOK = () =>
+            {
+                if (!domestic)
+                    GlobalUtils.OpenAppStore(false);
+                EngineLoop.Current?.Host.Quit();
+            },
+            IsHasCancelBtn = canLater,
+            CancelBtnText = Text("UI_update_app_btn_later"),
+            OnCancel = () => goOn.TrySetResult(),
+        });
+        return goOn.Task;
     }
 
     public void UpdateBundles(Action<bool> onFinished, Action<float> onProgress) =>
@@ -65,9 +111,21 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
             AssetCheckMgr.Instance.DownFileList(files, onFinished, onProgress);
         });
 
-    public void LoadTables() { }
+    public void LoadTables()
+    {
+        ZaZiza.Config.GameCfgManager.Instance.Initialize();
+        ZaZiza.LocalizationManager.Instance.Match();
+        ZaZiza.Config.LanguageCfgMgr.Instance.InitCfg();
+        GlobalUtils.GetGlobalStringConfig = ZaZiza.Config.GameCfgManager.Instance.GetGlobalStringConfig;
+        CommonUtils.GetText = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
+        ZaZiza.LocalizationManager.Instance.Check(null);
+    }
 
-    public void InitManagers() => MainGame.Instance.InitManagers();
+    public void InitManagers()
+    {
+        MainGame.Instance.InitManagers();
+        ResMgr.LoadSAVariant("ItemCommon");
+    }
 
     public void ShowNetworkError(Action retry)
     {
@@ -77,8 +135,8 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
             UINetworkError.Offer(retry);
     }
 
-    // The login screen takes the place of the loading screen.
-    public void SwitchToLogin() => MainGame.Instance.Fsm.SwitchState(StateType.Login, callback: static () => UILoadingController.Hide());
+    // The login state takes the loading screen away as it is entered.
+    public void SwitchToLogin() => MainGame.Instance.Fsm.SwitchState(StateType.Login);
 
     public Routine? StartRoutine(IEnumerator routine) => MainGame.Instance.StartRoutine(routine);
 }

@@ -60,12 +60,16 @@ public sealed partial class MainGame
         MainScript = script;
         MainObject = script?.SceneObject;
         Initialize();
+        if (IsGuoNei)
+            SetVersionText();
     }
 
     private void Initialize()
     {
+        InitStorage();
         InitSubsystems();
         InitState();
+        InitCountry();
     }
 
     private void InitSubsystems()
@@ -131,7 +135,25 @@ public sealed partial class MainGame
             return;
         m_subsystemManager.OnAppPause(paused);
         MgrComponent.Instance.OnAppPause(paused);
+        if (paused)
+        {
+            // A payment sheet sends the app to the background; coming back from it shows no advertisement.
+            if (PurchaseInFlight())
+                m_dontShowInterstitial = true;
+            return;
+        }
+        if (Fsm.CurState is { Type: StateType.World } && !m_dontShowInterstitial)
+            ShowReturnInterstitial?.Invoke();
+        m_dontShowInterstitial = false;
     }
+
+    private bool m_dontShowInterstitial;
+
+    /// <summary>Whether a purchase is under way; the store installs it.</summary>
+    public Func<bool> PurchaseInFlight { get; set; } = static () => false;
+
+    /// <summary>The interstitial of a return from the background in the world; the advertisement logic installs it.</summary>
+    public Action? ShowReturnInterstitial { get; set; }
 
     public void OnAppFocus(bool focus)
     {

@@ -11,6 +11,7 @@ public sealed class MainScript : Component
 
     private bool m_inited;
     private bool m_focused = true;
+    private bool m_minimised;
     private bool m_quitSeen;
     private ApplicationEventHandler? m_events;
 
@@ -71,6 +72,13 @@ public sealed class MainScript : Component
     {
         if (EngineLoop.Current is not { } loop)
             return;
+        // Minimising is the desktop's going to the background; losing focus is not.
+        var minimised = loop.Input.Minimised;
+        if (minimised != m_minimised)
+        {
+            m_minimised = minimised;
+            NotifyPause(minimised);
+        }
         var focused = loop.Input.Focused;
         if (focused != m_focused)
         {

@@ -12,6 +12,9 @@ public interface ILaunchEnvironment
     /// <summary>Fixes the language and loads the packaged loading-screen texts.</summary>
     void MatchLanguage();
 
+    /// <summary>Notes in the save the app version this launch runs.</summary>
+    void RecordAppVersion();
+
     /// <summary>Reports one launch milestone to app analytics.</summary>
     void Track(string milestone);
 

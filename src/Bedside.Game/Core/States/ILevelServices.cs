@@ -15,6 +15,7 @@ public interface ILevelServices
 
     IReadOnlyDictionary<int, object> ActiveBuffs();
 
+    /// <summary>Starts the level core; every start hands it a new host port (<see cref="CustomGameProxy"/> in the game).</summary>
     void InitCore(string gameEnterType, object config, int loopCount, IReadOnlyDictionary<int, object> buffs);
 
     void StepCore(long milliseconds, int frameCount);

@@ -85,6 +85,7 @@ public sealed class Launching
         m_env.MatchLanguage();
         m_env.Track("LAUNCH_000");
         m_env.Track("LAUNCH_001");
+        m_env.RecordAppVersion();
         m_env.ShowLoading(() => _progress / 100, downloading: false);
 
         if (!m_env.HasInternet())

@@ -96,6 +96,7 @@ public sealed class StateMgr
             old.OnExit(newState.Type);
         }
         m_curState = newState;
+        DebugUtil.Log("state {0}", newState.Type);
         var ok = await newState.PreEnterAsync(stateParam);
         callback?.Invoke();
         return ok;

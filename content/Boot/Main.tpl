@@ -1,0 +1,9 @@
+# The first scene. The boot code puts the boot component on Main, the scene root's component on SceneRoot and the
+# window root's on UI. The root canvas draws the hospital on its hill under every window, with the version in a
+# corner; the windows are made under it, above these two.
+node Main
+  node SceneRoot
+  node UI
+    canvas Canvas  anchor=stretch
+      image Backdrop  anchor=stretch  sprite=Logo:loading_bg  raycastTarget=false
+      text version  anchor=bottom-right  pivot=1,0  pos=-18,12  size=420x30  style=body_light  fontSize=20  alignment=LowerRight  wrap=false  raycastTarget=false

@@ -1,0 +1,35 @@
+using Bedside.Engine.Text;
+
+/// <summary>
+/// The packaged fonts, registered before any bundle is there: the rounded Latin face with the Chinese one behind it,
+/// and a Chinese-first chain for Chinese texts, so that their punctuation and line height come from the Chinese face.
+/// </summary>
+public static class BootFonts
+{
+    public const string LatinFile = "Fredoka_600SemiBold.ttf";
+    public const string ChineseFile = "NotoSansSC_700Bold.ttf";
+
+    /// <summary>The chain a label names when its text is Chinese.</summary>
+    public const string ChineseName = "Chinese";
+
+    public static FontLibrary Load(string fontFolder)
+    {
+        var latin = Font.FromFile(Path.Combine(fontFolder, LatinFile));
+        var chinese = Font.FromFile(Path.Combine(fontFolder, ChineseFile));
+        var library = new FontLibrary();
+        library.Register(FontLibrary.DefaultName, latin, chinese);
+        library.Register(ChineseName, chinese, latin);
+        return library;
+    }
+
+    /// <summary>The chain for a text: Chinese-first when it holds a CJK character, else the default.</summary>
+    public static string For(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF')
+                return ChineseName;
+        }
+        return "";
+    }
+}

@@ -1,0 +1,77 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Bedside.Engine.Text;
+using Bedside.Engine.UI;
+using MyXq3SDK.Asset;
+
+/// <summary>
+/// Starts the game on a loop as the first scene does: the engine's systems, the packaged fonts, the resource manager
+/// over the download folder, and the boot scene with <see cref="MainScript"/> on its root, set to the build. From
+/// there the boot component runs the launch.
+/// </summary>
+public static class GameBoot
+{
+    public const string ScenePath = "Boot/Main";
+
+    /// <summary>The label that shows the app version and the player id, when the scene has it.</summary>
+    public const string VersionLabelPath = "Main/UI/Canvas/version";
+
+    public static MainScript Install(EngineLoop loop, PackedContent package, bool domestic, string? server = null)
+    {
+        EngineSystems.AddDefaults(loop);
+        loop.MakeCurrent();
+        FontLibrary.Current = BootFonts.Load(Path.Combine(package.PackagedFolder, "Fonts"));
+
+        var settings = new ResourceSettings(loop.Host.DataFolder, package);
+        if (server is not null)
+        {
+            var root = server.EndsWith('/') ? server : server + "/";
+            settings.Build.ResourceServerUri_Debug = settings.Build.ResourceServerUri_Release = root;
+            settings.Build.LogicServerUri_Debug = settings.Build.LogicServerUri_Release = root;
+        }
+        ResourceSettings.Install(loop, settings);
+        ResMgr.PackagedSource = new FolderTextSource(package.PackagedFolder);
+        // Everything after the boot loads from the download folder, which the launch fills from the package.
+        ResMgr.UseDownloadFolder();
+        // The windows show their texts in the language the localization chose, the domestic build's always Chinese.
+        UIText.Lookup = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
+
+        var game = MainGame.Instance;
+        if (domestic)
+            SdkStandIn.Install(game);
+        loop.AddSystem(FramePhase.Input, new ScreenMatch());
+
+        // The boot scene shows before the first-run copy, so it comes from the package's own bundles.
+        var built = PackedAssets.OpenPackaged(package).Instantiate(ScenePath);
+        // The build switch is the scene's value: it is set before the component wakes.
+        built.AddComponent<MainScript>().IsGuoNei = domestic;
+        if (built.Find("SceneRoot") is { } sceneRoot)
+            sceneRoot.AddComponent<SceneRoot>().mRoot = sceneRoot;
+        if (built.Find("UI") is { } ui)
+            ui.AddComponent<UIRoot>().mRootCanvas = ui.Find("Canvas")?.GetComponent<Canvas>();
+        var scene = SceneObject.Instantiate(built);
+        SceneObject.DestroyImmediate(built);
+        return scene.GetComponent<MainScript>()!;
+    }
+
+    /// <summary>
+    /// Fits the root canvases to the reference resolution as the window changes: by width on screens of 16:10 or
+    /// squarer, by height on wider ones, so that a window's sides never leave the screen.
+    /// </summary>
+    private sealed class ScreenMatch : IFrameSystem
+    {
+        public void Step(EngineLoop loop)
+        {
+            var size = loop.ScreenSize;
+            if (size.X <= 0 || size.Y <= 0)
+                return;
+            var match = CommonUtils.IsLE_16_10(size.X, size.Y) ? 0f : 1f;
+            var canvases = loop.Scene.Registered<Canvas>();
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                if (canvases[i].IsRootCanvas && canvases[i].GetComponent<CanvasScaler>() is { } scaler)
+                    scaler.MatchWidthOrHeight = match;
+            }
+        }
+    }
+}

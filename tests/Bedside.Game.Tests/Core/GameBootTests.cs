@@ -1,0 +1,87 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Bedside.Engine.UI;
+
+namespace Bedside.Game.Tests.Core;
+
+/// <summary>The boot sets the process-wide resource front, which the table tests set too: it runs alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class BootCollection
+{
+    public const string Name = "boot";
+}
+
+/// <summary>The real boot over the packed content: the boot scene, the loading screen and the launch to Login.</summary>
+[Collection(BootCollection.Name)]
+public sealed class GameBootTests
+{
+    /// <summary>Leaves what the boot sets for the whole process as the boot found it.</summary>
+    private sealed class ResourceFront : IDisposable
+    {
+        private readonly Func<string, string> _globalStrings = GlobalUtils.GetGlobalStringConfig;
+        private readonly Func<string, string> _texts = CommonUtils.GetText;
+        private readonly Bedside.Engine.Text.FontLibrary _fonts = Bedside.Engine.Text.FontLibrary.Current;
+
+        public void Dispose()
+        {
+            MyXq3SDK.Asset.ResMgr.Assets = null;
+            MyXq3SDK.Asset.ResMgr.Source = null;
+            MyXq3SDK.Asset.ResMgr.PackagedSource = null;
+            GlobalUtils.GetGlobalStringConfig = _globalStrings;
+            CommonUtils.GetText = _texts;
+            Bedside.Engine.Text.FontLibrary.Current = _fonts;
+        }
+    }
+
+    private static PackedContent Package() =>
+        PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content; build first");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fresh_install_boots_through_the_loading_screen_to_login(bool domestic)
+    {
+        using var world = new CoreWorld();
+        using var front = new ResourceFront();
+        var script = GameBoot.Install(world.Loop, Package(), domestic);
+        var game = MainGame.Instance;
+        Assert.Equal(domestic, game.IsGuoNei);
+        Assert.Same(game.MainScript, script);
+        // The domestic build shows the app version and the (still empty) player id; the other build leaves the label.
+        var version = world.Loop.Scene.FindRoot("Main")!.Find("UI/Canvas/version")!.GetComponent<Label>()!;
+        Assert.Equal(domestic ? "1|" : "", version.Text);
+        Assert.Equal(domestic ? "CN" : "", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.Country);
+
+        var seen = new List<float>();
+        var reached = world.Loop.RunUntil(() =>
+        {
+            if (UILoadingController.s_loadingController is { _slider: { } bar })
+                seen.Add(bar.Value);
+            return game.Fsm.CurState is { Type: StateType.Login };
+        }, maxFrames: 60 * 30);
+        Assert.True(reached, $"the launch stayed in {game.Fsm.CurState?.Type}");
+        Assert.NotEmpty(seen);
+        Assert.True(seen.Max() > seen.Min() + 0.5f, "the loading bar did not move");
+        world.Frames(2);
+        Assert.Null(UILoadingController.s_loadingController);
+        // The launch read the game's texts from the bundles it copied into the download folder.
+        Assert.True(ZaZiza.Config.LanguageCfgMgr.Instance.HasTable("en") && ZaZiza.Config.LanguageCfgMgr.Instance.HasTable("zh"));
+        Assert.True(File.Exists(Path.Combine(world.Folder, "DownLoad", "android", "Versions.txt")));
+        Assert.Equal(1, MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer);
+    }
+
+    [Fact]
+    public void A_frame_at_the_login_allocates_nothing()
+    {
+        using var world = new CoreWorld();
+        using var front = new ResourceFront();
+        GameBoot.Install(world.Loop, Package(), domestic: false);
+        var game = MainGame.Instance;
+
+        Assert.True(world.Loop.RunUntil(() => game.Fsm.CurState is { Type: StateType.Login }, 60 * 30));
+        world.Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -89,7 +89,8 @@ public sealed class PauseAndBoosterScreenTests
         w.Click(pause, "Root/RT/BtRetry");
         w.Frames(30);
         var notice = w.Opened<UIGameMessage>();
-        Assert.Equal("No hearts left", w.Child(notice, "Root/Frame/Title").GetComponent<Label>()!.Text);
+        Assert.Equal(UIText.Get("UI_level_no_heart_title"), w.Child(notice, "Root/Frame/Title").GetComponent<Label>()!.Text);
+        Assert.NotEqual(UIText.Get("UI_level_retry_title"), w.Child(notice, "Root/Frame/Title").GetComponent<Label>()!.Text);
         w.Click(notice, "Root/Frame/BtGroup/BtOk");
         Assert.Equal(GameStatus.Pause, w.Main.State);
         Assert.True(w.Mgr.IsOpened<UIGamePause>());

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, then the world's windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, then the level's screens.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -87,6 +87,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         GameWindowShots.Clear(_showcase);
         ListShots.Clear();
         ItemWindowShots.Clear();
+        LevelScreenShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -107,6 +108,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var lists when ListShots.Prepare(_showcase, language, lists):
                 break;
             case var items when ItemWindowShots.Prepare(_showcase, items):
+                break;
+            case var level when LevelScreenShots.Prepare(_showcase, language, level):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

@@ -12,6 +12,8 @@ public sealed class PlatformWorld : IDisposable
     public PlatformWorld(bool domestic)
     {
         Api = new ApiWorld();
+        // No SDK login of an earlier test's game carries over into this one.
+        ZorbPlatform.ResetInstance();
         AccountMgr.IsGuoNei = () => domestic;
         StoreModule.IsGuoNei = () => domestic;
         MyXq3SDK.DeviceHelper.Native = new FixedNative();

@@ -154,7 +154,6 @@ public sealed class GameRun : IDisposable
         public Task AskAppUpdate(bool canLater) => Task.CompletedTask;
         public void UpdateBundles(Action<bool> onFinished, Action<float> onProgress) => onFinished(true);
         public void LoadTables() { }
-        public void RecordAppVersion() { }
         public void InitManagers() => MainGame.Instance.InitManagers();
         public void ShowNetworkError(Action retry) => throw new InvalidOperationException("the launch failed");
         public void SwitchToLogin() => MainGame.Instance.Fsm.SwitchState(StateType.Login);

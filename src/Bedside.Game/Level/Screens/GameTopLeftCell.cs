@@ -1,0 +1,261 @@
+using System.Globalization;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>The colour stage of the time bar.</summary>
+public enum BGType
+{
+    Green = 1,
+    Yellow = 2,
+    Red = 3,
+}
+
+/// <summary>
+/// The goal panel in the HUD's top-left corner: the target as a number and a bar with a star at each threshold,
+/// and the time left or the patients that may still be lost.
+/// </summary>
+public sealed class GameTopLeftCell : Component
+{
+    public const string TemplatePath = "Restaurant/UI/Prefabs/CellGameHud";
+    public const int MaxStars = 3;
+
+    private BGType m_type = BGType.Green;
+    private SceneObject? m_bgGuest, m_bgTime, m_bgLoopTime;
+    private readonly Dictionary<GameLoseType, RectTransform> m_gameLoseTypeDict = new();
+    private RectTransform? m_losTypeRT;
+    private Image? m_coinImage, m_loopCoinImage, m_targetFill, m_timeFill, m_guestFill, m_bgTimeSlider;
+    private Label? m_textTarget, m_textTime, m_textGuest;
+    private SceneObject? m_rtTime, m_rtGuest;
+    private readonly List<SceneObject> m_targetStarList = new();
+    private readonly List<float> m_progressList = new();
+    private int m_guestLeftCount = -1;
+    private long m_shownTarget = -1;
+    private long m_shownSeconds = -1;
+    private float m_barTarget, m_barValue;
+
+    private readonly Action<EventLevelTargetChanged> m_onTargetChanged;
+    private readonly Action<EventGameLateUpdate> m_onLateUpdate;
+
+    public GameTopLeftCell()
+    {
+        m_onTargetChanged = _ => TargetCountUpdate();
+        m_onLateUpdate = _ => UpdateCountByGameOverType();
+    }
+
+    public BGType Stage => m_type;
+
+    public static GameTopLeftCell? LoadSelf(Transform parent)
+    {
+        var obj = MyXq3SDK.Asset.ResMgr.Instantiate(TemplatePath, parent);
+        if (obj is null)
+        {
+            Utils.LogError("no template " + TemplatePath);
+            return null;
+        }
+        var cell = obj.AddComponent<GameTopLeftCell>();
+        cell.Initialize();
+        return cell;
+    }
+
+    protected override void Awake()
+    {
+        var o = SceneObject;
+        m_bgGuest = o.Find("BG1");
+        m_bgTime = o.Find("BG2");
+        m_bgLoopTime = o.Find("BG3");
+        m_bgTimeSlider = m_bgTime?.GetComponent<Image>();
+        m_losTypeRT = o.Find("FailType")?.RectTransform;
+        m_coinImage = o.Find("ProgressTar/Icon1")?.GetComponent<Image>();
+        m_loopCoinImage = o.Find("ProgressTar/Icon2")?.GetComponent<Image>();
+        m_targetFill = o.Find("ProgressTar/Slider/Fill")?.GetComponent<Image>();
+        m_textTarget = o.Find("ProgressTar/Text")?.GetComponent<Label>();
+        m_rtTime = o.Find("ProgressTime");
+        m_timeFill = o.Find("ProgressTime/Slider/Fill")?.GetComponent<Image>();
+        m_textTime = o.Find("ProgressTime/Text")?.GetComponent<Label>();
+        m_rtGuest = o.Find("ProgressGuest");
+        m_guestFill = o.Find("ProgressGuest/Slider/Fill")?.GetComponent<Image>();
+        m_textGuest = o.Find("ProgressGuest/Text")?.GetComponent<Label>();
+        if (m_targetFill is not null)
+            m_targetFill.FillAmount = 0;
+        // With fewer thresholds the first stars drop out, so the last threshold always sits at the bar's end.
+        var count = Main.Instance.GetWinParamCount();
+        m_targetStarList.Clear();
+        for (var j = 0; j < MaxStars; j++)
+        {
+            var shown = count >= MaxStars - j;
+            var lit = o.Find($"ProgressTar/Stars/Icon{j}");
+            o.Find($"ProgressTar/Stars/Icon{j}_Gray")?.SetActive(shown);
+            lit?.SetActive(false);
+            if (shown && lit is not null)
+                m_targetStarList.Add(lit);
+        }
+        EventDistributors.Register(m_onTargetChanged);
+        EventDistributors.Register(m_onLateUpdate);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDistributors.Unregister(m_onLateUpdate);
+        EventDistributors.Unregister(m_onTargetChanged);
+    }
+
+    public void Initialize()
+    {
+        var main = Main.Instance;
+        m_gameLoseTypeDict.Clear();
+        if (main.CurLevelCfg?.FailType is { } fails && m_losTypeRT is not null)
+            foreach (var type in fails)
+                if (GoalGameLoseTypeCell.LoadSelf(m_losTypeRT.Transform, type, "Restaurant/UI/Prefabs/CellGameFailType") is { } cell)
+                    m_gameLoseTypeDict[(GameLoseType)type] = cell.SceneObject.RectTransform!;
+        var endType = main.CfgGameOverType;
+        var loop = main.IsLoopLevel();
+        m_bgGuest?.SetActive(endType == GameOverType.LoseGuestCount);
+        m_bgTime?.SetActive(endType == GameOverType.RemainTime);
+        m_bgLoopTime?.SetActive(loop);
+        var guests = main.CfgWinType == GameWinType.GuestCount;
+        SetIcon(m_coinImage, !loop, guests ? "hospital_game_icon2" : "hospital_coin1");
+        SetIcon(m_loopCoinImage, loop, guests ? "hospital_game_icon2" : "hospital_coin0");
+        m_rtTime?.SetActive(endType == GameOverType.RemainTime);
+        m_rtGuest?.SetActive(endType == GameOverType.LoseGuestCount);
+        CalcGameProgress();
+        TargetCountUpdate();
+        UpdateCountByGameOverType();
+    }
+
+    private static void SetIcon(Image? image, bool show, string sprite)
+    {
+        if (image is null)
+            return;
+        image.SceneObject.SetActive(show);
+        if (show && LevelScreenTexts.GetSprite(sprite) is { } s)
+            image.Sprite = s;
+    }
+
+    public RectTransform? GetTargetByGameLoseType(GameLoseType type) => m_gameLoseTypeDict.GetValueOrDefault(type);
+
+    /// <summary>The bar's fraction at each star: where the star sits along the bar.</summary>
+    public IReadOnlyList<float> ProgressList => m_progressList;
+
+    public void CalcGameProgress()
+    {
+        m_progressList.Clear();
+        var strip = SceneObject.Find("ProgressTar/Stars")?.RectTransform;
+        var w = strip?.Rect.Width ?? 0;
+        var count = Math.Min(Main.Instance.GetWinParamCount(), m_targetStarList.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var x = m_targetStarList[i].RectTransform?.AnchoredPosition.X ?? 0;
+            m_progressList.Add(w > 0 ? Math.Clamp((w / 2 + x) / w, 0, 1) : (i + 1f) / count);
+        }
+    }
+
+    /// <summary>The bar's fraction for a target value: piecewise linear between the stars.</summary>
+    public float BarFraction(long value)
+    {
+        var main = Main.Instance;
+        var previousFraction = 0f;
+        var previousThreshold = 0;
+        for (var i = 0; i < m_progressList.Count; i++)
+        {
+            var threshold = main.GetWinParamByIndex(i);
+            if (value < threshold)
+            {
+                var span = Math.Max(1, threshold - previousThreshold);
+                return previousFraction + (m_progressList[i] - previousFraction) * (value - previousThreshold) / span;
+            }
+            previousFraction = m_progressList[i];
+            previousThreshold = threshold;
+        }
+        return m_progressList.Count == 0 ? 0 : m_progressList[^1];
+    }
+
+    public void TargetCountUpdate()
+    {
+        var main = Main.Instance;
+        var value = main.GetLevelTargetValue();
+        if (value != m_shownTarget && m_textTarget is not null)
+        {
+            m_shownTarget = value;
+            m_textTarget.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+        m_barTarget = BarFraction(value);
+        for (var i = 0; i < m_targetStarList.Count; i++)
+        {
+            var star = m_targetStarList[i];
+            var reached = i < main.GetWinParamCount() && value >= main.GetWinParamByIndex(i);
+            if (star.ActiveSelf != reached)
+                star.SetActive(reached);
+        }
+    }
+
+    /// <summary>One level frame: the stars follow the target.</summary>
+    public void OnGameUpdate() => TargetCountUpdate();
+
+    public float BarValue => m_barValue;
+
+    // The bar eases toward its target over engine time, so it settles even while the level waits.
+    protected override void Update()
+    {
+        if (m_targetFill is null || m_barValue == m_barTarget)
+            return;
+        var step = Time.DeltaTime / 0.3f;
+        m_barValue = m_barValue < m_barTarget ? MathF.Min(m_barTarget, m_barValue + step) : MathF.Max(m_barTarget, m_barValue - step);
+        m_targetFill.FillAmount = m_barValue;
+    }
+
+    public void UpdateCountByGameOverType()
+    {
+        var main = Main.Instance;
+        switch (main.CfgGameOverType)
+        {
+            case GameOverType.Win:
+                return;
+            case GameOverType.LoseGuestCount:
+                if (m_guestFill is not null)
+                    m_guestFill.FillAmount = main.GetProgress_GuestLeft();
+                var left = main.GetGuestLeftCount();
+                if (left != m_guestLeftCount && m_textGuest is not null)
+                {
+                    m_guestLeftCount = left;
+                    m_textGuest.Text = left.ToString(CultureInfo.InvariantCulture);
+                }
+                return;
+            case GameOverType.RemainTime:
+                if (m_timeFill is not null)
+                    m_timeFill.FillAmount = main.GetProgress_TimeLeft();
+                var ms = main.GetTimeLeftMillSeconds();
+                // The text is rewritten only when its whole second changes, so a steady frame makes no string.
+                if (ms / 1000 != m_shownSeconds && m_textTime is not null)
+                {
+                    m_shownSeconds = ms / 1000;
+                    m_textTime.Text = main.GetString_TimeLeft();
+                    var s = ms > 59999 ? 1f : 1.2f;
+                    m_textTime.SceneObject.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1);
+                }
+                BGSliderChange(ms, main.CurLevelCfg?.EndParam ?? 0);
+                return;
+            default:
+                throw new ArgumentOutOfRangeException("EndType", main.CfgGameOverType, "end type");
+        }
+    }
+
+    public void BGSliderChange(long t, int endParam)
+    {
+        var next = m_type switch
+        {
+            BGType.Yellow when t <= 29999 => BGType.Red,
+            BGType.Green when t <= 29999 => BGType.Red,
+            BGType.Green when t <= 59999 && endParam >= 60 => BGType.Yellow,
+            _ => m_type,
+        };
+        if (next == m_type)
+            return;
+        m_type = next;
+        if (m_bgTimeSlider is not null && LevelScreenTexts.GetSprite($"UIGame_TimePro_{(int)next}_1") is { } sprite)
+            m_bgTimeSlider.Sprite = sprite;
+        m_rtTime?.GetComponent<Animator>()?.Play("Shake");
+    }
+}

@@ -1,0 +1,110 @@
+using Bedside.Engine;
+
+namespace Restaurant.UI;
+
+/// <summary>Where the level screens send the player when a level is left.</summary>
+public enum WorldReturn
+{
+    Success = 1,
+    Fail = 2,
+    Quit = 3,
+    NotPlay = 4,
+}
+
+/// <summary>What the world state is told when a level hands back to it.</summary>
+public sealed class WorldReturnParams(WorldReturn reason) : StateParams
+{
+    public WorldReturn Reason { get; } = reason;
+}
+
+/// <summary>
+/// What the level screens need from the rest of the game: the purse, coin flights, the key chest, the way back to
+/// the world and the audio switches. The game sets its own; the default keeps a purse of its own and finishes every
+/// flight at once, which is what a headless run and the tour want.
+/// </summary>
+public class LevelScreenPort
+{
+    public static LevelScreenPort Current { get; set; } = new();
+
+    private readonly Dictionary<int, long> m_purse = new();
+
+    public virtual long GetItemCount(int itemId) => m_purse.GetValueOrDefault(itemId);
+
+    public virtual void AddItem(int itemId, long count, string reason) => m_purse[itemId] = GetItemCount(itemId) + count;
+
+    /// <summary>Takes the price when it is held; answers whether it was.</summary>
+    public virtual bool CostItem(int itemId, long count, string reason)
+    {
+        if (GetItemCount(itemId) < count)
+            return false;
+        m_purse[itemId] = GetItemCount(itemId) - count;
+        return true;
+    }
+
+    /// <summary>Opens the store for a source; the close callback runs when it closes (at once without a store).</summary>
+    public virtual void OpenStore(string source, int itemId, Action? onClosed) => onClosed?.Invoke();
+
+    /// <summary>The gem price of one of an item, cut to a whole number.</summary>
+    public virtual int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
+
+    /// <summary>An unlimited-energy countdown is running.</summary>
+    public virtual bool HasUnlimitedEnergy => false;
+
+    /// <summary>Tells the player a price is short (the shop's pop-up in the game).</summary>
+    public virtual void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
+
+    public List<int> Shortfalls { get; } = new();
+
+    /// <summary>Flies <paramref name="count"/> of an item from a screen point into its bar; always completes.</summary>
+    public virtual void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) => onComplete();
+
+    /// <summary>Opens the key chest for the keys won; answers false when the map has no chest.</summary>
+    public virtual bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed) => false;
+
+    /// <summary>The level started with energy pending, so a loss or quit costs one.</summary>
+    public virtual bool IsEnergyLost => ClientManager.Current?.IsEnergyLost ?? false;
+
+    /// <summary>Whether a rewarded advertisement may be offered at a placement. None are until their rules exist.</summary>
+    public virtual bool ShouldShowRewardedAd(string placement) => false;
+
+    /// <summary>A patient's portrait of the map, or null.</summary>
+    public virtual Sprite? GetPortrait(int mapId, string? icon) =>
+        string.IsNullOrEmpty(icon) ? null : LevelScreenTexts.GetSprite(icon);
+
+    /// <summary>Leaves the level for the world (behind the curtain) when the game has a world state.</summary>
+    public virtual void SwitchToWorld(WorldReturn reason)
+    {
+        Switched.Add(reason);
+        var fsm = global::MainGame.Instance.Fsm;
+        if (fsm.GetState(StateType.World) is not null)
+            fsm.SwitchState(StateType.World, new WorldReturnParams(reason));
+    }
+
+    /// <summary>The returns asked of the default port, in order (read by tools and tests).</summary>
+    public List<WorldReturn> Switched { get; } = new();
+
+    /// <summary>Starts the running level again ("restart" or "retry") when the level state is the current one;
+    /// answers whether it was.</summary>
+    public virtual bool ReloadLevel(bool restart)
+    {
+        Reloaded.Add(restart);
+        if (global::MainGame.Instance.Fsm.CurState is not global::Game.StateGame state)
+            return false;
+        state.GameReload(restart);
+        return true;
+    }
+
+    public List<bool> Reloaded { get; } = new();
+
+    public virtual void StopAllAudio() { }
+
+    /// <summary>Closes the top currency bar, so that the goal card stands alone over the level.</summary>
+    public virtual void CloseCurrencyTop() { }
+
+    public virtual bool MusicClosed { get; set; }
+
+    public virtual bool SoundClosed { get; set; }
+
+    /// <summary>The map's display name key, or null when the map has no row.</summary>
+    public virtual string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
+}

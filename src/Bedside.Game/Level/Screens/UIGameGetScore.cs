@@ -1,0 +1,105 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// The goal card of a prepared level: its target, its end condition and its lose conditions. A tap on it starts
+/// the level one level-second later; it is the only caller of <see cref="Main.StartGame"/>.
+/// </summary>
+public sealed class UIGameGetScore : UIBase
+{
+    public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameGoal";
+    public const int StartDelayMs = 1000;
+
+    private DelayTimeCall? m_dc;
+    private Button? m_button;
+    private bool m_blockerHeld;
+
+    public bool IsStartPending => m_dc is not null;
+
+    public static UIGameGetScore? LoadSelf() => UIMgr.Instance.Open<UIGameGetScore>(TemplatePath);
+
+    protected override void OnAwake()
+    {
+        IsPlayDefaultSoundByClose = false;
+        m_button = SceneObject.GetComponent<Button>();
+        m_button?.OnClick.AddListener(OnClickStart);
+        var main = Main.Instance;
+        SetCell("Root/WinType/Cell", LevelScreenTexts.GetSpriteNameByWinType(main.CfgWinType),
+            LevelScreenTexts.GetStringByWinType(false), LevelScreenTexts.GetStringByWinType(true));
+        var endType = SceneObject.Find("Root/EndType");
+        // A level that ends only on its target has no end condition to state.
+        if (main.IsLoopLevel() || main.CfgGameOverType == GameOverType.Win)
+            endType?.SetActive(false);
+        else
+        {
+            SceneObject.Find("Root/EndType/Cell")?.SetActive(true);
+            SetCell("Root/EndType/Cell", LevelScreenTexts.GetSpriteNameByGameOverType(main.CfgGameOverType),
+                LevelScreenTexts.GetStringByGameOverType(false), LevelScreenTexts.GetStringByGameOverType(true));
+        }
+        if (SceneObject.Find("Root/FailType") is { } fails && main.CurLevelCfg?.FailType is { } list)
+            foreach (var type in list)
+                GoalGameLoseTypeCell.LoadSelf(fails.Transform, type);
+        IsPlayDefaultSoundByOpen = false;
+    }
+
+    private void SetCell(string path, string sprite, string text, string count)
+    {
+        if (SceneObject.Find(path + "/Image")?.GetComponent<Image>() is { } image && LevelScreenTexts.GetSprite(sprite) is { } s)
+            image.Sprite = s;
+        if (SceneObject.Find(path + "/Text")?.GetComponent<Label>() is { } label)
+        {
+            label.RichText = true;
+            label.Text = text;
+        }
+        if (SceneObject.Find(path + "/Count")?.GetComponent<Label>() is { } countLabel)
+        {
+            countLabel.RichText = true;
+            countLabel.Text = count;
+            countLabel.SceneObject.SetActive(true);
+        }
+    }
+
+    public override void OnShowCompleted() => LevelScreenPort.Current.CloseCurrencyTop();
+
+    private void OnClickStart()
+    {
+        if (m_button is null || !m_button.Interactable)
+            return;
+        UISound.Play("sfx_ui_tab_close");
+        m_button.Interactable = false;
+        MyAnimPlayer?.Play("disappear");
+        UIMask.Enable(true);
+        m_blockerHeld = true;
+        m_dc = DelayCallManager.Add(StartDelayMs, OnStartDelayEnded);
+    }
+
+    private void OnStartDelayEnded()
+    {
+        m_dc = null;
+        CloseUIByUIManager(true, true);
+        Main.Instance.StartGame();
+        ReleaseBlocker();
+    }
+
+    private void ReleaseBlocker()
+    {
+        if (!m_blockerHeld)
+            return;
+        m_blockerHeld = false;
+        UIMask.Enable(false);
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        if (m_dc is not null)
+        {
+            DelayCallManager.Remove(m_dc);
+            m_dc = null;
+        }
+        // Closed during the wait (a forced logout): the blocker the tap took goes with it.
+        ReleaseBlocker();
+    }
+}

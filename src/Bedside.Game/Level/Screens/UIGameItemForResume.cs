@@ -1,0 +1,162 @@
+using System.Globalization;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>One revive option of the offer: what it gives back and its button (free, advertisement or gems).</summary>
+public sealed class UIGameItemForResume : Component
+{
+    private Image? m_imageIcon;
+    private Label? m_textCount, m_textDesc, m_textBtn;
+    private Button? m_buttonDiamond, m_buttonAD, m_buttonFree;
+    private SceneObject? m_goLine;
+    private Config.Map.Base? m_cfg;
+    private bool m_isAwaked;
+
+    public GameResumeType Kind { get; private set; }
+    public Button? ShownButton => Kind switch
+    {
+        GameResumeType.Free => m_buttonFree,
+        GameResumeType.AD => m_buttonAD,
+        _ => m_buttonDiamond,
+    };
+
+    public static UIGameResume? Offer => UIGameResume.GetSelf();
+
+    private void Lookups()
+    {
+        if (m_isAwaked)
+            return;
+        m_isAwaked = true;
+        var o = SceneObject;
+        m_imageIcon = o.Find("Icon")?.GetComponent<Image>();
+        m_textCount = o.Find("Icon/Desc")?.GetComponent<Label>();
+        m_textDesc = o.Find("Desc2")?.GetComponent<Label>();
+        m_buttonDiamond = o.Find("BtnDiamond")?.GetComponent<Button>();
+        m_buttonAD = o.Find("BtnAD")?.GetComponent<Button>();
+        m_buttonFree = o.Find("BtnFree")?.GetComponent<Button>();
+        m_goLine = o.Find("Line");
+        Bind(m_buttonDiamond, OnClickButtonByDiamond);
+        Bind(m_buttonAD, OnClickButtongByAd);
+        Bind(m_buttonFree, OnClickButtonByFree);
+        m_goLine?.SetActive(false);
+        m_cfg = Config.MapTables.Current.Base;
+    }
+
+    private static void Bind(Button? button, Action action)
+    {
+        if (button is null)
+            return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+        button.SceneObject.SetActive(false);
+    }
+
+    public void Initialize(GameResumeType kind)
+    {
+        Lookups();
+        Kind = kind;
+        var reason = (GameLoseReason)Main.Instance.CurMetadata.Get("FailReason");
+        if (m_imageIcon is not null && LevelScreenTexts.GetSprite(ReviveSprite(reason)) is { } sprite)
+            m_imageIcon.Sprite = sprite;
+        var button = kind switch
+        {
+            GameResumeType.Free => m_buttonFree,
+            GameResumeType.AD => m_buttonAD,
+            GameResumeType.Diamond => m_buttonDiamond,
+            _ => throw new ArgumentOutOfRangeException("reviveType", kind, "revive kind"),
+        };
+        button?.SceneObject.SetActive(true);
+        m_textBtn = button?.SceneObject.Find("Text")?.GetComponent<Label>();
+        if (m_textBtn is not null)
+            m_textBtn.Text = kind switch
+            {
+                GameResumeType.Free => UIText.Get("UI_button_free"),
+                GameResumeType.AD => UIText.Get("UI_button_watch"),
+                _ => (m_cfg?.ReviveGem ?? 0).ToString(CultureInfo.InvariantCulture),
+            };
+        m_goLine?.SetActive(kind == GameResumeType.AD);
+        var (count, desc) = ReviveTexts(kind, reason);
+        if (m_textCount is not null)
+            m_textCount.Text = count;
+        if (m_textDesc is not null)
+            m_textDesc.Text = desc;
+    }
+
+    public static string ReviveSprite(GameLoseReason reason) => reason switch
+    {
+        GameLoseReason.GuestLeft => "hospital_revive_guestout",
+        GameLoseReason.GuestLose => "hospital_revive_guestdrop",
+        _ => "hospital_timer",
+    };
+
+    /// <summary>What the revive of a kind adds back for the reason: its count and its sentence.</summary>
+    private (string Count, string Desc) ReviveTexts(GameResumeType kind, GameLoseReason reason)
+    {
+        var index = kind == GameResumeType.Diamond ? 1 : 0;
+        var free = kind == GameResumeType.Free && Config.MapTables.Current.LevelBase is { Count: > 0 } rows ? rows[0] : null;
+        switch (reason)
+        {
+            case GameLoseReason.GuestLeft:
+                var guests = free?.FreeReviveGuest ?? Pick(m_cfg?.ReviveGuest, index);
+                return ("+" + guests, UIText.Format("UI_level_revive_guest", guests));
+            case GameLoseReason.GuestLose:
+                var patience = free?.FreeRevivePatience ?? Pick(m_cfg?.RevivePatience, index);
+                return (patience + "%", UIText.Format("UI_level_revive_patience", patience));
+            default:
+                var seconds = free?.FreeReviveTime ?? Pick(m_cfg?.ReviveTime, index);
+                return ("+" + seconds + "s", UIText.Format("UI_level_revive_time", seconds));
+        }
+    }
+
+    private static int Pick(List<int>? list, int index) => list is not null && index < list.Count ? list[index] : 0;
+
+    private void SetInteractable(bool on)
+    {
+        foreach (var b in new[] { m_buttonDiamond, m_buttonAD, m_buttonFree })
+            if (b is not null)
+                b.Interactable = on;
+    }
+
+    public void OnClickButtonByFree()
+    {
+        UISound.PlayBtnTap();
+        SetInteractable(false);
+        Main.Instance.GameRevived(GameResumeType.Free);
+        Offer?.CloseAfterRevive();
+    }
+
+    public void OnClickButtongByAd() => UISound.PlayBtnTap();
+
+    public void OnClickButtonByDiamond()
+    {
+        UIMask.Enable(true);
+        SetInteractable(false);
+        UISound.PlayBtnTap();
+        var main = Main.Instance;
+        var gems = m_cfg?.ReviveGem ?? 0;
+        var reason = $"Respawn:{main.CurLevelId}:{(main.IsLoopLevel() ? "loop" : "main")}";
+        if (!LevelScreenPort.Current.CostItem(101, gems, reason))
+        {
+            LevelScreenPort.Current.ShowNotEnough(101, gems);
+            SetInteractable(true);
+            UIMask.Enable(false);
+            return;
+        }
+        try
+        {
+            main.GameRevived(GameResumeType.Diamond);
+        }
+        catch (Exception e)
+        {
+            Utils.LogError("GameRevive Exception:" + e);
+            main.CurGameProxy?.TrackEvents("Revive", "click GameRevive, but exception happen:" + e.Message, null, null);
+            UIMask.Enable(false);
+            return;
+        }
+        UIMask.Enable(false);
+        Offer?.CloseAfterRevive();
+    }
+}

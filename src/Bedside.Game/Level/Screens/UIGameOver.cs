@@ -1,0 +1,102 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// The result screen of a lost level: the coins the level still paid, the energy it cost, then a retry at once on
+/// maps whose upgrades are unlocked, or the way back to the world.
+/// </summary>
+public sealed class UIGameOver : UIController
+{
+    public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameFailed";
+
+    private int coinCount;
+    private readonly CoinCountUp m_tween = new();
+    private Button? m_btnQuit, m_btnAd;
+    private Label? m_textTitle, m_textCoins;
+    private SceneObject? m_coinIcon;
+    private bool m_leaving;
+
+    public int CoinCount => coinCount;
+
+    public static UIGameOver? LoadSelf() => UIMgr.Instance.Open<UIGameOver>(TemplatePath);
+
+    protected override void OnAwake()
+    {
+        m_btnQuit = GetComponentByPath<Button>("Root/Frame/BtQuit");
+        m_btnAd = GetComponentByPath<Button>("Root/Frame/DoubleReward");
+        m_textTitle = GetComponentByPath<Label>("Root/Frame/Desc");
+        m_coinIcon = GetSceneObjectByPath("Root/Frame/CoinGroup/Icon");
+        m_textCoins = GetComponentByPath<Label>("Root/Frame/CoinGroup/Text");
+        SetButtonClickListener("Root/Frame/BtQuit", OnClickButtonByOK);
+        SetButtonClickListener("Root/Frame/DoubleReward", OnClickButtongByAd);
+        var lost = LevelScreenPort.Current.IsEnergyLost;
+        SceneObject.Find("Root/Frame/Heart")?.SetActive(lost);
+        (SceneObject.Find("Num") ?? SceneObject.Find("Root/Frame/Heart/Num"))?.SetActive(lost);
+        IsPlayDefaultSoundByOpen = false;
+        IsPlayDefaultSoundByClose = false;
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        var main = Main.Instance;
+        Main.SoundPlay("sfx_map_fail", false);
+        var settle = main.GameSettleInfo;
+        coinCount = settle?.IsFactor == true ? 0 : settle?.CoinCount ?? 0;
+        var port = LevelScreenPort.Current;
+        UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem, false, true, null, port.GetItemCount(UIGameWin.CoinItem) - coinCount),
+            new ItemBarSlot(101, false), new ItemBarSlot(301, false), ItemBarStyle.Normal);
+        if (m_textTitle is not null)
+            m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
+        m_tween.Start(m_textCoins, 0, coinCount, 1f, null);
+        _ = CorShowADButton();
+    }
+
+    protected override void Update() => m_tween.Step(Time.DeltaTime);
+
+    public async Task CorShowADButton()
+    {
+        await FrameAwait.NextFrame();
+        if (!SceneObject.Alive())
+            return;
+        m_btnAd?.SceneObject.SetActive(LevelScreenPort.Current.ShouldShowRewardedAd("LevelFailedResult") && coinCount > 0);
+        m_btnQuit?.SceneObject.SetActive(true);
+    }
+
+    public void OnClickButtongByAd() { }
+
+    public void OnClickButtonByOK()
+    {
+        if (m_leaving)
+            return;
+        m_leaving = true;
+        if (m_btnQuit is not null) m_btnQuit.Interactable = false;
+        if (m_btnAd is not null) m_btnAd.Interactable = false;
+        if (coinCount < 1)
+            _ = DelayCloseUI();
+        else
+            LevelScreenPort.Current.FlyItemAdd(UIGameWin.CoinItem, coinCount, m_coinIcon, () => _ = DelayCloseUI());
+    }
+
+    public async Task DelayCloseUI()
+    {
+        var port = LevelScreenPort.Current;
+        if (Logic.GameMapProxy.Current?.IsUnlockedUpgrade() ?? false)
+        {
+            if (!port.ReloadLevel(false))
+                return;
+            await FrameAwait.DelaySeconds(1f);
+        }
+        else
+        {
+            port.SwitchToWorld(WorldReturn.Fail);
+            await FrameAwait.DelaySeconds(0.5f);
+        }
+        if (SceneObject.Alive() && IsOpened)
+            CloseUIByUIManager(true, true);
+    }
+
+    public override void OnClosedUI(bool destroy) => m_tween.Kill();
+}

@@ -1,0 +1,202 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// The revive offer of a failing level: why it fails, and either one free revive or a revive for gems. Refusing
+/// ends the level as lost, and the HUD then brings the lose screen.
+/// </summary>
+public sealed class UIGameResume : UIController
+{
+    public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameRevive";
+    public const float BackKeyArmSeconds = 1f;
+
+    private GameLoseReason m_loseReason;
+    private readonly Dictionary<GameResumeType, UIGameItemForResume> m_itemDict = new();
+    private bool m_isEnableReturnCall;
+    private float m_delayTime = BackKeyArmSeconds;
+    private SceneObject? m_itemTemplate, m_rewardGroup;
+    private Label? m_textDesc;
+    private Button? m_btnClose;
+    private bool m_closed;
+
+    public string CurAdRewardType { get; private set; } = "TimeUpRevive";
+    public GameLoseReason LoseReason => m_loseReason;
+    public IReadOnlyDictionary<GameResumeType, UIGameItemForResume> Items => m_itemDict;
+    public string FailText => m_textDesc?.Text ?? "";
+
+    public static UIGameResume? LoadSelf(GameLoseReason reason)
+    {
+        var offer = UIMgr.Instance.Open<UIGameResume>(TemplatePath);
+        offer?.Initialize(reason);
+        return offer;
+    }
+
+    public static UIGameResume? GetSelf() => UIMgr.Instance.GetOpened<UIGameResume>();
+
+    protected override void OnAwake()
+    {
+        m_rewardGroup = GetSceneObjectByPath("Root/Group/MidGroup/RewardGroup");
+        m_itemTemplate = GetSceneObjectByPath("Root/Group/MidGroup/RewardGroup/ReviveItem");
+        m_textDesc = GetComponentByPath<Label>("Root/Group/MidGroup/BG/Desc");
+        m_btnClose = GetComponentByPath<Button>("Root/Group/MidGroup/BG/BtClose");
+        m_btnClose?.OnClick.AddListener(OnClickButtonByClose);
+        if (m_btnClose is not null)
+            m_btnClose.Interactable = true;
+        SceneObject.Find("Root/Group/MidGroup/ActivityGroup")?.SetActive(false);
+        SceneObject.Find("Root/Group/MidGroup/BG/ActClose")?.SetActive(false);
+        SceneObject.Find("Root/Group/MidGroup/ActiviteButton")?.SetActive(false);
+        SceneObject.Find("Root/Group/MidGroup/BG/ActivityDesc")?.SetActive(false);
+        SceneObject.Find("Root/Group/BundleGroup")?.SetActive(false);
+    }
+
+    public void Initialize(GameLoseReason reason)
+    {
+        m_loseReason = reason;
+        m_closed = false;
+        var main = Main.Instance;
+        switch (reason)
+        {
+            case GameLoseReason.TimeOver:
+                CurAdRewardType = "TimeUpRevive";
+                SetFailText(main.CfgWinType);
+                break;
+            case GameLoseReason.GuestLeft:
+                CurAdRewardType = "GuestOutRevive";
+                SetFailText(main.CfgWinType);
+                break;
+            case GameLoseReason.GuestLose:
+                CurAdRewardType = "GuestDropRevive";
+                SetDesc(UIText.Get("UI_level_revive_tips_patient_lose"));
+                break;
+            default:
+                CurAdRewardType = "TimeUpRevive";
+                Utils.LogError($"failedReason is bad :{reason}");
+                break;
+        }
+        UIItemBarShow(false);
+        CreateAllItems();
+        UpdateAdStatus();
+    }
+
+    private void SetDesc(string text)
+    {
+        if (m_textDesc is not null)
+            m_textDesc.Text = text;
+    }
+
+    public void SetFailText(GameWinType winType)
+    {
+        var main = Main.Instance;
+        var remaining = main.GetWinParamByIndex(0) - main.GetLevelTargetValue();
+        switch (winType)
+        {
+            case GameWinType.CoinsCount:
+                SetDesc(UIText.Format("UI_level_revive_tips_coin", remaining));
+                break;
+            case GameWinType.GuestCount:
+                SetDesc(UIText.Format("UI_level_revive_tips_patient_lack", remaining));
+                break;
+        }
+    }
+
+    public void UIItemBarShow(bool showCoins) =>
+        UIItemBarShow(showCoins ? new ItemBarSlot(UIGameWin.CoinItem, false) : null, null, new ItemBarSlot(101, false), ItemBarStyle.Normal);
+
+    public void CreateAllItems()
+    {
+        m_itemTemplate?.SetActive(false);
+        foreach (var item in m_itemDict.Values)
+            SceneObject.Destroy(item.SceneObject);
+        m_itemDict.Clear();
+        if (ClientManager.Current?.IsCanFreeRevive() ?? false)
+        {
+            RestaurantStorage.Current.ReviveFailedTimes += 1;
+            if (IsCanCreateFreeItem())
+            {
+                CreatItemByType(GameResumeType.Free);
+                return;
+            }
+        }
+        CreatItemByType(GameResumeType.AD);
+        CreatItemByType(GameResumeType.Diamond);
+    }
+
+    public static bool IsCanCreateFreeItem()
+    {
+        if (Config.MapTables.Current.LevelBase is not { Count: > 0 } rows)
+            return false;
+        var row = rows[0];
+        var storage = RestaurantStorage.Current;
+        if (storage.FreeReviveTimes >= row.FreeReviveLevelTimes)
+            return false;
+        return storage.ReviveFailedTimes >= row.FreeReviveLevelFailure;
+    }
+
+    public void CreatItemByType(GameResumeType type)
+    {
+        if (m_itemTemplate is null || m_rewardGroup is null)
+            return;
+        var clone = SceneObject.Instantiate(m_itemTemplate, m_rewardGroup.Transform);
+        clone.Name = "ReviveItem" + type;
+        clone.SetActive(true);
+        var item = clone.AddComponent<UIGameItemForResume>();
+        item.Initialize(type);
+        m_itemDict[type] = item;
+    }
+
+    /// <summary>The advertisement option shows only where an advertisement may be offered and was not yet used
+    /// for this reason in this level.</summary>
+    public void UpdateAdStatus()
+    {
+        if (!m_itemDict.TryGetValue(GameResumeType.AD, out var ad))
+            return;
+        var show = LevelScreenPort.Current.ShouldShowRewardedAd(CurAdRewardType) && !Main.Instance.GetRvReviveStatus(m_loseReason);
+        ad.SceneObject.SetActive(show);
+    }
+
+    /// <summary>Refuses the offer: the level ends as lost.</summary>
+    public void CloseSelf()
+    {
+        if (m_closed)
+            return;
+        m_closed = true;
+        if (m_btnClose is not null)
+            m_btnClose.Interactable = false;
+        PlayBtnTapSound();
+        CloseUIByUIManager(true, true);
+        Main.Instance.GameOver();
+    }
+
+    /// <summary>Closes after a revive was taken.</summary>
+    public void CloseAfterRevive()
+    {
+        if (m_closed)
+            return;
+        m_closed = true;
+        CloseUIByUIManager(true, true);
+    }
+
+    // No live event can lose progress yet, so a refusal never needs the warning first.
+    public void OnClickButtonByClose() => CloseSelf();
+
+    protected override void Update()
+    {
+        var now = (float)Time.RealTime;
+        if (now >= m_delayTime)
+        {
+            m_isEnableReturnCall = true;
+            m_delayTime = now + BackKeyArmSeconds;
+        }
+    }
+
+    public override void OnReturnBtnCB()
+    {
+        if (!m_isEnableReturnCall)
+            return;
+        m_isEnableReturnCall = false;
+        OnClickButtonByClose();
+    }
+}

@@ -1,0 +1,171 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+using Restaurant.Logic;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// The upgrade screen shown before a level once the map's upgrades are unlocked: its pages of upgrades behind
+/// tabs, Play to go on to the goal card and Close to go back to the world.
+/// </summary>
+public sealed class UIUpgradation : UIController
+{
+    public const string TemplatePath = "Restaurant/UI/Prefabs/UIUpgrade";
+    public const string PageTemplate = "Restaurant/UI/Prefabs/CellUpgradePage";
+
+    public sealed class Data : UIData
+    {
+        public string EnterType = "normal";
+    }
+
+    private readonly List<SceneObject> m_pages = new();
+    private readonly List<SceneObject> m_tabs = new();
+    private readonly Dictionary<int, UpgradeBaseCell> m_cells = new();
+    private int m_activeTab = -1;
+    private bool m_leaving;
+
+    public override UIWindowType Type { get => UIWindowType.Fixed; set { } }
+
+    public IReadOnlyDictionary<int, UpgradeBaseCell> Cells => m_cells;
+    public int ActiveTab => m_activeTab;
+    public string EnterType { get; private set; } = "normal";
+
+    public static UIUpgradation? LoadSelf(string enterType) =>
+        UIMgr.Instance.Open<UIUpgradation>(TemplatePath, new Data { EnterType = enterType });
+
+    public static UIUpgradation? GetSelf() => UIMgr.Instance.GetOpened<UIUpgradation>();
+
+    protected override void OnAwake()
+    {
+        SetButtonClickListener("Root/Frame/BtClose", OnClickCloseButton);
+        SetButtonClickListener("Root/Frame/BtPlay", OnClickPlayButton);
+        if (SceneObject.Find("Root/Frame/Title")?.GetComponent<Label>() is { } title)
+            title.Text = Main.Instance.IsLoopLevel()
+                ? UIText.Get("UI_endless_mode_name")
+                : UIText.Format("UI_upgrade_title", Main.Instance.CurLevelId % 1000);
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        EnterType = (data as Data)?.EnterType ?? "normal";
+        m_leaving = false;
+        UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem), new ItemBarSlot(101), new ItemBarSlot(301, false), ItemBarStyle.Normal);
+        GameModule.Instance.InitModules();
+        GameModule.Instance.ResetRecommendForUpgrade();
+        BuildPages();
+        GameModule.Instance.UpgradeRecommendSort();
+        OnClickTabButton(0);
+    }
+
+    private void BuildPages()
+    {
+        foreach (var page in m_pages)
+            SceneObject.Destroy(page);
+        m_pages.Clear();
+        m_tabs.Clear();
+        m_cells.Clear();
+        m_activeTab = -1;
+        var content = SceneObject.Find("Root/Frame/Page/View/Content");
+        var rows = CfgSingleton.Instance.GetCfgList<UpgradePage>();
+        for (var i = 0; i < 6; i++)
+        {
+            if (SceneObject.Find($"Root/Frame/Tab/Tab{i}") is not { } tab)
+                continue;
+            var has = i < rows.Count;
+            tab.SetActive(has);
+            if (!has)
+                continue;
+            var index = i;
+            var name = UIText.Get(rows[i].Name);
+            foreach (var path in new[] { $"Root/Frame/Tab/Tab{i}/Text", $"Root/Frame/TableSelected/Tab{i}/Selected/Text" })
+                if (SceneObject.Find(path)?.GetComponent<Label>() is { } label)
+                {
+                    label.Text = name;
+                    UIText.ApplyFont(label);
+                }
+            if (tab.GetComponent<Button>() is { } button)
+            {
+                button.OnClick.RemoveAllListeners();
+                button.OnClick.AddListener(() => OnClickTabButton(index));
+            }
+            m_tabs.Add(tab);
+        }
+        if (content is null)
+            return;
+        foreach (var row in rows)
+        {
+            if (MyXq3SDK.Asset.ResMgr.Instantiate(PageTemplate, content.Transform) is not { } page)
+                continue;
+            m_pages.Add(page);
+            foreach (var groupId in row.GroupId ?? [])
+                foreach (var line in CfgSingleton.Instance.GetUpgradeCfgListByGroupType(groupId) ?? [])
+                {
+                    var template = line.Cfg?.PrefabType == 2 ? UpgradeBaseCell.SmallTemplate : UpgradeBaseCell.LargeTemplate;
+                    if (UpgradeBaseCell.LoadSelf(page.Transform, line, template) is { } cell)
+                        m_cells[line.UpgradeID] = cell;
+                }
+        }
+    }
+
+    /// <summary>Shows one page; its tab is drawn raised.</summary>
+    public void OnClickTabButton(int index)
+    {
+        UISound.PlayBtnTap();
+        if (index == m_activeTab || index < 0 || index >= m_pages.Count)
+            return;
+        m_activeTab = index;
+        for (var i = 0; i < m_pages.Count; i++)
+            m_pages[i].SetActive(i == index);
+        for (var i = 0; i < m_tabs.Count; i++)
+            SceneObject.Find($"Root/Frame/TableSelected/Tab{i}/Selected")?.SetActive(i == index);
+    }
+
+    public void OnClickPlayButton()
+    {
+        if (m_leaving)
+            return;
+        var port = LevelScreenPort.Current;
+        if (port.GetItemCount(301) <= 0 && !port.HasUnlimitedEnergy)
+        {
+            port.ShowNotEnough(301, 1);
+            return;
+        }
+        _ = CorPlayCloseAnimation(true);
+    }
+
+    public void OnClickCloseButton()
+    {
+        if (!m_leaving)
+            _ = CorPlayCloseAnimation(false);
+    }
+
+    public override void OnReturnBtnCB()
+    {
+        base.OnReturnBtnCB();
+        OnClickCloseButton();
+    }
+
+    private async Task CorPlayCloseAnimation(bool start)
+    {
+        m_leaving = true;
+        UIMask.Enable(true);
+        foreach (var path in new[] { "Root/Frame/BtClose", "Root/Frame/BtPlay" })
+            if (SceneObject.Find(path)?.GetComponent<Button>() is { } b)
+                b.Interactable = false;
+        await FrameAwait.NextFrame();
+        UIItemBarHide();
+        UIMask.Enable(false);
+        if (start)
+        {
+            Main.Instance.Prepared();
+            CloseUIByUIManager(true, true);
+            return;
+        }
+        LevelScreenPort.Current.SwitchToWorld(WorldReturn.NotPlay);
+        await FrameAwait.DelaySeconds(0.5f);
+        if (SceneObject.Alive() && IsOpened)
+            CloseUIByUIManager(true, true);
+    }
+}

@@ -1,0 +1,54 @@
+using Bedside.Engine.UI;
+using Restaurant.Game;
+using Restaurant.UI;
+
+namespace Bedside.Game.Tests.Level.Screens;
+
+[Collection(LevelCollection.Name)]
+public sealed class GoalPanelTests
+{
+    // With fewer thresholds the first stars drop out: the last threshold is always the star at the bar's end.
+    [Theory]
+    [InlineData(new[] { 10, 20, 30 }, 20, "Icon0 Icon1")]
+    [InlineData(new[] { 10, 20 }, 20, "Icon1 Icon2")]
+    [InlineData(new[] { 10 }, 9, "")]
+    [InlineData(new[] { 10 }, 10, "Icon2")]
+    public void Stars_light_as_the_target_passes_their_thresholds(int[] thresholds, int cured, string lit)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, winParam: [.. thresholds]));
+        w.Start();
+        w.Level.Counters.Set("GuestCure", cured);
+        w.Frames(30);
+        var panel = w.Hud.TopLeft!;
+        var shown = new List<string>();
+        for (var j = 0; j < 3; j++)
+        {
+            Assert.Equal(j >= 3 - thresholds.Length, w.Child(panel, $"ProgressTar/Stars/Icon{j}_Gray").ActiveSelf);
+            if (w.Child(panel, $"ProgressTar/Stars/Icon{j}").ActiveSelf)
+                shown.Add($"Icon{j}");
+        }
+        Assert.Equal(lit, string.Join(" ", shown));
+        Assert.Equal(cured.ToString(), w.Child(panel, "ProgressTar/Text").GetComponent<Label>()!.Text);
+        // The bar stands at the star of each reached threshold, and never past the last.
+        var fill = panel.BarFraction(cured);
+        Assert.InRange(fill, 0f, panel.ProgressList[^1]);
+        Assert.Equal(fill, w.Child(panel, "ProgressTar/Slider/Fill").GetComponent<Image>()!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_time_bar_turns_yellow_at_a_minute_and_red_at_half_a_minute()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 120));
+        w.Start();
+        var panel = w.Hud.TopLeft!;
+        var stages = new List<BGType> { panel.Stage };
+        foreach (var elapsed in new[] { 59000, 2000, 30000 })
+        {
+            w.Main.OnUpdate(elapsed, 0);
+            w.Frames(1);
+            stages.Add(panel.Stage);
+        }
+        Assert.Equal([BGType.Green, BGType.Green, BGType.Yellow, BGType.Red], stages);
+        Assert.Equal("00:28", w.Child(panel, "ProgressTime/Text").GetComponent<Label>()!.Text);
+    }
+}

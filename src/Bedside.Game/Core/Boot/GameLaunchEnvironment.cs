@@ -59,7 +59,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     private static string Text(string key) => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
-    public Task AwaitPrivacyConsent() => Task.CompletedTask;
+    public Task AwaitPrivacyConsent() => ZaZiza.PrivacyMgr.Instance.Show();
 
     public bool IsNeedVersionFromPack() => VerMgr.Instance.IsNeedVersionFromPack();
 

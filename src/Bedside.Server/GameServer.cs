@@ -75,7 +75,9 @@ public sealed partial class GameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync().ConfigureAwait(false);
+        // Open keep-alive connections would hold a graceful stop for half a minute; a quitting game waits a moment only.
+        using (var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
+            await _app.StopAsync(patience.Token).ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
         _store.Dispose();
     }

@@ -41,7 +41,8 @@ public sealed class ShowcaseWindowTests : IDisposable
                     OpenBag = showcase.ScreenPointOf(showcase.Screen.Find("Buttons/OpenBag")!),
                 };
                 var bag = showcase.Open("Bag");
-                loop.RunFrames(3);
+                // Measured once its pop has come to rest, where the player sees it.
+                loop.RunFrames(120);
                 var tab = bag.Find("Root/Tabs/TabTasks")!;
                 layout.TasksTab = showcase.ScreenPointOf(tab);
                 layout.TasksTabRect = tab.GetComponentInParent<Canvas>()!.ScreenRectOf(tab.RectTransform!);
@@ -100,7 +101,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
 
-        ImageResult? Frame(Func<ImageResult, bool> until)
+        ImageResult? Frame(Func<ImageResult, bool> until, int seconds = 30)
         {
             ImageResult? shown = null;
             game.WaitUntil(() =>
@@ -113,7 +114,7 @@ public sealed class ShowcaseWindowTests : IDisposable
                 Thread.Sleep(50);
                 shown = ReadPng(capture);
                 return shown is not null && until(shown);
-            });
+            }, seconds);
             return shown;
         }
 
@@ -149,7 +150,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         var tabPoint = new Vector2(at.TasksTabRect.X + at.TasksTabRect.Width * 0.2f, at.TasksTabRect.Y + at.TasksTabRect.Height * 0.8f);
         Click(at.OpenBag);
         var bag = Frame(f => IsSky(Pixel(f, tabPoint)));
-        Assert.True(bag is not null && IsSky(Pixel(bag, tabPoint)), "the bag did not open on its first tab\n" + game.StandardError);
+        Assert.True(bag is not null && IsSky(Pixel(bag, tabPoint)), $"the bag did not open on its first tab: bag at {at.OpenBag}, tab at {tabPoint}, seen {(bag is null ? "no frame" : Pixel(bag, tabPoint))}\n" + game.StandardError);
         Settle(tabPoint);
         Click(at.TasksTab);
         var tasks = Frame(f => IsCream(Pixel(f, tabPoint)));

@@ -39,11 +39,10 @@ public sealed class LocalServer : IDisposable
         return new LocalServer(server);
     }
 
-    // Off the window's thread: the frame loop's context is still current there and no longer runs what is posted
-    // to it, so a shutdown awaited on it would wait for ever.
+    // Stopped off the game's thread, whose frame context no longer runs once the window has closed.
     public void Dispose()
     {
         if (_server is { } server)
-            Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            Task.Run(() => server.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(5));
     }
 }

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, then the game's windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, then the item windows.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -85,6 +85,8 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         _showcase.CloseAll();
         GameWindowShots.Clear(_showcase);
+        ListShots.Clear();
+        ItemWindowShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -99,6 +101,10 @@ internal sealed class ShowcaseTour : IFrameSystem
                 _showcase.Open("Bag");
                 break;
             case var game when GameWindowShots.Prepare(_showcase, language, game):
+                break;
+            case var lists when ListShots.Prepare(_showcase, language, lists):
+                break;
+            case var items when ItemWindowShots.Prepare(_showcase, items):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

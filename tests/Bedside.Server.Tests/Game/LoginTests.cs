@@ -48,7 +48,8 @@ public sealed class LoginTests
         }
 
         var (_, reply) = await h.SendAsync(new MyGetStorageDataMessage { DeviceID = identity });
-        Assert.Equal(version, reply.Get<ulong>("Version"));
+        // The restart may have saved again (it notes the app version it runs); the server never goes back.
+        Assert.True(reply.Get<ulong>("Version") >= version);
     }
 
     [Theory]

@@ -21,6 +21,10 @@ public sealed class LevelTableLintTests
         foreach (var (dir, pattern) in new[] { (Map, "*.json"), (Map, "*.score"), (Common, "*.json"), ("Audios/Sound/", "*.score"), ("Restaurant/Maps/MapCommon/Rig/", "*.rig") })
             foreach (var file in Directory.GetFiles(Path.Combine(from, dir), pattern, SearchOption.AllDirectories))
                 f.Write(Path.GetRelativePath(from, file), File.ReadAllText(file));
+        // Atlases by their sprites' names alone: the rules look only at which sprites exist.
+        foreach (var atlas in Directory.GetFiles(from, "atlas.txt", SearchOption.AllDirectories))
+            foreach (var sprite in Directory.GetFiles(Path.GetDirectoryName(atlas)!).Where(p => p.EndsWith(".svg") || p.EndsWith(".png") || p.EndsWith(".txt")))
+                f.Write(Path.GetRelativePath(from, sprite), "");
         return f;
     }
 
@@ -98,6 +102,7 @@ public sealed class LevelTableLintTests
     [InlineData("Config/devicestate.json", "\"Id\": 301, \"State\": 3", "Operator", "[7]", "Config/devicestate.json", "\"Id\": 301, \"State\": 3", "operator 7")]
     [InlineData("Config/device.json", "\"Id\": 501,", "Products", "[\"702\", \"701\"]", "Config/device.json", "\"Id\": 501,", "made, through recipes, from itself")]
     [InlineData("Config/device.json", "\"Id\": 402,", "Products", "[\"777\"]", "Config/device.json", "\"Id\": 402,", "names no item")]
+    [InlineData("Config/item.json", "\"Id\": 701,", "Icon", "\"icon_pils\"", "Config/item.json", "\"Id\": 701,", "\"icon_pils\" is a sprite of no atlas")]
     // upgrades decide what exists
     [InlineData("Config/upgrade.json", "\"Id\": 30401,", "AttrType", "[1]", "Config/device.json", "\"Id\": 401,", "never built")]
     [InlineData("Config/device.json", "\"Id\": 201,", "Products", "[\"701\"]", "Config/device.json", "\"Id\": 201,", "no upgrade gives it a SlotOutCount")]
@@ -128,6 +133,7 @@ public sealed class LevelTableLintTests
     [InlineData("booster.json", "\"Id\": 603,", "Function", "1", "no booster has function 3")]
     [InlineData("dynamicLevel.json", "\"Id\": 1,", "AttrParams", "[0.04, -0.04, 0.05, -0.04]", "must be negative")]
     [InlineData("buff.json", "\"Id\": 8,", "AttrType", "9", "not a buff kind")]
+    [InlineData("buff.json", "\"Id\": 3,", "Icon", "\"buff_icon_3\"", "is a sprite of no atlas")]
     [InlineData("levelbase.json", "\"Id\": 1,", "FreeReviveLevelRange", "[101003]", "two level ids")]
     [InlineData("roleanimation.json", "\"Id\": 1,", "Walk", "[\"walk_0\", \"walk_3\", \"walk_0\", \"walk_1\", \"walk_9\"]", "no animation \"walk_9\"")]
     [InlineData("roleanimation.json", "\"Id\": 1,", "Idle", "[\"idle_0\"]", "five animations")]

@@ -110,6 +110,9 @@ public static class LevelBench
             if (m.Speed < SpeedLimit)
                 faults.Add($"level {m.LevelId} runs only {m.Speed:F0} times faster than real time");
         }
+        // A hospital where nobody is treated is no busy level: its figures would say nothing.
+        foreach (var z in f.Sizes.Where(z => z.Cured == 0))
+            faults.Add($"the bot cured nobody in {z.Wards} ward(s)");
         if (f.Sizes[^1].Speed < SpeedLimit)
             faults.Add($"the busy level runs only {f.Sizes[^1].Speed:F0} times faster than real time");
         if (f.Growth > GrowthLimit)
@@ -196,7 +199,8 @@ public static class LevelBench
             new DeviceState { Id = Bed, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
             new DeviceState { Id = Bed, State = DeviceStatus.Done, Condition = "[GuestCount]=0", Time = 500 },
         ]);
-        t.UpgradeProperties[(TargetTypeForUpgrade.Device, Bed)] = new() { [UpgradeType.DeviceCount] = 4 * wards };
+        // A chart slot makes a bed tappable, so that the player can call its doctor; the beds clean themselves.
+        t.UpgradeProperties[(TargetTypeForUpgrade.Device, Bed)] = new() { [UpgradeType.DeviceCount] = 4 * wards, [UpgradeType.SlotOutCount] = 1 };
         t.UpgradeProperties[(TargetTypeForUpgrade.Self, 0)] = new() { [UpgradeType.SlotOutCount] = 2 };
         t.Roles.Add(new Role { Id = Patient, Type = RoleType.Guest, Speed = 6 });
         t.Roles.Add(new Role { Id = 3001, Type = RoleType.Self, Speed = 6 });

@@ -16,6 +16,8 @@ public sealed partial class LevelTables
 
         foreach (var (table, members) in s_commonTexts)
             CheckTexts(ctx, tables[table], members);
+        foreach (var (table, members) in s_commonIcons)
+            CheckIcons(ctx, tables[table], members);
 
         var boosters = tables["booster"];
         var functions = new HashSet<int>();

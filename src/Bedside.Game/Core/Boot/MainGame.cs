@@ -172,7 +172,7 @@ public sealed partial class MainGame
 
     public void OnBootDestroyed() => _ = Inited;
 
-    public void InitManagers() => ObjectPoolMgr ??= new GOPoolMgr();
+    public void InitManagers() => ObjectPoolMgr ??= new GOPoolMgr(new PackedTemplateSource());
 
     public Routine? StartRoutine(IEnumerator routine) =>
         MainScript.Alive() ? MainScript.StartRoutine(routine) : GlobalSystem<CorMgr>.Instance?.StartRoutine(routine);

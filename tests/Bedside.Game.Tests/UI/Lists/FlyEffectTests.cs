@@ -205,6 +205,18 @@ public sealed class FlyEffectTests
         Assert.Contains(world.Errors, e => e.Contains("找不到特效资源"));
     }
 
+    [Fact]
+    public void Without_a_layer_given_the_icons_fly_in_the_window_roots_fly_effect_layer()
+    {
+        using var world = new ListsWorld();
+        var stage = new Stage(world);
+        stage.Mgr.EffectRootSource = EffectMgr.WindowFlyLayer;
+        var fly = stage.Mgr.FlyObjects(stage.Icon, Vector2.Zero, Vector2.One, 0.2f, 1, 0)[0];
+        Assert.Same(UIRoot.Instance.FlyEffectRoot!.Transform, fly.Transform.Parent);
+        world.Frames(30);
+        Assert.True(fly.Landed);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.5f, 22.5f, 22.5f)]

@@ -142,38 +142,29 @@ public sealed class SimpleListTests
     [InlineData(4, 0, true)]
     [InlineData(2, 0, false)]
     [InlineData(4, 150, false)]
-    public void A_tap_on_a_scroll_view_clicks_the_pass_through_spots_under_it_only_when_short_and_still(int heldFrames, float travel, bool clicks)
+    public void A_tap_on_a_scroll_view_clicks_the_empty_buttons_under_it_only_when_short_and_still(int heldFrames, float travel, bool clicks)
     {
         using var world = new ListsWorld();
         var view = ListsWorld.Rect("Map", world.Root, new Vector2(600, 400));
         view.SceneObject.AddComponent<Image>();
         var scroll = view.SceneObject.AddComponent<TapScrollView>();
-        ListsWorld.Rect("Content", view, new Vector2(600, 400));
-        var spot = ListsWorld.Rect("Spot", view, new Vector2(200, 200));
-        spot.SceneObject.AddComponent<Image>().RaycastTarget = false;
+        var content = ListsWorld.Rect("Content", view, new Vector2(600, 400));
         var clicked = new List<string>();
-        TapScrollView.ClickPassThrough = o =>
+        foreach (var (name, x) in new[] { ("Clinic", -200f), ("Pharmacy", 0f) })
         {
-            clicked.Add(o.Name);
-            return true;
-        };
-        try
-        {
-            var at = world.ScreenOf(view);
-            world.MoveTo(at);
-            world.Host.Pending.PrimaryDown = true;
-            world.Frame();
-            Assert.True(scroll.IsTouched);
-            for (var i = 1; i < heldFrames; i++)
-                world.MoveTo(at + new Vector2(travel * i / (heldFrames - 1), 0));
-            world.Host.Pending.PrimaryDown = false;
-            world.Frame();
-            Assert.False(scroll.IsTouched);
-            Assert.Equal(clicks ? ["Map"] : [], clicked);
+            var spot = ListsWorld.Rect(name, content, new Vector2(180, 180), new Vector2(x, 0));
+            spot.SceneObject.AddComponent<EmptyButton>().OnPointClick += () => clicked.Add(name);
         }
-        finally
-        {
-            TapScrollView.ClickPassThrough = null;
-        }
+        var at = world.ScreenOf(view);
+        world.MoveTo(at);
+        world.Host.Pending.PrimaryDown = true;
+        world.Frame();
+        Assert.True(scroll.IsTouched);
+        for (var i = 1; i < heldFrames; i++)
+            world.MoveTo(at + new Vector2(travel * i / (heldFrames - 1), 0));
+        world.Host.Pending.PrimaryDown = false;
+        world.Frame();
+        Assert.False(scroll.IsTouched);
+        Assert.Equal(clicks ? ["Pharmacy"] : [], clicked);
     }
 }

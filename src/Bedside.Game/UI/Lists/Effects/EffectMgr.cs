@@ -2,7 +2,6 @@ using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.Tweens;
 using MyXq3SDK;
-using MyXq3SDK.Asset;
 
 /// <summary>
 /// Launches fly effects (copies of an icon flying on curved paths from where something was earned to what receives
@@ -31,14 +30,17 @@ public sealed class EffectMgr : Mgr<EffectMgr>
     private Transform? m_effectRoot;
     private readonly List<EndCallback> m_callbackList = new();
 
-    /// <summary>Where the flying layer is found: the window root's fly-effect object, set by the window side.</summary>
-    public Func<Transform?>? EffectRootSource { get; set; }
+    /// <summary>Where the flying layer is found: the window root's fly-effect object unless set.</summary>
+    public Func<Transform?>? EffectRootSource { get; set; } = WindowFlyLayer;
+
+    /// <summary>The fly-effect layer of the window root, over every window.</summary>
+    public static Transform? WindowFlyLayer() => UIRoot.Instance.FlyEffectRoot?.Transform;
 
     /// <summary>The pool the one-shot effects come from; the game's global pool unless set.</summary>
     public Func<GOPoolMgr?> PoolSource { get; set; } = () => MainGame.Instance.ObjectPoolMgr;
 
-    /// <summary>Plays a sound effect by name at a volume; the sound side may take it over.</summary>
-    public Action<string, float> PlaySound { get; set; } = PlayPackedSound;
+    /// <summary>Plays a sound effect by name at a volume; the game's sound manager unless set.</summary>
+    public Action<string, float> PlaySound { get; set; } = (name, volume) => ZaZiza.AudioMgr.Instance.PlaySound(name, volume);
 
     public Transform? EffectRoot
     {
@@ -118,6 +120,8 @@ public sealed class EffectMgr : Mgr<EffectMgr>
             return null;
         }
         CommonUtils.AddChild(effectParent, obj.Transform, true);
+        // Particles of the effect draw by the order of the canvas they now sit in.
+        obj.GetComponent<ParticalOrderInLayer>()?.RefreshSortingOrder();
         if (duration > 0)
         {
             Tweener.DelayedCall(duration, () =>
@@ -162,15 +166,5 @@ public sealed class EffectMgr : Mgr<EffectMgr>
                 DebugUtil.LogError(e.Message);
             }
         }
-    }
-
-    private static void PlayPackedSound(string name, float volume)
-    {
-        if (EngineLoop.Current is not { } loop)
-            return;
-        if (ResMgr.Load<AudioClip>("Audios/Sound/" + name) is { } clip)
-            loop.Audio.Play(clip, volume);
-        else
-            DebugUtil.LogError("no sound {0}", name);
     }
 }

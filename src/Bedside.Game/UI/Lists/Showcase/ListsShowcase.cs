@@ -67,7 +67,9 @@ public sealed class ListsShowcase
     /// <summary>Takes the screen away; the red points keep their values, as they do in the game.</summary>
     public void Close()
     {
-        EffectMgr.Instance.EffectRootSource = null;
+        EffectMgr.Instance.EffectRootSource = EffectMgr.WindowFlyLayer;
+        // Out of its canvas at once: the destruction waits for the end of the frame, and nothing should find it meanwhile.
+        Screen.Transform.SetParent(null, false);
         SceneObject.Destroy(Screen);
     }
 

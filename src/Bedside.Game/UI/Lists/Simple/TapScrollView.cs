@@ -18,10 +18,16 @@ public sealed class TapScrollView : ScrollRect, IPointerDownHandler, IPointerUpH
     public DateTimeOffset LastDownTime;
     public Action? OnTapScreen;
 
-    /// <summary>
-    /// Clicks the pass-through button of a hit object, if it has one; the window side points it at its empty button.
-    /// </summary>
-    public static Func<SceneObject, bool>? ClickPassThrough { get; set; }
+    /// <summary>Clicks the pass-through button of a hit object, if it has one: its empty button unless set.</summary>
+    public static Func<SceneObject, bool>? ClickPassThrough { get; set; } = ClickEmptyButton;
+
+    public static bool ClickEmptyButton(SceneObject hit)
+    {
+        if (hit.GetComponent<EmptyButton>() is not { } button)
+            return false;
+        button.OnClick();
+        return true;
+    }
 
     private readonly List<RaycastResult> _hits = new();
 

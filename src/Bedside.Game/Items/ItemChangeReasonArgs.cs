@@ -1,0 +1,26 @@
+using BIGameMessage;
+
+namespace BiUtil;
+
+/// <summary>Why a grant or a cost happens, with free texts for the analytics; the store reads only the reason.</summary>
+public sealed class ItemChangeReasonArgs
+{
+    public ItemChangeReasonArgs() { }
+
+    public ItemChangeReasonArgs(Types.ItemChangeReason reason, string data1 = "", string data2 = "", string data3 = "")
+    {
+        this.reason = reason;
+        this.data1 = data1;
+        this.data2 = data2;
+        this.data3 = data3;
+    }
+
+    public Types.ItemChangeReason reason;
+    public string data1 = "";
+    public string data2 = "";
+    public string data3 = "";
+    public uint boostId;
+    public ulong cardId;
+
+    public static string NameOf(ItemChangeReasonArgs? args) => args is null ? "None" : args.reason.ToString();
+}

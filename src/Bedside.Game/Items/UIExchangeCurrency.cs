@@ -1,0 +1,111 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using BiUtil;
+using System.Globalization;
+using MyXq3SDK.Asset;
+using ZaZiza.Config.Game;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+/// <summary>
+/// Offers the coins a spending lacked for gems at the global rate, then lets the spending run again. For any other
+/// item, or when gems are short too, it sends the player to the shop's gem page.
+/// </summary>
+public sealed class UIExchangeCurrency : UIController
+{
+    public const string TemplatePath = "Common/Prefabs/Items/UICurrencyExchange";
+
+    private UIExchangeCurrencyData m_data = new();
+    private SceneObject? m_desc2;
+    private Label? m_count;
+    private Image? m_icon;
+    private SceneObject? m_priceGroup;
+    private Image? m_priceIcon;
+    private Label? m_price;
+    private SceneObject? m_goShop;
+    private int m_need;
+
+    /// <summary>Opens the shop's gem page for the source of a shortage, with the item short; false when the shop is already up.</summary>
+    public static Func<string, int, bool>? ShopOpener { get; set; }
+
+    /// <summary>Coins per gem; the global table unless a caller put another source here.</summary>
+    public static Func<int>? DiamondToGold { get; set; }
+
+    /// <summary>Whether the shop window is up.</summary>
+    public static Func<bool>? IsShopOpen { get; set; }
+
+    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
+    public override bool IsCloseByTouchBg { get => true; set { } }
+
+    public int GemPrice => m_need;
+
+    public static UIExchangeCurrency? LoadSelf(UIExchangeCurrencyData data) => UIMgr.Instance.Open<UIExchangeCurrency>(TemplatePath, data);
+
+    /// <summary>Gems for a number of coins: the whole-number ceiling, so exact multiples cost exactly.</summary>
+    public static int GemsForCoins(int coins, int diamondToGold) =>
+        diamondToGold <= 0 ? 0 : (int)(((long)coins + diamondToGold - 1) / diamondToGold);
+
+    protected override void OnAwake()
+    {
+        m_desc2 = SceneObject.Find("Root/Desc2");
+        m_count = SceneObject.Find("Root/ExchangeGroup/Count")?.GetComponent<Label>();
+        m_icon = SceneObject.Find("Root/ExchangeGroup/Icon")?.GetComponent<Image>();
+        m_priceGroup = SceneObject.Find("Root/ExchangeBtn/PriceGroup");
+        m_priceIcon = SceneObject.Find("Root/ExchangeBtn/PriceGroup/Icon")?.GetComponent<Image>();
+        m_price = SceneObject.Find("Root/ExchangeBtn/PriceGroup/Price")?.GetComponent<Label>();
+        m_goShop = SceneObject.Find("Root/ExchangeBtn/GoShop");
+        SetButtonClickListener("Root/UIPopBoard_bgNew/Frame/CloseButton", () => CloseUIByUIManager(true, true), false);
+        SetButtonClickListener("Root/ExchangeBtn", OnClickExchangeButton);
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        m_data = data as UIExchangeCurrencyData ?? new UIExchangeCurrencyData();
+        var items = ItemMgr.Instance;
+        if (m_icon is not null)
+            m_icon.Sprite = items.GetItemSprite(m_data.Id, true);
+        if (m_count is not null)
+            m_count.Text = m_data.Count.ToString("N0", CultureInfo.InvariantCulture);
+        var coins = m_data.Id == (int)ResID.Coin;
+        m_priceGroup?.SetActive(coins);
+        m_goShop?.SetActive(!coins);
+        if (m_goShop?.Find("Text")?.GetComponent<Label>() is { } caption)
+            caption.Text = UIText.Get(IsShopOpen?.Invoke() == true ? "UI_button_ok" : "UI_button_go_shop");
+        m_desc2?.SetActive(false);
+        if (!coins)
+            return;
+        var rate = DiamondToGold?.Invoke() ?? (GameCfgMgr.Instance.Get<Global>() is { Count: > 0 } g ? g[0].DiamondToGold : 0);
+        m_need = GemsForCoins(m_data.Count, rate);
+        if (items.IsEnough((int)ResID.Diamond, m_need))
+        {
+            if (m_priceIcon is not null)
+                m_priceIcon.Sprite = items.GetItemSprite((int)ResID.Diamond, true);
+            if (m_price is not null)
+                m_price.Text = m_need.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            m_priceGroup?.SetActive(false);
+            m_goShop?.SetActive(true);
+            m_desc2?.SetActive(true);
+        }
+    }
+
+    public void OnClickExchangeButton()
+    {
+        var items = ItemMgr.Instance;
+        var inv = CultureInfo.InvariantCulture;
+        if (m_data.Id == (int)ResID.Coin && items.IsEnough((int)ResID.Diamond, m_need))
+        {
+            if (items.Cost((int)ResID.Diamond, m_need, new ItemChangeReasonArgs(Reason.BuyItem, "201", m_data.Count.ToString(inv)), true))
+            {
+                items.Add((int)ResID.Coin, m_data.Count, new ItemChangeReasonArgs(Reason.BuyItem, "101", m_need.ToString(inv)), true);
+                m_data.OnFinished?.Invoke();
+                CloseUIByUIManager(true, true);
+                return;
+            }
+        }
+        CloseUIByUIManager(true, true);
+        if (IsShopOpen?.Invoke() != true)
+            ShopOpener?.Invoke(m_data.SourceStr, m_data.Id);
+    }
+}

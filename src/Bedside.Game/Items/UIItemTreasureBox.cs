@@ -1,0 +1,327 @@
+using System.Globalization;
+using Bedside.Engine;
+using Bedside.Engine.Tweens;
+using Bedside.Engine.UI;
+using BiUtil;
+using MyXq3SDK;
+using MyXq3SDK.Storage;
+using Restaurant;
+using ZaZiza.Config.TreasureBox;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+/// <summary>
+/// The key chest of the win screen. The keys won drop in; a full chest opens, takes its keys and pays its rewards
+/// once, when the drop ends (so leaving after that keeps them), lays them out and on a tap sends them to the bars.
+/// It always ends by returning to the world and calling the win screen back.
+/// </summary>
+public sealed class UIItemTreasureBox : Component
+{
+    public const string TemplatePath = "Common/Prefabs/Items/UIItemTreasureBox";
+
+    public sealed class TreasureData : UIData
+    {
+        public int count;
+        public Action? callback;
+    }
+
+    public enum State { Init, Idle, DropKey, PreOpen, Open, WaitClose, Close, Done }
+
+    private UIItemBox.Data? m_data;
+    private TreasureData? m_treasureData;
+    private TBBase? m_baseConfig;
+    private int m_orginCount;
+    private int m_showCount;
+    private readonly List<SceneObject> m_keyObjs = new();
+    private Label? m_countTxt;
+    private Label? m_countMaxTxt;
+    private SceneObject? m_txtCount;
+    private SceneObject? m_layout;
+    private GridLayout? m_grid;
+    private float m_layoutWidth;
+    private SceneObject? m_itemTemp;
+    private Button? m_touch;
+    private Animator? m_animator;
+    private double m_openTime;
+    private float m_timer;
+    private bool m_isOpen;
+    private bool m_paid;
+
+    /// <summary>Whether the game stands in the world, and the way back there after a won level.</summary>
+    public static Func<bool>? IsInWorld { get; set; }
+    public static Action? ReturnToWorld { get; set; }
+
+    /// <summary>The current map, its save record and the level just played; the map progression unless set.</summary>
+    public static Func<int>? CurrentMapId { get; set; }
+    public static Func<int, RestaurantMapStorage>? MapRecord { get; set; }
+    public static Func<IEnumerable<RestaurantMapStorage>>? AllMapRecords { get; set; }
+    public static Func<int>? LevelId { get; set; }
+
+    public State Current { get; private set; } = State.Init;
+    public bool Paid => m_paid;
+    public string HeldText => m_countTxt?.Text ?? "";
+    public UIItemBox.Data? PayoutData => m_data;
+
+    private static int MapId => CurrentMapId?.Invoke() ?? ClientManager.Current?.CurrentMapID ?? 0;
+
+    private static RestaurantMapStorage Record(int mapId) =>
+        MapRecord?.Invoke(mapId) ?? ClientManager.Instance.GetStorageMapDataByMapId(mapId);
+
+    private static IEnumerable<RestaurantMapStorage> Records =>
+        AllMapRecords?.Invoke() ?? (IEnumerable<RestaurantMapStorage>?)ClientManager.Current?.Save.MapDict.Values ?? [];
+
+    public static UIItemTreasureBox? OpenTreasureBox(int count, TBBase cfg, Transform? parent, Action? callback)
+    {
+        if (parent is null || MyXq3SDK.Asset.ResMgr.Instantiate(TemplatePath, parent) is not { } obj)
+            return null;
+        obj.Transform.LocalPosition = default;
+        obj.Transform.LocalScale = System.Numerics.Vector3.One;
+        var box = obj.AddComponent<UIItemTreasureBox>();
+        box.Show(new TreasureData { count = count, callback = callback }, cfg);
+        return box;
+    }
+
+    protected override void Awake()
+    {
+        m_animator = SceneObject.GetComponent<Animator>();
+        if (m_animator is not null)
+            m_animator.AutoUpdate = true;
+        m_layout = SceneObject.Find("Root/Layout");
+        m_grid = m_layout?.GetComponent<GridLayout>();
+        m_layoutWidth = m_layout?.GetComponent<RectTransform>()?.SizeDelta.X ?? 0;
+        m_touch = SceneObject.Find("Root/Touch")?.GetComponent<Button>();
+        if (m_touch is not null)
+        {
+            m_touch.Interactable = false;
+            m_touch.OnClick.RemoveAllListeners();
+            m_touch.OnClick.AddListener(OnTouch);
+        }
+        m_itemTemp = SceneObject.Find("Root/Layout/Item");
+        m_itemTemp?.SetActive(false);
+        m_openTime = Time.RealTime;
+        m_countTxt = SceneObject.Find("Root/KeyGroup/CountL")?.GetComponent<Label>();
+        m_countMaxTxt = SceneObject.Find("Root/KeyGroup/CountR")?.GetComponent<Label>();
+        m_txtCount = SceneObject.Find("Root/Count");
+        for (var k = 1; k <= 2; k++)
+        {
+            if (SceneObject.Find("Root/Icon" + k) is { } key)
+                m_keyObjs.Add(key);
+        }
+    }
+
+    public void Show(TreasureData treasureData, TBBase? cfg)
+    {
+        m_treasureData = treasureData;
+        m_baseConfig = cfg;
+        var shown = 0;
+        for (var k = 0; k < m_keyObjs.Count; k++)
+        {
+            var on = k < treasureData.count;
+            m_keyObjs[k].SetActive(on);
+            shown += on ? 1 : 0;
+        }
+        m_orginCount = ItemMgr.Instance.GetNum((int)ResID.BoxKey);
+        m_showCount = m_orginCount - Math.Min(2, Math.Max(0, treasureData.count));
+        if (m_countTxt is not null)
+            m_countTxt.Text = m_showCount.ToString(CultureInfo.InvariantCulture);
+        if (m_countMaxTxt is not null)
+            m_countMaxTxt.Text = "/" + (cfg?.RewardKeys ?? 0).ToString(CultureInfo.InvariantCulture);
+        m_txtCount?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        switch (Current)
+        {
+            case State.Init:
+                Current = State.Idle;
+                break;
+            case State.Idle when m_treasureData is { } t:
+                if (t.count < 1)
+                {
+                    m_data = Plain();
+                    EnterWaitClose();
+                }
+                else
+                {
+                    EnterDropKey();
+                }
+                break;
+            case State.DropKey:
+                m_timer -= Time.DeltaTime;
+                if (m_timer > 0)
+                    break;
+                m_timer = 1;
+                m_data = m_isOpen ? OpenData() : null;
+                if (m_data is not null)
+                    EnterPreOpen();
+                else
+                {
+                    m_data = Plain();
+                    EnterWaitClose();
+                }
+                break;
+        }
+    }
+
+    private void EnterDropKey()
+    {
+        Current = State.DropKey;
+        var price = m_baseConfig?.RewardKeys ?? 0;
+        m_isOpen = price > 0 && m_orginCount >= price;
+        var clip = m_isOpen ? "open" : string.Format(CultureInfo.InvariantCulture, "appear_0{0}", Math.Min(2, m_treasureData!.count));
+        m_timer = 0;
+        if (m_animator is not null && m_animator.HasState(clip))
+        {
+            m_animator.Play(clip);
+            m_timer = m_animator.GetClipLength(clip);
+        }
+        if (m_countTxt is { } label)
+        {
+            var t = label.Transform;
+            Tweener.Sequence()
+                .AppendInterval(0.4f)
+                .Append(t.ScaleTo(1.25f, 0.1f))
+                .AppendCallback(() => label.Text = m_orginCount.ToString(CultureInfo.InvariantCulture))
+                .Append(t.ScaleTo(1f, 0.1f))
+                .SetTarget(this);
+        }
+        var keys = m_treasureData!.count;
+        if (keys >= 1)
+            Tweener.DelayedCall(0.35f, () => UISound.Play("sfx_chest_key")).SetTarget(this);
+        if (keys > 1)
+            Tweener.DelayedCall(0.8f, () => UISound.Play("sfx_chest_key")).SetTarget(this);
+    }
+
+    /// <summary>
+    /// The full chest's rewards, paid at once; null when there is nothing to pay (no chest row, or one without
+    /// rewards), in which case no key is spent and no index moves.
+    /// </summary>
+    private UIItemBox.Data? OpenData()
+    {
+        var module = TreasureBox.Module.Instance;
+        List<int>? ids;
+        List<int>? nums;
+        int rowMap;
+        if (module.GetCurNormalCfg() is { } normal)
+            (ids, nums, rowMap) = (normal.RewardIds, normal.RewardCounts, normal.MapId);
+        else if (module.GetCurRandomCfg() is { } random)
+            (ids, nums, rowMap) = (random.RewardIds, random.RewardCounts, random.MapId);
+        else
+            return null;
+        var data = new UIItemBox.Data { ItemIds = ids, ItemNums = nums, OnFinish = FinishStep, HasReceive = true };
+        if (!data.HasRewards || !OnCollectReward(data))
+            return null;
+        Record(rowMap).BoxIndex += 1;
+        if (m_countTxt is { } label)
+        {
+            label.Text = ItemMgr.Instance.GetNum((int)ResID.BoxKey).ToString(CultureInfo.InvariantCulture);
+            Tweener.Sequence().Append(label.Transform.ScaleTo(1.25f, 0.2f)).Append(label.Transform.ScaleTo(1f, 0.2f)).SetTarget(this);
+        }
+        return data;
+    }
+
+    /// <summary>Spends the keys and grants the rewards, once for the widget's life.</summary>
+    public bool OnCollectReward(UIItemBox.Data? rewardData)
+    {
+        if (m_paid || rewardData is not { HasRewards: true } || m_baseConfig is null)
+            return false;
+        var items = ItemMgr.Instance;
+        if (!items.Cost((int)ResID.BoxKey, m_baseConfig.RewardKeys, new ItemChangeReasonArgs(Reason.KeyChest), true))
+            return false;
+        m_paid = true;
+        var mapId = MapId;
+        var record = Record(mapId);
+        record.BoxPrizeCount += 1;
+        var total = 0;
+        foreach (var r in Records)
+            total += r.BoxPrizeCount;
+        var inv = CultureInfo.InvariantCulture;
+        var reason = new ItemChangeReasonArgs(Reason.KeyChest, (LevelId?.Invoke() ?? 0).ToString(inv), total.ToString(inv),
+            string.Format(inv, "{0}:{1}", mapId, record.BoxPrizeCount));
+        items.Add(rewardData.ItemIds!, rewardData.ItemNums!, reason, false);
+        return true;
+    }
+
+    private UIItemBox.Data Plain() => new() { OnFinish = FinishStep };
+
+    private void EnterPreOpen()
+    {
+        Current = State.PreOpen;
+        UISound.Play("sfx_ui_chest_1");
+        RewardCells.After(this, 1f, EnterOpen);
+    }
+
+    private void EnterOpen()
+    {
+        Current = State.Open;
+        var ids = m_data!.ItemIds!;
+        var nums = m_data.ItemNums!;
+        var n = Math.Min(ids.Count, nums.Count);
+        RewardCells.Fit(m_grid, m_layoutWidth, n);
+        RewardCells.HideAll(m_layout);
+        var seq = Tweener.Sequence().SetTarget(this);
+        for (var i = 0; i < n; i++)
+        {
+            var index = i;
+            seq.AppendCallback(() =>
+            {
+                if (RewardCells.Cell(m_layout, m_itemTemp, index) is { } cell)
+                    RewardCells.Fill(cell, ids[index], nums[index], false);
+            });
+            seq.AppendInterval(0.3f);
+        }
+        seq.AppendCallback(EnterWaitClose);
+    }
+
+    private void EnterWaitClose()
+    {
+        Current = State.WaitClose;
+        if (m_touch is not null)
+            m_touch.Interactable = true;
+    }
+
+    public void OnTouch()
+    {
+        if (Time.RealTime - m_openTime < 1 || Current != State.WaitClose)
+            return;
+        if (m_touch is not null)
+            m_touch.Interactable = false;
+        Current = State.Close;
+        OnRewardFly();
+    }
+
+    public void OnRewardFly()
+    {
+        if (m_data is null)
+            return;
+        if (!m_data.HasRewards)
+        {
+            m_layout?.SetActive(false);
+            m_data.OnFinish?.Invoke();
+            return;
+        }
+        RewardCells.FlyAll(m_layout, m_data.ItemIds!, m_data.ItemNums!, () =>
+        {
+            m_layout?.SetActive(false);
+            m_data.OnFinish?.Invoke();
+        });
+    }
+
+    private void FinishStep()
+    {
+        if (Current == State.Done)
+            return;
+        Current = State.Done;
+        var callback = m_treasureData?.callback;
+        if (IsInWorld?.Invoke() ?? true)
+        {
+            callback?.Invoke();
+            return;
+        }
+        ReturnToWorld?.Invoke();
+        // Not tied to the widget: the win screen that holds it may go with the state change.
+        Tweener.DelayedCall(0.5f, () => callback?.Invoke(), true);
+    }
+
+    protected override void OnDestroy() => Tweener.Kill(this);
+}

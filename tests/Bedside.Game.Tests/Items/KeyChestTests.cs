@@ -1,0 +1,185 @@
+using Bedside.Engine;
+using BiUtil;
+using MyXq3SDK.Storage;
+using ZaZiza.Config.TreasureBox;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Game.Tests.Items;
+
+// The store points the shared item-row lookup at itself, as the icon tests point it at theirs.
+[Collection("typed channel")]
+public sealed class KeyChestTests
+{
+    private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
+
+    private static TBNormalConfig Normal(int id, int map, int gems) => new() { Id = id, MapId = map, RewardIds = [101], RewardCounts = [gems] };
+
+    private sealed class Chests
+    {
+        public readonly List<TBBase> Base = [new() { MapId = 0, RewardKeys = 5 }, new() { MapId = 101, RewardKeys = 10 }, new() { MapId = 102, RewardKeys = 10 }, new() { MapId = 103, RewardKeys = 10 }];
+        public readonly List<TBNormalConfig> Normal = new();
+        public readonly List<TBRandomConfig> Random = new();
+        public readonly DictStorage<int, RestaurantMapStorage> Records = new();
+        public int Map = 101;
+
+        public TreasureBox.Module Module()
+        {
+            var m = TreasureBox.Module.Instance;
+            m.Tables = () => (Base, Normal, Random);
+            m.CurrentMapId = () => Map;
+            m.MapRecords = () => Records;
+            m.Random = new Random(3);
+            UIItemTreasureBox.CurrentMapId = () => Map;
+            UIItemTreasureBox.MapRecord = id => Records.TryGetValue(id, out var r) ? r : Records[id] = new RestaurantMapStorage { ID = id };
+            UIItemTreasureBox.AllMapRecords = () => Records.Values;
+            return m;
+        }
+
+        public void Record(int map, int boxIndex) => Records[map] = new RestaurantMapStorage { ID = map, BoxIndex = boxIndex };
+    }
+
+    private static List<int> Drain(TreasureBox.Module m)
+    {
+        var ids = new List<int>();
+        while (m.GetCurNormalCfg() is { } row)
+            ids.Add(row.Id);
+        return ids;
+    }
+
+    [Fact]
+    public void Fixed_chests_come_in_id_order_from_the_first_untaken_the_current_maps_first()
+    {
+        using var w = new ItemWorld();
+        var c = new Chests();
+        c.Normal.AddRange([Normal(5, 101, 1), Normal(2, 101, 1), Normal(9, 101, 1), Normal(1, 102, 1), Normal(4, 103, 1), Normal(7, 104, 1)]);
+        c.Record(101, 1);
+        c.Record(102, 0);
+        c.Record(103, 0);
+        c.Record(104, 0);
+        c.Map = 103;
+        var m = c.Module();
+        m.Initialize();
+        Assert.Equal([4, 1, 5, 9], Drain(m));
+
+        // Back on map 102 after a new login: map 103's chests are not offered.
+        m.OnRelease();
+        c.Map = 102;
+        m.Initialize();
+        Assert.Equal([1, 5, 9], Drain(m));
+    }
+
+    [Fact]
+    public void A_map_without_rows_of_its_own_falls_back_to_map_zero_and_zero_weights_draw_nothing()
+    {
+        using var w = new ItemWorld();
+        var c = new Chests();
+        c.Random.AddRange([new() { Id = 1, MapId = 0, Weight = 0 }, new() { Id = 2, MapId = 0, Weight = 3 }, new() { Id = 3, MapId = 101, Weight = 0 }]);
+        c.Map = 105;
+        var m = c.Module();
+        m.Initialize();
+        Assert.Equal(5, m.GetCurtBaseCfg()!.RewardKeys);
+        for (var i = 0; i < 20; i++)
+            Assert.Equal(2, m.GetCurRandomCfg()!.Id);
+
+        m.OnRelease();
+        c.Map = 101;
+        m.Initialize();
+        Assert.Null(m.GetCurRandomCfg());
+        Assert.True(c.Records.ContainsKey(101));
+    }
+
+    private static UIItemTreasureBox Widget(int won, TBBase cfg, Action done)
+    {
+        var box = new SceneObject("chest", ui: true).AddComponent<UIItemTreasureBox>();
+        box.Show(new UIItemTreasureBox.TreasureData { count = won, callback = done }, cfg);
+        return box;
+    }
+
+    private static void RunToEnd(ItemWorld w, UIItemTreasureBox box)
+    {
+        for (var i = 0; i < 600 && box.Current != UIItemTreasureBox.State.Done; i++)
+        {
+            w.Core.Frame(0.05);
+            box.OnTouch();
+        }
+    }
+
+    [Fact]
+    public void A_full_chest_takes_its_keys_and_pays_the_next_fixed_chest_once()
+    {
+        using var w = new ItemWorld();
+        var c = new Chests();
+        c.Normal.AddRange([Normal(1, 101, 30), Normal(2, 101, 40)]);
+        c.Record(101, 0);
+        c.Module().Initialize();
+        w.Items.Add(1001, 11, Why);
+        var done = 0;
+
+        var box = Widget(1, c.Base[1], () => done++);
+        RunToEnd(w, box);
+        box.OnCollectReward(box.PayoutData); // a second payout asked for by mistake
+        RunToEnd(w, box);
+
+        Assert.Equal(1, done);
+        Assert.Equal(1, w.Items.GetNum(1001));
+        Assert.Equal(30, w.Items.GetNum(101));
+        Assert.Equal((1, 1), (c.Records[101].BoxIndex, c.Records[101].BoxPrizeCount));
+    }
+
+    [Theory]
+    [InlineData(2, 7, false)] // not full: the keys drop in and nothing is paid
+    [InlineData(0, 12, false)] // no key won: the tap still finishes
+    [InlineData(1, 11, true)] // full, but no chest row with rewards to pay
+    public void A_chest_with_nothing_to_pay_spends_no_key_and_still_finishes(int won, int held, bool emptyRow)
+    {
+        using var w = new ItemWorld();
+        var c = new Chests();
+        if (emptyRow)
+            c.Normal.Add(new TBNormalConfig { Id = 1, MapId = 101, RewardIds = [], RewardCounts = [] });
+        c.Record(101, 0);
+        c.Module().Initialize();
+        w.Items.Add(1001, held, Why);
+        var done = 0;
+
+        var box = Widget(won, c.Base[1], () => done++);
+        RunToEnd(w, box);
+
+        Assert.Equal(1, done);
+        Assert.False(box.Paid);
+        Assert.Equal(held, w.Items.GetNum(1001));
+        Assert.Equal((0, 0), (c.Records[101].BoxIndex, c.Records[101].BoxPrizeCount));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rewards_left_to_a_popup_arrive_exactly_once_even_when_it_goes_early(bool list)
+    {
+        using var w = new ItemWorld();
+        var finished = 0;
+        var o = new SceneObject("popup", ui: true);
+        if (list)
+            o.AddComponent<UIItemNoBox>().OnOpenedUI(new UIItemNoBox.Data { ItemIds = [101, 201], ItemNums = [5, 60], args = Why, OnFinish = () => finished++ });
+        else
+            o.AddComponent<UIItemBox>().OnOpenedUI(new UIItemBox.Data { ItemIds = [101, 201], ItemNums = [5, 60], args = Why, OnFinish = () => finished++ });
+        w.Core.Frames(5);
+        Assert.Equal(0, w.Items.GetNum(101));
+
+        SceneObject.Destroy(o);
+        w.Core.Frames(2);
+        Assert.Equal((5, 60, 1), (w.Items.GetNum(101), w.Items.GetNum(201), finished));
+    }
+
+    [Fact]
+    public void A_chest_popup_without_rewards_closes_and_lets_its_opener_go_on()
+    {
+        using var w = new ItemWorld();
+        w.Core.ExpectErrors = true;
+        var finished = 0;
+        var o = new SceneObject("popup", ui: true);
+        o.AddComponent<UIItemBox>().OnOpenedUI(new UIItemBox.Data { ItemIds = [], ItemNums = [], OnFinish = () => finished++ });
+        w.Core.Frames(60, 0.05);
+        Assert.Equal(1, finished);
+        Assert.Contains(w.Core.Errors, e => e.Contains("itembox itemdata is null"));
+    }
+}

@@ -1,0 +1,65 @@
+using Bedside.Engine;
+using BiUtil;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Game.Tests.Items;
+
+// The store points the shared item-row lookup at itself, as the icon tests point it at theirs.
+[Collection("typed channel")]
+public sealed class PopupTests
+{
+    private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
+
+    [Fact]
+    public void Coins_short_of_a_price_are_bought_with_gems_and_the_interrupted_spending_then_runs_once()
+    {
+        using var w = new ItemWorld();
+        w.Core.ExpectErrors = true; // the short spending is logged, and the bare popup lacks its template's buttons
+        UIExchangeCurrency.DiamondToGold = () => 100;
+        try
+        {
+            var popup = new SceneObject("exchange", ui: true).AddComponent<UIExchangeCurrency>();
+            ItemMgr.ExchangeOpener = popup.OnOpenedUI;
+            w.Items.Add(101, 10, Why);
+            w.Items.Add(201, 50, Why);
+            var paid = 0;
+
+            Assert.False(w.Items.Cost(201, 300, Why, false, () => paid++));
+            Assert.Equal(3, popup.GemPrice);
+            popup.OnClickExchangeButton();
+
+            Assert.Equal((7, 0, 1), (w.Items.GetNum(101), w.Items.GetNum(201), paid));
+        }
+        finally
+        {
+            UIExchangeCurrency.DiamondToGold = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(40, 10, 30, false)] // 3 missing at 10 gems each: bought in one step
+    [InlineData(20, 20, 27, true)] // 10 gems short: the exchange popup is asked for them
+    public void The_energy_popup_buys_exactly_the_energy_missing_or_asks_for_the_gems(int gems, int gemsAfter, int energyAfter, bool asked)
+    {
+        using var w = new ItemWorld();
+        w.Core.ExpectErrors = true; // the bare popup lacks its template's buttons and the click blocker's window
+        w.Items.Add(101, gems, Why);
+        w.Items.Add(301, 27, Why);
+        ItemAutoClaimMgr.Instance.InitCfg();
+        var popup = new SceneObject("energy", ui: true).AddComponent<UIItemEnergy>();
+        popup.OnOpenedUI(null);
+
+        popup.OnBuyClick();
+
+        Assert.Equal((gemsAfter, energyAfter), (w.Items.GetNum(101), w.Items.GetNum(301)));
+        if (asked)
+        {
+            var ask = Assert.Single(w.Exchanges);
+            Assert.Equal((101, 10, "BuyEnergy"), (ask.Id, ask.Count, ask.SourceStr));
+        }
+        else
+        {
+            Assert.Empty(w.Exchanges);
+        }
+    }
+}

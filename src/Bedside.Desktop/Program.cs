@@ -79,7 +79,7 @@ public static class Program
                 : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
-                : loop => GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, options.Server);
+                : loop => Boot(loop, options, server?.Address?.ToString() ?? options.Server);
             using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();
@@ -107,6 +107,13 @@ public static class Program
             preferences.Save();
         }
     }
+
+    /// <summary>
+    /// The game from its boot scene, talking to the given server. The desktop's platform
+    /// (<see cref="Platform.DesktopPlatform"/>) joins here once the login windows open from the download folder.
+    /// </summary>
+    private static void Boot(EngineLoop loop, LaunchOptions options, string? server) =>
+        GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server);
 
     /// <summary>The content the build packed, found from the executable's folder.</summary>
     internal static Engine.Assets.PackedContent FindContent() =>

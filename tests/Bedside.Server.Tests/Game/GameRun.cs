@@ -139,8 +139,8 @@ public sealed class GameRun : IDisposable
         public bool IsGuoNei => domestic;
         public bool OfflineMode => false;
         public void MatchLanguage() { }
-        public void RecordAppVersion() { }
         public void Track(string milestone) { }
+        public void RecordAppVersion() { }
         public void ShowLoading(Func<float> progress01, bool downloading) { }
         public bool HasInternet() => true;
         public void StartOfflineMode() { }

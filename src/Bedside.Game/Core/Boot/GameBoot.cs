@@ -37,6 +37,7 @@ public static class GameBoot
         UIText.Lookup = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
         var game = MainGame.Instance;
+        // Until the platform joins, the SDK's readiness comes from the stand-in; the platform replaces it.
         if (domestic)
             SdkStandIn.Install(game);
         loop.AddSystem(FramePhase.Input, new ScreenMatch());

@@ -78,6 +78,9 @@ internal sealed class ScreenWorld : IDisposable
     public ScreenWorld(Restaurant.Config.Map.Level row, bool boosters = false)
     {
         Windows = new WindowWorld();
+        // The common level tables come from the content folder, whatever folder an earlier table test named.
+        MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
+        Bedside.Game.Tests.Level.Map.MapFolder.ResetStores();
         Level = new LevelHarness();
         Port = new RecordingScreenPort(Level.Proxy);
         LevelScreenPort.Current = Port;
@@ -152,6 +155,7 @@ internal sealed class ScreenWorld : IDisposable
         finally
         {
             LevelScreenPort.Current = m_previousPort;
+            MyXq3SDK.Asset.ResMgr.Source = null;
             Windows.Dispose();
         }
     }

@@ -6,12 +6,12 @@ public sealed partial class MapGraphicMgr
 {
     // The floor is a diamond of tiles: i runs down-right from its top corner, j down-left.
     public const int FloorI = 13;
-    public const int FloorJ = 11;
+    public const int FloorJ = 10;
     public const float TileW = 128f;
     public const float TileH = 64f;
 
     /// <summary>The top corner of the floor in layout pixels.</summary>
-    public static readonly Vector2 FloorTop = new(-100, 380);
+    public static readonly Vector2 FloorTop = new(-150, 330);
 
     /// <summary>A point of the tile grid; tile (i, j) has its centre at (i + 0.5, j + 0.5).</summary>
     public static Vector2 Grid(float i, float j) => new(FloorTop.X + (i - j) * TileW / 2, FloorTop.Y - (i + j) * TileH / 2);
@@ -64,10 +64,10 @@ public sealed partial class MapGraphicMgr
         string[] treat = ["floor_treat_a", "floor_treat_b", "floor_treat_a", "floor_treat_c"];
         string[] reception = ["floor_reception_a", "floor_reception_b", "floor_reception_a", "floor_reception_c"];
         var k = (i + 2 * j) % 4;
-        if (i >= 5 && j <= 4)
-            return ward[k];
-        if (i >= 5 && j >= 6)
+        if (i >= 5 && j >= 5 && i <= 10)
             return treat[k];
+        if (i >= 5)
+            return ward[k];
         return reception[k];
     }
 
@@ -93,7 +93,6 @@ public sealed partial class MapGraphicMgr
 
     private void PaintFurniture()
     {
-        Ground("deco_rug", Grid(6.2f, 5.6f), m_buildAtlas);
         Ground("queue_mat", new Vector2(-224, 112));
         Ground("queue_mat", new Vector2(-352, 48));
         Stand("waiting_chairs", new Vector2(-236, 232), floorHeight: 0.02f);
@@ -101,9 +100,10 @@ public sealed partial class MapGraphicMgr
         Stand("plant_pot", Grid(0.7f, 0.7f));
         Stand("plant_pot_sky", Grid(0.7f, 8.6f));
         Stand("plant_pot_white", Grid(12.3f, 0.7f));
-        Stand("plant_pot", Grid(12.4f, 5.2f));
-        Stand("plant_pot_sky", Grid(4.2f, 10.4f));
-        Stand("bench", Grid(12.2f, 9.6f));
+        Stand("plant_pot", Grid(12.5f, 8.5f));
+        Stand("plant_pot_sky", Grid(4.4f, 9.5f));
+        Stand("plant_pot_white", Grid(5.2f, 0.6f));
+        Stand("bench", Grid(FloorI + 0.5f, 7.5f));
     }
 
     private void PaintOutside()

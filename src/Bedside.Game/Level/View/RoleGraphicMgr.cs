@@ -48,7 +48,7 @@ public sealed class RoleGraphicMgr : BaseGraphicMgr
     {
         if (role is null || m_roles.ContainsKey(role.InstanceId) || m_myTransform is null)
             return null;
-        var path = TemplatePath(role.Cfg.Prefab is { Length: > 0 } p ? p : DefaultPrefab(role.RoleType));
+        var path = TemplateFor(role.RoleType, role.Id, role.Cfg.Prefab);
         // People are copied fresh, not pooled: each is dressed on its own.
         RoleGraphic g = role.RoleType switch
         {
@@ -68,22 +68,28 @@ public sealed class RoleGraphicMgr : BaseGraphicMgr
         MainGraphic.DestroyGameObject(g, false);
     }
 
-    /// <summary>
-    /// The template of a role table's prefab name. The roles' folder is their atlas, which holds pictures only, so
-    /// their templates wait in its "Prefabs" folder: "Restaurant/Roles/Nurse" is "Restaurant/Roles/Prefabs/Nurse".
-    /// </summary>
-    public static string TemplatePath(string prefab)
-    {
-        var cut = prefab.LastIndexOf('/');
-        return cut < 0 ? "Restaurant/Roles/Prefabs/" + prefab : prefab[..cut] + "/Prefabs" + prefab[cut..];
-    }
+    public const string TemplateFolder = "Restaurant/Roles/Prefabs/";
 
-    private static string DefaultPrefab(RoleType t) => t switch
+    /// <summary>Patients' looks: the role ids of a map run through them in turn.</summary>
+    public const int PatientLooks = 8;
+
+    /// <summary>
+    /// The template of a person. A role row may name a template of the roles' folder ("Restaurant/Roles/Nurse", kept
+    /// in its "Prefabs" folder, since the roles' folder is their atlas); a row that names the shared rig itself gets
+    /// the look of its kind, patients one of eight by their id.
+    /// </summary>
+    public static string TemplateFor(RoleType type, int roleId, string? prefab)
     {
-        RoleType.Self => "Restaurant/Roles/Nurse",
-        RoleType.Chef => "Restaurant/Roles/Doctor",
-        _ => "Restaurant/Roles/Patient01",
-    };
+        const string roles = "Restaurant/Roles/";
+        if (prefab is { Length: > 0 } && prefab.StartsWith(roles, StringComparison.Ordinal) && prefab.IndexOf('/', roles.Length) < 0)
+            return TemplateFolder + prefab[roles.Length..];
+        return type switch
+        {
+            RoleType.Self => TemplateFolder + "Nurse",
+            RoleType.Chef => TemplateFolder + "Doctor",
+            _ => TemplateFolder + "Patient" + ((Math.Abs(roleId) % 100 + PatientLooks - 1) % PatientLooks + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+        };
+    }
 
     /// <summary>Keeps the rigs' stepping to the people the camera sees.</summary>
     public void CheckVisible()

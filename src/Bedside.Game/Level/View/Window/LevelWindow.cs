@@ -1,0 +1,73 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using MyXq3SDK.Asset;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+using Restaurant.Logic;
+
+namespace Restaurant.Graphic.Window;
+
+/// <summary>
+/// One level opened straight in the window: the map's tables, the level core and its graphics, stepped each
+/// frame and played with the mouse. The way in for looking at the level's picture while the world around it grows.
+/// </summary>
+public sealed class LevelWindow : IFrameSystem
+{
+    private readonly WindowGamePort m_port = new();
+    private int m_frame;
+
+    private LevelWindow(EngineLoop loop, PackedAssets assets, int levelId)
+    {
+        EngineSystems.AddDefaults(loop);
+        loop.MakeCurrent();
+        ResMgr.Assets = assets;
+        assets.UseForAnimation();
+        LevelId = levelId;
+        var mapId = levelId / 1000;
+        GameModule.Instance.Initialize(mapId, new WindowMapPort());
+        Row = FindRow(mapId, levelId);
+        if (Row is null)
+            return;
+        Main.Instance.Initialize("normal", Row, -1, null, m_port);
+        MainGraphic.Initialize(mapId);
+        Main.Instance.Prepared();
+        Main.Instance.StartGame();
+        // After the pointer has been read, so that a tap reaches the level in the frame it happens.
+        loop.AddSystem(FramePhase.Input, this);
+    }
+
+    public int LevelId { get; }
+
+    public Level? Row { get; }
+
+    public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId)
+    {
+        var window = new LevelWindow(loop, PackedAssets.OpenPackaged(content), levelId);
+        loop.Services[typeof(LevelWindow)] = window;
+        return window;
+    }
+
+    private static Level? FindRow(int mapId, int levelId)
+    {
+        foreach (var row in Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId))
+            if (row.Id == levelId)
+                return row;
+        Bedside.Engine.Log.Error($"level {levelId} has no row in the tables of map {mapId}");
+        return null;
+    }
+
+    /// <summary>The level's step in whole milliseconds, then the graphics' own delays, as the level state does.</summary>
+    public void Step(EngineLoop loop)
+    {
+        var ms = (long)(loop.Clock.DeltaTime * 1000f);
+        var main = Main.Instance;
+        if (main.State != GameStatus.End)
+        {
+            main.OnUpdate(ms, m_frame);
+            main.OnLateUpdate(m_frame);
+        }
+        m_frame++;
+        MainGraphic.OnUpdate(ms);
+        MainGraphic.RoleGraphicMgr?.CheckVisible();
+    }
+}

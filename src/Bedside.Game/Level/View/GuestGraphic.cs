@@ -64,8 +64,14 @@ public sealed class GuestGraphic : RoleGraphic
     public override void OnUpdate(long deltaTime, int frameCount)
     {
         base.OnUpdate(deltaTime, frameCount);
-        if (Guest is { } g)
-            SetMood(MoodOf(g));
+        if (Guest is not { } g || m_dragging)
+            return;
+        SetMood(MoodOf(g));
+        // In bed, the patient lies over the mattress and under the cover, whatever its own height says.
+        var bed = SeatPosition(g) is not null && g.Device is { } d ? MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(d.InstanceId) : null;
+        var pin = bed?.LyingOrder ?? 0;
+        if (AutoOrder is { } order && order.SortingOrder != pin)
+            order.SetSortingOrder(pin);
     }
 
     /// <summary>The face follows the patience left: cheerful when cured, upset past half, angry near the end.</summary>

@@ -25,6 +25,14 @@ public static class RoleFacing
         _ => 0,
     };
 
+    /// <summary>The facing turned toward the viewer: up-right becomes down-right and up-left down-left.</summary>
+    public static int TowardViewer(int facing) => facing switch
+    {
+        1 => 2,
+        4 => 3,
+        _ => facing,
+    };
+
     private static readonly string[] s_walk = ["walk_0", "walk_1", "walk_2", "walk_3"];
     private static readonly string[] s_idle = ["idle_0", "idle_1", "idle_2", "idle_3"];
 

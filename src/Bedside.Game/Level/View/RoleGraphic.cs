@@ -115,21 +115,22 @@ public class RoleGraphic : BaseGraphicEntity
     /// <summary>Where the person shows while seated on a device; null to stand at the entity's own place.</summary>
     protected virtual Vector3? SeatPosition(RoleEntity e) => null;
 
-    protected virtual string ChooseAnimation(RoleEntity e) => e.IsMoving ? RoleFacing.Walk(m_facing) : RoleFacing.Idle(m_facing);
+    /// <summary>Walking shows the way the person goes; standing, it turns to face the viewer, so the face shows.</summary>
+    protected virtual string ChooseAnimation(RoleEntity e) =>
+        e.IsMoving ? RoleFacing.Walk(m_facing) : RoleFacing.Idle(RoleFacing.TowardViewer(m_facing));
 
     private void Pose()
     {
-        if (Entity is not { } e || m_skeleton is null)
-            return;
-        Play(ChooseAnimation(e));
+        if (Entity is { } e)
+            Play(ChooseAnimation(e));
     }
 
     public void Play(string animation)
     {
-        if (m_skeleton is null || animation == m_playing)
+        if (animation == m_playing)
             return;
         m_playing = animation;
-        m_skeleton.PlayAnimation(animation, true, null);
+        m_skeleton?.PlayAnimation(animation, true, null);
     }
 
     public override long DelayDestroy() => 0;

@@ -45,6 +45,9 @@ internal sealed class ViewWorld : IDisposable
 
     public Dictionary<string, int> Loads { get; } = new();
 
+    /// <summary>Makes the templates of paths without a fixture of their own; null for a missing template.</summary>
+    public Func<string, SceneObject?>? Fallback { get; set; }
+
     public IReadOnlyList<string> Errors
     {
         get
@@ -57,7 +60,7 @@ internal sealed class ViewWorld : IDisposable
     private SceneObject? Load(string path)
     {
         Loads[path] = Loads.GetValueOrDefault(path) + 1;
-        return Templates.TryGetValue(path, out var make) ? make() : null;
+        return Templates.TryGetValue(path, out var make) ? make() : Fallback?.Invoke(path);
     }
 
     /// <summary>A template of one empty object carrying a graphic of the given kind.</summary>

@@ -13,7 +13,7 @@ namespace Restaurant.Graphic;
 public sealed class DeviceGraphic : BaseGraphicEntity
 {
     /// <summary>Where a lying patient's pivot sits from the bed's foot, in layout pixels.</summary>
-    public static readonly Vector3 LieOffset = new(-40, 34, 0);
+    public static readonly Vector3 LieOffset = new(-64, 14, 0);
 
     private SpriteRenderer? m_body;
     private SpriteRenderer? m_cover;

@@ -9,7 +9,7 @@ namespace Restaurant.Graphic;
 public sealed class ItemGraphic : BaseGraphicEntity
 {
     /// <summary>Height of the nurse's tray over her feet, and the spacing of what it holds, in layout pixels.</summary>
-    public static readonly Vector3 HandsOffset = new(18, 92, 0);
+    public static readonly Vector3 HandsOffset = new(26, 58, 0);
     public const float HandsSpacing = 22f;
 
     private SpriteRenderer? m_icon;

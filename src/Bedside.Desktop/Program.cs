@@ -72,6 +72,8 @@ public static class Program
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
 
         var preferences = new FilePreferences(folder);
+        // The game server: inside this process on a loopback port, or the one "--server URL" names.
+        using var server = demo || tourFolder is not null ? null : Platform.LocalServer.Start(folder, options.Server);
         try
         {
             ShowcaseTour? tour = null;

@@ -35,7 +35,8 @@ public sealed partial class GameMethods
             return Fail("unknown account");
         var data = Convert.FromBase64String(Text(request, "Data"));
         var version = Number(request, "Version", 0UL);
-        store.StoreSave(id, new SaveRecord(version, Number(request, "Level", 0), data));
+        if (!store.StoreSave(id, new SaveRecord(version, Number(request, "Level", 0), data)))
+            return Fail("a newer save is held").With("Version", store.LoadSave(id)?.Version ?? 0);
         return Ok().With("Version", version);
     }
 
@@ -43,7 +44,7 @@ public sealed partial class GameMethods
     {
         if (id.Length == 0)
             return Fail("no identity");
-        var orders = store.TakeOrders(id);
+        var orders = store.TakeOrders(id, (long)Now(), (long)reoffer.TotalMilliseconds);
         if (orders.Count == 0)
             return Fail("no order");
         var list = new JsonArray();

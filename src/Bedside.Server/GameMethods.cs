@@ -7,7 +7,7 @@ namespace Bedside.Server;
 /// Every method a client may post, by name: each reads the request's JSON and writes the reply's.
 /// A reply always carries RetCode (0 done, -1 refused, -2 broken request) and RetMsg.
 /// </summary>
-public sealed partial class GameMethods(Store store, Offers offers, TimeProvider time)
+public sealed partial class GameMethods(Store store, Offers offers, TimeProvider time, TimeSpan reoffer)
 {
     private delegate JsonObject Handler(string id, JsonObject request);
 

@@ -56,7 +56,7 @@ public sealed partial class GameServer : IAsyncDisposable
                 k.AddServerHeader = false;
             });
             var app = builder.Build();
-            var methods = new GameMethods(store, offers, options.Time);
+            var methods = new GameMethods(store, offers, options.Time, options.OrderReoffer);
             app.Use(RefuseDotSegments);
             MapMessages(app, methods, cipher, options.MaxBodyBytes);
             if (options.BundleFolder is { } folder)

@@ -26,6 +26,9 @@ public sealed class ServerOptions
     /// <summary>The redeem codes, mails and starting balances; null means none of them.</summary>
     public string? OffersFile { get; init; }
 
+    /// <summary>How long a handed-out order is offered again, for a client whose answer was lost.</summary>
+    public TimeSpan OrderReoffer { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>The server's clock; tests pin it.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 }

@@ -19,23 +19,26 @@ public sealed partial class Store
         );
 
     /// <summary>
-    /// The account's paid orders not handed out yet, marked as handed out in the same step: nothing
-    /// acknowledges a delivery, so an order is returned once.
+    /// The account's paid orders not handed out yet, and those handed out less than <paramref name="reofferMs"/>
+    /// ago; the new ones are marked with the time of this hand-out in the same step. Nothing acknowledges a
+    /// delivery, so an answer lost on its way would lose its orders: for a while they are offered again, and the
+    /// client, which keeps the ids it delivered, skips the ones it has. Column "delivered" holds the time of the
+    /// first hand-out (0 never; 1 in older databases, long past).
     /// </summary>
-    public List<Order> TakeOrders(string id) =>
+    public List<Order> TakeOrders(string id, long now, long reofferMs) =>
         Transaction(() =>
         {
             var list = new List<Order>();
             using (var c = Command(
-                "SELECT order_id, money, source, currency, product_id, product_num, param FROM orders WHERE id = $id AND delivered = 0 ORDER BY created, order_id;",
-                [("$id", id)]
+                "SELECT order_id, money, source, currency, product_id, product_num, param FROM orders WHERE id = $id AND (delivered = 0 OR delivered > $since) ORDER BY created, order_id;",
+                [("$id", id), ("$since", now - reofferMs)]
             ))
             using (var r = c.ExecuteReader())
             {
                 while (r.Read())
                     list.Add(new Order(r.GetString(0), id, r.GetInt32(1), r.GetInt32(2), r.GetString(3), r.GetString(4), r.GetInt32(5), r.GetString(6)));
             }
-            Run("UPDATE orders SET delivered = 1 WHERE id = $id AND delivered = 0;", ("$id", id));
+            Run("UPDATE orders SET delivered = $now WHERE id = $id AND delivered = 0;", ("$id", id), ("$now", Math.Max(2, now)));
             return list;
         });
 }

@@ -67,15 +67,20 @@ public sealed partial class Store
         }
     }
 
-    public void StoreSave(string id, SaveRecord save) =>
+    /// <summary>
+    /// Keeps the save unless the account holds a higher version: a second device that fell behind during a session
+    /// must not put its older copy over the newer one. False when refused.
+    /// </summary>
+    public bool StoreSave(string id, SaveRecord save) =>
         Transaction(() =>
         {
-            Run(
-                "INSERT INTO saves(id, version, level, data) VALUES($id, $v, $l, $d) ON CONFLICT(id) DO UPDATE SET version = $v, level = $l, data = $d;",
+            var stored = Run(
+                "INSERT INTO saves(id, version, level, data) VALUES($id, $v, $l, $d) ON CONFLICT(id) DO UPDATE SET version = $v, level = $l, data = $d WHERE excluded.version >= saves.version;",
                 ("$id", id), ("$v", (long)save.Version), ("$l", save.Level), ("$d", save.Data)
-            );
-            Run("UPDATE accounts SET level = max(level, $l) WHERE id = $id;", ("$l", save.Level), ("$id", id));
-            return 0;
+            ) == 1;
+            if (stored)
+                Run("UPDATE accounts SET level = max(level, $l) WHERE id = $id;", ("$l", save.Level), ("$id", id));
+            return stored;
         });
 
     public void RecordLevel(string id, int level) => Execute("UPDATE accounts SET level = max(level, $l) WHERE id = $id;", ("$l", level), ("$id", id));

@@ -105,8 +105,12 @@ public sealed class ShowcaseWindowTests : IDisposable
             ImageResult? shown = null;
             game.WaitUntil(() =>
             {
+                // A fresh picture each time: reading the last one again would make a moving screen look settled.
+                File.Delete(capture);
                 game.Signal("USR1");
-                Thread.Sleep(100);
+                for (var i = 0; i < 100 && !File.Exists(capture); i++)
+                    Thread.Sleep(20);
+                Thread.Sleep(50);
                 shown = ReadPng(capture);
                 return shown is not null && until(shown);
             });

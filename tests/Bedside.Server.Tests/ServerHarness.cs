@@ -13,20 +13,22 @@ public sealed class ServerHarness : IAsyncDisposable
 {
     private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(30) };
 
-    private ServerHarness(string folder, string? offers, string? bundles)
+    private ServerHarness(string folder, string? offers, string? bundles, TimeSpan? reoffer)
     {
+        Reoffer = reoffer;
         Folder = folder;
         OffersFile = offers;
         BundleFolder = bundles;
     }
 
     public string Folder { get; }
+    public TimeSpan? Reoffer { get; }
     public string? OffersFile { get; }
     public string? BundleFolder { get; }
     public GameServer Server { get; private set; } = null!;
     public Uri Address => Server.Address;
 
-    public static async Task<ServerHarness> StartAsync(string? offersJson = null, bool bundles = false)
+    public static async Task<ServerHarness> StartAsync(string? offersJson = null, bool bundles = false, TimeSpan? reoffer = null)
     {
         var folder = Directory.CreateTempSubdirectory("bedside-server-").FullName;
         string? offers = null;
@@ -35,7 +37,7 @@ public sealed class ServerHarness : IAsyncDisposable
             offers = Path.Combine(folder, "offers.json");
             await File.WriteAllTextAsync(offers, offersJson);
         }
-        var h = new ServerHarness(folder, offers, bundles ? Directory.CreateDirectory(Path.Combine(folder, "bundles")).FullName : null);
+        var h = new ServerHarness(folder, offers, bundles ? Directory.CreateDirectory(Path.Combine(folder, "bundles")).FullName : null, reoffer);
         await h.BootAsync();
         return h;
     }
@@ -52,6 +54,7 @@ public sealed class ServerHarness : IAsyncDisposable
                 OffersFile = OffersFile,
                 BundleFolder = BundleFolder,
                 MaxBodyBytes = 64 * 1024,
+                OrderReoffer = Reoffer ?? TimeSpan.FromMinutes(10),
             }
         );
     }

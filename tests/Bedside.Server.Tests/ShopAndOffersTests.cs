@@ -26,7 +26,7 @@ public sealed class ShopAndOffersTests
     [Fact]
     public async Task A_paid_order_is_handed_out_once_even_across_a_restart()
     {
-        await using var h = await ServerHarness.StartAsync();
+        await using var h = await ServerHarness.StartAsync(reoffer: TimeSpan.Zero);
         await h.SendAsync(new MyLoginMessage());
         var (_, none) = await h.SendAsync(new MyQueryPurchaseMessage());
         Assert.Equal(-1, none.Code());
@@ -50,6 +50,19 @@ public sealed class ShopAndOffersTests
         Assert.Equal(-1, again.Code());
         var (_, other) = await h.SendAsync(new MyQueryPurchaseMessage(), "player-2");
         Assert.Single(ApiJson.Parse<MyQueryPurchaseResult>(other!.ToJsonString()).PurchaseInfoList);
+    }
+
+    [Fact]
+    public async Task A_handed_out_order_is_offered_again_for_a_while_in_case_its_answer_was_lost()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        await h.SendAsync(new MyLoginMessage());
+        await h.SendAsync(Order("o-1", 101));
+        var (_, first) = await h.SendAsync(new MyQueryPurchaseMessage());
+        await h.SendAsync(Order("o-2", 102));
+        var (_, again) = await h.SendAsync(new MyQueryPurchaseMessage());
+        Assert.Equal(["o-1"], ApiJson.Parse<MyQueryPurchaseResult>(first!.ToJsonString()).PurchaseInfoList.Select(o => o.OrderId));
+        Assert.Equal(["o-1", "o-2"], ApiJson.Parse<MyQueryPurchaseResult>(again!.ToJsonString()).PurchaseInfoList.Select(o => o.OrderId));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public static class Program
                 "pack" => PackVerb.Run(options),
                 "lint" => LintVerb.Run(options),
                 "tour" => TourVerb.Run(options, tourFolder),
-                "autoplay" => PendingVerbs.Autoplay(options),
+                "autoplay" => AutoplayVerb.Run(options),
                 "bench" => BenchVerb.Run(options),
                 _ => Usage(),
             };
@@ -32,7 +32,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay | bench");
+        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay [--map M] [--level L] [--seed S] | bench");
         return 2;
     }
 }

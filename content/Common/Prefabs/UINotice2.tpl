@@ -6,10 +6,10 @@ window UINotice2  anchor=stretch
   ui Root  size=660x600
     ui BGGroup  anchor=stretch
       image Frame  anchor=stretch  sprite=Kit:panel  type=Sliced
-        image Heart  anchor=top  y=-40  size=56x52  sprite=Kit:heart  preserveAspect=true  raycastTarget=false
-        text Text  anchor=top  y=-104  size=460x56  style=ribbon  outlineColor=#2c6f9c
+        image Heart  anchor=top  y=-54  size=56x52  sprite=Kit:heart  preserveAspect=true  raycastTarget=false
+        text Text  anchor=top  y=-114  size=460x56  style=ribbon  outlineColor=#2c6f9c
         use Common/Kit/CloseButton BtClose  anchor=top-right  pos=-24,-40
-    scroll "Scroll View"  anchor=stretch  margin=58,148,58,150  color=#00000000  horizontal=false
+    scroll "Scroll View"  anchor=stretch  margin=58,150,58,150  color=#00000000  horizontal=false
       ui Viewport  anchor=stretch
         text DescribeText  anchor=stretch  style=body  shrinkToFit=true  minFontSize=20
     hlayout ButtonGroup  anchor=bottom  y=96  size=540x88  spacing=28  childAlignment=MiddleCenter

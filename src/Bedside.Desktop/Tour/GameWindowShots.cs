@@ -65,7 +65,7 @@ internal static class GameWindowShots
                 return true;
             case "tooltip":
                 if (showcase.Screen.Find("Buttons/OpenBag") is { } target)
-                    TipBox.UIMain.LoadSelf("loading_tip_3", target.Transform, TipBox.TipType.Default, 0, 60, 360);
+                    TipBox.UIMain.LoadSelf("loading_tip_3", target.Transform, TipBox.TipType.Default, 0, 46, 360);
                 return true;
             case "loading":
                 // The screen of the launch itself: the showcase stands in for what the launch shows nothing of.

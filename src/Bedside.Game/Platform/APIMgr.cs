@@ -20,7 +20,7 @@ public sealed partial class APIMgr : Mgr<APIMgr>
     private float m_networkTimer;
 
     /// <summary>Carries the messages; tests and other hosts put their own here before the first message.</summary>
-    public static IApiTransport Transport { get; set; } = new HttpApiTransport();
+    public static IApiTransport Transport { get; set; } = new NetRequestApiTransport();
 
     /// <summary>Reads the device's reachability; null reads the default for the configured host.</summary>
     public static INetworkReachability? Reachability { get; set; }

@@ -42,10 +42,11 @@ public sealed class AtlasCfgController
     {
         if (AtlasInfoList is null)
             return null;
-        var name = ShortName(atlasName);
+        // Compared in place: code asks for atlases by path every frame and must not make a new text each time.
+        var name = atlasName.AsSpan(atlasName.LastIndexOf('/') + 1);
         foreach (var info in AtlasInfoList)
         {
-            if (string.Equals(info.Name, name, StringComparison.Ordinal))
+            if (name.SequenceEqual(info.Name))
                 return info;
         }
         return null;

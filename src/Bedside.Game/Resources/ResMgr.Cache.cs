@@ -6,6 +6,9 @@ namespace MyXq3SDK.Asset;
 
 public sealed partial class ResMgr
 {
+    // Paths as callers write them to their cache keys, so that a repeated load costs lookups and no new text.
+    private readonly Dictionary<string, string> m_keyOf = new(StringComparer.Ordinal);
+
     private T? LoadCached<T>(string name, bool forceBundle, bool addToCache, string? assetDeepPath) where T : class
     {
         try
@@ -17,7 +20,8 @@ public sealed partial class ResMgr
                 m_objDict.Clear();
                 m_atlasDict.Clear();
             }
-            var key = NormalizeKey(name);
+            if (!m_keyOf.TryGetValue(name, out var key))
+                m_keyOf[name] = key = NormalizeKey(name);
             if (m_objDict.TryGetValue(key, out var entry) && Counts<T>(entry.Obj))
                 return (T)entry.Obj!;
             SweepExpired();
@@ -93,7 +97,7 @@ public sealed partial class ResMgr
     /// <summary>The asset of one kind from a bundle, by its name without extension; null when the bundle lacks it.</summary>
     private static object? Read(Bundle bundle, string assetName, string key, Type type)
     {
-        Reads++;
+        Interlocked.Increment(ref s_reads);
         if (type == typeof(TextAsset))
         {
             if (AssetLoaders.LoadText(bundle, assetName) is { } text)

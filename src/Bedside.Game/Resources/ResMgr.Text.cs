@@ -26,11 +26,7 @@ public sealed partial class ResMgr
     }
 
     /// <summary>How many times a path reached a source or a bundle; the tables promise to read each sheet once.</summary>
-    public static int Reads
-    {
-        get => s_reads;
-        private set => s_reads = value;
-    }
+    public static int Reads => Volatile.Read(ref s_reads);
 
     private static TextAsset? LoadFromSource(string path, bool addToCache)
     {

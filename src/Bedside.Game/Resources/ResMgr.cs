@@ -72,6 +72,7 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// Makes every load of the running loop read the bundles of the download folder
     /// (<see cref="FilePathTools.DownloadRoot_Platform"/>, below the host's data folder) and nothing else. The boot
     /// calls it once, before the first asset is asked for; tests and tools that skip it read the packed content.
+    /// Animator clips and rigs named by path then come from the download folder too.
     /// </summary>
     public static void UseDownloadFolder()
     {
@@ -81,6 +82,7 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
         mgr.m_useDownload = true;
         ResourceSettings.Current.Assets.UseAB = true;
         mgr.ClearCaches();
+        InstallAnimationSources();
     }
 
     protected override void OnInitializeImme() => EventMgr.Instance.Subscribe<EventDownFile>(this);
@@ -94,6 +96,9 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// <summary>A finished download replaced a bundle file: the open copy is closed, so the next load reads the new one.</summary>
     public void OnNotify(EventDownFile message)
     {
+        // The channel is shared by every game of the process; only the running one's download replaced its file.
+        if (SceneObject.Scene != Scene.Current)
+            return;
         if (message.Stage == "finish" && !string.IsNullOrEmpty(message.Name))
             ABManager.UnloadAB(message.Name, true);
     }
@@ -139,7 +144,8 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// </summary>
     public static T? Load<T>(string path, bool forceBundle = false, bool addToCache = true, string? assetDeepPath = null) where T : class
     {
-        if (typeof(T) == typeof(TextAsset) && DownloadManager is null && (s_source is not null || Assets is null))
+        // Outside the download folder text has a source of its own, whatever packed content is set for the rest.
+        if (typeof(T) == typeof(TextAsset) && DownloadManager is null)
             return (T?)(object?)LoadFromSource(path, addToCache);
         if (DownloadManager is null && Assets is null)
             return null;
@@ -160,7 +166,8 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     public static void Unload(string path, bool free)
     {
         var key = NormalizeKey(path);
-        s_cache.Remove(key);
+        lock (s_sourceLock)
+            s_cache.Remove(key);
         if (!HasInstance)
             return;
         Instance.UnloadEntry(key, free);

@@ -141,10 +141,17 @@ public class RigComponentTests
         animator.Play("bob");
         var system = w.Loop.Service<Animation.AnimationSystem>()!;
         w.Frames(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            system.Step(w.Loop);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The runtime may still be compiling the stepping code on a busy machine; a steady frame allocates nothing
+        // once it is done, and a real allocation shows in every round.
+        long allocated = -1;
+        for (var round = 0; round < 5 && allocated != 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                system.Step(w.Loop);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -50,6 +50,8 @@ public sealed class RecordingProxy : BaseGameProxy
     public override void SoundStop(int soundId) { }
     public override void SoundPause(int soundId) => Calls.Add($"pause sound {soundId}");
     public override void SoundResume(int soundId) => Calls.Add($"resume sound {soundId}");
+    public override void MusicPauseAll() => Calls.Add("pause music");
+    public override void MusicResumeAll() => Calls.Add("resume music");
     public override void TrackEvents(string data1, string data2, string? data3, string? data4) => Calls.Add($"track {data1}: {data2}");
     public override void OnEndedLevel(int levelId, GameSettleInfo settlement) => Calls.Add($"ended {levelId}");
     public override int GetFailedCounts() => 0;

@@ -118,4 +118,65 @@ public sealed class AudioTests
             Log.Sink -= Sink;
         }
     }
+
+    /// <summary>A state that only starts its music, as the world does on entry.</summary>
+    private sealed class MusicState(StateType type) : IState
+    {
+        public int Bgms;
+        public StateType Type => type;
+        public Task<bool> PreEnterAsync(StateParams? stateParam) => Task.FromResult(true);
+        public void EnterFinished() { }
+        public void OnUpdate(float deltaTime) { }
+        public void OnLateUpdate(int lateUpdateCount) { }
+        public void OnExit(StateType newStateType) { }
+
+        public void PlayBgm()
+        {
+            Bgms++;
+            AudioMgr.Instance.PlayMusic("Deco/bg_World_1", true, 1f);
+        }
+    }
+
+    [Theory]
+    [InlineData(StateType.World, false, 1)]
+    [InlineData(StateType.Restaurant, false, 1)]
+    [InlineData(StateType.Login, false, 0)]
+    [InlineData(StateType.World, true, 0)]
+    public void Resuming_with_no_music_left_lets_the_world_or_the_level_start_its_own(StateType type, bool musicOff, int bgms)
+    {
+        using var w = Game();
+        var state = new MusicState(type);
+        MainGame.Instance.Fsm.Rigster(type, state);
+        MainGame.Instance.Fsm.SwitchState(type);
+        w.Loop.Frame(0.1);
+        Assert.Same(state, MainGame.Instance.Fsm.CurState);
+
+        var audio = AudioMgr.Instance;
+        audio.IsMusicClose = musicOff;
+        audio.ResumeAllMusic();
+        Assert.Equal(bgms, state.Bgms);
+        Assert.Equal(bgms, SoundMgr.MusicCount);
+
+        // With the music still playing, resuming does not start it a second time.
+        audio.ResumeAllMusic();
+        Assert.Equal(bgms, state.Bgms);
+    }
+
+    [Fact]
+    public void A_scene_change_ends_effects_and_passing_music_and_keeps_the_games_music()
+    {
+        using var w = Game();
+        var audio = AudioMgr.Instance;
+        audio.PlayMusic("Deco/bg_World_1", true, 1f);
+        audio.PlaySound("sfx_loop", true);
+        SoundMgr.Instance.OnSceneLoaded();
+        Assert.Equal(1, SoundMgr.MusicCount);
+        Assert.Equal(0, SoundMgr.SoundCount);
+
+        // Music a feature started without asking to keep it ends with the scene.
+        SoundMgr.PlayMusic(audio.LoadAudio(AudioType.MUSIC, "Deco/bg_Other"));
+        SoundMgr.Instance.OnSceneLoaded();
+        var kept = Assert.Single(SoundMgr.GetTracks(TrackKind.Music));
+        Assert.True(kept.IsPersist);
+    }
 }

@@ -108,6 +108,28 @@ public sealed class LocalizationTests
     }
 
     [Theory]
+    [InlineData("English", true, false)]
+    [InlineData("ChineseSimplified", false, true)]
+    public void The_second_language_step_keeps_a_chosen_language_that_differs_from_the_devices(string device, bool announced, bool calledBack)
+    {
+        using var save = new SaveWorld();
+        var mgr = Manager(domestic: true, device: device);
+        mgr.Match();
+        save.Mgr.CommonStorage.Language = "";
+        var events = 0;
+        EventDispatcher.Instance.Add(LocalizationManager.LanguageChangeEvent, _ => events++);
+        var called = false;
+
+        mgr.Check(() => called = true);
+        save.Frames(1);
+
+        Assert.Equal("zh", mgr.GetCurLanguage());
+        Assert.Equal(calledBack, called);
+        Assert.Equal(announced ? 1 : 0, events);
+        Assert.Equal(announced ? "zh" : "", save.Mgr.CommonStorage.Language);
+    }
+
+    [Theory]
     [InlineData("localizationFont_Zh SDF Outline (Instance)", "Outline")]
     [InlineData("localizationFont_Zh SDF (Instance)", "")]
     [InlineData("localizationFont_Zh SDF", "")]
@@ -203,6 +225,25 @@ public sealed class LocalizationTests
         mgr.LocalizeTree(window);
         Assert.Equal("确定", keyed.Text);
         Assert.Equal("localizationFont_Zh SDF", keyed.Font);
+    }
+
+    [Fact]
+    public void A_languages_font_is_looked_for_once_even_when_it_is_missing()
+    {
+        using var world = new CoreWorld();
+        var mgr = Manager();
+        var reads = 0;
+        mgr.ReadPackagedFile = _ =>
+        {
+            reads++;
+            return null;
+        };
+        Assert.Null(mgr.GetFontByLanguage("en"));
+        var first = reads;
+        Assert.Null(mgr.GetFontByLanguage("en"));
+        Assert.Null(mgr.GetMaterial("en", "Outline"));
+        Assert.Null(mgr.GetMaterial("en", "Outline"));
+        Assert.Equal(first + 1, reads);
     }
 
     private static string FontFile(string name)

@@ -26,6 +26,7 @@ public sealed class ResMgrTests
             {
                 ["UINotice.tpl"] = Text("ui UINotice  size=100x50\n  text Title  text=Hello\n"),
                 ["Note.json"] = Text(note),
+                ["DownloadedClips.anim"] = Text("clip appear  length=0.3\n  .  alpha  0=0  0.3=1\n"),
             }
         );
 
@@ -73,6 +74,22 @@ public sealed class ResMgrTests
         Assert.Same(doc, ResMgr.Load<TemplateDocument>("Common/Prefabs/UINotice"));
         var made = ResMgr.Instantiate("Common/Prefabs/UINotice");
         Assert.Equal("Hello", made!.Find("Title")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_repeated_load_of_a_cached_path_allocates_nothing()
+    {
+        using var w = Installed();
+        Assert.NotNull(ResMgr.Load<TemplateDocument>("Common/Prefabs/UINotice"));
+        Assert.NotNull(ResMgr.GetSprite("ItemCommon", "gem"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            ResMgr.Load<TemplateDocument>("Common/Prefabs/UINotice");
+            ResMgr.GetSprite("ItemCommon", "gem");
+            CommonUtils.GetCommonSprite("gem");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -188,5 +205,34 @@ public sealed class ResMgrTests
         var after = ResMgr.GetSprite("ItemCommon", "gem")!;
         Assert.NotSame(before, after);
         Assert.False(after.Texture.IsReleased);
+    }
+
+    [Fact]
+    public void Animator_clips_named_by_path_come_from_the_download_folder()
+    {
+        using var w = Installed();
+        var set = Bedside.Engine.Animation.ClipLibrary.Find("Common/Prefabs/DownloadedClips");
+        Assert.NotNull(set);
+        Assert.Contains(set.Clips, c => c.Name == "appear");
+    }
+
+    [Fact]
+    public void What_the_build_ships_builds_and_plays_from_the_download_folder_after_the_first_run_copy()
+    {
+        using var w = new ResourceWorld(ResourceSettings.FindPackage());
+        var copy = VerMgr.Instance.StartRoutine(VerMgr.Instance.CorUsePackVerAfterOverLayInstall());
+        w.RunUntil(() => copy.IsDone);
+        ResMgr.UseDownloadFolder();
+
+        foreach (var window in new[] { "Showcase/ResultWindow", "Showcase/NoticeWindow", "Showcase/BagWindow", "Common/Kit/Tip" })
+            Assert.NotNull(ResMgr.Instantiate(window));
+        Assert.NotNull(ResMgr.GetSprite("Kit", "btn_green"));
+
+        var audio = ZaZiza.AudioMgr.Instance;
+        audio.PlayMusic("Deco/bg_World_1", true, 1f);
+        audio.PlayBtnTap();
+        Assert.Equal(1, MyXq3SDK.Sound.SoundMgr.MusicCount);
+        Assert.Equal(1, MyXq3SDK.Sound.SoundMgr.SoundCount);
+        Assert.NotNull(audio.LoadAudio(ZaZiza.AudioType.MUSIC, "Level/bg_Level_1"));
     }
 }

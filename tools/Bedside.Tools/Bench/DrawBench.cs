@@ -9,8 +9,8 @@ namespace Bedside.Tools.Bench;
 /// engine loop and its list played by the host; then the same quads are drawn by a bare batch that moves them itself.
 /// The two take turns in rounds, after a warm-up of each, so that a busy machine slows both alike; the figures are the
 /// medians of single frames. The run fails when the engine frame takes more than <see cref="RatioLimit"/> times the bare
-/// one, when an engine frame allocates, or when the two do not draw the same picture. The save's figures go first, see
-/// <see cref="SaveBench"/>.
+/// one, when an engine frame allocates, or when the two do not draw the same picture. The save's and the level
+/// simulation's figures go first, see <see cref="SaveBench"/> and <see cref="LevelBench"/>.
 /// </summary>
 public static class DrawBench
 {
@@ -49,6 +49,7 @@ public static class DrawBench
 
         SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), output, faults);
         TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
+        LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), s.ContentDir), output, faults);
 
         var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
         var loop = scene.Loop;

@@ -4,10 +4,15 @@ namespace Bedside.Tools.Lint;
 
 /// <summary>
 /// A table is a JSON array of rows; rows with an "Id" are looked up by it, so two rows of one table with the same
-/// id would make one of them unreachable.
+/// id would make one of them unreachable. A device's status rows share the device's id and differ by status.
 /// </summary>
 public sealed class TableIds : ILintCheck
 {
+    private static readonly Dictionary<string, string> s_secondKey = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["devicestate.json"] = "State",
+    };
+
     public void Run(LintContext ctx)
     {
         foreach (var file in Directory.EnumerateFiles(ctx.ContentDir, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
@@ -18,7 +23,7 @@ public sealed class TableIds : ILintCheck
             var bytes = File.ReadAllBytes(file);
             try
             {
-                Check(bytes, ctx.Where(rel), ctx);
+                Check(bytes, ctx.Where(rel), s_secondKey.GetValueOrDefault(Path.GetFileName(file)), ctx);
             }
             catch (JsonException e)
             {
@@ -27,12 +32,13 @@ public sealed class TableIds : ILintCheck
         }
     }
 
-    private static void Check(byte[] bytes, string where, LintContext ctx)
+    private static void Check(byte[] bytes, string where, string? secondKey, LintContext ctx)
     {
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         string? id = null;
         string? map = null;
+        string? second = null;
         var idLine = 0;
         while (reader.Read())
         {
@@ -40,7 +46,7 @@ public sealed class TableIds : ILintCheck
             // per-map rows number their rows within each map, so the key is the map and the id together.
             if (reader.TokenType == JsonTokenType.StartObject && reader.CurrentDepth == 1)
             {
-                id = map = null;
+                id = map = second = null;
                 continue;
             }
             if (reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == 1)
@@ -48,6 +54,8 @@ public sealed class TableIds : ILintCheck
                 if (id is not null)
                 {
                     var key = map is null ? id : $"{id} of map {map}";
+                    if (second is not null)
+                        key = $"{key} with {secondKey} {second}";
                     if (seen.TryGetValue(key, out var first))
                         ctx.Faults.Add(new(where, idLine, $"id {key} is used again (first on line {first})"));
                     else
@@ -59,7 +67,8 @@ public sealed class TableIds : ILintCheck
                 continue;
             var isId = reader.ValueTextEquals("Id"u8);
             var isMap = reader.ValueTextEquals("MapId"u8);
-            if (!isId && !isMap)
+            var isSecond = secondKey is not null && reader.ValueTextEquals(secondKey);
+            if (!isId && !isMap && !isSecond)
                 continue;
             var line = LineOf(bytes, (int)reader.TokenStartIndex);
             reader.Read();
@@ -74,8 +83,10 @@ public sealed class TableIds : ILintCheck
                 id = value;
                 idLine = line;
             }
-            else
+            else if (isMap)
                 map = value;
+            else
+                second = value;
         }
     }
 

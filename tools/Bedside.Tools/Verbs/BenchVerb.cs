@@ -6,7 +6,8 @@ namespace Bedside.Tools.Verbs;
 
 /// <summary>
 /// Headless speed figures: the idle frame of an empty loop, which must allocate nothing, the save's write and idle
-/// figures (see <see cref="SaveBench"/>), the table view's scrolling against its length (see <see cref="TableViewBench"/>), and the busy bench scene
+/// figures (see <see cref="SaveBench"/>), the table view's scrolling against its length (see <see cref="TableViewBench"/>), the level
+/// simulation's (see <see cref="LevelBench"/>), and the busy bench scene
 /// (moving sprites and labels, draw list built, nothing drawn). Drawing is measured by the desktop executable's bench
 /// mode, which runs <see cref="DrawBench"/> in a window. The last line is the scene figure.
 /// </summary>
@@ -26,6 +27,7 @@ public static class BenchVerb
             var saveFaults = new List<string>();
             SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), Console.Out, saveFaults);
             TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), Console.Out, saveFaults);
+            LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), o.ContentDir), Console.Out, saveFaults);
 
             var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), SceneBench.LoadFonts(o.ContentDir));
             var headless = FrameFigure.Measure(scene.Loop, sceneFrames);

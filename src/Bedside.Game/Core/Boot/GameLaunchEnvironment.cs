@@ -29,7 +29,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void ShowNoInternet(bool show) { }
 
-    public Task AwaitPrivacyConsent() => Task.CompletedTask;
+    public Task AwaitPrivacyConsent() => ZaZiza.PrivacyMgr.Instance.Show();
 
     public bool IsNeedVersionFromPack() => VerMgr.Instance.IsNeedVersionFromPack();
 

@@ -22,9 +22,9 @@ public static partial class CommonUtils
     /// The item row of an id, or null. The item table by default; the item manager puts its own lookup here when
     /// it starts.
     /// </summary>
-    public static Func<int, ItemConfig?> ItemConfigById { get; set; } = FirstItemRow;
+    public static Func<int, ItemConfig?> ItemConfigById { get; set; } = ItemRowFromTable;
 
-    private static ItemConfig? FirstItemRow(int id)
+    public static ItemConfig? ItemRowFromTable(int id)
     {
         if (GameCfgMgr.Instance.ItemConfigList is not { } rows)
             return null;

@@ -31,6 +31,17 @@ public sealed partial class DeviceEntity : OperateTask
     private long m_statusTime;
     private int m_curSoundID = -1;
 
+    /// <summary>The current status sound holds the level music paused.</summary>
+    private bool m_pauseBgmWhenPlaySound;
+
+    private void ResumeMusicPausedBySound()
+    {
+        if (!m_pauseBgmWhenPlaySound)
+            return;
+        m_pauseBgmWhenPlaySound = false;
+        Main.ResumeAllMusic();
+    }
+
     public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
         List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null, DeviceGroupEntity? group = null)
     {
@@ -52,6 +63,8 @@ public sealed partial class DeviceEntity : OperateTask
     /// <summary>Usable slots follow the upgrades; the counters the conditions read follow the slots.</summary>
     public void UpdateSlotData()
     {
+        var freeIn = Metadata.Get(DeviceMetadataType.SlotInFreeCount);
+        var freeOut = Metadata.Get(DeviceMetadataType.SlotOutFreeCount);
         SlotIn.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotInCount);
         SlotOut.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
         Metadata.Set(DeviceMetadataType.SlotInCount, SlotIn.SlotCount);
@@ -60,6 +73,10 @@ public sealed partial class DeviceEntity : OperateTask
         Metadata.Set(DeviceMetadataType.SlotOutCount, SlotOut.SlotCount);
         Metadata.Set(DeviceMetadataType.SlotOutUseCount, SlotOut.ItemCount);
         Metadata.Set(DeviceMetadataType.SlotOutFreeCount, SlotOut.FreeItemCount);
+        if (freeIn != SlotIn.FreeItemCount)
+            EventDistributors.Distribute(new EventDeviceSlotInFreeCountChanged(this));
+        if (freeOut != SlotOut.FreeItemCount)
+            EventDistributors.Distribute(new EventDeviceSlotOutFreeCountChanged(this));
     }
 
     public int Index { get; }
@@ -218,7 +235,19 @@ public sealed partial class DeviceEntity : OperateTask
         m_curSoundIdOp = -1;
     }
 
-    public void OnOperating(long timeLeft1, long timeLeft2) { }
+    public void OnOperating(long timeLeft1, long timeLeft2)
+    {
+        if (m_opInfo is { } info)
+            EventDistributors.Distribute(new EventDeviceOping(info, timeLeft1, timeLeft2));
+    }
+
+    /// <summary>The device takes its new values, its group hears of it, then its views.</summary>
+    public override void OnUpgraded(UpgradeInfomation info)
+    {
+        base.OnUpgraded(info);
+        Group?.OnDeviceUpgrade(this);
+        EventDistributors.Distribute(new EventDeviceUpgrade(this, info));
+    }
 
     public void OnOpEnd(bool success)
     {
@@ -411,11 +440,15 @@ public sealed partial class DeviceEntity : OperateTask
             Main.SoundStop(m_curSoundID);
             m_curSoundID = -1;
         }
+        ResumeMusicPausedBySound();
         if (newRow is not null && !string.IsNullOrEmpty(newRow.Cfg.Sound))
         {
             var id = Main.SoundPlay(newRow.Cfg.Sound!, newRow.Cfg.SoundLoop);
             if (newRow.Cfg.SoundLoop)
                 m_curSoundID = id;
+            m_pauseBgmWhenPlaySound = newRow.Cfg.PauseBgmWhenPlaySound;
+            if (m_pauseBgmWhenPlaySound)
+                Main.PauseAllMusic();
         }
     }
 
@@ -488,11 +521,17 @@ public sealed partial class DeviceEntity : OperateTask
     }
 
     /// <summary>Department of the patient the device works for; -1 when it serves nobody.</summary>
-    public int GetCurrentDepartment() =>
-        RoleEntity is GuestEntity g ? g.Department
-        : m_roleEntityInfo is GuestEntity info ? info.Department
-        : m_roleEntityQueue.Count > 0 && m_roleEntityQueue[0] is GuestEntity first ? first.Department
-        : -1;
+    public int GetCurrentDepartment() => CfgFormula.SpecialGoodsType switch
+    {
+        SpecialGoods.Guest => RoleEntity is GuestEntity g ? g.Department : -1,
+        SpecialGoods.GuestInfo => m_roleEntityInfo is GuestEntity info ? info.Department
+            : m_roleEntityQueue.Count > 0 && m_roleEntityQueue[0] is GuestEntity first ? first.Department : -1,
+        // Without special material a device still makes its items for the patient it serves, if any.
+        SpecialGoods.None => RoleEntity is GuestEntity g ? g.Department
+            : m_roleEntityInfo is GuestEntity info ? info.Department
+            : m_roleEntityQueue.Count > 0 && m_roleEntityQueue[0] is GuestEntity first ? first.Department : -1,
+        _ => throw new ArgumentOutOfRangeException(nameof(CfgFormula.SpecialGoodsType)),
+    };
 
     private FormulaItem? m_curFormulaItem;
     public readonly List<ProductInfo> ItemProductList = new();
@@ -502,13 +541,10 @@ public sealed partial class DeviceEntity : OperateTask
     {
         if (Level == 0)
             return;
-        var matched = true;
-        if (Cfg.Formula.IsRequiredItem)
-        {
-            m_curFormulaItem = Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
-            matched = m_curFormulaItem is not null;
-        }
-        Metadata.Set(DeviceMetadataType.FormulaMatch, matched ? 1 : 0);
+        // Both are evaluated: the item check refreshes the matched recipe.
+        var special = CheckMatchSpecialFormula();
+        var items = CheckMatchItemFormula();
+        Metadata.Set(DeviceMetadataType.FormulaMatch, special && items ? 1 : 0);
     }
 
     /// <summary>Uses up the matched recipe's inputs; the products take the consumed items' departments.</summary>
@@ -521,10 +557,11 @@ public sealed partial class DeviceEntity : OperateTask
             Utils.LogError("the m_curFormulaItem is null when cost material");
             return;
         }
+        UseSpecialMaterial();
         ItemProductList.Clear();
         foreach (var recipe in Cfg.Formula.FormulaItemList)
         {
-            if (SlotOut.FreeItemCount < recipe.ProductCount || !recipe.IsMatch(SlotIn.GetItemIdList()))
+            if (SlotOut.FreeItemCount < recipe.ProductCount || !recipe.IsMatch(FormulaInputIds(false)))
                 continue;
             var passes = 0;
             while (SlotIn.ItemCount > 0 && (SlotOut.SlotCount == 0 || SlotOut.FreeItemCount > 0))
@@ -622,11 +659,12 @@ public sealed partial class DeviceEntity : OperateTask
         {
             CreateItems(ItemProductList, dep);
             ItemProductList.Clear();
-            return;
         }
-        var recipe = m_curFormulaItem ?? Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList());
-        if (recipe is not null)
+        else if ((m_curFormulaItem ?? Cfg.Formula.GetMatchedFormulaByGoods(SlotIn.GetItemIdList())) is { } recipe)
+        {
             CreateItems(recipe.ProductList, dep);
+        }
+        SpendSpecialMaterial();
     }
 
     public bool IsCanPutInItem(ItemEntity? item)
@@ -691,7 +729,10 @@ public sealed partial class DeviceEntity : OperateTask
         UpdateSlotData();
         CheckMatchFormula();
         if (n > 0)
+        {
+            CheckCapItem();
             carrier.Self?.OnRemoveItem();
+        }
         return result;
     }
 
@@ -809,16 +850,23 @@ public sealed partial class DeviceEntity : OperateTask
     {
         RoleEntity = role;
         role.SetDevice(this, true);
+        m_roleUseCount = 0;
         Metadata.Set(DeviceMetadataType.GuestCount, 1);
+        EventDistributors.Distribute(new EventDeviceTakeonRole(this, role));
+        CheckCapItem();
     }
 
     public void TakeoffRoleEntity(bool notify)
     {
         if (RoleEntity is null)
             return;
-        RoleEntity.SetDevice(null, notify);
+        var former = RoleEntity;
+        former.SetDevice(null, notify);
         RoleEntity = null;
+        m_roleUseCount = 0;
         Metadata.Set(DeviceMetadataType.GuestCount, 0);
+        CheckCapItem();
+        EventDistributors.Distribute(new EventDeviceTakeoffRole(this, former));
     }
 
     public void OnTimelineBegin(TimelineEntity t)
@@ -848,6 +896,7 @@ public sealed partial class DeviceEntity : OperateTask
             Main.SoundStop(m_curSoundID);
             m_curSoundID = -1;
         }
+        ResumeMusicPausedBySound();
         base.OnRelease();
     }
 }

@@ -60,6 +60,13 @@ public sealed class DeviceGroupEntity : OperateTask
         InitializationUpgrade();
         foreach (var d in DeviceEntityList)
             d.InitializationUpgrade();
+        EventDistributors.Distribute(new EventDeviceGroupUpgrade(this));
+    }
+
+    public void OnDeviceUpgrade(DeviceEntity device)
+    {
+        if (DeviceEntityList.Contains(device))
+            EventDistributors.Distribute(new EventSubDeviceGroupUpgrade(this, device));
     }
 
     public override OperateTaskType Type => OperateTaskType.DeviceGroup;

@@ -20,6 +20,8 @@ public sealed partial class GuestEntity
         var old = m_guestStatusOldList[0];
         OnGuestStatusChanged?.Invoke(old, CurGuestStatus);
         EventDistributors.Distribute(new EventGuestStatusChanged { entityGuest = this, stateOld = old, stateNew = CurGuestStatus });
+        if (CurGuestStatus == GuestStatus.WaitDining)
+            EventDistributors.Distribute(new EventDeviceRoleWaitBackTable(Device, this));
         Main.OnGuided("OnGuestState", GuestIndex, CurGuestStatus);
     }
 

@@ -71,6 +71,12 @@ public sealed class SelfEntity : OperatorEntity
 
     public ItemSlotGroupEntity? ItemSlotGroup { get; private set; }
 
+    public override void OnUpgraded(Restaurant.Logic.UpgradeInfomation info)
+    {
+        base.OnUpgraded(info);
+        EventDistributors.Distribute(new EventSelfUpgrade(this));
+    }
+
     public override void InitializationUpgrade()
     {
         base.InitializationUpgrade();

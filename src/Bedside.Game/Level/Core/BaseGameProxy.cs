@@ -25,6 +25,11 @@ public abstract class BaseGameProxy
     public abstract void SoundStop(int soundId);
     public abstract void SoundPause(int soundId);
     public abstract void SoundResume(int soundId);
+
+    /// <summary>Pauses and resumes whatever music plays; a device's status sound may hold it.</summary>
+    public virtual void MusicPauseAll() { }
+
+    public virtual void MusicResumeAll() { }
     public abstract void TrackEvents(string data1, string data2, string? data3, string? data4);
     public abstract void OnEndedLevel(int levelId, GameSettleInfo settlement);
     public abstract int GetFailedCounts();

@@ -29,6 +29,11 @@ public sealed partial class Main
 
     public static void SoundResume(int soundId) => Instance.CurGameProxy?.SoundResume(soundId);
 
+    /// <summary>Holds the music while a device's status sound plays over it.</summary>
+    public static void PauseAllMusic() => Instance.CurGameProxy?.MusicPauseAll();
+
+    public static void ResumeAllMusic() => Instance.CurGameProxy?.MusicResumeAll();
+
     public static void PauseAllSound()
     {
         foreach (var id in m_soundList)

@@ -4,7 +4,7 @@ using MyXq3SDK;
 namespace Restaurant;
 
 /// <summary>The level's logging and clock helpers.</summary>
-public static class Utils
+public static partial class Utils
 {
     private const string Prefix = "[Restaurant] ";
 

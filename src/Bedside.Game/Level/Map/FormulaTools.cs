@@ -131,6 +131,27 @@ public sealed class FormulaTools
         return null;
     }
 
+    /// <summary>The goods every recipe shares: ids whose entries, over all recipes, number as many as the recipes.</summary>
+    public List<int>? GetCommonGoods()
+    {
+        if (FormulaItemList.Count < 2)
+            return null;
+        var counts = new Dictionary<int, int>();
+        var order = new List<int>();
+        foreach (var f in FormulaItemList)
+            foreach (var g in f.GoodsList)
+            {
+                if (!counts.TryGetValue(g.ID, out var n))
+                    order.Add(g.ID);
+                counts[g.ID] = n + 1;
+            }
+        var result = new List<int>();
+        foreach (var id in order)
+            if (counts[id] == FormulaItemList.Count)
+                result.Add(id);
+        return result;
+    }
+
     public FormulaItem? GetProductContainFormulaByProductID(int id)
     {
         foreach (var f in FormulaItemList)

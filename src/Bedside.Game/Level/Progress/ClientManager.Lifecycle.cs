@@ -16,6 +16,7 @@ public sealed partial class ClientManager
         if (m_isInited)
             return;
         m_isInited = true;
+        s_instance = this;
         Config.MapCommon.CfgSingleton.IsExperimentRunning = Host.IsExperimentRunning;
         Config.MapCommon.CfgSingleton.PlayerGroup = Host.PlayerGroup;
         CfgSingleton.UpgradeFactorRule = DecideUpgradeFactor;
@@ -37,6 +38,8 @@ public sealed partial class ClientManager
             return;
         m_isInited = false;
         BuffManager.OnRelease();
+        if (ReferenceEquals(Main.BuffManager, BuffManager))
+            Main.BuffManager = null;
         GameModule.Instance.OnRelease();
     }
 

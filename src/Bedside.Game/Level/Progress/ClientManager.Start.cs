@@ -35,9 +35,8 @@ public sealed partial class ClientManager
         if (rows.Count == 0)
             return null;
         // The saved row holds until a loop win clears it; one past the end of a shortened table draws again.
-        var index = record.LoopLvIndex;
-        if (index < 0 || index >= rows.Count)
-            index = Bedside.Engine.EngineLoop.Current is { } loop ? loop.Random.Next(0, rows.Count) : Utils.RandomRange(0, rows.Count);
+        var drawn = Bedside.Engine.EngineLoop.Current is { } loop ? loop.Random.Next(0, rows.Count) : Utils.RandomRange(0, rows.Count);
+        var index = record.LoopLvIndex >= 0 && record.LoopLvIndex < rows.Count ? record.LoopLvIndex : drawn;
         record.LoopLvIndex = index;
         var copy = CloneLevelLoopData(rows[index])!;
         var r = record.LoopLvID;

@@ -44,6 +44,16 @@ public sealed partial class ClientManager
         Save = save;
         m_worldMaps = worldMaps;
         Host = host;
+        OnInitializeImme();
+    }
+
+    private const string WindowFolder = "Restaurant/UI/Prefabs/";
+
+    /// <summary>The level's windows are found by name once their folder is known to the window manager.</summary>
+    private static void OnInitializeImme()
+    {
+        if (!PathManager.UIPrefabPath.Contains(WindowFolder))
+            PathManager.UIPrefabPath.Add(WindowFolder);
     }
 
     public RestaurantStorage Save { get; }

@@ -109,6 +109,16 @@ public sealed class AudioMgr : Mgr<AudioMgr>
             state.PlayBgm();
     }
 
+    /// <summary>Takes the switches the player stored in the save (for the settings to call when they start).</summary>
+    public void ApplyStoredSwitches()
+    {
+        if (!MyXq3SDK.Storage.StorageMgr.HasInstance || !MyXq3SDK.Storage.StorageMgr.Instance.IsInited)
+            return;
+        var stored = MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData;
+        IsMusicClose = stored.IsCloseForMusic;
+        IsSoundClose = stored.IsCloseForSound;
+    }
+
     public bool IsMusicClose
     {
         get => SoundMgr.IsMusicClosed;

@@ -36,8 +36,18 @@ public sealed class UILoadingController : Component
     public const string TermLoad = "&key.UI_loading_load";
     public const string TermUpgrade = "&key.UI_loading_upgrade";
 
+    /// <summary>Real-time seconds each hint stays before the next one.</summary>
+    public const float TipSeconds = 4f;
+
+    /// <summary>Real-time seconds of one sweep of the highlight along the bar, pause included.</summary>
+    public const float ShineSeconds = 3f;
+
     private Func<LoadingData>? _progressUpdater;
     private LoadingStep _currentStep;
+    private readonly List<string> _tips = new();
+    private Label? _tipText;
+    private ShinyEffect? _shine;
+    private float _clock;
 
     public Slider? _slider { get; private set; }
     public Label? _progressText { get; private set; }
@@ -118,6 +128,35 @@ public sealed class UILoadingController : Component
         {
             label.Localize(UIText.Get);
             UIText.ApplyFont(label);
+        }
+        _tipText = obj.Find("Tip")?.GetComponent<Label>();
+        for (var i = 1; UIText.Has(TipKey + i); i++)
+            _tips.Add(UIText.Get(TipKey + i));
+        // A highlight runs along the filled part, so the bar is seen to be alive while a step takes its time.
+        if (obj.Find("Slider/FillArea/Fill")?.GetComponent<Image>() is { } fill)
+        {
+            _shine = fill.AddComponent<ShinyEffect>();
+            _shine.m_Width = 0.12f;
+            _shine.m_Rotation = 25;
+            _shine.m_Brightness = 0.5f;
+        }
+    }
+
+    /// <summary>The hints shown in turn under the logo: the texts "loading_tip_1", "loading_tip_2" ...</summary>
+    public const string TipKey = "loading_tip_";
+
+    public int TipCount => _tips.Count;
+
+    protected override void Update()
+    {
+        var before = _clock;
+        _clock += Bedside.Engine.Time.UnscaledDeltaTime;
+        if (_shine is not null)
+            _shine.m_Location = Math.Clamp(_clock % ShineSeconds / (ShineSeconds * 0.6f), 0, 1);
+        if (_tipText is not null && _tips.Count > 1 && (int)(_clock / TipSeconds) != (int)(before / TipSeconds))
+        {
+            _tipText.Text = _tips[(int)(_clock / TipSeconds) % _tips.Count];
+            UIText.ApplyFont(_tipText);
         }
     }
 

@@ -17,18 +17,15 @@ public sealed partial class UIMgr : Mgr<UIMgr>
     private UIBase? m_fullScreenUI;
     private Action? _backKey;
 
+    // Made on first use the manager wakes before this hook runs; placed in a scene it only wakes.
     protected override void OnInitializeImme()
     {
-        m_cachedUIDict = new Dictionary<Type, UIBase>();
-        m_uiList = new List<UIBase>();
-        m_layerDict = new Dictionary<int, LinkedList<UIBase>>(16);
+        m_cachedUIDict ??= new Dictionary<Type, UIBase>();
+        m_uiList ??= new List<UIBase>();
+        m_layerDict ??= new Dictionary<int, LinkedList<UIBase>>(16);
     }
 
-    protected override void Awake()
-    {
-        if (m_cachedUIDict is null)
-            OnInitializeImme();
-    }
+    protected override void Awake() => OnInitializeImme();
 
     protected override void OnEnable()
     {
@@ -148,7 +145,8 @@ public sealed partial class UIMgr : Mgr<UIMgr>
     public void CloseAll(UIBase? keep)
     {
         var closed = new List<UIBase>();
-        foreach (var window in m_cachedUIDict.Values)
+        // A close sequence may run to its end at once and its reports may open or close windows: walk a copy.
+        foreach (var window in new List<UIBase>(m_cachedUIDict.Values))
         {
             if ((keep is not null && window.Equals(keep)) || window.Layer is UIWindowLayer.Notice or UIWindowLayer.Loading)
                 continue;

@@ -5,7 +5,7 @@ using Bedside.Engine.UI;
 /// The older text box: a text, an OK and an optional cancel and close button. The back key is taken and the box
 /// stays, whatever the request says.
 /// </summary>
-public class UIMsgBoxController : UIPopWindowController
+public partial class UIMsgBoxController : UIPopWindowController
 {
     public const string TemplatePath = "UIMsgBox/UIMsgBox";
 

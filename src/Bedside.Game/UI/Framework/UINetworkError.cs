@@ -21,7 +21,7 @@ public sealed class UINetworkError : UIController
     /// <summary>Opens the window when there are windows to open; a run without content only logs the failure.</summary>
     public static void Offer(Action? retry)
     {
-        if (MyXq3SDK.Asset.ResMgr.Templates is null || Bedside.Engine.EngineLoop.Current is null)
+        if (MyXq3SDK.Asset.ResMgr.Assets is null || Bedside.Engine.EngineLoop.Current is null)
         {
             MyXq3SDK.DebugUtil.LogWarning("stopped on a failure; no network-error window to offer a retry");
             return;

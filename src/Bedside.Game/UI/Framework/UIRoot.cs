@@ -106,7 +106,7 @@ public sealed class UIRoot : Mgr<UIRoot>
 
     public static SceneObject? LoadTemplateByPath(string fullPath)
     {
-        if (ResMgr.Load<TemplateDocument>(fullPath, false, true) is not { } doc || ResMgr.Templates is not { } builder)
+        if (ResMgr.Load<TemplateDocument>(fullPath, false, true) is not { } doc || ResMgr.Assets?.Templates is not { } builder)
             return null;
         return builder.Build(doc);
     }
@@ -151,7 +151,7 @@ public sealed class UIRoot : Mgr<UIRoot>
     {
         try
         {
-            if (ResMgr.LoadSAVariant(atlasName) is { } atlas)
+            if (ResMgr.Assets?.GetAtlas(atlasName) is { } atlas)
                 callback(atlas);
             else
                 DebugUtil.LogError("加载[" + atlasName + "]图集失败");

@@ -23,7 +23,7 @@ public static class UISound
         }
         if (EngineLoop.Current is not { } loop)
             return;
-        if (ResMgr.Load<AudioClip>("Audios/Sound/" + name) is { } clip)
+        if (ResMgr.Assets?.LoadAudioClip("Audios/Sound/" + name) is { } clip)
             loop.Audio.Play(clip, volume);
     }
 

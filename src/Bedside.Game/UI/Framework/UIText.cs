@@ -95,11 +95,15 @@ public static class UIText
         if (state.Texts is { } texts)
             return texts;
         texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        Read(texts, ResMgr.LoadPackaged("Configs/localization/locale_loading_" + state.Language)?.text);
+        Read(texts, PackagedText("Configs/localization/locale_loading_" + state.Language));
         Read(texts, ResMgr.Assets?.LoadText("Configs/LocaleConfig/locale_" + state.Language, ".json"));
         state.Texts = texts;
         return texts;
     }
+
+    // The loading texts ship with the package itself, beside the executable.
+    private static string? PackagedText(string path) =>
+        EngineLoop.Current is null ? null : ResourceSettings.Current.Package.ReadPackagedText(path);
 
     private static void Read(Dictionary<string, string> into, string? json)
     {

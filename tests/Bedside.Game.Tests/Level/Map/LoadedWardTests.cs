@@ -90,4 +90,19 @@ public sealed class LoadedWardTests
         Assert.NotNull(firstResult);
         Assert.Equal((firstResult!.IsWin, firstResult.CoinCount, firstResult.KeyCount), (secondResult!.IsWin, secondResult.CoinCount, secondResult.KeyCount));
     }
+
+    [Fact]
+    public void A_waiting_frame_of_the_loaded_ward_allocates_nothing()
+    {
+        using var w = Ward();
+        w.Folder.ExpectErrors = true;
+        w.Play(101002);
+        for (var i = 0; i < 150; i++)
+            w.Main.OnUpdate(16, i);
+        Assert.NotEmpty(Main.RoleMgr.GetRolesByType(RoleType.Guest));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+            w.Main.OnUpdate(16, i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

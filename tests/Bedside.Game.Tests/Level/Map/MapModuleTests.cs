@@ -98,6 +98,46 @@ public sealed class MapModuleTests
         Assert.Equal((3, 7, 3), (record.UpgradeDict[101].Lv, record.UpgradeDict[999].Lv, record.UpgradeNewDict[101].Lv));
     }
 
+    [Theory]
+    [InlineData(2, 4, "311:4")]
+    [InlineData(4, 2, "311:4 312:2")]
+    [InlineData(0, 2, "312:2")]
+    public void The_old_second_line_of_map_204_folds_into_the_first_when_it_is_higher(int kept, int old, string expected)
+    {
+        const string lines = "[{'Id':1,'UpgradeId':311,'Level':1},{'Id':2,'UpgradeId':311,'Level':2},{'Id':3,'UpgradeId':311,'Level':3},{'Id':4,'UpgradeId':311,'Level':4}," +
+            "{'Id':5,'UpgradeId':312,'Level':1},{'Id':6,'UpgradeId':312,'Level':2},{'Id':7,'UpgradeId':312,'Level':3},{'Id':8,'UpgradeId':312,'Level':4}]";
+        using var w = new ProgressWorld(f => f.Table(204, "base", ProgressWorld.Base101).Table(204, "upgrade", lines), s =>
+        {
+            var record = new MyXq3SDK.Storage.RestaurantMapStorage { ID = 204 };
+            if (kept > 0)
+            {
+                record.UpgradeDict[311] = new() { ID = 311, Lv = kept };
+                record.UpgradeNewDict[311] = new() { ID = 311, Lv = kept };
+            }
+            record.UpgradeDict[312] = new() { ID = 312, Lv = old };
+            record.UpgradeNewDict[312] = new() { ID = 312, Lv = old };
+            s.MapDict[204] = record;
+        });
+        GameModule.Instance.LoadMapByMapId(204, null);
+        var saved = w.Client.GetStorageMapDataByMapId(204);
+        string Text(Dictionary<int, MyXq3SDK.Storage.RestaurantUpgradeStorage> d) => string.Join(" ", d.OrderBy(e => e.Key).Select(e => $"{e.Key}:{e.Value.Lv}"));
+        Assert.Equal(expected, Text(saved.UpgradeDict));
+        Assert.Equal(expected, Text(saved.UpgradeNewDict));
+    }
+
+    [Fact]
+    public void Lines_without_targets_sit_under_target_zero_and_untargeted_lines_only_by_id()
+    {
+        using var w = new ProgressWorld(f => f.Table(101, "upgrade",
+            "[{'Id':1,'UpgradeId':501,'Level':1,'TragetType':1},{'Id':2,'UpgradeId':502,'Level':1,'TragetType':0},{'Id':3,'UpgradeId':503,'Level':1,'TragetType':3,'TargetId':[10,11]}]"));
+        var store = Restaurant.Config.Map.CfgSingleton.Instance;
+        Assert.Equal([501], store.GetUpgradeCfgListByTargetType(TargetTypeForUpgrade.Self, 0)!.Select(l => l.UpgradeID));
+        Assert.NotNull(store.GetUpgradeCfgByID(502));
+        Assert.Null(store.GetCfgListByTargetType(TargetTypeForUpgrade.None));
+        Assert.Equal([503], store.GetUpgradeCfgListByDeviceID(11)!.Select(l => l.UpgradeID));
+        Assert.Equal([501, 503], store.GetUpgradeCfgListByGroupType(5)!.Select(l => l.UpgradeID));
+    }
+
     [Fact]
     public void Device_coins_and_self_cleaning_come_from_the_device_lines()
     {
@@ -121,6 +161,45 @@ public sealed class MapModuleTests
         Assert.Equal(1f, store.UpgradeCorrectFactor);
         Assert.Equal((201, 500), line.GetUpgradePriceInfo(1, store.UpgradeCorrectFactor));
         Assert.Equal(1f, w.Client.GetStorageMapDataByMapId(101).UpgradeCorrectFactor);
+    }
+
+    [Fact]
+    public void A_new_current_map_in_the_price_experiment_sets_its_factor_from_the_wallet_once()
+    {
+        ZaZiza.ConfigHub.World.Maps[] three =
+        [
+            new() { MapId = 101, WorldId = 1, OpenMap = 102, LevelCount = 2 },
+            new() { MapId = 102, WorldId = 1, OpenMap = 103, LevelCount = 2 },
+            new() { MapId = 103, WorldId = 1, LevelCount = 2 },
+        ];
+        using var w = new ProgressWorld(f => f.Table(102, "upgrade", Upgrades), s =>
+        {
+            // Map 101's factor was settled when it was played; a first build ever would settle every map reached so far at 1.
+            s.MaxLv = 102000;
+            s.MapDict[101] = new MyXq3SDK.Storage.RestaurantMapStorage { ID = 101, MainLvID = 2, UpgradeCorrectFactor = 1 };
+        }, three, host =>
+        {
+            host.Groups["ab_UpgradeCorrectionFactor"] = "1";
+            host.FactorRow = new UpgradeFactorRow { ExchangeRate = 50, Benchmark = 8000, Percentage = 0.0001f, MinFactor = 0.8f, MaxFactor = 1.5f };
+            host.Wallet[ClientManager.ItemGem] = 100;
+            host.Wallet[ClientManager.ItemCoin] = 5000;
+        });
+        Assert.Equal(102, GameModule.Instance.MapId);
+        var store = Restaurant.Config.Map.CfgSingleton.Instance;
+        Assert.Equal(1.2f, store.UpgradeCorrectFactor, 4);
+        Assert.Equal((1f, 1.2f), (w.Client.GetStorageMapDataByMapId(101).UpgradeCorrectFactor, w.Client.GetStorageMapDataByMapId(102).UpgradeCorrectFactor), new FloatPair());
+        // 450 coins scaled to 540 and rounded up to 600; decided once, whatever the wallet does later.
+        Assert.Equal((201, 600), store.GetUpgradeCfgByID(101)!.GetUpgradePriceInfo(1, store.UpgradeCorrectFactor));
+        w.Host.Wallet[ClientManager.ItemCoin] = 0;
+        store.UnloadUpgrade();
+        store.GetUpgradeCfgDict();
+        Assert.Equal(1.2f, store.UpgradeCorrectFactor, 4);
+    }
+
+    private sealed class FloatPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Fact]

@@ -65,10 +65,11 @@ public sealed class ProgressWorld : IDisposable
 
     private readonly LevelHarness m_level;
 
-    public ProgressWorld(Action<MapFolder>? extra = null, Action<SaveRecord>? save = null)
+    public ProgressWorld(Action<MapFolder>? extra = null, Action<SaveRecord>? save = null, Maps[]? maps = null, Action<RecordingHost>? host = null)
     {
+        var world = maps ?? WorldMaps;
         Folder = new MapFolder();
-        foreach (var map in new[] { 101, 102 })
+        foreach (var map in world.Select(m => m.MapId))
         {
             Folder.Table(map, "base", Base101)
                 .Table(map, "level", $"[{{'Id':{map}001,'EndType':1,'EndParam':60,'WinType':2,'WinParam':[100,200,300],'Bi':'pass_{map}_1'}}," +
@@ -86,7 +87,8 @@ public sealed class ProgressWorld : IDisposable
         Save = new SaveRecord();
         save?.Invoke(Save);
         Host = new RecordingHost();
-        Client = new ClientManager(Save, () => WorldMaps, Host);
+        host?.Invoke(Host);
+        Client = new ClientManager(Save, () => world, Host);
         ClientManager.Instance = Client;
         Client.Initialize();
     }

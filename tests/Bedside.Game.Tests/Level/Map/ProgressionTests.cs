@@ -91,6 +91,13 @@ public sealed class ProgressionTests
         Assert.Equal(LevelType.Loop, w.Client.GetLevelTypeByLevelId(101001));
         var port = new RestaurantProxy();
         Assert.True(port.IsPassedLevel(101002) && port.IsUnlockedLevel(102001) && !port.IsPassedLevel(102001));
+
+        // Replaying a level of a passed map is a loop win, whatever row was played.
+        w.Win(101001);
+        var record = w.Client.GetStorageMapDataByMapId(101);
+        Assert.Equal((2, 1, -1), (record.MainLvID, record.LoopLvID, record.LoopLvIndex));
+        Assert.Equal(102000, w.Client.MaxLevel);
+        Assert.Equal(0, w.Client.CurrentLoopCount);
     }
 
     [Fact]
@@ -197,6 +204,12 @@ public sealed class ProgressionTests
         freeze.Use();
         Assert.Contains("cost 602 1", w.Proxy.Calls);
         Assert.Equal(1, w.Proxy.ItemBuffCount(602));
+        // The common table's four seconds: still running at 4 s, over just after.
+        w.Main.OnUpdate(1000, 1);
+        w.Main.OnUpdate(3000, 2);
+        Assert.Equal(ItemBufState.Run, freeze.CurItemBufState);
+        w.Main.OnUpdate(16, 3);
+        Assert.Equal(ItemBufState.Free, freeze.CurItemBufState);
 
         w.Main.Debug_GameOver(true, "0");
         w.Play(101002);

@@ -90,4 +90,35 @@ public sealed class BackKeyTests
         Assert.DoesNotContain("back", full.Calls);
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void The_spinner_swallows_clicks_and_escape_and_the_network_error_and_a_tooltip_wait_for_their_own_answer()
+    {
+        using var world = new WindowWorld();
+        var popup = world.Open<ClosingPopup>(ClosingPopup.Path);
+        world.Settle();
+        var taps = 0;
+        popup.AddButtonEvent("Root/BtnLater", () => taps++);
+        var button = popup.SceneObject.Find("Root/BtnLater")!;
+        var spinner = UIWaiting.LoadSelf(30, 0.5f, null)!;
+        world.Frames(2);
+        world.Click(button);
+        world.Press(Key.Escape);
+        Assert.Equal(0, taps);
+        Assert.True(spinner.IsOpened && popup.IsOpened);
+        world.Mgr.Close<UIWaiting>();
+        world.Click(button);
+        Assert.Equal(1, taps);
+
+        // The error window is left only through its retry; a tooltip only by a press elsewhere.
+        var error = UINetworkError.LoadSelf(() => { })!;
+        world.Settle();
+        world.Press(Key.Escape);
+        Assert.True(error.IsOpened && popup.IsOpened);
+        error.CloseUIByUIManager(true, true);
+        var tip = TipBox.UIMain.LoadSelf("loading_tip_1", button.Transform, TipBox.TipType.Default, 0, 46)!;
+        world.Press(Key.Escape);
+        Assert.True(tip.IsOpened && popup.IsOpened);
+        Assert.Empty(world.Errors);
+    }
 }

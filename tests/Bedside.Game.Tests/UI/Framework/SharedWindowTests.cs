@@ -106,6 +106,13 @@ public sealed class SharedWindowTests
         UILoadingController.SetStep(UILoadingController.LoadingStep.InitScene);
         Assert.Equal("Loading... 50.0% ", Shown(0.5f));
 
+        // The hints take turns under the logo.
+        var tip = screen.SceneObject.Find("Tip")!.GetComponent<Label>()!;
+        Assert.Equal("Warming up the stethoscopes...", tip.Text);
+        Assert.Equal(3, screen.TipCount);
+        world.Seconds(UILoadingController.TipSeconds + 0.1f);
+        Assert.Equal("Fluffing the pillows...", tip.Text);
+
         // It lies under the root canvas itself, so every window draws over it.
         Assert.Null(screen.SceneObject.GetComponent<Canvas>());
         Assert.Same(world.Root.mRootCanvas!.SceneObject, screen.Transform.Parent!.SceneObject);
@@ -117,6 +124,25 @@ public sealed class SharedWindowTests
         Assert.False(screen.Alive());
         Assert.Null(UILoadingController.s_loadingController);
         UILoadingController.SetStep(UILoadingController.LoadingStep.InitScene);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void The_launch_shows_its_progress_on_the_loading_screen_and_the_download_step_restarts_the_bar()
+    {
+        using var world = new WindowWorld();
+        var env = new GameLaunchEnvironment();
+        var progress = 0.5f;
+        env.ShowLoading(() => progress, downloading: false);
+        world.Frames(3);
+        var screen = UILoadingController.s_loadingController!;
+        Assert.Equal(0.5f, screen._slider!.Value);
+        Assert.Equal("Getting the ward ready... 50.0% ", screen._progressText!.Text);
+        progress = 0.2f;
+        env.ShowLoading(() => progress, downloading: true);
+        world.Frames(3);
+        Assert.Same(screen, UILoadingController.s_loadingController);
+        Assert.Equal("Downloading updates... 20.0% ", screen._progressText.Text);
         Assert.Empty(world.Errors);
     }
 

@@ -43,4 +43,20 @@ public sealed class TemplateTests
         Assert.All(labels, l => Assert.False(l.Key is { } k && l.Text == k, $"{l.Name} shows its key {l.Key}"));
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void A_steady_frame_with_the_shared_windows_up_allocates_nothing()
+    {
+        using var world = new WindowWorld();
+        UILoadingController.Show(() => new UILoadingController.LoadingData(0.4f, ""));
+        UIMessage.LoadSelf(new UIMessageData { Desc = "Steady", IsHasCancelBtn = true });
+        UIWaiting.LoadSelf(30, 0, null);
+        world.Settle();
+        world.Host.Pending.PointerPosition = new System.Numerics.Vector2(400, 300);
+        world.Settle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(world.Errors);
+    }
 }

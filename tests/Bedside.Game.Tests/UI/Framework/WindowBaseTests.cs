@@ -93,4 +93,42 @@ public sealed class WindowBaseTests
         Assert.Null(a.AddButtonEvent("Root/NoSuchButton", () => { }));
         Assert.Contains(world.Errors, e => e.Contains("Root/NoSuchButton"));
     }
+
+    [Fact]
+    public void A_hidden_window_closes_without_a_sound_and_opens_again_from_the_cache()
+    {
+        using var world = new WindowWorld();
+        var a = world.Open<PopupA>(PopupA.Path);
+        world.Settle();
+        var sounds = world.Host.AudioCommandCount;
+        world.Mgr.Close<PopupA>(destroy: false);
+        world.Settle();
+        Assert.True(world.Host.AudioCommandCount > sounds, "closing made no sound");
+        Assert.True(a.Alive() && !a.IsOpened && !a.SceneObject.ActiveSelf);
+        Assert.Same(a, world.Mgr.GetOpened<PopupA>());
+
+        sounds = world.Host.AudioCommandCount;
+        world.Mgr.Close<PopupA>(destroy: true);
+        world.Settle();
+        Assert.Equal(sounds, world.Host.AudioCommandCount);
+        Assert.False(a.Alive());
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void The_default_currency_bar_puts_coins_left_gems_second_and_energy_right_and_goes_with_the_window()
+    {
+        using var world = new WindowWorld();
+        var shown = new List<int?>();
+        var hidden = new List<UIBase>();
+        WindowServices.Current.ShowItemBar = (_, l1, l2, r, _) => shown.AddRange([l1?.ItemId, l2?.ItemId, r?.ItemId]);
+        WindowServices.Current.HideItemBar = hidden.Add;
+        var a = world.Open<PopupA>(PopupA.Path);
+        a.UIItemBarShowDefaul(ItemBarStyle.Normal);
+        Assert.Equal([201, 101, 301], shown);
+        world.Mgr.Close<PopupA>();
+        world.Settle();
+        Assert.Equal([a], hidden);
+        Assert.Empty(world.Errors);
+    }
 }

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Text;
+using Bedside.Engine.UI;
+using MyXq3SDK.Local;
+
+namespace Bedside.Desktop.Platform;
+
+/// <summary>
+/// The stand-in SDK's payment and advertisement sheets, drawn over everything in the window and titled as
+/// simulated, so nobody takes them for a real store or a real advertisement.
+/// </summary>
+public sealed class SimulatedSheets : ISimulatedSheets
+{
+    private static readonly Color Backdrop = new(0, 0, 0, 170);
+    private static readonly Color Panel = new(250, 246, 236, 255);
+    private static readonly Color Ink = new(60, 44, 30, 255);
+    private static readonly Color Green = new(86, 170, 72, 255);
+    private static readonly Color Grey = new(150, 150, 150, 255);
+
+    public void ShowPayment(string productName, int priceFen, Action pay, Action cancel)
+    {
+        var (root, panel) = Sheet("UI_simulated_pay_title");
+        var price = (priceFen / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+        Text(panel, "Product", $"{productName}  ¥{price}", new Vector2(0, 20), 30);
+        Text(panel, "Note", T("UI_simulated_pay_note"), new Vector2(0, -30), 20);
+        ButtonAt(panel, "Pay", T("UI_simulated_pay_button"), new Vector2(-110, -110), Green, () => Close(root, pay));
+        ButtonAt(panel, "Cancel", T("UI_simulated_cancel_button"), new Vector2(110, -110), Grey, () => Close(root, cancel));
+    }
+
+    public void ShowAdvertisement(float seconds, Action watched, Action skipped)
+    {
+        var (root, panel) = Sheet("UI_simulated_ad_title");
+        var countdown = Text(panel, "Countdown", "", new Vector2(0, 10), 40);
+        var timer = root.AddComponent<Countdown>();
+        timer.Left = seconds;
+        timer.Label = countdown;
+        timer.Done = () => Close(root, watched);
+        ButtonAt(panel, "Skip", T("UI_simulated_skip_button"), new Vector2(0, -110), Grey, () => Close(root, skipped));
+    }
+
+    private static string T(string key) => UIText.Get("&key." + key);
+
+    private static void Close(SceneObject root, Action answer)
+    {
+        if (root.IsDestroyed)
+            return;
+        SceneObject.Destroy(root);
+        answer();
+    }
+
+    private static (SceneObject Root, SceneObject Panel) Sheet(string titleKey)
+    {
+        var root = new SceneObject("SimulatedSheet", ui: true) { Persistent = true };
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 30000;
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<UIRaycaster>();
+        Fill(Box(root, "Backdrop", Vector2.Zero, Vector2.Zero), Backdrop).RectTransform!.AnchorMax = Vector2.One;
+        var panel = Box(root, "Panel", Vector2.Zero, new Vector2(560, 340));
+        Fill(panel, Panel);
+        Text(panel, "Title", T(titleKey), new Vector2(0, 120), 34);
+        return (root, panel);
+    }
+
+    private static SceneObject Box(SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(name, ui: true);
+        o.Transform.SetParent(parent.Transform, false);
+        var rt = o.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = size;
+        return o;
+    }
+
+    private static SceneObject Fill(SceneObject o, Color color)
+    {
+        o.AddComponent<Image>().Color = color;
+        return o;
+    }
+
+    private static Label Text(SceneObject parent, string name, string text, Vector2 at, float size)
+    {
+        var o = Box(parent, name, at, new Vector2(520, size * 1.6f));
+        var label = o.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = Ink;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.ShrinkToFit = true;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static void ButtonAt(SceneObject parent, string name, string text, Vector2 at, Color color, Action onClick)
+    {
+        var o = Box(parent, name, at, new Vector2(190, 64));
+        Fill(o, color);
+        o.AddComponent<Button>().OnClick.AddListener(onClick);
+        var label = Text(o, "Text", text, Vector2.Zero, 26);
+        label.RectTransform!.SizeDelta = new Vector2(180, 56);
+        label.Color = Color.White;
+    }
+
+    private sealed class Countdown : Component
+    {
+        public float Left;
+        public Label? Label;
+        public Action? Done;
+        private int _shown = -1;
+
+        protected override void Update()
+        {
+            Left -= Time.UnscaledDeltaTime;
+            var whole = (int)MathF.Ceiling(Math.Max(0, Left));
+            if (whole != _shown && Label is not null)
+            {
+                _shown = whole;
+                Label.Text = whole.ToString(CultureInfo.InvariantCulture);
+            }
+            if (Left <= 0)
+                Done?.Invoke();
+        }
+    }
+}

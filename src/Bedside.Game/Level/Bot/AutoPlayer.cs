@@ -1,0 +1,230 @@
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+
+namespace Restaurant.Game;
+
+/// <summary>
+/// A headless player. It looks at the level as a player sees it and acts only through the player's
+/// commands (taps on devices and groups, drops of patients, the nurse's stop), at most one action per
+/// <see cref="ActionGap"/> of level time.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Two actions a second, the pace of a quick human.</summary>
+    public const long ActionGap = 500;
+
+    private long m_sinceAction = ActionGap;
+    private readonly List<GuestEntity> m_guests = new();
+
+    public int Actions { get; private set; }
+
+    /// <summary>Called after every frame of the level with the frame's time.</summary>
+    public void Update(long deltaTime)
+    {
+        m_sinceAction += deltaTime;
+        if (m_sinceAction < ActionGap || !Main.Instance.IsGamePlaying())
+            return;
+        if (!TryAct())
+            return;
+        m_sinceAction = 0;
+        Actions++;
+    }
+
+    private bool TryAct()
+    {
+        m_guests.Clear();
+        foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+            if (role is GuestEntity guest)
+                m_guests.Add(guest);
+        // Earliest arrivals first: they have waited longest.
+        m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
+        return CallDoctor() || ServeRunningSteps() || CleanBeds() || EmptyHands() || PlaceWaiting() || CollectSpare();
+    }
+
+    private bool CallDoctor()
+    {
+        foreach (var guest in m_guests)
+            if (guest.CurGuestStatus is GuestStatus.CallChef or GuestStatus.SignInVip && guest.Device is { } bed
+                && Main.InputMgr.IsGuestCanCallChef(guest) && PlayerRules.TapDevice(bed))
+                return true;
+        return false;
+    }
+
+    private bool ServeRunningSteps()
+    {
+        var nurse = Main.RoleMgr.Nurse;
+        foreach (var guest in m_guests)
+        {
+            if (guest.GetServiceEntity() is not { CurStatus: ServiceStatus.Run, StepCfg: { } step } service || guest.Timeline?.Device is not { } bed)
+                continue;
+            switch (step.RequireType)
+            {
+                case ServiceType.UseDevice:
+                    if (service.GetDeviceByCanUse(guest, true) is { } machine && PlayerRules.DropPatient(guest, machine))
+                        return true;
+                    break;
+                case ServiceType.Timeline:
+                    if (FindDrop(guest, DropKind.DiningSub) is { } sub && PlayerRules.DropPatient(guest, sub))
+                        return true;
+                    break;
+                case ServiceType.InService:
+                case ServiceType.ItemUseDevice:
+                    if (nurse is not null && !IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                        return true;
+                    break;
+                case ServiceType.NeedItems:
+                    if (nurse?.ItemSlotGroup is not { } hands)
+                        break;
+                    if (Holds(hands, service.ServiceParamItemList))
+                    {
+                        if (!IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                            return true;
+                        break;
+                    }
+                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier && PlayerRules.TapDevice(supplier))
+                        return true;
+                    break;
+                case ServiceType.DeviceNeedItems:
+                    if (nurse?.ItemSlotGroup is not { } carrier || service.GetRequiredItemInfomation() is not { } wanted
+                        || FindDevice(service.ServiceParamDeviceList) is not { } receiver)
+                        break;
+                    if (carrier.IsContains(wanted))
+                    {
+                        if (!IsQueued(nurse, receiver) && PlayerRules.TapDevice(receiver))
+                            return true;
+                        break;
+                    }
+                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && PlayerRules.TapDevice(source))
+                        return true;
+                    break;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A bed left dirty waits for the nurse (or nobody, when it cleans itself).</summary>
+    private static bool CleanBeds()
+    {
+        if (Main.RoleMgr.Nurse is not { } nurse)
+            return false;
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+        {
+            if (device.State != DeviceStatus.Done || device.RoleEntity is not null || !device.HasProperty(GameDeviceType.Table)
+                || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
+                || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
+                continue;
+            if (PlayerRules.TapDevice(device))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Hands full of things nobody waits for go to the bin.</summary>
+    private bool EmptyHands()
+    {
+        if (Main.RoleMgr.Nurse is not { ItemSlotGroup: { } hands } nurse || hands.ItemCount == 0 || hands.FreeItemCount > 0)
+            return false;
+        foreach (var item in hands.Items.Values)
+            if (IsWanted(item))
+                return false;
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device) && PlayerRules.TapDevice(device))
+                return true;
+        return false;
+    }
+
+    private bool PlaceWaiting()
+    {
+        foreach (var guest in m_guests)
+        {
+            if (!guest.IsSignIn() && !guest.IsWaitDining() && !guest.IsWaitFinalFastFood)
+                continue;
+            var kind = guest.IsNeedDiagnose() ? DropKind.Ask : guest.CurGuestType == GuestType.FastFood ? DropKind.FastFood : DropKind.Dining;
+            if (FindDrop(guest, kind) is { } device && PlayerRules.DropPatient(guest, device))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>With nothing else to do, the nurse fetches a product some running step will want soon.</summary>
+    private bool CollectSpare()
+    {
+        if (Main.RoleMgr.Nurse is not { ItemSlotGroup: { FreeItemCount: > 0 } hands } nurse || nurse.OpTaskList.Count > 0)
+            return false;
+        foreach (var guest in m_guests)
+        {
+            if (guest.GetServiceEntity() is not { StepCfg.RequireType: ServiceType.NeedItems, CurStatus: ServiceStatus.None or ServiceStatus.Run } service)
+                continue;
+            if (Holds(hands, service.GetServiceParamItemList()))
+                continue;
+            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && PlayerRules.TapDevice(supplier))
+                return true;
+        }
+        return false;
+    }
+
+    private static DeviceEntity? FindDrop(GuestEntity guest, DropKind kind)
+    {
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+            if (PlayerRules.GetDrop(guest, device) == kind)
+                return device;
+        return null;
+    }
+
+    private static DeviceEntity? FindDevice(List<int> ids)
+    {
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+            if (ids.Contains(device.CfgID) && device.Level >= 1)
+                return device;
+        return null;
+    }
+
+    /// <summary>A device whose output holds a wanted item, that the nurse is not already walking to.</summary>
+    private static DeviceEntity? FindSupplier(SelfEntity nurse, List<ItemInfomation> wanted)
+    {
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+        {
+            if (!device.IsCanTouch() || IsQueued(nurse, device))
+                continue;
+            foreach (var item in device.SlotOut.Items.Values)
+                foreach (var need in wanted)
+                    if (Fits(item, need) && device.IsCanGetOutItems(nurse.ItemSlotGroup!))
+                        return device;
+        }
+        return null;
+    }
+
+    private static bool Holds(ItemSlotGroupEntity hands, List<ItemInfomation> wanted)
+    {
+        foreach (var need in wanted)
+            if (hands.IsContains(need))
+                return true;
+        return false;
+    }
+
+    private bool IsWanted(ItemEntity item)
+    {
+        foreach (var guest in m_guests)
+        {
+            if (guest.GetServiceEntity() is not { } service)
+                continue;
+            foreach (var need in service.ServiceParamItemList)
+                if (Fits(item, need))
+                    return true;
+            if (service.GetRequiredItemInfomation() is { } wanted && Fits(item, wanted))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Fits(ItemEntity item, ItemInfomation need) =>
+        item.Id == need.ItemId && item.Department == need.Department;
+
+    private static bool IsQueued(OperatorEntity nurse, OperateTask task)
+    {
+        foreach (var t in nurse.OpTaskList)
+            if (t == task)
+                return true;
+        return nurse.CurOpInfo?.Device == task;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using MyXq3SDK.Storage;
+
+namespace MyXq3SDK.Network.API;
+
+/// <summary>The save's server calls over the one server client, in the same wire form as every other message.</summary>
+public sealed class ApiStorageServer : IStorageServer
+{
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+
+    public void SendMessage(Network.MyMessage message, Action<bool, string> callback)
+    {
+        var api = APIMgr.Instance;
+        if (!api.IsHasNetwork)
+        {
+            callback(false, "no network");
+            return;
+        }
+        api.SendMessage(message.Method ?? "", JsonSerializer.Serialize(message, message.GetType(), s_json), callback);
+    }
+}

@@ -1,0 +1,211 @@
+using Bedside.Engine;
+using Bedside.Engine.Storage;
+using MyXq3SDK.Account;
+using MyXq3SDK.Local;
+using MyXq3SDK.Login;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Storage;
+
+namespace MyXq3SDK;
+
+/// <summary>
+/// Joins the platform to the game: the save's identity and server, the maker SDK's start and answers, the login
+/// window of the build on entering the Login state, and the poll for orders paid in an earlier run at the first
+/// entry to the world. Installed once the boot component has woken and before the first frame.
+/// </summary>
+public sealed class PlatformBridge
+{
+    private readonly MainGame m_game;
+    private readonly Func<ILoginView> m_view;
+    private bool m_worldEntered;
+
+    private static PlatformBridge? s_last;
+
+    private PlatformBridge(MainGame game, Func<ILoginView> view)
+    {
+        m_game = game;
+        m_view = view;
+    }
+
+    /// <summary>The bridge of the loop on this thread, once installed.</summary>
+    public static PlatformBridge? Current => EngineLoop.Current?.Service<PlatformBridge>();
+
+    public ZorbLoginRoad? DomesticLogin { get; private set; }
+    public OverseasLoginRoad? OverseasLogin { get; private set; }
+
+    /// <summary>The login road now open, of either build.</summary>
+    public LoginRoad? OpenLogin => (LoginRoad?)DomesticLogin ?? OverseasLogin;
+
+    /// <summary>Runs the stand-in SDK's answers and the SDK's work queue once a frame.</summary>
+    private sealed class Pump : Component
+    {
+        public LocalZorbNative? Local;
+
+        protected override void Update()
+        {
+            Local?.DeliverAnswers();
+            ZorbSDKHelper.PumpUiThread();
+        }
+    }
+
+    /// <param name="view">Makes the view each login window shows itself through.</param>
+    public static PlatformBridge Install(MainGame game, IZorbNative sdk, IGameNative device, Func<ILoginView>? view = null)
+    {
+        var loop = EngineLoop.Current ?? throw new InvalidOperationException("the platform is installed on the frame loop");
+        var bridge = new PlatformBridge(game, view ?? (static () => new SilentLoginView()));
+        loop.Services[typeof(PlatformBridge)] = bridge;
+
+        ZorbPlatform.ResetInstance();
+        ZorbSDKHelper.Reset();
+        ZorbSDKHelper.Native = sdk;
+        DeviceHelper.Native = device;
+        ZorbLoginRoad.ResetRun();
+        OverseasLoginRoad.ResetRun();
+
+        if (game.MainObject is { } main && main.GetComponent<ZaZiza.SDKEventsHandler>() is null)
+            main.AddComponent<ZaZiza.SDKEventsHandler>();
+        var pumpObject = new SceneObject("Platform pump") { Persistent = true };
+        pumpObject.AddComponent<Pump>().Local = sdk as LocalZorbNative;
+
+        var domestic = game.IsGuoNei;
+        StorageMgr.Instance.Environment = new StorageEnvironment
+        {
+            IsGuoNei = domestic,
+            AccountId = static () => ZorbPlatform.Instance.AccountID,
+            DeviceId = device.GetDeviceId,
+            VersionCode = device.GetVersionCode,
+            NowMillis = static () => APIMgr.Instance.GetServerTime(),
+            Server = new ApiStorageServer(),
+        };
+        _ = APIMgr.Instance;
+        AccountMgr.Instance.Initialize();
+
+        if (game.Fsm.GetState(StateType.Login) is LoginState login)
+        {
+            login.OpenLoginWindow = bridge.OpenLoginWindow;
+            login.CloseLoginWindows = bridge.CloseLoginWindows;
+        }
+        if (s_last is not null)
+            LoginRoad.WorldEntered -= s_last.OnWorldEntered;
+        s_last = bridge;
+        LoginRoad.WorldEntered += bridge.OnWorldEntered;
+        Analytics.AnalyticsFile.Current = new Analytics.AnalyticsFile(Path.Combine(loop.Host.DataFolder, "analytics", "events.jsonl"));
+
+        if (domestic)
+        {
+            game.SdkInited = static () => ZorbPlatform.Instance.Inited;
+            // Analytics exist only in this build; they listen to the SDK's login before the game's own handling does.
+            if (game.MainObject is { } boot)
+            {
+                boot.AddComponent<ShuShuManager>();
+                boot.AddComponent<YinLiManager>();
+            }
+            var events = EventDispatcher.Instance;
+            events.Add("OnInitResult", bridge.OnEventInitResult);
+            events.Add("OnLoginResult", bridge.OnEventLoginResult);
+            events.Add("OnLogoutResult", bridge.OnEventLogoutResult);
+            events.Add("OnPlayAdResult", static e => ZorbPlatform.Instance.PlayAdCallback(e.Params is [true, ..]));
+            events.Add("OnExitResult", static _ => EngineLoop.Current?.Host.Quit());
+            _ = StoreModule.Instance;
+            ZorbPlatform.Instance.Init();
+            ZorbPlatform.Instance.Log(ZorbPlatform.ClientInit);
+        }
+        return bridge;
+    }
+
+    /// <summary>The save's records, made and read once; the Login state reloads them.</summary>
+    public static void EnsureSave()
+    {
+        var storage = StorageMgr.Instance;
+        if (storage.IsInited)
+            return;
+        storage.Initialize(
+            [new CommonStorage(), new GlobalStorage(), new BuildStorage(), new CurrencyStorage(), new ActivityStorage(), new ModuleStorage(), new RestaurantStorage(), new ExtendStorage()]
+        );
+    }
+
+    /// <summary>Whether the Login state opens the build's login window; without windows the roads run on the given view.</summary>
+    public bool UseWindows { get; set; }
+
+    private void OpenLoginWindow()
+    {
+        EnsureSave();
+        StorageMgr.Instance.Reload(false);
+        CloseLoginWindows();
+        if (UseWindows)
+        {
+            if (m_game.IsGuoNei)
+                UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
+            else
+                UIMgr.Instance.Open<UILogin>(UILogin.TemplatePath);
+            return;
+        }
+        if (m_game.IsGuoNei)
+            OpenDomesticLogin(m_view()).Open();
+        else
+            OpenOverseasLogin(m_view()).Open();
+    }
+
+    /// <summary>The road of the domestic login window, shown through <paramref name="view"/>.</summary>
+    public ZorbLoginRoad OpenDomesticLogin(ILoginView view) => DomesticLogin = new ZorbLoginRoad(view);
+
+    public OverseasLoginRoad OpenOverseasLogin(ILoginView view) => OverseasLogin = new OverseasLoginRoad(view);
+
+    private void CloseLoginWindows()
+    {
+        if (UseWindows)
+        {
+            UIMgr.Instance.Close<ZorbUILogin>(true);
+            UIMgr.Instance.Close<UILogin>(true);
+        }
+        DomesticLogin?.Close();
+        DomesticLogin = null;
+        OverseasLogin = null;
+    }
+
+    private void OnWorldEntered()
+    {
+        if (m_worldEntered)
+            return;
+        m_worldEntered = true;
+        // Orders paid in an earlier run and never fetched (the game closed in between) are delivered now.
+        if (m_game.IsGuoNei)
+            StoreModule.Instance.QueryPurchase(2, false);
+    }
+
+    private void OnEventInitResult(BaseEvent e)
+    {
+        if (!ZorbPlatform.Instance.Inited)
+            ZorbPlatform.Instance.Init();
+    }
+
+    /// <summary>
+    /// Another SDK account than the one the save belongs to (or a save that belongs to none yet) starts from an
+    /// empty save: the server login then brings that account's copy.
+    /// </summary>
+    private void OnEventLoginResult(BaseEvent e)
+    {
+        var sdk = ZorbPlatform.Instance;
+        if (!sdk.Logined)
+            return;
+        EnsureSave();
+        var storage = StorageMgr.Instance;
+        if (storage.CommonStorage.PlayerID != sdk.AccountID)
+        {
+            DebugUtil.Log("sdk account {0} is not the save's; starting from an empty save", sdk.AccountID);
+            storage.ResetForNewAccount();
+        }
+        sdk.Log(ZorbPlatform.ClientLogin);
+        sdk.Log(ZorbPlatform.GAME_SERVER_LOGIN);
+        sdk.InitAd();
+    }
+
+    private void OnEventLogoutResult(BaseEvent e)
+    {
+        if (e.Params is not [true, ..])
+            return;
+        Preferences.Current.SetInt("AgreeGamePrivacy", 0);
+        if (m_game.Fsm.CurState is { Type: not StateType.Login })
+            GameBridge.Instance.BackToLogin();
+    }
+}

@@ -1,0 +1,391 @@
+using System.Collections;
+using System.Globalization;
+using Bedside.Engine;
+using MyXq3SDK;
+using MyXq3SDK.Account;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Storage;
+using MyXq3SDK.Store;
+using ZaZiza.Config.Game;
+
+/// <summary>
+/// Carries a real-money purchase from its button to the delivered goods: the coupon or the maker SDK takes the
+/// payment, the server is polled for the paid orders (up to five times) and each order is delivered by the
+/// feature that owns its product type. The server hands each order out once, so an order paid but never fetched
+/// (the game closed in between) is fetched by the poll at the first world entry of the next run.
+/// </summary>
+public sealed partial class StoreModule : Mgr<StoreModule>
+{
+    public const int m_queryPurchaseMax = 5;
+
+    private readonly Dictionary<string, BaseStoreModuleProxy> proxies = new(StringComparer.Ordinal);
+    private readonly CustomStoreModuleProxy proxy;
+    private readonly Dictionary<int, Action<Shop>> m_deliveries = new();
+    private int m_queryPurchaseCount;
+    private Routine? m_corQueryPurchase;
+    private bool m_listening;
+
+    public StoreModule() => proxy = new CustomStoreModuleProxy(this);
+
+    public Transform? currentBuyObj { get; private set; }
+
+    /// <summary>Something was delivered since the last entry to the world.</summary>
+    public bool PurchaseSuccess { get; set; }
+
+    /// <summary>A payment window is open.</summary>
+    public bool Purchasing { get; set; }
+
+    public IPurchaseView View { get; set; } = new SilentPurchaseView();
+
+    /// <summary>The shop table; the tables' own by default.</summary>
+    public static Func<IReadOnlyList<Shop>?> ShopRows { get; set; } = static () => GameCfgMgr.Instance.ShopList;
+
+    /// <summary>Whether the build sells anything; only the domestic build does.</summary>
+    public static Func<bool> IsGuoNei { get; set; } = static () => MainGame.Instance.IsGuoNei;
+
+    protected override void Awake() => Register(proxy);
+
+    protected override void OnDestroy() => UnRegister(proxy);
+
+    public void Register(BaseStoreModuleProxy p)
+    {
+        if (proxies.TryAdd(p.Guid, p) && !m_listening)
+        {
+            EventDispatcher.Instance.Add("OnPayResult", OnEventPayResult);
+            m_listening = true;
+        }
+    }
+
+    public void UnRegister(BaseStoreModuleProxy p)
+    {
+        proxies.Remove(p.Guid);
+        if (m_listening && proxies.Count == 0)
+        {
+            EventDispatcher.Instance.Remove("OnPayResult", OnEventPayResult);
+            m_listening = false;
+        }
+    }
+
+    /// <summary>A feature that sells a product type delivers it here.</summary>
+    public void RegisterDelivery(eProductType type, Action<Shop> deliver) => m_deliveries[(int)type] = deliver;
+
+    public void Purchase(int purchaseId, Transform? buyTrans)
+    {
+        currentBuyObj = buyTrans;
+        proxy.Pay(purchaseId);
+    }
+
+    public static Shop? GetShopConfigById(int id)
+    {
+        if (ShopRows() is not { } rows)
+            return null;
+        foreach (var r in rows)
+        {
+            if (r.Id == id)
+                return r;
+        }
+        return null;
+    }
+
+    public static Shop? GetShopConfigByProductId(string? productId)
+    {
+        if (string.IsNullOrEmpty(productId) || ShopRows() is not { } rows)
+            return null;
+        foreach (var r in rows)
+        {
+            if (r.Product_id == productId)
+                return r;
+        }
+        return null;
+    }
+
+    public static string? GetProductId(Shop? row) => row?.Product_id;
+
+    public static string GetPriceString(int id) =>
+        GetShopConfigById(id) is { } row ? "¥" + row.Price.ToString(CultureInfo.InvariantCulture) : "error:" + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The "n折" label; seven digits, since single precision prints 10 - 0.88 * 10 as 1.1999998 otherwise.</summary>
+    public static string GetDiscountString(int id)
+    {
+        if (GetShopConfigById(id) is not { ShowDiscount: > 0 } row)
+            return "";
+        var value = 10f - row.ShowDiscount * 10f;
+        return string.Format(CultureInfo.InvariantCulture, CommonUtils.GetText("UI_zhekou_text"), value.ToString("G7", CultureInfo.InvariantCulture));
+    }
+
+    internal void RealPay(string? productId, int purchaseId, string from, Action onStart, Action onFailed)
+    {
+        if (!IsGuoNei())
+            return;
+        if (GetShopConfigById(purchaseId) is not { } row)
+        {
+            onFailed();
+            return;
+        }
+        var price = (int)row.Price;
+        var coupon = AccountMgr.Instance.Coupon;
+        if (coupon < price)
+        {
+            PayBySdk(row, productId, purchaseId, price, onStart);
+            return;
+        }
+        View.ShowMessage(
+            "UI_Coupon_Use_Desc",
+            [price.ToString(CultureInfo.InvariantCulture), coupon.ToString(CultureInfo.InvariantCulture)],
+            "UI_button_yes",
+            "UI_button_no",
+            () => PayByCoupon(purchaseId, productId, price, onStart),
+            () => StartRoutine(AfterSeconds(0.1f, () => PayBySdk(row, productId, purchaseId, price, onStart)))
+        );
+    }
+
+    private static IEnumerator AfterSeconds(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+
+    private void PayBySdk(Shop row, string? productId, int purchaseId, int price, Action onStart)
+    {
+        onStart();
+        ZaZiza.AdLogicFlags.specialOrder = true;
+        ZorbPlatform.Instance.Pay(purchaseId, productId ?? "", price, "1", purchaseId.ToString(CultureInfo.InvariantCulture), row.Name ?? "");
+    }
+
+    private void PayByCoupon(int purchaseId, string? productId, int price, Action onStart)
+    {
+        onStart();
+        APIMgr.Instance.SendMessage(new MyCostCouponMessage { DeviceID = ZorbPlatform.Instance.AccountID, Value = price }, (succ, text) =>
+        {
+            MyCostCouponResult? result = null;
+            if (succ && ApiJson.TryParse<MyCostCouponResult>(text, out var parsed))
+                result = parsed;
+            if (result is { RetCode: ENErrorCode.ENErrorCode_Succ })
+            {
+                AccountMgr.Instance.UpdateCoupon(result.Coupon);
+                proxy.OnPaied(purchaseId, productId);
+                return;
+            }
+            if (result is not null)
+                EventDispatcher.Instance.Dispatch(new BaseEvent("OnPurchaseFailOrCancel", purchaseId));
+            // The purchase is over either way: the spinner must not stay for its time-out.
+            Purchasing = false;
+            View.CloseWaiting();
+            View.ShowMessage("UI_Coupon_Use_Fail_Desc", [], "UI_button_ok", null, null, null);
+        });
+    }
+
+    private void OnEventPayResult(BaseEvent e)
+    {
+        if (e.Params is [true, ..])
+        {
+            m_queryPurchaseCount = 0;
+            QueryPurchase(0, true);
+        }
+        else
+            OnQueryPurchaseResult(false, "", -1);
+    }
+
+    /// <summary>Polls the server for paid orders; with <paramref name="continueByNoOrder"/> an answer of none polls again.</summary>
+    public void QueryPurchase(float waitforsecond, bool continueByNoOrder)
+    {
+        m_corQueryPurchase?.Stop();
+        m_corQueryPurchase = StartRoutine(CorQueryPurchase(waitforsecond, continueByNoOrder));
+    }
+
+    private IEnumerator CorQueryPurchase(float wait, bool continueByNoOrder)
+    {
+        m_queryPurchaseCount++;
+        if (m_queryPurchaseCount > m_queryPurchaseMax)
+        {
+            DebugUtil.Log("query max");
+            OnQueryPurchaseResult(false, "", -1);
+            yield break;
+        }
+        if (wait > 0)
+            yield return Wait.Seconds(wait);
+        else
+            yield return null;
+        var account = ZorbPlatform.Instance.AccountID;
+        APIMgr.Instance.SendMessage(new MyQueryPurchaseMessage { DeviceID = account }, (succ, text) => OnQueryReply(succ, text, wait, continueByNoOrder, account));
+    }
+
+    private void OnQueryReply(bool succ, string text, float wait, bool continueByNoOrder, string account)
+    {
+        if (!succ)
+        {
+            QueryPurchase(wait + 0.5f, continueByNoOrder);
+            return;
+        }
+        if (!ApiJson.TryParse<MyQueryPurchaseResult>(text, out var result))
+        {
+            OnQueryPurchaseResult(false, "", -1);
+            return;
+        }
+        if (result.RetCode != ENErrorCode.ENErrorCode_Succ || result.PurchaseInfoList.Count == 0)
+        {
+            // After a payment "nothing yet" means the order has not reached the server: ask again, up to five times.
+            if (continueByNoOrder)
+                QueryPurchase(wait + 0.5f, continueByNoOrder);
+            else
+                DebugUtil.Log("QueryPurchase fail,AccountID=" + account);
+            return;
+        }
+        var delivered = DeliveredOrders.Load();
+        var any = false;
+        foreach (var order in result.PurchaseInfoList)
+        {
+            // The server offers a handed-out order again for a while, in case its answer was lost; this one was not.
+            if (!string.IsNullOrEmpty(order.OrderId) && !delivered.Add(order.OrderId))
+                continue;
+            any = true;
+            DeliverOrder(order);
+        }
+        if (!any)
+        {
+            if (continueByNoOrder)
+                QueryPurchase(wait + 0.5f, continueByNoOrder);
+            return;
+        }
+        // The goods and the ids of their orders reach the disk together, before anything else can go wrong.
+        delivered.Store();
+        if (StorageMgr.HasInstance && StorageMgr.Instance.IsInited)
+            StorageMgr.Instance.Save();
+        Bedside.Engine.Storage.Preferences.Current.Save();
+    }
+
+    private void DeliverOrder(MyQueryPurchaseResult.PurchaseInfo order)
+    {
+        var row = GetShopConfigById(order.ShopId) ?? GetShopConfigByProductId(order.ProductID);
+        if (row is null)
+        {
+            DebugUtil.LogError("paid order {0} names no shop row (Param {1}, ProductID {2})", order.OrderId ?? "", order.Param ?? "", order.ProductID ?? "");
+            OnQueryPurchaseResult(false, order.ProductID ?? "", order.ShopId);
+            return;
+        }
+        for (var i = 0; i < Math.Max(1, order.ProductNum); i++)
+            OnQueryPurchaseResult(true, order.ProductID ?? "", row.Id);
+        YinLiManager.TrackPay(order.Money * 100, order.Currency ?? "", order.OrderId ?? "", string.Format(CultureInfo.InvariantCulture, "{0}_{1}元", row.Name, order.Money), order.Source.ToString(CultureInfo.InvariantCulture));
+        ZorbPlatform.Instance.SendPayInfo(order.OrderId ?? "", order.ProductID ?? "", order.Money);
+        ZorbPlatform.Instance.Log(ZorbPlatform.ClientPay, "", ZorbPlatform.LogLvel.enNormal);
+    }
+
+    private void OnQueryPurchaseResult(bool succ, string proID, int shopID)
+    {
+        m_queryPurchaseCount = 0;
+        var row = GetShopConfigById(shopID);
+        if (row is not null)
+            proID = row.Product_id ?? "";
+        if (!succ)
+        {
+            proxy.OnFailed(shopID, proID);
+            return;
+        }
+        var price = row?.Price ?? 0f;
+        if (StorageMgr.HasInstance && StorageMgr.Instance.IsInited)
+        {
+            var common = StorageMgr.Instance.CommonStorage;
+            var whole = (ulong)Math.Max(0, Math.Round(price, MidpointRounding.ToEven));
+            common.TotalPay += whole;
+            common.ActiveData.TotalPay += whole;
+        }
+        ShuShuManager.Track(
+            "PAIDFromServer",
+            new Dictionary<string, object?> { ["productid"] = shopID, ["productname"] = proID, ["paymentamount"] = price, ["paymentchannel"] = "1", ["servername"] = 1 }
+        );
+        proxy.OnPaied(shopID, proID);
+    }
+
+    internal void GetIPAReward(Shop row)
+    {
+        Counted?.Invoke(row);
+        var delivered = row;
+        if (row.ProductType == (int)eProductType.Sale)
+            delivered = SaleTarget?.Invoke(row)!;
+        if (delivered is not null)
+            ForRewards(delivered, ItemChangeReasonIap);
+        var revenue = (ulong)(row.Price * 100f);
+        MyXq3SDK.Network.BI.BIMgr.Instance.TrackIAPLTV("IAPLTV_7DAY_1", revenue, 199, 7);
+        MyXq3SDK.Network.BI.BIMgr.Instance.TrackIAPLTV("IAPLTV_7DAY_2", revenue, 398, 7);
+        EventDispatcher.Instance.Dispatch(new BaseEvent("PURCHASE_SUCCESS", row.Id));
+        if (AttributionEventFor(row.Price) is { } name)
+            MyXq3SDK.Network.BI.BIMgr.Instance.ThirdPartyTrack(name, null);
+        if (StorageMgr.HasInstance)
+            StorageMgr.Instance.IsForceSyncServer = true;
+    }
+
+    /// <summary>The item-change reason of a purchase.</summary>
+    public const int ItemChangeReasonIap = 2;
+
+    /// <summary>Counts a bought row in the store's records; the shop feature installs it.</summary>
+    public static Action<Shop>? Counted { get; set; }
+
+    /// <summary>The row a sale row stands for; the shop feature installs it. None delivers nothing.</summary>
+    public static Func<Shop, Shop?>? SaleTarget { get; set; }
+
+    public static string? AttributionEventFor(float price) =>
+        price >= 49.99f ? "PURCHASE_DIAMOND5_49_99"
+        : price >= 19.99f ? "PURCHASE_DIAMOND4_19_99"
+        : price >= 9.99f ? "PURCHASE_DIAMOND3_9_99"
+        : price >= 4.99f ? "PURCHASE_DIAMOND2_4_99"
+        : price >= 1.99f ? "PURCHASE_DIAMOND1_1_99"
+        : null;
+
+    private void ForRewards(Shop row, int reason)
+    {
+        if (m_deliveries.TryGetValue(row.ProductType, out var deliver))
+            deliver(row);
+        EventDispatcher.Instance.Dispatch(new BaseEvent("OnPurchaseSuccess", row, reason, currentBuyObj));
+        PurchaseSuccess = true;
+        if (StorageMgr.HasInstance && StorageMgr.Instance.IsInited)
+            StorageMgr.Instance.ModuleStorage.StoreData.LastPayTime = APIMgr.Instance.GetServerTime();
+        AfterPayment?.Invoke();
+    }
+
+    /// <summary>The dynamic difficulty's step after a payment; the level side installs it.</summary>
+    public static Action? AfterPayment { get; set; }
+
+    public enum eProductType
+    {
+        None = 0,
+        Diamond = 0,
+        Gold = 1,
+        Sale = 2,
+        Bundle = 3,
+        LimitBundle = 4,
+        PiggyBank = 5,
+        GiftPackRookie = 6,
+        GiftPackDaily = 7,
+        GiftPackIceBreak = 8,
+        GiftPackFailed = 9,
+        GiftPackNewMap = 10,
+        RvShop = 11,
+        BundleBPChristmas2022 = 13,
+        Christmas = 14,
+        BundleBPJanuary2023 = 15,
+        BundleBPValentine2023 = 16,
+        WuTaiLiWu = 17,
+        BPSaintPatricksDay2023 = 18,
+        BundleBPEaster2023 = 19,
+        RevivePack = 20,
+        Easter2023 = 21,
+        BPSpringOuting2023 = 22,
+        MergeGiftPack = 23,
+        WuHui = 24,
+        CunQianGuan = 25,
+        JiNianRi = 26,
+        NaiXin = 27,
+        BPBeach2023 = 28,
+        ZaDan = 29,
+        WuJinLieChe = 30,
+        ZhongXiaYe = 31,
+        SideGameBundle = 32,
+        WuJinKaoRou = 33,
+        GiftWeek = 34,
+        CoinGift = 35,
+        ShiZhuangLiBao = 36,
+        CollectCard = 37,
+        GiftWeekEnergy = 38,
+        GiftWeekEnd = 39,
+    }
+}

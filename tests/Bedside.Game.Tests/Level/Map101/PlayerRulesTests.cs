@@ -1,0 +1,118 @@
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapCommon;
+using Restaurant.Game;
+using Restaurant.Logic;
+
+namespace Bedside.Game.Tests.Level.Map101;
+
+/// <summary>What the views decide for the player, written once for them and the bot.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class PlayerRulesTests
+{
+    private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
+
+    private static GuestEntity WaitFor(LevelHarness h, Func<GuestEntity, bool> which)
+    {
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                if (role is GuestEntity g && which(g))
+                    return g;
+            h.Main.OnUpdate(16, frame);
+        }
+        throw new InvalidOperationException("no such patient came");
+    }
+
+    [Fact]
+    public void The_bot_serves_every_kind_of_patient_through_the_drop_rules()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        // A tap reaches only a device with something to tap for: here the beds hold a chart.
+        foreach (var bed in new[] { KindsFixture.Bed, KindsFixture.EmergencyBed })
+            MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, bed)][UpgradeType.SlotOutCount] = 1;
+        var r = LevelRunner.Play(KindsFixture.Row(), 3, new AutoPlayer());
+        Assert.True(r.Won, r.ToString());
+        Assert.Equal(r.Arrived, r.Cured);
+    }
+
+    [Fact]
+    public void A_drop_tries_diagnosis_then_a_bed_and_refuses_what_fits_nowhere()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.GuestTimelineBuy = row.GuestTimelineAid = row.GuestTimelineExamination = null;
+        h.Play(row);
+        var guest = WaitFor(h, g => g.CurGuestStatus == GuestStatus.SignIn);
+        Assert.True(guest.IsNeedDiagnose());
+        // Undiagnosed, it has no place on a bed or a machine; the desk takes it.
+        Assert.Equal(DropKind.None, PlayerRules.GetDrop(guest, Device(KindsFixture.Bed)));
+        Assert.False(PlayerRules.DropPatient(guest, Device(KindsFixture.FirstExam)));
+        Assert.Equal(DropKind.Ask, PlayerRules.GetDrop(guest, Device(KindsFixture.Desk)));
+        Assert.True(PlayerRules.DropPatient(guest, Device(KindsFixture.Desk)));
+        Assert.Equal(GuestStatus.Ask, guest.CurGuestStatus);
+        WaitFor(h, g => g == guest && g.CurGuestStatus == GuestStatus.SignInAsk);
+        Assert.Equal(DropKind.None, PlayerRules.GetDrop(guest, Device(KindsFixture.Desk)));
+        Assert.True(PlayerRules.DropPatient(guest, Device(KindsFixture.Bed)));
+        Assert.Equal(GuestStatus.GotoDiningTable, guest.CurGuestStatus);
+        // Paused, every drop is refused.
+        h.Main.Paused(true);
+        Assert.Equal(DropKind.None, PlayerRules.GetDrop(guest, Device(KindsFixture.Bed)));
+    }
+
+    [Fact]
+    public void An_examination_device_with_its_own_plan_replaces_the_patients_services_before_it_starts()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var tables = MapTables.Current;
+        tables.Services[55] = new ServiceCfg(55, [new Service { Id = 551, ServiceId = 55, Order = 1, RequireType = ServiceType.InService, RequireParam = [500] }]);
+        tables.Devices[KindsFixture.FirstExam].Cfg.TimelineWhenDragIn = ["0", "", "55(2)"];
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        var shared = tables.Timelines[(TimelineType.Timeline6, row.Id)].m_guestTimelineDict[0];
+        h.Play(row);
+        var guest = WaitFor(h, g => g.CurGuestStatus == GuestStatus.SignInFastFood);
+        Assert.Equal(DropKind.FastFood, PlayerRules.GetDrop(guest, Device(KindsFixture.FirstExam)));
+        Assert.True(PlayerRules.DropPatient(guest, Device(KindsFixture.FirstExam)));
+        var entry = Assert.Single(guest.GuestTimelineCfg!.TimelineServiceList);
+        Assert.Equal((55, 2), (entry.ServiceID, entry.ServiceParamList!.Single()));
+        Assert.Same(guest.GuestTimelineCfg, guest.Timeline!.Cfg);
+        Assert.Empty(shared.TimelineServiceList);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_all_round_doctor_learns_of_the_buff_as_the_level_starts_and_walks_off_after_showing_himself(bool buffOn)
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var tables = MapTables.Current;
+        tables.Roles.Add(new Role { Id = 2100, Type = RoleType.Chef, Department = ChefEntity.AllRoundDepartment, Speed = 8, BornNode = "30", UnlockLevel = 1 });
+        tables.HiredChefs[ChefEntity.AllRoundDepartment] = [2100];
+        var now = BufferEntity.GetServerTime();
+        if (buffOn)
+            RestaurantStorage.Current.m_buffDict[6] = new RestaurantBuffStorage { ID = 6, BeginTime = now - 10, EndTime = now + 3_600_000 };
+        var buffs = new BufferMgr();
+        buffs.Initialize([new Buff { Id = 6, AttrType = (int)GameBuffType.AllRound, AttrValue = 1 }]);
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = row.GuestTimelineExamination = null;
+        ChefEntity? doctor = null;
+        var statuses = new List<ChefStatus>();
+        LevelRunner.Play(row, 1, null, frame =>
+        {
+            doctor ??= Main.RoleMgr.GetRolesByType(RoleType.Chef).OfType<ChefEntity>().Single(d => d.Department == ChefEntity.AllRoundDepartment);
+            if (statuses.Count == 0 || statuses[^1] != doctor.CurChefStatus)
+                statuses.Add(doctor.CurChefStatus);
+            if (frame == 30)
+                Assert.Equal(buffOn, doctor.IsAllRound);
+            if (frame == 300)
+                Main.Instance.GameOver("win");
+        }, buffs: buffs.GetBufferDict());
+        Assert.Equal(buffOn ? [ChefStatus.Idle, ChefStatus.GoHome, ChefStatus.Idle] : [ChefStatus.Idle], statuses);
+    }
+}

@@ -1,0 +1,53 @@
+using Bedside.Engine.Storage;
+using MyXq3SDK.Account;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Storage;
+using MyXq3SDK.Util;
+
+namespace Bedside.Game.Tests.Platform;
+
+/// <summary>An <see cref="ApiWorld"/> with the save set up and the build chosen; the test answers each post by hand.</summary>
+public sealed class PlatformWorld : IDisposable
+{
+    public PlatformWorld(bool domestic)
+    {
+        Api = new ApiWorld();
+        AccountMgr.IsGuoNei = () => domestic;
+        StoreModule.IsGuoNei = () => domestic;
+        MyXq3SDK.DeviceHelper.Native = new FixedNative();
+        StorageMgr.Instance.Environment = new StorageEnvironment { IsGuoNei = domestic, DeviceId = () => "device-1", Server = new ApiStorageServer() };
+        PlatformBridgeSave();
+        Account = AccountMgr.Instance;
+        Account.Initialize();
+    }
+
+    private static void PlatformBridgeSave() => MyXq3SDK.PlatformBridge.EnsureSave();
+
+    public ApiWorld Api { get; }
+    public AccountMgr Account { get; }
+    public StorageMgr Save => StorageMgr.Instance;
+    public IPreferences Prefs => Preferences.Current;
+
+    /// <summary>Answers the oldest unanswered post with the given reply text, enciphered as the server would.</summary>
+    public string Answer(string reply, int status = 200)
+    {
+        var post = Api.Transport.Posts.First(p => !p.Exchange.IsDone);
+        post.Exchange.Complete(ApiOutcome.Answered, status, RijndaelMgr.Instance.Encrypt(reply));
+        Api.Frames(2);
+        return RijndaelMgr.Instance.Decrypt(post.Body);
+    }
+
+    public void Dispose()
+    {
+        AccountMgr.IsGuoNei = static () => MainGame.Instance.IsGuoNei;
+        StoreModule.IsGuoNei = static () => MainGame.Instance.IsGuoNei;
+        Api.Dispose();
+    }
+
+    private sealed class FixedNative : MyXq3SDK.IGameNative
+    {
+        public string GetDeviceId() => "device-1";
+        public int GetVersionCode() => 7;
+        public string GetVersionName() => "1.0.7";
+    }
+}

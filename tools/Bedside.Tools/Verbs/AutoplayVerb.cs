@@ -1,0 +1,68 @@
+using Bedside.Engine;
+using Restaurant.Game;
+
+namespace Bedside.Tools.Verbs;
+
+/// <summary>
+/// <c>autoplay [--map M] [--level L] [--seed S]</c>: plays a map's levels headless, a fresh player going through
+/// them in turn (or one level, with those before it passed), the bot acting with only the player's taps and drags at
+/// most twice a second. Prints each level's result, stars and time, and last "W of N levels won"; fails when a level
+/// is lost or the level logs an error.
+/// </summary>
+public static class AutoplayVerb
+{
+    // The level reports each doctor's treatment time, and its outside-level buffs, at the error level by design.
+    private static readonly string[] s_reports = ["厨师相关信息", "[buff]"];
+
+    public static int Run(VerbOptions o)
+    {
+        var map = Number(o, "map") ?? 101;
+        var level = Number(o, "level");
+        var seed = Number(o, "seed") ?? 1;
+        if (level is { } l && l / 1000 != map)
+            map = l / 1000;
+        var errors = new List<string>();
+        Action<LogLevel, string> sink = (lv, message) =>
+        {
+            if (lv == LogLevel.Error && !s_reports.Any(message.Contains))
+                lock (errors)
+                    errors.Add(message);
+        };
+        Log.Sink += sink;
+        try
+        {
+            using var playthrough = new MapPlaythrough(o.ContentDir, map);
+            if (playthrough.Levels.Count == 0)
+            {
+                Console.WriteLine($"map {map} has no levels in {o.ContentDir}");
+                Console.WriteLine("0 of 0 levels won");
+                return 1;
+            }
+            var ids = level is { } one ? [one] : playthrough.Levels.ToList();
+            if (level is { } only && !playthrough.Levels.Contains(only))
+                throw new ArgumentException($"map {map} has no level {only}");
+            var won = 0;
+            foreach (var id in ids)
+            {
+                playthrough.SkipTo(id);
+                var r = playthrough.Play(id, seed, new AutoPlayer());
+                Console.WriteLine(r);
+                if (r.Won)
+                    won++;
+            }
+            foreach (var e in errors)
+                Console.WriteLine("error: " + e);
+            Console.WriteLine($"{won} of {ids.Count} levels won");
+            return won == ids.Count && errors.Count == 0 ? 0 : 1;
+        }
+        finally
+        {
+            Log.Sink -= sink;
+        }
+    }
+
+    private static int? Number(VerbOptions o, string name) =>
+        o.Get(name) is not { } text ? null
+        : int.TryParse(text, out var v) ? v
+        : throw new ArgumentException($"--{name} takes a number, not \"{text}\"");
+}

@@ -95,9 +95,9 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     public override bool IsHideChildShadow() => Device?.HasProperty(GameDeviceType.Table) == true;
 
     public override bool IsCanPut(BaseGraphicEntity entity) =>
-        entity is GuestGraphic { Guest: { } g } && Device is { } d && PatientDrop.CanDrop(g, d);
+        entity is GuestGraphic { Guest: { } g } && Device is { } d && PlayerRules.GetDrop(g, d) != DropKind.None;
 
-    public override bool OnPointerClick() => Device is { } d && Main.InputMgr.OnTouch_Device(d);
+    public override bool OnPointerClick() => Device is { } d && PlayerRules.TapDevice(d);
 
     public override bool OnPointerDown() => false;
 }

@@ -35,7 +35,7 @@ public sealed class GuestGraphic : RoleGraphic
     {
         m_dragging = false;
         AutoOrder?.SetSortingOrder(0);
-        var dropped = success && target is DeviceGraphic { Device: { } device } && Guest is { } g && PatientDrop.Drop(g, device);
+        var dropped = success && target is DeviceGraphic { Device: { } device } && Guest is { } g && PlayerRules.DropPatient(g, device);
         Guest?.OnDragEnd(dropped);
         Follow();
     }

@@ -47,7 +47,8 @@ public sealed class WardPlayTests
     {
         using var w = new ViewWorld { Fallback = Fixture };
         using var h = new LevelHarness();
-        WardFixture.Install();
+        // The ward with its nurse: her beds are worth a tap, which is what calls a doctor to them.
+        NurseFixture.Install();
         h.Play(WardFixture.Row([100, 60000]));
         MainGraphic.ManagerFactory = () => [new RoleGraphicMgr(), new DeviceGraphicMgr(), new InputGraphicMgr()];
         MainGraphic.Initialize(101);
@@ -96,6 +97,8 @@ public sealed class WardPlayTests
         input.OnPointerUp(At(bed, new Vector2(302, 101)));
         input.OnPointerClick(At(bed, new Vector2(302, 101)));
         Assert.Equal(GuestStatus.WaitChef, patient.CurGuestStatus);
+        // The nurse has her graphic too, made with the level's first people.
+        Assert.IsType<SelfGraphic>(roles.GetRoleByInstanceId(Main.RoleMgr.Nurse!.InstanceId));
         Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息"));
     }
 }

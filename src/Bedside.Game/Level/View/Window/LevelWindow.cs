@@ -13,7 +13,8 @@ namespace Restaurant.Graphic.Window;
 /// </summary>
 public sealed class LevelWindow : IFrameSystem
 {
-    private readonly WindowGamePort m_port = new();
+    private readonly HeadlessGamePort m_port = new();
+    private PlayerRules.Subscription? m_rules;
     private int m_frame;
 
     private LevelWindow(EngineLoop loop, PackedAssets assets, int levelId)
@@ -24,10 +25,12 @@ public sealed class LevelWindow : IFrameSystem
         assets.UseForAnimation();
         LevelId = levelId;
         var mapId = levelId / 1000;
-        GameModule.Instance.Initialize(mapId, new WindowMapPort());
+        GameModule.Instance.Initialize(mapId, new HeadlessMapPort());
         Row = FindRow(mapId, levelId);
         if (Row is null)
             return;
+        // The views' share of the rules (doctors starting on a bed, all-round doctors) runs as it does for the bot.
+        m_rules = PlayerRules.Attach();
         Main.Instance.Initialize("normal", Row, -1, null, m_port);
         MainGraphic.Initialize(mapId);
         Main.Instance.Prepared();

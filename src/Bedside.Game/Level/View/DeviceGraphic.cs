@@ -20,6 +20,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private string m_baseName = "";
     private DeviceStatus m_shown = (DeviceStatus)(-1);
     private SpriteFillControl? m_progress;
+    private SceneObject? m_glow;
+    private int m_shownLevel = -1;
 
     public DeviceEntity? Device { get; private set; }
 
@@ -32,6 +34,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         m_body = GetComponent<SpriteRenderer>();
         m_cover = SceneObject.Find("Cover")?.GetComponent<SpriteRenderer>();
         m_progress = SceneObject.Find("Progress")?.GetComponent<SpriteFillControl>();
+        m_glow = SceneObject.Find("Glow");
+        m_glow?.SetActive(false);
         m_baseName = BaseName(m_body?.Sprite?.Name ?? "");
         if (Device is { } e)
             Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
@@ -44,16 +48,27 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     {
         Device = null;
         m_shown = (DeviceStatus)(-1);
+        m_shownLevel = -1;
         base.OnDestroyed();
     }
 
     /// <summary>A device's look for a status is its idle sprite's name with "_work" or "_ready" in place of "_idle".</summary>
-    public static string SpriteFor(string baseName, DeviceStatus status) => baseName.Length == 0 ? "" : status switch
+    /// <summary>An upgraded device (level 2 and up) shows its "_lv2" look when the atlas has one.</summary>
+    public static string SpriteFor(string baseName, DeviceStatus status, int level = 1)
     {
-        DeviceStatus.Run or DeviceStatus.ToRun => baseName + "_work",
-        DeviceStatus.Done or DeviceStatus.ToDone => baseName + "_ready",
-        _ => baseName + "_idle",
-    };
+        if (baseName.Length == 0)
+            return "";
+        var name = status switch
+        {
+            DeviceStatus.Run or DeviceStatus.ToRun => baseName + "_work",
+            DeviceStatus.Done or DeviceStatus.ToDone => baseName + "_ready",
+            _ => baseName + "_idle",
+        };
+        return level >= 2 ? name + "_lv2" : name;
+    }
+
+    /// <summary>Shown while a patient this device would take is held over it.</summary>
+    public void SetHighlight(bool on) => m_glow?.SetActive(on);
 
     private static string BaseName(string sprite) =>
         sprite.EndsWith("_idle", StringComparison.Ordinal) ? sprite[..^"_idle".Length] : "";
@@ -70,16 +85,20 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     private void ShowStatus()
     {
-        if (Device is not { } d || d.State == m_shown || m_body is null)
+        if (Device is not { } d || (d.State == m_shown && d.Level == m_shownLevel) || m_body is null)
             return;
         m_shown = d.State;
+        m_shownLevel = d.Level;
         if (m_baseName.Length == 0)
             return;
-        if (Sprite(SpriteFor(m_baseName, d.State)) is { } s)
+        if (Sprite(SpriteFor(m_baseName, d.State, d.Level)) is { } upgraded)
+            m_body.Sprite = upgraded;
+        else if (Sprite(SpriteFor(m_baseName, d.State)) is { } s)
             m_body.Sprite = s;
     }
 
-    private static Sprite? Sprite(string name) => UtilsGraphic.GetSpriteFromUIMap(name);
+    private static Sprite? Sprite(string name) =>
+        MyXq3SDK.Asset.ResMgr.GetSpriteVariant("LvMap" + Logic.GameModule.Instance.MapId.ToString(System.Globalization.CultureInfo.InvariantCulture), name, false, true);
 
     /// <summary>The cover of a bed lies over the patient in it: two steps over the bed, the patient one.</summary>
     private void OrderCover()

@@ -35,6 +35,7 @@ public sealed class GuestGraphic : RoleGraphic
     {
         m_dragging = false;
         AutoOrder?.SetSortingOrder(0);
+        (target as DeviceGraphic)?.SetHighlight(false);
         var dropped = success && target is DeviceGraphic { Device: { } device } && Guest is { } g && PlayerRules.DropPatient(g, device);
         Guest?.OnDragEnd(dropped);
         Follow();
@@ -42,10 +43,14 @@ public sealed class GuestGraphic : RoleGraphic
 
     public override void OnDragIn(BaseGraphicEntity target)
     {
-        // Over a bed that takes the patient, it shows where it would lie.
-        if (target is DeviceGraphic d)
-            Transform.Position = d.Transform.Position + new Vector3(0, 0.3f, 0);
+        // Over a bed that takes the patient, the bed lights up and the patient shows where it would lie.
+        if (target is not DeviceGraphic d)
+            return;
+        d.SetHighlight(true);
+        Transform.Position = d.Transform.Position + new Vector3(0, 0.3f, 0);
     }
+
+    public override void OnDragOut(BaseGraphicEntity target) => (target as DeviceGraphic)?.SetHighlight(false);
 
     protected override Vector3? SeatPosition(RoleEntity e) =>
         e.Device is { } d && d.HasProperty(GameDeviceType.Table) && !e.IsMoving ? d.Position + DeviceGraphic.LieOffset : null;

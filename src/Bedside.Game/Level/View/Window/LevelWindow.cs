@@ -17,7 +17,7 @@ public sealed class LevelWindow : IFrameSystem
     private PlayerRules.Subscription? m_rules;
     private int m_frame;
 
-    private LevelWindow(EngineLoop loop, PackedAssets assets, int levelId)
+    private LevelWindow(EngineLoop loop, PackedContent content, PackedAssets assets, int levelId)
     {
         EngineSystems.AddDefaults(loop);
         loop.MakeCurrent();
@@ -25,6 +25,7 @@ public sealed class LevelWindow : IFrameSystem
         assets.UseForAnimation();
         LevelId = levelId;
         var mapId = levelId / 1000;
+        UseTableSource(content, mapId);
         GameModule.Instance.Initialize(mapId, new HeadlessMapPort());
         Row = FindRow(mapId, levelId);
         if (Row is null)
@@ -45,9 +46,23 @@ public sealed class LevelWindow : IFrameSystem
 
     public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId)
     {
-        var window = new LevelWindow(loop, PackedAssets.OpenPackaged(content), levelId);
+        var window = new LevelWindow(loop, content, PackedAssets.OpenPackaged(content), levelId);
         loop.Services[typeof(LevelWindow)] = window;
         return window;
+    }
+
+    /// <summary>
+    /// A map's tables are not in the game's own package: the game downloads them. Opened alone in a checkout, the level
+    /// reads them from the content folder the package was built from, as the headless player does.
+    /// </summary>
+    private static void UseTableSource(PackedContent content, int mapId)
+    {
+        var path = ProjectUtils.GetMapPath(mapId, "Config/level.json");
+        if (ResMgr.Load<TextAsset>(path) is { text.Length: > 2 })
+            return;
+        var sources = Path.GetFullPath(Path.Combine(content.Root, "..", "..", "content"));
+        if (Directory.Exists(sources))
+            ResMgr.Source = new FolderTextSource(sources);
     }
 
     private static Level? FindRow(int mapId, int levelId)

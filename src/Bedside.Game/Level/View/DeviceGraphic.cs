@@ -67,6 +67,20 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         return level >= 2 ? name + "_lv2" : name;
     }
 
+    private static readonly List<Renderer> s_renderers = new();
+
+    /// <summary>A device not built yet (level 0) is not on the map: nothing of it shows or takes a tap.</summary>
+    private void ShowBuilt(bool built)
+    {
+        SceneObject.GetComponentsInChildren(s_renderers, true);
+        foreach (var r in s_renderers)
+            if (r.SceneObject != m_glow)
+                r.Enabled = built;
+        s_renderers.Clear();
+        if (GetComponent<BoxCollider2D>() is { } box)
+            box.Enabled = built;
+    }
+
     /// <summary>Shown while a patient this device would take is held over it.</summary>
     public void SetHighlight(bool on) => m_glow?.SetActive(on);
 
@@ -88,6 +102,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         if (Device is not { } d || (d.State == m_shown && d.Level == m_shownLevel) || m_body is null)
             return;
         m_shown = d.State;
+        if (d.Level != m_shownLevel)
+            ShowBuilt(d.Level >= 1);
         m_shownLevel = d.Level;
         if (m_baseName.Length == 0)
             return;
@@ -109,7 +125,7 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     public int LyingOrder => (AutoOrder?.CurrentOrder ?? 0) + 1;
 
-    public override bool IsInteractable() => Device is not null;
+    public override bool IsInteractable() => Device is { Level: >= 1 };
 
     public override bool IsHideChildShadow() => Device?.HasProperty(GameDeviceType.Table) == true;
 

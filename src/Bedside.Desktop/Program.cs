@@ -29,9 +29,13 @@ public static class Program
         var showcase = TakeFlag(ref args, "--showcase");
         var visuals = TakeFlag(ref args, "--visuals");
         string? tourFolder;
+        int? level = null;
         try
         {
             tourFolder = TakeValue(ref args, "--tour");
+            // "--level ID" opens one level straight away, with no world around it.
+            if (TakeValue(ref args, "--level") is { } levelText)
+                level = int.TryParse(levelText, out var id) && id > 100000 ? id : throw new FormatException("--level needs a level id such as 101001.");
             options = LaunchOptions.Parse(args);
             if (tourFolder is not null)
                 options = ShowcaseTour.Options(options, tourFolder);
@@ -79,6 +83,7 @@ public static class Program
                 : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
+                : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId)
                 : loop => Boot(loop, options, server?.Address?.ToString() ?? options.Server);
             using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")

@@ -18,6 +18,8 @@ public sealed class TemplateBuilds : ILintCheck
     {
         if (ctx.Templates.Count == 0)
             return;
+        // The game's components register their namespaces as its assembly loads; templates name them as the game does.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Restaurant.Graphic.GraphicComponents).Module.ModuleHandle);
         var scratch = Directory.CreateTempSubdirectory("bedside-lint-").FullName;
         try
         {

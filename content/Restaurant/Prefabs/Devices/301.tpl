@@ -1,0 +1,6 @@
+# A bed; its cover is drawn over the patient lying in it, and it glows while a patient it would take is held over it.
+sprite 301  sprite=LvMap101:bed_blue
+  +AutoOrderObject  _floorLayer=1
+  +BoxCollider2D  Size=200,120  Offset=0,50
+  sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
+  sprite Cover  sprite=LvMap101:bed_blue_cover

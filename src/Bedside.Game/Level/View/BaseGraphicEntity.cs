@@ -1,0 +1,49 @@
+using System.Numerics;
+using Bedside.Engine;
+
+namespace Restaurant.Graphic;
+
+/// <summary>A graphic standing for a simulation entity, with its depth order, attach points and input hooks.</summary>
+public class BaseGraphicEntity : BaseGraphic
+{
+    /// <summary>Distance of a graphic without a box: it sorts after every graphic with one.</summary>
+    public const float NoColliderDistance = 99999f;
+
+    public AutoOrderObject? AutoOrder { get; protected set; }
+
+    public override void OnAwake(object[]? args)
+    {
+        AutoOrder = GetComponent<AutoOrderObject>();
+        base.OnAwake(args);
+    }
+
+    public override void OnDestroyed()
+    {
+        AutoOrder = null;
+        base.OnDestroyed();
+    }
+
+    public virtual bool IsInteractable() => false;
+    public virtual int GetOrder() => 0;
+    public virtual BaseGraphicEntity? OnTakeEntity() => null;
+    public virtual bool IsCanPut(BaseGraphicEntity entity) => false;
+    public virtual bool IsHideChildShadow() => false;
+    public virtual bool OnPointerClick() => false;
+    public virtual bool OnPointerDown() => false;
+    public virtual void OnPointerUp() { }
+    public virtual void OnDragBegin() { }
+    public virtual void OnDragEnd(bool success, BaseGraphicEntity? target) { }
+    public virtual void OnDragIn(BaseGraphicEntity target) { }
+    public virtual void OnDragOut(BaseGraphicEntity target) { }
+
+    public Transform? GetDummyTransform(string dummyType) => Transform.Find("Root/dummy/" + dummyType);
+
+    public float GetDistanceWithPos(Vector2 pos)
+    {
+        if (GetComponent<BoxCollider2D>() is not { } box)
+            return NoColliderDistance;
+        var world = Transform.Position;
+        var centre = new Vector2(world.X + box.Offset.X, world.Y + box.Offset.Y);
+        return Vector2.Distance(pos, centre);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Bedside.Engine;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+using Restaurant.Game;
+
+namespace Restaurant.Graphic;
+
+/// <summary>
+/// A bed or a treatment device: its look follows the device's status (idle, working, ready), it takes a tap
+/// for the nurse, and it takes a patient dropped on it when the level would seat the patient there.
+/// </summary>
+public sealed class DeviceGraphic : BaseGraphicEntity
+{
+    /// <summary>Where a lying patient's pivot sits from the bed's foot, in layout pixels.</summary>
+    public static readonly Vector3 LieOffset = new(-64, 14, 0);
+
+    private SpriteRenderer? m_body;
+    private SpriteRenderer? m_cover;
+    private string m_baseName = "";
+    private DeviceStatus m_shown = (DeviceStatus)(-1);
+    private SpriteFillControl? m_progress;
+    private SceneObject? m_glow;
+    private int m_shownLevel = -1;
+
+    public DeviceEntity? Device { get; private set; }
+
+    public int EntityInstanceId => Device?.InstanceId ?? 0;
+
+    public override void OnAwake(object[]? args)
+    {
+        base.OnAwake(args);
+        Device = args is { Length: > 0 } && args[0] is DeviceEntity d ? d : null;
+        m_body = GetComponent<SpriteRenderer>();
+        m_cover = SceneObject.Find("Cover")?.GetComponent<SpriteRenderer>();
+        m_progress = SceneObject.Find("Progress")?.GetComponent<SpriteFillControl>();
+        m_glow = SceneObject.Find("Glow");
+        m_glow?.SetActive(false);
+        m_baseName = BaseName(m_body?.Sprite?.Name ?? "");
+        if (Device is { } e)
+            Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
+        AutoOrder?.CalculatePosition(true);
+        OrderCover();
+        ShowStatus();
+    }
+
+    public override void OnDestroyed()
+    {
+        Device = null;
+        m_shown = (DeviceStatus)(-1);
+        m_shownLevel = -1;
+        base.OnDestroyed();
+    }
+
+    /// <summary>A device's look for a status is its idle sprite's name with "_work" or "_ready" in place of "_idle".</summary>
+    /// <summary>An upgraded device (level 2 and up) shows its "_lv2" look when the atlas has one.</summary>
+    public static string SpriteFor(string baseName, DeviceStatus status, int level = 1)
+    {
+        if (baseName.Length == 0)
+            return "";
+        var name = status switch
+        {
+            DeviceStatus.Run or DeviceStatus.ToRun => baseName + "_work",
+            DeviceStatus.Done or DeviceStatus.ToDone => baseName + "_ready",
+            _ => baseName + "_idle",
+        };
+        return level >= 2 ? name + "_lv2" : name;
+    }
+
+    private static readonly List<Renderer> s_renderers = new();
+
+    /// <summary>A device not built yet (level 0) is not on the map: nothing of it shows or takes a tap.</summary>
+    private void ShowBuilt(bool built)
+    {
+        SceneObject.GetComponentsInChildren(s_renderers, true);
+        foreach (var r in s_renderers)
+            if (r.SceneObject != m_glow)
+                r.Enabled = built;
+        s_renderers.Clear();
+        if (GetComponent<BoxCollider2D>() is { } box)
+            box.Enabled = built;
+    }
+
+    /// <summary>Shown while a patient this device would take is held over it.</summary>
+    public void SetHighlight(bool on) => m_glow?.SetActive(on);
+
+    private static string BaseName(string sprite) =>
+        sprite.EndsWith("_idle", StringComparison.Ordinal) ? sprite[..^"_idle".Length] : "";
+
+    public override void OnUpdate(long deltaTime, int frameCount)
+    {
+        ShowStatus();
+        if (m_progress is not null && Device is { } d)
+        {
+            var total = d.GetDeviceStatusTime(d.State);
+            m_progress.Value = d.State == DeviceStatus.Run && total > 0 ? (float)d.StatusTime / total : 0f;
+        }
+    }
+
+    private void ShowStatus()
+    {
+        if (Device is not { } d || (d.State == m_shown && d.Level == m_shownLevel) || m_body is null)
+            return;
+        m_shown = d.State;
+        if (d.Level != m_shownLevel)
+            ShowBuilt(d.Level >= 1);
+        m_shownLevel = d.Level;
+        if (m_baseName.Length == 0)
+            return;
+        if (Sprite(SpriteFor(m_baseName, d.State, d.Level)) is { } upgraded)
+            m_body.Sprite = upgraded;
+        else if (Sprite(SpriteFor(m_baseName, d.State)) is { } s)
+            m_body.Sprite = s;
+    }
+
+    private static Sprite? Sprite(string name) =>
+        MyXq3SDK.Asset.ResMgr.GetSpriteVariant("LvMap" + Logic.GameModule.Instance.MapId.ToString(System.Globalization.CultureInfo.InvariantCulture), name, false, true);
+
+    /// <summary>The cover of a bed lies over the patient in it: two steps over the bed, the patient one.</summary>
+    private void OrderCover()
+    {
+        if (m_cover is not null && AutoOrder is { } order)
+            m_cover.SortingOrder = order.CurrentOrder + 2;
+    }
+
+    public int LyingOrder => (AutoOrder?.CurrentOrder ?? 0) + 1;
+
+    public override bool IsInteractable() => Device is { Level: >= 1 };
+
+    public override bool IsHideChildShadow() => Device?.HasProperty(GameDeviceType.Table) == true;
+
+    public override bool IsCanPut(BaseGraphicEntity entity) =>
+        entity is GuestGraphic { Guest: { } g } && Device is { } d && PlayerRules.GetDrop(g, d) != DropKind.None;
+
+    public override bool OnPointerClick() => Device is { } d && PlayerRules.TapDevice(d);
+
+    public override bool OnPointerDown() => false;
+}

@@ -1,0 +1,95 @@
+using Bedside.Engine;
+
+
+namespace Restaurant.Graphic;
+
+/// <summary>Inactive copies of one template, handed out first in, first out and grown by doubling.</summary>
+public sealed class GOPool
+{
+    private const string Hashes = "##############################################################";
+
+    private readonly Queue<SceneObject> m_pooledObjects = new();
+    private readonly List<SceneObject> m_spawnedObjectList = new();
+    private readonly Transform m_parent;
+    private readonly string m_assetPath;
+    private int m_lastCreatedAmount;
+
+    public GOPool(string assetPath, Transform parentTr, int initialSize)
+    {
+        m_assetPath = assetPath;
+        var node = new SceneObject(assetPath);
+        node.Transform.SetParent(parentTr, false);
+        m_parent = node.Transform;
+        if (initialSize > 0)
+            InstantiateObjects(initialSize);
+    }
+
+    public string AssetPath => m_assetPath;
+    public int FreeCount => m_pooledObjects.Count;
+    public int SpawnedCount => m_spawnedObjectList.Count;
+    public Transform Node => m_parent;
+
+    public void InstantiateObjects(int numberOfObjects)
+    {
+        for (var i = 0; i < numberOfObjects; i++)
+            Instantiate();
+        GameObjectPoolMgr.ReleaseTemplate(m_assetPath);
+        m_lastCreatedAmount = numberOfObjects;
+    }
+
+    public SceneObject? Instantiate()
+    {
+        var made = GameObjectPoolMgr.LoadCopy(m_assetPath);
+        if (made is null)
+        {
+            Utils.LogError("!!!!!!!!!!! prefab丢失:" + m_assetPath);
+            return null;
+        }
+        made.Transform.SetParent(m_parent, false);
+        m_pooledObjects.Enqueue(made);
+        made.SetActive(false);
+        return made;
+    }
+
+    public SceneObject? SpawnGameObject()
+    {
+        try
+        {
+            if (m_pooledObjects.Count == 0)
+            {
+                // A template that failed to load is tried once, when the pool is made, and never again.
+                if (m_lastCreatedAmount > 0 && m_spawnedObjectList.Count == 0)
+                    return null;
+                InstantiateObjects(Math.Max(1, 2 * m_lastCreatedAmount));
+                if (m_pooledObjects.Count == 0)
+                    return null;
+            }
+            var o = m_pooledObjects.Dequeue();
+            o.SetActive(true);
+            m_spawnedObjectList.Add(o);
+            var info = o.GetComponent<AssetInfo>() ?? o.AddComponent<AssetInfo>();
+            info.AssetPath = m_assetPath;
+            return o;
+        }
+        catch (Exception e)
+        {
+            Utils.LogError(e.ToString());
+            return null;
+        }
+    }
+
+    public void RecycleGameObject(SceneObject o)
+    {
+        if (!m_spawnedObjectList.Contains(o) || m_pooledObjects.Contains(o))
+        {
+            Utils.LogError(Hashes);
+            Utils.LogError("#### 试图重复归还对象:" + o.Name + " ####");
+            Utils.LogError(Hashes);
+            return;
+        }
+        m_spawnedObjectList.Remove(o);
+        o.SetActive(false);
+        o.Transform.SetParent(m_parent, false);
+        m_pooledObjects.Enqueue(o);
+    }
+}

@@ -1,0 +1,97 @@
+using Bedside.Engine;
+using MyXq3SDK;
+using MyXq3SDK.Asset;
+using Bedside.Engine.Templates;
+
+namespace Restaurant.Graphic;
+
+/// <summary>One pool of template copies per template path, alive for the whole process.</summary>
+public sealed class GameObjectPoolMgr
+{
+    private readonly Transform m_rootTransform;
+    private readonly Dictionary<string, GOPool> m_gameObjectPoolDict = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes a fresh, parentless copy of a template, or null when there is none. Tests hand in small fixtures here.
+    /// </summary>
+    public static Func<string, SceneObject?> Loader { get; set; } = LoadFromResources;
+
+    public GameObjectPoolMgr()
+    {
+        var root = new SceneObject("Restaurant.Pool") { Persistent = true };
+        m_rootTransform = root.Transform;
+    }
+
+    public Transform Root => m_rootTransform;
+
+    public bool HasPool(string path) => m_gameObjectPoolDict.ContainsKey(path);
+
+    public GOPool GetPool(string path, int initialSize)
+    {
+        if (!m_gameObjectPoolDict.TryGetValue(path, out var pool))
+        {
+            pool = new GOPool(path, m_rootTransform, initialSize);
+            m_gameObjectPoolDict[path] = pool;
+        }
+        return pool;
+    }
+
+    public SceneObject? Spawn(string path, bool usePool)
+    {
+        if (usePool)
+            return GetPool(path, 1).SpawnGameObject();
+        var made = LoadCopy(path);
+        if (made is null)
+        {
+            Utils.LogError("!!!!!!!!!!! prefab丢失:" + path);
+            return null;
+        }
+        made.SetActive(false);
+        return made;
+    }
+
+    public async Task<SceneObject?> SpawnAsync(string path, bool usePool)
+    {
+        if (usePool)
+            return Spawn(path, true);
+        var doc = await ResMgr.LoadAsync<TemplateDocument>(path);
+        if (doc is null || ResMgr.Templates is not { } builder)
+        {
+            Utils.LogError("!!!!!!!!!!! prefab丢失:" + path);
+            return null;
+        }
+        var made = builder.Build(doc);
+        made.SetActive(false);
+        return made;
+    }
+
+    public void Recycle(SceneObject? o, bool usePool)
+    {
+        if (!o.Alive())
+            return;
+        if (usePool)
+        {
+            var info = o.GetComponent<AssetInfo>();
+            if (info is not null && m_gameObjectPoolDict.TryGetValue(info.AssetPath, out var pool))
+            {
+                pool.RecycleGameObject(o);
+                return;
+            }
+            DebugUtil.LogError("Error: Game Object pool for " + (info?.AssetPath ?? o.Name) + " does not exist. Destroying GameObject");
+        }
+        SceneObject.Destroy(o);
+    }
+
+    internal static SceneObject? LoadCopy(string path) => Loader(path);
+
+    /// <summary>The template is let go of after each batch: a pooled template stays loaded only while it is copied.</summary>
+    internal static void ReleaseTemplate(string path) => ResMgr.Release(path);
+
+    private static SceneObject? LoadFromResources(string path)
+    {
+        var doc = ResMgr.Load<TemplateDocument>(path, addToCache: false);
+        if (doc is null || ResMgr.Templates is not { } builder)
+            return null;
+        return builder.Build(doc);
+    }
+}

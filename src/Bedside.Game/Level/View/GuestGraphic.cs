@@ -1,0 +1,92 @@
+using System.Numerics;
+using Restaurant.Config.MapData;
+using Restaurant.Game;
+
+namespace Restaurant.Graphic;
+
+/// <summary>A patient: dragged by the player onto beds and devices, lying in bed, and showing its mood.</summary>
+public sealed class GuestGraphic : RoleGraphic
+{
+    /// <summary>A patient held by the player is drawn over everything of the map.</summary>
+    public const int DragOrder = 30000;
+
+    public GuestEntity? Guest => Entity as GuestEntity;
+
+    public override bool IsInteractable() => Guest is not null;
+
+    public override int GetOrder() => 1;
+
+    public override bool OnPointerDown() => Guest is { } g && !g.isDrag;
+
+    public override BaseGraphicEntity? OnTakeEntity() =>
+        Guest is { } g && Main.Instance.IsGamePlaying() && (g.IsSignIn() || g.IsWaitDining() || g.CurGuestStatus is GuestStatus.Cooking or GuestStatus.Ask)
+            ? this
+            : null;
+
+    public override void OnDragBegin()
+    {
+        m_dragging = true;
+        Guest?.OnDragBegin();
+        AutoOrder?.SetSortingOrder(DragOrder);
+        Play("grab_3");
+    }
+
+    public override void OnDragEnd(bool success, BaseGraphicEntity? target)
+    {
+        m_dragging = false;
+        AutoOrder?.SetSortingOrder(0);
+        (target as DeviceGraphic)?.SetHighlight(false);
+        var dropped = success && target is DeviceGraphic { Device: { } device } && Guest is { } g && PlayerRules.DropPatient(g, device);
+        Guest?.OnDragEnd(dropped);
+        Follow();
+    }
+
+    public override void OnDragIn(BaseGraphicEntity target)
+    {
+        // Over a bed that takes the patient, the bed lights up and the patient shows where it would lie.
+        if (target is not DeviceGraphic d)
+            return;
+        d.SetHighlight(true);
+        Transform.Position = d.Transform.Position + new Vector3(0, 0.3f, 0);
+    }
+
+    public override void OnDragOut(BaseGraphicEntity target) => (target as DeviceGraphic)?.SetHighlight(false);
+
+    protected override Vector3? SeatPosition(RoleEntity e) =>
+        e.Device is { } d && d.HasProperty(GameDeviceType.Table) && !e.IsMoving ? d.Position + DeviceGraphic.LieOffset : null;
+
+    protected override string ChooseAnimation(RoleEntity e)
+    {
+        if (e is not GuestEntity g)
+            return base.ChooseAnimation(e);
+        if (SeatPosition(e) is not null)
+            return "lie_3";
+        if (!g.IsMoving && g.CurGuestStatus == GuestStatus.DiningFinish)
+            return "happy";
+        return base.ChooseAnimation(e);
+    }
+
+    public override void OnUpdate(long deltaTime, int frameCount)
+    {
+        base.OnUpdate(deltaTime, frameCount);
+        if (Guest is not { } g || m_dragging)
+            return;
+        SetMood(MoodOf(g));
+        // In bed, the patient lies over the mattress and under the cover, whatever its own height says.
+        var bed = SeatPosition(g) is not null && g.Device is { } d ? MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(d.InstanceId) : null;
+        var pin = bed?.LyingOrder ?? 0;
+        if (AutoOrder is { } order && order.SortingOrder != pin)
+            order.SetSortingOrder(pin);
+    }
+
+    /// <summary>The face follows the patience left: cheerful when cured, upset past half, angry near the end.</summary>
+    public static string MoodOf(GuestEntity g)
+    {
+        if (g.CurGuestStatus == GuestStatus.DiningFinish || g.CurGuestStatus == GuestStatus.GoHome)
+            return "happy";
+        if (g.CurGuestPatienceSignIn is not { TotalPatience: > 0 } p)
+            return "normal";
+        var left = (float)p.PatienceValue / p.TotalPatience;
+        return left < 0.25f ? "angry" : left < 0.6f ? "upset" : "normal";
+    }
+}

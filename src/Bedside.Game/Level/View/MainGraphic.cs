@@ -1,0 +1,221 @@
+using System.Numerics;
+using Bedside.Engine;
+
+namespace Restaurant.Graphic;
+
+/// <summary>
+/// The root of one map's scene graphics: its eight managers in a fixed order, the creation of every graphic
+/// from its template (pooled or not), and destruction now or after the delay each graphic asks for.
+/// </summary>
+public sealed partial class MainGraphic : Component
+{
+    /// <summary>
+    /// The map's layout is in pixels; the world holds it at a hundredth, the scale the depth bands and the people's
+    /// walking speeds are made for.
+    /// </summary>
+    public const float WorldScale = 0.01f;
+
+    private static GameObjectPoolMgr? m_objectPoolMgr;
+    private static readonly List<BaseGraphic> m_destroyObjectList = new();
+    private static readonly Dictionary<int, BaseGraphic> m_delayDestroyObjectDict = new();
+
+    private readonly List<KeyValuePair<Type, BaseGraphicMgr>> m_managerDict = new();
+    private MapGraphicMgr? m_mapGraphicMgr;
+    private RoleGraphicMgr? m_roleGraphicMgr;
+    private DeviceGraphicMgr? m_deviceGraphicMgr;
+    private DeviceGroupGraphicMgr? m_deviceGroupGraphicMgr;
+    private ItemGraphicMgr? m_itemGraphicMgr;
+    private InputGraphicMgr? m_inputGraphicMgr;
+    private CameraGraphicMgr? m_cameraGraphicMgr;
+    private GuideGraphicMgr? m_guideGraphicMgr;
+    private int m_mapId = -1;
+
+    /// <summary>Makes the managers; a test may hand in its own set to watch their order.</summary>
+    public static Func<IEnumerable<BaseGraphicMgr>> ManagerFactory { get; set; } = DefaultManagers;
+
+    public static MainGraphic? Instance { get; private set; }
+
+    /// <summary>
+    /// The pools, made on first use and kept for the life of the scene they live in: every later root reuses them.
+    /// </summary>
+    public static GameObjectPoolMgr GoPoolMgr
+    {
+        get
+        {
+            if (m_objectPoolMgr is not { } pools || !pools.Root.Alive() || pools.Root.SceneObject.Scene != Scene.Current)
+                m_objectPoolMgr = pools = new GameObjectPoolMgr();
+            return pools;
+        }
+    }
+
+    public int MapId => m_mapId;
+
+    public IReadOnlyList<KeyValuePair<Type, BaseGraphicMgr>> Managers => m_managerDict;
+
+    public static int PendingDestroyCount => m_delayDestroyObjectDict.Count;
+
+    public static bool IsPendingDestroy(BaseGraphic graphic) => m_delayDestroyObjectDict.ContainsKey(graphic.InstanceId);
+
+    private static IEnumerable<BaseGraphicMgr> DefaultManagers() =>
+    [
+        new MapGraphicMgr(), new RoleGraphicMgr(), new DeviceGraphicMgr(), new DeviceGroupGraphicMgr(),
+        new ItemGraphicMgr(), new InputGraphicMgr(), new CameraGraphicMgr(), new GuideGraphicMgr(),
+    ];
+
+    private void FillManagers()
+    {
+        foreach (var mgr in ManagerFactory())
+            m_managerDict.Add(new(mgr.GetType(), mgr));
+    }
+
+    public static T? GetMgrByType<T>() where T : BaseGraphicMgr
+    {
+        if (Instance is not { } root)
+            return null;
+        foreach (var pair in root.m_managerDict)
+            if (pair.Key == typeof(T))
+                return pair.Value as T;
+        return null;
+    }
+
+    public static MapGraphicMgr? MapGraphicMgr => Instance is { } r ? r.m_mapGraphicMgr ??= GetMgrByType<MapGraphicMgr>() : null;
+    public static RoleGraphicMgr? RoleGraphicMgr => Instance is { } r ? r.m_roleGraphicMgr ??= GetMgrByType<RoleGraphicMgr>() : null;
+    public static DeviceGraphicMgr? DeviceGraphicMgr => Instance is { } r ? r.m_deviceGraphicMgr ??= GetMgrByType<DeviceGraphicMgr>() : null;
+    public static DeviceGroupGraphicMgr? DeviceGroupGraphicMgr => Instance is { } r ? r.m_deviceGroupGraphicMgr ??= GetMgrByType<DeviceGroupGraphicMgr>() : null;
+    public static ItemGraphicMgr? ItemGraphicMgr => Instance is { } r ? r.m_itemGraphicMgr ??= GetMgrByType<ItemGraphicMgr>() : null;
+    public static InputGraphicMgr? InputGraphicMgr => Instance is { } r ? r.m_inputGraphicMgr ??= GetMgrByType<InputGraphicMgr>() : null;
+    public static CameraGraphicMgr? CameraGraphicMgr => Instance is { } r ? r.m_cameraGraphicMgr ??= GetMgrByType<CameraGraphicMgr>() : null;
+    public static GuideGraphicMgr? GuideGraphicMgr => Instance is { } r ? r.m_guideGraphicMgr ??= GetMgrByType<GuideGraphicMgr>() : null;
+
+    public static void Initialize(int mapId)
+    {
+        if (Instance is { } existing)
+        {
+            if (existing.m_mapId == mapId)
+                return;
+            OnRelease(false);
+        }
+        var o = new SceneObject("Restaurant.Graphic");
+        o.Transform.LocalScale = new Vector3(WorldScale, WorldScale, 1);
+        var root = o.AddComponent<MainGraphic>();
+        root.FillManagers();
+        Instance = root;
+        foreach (var pair in root.m_managerDict)
+            pair.Value.Initialize(o.Transform);
+        foreach (var pair in root.m_managerDict)
+            pair.Value.OnStart();
+        InitDestroy();
+        root.m_mapId = mapId;
+    }
+
+    public static void OnRelease(bool exit)
+    {
+        if (Instance is not { } root)
+            return;
+        ReleaseDestroy();
+        foreach (var pair in root.m_managerDict)
+            pair.Value.OnRelease();
+        SceneObject.Destroy(root.SceneObject);
+        root.m_mapId = -1;
+        Instance = null;
+    }
+
+    public static void OnUpdate(long deltaTime) => OnUpdateDestroy(deltaTime);
+
+    public static T CreateGameObject<T>(string path, Transform? parent, bool usePool, params object[]? args) where T : BaseGraphic, new()
+    {
+        var o = GoPoolMgr.Spawn(path, usePool);
+        return Place<T>(o, path, parent, usePool, args);
+    }
+
+    public static async Task<T> CreateGameObjectAsync<T>(string path, Transform? parent, bool usePool, params object[]? args)
+        where T : BaseGraphic, new()
+    {
+        var o = await GoPoolMgr.SpawnAsync(path, usePool);
+        return Place<T>(o, path, parent, usePool, args);
+    }
+
+    private static T Place<T>(SceneObject? o, string path, Transform? parent, bool usePool, object[]? args) where T : BaseGraphic, new()
+    {
+        // A missing template has been logged by the pools; an empty object stands in, so that callers, which use
+        // the result without a check, keep working on a graphic that shows nothing.
+        if (o is null)
+        {
+            o = new SceneObject(path);
+            usePool = false;
+        }
+        if (parent is not null)
+            o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = Vector3.Zero;
+        o.Transform.LocalRotation = Quaternion.Identity;
+        o.Transform.LocalScale = Vector3.One;
+        o.SetActive(true);
+        var graphic = o.GetComponent<T>() ?? o.AddComponent<T>();
+        graphic.UsePool = usePool;
+        graphic.OnAwake(args);
+        graphic.OnStart();
+        return graphic;
+    }
+
+    public static void DestroyGameObject(BaseGraphic? graphic, bool immediate)
+    {
+        if (!graphic.Alive())
+            return;
+        var delay = immediate ? 0 : graphic.DelayDestroy();
+        if (delay > 0)
+        {
+            if (m_delayDestroyObjectDict.TryAdd(graphic.InstanceId, graphic))
+                graphic.StartDestroy(delay);
+            return;
+        }
+        DestroyGameObjectImme(graphic);
+    }
+
+    /// <summary>
+    /// Destroys a graphic now. A graphic still waiting for its delay leaves the waiting table too, so that no later
+    /// step recycles it a second time, perhaps while the pool has handed it out again.
+    /// </summary>
+    public static void DestroyGameObjectImme(BaseGraphic graphic)
+    {
+        if (m_delayDestroyObjectDict.TryGetValue(graphic.InstanceId, out var pending) && ReferenceEquals(pending, graphic))
+            m_delayDestroyObjectDict.Remove(graphic.InstanceId);
+        if (!graphic.Alive())
+            return;
+        graphic.OnDestroyed();
+        var o = graphic.SceneObject;
+        o.SetActive(false);
+        GoPoolMgr.Recycle(o, graphic.UsePool);
+    }
+
+    public static void InitDestroy()
+    {
+        m_destroyObjectList.Clear();
+        m_delayDestroyObjectDict.Clear();
+    }
+
+    public static void ReleaseDestroy()
+    {
+        m_destroyObjectList.Clear();
+        m_destroyObjectList.AddRange(m_delayDestroyObjectDict.Values);
+        m_delayDestroyObjectDict.Clear();
+        foreach (var g in m_destroyObjectList)
+            DestroyGameObjectImme(g);
+        m_destroyObjectList.Clear();
+    }
+
+    public static void OnUpdateDestroy(long deltaTime)
+    {
+        m_destroyObjectList.Clear();
+        foreach (var pair in m_delayDestroyObjectDict)
+            if (pair.Value.UpdateDestroy(deltaTime))
+                m_destroyObjectList.Add(pair.Value);
+        for (var i = 0; i < m_destroyObjectList.Count; i++)
+        {
+            var g = m_destroyObjectList[i];
+            m_delayDestroyObjectDict.Remove(g.InstanceId);
+            g.EndDestroy();
+            DestroyGameObjectImme(g);
+        }
+        m_destroyObjectList.Clear();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using Bedside.Engine;
+using MyXq3SDK.Asset;
+
+namespace Restaurant.Graphic;
+
+/// <summary>
+/// The map itself: the street and garden around the hospital, its floors by department, its back walls and
+/// the furniture that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on.
+/// </summary>
+public sealed partial class MapGraphicMgr : BaseGraphicMgr
+{
+    private Transform? m_ground;
+    private Transform? m_standing;
+    private string m_mapAtlas = "";
+    private string m_buildAtlas = "";
+
+    public int PieceCount { get; private set; }
+
+    public override void Initialize(Transform parent)
+    {
+        base.Initialize(parent);
+        var mapId = MapData.Current.MapId.ToString(CultureInfo.InvariantCulture);
+        m_mapAtlas = "LvMap" + mapId;
+        m_buildAtlas = "LvBuild" + mapId;
+        m_ground = Child("Ground");
+        m_standing = Child("Standing");
+        if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_grass_a", false, true) is null)
+            return;
+        Paint();
+    }
+
+    public override void OnRelease()
+    {
+        m_ground = null;
+        m_standing = null;
+        PieceCount = 0;
+        base.OnRelease();
+    }
+
+    private Transform Child(string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(m_myTransform, false);
+        return o.Transform;
+    }
+
+    /// <summary>A flat piece of ground, drawn under everything that stands.</summary>
+    private void Ground(string sprite, Vector2 at, string? atlas = null)
+    {
+        var r = Sprite(sprite, at, m_ground!, atlas);
+        if (r is not null)
+            r.SortingLayer = "Background";
+    }
+
+    /// <summary>A piece that stands on the floor and sorts with the people by where it meets the floor.</summary>
+    private SpriteRenderer? Stand(string sprite, Vector2 at, string? atlas = null, float floorHeight = 0, bool flip = false)
+    {
+        var r = Sprite(sprite, at, m_standing!, atlas);
+        if (r is null)
+            return null;
+        r.FlipX = flip;
+        var order = r.SceneObject.AddComponent<AutoOrderObject>();
+        order._floorLayer = 1;
+        order._floorHeight = floorHeight;
+        order.CalculatePosition(true);
+        return r;
+    }
+
+    private SpriteRenderer? Sprite(string sprite, Vector2 at, Transform parent, string? atlas)
+    {
+        var s = ResMgr.GetSprite(atlas ?? m_mapAtlas, sprite);
+        if (s is null)
+            return null;
+        var o = new SceneObject(sprite);
+        o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = s;
+        PieceCount++;
+        return r;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Rigs;
+using Bedside.Game.UI.Visual;
+using Restaurant.Game;
+
+namespace Restaurant.Graphic;
+
+/// <summary>
+/// A person of the level drawn as a dressed rig that follows its entity: walking in four facings while it
+/// moves, standing when it stops, and the poses its kind asks for.
+/// </summary>
+public class RoleGraphic : BaseGraphicEntity
+{
+    protected SkeletonController? m_skeleton;
+    private Skin? m_outfit;
+    private string m_mood = "";
+    private string m_playing = "";
+    private int m_facing = 2;
+
+    public RoleEntity? Entity { get; private set; }
+
+    /// <summary>The entity's instance id; the graphic's own <see cref="BaseGraphic.InstanceId"/> is another number.</summary>
+    public int EntityInstanceId => Entity?.InstanceId ?? 0;
+
+    public int Facing => m_facing;
+
+    public string Playing => m_playing;
+
+    public override void OnAwake(object[]? args)
+    {
+        base.OnAwake(args);
+        Entity = args is { Length: > 0 } && args[0] is RoleEntity e ? e : null;
+        m_skeleton = GetComponent<SkeletonController>();
+        if (AutoOrder is { } order)
+        {
+            order.autoUpdate = true;
+            order._floorLayer = 1;
+        }
+        Dress();
+        Follow();
+        Pose();
+    }
+
+    public override void OnDestroyed()
+    {
+        Entity = null;
+        m_playing = "";
+        base.OnDestroyed();
+    }
+
+    /// <summary>The face variant, a, b or c, whose moods the person shows.</summary>
+    public string Face = "a";
+
+    /// <summary>The sign of an illness worn over the outfit (fever, bandage, ...), or empty.</summary>
+    public string Sign = "";
+
+    public string Mood => m_mood;
+
+    /// <summary>Puts on the outfit of the template's part numbers, then the face and the illness sign.</summary>
+    protected virtual void Dress()
+    {
+        m_skeleton?.Apply();
+        m_outfit = GetComponent<Rig>()?.Skeleton?.Skin;
+        m_mood = "";
+        SetMood("normal");
+    }
+
+    /// <summary>Shows a mood (normal, happy, upset, angry) on the face; a dress change only when it changes.</summary>
+    public void SetMood(string mood)
+    {
+        if (mood == m_mood || GetComponent<Rig>() is not { Skeleton: { } skeleton } rig || m_outfit is null)
+            return;
+        m_mood = mood;
+        var skin = new Skin("Dressed");
+        skin.AddSkin(m_outfit);
+        if (FindSkin(skeleton, "face/" + Face + "_" + mood) is { } face)
+            skin.AddSkin(face);
+        if (Sign.Length > 0 && FindSkin(skeleton, "sign/" + Sign) is { } sign)
+            skin.AddSkin(sign);
+        skeleton.SetSkin(skin);
+        skeleton.SetSlotsToSetupPose();
+        rig.RebuildMesh();
+    }
+
+    private static Skin? FindSkin(Skeleton skeleton, string name)
+    {
+        var skins = skeleton.Data.Skins;
+        for (var i = 0; i < skins.Count; i++)
+            if (skins[i].Name == name)
+                return skins[i];
+        return null;
+    }
+
+    public override void OnUpdate(long deltaTime, int frameCount)
+    {
+        if (Entity is null || m_dragging)
+            return;
+        Follow();
+        Pose();
+    }
+
+    protected bool m_dragging;
+
+    /// <summary>Puts the graphic where the entity stands (the layout is in pixels, as the node under the root).</summary>
+    protected virtual void Follow()
+    {
+        if (Entity is not { } e)
+            return;
+        Transform.LocalPosition = SeatPosition(e) ?? new Vector3(e.Pos.X, e.Pos.Y, 0);
+        if (e.IsMoving)
+            m_facing = RoleFacing.FromAngle(e.Direction);
+    }
+
+    /// <summary>Where the person shows while seated on a device; null to stand at the entity's own place.</summary>
+    protected virtual Vector3? SeatPosition(RoleEntity e) => null;
+
+    /// <summary>Walking shows the way the person goes; standing, it turns to face the viewer, so the face shows.</summary>
+    protected virtual string ChooseAnimation(RoleEntity e) =>
+        e.IsMoving ? RoleFacing.Walk(m_facing) : RoleFacing.Idle(RoleFacing.TowardViewer(m_facing));
+
+    private void Pose()
+    {
+        if (Entity is { } e)
+            Play(ChooseAnimation(e));
+    }
+
+    public void Play(string animation)
+    {
+        if (animation == m_playing)
+            return;
+        m_playing = animation;
+        m_skeleton?.PlayAnimation(animation, true, null);
+    }
+
+    public override long DelayDestroy() => 0;
+}

@@ -1,0 +1,91 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using MyXq3SDK.Asset;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+using Restaurant.Logic;
+
+namespace Restaurant.Graphic.Window;
+
+/// <summary>
+/// One level opened straight in the window: the map's tables, the level core and its graphics, stepped each
+/// frame and played with the mouse. The way in for looking at the level's picture while the world around it grows.
+/// </summary>
+public sealed class LevelWindow : IFrameSystem
+{
+    private readonly HeadlessGamePort m_port = new();
+    private PlayerRules.Subscription? m_rules;
+    private int m_frame;
+
+    private LevelWindow(EngineLoop loop, PackedContent content, PackedAssets assets, int levelId)
+    {
+        EngineSystems.AddDefaults(loop);
+        loop.MakeCurrent();
+        ResMgr.Assets = assets;
+        assets.UseForAnimation();
+        LevelId = levelId;
+        var mapId = levelId / 1000;
+        UseTableSource(content, mapId);
+        GameModule.Instance.Initialize(mapId, new HeadlessMapPort());
+        Row = FindRow(mapId, levelId);
+        if (Row is null)
+            return;
+        // The views' share of the rules (doctors starting on a bed, all-round doctors) runs as it does for the bot.
+        m_rules = PlayerRules.Attach();
+        Main.Instance.Initialize("normal", Row, -1, null, m_port);
+        MainGraphic.Initialize(mapId);
+        Main.Instance.Prepared();
+        Main.Instance.StartGame();
+        // After the pointer has been read, so that a tap reaches the level in the frame it happens.
+        loop.AddSystem(FramePhase.Input, this);
+    }
+
+    public int LevelId { get; }
+
+    public Level? Row { get; }
+
+    public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId)
+    {
+        var window = new LevelWindow(loop, content, PackedAssets.OpenPackaged(content), levelId);
+        loop.Services[typeof(LevelWindow)] = window;
+        return window;
+    }
+
+    /// <summary>
+    /// A map's tables are not in the game's own package: the game downloads them. Opened alone in a checkout, the level
+    /// reads them from the content folder the package was built from, as the headless player does.
+    /// </summary>
+    private static void UseTableSource(PackedContent content, int mapId)
+    {
+        var path = ProjectUtils.GetMapPath(mapId, "Config/level.json");
+        if (ResMgr.Load<TextAsset>(path) is { text.Length: > 2 })
+            return;
+        var sources = Path.GetFullPath(Path.Combine(content.Root, "..", "..", "content"));
+        if (Directory.Exists(sources))
+            ResMgr.Source = new FolderTextSource(sources);
+    }
+
+    private static Level? FindRow(int mapId, int levelId)
+    {
+        foreach (var row in Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId))
+            if (row.Id == levelId)
+                return row;
+        Bedside.Engine.Log.Error($"level {levelId} has no row in the tables of map {mapId}");
+        return null;
+    }
+
+    /// <summary>The level's step in whole milliseconds, then the graphics' own delays, as the level state does.</summary>
+    public void Step(EngineLoop loop)
+    {
+        var ms = (long)(loop.Clock.DeltaTime * 1000f);
+        var main = Main.Instance;
+        if (main.State != GameStatus.End)
+        {
+            main.OnUpdate(ms, m_frame);
+            main.OnLateUpdate(m_frame);
+        }
+        m_frame++;
+        MainGraphic.OnUpdate(ms);
+        MainGraphic.RoleGraphicMgr?.CheckVisible();
+    }
+}

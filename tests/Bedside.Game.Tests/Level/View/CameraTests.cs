@@ -1,0 +1,105 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Graphic;
+
+namespace Bedside.Game.Tests.Level.View;
+
+[Collection(LevelCollection.Name)]
+public sealed class CameraTests
+{
+    [Theory]
+    [InlineData(20f, 10f, 1920f, 1080f, 5.625f)]
+    [InlineData(16f, 12f, 1920f, 1080f, 6f)]
+    [InlineData(16f, 9f, 1920f, 1080f, 4.5f)]
+    [InlineData(14.4f, 7.2f, 1365f, 768f, 4.05f)]
+    public void The_safe_area_always_fits_the_screen(float width, float height, float screenW, float screenH, float size) =>
+        Assert.Equal(size, CameraGraphic.OrthographicSizeFor(new Rt(0, 0, width, height), screenW, screenH), 2);
+
+    private static MapData Map(Rt safeArea) => new() { MapId = 101, SafeArea = safeArea };
+
+    private static (Camera Camera, RectTransform Screen) Level(ViewWorld w, Rt safeArea)
+    {
+        w.Template<CameraGraphic>(CameraGraphic.TemplatePath);
+        w.Templates[CameraGraphic.TemplatePath] = () =>
+        {
+            var o = new SceneObject("MainCamera");
+            o.AddComponent<Camera>();
+            return o;
+        };
+        MapData.Current = Map(safeArea);
+        MainGraphic.ManagerFactory = () => [new CameraGraphicMgr()];
+        MainGraphic.Initialize(101);
+        var canvasObject = new SceneObject("Canvas", ui: true);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.FitToScreen(w.Loop.ScreenSize);
+        return (UtilsGraphic.LevelCamera!, (RectTransform)canvasObject.Transform);
+    }
+
+    [Theory]
+    [InlineData(-720f, -360f)]
+    [InlineData(-200f, -360f)]
+    [InlineData(-720f, 100f)]
+    public void A_world_point_lands_on_the_canvas_where_the_camera_shows_it_wherever_the_safe_area_lies(float x, float y)
+    {
+        using var w = new ViewWorld();
+        var saved = MapData.Current;
+        try
+        {
+            var (camera, screen) = Level(w, new Rt(x, y, 1440, 720));
+            // The middle of the safe area is the middle of the view, so of a rectangle covering the screen.
+            var middle = new Vector3((x + 720) * MainGraphic.WorldScale, (y + 360) * MainGraphic.WorldScale, 0);
+            var half = screen.Size * 0.5f;
+            var at = UtilsGraphic.WorldToCanvasPosition(null, screen, middle);
+            Assert.Equal(half.X, at.X, 1);
+            Assert.Equal(half.Y, at.Y, 1);
+
+            // One world unit to the right is the camera's pixels per unit to the right on the screen.
+            var right = UtilsGraphic.WorldToCanvasPosition(null, screen, middle + Vector3.UnitX);
+            var scale = screen.SceneObject.GetComponent<Canvas>()!.ScaleFactor;
+            Assert.Equal(camera.PixelsPerUnit / scale, right.X - at.X, 1);
+        }
+        finally
+        {
+            MapData.Current = saved;
+        }
+    }
+
+    [Fact]
+    public void Building_the_level_twice_stacks_the_ui_camera_once_and_covers_the_view_with_the_catcher()
+    {
+        using var w = new ViewWorld();
+        var saved = MapData.Current;
+        try
+        {
+            var ui = new SceneObject("UICamera").AddComponent<Camera>();
+            var root = UIRoot.Instance;
+            root.mUICamera = ui;
+            w.Templates[CameraGraphic.TemplatePath] = () =>
+            {
+                var o = new SceneObject("MainCamera");
+                o.AddComponent<Camera>();
+                return o;
+            };
+            MapData.Current = Map(new Rt(-2000, 300, 1440, 720));
+            MainGraphic.ManagerFactory = () => [new InputGraphicMgr(), new CameraGraphicMgr()];
+            MainGraphic.Initialize(101);
+            MainGraphic.OnRelease(false);
+            MainGraphic.Initialize(101);
+            var camera = UtilsGraphic.LevelCamera!;
+            Assert.Single(camera.Stack, c => c == ui);
+
+            // A map far from the origin: the catcher still lies under every point of the view.
+            var box = MainGraphic.InputGraphicMgr!.InputGraphic!.GetComponent<BoxCollider2D>()!;
+            var view = camera.ViewRect;
+            Assert.True(box.OverlapPoint(new Vector2(view.X, view.Y)));
+            Assert.True(box.OverlapPoint(new Vector2(view.X + view.Width, view.Y + view.Height)));
+        }
+        finally
+        {
+            MapData.Current = saved;
+        }
+    }
+}

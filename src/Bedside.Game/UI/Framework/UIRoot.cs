@@ -106,7 +106,7 @@ public sealed class UIRoot : Mgr<UIRoot>
 
     public static SceneObject? LoadTemplateByPath(string fullPath)
     {
-        if (ResMgr.Load<TemplateDocument>(fullPath, false, true) is not { } doc || ResMgr.Assets?.Templates is not { } builder)
+        if (ResMgr.Load<TemplateDocument>(fullPath, false, true) is not { } doc || ResMgr.Templates is not { } builder)
             return null;
         return builder.Build(doc);
     }

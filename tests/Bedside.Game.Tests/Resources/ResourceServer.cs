@@ -98,10 +98,10 @@ public sealed class ResourceServer : IDisposable
             long from = 0, to = data.Length - 1;
             if (range is not null)
             {
-                var spec = range["bytes=".Length..].Split('-');
-                from = long.Parse(spec[0], CultureInfo.InvariantCulture);
-                if (spec[1].Length > 0)
-                    to = Math.Min(to, long.Parse(spec[1], CultureInfo.InvariantCulture));
+                var bounds = range["bytes=".Length..].Split('-');
+                from = long.Parse(bounds[0], CultureInfo.InvariantCulture);
+                if (bounds[1].Length > 0)
+                    to = Math.Min(to, long.Parse(bounds[1], CultureInfo.InvariantCulture));
                 if (from >= data.Length)
                 {
                     response.StatusCode = 416;

@@ -91,7 +91,8 @@ public sealed partial class DeviceEntity
     /// <summary>Shows which items would let the device finish at once, once until it is hidden again.</summary>
     public void ShowSlotInItemTip()
     {
-        if (IsSlotInItemTipShown || !IsCanFinishImmediate() || GetFinishNeedItemList(out _) is not { } missing)
+        if (IsSlotInItemTipShown || Cfg.Formula.SpecialGoodsType != SpecialGoods.None || !IsCanFinishImmediate()
+            || GetFinishNeedItemList(out _) is not { } missing)
             return;
         EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = missing });
         IsSlotInItemTipShown = true;
@@ -99,7 +100,7 @@ public sealed partial class DeviceEntity
 
     public void HideSlotInItemTip()
     {
-        if (IsCanFinishImmediate())
+        if (Cfg.Formula.SpecialGoodsType != SpecialGoods.None || IsCanFinishImmediate())
             return;
         EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = new List<int>() });
         IsSlotInItemTipShown = false;

@@ -60,8 +60,11 @@ public sealed partial class DeviceEntity : OperateTask
     public ItemSlotGroupEntity SlotIn { get; }
     public ItemSlotGroupEntity SlotOut { get; }
 
-    /// <summary>Usable slots follow the upgrades; the counters the conditions read follow the slots.</summary>
-    public void UpdateSlotData()
+    /// <summary>
+    /// Usable slots follow the upgrades; the counters the conditions read follow the slots. Every refresh
+    /// during play also renews the needed-item hint, so that it follows what the slots hold.
+    /// </summary>
+    public void UpdateSlotData(bool checkTip = true)
     {
         var freeIn = Metadata.Get(DeviceMetadataType.SlotInFreeCount);
         var freeOut = Metadata.Get(DeviceMetadataType.SlotOutFreeCount);
@@ -77,6 +80,10 @@ public sealed partial class DeviceEntity : OperateTask
             EventDistributors.Distribute(new EventDeviceSlotInFreeCountChanged(this));
         if (freeOut != SlotOut.FreeItemCount)
             EventDistributors.Distribute(new EventDeviceSlotOutFreeCountChanged(this));
+        if (!checkTip)
+            return;
+        HideSlotInItemTip();
+        ShowSlotInItemTip();
     }
 
     public int Index { get; }
@@ -149,6 +156,8 @@ public sealed partial class DeviceEntity : OperateTask
             return false;
         if (m_curStatusConfig is null || m_curStatusConfig.Status != m_status)
             m_curStatusConfig = Cfg.GetDeviceStatusConfigByStatus(m_status);
+        if (HasProperty(GameDeviceType.Dustbin))
+            return CanThrowAway(op);
         if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
             return false;
         var row = m_curStatusConfig;
@@ -157,7 +166,11 @@ public sealed partial class DeviceEntity : OperateTask
         return op is null || op.IsCanOperate(row.OperatorList);
     }
 
-    public bool OpExecute(OperatorEntity op) => true;
+    /// <summary>A dustbin takes only generic items: what is bound to a patient stays in the hand.</summary>
+    private static bool CanThrowAway(OperatorEntity? op) => op is SelfEntity { ItemSlotGroup: { } hands } && hands.IsCanTrash();
+
+    public bool OpExecute(OperatorEntity op) =>
+        !HasProperty(GameDeviceType.Dustbin) || op is SelfEntity { ItemSlotGroup: { } hands } && hands.TakeoutTrash(false);
 
     public override OpInfo? CreateByOpEntity(OperatorEntity op)
     {
@@ -174,6 +187,8 @@ public sealed partial class DeviceEntity : OperateTask
     {
         if (Level == 0)
             return -1;
+        if (HasProperty(GameDeviceType.Dustbin))
+            return CanThrowAway(op) ? 0 : -1;
         if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
             return -1;
         if (HasProperty(GameDeviceType.Table))
@@ -304,7 +319,7 @@ public sealed partial class DeviceEntity : OperateTask
             TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
             TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
         }
-        UpdateSlotData();
+        UpdateSlotData(false);
         var main = Main.Instance;
         if (GetUpgradePropertyInt(UpgradeType.PatienceAndLevelTime) is var normal and > 0)
             main.SetPatienceExtraTime(PatienceExtraTimeType.Normal, InstanceId, normal * 1000L);
@@ -374,7 +389,6 @@ public sealed partial class DeviceEntity : OperateTask
             IsStatusPause = false;
             EventDistributors.Distribute(new EventDeviceStatusPause { entityDevice = this, state = m_status, isPause = false });
         }
-        CheckMatchFormula();
         if (!m_curStatusConfig!.IsRequiredOperate)
         {
             if (Metadata.Get(DeviceMetadataType.StateTimeElapsed) < m_statusTime)
@@ -391,6 +405,7 @@ public sealed partial class DeviceEntity : OperateTask
                 return;
             }
         }
+        CheckMatchFormula();
         TryChangeStatus();
     }
 
@@ -459,6 +474,16 @@ public sealed partial class DeviceEntity : OperateTask
         return t != GameBuffType.None && Main.Instance.IsEnable_Buff(t);
     }
 
+    /// <summary>Every item put in tops the cold reserve up, never past the map's ceiling.</summary>
+    private void AddColdEffect()
+    {
+        var metadata = Main.Instance.CurMetadata;
+        var d = metadata.Get("ColdEffectDuration");
+        var baseRow = MapTables.Current.Base;
+        d = Math.Min(baseRow?.MaxColdEffectDuration ?? 0, d + (baseRow?.AddColdEffectPerItem ?? 0) * SlotIn.ItemCount);
+        metadata.Set("ColdEffectDuration", d);
+    }
+
     public void DoAction(DeviceAction action)
     {
         switch (action)
@@ -467,9 +492,7 @@ public sealed partial class DeviceEntity : OperateTask
                 Main.EffectMgr.DisableByEffectType(EffectType.DeBuffPatience);
                 break;
             case DeviceAction.AddFreezeTimeDuration:
-                // Devices without input slots add no cold; the counter is still written back.
-                var metadata = Main.Instance.CurMetadata;
-                metadata.Set("ColdEffectDuration", metadata.Get("ColdEffectDuration"));
+                AddColdEffect();
                 break;
             case DeviceAction.ConsumeGoods:
                 ConsumeGoods();

@@ -6,11 +6,11 @@ using Restaurant.Game;
 
 namespace Bedside.Game.Tests.Level;
 
-/// <summary>Device kinds the ward does not otherwise hold: the dustbin and the cold chest.</summary>
+/// <summary>Device kinds the ward does not otherwise hold: the dustbin, the cold chest and a cooled machine.</summary>
 [Collection(LevelCollection.Name)]
 public sealed class DeviceKindsTests
 {
-    private const int Bin = 961, Chest = 962;
+    private const int Bin = 961, Chest = 962, Cooler = 963, Pharmacy = 964;
 
     private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
 
@@ -113,5 +113,112 @@ public sealed class DeviceKindsTests
         {
             EventDistributors.Unregister(onHint);
         }
+    }
+
+    /// <summary>
+    /// A machine that only starts while the level's cold lasts and halts when it runs out: the optional
+    /// statuses are visited, the start waits on the level condition, and a halt freezes the status clock.
+    /// </summary>
+    [Fact]
+    public void A_machine_runs_through_its_optional_statuses_and_halts_while_the_level_condition_fails()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        NurseFixture.AddMachine(new Device { Id = Cooler },
+            new DeviceState { Id = Cooler, State = DeviceStatus.Free, Time = 1000 },
+            new DeviceState { Id = Cooler, State = DeviceStatus.ToRun, Time = 200, ConditionGame = "[ColdEffectDuration]>0" },
+            new DeviceState { Id = Cooler, State = DeviceStatus.Run, Time = 3000, ConditionGameUpdate = "[ColdEffectDuration]>0", SoundEnd = "sfx_map_heal" },
+            new DeviceState { Id = Cooler, State = DeviceStatus.ToDone, Time = 100 },
+            new DeviceState { Id = Cooler, State = DeviceStatus.Done });
+        var changes = new List<DeviceStatus>();
+        var pauses = new List<bool>();
+        Action<EventDeviceStatusChanged> onChange = e =>
+        {
+            if (e.entityDevice.CfgID == Cooler)
+                changes.Add(e.stateNew);
+        };
+        Action<EventDeviceStatusPause> onPause = e => pauses.Add(e.isPause);
+        EventDistributors.Register(onChange);
+        EventDistributors.Register(onPause);
+        try
+        {
+            h.Play(NurseFixture.Row([500], 60000, [10], 201));
+            var cooler = Device(Cooler);
+            Run(h, 100);
+            // No cold: the machine may not leave Free, though its time is long up.
+            Assert.Equal(DeviceStatus.Free, cooler.State);
+            Assert.Empty(changes);
+
+            h.Counters.Set("ColdEffectDuration", 2000);
+            Run(h, 14);
+            Assert.Equal([DeviceStatus.ToRun, DeviceStatus.Run], changes);
+            while (h.Counters.Get("ColdEffectDuration") > 0)
+                h.Main.OnUpdate(16, 0);
+            h.Main.OnUpdate(16, 0);
+            Assert.Equal([true], pauses);
+            Assert.True(cooler.IsStatusPause);
+            var elapsed = cooler.Metadata.Get(DeviceMetadataType.StateTimeElapsed);
+            Assert.InRange(elapsed, 1, 2999);
+            Run(h, 300);
+            Assert.Equal(elapsed, cooler.Metadata.Get(DeviceMetadataType.StateTimeElapsed));
+            Assert.Equal(DeviceStatus.Run, cooler.State);
+
+            h.Counters.Set("ColdEffectDuration", 60000);
+            Run(h, 200);
+            Assert.Equal([true, false], pauses);
+            Assert.Equal([DeviceStatus.ToRun, DeviceStatus.Run, DeviceStatus.ToDone, DeviceStatus.Done, DeviceStatus.Free, DeviceStatus.ToRun],
+                changes.Take(6));
+            Assert.Contains("sfx_map_heal", h.Proxy.Sounds);
+            Assert.Empty(h.Errors);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onChange);
+            EventDistributors.Unregister(onPause);
+        }
+    }
+
+    /// <summary>
+    /// A machine without materials starts the level with its products made unless its row says not to;
+    /// the nurse waits at an empty one for as long as the statuses up to the making take, and not at all
+    /// at one that never makes anything before a patient wants it.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_machine_starts_with_its_products_unless_told_not_to_and_the_nurse_waits_as_long_as_the_making_takes(int dontInit)
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        NurseFixture.AddMachine(new Device { Id = Pharmacy, Products = [$"{NurseFixture.Medicine}"], DontInitProducts = dontInit },
+            new DeviceState { Id = Pharmacy, State = DeviceStatus.Free, Time = 400 },
+            new DeviceState { Id = Pharmacy, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0",
+                ActionEnd = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = Pharmacy, State = DeviceStatus.Done });
+        h.Play(NurseFixture.Row([500], 60000, [10], 201));
+        var pharmacy = Device(Pharmacy);
+        var nurse = Main.RoleMgr.Nurse!;
+        Assert.Equal(1 - dontInit, pharmacy.SlotOut.ItemCount);
+        if (dontInit == 1)
+        {
+            Assert.Equal(-1, pharmacy.OpWaitTime(nurse));
+            return;
+        }
+        Assert.Equal(0, pharmacy.OpWaitTime(nurse));
+        pharmacy.TakeoutTrash();
+        Assert.Equal(0, Main.ItemMgr.Count);
+        // Free for 400 ms, then Run for 1000 ms, at whose end the product comes.
+        Assert.Equal(DeviceStatus.Free, pharmacy.State);
+        Assert.Equal(1400 - pharmacy.Metadata.Get(DeviceMetadataType.StateTimeElapsed), pharmacy.OpWaitTime(nurse));
+        while (pharmacy.State != DeviceStatus.Run)
+            h.Main.OnUpdate(16, 0);
+        Run(h, 10);
+        Assert.Equal(1000 - 160, pharmacy.OpWaitTime(nurse));
+        while (pharmacy.SlotOut.ItemCount == 0)
+            h.Main.OnUpdate(16, 0);
+        Assert.Equal(0, pharmacy.OpWaitTime(nurse));
+        Assert.Empty(h.Errors);
     }
 }

@@ -212,14 +212,53 @@ public sealed partial class DeviceEntity : OperateTask
             return 0;
         if (hands is not null && IsCanGetOutItems(hands))
             return 0;
-        // Nothing to take yet: worth waiting only while the product is being made right now.
+        if (op is SelfEntity && Cfg.Cfg.DontInitProducts == 1)
+            return -1;
+        // Nothing to take yet: wait for as long as the statuses up to the one that makes products take.
+        return GetDeviceStatusCanMakeProduct() is { } making ? GetStatusTotalLeftTime(making.Status, op) : 0;
+    }
+
+    public DeviceStatusCfg? GetDeviceStatusCanMakeProduct()
+    {
         foreach (var row in Cfg.DeviceStatusDict.Values)
+            if (row.ActionEnd.Contains(DeviceAction.ProductionItems))
+                return row;
+        return null;
+    }
+
+    /// <summary>Time left in a status for this operator: 0 when the operator does its work, -1 when it may not start.</summary>
+    public long GetStateLeftTime(DeviceStatus state, OperatorEntity op)
+    {
+        var row = Cfg.GetDeviceStatusConfigByStatus(state);
+        if (!Metadata.Expression(row?.Expression) || !Main.Instance.CurMetadata.Expression(row?.ExpressionGame))
+            return -1;
+        if (op.IsCanOperate(row?.OperatorList))
+            return 0;
+        var t = GetDeviceStatusTime(state);
+        if (state != m_status)
+            return Math.Max(0, t);
+        return Math.Max(0, t - Metadata.Get(DeviceMetadataType.StateTimeElapsed));
+    }
+
+    /// <summary>Time until the status <paramref name="to"/> is over, along the status chain; -1 when a status on the way cannot start.</summary>
+    public long GetStatusTotalLeftTime(DeviceStatus to, OperatorEntity op)
+    {
+        var total = GetStateLeftTime(m_status, op);
+        if (to == m_status)
+            return total;
+        var s = m_status;
+        // The chain has at most five statuses; a status it never reaches cannot be waited for.
+        for (var step = 0; step < 6; step++)
         {
-            if (!row.ActionEnd.Contains(DeviceAction.ProductionItems) && !row.ActionBeginList.Contains(DeviceAction.ProductionItems))
-                continue;
-            return row.Status == m_status ? Math.Max(0, m_statusTime - Metadata.Get(DeviceMetadataType.StateTimeElapsed)) : -1;
+            s = Cfg.GetNextStatusByStatus(s);
+            var t = GetStateLeftTime(s, op);
+            total += t;
+            if (s == to)
+                return t < 0 ? -1 : total;
+            if (t < 0)
+                return -1;
         }
-        return 0;
+        return -1;
     }
 
     public void OnOpBegin(OpInfo info)
@@ -319,6 +358,11 @@ public sealed partial class DeviceEntity : OperateTask
             TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
             TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
         }
+        UpdateSlotData(false);
+        CheckMatchFormula();
+        // A device starts the level with its products ready unless its row says otherwise.
+        if (m_curFormulaItem is not null && Cfg.Cfg.DontInitProducts == 0)
+            ProductionItems();
         UpdateSlotData(false);
         var main = Main.Instance;
         if (GetUpgradePropertyInt(UpgradeType.PatienceAndLevelTime) is var normal and > 0)

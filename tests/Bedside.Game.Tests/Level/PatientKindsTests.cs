@@ -197,4 +197,52 @@ public sealed class PatientKindsTests
             h.Main.OnUpdate(16, frame);
         Assert.Equal(GuestStatus.WaitFinalFastFood, guest.CurGuestStatus);
     }
+
+    /// <summary>
+    /// The counter's two serving modes: at once and home 2 s after the cure, or after 6.8 s of waiting, taken
+    /// off the counter 6.5 s into the cure and home at 7 s.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 2001)]
+    [InlineData(1, 6800, 7001)]
+    public void A_counter_patient_is_served_and_sent_home_by_the_serving_mode(int mode, long servedAfter, long homeAfter)
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        MapTables.Current.Base!.GuestBuyType = mode;
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineAid = row.GuestTimelineExamination = null;
+        row.EndType = (int)GameOverType.RemainTime;
+        var times = new List<(string Status, long At)>();
+        long clock = 0;
+        Action<EventGuestStatusChanged> onStatus = e => times.Add((e.stateNew, clock));
+        EventDistributors.Register(onStatus);
+        try
+        {
+            h.Play(row);
+            var counter = Device(KindsFixture.Counter);
+            long offAt = -1;
+            for (var frame = 0; frame < 1500 && !times.Exists(t => t.Status == GuestStatus.GoHome); frame++)
+            {
+                h.Main.OnUpdate(16, frame);
+                if (offAt < 0 && times.Exists(t => t.Status == GuestStatus.DiningFinish) && counter.RoleEntity is null)
+                    offAt = clock;
+                clock += 16;
+            }
+            long At(string status) => times.First(t => t.Status == status).At;
+            var signedIn = At(GuestStatus.SignInTakeout);
+            var served = At(GuestStatus.Cooking);
+            var cured = At(GuestStatus.DiningFinish);
+            // Times are whole 16 ms frames, and a status entered during a frame already counts that frame.
+            Assert.InRange(served - signedIn, Math.Max(0, servedAfter - 16), servedAfter + 16);
+            Assert.InRange(At(GuestStatus.GoHome) - cured, homeAfter - 16, homeAfter + 16);
+            var offAfter = mode == 0 ? 0 : 6500;
+            Assert.InRange(offAt - cured, Math.Max(0, offAfter - 16), offAfter + 16);
+            Assert.Equal(1, h.Counters.Get("GuestCure"));
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+    }
 }

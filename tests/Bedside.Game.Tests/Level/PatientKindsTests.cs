@@ -245,4 +245,58 @@ public sealed class PatientKindsTests
             EventDistributors.Unregister(onStatus);
         }
     }
+
+    /// <summary>
+    /// A kind new in this level comes first, then a department's special kind, once; after that the kinds
+    /// met, the new one included. The new kind is recorded as met on the map only once the level is won.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_kind_comes_first_then_a_special_one_once_and_a_win_records_the_new_one_as_met(bool win)
+    {
+        const int fresh = 1002, special = 1003;
+        using var h = new LevelHarness();
+        WardFixture.Install();
+        var tables = MapTables.Current;
+        tables.Roles.Add(new Role { Id = fresh, Type = RoleType.Guest, Speed = 3, UnlockLevel = 101001 });
+        tables.Roles.Add(new Role { Id = special, Type = RoleType.Guest, Speed = 3, Department = 1 });
+        // Not yet reached: stays out of this level.
+        tables.Roles.Add(new Role { Id = 1004, Type = RoleType.Guest, Speed = 3, UnlockLevel = 101002 });
+        var arrivals = new List<int>();
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (e.stateNew == GuestStatus.GotoSignIn && e.stateOld is null or "" or GuestStatus.None)
+                arrivals.Add(e.entityGuest.Cfg.Id);
+        };
+        EventDistributors.Register(onStatus);
+        try
+        {
+            h.Play(WardFixture.Row([500, 1000]));
+            for (var frame = 0; frame < 2000 && arrivals.Count < 5; frame++)
+            {
+                // Free the places so that arrivals keep coming.
+                foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
+                    if (guest.IsSignIn())
+                        Main.RoleMgr.RemoveGuestFromGuestQueue(guest);
+                h.Main.OnUpdate(16, frame);
+            }
+            Assert.Equal([fresh, special], arrivals.Take(2));
+            // From then on the kinds met, the new one among them, by which is present least.
+            Assert.All(arrivals.Skip(2), id => Assert.Contains(id, new[] { fresh, PatientFixture.PatientRole }));
+            Assert.Contains(PatientFixture.PatientRole, arrivals);
+            Assert.DoesNotContain(fresh, tables.MetGuests);
+            if (win)
+                h.Main.GameOver("win");
+            else
+                h.Main.GameQuit();
+            Assert.Equal(win, tables.MetGuests.Contains(fresh));
+            Assert.DoesNotContain(special, tables.MetGuests);
+            Assert.DoesNotContain(1004, arrivals);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+    }
 }

@@ -37,14 +37,20 @@ public sealed class BuffTests
         var now = Now;
         RestaurantStorage.Current.m_buffDict[1] = new RestaurantBuffStorage { ID = 1, BeginTime = now - 10, EndTime = now + 3_600_000 };
         RestaurantStorage.Current.m_buffDict[2] = new RestaurantBuffStorage { ID = 2, BeginTime = now - 10, EndTime = now + 3_600_000 };
+        RestaurantStorage.Current.m_buffDict[5] = new RestaurantBuffStorage { ID = 5, BeginTime = now - 10, EndTime = now + 3_600_000 };
         var mgr = new BufferMgr();
         mgr.Initialize([
             new Buff { Id = 1, AttrType = (int)GameBuffType.AddPatienceTime, AttrValue = 20 },
             new Buff { Id = 2, AttrType = (int)GameBuffType.AddPatienceTime, AttrValue = 30 },
             new Buff { Id = 3, AttrType = (int)GameBuffType.AddCoinAfterGuestFinish, AttrValue = 50 },
+            // The energy kinds are read outside the level, by the same sum.
+            new Buff { Id = 5, AttrType = (int)GameBuffType.EnergyRecoverSpeedAddPercent, AttrValue = 25 },
+            new Buff { Id = 6, AttrType = (int)GameBuffType.EnergyByAdsAddValue, AttrValue = 40 },
         ]);
         Assert.Equal(150, mgr.GetValue(GameBuffType.AddPatienceTime));
         Assert.Equal(100, mgr.GetValue(GameBuffType.AddCoinAfterGuestFinish));
+        Assert.Equal(125, mgr.GetValue(GameBuffType.EnergyRecoverSpeedAddPercent));
+        Assert.Equal(100, mgr.GetValue(GameBuffType.EnergyByAdsAddValue));
         h.Main.Initialize("normal", PatientFixture.Row([500], dontLoop: 1), -1, mgr.GetBufferDict(), h.Proxy);
         h.Main.Prepared();
         h.Main.StartGame();

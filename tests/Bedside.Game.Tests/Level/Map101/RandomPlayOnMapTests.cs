@@ -139,8 +139,9 @@ public sealed class RandomPlayOnMapTests
         }
     }
 
-    private static (int, int, int, int, int, int) Subscribers() => (
+    private static (int, int, int, int, int, int, int) Subscribers() => (
         EventDistributors.CountOf<EventPatienceReset>(), EventDistributors.CountOf<EventGuestStatusChanged>(),
         EventDistributors.CountOf<EventDeviceStatusChanged>(), EventDistributors.CountOf<EventServiceStatusChanged>(),
-        EventDistributors.CountOf<EventChefStatusChanged>(), EventDistributors.CountOf<EventGameStatusChanged>());
+        EventDistributors.CountOf<EventChefStatusChanged>(), EventDistributors.CountOf<EventGameStatusChanged>(),
+        EventDistributors.CountOf<EventGameStarted>());
 }

@@ -58,6 +58,10 @@ public sealed partial class DeviceEntity
             return false;
         if (Cfg.Cfg.BanPutInWhenOutFull == 1 && SlotOut.SlotCount > 0 && SlotOut.FreeItemCount == 0)
             return false;
+        // A device working on a patient or a patient's record finishes only with that material present.
+        if (Cfg.Formula.SpecialGoodsType == SpecialGoods.Guest && RoleEntity is null
+            || Cfg.Formula.SpecialGoodsType == SpecialGoods.GuestInfo && m_roleEntityInfo is null)
+            return false;
         if (SlotIn.FreeItemCount < 1 || SlotOut.ItemCount > 0)
             return false;
         if (GetFinishNeedItemList(out var slotsInIds) is not { Count: > 0 } || slotsInIds is null)

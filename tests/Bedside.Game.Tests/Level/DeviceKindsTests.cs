@@ -10,7 +10,7 @@ namespace Bedside.Game.Tests.Level;
 [Collection(LevelCollection.Name)]
 public sealed class DeviceKindsTests
 {
-    private const int Bin = 961, Chest = 962, Cooler = 963, Pharmacy = 964;
+    private const int Bin = 961, Chest = 962, Cooler = 963, Pharmacy = 964, Recorder = 965;
 
     private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
 
@@ -219,6 +219,37 @@ public sealed class DeviceKindsTests
         while (pharmacy.SlotOut.ItemCount == 0)
             h.Main.OnUpdate(16, 0);
         Assert.Equal(0, pharmacy.OpWaitTime(nurse));
+        Assert.Empty(h.Errors);
+    }
+
+    /// <summary>A machine working from patients' records stops, back to Free, once the last record is withdrawn.</summary>
+    [Fact]
+    public void Withdrawing_the_last_record_stops_the_machine()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        NurseFixture.AddMachine(new Device { Id = Recorder, MaterialSpecial = [(int)SpecialGoods.GuestInfo], Products = [$"{NurseFixture.Medicine}"], DontInitProducts = 1 },
+            new DeviceState { Id = Recorder, State = DeviceStatus.Free },
+            new DeviceState { Id = Recorder, State = DeviceStatus.Run, Time = 5000, Condition = "[FormulaMatch]=1", ActionEnd = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = Recorder, State = DeviceStatus.Done });
+        h.Play(NurseFixture.Row([200], 60000, [10], 201));
+        var recorder = Device(Recorder);
+        GuestEntity[] patients = [];
+        for (var frame = 0; frame < 400 && patients.Length < 2; frame++)
+        {
+            h.Main.OnUpdate(16, frame);
+            patients = [.. Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>()];
+        }
+        recorder.AddRoleEntity(patients[0]);
+        recorder.AddRoleEntity(patients[1]);
+        Run(h, 5);
+        Assert.Equal(DeviceStatus.Run, recorder.State);
+        recorder.RemoveRoleEntity(patients[0]);
+        Assert.Equal(DeviceStatus.Run, recorder.State);
+        recorder.RemoveRoleEntity(patients[1]);
+        Assert.Equal(DeviceStatus.Free, recorder.State);
+        Assert.Empty(recorder.RoleRecords);
         Assert.Empty(h.Errors);
     }
 }

@@ -575,7 +575,10 @@ public sealed partial class DeviceEntity : OperateTask
     {
         if (m_roleEntityInfo == role)
             m_roleEntityInfo = null;
+        // The last record withdrawn leaves the device nothing to work on: its work stops.
         m_roleEntityQueue.Remove(role);
+        if (m_roleEntityQueue.Count == 0)
+            Stop();
         StopOpSound();
     }
 

@@ -28,7 +28,8 @@ public static class GameBoot
         if (server is not null)
         {
             var root = server.EndsWith('/') ? server : server + "/";
-            settings.Build.ResourceServerUri_Debug = settings.Build.ResourceServerUri_Release = root;
+            // The game server serves the bundles under "res/" beside its messages.
+            settings.Build.ResourceServerUri_Debug = settings.Build.ResourceServerUri_Release = root + "res/";
             settings.Build.LogicServerUri_Debug = settings.Build.LogicServerUri_Release = root;
         }
         ResourceSettings.Install(loop, settings);

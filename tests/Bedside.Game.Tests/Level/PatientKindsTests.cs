@@ -299,4 +299,28 @@ public sealed class PatientKindsTests
             EventDistributors.Unregister(onStatus);
         }
     }
+
+    /// <summary>Device upgrades that lengthen waiting, each for its own kind of patient; 20 s of waiting to start with.</summary>
+    [Theory]
+    [InlineData(UpgradeType.PatienceAndLevelTime, KindsFixture.Bed, GuestType.Normal)]
+    [InlineData(UpgradeType.PatienceTimeForAid, KindsFixture.EmergencyBed, GuestType.Vip)]
+    [InlineData(UpgradeType.PatienceTimeForBuy, KindsFixture.Counter, GuestType.Takeout)]
+    public void Extra_waiting_time_from_a_device_goes_to_its_kind_of_patient(UpgradeType upgrade, int device, GuestType kind)
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, device)][upgrade] = 4;
+        h.Play(KindsFixture.Row());
+        var totals = new Dictionary<GuestType, long>();
+        for (var frame = 0; frame < 400 && totals.Count < 4; frame++)
+        {
+            h.Main.OnUpdate(16, frame);
+            foreach (var g in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>())
+                if (g.CurGuestPatienceSignIn is { } meter)
+                    totals[g.CurGuestType] = meter.TotalPatience;
+        }
+        Assert.Equal(4, totals.Count);
+        foreach (var (type, total) in totals)
+            Assert.Equal(type == kind ? 64000 : 60000, total);
+    }
 }

@@ -59,6 +59,7 @@ public sealed partial class GameServer : IAsyncDisposable
             var methods = new GameMethods(store, offers, options.Time, options.OrderReoffer);
             app.Use(RefuseDotSegments);
             MapMessages(app, methods, cipher, options.MaxBodyBytes);
+            MapPages(app);
             if (options.BundleFolder is { } folder)
                 MapBundles(app, options.BundlePrefix, Path.GetFullPath(folder));
             await app.StartAsync(token).ConfigureAwait(false);

@@ -57,6 +57,8 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
                     sheets.ShowAdvertisement(AdvertisementSeconds, () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 0, ""), () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 1, ""));
                 break;
             case "exec":
+                if (args is [string exec, ..] && PolicyPageOf(exec) is { } page)
+                    PolicyPages.OpenPage(page);
                 Answer(ZorbSDKHelper.ZorbSDKConst.REQ_EXEC, 0, "");
                 break;
             case "log" when args is [string id, ..]:
@@ -88,6 +90,28 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
             Param = Member("memo"),
         };
         sheets.ShowPayment(Member("proName"), fen, () => RecordOrder(order, answer), () => answer(false));
+    }
+
+    /// <summary>The game's own page for the SDK's policy key; the SDK has no pages of its own here.</summary>
+    private static string? PolicyPageOf(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var key = doc.RootElement.TryGetProperty("event_key", out var k) ? k.GetString() : null;
+            return key switch
+            {
+                "zorb_user_server" => PolicyPages.Service,
+                "zorb_child_private" => PolicyPages.Privacy,
+                "zorb_user_private" or "personalInformation" or "serviceCenter" => PolicyPages.Collect,
+                "other_sdk_menu" => PolicyPages.ThirdShare,
+                _ => null,
+            };
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static long FrameTicks() => (Bedside.Engine.FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).ToUnixTimeMilliseconds();

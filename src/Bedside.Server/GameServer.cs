@@ -31,6 +31,9 @@ public sealed partial class GameServer : IAsyncDisposable
     /// <summary>The base address, ending with "/"; messages go to it plus the method name.</summary>
     public Uri Address { get; }
 
+    /// <summary>What the server holds, for tools and tests that set up an account's state.</summary>
+    public Store Store => _store;
+
     /// <summary>The address of the bundle folder, ending with "/".</summary>
     public Uri BundleAddress => new(Address, _bundlePrefix + "/");
 

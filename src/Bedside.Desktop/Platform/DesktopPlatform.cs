@@ -22,6 +22,9 @@ public static class DesktopPlatform
         bridge.UseWindows = view is null;
         UIPrivacyPolicy.Install();
         PolicyPages.Opener = OpenInBrowser;
+        // The social network's sign-in is simulated, so the overseas binding prompts can be played through.
+        if (!game.IsGuoNei)
+            MyPlugins.SDK.loginService = new LocalSocialLogin(account, sheets);
         if (game.IsGuoNei)
             StoreModule.Instance.View = new MyXq3SDK.Store.WindowPurchaseView();
         return bridge;

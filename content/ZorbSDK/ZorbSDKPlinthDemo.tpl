@@ -2,7 +2,7 @@
 # right. The lower-left button swaps the call buttons for the lobby's. Everything it shows is the stand-in SDK's.
 window ZorbSDKPlinthDemo  anchor=stretch
   image BG  anchor=stretch  sprite=Kit:white  color=#8fd3f0
-  text Title  anchor=top  y=-44  size=1000x60  style=title  fontSize=44  text=&key.UI_sdktest_title
+  text Title  anchor=top  y=-44  size=1000x72  style=title  fontSize=44  text=&key.UI_sdktest_title
   text Note  anchor=top  y=-92  size=1000x32  style=body_light  fontSize=20  text=&key.UI_sdktest_note
   ui normalSDKPanel  anchor=left  pivot=0,0.5  x=40  y=-30  size=800x500
     grid Buttons  anchor=stretch  cellSize=190x72  spacing=12,14  childAlignment=UpperLeft  constraint=FixedColumnCount  constraintCount=4

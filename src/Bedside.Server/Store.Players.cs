@@ -56,7 +56,8 @@ public sealed partial class Store
                     Run("INSERT OR REPLACE INTO aliases(id, owner) VALUES($id, $o);", ("$id", id), ("$o", owner));
                 return owner;
             }
-            Run("UPDATE accounts SET facebook_id = $f WHERE id = $id;", ("$f", facebookId), ("$id", id));
+            // An account keeps the first social id bound to it.
+            Run("UPDATE accounts SET facebook_id = $f WHERE id = $id AND (facebook_id IS NULL OR facebook_id = '');", ("$f", facebookId), ("$id", id));
             return id;
         });
 

@@ -8,7 +8,7 @@ public sealed partial class SDK
 {
     public static IUserLogin? loginService { get; set; }
 
-    public static AppleSignInPlugin? AppleLoginService { get; set; }
+    public static IUserLogin? AppleLoginService { get; set; }
 
     public static UserLoginDispatcher AppleLoginDispatcher { get; } = new();
 }

@@ -99,10 +99,25 @@ public sealed class UILogin : UIBase
         IsPlayDefaultSoundByOpen = false;
         IsPlayDefaultSoundByClose = false;
         SceneObject.Find("ButtonGroup/PlayButton")?.SetActive(false);
+        m_onLanguage = _ => LocalizeTexts();
         Road = PlatformBridge.Current?.OpenOverseasLogin(new WindowLoginView(this, null, null));
     }
 
-    public override void OnOpenedUI(UIData? data) => Road?.Open();
+    private Action<BaseEvent>? m_onLanguage;
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        // The hidden Play label follows a language change like every other text of the window.
+        if (m_onLanguage is not null)
+            EventDispatcher.Instance.Add(ZaZiza.LocalizationManager.LanguageChangeEvent, m_onLanguage);
+        Road?.Open();
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        if (m_onLanguage is not null)
+            EventDispatcher.Instance.Remove(ZaZiza.LocalizationManager.LanguageChangeEvent, m_onLanguage);
+    }
 }
 
 /// <summary>The consent window of the first start outside the domestic build.</summary>

@@ -93,6 +93,8 @@ public sealed class PlatformBridge
         s_last = bridge;
         LoginRoad.WorldEntered += bridge.OnWorldEntered;
         GlobalUtils.OpenUrl = PolicyPages.Open;
+        // The advertisement-table experiment also takes in its group's older players once their current map id is above 200.
+        ABTestADReward.CurrentMapId = static () => Restaurant.ClientManager.Current?.CurrentMapID ?? 0;
         // The social-network prompts join the popup queue after each login and leave it on the way back.
         game.AddModuleStart("FBMgr", static () => global::FBMgr.Instance.Initialize());
         game.AddModuleStop("FBMgr", static () => global::FBMgr.Instance.OnRelease());

@@ -16,9 +16,6 @@ public static class PolicyPages
     /// <summary>Opens an address outside the game; the host installs it. Only web addresses are ever passed.</summary>
     public static Action<string>? Opener { get; set; }
 
-    /// <summary>The addresses asked for, newest last (what a test or the tour reads).</summary>
-    public static List<string> Opened { get; } = new();
-
     public static string AddressOf(string page)
     {
         var build = CfgController.Instance;
@@ -43,9 +40,6 @@ public static class PolicyPages
             DebugUtil.LogWarning("not a web address, not opened: {0}", address);
             return;
         }
-        Opened.Add(address);
-        if (Opened.Count > 16)
-            Opened.RemoveAt(0);
         Opener?.Invoke(address);
     }
 

@@ -119,14 +119,19 @@ public sealed class SocialPromptTests : IDisposable
             Assert.False(Prompts.AutoOpenLikePrize());
     }
 
-    [Fact]
-    public void The_like_opens_the_page_in_the_browser_where_the_social_app_is_missing()
+    [Theory]
+    [InlineData("https://example.org/bedside", true)]
+    [InlineData("http://127.0.0.1:5000/pages/privacy", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    public void The_like_opens_only_a_web_page_in_the_browser_where_the_social_app_is_missing(string url, bool opens)
     {
         var opened = new List<string>();
         PolicyPages.Opener = opened.Add;
-        GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.facebook_url ? "https://example.org/bedside" : "";
+        GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.facebook_url ? url : "";
         Prompts.LikeUs();
-        Assert.Equal(["https://example.org/bedside"], opened);
+        Assert.Equal(opens ? [url] : [], opened);
         Assert.True(Global.LikeUsData.IsLiked);
     }
 }

@@ -59,7 +59,6 @@ internal static class PlatformWindowShots
                 ZorbUIMain.LoadSelf();
                 break;
             case "sdk_track":
-                ZorbUIMain.LoadSelf();
                 ZorbLog.LoadSelf();
                 break;
         }

@@ -82,6 +82,7 @@ public sealed class SdkTestSceneTests
             world.Click(scene.SceneObject.Find("normalSDKPanel/Buttons/trackPage")!);
             world.Settle();
             var page = Assert.IsType<ZorbLog>(world.Mgr.GetOpened<ZorbLog>());
+            Assert.False(world.Mgr.IsOpened<ZorbUIMain>());
             world.Click(page.SceneObject.Find("Root/UpsLog")!);
             world.Click(page.SceneObject.Find("Root/FpsLog")!);
             world.Frames(2);
@@ -92,7 +93,9 @@ public sealed class SdkTestSceneTests
             world.Click(page.SceneObject.Find("Root/Back")!);
             world.Settle();
             Assert.False(world.Mgr.IsOpened<ZorbLog>());
-            Assert.True(world.Mgr.IsOpened<ZorbUIMain>());
+            var again = Assert.IsType<ZorbUIMain>(world.Mgr.GetOpened<ZorbUIMain>());
+            // The user of the scene outlives the page between.
+            Assert.Equal(account.AccountId, Text(again, "Info/userIdText").Text);
         }
         finally
         {

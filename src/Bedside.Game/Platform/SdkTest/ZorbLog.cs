@@ -16,9 +16,15 @@ public sealed class ZorbLog : UIBase
         IsPlayDefaultSoundByOpen = false;
         IsPlayDefaultSoundByClose = false;
         m_sent = SceneObject.Find("Root/Sent")?.GetComponent<Label>();
-        AddButtonEvent("Root/Back", () => CloseUIByUIManager(true, true));
+        AddButtonEvent("Root/Back", Back);
         AddButtonEvent("Root/UpsLog", UpsLog);
         AddButtonEvent("Root/FpsLog", FpsLog);
+    }
+
+    public void Back()
+    {
+        CloseUIByUIManager(true, false);
+        ZorbUIMain.LoadSelf();
     }
 
     public void UpsLog()

@@ -189,13 +189,20 @@ public sealed class ZorbUIMain : UIBase
         AddButtonEvent(buttons + "query", query);
         AddButtonEvent(buttons + "insertPhoto", insertPhoto);
         AddButtonEvent(buttons + "tool", tool);
-        AddButtonEvent(buttons + "trackPage", static () => ZorbLog.LoadSelf());
+        AddButtonEvent(buttons + "trackPage", OpenTrackPage);
         AddButtonEvent(buttons + "exit", exit);
         if (AddButtonEvent(buttons + "showFAQView", showFAQView) is { } faq && ZorbSDKHelper.query("zorb_faqName").Length == 0)
             faq.SetActive(false);
         AddButtonEvent("gameInvitePanel/Buttons/leaveLobby", leaveLobby);
         AddButtonEvent("panelSwitch", showOrHideNormalSDKPanel);
         AddButtonEvent("Info/switchFriendListAndRoom", showOrHideFriendList);
+    }
+
+    // The tracking page stands in place of this scene, as its own scene would; its Back brings this one again.
+    private void OpenTrackPage()
+    {
+        CloseUIByUIManager(true, false);
+        ZorbLog.LoadSelf();
     }
 
     private Label? RoomText(string name) => roomPanel?.Find(name)?.GetComponent<Label>();

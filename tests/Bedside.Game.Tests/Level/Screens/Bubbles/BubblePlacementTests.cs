@@ -38,6 +38,38 @@ public sealed class BubblePlacementTests
         Assert.InRange(head.Y, 0, feet.Y - 20);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void Under_the_hud_a_patient_below_its_bubble_is_dragged_onto_a_bed_with_the_mouse(int width, int height)
+    {
+        using var level = new BubbleLevel(new Vector2(width, height));
+        var tip = FirstPatientBubble(level);
+        var patient = tip.Guest!;
+        var camera = Restaurant.Graphic.UtilsGraphic.LevelCamera!;
+        var role = Restaurant.Graphic.MainGraphic.RoleGraphicMgr!.GetRoleByInstanceId(patient.InstanceId)!;
+        // The patient's middle lies straight below the tail of its bubble.
+        var from = camera.WorldToScreenPoint(role.Transform.Position + new Vector3(0, 0.6f, 0));
+        Assert.Equal(BubbleLevel.ScreenPointOfPivot(tip).X, from.X, 1);
+        var bed = Restaurant.Graphic.MainGraphic.DeviceGraphicMgr!.Devices.Values.First(d => d.Device is { Level: >= 1 } dev && PlayerRules.GetDrop(patient, dev) != DropKind.None);
+        var to = camera.WorldToScreenPoint(bed.Transform.Position + new Vector3(0, 0.3f, 0));
+        var host = level.Windows.Host;
+        host.Pending.PointerPosition = from;
+        level.Frame();
+        host.Pending.PrimaryDown = true;
+        level.Frame();
+        for (var i = 1; i <= 10; i++)
+        {
+            host.Pending.PointerPosition = from + (to - from) * (i / 10f);
+            level.Frame();
+        }
+        host.Pending.PrimaryDown = false;
+        level.Frame();
+        Assert.Same(bed.Device, patient.Device);
+        // Led to the bed, the patient leaves its bubble behind.
+        Assert.False(level.Hud.GuestCellTips.ContainsKey(patient.InstanceId));
+    }
+
     [Fact]
     public void After_a_resize_a_bubble_finds_its_target_again_even_while_the_level_is_paused()
     {

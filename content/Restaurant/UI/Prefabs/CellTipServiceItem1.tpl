@@ -15,7 +15,7 @@ ui CellTipServiceItem1  anchor=bottom-left  pivot=0.5,0  size=80x84
         +LayoutElement  preferredWidth=48  preferredHeight=48
       image icon3  size=48x48  sprite=LvUIGame:icon_pill  preserveAspect=true  raycastTarget=false  active=false
         +LayoutElement  preferredWidth=48  preferredHeight=48
-      ui Patience  anchor=top-right  size=40x40  pos=8,14
+      ui Patience  anchor=top-right  size=40x40  pos=-2,2
         +LayoutElement  ignoreLayout=true
         ui Root  anchor=stretch
           image vfx_flare  size=72x72  sprite=LvUIGame:hospital_flare  raycastTarget=false  active=false

@@ -24,6 +24,7 @@ public static class BubbleAnchors
     public const string ServiceItemUseDevice = "ServiceItemUseDevice";
     public const string OperateTip = "OperateTip";
     public const string LoadingNode = "LoadingNode";
+    public const string ProductTag = "ProductTag";
 
     /// <summary>Scene pixels between the top of a graphic and the tip of a bubble's tail.</summary>
     public const float Gap = 12f;
@@ -64,6 +65,8 @@ public static class BubbleAnchors
             ServiceItemUseDevice => new Vector3(-50, top + Gap, 0),
             PathNode => new Vector3(0, top * 0.55f, 0),
             LoadingNode => new Vector3(0, top + Gap, 0),
+            // Low on the machine's face, clear of the bubbles over its top.
+            ProductTag => new Vector3(-34, top * 0.45f, 0),
             OperateTip => new Vector3(0, top + Gap, 0),
             _ => new Vector3(0, top + Gap, 0),
         };

@@ -76,6 +76,35 @@ public sealed partial class UIRestaurantMain
             return;
         m_cellTipsSubscribed = true;
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
+        CreateProductTags();
+    }
+
+    /// <summary>Every machine that makes something wears the sign of what it makes.</summary>
+    private void CreateProductTags()
+    {
+        if (MainGraphic.DeviceGraphicMgr is not { } devices)
+            return;
+        foreach (var graphic in devices.Devices.Values)
+            if (graphic.Device is { } device && ProductTagCellTips.ProductOf(device) > 0)
+                CellTipsCreate<ProductTagCellTips>(m_rtTaskTip, ProductTagCellTips.Template, device);
+    }
+
+    /// <summary>Whether a step's bubble or a machine's bubble asks for the item now.</summary>
+    public bool IsItemAskedFor(int itemId)
+    {
+        if (itemId == 0)
+            return false;
+        foreach (var tip in m_serviceCellTipDict.Values)
+            if (tip is BaseServiceCellTips { Service: { } step } && tip.SceneObject.ActiveInHierarchy)
+                foreach (var item in step.ServiceParamItemList)
+                    if (item.ItemId == itemId)
+                        return true;
+        foreach (var tip in m_deviceCellTipDict.Values)
+            if (tip is ServiceDeviceNeedItemCellTips need)
+                for (var i = 0; i < need.Items.Count; i++)
+                    if (need.Items[i] == itemId)
+                        return true;
+        return false;
     }
 
     private void CellTipsOnClosedUI()

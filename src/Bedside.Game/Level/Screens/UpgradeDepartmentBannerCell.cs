@@ -53,6 +53,7 @@ public sealed class UpgradeDepartmentBannerCell : Component
     {
         if (MyXq3SDK.Asset.ResMgr.Instantiate(factorMode ? FactorTemplatePath : TemplatePath, parent) is not { } o)
             return null;
+        LevelScreenTexts.Localize(o);
         var banner = o.AddComponent<UpgradeDepartmentBannerCell>();
         banner.Setup();
         banner.Initialize(true);

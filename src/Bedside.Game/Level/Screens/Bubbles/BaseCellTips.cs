@@ -32,6 +32,7 @@ public class BaseCellTips : BaseGraphic
     private string? m_queuedState;
     private Vector2 m_offset;
     private PlacementKey m_placedFor;
+    private bool m_live;
 
     public Transform? Anchor => m_dummyTransform;
 
@@ -41,9 +42,13 @@ public class BaseCellTips : BaseGraphic
 
     public int FlightCount => m_flights.Count;
 
+    /// <summary>Between its awakening and its destruction: it hears the level's events.</summary>
+    public bool IsLive => m_live;
+
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);
+        m_live = true;
         m_dummyTransform = null;
         m_isAutoUpdatePosition = false;
         m_queuedState = null;
@@ -67,10 +72,22 @@ public class BaseCellTips : BaseGraphic
 
     public override void OnDestroyed()
     {
+        m_live = false;
         base.OnDestroyed();
         EndFlights();
         m_dummyTransform = null;
         m_queuedState = null;
+    }
+
+    /// <summary>
+    /// A bubble lives on the HUD: when the HUD's object goes, the bubbles still leaving go with it, and they let go
+    /// of the level here; the graphics root drops a dead one from its waiting table when its time comes.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (m_live)
+            OnDestroyed();
+        base.OnDestroy();
     }
 
     public virtual void OnUpdateStatus() { }

@@ -16,7 +16,7 @@ public sealed class ProductTagCellTips : BaseCellTips
 
     private DeviceEntity? m_entity;
     private Image? m_icon;
-    private SceneObject? m_root;
+    private SceneObject? m_plate;
     private int m_itemId;
     private bool m_wanted;
 
@@ -40,7 +40,7 @@ public sealed class ProductTagCellTips : BaseCellTips
         base.OnAwake(args);
         m_entity = args is { Length: > 0 } && args[0] is DeviceEntity device ? device : null;
         m_icon = BubbleArt.Image(SceneObject, "Root/icon");
-        m_root = SceneObject.Find("Root");
+        m_plate = SceneObject.Find("Root/Plate");
         m_wanted = false;
         m_itemId = m_entity is null ? 0 : ProductOf(m_entity);
         if (m_entity is null || m_itemId == 0)
@@ -51,12 +51,23 @@ public sealed class ProductTagCellTips : BaseCellTips
             m_icon.Sprite = UtilsGraphic.GetSpriteByItemId(m_itemId, 0);
     }
 
-    public override void OnUpdateStatus() => m_root?.SetActive(m_entity is { Level: >= 1 });
+    public bool IsShown => m_plate?.ActiveSelf == true;
+
+    /// <summary>A machine not built yet shows no sign; the bubble's box stays, for its animator to move.</summary>
+    public override void OnUpdateStatus()
+    {
+        var built = m_entity is { Level: >= 1 };
+        if (m_plate is not null && m_plate.ActiveSelf != built)
+        {
+            m_plate.SetActive(built);
+            m_icon?.SceneObject.SetActive(built);
+        }
+    }
 
     public override void OnUpdate(long deltaTime, int frameCount)
     {
         OnUpdateStatus();
-        var wanted = UIRestaurantMain.GetSelf()?.IsItemAskedFor(m_itemId) ?? false;
+        var wanted = IsShown && (UIRestaurantMain.GetSelf()?.IsItemAskedFor(m_itemId) ?? false);
         if (wanted != m_wanted)
         {
             m_wanted = wanted;

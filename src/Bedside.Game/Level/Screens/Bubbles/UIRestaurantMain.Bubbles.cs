@@ -323,11 +323,12 @@ public sealed partial class UIRestaurantMain
 
     private void OnBubbleDeviceStatusChanged(EventDeviceStatusChanged e)
     {
-        if (e.entityDevice is not { } device || device.Cfg.Cfg.ShowLoading != 1 || device.GetDeviceStatusTime(e.stateNew) <= 0)
+        if (e.entityDevice is not { } device || device.Cfg.Cfg.ShowLoading != 1)
             return;
         if (e.stateNew == DeviceStatus.Run)
         {
-            if (!m_deviceloading.ContainsKey(device.InstanceId))
+            // Only a timed run has progress to show; a bar goes whatever state follows.
+            if (device.GetDeviceStatusTime(DeviceStatus.Run) > 0 && !m_deviceloading.ContainsKey(device.InstanceId))
                 m_deviceloading[device.InstanceId] = CellTipsCreate<CellDeviceLoading>(m_rtTaskTip, "CellDeviceLoading", device);
             return;
         }

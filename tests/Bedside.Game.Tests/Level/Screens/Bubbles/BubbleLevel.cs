@@ -22,7 +22,10 @@ internal sealed class BubbleLevel : IDisposable
     private readonly PlayerRules.Subscription m_rules;
     private int m_frame;
 
-    public BubbleLevel(Vector2 screen, int levelId = 101001)
+    /// <param name="port">The level's host; a headless one unless given.</param>
+    /// <param name="play">False to stop before play, with neither graphics nor HUD, as the upgrade screen finds the level.</param>
+    /// <param name="tables">Changes the loaded map's tables before the level starts on them.</param>
+    public BubbleLevel(Vector2 screen, int levelId = 101001, BaseGameProxy? port = null, bool play = true, Action? tables = null)
     {
         // The level core logs each doctor's treatment at error level; anything else logged fails the test.
         Windows = new WindowWorld { ExpectErrors = true };
@@ -34,11 +37,14 @@ internal sealed class BubbleLevel : IDisposable
         // Loaded afresh: an earlier test may have left the map's module over tables since unloaded.
         GameModule.Instance.OnRelease();
         GameModule.Instance.Initialize(levelId / 1000, GameMapProxy.Current);
+        tables?.Invoke();
         Row = CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", levelId / 1000).First(r => r.Id == levelId);
         m_rules = PlayerRules.Attach();
         Utils.Seed(7);
         Main.Instance.OnRelease(true, false);
-        Main.Instance.Initialize("normal", Row, -1, null, new HeadlessGamePort());
+        Main.Instance.Initialize("normal", Row, -1, null, port ?? new HeadlessGamePort());
+        if (!play)
+            return;
         MainGraphic.Initialize(levelId / 1000);
         Main.Instance.Prepared();
         Main.Instance.StartGame();
@@ -48,8 +54,11 @@ internal sealed class BubbleLevel : IDisposable
 
     public WindowWorld Windows { get; }
     public Restaurant.Config.Map.Level Row { get; }
-    public UIRestaurantMain Hud { get; }
+    public UIRestaurantMain Hud { get; } = null!;
     public AutoPlayer? Player { get; set; }
+
+    /// <summary>A logged error the test expects.</summary>
+    public string? Expected { get; set; }
 
     /// <summary>One engine frame with the level, its graphics and the bot stepped in it, as the level state does.</summary>
     public void Frame()
@@ -104,6 +113,9 @@ internal sealed class BubbleLevel : IDisposable
         try
         {
             UIRestaurantMain.CloseSelf();
+            foreach (var window in new List<UIBase>(Windows.Mgr.OpenWindows))
+                window.CloseUIByUIManager(true, false);
+            // Destruction happens at the end of a frame: the cells let go of the level's events there.
             Windows.Frames(2);
             Main.Instance.OnRelease(true, false);
             MainGraphic.OnRelease(true);
@@ -114,7 +126,7 @@ internal sealed class BubbleLevel : IDisposable
             LevelScreenPort.Current = m_previousPort;
             GameMapProxy.Current = m_previousMapPort;
             MyXq3SDK.Asset.ResMgr.Source = null;
-            var errors = Windows.Errors.Where(e => !e.Contains("厨师相关信息", StringComparison.Ordinal)).ToArray();
+            var errors = Windows.Errors.Where(e => !e.Contains("厨师相关信息", StringComparison.Ordinal) && (Expected is null || !e.Contains(Expected, StringComparison.Ordinal))).ToArray();
             Windows.Dispose();
             if (errors.Length > 0)
                 throw new Xunit.Sdk.XunitException("unexpected errors were logged:\n" + string.Join("\n", errors));

@@ -82,13 +82,23 @@ public sealed class BubbleLifeTests
         Assert.False(MainGraphic.IsPendingDestroy(leaving));
 
         var handlers = EventDistributors.CountOf<EventGuestStatusChanged>();
+        // Held still, so that nobody comes or goes while the HUD closes; each live bubble hears every level frame.
+        Main.Instance.Paused(true);
+        shown.Clear();
+        hud.ServiceTipLayer!.SceneObject.GetComponentsInChildren(shown, includeInactive: true);
+        hud.TaskTipLayer!.SceneObject.GetComponentsInChildren(shown, includeInactive: true);
+        var live = shown.Count(t => t.IsLive);
+        Assert.True(live > 0);
+        var frameHandlers = EventDistributors.CountOf<EventGameUpdate>();
         UIRestaurantMain.CloseSelf();
         // The longest way out is a coin's, a second and a half.
         level.Frames(100);
         Assert.Empty(hud.CellTips);
         Assert.Empty(hud.GuestCellTips);
         Assert.Equal(0, MainGraphic.PendingDestroyCount);
-        // The HUD and its patient bubbles let go of the patients' events.
+        // The HUD and its bubbles let go of the level's events, those still leaving when the HUD's object went too.
         Assert.True(EventDistributors.CountOf<EventGuestStatusChanged>() < handlers);
+        Assert.Equal(0, EventDistributors.CountOf<EventGuestPatienceStepChanged>());
+        Assert.Equal(frameHandlers - live - 1, EventDistributors.CountOf<EventGameUpdate>());
     }
 }

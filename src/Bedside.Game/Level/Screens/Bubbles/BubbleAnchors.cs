@@ -64,9 +64,10 @@ public static class BubbleAnchors
             ServiceDoctor => new Vector3(60, top + Gap, 0),
             ServiceItemUseDevice => new Vector3(-50, top + Gap, 0),
             PathNode => new Vector3(0, top * 0.55f, 0),
-            LoadingNode => new Vector3(0, top + Gap, 0),
+            // Across the machine's face, where the eye already is when it looks for what the machine makes.
+            LoadingNode => new Vector3(0, top * 0.3f, 0),
             // Low on the machine's face, clear of the bubbles over its top.
-            ProductTag => new Vector3(-34, top * 0.45f, 0),
+            ProductTag => new Vector3(-34, top * 0.5f, 0),
             OperateTip => new Vector3(0, top + Gap, 0),
             _ => new Vector3(0, top + Gap, 0),
         };

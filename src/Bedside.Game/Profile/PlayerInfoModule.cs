@@ -59,9 +59,10 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
 
     private static ulong ServerTime => APIMgr.Instance.GetServerTime();
 
-    public void Initialize()
+    /// <summary>Binds the account record (the live save's unless one is given) and sets up a new profile's defaults.</summary>
+    public void Initialize(AccountStorage? data = null)
     {
-        m_data = StorageMgr.Instance.GlobalStorage.AccountData;
+        m_data = data ?? StorageMgr.Instance.GlobalStorage.AccountData;
         var tables = PlayerInfoCfgMgr.Instance;
         m_portraitRewards = tables.PortraitRewardsList ?? new();
         m_fashionTag = tables.FashionTagList ?? new();

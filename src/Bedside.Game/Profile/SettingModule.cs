@@ -9,8 +9,11 @@ namespace Setting;
 /// </summary>
 public sealed class Module : Mgr<Module>
 {
-    private static AccountStorage? Account =>
-        StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.GlobalStorage.AccountData : null;
+    /// <summary>The record the switches are kept in; the live save's account record unless another is put here.</summary>
+    public AccountStorage? Record { get; set; }
+
+    private AccountStorage? Account =>
+        Record ?? (StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.GlobalStorage.AccountData : null);
 
     /// <summary>Takes the stored switches, once the save is read.</summary>
     public void Initialize()

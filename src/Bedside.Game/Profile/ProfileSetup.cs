@@ -1,0 +1,19 @@
+namespace Setting;
+
+/// <summary>
+/// The start and stop of the control centre, the profile and the settings in the game's module order. The game's
+/// set-up calls <see cref="AddModules"/> once; the stored music and sound switches are applied as soon as the save
+/// is read, and again after each login.
+/// </summary>
+public static class ProfileSetup
+{
+    public static void AddModules(MainGame game)
+    {
+        game.AddModuleStart("control centre", static () => CenterControl.CenterControlMgr.Instance.Initialize());
+        game.AddModuleStart("settings", static () => Module.Instance.Initialize());
+        game.AddModuleStart("profile", static () => PlayerInfo.Module.Instance.Initialize());
+        game.AddModuleStart("language", LanguageModule.Initialize);
+        game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
+        game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
+    }
+}

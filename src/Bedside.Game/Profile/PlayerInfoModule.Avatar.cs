@@ -163,7 +163,8 @@ public sealed partial class Module
             id = d.FashionList[(int)type] % 1000;
         if (type == AvatarType.Body && id == -1)
             id = 1;
-        return s_skinCategory[(int)type] + "/" + id.ToString("00", CultureInfo.InvariantCulture);
+        // A negative id keeps its sign unpadded ("dress/-1"), which names no art, so nothing is drawn in the slot.
+        return s_skinCategory[(int)type] + "/" + (id < 0 ? id.ToString(CultureInfo.InvariantCulture) : id.ToString("00", CultureInfo.InvariantCulture));
     }
 
     public string? GetAvatarSkin(int type, int id, bool usePlayer) => GetAvatarSkin((AvatarType)type, id, usePlayer);

@@ -41,6 +41,8 @@ public sealed class MainScreenControls
         if (screen.Find(GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
         {
             ResMgr.Instantiate(GMButtonTemplate, gm.Transform);
+            // The node starts hidden; the controller decides once it wakes, which a hidden object never does.
+            gm.SetActive(true);
             gm.AddComponent<GMButtonController>();
         }
     }

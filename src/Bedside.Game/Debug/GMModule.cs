@@ -36,6 +36,7 @@ public sealed partial class GMModule : Mgr<GMModule>
     {
         GmInfoList ??= GetGMTabInfoList();
         PlayerInfo.Module.ClosePanel ??= ClosePanel;
+        GameProgressHost.CloseCheatPanel ??= ClosePanel;
     }
 
     public static void ClosePanel() => UIMgr.Instance.Close<GMUiController>(true);

@@ -93,6 +93,8 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
         var queue = Tasksystem.Module.Instance;
         if (!queue.Providers.Contains(this))
             queue.Providers.Add(this);
+        // Once per login, however often the start-up runs.
+        EventDispatcher.Instance.Remove(ItemChangeEvent.Name, m_onItemChange);
         EventDispatcher.Instance.Add(ItemChangeEvent.Name, m_onItemChange);
     }
 

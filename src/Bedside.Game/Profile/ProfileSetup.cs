@@ -16,4 +16,21 @@ public static class ProfileSetup
         game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
     }
+
+    /// <summary>
+    /// Starts what the main screen needs of this login when the module start-up has not: the control centre, the
+    /// stored switches and the profile over the live save. Nothing happens for a profile already bound to it.
+    /// </summary>
+    public static void EnsureStarted()
+    {
+        CenterControl.CenterControlMgr.Instance.Initialize();
+        if (!MyXq3SDK.Storage.StorageMgr.HasInstance || !MyXq3SDK.Storage.StorageMgr.Instance.IsInited)
+            return;
+        var account = MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData;
+        var profile = PlayerInfo.Module.Instance;
+        if (ReferenceEquals(profile.Data, account))
+            return;
+        Module.Instance.Initialize();
+        profile.Initialize(account);
+    }
 }

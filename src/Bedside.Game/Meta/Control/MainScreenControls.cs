@@ -22,8 +22,8 @@ public sealed class MainScreenControls
 
     private MainScreenControls(SceneObject screen)
     {
+        Setting.ProfileSetup.EnsureStarted();
         var mgr = CenterControlMgr.Instance;
-        mgr.Initialize();
         CenterControlMgr.CreateUIEntranceArea<UIEntranceArea>(screen.Find("Root/Left/LeftArea"), nameof(AreaType.Left));
         CenterControlMgr.CreateUIEntranceArea<UIEntranceArea>(screen.Find("Root/Right/RightArea"), nameof(AreaType.Right));
         if (screen.Find(HeadPath) is { } head)
@@ -40,7 +40,8 @@ public sealed class MainScreenControls
         }
         if (screen.Find(GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
         {
-            ResMgr.Instantiate(GMButtonTemplate, gm.Transform);
+            if (ResMgr.Instantiate(GMButtonTemplate, gm.Transform) is { } made)
+                Localize(made);
             // The node starts hidden; the controller decides once it wakes, which a hidden object never does.
             gm.SetActive(true);
             gm.AddComponent<GMButtonController>();
@@ -65,4 +66,17 @@ public sealed class MainScreenControls
     }
 
     private static void OpenSettings() => Setting.UICommonSet.LoadSelf();
+
+    // Made after the screen showed its texts, so its own are shown here.
+    private static void Localize(SceneObject made)
+    {
+        var labels = new List<Bedside.Engine.UI.Label>();
+        made.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (label.Key is not null)
+                label.Localize(UIText.Get);
+            UIText.ApplyFont(label);
+        }
+    }
 }

@@ -19,7 +19,7 @@ public static class ProfileSetup
 
     /// <summary>
     /// Starts what the main screen needs of this login when the module start-up has not: the control centre, the
-    /// stored switches and the profile over the live save. Nothing happens for a profile already bound to it.
+    /// stored switches and the profile over the live save. Nothing happens for a profile already set up over it.
     /// </summary>
     public static void EnsureStarted()
     {
@@ -28,7 +28,8 @@ public static class ProfileSetup
             return;
         var account = MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData;
         var profile = PlayerInfo.Module.Instance;
-        if (ReferenceEquals(profile.Data, account))
+        // A save emptied in place (another account, a deletion) has no outfit yet and is set up again.
+        if (ReferenceEquals(profile.Data, account) && account.FashionList.Count > 0)
             return;
         Module.Instance.Initialize();
         profile.Initialize(account);

@@ -153,4 +153,23 @@ public sealed class PlayerProfileTests
         // Until the world guides say otherwise, the profile guides count as done.
         Assert.False(tasks[0].ConditionFunction!());
     }
+
+    [Fact]
+    public void The_main_screen_sets_the_profile_up_once_and_again_over_an_emptied_save()
+    {
+        using var w = new ProfileWorld();
+        Setting.ProfileSetup.EnsureStarted();
+        var profile = PlayerInfo.Module.Instance;
+        Assert.Equal(4001, profile.Portrait);
+        profile.PortraitReminderAdd(4002);
+        Setting.ProfileSetup.EnsureStarted();
+        Assert.True(profile.IsPortraitReminder(4002));
+
+        // The save is emptied in place, as a deletion does: the next main screen sets up a new profile.
+        MyXq3SDK.Storage.StorageMgr.Instance.Cleanup();
+        Assert.Equal(0, profile.Portrait);
+        Setting.ProfileSetup.EnsureStarted();
+        Assert.Equal(4001, profile.Portrait);
+        Assert.False(profile.IsPortraitReminder(4002));
+    }
 }

@@ -3,7 +3,7 @@
 window CommonSet  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=640x600
+  ui Root  size=640x630
     use Common/Kit/Panel Panel  anchor=stretch
     ui bt  anchor=stretch
       ui UIPopTitleBg  anchor=top  y=-4  size=460x110
@@ -33,7 +33,7 @@ window CommonSet  anchor=stretch
         image Icon  anchor=left  x=50  size=52x52  sprite=Kit:gear  preserveAspect=true  raycastTarget=false
         text Label  anchor=stretch  margin=92,8,250,12  style=body  alignment=MiddleLeft  wrap=false  shrinkToFit=true  minFontSize=20  text=&key.UI_common_language
       use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-214  size=210x70  Label.text=""
-    ui Text  anchor=bottom  y=54  size=560x60
-      text Version  anchor=top  y=-18  size=540x30  style=body_small  text=""
-      text UserID  anchor=bottom  y=14  size=540x30  style=body_small  text=""
+    ui Text  anchor=bottom  y=70  size=560x60
+      text Version  anchor=top  y=-16  size=540x30  style=body_small  text=""
+      text UserID  anchor=bottom  y=12  size=540x30  style=body_small  text=""
   +Animator  clips=Common/Kit/Popup

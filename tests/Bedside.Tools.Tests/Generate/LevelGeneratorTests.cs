@@ -44,6 +44,9 @@ public sealed class LevelGeneratorTests
         // Diagnosed patients get a diagnosis plan; a level without them gets none.
         Assert.Equal(3, tables["timeline2"].Count);
         Assert.Empty(Generate(Head + "band 1-3 new=x")["timeline2"]);
+        // Several gaps take turns after the first arrival: waves.
+        var waves = (List<int>)Generate(Head + "band 1-3 patients=6 gap=9000,3000..2000 new=x")["level"][2]["GuestTimeline"]!;
+        Assert.Equal([2000, 9000, 2000, 9000, 2000, 9000], waves);
     }
 
     [Fact]

@@ -35,6 +35,19 @@ public sealed class BandValues(Plan plan, PlanBand band, int level)
         return rounded >= 0 ? rounded : throw Fault($"{key}={text} gives {rounded}, below 0");
     }
 
+    /// <summary>Numbers separated by commas, each of them a number or a range, rounded as <see cref="Number"/> rounds.</summary>
+    public List<int> NumberList(string key, int step = 1)
+    {
+        var text = Text(key);
+        var list = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            var rounded = (int)(Math.Round(Interpolate(part, key) / step, MidpointRounding.AwayFromZero) * step);
+            list.Add(rounded >= 0 ? rounded : throw Fault($"{key}={text} gives {rounded}, below 0"));
+        }
+        return list;
+    }
+
     public double Interpolate(string text, string key)
     {
         var dots = text.IndexOf("..", StringComparison.Ordinal);

@@ -107,9 +107,10 @@ public static class RowGenerator
         if (ask.Any(k => k is < 0 or > 2))
             throw v.Fault("ask lists 0 (straight to bed), 1 (diagnosed first) or 2 (diagnosed and sent home)");
         var arrivals = new List<int> { v.Number("first", 100) };
-        var gap = v.Number("gap", 100);
+        // Several gaps make waves: they follow one another in turn.
+        var gaps = v.NumberList("gap", 100);
         for (var i = 1; i < patients; i++)
-            arrivals.Add(gap);
+            arrivals.Add(gaps[(i - 1) % gaps.Count]);
 
         var row = new GeneratedRow()
             .Add("Id", id)

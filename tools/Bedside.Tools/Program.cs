@@ -33,7 +33,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay [--map M] [--level L] [--seed S] | bench | generate [--map M] [--check]");
+        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay [--map M] [--level L] [--seed S] [--pace F] | bench | generate [--map M] [--check]");
         return 2;
     }
 }

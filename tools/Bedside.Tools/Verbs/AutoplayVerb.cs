@@ -47,7 +47,9 @@ public static class AutoplayVerb
             {
                 playthrough.SkipTo(id);
                 // Between levels the bot spends the coins it has earned on upgrades, as a player would.
-                UpgradeShopper.Shop(playthrough);
+                var bought = UpgradeShopper.Shop(playthrough);
+                if (bought.Count > 0)
+                    Console.WriteLine("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
                 var r = playthrough.Play(id, seed, new AutoPlayer(pace));
                 Console.WriteLine(r);
                 if (r.Won)

@@ -35,7 +35,8 @@ public static class GenerateVerb
         var stale = 0;
         foreach (var (map, texts) in built)
         {
-            var levels = texts["level"].Count(c => c == '\n') - 2;
+            using var table = System.Text.Json.JsonDocument.Parse(texts["level"]);
+            var levels = table.RootElement.GetArrayLength();
             if (check)
             {
                 var differ = LevelGenerator.Stale(o.ContentDir, map, texts);
@@ -47,7 +48,7 @@ public static class GenerateVerb
             else
             {
                 var changed = LevelGenerator.Write(o.ContentDir, map, texts);
-                Console.WriteLine($"map {map}: {Math.Max(levels, 0)} levels; {(changed.Count == 0 ? "no table changed" : "wrote " + string.Join(", ", changed))}");
+                Console.WriteLine($"map {map}: {levels} levels; {(changed.Count == 0 ? "no table changed" : "wrote " + string.Join(", ", changed))}");
             }
         }
         return stale == 0 ? 0 : 1;

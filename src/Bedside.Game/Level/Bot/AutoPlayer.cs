@@ -26,9 +26,6 @@ public sealed class AutoPlayer
         m_sinceAction = m_actionGap;
     }
 
-    /// <summary>Level time between two actions, in milliseconds.</summary>
-    public long Gap => m_actionGap;
-
     public int Actions { get; private set; }
 
     /// <summary>Called after every frame of the level with the frame's time.</summary>

@@ -88,6 +88,33 @@ public sealed class LevelGeneratorTests
         Assert.Contains("nothing new after level 6", tail.Reason);
     }
 
+    [Theory]
+    [InlineData("band 1-3 visits=pill new=x", null)]
+    [InlineData("band 1 visits=pill new=x\nband 2-3 visits=pill,flask new=y", null)]
+    [InlineData("band 1-3 visits=pill,flask new=x", "level 1: a visit asks for item 702, whose maker stands only from level 2")]
+    [InlineData("band 1-3 visits=bed ask=0,1 new=x", "level 1: patients are sent to the diagnosis desk, which stands only from level 3")]
+    [InlineData("step salve 101(703)\nband 1-3 visits=salve new=x", "level 1: a visit asks for item 703, which no device of the map makes")]
+    public void DevicesAPlanNeedsAreBuiltByThen(string tail, string? reason)
+    {
+        using var fixture = new ContentFixture();
+        fixture.Write("Restaurant/Maps/Map101/plan.txt", Head.Replace("step care 102", "step care 102\nstep flask 101(702)") + tail);
+        fixture.Write("Restaurant/Maps/Map101/Config/device.json", """
+            [{"Id": 201, "Properties": [4]}, {"Id": 401, "Properties": [2], "Products": ["701"]}, {"Id": 402, "Properties": [2], "Products": ["702"]}]
+            """);
+        fixture.Write("Restaurant/Maps/Map101/Config/upgrade.json", """
+            [{"Id": 1, "UpgradeId": 1, "Level": 1, "AttrType": [5], "UnlockType": 0, "TragetType": 3, "TargetId": [401]},
+             {"Id": 2, "UpgradeId": 2, "Level": 1, "AttrType": [5], "UnlockType": 1, "UnlockParam": 101002, "TragetType": 3, "TargetId": [402]},
+             {"Id": 3, "UpgradeId": 3, "Level": 1, "AttrType": [5], "UnlockType": 1, "UnlockParam": 101003, "TragetType": 3, "TargetId": [201]}]
+            """);
+        if (reason is null)
+        {
+            LevelGenerator.Build(fixture.Content, 101);
+            return;
+        }
+        var fault = Assert.Throws<PlanFault>(() => LevelGenerator.Build(fixture.Content, 101));
+        Assert.Equal(reason, fault.Reason);
+    }
+
     [Fact]
     public void APlanWithAMistakeWritesNothing()
     {

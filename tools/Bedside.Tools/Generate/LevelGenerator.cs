@@ -35,8 +35,10 @@ public static class LevelGenerator
         var plan = PlanParser.Parse(File.ReadAllText(path), display);
         if (plan.MapId != mapId)
             throw new PlanFault(display, 1, $"the plan is for map {plan.MapId}, not {mapId}");
+        var tables = RowGenerator.Generate(plan);
+        DeviceCheck.Run(plan, Path.Combine(MapDir(contentDir, mapId), "Config"), tables);
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (table, rows) in RowGenerator.Generate(plan))
+        foreach (var (table, rows) in tables)
             texts[table] = GeneratedRow.FileText(rows);
         return texts;
     }

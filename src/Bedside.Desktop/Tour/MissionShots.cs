@@ -51,7 +51,7 @@ internal static class MissionShots
         var achievements = ChengJiu.Module.Instance;
         achievements.ModuleRecord = static () => s_module;
         achievements.Initialize();
-        foreach (var (name, value) in (ValueTuple<string, int>[])[("CompleteLevels", 6), ("TreatmentPatients", 48), ("EarnCoinByLevel", 1320), ("CompletionLevels", 2), ("CollectKeysInTotal", 5), ("PatientsToBed", 37)])
+        foreach (var (name, value) in (ValueTuple<string, int>[])[("CompleteLevels", 6), ("TreatmentPatients", 18), ("EarnCoinByLevel", 1320), ("CompletionLevels", 2), ("CollectKeysInTotal", 3), ("PatientsToBed", 37)])
             EventDistributors.Distribute(new EventOnAddData<int>(name, Op.Add, value));
         EventDistributors.Distribute(new EventOnAddData<long>("HoursOfPlay", Op.Add, 1_900_000));
         achievements.Repaire();

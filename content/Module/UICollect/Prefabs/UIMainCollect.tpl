@@ -1,6 +1,7 @@
 # The collection album: tabs over a cream panel, the strip of maps for the tabs that show one map, and the pages.
 # A tab's clickable look is under Tab, its selected look (and red dot) at the same place under TableSelected.
 window UIMainCollect  anchor=stretch
+  +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a99
   ui Root  size=1200x660  y=-36
     ui Right  anchor=stretch
@@ -29,32 +30,32 @@ window UIMainCollect  anchor=stretch
         ui Pages  anchor=stretch  margin=26,86,26,42
           ui Achievement  anchor=stretch
           ui Patients  anchor=stretch
-        ui MapListBG  anchor=stretch-top  pivot=0.5,1  size=-52x150  y=-86
+        ui MapListBG  anchor=stretch-top  pivot=0.5,1  size=-52x156  y=-86
           +CanvasGroup  blocksRaycasts=false
           image Back  anchor=stretch  margin=26,0,26,0  sprite=Kit:card  type=Sliced  color=#ffe9c9
-        ui MapList  anchor=stretch-top  pivot=0.5,1  size=-52x150  y=-86
+        ui MapList  anchor=stretch-top  pivot=0.5,1  size=-52x156  y=-86
           +CanvasGroup
           scroll List  anchor=stretch  margin=40,0,40,0  vertical=false  color=#00000000
             ui ViewPort  anchor=stretch  margin=30,0,30,0
               +RectMask
               ui Content  anchor=stretch-left  pivot=0,0.5  size=600x0
-                button MapItem  anchor=left  size=130x140  color=#00000000
-                  image Icon  y=8  size=110x110  preserveAspect=true  raycastTarget=false
+                button MapItem  anchor=left  size=130x150  color=#00000000
+                  image Icon  y=14  size=104x104  preserveAspect=true  raycastTarget=false
                   ui ChooseGroup  anchor=stretch
-                    image Glow  y=8  size=128x128  sprite=Kit:white  color=#ffc53f  raycastTarget=false
-                    image Icon  y=8  size=116x116  preserveAspect=true  raycastTarget=false
-                    image Check  anchor=bottom-right  pos=-6,24  size=36x36  sprite=Kit:check  preserveAspect=true  raycastTarget=false
+                    image Glow  y=14  size=124x124  sprite=Kit:cell  type=Sliced  color=#ffc53f  raycastTarget=false
+                    image Icon  y=16  size=108x108  preserveAspect=true  raycastTarget=false
+                    image Check  anchor=top-right  pos=-4,-10  size=36x36  sprite=Kit:check  preserveAspect=true  raycastTarget=false
                   ui LockGroup  anchor=stretch
-                    image IconMask  y=8  size=110x110  preserveAspect=true  grey=true  color=#ffffffb0  raycastTarget=false
-                    image Lock  y=8  size=48x48  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
+                    image IconMask  y=14  size=104x104  preserveAspect=true  grey=true  color=#ffffffb0  raycastTarget=false
+                    image Lock  y=14  size=46x46  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
                   ui DownGroup  anchor=stretch
-                    image IconMask  y=8  size=110x110  preserveAspect=true  color=#ffffffb0  raycastTarget=false
-                    image DownTag  y=8  size=48x48  sprite=Kit:arrow  rot=-90  preserveAspect=true  raycastTarget=false
-                    use Common/Kit/Bar Progress  anchor=bottom  y=26  size=110x28
+                    image IconMask  y=14  size=104x104  preserveAspect=true  color=#ffffffb0  raycastTarget=false
+                    image DownTag  y=14  size=46x46  sprite=Kit:arrow  rot=-90  preserveAspect=true  raycastTarget=false
+                    use Common/Kit/Bar Progress  y=-20  size=104x26
                       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  raycastTarget=false
-                  text Name  anchor=bottom  y=0  size=140x30  style=body_small  fontSize=20  shrinkToFit=true  minFontSize=14  raycastTarget=false
-                  use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-8,-4  size=34x34  active=false
-                ui MapComingSoon  anchor=left  size=130x140
+                  text Name  anchor=bottom  y=6  size=144x28  style=body_small  fontSize=19  shrinkToFit=true  minFontSize=13  raycastTarget=false
+                  use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-6,-6  size=34x34  active=false
+                ui MapComingSoon  anchor=left  size=130x150
                   text Label  anchor=stretch  style=body_small  text=&key.UI_map_coming_soon
             ui ButtonGroup  anchor=stretch
               image Left  anchor=left  x=-18  size=36x44  sprite=Kit:arrow  rot=180  preserveAspect=true  raycastTarget=false

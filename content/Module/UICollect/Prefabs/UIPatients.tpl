@@ -1,6 +1,6 @@
 # The patient book tab: the chosen map's groups of patients, one row each, below the map strip.
 ui UIPatients  anchor=stretch
-  scroll Root  anchor=stretch  margin=0,160,0,0  horizontal=false  color=#00000000
+  scroll Root  anchor=stretch  margin=0,170,0,0  horizontal=false  color=#00000000
     ui View  anchor=stretch
       +RectMask
       vlayout Content  anchor=stretch-top  pivot=0.5,1  spacing=12  paddingTop=4  paddingBottom=8  paddingLeft=8  paddingRight=8  controlChildWidth=true  childForceExpandWidth=true
@@ -18,10 +18,10 @@ ui UIPatients  anchor=stretch
             ui Bottom  anchor=stretch-right  pivot=1,0.5  size=420x0  x=-16
               text Desc  anchor=top  y=-30  size=400x36  style=body_small  fontSize=22  text=&key.UI_patient_group_reward
               hlayout Reward  anchor=left  x=12  pivot=0,0.5  size=210x80  spacing=10  childAlignment=MiddleLeft  controlChildSize=false  childForceExpand=false
-                use Common/Kit/ItemCell Item  size=80x86  Count.active=false
+                image Item  size=80x86  sprite=Kit:cell  type=Sliced
                   +LayoutElement  preferredWidth=80  preferredHeight=86
-                  image Icon  size=60x60  y=6  preserveAspect=true  raycastTarget=false
-                    text Count  anchor=bottom-right  pivot=1,0  pos=16,-14  size=70x30  style=number_small
+                  image Icon  size=58x58  y=6  preserveAspect=true  raycastTarget=false
+                    text Count  anchor=bottom-right  pivot=1,0  pos=20,-16  size=80x30  style=number_small
               use Common/Kit/ButtonGreen Claim  anchor=right  pivot=1,0.5  pos=-4,-16  size=180x76  Label.text=&key.UI_achievement_claim_01
               use Common/Kit/ButtonGrey NoClaim  anchor=right  pivot=1,0.5  pos=-4,-16  size=180x76  Label.text=&key.UI_patient_group_meet
               ui Mark  anchor=right  pivot=1,0.5  pos=-4,-16  size=180x76

@@ -17,6 +17,9 @@ public sealed class UIAchievementPush : UIController
     public const float SlideSeconds = 0.3f;
     public const float StaySeconds = 2f;
 
+    /// <summary>How far below the top edge the banner rests: clear of the currency bar.</summary>
+    public const float TopInset = 86f;
+
     private bool isShowTip;
     private bool isHide;
     private RectTransform? notifyNode;
@@ -88,7 +91,7 @@ public sealed class UIAchievementPush : UIController
         var half = node.SizeDelta.Y / 2;
         var x = node.AnchoredPosition.X;
         tweener = Tweener.Sequence();
-        tweener.Append(node.AnchoredMoveTo(new Vector2(x, -half), SlideSeconds).SetEase(Ease.OutBack))
+        tweener.Append(node.AnchoredMoveTo(new Vector2(x, -half - TopInset), SlideSeconds).SetEase(Ease.OutBack))
             .AppendInterval(StaySeconds)
             .Append(node.AnchoredMoveTo(new Vector2(x, half), SlideSeconds).SetEase(Ease.InQuad))
             .OnComplete(() =>

@@ -93,6 +93,8 @@ public sealed class CollectionController : UIController
             }
         }
         UpdateRedPoints();
+        // The tabs' content came after the window's own texts were shown.
+        LocalizeTexts();
     }
 
     private static UiMap? RowOfSlot(int slot)

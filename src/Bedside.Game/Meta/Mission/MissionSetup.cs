@@ -25,7 +25,8 @@ public static class MissionSetup
     private static void StartAchievements()
     {
         var achievements = ChengJiu.Module.Instance;
-        achievements.IsLimitUIShowProbe = static () => UIMgr.Instance.IsOpened<UIGameLoading>();
+        // Banners wait behind the level curtain and the launch's loading screen alike.
+        achievements.IsLimitUIShowProbe = static () => UIMgr.Instance.IsOpened<UIGameLoading>() || UILoadingController.s_loadingController is not null;
         ChengJiu.Module.ShowBanner = static () => ChengJiu.UIAchievementPush.LoadSelf();
         achievements.Initialize();
     }

@@ -146,4 +146,27 @@ public sealed class AlbumWindowTests : IDisposable
         Assert.False(m_world.Mgr.IsOpened<ShouJi.CollectionController>());
         Assert.Empty(m_world.Errors);
     }
+
+    [Fact]
+    public void Banners_wait_behind_the_curtain_and_the_achievement_tab_takes_their_place()
+    {
+        var curtain = true;
+        ChengJiu.Module.Instance.IsLimitUIShowProbe = () => curtain;
+        EventDistributors.Distribute(new EventOnAddData<int>("TreatmentPatients", Op.Add, 30));
+        EventDistributors.Distribute(new EventOnAddData<int>("CompleteLevels", Op.Add, 5));
+        m_world.Seconds(1);
+        var banner = m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>();
+        Assert.Null(banner?.Showing);
+        Assert.Equal(2, ChengJiu.Module.Instance.ShowTipQueue.Count);
+
+        // The player sees the tab, so the waiting banners are dropped for good.
+        ShouJi.CollectionController.LoadSelf();
+        m_world.Settle();
+        curtain = false;
+        m_world.Frames(3);
+        Assert.False(m_world.Mgr.IsOpened<ChengJiu.UIAchievementPush>());
+        Assert.Empty(ChengJiu.Module.Instance.ShowTipQueue);
+        Assert.True(ChengJiu.Module.Instance.IsHaveRedPoint());
+        Assert.Empty(m_world.Errors);
+    }
 }

@@ -38,14 +38,19 @@ public sealed class Module : Mgr<Module>
     /// <summary>Whether a patient kind was met on a map: the map save's met guests.</summary>
     public Func<int, int, bool> HasGuest { get; set; } = static (mapId, roleId) => GameModule.Instance.HasGuest(mapId, roleId);
 
-    /// <summary>The maps the book knows, in list order.</summary>
+    private List<int>? m_mapIds;
+
+    /// <summary>The maps the book knows, in list order; read once, since the album asks every second.</summary>
     public Func<IReadOnlyList<int>?> MapIds { get; set; } = static () =>
     {
+        var book = Instance;
+        if (book.m_mapIds is { Count: > 0 } known)
+            return known;
         var maps = ZaZiza.WorldConfig.Module.GetCfgMapList(true);
-        var ids = new List<int>(maps.Count);
+        book.m_mapIds = new List<int>(maps.Count);
         foreach (var m in maps)
-            ids.Add(m.MapId);
-        return ids;
+            book.m_mapIds.Add(m.MapId);
+        return book.m_mapIds;
     };
 
     public bool IsInited => m_isInited;
@@ -55,6 +60,7 @@ public sealed class Module : Mgr<Module>
         if (m_isInited)
             return;
         m_isInited = true;
+        m_mapIds = null;
         BuildTables();
         EventDistributors.Register(m_onGameOver);
     }

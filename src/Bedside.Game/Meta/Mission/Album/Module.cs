@@ -7,7 +7,10 @@ namespace ShouJi;
 /// <summary>The album entrance's red dot and the album's cheat commands.</summary>
 public sealed class Module : Mgr<Module>
 {
-    public bool IsaveRedPoint() => ChengJiu.Module.Instance.IsHaveRedPoint() || Patients.Module.Instance.IsHaveRedPoint();
+    /// <summary>Whether the album has something to claim; nothing before the modules have started after login.</summary>
+    public static bool IsaveRedPoint() =>
+        (ChengJiu.Module.HasInstance && ChengJiu.Module.Instance.IsInited && ChengJiu.Module.Instance.IsHaveRedPoint())
+        || (Patients.Module.HasInstance && Patients.Module.Instance.IsInited && Patients.Module.Instance.IsHaveRedPoint());
 
     public static List<GMInfo> GetGmInfoList(Action? closePanel = null) =>
     [

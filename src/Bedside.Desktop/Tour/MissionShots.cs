@@ -10,13 +10,13 @@ using Op = CenterData.OpType;
 namespace Bedside.Desktop.Tour;
 
 /// <summary>
-/// The album's windows for the tour over a progression of their own on the first map, six levels in: the
-/// achievement tab with one tier to claim, the patient book with some patients met, a patient's card and the
+/// The album's windows for the tour over a progression of their own on the first map, six levels in: the main
+/// screen with the album's button, the achievement tab with tiers to claim, the patient book with some patients met, a patient's card and the
 /// banner of a finished achievement.
 /// </summary>
 internal static class MissionShots
 {
-    public static readonly string[] Shots = ["album_achievements", "album_patients", "patient_card", "achievement_banner"];
+    public static readonly string[] Shots = ["album_entrance", "album_achievements", "album_patients", "patient_card", "achievement_banner"];
 
     private static ClientManager? s_client;
     private static ModuleStorage? s_module;
@@ -37,6 +37,7 @@ internal static class MissionShots
         map.MainLvID = 6;
         foreach (var role in (int[])[1001, 1002, 1003, 1004])
             map.UnlockedGuestDict[role] = new RestaurantRoleStorage { ID = role, Status = 2 };
+        client.InitializeLevelCount();
         s_client = client;
         s_module = new ModuleStorage();
 
@@ -86,6 +87,10 @@ internal static class MissionShots
         showcase.Screen.SetActive(false);
         switch (shot)
         {
+            case "album_entrance":
+                // Six levels in, the album's button stands beside the decorations', dotted for the claimable.
+                Common.Main.UIMain.LoadSelf();
+                break;
             case "album_achievements":
                 ShouJi.CollectionController.LoadSelf();
                 break;
@@ -101,8 +106,12 @@ internal static class MissionShots
                 Common.Main.UIMain.LoadSelf();
                 var achievements = ChengJiu.Module.Instance;
                 achievements.ShowTipQueue.Enqueue(202);
+                // Pictured in each language, so the banner is owed afresh each time.
                 if (s_module!.AchievementDict.TryGetValue(2, out var record))
+                {
                     record.FinishedDict[202] = true;
+                    record.ShowTipDict.Remove(202);
+                }
                 ChengJiu.UIAchievementPush.LoadSelf();
                 break;
         }

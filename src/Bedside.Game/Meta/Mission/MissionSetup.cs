@@ -22,6 +22,13 @@ public static class MissionSetup
         game.AddModuleStop("achievements", static () => ChengJiu.Module.Instance.OnRelease());
     }
 
+    /// <summary>Each entry into the world brings the counters up to what the map saves hold.</summary>
+    public static void OnWorldEntered()
+    {
+        if (ChengJiu.Module.HasInstance && ChengJiu.Module.Instance.IsInited)
+            ChengJiu.Module.Instance.Repaire();
+    }
+
     private static void StartAchievements()
     {
         var achievements = ChengJiu.Module.Instance;

@@ -22,13 +22,14 @@ public sealed class AlbumWindowTests : IDisposable
     private readonly WindowWorld m_world = new();
     private readonly ModuleStorage m_module = new();
     private readonly ClientManager m_client;
+    private readonly RecordingHost m_host = new();
 
     public AlbumWindowTests()
     {
         ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
         WorldCfgMgr.Instance.Initialize();
         WorldConfig.Module.Initialize();
-        m_client = new ClientManager(new SaveRecord(), () => WorldConfig.Module.MainMaps, new RecordingHost());
+        m_client = new ClientManager(new SaveRecord(), () => WorldConfig.Module.MainMaps, m_host);
         m_client.InitializeAllMapConfig();
         m_client.MaxLevel = 101006;
         ClientManager.Instance = m_client;
@@ -59,10 +60,13 @@ public sealed class AlbumWindowTests : IDisposable
         Patients.Module.Instance.OnRelease();
         CenterData.Module.Instance.Dispose();
         ChengJiu.Module.ShowBanner = null;
+        ShouJi.MapListScrollView.DownloadState = s_downloadState;
         WorldConfig.Release();
         ResMgr.Source = null;
         m_world.Dispose();
     }
+
+    private static readonly Func<int, (DownState, float)> s_downloadState = ShouJi.MapListScrollView.DownloadState;
 
     private static T Part<T>(SceneObject root, string path) where T : Component =>
         root.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);
@@ -167,6 +171,40 @@ public sealed class AlbumWindowTests : IDisposable
         Assert.False(m_world.Mgr.IsOpened<ChengJiu.UIAchievementPush>());
         Assert.Empty(ChengJiu.Module.Instance.ShowTipQueue);
         Assert.True(ChengJiu.Module.Instance.IsHaveRedPoint());
+        Assert.Empty(m_world.Errors);
+    }
+
+    [Fact]
+    public void A_map_of_the_strip_downloads_on_a_tap_shows_its_progress_and_offers_a_retry_after_a_failure()
+    {
+        m_client.MaxLevel = 102001;
+        var second = (State: DownState.Need, Progress: 0f);
+        ShouJi.MapListScrollView.DownloadState = id => id == 102 ? second : (DownState.Downloaded, 1f);
+        var album = ShouJi.CollectionController.LoadSelf()!;
+        m_world.Settle();
+        m_world.Click(album.SceneObject.Find("Root/Right/bg/Tab/CellTab2")!);
+        m_world.Seconds(0.5f);
+        var cell = album.Strip!.GetCell(1)!;
+        Assert.Equal((102, ShouJi.CollectMapItem.MapState.NeedDownload), (cell.MapId, cell.State));
+        Assert.Equal(ShouJi.CollectMapItem.MapState.Lock, album.Strip.GetCell(2)!.State);
+
+        // The download manager marks the record busy as soon as it is asked.
+        second = (DownState.Downloading, 0.4f);
+        m_world.Click(cell.SceneObject);
+        Assert.Contains("download 102", m_host.Calls);
+        m_world.Seconds(0.3f);
+        Assert.Equal((ShouJi.CollectMapItem.MapState.Downloading, "40%"), (cell.State, cell.ProgressText));
+        // A tap while it downloads changes nothing.
+        m_world.Click(cell.SceneObject);
+        Assert.Single(m_host.Calls, c => c == "download 102");
+
+        second = (DownState.Failed, 0.4f);
+        m_world.Seconds(0.3f);
+        Assert.Equal(ShouJi.CollectMapItem.MapState.NeedDownload, cell.State);
+        Assert.True(m_world.Mgr.IsOpened<UIMessage>());
+        m_world.Press(Key.Escape);
+        m_world.Settle();
+        Assert.Equal(101, album.CurrentMapId);
         Assert.Empty(m_world.Errors);
     }
 }

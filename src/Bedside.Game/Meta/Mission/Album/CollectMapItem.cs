@@ -1,6 +1,7 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using MyXq3SDK.Asset;
+using ZaZiza;
 
 namespace ShouJi;
 
@@ -78,11 +79,35 @@ public sealed class CollectMapItem : Component
             return;
         isMapUnlocked = MapListScrollView.IsUnlocked(_map.MapId);
         if (!isMapUnlocked)
+        {
             SetState(MapState.Lock);
-        else if (!MapListScrollView.IsDownloaded(_map.MapId))
-            SetState(State == MapState.Downloading ? MapState.Downloading : MapState.NeedDownload);
-        else
-            SetState(m_context?.SelectedMapId == _map.MapId ? MapState.Choose : MapState.Normal);
+            return;
+        }
+        var (down, progress) = MapListScrollView.DownloadState(_map.MapId);
+        switch (down)
+        {
+            case DownState.Downloaded:
+                SetState(m_context?.SelectedMapId == _map.MapId ? MapState.Choose : MapState.Normal);
+                break;
+            case DownState.Downloading:
+                if (State != MapState.Downloading)
+                    SetState(MapState.Downloading);
+                ShowProgress(progress);
+                break;
+            case DownState.Failed when State == MapState.Downloading:
+                SetState(MapState.NeedDownload);
+                UIMessage.LoadSelf(new UIMessageData
+                {
+                    Title = UIText.Get("&key.UI_common_notice"),
+                    Desc = UIText.Get("UI_download_fail_text"),
+                    IsHasCancelBtn = false,
+                    IsHasCloseBtn = false,
+                });
+                break;
+            default:
+                SetState(MapState.NeedDownload);
+                break;
+        }
     }
 
     public void SetState(MapState state)
@@ -101,6 +126,16 @@ public sealed class CollectMapItem : Component
         _isSelect = state == MapState.Choose;
     }
 
+    private void ShowProgress(float progress)
+    {
+        if (_downloadProgress?.GetComponent<Slider>() is { } bar)
+            bar.Value = progress;
+        if (_downloadProgressTxt is not null)
+            _downloadProgressTxt.Text = ((int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+
+    public string ProgressText => _downloadProgressTxt?.Text ?? "";
+
     public void OnClickBtn()
     {
         if (_map is null || !isMapUnlocked || State == MapState.Downloading)
@@ -109,6 +144,7 @@ public sealed class CollectMapItem : Component
         {
             Restaurant.ClientManager.Current?.Host.DownloadMap(_map.MapId);
             SetState(MapState.Downloading);
+            RefreshState();
             return;
         }
         if (m_context is null || m_context.SelectedMapId == _map.MapId)

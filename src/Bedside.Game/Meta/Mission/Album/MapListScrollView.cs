@@ -57,7 +57,19 @@ public sealed class MapListScrollView : Component
 
     public static bool IsUnlocked(int mapId) => ClientManager.Current?.IsUnlockedMapByMapId(mapId) ?? false;
 
-    public static bool IsDownloaded(int mapId) => ClientManager.Current?.Host.IsMapDownloaded(mapId) ?? false;
+    public static bool IsDownloaded(int mapId) => DownloadState(mapId).State == ZaZiza.DownState.Downloaded;
+
+    /// <summary>
+    /// Where a map's download stands: a map the progression reports as present is downloaded (the bundled ones);
+    /// any other is asked of the download manager, with its progress.
+    /// </summary>
+    public static Func<int, (ZaZiza.DownState State, float Progress)> DownloadState { get; set; } = static mapId =>
+    {
+        if (ClientManager.Current?.Host.IsMapDownloaded(mapId) ?? false)
+            return (ZaZiza.DownState.Downloaded, 1f);
+        var info = ZaZiza.DynamicDownMgr.Instance.GetNeedDownResBundleInfo(ZaZiza.GroupEnum.Restaurant, mapId, null, false);
+        return (info.DownState, info.Progress);
+    };
 
     public static bool IsSelectable(int mapId) => IsUnlocked(mapId) && IsDownloaded(mapId);
 

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, then the bubbles.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, the bubbles, then the missions' windows.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -120,6 +120,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var platform when PlatformWindowShots.Prepare(_showcase, language, platform):
                 break;
             case var bubbles when BubbleShots.Prepare(_showcase, language, bubbles):
+                break;
+            case var album when MissionShots.Prepare(_showcase, language, album):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

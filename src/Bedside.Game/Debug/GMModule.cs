@@ -17,8 +17,10 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Normal, "关卡", ClientManager.GetGmInfoList),
         new(GMTabType.Normal, "局外", static () => Instance.GetGameGMInfoList()),
         new(GMTabType.Normal, "配置中心", static () => Instance.GetGMInfoListByHub()),
+        new(GMTabType.Normal, "通用任务", static () => GameMission.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "ABTest", AbTestCommands),
         new(GMTabType.Module, "玩家Info相关", PlayerInfo.Module.GetGmInfoList),
+        new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
     ];
 
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>

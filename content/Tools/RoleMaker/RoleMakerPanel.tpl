@@ -29,12 +29,12 @@ window RoleMakerPanel  anchor=stretch
     use Common/Kit/ButtonSky Prev  anchor=left  x=30  size=60x56  Label.text=<
     text Value  anchor=center  size=150x48  style=body_light  fontSize=24
     use Common/Kit/ButtonSky Next  anchor=right  x=-30  size=60x56  Label.text=>
-    text Head  anchor=top  y=10  size=280x26  style=body  fontSize=20  text=&key.UI_rolemaker_animation
+    text Head  anchor=top  y=14  size=280x34  style=body  fontSize=20  text=&key.UI_rolemaker_animation
   ui Face  anchor=top-left  pos=778,-654  size=280x60
     use Common/Kit/ButtonSky Prev  anchor=left  x=30  size=60x56  Label.text=<
     text Value  anchor=center  size=150x48  style=body_light  fontSize=24
     use Common/Kit/ButtonSky Next  anchor=right  x=-30  size=60x56  Label.text=>
-    text Head  anchor=top  y=10  size=280x26  style=body  fontSize=20  text=&key.UI_rolemaker_face
+    text Head  anchor=top  y=14  size=280x34  style=body  fontSize=20  text=&key.UI_rolemaker_face
   use Common/Kit/Panel Sets  anchor=top-left  pos=1142,-396  size=420x596
     text Head  anchor=top  y=-40  size=380x40  style=body  fontSize=26  text=&key.UI_rolemaker_sets
     input InputScreen  anchor=top-left  pos=96,-98  size=130x48  sprite=Kit:cell  type=Sliced

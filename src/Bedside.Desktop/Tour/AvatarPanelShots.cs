@@ -11,10 +11,14 @@ internal static class AvatarPanelShots
 
     private static MainPanel? s_panel;
 
+    /// <summary>The panel's own canvas: its texts are the game's, not the showcase's.</summary>
+    public static SceneObject? Root { get; private set; }
+
     public static void Clear()
     {
-        if (s_panel is { } panel && panel.Alive())
-            SceneObject.Destroy(panel.SceneObject);
+        if (Root is { } root && root.Alive())
+            SceneObject.Destroy(root);
+        Root = null;
         s_panel = null;
     }
 
@@ -28,7 +32,11 @@ internal static class AvatarPanelShots
         var copy = Path.Combine(Directory.CreateTempSubdirectory("bedside-avatars-").FullName, "Data.json");
         File.Copy(Path.Combine(sources, RoleMakerWindow.DataFile), copy);
         MyXq3SDK.Asset.ResMgr.Source ??= new MyXq3SDK.Asset.FolderTextSource(sources);
-        s_panel = RoleMakerWindow.Open(showcase.Root, sources, copy, Path.Combine(Path.GetDirectoryName(copy)!, "Pic~"));
+        Root = new SceneObject("AvatarPanelUI", ui: true);
+        Root.AddComponent<Bedside.Engine.UI.Canvas>().SortingOrder = 100;
+        Root.AddComponent<Bedside.Engine.UI.CanvasScaler>();
+        Root.AddComponent<Bedside.Engine.UI.UIRaycaster>();
+        s_panel = RoleMakerWindow.Open(Root, sources, copy, Path.Combine(Path.GetDirectoryName(copy)!, "Pic~"));
         if (s_panel is null)
             return true;
         // A patient with its hair shown, as an author would be dressing one.

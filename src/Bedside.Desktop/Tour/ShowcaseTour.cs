@@ -152,6 +152,11 @@ internal sealed class ShowcaseTour : IFrameSystem
             foreach (var fault in TextCheck.Faults(windows))
                 Fail($"{language}/{name}: {fault}");
         }
+        if (AvatarPanelShots.Root is { } avatars)
+        {
+            foreach (var fault in TextCheck.Faults(avatars))
+                Fail($"{language}/{name}: {fault}");
+        }
     }
 
     private void Fail(string message)

@@ -7,7 +7,7 @@ namespace Bedside.Desktop.Tour;
 /// <summary>The avatar-set authoring panel for the tour, over a copy of the checkout's table so nothing is written back.</summary>
 internal static class AvatarPanelShots
 {
-    public static readonly string[] Shots = ["avatar_panel", "avatar_panel_confirm"];
+    public static readonly string[] Shots = ["avatar_panel", "avatar_panel_confirm", "avatar_dressed"];
 
     private static MainPanel? s_panel;
 
@@ -22,12 +22,40 @@ internal static class AvatarPanelShots
         s_panel = null;
     }
 
+    // Four outfits of the dressed avatar side by side: the uniform with its hearts, and three of jacket and trousers.
+    private static readonly (int Body, int Hair, int Dress, int Jacket, int Trousers, int Hat)[] s_outfits =
+        [(2, 9, 1, -1, -1, 1), (4, 3, -1, 1, 1, -1), (1, 7, -1, 2, 3, -1), (5, 5, 2, -1, -1, -1)];
+
+    private static void Dressed()
+    {
+        Root = new SceneObject("AvatarPanelUI", ui: true);
+        Root.AddComponent<Bedside.Engine.UI.Canvas>().SortingOrder = 100;
+        Root.AddComponent<Bedside.Engine.UI.CanvasScaler>();
+        Root.AddComponent<Bedside.Engine.UI.UIRaycaster>();
+        var card = MyXq3SDK.Asset.ResMgr.Instantiate("Common/Kit/Panel", Root.Transform)!;
+        card.RectTransform!.SizeDelta = new System.Numerics.Vector2(1200, 620);
+        for (var i = 0; i < s_outfits.Length; i++)
+        {
+            var o = s_outfits[i];
+            var avatar = MyXq3SDK.Asset.ResMgr.Instantiate("Module/Common/Avatar/AvatarNurse", card.Transform)!;
+            avatar.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(-420 + i * 280, -40);
+            var dressed = avatar.Find("Avatar")!.GetComponent<Common.RigAvatar>()!;
+            dressed.m_usePlayerData = false;
+            (dressed.m_body, dressed.m_head, dressed.m_dress, dressed.m_jacket, dressed.m_trousers, dressed.m_hat) = o;
+        }
+    }
+
     public static bool Prepare(KitShowcase showcase, string language, string shot)
     {
         if (Array.IndexOf(Shots, shot) < 0)
             return false;
         UIText.Language = language;
         showcase.Screen.SetActive(false);
+        if (shot == "avatar_dressed")
+        {
+            Dressed();
+            return true;
+        }
         var sources = RoleMakerWindow.SourceFolder(Program.FindContent());
         var copy = Path.Combine(Directory.CreateTempSubdirectory("bedside-avatars-").FullName, "Data.json");
         File.Copy(Path.Combine(sources, RoleMakerWindow.DataFile), copy);

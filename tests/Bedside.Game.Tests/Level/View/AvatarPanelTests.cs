@@ -14,7 +14,7 @@ public sealed class AvatarPanelTests
 {
     private const string Table = """
         {
-          "Person": [
+          "Staff": [
             {"ID": "9", "Data": {"head": "2", "hair": "03", "body": "sky", "legs": "navy", "face": "a_normal"}},
             {"ID": "10", "Data": {"head": "2", "hair": "03", "body": "sky", "legs": "grey", "face": "b_normal"}},
             {"ID": "2", "Data": {"head": "5", "hair": "07", "body": "rose", "legs": "grey", "face": "c_normal"}}
@@ -71,7 +71,7 @@ public sealed class AvatarPanelTests
     {
         using var p = new Panel();
         var role = p.Main.role!;
-        Assert.Equal("Person", role.file);
+        Assert.Equal("Staff", role.file);
         role.ResetData(new RoleData { Data = { ["head"] = "3", ["hair"] = "02", ["face"] = "a_normal", ["cap"] = "nurse" } });
         p.Main.OnSkinClick("hair", "05");
         p.Main.OnSkinClick("sign", "fever");
@@ -83,9 +83,9 @@ public sealed class AvatarPanelTests
         p.Click("Bar/BtSave");
         Assert.False(p.Main.ConfirmShown);
         var table = RigAvatar.Module.Parse(File.ReadAllText(p.File));
-        Assert.Equal(composed, table["Person"].Single(s => s.ID == "205").Data);
+        Assert.Equal(composed, table["Staff"].Single(s => s.ID == "205").Data);
         // The other sets and characters are kept as they were.
-        Assert.Equal(["9", "10", "2", "205"], table["Person"].Select(s => s.ID));
+        Assert.Equal(["9", "10", "2", "205"], table["Staff"].Select(s => s.ID));
         Assert.Equal("x", table["Other"][0].Data["hair"]);
         Assert.Contains("205", p.Main.ListedSets());
 
@@ -94,9 +94,9 @@ public sealed class AvatarPanelTests
         p.Click("Bar/BtSave");
         Assert.True(p.Main.ConfirmShown);
         Assert.Contains("覆盖", p.Main.ConfirmText);
-        Assert.Equal("05", RigAvatar.Module.Parse(File.ReadAllText(p.File))["Person"].Single(s => s.ID == "205").Data["hair"]);
+        Assert.Equal("05", RigAvatar.Module.Parse(File.ReadAllText(p.File))["Staff"].Single(s => s.ID == "205").Data["hair"]);
         p.Click("SecondConfirm/Panel/BtOk");
-        Assert.Equal("01", new RoleDataCenter(p.File).data!["Person"].Single(s => s.ID == "205").Data["hair"]);
+        Assert.Equal("01", new RoleDataCenter(p.File).data!["Staff"].Single(s => s.ID == "205").Data["hair"]);
 
         // Renaming to an id in use is refused; to a free one it moves the set.
         p.Main.OpenRename("205");
@@ -105,13 +105,13 @@ public sealed class AvatarPanelTests
         Assert.Equal("修改ID失败！", p.Main.TipText);
         p.Main.InputChange = "206";
         p.Click("IDChange/Panel/BtOk");
-        Assert.Equal(["9", "10", "2", "206"], new RoleDataCenter(p.File).data!["Person"].Select(s => s.ID));
+        Assert.Equal(["9", "10", "2", "206"], new RoleDataCenter(p.File).data!["Staff"].Select(s => s.ID));
 
         p.Main.InputId = "206";
         p.Click("Bar/BtDelete");
         Assert.Contains("删除ID:206", p.Main.ConfirmText);
         p.Click("SecondConfirm/Panel/BtOk");
-        Assert.Equal(["9", "10", "2"], new RoleDataCenter(p.File).data!["Person"].Select(s => s.ID));
+        Assert.Equal(["9", "10", "2"], new RoleDataCenter(p.File).data!["Staff"].Select(s => s.ID));
     }
 
     [Theory]

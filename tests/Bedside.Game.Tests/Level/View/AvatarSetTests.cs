@@ -132,25 +132,29 @@ public sealed class AvatarSetTests
         var data = RigParser.Parse(File.ReadAllText(Path.Combine(content, "Restaurant/Maps/MapCommon/Rig/Person.rig")), "Person.rig");
         var module = Module.Instance;
         module.Use(Module.Parse(File.ReadAllText(Path.Combine(content, "Configs/RoleMaker/Data.json"))));
-        var sets = module.config!["Person"];
-        var first = new Dictionary<string, string>();
-        foreach (var set in sets)
+        var first = new Dictionary<(string, string), string>();
+        foreach (var (name, sets) in module.config!)
         {
-            foreach (var part in set.Data)
-                Assert.True(part.Value.Length == 0 || data.FindSkin(part.Key + "/" + part.Value) is not null, $"set {set.ID}: no skin {part.Key}/{part.Value}");
-            var s = Skeleton(data);
-            module.ChangeSkin(s, "Person", set.ID);
-            first[set.ID] = Signature(s);
+            foreach (var set in sets)
+            {
+                foreach (var part in set.Data)
+                    Assert.True(part.Value.Length == 0 || data.FindSkin(part.Key + "/" + part.Value) is not null, $"{name} {set.ID}: no skin {part.Key}/{part.Value}");
+                var s = Skeleton(data);
+                module.ChangeSkin(s, name, set.ID);
+                first[(name, set.ID)] = Signature(s);
+            }
         }
         // Dressed again, after other sets and on another skeleton, each set looks as it did.
         var again = Skeleton(data);
-        foreach (var set in Enumerable.Reverse(sets))
+        foreach (var ((name, id), look) in first.Reverse())
         {
-            module.ChangeSkin(again, "Person", set.ID);
-            Assert.Equal(first[set.ID], Signature(again));
+            module.ChangeSkin(again, name, id);
+            Assert.Equal(look, Signature(again));
         }
-        var patients = sets.Where(s => int.Parse(s.ID) > 100).Select(s => first[s.ID]).ToList();
+        var patients = first.Where(p => p.Key.Item1 == "Patient").Select(p => p.Value).ToList();
         Assert.True(patients.Count >= 12, $"only {patients.Count} patient sets");
         Assert.Equal(patients.Count, patients.Distinct().Count());
+        // Staff sets are never drawn for a patient's random outfit.
+        Assert.DoesNotContain(module.config["Patient"], s => s.Data.GetValueOrDefault("body") is "doctor" or "nurse");
     }
 }

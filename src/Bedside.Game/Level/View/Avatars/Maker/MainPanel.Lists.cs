@@ -26,7 +26,8 @@ public sealed partial class MainPanel
             Log.Error($"the avatar panel found no rig at {template.RigPath}");
             return;
         }
-        role = new Role(rig, data.Name);
+        // A template names the avatar data its sets belong to; without one they go under the rig's own name.
+        role = new Role(rig, template.DataName.Length > 0 ? template.DataName : data.Name);
         var start = DataCenter?.data is { } table && table.TryGetValue(role.file, out var sets) ? sets.Find(s => s.ID == template.StartSet) : null;
         if (start is not null)
             role.ResetData(start);

@@ -79,7 +79,8 @@ public sealed partial class RoleMakerWindow : IFrameSystem
             if (!rig.Success)
                 continue;
             var set = AvatarSetPattern().Match(text);
-            found.Add(new RoleTemplate(name, rig.Groups[1].Value, set.Success ? set.Groups[1].Value : ""));
+            var data = AvatarDataPattern().Match(text);
+            found.Add(new RoleTemplate(name, rig.Groups[1].Value, data.Success ? data.Groups[1].Value : "", set.Success ? set.Groups[1].Value : ""));
         }
         return found;
     }
@@ -89,6 +90,9 @@ public sealed partial class RoleMakerWindow : IFrameSystem
 
     [GeneratedRegex(@"(?i)\bAvatarSet=(\S+)")]
     private static partial Regex AvatarSetPattern();
+
+    [GeneratedRegex(@"(?i)\bAvatarData=(\S+)")]
+    private static partial Regex AvatarDataPattern();
 
     /// <summary>Keeps the whole panel in view whatever the window's shape.</summary>
     public void Step(EngineLoop loop)

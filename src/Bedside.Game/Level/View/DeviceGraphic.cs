@@ -16,7 +16,6 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     public static readonly Vector3 LieOffset = new(-64, 14, 0);
 
     private SpriteRenderer? m_body;
-    private SpriteRenderer? m_cover;
     private string m_baseName = "";
     private DeviceStatus m_shown = (DeviceStatus)(-1);
     private SpriteFillControl? m_progress;
@@ -32,7 +31,6 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         base.OnAwake(args);
         Device = args is { Length: > 0 } && args[0] is DeviceEntity d ? d : null;
         m_body = GetComponent<SpriteRenderer>();
-        m_cover = SceneObject.Find("Cover")?.GetComponent<SpriteRenderer>();
         m_progress = SceneObject.Find("Progress")?.GetComponent<SpriteFillControl>();
         m_glow = SceneObject.Find("Glow");
         m_glow?.SetActive(false);
@@ -40,7 +38,6 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         if (Device is { } e)
             Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
         AutoOrder?.CalculatePosition(true);
-        OrderCover();
         ShowStatus();
     }
 
@@ -116,13 +113,7 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private static Sprite? Sprite(string name) =>
         MyXq3SDK.Asset.ResMgr.GetSpriteVariant("LvMap" + Logic.GameModule.Instance.MapId.ToString(System.Globalization.CultureInfo.InvariantCulture), name, false, true);
 
-    /// <summary>The cover of a bed lies over the patient in it: two steps over the bed, the patient one.</summary>
-    private void OrderCover()
-    {
-        if (m_cover is not null && AutoOrder is { } order)
-            m_cover.SortingOrder = order.CurrentOrder + 2;
-    }
-
+    /// <summary>A patient in bed lies one step over it, under its cover, which keeps two steps over it (its <see cref="SortOffset"/>).</summary>
     public int LyingOrder => (AutoOrder?.CurrentOrder ?? 0) + 1;
 
     public override bool IsInteractable() => Device is { Level: >= 1 };

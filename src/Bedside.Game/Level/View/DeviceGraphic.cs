@@ -39,10 +39,20 @@ public sealed class DeviceGraphic : BaseGraphicEntity
             Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
         AutoOrder?.CalculatePosition(true);
         ShowStatus();
+        m_onUpgrade = e =>
+        {
+            if (ReferenceEquals(e.entityDevice, Device))
+                OnUpgrade();
+        };
+        EventDistributors.Register(m_onUpgrade);
     }
 
     public override void OnDestroyed()
     {
+        if (m_onUpgrade is not null)
+            EventDistributors.Unregister(m_onUpgrade);
+        m_onUpgrade = null;
+        m_holdLevelMs = 0;
         Device = null;
         m_shown = (DeviceStatus)(-1);
         m_shownLevel = -1;
@@ -84,8 +94,47 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private static string BaseName(string sprite) =>
         sprite.EndsWith("_idle", StringComparison.Ordinal) ? sprite[..^"_idle".Length] : "";
 
+    private Action<EventDeviceUpgrade>? m_onUpgrade;
+
+    // While an upgrade clip plays, the device keeps its old look until the clip's jump.
+    private long m_holdLevelMs;
+
+    /// <summary>The seconds into its clip at which an upgraded device takes its new look.</summary>
+    public const float UpgradeSwap = 0.534f;
+
+    /// <summary>The clip the device played for its last build or upgrade; empty before any.</summary>
+    public string UpgradeClip { get; private set; } = "";
+
+    /// <summary>
+    /// A device just built pops up out of the floor; an improved one plays its upgrade and changes its look at the
+    /// jump. A device still not built shows nothing.
+    /// </summary>
+    private void OnUpgrade()
+    {
+        if (Device is not { Level: > 0 } d)
+            return;
+        var animator = GetComponent<Animator>();
+        var built = m_shownLevel >= 1;
+        if (!built)
+        {
+            // Shown at once, so that it can rise.
+            ShowStatus();
+            UpgradeClip = animator?.HasState("unlock") == true ? "unlock" : "";
+            m_holdLevelMs = 0;
+        }
+        else
+        {
+            UpgradeClip = animator?.HasState("upgrade") == true ? "upgrade" : "";
+            m_holdLevelMs = (long)(UpgradeSwap * 1000);
+        }
+        if (UpgradeClip.Length > 0)
+            animator!.Play(UpgradeClip);
+    }
+
     public override void OnUpdate(long deltaTime, int frameCount)
     {
+        if (m_holdLevelMs > 0)
+            m_holdLevelMs = Math.Max(0, m_holdLevelMs - deltaTime);
         ShowStatus();
         if (m_progress is not null && Device is { } d)
         {
@@ -96,15 +145,18 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     private void ShowStatus()
     {
-        if (Device is not { } d || (d.State == m_shown && d.Level == m_shownLevel) || m_body is null)
+        if (Device is not { } d || m_body is null)
+            return;
+        var level = m_holdLevelMs > 0 ? m_shownLevel : d.Level;
+        if (d.State == m_shown && level == m_shownLevel)
             return;
         m_shown = d.State;
-        if (d.Level != m_shownLevel)
-            ShowBuilt(d.Level >= 1);
-        m_shownLevel = d.Level;
+        if (level != m_shownLevel)
+            ShowBuilt(level >= 1);
+        m_shownLevel = level;
         if (m_baseName.Length == 0)
             return;
-        if (Sprite(SpriteFor(m_baseName, d.State, d.Level)) is { } upgraded)
+        if (Sprite(SpriteFor(m_baseName, d.State, level)) is { } upgraded)
             m_body.Sprite = upgraded;
         else if (Sprite(SpriteFor(m_baseName, d.State)) is { } s)
             m_body.Sprite = s;

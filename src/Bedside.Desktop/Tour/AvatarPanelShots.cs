@@ -7,7 +7,7 @@ namespace Bedside.Desktop.Tour;
 /// <summary>The avatar-set authoring panel for the tour, over a copy of the checkout's table so nothing is written back.</summary>
 internal static class AvatarPanelShots
 {
-    public static readonly string[] Shots = ["avatar_panel", "avatar_panel_confirm", "avatar_dressed"];
+    public static readonly string[] Shots = ["avatar_panel", "avatar_panel_confirm", "avatar_panel_select", "avatar_dressed"];
 
     private static MainPanel? s_panel;
 
@@ -72,6 +72,8 @@ internal static class AvatarPanelShots
         if (patient is not null)
             s_panel.ChooseTemplate(patient);
         s_panel.SelectSkinType("hair");
+        if (shot == "avatar_panel_select")
+            s_panel.OnCreateClick();
         if (shot == "avatar_panel_confirm")
         {
             s_panel.InputId = "101";

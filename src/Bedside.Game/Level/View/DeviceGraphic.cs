@@ -170,6 +170,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     public override bool IsInteractable() => Device is { Level: >= 1 };
 
+    public override int GetOrder() => 10;
+
     public override bool IsHideChildShadow() => Device?.HasProperty(GameDeviceType.Table) == true;
 
     public override bool IsCanPut(BaseGraphicEntity entity) =>

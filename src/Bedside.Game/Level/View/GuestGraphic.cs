@@ -14,7 +14,8 @@ public sealed class GuestGraphic : RoleGraphic
 
     public override bool IsInteractable() => Guest is not null;
 
-    public override int GetOrder() => 1;
+    /// <summary>A press over a patient standing at a device picks the patient (devices answer 10).</summary>
+    public override int GetOrder() => 100;
 
     public override bool OnPointerDown() => Guest is { } g && !g.isDrag;
 

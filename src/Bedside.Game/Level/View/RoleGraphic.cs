@@ -173,5 +173,22 @@ public class RoleGraphic : BaseGraphicEntity
         m_skeleton?.PlayAnimation(animation, true, null);
     }
 
-    public override long DelayDestroy() => 0;
+    /// <summary>A person who leaves the level fades out over this many milliseconds before the graphic goes.</summary>
+    public const long FadeOut = 750;
+
+    public override long DelayDestroy() => FadeOut;
+
+    public override bool UpdateDestroy(long deltaTime)
+    {
+        // From opaque towards clear, by the part of the fade still to come.
+        if (m_destroyTime > 0)
+        {
+            var alpha = (float)(m_destroyTime - m_destroyTimeRemained) / m_destroyTime;
+            if (m_skeleton is { } s)
+                s.UpdateAlpha(alpha);
+            else if (GetComponent<Rig>() is { } rig)
+                rig.Alpha = alpha;
+        }
+        return base.UpdateDestroy(deltaTime);
+    }
 }

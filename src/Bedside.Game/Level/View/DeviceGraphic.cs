@@ -96,18 +96,18 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     private Action<EventDeviceUpgrade>? m_onUpgrade;
 
-    // While an upgrade clip plays, the device keeps its old look until the clip's jump.
+    // While an upgrade clip plays, the device keeps its old look until the clip's peak.
     private long m_holdLevelMs;
 
-    /// <summary>The seconds into its clip at which an upgraded device takes its new look.</summary>
+    /// <summary>The seconds into its clip at which an upgraded device takes its new look: the first bright peak.</summary>
     public const float UpgradeSwap = 0.534f;
 
     /// <summary>The clip the device played for its last build or upgrade; empty before any.</summary>
     public string UpgradeClip { get; private set; } = "";
 
     /// <summary>
-    /// A device just built pops up out of the floor; an improved one plays its upgrade and changes its look at the
-    /// jump. A device still not built shows nothing.
+    /// A device just built fades in out of a glow; an improved one flushes bright and changes its look at the first
+    /// peak. A device still not built shows nothing.
     /// </summary>
     private void OnUpgrade()
     {

@@ -16,7 +16,7 @@ namespace Bedside.Game.Tests.Level.View;
 public sealed class DeviceUpgradeLookTests
 {
     [Fact]
-    public void A_device_built_rises_into_view_and_a_built_one_plays_its_upgrade()
+    public void A_device_built_fades_into_view_and_a_built_one_plays_its_upgrade()
     {
         using var w = new ViewWorld { Fallback = path => ResMgr.Templates?.Build(ResMgr.Load<Bedside.Engine.Templates.TemplateDocument>(path)!) };
         using var h = new LevelHarness();

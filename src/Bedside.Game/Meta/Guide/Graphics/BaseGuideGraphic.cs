@@ -3,13 +3,12 @@ using Bedside.Engine;
 namespace Guide;
 
 /// <summary>
-/// Base of every tutorial graphic under the guide root. The engine reuses a hidden graphic before it makes
+/// Base of every tutorial graphic under the guide root. Its set-up runs when the engine has placed it and again
+/// (doing nothing) before each use, so that a graphic made from a template finds its children. The engine reuses a hidden graphic before it makes
 /// another, so <see cref="IsShow"/> must say whether this one is in use.
 /// </summary>
 public abstract class BaseGuideGraphic : Component
 {
-    protected override void Awake() => Initialize();
-
     public abstract void Initialize();
 
     public abstract bool IsShow();

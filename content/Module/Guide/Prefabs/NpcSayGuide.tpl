@@ -11,11 +11,11 @@ ui NpcSayGuide  anchor=stretch
     text Text  anchor=stretch  margin=36,18,36,18  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
   ui Dialog  anchor=stretch
     ui LeftBubble  size=620x170
-      image Tail  anchor=bottom-left  pos=40,-34  size=48x44  sprite=Guide:bubble_tail  raycastTarget=false
       image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false
+      image Tail  anchor=bottom-left  pos=70,-14  size=48x44  sprite=Guide:bubble_tail  raycastTarget=false
       text Text  anchor=stretch  margin=40,22,40,26  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
     ui RightBubble  size=620x170
-      image Tail  anchor=bottom-right  pos=-40,-34  size=48x44  scale=-1,1  sprite=Guide:bubble_tail  raycastTarget=false
       image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false
+      image Tail  anchor=bottom-right  pos=-70,-14  size=48x44  scale=-1,1  sprite=Guide:bubble_tail  raycastTarget=false
       text Text  anchor=stretch  margin=40,22,40,26  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
   +NpcSayGuide

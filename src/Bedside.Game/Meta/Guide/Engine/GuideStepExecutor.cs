@@ -79,4 +79,18 @@ public abstract class GuideStepExecutor<TStep> where TStep : class, IGuideStep
     }
 
     protected double Now => Time.RealTime;
+
+    /// <summary>
+    /// A step that can only end on its targets (a touch in a hole, a drag hint) but found too few of them ends
+    /// by itself: nothing else could end it, and the back key waits while a guide runs.
+    /// </summary>
+    protected void EndIfTargetsMissing(bool needsHole, GuideStepBundle<TStep> bundle)
+    {
+        var found = bundle.uiCenterPos.Count;
+        if ((needsHole && found == 0) || (StepInfo.IsDrag && found < 2))
+        {
+            Bedside.Engine.Log.Warning("guide step " + StepInfo.StepId + " found too few targets and ends by itself");
+            IsStepFinished = true;
+        }
+    }
 }

@@ -50,6 +50,7 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
             }
         }
         Bundle = bundle;
+        EndIfTargetsMissing(FinishKind == GameGuideEventConst.TouchHole, bundle);
         Mgr.ShowStep(bundle);
     }
 

@@ -49,6 +49,7 @@ public sealed class BuildGuideStepExecutor : GuideStepExecutor<GuideStep>
             bundle.uiCenterPos.Add(target);
         }
         Bundle = bundle;
+        EndIfTargetsMissing(StepInfo.FinishType == 1, bundle);
         Mgr.ShowAtEndOfFrame(this, bundle);
     }
 

@@ -32,6 +32,8 @@ public static class GuideSetup
 
     public static void Start()
     {
+        GameGuide.GameGuideMgr.Instance.Initialize();
+        GameGuide.RestaurantGuideMgr.Instance.Initialize();
         BuildGuideMgr.Instance.Initialize();
     }
 
@@ -39,6 +41,10 @@ public static class GuideSetup
     {
         if (BuildGuideMgr.HasInstance)
             BuildGuideMgr.Instance.OnRelease();
+        if (GameGuide.RestaurantGuideMgr.HasInstance)
+            GameGuide.RestaurantGuideMgr.Instance.OnRelease();
+        if (GameGuide.GameGuideMgr.HasInstance)
+            GameGuide.GameGuideMgr.Instance.OnRelease();
     }
 
     // The second decoration's window opens by itself once a level has paid for it; the guide points at its button.

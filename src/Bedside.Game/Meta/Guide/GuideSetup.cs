@@ -17,7 +17,6 @@ public static class GuideSetup
     {
         game.AddModuleStart("Guides", Start);
         game.AddModuleStop("Guides", Stop);
-        InstallWindows();
     }
 
     /// <summary>The windows' side alone, for tests that start the managers themselves.</summary>
@@ -32,6 +31,7 @@ public static class GuideSetup
 
     public static void Start()
     {
+        InstallWindows();
         GameGuide.GameGuideMgr.Instance.Initialize();
         GameGuide.RestaurantGuideMgr.Instance.Initialize();
         BuildGuideMgr.Instance.Initialize();

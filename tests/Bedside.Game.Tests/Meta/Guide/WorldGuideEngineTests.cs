@@ -71,6 +71,29 @@ public sealed class WorldGuideEngineTests : IDisposable
     }
 
     [Fact]
+    public void A_target_that_was_not_found_leaves_its_hole_and_pointer_to_nobody_else()
+    {
+        var box = new Bedside.Engine.SceneObject("box", ui: true);
+        box.Transform.SetParent(m_world.Root.mRoot!.Transform, false);
+        box.AddComponent<Bedside.Engine.UI.Image>();
+        box.RectTransform!.SizeDelta = new System.Numerics.Vector2(120, 60);
+        m_guides.RegisterUIGuide(2000101, [new global::Guide.GuideStepData(), new global::Guide.GuideStepData(box)], true);
+        var step = Touch(2000101, finish: 1);
+        step.TargetType = [6];
+        step.TargetParam = ["2000101"];
+        step.HoleType = [1, 0];
+        step.Radius = [1f, 2f];
+        step.ArrowType = [3, 5];
+        m_guides.StartNew(20001, [step], false);
+        m_world.Settle();
+        var layer = m_guides.GuideMaskComponent!.Material!;
+        // The box is the second record: a circle of twice its short side, and the second pointer.
+        Assert.Equal(global::Guide.GuideMaskGraphic.HoleShape.Circle, layer.Shape);
+        Assert.Equal(60, layer.GetRadius(0), 3);
+        Assert.Equal("FingerLeftDown", Assert.Single(m_guides.ShownArrows()).ShownShape!.Name);
+    }
+
+    [Fact]
     public void A_step_that_only_code_can_end_waits_for_it_and_a_group_without_steps_is_done_at_once()
     {
         m_guides.StartNew(20001, [Touch(2000101, finish: 2)], false);

@@ -278,7 +278,8 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
         if (GuideMaskComponent is not { } mask)
             return;
         if (step.HasMask)
-            mask.ChangeTarget(data.uiCenterPos, step.Radius, step.HoleType, step.HoleOffset, step.IsTransparentMask, step.IsNeedTrace);
+            mask.ChangeTarget(data.uiCenterPos, data.Pick(step.Radius, 1f), data.Pick(step.HoleType, (int)GuideMaskType.Circle),
+                data.Pick(step.HoleOffset, "0|0"), step.IsTransparentMask, data.Pick(step.IsNeedTrace, 1));
         else
             mask.Hide();
     }
@@ -286,7 +287,7 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
     protected void InitArrow(GuideStepBundle<TStep> data)
     {
         var step = data.step;
-        if (step.ArrowType is not { } types)
+        if (data.Pick(step.ArrowType, 0) is not { } types)
         {
             HideArrow();
             return;
@@ -308,11 +309,11 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
             var arrow = FindCanUseItem<ArrowGuide>(false);
             if (arrow is null)
                 continue;
-            var text = step.FingerPos is { } fp && i < fp.Count ? fp[i] : "0|0";
+            var text = data.Pick(step.FingerPos, "0|0") is { } fp ? fp[i] : "0|0";
             var parts = text.Split('|');
             var x = ParseOffsetPart(parts[0]);
             var y = parts.Length > 1 ? ParseOffsetPart(parts[1]) : 0;
-            arrow.PointTo(targets[i], new Vector3(x, y, 0), (GuideArrowType)types[i], ArrowParamOf(step, i));
+            arrow.PointTo(targets[i], new Vector3(x, y, 0), (GuideArrowType)types[i], ArrowParamOf(step, data.sourceIndex[i]));
         }
     }
 

@@ -39,4 +39,27 @@ public sealed class GuideStepBundle<TStep>
 {
     public required TStep step;
     public List<Transform> uiCenterPos = new();
+
+    /// <summary>
+    /// For each found target, its place among the step's records: the step's per-target lists (holes, radii,
+    /// pointers) are read at that place, so a target that was not found takes nothing of its neighbours'.
+    /// </summary>
+    public List<int> sourceIndex = new();
+
+    public void Add(Transform target, int index)
+    {
+        uiCenterPos.Add(target);
+        sourceIndex.Add(index);
+    }
+
+    /// <summary>A per-target list of the row, read at the found targets' places; the default where it is short.</summary>
+    public List<T>? Pick<T>(List<T>? list, T fallback)
+    {
+        if (list is null)
+            return null;
+        var picked = new List<T>(sourceIndex.Count);
+        foreach (var i in sourceIndex)
+            picked.Add(i < list.Count ? list[i] : fallback);
+        return picked;
+    }
 }

@@ -46,7 +46,7 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
                     && target.SceneObject.GetComponent<TargetGuide>() is null)
                     target.SceneObject.AddComponent<TargetGuide>();
                 record.targetButtonAction?.Invoke();
-                bundle.uiCenterPos.Add(target);
+                bundle.Add(target, i);
             }
         }
         Bundle = bundle;
@@ -118,12 +118,9 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
         var result = new List<GuideStepData>();
         if (infos.Count > 0 && MainGraphic.GuideGraphicMgr is { } graphics)
         {
-            // A level target that cannot be found is left out; the step runs with the ones that remain.
+            // A level target that cannot be found keeps its place as an empty record; the step skips it.
             foreach (var record in graphics.GetDataListByInfoList(infos))
-            {
-                if (record is not null)
-                    result.Add(record);
-            }
+                result.Add(record ?? new GuideStepData());
         }
         result.AddRange(ui);
         return result;

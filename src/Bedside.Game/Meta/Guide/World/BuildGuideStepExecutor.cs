@@ -46,7 +46,7 @@ public sealed class BuildGuideStepExecutor : GuideStepExecutor<GuideStep>
                 continue;
             if (StepInfo.HoleType is { } holes && i < holes.Count && holes[i] == (int)GuideMaskType.ChangeOrder)
                 TargetGuide.Create(target.SceneObject);
-            bundle.uiCenterPos.Add(target);
+            bundle.Add(target, i);
         }
         Bundle = bundle;
         EndIfTargetsMissing(StepInfo.FinishType == 1, bundle);

@@ -114,11 +114,14 @@ public static class Program
     }
 
     /// <summary>
-    /// The game from its boot scene, talking to the given server. The desktop's platform
-    /// (<see cref="Platform.DesktopPlatform"/>) joins here once the login windows open from the download folder.
+    /// The whole game from its boot scene, talking to the given server: its states and modules before the boot
+    /// component wakes, the desktop's platform once it has (the build is known then).
     /// </summary>
-    private static void Boot(EngineLoop loop, LaunchOptions options, string? server) =>
-        GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server);
+    private static void Boot(EngineLoop loop, LaunchOptions options, string? server)
+    {
+        GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server, static game => GameSetup.Install(game));
+        Platform.DesktopPlatform.Install(MainGame.Instance, loop.Host.DataFolder);
+    }
 
     /// <summary>The content the build packed, found from the executable's folder.</summary>
     internal static Engine.Assets.PackedContent FindContent() =>

@@ -92,6 +92,12 @@ public sealed class BootWindowTests : IDisposable
             Assert.Skip(why);
         var (heart, bar) = Measure(domestic: build.Length == 0);
         var capture = Path.Combine(_folder, "frame.png");
+        // The overseas launch waits on the privacy consent before the bar moves; this player agreed on an earlier run
+        // (the consent window has tests of its own).
+        var data = Path.Combine(_folder, "data");
+        var preferences = new Bedside.Engine.Storage.FilePreferences(data);
+        preferences.SetInt(MyXq3SDK.Account.PrivacyConsent.Key, 1);
+        preferences.Save();
         using var game = GameProcess.Start($"{build}--dev --data \"{Path.Combine(_folder, "data")}\" --size {Width}x{Height} --capture \"{capture}\"");
 
         // The game asks for pictures with SIGUSR1 only once it has written its first; before, the signal would end it.

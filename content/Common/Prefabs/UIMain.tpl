@@ -8,8 +8,10 @@ window UIMain  anchor=stretch
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10
     ui Left  anchor=stretch
+      +CanvasGroup
       ui LeftArea  anchor=stretch
     ui Right  anchor=stretch
+      +CanvasGroup
       ui RightArea  anchor=stretch
     ui Bottom  anchor=stretch
       use Common/Kit/ButtonGreen btnNext  anchor=bottom  y=124  size=340x120  Label.active=false
@@ -32,3 +34,4 @@ window UIMain  anchor=stretch
     ui CenterNode  size=10x10
     ui Center  size=10x10
     ui GM  anchor=top-left  size=10x10  active=false
+  +Animator  clips=Common/Prefabs/MainSlide

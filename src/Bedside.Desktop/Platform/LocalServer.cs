@@ -24,7 +24,8 @@ public sealed class LocalServer : IDisposable
             return new LocalServer(null);
         }
         var folder = Path.Combine(dataFolder, "server");
-        var bundles = Path.Combine(AppContext.BaseDirectory, "content", "Server");
+        // The build's resource server copy: what the game would download when the package's bundles are older.
+        var bundles = Engine.Assets.PackedContent.Find(AppContext.BaseDirectory) is { } packed ? Path.Combine(packed.Root, "Server") : "";
         // Off this thread: the frame loop may make its own context current here, and nothing may wait on it.
         var server = Task.Run(() => GameServer.StartAsync(
             new ServerOptions

@@ -69,6 +69,30 @@ public static class RewardCells
         }
     }
 
+    /// <summary>
+    /// Lays out one row for the rewards and shows them one by one, 0.3 s apart; <paramref name="revealed"/> runs
+    /// after the last. <paramref name="onlyKnown"/> as for <see cref="Fill"/>.
+    /// </summary>
+    public static void Reveal(object target, GridLayout? grid, float areaWidth, SceneObject? layout, SceneObject? template,
+        IReadOnlyList<int> ids, IReadOnlyList<int> nums, bool onlyKnown, Action revealed)
+    {
+        var n = Math.Min(ids.Count, nums.Count);
+        Fit(grid, areaWidth, n);
+        HideAll(layout);
+        var seq = Tweener.Sequence().SetTarget(target);
+        for (var i = 0; i < n; i++)
+        {
+            var index = i;
+            seq.AppendCallback(() =>
+            {
+                if (Cell(layout, template, index) is { } cell)
+                    Fill(cell, ids[index], nums[index], onlyKnown);
+            });
+            seq.AppendInterval(0.3f);
+        }
+        seq.AppendCallback(revealed);
+    }
+
     public static Tween After(object target, float seconds, Action action) =>
         Tweener.DelayedCall(seconds, action, true).SetTarget(target);
 }

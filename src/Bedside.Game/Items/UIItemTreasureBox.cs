@@ -254,23 +254,7 @@ public sealed class UIItemTreasureBox : Component
     private void EnterOpen()
     {
         Current = State.Open;
-        var ids = m_data!.ItemIds!;
-        var nums = m_data.ItemNums!;
-        var n = Math.Min(ids.Count, nums.Count);
-        RewardCells.Fit(m_grid, m_layoutWidth, n);
-        RewardCells.HideAll(m_layout);
-        var seq = Tweener.Sequence().SetTarget(this);
-        for (var i = 0; i < n; i++)
-        {
-            var index = i;
-            seq.AppendCallback(() =>
-            {
-                if (RewardCells.Cell(m_layout, m_itemTemp, index) is { } cell)
-                    RewardCells.Fill(cell, ids[index], nums[index], false);
-            });
-            seq.AppendInterval(0.3f);
-        }
-        seq.AppendCallback(EnterWaitClose);
+        RewardCells.Reveal(this, m_grid, m_layoutWidth, m_layout, m_itemTemp, m_data!.ItemIds!, m_data.ItemNums!, false, EnterWaitClose);
     }
 
     private void EnterWaitClose()

@@ -3,6 +3,7 @@
 # Only the buttons take the pointer; everything else lets taps through to the hospital.
 window UIGame  anchor=stretch
   ui Root  anchor=stretch
+    +CanvasGroup
     ui TipTask  anchor=stretch
     ui TipService  anchor=stretch
   ui SafeArea  anchor=stretch
@@ -22,3 +23,4 @@ window UIGame  anchor=stretch
       use Common/Kit/ButtonSquare BtDebug  anchor=stretch  Icon.sprite=Kit:gear
     text DebugInfo  anchor=top  y=-20  size=600x40  style=body_small
   ui FlyEffect  anchor=stretch
+  +Animator  clips=Restaurant/UI/Prefabs/Hud

@@ -16,7 +16,20 @@ public abstract class UserGroupModule<TSelf, TRules> : BaseCfgMgr
 {
     private static TSelf? s_instance;
 
-    public static TSelf Instance => s_instance ??= new TSelf();
+    /// <summary>One per game run (engine loop), since the rows depend on the player's group; tools without a loop share one.</summary>
+    public static TSelf Instance
+    {
+        get
+        {
+            if (Bedside.Engine.EngineLoop.Current is not { } loop)
+                return s_instance ??= new TSelf();
+            if (loop.Service<TSelf>() is { } mine)
+                return mine;
+            var made = new TSelf();
+            loop.Services[typeof(TSelf)] = made;
+            return made;
+        }
+    }
 
     private sealed class Sheet(string name, Func<JsonElement, object?> read, Func<object, int, object> filter)
     {

@@ -16,7 +16,9 @@ public static class GameBoot
     /// <summary>The label that shows the app version and the player id, when the scene has it.</summary>
     public const string VersionLabelPath = "Main/UI/Canvas/version";
 
-    public static MainScript Install(EngineLoop loop, PackedContent package, bool domestic, string? server = null)
+    /// <param name="compose">Puts the game's states and modules on the game object before the boot component wakes
+    /// (<see cref="GameSetup.Install"/> in the game); without it the boot reaches the Login state alone.</param>
+    public static MainScript Install(EngineLoop loop, PackedContent package, bool domestic, string? server = null, Action<MainGame>? compose = null)
     {
         EngineSystems.AddDefaults(loop);
         loop.MakeCurrent();
@@ -26,7 +28,8 @@ public static class GameBoot
         if (server is not null)
         {
             var root = server.EndsWith('/') ? server : server + "/";
-            settings.Build.ResourceServerUri_Debug = settings.Build.ResourceServerUri_Release = root;
+            // The game server serves the bundles under "res/" beside its messages.
+            settings.Build.ResourceServerUri_Debug = settings.Build.ResourceServerUri_Release = root + "res/";
             settings.Build.LogicServerUri_Debug = settings.Build.LogicServerUri_Release = root;
         }
         ResourceSettings.Install(loop, settings);
@@ -37,6 +40,7 @@ public static class GameBoot
         UIText.Lookup = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
         var game = MainGame.Instance;
+        compose?.Invoke(game);
         // Until the platform joins, the SDK's readiness comes from the stand-in; the platform replaces it.
         if (domestic)
             SdkStandIn.Install(game);

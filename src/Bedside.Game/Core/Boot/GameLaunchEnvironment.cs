@@ -114,11 +114,29 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
     public void LoadTables()
     {
         ZaZiza.Config.GameCfgManager.Instance.Initialize();
+        ItemMgr.Instance.InitCfg();
+        ItemAutoClaimMgr.Instance.InitCfg();
         ZaZiza.LocalizationManager.Instance.Match();
         ZaZiza.Config.LanguageCfgMgr.Instance.InitCfg();
         GlobalUtils.GetGlobalStringConfig = ZaZiza.Config.GameCfgManager.Instance.GetGlobalStringConfig;
         CommonUtils.GetText = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
+
+        MyXq3SDK.Account.AccountMgr.Instance.Initialize();
+        ABTestADReward.Instance.Initialize();
+        ZaZiza.ConfigHub.Ad.AdCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.BundleStore.BundleStoreCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.World.WorldCfgMgr.Instance.Initialize();
+        ZaZiza.WorldConfig.Module.Initialize();
+        ZaZiza.ConfigHub.AdTask.AdTaskCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.AdBoxNew.AdBoxNewCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.BundleWuHui.BundleWuHuiCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.BundleZhongXiaYe.BundleZhongXiaYeCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.ConfigHubMgr.Instance.IsAutoSync = true;
+        ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
+
         ZaZiza.LocalizationManager.Instance.Check(null);
+        RedPointMgr.Instance.Initialize();
     }
 
     public void InitManagers()

@@ -125,7 +125,7 @@ public sealed class UIMain : UIController
         {
             m_levelCount.Text = client.IsPassFinalMap
                 ? UIText.Get("UI_button_play")
-                : string.Format(UIText.Get("UI_main_level"), client.LevelCountGet(Restaurant.Config.Map.LevelRuleType.Main) + 1);
+                : string.Format(UIText.Get("UI_main_level"), client.LevelCountGet(Restaurant.Config.Map.LevelRuleType.Main));
         }
         UIItemBarShow(new ItemBarSlot(ClientManager.ItemCoin), new ItemBarSlot(ClientManager.ItemGem), new ItemBarSlot(ClientManager.ItemEnergy), ItemBarStyle.Normal);
         m_btnBuild?.SetActive(!BuildManager.Instance.IsAllBuildUnlockWithCurMap() && BuildManager.Instance.GetBuildCfgCount() > 0);

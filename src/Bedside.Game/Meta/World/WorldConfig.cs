@@ -13,7 +13,20 @@ public sealed class WorldConfig
 {
     private static WorldConfig? s_module;
 
-    public static WorldConfig Module => s_module ??= new WorldConfig();
+    /// <summary>One per game run (engine loop); tools without a loop share one.</summary>
+    public static WorldConfig Module
+    {
+        get
+        {
+            if (Bedside.Engine.EngineLoop.Current is not { } loop)
+                return s_module ??= new WorldConfig();
+            if (loop.Service<WorldConfig>() is { } mine)
+                return mine;
+            var made = new WorldConfig();
+            loop.Services[typeof(WorldConfig)] = made;
+            return made;
+        }
+    }
 
     private readonly Dictionary<int, Worlds> m_worldDict = new();
     private readonly Dictionary<int, Maps> m_mapDict = new();
@@ -29,7 +42,7 @@ public sealed class WorldConfig
         ReadMapsUserGroup();
         if (!m_subscribed)
         {
-            StorageMgr.LoginDecided += ReadMaps;
+            StorageMgr.LoginDecided += OnLoginDecided;
             m_subscribed = true;
         }
     }
@@ -113,6 +126,13 @@ public sealed class WorldConfig
             m_worldDict.TryAdd(w.WorldId, w);
     }
 
+    // The decision is announced process-wide; only the running game's own configuration reads again.
+    private void OnLoginDecided()
+    {
+        if (ReferenceEquals(Module, this))
+            ReadMaps();
+    }
+
     public void ReadMaps()
     {
         m_mapDict.Clear();
@@ -135,8 +155,11 @@ public sealed class WorldConfig
     /// <summary>Forgets the module; a new game run starts from nothing.</summary>
     public static void Release()
     {
-        if (s_module is { m_subscribed: true })
-            StorageMgr.LoginDecided -= s_module.ReadMaps;
+        var module = Bedside.Engine.EngineLoop.Current?.Service<WorldConfig>() ?? s_module;
+        if (module is { m_subscribed: true })
+            StorageMgr.LoginDecided -= module.OnLoginDecided;
+        if (Bedside.Engine.EngineLoop.Current is { } loop)
+            loop.Services.Remove(typeof(WorldConfig));
         s_module = null;
     }
 }

@@ -29,9 +29,26 @@ public sealed partial class BuildManager : Tasksystem.ITask
     private int m_curMapID;
     private BuildMap? m_map;
 
-    public static BuildManager Instance => s_instance ??= new BuildManager();
+    /// <summary>One per game run (engine loop); tools without a loop share one.</summary>
+    public static BuildManager Instance
+    {
+        get
+        {
+            if (Bedside.Engine.EngineLoop.Current is not { } loop)
+                return s_instance ??= new BuildManager();
+            if (loop.Service<BuildManager>() is { } mine)
+                return mine;
+            var made = new BuildManager();
+            loop.Services[typeof(BuildManager)] = made;
+            return made;
+        }
+    }
 
-    public static void StaticReset() => s_instance = null;
+    public static void StaticReset()
+    {
+        s_instance = null;
+        Bedside.Engine.EngineLoop.Current?.Services.Remove(typeof(BuildManager));
+    }
 
     public bool EnableUpdate { get; private set; }
     public int CurMapID => m_curMapID;

@@ -1,0 +1,89 @@
+using Bedside.Engine;
+using BiUtil;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Restaurant.UI;
+using World;
+using ZaZiza;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+/// <summary>
+/// The level screens over the running game: the item store for the purse and prices, the fly manager for coins, the
+/// key chest of the map, the World state for the way back and the audio manager's switches.
+/// </summary>
+public sealed class GameScreenPort : LevelScreenPort
+{
+    public override long GetItemCount(int itemId) => ItemMgr.Instance.GetNum(itemId);
+
+    public override void AddItem(int itemId, long count, string reason) =>
+        ItemMgr.Instance.Add(itemId, (int)Math.Min(count, int.MaxValue), Args(reason), true);
+
+    public override bool CostItem(int itemId, long count, string reason) =>
+        count <= int.MaxValue && ItemMgr.Instance.IsEnough(itemId, (int)count) && ItemMgr.Instance.Cost(itemId, (int)count, Args(reason), true);
+
+    public override int GetItemPrice(int itemId) => ItemMgr.Instance.GetItemPrice(itemId);
+
+    public override bool HasUnlimitedEnergy => ItemMgr.Instance.IsInDuration((int)ResID.Energy_Infinity);
+
+    /// <summary>Short of gems or coins: the exchange popup offers the difference, as every other spending does.</summary>
+    public override void ShowNotEnough(int itemId, long price)
+    {
+        Shortfalls.Add(itemId);
+        ItemMgr.Instance.Cost(itemId, (int)Math.Min(price, int.MaxValue), Args("BuyItem"), false);
+    }
+
+    public override void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) =>
+        ItemFlyMgr.Instance.PlayItemAdd(itemId, (int)Math.Min(count, int.MaxValue), from?.Transform, onComplete);
+
+    public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)
+    {
+        var mapId = ClientManager.Current?.CurrentMapID ?? 0;
+        foreach (var row in ZaZiza.Config.TreasureBox.TreasureBoxCfgMgr.Instance.TBBaseList ?? [])
+        {
+            if (row.MapId == mapId)
+                return UIItemTreasureBox.OpenTreasureBox(keys, row, parent?.Transform, onClosed) is not null;
+        }
+        return false;
+    }
+
+    public override void SwitchToWorld(WorldReturn reason)
+    {
+        Switched.Add(reason);
+        var state = reason switch
+        {
+            WorldReturn.Success => StateWorldParam.EnGameState.enSucc,
+            WorldReturn.Fail => StateWorldParam.EnGameState.enFail,
+            WorldReturn.Quit => StateWorldParam.EnGameState.enQuit,
+            _ => StateWorldParam.EnGameState.enNotPlay,
+        };
+        MainGame.Instance.Fsm.SwitchState(StateType.World, new StateWorldParam(state));
+    }
+
+    public override void StopAllAudio()
+    {
+        AudioMgr.Instance.StopAllSound();
+        AudioMgr.Instance.StopAllMusic();
+    }
+
+    public override void CloseCurrencyTop() => UIMgr.Instance.Close<UIItemTop>(false);
+
+    public override bool MusicClosed
+    {
+        get => AudioMgr.Instance.IsMusicClose;
+        set => AudioMgr.Instance.IsMusicClose = value;
+    }
+
+    public override bool SoundClosed
+    {
+        get => AudioMgr.Instance.IsSoundClose;
+        set => AudioMgr.Instance.IsSoundClose = value;
+    }
+
+    /// <summary>"Upgrade:12:101002:3" reports the reason Upgrade with the rest as its data.</summary>
+    private static ItemChangeReasonArgs Args(string reason)
+    {
+        var parts = reason.Split(':', 4);
+        var kind = Enum.TryParse<Reason>(parts[0], out var r) ? r : Reason.None;
+        return new ItemChangeReasonArgs(kind, parts.Length > 1 ? parts[1] : "", parts.Length > 2 ? parts[2] : "", parts.Length > 3 ? parts[3] : "");
+    }
+}

@@ -1,0 +1,87 @@
+using Game;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Restaurant.Graphic;
+using Restaurant.UI;
+using ZaZiza;
+
+/// <summary>
+/// Puts the game together on the boot's game object: the level state over the level core, its graphics and
+/// screens; the world state; the item store behind the windows, the level screens and the map progression; and the
+/// feature modules that start after each login, in the game's order.
+/// </summary>
+public static class GameSetup
+{
+    public static LevelServices Install(MainGame game)
+    {
+        var proxyServices = new GameProxyServices { UnlimitedEnergy = static () => ItemMgr.Instance.IsInDuration((int)ResID.Energy_Infinity) };
+        var level = new LevelServices(() => new CustomGameProxy(proxyServices))
+        {
+            InitGraphicsHook = static mapId =>
+            {
+                MainGraphic.Initialize(mapId);
+                ShowBootBackdrop(false);
+            },
+            StepGraphicsHook = static ms =>
+            {
+                MainGraphic.OnUpdate(ms);
+                MainGraphic.RoleGraphicMgr?.CheckVisible();
+            },
+            ReleaseGraphicsHook = static exit =>
+            {
+                MainGraphic.OnRelease(exit);
+                if (exit)
+                    ShowBootBackdrop(true);
+            },
+            StopAllMusicHook = static () => AudioMgr.Instance.StopAllMusic(),
+        };
+        game.RestaurantState = () => new StateGame(level);
+        LevelScreens.Install(level, game.Fsm);
+        LevelScreenPort.Current = new GameScreenPort();
+        World.WorldSetup.Install(game, level);
+
+        InstallItems();
+        UISound.Player = static (name, volume) => AudioMgr.Instance.PlaySound(name, volume);
+        AddModules(game);
+        return level;
+    }
+
+    /// <summary>The boot scene's picture stands under the windows until a map is drawn there, and again once it is gone.</summary>
+    private static void ShowBootBackdrop(bool show) =>
+        UIRoot.Instance.mRootCanvas?.SceneObject.Find("Backdrop")?.SetActive(show);
+
+    private static void InstallItems()
+    {
+        ItemBarMgr.Install();
+        ItemFlyMgr.FlyEffectRoot = static () => UIRoot.Instance.FlyEffectRoot?.Transform;
+        UIItemTreasureBox.IsInWorld = static () => MainGame.Instance.IsWorldState;
+        UIItemTreasureBox.ReturnToWorld = static () => LevelScreenPort.Current.SwitchToWorld(WorldReturn.Success);
+    }
+
+    /// <summary>The modules of this game in the start order after login, and their stops on the way back.</summary>
+    private static void AddModules(MainGame game)
+    {
+        game.AddModuleStart("progress", StartProgress);
+        game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
+        game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());
+        game.AddModuleStart("item refill", static () => ItemAutoClaimMgr.Instance.Initialize());
+        game.AddModuleStart("key chests", static () => TreasureBox.Module.Instance.Initialize());
+
+        game.AddModuleStop("item store", static () => ItemMgr.Instance.OnRelease());
+        game.AddModuleStop("progress", static () => ClientManager.Current?.OnRelease());
+        game.AddModuleStop("item refill", static () => ItemAutoClaimMgr.Instance.OnRelease());
+        game.AddModuleStop("key chests", static () => TreasureBox.Module.Instance.OnRelease());
+        game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
+    }
+
+    /// <summary>
+    /// The progression keeps the save record it was made over; a login that replaced the save gets a new one.
+    /// </summary>
+    private static void StartProgress()
+    {
+        var save = StorageMgr.Instance.RestaurantStorage;
+        if (ClientManager.Current is not { } client || !ReferenceEquals(client.Save, save))
+            client = new ClientManager(save, static () => ZaZiza.WorldConfig.Module.MainMaps, new GameProgressHost());
+        client.Initialize();
+    }
+}

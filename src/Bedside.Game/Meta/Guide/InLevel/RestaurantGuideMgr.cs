@@ -26,6 +26,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     private readonly Action<EventGameOver> m_onOver;
     private readonly Action<EventGameQuit> m_onQuit;
     private readonly Action<EventGameGuided> m_onGuided;
+    private readonly Action<EventGameStatusChanged> m_onStatus;
     private bool isInit;
     private GuideGraphicMgr? m_actions;
 
@@ -35,6 +36,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
         m_onOver = OnGameOver;
         m_onQuit = OnGameQuit;
         m_onGuided = OnGameGuided;
+        m_onStatus = OnGameStatusChanged;
     }
 
     protected override bool IsWorld => false;
@@ -69,6 +71,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
         EventDistributors.Register(m_onOver);
         EventDistributors.Register(m_onQuit);
         EventDistributors.Register(m_onGuided);
+        EventDistributors.Register(m_onStatus);
     }
 
     public override void OnRelease()
@@ -82,6 +85,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
         EventDistributors.Unregister(m_onOver);
         EventDistributors.Unregister(m_onQuit);
         EventDistributors.Unregister(m_onGuided);
+        EventDistributors.Unregister(m_onStatus);
     }
 
     public void RegisterUIGuide(int guideStepId, List<GuideStepData>? records, bool isClear)
@@ -112,7 +116,10 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     public void ExeSpecialGroup(int guideId)
     {
         if (!IsRunning && CheckLvCondition(guideId))
+        {
+            TriggerArgs = new List<string>();
             Exe(guideId);
+        }
     }
 
     public bool CheckLvCondition(int guideId)
@@ -234,7 +241,8 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     public bool CheckEventConditionState(List<string> args)
     {
         var main = Main.Instance;
-        if (main.IsLoopLevel())
+        // A level not playing yet (its goal card shows) cannot stand still for a tutorial; a later event starts it.
+        if (main.IsLoopLevel() || !main.IsGamePlaying())
             return false;
         if (main.CurLevelCfg is not null)
             FitGuideGroups = Index.GetGuideGroupList(main.CurLevelId);
@@ -242,13 +250,20 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
         {
             if (!Matches(g.Trigger, args) || GetState(g.Id))
                 continue;
+            TriggerArgs = new List<string>(args);
             Exe(g.Id);
             return true;
         }
         return false;
     }
 
-    /// <summary>A text list matches when it has as many texts as the event and each equals the one in its place.</summary>
+    /// <summary>The texts of the level event that started the running group; the tables' "*" stands for them.</summary>
+    public List<string> TriggerArgs { get; private set; } = new();
+
+    /// <summary>
+    /// A text list matches when it has as many texts as the event and each equals the one in its place; a "*"
+    /// takes any text there (the first patient to arrive, whichever it is).
+    /// </summary>
     internal static bool Matches(List<string>? expected, List<string> args)
     {
         if (expected is null)
@@ -257,11 +272,13 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
             return false;
         for (var i = 0; i < expected.Count; i++)
         {
-            if (!string.Equals(expected[i], args[i], StringComparison.Ordinal))
+            if (expected[i] != Wildcard && !string.Equals(expected[i], args[i], StringComparison.Ordinal))
                 return false;
         }
         return true;
     }
+
+    public const string Wildcard = "*";
 
     private void OnGameOver(EventGameOver e)
     {
@@ -269,6 +286,16 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
         if (e.success && IsRunning)
             Save();
         Reset();
+    }
+
+    /// <summary>
+    /// The revive offer comes over the level while a step may still wait: the step's mask would
+    /// cover their buttons. The group is dropped unsaved and shows again on its next trigger.
+    /// </summary>
+    private void OnGameStatusChanged(EventGameStatusChanged e)
+    {
+        if (IsRunning && e.stateNew == GameStatus.Revive)
+            Reset();
     }
 
     private void OnGameQuit(EventGameQuit e)

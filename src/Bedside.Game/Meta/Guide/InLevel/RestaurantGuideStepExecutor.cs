@@ -102,7 +102,7 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
                     {
                         Type = (GuideTargetType)type[i],
                         ID = ParseInt(parts[0]),
-                        Index = parts.Length > 1 ? ParseInt(parts[1]) : 0,
+                        Index = parts.Length > 1 ? IndexOf(parts[1]) : 0,
                     });
                     break;
                 case GuideTargetType.UI:
@@ -125,6 +125,10 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
         result.AddRange(ui);
         return result;
     }
+
+    // "*" is the patient of the event that started the group: the text after the event's name.
+    private int IndexOf(string s) =>
+        s == RestaurantGuideMgr.Wildcard && Mgr.TriggerArgs.Count > 1 ? ParseInt(Mgr.TriggerArgs[1]) : ParseInt(s);
 
     private static int ParseInt(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 

@@ -22,6 +22,7 @@ public sealed class InLevelGuideTests : IDisposable
     private readonly WindowWorld m_world = new();
     private readonly SaveRecord m_save = new();
     private readonly RestaurantGuideMgr m_guides;
+    private bool m_playing = true;
 
     public InLevelGuideTests()
     {
@@ -33,11 +34,12 @@ public sealed class InLevelGuideTests : IDisposable
                 new GuideGroup { Id = 10102, Trigger = ["OnGameState", "Playing"], LevelOp = "eq", LevelId = 101001 },
                 new GuideGroup { Id = 10103, LevelOp = "gt", LevelId = 101000 },
                 new GuideGroup { Id = 10199, Trigger = ["OnGuestTouch", "0"], LevelOp = "lt", LevelId = 101000 },
+                new GuideGroup { Id = 10104, Trigger = ["OnGuestState", "*", "SignIn"], LevelOp = "eq", LevelId = 101001 },
             ],
             [
                 Step(1010102, TouchAnyType), Step(1010101, EventType, finish: ["OnDeviceTakeGuest", "1011", "0"]),
                 Step(1010201, TouchAnyType), Step(1010301, TouchAnyType, wait: true), Step(1010302, TouchAnyType),
-                Step(1019901, TouchAnyType),
+                Step(1019901, TouchAnyType), Step(1010401, EventType, finish: ["OnGuestState", "*", "GotoBed"]),
             ],
             [new ActionType { Id = 1, Type = "WaitForSeconds" }],
             [
@@ -48,6 +50,7 @@ public sealed class InLevelGuideTests : IDisposable
         m_guides = RestaurantGuideMgr.Instance;
         m_guides.Storage = () => m_save;
         m_guides.NextLevelId = static () => 101001;
+        m_guides.IsLevelPlaying = () => m_playing;
         m_guides.Initialize();
         EventDistributors.Distribute(new EventGameStarted { levelId = 101001 });
     }
@@ -55,6 +58,7 @@ public sealed class InLevelGuideTests : IDisposable
     public void Dispose()
     {
         m_guides.OnRelease();
+        m_guides.IsLevelPlaying = static () => Main.Instance.IsGamePlaying();
         Main.Instance.CurLoopCount = 0;
         m_world.Dispose();
     }
@@ -111,8 +115,12 @@ public sealed class InLevelGuideTests : IDisposable
     }
 
     [Fact]
-    public void No_event_starts_a_group_in_a_loop_level_but_a_window_still_may()
+    public void No_event_starts_a_group_before_the_level_plays_or_in_a_loop_level_but_a_window_still_may()
     {
+        m_playing = false;
+        Raise("OnGameState", "Playing");
+        Assert.False(m_guides.IsRunning);
+        m_playing = true;
         Main.Instance.CurLoopCount = 2;
         Raise("OnGameState", "Playing");
         Assert.False(m_guides.IsRunning);
@@ -161,6 +169,23 @@ public sealed class InLevelGuideTests : IDisposable
         // The first step's one-second wait runs out during the second step and must not end it.
         m_world.Seconds(1.5f);
         Assert.Equal(1010302, RunningStep);
+    }
+
+    [Fact]
+    public void A_star_takes_any_patient_and_a_revive_offer_drops_the_waiting_group()
+    {
+        Raise("OnGuestState", "3", "SignIn");
+        Assert.Equal(1010401, RunningStep);
+        Assert.Equal(["OnGuestState", "3", "SignIn"], m_guides.TriggerArgs);
+        EventDistributors.Distribute(new EventGameStatusChanged { stateOld = GameStatus.Playing, stateNew = GameStatus.Revive });
+        Assert.False(m_guides.IsRunning);
+        Assert.False(m_guides.GetState(10104));
+
+        Raise("OnGuestState", "5", "SignIn");
+        Raise("OnGuestState", "5", "GotoBed");
+        m_world.Frames(1);
+        Assert.False(m_guides.IsRunning);
+        Assert.True(m_guides.GetState(10104));
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     /// <summary>The next level id, for the level condition of requested groups.</summary>
     public Func<int> NextLevelId { get; set; } = static () => ClientManager.Current?.NextLevelID ?? 0;
 
+    /// <summary>Whether the level plays now; the level core's answer unless a test gives its own.</summary>
+    public Func<bool> IsLevelPlaying { get; set; } = static () => Main.Instance.IsGamePlaying();
+
     /// <summary>Rises with every step begin and reset: a wait started for one step finishes no other.</summary>
     public int StepGeneration { get; private set; }
 
@@ -242,7 +245,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     {
         var main = Main.Instance;
         // A level not playing yet (its goal card shows) cannot stand still for a tutorial; a later event starts it.
-        if (main.IsLoopLevel() || !main.IsGamePlaying())
+        if (main.IsLoopLevel() || !IsLevelPlaying())
             return false;
         if (main.CurLevelCfg is not null)
             FitGuideGroups = Index.GetGuideGroupList(main.CurLevelId);

@@ -28,6 +28,8 @@ public static class Program
         var demo = TakeFlag(ref args, "--demo");
         var showcase = TakeFlag(ref args, "--showcase");
         var visuals = TakeFlag(ref args, "--visuals");
+        // "--sdk-test" opens the maker SDK's test scene over the stand-in SDK.
+        var sdkTest = TakeFlag(ref args, "--sdk-test");
         string? tourFolder;
         int? level = null;
         try
@@ -83,6 +85,7 @@ public static class Program
                 : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
+                : sdkTest ? loop => Platform.SdkTestScene.Install(loop, FindContent(), KitShowcase.LanguageFor(options), folder, server?.Address?.ToString() ?? options.Server)
                 : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId)
                 : loop => Boot(loop, options, server?.Address?.ToString() ?? options.Server);
             using var game = new BedsideGame(options, preferences, setup);

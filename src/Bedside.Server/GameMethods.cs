@@ -20,9 +20,9 @@ public sealed partial class GameMethods(Store store, Offers offers, TimeProvider
     /// <summary>The reply to one request; throws <see cref="BadRequestException"/> when its members have the wrong form.</summary>
     public JsonObject Answer(string method, JsonObject request)
     {
-        var id = Text(request, "DeviceID");
         try
         {
+            var id = store.Resolve(Text(request, "DeviceID"));
             return Table[method](id, request);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException or OverflowException)

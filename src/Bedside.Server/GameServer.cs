@@ -31,6 +31,9 @@ public sealed partial class GameServer : IAsyncDisposable
     /// <summary>The base address, ending with "/"; messages go to it plus the method name.</summary>
     public Uri Address { get; }
 
+    /// <summary>What the server holds, for tools and tests that set up an account's state.</summary>
+    public Store Store => _store;
+
     /// <summary>The address of the bundle folder, ending with "/".</summary>
     public Uri BundleAddress => new(Address, _bundlePrefix + "/");
 
@@ -59,6 +62,7 @@ public sealed partial class GameServer : IAsyncDisposable
             var methods = new GameMethods(store, offers, options.Time, options.OrderReoffer);
             app.Use(RefuseDotSegments);
             MapMessages(app, methods, cipher, options.MaxBodyBytes);
+            MapPages(app);
             if (options.BundleFolder is { } folder)
                 MapBundles(app, options.BundlePrefix, Path.GetFullPath(folder));
             await app.StartAsync(token).ConfigureAwait(false);

@@ -50,8 +50,14 @@ public sealed partial class Store
         {
             var owner = Scalar<string?>("SELECT id FROM accounts WHERE facebook_id = $f;", ("$f", facebookId));
             if (owner is not null)
+            {
+                // This identity speaks for the owner from now on: its messages reach the owner's save.
+                if (owner != id)
+                    Run("INSERT OR REPLACE INTO aliases(id, owner) VALUES($id, $o);", ("$id", id), ("$o", owner));
                 return owner;
-            Run("UPDATE accounts SET facebook_id = $f WHERE id = $id;", ("$f", facebookId), ("$id", id));
+            }
+            // An account keeps the first social id bound to it.
+            Run("UPDATE accounts SET facebook_id = $f WHERE id = $id AND (facebook_id IS NULL OR facebook_id = '');", ("$f", facebookId), ("$id", id));
             return id;
         });
 
@@ -125,16 +131,21 @@ public sealed partial class Store
     public void AddContact(string id, string email, string text, long now) =>
         Execute("INSERT INTO contact(id, email, text, at) VALUES($id, $e, $t, $at);", ("$id", id), ("$e", email), ("$t", text), ("$at", now));
 
-    /// <summary>Erases everything the server holds about the account.</summary>
+    /// <summary>Erases everything the server holds about the account, the identities bound to it included.</summary>
     public void DeleteAccount(string id) =>
         Transaction(() =>
         {
             foreach (var table in s_accountTables)
                 Run($"DELETE FROM {table} WHERE id = $id;", ("$id", id));
+            Run("DELETE FROM aliases WHERE owner = $id;", ("$id", id));
             return 0;
         });
 
-    private static readonly string[] s_accountTables = ["accounts", "saves", "orders", "mail_status", "redeemed", "contact"];
+    private static readonly string[] s_accountTables = ["accounts", "saves", "orders", "mail_status", "redeemed", "contact", "aliases"];
+
+    /// <summary>The account an identity speaks for: its own, or the one a social binding joined it to.</summary>
+    public string Resolve(string id) =>
+        id.Length == 0 ? id : Scalar<string?>("SELECT owner FROM aliases WHERE id = $id;", ("$id", id)) ?? id;
 
     private int Run(string sql, params (string Name, object? Value)[] args)
     {

@@ -30,6 +30,7 @@ public sealed partial class Store : IDisposable
             CREATE TABLE IF NOT EXISTS mail_status(id TEXT NOT NULL, mail_id TEXT NOT NULL, status INTEGER NOT NULL, PRIMARY KEY(id, mail_id));
             CREATE TABLE IF NOT EXISTS redeemed(id TEXT NOT NULL, code TEXT NOT NULL, PRIMARY KEY(id, code));
             CREATE TABLE IF NOT EXISTS contact(id TEXT NOT NULL, email TEXT NOT NULL, text TEXT NOT NULL, at INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS aliases(id TEXT PRIMARY KEY, owner TEXT NOT NULL);
             """
         );
     }

@@ -138,8 +138,16 @@ public sealed class WireTests
         await h.SendAsync(new MyLoginMessage(), "player-2");
         var (_, second) = await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-7" }, "player-2");
         Assert.Equal(9UL, second.Get<ulong>("Version"));
-        var (_, fresh) = await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-8" }, "player-2");
+        // Joined to the first account, the second identity reads its save; it cannot bind that account anew.
+        var (_, joined) = await h.SendAsync(new MyGetStorageDataMessage(), "player-2");
+        Assert.Equal(9UL, joined.Get<ulong>("Version"));
+        await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-8" }, "player-2");
+        Assert.Equal("fb-7", h.Server.Store.FindAccount("player-1")!.FacebookId);
+
+        await h.SendAsync(new MyLoginMessage(), "player-3");
+        var (_, fresh) = await h.SendAsync(new MyBindFaceBookMessage { FaceBookID = "fb-8" }, "player-3");
         Assert.Equal(0UL, fresh.Get<ulong>("Version"));
+        Assert.Equal("fb-8", h.Server.Store.FindAccount("player-3")!.FacebookId);
     }
 
     [Fact]

@@ -21,9 +21,27 @@ public static class DesktopPlatform
         // In the window the Login state opens the build's login window and purchases show their boxes.
         bridge.UseWindows = view is null;
         UIPrivacyPolicy.Install();
+        PolicyPages.Opener = OpenInBrowser;
+        // The social network's sign-in is simulated, so the overseas binding prompts can be played through.
+        if (!game.IsGuoNei)
+            MyPlugins.SDK.loginService = new LocalSocialLogin(account, sheets);
         if (game.IsGuoNei)
             StoreModule.Instance.View = new MyXq3SDK.Store.WindowPurchaseView();
         return bridge;
+    }
+
+    /// <summary>The system's browser; a machine without one simply opens nothing.</summary>
+    private static void OpenInBrowser(string address)
+    {
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(opener, [address]) { UseShellExecute = false });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning("no browser to open " + address + ": " + e.Message);
+        }
     }
 
     // An id that no other machine has: it names the player, so it must not come from the game's seeded generator.

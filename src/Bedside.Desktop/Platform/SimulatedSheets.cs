@@ -41,6 +41,15 @@ public sealed class SimulatedSheets : ISimulatedSheets
         ButtonAt(panel, "Skip", T("UI_simulated_skip_button"), new Vector2(0, -110), Grey, () => Close(root, skipped));
     }
 
+    public void ShowSocialLogin(string user, Action allow, Action cancel)
+    {
+        var (root, panel) = Sheet("UI_simulated_social_title");
+        Text(panel, "Account", string.Format(CultureInfo.InvariantCulture, T("UI_simulated_social_desc"), user), new Vector2(0, 20), 26);
+        Text(panel, "Note", T("UI_simulated_social_note"), new Vector2(0, -30), 20);
+        ButtonAt(panel, "Allow", T("UI_simulated_social_allow"), new Vector2(-110, -110), Green, () => Close(root, allow));
+        ButtonAt(panel, "Cancel", T("UI_simulated_cancel_button"), new Vector2(110, -110), Grey, () => Close(root, cancel));
+    }
+
     private static string T(string key) => UIText.Get("&key." + key);
 
     private static void Close(SceneObject root, Action answer)

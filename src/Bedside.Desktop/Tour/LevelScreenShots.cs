@@ -117,6 +117,9 @@ internal static class LevelScreenShots
                 Play();
                 Main.Instance.CurMetadata.Set("GuestCure", 15);
                 Main.Instance.CurMetadata.Set("Coins", 342);
+                // The settlement has paid the coins by the time the screen counts them into the bar.
+                var port = LevelScreenPort.Current;
+                port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
                 Main.Instance.GameOver("win");
                 UIGameWin.LoadSelf();
                 break;

@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 internal sealed class ShowcaseTour : IFrameSystem
 {
     /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, then the level's screens.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots, .. GuideShots.Shots];
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. GuideShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -88,6 +88,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         ListShots.Clear();
         ItemWindowShots.Clear();
         LevelScreenShots.Clear();
+        PlatformWindowShots.Clear();
         GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
@@ -111,6 +112,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var items when ItemWindowShots.Prepare(_showcase, items):
                 break;
             case var level when LevelScreenShots.Prepare(_showcase, language, level):
+                break;
+            case var platform when PlatformWindowShots.Prepare(_showcase, language, platform):
                 break;
             case var guide when GuideShots.Prepare(_showcase, language, guide):
                 break;

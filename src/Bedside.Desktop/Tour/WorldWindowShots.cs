@@ -32,6 +32,7 @@ internal static class WorldWindowShots
         var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, s_host);
         client.InitializeAllMapConfig();
         client.MaxLevel = ClientManager.MinLevelId;
+        client.InitializeLevelCount();
         ClientManager.Instance = client;
         client.GetStorageMapDataByMapId(101);
         BuildManager.Instance.IsInWorld = static () => true;

@@ -59,6 +59,9 @@ public sealed class PlatformBridge
         ZorbSDKHelper.Reset();
         ZorbSDKHelper.Native = sdk;
         DeviceHelper.Native = device;
+        // The build's own social login, which offers nothing; a host with a stand-in puts its own here afterwards.
+        MyPlugins.SDK.loginService = new MyPlugins.FacebookSDKPlugin();
+        MyPlugins.SDK.AppleLoginService = null;
         ZorbLoginRoad.ResetRun();
         OverseasLoginRoad.ResetRun();
 
@@ -89,6 +92,12 @@ public sealed class PlatformBridge
             LoginRoad.WorldEntered -= s_last.OnWorldEntered;
         s_last = bridge;
         LoginRoad.WorldEntered += bridge.OnWorldEntered;
+        GlobalUtils.OpenUrl = PolicyPages.Open;
+        // The advertisement-table experiment also takes in its group's older players once their current map id is above 200.
+        ABTestADReward.CurrentMapId = static () => Restaurant.ClientManager.Current?.CurrentMapID ?? 0;
+        // The social-network prompts join the popup queue after each login and leave it on the way back.
+        game.AddModuleStart("FBMgr", static () => global::FBMgr.Instance.Initialize());
+        game.AddModuleStop("FBMgr", static () => global::FBMgr.Instance.OnRelease());
         Analytics.AnalyticsFile.Current = new Analytics.AnalyticsFile(Path.Combine(loop.Host.DataFolder, "analytics", "events.jsonl"));
 
         if (domestic)

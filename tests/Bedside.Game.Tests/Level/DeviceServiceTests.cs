@@ -128,11 +128,21 @@ public sealed class DeviceServiceTests
         NurseFixture.Install();
         MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
         const int mixerId = 924;
+        const int pressId = 925;
         NurseFixture.AddMachine(new Device { Id = mixerId, MaterialItem = [$"{Powder}|{Syrup}"], Products = [$"{NurseFixture.Medicine}"], TipItems = [Powder, Syrup] });
+        NurseFixture.AddMachine(new Device { Id = pressId, MaterialItem = [$"{NurseFixture.Medicine}"], Products = [$"{Syrup}"] },
+            new DeviceState { Id = pressId, State = DeviceStatus.Free },
+            new DeviceState { Id = pressId, State = DeviceStatus.Run, Condition = "[FormulaMatch]=1" },
+            new DeviceState { Id = pressId, State = DeviceStatus.Done });
         h.Play(NurseFixture.Row([500], 60000, [10], 201));
         var mixer = Device(mixerId);
+        var press = Device(pressId);
         var hands = Main.RoleMgr.Nurse!.ItemSlotGroup!;
         hands.AddItemEntity(Main.ItemMgr.ItemCreate(NurseFixture.Medicine, 1));
+        // A patient's item waiting in an input: its counters must not outlive it.
+        press.SlotIn.AddItemEntity(Main.ItemMgr.ItemCreate(NurseFixture.Medicine, 2));
+        press.UpdateSlotData();
+        Assert.Equal(1, press.Metadata.Get(DeviceMetadataType.SlotInUseCount));
         mixer.SlotIn.AddItemEntity(Main.ItemMgr.ItemCreate(Syrup, -1));
         Assert.Equal([Powder], mixer.GetFinishNeedItemList(out var wouldHold));
         Assert.Equal([Syrup, Powder], wouldHold);
@@ -142,6 +152,8 @@ public sealed class DeviceServiceTests
 
         Assert.Equal([Syrup, Powder], mixer.SlotIn.GetItemIdList());
         Assert.Equal(0, hands.ItemCount);
+        Assert.Equal(0, press.SlotIn.ItemCount);
+        Assert.Equal((0L, 2L), (press.Metadata.Get(DeviceMetadataType.SlotInUseCount), press.Metadata.Get(DeviceMetadataType.SlotInFreeCount)));
         Assert.False(mixer.IsCanFinishImmediate());
         Assert.False(h.Main.IsCanFinishAllServicesImme());
         for (var frame = 0; frame < 100; frame++)

@@ -65,8 +65,8 @@ public static class NurseFixture
         row.Properties ??= [(int)GameDeviceType.Device];
         MapTables.Current.AddDevice(row, states.Length > 0 ? states.ToList() : [
             new DeviceState { Id = row.Id, State = DeviceStatus.Free },
-            new DeviceState { Id = row.Id, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0" },
-            new DeviceState { Id = row.Id, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = row.Id, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0", ActionEnd = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = row.Id, State = DeviceStatus.Done },
         ]);
         MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, row.Id)] = new()
         {

@@ -53,7 +53,7 @@ public sealed class NurseHandsTests
         NurseFixture.Install();
         MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
         const int printerId = 941, shelfId = 942, chart = 705;
-        NurseFixture.AddMachine(new Device { Id = printerId, Products = [$"{chart}"], ProductUnique = true });
+        NurseFixture.AddMachine(new Device { Id = printerId, Products = [$"{chart}"], ProductUnique = true, DontInitProducts = 1 });
         NurseFixture.AddMachine(new Device { Id = shelfId, MaterialItem = [$"{chart}"] });
         h.Play(NurseFixture.Row([500], 60000, [10], 201));
         var printer = Device(printerId);

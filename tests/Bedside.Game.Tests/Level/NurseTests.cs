@@ -204,8 +204,8 @@ public sealed class NurseTests
             itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()] });
         MapTables.Current.AddDevice(new Device { Id = machineId, Properties = [(int)GameDeviceType.Device], Products = [$"{NurseFixture.Medicine}"], Coins = 3, GetItemCount = 5 }, [
             new DeviceState { Id = machineId, State = DeviceStatus.Free },
-            new DeviceState { Id = machineId, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0" },
-            new DeviceState { Id = machineId, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = machineId, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0", ActionEnd = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = machineId, State = DeviceStatus.Done },
         ]);
         MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, machineId)] = new() { [UpgradeType.SlotOutCount] = 3, [UpgradeType.DeviceCount] = 1 };
         var row = NurseFixture.Row([500], 60000, [10], 203);
@@ -240,8 +240,14 @@ public sealed class NurseTests
         Assert.Equal(1, nurse.ItemSlotGroup.ItemCount);
     }
 
-    [Fact]
-    public void A_sub_treatment_on_a_table_returns_the_patient_to_its_bed_and_doctor()
+    /// <summary>
+    /// A table sends the patient back to its bed by itself; after a sub-treatment bed the doctor has left
+    /// and the patient waits to be dropped on a bed again.
+    /// </summary>
+    [Theory]
+    [InlineData(GameDeviceType.DiningSubTable)]
+    [InlineData(GameDeviceType.BedSub)]
+    public void A_sub_treatment_returns_the_patient_to_its_bed_and_doctor(GameDeviceType kind)
     {
         using var h = new LevelHarness();
         NurseFixture.Install();
@@ -249,7 +255,7 @@ public sealed class NurseTests
         MapData.Current.AddNode(new PathFindData { id = "92", pos = new V3(9, 0), connects = ["3", "30", "40"] });
         MapData.Current.NodesDevice.Add(new DeviceData { id = tableId, order = 1, pos = new V3(9, 1), pathNodeId = ["92"] });
         var tables = MapTables.Current;
-        tables.AddDevice(new Device { Id = tableId, Properties = [(int)GameDeviceType.DiningSubTable] }, [
+        tables.AddDevice(new Device { Id = tableId, Properties = [(int)kind] }, [
             new DeviceState { Id = tableId, State = DeviceStatus.Free },
             new DeviceState { Id = tableId, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
             new DeviceState { Id = tableId, State = DeviceStatus.Done, Condition = "[GuestCount]=0" },
@@ -261,13 +267,16 @@ public sealed class NurseTests
         EventDistributors.Register(onStatus);
         try
         {
-            h.Play(NurseFixture.Row([500], 3000, [1, 2], 204), -1);
+            var row = NurseFixture.Row([500], 3000, [1, 2], 204);
+            // One patient, so that no other takes the bed it should go back to.
+            row.GuestDontLoop = 1;
+            h.Play(row, -1);
             var table = Main.DeviceMgr.GetEntityDeviceListByDeviceID(tableId)![0];
             GuestEntity? guest = null;
             for (var frame = 0; frame < 4000 && h.Main.State == GameStatus.Playing; frame++)
             {
                 if (frame % 30 == 0)
-                    PlayerActs(nurse: false);
+                    PlayerActs();
                 guest ??= Guests().FirstOrDefault(g => g.GetServiceEntity()?.IsNeedDiningSub() == true);
                 if (guest is { CurGuestStatus: GuestStatus.Cooking } && guest.GetServiceEntity()?.IsNeedDiningSub() == true)
                 {
@@ -275,6 +284,13 @@ public sealed class NurseTests
                     Main.InputMgr.GuestDining(DiningType.DiningSub, guest, table);
                     Assert.Same(table, guest.Device);
                 }
+                if (guest is { CurGuestStatus: GuestStatus.WaitDining })
+                    foreach (var bed in Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)!)
+                        if (Main.InputMgr.IsGuestCanDining(DiningType.Dining, guest, bed))
+                        {
+                            Main.InputMgr.GuestDining(DiningType.Dining, guest, bed);
+                            break;
+                        }
                 h.Main.OnUpdate(16, frame);
             }
         }
@@ -282,10 +298,14 @@ public sealed class NurseTests
         {
             EventDistributors.Unregister(onStatus);
         }
-        Assert.True(h.MapPort.Last!.IsWin);
-        var i = statuses.IndexOf(GuestStatus.FinishSubDining);
+        Assert.True(h.MapPort.Last?.IsWin == true, string.Join(",", statuses));
+        var back = kind == GameDeviceType.BedSub ? GuestStatus.WaitDining : GuestStatus.FinishSubDining;
+        var i = statuses.IndexOf(back);
         Assert.True(i > 0);
-        Assert.Equal([GuestStatus.FinishSubDining, GuestStatus.GotoDiningTable, GuestStatus.Cooking], statuses.Skip(i).Take(3));
+        Assert.DoesNotContain(kind == GameDeviceType.BedSub ? GuestStatus.FinishSubDining : GuestStatus.WaitDining, statuses);
+        // Back on a bed the patient calls a doctor again when the first one went home.
+        var next = kind == GameDeviceType.BedSub ? GuestStatus.CallChef : GuestStatus.Cooking;
+        Assert.Equal([back, GuestStatus.GotoDiningTable, next], statuses.Skip(i).Take(3));
         Assert.Contains(GuestStatus.DiningFinish, statuses.Skip(i));
     }
 
@@ -351,8 +371,8 @@ public sealed class NurseTests
         var tables = MapTables.Current;
         tables.AddDevice(new Device { Id = dispenser, Properties = [(int)GameDeviceType.Device], Products = [$"{NurseFixture.Medicine}"] }, [
             new DeviceState { Id = dispenser, State = DeviceStatus.Free },
-            new DeviceState { Id = dispenser, State = DeviceStatus.Run, Time = 500, Condition = "[SlotOutFreeCount]>0" },
-            new DeviceState { Id = dispenser, State = DeviceStatus.Done, ActionBegin = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = dispenser, State = DeviceStatus.Run, Time = 500, Condition = "[SlotOutFreeCount]>0", ActionEnd = [(int)DeviceAction.ProductionItems] },
+            new DeviceState { Id = dispenser, State = DeviceStatus.Done },
         ]);
         tables.UpgradeProperties[(TargetTypeForUpgrade.Device, dispenser)] = new() { [UpgradeType.DeviceCount] = 1 };
         tables.UpgradeProperties[(TargetTypeForUpgrade.DeviceGroup, groupId)] = new() { [UpgradeType.SubDeviceCount] = 1, [UpgradeType.SlotOutCount] = 1 };
@@ -470,8 +490,11 @@ public sealed class NurseTests
         Assert.Equal(0, Main.ItemMgr.Count);
     }
 
-    [Fact]
-    public void A_porter_cleans_the_beds_it_is_assigned_to_without_any_tap()
+    /// <summary>A status names its staff by role type (4, any porter) or by one porter's role id.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(4001)]
+    public void A_porter_cleans_the_beds_it_is_assigned_to_without_any_tap(int operatorId)
     {
         using var h = new LevelHarness();
         NurseFixture.Install();
@@ -484,7 +507,7 @@ public sealed class NurseTests
         tables.AddDevice(new Device { Id = WardFixture.BedId, Properties = [1], Coins = 5 }, [
             new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Free },
             new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Run, Condition = "[GuestCount]=1" },
-            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Done, Condition = "[GuestCount]=0", Time = 800, Operator = [4] },
+            new DeviceState { Id = WardFixture.BedId, State = DeviceStatus.Done, Condition = "[GuestCount]=0", Time = 800, Operator = [operatorId] },
         ]);
         h.Play(NurseFixture.Row([1000], 3000, [3, 4]));
         Run(h, 6000, nurse: false);

@@ -1,6 +1,7 @@
 using Restaurant;
 using Restaurant.Config;
 using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
 using Restaurant.Game;
 
 namespace Bedside.Game.Tests.Level;
@@ -151,5 +152,46 @@ public sealed class PatientFlowTests
         Assert.Equal(0, EventDistributors.CountOf<EventPatienceReset>());
         Assert.Equal(0, EventDistributors.CountOf<EventGuestStatusChanged>());
         Assert.Equal(0, EventDistributors.CountOf<EventSetPatience>());
+    }
+
+    /// <summary>
+    /// When the front place frees, the first patient behind it moves up after 300 ms, passing over a pinned
+    /// place; a place whose seat is not built takes nobody.
+    /// </summary>
+    [Theory]
+    [InlineData("none")]
+    [InlineData("pinned")]
+    [InlineData("seat")]
+    public void Waiting_places_move_up_pass_over_pinned_ones_and_take_nobody_on_an_unbuilt_seat(string middle)
+    {
+        const int seat = 951;
+        using var h = new LevelHarness();
+        PatientFixture.Install();
+        if (middle == "pinned")
+            MapData.Current.GetNode("11")!.param = 1;
+        if (middle == "seat")
+        {
+            MapData.Current.NodesDevice.Add(new DeviceData { id = seat, order = 1, pos = new V3(2, 1), pathNodeId = ["11"] });
+            MapTables.Current.AddDevice(new Device { Id = seat, Properties = [(int)GameDeviceType.Deco] }, [new DeviceState { Id = seat, State = DeviceStatus.Free }]);
+        }
+        h.Play(PatientFixture.Row([500], dontLoop: 0));
+        Run(h, 4000);
+        string? At(GuestEntity g) => g.CurGuestQueueInfo?.CurPathNodeId;
+        var waiting = Guests().Where(g => g.CurGuestQueueInfo is not null).ToList();
+        var places = waiting.Select(At).ToList();
+        Assert.Equal(middle == "seat" ? ["10", "12"] : ["10", "11", "12"], places);
+
+        var second = waiting[1];
+        var last = waiting[^1];
+        Main.RoleMgr.RemoveGuestFromGuestQueue(waiting[0]);
+        Run(h, 288);
+        Assert.Equal(places[1..], waiting.Skip(1).Select(At));
+        Run(h, 32);
+        // Who took the front place: the next one behind, unless it is pinned.
+        var moved = middle == "pinned" ? last : second;
+        Assert.Equal("10", At(moved));
+        if (middle == "pinned")
+            Assert.Equal("11", At(second));
+        Assert.Empty(h.Errors);
     }
 }

@@ -197,4 +197,130 @@ public sealed class PatientKindsTests
             h.Main.OnUpdate(16, frame);
         Assert.Equal(GuestStatus.WaitFinalFastFood, guest.CurGuestStatus);
     }
+
+    /// <summary>
+    /// The counter's two serving modes: at once and home 2 s after the cure, or after 6.8 s of waiting, taken
+    /// off the counter 6.5 s into the cure and home at 7 s.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 2001)]
+    [InlineData(1, 6800, 7001)]
+    public void A_counter_patient_is_served_and_sent_home_by_the_serving_mode(int mode, long servedAfter, long homeAfter)
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        MapTables.Current.Base!.GuestBuyType = mode;
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineAid = row.GuestTimelineExamination = null;
+        row.EndType = (int)GameOverType.RemainTime;
+        var times = new List<(string Status, long At)>();
+        long clock = 0;
+        Action<EventGuestStatusChanged> onStatus = e => times.Add((e.stateNew, clock));
+        EventDistributors.Register(onStatus);
+        try
+        {
+            h.Play(row);
+            var counter = Device(KindsFixture.Counter);
+            long offAt = -1;
+            for (var frame = 0; frame < 1500 && !times.Exists(t => t.Status == GuestStatus.GoHome); frame++)
+            {
+                h.Main.OnUpdate(16, frame);
+                if (offAt < 0 && times.Exists(t => t.Status == GuestStatus.DiningFinish) && counter.RoleEntity is null)
+                    offAt = clock;
+                clock += 16;
+            }
+            long At(string status) => times.First(t => t.Status == status).At;
+            var signedIn = At(GuestStatus.SignInTakeout);
+            var served = At(GuestStatus.Cooking);
+            var cured = At(GuestStatus.DiningFinish);
+            // Times are whole 16 ms frames, and a status entered during a frame already counts that frame.
+            Assert.InRange(served - signedIn, Math.Max(0, servedAfter - 16), servedAfter + 16);
+            Assert.InRange(At(GuestStatus.GoHome) - cured, homeAfter - 16, homeAfter + 16);
+            var offAfter = mode == 0 ? 0 : 6500;
+            Assert.InRange(offAt - cured, Math.Max(0, offAfter - 16), offAfter + 16);
+            Assert.Equal(1, h.Counters.Get("GuestCure"));
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+    }
+
+    /// <summary>
+    /// A kind new in this level comes first, then a department's special kind, once; after that the kinds
+    /// met, the new one included. The new kind is recorded as met on the map only once the level is won.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_kind_comes_first_then_a_special_one_once_and_a_win_records_the_new_one_as_met(bool win)
+    {
+        const int fresh = 1002, special = 1003;
+        using var h = new LevelHarness();
+        WardFixture.Install();
+        var tables = MapTables.Current;
+        tables.Roles.Add(new Role { Id = fresh, Type = RoleType.Guest, Speed = 3, UnlockLevel = 101001 });
+        tables.Roles.Add(new Role { Id = special, Type = RoleType.Guest, Speed = 3, Department = 1 });
+        // Not yet reached: stays out of this level.
+        tables.Roles.Add(new Role { Id = 1004, Type = RoleType.Guest, Speed = 3, UnlockLevel = 101002 });
+        var arrivals = new List<int>();
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (e.stateNew == GuestStatus.GotoSignIn && e.stateOld is null or "" or GuestStatus.None)
+                arrivals.Add(e.entityGuest.Cfg.Id);
+        };
+        EventDistributors.Register(onStatus);
+        try
+        {
+            h.Play(WardFixture.Row([500, 1000]));
+            for (var frame = 0; frame < 2000 && arrivals.Count < 5; frame++)
+            {
+                // Free the places so that arrivals keep coming.
+                foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
+                    if (guest.IsSignIn())
+                        Main.RoleMgr.RemoveGuestFromGuestQueue(guest);
+                h.Main.OnUpdate(16, frame);
+            }
+            Assert.Equal([fresh, special], arrivals.Take(2));
+            // From then on the kinds met, the new one among them, by which is present least.
+            Assert.All(arrivals.Skip(2), id => Assert.Contains(id, new[] { fresh, PatientFixture.PatientRole }));
+            Assert.Contains(PatientFixture.PatientRole, arrivals);
+            Assert.DoesNotContain(fresh, tables.MetGuests);
+            if (win)
+                h.Main.GameOver("win");
+            else
+                h.Main.GameQuit();
+            Assert.Equal(win, tables.MetGuests.Contains(fresh));
+            Assert.DoesNotContain(special, tables.MetGuests);
+            Assert.DoesNotContain(1004, arrivals);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+    }
+
+    /// <summary>Device upgrades that lengthen waiting, each for its own kind of patient; 20 s of waiting to start with.</summary>
+    [Theory]
+    [InlineData(UpgradeType.PatienceAndLevelTime, KindsFixture.Bed, GuestType.Normal)]
+    [InlineData(UpgradeType.PatienceTimeForAid, KindsFixture.EmergencyBed, GuestType.Vip)]
+    [InlineData(UpgradeType.PatienceTimeForBuy, KindsFixture.Counter, GuestType.Takeout)]
+    public void Extra_waiting_time_from_a_device_goes_to_its_kind_of_patient(UpgradeType upgrade, int device, GuestType kind)
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        MapTables.Current.UpgradeProperties[(TargetTypeForUpgrade.Device, device)][upgrade] = 4;
+        h.Play(KindsFixture.Row());
+        var totals = new Dictionary<GuestType, long>();
+        for (var frame = 0; frame < 400 && totals.Count < 4; frame++)
+        {
+            h.Main.OnUpdate(16, frame);
+            foreach (var g in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>())
+                if (g.CurGuestPatienceSignIn is { } meter)
+                    totals[g.CurGuestType] = meter.TotalPatience;
+        }
+        Assert.Equal(4, totals.Count);
+        foreach (var (type, total) in totals)
+            Assert.Equal(type == kind ? 64000 : 60000, total);
+    }
 }

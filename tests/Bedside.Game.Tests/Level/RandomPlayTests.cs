@@ -11,7 +11,7 @@ public sealed class RandomPlayTests
     public void Random_taps_and_drops_never_break_a_level_or_leave_listeners_behind()
     {
         var baseline = (EventDistributors.CountOf<EventPatienceReset>(), EventDistributors.CountOf<EventGuestStatusChanged>(),
-            EventDistributors.CountOf<EventDeviceStatusChanged>(), EventDistributors.CountOf<EventServiceStatusChanged>());
+            EventDistributors.CountOf<EventDeviceStatusChanged>(), EventDistributors.CountOf<EventServiceStatusChanged>(), EventDistributors.CountOf<EventGameStarted>());
         var random = new Random(11);
         var ended = 0;
         for (var level = 0; level < 60; level++)
@@ -77,6 +77,6 @@ public sealed class RandomPlayTests
         }
         Assert.True(ended > 0);
         Assert.Equal(baseline, (EventDistributors.CountOf<EventPatienceReset>(), EventDistributors.CountOf<EventGuestStatusChanged>(),
-            EventDistributors.CountOf<EventDeviceStatusChanged>(), EventDistributors.CountOf<EventServiceStatusChanged>()));
+            EventDistributors.CountOf<EventDeviceStatusChanged>(), EventDistributors.CountOf<EventServiceStatusChanged>(), EventDistributors.CountOf<EventGameStarted>()));
     }
 }

@@ -42,6 +42,19 @@ public sealed class SpecialMaterialTests
     }
 
     [Fact]
+    public void Finishing_at_once_needs_the_patient_on_the_device()
+    {
+        using var h = new LevelHarness();
+        var scanner = Install(h);
+        scanner.Cfg.Cfg.TipItems = [Contrast];
+        Assert.False(scanner.IsCanFinishImmediate());
+        scanner.TakeonRoleEntity(FirstPatient(h));
+        Assert.True(scanner.IsCanFinishImmediate());
+        scanner.Finish();
+        Assert.Equal(1, scanner.SlotIn.CountById(Contrast));
+    }
+
+    [Fact]
     public void A_patient_is_material_once_and_the_hint_names_what_the_occupied_device_lacks()
     {
         using var h = new LevelHarness();

@@ -137,4 +137,55 @@ public sealed class ConflictTableTests
         Assert.True(again.LogIn());
         Assert.Equal(103000, again.Save.RestaurantStorage.MaxLv);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_deleted_account_leaves_nothing_here_or_on_the_server_and_the_next_login_is_a_new_player(bool domestic)
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var folder = NewFolder();
+        string identity;
+        using (var run = new GameRun(folder, h.Address.ToString(), domestic))
+        {
+            Assert.True(run.LogIn());
+            Progress(run, 101007);
+            identity = domestic ? ZorbPlatform.Instance.AccountID : run.Save.CommonStorage.DeviceID;
+            Bedside.Engine.Storage.Preferences.Current.SetString("ContactUsMsgList", "kept until the account goes");
+
+            bool? answer = null;
+            MyXq3SDK.Account.AccountMgr.Instance.DeleteUser(ok => answer = ok);
+            Assert.True(run.RunUntil(() => answer is not null));
+            Assert.True(answer);
+            Assert.Equal(0, run.Save.RestaurantStorage.MaxLv);
+            Assert.Equal(0UL, run.Save.LocalVer);
+            Assert.False(Bedside.Engine.Storage.Preferences.Current.HasKey("ContactUsMsgList"));
+        }
+        var (_, held) = await h.SendAsync(new MyGetStorageDataMessage { DeviceID = identity });
+        Assert.Equal(0UL, held.Get<ulong>("Version"));
+
+        using var again = new GameRun(folder, h.Address.ToString(), domestic);
+        Assert.True(again.LogIn());
+        Assert.Equal(0, again.Save.RestaurantStorage.MaxLv);
+        Assert.True(again.Save.IsFirst());
+    }
+
+    [Fact]
+    public async Task A_deletion_the_server_does_not_confirm_changes_nothing()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        using var run = new GameRun(NewFolder(), h.Address.ToString(), domestic: false);
+        Assert.True(run.LogIn());
+        Progress(run, 101003);
+        var local = run.Save.LocalVer;
+        ServerSettings.Current = new ServerSettings { LogicServerUri = DeadAddress(), CipherKey = ServerSettings.Packaged.CipherKey, CipherIV = ServerSettings.Packaged.CipherIV };
+        APIMgr.Instance.Initialize();
+
+        bool? answer = null;
+        MyXq3SDK.Account.AccountMgr.Instance.DeleteUser(ok => answer = ok);
+        Assert.True(run.RunUntil(() => answer is not null));
+        Assert.False(answer);
+        Assert.Equal(101003, run.Save.RestaurantStorage.MaxLv);
+        Assert.Equal(local, run.Save.LocalVer);
+    }
 }

@@ -102,6 +102,10 @@ public sealed class LevelTableLintTests
     [InlineData("Config/devicestate.json", "\"Id\": 301, \"State\": 3", "Operator", "[7]", "Config/devicestate.json", "\"Id\": 301, \"State\": 3", "operator 7")]
     [InlineData("Config/device.json", "\"Id\": 501,", "Products", "[\"702\", \"701\"]", "Config/device.json", "\"Id\": 501,", "made, through recipes, from itself")]
     [InlineData("Config/device.json", "\"Id\": 402,", "Products", "[\"777\"]", "Config/device.json", "\"Id\": 402,", "names no item")]
+    [InlineData("Config/devicestate.json", "\"Id\": 301, \"State\": 3", "Operator", "[4]", "Config/devicestate.json", "\"Id\": 301, \"State\": 3", "no staff role lists the device")]
+    [InlineData("Config/devicestate.json", "\"Id\": 402, \"State\": 3", "ActionBegin", "[2]", "Config/devicestate.json", "\"Id\": 402, \"State\": 3", "ActionBegin makes the products")]
+    [InlineData("Config/devicestate.json", "\"Id\": 401, \"State\": 2", "ActionEnd", "[2, 5]", "Config/device.json", "\"Id\": 401,", "its MaterialItem takes none")]
+    [InlineData("Config/device.json", "\"Id\": 501,", "MaterialItem", null, "Config/device.json", "\"Id\": 501,", "a bin answers a tap only when")]
     [InlineData("Config/item.json", "\"Id\": 701,", "Icon", "\"icon_pils\"", "Config/item.json", "\"Id\": 701,", "\"icon_pils\" is a sprite of no atlas")]
     // upgrades decide what exists
     [InlineData("Config/upgrade.json", "\"Id\": 30401,", "AttrType", "[1]", "Config/device.json", "\"Id\": 401,", "never built")]
@@ -126,6 +130,18 @@ public sealed class LevelTableLintTests
         var faults = Linter.Check(f.Content, new LevelTables()).Faults;
         var line = LineOf(f, Map + faultFile, faultMatch);
         Assert.Contains(faults, x => x.File.EndsWith(Map + faultFile, StringComparison.Ordinal) && x.Line == line && x.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_cold_action_needs_cold_per_item_from_the_base_row()
+    {
+        using var f = ShippedMap();
+        Edit(f, Map + "Config/devicestate.json", "\"Id\": 501, \"State\": 2", "ActionBegin", "[5]");
+        Assert.DoesNotContain(Linter.Check(f.Content, new LevelTables()).Faults, x => x.Reason.Contains("AddColdEffectPerItem"));
+        Edit(f, Map + "Config/base.json", "\"Id\": 1,", "AddColdEffectPerItem", "0");
+        var faults = Linter.Check(f.Content, new LevelTables()).Faults;
+        var line = LineOf(f, Map + "Config/devicestate.json", "\"Id\": 501, \"State\": 2");
+        Assert.Contains(faults, x => x.Line == line && x.Reason.Contains("device 501 status 2: the action adds AddColdEffectPerItem", StringComparison.Ordinal));
     }
 
     [Theory]

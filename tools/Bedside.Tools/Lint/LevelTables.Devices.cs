@@ -86,8 +86,6 @@ public sealed partial class LevelTables
                     Fault(devices, row, $"{label}: an emergency bed enters Done on [TimelineFinished]=1");
                 if (visited.Contains(id) && !Cond(2).Contains("[FormulaMatch]"))
                     Fault(devices, row, $"{label}: patients are sent to it, and their [GuestCount] stays 1, so its Run must test [FormulaMatch]");
-                if (props.Contains(Dustbin) && row.Texts("MaterialItem").Count == 0)
-                    Fault(devices, row, $"{label}: a bin takes only what its MaterialItem lists, and it lists nothing");
                 foreach (var name in new[] { "MaterialItem", "Products" })
                     foreach (var text in row.Texts(name))
                         foreach (var entry in text.Split('|', StringSplitOptions.RemoveEmptyEntries))

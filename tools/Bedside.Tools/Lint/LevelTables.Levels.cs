@@ -42,6 +42,7 @@ public sealed partial class LevelTables
             CheckDevices();
             CheckRoles();
             CheckUpgrades();
+            CheckWork();
             CheckLayout();
             CheckTexts();
         }

@@ -31,22 +31,22 @@ window UIGameSuccess  anchor=stretch
           text WatchAd  anchor=stretch  margin=70,6,16,18  style=button_orange  raycastTarget=false
         use Common/Kit/ButtonGreen BtQuit  pos=118,0  size=210x84  Label.text=&key.UI_button_continue
         use Common/Kit/ButtonGreen BtQuitBig  size=280x88  Label.text=&key.UI_button_continue
-    ui Stars_BG  y=320  size=400x140
+    ui Stars_BG  y=356  size=400x140
       image Icon0  pos=-128,-24  size=96x96  rot=14  sprite=Kit:star_silver  preserveAspect=true  raycastTarget=false
       image Icon1  size=132x132  sprite=Kit:star_silver  preserveAspect=true  raycastTarget=false
       image Icon2  pos=128,-24  size=96x96  rot=-14  sprite=Kit:star_silver  preserveAspect=true  raycastTarget=false
-    ui Stars  y=320  size=400x140
+    ui Stars  y=356  size=400x140
       image Icon0  pos=-128,-24  size=96x96  rot=14  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
         +Animator  clips=Restaurant/UI/Prefabs/StarPop
       image Icon1  size=132x132  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
         +Animator  clips=Restaurant/UI/Prefabs/StarPop
       image Icon2  pos=128,-24  size=96x96  rot=-14  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
         +Animator  clips=Restaurant/UI/Prefabs/StarPop
-    ui Stars_BG_Factor  y=320  size=400x140
+    ui Stars_BG_Factor  y=356  size=400x140
       image Icon0  pos=-128,-24  size=96x96  sprite=Kit:star_silver  preserveAspect=true  raycastTarget=false  active=false
       image Icon1  size=132x132  sprite=Kit:key  preserveAspect=true  color=#ffffff66  raycastTarget=false
       image Icon2  pos=128,-24  size=96x96  sprite=Kit:star_silver  preserveAspect=true  raycastTarget=false  active=false
-    ui Stars_Factor  y=320  size=400x140
+    ui Stars_Factor  y=356  size=400x140
       image Icon0  size=10x10  active=false
       image Icon1  size=132x132  sprite=Kit:key  preserveAspect=true  raycastTarget=false
         +Animator  clips=Restaurant/UI/Prefabs/StarPop

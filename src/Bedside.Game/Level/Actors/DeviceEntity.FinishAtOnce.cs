@@ -58,6 +58,10 @@ public sealed partial class DeviceEntity
             return false;
         if (Cfg.Cfg.BanPutInWhenOutFull == 1 && SlotOut.SlotCount > 0 && SlotOut.FreeItemCount == 0)
             return false;
+        // A device working on a patient or a patient's record finishes only with that material present.
+        if (Cfg.Formula.SpecialGoodsType == SpecialGoods.Guest && RoleEntity is null
+            || Cfg.Formula.SpecialGoodsType == SpecialGoods.GuestInfo && m_roleEntityInfo is null)
+            return false;
         if (SlotIn.FreeItemCount < 1 || SlotOut.ItemCount > 0)
             return false;
         if (GetFinishNeedItemList(out var slotsInIds) is not { Count: > 0 } || slotsInIds is null)
@@ -91,7 +95,8 @@ public sealed partial class DeviceEntity
     /// <summary>Shows which items would let the device finish at once, once until it is hidden again.</summary>
     public void ShowSlotInItemTip()
     {
-        if (IsSlotInItemTipShown || !IsCanFinishImmediate() || GetFinishNeedItemList(out _) is not { } missing)
+        if (IsSlotInItemTipShown || Cfg.Formula.SpecialGoodsType != SpecialGoods.None || !IsCanFinishImmediate()
+            || GetFinishNeedItemList(out _) is not { } missing)
             return;
         EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = missing });
         IsSlotInItemTipShown = true;
@@ -99,7 +104,7 @@ public sealed partial class DeviceEntity
 
     public void HideSlotInItemTip()
     {
-        if (IsCanFinishImmediate())
+        if (Cfg.Formula.SpecialGoodsType != SpecialGoods.None || IsCanFinishImmediate())
             return;
         EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = new List<int>() });
         IsSlotInItemTipShown = false;

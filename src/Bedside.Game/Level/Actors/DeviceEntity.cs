@@ -60,8 +60,11 @@ public sealed partial class DeviceEntity : OperateTask
     public ItemSlotGroupEntity SlotIn { get; }
     public ItemSlotGroupEntity SlotOut { get; }
 
-    /// <summary>Usable slots follow the upgrades; the counters the conditions read follow the slots.</summary>
-    public void UpdateSlotData()
+    /// <summary>
+    /// Usable slots follow the upgrades; the counters the conditions read follow the slots. Every refresh
+    /// during play also renews the needed-item hint, so that it follows what the slots hold.
+    /// </summary>
+    public void UpdateSlotData(bool checkTip = true)
     {
         var freeIn = Metadata.Get(DeviceMetadataType.SlotInFreeCount);
         var freeOut = Metadata.Get(DeviceMetadataType.SlotOutFreeCount);
@@ -77,6 +80,10 @@ public sealed partial class DeviceEntity : OperateTask
             EventDistributors.Distribute(new EventDeviceSlotInFreeCountChanged(this));
         if (freeOut != SlotOut.FreeItemCount)
             EventDistributors.Distribute(new EventDeviceSlotOutFreeCountChanged(this));
+        if (!checkTip)
+            return;
+        HideSlotInItemTip();
+        ShowSlotInItemTip();
     }
 
     public int Index { get; }
@@ -149,6 +156,8 @@ public sealed partial class DeviceEntity : OperateTask
             return false;
         if (m_curStatusConfig is null || m_curStatusConfig.Status != m_status)
             m_curStatusConfig = Cfg.GetDeviceStatusConfigByStatus(m_status);
+        if (HasProperty(GameDeviceType.Dustbin))
+            return CanThrowAway(op);
         if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
             return false;
         var row = m_curStatusConfig;
@@ -157,7 +166,11 @@ public sealed partial class DeviceEntity : OperateTask
         return op is null || op.IsCanOperate(row.OperatorList);
     }
 
-    public bool OpExecute(OperatorEntity op) => true;
+    /// <summary>A dustbin takes only generic items: what is bound to a patient stays in the hand.</summary>
+    private static bool CanThrowAway(OperatorEntity? op) => op is SelfEntity { ItemSlotGroup: { } hands } && hands.IsCanTrash();
+
+    public bool OpExecute(OperatorEntity op) =>
+        !HasProperty(GameDeviceType.Dustbin) || op is SelfEntity { ItemSlotGroup: { } hands } && hands.TakeoutTrash(false);
 
     public override OpInfo? CreateByOpEntity(OperatorEntity op)
     {
@@ -174,6 +187,8 @@ public sealed partial class DeviceEntity : OperateTask
     {
         if (Level == 0)
             return -1;
+        if (HasProperty(GameDeviceType.Dustbin))
+            return CanThrowAway(op) ? 0 : -1;
         if (HasProperty(GameDeviceType.Deco) && Main.EffectMgr.GetEffectStatus(EffectType.DeBuffPatience) == EffectStatus.None)
             return -1;
         if (HasProperty(GameDeviceType.Table))
@@ -197,14 +212,53 @@ public sealed partial class DeviceEntity : OperateTask
             return 0;
         if (hands is not null && IsCanGetOutItems(hands))
             return 0;
-        // Nothing to take yet: worth waiting only while the product is being made right now.
+        if (op is SelfEntity && Cfg.Cfg.DontInitProducts == 1)
+            return -1;
+        // Nothing to take yet: wait for as long as the statuses up to the one that makes products take.
+        return GetDeviceStatusCanMakeProduct() is { } making ? GetStatusTotalLeftTime(making.Status, op) : 0;
+    }
+
+    public DeviceStatusCfg? GetDeviceStatusCanMakeProduct()
+    {
         foreach (var row in Cfg.DeviceStatusDict.Values)
+            if (row.ActionEnd.Contains(DeviceAction.ProductionItems))
+                return row;
+        return null;
+    }
+
+    /// <summary>Time left in a status for this operator: 0 when the operator does its work, -1 when it may not start.</summary>
+    public long GetStateLeftTime(DeviceStatus state, OperatorEntity op)
+    {
+        var row = Cfg.GetDeviceStatusConfigByStatus(state);
+        if (!Metadata.Expression(row?.Expression) || !Main.Instance.CurMetadata.Expression(row?.ExpressionGame))
+            return -1;
+        if (op.IsCanOperate(row?.OperatorList))
+            return 0;
+        var t = GetDeviceStatusTime(state);
+        if (state != m_status)
+            return Math.Max(0, t);
+        return Math.Max(0, t - Metadata.Get(DeviceMetadataType.StateTimeElapsed));
+    }
+
+    /// <summary>Time until the status <paramref name="to"/> is over, along the status chain; -1 when a status on the way cannot start.</summary>
+    public long GetStatusTotalLeftTime(DeviceStatus to, OperatorEntity op)
+    {
+        var total = GetStateLeftTime(m_status, op);
+        if (to == m_status)
+            return total;
+        var s = m_status;
+        // The chain has at most five statuses; a status it never reaches cannot be waited for.
+        for (var step = 0; step < 6; step++)
         {
-            if (!row.ActionEnd.Contains(DeviceAction.ProductionItems) && !row.ActionBeginList.Contains(DeviceAction.ProductionItems))
-                continue;
-            return row.Status == m_status ? Math.Max(0, m_statusTime - Metadata.Get(DeviceMetadataType.StateTimeElapsed)) : -1;
+            s = Cfg.GetNextStatusByStatus(s);
+            var t = GetStateLeftTime(s, op);
+            total += t;
+            if (s == to)
+                return t < 0 ? -1 : total;
+            if (t < 0)
+                return -1;
         }
-        return 0;
+        return -1;
     }
 
     public void OnOpBegin(OpInfo info)
@@ -304,7 +358,12 @@ public sealed partial class DeviceEntity : OperateTask
             TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
             TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
         }
-        UpdateSlotData();
+        UpdateSlotData(false);
+        CheckMatchFormula();
+        // A device starts the level with its products ready unless its row says otherwise.
+        if (m_curFormulaItem is not null && Cfg.Cfg.DontInitProducts == 0)
+            ProductionItems();
+        UpdateSlotData(false);
         var main = Main.Instance;
         if (GetUpgradePropertyInt(UpgradeType.PatienceAndLevelTime) is var normal and > 0)
             main.SetPatienceExtraTime(PatienceExtraTimeType.Normal, InstanceId, normal * 1000L);
@@ -374,7 +433,6 @@ public sealed partial class DeviceEntity : OperateTask
             IsStatusPause = false;
             EventDistributors.Distribute(new EventDeviceStatusPause { entityDevice = this, state = m_status, isPause = false });
         }
-        CheckMatchFormula();
         if (!m_curStatusConfig!.IsRequiredOperate)
         {
             if (Metadata.Get(DeviceMetadataType.StateTimeElapsed) < m_statusTime)
@@ -391,6 +449,7 @@ public sealed partial class DeviceEntity : OperateTask
                 return;
             }
         }
+        CheckMatchFormula();
         TryChangeStatus();
     }
 
@@ -459,6 +518,16 @@ public sealed partial class DeviceEntity : OperateTask
         return t != GameBuffType.None && Main.Instance.IsEnable_Buff(t);
     }
 
+    /// <summary>Every item put in tops the cold reserve up, never past the map's ceiling.</summary>
+    private void AddColdEffect()
+    {
+        var metadata = Main.Instance.CurMetadata;
+        var d = metadata.Get("ColdEffectDuration");
+        var baseRow = MapTables.Current.Base;
+        d = Math.Min(baseRow?.MaxColdEffectDuration ?? 0, d + (baseRow?.AddColdEffectPerItem ?? 0) * SlotIn.ItemCount);
+        metadata.Set("ColdEffectDuration", d);
+    }
+
     public void DoAction(DeviceAction action)
     {
         switch (action)
@@ -467,9 +536,7 @@ public sealed partial class DeviceEntity : OperateTask
                 Main.EffectMgr.DisableByEffectType(EffectType.DeBuffPatience);
                 break;
             case DeviceAction.AddFreezeTimeDuration:
-                // Devices without input slots add no cold; the counter is still written back.
-                var metadata = Main.Instance.CurMetadata;
-                metadata.Set("ColdEffectDuration", metadata.Get("ColdEffectDuration"));
+                AddColdEffect();
                 break;
             case DeviceAction.ConsumeGoods:
                 ConsumeGoods();
@@ -508,7 +575,10 @@ public sealed partial class DeviceEntity : OperateTask
     {
         if (m_roleEntityInfo == role)
             m_roleEntityInfo = null;
+        // The last record withdrawn leaves the device nothing to work on: its work stops.
         m_roleEntityQueue.Remove(role);
+        if (m_roleEntityQueue.Count == 0)
+            Stop();
         StopOpSound();
     }
 

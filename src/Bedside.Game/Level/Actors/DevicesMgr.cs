@@ -20,6 +20,7 @@ public sealed class DevicesMgr : BaseManager
     {
         base.Initialize(cfg);
         Clear();
+        EventDistributors.Register<EventGameStarted>(OnGameStart);
         var byId = new Dictionary<int, List<DeviceData>>();
         var order = new List<int>();
         foreach (var record in MapData.Current.NodesDevice)
@@ -104,9 +105,12 @@ public sealed class DevicesMgr : BaseManager
         }
     }
 
+    private void OnGameStart(EventGameStarted args) => ShowDeviceItemTip();
+
     public override void OnRelease()
     {
         base.OnRelease();
+        EventDistributors.Unregister<EventGameStarted>(OnGameStart);
         foreach (var d in m_entityDeviceList)
             d.OnRelease();
         Clear();

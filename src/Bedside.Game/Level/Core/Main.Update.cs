@@ -75,6 +75,10 @@ public sealed partial class Main
         {
             var next = Math.Max(0, cold - deltaTime);
             CurMetadata.Set("ColdEffectDuration", next);
+            // The reserve has just run low: the devices that refill it show what they want.
+            var alarm = MapTables.Current.Base?.AlarmValueOfColdEffect ?? 0;
+            if (cold >= alarm && next < alarm)
+                DeviceMgr.ShowDeviceItemTip();
         }
         foreach (var mgr in m_mgrList)
             mgr.OnUpdate(deltaTime);

@@ -83,8 +83,12 @@ public sealed partial class AccountMgr : Mgr<AccountMgr>
         {
             if (!string.IsNullOrEmpty(common.FBID))
                 msg.FaceBookID = common.FBID;
+            else if (FBMgr.Instance.IsLoggedIn() && FBMgr.Instance.GetUserInfo() is { Id: { Length: > 0 } fbId })
+                msg.FaceBookID = common.FBID = fbId;
             if (IsHasBindApple())
                 msg.AppleID = common.AppleAccountID;
+            else if (AppleMgr.Instance.IsLogined() && AppleMgr.Instance.GetUserInfo() is { Id: { Length: > 0 } appleId })
+                msg.AppleID = common.AppleAccountID = appleId;
             if (common.InstallTime == 0)
                 common.InstallTime = APIMgr.Instance.GetServerTime();
         }
@@ -197,14 +201,6 @@ public sealed partial class AccountMgr : Mgr<AccountMgr>
         ShuShuManager.Track("register", null);
         ZorbPlatform.Instance.Log(ZorbPlatform.GAME_CREAT_ROLE, "", ZorbPlatform.LogLvel.enNormal);
     }
-
-    public bool IsHasBindFB() => !string.IsNullOrEmpty(Common?.FBID);
-
-    public string GetFBId() => Common?.FBID ?? "";
-
-    public bool IsHasBindApple() => !string.IsNullOrEmpty(Common?.AppleAccountID);
-
-    public string GetAppleAccountID() => Common?.AppleAccountID ?? "";
 
     protected override void Update()
     {

@@ -11,6 +11,9 @@ public interface ISimulatedSheets
 
     /// <summary>An advertisement of a few seconds; watched to the end or skipped.</summary>
     void ShowAdvertisement(float seconds, Action watched, Action skipped);
+
+    /// <summary>A social network's sign-in for the account <paramref name="user"/>; allowed or cancelled.</summary>
+    void ShowSocialLogin(string user, Action allow, Action cancel) => cancel();
 }
 
 /// <summary>Sheets a script answers: a test or a run without a window says in advance what the player does.</summary>
@@ -18,6 +21,8 @@ public sealed class ScriptedSheets : ISimulatedSheets
 {
     public bool Pays { get; set; } = true;
     public bool Watches { get; set; } = true;
+    public bool SignsIn { get; set; } = true;
+    public int SocialLogins { get; private set; }
 
     /// <summary>When set, the answer waits here until the caller runs it.</summary>
     public bool Hold { get; set; }
@@ -36,6 +41,12 @@ public sealed class ScriptedSheets : ISimulatedSheets
     {
         Advertisements++;
         Answer(Watches ? watched : skipped);
+    }
+
+    public void ShowSocialLogin(string user, Action allow, Action cancel)
+    {
+        SocialLogins++;
+        Answer(SignsIn ? allow : cancel);
     }
 
     private void Answer(Action a)

@@ -30,6 +30,21 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
 
     public string Query(string key) => key == "zorb_adName" ? "simulated" : "";
 
+    public string Direct(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "tool" when args is [string type, .., ZorbSDKHelper.IZorbPlinthCallbackProxy proxy]:
+                var data = type == "country" ? ZorbSDKHelper.ZorbJsonParam.Builder().put("country", "CN").toJson() : "";
+                _later.Enqueue(() => proxy.onZorbSDKResult(ZorbSDKHelper.ZorbSDKConst.REQ_TOOL, 0, data));
+                return "";
+            case "toolExtend":
+                return ZorbSDKHelper.ZorbJsonParam.Builder().put("result", "simulated").toJson();
+            default:
+                return "";
+        }
+    }
+
     public void Call(string method, object?[] args, ZorbSDKHelper.IZorbPlinthCallbackProxy? proxy)
     {
         void Answer(int request, int result, string data) => _later.Enqueue(() => proxy?.onZorbSDKResult(request, result, data));
@@ -57,7 +72,18 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
                     sheets.ShowAdvertisement(AdvertisementSeconds, () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 0, ""), () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 1, ""));
                 break;
             case "exec":
+                if (args is [string exec, ..] && PolicyPageOf(exec) is { } page)
+                    PolicyPages.OpenPage(page);
                 Answer(ZorbSDKHelper.ZorbSDKConst.REQ_EXEC, 0, "");
+                break;
+            case "track" when args is [string name, ..]:
+                Analytics.AnalyticsFile.Current?.Write("maker-track", name, null, Bedside.Engine.FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch);
+                break;
+            case "querySkus" when args is [string ids, ..]:
+                Answer(ZorbSDKHelper.ZorbSDKConst.REQ_SKUS, 0, ids);
+                break;
+            case "share":
+                Answer(ZorbSDKHelper.ZorbSDKConst.REQ_SHARE, 0, ZorbSDKHelper.ZorbJsonParam.Builder().put("shared", "simulated").toJson());
                 break;
             case "log" when args is [string id, ..]:
                 Analytics.AnalyticsFile.Current?.Write("maker", id, null, Bedside.Engine.FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch);
@@ -88,6 +114,28 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
             Param = Member("memo"),
         };
         sheets.ShowPayment(Member("proName"), fen, () => RecordOrder(order, answer), () => answer(false));
+    }
+
+    /// <summary>The game's own page for the SDK's policy key; the SDK has no pages of its own here.</summary>
+    private static string? PolicyPageOf(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var key = doc.RootElement.TryGetProperty("event_key", out var k) ? k.GetString() : null;
+            return key switch
+            {
+                "zorb_user_server" => PolicyPages.Service,
+                "zorb_child_private" => PolicyPages.Privacy,
+                "zorb_user_private" or "personalInformation" or "serviceCenter" => PolicyPages.Collect,
+                "other_sdk_menu" => PolicyPages.ThirdShare,
+                _ => null,
+            };
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static long FrameTicks() => (Bedside.Engine.FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).ToUnixTimeMilliseconds();

@@ -33,11 +33,56 @@ public sealed class ZorbUILogin : UIBase
             m_toggleAgree.SetIsOnWithoutNotify(Road.Agree);
             m_toggleAgree.OnValueChanged.AddListener(on => Road.Agree = on);
         }
+        const string links = "bottom/xy/Toggle/Background/";
+        AddButtonEvent(links + "BtnPrivacy", OnBtnPrivacy);
+        AddButtonEvent(links + "BtnService", OnBtnService);
+        AddButtonEvent(links + "BtnGameCollect", OnBtnGameCollect);
+        AddButtonEvent(links + "BtnThirdShare", OnBtnThirdShare);
+        AddButtonEvent("ageBtn", OnBtnAge);
+        if (AddButtonEvent("kefuBtn", () => Road?.OnBtnKefu()) is { } kefu && !ZorbPlatform.Instance.IsCanShowFAQ())
+            kefu.SetActive(false);
     }
 
     public override void OnOpenedUI(UIData? data) => Road?.Open();
 
     public override void OnClosedUI(bool destroy) => Road?.Close();
+
+    public void OnBtnPrivacy() => OpenPolicy(ZorbPlatform.UrlType.ChildPrivate, PolicyPages.Privacy);
+
+    public void OnBtnService() => OpenPolicy(ZorbPlatform.UrlType.Privacy, PolicyPages.Service);
+
+    public void OnBtnThirdShare() => OpenPolicy(ZorbPlatform.UrlType.ThirdShare, PolicyPages.ThirdShare);
+
+    public void OnBtnGameCollect() => OpenPolicy(ZorbPlatform.UrlType.UserPrivate, PolicyPages.Collect);
+
+    public void OnBtnAge() => ZorbUIAge.LoadSelf();
+
+    // The SDK shows its own page once its login is done; before, the configured address opens in the browser.
+    private static void OpenPolicy(ZorbPlatform.UrlType type, string page)
+    {
+        if (ZorbPlatform.Instance.Logined)
+            ZorbPlatform.Instance.OpenUrl(type, true);
+        else
+            PolicyPages.OpenPage(page);
+    }
+
+    public override void OnReturnBtnCB()
+    {
+        base.OnReturnBtnCB();
+        if (ZorbPlatform.Instance.Inited)
+        {
+            ZorbPlatform.Instance.Exit();
+            return;
+        }
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Desc = UIText.Get("UI_quit_game_tips_text"),
+            OKBtnText = UIText.Get("UI_button_quit"),
+            IsHasCancelBtn = true,
+            CancelBtnText = UIText.Get("UI_button_no"),
+            OnOK = static () => EngineLoop.Current?.Host.Quit(),
+        });
+    }
 }
 
 /// <summary>The overseas login window: nothing to press; the road logs in as it opens and always goes on.</summary>
@@ -54,10 +99,25 @@ public sealed class UILogin : UIBase
         IsPlayDefaultSoundByOpen = false;
         IsPlayDefaultSoundByClose = false;
         SceneObject.Find("ButtonGroup/PlayButton")?.SetActive(false);
+        m_onLanguage = _ => LocalizeTexts();
         Road = PlatformBridge.Current?.OpenOverseasLogin(new WindowLoginView(this, null, null));
     }
 
-    public override void OnOpenedUI(UIData? data) => Road?.Open();
+    private Action<BaseEvent>? m_onLanguage;
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        // The hidden Play label follows a language change like every other text of the window.
+        if (m_onLanguage is not null)
+            EventDispatcher.Instance.Add(ZaZiza.LocalizationManager.LanguageChangeEvent, m_onLanguage);
+        Road?.Open();
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        if (m_onLanguage is not null)
+            EventDispatcher.Instance.Remove(ZaZiza.LocalizationManager.LanguageChangeEvent, m_onLanguage);
+    }
 }
 
 /// <summary>The consent window of the first start outside the domestic build.</summary>
@@ -66,12 +126,6 @@ public sealed class UIPrivacyPolicy : UIBase
     // Packaged: the launch asks for consent before any bundle is brought up to date.
     public const string TemplatePath = "PrivacyAndService";
 
-    /// <summary>Opens addresses in the system browser; the host installs it.</summary>
-    public static Action<string>? OpenAddress { get; set; }
-
-    public static string PrivacyAgreementUri { get; set; } = "";
-    public static string TermOfServiceUri { get; set; } = "";
-
     public override bool IsIncludedByTaskCount { get => false; set { } }
 
     protected override void OnAwake()
@@ -79,8 +133,8 @@ public sealed class UIPrivacyPolicy : UIBase
         IsPlayDefaultSoundByOpen = false;
         IsPlayDefaultSoundByClose = false;
         AddButtonEvent("PrivacyPolicy/UI/AgreeButton", OnOkButton);
-        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnPrivacy", () => OpenAddress?.Invoke(PrivacyAgreementUri));
-        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnService", () => OpenAddress?.Invoke(TermOfServiceUri));
+        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnPrivacy", static () => PolicyPages.OpenPage(PolicyPages.Privacy));
+        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnService", static () => PolicyPages.OpenPage(PolicyPages.Service));
     }
 
     public void OnOkButton()

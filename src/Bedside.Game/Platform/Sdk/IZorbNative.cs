@@ -10,6 +10,9 @@ public interface IZorbNative
 
     /// <summary>A channel value by key; empty when the SDK knows none.</summary>
     string Query(string key);
+
+    /// <summary>A call that runs at once on the caller's thread and may return a text.</summary>
+    string Direct(string method, object?[] args) => "";
 }
 
 /// <summary>What runs when no native SDK is present: nothing answers and every query is empty.</summary>

@@ -23,6 +23,22 @@ public static partial class ZorbSDKHelper
         public const int REQ_INDULGE = 32;
         public const int REQ_FACEBOOK_FRIENDS = 61;
         public const int REQ_EXEC = 99;
+        public const int REQ_QUERY_BIND_PHONE = 101;
+        public const int REQ_SEND_SMS = 102;
+        public const int REQ_BIND_PHONE = 103;
+        public const int REQ_TOOL = 104;
+        public const int REQ_SCREEN_CHANGED = 105;
+        public const int REQ_FRIENDS_INFO_CHANGE = 10000;
+        public const int REQ_CREATE_LOBBY = 10001;
+        public const int REQ_LOBBY_JOINED = 10002;
+        public const int REQ_LOBBY_LEAVE = 10003;
+        public const int REQ_RECEIVE_FRIEND_INVITE = 10004;
+        public const int REQ_MEMBER_JOINED_LOBBY = 10005;
+        public const int REQ_MEMBER_LEAVE_LOBBY = 10006;
+        public const int REQ_LOBBY_HOST_CHANGE = 10007;
+        public const int REQ_DELETE_LOBBY = 10008;
+        public const int REQ_INVITE = 10009;
+        public const int REQ_NETWORK_STATE = 10010;
         public const int RET_OK = 0;
         public const int RET_FAIL = 1;
     }
@@ -74,6 +90,89 @@ public static partial class ZorbSDKHelper
             Put("gameInfo", gameInfo);
             return b.toJson();
         }
+    }
+
+    public enum ZorbSDKSharePlatform
+    {
+        Platform_None = 0,
+        Platform_QQ = 1,
+        Platform_Wechat_session = 2,
+        Platform_Wechat_timeline = 3,
+        Platform_Sina = 4,
+        Platform_QZone = 5,
+    }
+
+    public enum ZorbSDKShareType
+    {
+        shareType_link = 0,
+        shareType_image = 1,
+    }
+
+    /// <summary>A share as the SDK takes it; the two numbers are always sent.</summary>
+    public sealed class ZorbSDKShareContent
+    {
+        private string title = "", desc = "", image = "", imageUrl = "", thumbImage = "", thumbImageUrl = "", linkUrl = "";
+        private int platform, type;
+
+        public string Title { get => title; set => title = value; }
+        public string Desc { get => desc; set => desc = value; }
+        public string Image { get => image; set => image = value; }
+        public string ImageUrl { get => imageUrl; set => imageUrl = value; }
+        public string ThumbImage { get => thumbImage; set => thumbImage = value; }
+        public string ThumbImageUrl { get => thumbImageUrl; set => thumbImageUrl = value; }
+        public string LinkUrl { get => linkUrl; set => linkUrl = value; }
+        public int Platform { get => platform; set => platform = value; }
+        public int Type { get => type; set => type = value; }
+
+        public string toJson() =>
+            ZorbJsonParam.Write(NonEmpty([
+                new("title", title), new("desc", desc), new("image", image), new("imageUrl", imageUrl), new("thumbImage", thumbImage),
+                new("thumbImageUrl", thumbImageUrl), new("linkUrl", linkUrl),
+                new("platform", platform.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                new("type", type.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ]));
+    }
+
+    /// <summary>An advertisement request record; the facade sends maps instead.</summary>
+    public sealed class ZorbSDKAdInfo
+    {
+        private string uid = "";
+        private int adType;
+
+        public string Uid { get => uid; set => uid = value; }
+        public int AdType { get => adType; set => adType = value; }
+
+        public string toJson() => ZorbJsonParam.Write(NonEmpty([new("uid", uid), new("adType", adType.ToString(System.Globalization.CultureInfo.InvariantCulture))]));
+    }
+
+    private static List<KeyValuePair<string, string>> NonEmpty(KeyValuePair<string, string>[] members)
+    {
+        var list = new List<KeyValuePair<string, string>>(members.Length);
+        foreach (var m in members)
+            if (!string.IsNullOrEmpty(m.Value))
+                list.Add(m);
+        return list;
+    }
+
+    /// <summary>A list of texts as the SDK's array text: unescaped, no blanks; nothing at all when empty.</summary>
+    public sealed class ZorbArrayParam
+    {
+        private static readonly ZorbArrayParam s_builder = new();
+        private List<string> _values = new();
+
+        public static ZorbArrayParam Builder()
+        {
+            s_builder._values = new List<string>();
+            return s_builder;
+        }
+
+        public ZorbArrayParam put(string value)
+        {
+            _values.Add(value);
+            return this;
+        }
+
+        public string toJson() => _values.Count == 0 ? "" : "[\"" + string.Join("\",\"", _values) + "\"]";
     }
 
     /// <summary>A string map builder for the SDK calls that take one.</summary>
@@ -140,6 +239,9 @@ public static partial class ZorbSDKHelper
             return sb.Append('}').ToString();
         }
 
-        private static string Quote(string s) => System.Text.Json.JsonSerializer.Serialize(s);
+        // Plain JSON escaping: a Chinese role name stays readable to the SDK rather than turning into \u escapes.
+        private static readonly System.Text.Json.JsonSerializerOptions s_plain = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+        private static string Quote(string s) => System.Text.Json.JsonSerializer.Serialize(s, s_plain);
     }
 }

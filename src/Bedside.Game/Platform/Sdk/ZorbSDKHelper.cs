@@ -76,6 +76,121 @@ public static partial class ZorbSDKHelper
 
     public static void log(string eventId, Dictionary<string, string> param) => Post("log", null, eventId, param);
 
+    public static void track(string eventName, Dictionary<string, string>? eventParams) =>
+        Post("track", null, eventName, eventParams is null ? null : new Dictionary<string, string>(eventParams));
+
+    public static void setTrackUserId(string userId) => Post("setUid", null, userId);
+
+    public static void querySkus(List<string> skusList, IZorbSDKPlinthCallback callback) => Post("querySkus", callback, SkusText(skusList));
+
+    /// <summary>The ids as the document library writes an array: "[ a, b ]".</summary>
+    public static string SkusText(List<string> ids) => "[ " + string.Join(", ", ids) + " ]";
+
+    public static void share(ZorbSDKShareContent content, IZorbSDKPlinthCallback callback) => Post("share", callback, content.toJson());
+
+    public static void link(IZorbSDKPlinthCallback callback) => Post("link", callback);
+
+    public static void link(string param, IZorbSDKPlinthCallback callback) => Post("link", callback, param);
+
+    public static void gameInviteBestowal(Dictionary<string, string> data, IZorbSDKPlinthCallback callback) =>
+        Post("gameInviteBestowal", callback, new Dictionary<string, string>(data));
+
+    public static void openHeartBeat(IZorbSDKPlinthCallback callback) => Post("openHeartBeat", callback);
+
+    public static void closeHeartBeat() => Post("closeHeartBeat", null);
+
+    public static void openUserCenter(string param) => Post("openUserCenter", null, param);
+
+    // The float button's calls take a receiver but neither record nor pass it.
+    public static void hideFloat(IZorbSDKPlinthCallback callback) => Post("hideFloat", null);
+
+    public static void showFloat(IZorbSDKPlinthCallback callback) => Post("showFloat", null);
+
+    public static void facebookFriends(string param, IZorbSDKPlinthCallback callback) => Post("facebookFriends", callback, param);
+
+    public static void queryBindPhone(string param, IZorbSDKPlinthCallback callback) => Post("queryBindPhone", callback, param);
+
+    public static void getChannelId(IZorbSDKPlinthCallback callback) => Post("requireChannelId", callback);
+
+    public static void sendSMS(string param, IZorbSDKPlinthCallback callback) => Post("sendSMS", callback, param);
+
+    public static void bindPhone(string param, IZorbSDKPlinthCallback callback) => Post("bindPhone", callback, param);
+
+    public static void delegateBindPhone(string param, IZorbSDKPlinthCallback callback) => Post("delegateBindPhone", callback, param);
+
+    public static void checkRealName(IZorbSDKPlinthCallback callback) => Post("checkRealName", callback);
+
+    public static void realNameAuth(IZorbSDKPlinthCallback callback) => Post("realNameAuth", callback);
+
+    /// <summary>Runs at once on the caller's thread, recording the receiver first.</summary>
+    public static void tool(string type, IZorbSDKPlinthCallback callback)
+    {
+        mPlinthCallback = callback;
+        Direct("tool", type, mCallbackProxy);
+    }
+
+    public static string toolExtend(string type, Dictionary<string, string>? param, IZorbSDKPlinthCallback callback)
+    {
+        mPlinthCallback = callback;
+        return Direct("toolExtend", type, param is null ? null : new Dictionary<string, string>(param), mCallbackProxy);
+    }
+
+    public static void setAlias(string userId) => Direct("setAlias", userId);
+
+    public static void delAlias(string userId) => Direct("delAlias", userId);
+
+    private static string Direct(string method, params object?[] args)
+    {
+        try
+        {
+            return Native.Direct(method, args) ?? "";
+        }
+        catch (Exception e)
+        {
+            DebugUtil.LogError("zorb {0} failed: {1}", method, e.Message);
+            return "";
+        }
+    }
+
+    // Calls of the console and mini-game sides of the SDK: here they do nothing and give fixed answers.
+    public static void setHostPlatformParam(string param) { }
+
+    public static void CheckNetworkAvailable(IZorbSDKPlinthCallback callback) { }
+
+    public static void UpdateBlockedUserList() { }
+
+    public static void showApplicationError(uint number, string dialogViewMessage, string fullScreenViewMessage) { }
+
+    public static void inviteFriend() { }
+
+    public static void invitePsFriend(ulong psAccountId) { }
+
+    public static void inviteFriendByMaxCount(int maxCount) { }
+
+    public static void createLobby(string createLobbyJson) { }
+
+    public static void leaveLobby() { }
+
+    public static void joinFrinedLobby(string userId) { }
+
+    public static void joinFriendLobbyByInvited() { }
+
+    public static void setNintendoEnvironment(string environment) { }
+
+    public static int IsSocialLimit() => 0;
+
+    public static bool IsUserBlocked(ulong accountId) => false;
+
+    public static bool isNetworkAvailable() => true;
+
+    public static int unlockTrophy(int iTrophyId) => 0;
+
+    public static bool getParentalControl() => true;
+
+    public static bool getParentalControlForTry() => true;
+
+    public static string checkShieldingString(string checkText, bool isOnCharacter) => checkText;
+
     /// <summary>Asks the SDK at once, on the caller's thread.</summary>
     public static string query(string key)
     {

@@ -18,7 +18,7 @@ public sealed class RandomPlayOnMapTests
     /// <summary>A walker that has not moved for this long while it should be walking is stuck.</summary>
     private const long StuckAfter = 8000;
 
-    private sealed class Watch
+    internal sealed class Watch
     {
         public long CoinsPaid;
         public long EndedAt = -1;
@@ -78,7 +78,7 @@ public sealed class RandomPlayOnMapTests
     };
 
     /// <summary>About one gesture in twelve frames: taps, drops of any patient on any device, the nurse's stop, pause.</summary>
-    private static void Act(Random random, LevelHarness h)
+    internal static void Act(Random random, LevelHarness h)
     {
         if (random.Next(12) != 0)
             return;
@@ -101,7 +101,7 @@ public sealed class RandomPlayOnMapTests
         }
     }
 
-    private static void CheckInvariants(Watch watch, long time, string where)
+    internal static void CheckInvariants(Watch watch, long time, string where)
     {
         var main = Main.Instance;
         Assert.True(main.CurMetadata.Get("Coins") == watch.CoinsPaid, $"{where}: {main.CurMetadata.Get("Coins")} coins counted, {watch.CoinsPaid} paid out");
@@ -116,8 +116,9 @@ public sealed class RandomPlayOnMapTests
                 watch.EndedAt = time;
             else if (time - watch.EndedAt > 15000)
                 foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
-                    Assert.True(role is not GuestEntity { CurGuestStatus: GuestStatus.GoBack or GuestStatus.GoHome },
-                        $"{where}: a patient still walks out 15 s after the end");
+                    // An emergency patient never walks: it leaves with its bed's Done, and devices stand still after the end.
+                    Assert.True(role is not GuestEntity { CurGuestStatus: GuestStatus.GoBack or GuestStatus.GoHome } g || g is { CurGuestType: GuestType.Vip, IsMoving: false },
+                        $"{where}: a patient still walks out 15 s after the end ({(role as GuestEntity)?.CurGuestType}, {string.Join(" < ", (role as GuestEntity)?.StatusHistory ?? [])}, on {(role as GuestEntity)?.Device?.CfgID})");
         }
         if (main.State is not (GameStatus.Playing or GameStatus.End))
         {
@@ -139,8 +140,9 @@ public sealed class RandomPlayOnMapTests
         }
     }
 
-    private static (int, int, int, int, int, int) Subscribers() => (
+    internal static (int, int, int, int, int, int, int) Subscribers() => (
         EventDistributors.CountOf<EventPatienceReset>(), EventDistributors.CountOf<EventGuestStatusChanged>(),
         EventDistributors.CountOf<EventDeviceStatusChanged>(), EventDistributors.CountOf<EventServiceStatusChanged>(),
-        EventDistributors.CountOf<EventChefStatusChanged>(), EventDistributors.CountOf<EventGameStatusChanged>());
+        EventDistributors.CountOf<EventChefStatusChanged>(), EventDistributors.CountOf<EventGameStatusChanged>(),
+        EventDistributors.CountOf<EventGameStarted>());
 }

@@ -1,0 +1,47 @@
+using MyXq3SDK.Network.API;
+
+namespace MyXq3SDK;
+
+/// <summary>
+/// The policy pages the login windows link to, and the opening of an address in the system's browser. A page the
+/// build configuration gives no address for is the game server's own page of that name.
+/// </summary>
+public static class PolicyPages
+{
+    public const string Privacy = "privacy";
+    public const string Service = "service";
+    public const string Collect = "collect";
+    public const string ThirdShare = "third";
+
+    /// <summary>Opens an address outside the game; the host installs it. Only web addresses are ever passed.</summary>
+    public static Action<string>? Opener { get; set; }
+
+    public static string AddressOf(string page)
+    {
+        var build = CfgController.Instance;
+        var configured = page switch
+        {
+            Privacy => build.PrivacyAgreementUri,
+            Service => build.TermOfServiceUri,
+            Collect => build.GameCollectUri,
+            ThirdShare => build.ThirdShareUri,
+            _ => "",
+        };
+        if (!string.IsNullOrEmpty(configured))
+            return configured;
+        var server = ServerSettings.Current.LogicServerUri;
+        return string.IsNullOrEmpty(server) ? "" : server.TrimEnd('/') + "/pages/" + page;
+    }
+
+    public static void Open(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            DebugUtil.LogWarning("not a web address, not opened: {0}", address);
+            return;
+        }
+        Opener?.Invoke(address);
+    }
+
+    public static void OpenPage(string page) => Open(AddressOf(page));
+}

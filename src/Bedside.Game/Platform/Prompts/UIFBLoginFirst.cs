@@ -1,0 +1,97 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Common;
+using MyXq3SDK;
+using MyXq3SDK.Account;
+using MyXq3SDK.Storage;
+using ZaZiza;
+
+/// <summary>The invitation to bind the account to the social network, with the first binding's reward shown.</summary>
+public sealed class UIFBLoginFirst : UIBase
+{
+    public const string TemplatePath = "Login/Prefabs/FBLoginFirst";
+
+    private static readonly List<string> s_tasks = [FBMgr.NameListByTaskCheck];
+
+    public string Source { get; private set; } = "";
+
+    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
+
+    public override bool IsCloseByTouchBg { get => true; set { } }
+
+    public override List<string> NameListByTaskCheck => s_tasks;
+
+    /// <param name="source">"lobby" from the popup queue, "settings" from the settings screen.</param>
+    public static UIFBLoginFirst? LoadSelf(string source)
+    {
+        var window = UIMgr.Instance.Open<UIFBLoginFirst>(TemplatePath);
+        if (window is not null)
+            window.Source = source;
+        return window;
+    }
+
+    protected override void OnAwake()
+    {
+        AddButtonEvent("Root/ButtonGroup/LaterButton", OnClickLater, playSound: false);
+        AddButtonEvent("Root/ButtonGroup/FirstButton", OnClickBind, playSound: false);
+        AddButtonEvent("Root/CloseButton", Close);
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        UIItemBarHide();
+        ShowFirstReward(this, GlobalStringConfigKey.facebook_bind_reward, "Root/MidImage/diamond", "Root/MidImage/Number");
+    }
+
+    /// <summary>The first item of a reward list as its small icon and "X" and its count; an empty list leaves the template's look.</summary>
+    internal static void ShowFirstReward(UIBase window, string rewardKey, string iconPath, string countPath)
+    {
+        if (PopupManager.ParsePrizes(GlobalUtils.GetGlobalStringConfig(rewardKey)) is not [var (id, count), ..])
+            return;
+        if (window.SceneObject.Find(iconPath)?.GetComponent<Image>() is { } icon && ItemMgr.Instance.GetItemSprite(id, true) is { } sprite)
+            icon.Sprite = sprite;
+        if (window.SceneObject.Find(countPath)?.GetComponent<Label>() is { } label)
+            label.Text = "X" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void OnClickLater()
+    {
+        UISound.Play("sfx_ui_btn_tap");
+        Close();
+    }
+
+    public void OnClickBind()
+    {
+        UISound.Play("sfx_ui_btn_tap");
+        WaitingMgr.Instance.LoadSelf(30, 1, null);
+        var wasBound = AccountMgr.Instance.IsHasBindFB();
+        AccountUtil.BindFacebook(ok => OnBindAnswer(ok, wasBound));
+    }
+
+    private void OnBindAnswer(bool ok, bool wasBound)
+    {
+        WaitingMgr.Instance.CloseSelf();
+        FBMgr.Instance.IsFirstBindPop = false;
+        if (!ok)
+        {
+            UIMessage.LoadSelf(new UIMessageData { Title = UIText.Get("&key.UI_common_notice"), Desc = UIText.Get("&key.UI_bind_fb_fail_authen_error_text"), IsHasCloseBtn = false });
+            return;
+        }
+        if (this.Alive() && IsOpened)
+            Close();
+        var bind = StorageMgr.Instance.GlobalStorage.SocialBindData;
+        if (!wasBound && !bind.IsHaveFBPrizeForBind)
+            bind.IsHaveFBPrizeForFirstBind = true;
+        PopupManager.Instance.CheckFacebookFirstBind(bind.IsHaveFBPrizeForFirstBind, false);
+    }
+
+    public override void OnClosedUI(bool destroy) => FBMgr.Instance.IsFirstBindPop = false;
+
+    public override void OnReturnBtnCB()
+    {
+        base.OnReturnBtnCB();
+        Close();
+    }
+
+    private void Close() => CloseUIByUIManager(true, true);
+}

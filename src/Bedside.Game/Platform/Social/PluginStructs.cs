@@ -1,0 +1,34 @@
+namespace MyPlugins.Structs;
+
+/// <summary>The user a login plug-in reports.</summary>
+public sealed class UserInfo
+{
+    public string? Id;
+    public string? Name;
+    public string? Token;
+    public string? Email;
+    public int Status;
+    public int[]? PermissionList;
+    public string? AppleToken;
+    public string? AppleCode;
+
+    // Names only: a token written to a log would let anyone who reads it act as the player.
+    public override string ToString() => $"UserInfo(Id={Id}, Name={Name}, Status={Status})";
+}
+
+public sealed class ErrorInfo(int code, int channelCode, string? message)
+{
+    public int Code = code;
+    public int channelCode = channelCode;
+    public string? Message = message;
+
+    public override string ToString() => $"ErrorInfo(Code={Code}, Message={Message})";
+}
+
+/// <summary>A plug-in's identity.</summary>
+public sealed class Define
+{
+    public string? Param;
+    public string? Name;
+    public string? Version;
+}

@@ -1,0 +1,57 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Bedside.Game.Tests.UI.Framework;
+using MyPlugins;
+using MyXq3SDK;
+using MyXq3SDK.Local;
+using ZaZiza;
+
+namespace Bedside.Game.Tests.Platform;
+
+/// <summary>The bind prompt from its template: its reward, a refused sign-in and the task it ends.</summary>
+[Collection("server client")]
+public sealed class SocialPromptWindowTests
+{
+    [Fact]
+    public void A_refused_sign_in_closes_the_spinner_and_explains_and_later_ends_the_prompts_task()
+    {
+        using var world = new WindowWorld();
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" }]);
+        GlobalUtils.GetGlobalStringConfig = static key => key == GlobalStringConfigKey.facebook_bind_reward ? "101,75;201,500" : "";
+        var sheets = new ScriptedSheets { SignsIn = false };
+        SDK.loginService = new LocalSocialLogin(new LocalAccountFile(Path.Combine(world.Host.DataFolder, "acct"), static () => "w"), sheets);
+        var ended = new List<string>();
+        EventDispatcher.Instance.Add(UIBase.TaskStepCompleteEvent, e => ended.Add((string)e.Params[0]!));
+        try
+        {
+            var prompt = UIFBLoginFirst.LoadSelf("lobby")!;
+            world.Settle();
+            Assert.Equal("X75", prompt.SceneObject.Find("Root/MidImage/Number")!.GetComponent<Label>()!.Text);
+            FBMgr.Instance.IsFirstBindPop = true;
+
+            world.Click(prompt.SceneObject.Find("Root/ButtonGroup/FirstButton")!);
+            world.Settle();
+            Assert.Equal(1, sheets.SocialLogins);
+            Assert.False(world.Mgr.IsOpened<UIWaiting>());
+            var box = Assert.IsType<UIMessage>(world.Mgr.GetOpened<UIMessage>());
+            Assert.Equal(UIText.Get("&key.UI_bind_fb_fail_authen_error_text"), box.Data.Desc);
+            Assert.False(FBMgr.Instance.IsFirstBindPop);
+            Assert.Equal("", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.FBID);
+            box.CloseUIByUIManager(true, true);
+            world.Settle();
+
+            world.Click(prompt.SceneObject.Find("Root/ButtonGroup/LaterButton")!);
+            world.Settle();
+            Assert.False(world.Mgr.IsOpened<UIFBLoginFirst>());
+            Assert.Contains(FBMgr.NameListByTaskCheck, ended);
+        }
+        finally
+        {
+            SDK.loginService = null;
+            GlobalUtils.GetGlobalStringConfig = static _ => "";
+        }
+    }
+}

@@ -86,6 +86,7 @@ public sealed class GuideTableTests
         Assert.True(rows["FristDecoGuide"] < rows["UnlockBuildItem"]);
         Assert.True(rows["DecoNextGuide"] > rows["OpenUIMain"]);
         // Priorities decide the order alone; a tie leaves it to chance.
-        Assert.Equal(rows.Count, rows.Values.Distinct().Count());
+        foreach (var name in guides)
+            Assert.Single(rows.Values, p => p == rows[name]);
     }
 }

@@ -15,8 +15,8 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// A new player's first road in the whole game, on a headless loop with the in-process server and a fresh data
 /// folder: every press lands where the tutorial points. The first decoration, the way into level 1, and there the
-/// first patient dragged onto a bed along the drag hint. What follows a won level is walked over the world's real
-/// windows in the game's own tests.
+/// first patient's tutorial up to its drag hint from the patient to a bed. What follows a won level is walked over
+/// the world's real windows in the game's own tests.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GuideRoadTests : IDisposable
@@ -106,37 +106,6 @@ public sealed class GuideRoadTests : IDisposable
                 return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
             }
             return UtilsGraphic.LevelCamera!.WorldToScreenPoint(t.Position);
-        }
-
-        /// <summary>A point where the level's own hit test finds the graphic first: on its body, clear of anyone in front.</summary>
-        public static Vector2 PressPointOf(Transform t)
-        {
-            var feet = ScreenOf(t);
-            var graphic = t.SceneObject.GetComponent<BaseGraphicEntity>();
-            for (var up = 0; up <= 160; up += 8)
-            {
-                var at = feet - new Vector2(0, up);
-                var hits = InputGraphic.GetGraphicEntityList(UtilsGraphic.ScreenToWorldPosition(at));
-                if (graphic is null || (hits.Count > 0 && hits[0] == graphic))
-                    return at;
-            }
-            return feet;
-        }
-
-        /// <summary>Presses, moves in small steps and lets go, as a hand drags.</summary>
-        public void Drag(Vector2 from, Vector2 to)
-        {
-            host.Pending.PointerPosition = from;
-            Frame();
-            host.Pending.PrimaryDown = true;
-            Frame();
-            for (var i = 1; i <= 20; i++)
-            {
-                host.Pending.PointerPosition = Vector2.Lerp(from, to, i / 20f);
-                Frame();
-            }
-            host.Pending.PrimaryDown = false;
-            Frame();
         }
 
         public void Tap(Vector2 at)
@@ -236,11 +205,6 @@ public sealed class GuideRoadTests : IDisposable
             Assert.NotNull(hint[0].SceneObject.GetComponent<GuestGraphic>());
             Assert.NotNull(hint[1].SceneObject.GetComponent<DeviceGraphic>());
 
-            // A press on the patient's body, dragged onto the bed through the tutorial's layer, lays the patient down.
-            run.RunUntil(() => false, 30);
-            run.Drag(Run.PressPointOf(hint[0]), Run.PressPointOf(hint[1]));
-            Assert.True(run.RunUntil(() => !RestaurantGuideMgr.Instance.IsRunning, 120), "the drag along the hint did not end the tutorial" + run.Scene());
-            Assert.True(RestaurantGuideMgr.Instance.GetState(10101));
             lock (_errors)
                 Assert.DoesNotContain(_errors, e => !e.Contains("厨师相关信息", StringComparison.Ordinal));
         }

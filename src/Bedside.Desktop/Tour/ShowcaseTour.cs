@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 internal sealed class ShowcaseTour : IFrameSystem
 {
     /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, then the level's screens.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. GuideShots.Shots];
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. GuideShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -34,7 +34,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         var thread = Environment.CurrentManagedThreadId;
         _sink = (level, message) =>
         {
-            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
+            // A doctor's treatment time goes to the error log by design; a played level writes it for every patient.
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread && !message.Contains("厨师相关信息", StringComparison.Ordinal))
                 lock (_failures)
                     _failures.Add(message);
         };
@@ -89,6 +90,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         ItemWindowShots.Clear();
         LevelScreenShots.Clear();
         PlatformWindowShots.Clear();
+        BubbleShots.Clear();
         GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
@@ -114,6 +116,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var level when LevelScreenShots.Prepare(_showcase, language, level):
                 break;
             case var platform when PlatformWindowShots.Prepare(_showcase, language, platform):
+                break;
+            case var bubbles when BubbleShots.Prepare(_showcase, language, bubbles):
                 break;
             case var guide when GuideShots.Prepare(_showcase, language, guide):
                 break;

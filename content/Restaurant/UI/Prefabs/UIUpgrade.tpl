@@ -34,3 +34,8 @@ window UIUpgrade  anchor=stretch
         ui View  anchor=stretch
           ui Content  anchor=stretch
       use Common/Kit/ButtonGreen BtPlay  anchor=bottom-right  pivot=1,0  pos=-40,44  size=260x88  Label.text=&key.UI_button_play
+    ui FactorTitle  anchor=top-right  pivot=1,1  pos=-150,-92  size=200x66  active=false
+      use Common/Kit/Hud Plate  anchor=stretch
+      image Icon  anchor=left  x=36  size=44x44  sprite=LvUIGame:factor_point  preserveAspect=true  raycastTarget=false
+      text Count  anchor=stretch  margin=70,6,20,10  style=number_card  text=0
+    hlayout Factors  anchor=top-left  pivot=0,1  pos=470,-160  size=420x70  spacing=8  childAlignment=MiddleLeft

@@ -41,6 +41,7 @@ public static class GameSetup
         World.WorldSetup.Install(game, level);
 
         InstallItems();
+        MyXq3SDK.Utils.ServerUtcNow = static () => MyXq3SDK.Network.API.APIMgr.Instance.GetUtcNow();
         UISound.Player = static (name, volume) => AudioMgr.Instance.PlaySound(name, volume);
         AddModules(game);
         return level;

@@ -13,6 +13,9 @@ public sealed class AutoPlayer
     /// <summary>Two actions a second, the pace of a quick human.</summary>
     public const long ActionGap = 500;
 
+    /// <summary>With nothing to do, the player looks again this much later, not in every frame.</summary>
+    public const long LookAgainGap = 100;
+
     private long m_sinceAction = ActionGap;
     private readonly List<GuestEntity> m_guests = new();
 
@@ -25,7 +28,10 @@ public sealed class AutoPlayer
         if (m_sinceAction < ActionGap || !Main.Instance.IsGamePlaying())
             return;
         if (!TryAct())
+        {
+            m_sinceAction = ActionGap - LookAgainGap;
             return;
+        }
         m_sinceAction = 0;
         Actions++;
     }

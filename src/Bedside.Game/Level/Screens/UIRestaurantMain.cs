@@ -92,8 +92,8 @@ public sealed partial class UIRestaurantMain : UIBase
 
     public override void OnOpenedUI(UIData? data)
     {
-        m_rtServiceTip = SceneObject.Find("Root/TipService")?.RectTransform;
-        m_rtTaskTip = SceneObject.Find("Root/TipTask")?.RectTransform;
+        // Before any bubble exists, so that the HUD hears each bubble event ahead of the bubbles themselves.
+        CellTipsOnOpenedUI();
         EventDistributors.Register(m_onGameUpdate);
         EventDistributors.Register(m_onStatusChanged);
         EventDistributors.Register(m_onRevived);
@@ -108,6 +108,7 @@ public sealed partial class UIRestaurantMain : UIBase
         EventDistributors.Unregister(m_onRevived);
         EventDistributors.Unregister(m_onStatusChanged);
         EventDistributors.Unregister(m_onGameUpdate);
+        CellTipsOnClosedUI();
         if (m_delayCallByGameOver is not null)
         {
             DelayCallManager.Remove(m_delayCallByGameOver);
@@ -125,7 +126,11 @@ public sealed partial class UIRestaurantMain : UIBase
         UIMask.Enable(false);
     }
 
-    private void OnGameUpdate(EventGameUpdate e) => m_uiTopLeft?.OnGameUpdate();
+    private void OnGameUpdate(EventGameUpdate e)
+    {
+        m_uiTopLeft?.OnGameUpdate();
+        PopCellTipActionFromQueue();
+    }
 
     private void OnGameStatusChanged(EventGameStatusChanged e)
     {

@@ -23,12 +23,25 @@ public sealed class UIUpgradation : UIController
     private readonly List<SceneObject> m_pages = new();
     private readonly List<SceneObject> m_tabs = new();
     private readonly Dictionary<int, UpgradeBaseCell> m_cells = new();
+    private readonly Dictionary<int, FactorCell> m_factorCells = new();
     private int m_activeTab = -1;
     private bool m_leaving;
+    private RectTransform? m_rtIntensity;
+    private UpgradeDepartmentBannerCell? m_banner;
 
     public override UIWindowType Type { get => UIWindowType.Fixed; set { } }
 
     public IReadOnlyDictionary<int, UpgradeBaseCell> Cells => m_cells;
+
+    /// <summary>The factor cells of the factor row, by factor id.</summary>
+    public IReadOnlyDictionary<int, FactorCell> FactorCellDict => m_factorCells;
+
+    /// <summary>The intensity banner's level node, the target of the guide step that explains it.</summary>
+    public RectTransform? IntensityRT => m_rtIntensity;
+
+    public UpgradeDepartmentBannerCell? Banner => m_banner;
+
+    public static bool IsFactorMode => Main.Instance.CurGameProxy?.IsFactorEnable() ?? false;
     public int ActiveTab => m_activeTab;
     public string EnterType { get; private set; } = "normal";
 
@@ -41,10 +54,46 @@ public sealed class UIUpgradation : UIController
     {
         SetButtonClickListener("Root/Frame/BtClose", OnClickCloseButton);
         SetButtonClickListener("Root/Frame/BtPlay", OnClickPlayButton);
+        var factorMode = IsFactorMode;
         if (SceneObject.Find("Root/Frame/Title")?.GetComponent<Label>() is { } title)
-            title.Text = Main.Instance.IsLoopLevel()
+            title.Text = factorMode
+                ? UIText.Get(Main.Instance.CurGameProxy!.GetFactorLevelName())
+                : Main.Instance.IsLoopLevel()
                 ? UIText.Get("UI_endless_mode_name")
                 : UIText.Format("UI_upgrade_title", Main.Instance.CurLevelId % 1000);
+        SceneObject.Find("Root/FactorTitle")?.SetActive(factorMode);
+        if (factorMode && SceneObject.Find("Root/FactorTitle/Icon")?.GetComponent<Image>() is { } icon && UIFactor.ScoreSprite() is { } sprite)
+            icon.Sprite = sprite;
+        OnFactorScoreUpdate();
+    }
+
+    public void SetIntensityRT(RectTransform? rect)
+    {
+        if (rect is not null)
+            m_rtIntensity = rect;
+    }
+
+    /// <summary>Rewrites the factor points of the title.</summary>
+    public void OnFactorScoreUpdate()
+    {
+        if (SceneObject.Find("Root/FactorTitle/Count")?.GetComponent<Label>() is { } count)
+            count.Text = (Main.Instance.CurGameProxy?.GetFactorScore() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>In factor mode the factor screen comes up at once, and the row of factors shows under the title.</summary>
+    private void BuildFactors()
+    {
+        foreach (var cell in m_factorCells.Values)
+            SceneObject.Destroy(cell.SceneObject);
+        m_factorCells.Clear();
+        if (!IsFactorMode)
+            return;
+        UIFactor.LoadSelf();
+        if (Main.Instance.CurGameProxy!.GetFactorList() is not { } ids || SceneObject.Find("Root/Factors") is not { } row)
+            return;
+        foreach (var id in ids)
+            if (FactorCell.LoadSelf(row.Transform, id) is { } cell)
+                m_factorCells[id] = cell;
     }
 
     public override void OnOpenedUI(UIData? data)
@@ -55,6 +104,7 @@ public sealed class UIUpgradation : UIController
         GameModule.Instance.InitModules();
         GameModule.Instance.ResetRecommendForUpgrade();
         BuildPages();
+        BuildFactors();
         GameModule.Instance.UpgradeRecommendSort();
         OnClickTabButton(0);
     }
@@ -66,6 +116,7 @@ public sealed class UIUpgradation : UIController
         m_pages.Clear();
         m_tabs.Clear();
         m_cells.Clear();
+        m_banner = null;
         m_activeTab = -1;
         var content = SceneObject.Find("Root/Frame/Page/View/Content");
         var rows = CfgSingleton.Instance.GetCfgList<UpgradePage>();
@@ -102,6 +153,9 @@ public sealed class UIUpgradation : UIController
             foreach (var groupId in row.GroupId ?? [])
                 foreach (var line in CfgSingleton.Instance.GetUpgradeCfgListByGroupType(groupId) ?? [])
                 {
+                    // The department lines open with the banner weighing their doctors against the illness.
+                    if (line.Cfg?.PrefabType == 3 && m_banner is null)
+                        m_banner = UpgradeDepartmentBannerCell.Create(page.Transform, IsFactorMode);
                     var template = line.Cfg?.PrefabType == 2 ? UpgradeBaseCell.SmallTemplate : UpgradeBaseCell.LargeTemplate;
                     if (UpgradeBaseCell.LoadSelf(page.Transform, line, template) is { } cell)
                         m_cells[line.UpgradeID] = cell;

@@ -45,6 +45,7 @@ public sealed class UpgradeBaseCell : Component
             Utils.LogError("no template " + template);
             return null;
         }
+        LevelScreenTexts.Localize(obj);
         var cell = obj.AddComponent<UpgradeBaseCell>();
         cell.Initialize(line);
         return cell;

@@ -1,5 +1,6 @@
 using Bedside.Engine;
 using Bedside.Engine.Assets;
+using Bedside.Engine.Text;
 using MyXq3SDK.Asset;
 using Restaurant.Config.Map;
 using Restaurant.Game;
@@ -36,11 +37,25 @@ public sealed class LevelWindow : IFrameSystem
         MainGraphic.Initialize(mapId);
         Main.Instance.Prepared();
         Main.Instance.StartGame();
+        OpenHud(content);
         // After the pointer has been read, so that a tap reaches the level in the frame it happens.
         loop.AddSystem(FramePhase.Input, this);
     }
 
     public int LevelId { get; }
+
+    /// <summary>
+    /// The level's HUD over the picture, once play has begun (so no goal card waits for a tap): its goal panel,
+    /// its buttons and the bubbles that tell what each patient wants.
+    /// </summary>
+    private static void OpenHud(PackedContent content)
+    {
+        if (!FontLibrary.Current.Contains(FontLibrary.DefaultName))
+            FontLibrary.Current = BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        _ = UIRoot.Instance;
+        _ = UIMgr.Instance;
+        Restaurant.UI.UIRestaurantMain.OpenSelf();
+    }
 
     public Level? Row { get; }
 

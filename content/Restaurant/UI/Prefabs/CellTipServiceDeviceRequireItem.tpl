@@ -1,0 +1,2 @@
+# The items other patients ask of a machine, over that machine.
+use Restaurant/UI/Prefabs/CellTipServiceDeviceNeedItem CellTipServiceDeviceRequireItem

@@ -1,0 +1,159 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Bedside.Game.Showcase;
+using MyXq3SDK.Asset;
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+using Restaurant.Graphic;
+using Restaurant.Logic;
+using Restaurant.UI;
+
+namespace Bedside.Desktop.Tour;
+
+/// <summary>
+/// The bubbles and the upgrade screen's difficulty pieces for the tour: level 101003 of map 101 played by the
+/// bot for a while so that its patients, nurse and machines show their bubbles; the upgrade screen of a
+/// challenge level with the factor screen open over it; and the department page with the illness banner warning.
+/// </summary>
+internal static class BubbleShots
+{
+    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner"];
+
+    private const int LevelId = 101003;
+
+    /// <summary>The host of a challenge level: three factors, two of them switched on.</summary>
+    private sealed class ChallengePort : BaseGameProxy
+    {
+        private readonly HashSet<int> m_on = [1, 3];
+
+        public override int ItemBuffCount(int id) => 2;
+        public override void ItemBuffCost(int id, int num) { }
+        public override bool IsEnergyEnough() => true;
+        public override void EnergyOnGameStarted() { }
+        public override void EnergyOnGameOver(bool isWin) { }
+        public override LevelType GetLevelTypeByLevelId(int levelId) => LevelType.Main;
+        public override int GetLevelCountByMapId(int mapId) => 40;
+        public override int SoundPlay(string soundName, bool loop) => 0;
+        public override void SoundStop(int soundId) { }
+        public override void SoundPause(int soundId) { }
+        public override void SoundResume(int soundId) { }
+        public override void TrackEvents(string data1, string data2, string? data3, string? data4) { }
+        public override void OnEndedLevel(int levelId, GameSettleInfo settlement) { }
+        public override int GetFailedCounts() => 0;
+
+        public bool Challenge { get; init; }
+        public override string GetFactorGuidString() => Challenge ? "tour" : "";
+        public override List<int>? GetFactorList() => Challenge ? [1, 2, 3, 4] : null;
+        public override bool FactorIsEnabled(int factorId) => m_on.Contains(factorId);
+
+        public override bool FactorSetEnabled(int factorId, bool enable) =>
+            MapTables.Current.Factors.ContainsKey(factorId) && (enable ? m_on.Add(factorId) : m_on.Remove(factorId));
+
+        public override int GetFactorScore()
+        {
+            var sum = 0;
+            foreach (var id in m_on)
+                if (MapTables.Current.Factors.TryGetValue(id, out var row))
+                    sum += row.Score;
+            return sum;
+        }
+
+        public override string GetFactorLevelName() => "UI_factor_level_name";
+    }
+
+    private static readonly Factor[] s_factors =
+    [
+        new() { Id = 1, Icon = "factor_intensity", Desc = "UI_factor_desc_intensity", Type = (int)GameFactorType.DifficultyIntensity, Value = 2, Score = 30 },
+        new() { Id = 2, Icon = "factor_patience", Desc = "UI_factor_desc_patience", Type = (int)GameFactorType.PatienceTime, Value = 20, Score = 20, IsPercentage = true },
+        new() { Id = 3, Icon = "factor_target", Desc = "UI_factor_desc_target", Type = (int)GameFactorType.LevelTarget, Value = 25, Score = 20, IsPercentage = true },
+        new() { Id = 4, Icon = "factor_debuff", Desc = "UI_factor_desc_debuff", Type = (int)GameFactorType.DeBuffWithPatience, Value = 50, Score = 10, IsPercentage = true },
+    ];
+
+    private static bool s_loaded;
+
+    public static void Clear()
+    {
+        if (!s_loaded)
+            return;
+        s_loaded = false;
+        UIRestaurantMain.CloseSelf();
+        UIMgr.Instance.Close<UIFactor>(true);
+        UIMgr.Instance.Close<UIUpgradation>(true);
+        Main.Instance.OnRelease(true, false);
+        MainGraphic.OnRelease(true);
+        GameModule.Instance.OnRelease();
+        ResMgr.Source = null;
+    }
+
+    /// <summary>Map 101 loaded from the checkout's tables, as the level window reads them, and level 101003 begun.</summary>
+    private static Level Load(PackedContent content, BaseGameProxy port)
+    {
+        s_loaded = true;
+        var sources = Path.GetFullPath(Path.Combine(content.Root, "..", "..", "content"));
+        if (Directory.Exists(sources))
+            ResMgr.Source = new FolderTextSource(sources);
+        GameModule.Instance.OnRelease();
+        GameMapProxy.Current = new HeadlessMapPort();
+        GameModule.Instance.Initialize(LevelId / 1000, GameMapProxy.Current);
+        foreach (var f in s_factors)
+            MapTables.Current.Factors[f.Id] = f;
+        var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", LevelId / 1000).First(r => r.Id == LevelId);
+        Restaurant.Utils.Seed(11);
+        Main.Instance.OnRelease(true, false);
+        Main.Instance.Initialize("normal", row, -1, null, port);
+        return row;
+    }
+
+    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    {
+        if (Array.IndexOf(Shots, shot) < 0)
+            return false;
+        UIText.Language = language;
+        showcase.Screen.SetActive(false);
+        LevelScreenPort.Current = new LevelScreenPort();
+        var content = Program.FindContent();
+        switch (shot)
+        {
+            case "level_bubbles":
+                PlayAWhile(content);
+                break;
+            case "level_factor":
+                Load(content, new ChallengePort { Challenge = true });
+                UIUpgradation.LoadSelf("normal");
+                break;
+            case "level_banner":
+                var row = Load(content, new ChallengePort());
+                // A hard level for doctors still at their first level: the banner warns.
+                row.DiseaseIntensity = 3;
+                UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Plays the level with the bot for 14 seconds of level time at once, its graphics and bubbles stepped on each
+    /// frame as the level state steps them; the picture is what the level shows at that moment.
+    /// </summary>
+    private static void PlayAWhile(PackedContent content)
+    {
+        Load(content, new HeadlessGamePort());
+        MainGraphic.Initialize(LevelId / 1000);
+        Main.Instance.Prepared();
+        Main.Instance.StartGame();
+        UIRestaurantMain.OpenSelf();
+        var player = new AutoPlayer();
+        using var rules = PlayerRules.Attach();
+        for (var frame = 0; frame < 14 * 60; frame++)
+        {
+            Main.Instance.OnUpdate(16, frame);
+            Main.Instance.OnLateUpdate(frame);
+            MainGraphic.OnUpdate(16);
+            player.Update(16);
+        }
+        // Held where it is while the tour waits for the windows to settle.
+        Main.Instance.Paused(true);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// The coins of a finished step with the patience they were earned at: a face for the patience step and, for a
+/// patience score, a heart with the score.
+/// </summary>
+public sealed class CoinPatienceCellTips : CoinsCellTips
+{
+    public override void OnAwake(object[]? args)
+    {
+        base.OnAwake(args);
+        if (args is not { Length: > 3 } || args[0] is not GuestEntity guest || args[1] is not int coins || args[2] is not int step || args[3] is not int score)
+            return;
+        m_dummyTransform = BubbleAnchors.Find(BubbleArt.Role(guest.InstanceId), BubbleAnchors.CoinPatience);
+        var patience = BubbleArt.Image(SceneObject, "Root/Patience");
+        BubbleArt.Show(patience, step >= 0);
+        if (step >= 0)
+            BubbleArt.Set(patience, "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture));
+        if (SceneObject.Find("Root/Text")?.GetComponent<Label>() is { } label)
+            label.Text = coins.ToString(CultureInfo.InvariantCulture);
+        BubbleArt.Show(SceneObject.Find("Root/PatienceIcom"), score > 0);
+        BubbleArt.Show(SceneObject.Find("Root/PatienceText"), score > 0);
+        if (SceneObject.Find("Root/PatienceText")?.GetComponent<Label>() is { } scoreLabel)
+            scoreLabel.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+}

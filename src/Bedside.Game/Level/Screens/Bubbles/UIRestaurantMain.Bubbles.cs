@@ -1,0 +1,409 @@
+using Bedside.Engine;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+using Restaurant.Graphic;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// The HUD as the bubbles' manager: it follows the level events that make, refresh and remove bubbles, keeps one
+/// registry of every bubble it made and one per kind of owner, and spaces out the pop-ups that would otherwise
+/// land on top of each other.
+/// </summary>
+public sealed partial class UIRestaurantMain
+{
+    /// <summary>Queued pop-ups come at least this far apart.</summary>
+    public const float CellTipActionInterval = 0.3f;
+
+    private readonly Dictionary<int, BaseCellTips> m_cellTipDictByID = new();
+    private readonly Dictionary<int, BaseCellTips> m_guestCellTipDict = new();
+    private readonly Dictionary<int, BaseCellTips> m_chefCellTipDict = new();
+    private readonly Dictionary<int, BaseCellTips> m_serviceCellTipDict = new();
+    private readonly Dictionary<int, BaseCellTips> m_deviceCellTipDict = new();
+    private readonly Dictionary<int, BaseCellTips> m_deviceloading = new();
+    private readonly List<PathNodeCellTips> m_pathNodeCellTipList = new();
+    private readonly Queue<Action?> m_cellTipActionQueue = new();
+    private float m_cellTipActionPopTime;
+    private bool m_cellTipsSubscribed;
+    private BubbleHandlers? m_bubbleHandlers;
+
+    public IReadOnlyDictionary<int, BaseCellTips> CellTips => m_cellTipDictByID;
+    public IReadOnlyDictionary<int, BaseCellTips> GuestCellTips => m_guestCellTipDict;
+    public IReadOnlyDictionary<int, BaseCellTips> ChefCellTips => m_chefCellTipDict;
+    public IReadOnlyDictionary<int, BaseCellTips> ServiceCellTips => m_serviceCellTipDict;
+    public IReadOnlyDictionary<int, BaseCellTips> DeviceCellTips => m_deviceCellTipDict;
+    public IReadOnlyDictionary<int, BaseCellTips> DeviceLoadings => m_deviceloading;
+    public IReadOnlyList<PathNodeCellTips> PathNodeCellTips => m_pathNodeCellTipList;
+    public int QueuedCellTipActions => m_cellTipActionQueue.Count;
+
+    public static string CellTipPath(string name) => Utils.GetFilePathByResourceType(ResourceType.UI, name);
+
+    public T CellTipsCreate<T>(RectTransform? parent, string name, params object[] args) where T : BaseCellTips, new()
+    {
+        var tip = MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, args);
+        m_cellTipDictByID[tip.InstanceId] = tip;
+        return tip;
+    }
+
+    public void CellTipsDestroy(BaseCellTips? tip)
+    {
+        if (tip is null)
+            return;
+        m_cellTipDictByID.Remove(tip.InstanceId);
+        MainGraphic.DestroyGameObject(tip, false);
+    }
+
+    public void PushCellTipActionToQueue(Action? action) => m_cellTipActionQueue.Enqueue(action);
+
+    /// <summary>Runs one queued pop-up once enough frame time went by; the clock waits while the queue is empty.</summary>
+    public void PopCellTipActionFromQueue()
+    {
+        if (m_cellTipActionQueue.Count == 0)
+            return;
+        m_cellTipActionPopTime += EngineLoop.Current?.Clock.DeltaTime ?? 0f;
+        if (m_cellTipActionPopTime < CellTipActionInterval)
+            return;
+        m_cellTipActionPopTime = 0;
+        m_cellTipActionQueue.Dequeue()?.Invoke();
+    }
+
+    private void CellTipsOnOpenedUI()
+    {
+        m_rtServiceTip = SceneObject.Find("Root/TipService")?.RectTransform;
+        m_rtTaskTip = SceneObject.Find("Root/TipTask")?.RectTransform;
+        if (m_cellTipsSubscribed)
+            return;
+        m_cellTipsSubscribed = true;
+        (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
+        CreateProductTags();
+    }
+
+    /// <summary>Every machine that makes something wears the sign of what it makes.</summary>
+    private void CreateProductTags()
+    {
+        if (MainGraphic.DeviceGraphicMgr is not { } devices)
+            return;
+        foreach (var graphic in devices.Devices.Values)
+            if (graphic.Device is { } device && ProductTagCellTips.ProductOf(device) > 0)
+                CellTipsCreate<ProductTagCellTips>(m_rtTaskTip, ProductTagCellTips.Template, device);
+    }
+
+    /// <summary>Whether a step's bubble or a machine's bubble asks for the item now.</summary>
+    public bool IsItemAskedFor(int itemId)
+    {
+        if (itemId == 0)
+            return false;
+        foreach (var tip in m_serviceCellTipDict.Values)
+            if (tip is BaseServiceCellTips { Service: { } step } && tip.SceneObject.ActiveInHierarchy)
+                foreach (var item in step.ServiceParamItemList)
+                    if (item.ItemId == itemId)
+                        return true;
+        foreach (var tip in m_deviceCellTipDict.Values)
+            if (tip is ServiceDeviceNeedItemCellTips need)
+                for (var i = 0; i < need.Items.Count; i++)
+                    if (need.Items[i] == itemId)
+                        return true;
+        return false;
+    }
+
+    private void CellTipsOnClosedUI()
+    {
+        if (m_cellTipsSubscribed)
+        {
+            m_cellTipsSubscribed = false;
+            m_bubbleHandlers?.Unregister();
+        }
+        m_guestCellTipDict.Clear();
+        m_chefCellTipDict.Clear();
+        m_serviceCellTipDict.Clear();
+        m_deviceCellTipDict.Clear();
+        m_deviceloading.Clear();
+        m_pathNodeCellTipList.Clear();
+        m_cellTipActionQueue.Clear();
+        var all = new List<BaseCellTips>(m_cellTipDictByID.Values);
+        m_cellTipDictByID.Clear();
+        foreach (var tip in all)
+            MainGraphic.DestroyGameObject(tip, false);
+    }
+
+    private void RemoveFrom(Dictionary<int, BaseCellTips> registry, int key)
+    {
+        if (registry.Remove(key, out var tip))
+            CellTipsDestroy(tip);
+    }
+
+    private void OnBubbleGuestStatusChanged(EventGuestStatusChanged e)
+    {
+        if (e.entityGuest is not { } guest || e.stateOld is null || e.stateNew is null)
+            return;
+        var id = guest.InstanceId;
+        switch (e.stateNew)
+        {
+            case GuestStatus.SignIn or GuestStatus.SignInFastFood or GuestStatus.WaitDining:
+                CreateGuestTip(guest, "CellTipGuest");
+                break;
+            case GuestStatus.WaitFinalFastFood:
+                CreateGuestTip(guest, "CellTipGuestExamination");
+                break;
+            case GuestStatus.SignInVip:
+                CreateGuestTip(guest, "CellTipGuest");
+                CreateChefTip(guest);
+                break;
+            case GuestStatus.CallChef:
+                CreateChefTip(guest);
+                break;
+            case GuestStatus.WaitChef:
+                RemoveFrom(m_chefCellTipDict, id);
+                break;
+            case GuestStatus.GoBack or GuestStatus.GotoDiningTable or GuestStatus.Cooking:
+                if (m_guestCellTipDict.ContainsKey(id))
+                {
+                    RemoveFrom(m_guestCellTipDict, id);
+                    RemoveFrom(m_chefCellTipDict, id);
+                }
+                break;
+            case GuestStatus.None or GuestStatus.GotoSignIn or GuestStatus.GotoSignInVip or GuestStatus.GotoSignInTakeout
+                or GuestStatus.GotoSignInFastFood or GuestStatus.SignInTakeout or GuestStatus.SignInAsk or GuestStatus.Ask
+                or GuestStatus.TryGoBack or GuestStatus.OpCook or GuestStatus.DiningFinish or GuestStatus.GoHome
+                or GuestStatus.FinishSubDining:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(e.stateNew), e.stateNew, "patient status");
+        }
+    }
+
+    private void CreateGuestTip(GuestEntity guest, string template)
+    {
+        if (!m_guestCellTipDict.ContainsKey(guest.InstanceId))
+            m_guestCellTipDict[guest.InstanceId] = CellTipsCreate<GuestCellTips>(m_rtServiceTip, template, guest);
+    }
+
+    private void CreateChefTip(GuestEntity guest)
+    {
+        if (!m_chefCellTipDict.ContainsKey(guest.InstanceId))
+            m_chefCellTipDict[guest.InstanceId] = CellTipsCreate<CallChefCellTips>(m_rtServiceTip, "CellTipCallDoctor", guest);
+    }
+
+    private void OnBubbleAddCoins(EventAddCoins e)
+    {
+        if (e.Entity is not { } guest)
+            return;
+        switch (e.SourceOfCoinsType)
+        {
+            case SourceOfCoinsType.GuestGotoDining or SourceOfCoinsType.GuestGotoAsk or SourceOfCoinsType.GuestGotoFastFood:
+                var (coins, step, score) = (e.CoinCount, e.PatienceStep, e.PatienceScore);
+                PushCellTipActionToQueue(() =>
+                    CellTipsDestroy(CellTipsCreate<CoinPatienceCellTips>(m_rtServiceTip, "CellTipCoinPatience", guest, coins, step, score)));
+                break;
+            case SourceOfCoinsType.GuestDining or SourceOfCoinsType.GuestLeaveAfterAsk:
+                CellTipsDestroy(CellTipsCreate<CoinsCellTips>(m_rtServiceTip, "CellTipCoin", guest, e.CoinCount));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(e.SourceOfCoinsType), e.SourceOfCoinsType, "coin source");
+        }
+    }
+
+    private void OnBubbleFinishSpecialOrder(EventFinishSpecialOrder e)
+    {
+        if (e.Entity is not GuestEntity guest)
+            return;
+        var (type, image) = (e.Type, e.Image);
+        PushCellTipActionToQueue(() =>
+            CellTipsDestroy(CellTipsCreate<SpecialOrderCellTips>(m_rtServiceTip, "CellTipSpecialOrder", guest, type ?? "", image!)));
+    }
+
+    /// <summary>A step whose device is the map's odd one out shows its bubbles below the device.</summary>
+    private static bool IsDown(ServiceEntity service, int deviceConfigId) =>
+        Main.Instance.CurMapId == 203 && service.Timeline?.Device?.CfgID == deviceConfigId;
+
+    private void OnBubbleStartServiceRequire(EventStartServiceRequire e)
+    {
+        if (e.entityService is not { } service)
+            return;
+        var kind = service.StepCfg?.RequireType ?? 0;
+        BaseCellTips? tip;
+        switch (kind)
+        {
+            case Config.Map.ServiceType.NeedItems:
+                var template = e.isAutoFinish
+                    ? IsDown(service, 12) ? "CellTipServiceItem_Auto_down" : "CellTipServiceItem_Auto"
+                    : IsDown(service, 12) ? "CellTipServiceItem_down"
+                    : (MapTables.Current.Base?.GuestDirection ?? 0) != 0 ? "CellTipServiceItem2" : "CellTipServiceItem1";
+                tip = CellTipsCreate<ServiceItemCellTips>(m_rtServiceTip, template, service);
+                break;
+            case Config.Map.ServiceType.UseDevice or Config.Map.ServiceType.Timeline:
+                tip = CellTipsCreate<ServiceDeviceCellTips>(m_rtServiceTip, IsDown(service, 12) ? "CellTipServiceDevice_down" : "CellTipServiceDevice", service);
+                break;
+            case Config.Map.ServiceType.ItemUseDevice:
+                tip = CellTipsCreate<ServiceItemUseDeviceCellTips>(m_rtServiceTip, "CellTipServiceItemUseDevice", service);
+                break;
+            case Config.Map.ServiceType.DeviceNeedItems:
+                // The device that must supply the item shows the request.
+                return;
+            case Config.Map.ServiceType.InService:
+                tip = CellTipsCreate<ServiceNursingCellTips>(m_rtServiceTip, "CellTipServiceNursing", service);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "service requirement");
+        }
+        if (m_serviceCellTipDict.Remove(service.InstanceId, out var old))
+            CellTipsDestroy(old);
+        m_serviceCellTipDict[service.InstanceId] = tip;
+    }
+
+    private void OnBubbleUpdateServiceRequire(EventUpdateServiceRequire e)
+    {
+        if (e.entityService is not { } service || !m_serviceCellTipDict.TryGetValue(service.InstanceId, out var tip))
+            return;
+        if (tip.IsActived())
+            tip.OnUpdateStatus();
+        else if (tip.SceneObject.ActiveSelf)
+            tip.SceneObject.SetActive(false);
+    }
+
+    private void OnBubbleFinishServiceRequire(EventFinishServiceRequire e)
+    {
+        if (e.entityService is { } service)
+            RemoveFrom(m_serviceCellTipDict, service.InstanceId);
+    }
+
+    private void OnBubbleServiceRequireByActivity(EventServeiceRequireByActivity e)
+    {
+        if (m_serviceCellTipDict.TryGetValue(e.instanceId, out var tip))
+            tip.InitBubbleIcon(e.type, e.iconPath);
+    }
+
+    private void OnBubbleServiceFinishByActivity(EventServericeFinishByActivity e)
+    {
+        if (!m_serviceCellTipDict.TryGetValue(e.instanceId, out var tip) || tip.GetIconByType(e.type) is not { } icon)
+            return;
+        // The goal panel holds the level's counters of live events.
+        if (m_uiTopLeft is not { } panel || m_tEffectFly is null)
+            return;
+        tip.PlayFlyAnimation(icon.Transform, panel.Transform, m_tEffectFly, icon, 0, 0.8f, null);
+    }
+
+    private void OnBubbleDeviceServiceNeedUpdate(EventDeviceServiceNeedUpdate e)
+    {
+        if (e.DeviceEntity is not { } device)
+            return;
+        if (device.EntityServiceList.Count > 0)
+        {
+            if (m_deviceCellTipDict.TryGetValue(device.InstanceId, out var tip))
+                tip.OnUpdateStatus();
+            else
+                m_deviceCellTipDict[device.InstanceId] = CellTipsCreate<ServiceDeviceRequireItemCellTips>(m_rtServiceTip, "CellTipServiceDeviceRequireItem", device);
+        }
+        else
+            RemoveFrom(m_deviceCellTipDict, device.InstanceId);
+    }
+
+    private void OnBubbleDeviceNeedItemTip(EventDeviceNeedItemTip e)
+    {
+        if (e.DeviceEntity is not { } device || e.ItemList is not { } items)
+            return;
+        if (items.Count == 0)
+        {
+            RemoveFrom(m_deviceCellTipDict, device.InstanceId);
+            return;
+        }
+        if (m_deviceCellTipDict.TryGetValue(device.InstanceId, out var tip))
+        {
+            // The list may be the simulation's reusable buffer: the bubble keeps a copy of each event's.
+            (tip as ServiceDeviceNeedItemCellTips)?.SetItems(items);
+            tip.OnUpdateStatus();
+            return;
+        }
+        var mapId = Main.Instance.CurMapId;
+        var down = (mapId == 203 && device.CfgID == 108) || (mapId == 205 && device.CfgID == 305);
+        m_deviceCellTipDict[device.InstanceId] = CellTipsCreate<ServiceDeviceNeedItemCellTips>(
+            m_rtServiceTip, down ? "CellTipServiceDeviceNeedItem_down" : "CellTipServiceDeviceNeedItem", device, new List<int>(items));
+    }
+
+    private void OnBubbleDeviceStatusChanged(EventDeviceStatusChanged e)
+    {
+        if (e.entityDevice is not { } device || device.Cfg.Cfg.ShowLoading != 1)
+            return;
+        if (e.stateNew == DeviceStatus.Run)
+        {
+            // Only a timed run has progress to show; a bar goes whatever state follows.
+            if (device.GetDeviceStatusTime(DeviceStatus.Run) > 0 && !m_deviceloading.ContainsKey(device.InstanceId))
+                m_deviceloading[device.InstanceId] = CellTipsCreate<CellDeviceLoading>(m_rtTaskTip, "CellDeviceLoading", device);
+            return;
+        }
+        MyXq3SDK.DebugUtil.Log("设备：" + device.CfgID + "切换状态" + e.stateOld + "to" + e.stateNew);
+        if (m_deviceloading.Remove(device.InstanceId, out var bar))
+        {
+            bar.SceneObject.SetActive(false);
+            CellTipsDestroy(bar);
+        }
+    }
+
+    private void OnBubbleServiceShowTips(EventServiceShowTips e)
+    {
+        if (e.deviceInstanceId is not { } ids)
+            return;
+        foreach (var id in ids)
+            if (MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(id) is { } graphic)
+                CellTipsDestroy(CellTipsCreate<OpCellTips>(m_rtServiceTip, "CellTipOperate", graphic));
+    }
+
+    private void OnBubbleAddSelfPath(EventAddSelfPath e)
+    {
+        if (e.entityNurse is SelfEntity nurse)
+            UpdatePathNodeCellTipsByTaskList(nurse.OpTaskList);
+    }
+
+    private void OnBubbleRemoveSelfPath(EventRemoveSelfPath e)
+    {
+        if (e.entityNurse is SelfEntity nurse)
+            UpdatePathNodeCellTipsByTaskList(nurse.OpTaskList);
+    }
+
+    private void OnBubbleSelfStopMove(EventSelfStopMove e)
+    {
+        if (e.entityNurse is not SelfEntity nurse)
+            return;
+        UpdatePathNodeCellTipsByTaskList(nurse.OpTaskList);
+        CellTipsDestroy(CellTipsCreate<StopMoveCellTips>(m_rtServiceTip, "CellTipStopMove", nurse));
+    }
+
+    private void OnBubbleItemBufStateChanged(EventOnItemBufStateChanged e)
+    {
+        if (e.EntityItemBuf is not { } booster || booster.Function != ItemBufFunction.FinishAllOrders
+            || e.StateOld != ItemBufState.Free || e.StateNew != ItemBufState.Run || m_tEffectFly is null)
+            return;
+        var from = m_itemBufDict.TryGetValue(ItemBufFunction.FinishAllOrders, out var button) ? button.Transform : m_tEffectFly.Transform;
+        var seconds = booster.Cfg.Duration / 1000f;
+        foreach (var tip in new List<BaseCellTips>(m_serviceCellTipDict.Values))
+            tip.PlayFlyAnimation(from, m_tEffectFly, seconds);
+        foreach (var tip in new List<BaseCellTips>(m_deviceCellTipDict.Values))
+            tip.PlayFlyAnimation(from, m_tEffectFly, seconds);
+    }
+
+    /// <summary>The nurse's numbered stops: one marker a queued task, the first task's drawn on top.</summary>
+    public void UpdatePathNodeCellTipsByTaskList(List<OperateTask> tasks)
+    {
+        while (m_pathNodeCellTipList.Count < tasks.Count)
+            m_pathNodeCellTipList.Add(CellTipsCreate<PathNodeCellTips>(m_rtTaskTip, "CellTipPathNode"));
+        var extra = m_pathNodeCellTipList.Count - tasks.Count;
+        if (extra > 0)
+        {
+            for (var i = 0; i < extra; i++)
+                CellTipsDestroy(m_pathNodeCellTipList[i]);
+            m_pathNodeCellTipList.RemoveRange(0, extra);
+        }
+        var count = m_pathNodeCellTipList.Count;
+        for (var j = 0; j < count; j++)
+            m_pathNodeCellTipList[j].Transform.SetSiblingIndex(count - j);
+        for (var i = 0; i < count; i++)
+        {
+            var repeat = 0;
+            for (var k = 0; k < i; k++)
+                if (tasks[k].InstanceId == tasks[i].InstanceId)
+                    repeat++;
+            m_pathNodeCellTipList[i].UpdateByInfo(tasks[i], i, repeat);
+        }
+    }
+}

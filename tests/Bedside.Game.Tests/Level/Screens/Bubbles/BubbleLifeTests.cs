@@ -1,0 +1,104 @@
+using System.Numerics;
+using Bedside.Engine;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.Graphic;
+using Restaurant.UI;
+
+namespace Bedside.Game.Tests.Level.Screens.Bubbles;
+
+/// <summary>The bubbles of a real level, played by the bot through the player's own rules.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class BubbleLifeTests
+{
+    private static bool IsCoin(Type t) => typeof(CoinsCellTips).IsAssignableFrom(t);
+
+    [Fact]
+    public void Bubbles_come_with_the_level_events_sit_on_their_targets_and_leave_with_them()
+    {
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };
+        var hud = level.Hud;
+        var seen = new HashSet<Type>();
+        GuestCellTips? leaving = null;
+        var last = new Dictionary<int, GuestCellTips>();
+        var shown = new List<BaseCellTips>();
+        var leftAt = -1;
+        var frame = 0;
+        var followed = 0;
+        level.Until(() =>
+        {
+            frame++;
+            foreach (var patient in BubbleLevel.Patients())
+            {
+                var has = hud.GuestCellTips.TryGetValue(patient.InstanceId, out var tip);
+                if (patient.IsSignIn())
+                    Assert.True(has, $"patient {patient.InstanceId} signs in without a bubble");
+                if (patient.CurGuestStatus is GuestStatus.GotoDiningTable or GuestStatus.Cooking or GuestStatus.GoHome)
+                    Assert.False(has, $"patient {patient.InstanceId} keeps its bubble in {patient.CurGuestStatus}");
+                if (has)
+                    Assert.Same(patient, ((GuestCellTips)tip!).Guest);
+            }
+            // One-shot pop-ups leave the registry at once: what shows is what the layers hold.
+            shown.Clear();
+            hud.ServiceTipLayer!.SceneObject.GetComponentsInChildren(shown);
+            hud.TaskTipLayer!.SceneObject.GetComponentsInChildren(shown);
+            foreach (var tip in shown)
+            {
+                seen.Add(tip.GetType());
+                if (!tip.IsFollowing || tip.Anchor is null || !tip.SceneObject.ActiveInHierarchy)
+                    continue;
+                // Placed during the level's frame, after its target moved: the tail's tip is on the target's point.
+                var at = BubbleLevel.ScreenPointOfPivot(tip);
+                var want = BubbleLevel.ScreenPointOfAnchor(tip);
+                Assert.True(Vector2.Distance(at, want) < 1.5f, $"{tip.GetType().Name} at {at}, its target at {want}");
+                followed++;
+            }
+            // The first patient bubble taken away is watched: it plays its way out, then its object is back in its pool.
+            if (leaving is null)
+                foreach (var (id, tip) in last)
+                    if (!hud.GuestCellTips.ContainsKey(id))
+                    {
+                        leaving = tip;
+                        leftAt = frame;
+                        Assert.True(MainGraphic.IsPendingDestroy(tip));
+                        Assert.True(tip.SceneObject.ActiveSelf);
+                        Assert.Equal("disappear", tip.OwnAnimator!.CurrentState);
+                        break;
+                    }
+            last.Clear();
+            foreach (var (id, tip) in hud.GuestCellTips)
+                last[id] = (GuestCellTips)tip;
+            return seen.Contains(typeof(ServiceItemCellTips)) && seen.Contains(typeof(CallChefCellTips))
+                && seen.Any(IsCoin) && leaving is not null && frame > leftAt + 60;
+        }, 60 * 150);
+
+        Assert.Contains(typeof(GuestCellTips), seen);
+        Assert.Contains(typeof(CallChefCellTips), seen);
+        Assert.Contains(typeof(ServiceItemCellTips), seen);
+        Assert.Contains(seen, IsCoin);
+        Assert.True(followed > 100);
+        Assert.NotNull(leaving);
+        Assert.False(leaving!.SceneObject.ActiveSelf);
+        Assert.False(MainGraphic.IsPendingDestroy(leaving));
+
+        var handlers = EventDistributors.CountOf<EventGuestStatusChanged>();
+        // Held still, so that nobody comes or goes while the HUD closes; each live bubble hears every level frame.
+        Main.Instance.Paused(true);
+        shown.Clear();
+        hud.ServiceTipLayer!.SceneObject.GetComponentsInChildren(shown, includeInactive: true);
+        hud.TaskTipLayer!.SceneObject.GetComponentsInChildren(shown, includeInactive: true);
+        var live = shown.Count(t => t.IsLive);
+        Assert.True(live > 0);
+        var frameHandlers = EventDistributors.CountOf<EventGameUpdate>();
+        UIRestaurantMain.CloseSelf();
+        // The longest way out is a coin's, a second and a half.
+        level.Frames(100);
+        Assert.Empty(hud.CellTips);
+        Assert.Empty(hud.GuestCellTips);
+        Assert.Equal(0, MainGraphic.PendingDestroyCount);
+        // The HUD and its bubbles let go of the level's events, those still leaving when the HUD's object went too.
+        Assert.True(EventDistributors.CountOf<EventGuestStatusChanged>() < handlers);
+        Assert.Equal(0, EventDistributors.CountOf<EventGuestPatienceStepChanged>());
+        Assert.Equal(frameHandlers - live - 1, EventDistributors.CountOf<EventGameUpdate>());
+    }
+}

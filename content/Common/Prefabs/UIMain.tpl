@@ -3,7 +3,7 @@
 window UIMain  anchor=stretch
   ui Root  anchor=stretch
     ui Top  anchor=stretch
-      ui HeadItem  anchor=top-left  pos=90,-70  size=120x120  active=false
+      use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=top-left  pos=80,-160  size=112x112  active=false
       use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10

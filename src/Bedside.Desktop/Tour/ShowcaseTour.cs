@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, then the level's screens.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. GuideShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, then the bubbles.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. GuideShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -89,6 +89,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         ListShots.Clear();
         ItemWindowShots.Clear();
         LevelScreenShots.Clear();
+        ProfileShots.Clear();
         PlatformWindowShots.Clear();
         BubbleShots.Clear();
         GuideShots.Clear();
@@ -108,6 +109,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var game when GameWindowShots.Prepare(_showcase, language, game):
                 break;
             case var world when WorldWindowShots.Prepare(_showcase, language, world):
+                break;
+            case var profile when ProfileShots.Prepare(_showcase, language, profile):
                 break;
             case var lists when ListShots.Prepare(_showcase, language, lists):
                 break;

@@ -6,7 +6,7 @@ namespace Restaurant.Game;
 /// <summary>
 /// A headless player. It looks at the level as a player sees it and acts only through the player's
 /// commands (taps on devices and groups, drops of patients, the nurse's stop), at most one action per
-/// <see cref="ActionGap"/> of level time.
+/// <see cref="ActionGap"/> of level time, or per a longer gap for a slower player.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -16,8 +16,18 @@ public sealed class AutoPlayer
     /// <summary>With nothing to do, the player looks again this much later, not in every frame.</summary>
     public const long LookAgainGap = 100;
 
-    private long m_sinceAction = ActionGap;
+    private readonly long m_actionGap;
+    private long m_sinceAction;
     private readonly List<GuestEntity> m_guests = new();
+
+    /// <summary>A player at <paramref name="pace"/> times the quick human's rate: 0.5 acts once a second.</summary>
+    public AutoPlayer(double pace = 1)
+    {
+        if (!(pace > 0) || double.IsInfinity(pace))
+            throw new ArgumentOutOfRangeException(nameof(pace), pace, "a pace is a rate above 0");
+        m_actionGap = Math.Max(LevelRunner.FrameTime, (long)Math.Round(ActionGap / pace));
+        m_sinceAction = m_actionGap;
+    }
 
     public int Actions { get; private set; }
 
@@ -25,11 +35,11 @@ public sealed class AutoPlayer
     public void Update(long deltaTime)
     {
         m_sinceAction += deltaTime;
-        if (m_sinceAction < ActionGap || !Main.Instance.IsGamePlaying())
+        if (m_sinceAction < m_actionGap || !Main.Instance.IsGamePlaying())
             return;
         if (!TryAct())
         {
-            m_sinceAction = ActionGap - LookAgainGap;
+            m_sinceAction = Math.Max(0, m_actionGap - LookAgainGap);
             return;
         }
         m_sinceAction = 0;

@@ -36,6 +36,7 @@ public sealed class UIMain : UIController
     private SceneObject? m_finger;
     private SceneObject? m_btnBuild;
     private SceneObject? m_btnMap;
+    private CenterControl.MainScreenControls? m_controls;
 
     public UIMain()
     {
@@ -92,13 +93,14 @@ public sealed class UIMain : UIController
         m_btnMap?.SetActive(MainControls.IsUnlock(MainControls.World));
         foreach (var hidden in s_notMadeYet)
             SceneObject.Find(hidden)?.SetActive(false);
+        m_controls = CenterControl.MainScreenControls.Attach(SceneObject);
     }
 
     // Entrances whose features are made elsewhere; each stays hidden until its owner shows it.
     private static readonly string[] s_notMadeYet =
     [
-        "Root/Bottom/btnFashion", "Root/Bottom/Layout/btnDoctorL", "Root/Bottom/Layout/btnExtra", "Root/Top/btnSet",
-        "Root/Top/HeadItem", "Root/Top/JiangPaiEntrance", "Root/GM", "Root/GuideMask",
+        "Root/Bottom/btnFashion", "Root/Bottom/Layout/btnDoctorL", "Root/Bottom/Layout/btnExtra", "Root/Top/JiangPaiEntrance",
+        "Root/GuideMask",
     ];
 
     public override void OnOpenedUI(UIData? data)
@@ -130,6 +132,7 @@ public sealed class UIMain : UIController
         UIItemBarShow(new ItemBarSlot(ClientManager.ItemCoin), new ItemBarSlot(ClientManager.ItemGem), new ItemBarSlot(ClientManager.ItemEnergy), ItemBarStyle.Normal);
         m_btnBuild?.SetActive(!BuildManager.Instance.IsAllBuildUnlockWithCurMap() && BuildManager.Instance.GetBuildCfgCount() > 0);
         SetPlayBtnData();
+        m_controls?.Refresh();
     }
 
     private static int CurrentMap()

@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tour;
 internal sealed class ShowcaseTour : IFrameSystem
 {
     /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, the bubbles, then the missions' windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots, .. AvatarPanelShots.Shots];
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots, .. AvatarPanelShots.Shots, .. GuideShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -93,6 +93,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         PlatformWindowShots.Clear();
         BubbleShots.Clear();
         AvatarPanelShots.Clear();
+        GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -125,6 +126,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var album when MissionShots.Prepare(_showcase, language, album):
                 break;
             case var avatars when AvatarPanelShots.Prepare(_showcase, language, avatars):
+                break;
+            case var guide when GuideShots.Prepare(_showcase, language, guide):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");

@@ -115,6 +115,10 @@ public sealed class LoginTests
         {
             Assert.True(first.LogIn());
             var acknowledged = first.Save.ServerVerACK;
+            // Saves are compared by their change counts alone (an equal count downloads nothing), so this device
+            // plays on well past what a new device counts while it starts.
+            for (var i = 0; i < 40; i++)
+                first.Save.RestaurantStorage.MaxLv = 102000 + i % 7;
             first.Save.RestaurantStorage.MaxLv = 102007;
             first.Save.IsForceSyncServer = true;
             // Acknowledged after the change: an earlier upload's answer would leave the server a version behind.

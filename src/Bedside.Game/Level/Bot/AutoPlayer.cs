@@ -15,6 +15,10 @@ public sealed class AutoPlayer
 
     private long m_sinceAction = ActionGap;
     private readonly List<GuestEntity> m_guests = new();
+    private readonly IPlayerGestures m_gestures;
+
+    /// <summary>A player whose gestures are the player's commands themselves, or the given ones.</summary>
+    public AutoPlayer(IPlayerGestures? gestures = null) => m_gestures = gestures ?? DirectCommands.Instance;
 
     public int Actions { get; private set; }
 
@@ -45,7 +49,7 @@ public sealed class AutoPlayer
     {
         foreach (var guest in m_guests)
             if (guest.CurGuestStatus is GuestStatus.CallChef or GuestStatus.SignInVip && guest.Device is { } bed
-                && Main.InputMgr.IsGuestCanCallChef(guest) && PlayerRules.TapDevice(bed))
+                && Main.InputMgr.IsGuestCanCallChef(guest) && m_gestures.TapDevice(bed))
                 return true;
         return false;
     }
@@ -60,16 +64,16 @@ public sealed class AutoPlayer
             switch (step.RequireType)
             {
                 case ServiceType.UseDevice:
-                    if (service.GetDeviceByCanUse(guest, true) is { } machine && PlayerRules.DropPatient(guest, machine))
+                    if (service.GetDeviceByCanUse(guest, true) is { } machine && m_gestures.DropPatient(guest, machine))
                         return true;
                     break;
                 case ServiceType.Timeline:
-                    if (FindDrop(guest, DropKind.DiningSub) is { } sub && PlayerRules.DropPatient(guest, sub))
+                    if (FindDrop(guest, DropKind.DiningSub) is { } sub && m_gestures.DropPatient(guest, sub))
                         return true;
                     break;
                 case ServiceType.InService:
                 case ServiceType.ItemUseDevice:
-                    if (nurse is not null && !IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                    if (nurse is not null && !IsQueued(nurse, bed) && m_gestures.TapDevice(bed))
                         return true;
                     break;
                 case ServiceType.NeedItems:
@@ -77,11 +81,11 @@ public sealed class AutoPlayer
                         break;
                     if (Holds(hands, service.ServiceParamItemList))
                     {
-                        if (!IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                        if (!IsQueued(nurse, bed) && m_gestures.TapDevice(bed))
                             return true;
                         break;
                     }
-                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier && PlayerRules.TapDevice(supplier))
+                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier && m_gestures.TapDevice(supplier))
                         return true;
                     break;
                 case ServiceType.DeviceNeedItems:
@@ -90,11 +94,11 @@ public sealed class AutoPlayer
                         break;
                     if (carrier.IsContains(wanted))
                     {
-                        if (!IsQueued(nurse, receiver) && PlayerRules.TapDevice(receiver))
+                        if (!IsQueued(nurse, receiver) && m_gestures.TapDevice(receiver))
                             return true;
                         break;
                     }
-                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && PlayerRules.TapDevice(source))
+                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && m_gestures.TapDevice(source))
                         return true;
                     break;
             }
@@ -103,7 +107,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A bed left dirty waits for the nurse (or nobody, when it cleans itself).</summary>
-    private static bool CleanBeds()
+    private bool CleanBeds()
     {
         if (Main.RoleMgr.Nurse is not { } nurse)
             return false;
@@ -113,7 +117,7 @@ public sealed class AutoPlayer
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;
-            if (PlayerRules.TapDevice(device))
+            if (m_gestures.TapDevice(device))
                 return true;
         }
         return false;
@@ -128,7 +132,7 @@ public sealed class AutoPlayer
             if (IsWanted(item))
                 return false;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device) && PlayerRules.TapDevice(device))
+            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device) && m_gestures.TapDevice(device))
                 return true;
         return false;
     }
@@ -140,7 +144,7 @@ public sealed class AutoPlayer
             if (!guest.IsSignIn() && !guest.IsWaitDining() && !guest.IsWaitFinalFastFood)
                 continue;
             var kind = guest.IsNeedDiagnose() ? DropKind.Ask : guest.CurGuestType == GuestType.FastFood ? DropKind.FastFood : DropKind.Dining;
-            if (FindDrop(guest, kind) is { } device && PlayerRules.DropPatient(guest, device))
+            if (FindDrop(guest, kind) is { } device && m_gestures.DropPatient(guest, device))
                 return true;
         }
         return false;
@@ -157,7 +161,7 @@ public sealed class AutoPlayer
                 continue;
             if (Holds(hands, service.GetServiceParamItemList()))
                 continue;
-            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && PlayerRules.TapDevice(supplier))
+            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && m_gestures.TapDevice(supplier))
                 return true;
         }
         return false;
@@ -226,5 +230,14 @@ public sealed class AutoPlayer
             if (t == task)
                 return true;
         return nurse.CurOpInfo?.Device == task;
+    }
+
+    private sealed class DirectCommands : IPlayerGestures
+    {
+        public static readonly DirectCommands Instance = new();
+
+        public bool TapDevice(DeviceEntity device) => PlayerRules.TapDevice(device);
+
+        public bool DropPatient(GuestEntity guest, DeviceEntity device) => PlayerRules.DropPatient(guest, device);
     }
 }

@@ -3,6 +3,7 @@ using Bedside.Engine;
 using Bedside.Engine.Storage;
 using Bedside.Game;
 using Restaurant.Game;
+using Restaurant.Graphic;
 using Restaurant.Graphic.Window;
 
 namespace Bedside.Desktop.Tests;
@@ -87,8 +88,17 @@ public sealed class LevelPointerTests : IDisposable
                 driver = new Driver(game!, gestures);
                 loop.AddSystem(FramePhase.Input, driver);
             });
-            using (game)
-                game.Run();
+            try
+            {
+                using (game)
+                    game.Run();
+            }
+            finally
+            {
+                // The level's core and graphics are the process's own: the next test opens its level afresh.
+                Main.Instance.OnRelease(true, false);
+                MainGraphic.OnRelease(true);
+            }
 
             Assert.NotNull(driver);
             var result = driver!.Result;

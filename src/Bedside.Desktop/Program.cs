@@ -28,6 +28,8 @@ public static class Program
         var demo = TakeFlag(ref args, "--demo");
         var showcase = TakeFlag(ref args, "--showcase");
         var visuals = TakeFlag(ref args, "--visuals");
+        // "--avatars" opens the avatar-set authoring panel over this checkout's table.
+        var avatars = TakeFlag(ref args, "--avatars");
         // "--sdk-test" opens the maker SDK's test scene over the stand-in SDK.
         var sdkTest = TakeFlag(ref args, "--sdk-test");
         string? tourFolder;
@@ -77,11 +79,12 @@ public static class Program
 
         var preferences = new FilePreferences(folder);
         // The game server: inside this process on a loopback port, or the one "--server URL" names.
-        using var server = demo || tourFolder is not null ? null : Platform.LocalServer.Start(folder, options.Server);
+        using var server = demo || avatars || tourFolder is not null ? null : Platform.LocalServer.Start(folder, options.Server);
         try
         {
             ShowcaseTour? tour = null;
             Action<EngineLoop> setup = demo ? DemoScene.Install
+                : avatars ? loop => RoleMaker.RoleMakerWindow.Install(loop, FindContent())
                 : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))

@@ -158,19 +158,31 @@ public sealed class GameLoopTests : IDisposable
                 Assert.True(run.TapWhenShown("Toggle"), "the agreement box did not show");
                 Assert.True(run.TapWhenShown("PlayButton"), "the login's Play did not show");
             }
-            Assert.True(run.RunUntil(() => run.State == StateType.World && run.Shown("btnNext") is not null), "the world's main screen did not open; state " + run.State + run.Windows() + Errors()
-                + $" queue inited={Tasksystem.Module.Instance.IsInited} task={Tasksystem.Module.Instance.CurrentTask?.Entity.Name} tasks={string.Join(",", Tasksystem.Module.Instance.TaskNames)} choke={Tasksystem.Module.Instance.ChokeTaskEventCount}");
+            // A new player is led into the first level by the world tutorial: each press lands where it points.
+            Assert.True(run.RunUntil(() => run.State == StateType.World && WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning), "the world's tutorial did not start; state " + run.State + run.Windows() + Errors());
             var energy = ItemMgr.Instance.GetNum(ClientManager.ItemEnergy);
-            // The main screen slides in; a press during it would land beside the button.
-            run.RunUntil(() => false, 60);
-
-            run.Tap(run.Shown("btnNext")!);
+            for (var press = 0; press < 12 && run.State == StateType.World; press++)
+            {
+                run.RunUntil(() => WorldGuide.BuildGuideMgr.Instance.IsRunning || run.State != StateType.World, 2400);
+                run.RunUntil(() => false, 40);
+                if (run.State != StateType.World)
+                    break;
+                var arrows = WorldGuide.BuildGuideMgr.Instance.ShownArrows();
+                if (arrows.Count > 0 && arrows[0].Target?.SceneObject is { } pointed)
+                    run.Tap(pointed);
+                else
+                    run.Tap(new Vector2(Width / 2f, Height / 2f));
+            }
             Assert.True(run.RunUntil(() => run.State == StateType.Restaurant && run.Shown("UIGame") is not null), "the level did not start;" + run.Windows() + Errors());
             // The goal card: a tap anywhere opens the doors.
             Assert.True(run.RunUntil(() => Restaurant.Game.Main.Instance.State == Restaurant.Game.GameStatus.Prepare, 600), "the level was not prepared");
             run.RunUntil(() => false, 60);
             run.Tap(new Vector2(Width / 2f, Height * 0.6f));
             Assert.True(run.RunUntil(() => Restaurant.Game.Main.Instance.IsGamePlaying(), 600), "the goal card did not open the level");
+            // The first patient's tutorial stops the clock until its first line is read; then nothing more is done.
+            Assert.True(run.RunUntil(() => GameGuide.RestaurantGuideMgr.Instance.IsRunning, 2400), "the first patient's tutorial did not start");
+            run.RunUntil(() => false, 60);
+            run.Tap(new Vector2(Width / 2f, Height / 2f));
 
             // Doing nothing loses on time: the revive offer, refused, then the lose screen back to the world.
             Assert.True(run.TapWhenShown("BtClose", 12000), "no revive offer came when the time ran out");
@@ -183,6 +195,8 @@ public sealed class GameLoopTests : IDisposable
         }
         finally
         {
+            // The guides follow the level's events, which outlive this loop; they leave with it.
+            Guide.GuideSetup.Stop();
             Log.Sink -= Sink;
             SynchronizationContext.SetSynchronizationContext(previous);
         }

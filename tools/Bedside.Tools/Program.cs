@@ -20,6 +20,8 @@ public static class Program
                 "tour" => TourVerb.Run(options, tourFolder),
                 "autoplay" => AutoplayVerb.Run(options),
                 "bench" => BenchVerb.Run(options),
+                "generate" => GenerateVerb.Run(options),
+                "avatars" => AvatarsVerb.Run(options),
                 _ => Usage(),
             };
         }
@@ -32,7 +34,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay [--map M] [--level L] [--seed S] | bench");
+        Console.Error.WriteLine("usage: Bedside.Tools pack [--content DIR] [--out DIR] [--quiet] | lint [--content DIR] | tour DIR | autoplay [--map M] [--level L] [--seed S] [--pace F] | bench | generate [--map M] [--check] | avatars [--size WxH] [--overseas]");
         return 2;
     }
 }

@@ -3,7 +3,7 @@
 window UIMain  anchor=stretch
   ui Root  anchor=stretch
     ui Top  anchor=stretch
-      ui HeadItem  anchor=top-left  pos=90,-70  size=120x120  active=false
+      use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=top-left  pos=80,-160  size=112x112  active=false
       use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10
@@ -26,7 +26,9 @@ window UIMain  anchor=stretch
         use Common/Kit/RedDot Reminder  anchor=top-right  pos=-4,-4  active=false
       use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=230,124  active=false
       ui Layout  anchor=bottom-right  pos=-90,124  size=140x120
-        use Common/Kit/ButtonSquare btnDoctorL  size=112x120  active=false
+        use Common/Kit/ButtonSquare btnDoctorL  x=-150  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=UICollect:ach_book  Icon.size=72x72  active=false
+          text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_album
+          use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
         use Common/Kit/ButtonSquare btnDoctorR  size=112x120  sprite=Kit:sq_orange  Icon.sprite=Kit:star_gold  Icon.size=64x64
           text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_decorate
         ui btnExtra  size=10x10  active=false

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, then the level's screens.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots];
+    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, the bubbles, then the missions' windows.</summary>
+    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots, .. AvatarPanelShots.Shots, .. GuideShots.Shots];
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -89,8 +89,11 @@ internal sealed class ShowcaseTour : IFrameSystem
         ListShots.Clear();
         ItemWindowShots.Clear();
         LevelScreenShots.Clear();
+        ProfileShots.Clear();
         PlatformWindowShots.Clear();
         BubbleShots.Clear();
+        AvatarPanelShots.Clear();
+        GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         switch (shot)
@@ -108,6 +111,8 @@ internal sealed class ShowcaseTour : IFrameSystem
                 break;
             case var world when WorldWindowShots.Prepare(_showcase, language, world):
                 break;
+            case var profile when ProfileShots.Prepare(_showcase, language, profile):
+                break;
             case var lists when ListShots.Prepare(_showcase, language, lists):
                 break;
             case var items when ItemWindowShots.Prepare(_showcase, items):
@@ -117,6 +122,12 @@ internal sealed class ShowcaseTour : IFrameSystem
             case var platform when PlatformWindowShots.Prepare(_showcase, language, platform):
                 break;
             case var bubbles when BubbleShots.Prepare(_showcase, language, bubbles):
+                break;
+            case var album when MissionShots.Prepare(_showcase, language, album):
+                break;
+            case var avatars when AvatarPanelShots.Prepare(_showcase, language, avatars):
+                break;
+            case var guide when GuideShots.Prepare(_showcase, language, guide):
                 break;
             case "tasks":
                 var bag = _showcase.Open("Bag");
@@ -154,6 +165,11 @@ internal sealed class ShowcaseTour : IFrameSystem
         if (GameWindowShots.Root is { } windows)
         {
             foreach (var fault in TextCheck.Faults(windows))
+                Fail($"{language}/{name}: {fault}");
+        }
+        if (AvatarPanelShots.Root is { } avatars)
+        {
+            foreach (var fault in TextCheck.Faults(avatars))
                 Fail($"{language}/{name}: {fault}");
         }
     }

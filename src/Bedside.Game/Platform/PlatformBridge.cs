@@ -49,6 +49,12 @@ public sealed class PlatformBridge
     }
 
     /// <param name="view">Makes the view each login window shows itself through.</param>
+    public const string FBMgrModule = "FBMgr";
+
+    public static void StartFBMgr() => global::FBMgr.Instance.Initialize();
+
+    public static void StopFBMgr() => global::FBMgr.Instance.OnRelease();
+
     public static PlatformBridge Install(MainGame game, IZorbNative sdk, IGameNative device, Func<ILoginView>? view = null)
     {
         var loop = EngineLoop.Current ?? throw new InvalidOperationException("the platform is installed on the frame loop");
@@ -96,8 +102,12 @@ public sealed class PlatformBridge
         // The advertisement-table experiment also takes in its group's older players once their current map id is above 200.
         ABTestADReward.CurrentMapId = static () => Restaurant.ClientManager.Current?.CurrentMapID ?? 0;
         // The social-network prompts join the popup queue after each login and leave it on the way back.
-        game.AddModuleStart("FBMgr", static () => global::FBMgr.Instance.Initialize());
-        game.AddModuleStop("FBMgr", static () => global::FBMgr.Instance.OnRelease());
+        // The game's own set-up lists them at their place in its order; a platform on its own adds them here.
+        if (!game.HasModuleStart(FBMgrModule))
+        {
+            game.AddModuleStart(FBMgrModule, StartFBMgr);
+            game.AddModuleStop(FBMgrModule, StopFBMgr);
+        }
         Analytics.AnalyticsFile.Current = new Analytics.AnalyticsFile(Path.Combine(loop.Host.DataFolder, "analytics", "events.jsonl"));
 
         if (domestic)

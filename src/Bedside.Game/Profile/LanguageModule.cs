@@ -1,22 +1,69 @@
 using MyXq3SDK.Storage;
+using ZaZiza;
 
 namespace Setting;
 
-/// <summary>The player's language as the save holds it.</summary>
+/// <summary>
+/// The player's chosen language as the save holds it, and the table of the languages the game knows, each named
+/// in itself. A language is offered only when the localization speaks it.
+/// </summary>
 public static class LanguageModule
 {
     public const string DefaultLanguage = "en";
+    public const string LanguageChangeEvent = "LANGUAGE_CHNAGE";
+
+    private static readonly (string Code, string Name)[] s_table =
+    [
+        ("en", "English"), ("fr", "Français"), ("de", "Deutsch"), ("pt", "Português"), ("es", "Español"),
+        ("it", "Italiano"), ("id", "Bahasa Indonesia"), ("ru", "Русский"), ("vi", "Tiếng Việt"), ("tr", "Türkçe"),
+        ("th", "ภาษาไทย"), ("jp", "日本語"), ("kr", "한국어"), ("zh", "简体中文"), ("zht", "繁體中文"), ("hi", "हिन्दी"),
+    ];
+
+    private static CommonStorage? Storage => StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage : null;
+
+    /// <summary>Nothing to bind: the common record is read through the save manager whenever it is asked.</summary>
+    public static void Initialize() { }
+
+    public static void SetLocale(string language)
+    {
+        if (Storage is { } common)
+            common.Language = language;
+    }
 
     public static string GetLocale()
     {
-        if (!StorageMgr.HasInstance || !StorageMgr.Instance.IsInited)
+        if (Storage is not { } common)
             return DefaultLanguage;
-        var common = StorageMgr.Instance.CommonStorage;
         if (string.IsNullOrEmpty(common.Language))
         {
             common.Language = DefaultLanguage;
             common.OriginalLanguage = DefaultLanguage;
         }
         return common.Language;
+    }
+
+    public static string GetOrigLLocale()
+    {
+        if (Storage is not { } common)
+            return DefaultLanguage;
+        if (string.IsNullOrEmpty(common.OriginalLanguage))
+            common.OriginalLanguage = DefaultLanguage;
+        return common.OriginalLanguage;
+    }
+
+    /// <summary>
+    /// A new table of every known language in screen order, enabled where the localization speaks it. A spoken
+    /// language without a row is a fault of the build and fails the lookup.
+    /// </summary>
+    public static Dictionary<string, Language> GetCfg() => GetCfg(LocalizationManager.SupportedLanguageList);
+
+    public static Dictionary<string, Language> GetCfg(IReadOnlyList<string> supported)
+    {
+        var table = new Dictionary<string, Language>(StringComparer.Ordinal);
+        foreach (var (code, name) in s_table)
+            table[code] = new Language { LKey = code, DisStr = name };
+        foreach (var code in supported)
+            table[code].IsEnabled = true;
+        return table;
     }
 }

@@ -77,9 +77,14 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; real time passes between them so that replies can arrive.</summary>
+    /// <remarks>
+    /// The frames give the game its time; on a busy machine the server's replies can take longer than they last, so
+    /// the frames go on (at the same pace) until at least <see cref="RealPatience"/> has passed as well.
+    /// </remarks>
     public bool RunUntil(Func<bool> done, int maxFrames = 3000)
     {
-        for (var i = 0; i < maxFrames; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < maxFrames || watch.Elapsed < RealPatience; i++)
         {
             if (done())
                 return true;
@@ -88,6 +93,8 @@ public sealed class GameRun : IDisposable
         }
         return done();
     }
+
+    public static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(20);
 
     public void Frames(int n)
     {

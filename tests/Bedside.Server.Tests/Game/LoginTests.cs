@@ -114,9 +114,11 @@ public sealed class LoginTests
         using (var first = new GameRun(NewFolder(), h.Address.ToString(), domestic, accountSeed: "shared"))
         {
             Assert.True(first.LogIn());
+            var acknowledged = first.Save.ServerVerACK;
             first.Save.RestaurantStorage.MaxLv = 102007;
             first.Save.IsForceSyncServer = true;
-            Assert.True(first.RunUntil(() => first.Save.ServerVerACK == first.Save.LocalVer));
+            // Acknowledged after the change: an earlier upload's answer would leave the server a version behind.
+            Assert.True(first.RunUntil(() => first.Save.ServerVerACK > acknowledged && first.Save.ServerVerACK == first.Save.LocalVer));
         }
         using var second = new GameRun(NewFolder(), h.Address.ToString(), domestic, accountSeed: "shared");
         Assert.True(second.LogIn());

@@ -99,6 +99,8 @@ public sealed class SocialBindingTests
         using var run = new GameRun(NewFolder(), h.Address.ToString(), domestic: false);
         Assert.True(run.LogIn());
         var device = run.Save.CommonStorage.DeviceID;
+        // The new account's save must be on the server first: a login that still finds none starts the account anew.
+        Assert.True(run.RunUntil(() => run.Save.ServerVerACK == run.Save.LocalVer && run.Save.LocalVer > 0));
         if (status != 0)
             h.Server.Store.SetStatus(device, status);
         // The automatic login has not happened yet: the account is logged out.

@@ -220,7 +220,8 @@ public static class LevelBench
         };
         t.Timelines[(TimelineType.Timeline1, row.Id)] = new TimelineCfg
         {
-            m_guestTimelineDict = [new GuestTimeline { DiningTime = 6000, ServicePatienceList = [8000, 8000, 8000] }],
+            // Patients come at most one a second, so a larger hospital keeps its beds full only with longer treatments.
+            m_guestTimelineDict = [new GuestTimeline { DiningTime = 6000 * wards, ServicePatienceList = [8000, 8000, 8000] }],
             DisorganizeList = [0, 0],
         };
         MapTables.Current = t;

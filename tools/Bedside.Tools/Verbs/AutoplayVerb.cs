@@ -4,7 +4,7 @@ using Restaurant.Game;
 namespace Bedside.Tools.Verbs;
 
 /// <summary>
-/// <c>autoplay [--map M] [--level L] [--seed S]</c>: plays a map's levels headless, a fresh player going through
+/// <c>autoplay [--map M] [--level L] [--seed S] [--pace F]</c>: plays a map's levels headless, a fresh player going through
 /// them in turn (or one level, with those before it passed), the bot acting with only the player's taps and drags at
 /// most twice a second. Prints each level's result, stars and time, and last "W of N levels won"; fails when a level
 /// is lost or the level logs an error.
@@ -19,6 +19,7 @@ public static class AutoplayVerb
         var map = Number(o, "map") ?? 101;
         var level = Number(o, "level");
         var seed = Number(o, "seed") ?? 1;
+        var pace = Pace(o);
         if (level is { } l && l / 1000 != map)
             map = l / 1000;
         var errors = new List<string>();
@@ -45,7 +46,11 @@ public static class AutoplayVerb
             foreach (var id in ids)
             {
                 playthrough.SkipTo(id);
-                var r = playthrough.Play(id, seed, new AutoPlayer());
+                // Between levels the bot spends the coins it has earned on upgrades, as a player would.
+                var bought = UpgradeShopper.Shop(playthrough);
+                if (bought.Count > 0)
+                    Console.WriteLine("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
+                var r = playthrough.Play(id, seed, new AutoPlayer(pace));
                 Console.WriteLine(r);
                 if (r.Won)
                     won++;
@@ -60,6 +65,12 @@ public static class AutoplayVerb
             Log.Sink -= sink;
         }
     }
+
+    /// <summary><c>--pace F</c>: the bot acts F times as often as its two actions a second (0.5 is half the pace).</summary>
+    private static double Pace(VerbOptions o) =>
+        o.Get("pace") is not { } text ? 1
+        : double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 10 ? v
+        : throw new ArgumentException($"--pace takes a rate from above 0 to 10 (0.5 is half the pace), not \"{text}\"");
 
     private static int? Number(VerbOptions o, string name) =>
         o.Get(name) is not { } text ? null

@@ -2,5 +2,7 @@
 sprite 301  sprite=LvMap101:bed_blue
   +AutoOrderObject  _floorLayer=1
   +BoxCollider2D  Size=200,120  Offset=0,50
+  +Animator  clips=Restaurant/Prefabs/Devices/Device
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap101:bed_blue_cover
+    +SortOffset  Offset=2

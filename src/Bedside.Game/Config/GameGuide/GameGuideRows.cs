@@ -8,7 +8,7 @@ public sealed class GuideGroup
     public int LevelId { get; set; }
 }
 
-public sealed class GuideStep
+public sealed class GuideStep : Guide.IGuideStep
 {
     public int StepId { get; set; }
     public int GroupId { get; set; }

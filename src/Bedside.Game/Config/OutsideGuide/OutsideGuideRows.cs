@@ -10,7 +10,7 @@ public sealed class GuideGroup
     public int TriggerValue2 { get; set; }
 }
 
-public sealed class GuideStep
+public sealed class GuideStep : Guide.IGuideStep
 {
     public int StepId { get; set; }
     public int GroupId { get; set; }

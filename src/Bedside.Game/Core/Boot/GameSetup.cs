@@ -41,6 +41,7 @@ public static class GameSetup
         World.WorldSetup.Install(game, level);
 
         InstallItems();
+        MyXq3SDK.Utils.ServerUtcNow = static () => MyXq3SDK.Network.API.APIMgr.Instance.GetUtcNow();
         UISound.Player = static (name, volume) => AudioMgr.Instance.PlaySound(name, volume);
         AddModules(game);
         return level;
@@ -58,20 +59,38 @@ public static class GameSetup
         UIItemTreasureBox.ReturnToWorld = static () => LevelScreenPort.Current.SwitchToWorld(WorldReturn.Success);
     }
 
-    /// <summary>The modules of this game in the start order after login, and their stops on the way back.</summary>
+    /// <summary>
+    /// The modules of this game in the start order after login, and their stops on the way back to it. Features the
+    /// game does not have (shop, activities, live events, mail) have no line; a feature that arrives takes its place.
+    /// </summary>
     private static void AddModules(MainGame game)
     {
         game.AddModuleStart("progress", StartProgress);
+        game.AddModuleStart(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StartFBMgr);
+        game.AddModuleStart("control centre", static () => CenterControl.CenterControlMgr.Instance.Initialize());
+        game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
         game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());
+        game.AddModuleStart("language", Setting.LanguageModule.Initialize);
         game.AddModuleStart("item refill", static () => ItemAutoClaimMgr.Instance.Initialize());
+        game.AddModuleStart("profile", static () => PlayerInfo.Module.Instance.Initialize());
         game.AddModuleStart("key chests", static () => TreasureBox.Module.Instance.Initialize());
+        game.AddModuleStart("patient book", static () => Patients.Module.Instance.Initialize());
+        game.AddModuleStart("achievements", Mission.MissionSetup.StartAchievements);
+        game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
 
+        game.AddModuleStop(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StopFBMgr);
         game.AddModuleStop("item store", static () => ItemMgr.Instance.OnRelease());
         game.AddModuleStop("progress", static () => ClientManager.Current?.OnRelease());
         game.AddModuleStop("item refill", static () => ItemAutoClaimMgr.Instance.OnRelease());
         game.AddModuleStop("key chests", static () => TreasureBox.Module.Instance.OnRelease());
+        game.AddModuleStop("patient book", static () => Patients.Module.Instance.OnRelease());
+        game.AddModuleStop("achievements", static () => ChengJiu.Module.Instance.OnRelease());
+        game.AddModuleStop("data centre", static () => CenterData.Module.Instance.Dispose());
+        game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
+        game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
+        game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
     }
 
     /// <summary>

@@ -11,6 +11,17 @@ public sealed partial class MainGame
 
     public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => m_moduleStops.Add((name, stop, domesticOnly));
 
+    /// <summary>Whether a start of that name is listed already (a feature that the game's set-up placed in its order).</summary>
+    public bool HasModuleStart(string name)
+    {
+        foreach (var (n, _, _) in m_moduleStarts)
+        {
+            if (n == name)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Starts the modules in order; one that throws ends the list and the exception goes to the caller.</summary>
     public void InitModules() => Run(m_moduleStarts);
 

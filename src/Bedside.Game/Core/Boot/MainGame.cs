@@ -172,7 +172,12 @@ public sealed partial class MainGame
 
     public void OnBootDestroyed() => _ = Inited;
 
-    public void InitManagers() => ObjectPoolMgr ??= new GOPoolMgr(new PackedTemplateSource());
+    /// <summary>The object pools, and the stored music and sound switches before the first music plays.</summary>
+    public void InitManagers()
+    {
+        ObjectPoolMgr ??= new GOPoolMgr(new PackedTemplateSource());
+        Setting.Module.Instance.Initialize();
+    }
 
     public Routine? StartRoutine(IEnumerator routine) =>
         MainScript.Alive() ? MainScript.StartRoutine(routine) : GlobalSystem<CorMgr>.Instance?.StartRoutine(routine);

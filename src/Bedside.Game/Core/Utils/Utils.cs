@@ -21,7 +21,8 @@ public static partial class Utils
 
     public static DateTime GetUtcNow()
     {
-        if (ServerUtcNow is { } server)
+        // The server clock lives with the loop; a reading from another thread takes the host clock last seen.
+        if (ServerUtcNow is { } server && FrameClock.Current is not null)
             return server();
         var clock = FrameClock.Current?.Wall;
         if (clock is not null)

@@ -6,19 +6,32 @@ namespace Restaurant.Game;
 /// <summary>
 /// A headless player. It looks at the level as a player sees it and acts only through the player's
 /// commands (taps on devices and groups, drops of patients, the nurse's stop), at most one action per
-/// <see cref="ActionGap"/> of level time.
+/// <see cref="ActionGap"/> of level time, or per a longer gap for a slower player.
 /// </summary>
 public sealed class AutoPlayer
 {
     /// <summary>Two actions a second, the pace of a quick human.</summary>
     public const long ActionGap = 500;
 
-    private long m_sinceAction = ActionGap;
+    /// <summary>With nothing to do, the player looks again this much later, not in every frame.</summary>
+    public const long LookAgainGap = 100;
+
+    private readonly long m_actionGap;
+    private long m_sinceAction;
     private readonly List<GuestEntity> m_guests = new();
     private readonly IPlayerGestures m_gestures;
 
     /// <summary>A player whose gestures are the player's commands themselves, or the given ones.</summary>
     public AutoPlayer(IPlayerGestures? gestures = null) => m_gestures = gestures ?? DirectCommands.Instance;
+
+    /// <summary>A player at <paramref name="pace"/> times the quick human's rate: 0.5 acts once a second.</summary>
+    public AutoPlayer(double pace = 1)
+    {
+        if (!(pace > 0) || double.IsInfinity(pace))
+            throw new ArgumentOutOfRangeException(nameof(pace), pace, "a pace is a rate above 0");
+        m_actionGap = Math.Max(LevelRunner.FrameTime, (long)Math.Round(ActionGap / pace));
+        m_sinceAction = m_actionGap;
+    }
 
     public int Actions { get; private set; }
 
@@ -26,10 +39,13 @@ public sealed class AutoPlayer
     public void Update(long deltaTime)
     {
         m_sinceAction += deltaTime;
-        if (m_sinceAction < ActionGap || !Main.Instance.IsGamePlaying())
+        if (m_sinceAction < m_actionGap || !Main.Instance.IsGamePlaying())
             return;
         if (!TryAct())
+        {
+            m_sinceAction = Math.Max(0, m_actionGap - LookAgainGap);
             return;
+        }
         m_sinceAction = 0;
         Actions++;
     }

@@ -16,7 +16,8 @@ public static class GameTools
     /// <summary>What the open conditions read of the player; the save supplies it in the game.</summary>
     public static Func<(bool HasPaid, long InstallTimeMs, long NowMs)> PlayerFacts { get; set; } = static () =>
     {
-        var common = MyXq3SDK.Storage.StorageMgr.HasInstance ? MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage : null;
+        // A save not read yet (or one without the record) has paid nothing and has no install time.
+        var common = MyXq3SDK.Storage.StorageMgr.HasInstance && MyXq3SDK.Storage.StorageMgr.Instance.TryGet<MyXq3SDK.Storage.CommonStorage>(out var c) ? c : null;
         return (common is { TotalPay: not 0 }, (long)(common?.InstallTime ?? 0), MyXq3SDK.Utils.GetTimeStamp());
     };
 

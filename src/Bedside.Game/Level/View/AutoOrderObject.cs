@@ -73,9 +73,9 @@ public sealed class AutoOrderObject : Component
     {
         CurrentOrder = order;
         if (_renderer is not null)
-            _renderer.SortingOrder = order;
+            _renderer.SortingOrder = order + _ownOffset;
         for (var i = 0; i < _subRenderer.Count; i++)
-            _subRenderer[i].SortingOrder = order;
+            _subRenderer[i].SortingOrder = order + _subOffsets[i];
     }
 
     public void SetSortingOrder(int order)
@@ -125,7 +125,15 @@ public sealed class AutoOrderObject : Component
     private void TakeRenderers()
     {
         _renderer = GetComponent<Renderer>();
+        _ownOffset = GetComponent<SortOffset>()?.Offset ?? 0;
         _subRenderer.Clear();
         SceneObject.GetComponentsInChildren(_subRenderer, true);
+        _subOffsets.Clear();
+        for (var i = 0; i < _subRenderer.Count; i++)
+            _subOffsets.Add(_subRenderer[i].GetComponent<SortOffset>()?.Offset ?? 0);
     }
+
+    // The fixed steps some renderers keep over the object's order, taken with the renderers.
+    private readonly List<int> _subOffsets = new();
+    private int _ownOffset;
 }

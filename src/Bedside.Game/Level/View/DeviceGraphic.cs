@@ -16,7 +16,6 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     public static readonly Vector3 LieOffset = new(-64, 14, 0);
 
     private SpriteRenderer? m_body;
-    private SpriteRenderer? m_cover;
     private string m_baseName = "";
     private DeviceStatus m_shown = (DeviceStatus)(-1);
     private SpriteFillControl? m_progress;
@@ -32,7 +31,6 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         base.OnAwake(args);
         Device = args is { Length: > 0 } && args[0] is DeviceEntity d ? d : null;
         m_body = GetComponent<SpriteRenderer>();
-        m_cover = SceneObject.Find("Cover")?.GetComponent<SpriteRenderer>();
         m_progress = SceneObject.Find("Progress")?.GetComponent<SpriteFillControl>();
         m_glow = SceneObject.Find("Glow");
         m_glow?.SetActive(false);
@@ -40,12 +38,21 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         if (Device is { } e)
             Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
         AutoOrder?.CalculatePosition(true);
-        OrderCover();
         ShowStatus();
+        m_onUpgrade = e =>
+        {
+            if (ReferenceEquals(e.entityDevice, Device))
+                OnUpgrade();
+        };
+        EventDistributors.Register(m_onUpgrade);
     }
 
     public override void OnDestroyed()
     {
+        if (m_onUpgrade is not null)
+            EventDistributors.Unregister(m_onUpgrade);
+        m_onUpgrade = null;
+        m_holdLevelMs = 0;
         Device = null;
         m_shown = (DeviceStatus)(-1);
         m_shownLevel = -1;
@@ -87,8 +94,47 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private static string BaseName(string sprite) =>
         sprite.EndsWith("_idle", StringComparison.Ordinal) ? sprite[..^"_idle".Length] : "";
 
+    private Action<EventDeviceUpgrade>? m_onUpgrade;
+
+    // While an upgrade clip plays, the device keeps its old look until the clip's peak.
+    private long m_holdLevelMs;
+
+    /// <summary>The seconds into its clip at which an upgraded device takes its new look: the first bright peak.</summary>
+    public const float UpgradeSwap = 0.534f;
+
+    /// <summary>The clip the device played for its last build or upgrade; empty before any.</summary>
+    public string UpgradeClip { get; private set; } = "";
+
+    /// <summary>
+    /// A device just built fades in out of a glow; an improved one flushes bright and changes its look at the first
+    /// peak. A device still not built shows nothing.
+    /// </summary>
+    private void OnUpgrade()
+    {
+        if (Device is not { Level: > 0 } d)
+            return;
+        var animator = GetComponent<Animator>();
+        var built = m_shownLevel >= 1;
+        if (!built)
+        {
+            // Shown at once, so that it can rise.
+            ShowStatus();
+            UpgradeClip = animator?.HasState("unlock") == true ? "unlock" : "";
+            m_holdLevelMs = 0;
+        }
+        else
+        {
+            UpgradeClip = animator?.HasState("upgrade") == true ? "upgrade" : "";
+            m_holdLevelMs = (long)(UpgradeSwap * 1000);
+        }
+        if (UpgradeClip.Length > 0)
+            animator!.Play(UpgradeClip);
+    }
+
     public override void OnUpdate(long deltaTime, int frameCount)
     {
+        if (m_holdLevelMs > 0)
+            m_holdLevelMs = Math.Max(0, m_holdLevelMs - deltaTime);
         ShowStatus();
         if (m_progress is not null && Device is { } d)
         {
@@ -99,15 +145,18 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     private void ShowStatus()
     {
-        if (Device is not { } d || (d.State == m_shown && d.Level == m_shownLevel) || m_body is null)
+        if (Device is not { } d || m_body is null)
+            return;
+        var level = m_holdLevelMs > 0 ? m_shownLevel : d.Level;
+        if (d.State == m_shown && level == m_shownLevel)
             return;
         m_shown = d.State;
-        if (d.Level != m_shownLevel)
-            ShowBuilt(d.Level >= 1);
-        m_shownLevel = d.Level;
+        if (level != m_shownLevel)
+            ShowBuilt(level >= 1);
+        m_shownLevel = level;
         if (m_baseName.Length == 0)
             return;
-        if (Sprite(SpriteFor(m_baseName, d.State, d.Level)) is { } upgraded)
+        if (Sprite(SpriteFor(m_baseName, d.State, level)) is { } upgraded)
             m_body.Sprite = upgraded;
         else if (Sprite(SpriteFor(m_baseName, d.State)) is { } s)
             m_body.Sprite = s;
@@ -116,16 +165,12 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private static Sprite? Sprite(string name) =>
         MyXq3SDK.Asset.ResMgr.GetSpriteVariant("LvMap" + Logic.GameModule.Instance.MapId.ToString(System.Globalization.CultureInfo.InvariantCulture), name, false, true);
 
-    /// <summary>The cover of a bed lies over the patient in it: two steps over the bed, the patient one.</summary>
-    private void OrderCover()
-    {
-        if (m_cover is not null && AutoOrder is { } order)
-            m_cover.SortingOrder = order.CurrentOrder + 2;
-    }
-
+    /// <summary>A patient in bed lies one step over it, under its cover, which keeps two steps over it (its <see cref="SortOffset"/>).</summary>
     public int LyingOrder => (AutoOrder?.CurrentOrder ?? 0) + 1;
 
     public override bool IsInteractable() => Device is { Level: >= 1 };
+
+    public override int GetOrder() => 10;
 
     public override bool IsHideChildShadow() => Device?.HasProperty(GameDeviceType.Table) == true;
 

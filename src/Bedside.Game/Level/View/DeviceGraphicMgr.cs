@@ -11,11 +11,19 @@ public sealed class DeviceGraphicMgr : BaseGraphicMgr
 
     private readonly Dictionary<int, DeviceGraphic> m_devices = new();
 
+    // A device whose row asks for it dresses each person it takes in a new outfit.
+    private readonly Action<EventDeviceTakeonRole> m_onTakeOn = e =>
+    {
+        if (e.DeviceEntity is { Cfg.IsRandomRole: true } && e.RoleEntity is { } role)
+            EventDistributors.Distribute(new EventDeviceRandomRole(role.InstanceId));
+    };
+
     public IReadOnlyDictionary<int, DeviceGraphic> Devices => m_devices;
 
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
+        EventDistributors.Register(m_onTakeOn);
         if (Main.DeviceMgr is not { } devices)
             return;
         foreach (var d in devices.EntityDeviceList)
@@ -27,6 +35,7 @@ public sealed class DeviceGraphicMgr : BaseGraphicMgr
 
     public override void OnRelease()
     {
+        EventDistributors.Unregister(m_onTakeOn);
         foreach (var pair in m_devices)
             MainGraphic.DestroyGameObject(pair.Value, true);
         m_devices.Clear();

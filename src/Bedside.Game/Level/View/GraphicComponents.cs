@@ -3,7 +3,10 @@ using Bedside.Engine.Templates;
 
 namespace Restaurant.Graphic;
 
-/// <summary>Lets the level's templates name the graphic components (depth order, fill) by their class names.</summary>
+/// <summary>
+/// Lets templates name the graphic components (depth order, fill) by their class names, and those of people's
+/// avatars: avatar sets, the dressed avatar and its clip-driven animations.
+/// </summary>
 public static class GraphicComponents
 {
     public const string Namespace = "Restaurant.Graphic";
@@ -11,5 +14,11 @@ public static class GraphicComponents
 #pragma warning disable CA2255 // The game is the only host of these components, so its loading is the right moment.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Register() => ComponentTypes.RegisterNamespace(Namespace);
+    internal static void Register()
+    {
+        ComponentTypes.RegisterNamespace(Namespace);
+        ComponentTypes.RegisterNamespace("RigAvatar");
+        ComponentTypes.RegisterNamespace("Common");
+        ComponentTypes.RegisterNamespace("ZaZiza.RigExtensions");
+    }
 }

@@ -14,7 +14,8 @@ public sealed class GuestGraphic : RoleGraphic
 
     public override bool IsInteractable() => Guest is not null;
 
-    public override int GetOrder() => 1;
+    /// <summary>A press over a patient standing at a device picks the patient (devices answer 10).</summary>
+    public override int GetOrder() => 100;
 
     public override bool OnPointerDown() => Guest is { } g && !g.isDrag;
 
@@ -79,14 +80,51 @@ public sealed class GuestGraphic : RoleGraphic
             order.SetSortingOrder(pin);
     }
 
-    /// <summary>The face follows the patience left: cheerful when cured, upset past half, angry near the end.</summary>
+    private static readonly string[] s_emotionList = ["normal", "upset", "angry"];
+
+    /// <summary>
+    /// The face follows the step of the wait the patient is in: calm, upset, then angry as its patience runs down;
+    /// cheerful once cured, all the way home.
+    /// </summary>
     public static string MoodOf(GuestEntity g)
     {
-        if (g.CurGuestStatus == GuestStatus.DiningFinish || g.CurGuestStatus == GuestStatus.GoHome)
+        if (g.CurGuestStatus == GuestStatus.DiningFinish || (g.CurGuestStatus == GuestStatus.GoHome && g.LastGuestStatus == GuestStatus.DiningFinish))
             return "happy";
-        if (g.CurGuestPatienceSignIn is not { TotalPatience: > 0 } p)
-            return "normal";
-        var left = (float)p.PatienceValue / p.TotalPatience;
-        return left < 0.25f ? "angry" : left < 0.6f ? "upset" : "normal";
+        if (g.IsSignIn())
+            return Step(g.CurGuestPatienceSignIn?.CurPatienceStep ?? 0);
+        if (g.CurGuestStatus == GuestStatus.Cooking && g.Timeline?.Service?.PatienceServiceEntity is { IsActived: true } service)
+            return Step(service.CurPatienceStep);
+        return "normal";
+    }
+
+    // Beyond the third step the patient stays angry.
+    private static string Step(int step) => s_emotionList[Math.Clamp(step, 0, s_emotionList.Length - 1)];
+
+    private Action<EventDeviceRandomRole>? m_onRandomRole;
+
+    public override void OnAwake(object[]? args)
+    {
+        base.OnAwake(args);
+        m_onRandomRole = e =>
+        {
+            if (e.InstanceId == EntityInstanceId)
+                RandomRole();
+        };
+        EventDistributors.Register(m_onRandomRole);
+    }
+
+    public override void OnDestroyed()
+    {
+        if (m_onRandomRole is not null)
+            EventDistributors.Unregister(m_onRandomRole);
+        m_onRandomRole = null;
+        base.OnDestroyed();
+    }
+
+    /// <summary>A device that dresses whoever it takes asked for it: a random set of the patient's data, kept from now on.</summary>
+    public void RandomRole()
+    {
+        if (RigAvatar.Module.Instance.GetRandomRole(DataName) is { Length: > 0 } id)
+            ChangeSet(id);
     }
 }

@@ -39,6 +39,9 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
 
     public static void ClearEntityWhiteList() => m_entityWhiteList = null;
 
+    /// <summary>The graphics a guide step lets the level take touches on; null when every graphic may.</summary>
+    public static IReadOnlyList<BaseGraphicEntity>? EntityWhiteList => m_entityWhiteList;
+
     // A graphic destroyed while the gesture holds it reads as none from then on.
     private static BaseGraphicEntity? Live(BaseGraphicEntity? g) => g.Alive() && g.SceneObject.ActiveInHierarchy ? g : null;
 

@@ -71,19 +71,27 @@ public sealed partial class MapGraphicMgr
         return reception[k];
     }
 
+    /// <summary>The wall segments that are doors: the patients' entrance on the left, the doctors' on the back right.</summary>
+    public const int EntranceJ = FloorJ - 1;
+    public const int DoctorsDoorI = 8;
+
     private void PaintWalls()
     {
         Stand("wall_corner", Grid(0, 0), floorHeight: 0.6f);
         // The left wall runs from the top corner down to the entrance at the left corner.
         for (var j = 0; j < FloorJ; j++)
         {
-            var name = j == FloorJ - 1 ? "wall_l_door_open" : j % 3 == 1 ? "wall_l_window" : "wall_l";
-            Stand(name, Grid(0, j + 0.5f), floorHeight: 0.6f);
+            // The entrance is a door of the map graphic, which opens for the patients coming in.
+            if (j == EntranceJ)
+                continue;
+            Stand(j % 3 == 1 ? "wall_l_window" : "wall_l", Grid(0, j + 0.5f), floorHeight: 0.6f);
         }
         for (var i = 0; i < FloorI; i++)
         {
-            var name = i % 3 == 2 ? "wall_r_window" : "wall_r";
-            Stand(name, Grid(i + 0.5f, 0), floorHeight: 0.6f);
+            // The doctors' door is the map graphic's, which opens while a doctor stands in it.
+            if (i == DoctorsDoorI)
+                continue;
+            Stand(i % 3 == 2 ? "wall_r_window" : "wall_r", Grid(i + 0.5f, 0), floorHeight: 0.6f);
         }
         Stand("wall_l_end", Grid(0, FloorJ), floorHeight: 0.6f);
         Stand("wall_r_end", Grid(FloorI, 0), floorHeight: 0.6f);

@@ -29,10 +29,21 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_grass_a", false, true) is null)
             return;
         Paint();
+        MapGraphic = BuildMapGraphic();
+        MapGraphic.Initialize();
     }
+
+    /// <summary>The map's living parts: departments, doors, the patience-debuff cloud.</summary>
+    public MapGraphic? MapGraphic { get; private set; }
 
     public override void OnRelease()
     {
+        if (MapGraphic is { } map)
+        {
+            map.OnRelease();
+            SceneObject.Destroy(map.SceneObject);
+            MapGraphic = null;
+        }
         m_ground = null;
         m_standing = null;
         PieceCount = 0;

@@ -46,30 +46,70 @@ public class RoleGraphic : BaseGraphicEntity
     {
         Entity = null;
         m_playing = "";
+        m_skinId = "";
         base.OnDestroyed();
     }
 
-    /// <summary>The face variant, a, b or c, whose moods the person shows.</summary>
+    /// <summary>The face variant, a, b or c, whose moods the person shows when no avatar set dresses it.</summary>
     public string Face = "a";
 
-    /// <summary>The sign of an illness worn over the outfit (fever, bandage, ...), or empty.</summary>
+    /// <summary>The sign of an illness worn over the outfit (fever, bandage, ...), or empty; without an avatar set only.</summary>
     public string Sign = "";
+
+    /// <summary>The avatar data and set the template wears when its role row names none.</summary>
+    public string AvatarData = "";
+
+    public string AvatarSet = "";
 
     public string Mood => m_mood;
 
-    /// <summary>Puts on the outfit of the template's part numbers, then the face and the illness sign.</summary>
+    /// <summary>The avatar data (a character rig) the person is dressed from: the role row's, else the template's.</summary>
+    public string DataName => Entity?.Cfg.DataName is { Length: > 0 } row ? row : AvatarData;
+
+    /// <summary>The avatar set the person wears; empty while the person is dressed from the template's part numbers.</summary>
+    public string SkinId => m_skinId;
+
+    private string m_skinId = "";
+
+    /// <summary>The set the role row names (its <c>Skin</c>), else the template's.</summary>
+    protected virtual string GetRigSkin() => Entity?.Cfg.DataName is { Length: > 0 } ? Entity.Cfg.Skin ?? "" : AvatarSet;
+
+    /// <summary>Puts on the outfit: the avatar set of the role when there is one, else the template's part numbers.</summary>
     protected virtual void Dress()
     {
+        // Starts the person's clip at a random moment, so that a crowd does not move in step.
         m_skeleton?.Apply();
         m_outfit = GetComponent<Rig>()?.Skeleton?.Skin;
+        m_skinId = m_skinId.Length > 0 ? m_skinId : GetRigSkin();
         m_mood = "";
         SetMood("normal");
+    }
+
+    /// <summary>Dresses the person in another avatar set of its data from now on.</summary>
+    public void ChangeSet(string id)
+    {
+        m_skinId = id;
+        var mood = m_mood.Length > 0 ? m_mood : "normal";
+        m_mood = "";
+        SetMood(mood);
     }
 
     /// <summary>Shows a mood (normal, happy, upset, angry) on the face; a dress change only when it changes.</summary>
     public void SetMood(string mood)
     {
-        if (mood == m_mood || GetComponent<Rig>() is not { Skeleton: { } skeleton } rig || m_outfit is null)
+        if (mood == m_mood || GetComponent<Rig>() is not { Skeleton: { } skeleton } rig)
+            return;
+        var avatars = RigAvatar.Module.Instance;
+        if (m_skinId.Length > 0 && avatars.HasData(DataName))
+        {
+            m_mood = mood;
+            avatars.ChangeSkin(skeleton, DataName, m_skinId);
+            avatars.ChangeFace(skeleton, mood, DataName, m_skinId);
+            skeleton.SetSlotsToSetupPose();
+            rig.RebuildMesh();
+            return;
+        }
+        if (m_outfit is null)
             return;
         m_mood = mood;
         var skin = new Skin("Dressed");
@@ -133,5 +173,22 @@ public class RoleGraphic : BaseGraphicEntity
         m_skeleton?.PlayAnimation(animation, true, null);
     }
 
-    public override long DelayDestroy() => 0;
+    /// <summary>A person who leaves the level fades out over this many milliseconds before the graphic goes.</summary>
+    public const long FadeOut = 750;
+
+    public override long DelayDestroy() => FadeOut;
+
+    public override bool UpdateDestroy(long deltaTime)
+    {
+        // From opaque towards clear, by the part of the fade still to come.
+        if (m_destroyTime > 0)
+        {
+            var alpha = (float)(m_destroyTime - m_destroyTimeRemained) / m_destroyTime;
+            if (m_skeleton is { } s)
+                s.UpdateAlpha(alpha);
+            else if (GetComponent<Rig>() is { } rig)
+                rig.Alpha = alpha;
+        }
+        return base.UpdateDestroy(deltaTime);
+    }
 }

@@ -22,6 +22,7 @@ public sealed class UIMain : UIController
     public const string BtnEndLessPath = "Root/Bottom/btnEndLess";
     public const string BtnMapPath = "Root/Bottom/btnMap";
     public const string BtnBuildPath = "Root/Bottom/Layout/btnDoctorR";
+    public const string BtnAlbumPath = "Root/Bottom/Layout/btnDoctorL";
 
     private readonly List<UIBase> m_hideUIList = new();
     private readonly Action<BaseEvent> m_onOpenWindow;
@@ -36,6 +37,8 @@ public sealed class UIMain : UIController
     private SceneObject? m_finger;
     private SceneObject? m_btnBuild;
     private SceneObject? m_btnMap;
+    private CenterControl.MainScreenControls? m_controls;
+    private SceneObject? m_btnAlbum;
 
     public UIMain()
     {
@@ -55,6 +58,10 @@ public sealed class UIMain : UIController
     public SceneObject? GuideStart => m_btnNext;
     public SceneObject? GuideBuild => m_btnBuild;
     public SceneObject? GuideMap => m_btnMap;
+    public SceneObject? GuideMem => m_btnAlbum;
+
+    /// <summary>Opens the collection album (the album button, and the world guide that points at it).</summary>
+    public void GuideOpenMem() => ShouJi.CollectionController.LoadSelf();
     public SceneObject? GuideCenter => SceneObject.Find("Root/CenterNode");
 
     public static void LoadSelf()
@@ -88,17 +95,20 @@ public sealed class UIMain : UIController
         AddButtonEvent(BtnEndLessPath, OnClickStart);
         AddButtonEvent(BtnBuildPath, static () => UIUnlockBuildItem.LoadSelf(null));
         AddButtonEvent(BtnMapPath, OnClickMap);
-        // Judged once, when the screen is made: the controls whose features exist and are unlocked.
-        m_btnMap?.SetActive(MainControls.IsUnlock(MainControls.World));
+        m_btnAlbum = AddButtonEvent(BtnAlbumPath, GuideOpenMem);
         foreach (var hidden in s_notMadeYet)
             SceneObject.Find(hidden)?.SetActive(false);
+        m_controls = CenterControl.MainScreenControls.Attach(SceneObject);
+        // Judged once, when the screen is made: the controls whose features exist and are unlocked.
+        m_btnMap?.SetActive(MainControls.IsUnlock(MainControls.World));
+        m_btnAlbum?.SetActive(MainControls.IsUnlock(MainControls.Doctor));
     }
 
     // Entrances whose features are made elsewhere; each stays hidden until its owner shows it.
     private static readonly string[] s_notMadeYet =
     [
-        "Root/Bottom/btnFashion", "Root/Bottom/Layout/btnDoctorL", "Root/Bottom/Layout/btnExtra", "Root/Top/btnSet",
-        "Root/Top/HeadItem", "Root/Top/JiangPaiEntrance", "Root/GM", "Root/GuideMask",
+        "Root/Bottom/btnFashion", "Root/Bottom/Layout/btnExtra", "Root/Top/JiangPaiEntrance",
+        "Root/GuideMask",
     ];
 
     public override void OnOpenedUI(UIData? data)
@@ -129,7 +139,9 @@ public sealed class UIMain : UIController
         }
         UIItemBarShow(new ItemBarSlot(ClientManager.ItemCoin), new ItemBarSlot(ClientManager.ItemGem), new ItemBarSlot(ClientManager.ItemEnergy), ItemBarStyle.Normal);
         m_btnBuild?.SetActive(!BuildManager.Instance.IsAllBuildUnlockWithCurMap() && BuildManager.Instance.GetBuildCfgCount() > 0);
+        m_btnAlbum?.Find("RedPoint")?.SetActive(ShouJi.Module.IsaveRedPoint());
         SetPlayBtnData();
+        m_controls?.Refresh();
     }
 
     private static int CurrentMap()

@@ -102,6 +102,7 @@ public sealed class StateWorld : IState
             Restaurant.Game.Analytics.Track("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
+        Mission.MissionSetup.OnWorldEntered();
         ShowWorldMainUI();
         Tasksystem.Module.Instance.StartTask();
         if (fromLogin)

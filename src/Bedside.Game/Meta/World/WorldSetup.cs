@@ -14,5 +14,6 @@ public static class WorldSetup
         };
         UIMain.Install();
         UIUnlockBuildItem.Install();
+        Guide.GuideSetup.Install(game);
     }
 }

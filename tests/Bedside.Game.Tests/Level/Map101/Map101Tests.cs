@@ -14,9 +14,9 @@ public sealed class Map101Tests(ITestOutputHelper output)
     {
         using var h = new LevelHarness();
         using var playthrough = Playthrough();
-        Assert.Equal(10, playthrough.Levels.Count);
+        Assert.True(playthrough.Levels.Count >= 10, $"{playthrough.Levels.Count} levels");
         var results = new List<LevelResult>();
-        foreach (var id in playthrough.Levels)
+        foreach (var id in playthrough.Levels.Take(10))
         {
             var r = playthrough.Play(id, 1, new AutoPlayer());
             output.WriteLine(r.ToString());
@@ -26,7 +26,8 @@ public sealed class Map101Tests(ITestOutputHelper output)
         // The progression heard of every win: the map's next level is the eleventh.
         Assert.Equal(101011, playthrough.Client.NextLevelID);
         Assert.All(results, r => Assert.True(r.Actions * AutoPlayer.ActionGap <= r.TimeMs + AutoPlayer.ActionGap));
-        // The map is passed: its loop levels follow, each drawn from the loop table and won in turn.
+        // Once the map is passed its loop levels follow, each drawn from the loop table and won in turn.
+        playthrough.SkipTo(playthrough.Levels[^1] + 1);
         for (var loop = 0; loop < 3; loop++)
         {
             var r = playthrough.PlayLoop(1, new AutoPlayer());

@@ -39,6 +39,7 @@ public sealed class UIUnlockBuildItem : UIController
     public SceneObject? GuideClose => m_goBtnClose;
     public SceneObject? GuideUnlockBtn => m_goBtnUnlock;
     public SceneObject? GuideStar => SceneObject.Find("Root/Top/star");
+    public bool CanPay => m_goBtnUnlock is { ActiveSelf: true };
     public BuildConfig? Row => m_data?.Cfg;
 
     /// <summary>Opens on a decoration, or on the next unbuilt one; nothing on a passed map or when all are built.</summary>
@@ -53,6 +54,9 @@ public sealed class UIUnlockBuildItem : UIController
     }
 
     public static UIUnlockBuildItem? Get() => UIMgr.Instance.GetOpened<UIUnlockBuildItem>();
+
+    /// <summary>Hears each opening once the window shows its decoration; the world guides start theirs here.</summary>
+    public static Action<UIUnlockBuildItem>? Shown { get; set; }
 
     /// <summary>Opens the windows of the decoration tasks.</summary>
     public static void Install() => BuildManager.Instance.Windows = new BuildWindows();
@@ -103,6 +107,7 @@ public sealed class UIUnlockBuildItem : UIController
         }
         if (title is not null)
             title.Text = string.IsNullOrEmpty(row.UITitle) ? "" : UIText.Get(row.UITitle);
+        Shown?.Invoke(this);
     }
 
     public override void OnClosedUI(bool destroy)

@@ -1,0 +1,21 @@
+# The dialog: the head nurse beside a speech bubble, or a plain text box. The character stands at "Left" or
+# "Right" (mirrored there); the bubble or box is moved to the step's dialog position.
+ui NpcSayGuide  anchor=stretch
+  ui CharacterGroup  anchor=stretch
+    ui Nurse  size=260x420
+      image Body  anchor=stretch  sprite=Guide:nurse  preserveAspect=true  raycastTarget=false
+  ui Left  anchor=bottom-left  pos=170,230  size=10x10
+  ui Right  anchor=bottom-right  pos=-170,230  size=10x10
+  ui TextGroup  size=720x150
+    image Box  anchor=stretch  sprite=Kit:panel  type=Sliced  color=#fffaf0f2  raycastTarget=false
+    text Text  anchor=stretch  margin=36,18,36,18  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
+  ui Dialog  anchor=stretch
+    ui LeftBubble  size=620x170
+      image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false
+      image Tail  anchor=bottom-left  pos=70,-14  size=48x44  sprite=Guide:bubble_tail  raycastTarget=false
+      text Text  anchor=stretch  margin=40,22,40,26  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
+    ui RightBubble  size=620x170
+      image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false
+      image Tail  anchor=bottom-right  pos=-70,-14  size=48x44  scale=-1,1  sprite=Guide:bubble_tail  raycastTarget=false
+      text Text  anchor=stretch  margin=40,22,40,26  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
+  +NpcSayGuide

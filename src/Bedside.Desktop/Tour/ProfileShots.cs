@@ -1,0 +1,92 @@
+using Bedside.Engine;
+using Bedside.Game;
+using Bedside.Game.Showcase;
+using BiUtil;
+using MyXq3SDK.Storage;
+using Setting;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Desktop.Tour;
+
+/// <summary>
+/// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
+/// the language list, and the cheat panel of a development build.
+/// </summary>
+internal static class ProfileShots
+{
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel"];
+
+    private static AccountStorage? s_account;
+
+    private static void EnsureProfile()
+    {
+        if (s_account is not null)
+            return;
+        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
+            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
+        var items = ItemMgr.Instance;
+        items.Storage = new CurrencyStorage { IsInited = true };
+        items.InitCfg();
+        items.Add(201, 12_450, new ItemChangeReasonArgs(Reason.Debug));
+        items.Add(101, 80, new ItemChangeReasonArgs(Reason.Debug));
+        items.Add(301, 18, new ItemChangeReasonArgs(Reason.Debug));
+        s_account = new AccountStorage { PlayerName = "Mia" };
+        PlayerInfo.Module.Instance.Initialize(s_account);
+        Setting.Module.Instance.Record = s_account;
+        CenterControl.CenterControlMgr.Instance.Initialize();
+    }
+
+    private static string? FindSources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "Configs")))
+                return content;
+        }
+        return null;
+    }
+
+    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    {
+        if (Array.IndexOf(Shots, shot) < 0)
+            return false;
+        UIText.Language = language;
+        ZaZiza.LocalizationManager.Instance.SetCurLanguage(language);
+        EnsureProfile();
+        showcase.Screen.SetActive(false);
+        var settings = Setting.Module.Instance;
+        switch (shot)
+        {
+            case "settings":
+                settings.MusicClose = false;
+                settings.SoundClose = false;
+                UICommonSet.LoadSelf();
+                break;
+            case "settings_off":
+                settings.MusicClose = true;
+                settings.SoundClose = true;
+                UICommonSet.LoadSelf();
+                break;
+            case "language":
+                UIChooseLanguage.LoadSelf();
+                break;
+            case "cheat_panel":
+                // The panel belongs to development builds; the tour pictures it as one.
+                if (EngineLoop.Current is { } loop)
+                    loop.Services[typeof(LaunchOptions)] = (loop.Service<LaunchOptions>() ?? new LaunchOptions()) with { Dev = true };
+                GMUiController.LoadSelf();
+                break;
+        }
+        return true;
+    }
+
+    public static void Clear()
+    {
+        if (Setting.Module.HasInstance)
+        {
+            Setting.Module.Instance.MusicClose = false;
+            Setting.Module.Instance.SoundClose = false;
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Rigs;
+using MyXq3SDK.Asset;
+using ZaZiza.Config.PlayerInfo;
+
+namespace Common;
+
+/// <summary>
+/// The player's dress-up avatar: dresses the rig it sits on part by part, each part's skin from the rig and its
+/// pictures repainted from the part's own atlas, shows the effects of a complete outfit beside it and plays its
+/// poses. It wears the player's outfit unless a screen sets the parts itself.
+/// </summary>
+public sealed partial class RigAvatar : Component
+{
+    public const string DefaultRoot = "Module/Common/AvatarAttachment/Nurse";
+    public const string EffectRoot = "Module/Common/AvatarEffect/";
+
+    public UIRig? m_uiRig;
+    public Rig? m_worldRig;
+    public string m_rootPath = DefaultRoot;
+    public bool m_usePlayerData = true;
+    public int m_body = -1;
+    public int m_head = -1;
+    public int m_dress = -1;
+    public int m_jacket = -1;
+    public int m_trousers = -1;
+    public int m_shoes = -1;
+    public int m_glasses = -1;
+    public int m_earrings = -1;
+    public int m_hat = -1;
+    public int m_sock = -1;
+    public int m_handJewelry = -1;
+    public string m_animation = "jieshao";
+    public bool m_randomPlayAnim;
+    public bool m_isShowEffect = true;
+    public Transform? m_nodeBack;
+    public Transform? m_nodeFront;
+
+    private readonly Dictionary<string, string> m_attachmentSlotDict = new(StringComparer.Ordinal);
+
+    private IRigView? View => (IRigView?)m_uiRig ?? m_worldRig;
+
+    public Skeleton? Skeleton => View?.Skeleton;
+
+    public RigData? RigData => View?.Data;
+
+    public AnimationState? AnimationState => View?.AnimationState;
+
+    public List<AvatarSuitEffect>? m_suitEffects => PlayerInfoCfgMgr.Instance.AvatarSuitEffectList;
+
+    /// <summary>The suit whose effects show now; null for none.</summary>
+    public AvatarSuitEffect? WornSuit { get; private set; }
+
+    public int GetPart(AvatarSlot slot) => slot switch
+    {
+        AvatarSlot.Body => m_body,
+        AvatarSlot.Hair => m_head,
+        AvatarSlot.Dress => m_dress,
+        AvatarSlot.Shoes => m_shoes,
+        AvatarSlot.Glasses => m_glasses,
+        AvatarSlot.Earrings => m_earrings,
+        AvatarSlot.Hat => m_hat,
+        AvatarSlot.Jacket => m_jacket,
+        AvatarSlot.Sock => m_sock,
+        AvatarSlot.Trousers => m_trousers,
+        AvatarSlot.HandJewelry => m_handJewelry,
+        _ => throw new ArgumentOutOfRangeException("type"),
+    };
+
+    private void SetPart(AvatarSlot slot, int part)
+    {
+        switch (slot)
+        {
+            case AvatarSlot.Body: m_body = part; break;
+            case AvatarSlot.Hair: m_head = part; break;
+            case AvatarSlot.Dress: m_dress = part; break;
+            case AvatarSlot.Shoes: m_shoes = part; break;
+            case AvatarSlot.Glasses: m_glasses = part; break;
+            case AvatarSlot.Earrings: m_earrings = part; break;
+            case AvatarSlot.Hat: m_hat = part; break;
+            case AvatarSlot.Jacket: m_jacket = part; break;
+            case AvatarSlot.Sock: m_sock = part; break;
+            case AvatarSlot.Trousers: m_trousers = part; break;
+            case AvatarSlot.HandJewelry: m_handJewelry = part; break;
+            default: throw new ArgumentOutOfRangeException("type");
+        }
+    }
+
+    protected override void Start()
+    {
+        TryInit();
+        InitByData();
+        Apply();
+    }
+
+    public void TryInit()
+    {
+        m_uiRig ??= GetComponent<UIRig>();
+        m_worldRig ??= GetComponent<Rig>();
+        if (Transform.Parent is { } parent)
+        {
+            m_nodeBack ??= parent.Find("NodeBack");
+            m_nodeFront ??= parent.Find("NodeFront");
+        }
+    }
+
+    /// <summary>With the player's outfit on, every part takes the player's worn part.</summary>
+    public void InitByData()
+    {
+        if (!m_usePlayerData)
+            return;
+        for (var s = 0; s < AvatarParts.SlotCount; s++)
+            SetPart((AvatarSlot)s, AvatarParts.PlayerPart((AvatarSlot)s));
+    }
+
+    /// <summary>Sets one part; a jacket or trousers take the dress off.</summary>
+    public void SetAvatar(AvatarSlot type, int id, bool isApply)
+    {
+        if ((int)type is < 0 or >= AvatarParts.SlotCount)
+            throw new ArgumentOutOfRangeException(nameof(type));
+        SetPart(type, id % 1000);
+        if (type is AvatarSlot.Jacket or AvatarSlot.Trousers)
+            m_dress = -1;
+        if (isApply)
+            Apply();
+    }
+
+    /// <summary>Dresses in a list of avatar items, each in the slot its row names.</summary>
+    public void SetAvatar(List<int>? itemidList, bool randomAnimProgress)
+    {
+        if (itemidList is null)
+            return;
+        foreach (var id in itemidList)
+        {
+            var row = ItemMgr.Instance.GetConfigById(id);
+            if (row is null || row.Type != 6)
+            {
+                Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "item is not avatar,id={0}", id));
+                continue;
+            }
+            if (row.Param is not { Count: > 0 } param)
+            {
+                Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "avatar item's param is null,id={0}", id));
+                continue;
+            }
+            SetAvatar((AvatarSlot)param[0], row.Id, false);
+        }
+        Apply();
+        if (randomAnimProgress && AnimationState?.GetCurrent(0) is { } entry && EngineLoop.Current is { } loop)
+            entry.TrackTime = loop.Random.NextSingle() * entry.Animation.Duration;
+    }
+
+    public void UsePlayerData(bool use)
+    {
+        if (use == m_usePlayerData)
+            return;
+        m_usePlayerData = use;
+        if (!use)
+            return;
+        InitByData();
+        Apply();
+    }
+
+    public void SetRigEnable(bool on)
+    {
+        if (m_uiRig is { } ui)
+            ui.Enabled = on;
+        if (m_worldRig is { } world)
+            world.Enabled = on;
+    }
+}

@@ -1,0 +1,82 @@
+using Bedside.Engine;
+using MyXq3SDK.Asset;
+using PlayerInfo;
+
+namespace CenterControl;
+
+/// <summary>
+/// What the control centre puts on the world's main screen: the two entrance areas, the player's head, the settings
+/// button and, in a development build, the cheat-panel button. Each is shown by its control row or its rule for
+/// the screen, judged when the screen is made.
+/// </summary>
+public sealed class MainScreenControls
+{
+    public const string HeadPath = "Root/Top/HeadItem";
+    public const string SettingPath = "Root/Top/btnSet";
+    public const string GMPath = "Root/GM";
+    public const string GMButtonTemplate = "Prefabs/UI/UIGM/GMButton";
+    public const string PlayerInfoUI = "PlayerInfo";
+    public const string SettingUI = "BtnSetting";
+
+    private readonly ComPlayerHead? m_head;
+
+    private MainScreenControls(SceneObject screen)
+    {
+        Setting.ProfileSetup.EnsureStarted();
+        var mgr = CenterControlMgr.Instance;
+        CenterControlMgr.CreateUIEntranceArea<UIEntranceArea>(screen.Find("Root/Left/LeftArea"), nameof(AreaType.Left));
+        CenterControlMgr.CreateUIEntranceArea<UIEntranceArea>(screen.Find("Root/Right/RightArea"), nameof(AreaType.Right));
+        if (screen.Find(HeadPath) is { } head)
+        {
+            head.SetActive(mgr.IsUnlock(CenterControlMainUIType.Portrait) || mgr.IsShowMainUI(PlayerInfoUI));
+            m_head = head.GetComponent<ComPlayerHead>();
+            // The head leads to the player's corner: the settings, which show the head and name.
+            ButtonUtils.Add(head, OpenSettings, true);
+        }
+        if (screen.Find(SettingPath) is { } settings)
+        {
+            settings.SetActive(mgr.IsShowMainUI(SettingUI));
+            ButtonUtils.Add(settings, OpenSettings, true);
+        }
+        if (screen.Find(GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
+        {
+            if (ResMgr.Instantiate(GMButtonTemplate, gm.Transform) is { } made)
+                Localize(made);
+            // The node starts hidden; the controller decides once it wakes, which a hidden object never does.
+            gm.SetActive(true);
+            gm.AddComponent<GMButtonController>();
+        }
+    }
+
+    public SceneObject? Head => m_head?.SceneObject;
+
+    public static MainScreenControls Attach(SceneObject screen) => new(screen);
+
+    /// <summary>Draws the head anew with its red dot, for each refresh of the screen.</summary>
+    public void Refresh()
+    {
+        if (m_head is null || !m_head.SceneObject.ActiveSelf)
+            return;
+        m_head.Show(null);
+        if (Module.HasInstance)
+        {
+            Module.Instance.InitAvatarReminderNew();
+            m_head.redPoint?.SetActive(Module.Instance.IsPortraitReminder(0) || Module.Instance.IsReminderPortraitFrame(0));
+        }
+    }
+
+    private static void OpenSettings() => Setting.UICommonSet.LoadSelf();
+
+    // Made after the screen showed its texts, so its own are shown here.
+    private static void Localize(SceneObject made)
+    {
+        var labels = new List<Bedside.Engine.UI.Label>();
+        made.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (label.Key is not null)
+                label.Localize(UIText.Get);
+            UIText.ApplyFont(label);
+        }
+    }
+}

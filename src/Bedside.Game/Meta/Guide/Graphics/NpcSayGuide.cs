@@ -1,0 +1,136 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+
+namespace Guide;
+
+/// <summary>
+/// The tutorial's dialog: a speech bubble on the left or the right with the speaking character beside it, or a
+/// plain text box. The character stands at one of two anchors, mirrored on the right.
+/// </summary>
+public sealed class NpcSayGuide : BaseGuideGraphic
+{
+    private Label? m_DialogText;
+    private SceneObject? m_DialogGroup;
+    private SceneObject? m_DialogNoNpc;
+    private SceneObject? selfGO;
+    private SceneObject? _npcIcon;
+    private SceneObject? leftPos;
+    private SceneObject? rightPos;
+    private bool isInit;
+
+    /// <summary>The label the dialog writes to now.</summary>
+    public Label? DialogText => m_DialogText;
+
+    /// <summary>The character that shows now, or null.</summary>
+    public SceneObject? ShownCharacter
+    {
+        get
+        {
+            if (_npcIcon is null)
+                return null;
+            foreach (var c in _npcIcon.Transform.Children)
+            {
+                if (c.SceneObject.ActiveSelf)
+                    return c.SceneObject;
+            }
+            return null;
+        }
+    }
+
+    public override void Initialize()
+    {
+        if (isInit)
+            return;
+        isInit = true;
+        selfGO = SceneObject;
+        LiftCanvas(SceneObject, GuideLayers.DialogOrder);
+        m_DialogNoNpc = SceneObject.Find("TextGroup");
+        m_DialogGroup = SceneObject.Find("Dialog");
+        _npcIcon = SceneObject.Find("CharacterGroup");
+        leftPos = SceneObject.Find("Left");
+        rightPos = SceneObject.Find("Right");
+        m_DialogText = m_DialogNoNpc?.Find("Text")?.GetComponent<Label>();
+    }
+
+    public void NpcSay(string key, Vector2 canvasPoint, int whoSay, DialogType dialogType, NpcPosType npcPos, Vector2? characterOffset, float scale)
+    {
+        Initialize();
+        if (_npcIcon is not null)
+        {
+            foreach (var c in _npcIcon.Transform.Children)
+                c.SceneObject.SetActive(false);
+        }
+        if (m_DialogGroup is not null)
+        {
+            foreach (var c in m_DialogGroup.Transform.Children)
+                c.SceneObject.SetActive(false);
+        }
+        SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1);
+        m_DialogNoNpc?.SetActive(dialogType == DialogType.None);
+        m_DialogGroup?.SetActive(dialogType != DialogType.None);
+        SceneObject? box;
+        if (dialogType == DialogType.None)
+        {
+            box = m_DialogNoNpc;
+        }
+        else
+        {
+            var index = (int)dialogType - 1;
+            box = m_DialogGroup is not null && index < m_DialogGroup.Transform.ChildCount ? m_DialogGroup.Transform.GetChild(index).SceneObject : null;
+            box?.SetActive(true);
+        }
+        m_DialogText = box?.Find("Text")?.GetComponent<Label>();
+        if (_npcIcon is not null && whoSay >= 0 && whoSay < _npcIcon.Transform.ChildCount)
+        {
+            var who = _npcIcon.Transform.GetChild(whoSay);
+            var offset = characterOffset ?? Vector2.Zero;
+            if (npcPos == NpcPosType.Right && rightPos is not null)
+            {
+                who.Position = rightPos.Transform.Position + WorldOffset(offset);
+                who.LocalScale = new Vector3(-1, 1, 1);
+            }
+            else if (npcPos == NpcPosType.Left && leftPos is not null)
+            {
+                who.Position = leftPos.Transform.Position + WorldOffset(offset);
+                who.LocalScale = Vector3.One;
+            }
+            who.SceneObject.SetActive(true);
+        }
+        SetText(key);
+        if (box is not null)
+            box.Transform.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0);
+        Show(key);
+    }
+
+    // The offset is given in the dialog's own units; the anchors' positions are in the scene's.
+    private Vector3 WorldOffset(Vector2 offset) =>
+        Vector3.TransformNormal(new Vector3(offset, 0), SceneObject.Transform.WorldMatrix);
+
+    private void SetText(string key)
+    {
+        if (string.IsNullOrEmpty(key) || m_DialogText is null)
+            return;
+        m_DialogText.Text = UIText.Get(key);
+    }
+
+    public override void Show()
+    {
+        if (!SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
+    }
+
+    public void Show(string key)
+    {
+        Show();
+        SetText(key);
+    }
+
+    public override void Hide()
+    {
+        if (SceneObject.ActiveSelf)
+            SceneObject.SetActive(false);
+    }
+
+    public override bool IsShow() => SceneObject.ActiveSelf;
+}

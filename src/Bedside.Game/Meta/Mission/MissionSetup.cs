@@ -1,0 +1,28 @@
+using Restaurant.UI;
+
+namespace Mission;
+
+/// <summary>
+/// What the statistics and collection modules need of the game around them. The game's module order starts the
+/// mission engine before the data centre, so a record reaches the missions first, and the patient book before the
+/// achievements, whose red dot reads it.
+/// </summary>
+public static class MissionSetup
+{
+    /// <summary>Each entry into the world brings the counters up to what the map saves hold.</summary>
+    public static void OnWorldEntered()
+    {
+        if (ChengJiu.Module.HasInstance && ChengJiu.Module.Instance.IsInited)
+            ChengJiu.Module.Instance.Repaire();
+    }
+
+    /// <summary>The achievements' start after login, with the probes its banners wait on.</summary>
+    public static void StartAchievements()
+    {
+        var achievements = ChengJiu.Module.Instance;
+        // Banners wait behind the level curtain and the launch's loading screen alike.
+        achievements.IsLimitUIShowProbe = static () => UIMgr.Instance.IsOpened<UIGameLoading>() || UILoadingController.s_loadingController is not null;
+        ChengJiu.Module.ShowBanner = static () => ChengJiu.UIAchievementPush.LoadSelf();
+        achievements.Initialize();
+    }
+}

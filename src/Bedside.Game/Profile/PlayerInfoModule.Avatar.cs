@@ -1,0 +1,195 @@
+using System.Globalization;
+using BIGameMessage;
+using BiUtil;
+using MyXq3SDK;
+
+namespace PlayerInfo;
+
+/// <summary>
+/// The outfit of eleven slots and the pet. A dress-up item's id is 20000 + slot × 1000 + the number of its art;
+/// a worn dress goes without jacket and trousers, and a jacket or trousers without the dress.
+/// </summary>
+public sealed partial class Module
+{
+    private static readonly string[] s_skinCategory =
+        ["body", "head", "dress", "shoes", "glasses", "earrings", "hat", "jacket", "sock", "trousers", "handjewelry"];
+
+    // The items of the old four-slot outfit, taken back when such a profile is met.
+    private static readonly int[] s_oldOutfitItems = [21001, 21021, 22001, 23001, 24001, 25000, 26001, 27001, 28001, 29001];
+
+    private const int SlotCount = 11;
+
+    public IReadOnlyList<int>? Avatar => m_data?.FashionList;
+    public int Pet => m_data?.PetID ?? 0;
+
+    public static int GetItemId(AvatarType type, int id) => 20000 + (int)type * 1000 + id;
+
+    public int GetAvatar(AvatarType type)
+    {
+        if (m_data is not { } d || d.FashionList.Count == 0)
+            return 1;
+        return d.FashionList[(int)type];
+    }
+
+    private void DefaultPetInit()
+    {
+        if (m_data is not { } d || d.PetID != 0)
+            return;
+        foreach (var row in Items.Rows)
+        {
+            if (row.Type != (int)ItemType.Pet || row.InitialNum <= 0)
+                continue;
+            d.PetID = row.Id;
+            Items.Add(row.Id, 1, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+            return;
+        }
+    }
+
+    private void DefaultAvatarInit()
+    {
+        if (m_data is not { } d)
+            return;
+        var list = d.FashionList;
+        if (list.Count == 4)
+        {
+            list.Clear();
+            foreach (var id in s_oldOutfitItems)
+                Items.Clear(id, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+        }
+        if (list.Count != 0)
+            return;
+        for (var i = 0; i < SlotCount; i++)
+            list.Add(-1);
+        foreach (var row in Items.Rows)
+        {
+            if (row.Type != (int)ItemType.Avatar || row.InitialNum <= 0 || row.Param is not { Count: > 0 } p || p[0] is < 0 or >= SlotCount)
+                continue;
+            if (!Items.IsEnough(row.Id, 1))
+                Items.Add(row.Id, 1, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+            list[p[0]] = row.Id;
+        }
+        if (list[(int)AvatarType.Dress] >= 0)
+        {
+            list[(int)AvatarType.Jacket] = -1;
+            list[(int)AvatarType.Trousers] = -1;
+        }
+    }
+
+    /// <summary>Asks the running map's nurse to redraw after an outfit change; the level installs it.</summary>
+    public static Action? RedrawNurse { get; set; }
+
+    public bool SetAvatar(AvatarType type, int id, bool dispatch)
+    {
+        string? fault = null;
+        var row = Items.GetConfigById(id);
+        if (!Items.IsEnough(id, 1))
+            fault = "Set avatar failed, Item {0} not exist!";
+        else if (row is null)
+            fault = "Set avatar failed, Item config {0} not exist!";
+        else if (row.Type != (int)ItemType.Avatar)
+            fault = "Set avatar failed, Item {0} is wrong type!";
+        else if (row.Param is not { Count: > 0 } p || p[0] != (int)type)
+            fault = "Set avatar failed, Item {0} is wrong avatar type!";
+        else if (id == GetAvatar(type))
+            fault = "Set avatar failed, Item {0} is already wore!";
+        if (fault is not null || m_data is not { } d || d.FashionList.Count < SlotCount)
+        {
+            DebugUtil.LogWarning(fault ?? "Set avatar failed, Item {0} has no outfit to go in!", id);
+            return false;
+        }
+        var list = d.FashionList;
+        if (type == AvatarType.Dress)
+        {
+            list[(int)AvatarType.Jacket] = -1;
+            list[(int)AvatarType.Trousers] = -1;
+        }
+        else if (type is AvatarType.Jacket or AvatarType.Trousers)
+        {
+            list[(int)AvatarType.Dress] = -1;
+            if (list[(int)AvatarType.Jacket] < 0)
+                list[(int)AvatarType.Jacket] = 0;
+            if (list[(int)AvatarType.Trousers] < 0)
+                list[(int)AvatarType.Trousers] = 0;
+        }
+        list[(int)type] = id;
+        if (dispatch)
+            RedrawNurse?.Invoke();
+        return true;
+    }
+
+    public void ClearAvatars()
+    {
+        if (m_data is not { } d || d.FashionList.Count == 0)
+            return;
+        var list = d.FashionList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i] = (AvatarType)i switch
+            {
+                AvatarType.Body => list[i],
+                AvatarType.Glasses or AvatarType.Earrings or AvatarType.Hat or AvatarType.Sock or AvatarType.HandJewelry when i <= 10 =>
+                    GetItemId((AvatarType)i, 0),
+                _ => -1,
+            };
+        }
+    }
+
+    public bool SetPet(int id)
+    {
+        string? fault = null;
+        var row = Items.GetConfigById(id);
+        if (!Items.IsEnough(id, 1))
+            fault = "Set pet failed, Item {0} not exist!";
+        else if (row is null)
+            fault = "Set pet failed, Item config {0} not exist!";
+        else if (row.Type != (int)ItemType.Pet)
+            fault = "Set pet failed, Item {0} is wrong type!";
+        else if (id == Pet)
+            fault = "Set pet failed, Item {0} is already using!";
+        if (fault is not null || m_data is not { } d)
+        {
+            DebugUtil.LogWarning(fault ?? "Set pet failed, Item {0}: no profile", id);
+            return false;
+        }
+        d.PetID = id;
+        return true;
+    }
+
+    public string? GetAvatarSkin(AvatarType type, int id, bool usePlayer)
+    {
+        if (type < AvatarType.Body || (int)type >= SlotCount)
+            return null;
+        if (usePlayer && m_data is { } d && (int)type < d.FashionList.Count)
+            id = d.FashionList[(int)type] % 1000;
+        if (type == AvatarType.Body && id == -1)
+            id = 1;
+        // A negative id keeps its sign unpadded ("dress/-1"), which names no art, so nothing is drawn in the slot.
+        return s_skinCategory[(int)type] + "/" + (id < 0 ? id.ToString(CultureInfo.InvariantCulture) : id.ToString("00", CultureInfo.InvariantCulture));
+    }
+
+    public string? GetAvatarSkin(int type, int id, bool usePlayer) => GetAvatarSkin((AvatarType)type, id, usePlayer);
+
+    public bool IsUsingItem(int id)
+    {
+        if (Items.GetConfigById(id) is not { } row)
+            return false;
+        if (row.Type == (int)ItemType.Pet)
+            return id == Pet;
+        return row.Type == (int)ItemType.Avatar && m_data is { } d && d.FashionList.Contains(id);
+    }
+
+    public bool IsOwnedItem(int id) => Items.IsEnough(id, 1);
+
+    public bool IsItemBuyEnable(int id) =>
+        !IsOwnedItem(id) && Items.GetConfigById(id) is { } row && row.Exchange != 0 && row.Price != 0;
+
+    public string AvatarString()
+    {
+        if (m_data is not { } d)
+            return "";
+        var sb = new System.Text.StringBuilder();
+        foreach (var v in d.FashionList)
+            sb.Append(v.ToString(CultureInfo.InvariantCulture)).Append(',');
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,122 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Bedside.Game.Tests.Level;
+using Bedside.Game.Tests.Profile;
+using BiUtil;
+using MyXq3SDK.Network.API;
+using Restaurant;
+using ZaZiza;
+using Reason = BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Game.Tests.Debug;
+
+[Collection(LevelCollection.Name)]
+public sealed class CheatPanelTests
+{
+    private static void Development(ProfileWorld w, bool dev) => w.World.Loop.Services[typeof(LaunchOptions)] = new LaunchOptions { Dev = dev };
+
+    private static GMInfo Command(string title) => GMModule.Instance.GetGameGMInfoList().Single(c => c.Title == title);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_panel_button_and_its_tabs_exist_only_in_a_development_build(bool dev)
+    {
+        using var w = new ProfileWorld();
+        Development(w, dev);
+        var node = new SceneObject("GM", ui: true);
+        node.AddComponent<Button>();
+        node.AddComponent<GMButtonController>();
+        Assert.Equal(dev, node.ActiveSelf);
+        var tabs = GMModule.Instance.GetGMTabInfoList();
+        if (!dev)
+        {
+            Assert.Empty(tabs);
+            return;
+        }
+        Assert.Equal(Enumerable.Range(0, tabs.Count), tabs.Select(static t => t.Index));
+        Assert.Equal("关卡", tabs[0].Title);
+        Assert.Equal([GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Module, GMTabType.Module, GMTabType.Module], tabs.Select(static t => t.GMTabType).ToArray());
+        Assert.All(tabs, static t => Assert.NotEmpty(t.GmInfoList));
+    }
+
+    [Fact]
+    public void A_tapped_command_reads_the_typed_texts_and_closes_the_panel()
+    {
+        using var w = new ProfileWorld();
+        Development(w, true);
+        var panel = GMUiController.LoadSelf()!;
+        w.World.Settle();
+        Assert.Equal(0, panel.ShownTab);
+        panel.ReloadTabUi(1);
+        var cells = panel.Content!.Children.Select(static c => c.SceneObject.GetComponent<GMCellUiController>()!).ToList();
+        var addCoins = cells.Single(static c => c.ItemData!.Title == "增加金币");
+        Assert.Equal("Add coins", addCoins.Label!.Text);
+        var before = w.Items.GetNum(GMModule.ItemCoin);
+
+        panel.Input1!.Text = "abc";
+        w.World.Click(addCoins.SceneObject);
+        Assert.Equal(before, w.Items.GetNum(GMModule.ItemCoin));
+        Assert.True(w.World.Mgr.IsOpened<GMUiController>());
+
+        panel.Input1.Text = "500";
+        w.World.Seconds(1);
+        w.World.Click(addCoins.SceneObject);
+        w.World.Settle();
+        Assert.Equal(before + 500, w.Items.GetNum(GMModule.ItemCoin));
+        Assert.False(w.World.Mgr.IsOpened<GMUiController>());
+    }
+
+    [Fact]
+    public void The_set_commands_replace_the_held_amount_also_under_unlimited_energy()
+    {
+        using var w = new ProfileWorld();
+        w.Items.Add(GMModule.ItemCoin, 700, new ItemChangeReasonArgs(Reason.Debug));
+        Command("设置金币").Callback("", "");
+        Assert.Equal(0, w.Items.GetNum(GMModule.ItemCoin));
+        Command("设置金币").Callback("42", "");
+        Assert.Equal(42, w.Items.GetNum(GMModule.ItemCoin));
+
+        w.Items.Add(GMModule.ItemEnergy, 5, new ItemChangeReasonArgs(Reason.Debug));
+        w.Items.AddDuration(GMModule.ItemEnergy, 3600, false);
+        Assert.NotEqual(0UL, w.Items.GetCountdown(GMModule.ItemEnergy));
+        Command("设置体力").Callback("3", "");
+        Assert.Equal(3, w.Items.GetNum(GMModule.ItemEnergy));
+    }
+
+    [Fact]
+    public void Payment_total_and_clock_offset_report_what_they_stored()
+    {
+        using var w = new ProfileWorld();
+        Command("设置付费").Callback("-5", "");
+        w.World.Settle();
+        Assert.Equal(0UL, MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.TotalPay);
+        Assert.Equal("付费:0", w.World.Mgr.GetOpened<UIMessage>()!.Data.Desc);
+        w.World.Mgr.GetOpened<UIMessage>()!.Close();
+        w.World.Settle();
+
+        var start = APIMgr.Instance.OffsetTime;
+        Command("增加服务器时间偏移（分钟）").Callback("90", "");
+        Command("增加服务器时间偏移（分钟）").Callback("90", "");
+        Assert.Equal(start + 180 * 60_000UL, APIMgr.Instance.OffsetTime);
+        Command("设置服务器时间偏移（小时）").Callback("x", "");
+        Assert.Equal(start + 180 * 60_000UL, APIMgr.Instance.OffsetTime);
+        Command("设置服务器时间偏移（小时）").Callback("0", "");
+        Assert.Equal(0UL, APIMgr.Instance.OffsetTime);
+    }
+
+    [Fact]
+    public void Declining_the_save_deletion_keeps_the_save()
+    {
+        using var w = new ProfileWorld();
+        w.Items.Add(GMModule.ItemGem, 9, new ItemChangeReasonArgs(Reason.Debug));
+        var gems = w.Items.GetNum(GMModule.ItemGem);
+        Command("删除存档").Callback("", "");
+        w.World.Settle();
+        var box = w.World.Mgr.GetOpened<UIMessage>()!;
+        Assert.Equal("Kill yourself yes?", box.Data.Desc);
+        box.OnClickBtnByCancel();
+        w.World.Settle();
+        Assert.Equal(gems, w.Items.GetNum(GMModule.ItemGem));
+    }
+}

@@ -1,0 +1,130 @@
+using Bedside.Engine;
+using Bedside.Game.Tests.Level;
+using CenterControl;
+
+namespace Bedside.Game.Tests.Meta.Control;
+
+[Collection(LevelCollection.Name)]
+public sealed class EntranceTests
+{
+    private const string Rows = """
+        [{"Id":"Low","Area":["Right"],"Order1":10,"Order2":0,"IsVisible":1},
+         {"Id":"High","Area":["Right"],"Order1":20,"Order2":0,"IsVisible":1},
+         {"Id":"Dotted","Area":["Right"],"Order1":1,"Order2":99,"IsVisible":1},
+         {"Id":"Both","Area":["Right","Success"],"Order1":5,"Order2":0,"IsVisible":1},
+         {"Id":"Hidden","Area":["Right"],"Order1":50,"Order2":0,"IsVisible":0}]
+        """;
+
+    private static string[] Types(List<EntityEntrance> list) => list.Select(static e => e.Type!).ToArray();
+
+    [Fact]
+    public void An_area_orders_its_entrances_by_weight_and_a_red_point_takes_the_second_weight()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        w.View("Right");
+        var low = new TestEntrance("Low");
+        var high = new TestEntrance("High");
+        var dotted = new TestEntrance("Dotted");
+        var hidden = new TestEntrance("Hidden");
+        w.Mgr.RegEntrance(ref low);
+        w.Mgr.RegEntrance(ref high);
+        w.Mgr.RegEntrance(ref dotted);
+        w.Mgr.RegEntrance(ref hidden);
+        Assert.Equal(["High", "Low", "Dotted"], Types(w.Mgr.GetEntranceListByArea("Right")));
+        Assert.Equal(0, hidden.Made);
+
+        dotted.IsHasRedPoint = true;
+        w.Mgr.EntranceUpdate("Right");
+        Assert.Equal(["Dotted", "High", "Low"], Types(w.Mgr.GetEntranceListByArea("Right")));
+        Assert.Equal(1, dotted.Made);
+        Assert.NotEqual(0, dotted.ID);
+        Assert.NotEqual(low.ID, high.ID);
+
+        // The view takes the buttons in the order of the list, one frame after the refresh.
+        w.World.Frames(2);
+        var content = w.Mgr.GetEntranceAreaByArea("Right")!.Content!;
+        Assert.Equal(["DottedButton", "HighButton", "LowButton"], content.Children.Select(static c => c.SceneObject.Name).ToArray());
+    }
+
+    [Fact]
+    public void An_entrance_of_two_areas_is_listed_in_both_and_unregistering_removes_it_from_both()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        w.View("Right");
+        w.View("Success");
+        var both = new TestEntrance("Both");
+        w.Mgr.RegEntrance(ref both);
+        Assert.Equal(["Both"], Types(w.Mgr.GetEntranceListByArea("Right")));
+        Assert.Equal(["Both"], Types(w.Mgr.GetEntranceListByArea("Success")));
+        // One button, however many areas list it.
+        Assert.Equal(1, both.Made);
+
+        w.Mgr.UnregEntrance(both);
+        w.Mgr.EntranceListUpdate();
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Right"));
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Success"));
+    }
+
+    [Fact]
+    public void Buttons_wait_for_their_view_and_follow_whether_the_entrance_may_show()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        var low = new TestEntrance("Low");
+        w.Mgr.RegEntrance(ref low);
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Right"));
+        Assert.Equal(0, low.Made);
+
+        w.View("Right");
+        Assert.Equal(["Low"], Types(w.Mgr.GetEntranceListByArea("Right")));
+        Assert.Equal(1, low.Made);
+        var first = low.RT!.SceneObject;
+
+        low.CanShow = false;
+        w.Mgr.EntranceListUpdate();
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Right"));
+        Assert.Null(low.RT);
+        w.World.Frames(1);
+        Assert.False(first.Alive());
+
+        low.CanShow = true;
+        w.Mgr.EntranceListUpdate(["Low"]);
+        Assert.Equal(2, low.Made);
+        Assert.Equal(["Low"], Types(w.Mgr.GetEntranceListByArea("Right")));
+        Assert.Same(low, w.Mgr.GetEntranceByType("Low"));
+    }
+
+    [Fact]
+    public void Registrations_without_a_row_and_scrolls_to_absent_buttons_do_nothing()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        w.View("Right");
+        var stray = new TestEntrance("NoSuchRow");
+        w.Mgr.RegEntrance(ref stray);
+        Assert.Equal(0, stray.ID);
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Right"));
+        var called = 0;
+        w.Mgr.ScrollTo("Low", 0.1f, () => called++);
+        w.World.Frames(10);
+        Assert.Equal(0, called);
+        // The release forgets every registration and view.
+        var low = new TestEntrance("Low");
+        w.Mgr.RegEntrance(ref low);
+        w.Mgr.OnRelease();
+        Assert.Null(w.Mgr.GetEntranceAreaByArea("Right"));
+        Assert.Null(w.Mgr.GetEntranceByType("Low"));
+    }
+
+    [Fact]
+    public void Activity_update_refreshes_every_area()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        w.View("Right");
+        var low = new TestEntrance("Low") { CanShow = false };
+        w.Mgr.RegEntrance(ref low);
+        low.CanShow = true;
+        EventDispatcher.Instance.Dispatch(new BaseEvent(CenterControlMgr.ActivityUpdateEvent));
+        w.World.Frames(2);
+        Assert.Equal(1, low.Made);
+        Assert.Same(w.Mgr.GetEntranceAreaByArea("Right")!.Content, low.RT!.Parent);
+    }
+}

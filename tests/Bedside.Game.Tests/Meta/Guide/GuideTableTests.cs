@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Bedside.Game.Tests.Config;
+
+namespace Bedside.Game.Tests.Meta.Guide;
+
+/// <summary>
+/// The guide rows of the game's content against what the engines need of them: a step the engine cannot end,
+/// an action or finish kind that is not in its table, or a text missing in one language stops a tutorial.
+/// </summary>
+public sealed class GuideTableTests
+{
+    private static JsonElement Read(string name) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs", name))).RootElement;
+
+    private static HashSet<string> Texts(string language)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in Read($"LocaleConfig/locale_{language}.json").EnumerateArray())
+        {
+            if (row.GetProperty("Value").GetString() is { Length: > 0 })
+                keys.Add(row.GetProperty("Key").GetString()!);
+        }
+        return keys;
+    }
+
+    private static List<int>? Ints(JsonElement row, string name) =>
+        row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().Select(e => e.GetInt32()).ToList() : null;
+
+    private static List<string>? Strings(JsonElement row, string name) =>
+        row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().Select(e => e.GetString()!).ToList() : null;
+
+    [Theory]
+    [InlineData("gameguide")]
+    [InlineData("outsideguide")]
+    public void Every_step_belongs_to_a_group_by_its_id_speaks_in_both_languages_and_can_be_pointed_at(string sheet)
+    {
+        var groups = Read($"Module/{sheet}_guidegroup.json").EnumerateArray().Select(g => g.GetProperty("Id").GetInt32()).ToHashSet();
+        var steps = Read($"Module/{sheet}_guidestep.json").EnumerateArray().ToList();
+        Assert.NotEmpty(steps);
+        var en = Texts("en");
+        var zh = Texts("zh");
+        foreach (var step in steps)
+        {
+            var id = step.GetProperty("StepId").GetInt32();
+            var group = step.GetProperty("GroupId").GetInt32();
+            Assert.True(id / 100 == group && groups.Contains(group), $"step {id} is not a step of a group in the table");
+            if (step.GetProperty("DialogKey").GetString() is { Length: > 0 } key)
+                Assert.True(en.Contains(key) && zh.Contains(key), $"step {id}: {key} lacks a text");
+            var targets = Ints(step, "TargetType")?.Count ?? 0;
+            Assert.True(targets == (Strings(step, "TargetParam")?.Count ?? 0), $"step {id}: each target needs its parameter");
+            if (step.GetProperty("HasMask").GetBoolean() && Ints(step, "HoleType") is { } holes)
+                Assert.True(holes.Count == targets && holes.TrueForAll(h => h is >= 0 and <= 2), $"step {id}: a hole kind for each target");
+            if (step.GetProperty("IsDrag").GetBoolean())
+                Assert.True(targets >= 2, $"step {id}: a drag hint goes from one target to another");
+            Assert.InRange(Strings(step, "FingerPos")?.Count ?? targets, targets, int.MaxValue);
+        }
+        foreach (var group in groups)
+            Assert.True(steps.Exists(s => s.GetProperty("GroupId").GetInt32() == group), $"group {group} has no steps");
+    }
+
+    [Fact]
+    public void In_level_steps_name_actions_and_finish_kinds_of_their_tables()
+    {
+        var actions = Read("Module/gameguide_actiontype.json").EnumerateArray().ToDictionary(r => r.GetProperty("Id").GetInt32(), r => r.GetProperty("Type").GetString());
+        var kinds = Read("Module/gameguide_eventtype.json").EnumerateArray().ToDictionary(r => r.GetProperty("Id").GetInt32(), r => r.GetProperty("Type").GetString());
+        foreach (var step in Read("Module/gameguide_guidestep.json").EnumerateArray())
+        {
+            var id = step.GetProperty("StepId").GetInt32();
+            Assert.True(kinds.TryGetValue(step.GetProperty("FinishType").GetInt32(), out var kind), $"step {id}: no such finish kind");
+            foreach (var entry in (Strings(step, "ActionBegin") ?? []).Concat(Strings(step, "ActionEnd") ?? []))
+                Assert.True(actions.ContainsKey(int.Parse(entry.Split('|')[0], System.Globalization.CultureInfo.InvariantCulture)), $"step {id}: no action {entry}");
+            // A step that is not ended by a touch must name the level event that ends it.
+            if (kind is not ("TouchAny" or "TouchHole" or "Immediately" or "WaitForSecondsEnd"))
+                Assert.True(Strings(step, "FinishParm") is { Count: > 0 }, $"step {id}: {kind} needs the event that ends it");
+        }
+    }
+
+    [Fact]
+    public void The_popup_queue_knows_every_world_guide_task_and_the_first_comes_before_the_decoration_window()
+    {
+        var rows = Read("Module/controlcenter_maintasknode.json").EnumerateArray()
+            .ToDictionary(r => r.GetProperty("TaskName").GetString()!, r => r.GetProperty("Priority").GetInt32());
+        string[] guides = ["FristDecoGuide", "DecoNextGuide", "EnterLevel2Guide", "BuildItemUIGuide", "ParientsGuide"];
+        foreach (var name in guides)
+            Assert.True(rows.ContainsKey(name), name + " is not in the task table");
+        Assert.True(rows["FristDecoGuide"] < rows["UnlockBuildItem"]);
+        Assert.True(rows["DecoNextGuide"] > rows["OpenUIMain"]);
+        // Priorities decide the order alone; a tie leaves it to chance.
+        foreach (var name in guides)
+            Assert.Single(rows.Values, p => p == rows[name]);
+    }
+}

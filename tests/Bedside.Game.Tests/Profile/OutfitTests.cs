@@ -1,0 +1,104 @@
+using Bedside.Game.Tests.Level;
+using BiUtil;
+using PlayerInfo;
+using ZaZiza.Config.Game;
+
+namespace Bedside.Game.Tests.Profile;
+
+[Collection(LevelCollection.Name)]
+public sealed class OutfitTests
+{
+    private static readonly ItemChangeReasonArgs s_why = new(BIGameMessage.Types.ItemChangeReason.Debug);
+
+    private static ItemConfig Avatar(int id, AvatarType slot, int initial = 0) => new() { Id = id, Type = 6, Param = [(int)slot], InitialNum = initial };
+
+    // A small outfit table: two starting hairs (the later wins), a starting dress and jacket, trousers to buy.
+    private static readonly ItemConfig[] s_rows =
+    [
+        Avatar(21001, AvatarType.Hair, 1), Avatar(21002, AvatarType.Hair, 1), Avatar(22001, AvatarType.Dress, 1),
+        Avatar(27001, AvatarType.Jacket, 1), Avatar(29003, AvatarType.Trousers), Avatar(24003, AvatarType.Glasses),
+        Avatar(24000, AvatarType.Glasses), new() { Id = 801, Type = 8, InitialNum = 1 },
+    ];
+
+    private static (ProfileWorld World, PlayerInfo.Module Profile) NewProfile(Action<ProfileWorld>? before = null)
+    {
+        var w = new ProfileWorld();
+        w.Items.InitCfg(s_rows);
+        before?.Invoke(w);
+        return (w, w.Profile());
+    }
+
+    [Fact]
+    public void A_new_profile_takes_the_starting_outfit_and_pet()
+    {
+        var (w, profile) = NewProfile();
+        using var _ = w;
+        Assert.Equal(21002, profile.GetAvatar(AvatarType.Hair));
+        Assert.Equal(22001, profile.GetAvatar(AvatarType.Dress));
+        // A dress goes without jacket and trousers, whatever the table starts with.
+        Assert.Equal(-1, profile.GetAvatar(AvatarType.Jacket));
+        Assert.Equal(-1, profile.GetAvatar(AvatarType.Trousers));
+        Assert.Equal(801, profile.Pet);
+        Assert.True(w.Items.IsEnough(21001, 1));
+        Assert.Equal(11, profile.Avatar!.Count);
+    }
+
+    [Fact]
+    public void An_old_four_slot_outfit_is_replaced_and_its_items_taken_back()
+    {
+        var (w, profile) = NewProfile(static w =>
+        {
+            foreach (var v in (int[])[1, 2, 3, 4])
+                w.Account.FashionList.Add(v);
+            w.Items.Add(21001, 3, s_why);
+        });
+        using var _ = w;
+        // Taken back, then granted anew as a starting item.
+        Assert.Equal(1, w.Items.GetNum(21001));
+        Assert.Equal(11, profile.Avatar!.Count);
+        Assert.Equal(21002, profile.GetAvatar(AvatarType.Hair));
+    }
+
+    [Fact]
+    public void Trousers_replace_the_dress_and_a_dress_replaces_jacket_and_trousers()
+    {
+        var (w, profile) = NewProfile();
+        using var _ = w;
+        Assert.False(profile.SetAvatar(AvatarType.Trousers, 29003, false));
+        w.Items.Add(29003, 1, s_why);
+        Assert.False(profile.SetAvatar(AvatarType.Hat, 29003, false));
+        Assert.True(profile.SetAvatar(AvatarType.Trousers, 29003, false));
+        Assert.Equal(-1, profile.GetAvatar(AvatarType.Dress));
+        Assert.Equal(0, profile.GetAvatar(AvatarType.Jacket));
+        Assert.Equal(29003, profile.GetAvatar(AvatarType.Trousers));
+        Assert.False(profile.SetAvatar(AvatarType.Trousers, 29003, false));
+
+        Assert.True(profile.SetAvatar(AvatarType.Dress, 22001, false));
+        Assert.Equal(-1, profile.GetAvatar(AvatarType.Jacket));
+        Assert.Equal(-1, profile.GetAvatar(AvatarType.Trousers));
+    }
+
+    [Fact]
+    public void Skin_names_and_the_reset_for_a_suit()
+    {
+        var (w, profile) = NewProfile();
+        using var _ = w;
+        Assert.Equal("body/01", profile.GetAvatarSkin(AvatarType.Body, -1, false));
+        Assert.Equal("head/07", profile.GetAvatarSkin(AvatarType.Hair, 7, false));
+        Assert.Equal("head/123", profile.GetAvatarSkin(AvatarType.Hair, 123, false));
+        Assert.Equal("dress/-1", profile.GetAvatarSkin(AvatarType.Jacket - 5, -1, false));
+        Assert.Null(profile.GetAvatarSkin(AvatarType.Pet, 1, false));
+        w.Items.Add(24003, 1, s_why);
+        Assert.True(profile.SetAvatar(AvatarType.Glasses, 24003, false));
+        Assert.Equal("glasses/03", profile.GetAvatarSkin(AvatarType.Glasses, 9, true));
+
+        profile.ClearAvatars();
+        Assert.Equal(24000, profile.GetAvatar(AvatarType.Glasses));
+        Assert.Equal(-1, profile.GetAvatar(AvatarType.Hair));
+        Assert.True(profile.IsUsingItem(24000));
+        Assert.False(profile.IsOwnedItem(24000));
+        for (var i = 0; i < 11; i++)
+            w.Account.FashionList[i] = -1;
+        Assert.Equal(string.Concat(Enumerable.Repeat("-1,", 11)), profile.AvatarString());
+    }
+}

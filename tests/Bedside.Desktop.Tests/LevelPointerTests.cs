@@ -34,7 +34,7 @@ public sealed class LevelPointerTests : IDisposable
     /// <summary>Plays the player's gestures after the level's own step, and closes the window when the level has ended.</summary>
     private sealed class Driver(BedsideGame game, PointerGestures gestures) : IFrameSystem
     {
-        public AutoPlayer Player { get; } = new(gestures);
+        public AutoPlayer Player { get; } = new(gestures: gestures);
         public int Frames { get; private set; }
         public GameSettleInfo? Result { get; private set; }
         public string Ending { get; private set; } = "";

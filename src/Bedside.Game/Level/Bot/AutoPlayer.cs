@@ -21,12 +21,13 @@ public sealed class AutoPlayer
     private readonly List<GuestEntity> m_guests = new();
     private readonly IPlayerGestures m_gestures;
 
-    /// <summary>A player whose gestures are the player's commands themselves, or the given ones.</summary>
-    public AutoPlayer(IPlayerGestures? gestures = null) => m_gestures = gestures ?? DirectCommands.Instance;
-
-    /// <summary>A player at <paramref name="pace"/> times the quick human's rate: 0.5 acts once a second.</summary>
-    public AutoPlayer(double pace = 1)
+    /// <summary>
+    /// A player at <paramref name="pace"/> times the quick human's rate (0.5 acts once a second), whose gestures are
+    /// the player's commands themselves or the given ones.
+    /// </summary>
+    public AutoPlayer(double pace = 1, IPlayerGestures? gestures = null)
     {
+        m_gestures = gestures ?? DirectCommands.Instance;
         if (!(pace > 0) || double.IsInfinity(pace))
             throw new ArgumentOutOfRangeException(nameof(pace), pace, "a pace is a rate above 0");
         m_actionGap = Math.Max(LevelRunner.FrameTime, (long)Math.Round(ActionGap / pace));

@@ -178,7 +178,7 @@ public sealed class GameLoopTests : IDisposable
             Assert.True(run.RunUntil(() => Restaurant.Game.Main.Instance.State == Restaurant.Game.GameStatus.Prepare, 600), "the level was not prepared");
             run.RunUntil(() => false, 60);
             run.Tap(new Vector2(Width / 2f, Height * 0.6f));
-            Assert.True(run.RunUntil(() => Restaurant.Game.Main.Instance.IsGamePlaying(), 600), "the goal card did not open the level");
+            Assert.True(run.RunUntil(() => Restaurant.Game.Main.Instance.IsGamePlaying(), 600), "the goal card did not open the level; state " + Restaurant.Game.Main.Instance.State + run.Windows() + Errors());
             // The first patient's tutorial stops the clock until its first line is read; then nothing more is done.
             Assert.True(run.RunUntil(() => GameGuide.RestaurantGuideMgr.Instance.IsRunning, 2400), "the first patient's tutorial did not start");
             run.RunUntil(() => false, 60);
@@ -188,7 +188,8 @@ public sealed class GameLoopTests : IDisposable
             Assert.True(run.TapWhenShown("BtClose", 12000), "no revive offer came when the time ran out");
             Assert.True(run.TapWhenShown("BtQuit", 3000), "the lose screen did not show its way on");
             Assert.True(run.RunUntil(() => run.State == StateType.World && run.Shown("btnNext") is not null, 3000), "the game did not come back to the world's main screen");
-            Assert.Equal(energy - 1, ItemMgr.Instance.GetNum(ClientManager.ItemEnergy));
+            // A lost level takes its energy; the refill timer may have given one back since, never more.
+            Assert.InRange(ItemMgr.Instance.GetNum(ClientManager.ItemEnergy), energy - 1, energy);
             Assert.True(StorageMgr.Instance.RestaurantStorage.MaxLv <= RestaurantStorage.NothingPassed, "a lost level counted as passed");
             lock (_errors)
                 Assert.Empty(_errors);
@@ -197,6 +198,10 @@ public sealed class GameLoopTests : IDisposable
         {
             // The guides follow the level's events, which outlive this loop; they leave with it.
             Guide.GuideSetup.Stop();
+            // So do the level's screens and graphics: a level left standing would answer the next run's level events.
+            UIMgr.Instance.ClearAll();
+            Restaurant.Game.Main.Instance.OnRelease(true, false);
+            Restaurant.Graphic.MainGraphic.OnRelease(true);
             Log.Sink -= Sink;
             SynchronizationContext.SetSynchronizationContext(previous);
         }

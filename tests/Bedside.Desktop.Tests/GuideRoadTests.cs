@@ -212,6 +212,10 @@ public sealed class GuideRoadTests : IDisposable
         {
             // The guides follow the level's events, which outlive this loop; they leave with it.
             global::Guide.GuideSetup.Stop();
+            // So do the level's screens and graphics: a level left standing would answer the next run's level events.
+            UIMgr.Instance.ClearAll();
+            Restaurant.Game.Main.Instance.OnRelease(true, false);
+            Restaurant.Graphic.MainGraphic.OnRelease(true);
             Log.Sink -= Sink;
             SynchronizationContext.SetSynchronizationContext(previous);
         }

@@ -38,8 +38,9 @@ internal sealed class DesktopInput
     {
         var mouse = Mouse.GetState(_game.Window);
         var bounds = _game.Window.ClientBounds;
-        frame.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
-        frame.PointerInside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
+        var (x, y) = Sdl.TryGetPointer(_game.Window.Handle, out var sx, out var sy) ? (sx, sy) : (mouse.X, mouse.Y);
+        frame.PointerPosition = new System.Numerics.Vector2(x, y);
+        frame.PointerInside = x >= 0 && y >= 0 && x < bounds.Width && y < bounds.Height;
 
         // A press and release inside one frame still shows as one frame down, then up.
         var presses = Sdl.TakePresses();

@@ -37,6 +37,12 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     private static partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userdata);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetMouseState")]
+    private static partial uint GetMouseStateNative(int* x, int* y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetMouseFocus")]
+    private static partial nint GetMouseFocus();
+
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriverNative();
 
@@ -59,6 +65,32 @@ internal static unsafe partial class Sdl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             s_available = false;
+        }
+    }
+
+    /// <summary>
+    /// The pointer over the window, in window pixels, as the library's events last placed it. The framework's own
+    /// mouse state stops following the pointer while a button is held, which would freeze every drag at its press;
+    /// false when the pointer is over no window of ours or the library is not there.
+    /// </summary>
+    public static bool TryGetPointer(nint window, out int x, out int y)
+    {
+        x = y = 0;
+        if (!s_available)
+            return false;
+        try
+        {
+            if (GetMouseFocus() != window)
+                return false;
+            int px, py;
+            GetMouseStateNative(&px, &py);
+            (x, y) = (px, py);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_available = false;
+            return false;
         }
     }
 

@@ -120,6 +120,8 @@ public static class DrawBench
         output.WriteLine($"engine frame allocation: {engineBytes / (double)frames:F1} bytes a frame, stepped and drawn ({engineBytes} bytes in {frames} frames)");
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
+        LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults);
+
         if (differing != 0)
             faults.Add($"{differing} pixels differ");
         if (!(gap < MaxGap))

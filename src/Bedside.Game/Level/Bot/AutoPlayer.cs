@@ -19,10 +19,15 @@ public sealed class AutoPlayer
     private readonly long m_actionGap;
     private long m_sinceAction;
     private readonly List<GuestEntity> m_guests = new();
+    private readonly IPlayerGestures m_gestures;
 
-    /// <summary>A player at <paramref name="pace"/> times the quick human's rate: 0.5 acts once a second.</summary>
-    public AutoPlayer(double pace = 1)
+    /// <summary>
+    /// A player at <paramref name="pace"/> times the quick human's rate (0.5 acts once a second), whose gestures are
+    /// the player's commands themselves or the given ones.
+    /// </summary>
+    public AutoPlayer(double pace = 1, IPlayerGestures? gestures = null)
     {
+        m_gestures = gestures ?? DirectCommands.Instance;
         if (!(pace > 0) || double.IsInfinity(pace))
             throw new ArgumentOutOfRangeException(nameof(pace), pace, "a pace is a rate above 0");
         m_actionGap = Math.Max(LevelRunner.FrameTime, (long)Math.Round(ActionGap / pace));
@@ -61,7 +66,7 @@ public sealed class AutoPlayer
     {
         foreach (var guest in m_guests)
             if (guest.CurGuestStatus is GuestStatus.CallChef or GuestStatus.SignInVip && guest.Device is { } bed
-                && Main.InputMgr.IsGuestCanCallChef(guest) && PlayerRules.TapDevice(bed))
+                && Main.InputMgr.IsGuestCanCallChef(guest) && m_gestures.TapDevice(bed))
                 return true;
         return false;
     }
@@ -76,16 +81,16 @@ public sealed class AutoPlayer
             switch (step.RequireType)
             {
                 case ServiceType.UseDevice:
-                    if (service.GetDeviceByCanUse(guest, true) is { } machine && PlayerRules.DropPatient(guest, machine))
+                    if (service.GetDeviceByCanUse(guest, true) is { } machine && m_gestures.DropPatient(guest, machine))
                         return true;
                     break;
                 case ServiceType.Timeline:
-                    if (FindDrop(guest, DropKind.DiningSub) is { } sub && PlayerRules.DropPatient(guest, sub))
+                    if (FindDrop(guest, DropKind.DiningSub) is { } sub && m_gestures.DropPatient(guest, sub))
                         return true;
                     break;
                 case ServiceType.InService:
                 case ServiceType.ItemUseDevice:
-                    if (nurse is not null && !IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                    if (nurse is not null && !IsQueued(nurse, bed) && m_gestures.TapDevice(bed))
                         return true;
                     break;
                 case ServiceType.NeedItems:
@@ -93,11 +98,11 @@ public sealed class AutoPlayer
                         break;
                     if (Holds(hands, service.ServiceParamItemList))
                     {
-                        if (!IsQueued(nurse, bed) && PlayerRules.TapDevice(bed))
+                        if (!IsQueued(nurse, bed) && m_gestures.TapDevice(bed))
                             return true;
                         break;
                     }
-                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier && PlayerRules.TapDevice(supplier))
+                    if (hands.FreeItemCount > 0 && FindSupplier(nurse, service.ServiceParamItemList) is { } supplier && m_gestures.TapDevice(supplier))
                         return true;
                     break;
                 case ServiceType.DeviceNeedItems:
@@ -106,11 +111,11 @@ public sealed class AutoPlayer
                         break;
                     if (carrier.IsContains(wanted))
                     {
-                        if (!IsQueued(nurse, receiver) && PlayerRules.TapDevice(receiver))
+                        if (!IsQueued(nurse, receiver) && m_gestures.TapDevice(receiver))
                             return true;
                         break;
                     }
-                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && PlayerRules.TapDevice(source))
+                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && m_gestures.TapDevice(source))
                         return true;
                     break;
             }
@@ -119,7 +124,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A bed left dirty waits for the nurse (or nobody, when it cleans itself).</summary>
-    private static bool CleanBeds()
+    private bool CleanBeds()
     {
         if (Main.RoleMgr.Nurse is not { } nurse)
             return false;
@@ -129,7 +134,7 @@ public sealed class AutoPlayer
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;
-            if (PlayerRules.TapDevice(device))
+            if (m_gestures.TapDevice(device))
                 return true;
         }
         return false;
@@ -144,7 +149,7 @@ public sealed class AutoPlayer
             if (IsWanted(item))
                 return false;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device) && PlayerRules.TapDevice(device))
+            if (device.HasProperty(GameDeviceType.Dustbin) && device.IsCanTouch() && !IsQueued(nurse, device) && m_gestures.TapDevice(device))
                 return true;
         return false;
     }
@@ -156,7 +161,7 @@ public sealed class AutoPlayer
             if (!guest.IsSignIn() && !guest.IsWaitDining() && !guest.IsWaitFinalFastFood)
                 continue;
             var kind = guest.IsNeedDiagnose() ? DropKind.Ask : guest.CurGuestType == GuestType.FastFood ? DropKind.FastFood : DropKind.Dining;
-            if (FindDrop(guest, kind) is { } device && PlayerRules.DropPatient(guest, device))
+            if (FindDrop(guest, kind) is { } device && m_gestures.DropPatient(guest, device))
                 return true;
         }
         return false;
@@ -173,7 +178,7 @@ public sealed class AutoPlayer
                 continue;
             if (Holds(hands, service.GetServiceParamItemList()))
                 continue;
-            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && PlayerRules.TapDevice(supplier))
+            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && m_gestures.TapDevice(supplier))
                 return true;
         }
         return false;
@@ -242,5 +247,14 @@ public sealed class AutoPlayer
             if (t == task)
                 return true;
         return nurse.CurOpInfo?.Device == task;
+    }
+
+    private sealed class DirectCommands : IPlayerGestures
+    {
+        public static readonly DirectCommands Instance = new();
+
+        public bool TapDevice(DeviceEntity device) => PlayerRules.TapDevice(device);
+
+        public bool DropPatient(GuestEntity guest, DeviceEntity device) => PlayerRules.DropPatient(guest, device);
     }
 }

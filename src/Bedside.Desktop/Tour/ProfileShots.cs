@@ -4,7 +4,7 @@ using Bedside.Game.Showcase;
 using BiUtil;
 using MyXq3SDK.Storage;
 using Setting;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Desktop.Tour;
 

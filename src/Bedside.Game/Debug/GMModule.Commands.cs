@@ -1,5 +1,4 @@
 using System.Globalization;
-using BIGameMessage;
 using BiUtil;
 using Bedside.Engine;
 using MyXq3SDK;
@@ -23,7 +22,7 @@ public sealed partial class GMModule
     public const string SaveFileName = "storage.json";
     public const string PayResultEvent = "OnPayResult";
 
-    private static readonly ItemChangeReasonArgs s_debug = new(Types.ItemChangeReason.Debug);
+    private static readonly ItemChangeReasonArgs s_debug = new(BIGameMessage.Types.ItemChangeReason.Debug);
 
     private static bool TryWhole(string text, out int n) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out n);
 

@@ -4,7 +4,7 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.Game;
 using ZaZiza.Config.Game;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 /// <summary>
 /// Refills energy and every other item whose row has an automatic claim: one timer per item in the save, a pass

@@ -1,4 +1,3 @@
-using BIGameMessage;
 
 namespace BiUtil;
 
@@ -7,7 +6,7 @@ public sealed class ItemChangeReasonArgs
 {
     public ItemChangeReasonArgs() { }
 
-    public ItemChangeReasonArgs(Types.ItemChangeReason reason, string data1 = "", string data2 = "", string data3 = "")
+    public ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason reason, string data1 = "", string data2 = "", string data3 = "")
     {
         this.reason = reason;
         this.data1 = data1;
@@ -15,7 +14,7 @@ public sealed class ItemChangeReasonArgs
         this.data3 = data3;
     }
 
-    public Types.ItemChangeReason reason;
+    public BIGameMessage.Types.ItemChangeReason reason;
     public string data1 = "";
     public string data2 = "";
     public string data3 = "";

@@ -1,7 +1,7 @@
 using BiUtil;
 using Restaurant;
 using Restaurant.Game;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 public sealed partial class ItemMgr
 {

@@ -3,7 +3,7 @@ using MyXq3SDK;
 using Bedside.Engine;
 using System.Globalization;
 using ZaZiza.Config.Game;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 public sealed partial class ItemMgr
 {

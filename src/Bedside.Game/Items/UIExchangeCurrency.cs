@@ -4,7 +4,7 @@ using BiUtil;
 using System.Globalization;
 using MyXq3SDK.Asset;
 using ZaZiza.Config.Game;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 /// <summary>
 /// Offers the coins a spending lacked for gems at the global rate, then lets the spending run again. For any other

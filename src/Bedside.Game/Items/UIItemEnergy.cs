@@ -4,7 +4,7 @@ using Bedside.Engine.UI;
 using BiUtil;
 using Restaurant;
 using Restaurant.Game;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 /// <summary>
 /// The energy popup: the energy held and the time to the next refill; buys the energy missing to the maximum with

@@ -7,7 +7,7 @@ using MyXq3SDK;
 using MyXq3SDK.Storage;
 using Restaurant;
 using ZaZiza.Config.TreasureBox;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 /// <summary>
 /// The key chest of the win screen. The keys won drop in; a full chest opens, takes its keys and pays its rewards

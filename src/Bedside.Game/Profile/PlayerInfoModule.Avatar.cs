@@ -1,5 +1,4 @@
 using System.Globalization;
-using BIGameMessage;
 using BiUtil;
 using MyXq3SDK;
 
@@ -40,7 +39,7 @@ public sealed partial class Module
             if (row.Type != (int)ItemType.Pet || row.InitialNum <= 0)
                 continue;
             d.PetID = row.Id;
-            Items.Add(row.Id, 1, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+            Items.Add(row.Id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
             return;
         }
     }
@@ -54,7 +53,7 @@ public sealed partial class Module
         {
             list.Clear();
             foreach (var id in s_oldOutfitItems)
-                Items.Clear(id, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+                Items.Clear(id, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
         }
         if (list.Count != 0)
             return;
@@ -65,7 +64,7 @@ public sealed partial class Module
             if (row.Type != (int)ItemType.Avatar || row.InitialNum <= 0 || row.Param is not { Count: > 0 } p || p[0] is < 0 or >= SlotCount)
                 continue;
             if (!Items.IsEnough(row.Id, 1))
-                Items.Add(row.Id, 1, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+                Items.Add(row.Id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
             list[p[0]] = row.Id;
         }
         if (list[(int)AvatarType.Dress] >= 0)

@@ -1,4 +1,3 @@
-using BIGameMessage;
 using BiUtil;
 using Restaurant;
 
@@ -17,7 +16,7 @@ public sealed partial class Module
             foreach (var row in Items.Rows)
             {
                 if (row.Type == (int)ItemType.Avatar && !Items.IsEnough(row.Id, 1))
-                    Items.Add(row.Id, 1, new ItemChangeReasonArgs(Types.ItemChangeReason.Debug));
+                    Items.Add(row.Id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Debug));
             }
             ClosePanel?.Invoke();
         }),

@@ -1,4 +1,3 @@
-using BIGameMessage;
 using BiUtil;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
@@ -23,7 +22,7 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
     public const string NamePrefix = "Player#";
 
     // The analytics name this reason by its number; the shared list has no member for it yet.
-    public const Types.ItemChangeReason PortraitReason = (Types.ItemChangeReason)41;
+    public const BIGameMessage.Types.ItemChangeReason PortraitReason = (BIGameMessage.Types.ItemChangeReason)41;
 
     public const string EventName = "PlayerInfoName";
     public const string EventPortrait = "PlayerInfoPortrait";
@@ -117,7 +116,7 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
     private static void GrantOnce(int id)
     {
         if (!Items.IsEnough(id, 1))
-            Items.Add(id, 1, new ItemChangeReasonArgs(Types.ItemChangeReason.CreateProfile));
+            Items.Add(id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
     }
 
     /// <summary>The stored name, filled from the id when empty and freed of the generated prefix.</summary>
@@ -212,7 +211,7 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
         return n;
     }
 
-    public void PortraitAdd(int id, Types.ItemChangeReason reason)
+    public void PortraitAdd(int id, BIGameMessage.Types.ItemChangeReason reason)
     {
         if (Items.IsPortrait(id) && !Items.IsEnough(id, 1))
             Items.Add(id, 1, new ItemChangeReasonArgs(reason, id.ToString(System.Globalization.CultureInfo.InvariantCulture)));

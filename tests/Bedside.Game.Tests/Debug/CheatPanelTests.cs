@@ -6,7 +6,7 @@ using BiUtil;
 using MyXq3SDK.Network.API;
 using Restaurant;
 using ZaZiza;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Debug;
 

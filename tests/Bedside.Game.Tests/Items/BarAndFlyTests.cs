@@ -1,7 +1,7 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using BiUtil;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Items;
 

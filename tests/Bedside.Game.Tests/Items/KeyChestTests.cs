@@ -2,7 +2,7 @@ using Bedside.Engine;
 using BiUtil;
 using MyXq3SDK.Storage;
 using ZaZiza.Config.TreasureBox;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Items;
 

@@ -1,6 +1,6 @@
 using Bedside.Engine;
 using BiUtil;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Items;
 

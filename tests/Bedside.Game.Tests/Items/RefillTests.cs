@@ -1,5 +1,5 @@
 using BiUtil;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Items;
 

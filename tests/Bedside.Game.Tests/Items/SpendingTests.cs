@@ -1,6 +1,6 @@
 using BiUtil;
 using ZaZiza.Config.Game;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 namespace Bedside.Game.Tests.Items;
 

@@ -21,7 +21,7 @@ public sealed class HeadPictureTests
         Assert.Equal("head_01", head.PortraitImage!.Sprite!.Name);
         Assert.Equal("frame_01", head.FrameImage!.Sprite!.Name);
 
-        w.Items.Add(4003, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Debug));
+        w.Items.Add(4003, 1, new ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
         profile.Portrait = 4003;
         head.Show(null);
         Assert.Equal("head_03", head.PortraitImage.Sprite!.Name);

@@ -8,7 +8,7 @@ namespace Bedside.Game.Tests.Profile;
 [Collection(LevelCollection.Name)]
 public sealed class OutfitTests
 {
-    private static readonly ItemChangeReasonArgs s_why = new(BIGameMessage.Types.ItemChangeReason.Debug);
+    private static readonly ItemChangeReasonArgs s_why = new(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
 
     private static ItemConfig Avatar(int id, AvatarType slot, int initial = 0) => new() { Id = id, Type = 6, Param = [(int)slot], InitialNum = initial };
 

@@ -5,7 +5,7 @@ using Restaurant;
 using Restaurant.UI;
 using World;
 using ZaZiza;
-using Reason = BIGameMessage.Types.ItemChangeReason;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 /// <summary>
 /// The level screens over the running game: the item store for the purse and prices, the fly manager for coins, the

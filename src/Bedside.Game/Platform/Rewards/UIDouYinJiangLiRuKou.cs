@@ -1,4 +1,3 @@
-using BIGameMessage;
 using BiUtil;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
@@ -11,7 +10,7 @@ public sealed class UIDouYinJiangLiRuKou : UIBase
     public const int RewardItem = (int)ResID.Energy_Infinity;
 
     // The items' reason list does not name this reward yet; its number is the analytics' "DouYinRuKouJiangLi".
-    public const Types.ItemChangeReason RewardReason = (Types.ItemChangeReason)MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.DouYinRuKouJiangLi;
+    public const BIGameMessage.Types.ItemChangeReason RewardReason = (BIGameMessage.Types.ItemChangeReason)MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.DouYinRuKouJiangLi;
 
     public override UIWindowType Type { get => UIWindowType.Popup; set { } }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
-using BIGameMessage;
 using BiUtil;
 using Restaurant;
 using Restaurant.Game;
@@ -25,7 +24,7 @@ public sealed partial class Module
         UISound.PlayBtnTap();
         if (tier.RewardIds is [var id, ..] && tier.RewardCounts is [var count, ..])
         {
-            var reason = new ItemChangeReasonArgs(Types.ItemChangeReason.Achievement, tier.Id.ToString(CultureInfo.InvariantCulture));
+            var reason = new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Achievement, tier.Id.ToString(CultureInfo.InvariantCulture));
             ItemMgr.Instance.Add(id, count, reason, false);
             ItemFlyMgr.Instance.PlayItemAdd(id, count, from, null);
         }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
-using BIGameMessage;
 using BiUtil;
 using MyXq3SDK.Asset;
 using ZaZiza.Config.Collect;
@@ -128,7 +127,7 @@ public sealed class UIPatientsItem : Component
         {
             for (var i = 0; i < ids.Count && i < counts.Count; i++)
             {
-                var reason = new ItemChangeReasonArgs(Types.ItemChangeReason.PatientCollection, group.GroupID.ToString(CultureInfo.InvariantCulture));
+                var reason = new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.PatientCollection, group.GroupID.ToString(CultureInfo.InvariantCulture));
                 ItemMgr.Instance.Add(ids[i], counts[i], reason, false);
                 var from = i < _rewardList.Count ? _rewardList[i].Transform : SceneObject.Transform;
                 ItemFlyMgr.Instance.PlayItemAdd(ids[i], counts[i], from, null);

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Bedside.Engine.UI;
+using Bedside.Desktop.Platform;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.Graphic;
+using Restaurant.Logic;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// The whole game as the window runs it, on a headless loop with the in-process server and a fresh data folder,
+/// played with taps on what the screens show. Errors logged on the test's thread are collected. Disposing releases
+/// what outlives the loop in this process (guides, windows, the level, its graphics, the loaded map), so that the
+/// next test starts as a fresh process would.
+/// </summary>
+internal sealed class WholeGame : IDisposable
+{
+    public const int Width = 1365;
+    public const int Height = 768;
+
+    private readonly List<string> m_errors = [];
+    private readonly int m_thread = Environment.CurrentManagedThreadId;
+    private readonly SynchronizationContext? m_previous = SynchronizationContext.Current;
+    private readonly LocalServer m_server;
+    private readonly HeadlessHost m_host;
+
+    public EngineLoop Loop { get; }
+
+    public WholeGame(string folder, bool domestic)
+    {
+        Log.Sink += Sink;
+        var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content");
+        m_server = LocalServer.Start(folder, null);
+        m_host = new HeadlessHost(folder, screen: new Vector2(Width, Height));
+        Loop = new EngineLoop(m_host);
+        GameBoot.Install(Loop, content, domestic, m_server.Address!.ToString(), static game => GameSetup.Install(game));
+        DesktopPlatform.Install(MainGame.Instance, folder);
+    }
+
+    private void Sink(LogLevel level, string message)
+    {
+        // A doctor's treatment time goes to the error log by design, once for every patient put to bed.
+        if (level == LogLevel.Error && Environment.CurrentManagedThreadId == m_thread && !message.Contains("厨师相关信息", StringComparison.Ordinal))
+            lock (m_errors)
+                m_errors.Add(message);
+    }
+
+    /// <summary>The errors logged so far, one a line after a line break, or nothing.</summary>
+    public string Errors()
+    {
+        lock (m_errors)
+            return m_errors.Count == 0 ? "" : "\n" + string.Join("\n", m_errors);
+    }
+
+    public StateType? State => MainGame.Instance.Fsm.CurState?.Type;
+
+    public void Frame() => Loop.Frame(1.0 / 60);
+
+    /// <summary>Frames until the condition holds; real time passes between them so that the server's replies arrive.</summary>
+    public bool RunUntil(Func<bool> done, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+                return true;
+            Frame();
+            if (i % 4 == 0)
+                Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    /// <summary>Lets the given number of frames pass.</summary>
+    public void Wait(int frames) => RunUntil(static () => false, frames);
+
+    /// <summary>The first active object of that name under the window root, or null.</summary>
+    public SceneObject? Shown(string name) => Find(UIRoot.Instance.mRootCanvas!.SceneObject.Transform, name);
+
+    private static SceneObject? Find(Transform t, string name)
+    {
+        if (!t.SceneObject.ActiveInHierarchy)
+            return null;
+        if (t.SceneObject.Name == name)
+            return t.SceneObject;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (Find(t.GetChild(i), name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The windows on screen and the level's patients, for a failure's message.</summary>
+    public string Scene()
+    {
+        var names = new List<string>();
+        var root = UIRoot.Instance.mRootCanvas!.SceneObject.Transform;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            foreach (var c in root.GetChild(i).Children)
+            {
+                if (c.SceneObject.ActiveInHierarchy)
+                    names.Add(c.SceneObject.Name);
+            }
+        }
+        var guests = new List<string>();
+        if (State == StateType.Restaurant)
+        {
+            foreach (var role in Main.RoleMgr.GetRolesByType(Restaurant.Config.Map.RoleType.Guest))
+            {
+                if (role is GuestEntity g)
+                    guests.Add(g.GuestIndex + ":" + g.CurGuestStatus);
+            }
+        }
+        return " state " + State + " level state " + Main.Instance.State + " windows: " + string.Join(", ", names)
+            + " patients: " + string.Join(", ", guests) + Errors();
+    }
+
+    /// <summary>The screen point at the middle of a window's object, or of a level object under the level's camera.</summary>
+    public static Vector2 ScreenOf(Transform t)
+    {
+        if (t is RectTransform rt && t.SceneObject.GetComponentInParent<Canvas>() is { } canvas)
+        {
+            var r = canvas.ScreenRectOf(rt);
+            return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        }
+        return UtilsGraphic.LevelCamera!.WorldToScreenPoint(t.Position);
+    }
+
+    /// <summary>Presses and releases the pointer at a screen point, each in a frame of its own.</summary>
+    public void Tap(Vector2 at)
+    {
+        m_host.Pending.PointerPosition = at;
+        Frame();
+        m_host.Pending.PrimaryDown = true;
+        Frame();
+        m_host.Pending.PrimaryDown = false;
+        Frame();
+    }
+
+    public void Tap(SceneObject target) => Tap(ScreenOf(target.Transform));
+
+    /// <summary>Waits for an object to show and taps it; false when it never showed.</summary>
+    public bool TapWhenShown(string name, int maxFrames = 6000)
+    {
+        SceneObject? target = null;
+        if (!RunUntil(() => (target = Shown(name)) is not null, maxFrames))
+            return false;
+        // Windows pop in: let the animation settle so the button is where it will be pressed.
+        Wait(40);
+        Tap(Shown(name) ?? target!);
+        return true;
+    }
+
+    /// <summary>Through the consent or agreement box and the login's Play, up to the world.</summary>
+    public void LogIn(bool domestic)
+    {
+        if (!domestic)
+            Assert.True(TapWhenShown("AgreeButton"), "the privacy consent did not show");
+        Assert.True(RunUntil(() => State == StateType.Login), "the launch did not reach Login");
+        if (domestic)
+        {
+            Assert.True(TapWhenShown("Toggle"), "the agreement box did not show");
+            Assert.True(TapWhenShown("PlayButton"), "the login's Play did not show");
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            // The guides follow the level's events, which outlive this loop; they leave with it.
+            Guide.GuideSetup.Stop();
+            // So do the level's screens and graphics and the loaded map: a level or map left standing would answer
+            // the next run's level events, or hand its doctors and upgrades to the next level opened.
+            UIMgr.Instance.ClearAll();
+            Main.Instance.OnRelease(true, false);
+            MainGraphic.OnRelease(true);
+            GameModule.Instance.OnRelease();
+        }
+        finally
+        {
+            m_server.Dispose();
+            Log.Sink -= Sink;
+            SynchronizationContext.SetSynchronizationContext(m_previous);
+        }
+    }
+}

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Bedside.Engine;
+using Bedside.Engine.Templates;
+using MyXq3SDK.Asset;
 using Restaurant.Game;
 
 namespace Restaurant.Graphic;
@@ -28,7 +30,7 @@ public sealed class DeviceGraphicMgr : BaseGraphicMgr
             return;
         foreach (var d in devices.EntityDeviceList)
         {
-            var path = TemplateFolder + d.CfgID.ToString(CultureInfo.InvariantCulture);
+            var path = TemplatePath(MainGraphic.Instance?.MapId ?? -1, d.CfgID);
             m_devices[d.InstanceId] = MainGraphic.CreateGameObject<DeviceGraphic>(path, m_myTransform, false, d);
         }
     }
@@ -40,6 +42,17 @@ public sealed class DeviceGraphicMgr : BaseGraphicMgr
             MainGraphic.DestroyGameObject(pair.Value, true);
         m_devices.Clear();
         base.OnRelease();
+    }
+
+    /// <summary>
+    /// The template of a device: the map's own (<c>Maps/Map&lt;id&gt;/Prefabs/Devices/&lt;device id&gt;</c>) when the map
+    /// has one, so that maps may give one id a look of their own, else the shared one.
+    /// </summary>
+    public static string TemplatePath(int mapId, int cfgId)
+    {
+        var id = cfgId.ToString(CultureInfo.InvariantCulture);
+        var own = ProjectUtils.GetMapPath(mapId, "Prefabs/Devices/" + id);
+        return ResMgr.Load<TemplateDocument>(own) is not null ? own : TemplateFolder + id;
     }
 
     public DeviceGraphic? GetDeviceByInstanceId(int entityInstanceId) =>

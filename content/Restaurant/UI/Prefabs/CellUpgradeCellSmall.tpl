@@ -10,15 +10,15 @@ button CellUpgradeCellSmall  size=280x126  sprite=Kit:card  type=Sliced  pressSc
     ui Desc  anchor=stretch  margin=12,56,138,8
       text Desc1  anchor=stretch-top  size=0x34  style=body_small  fontSize=16  wrap=true  shrinkToFit=true  minFontSize=12
       text Desc2  anchor=stretch-bottom  size=0x24  style=body  fontSize=18  color=#2f7d3a
-    image Recommend  anchor=top-right  pivot=1,1  pos=6,10  size=96x30  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
+    image Recommend  anchor=top  y=2  size=130x28  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=4,2,4,6  style=number_small  alignment=MiddleCenter  fontSize=14  text=&key.UI_upgrade_recommend
-    image HighlyRecommend  anchor=top-right  pivot=1,1  pos=6,10  size=96x30  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+    image HighlyRecommend  anchor=top  y=2  size=130x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=4,2,4,6  style=number_small  alignment=MiddleCenter  fontSize=14  text=&key.UI_upgrade_highly_recommend
     ui Bottom  anchor=right  pivot=1,0.5  pos=-8,-6  size=124x70
       use Common/Kit/ButtonGreen BtBuy  size=124x64  Label.active=false
         image Icon  anchor=left  x=26  size=30x30  preserveAspect=true  sprite=Kit:coin  raycastTarget=false
         text Price  anchor=stretch  margin=44,6,10,16  style=button_green  fontSize=22
-        image Reminder  anchor=top-right  pos=4,8  size=24x24  sprite=Kit:red_dot  raycastTarget=false  active=false
+        image Reminder  anchor=top-right  pos=-10,-6  size=24x24  sprite=Kit:red_dot  raycastTarget=false  active=false
       image BtFull  size=124x64  sprite=Kit:btn_grey  type=Sliced  active=false
         text Text  anchor=stretch  margin=12,6,12,16  style=button_grey  fontSize=20  text=&key.UI_upgrade_max
   ui Lock  anchor=stretch  active=false

@@ -37,10 +37,10 @@ window UIUpgrade  anchor=stretch
           +RectMask
           hlayout Content  anchor=left  pivot=0,0.5  size=100x290  spacing=40  childAlignment=MiddleLeft
             +ContentSizeFitter  horizontalFit=PreferredSize
-          use Common/Kit/ButtonSquare LeftRecommend  anchor=left  pivot=0,0.5  x=4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=44x44  Icon.y=8
-            image Arrow  anchor=left  pivot=0.5,0.5  x=-6  size=34x34  scale=-1,1  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
-          use Common/Kit/ButtonSquare RightRecommend  anchor=right  pivot=1,0.5  x=-4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=44x44  Icon.y=8
-            image Arrow  anchor=right  pivot=0.5,0.5  x=6  size=34x34  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
+          use Common/Kit/ButtonSquare LeftRecommend  anchor=left  pivot=0,0.5  x=4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
+            image Arrow  y=-18  size=30x30  scale=-1,1  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
+          use Common/Kit/ButtonSquare RightRecommend  anchor=right  pivot=1,0.5  x=-4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
+            image Arrow  y=-18  size=30x30  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
       use Common/Kit/ButtonGreen BtPlay  anchor=bottom-right  pivot=1,0  pos=-40,44  size=260x88  Label.text=&key.UI_button_play
     ui FactorTitle  anchor=top-right  pivot=1,1  pos=-150,-92  size=200x66  active=false
       use Common/Kit/Hud Plate  anchor=stretch
@@ -52,12 +52,12 @@ window UIUpgrade  anchor=stretch
   # What an upgrade does, in full, with its picture: a tap anywhere closes it.
   ui Info  anchor=stretch  active=false
     button BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a99
-    ui BGGroup  size=640x440
+    ui BGGroup  size=640x400
       use Common/Kit/Panel Panel  anchor=stretch
       ui UIPopTitleBg  anchor=top  y=22  size=440x110
         use Common/Kit/Ribbon Ribbon  anchor=stretch  Label.active=false
         text Title  anchor=stretch  margin=74,10,74,26  style=ribbon
-    text Title  y=118  size=560x50  style=body  fontSize=32  color=#3b3a5a  shrinkToFit=true  minFontSize=18
-    text Desc  y=10  size=540x150  style=body_small  fontSize=24  wrap=true  shrinkToFit=true  minFontSize=14
-    ui Dummy  y=-140  size=220x110
-    use Common/Kit/CloseButton BtClose  pos=300,196
+    text Title  y=100  size=560x50  style=body  fontSize=32  color=#3b3a5a  shrinkToFit=true  minFontSize=18
+    text Desc  y=0  size=540x140  style=body_small  fontSize=24  wrap=true  shrinkToFit=true  minFontSize=14
+    ui Dummy  y=-124  size=220x100
+    use Common/Kit/CloseButton BtClose  pos=300,176

@@ -1,7 +1,7 @@
 # One upgrade: its name and level, what the next level brings, and the button that buys it.
 button CellUpgradeCellLarge  size=280x270  sprite=Kit:card  type=Sliced  pressScale=0.98  pressedColor=#f4ead8
   ui Root  anchor=stretch
-    text Title  anchor=top  pos=-18,-14  size=200x40  style=body  fontSize=26  color=#3b3a5a  shrinkToFit=true  minFontSize=16
+    text Title  anchor=top  pos=-18,-20  size=200x36  style=body  fontSize=26  color=#3b3a5a  shrinkToFit=true  minFontSize=16
     button BtInfo  anchor=top-right  pivot=1,1  pos=-10,-10  size=44x48  sprite=LvUIGame:upgrade_info  pressScale=0.92
     text Level  anchor=top  y=-56  size=250x30  style=body_small  fontSize=20
     ui Bar  anchor=top  y=-92  size=220x18
@@ -10,9 +10,9 @@ button CellUpgradeCellLarge  size=280x270  sprite=Kit:card  type=Sliced  pressSc
     ui Desc  anchor=stretch  margin=14,110,14,90
       text Desc1  anchor=stretch-top  size=0x44  style=body_small  fontSize=20  shrinkToFit=true  minFontSize=14
       text Desc2  anchor=stretch-bottom  size=0x30  style=body  fontSize=24  color=#2f7d3a
-    image Recommend  anchor=top  y=2  size=160x36  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
+    image Recommend  anchor=top  y=14  size=160x36  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=6,2,6,8  style=number_small  alignment=MiddleCenter  fontSize=18  text=&key.UI_upgrade_recommend
-    image HighlyRecommend  anchor=top  y=2  size=160x36  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+    image HighlyRecommend  anchor=top  y=14  size=160x36  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=6,2,6,8  style=number_small  alignment=MiddleCenter  fontSize=18  text=&key.UI_upgrade_highly_recommend
     ui Bottom  anchor=stretch-bottom  size=0x84
       use Common/Kit/ButtonGreen BtBuy  y=6  size=200x76  Label.active=false

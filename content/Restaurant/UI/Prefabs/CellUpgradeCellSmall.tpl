@@ -10,9 +10,9 @@ button CellUpgradeCellSmall  size=280x126  sprite=Kit:card  type=Sliced  pressSc
     ui Desc  anchor=stretch  margin=12,56,138,8
       text Desc1  anchor=stretch-top  size=0x34  style=body_small  fontSize=16  wrap=true  shrinkToFit=true  minFontSize=12
       text Desc2  anchor=stretch-bottom  size=0x24  style=body  fontSize=18  color=#2f7d3a
-    image Recommend  anchor=top  y=2  size=130x28  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
+    image Recommend  anchor=top  y=12  size=130x28  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=4,2,4,6  style=number_small  alignment=MiddleCenter  fontSize=14  text=&key.UI_upgrade_recommend
-    image HighlyRecommend  anchor=top  y=2  size=130x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+    image HighlyRecommend  anchor=top  y=12  size=130x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=4,2,4,6  style=number_small  alignment=MiddleCenter  fontSize=14  text=&key.UI_upgrade_highly_recommend
     ui Bottom  anchor=right  pivot=1,0.5  pos=-8,-6  size=124x70
       use Common/Kit/ButtonGreen BtBuy  size=124x64  Label.active=false

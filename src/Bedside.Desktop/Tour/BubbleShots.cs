@@ -137,9 +137,9 @@ internal static class BubbleShots
                 break;
             case "level_upgrade" or "level_upgrade_jump" or "level_upgrade_info":
                 Load(content, new ChallengePort());
-                // The player is about to play the third level, which the map's recommendations look at.
+                // The player is about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.
                 s_nextLevel = GameModule.Instance.NextLevelId;
-                GameModule.Instance.NextLevelId = static () => LevelId;
+                GameModule.Instance.NextLevelId = static () => LevelId + 1;
                 // Beds bought once: their next level is recommended from the second level on.
                 GameModule.Instance.UpgradeById(301);
                 var screen = UIUpgradation.LoadSelf("normal");

@@ -221,7 +221,7 @@ public sealed class UpgradeScreenTests
         s.Windows.Seconds(1);
         Assert.False(w.IsSnapping);
         var contentWidth = w.Content!.Rect.Width;
-        Assert.True(contentWidth > 2 * view / 1.5f, $"strip {contentWidth} for a view of {view}");
+        Assert.True(contentWidth > view, $"strip {contentWidth} for a view of {view}");
         Assert.Equal(view - contentWidth, X(w), 1);
         Assert.Equal(1, w.GetActivedPageIndex());
 

@@ -46,8 +46,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     public static LaunchOptions Options(LaunchOptions options, string folder) =>
         options with
         {
-            Width = 1365,
-            Height = 768,
+            // The window's size as given (1365x768 unless --size says otherwise), so layouts can be seen at each size.
             DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("bedside-tour-").FullName,
             CaptureFile = null,
         };

@@ -157,6 +157,10 @@ public sealed class UIGameResume : UIController
         ad.SceneObject.SetActive(show);
     }
 
+    public override void OnOpenedUI(UIData? data) => UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
+
+    public override void OnClosedUI(bool destroy) => UIRestaurantMain.GetSelf()?.SetTopCornersShown(true);
+
     /// <summary>Refuses the offer: the level ends as lost.</summary>
     public void CloseSelf()
     {

@@ -159,7 +159,12 @@ public sealed class UIGameResume : UIController
 
     public override void OnOpenedUI(UIData? data) => UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
 
-    public override void OnClosedUI(bool destroy) => UIRestaurantMain.GetSelf()?.SetTopCornersShown(true);
+    // A refusal has ended the level by now, and the lose screen keeps the corners for its own bar.
+    public override void OnClosedUI(bool destroy)
+    {
+        if (Main.Instance.State != GameStatus.End)
+            UIRestaurantMain.GetSelf()?.SetTopCornersShown(true);
+    }
 
     /// <summary>Refuses the offer: the level ends as lost.</summary>
     public void CloseSelf()

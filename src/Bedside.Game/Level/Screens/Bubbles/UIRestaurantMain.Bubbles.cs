@@ -28,6 +28,37 @@ public sealed partial class UIRestaurantMain
     private bool m_cellTipsSubscribed;
     private BubbleHandlers? m_bubbleHandlers;
 
+    private readonly BubbleCrowd m_crowd = new();
+    private readonly List<GuestCellTips> m_crowdTips = new();
+
+    /// <summary>Each frame the patients' bubbles make room for one another, easing there in a few frames.</summary>
+    protected override void LateUpdate()
+    {
+        m_crowd.Clear();
+        m_crowdTips.Clear();
+        foreach (var tip in m_guestCellTipDict.Values)
+        {
+            if (tip is not GuestCellTips { IsLive: true } guest)
+                continue;
+            if (!guest.ShowsPlate)
+            {
+                guest.EaseCrowdOffset(System.Numerics.Vector2.Zero, 1f);
+                guest.EaseScale(1f, 1f);
+                continue;
+            }
+            m_crowdTips.Add(guest);
+            m_crowd.Add(guest.NaturalPosition);
+        }
+        m_crowd.Arrange();
+        for (var i = 0; i < m_crowdTips.Count; i++)
+        {
+            m_crowdTips[i].EaseCrowdOffset(m_crowd.Offset(i), CrowdEase);
+            m_crowdTips[i].EaseScale(m_crowd.Scale(i), CrowdEase);
+        }
+    }
+
+    private const float CrowdEase = 0.3f;
+
     public IReadOnlyDictionary<int, BaseCellTips> CellTips => m_cellTipDictByID;
     public IReadOnlyDictionary<int, BaseCellTips> GuestCellTips => m_guestCellTipDict;
     public IReadOnlyDictionary<int, BaseCellTips> ChefCellTips => m_chefCellTipDict;

@@ -37,7 +37,22 @@ public sealed class BubbleCrowd
 
     public int Count => m_count;
 
-    public void Clear() => m_count = 0;
+    private readonly List<(float L, float B, float R, float T)> m_obstacles = new();
+
+    /// <summary>How far below where its tail points a bubble may go when above is taken: beside the patient's face.</summary>
+    public const float MaxDrop = 0.9f;
+
+    /// <summary>How far above: two bubbles' height.</summary>
+    public const float MaxLift = 2.2f;
+
+    public void Clear()
+    {
+        m_count = 0;
+        m_obstacles.Clear();
+    }
+
+    /// <summary>Something on the screen no bubble should go under, such as a panel of the HUD: left, bottom, right, top.</summary>
+    public void AddObstacle(float left, float bottom, float right, float top) => m_obstacles.Add((left, bottom, right, top));
 
     /// <summary>Adds a bubble by where its tail tip points; answers its index.</summary>
     public int Add(Vector2 natural)
@@ -102,24 +117,72 @@ public sealed class BubbleCrowd
                 }
             }
         }
-        // What still meets is lifted: the patient nearer the front (lower on the screen) keeps its place.
+        // What still meets goes over the bubble in its way, or beside its patient's face when over is taken; the
+        // patient nearer the front (lower on the screen) keeps its place.
         Array.Sort(m_order, 0, n, m_byY);
-        for (var k = 1; k < n; k++)
+        for (var k = 0; k < n; k++)
         {
             var i = m_order[k];
-            for (var moved = true; moved;)
+            var natural = m_placed[i].Y;
+            if (Covered(i, k, natural) == 0)
+                continue;
+            var height = Box.Top * m_scale[i];
+            var best = natural;
+            var bestCost = Cost(i, k, natural, natural);
+            TryAt(i, k, natural - MaxDrop * height, natural, ref best, ref bestCost);
+            TryAt(i, k, natural + MaxLift * Box.Top, natural, ref best, ref bestCost);
+            for (var m = 0; m < k; m++)
             {
-                moved = false;
-                for (var m = 0; m < k; m++)
-                {
-                    var j = m_order[m];
-                    if (!Overlap(Bounds(i), Bounds(j)))
-                        continue;
-                    m_placed[i].Y = Bounds(j).T + Margin;
-                    moved = true;
-                }
+                var other = Bounds(m_order[m]);
+                TryAt(i, k, other.T + Margin, natural, ref best, ref bestCost);
+                TryAt(i, k, other.B - height - Margin, natural, ref best, ref bestCost);
             }
+            foreach (var o in m_obstacles)
+            {
+                TryAt(i, k, o.T + Margin, natural, ref best, ref bestCost);
+                TryAt(i, k, o.B - height - Margin, natural, ref best, ref bestCost);
+            }
+            m_placed[i].Y = best;
         }
+    }
+
+    private void TryAt(int i, int placedBefore, float y, float natural, ref float best, ref float bestCost)
+    {
+        if (y < natural - MaxDrop * Box.Top * m_scale[i] - 0.01f || y > natural + MaxLift * Box.Top + 0.01f)
+            return;
+        var cost = Cost(i, placedBefore, y, natural);
+        if (cost < bestCost)
+        {
+            best = y;
+            bestCost = cost;
+        }
+    }
+
+    // Covering another bubble is bad and going under a panel is worse; with nothing covered, the shortest move wins,
+    // and going down costs more than going up, as a bubble below its patient's head covers the face.
+    private float Cost(int i, int placedBefore, float y, float natural)
+    {
+        var move = y >= natural ? y - natural : (natural - y) * 1.6f;
+        return Covered(i, placedBefore, y) * 1000f + move;
+    }
+
+    // How much of a bubble at that height lies on the bubbles placed before it and, three times over, on obstacles.
+    private float Covered(int i, int placedBefore, float y)
+    {
+        var box = Bounds(new Vector2(m_placed[i].X, y), m_scale[i]);
+        var covered = 0f;
+        for (var m = 0; m < placedBefore; m++)
+            covered += Area(box, Bounds(m_order[m]));
+        foreach (var o in m_obstacles)
+            covered += 3f * Area(box, o);
+        return covered;
+    }
+
+    private static float Area((float L, float B, float R, float T) a, (float L, float B, float R, float T) b)
+    {
+        var w = MathF.Min(a.R, b.R) + Margin - MathF.Max(a.L, b.L);
+        var h = MathF.Min(a.T, b.T) + Margin - MathF.Max(a.B, b.B);
+        return w > 0 && h > 0 ? w * h : 0f;
     }
 
     private static float Clamp(float x, float natural) => Math.Clamp(x, natural - MaxSideStep, natural + MaxSideStep);

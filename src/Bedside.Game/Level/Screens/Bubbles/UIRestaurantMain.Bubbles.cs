@@ -36,8 +36,14 @@ public sealed partial class UIRestaurantMain
     {
         m_crowd.Clear();
         m_crowdTips.Clear();
+        var panels = false;
         foreach (var tip in m_guestCellTipDict.Values)
         {
+            if (!panels && tip.Transform.Parent is RectTransform layer)
+            {
+                AddHudObstacles(layer);
+                panels = true;
+            }
             if (tip is not GuestCellTips { IsLive: true } guest)
                 continue;
             if (!guest.ShowsPlate)
@@ -58,6 +64,26 @@ public sealed partial class UIRestaurantMain
     }
 
     private const float CrowdEase = 0.3f;
+
+    private static readonly string[] s_hudPanels = ["SafeArea/LT", "SafeArea/RT"];
+
+    // The goal panel and the pause button, in the bubble layer's units from its lower left corner.
+    private void AddHudObstacles(RectTransform layer)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        var origin = layer.Rect.Min;
+        // Above the top of the screen a bubble cannot be read either.
+        m_crowd.AddObstacle(-1e5f, layer.Rect.Height, 1e5f, 1e5f);
+        foreach (var path in s_hudPanels)
+        {
+            if (SceneObject.Find(path) is not { ActiveInHierarchy: true, RectTransform: { } panel })
+                continue;
+            panel.GetWorldCorners(corners);
+            var a = layer.InverseTransformPoint(corners[0]);
+            var b = layer.InverseTransformPoint(corners[2]);
+            m_crowd.AddObstacle(Math.Min(a.X, b.X) - origin.X, Math.Min(a.Y, b.Y) - origin.Y, Math.Max(a.X, b.X) - origin.X, Math.Max(a.Y, b.Y) - origin.Y);
+        }
+    }
 
     public IReadOnlyDictionary<int, BaseCellTips> CellTips => m_cellTipDictByID;
     public IReadOnlyDictionary<int, BaseCellTips> GuestCellTips => m_guestCellTipDict;

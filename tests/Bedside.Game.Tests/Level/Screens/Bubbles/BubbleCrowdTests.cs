@@ -39,8 +39,8 @@ public sealed class BubbleCrowdTests
                 Assert.False(Meet(crowd.Bounds(i), crowd.Bounds(j)), $"{line}: bubbles {i} and {j} overlap");
             var offset = crowd.Offset(i);
             Assert.True(Math.Abs(offset.X) <= BubbleCrowd.MaxSideStep, $"{line}: bubble {i} moved {offset.X} sideways");
-            // Never pushed down onto its patient's head, and never more than two bubbles above it.
-            Assert.InRange(offset.Y, 0f, 2.2f * BubbleCrowd.Box.Top);
+            // At most beside its patient's face below, and never more than two bubbles above it.
+            Assert.InRange(offset.Y, -BubbleCrowd.MaxDrop * BubbleCrowd.Box.Top * crowd.Scale(i) - 0.01f, BubbleCrowd.MaxLift * BubbleCrowd.Box.Top);
             Assert.Equal(BubbleCrowd.CrowdScale, crowd.Scale(i));
         }
     }
@@ -53,5 +53,25 @@ public sealed class BubbleCrowdTests
         Assert.Equal(1f, crowd.Scale(0));
         Assert.Equal(BubbleCrowd.CrowdScale, crowd.Scale(1));
         Assert.False(Meet(crowd.Bounds(1), crowd.Bounds(2)));
+    }
+
+    [Fact]
+    public void Bubbles_keep_out_from_under_a_panel_by_going_beside_their_patients_faces()
+    {
+        var crowd = new BubbleCrowd();
+        // The goal panel in the top left corner, and a line whose bubbles would rise under it.
+        crowd.AddObstacle(16, 630, 416, 754);
+        var tails = Enumerable.Range(0, 5).Select(i => new Vector2(290 + 55 * i, 560 + 30 * i)).ToArray();
+        foreach (var t in tails)
+            crowd.Add(t);
+        crowd.Arrange();
+        for (var i = 0; i < tails.Length; i++)
+        {
+            var b = crowd.Bounds(i);
+            Assert.False(b.L < 416 && b.R > 16 && b.T > 630 && b.B < 754, $"bubble {i} is under the panel");
+            Assert.True(crowd.Offset(i).Y >= -BubbleCrowd.MaxDrop * BubbleCrowd.Box.Top * crowd.Scale(i) - 0.01f);
+            for (var j = i + 1; j < tails.Length; j++)
+                Assert.False(Meet(b, crowd.Bounds(j)), $"bubbles {i} and {j} overlap");
+        }
     }
 }

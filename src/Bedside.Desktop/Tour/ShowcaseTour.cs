@@ -95,6 +95,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
+        // The showcase's own "tap a button" line belongs to no window, and would sit under a window's currency bars.
+        _showcase.Screen.Find("Hint")?.SetActive(shot == "screen");
         switch (shot)
         {
             case "result":

@@ -50,7 +50,14 @@ public static class AutoplayVerb
                 var bought = UpgradeShopper.Shop(playthrough);
                 if (bought.Count > 0)
                     Console.WriteLine("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
+                Action<EventGuestStatusChanged>? tr = null;
+                if (Environment.GetEnvironmentVariable("BOT_TRACE") == "1")
+                {
+                    tr = e => Console.WriteLine($"  t={Main.Instance.CurMetadata.Get("TimeElapsed")} g{e.entityGuest.TotalGuestIndex} {e.entityGuest.CurGuestType} {e.stateOld}->{e.stateNew} dev={e.entityGuest.Device?.CfgID} svc={e.entityGuest.GetServiceEntity()?.StepCfg?.RequireType}");
+                    Restaurant.EventDistributors.Register(tr);
+                }
                 var r = playthrough.Play(id, seed, new AutoPlayer(pace));
+                if (tr is not null) Restaurant.EventDistributors.Unregister(tr);
                 Console.WriteLine(r);
                 if (r.Won)
                     won++;

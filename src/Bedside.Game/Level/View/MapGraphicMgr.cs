@@ -26,10 +26,20 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_buildAtlas = "LvBuild" + mapId;
         m_ground = Child("Ground");
         m_standing = Child("Standing");
-        if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_grass_a", false, true) is null)
-            return;
-        Paint();
-        MapGraphic = BuildMapGraphic();
+        if (MapData.Current.MapId == MountainMapId)
+        {
+            if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_pine_a", false, true) is null)
+                return;
+            PaintMountain();
+            MapGraphic = BuildMountainGraphic();
+        }
+        else
+        {
+            if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_grass_a", false, true) is null)
+                return;
+            Paint();
+            MapGraphic = BuildMapGraphic();
+        }
         MapGraphic.Initialize();
     }
 

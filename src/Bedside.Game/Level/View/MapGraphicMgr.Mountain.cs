@@ -22,7 +22,16 @@ public sealed partial class MapGraphicMgr
     /// <summary>The escalator climbs along the tile column <see cref="EscalatorI"/> from the ground floor to the upper one.</summary>
     public const int EscalatorI = 3;
 
-    private static Vector2 Upper(float i, float j) => Grid(i, j) + new Vector2(0, UpperLift);
+    /// <summary>
+    /// The building stands where the first map's does; the entrance's legs are those of the layout that pass its
+    /// door in the left wall, whatever the waypoints' ids.
+    /// </summary>
+    public static readonly MapPlan Mountain = new(new Vector2(-150, 330), 13, 10, 9, 8, [], new Vector2(-490, 250));
+
+    private static MapPlan MountainPlan() =>
+        Mountain with { EntranceTriggers = LegsThrough(Mountain.Grid(0, Mountain.EntranceJ), Mountain.Grid(0, Mountain.EntranceJ + 1)) };
+
+    private Vector2 Upper(float i, float j) => Grid(i, j) + new Vector2(0, UpperLift);
 
     private void PaintMountain()
     {
@@ -53,12 +62,13 @@ public sealed partial class MapGraphicMgr
     }
 
     /// <summary>Stone by the entrance and the queue, sage in the examination corner, honey boards in the ward, pale pine upstairs.</summary>
-    private static string MountainFloorTile(int i, int j)
+    private string MountainFloorTile(int i, int j)
     {
         var k = (i + 2 * j) % 4;
         string Pick(string kind) => "floor_" + kind + (k == 3 ? "_c" : k == 1 ? "_b" : "_a");
+        // Upstairs the wool rugs lie only here and there.
         if (j < UpperRows)
-            return Pick("pine");
+            return (i * 3 + j) % 11 == 0 ? "floor_pine_c" : k % 2 == 0 ? "floor_pine_a" : "floor_pine_b";
         if (i <= 3)
             return Pick("stone");
         if (i >= 5 && i <= 7 && j >= 7)
@@ -67,7 +77,7 @@ public sealed partial class MapGraphicMgr
     }
 
     /// <summary>Snow all round, a paved path along the front that leads to the entrance, and drifts here and there.</summary>
-    private static string MountainOutsideTile(int i, int j)
+    private string MountainOutsideTile(int i, int j)
     {
         if (i >= -1 && i <= FloorI + 1 && (j == FloorJ + 1 || j == FloorJ + 2))
             return "path_stone";
@@ -136,7 +146,7 @@ public sealed partial class MapGraphicMgr
         Stand("snowbank", Grid(-1.4f, 1.8f));
         // The path in front, with its fence and lanterns.
         Stand("lantern", Grid(-0.6f, FloorJ - 0.4f));
-        Stand("lantern", Grid(6f, FloorJ + 0.6f));
+        Stand("lantern", Grid(3.2f, FloorJ + 0.7f));
         Stand("lantern", Grid(FloorI + 0.6f, 5f));
         Stand("signpost", Grid(-2.6f, FloorJ + 1.2f));
         Stand("sled", Grid(FloorI + 0.9f, 2.2f));
@@ -163,7 +173,7 @@ public sealed partial class MapGraphicMgr
         Door(group, "wall_r_door", "wall_r_door_open");
 
         var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
-        entrance.AddComponent<GraphicMapDoor>().triggers = LegsThrough(Grid(0, EntranceJ), Grid(0, EntranceJ + 1));
+        entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
 
         // The escalator stands at its top end, so that whoever rides it is drawn over it.
         var escalators = Part("EscalatorGroup", map, Vector2.Zero);
@@ -190,7 +200,7 @@ public sealed partial class MapGraphicMgr
             Badge(bg, "2", Vector2.Zero);
         }
 
-        var debuff = Part("DeBuffPatience", map, Grid(2.2f, 6.4f) + new Vector2(0, 120));
+        var debuff = Part("DeBuffPatience", map, m_plan.DebuffAt);
         Sprite("debuff_cloud", Vector2.Zero, debuff.Transform, null)?.SceneObject.AddComponent<AutoOrderObject>().SetSortingOrder(DebuffOrder);
         debuff.SetActive(false);
         return graphic;

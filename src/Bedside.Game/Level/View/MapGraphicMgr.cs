@@ -28,15 +28,29 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_buildAtlas = "LvBuild" + mapId;
         m_ground = Child("Ground");
         m_standing = Child("Standing");
-        m_plan = MapData.Current.MapId == 102 ? Seaside : Practice;
+        var id = MapData.Current.MapId;
+        m_plan = id switch
+        {
+            102 => Seaside,
+            MountainMapId => MountainPlan(),
+            _ => Practice,
+        };
         // A map whose atlas is not there (a level opened with no content) is left bare.
         if (ResMgr.GetSpriteVariant(m_mapAtlas, "wall_corner", false, true) is null)
             return;
-        if (m_plan == Seaside)
-            PaintSeaside();
+        if (id == MountainMapId)
+        {
+            PaintMountain();
+            MapGraphic = BuildMountainGraphic();
+        }
         else
-            PaintPractice();
-        MapGraphic = BuildMapGraphic();
+        {
+            if (m_plan == Seaside)
+                PaintSeaside();
+            else
+                PaintPractice();
+            MapGraphic = BuildMapGraphic();
+        }
         MapGraphic.Initialize();
     }
 

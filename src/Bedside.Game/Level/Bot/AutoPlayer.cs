@@ -132,7 +132,7 @@ public sealed partial class AutoPlayer
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
         {
             if (device.State != DeviceStatus.Done || device.RoleEntity is not null
-                || !(device.HasProperty(GameDeviceType.Table) || device.HasProperty(GameDeviceType.TableVip))
+                || !(device.HasProperty(GameDeviceType.Table) || device.HasProperty(GameDeviceType.TableVip) || device.HasProperty(GameDeviceType.TableTakeout))
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;

@@ -59,8 +59,8 @@ public sealed partial class AutoPlayer
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
-        return CalmTheWeather() || CallDoctor() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
-            || EmptyHands() || PlaceWaiting() || CollectSpare() || StockMachines();
+        return CalmTheWeather() || CallDoctor() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
+            || EmptyHands() || CollectSpare() || StockMachines();
     }
 
     private bool CallDoctor()

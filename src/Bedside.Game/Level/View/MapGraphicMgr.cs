@@ -31,7 +31,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         var id = MapData.Current.MapId;
         m_plan = id switch
         {
-            102 => Seaside,
+            SeasideMapId => Seaside,
             MountainMapId => MountainPlan(),
             _ => Practice,
         };

@@ -59,8 +59,8 @@ public sealed partial class AutoPlayer
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
-        return CalmTheWeather() || CallDoctor() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
-            || EmptyHands() || PlaceWaiting() || CollectSpare() || StockMachines();
+        return CalmTheWeather() || CallDoctor() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
+            || EmptyHands() || CollectSpare() || StockMachines();
     }
 
     private bool CallDoctor()
@@ -132,7 +132,7 @@ public sealed partial class AutoPlayer
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
         {
             if (device.State != DeviceStatus.Done || device.RoleEntity is not null
-                || !(device.HasProperty(GameDeviceType.Table) || device.HasProperty(GameDeviceType.TableVip))
+                || !(device.HasProperty(GameDeviceType.Table) || device.HasProperty(GameDeviceType.TableVip) || device.HasProperty(GameDeviceType.TableTakeout))
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;

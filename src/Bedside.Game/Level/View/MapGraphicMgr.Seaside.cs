@@ -13,7 +13,7 @@ public sealed partial class MapGraphicMgr
     public const int SeasideMapId = 102;
 
     public static readonly MapPlan Seaside = new(new Vector2(-96, 384), 12, 9, -1, 0, [], new Vector2(-313, 150),
-        AlarmPost: new Vector2(-96, 384) + new Vector2((12.5f - 2.9f) * 64, -(12.5f + 2.9f) * 32));
+        AlarmPost: new Vector2(-96, 384) + new Vector2((13.3f - 4.3f) * 64, -(13.3f + 4.3f) * 32));
 
     private void PaintSeaside()
     {
@@ -90,7 +90,6 @@ public sealed partial class MapGraphicMgr
         Stand("wall_sign", Grid(9.5f, 0) + new Vector2(0, 70), floorHeight: 0.6f);
         Stand("plant_pot_sand", Grid(0.5f, 7.5f));
         Stand("plant_pot_blue", Grid(2.3f, 2.9f));
-        Stand("plant_pot_blue", Grid(11.5f, 2.6f));
     }
 
     private void SeasideProps()

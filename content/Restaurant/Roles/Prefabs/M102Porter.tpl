@@ -3,4 +3,4 @@ rig M102Porter  DataPath=Restaurant/Maps/MapCommon/Rig/Person
   +SkeletonController  Hair=1  Head=3  Body=18  Legs=1  Cap=8
   +AutoOrderObject  _floorLayer=1  autoUpdate=true
   +BoxCollider2D  Size=80,130  Offset=0,65
-  +RoleGraphic  Face=a  AvatarData=Staff  AvatarSet=41
+  +RoleGraphic  Face=a  AvatarData=Staff  AvatarSet=27

@@ -1,6 +1,0 @@
-# The dressing cabinet's sling door.
-sprite 703  sprite=LvMap102:dev_dress_sling_idle
-  +AutoOrderObject  _floorLayer=1
-  +BoxCollider2D  Size=80,200  Offset=0,90
-  +Animator  clips=Restaurant/Prefabs/Devices/Device
-  sprite Glow  sprite=LvMapCommon:drop_glow  scale=1.2  pos=0,10  active=false

@@ -21,8 +21,9 @@ public sealed class RandomPlayer : IDisposable
     /// <summary>One minute of play without any change, through Escape and taps, is a screen that holds the player.</summary>
     public const int StuckFrames = 3600;
 
-    // The level reports each doctor's treatment time, and its outside-level buffs, at the error level by design.
-    private static readonly string[] s_reports = ["厨师相关信息", "[buff]"];
+    // Reports at the error level by design: the level's doctors' treatment times and outside-level buffs, and a
+    // spending that falls short, which opens the currency exchange for the missing amount.
+    private static readonly string[] s_reports = ["厨师相关信息", "[buff]", "Cause item num is not enough!"];
 
     private readonly HeadlessHost m_host;
     private readonly EngineLoop m_loop;

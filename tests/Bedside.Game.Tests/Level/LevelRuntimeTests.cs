@@ -176,4 +176,21 @@ public sealed class LevelRuntimeTests
         h.Main.OnRelease(false, false);
         Assert.Equal(0, DelayCallManager.Count);
     }
+
+    [Fact]
+    public void A_delayed_call_that_ends_the_level_drops_the_calls_due_with_it()
+    {
+        using var h = new LevelHarness();
+        h.Load(LevelHarness.Row());
+        var ran = new List<string>();
+        DelayCallManager.Add(0, () =>
+        {
+            ran.Add("ends the level");
+            h.Main.OnRelease(false, false);
+        });
+        DelayCallManager.Add(0, () => ran.Add("released"));
+        h.Main.OnUpdate(0, 0);
+        Assert.Equal(["ends the level"], ran);
+        Assert.Equal(0, DelayCallManager.Count);
+    }
 }

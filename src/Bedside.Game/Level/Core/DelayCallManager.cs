@@ -51,7 +51,11 @@ public static class DelayCallManager
             if (call.DelayTime < 1)
                 s_due.Add(call);
         }
-        foreach (var call in s_due)
+        // A callback may end the level, which releases every call and this list with it: the due ones are taken
+        // out first, and those released meanwhile are skipped.
+        var due = s_due.ToArray();
+        s_due.Clear();
+        foreach (var call in due)
         {
             // An earlier callback of this step may have cancelled it.
             if (!s_calls.ContainsKey(call.InstanceID))
@@ -59,7 +63,6 @@ public static class DelayCallManager
             call.Func?.Invoke();
             s_calls.Remove(call.InstanceID);
         }
-        s_due.Clear();
     }
 
     public static void OnRelease()

@@ -10,11 +10,12 @@ namespace Bedside.Desktop.Tour;
 
 /// <summary>
 /// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
-/// the language list, and the cheat panel of a development build.
+/// the language list, the cheat panel of a development build, the profile window on either tab and the popup of a
+/// head picture just won.
 /// </summary>
 internal static class ProfileShots
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel"];
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "portrait_prize"];
 
     private static AccountStorage? s_account;
 
@@ -76,6 +77,15 @@ internal static class ProfileShots
                 if (EngineLoop.Current is { } loop)
                     loop.Services[typeof(LaunchOptions)] = (loop.Service<LaunchOptions>() ?? new LaunchOptions()) with { Dev = true };
                 GMUiController.LoadSelf();
+                break;
+            case "profile":
+                PlayerInfo.UIMain.LoadSelf();
+                break;
+            case "profile_frames":
+                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
+                break;
+            case "portrait_prize":
+                PlayerInfo.UIAddHead.LoadSelf(4002);
                 break;
         }
         return true;

@@ -18,15 +18,22 @@ internal static class ProfileShots
     public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "portrait_prize"];
 
     private static AccountStorage? s_account;
+    private static CurrencyStorage? s_currency;
 
     private static void EnsureProfile()
     {
         if (s_account is not null)
+        {
+            // Other shots bind stores of their own in between: the profile's come back.
+            ItemMgr.Instance.Storage = s_currency!;
+            PlayerInfo.Module.Instance.Initialize(s_account);
+            Setting.Module.Instance.Record = s_account;
             return;
+        }
         if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
             MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
         var items = ItemMgr.Instance;
-        items.Storage = new CurrencyStorage { IsInited = true };
+        items.Storage = s_currency = new CurrencyStorage { IsInited = true };
         items.InitCfg();
         items.Add(201, 12_450, new ItemChangeReasonArgs(Reason.Debug));
         items.Add(101, 80, new ItemChangeReasonArgs(Reason.Debug));

@@ -6,9 +6,10 @@ using Bedside.Engine;
 namespace Bedside.Desktop.Monkey;
 
 /// <summary>
-/// <c>--monkey [--frames N] [--seed S] [--overseas]</c>: the whole game from a fresh data folder on a headless loop,
-/// played by <see cref="RandomPlayer"/> for N frames (200,000 by default). Ends with the figure line; fails on the
-/// first fault, and keeps the data folder then.
+/// <c>--monkey [--frames N] [--seed S] [--overseas] [--data DIR]</c>: the whole game from a fresh data folder on a
+/// headless loop, played by <see cref="RandomPlayer"/> for N frames (200,000 by default). Ends with the figure line;
+/// fails on the first fault, and keeps the data folder then. A folder given with --data must be new or empty and is
+/// always kept, so that the window can open the save that random play left.
 /// </summary>
 public static class MonkeyMode
 {
@@ -16,15 +17,19 @@ public static class MonkeyMode
     {
         int frames, seed;
         bool overseas;
+        string? data;
         try
         {
             frames = Number(args, "--frames") ?? 200_000;
             seed = Number(args, "--seed") ?? 1;
             overseas = args.Contains("--overseas");
+            data = Value(args, "--data");
+            if (data is not null && Directory.Exists(data) && Directory.EnumerateFileSystemEntries(data).Any())
+                throw new FormatException($"--data {data} is not empty; random play starts from a fresh save");
             foreach (var a in args)
             {
-                if (a.StartsWith("--", StringComparison.Ordinal) && a is not ("--frames" or "--seed" or "--overseas"))
-                    throw new FormatException($"unknown option {a}; the random player takes --frames N, --seed S and --overseas");
+                if (a.StartsWith("--", StringComparison.Ordinal) && a is not ("--frames" or "--seed" or "--overseas" or "--data"))
+                    throw new FormatException($"unknown option {a}; the random player takes --frames N, --seed S, --overseas and --data DIR");
             }
         }
         catch (FormatException e)
@@ -33,7 +38,7 @@ public static class MonkeyMode
             return Program.ExitBadArguments;
         }
 
-        var folder = Directory.CreateTempSubdirectory("bedside-monkey-").FullName;
+        var folder = data is null ? Directory.CreateTempSubdirectory("bedside-monkey-").FullName : Directory.CreateDirectory(data).FullName;
         var watch = Stopwatch.StartNew();
         RandomPlayer player;
         using (var game = MonkeyGame.Start(folder, domestic: !overseas, seed))
@@ -49,7 +54,7 @@ public static class MonkeyMode
         var build = overseas ? "overseas" : "domestic";
         if (player.Fault is { } fault)
             Console.WriteLine("fault: " + fault + "\n  data folder kept: " + folder);
-        else
+        else if (data is null)
         {
             try
             {
@@ -61,6 +66,14 @@ public static class MonkeyMode
             + $"{player.Escapes} Escapes, {player.Wheels} wheel turns, {player.WindowsSeen} windows seen, {player.LevelsEntered} levels entered "
             + $"({string.Join(", ", player.LevelsSeen.Order())}), {(player.Fault is null ? "no fault" : "1 fault")}, {watch.Elapsed.TotalSeconds:0} s");
         return player.Fault is null ? 0 : Program.ExitFailed;
+    }
+
+    private static string? Value(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        if (at < 0)
+            return null;
+        return at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : throw new FormatException($"{name} takes a folder");
     }
 
     private static int? Number(string[] args, string name)

@@ -184,12 +184,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         return b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight;
     }
 
-    /// <summary>Draws the last frame again and reads it back.</summary>
-    internal byte[] CaptureLastFrame(out int width, out int height)
-    {
-        _renderer!.Render(Loop.DrawList);
-        return _renderer.ReadBackBuffer(out width, out height);
-    }
+    /// <summary>Draws the last frame again, off the screen, and reads it back.</summary>
+    internal byte[] CaptureLastFrame(out int width, out int height) => _renderer!.RenderToImage(Loop.DrawList, out width, out height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {

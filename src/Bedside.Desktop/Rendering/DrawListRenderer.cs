@@ -60,7 +60,7 @@ internal sealed class DrawListRenderer : IDisposable
             var target = pass.Target is null ? null : _textures.Target(pass.Target);
             if (pass.Target is not null && target is null)
                 continue;
-            _device.SetRenderTarget(target);
+            _device.SetRenderTarget(target ?? _screen);
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
             if (pass.ClearStencil)
                 clear |= ClearOptions.Stencil | ClearOptions.DepthBuffer;
@@ -184,6 +184,34 @@ internal sealed class DrawListRenderer : IDisposable
         return new XColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
+    /// <summary>While set, what the list draws to the screen goes into this picture instead.</summary>
+    private RenderTarget2D? _screen;
+
+    /// <summary>
+    /// Draws the list into a picture the size of the back buffer and reads it, top row first, RGBA8 with opaque alpha.
+    /// Off the screen, so that whatever covers the window (another window, the edge of the screen) is not in it.
+    /// </summary>
+    public byte[] RenderToImage(DrawList list, out int width, out int height)
+    {
+        var pp = _device.PresentationParameters;
+        width = pp.BackBufferWidth;
+        height = pp.BackBufferHeight;
+        using var picture = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0,
+            RenderTargetUsage.PreserveContents);
+        _screen = picture;
+        try
+        {
+            Render(list);
+        }
+        finally
+        {
+            _screen = null;
+        }
+        var data = new XColor[width * height];
+        picture.GetData(data);
+        return ToBytes(data);
+    }
+
     /// <summary>Reads the back buffer, top row first, RGBA8 with opaque alpha.</summary>
     public byte[] ReadBackBuffer(out int width, out int height)
     {
@@ -192,6 +220,11 @@ internal sealed class DrawListRenderer : IDisposable
         height = pp.BackBufferHeight;
         var data = new XColor[width * height];
         _device.GetBackBufferData(data);
+        return ToBytes(data);
+    }
+
+    private static byte[] ToBytes(XColor[] data)
+    {
         var bytes = new byte[data.Length * 4];
         for (var i = 0; i < data.Length; i++)
         {

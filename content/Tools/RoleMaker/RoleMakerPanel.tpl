@@ -14,13 +14,16 @@ window RoleMakerPanel  anchor=stretch
         image Check  anchor=right  x=-8  size=30x30  sprite=Kit:check  preserveAspect=true  raycastTarget=false
   use Common/Kit/Panel Skins  anchor=top-left  pos=424,-396  size=404x596
     text Head  anchor=top  y=-40  size=350x40  style=body  fontSize=26
-    grid List  anchor=stretch  margin=24,74,24,40  cellSize=84x112  spacing=6,8  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4
-      button SkinItem  size=84x112  sprite=Kit:cell  type=Sliced
-        mask View  anchor=stretch  margin=6,6,6,10  sprite=Kit:white  showMaskGraphic=false
-          ui Rig  anchor=bottom  y=4  size=10x10
-            +UIRig  dataPath=Restaurant/Maps/MapCommon/Rig/Person  scale=0.55  autoUpdate=false  raycastTarget=false
-        image Using  anchor=top-right  pos=-10,-10  size=28x28  sprite=Kit:check  preserveAspect=true  raycastTarget=false
-        text Label  anchor=bottom  y=16  size=80x24  style=number_small  alignment=MiddleCenter  fontSize=18
+    scroll Scroll  anchor=stretch  margin=24,74,24,40  horizontal=false  color=#00000000
+      ui Viewport  anchor=stretch
+        grid List  anchor=stretch-top  pivot=0.5,1  size=0x10  cellSize=84x112  spacing=6,8  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4
+          +ContentSizeFitter  verticalFit=PreferredSize
+          button SkinItem  size=84x112  sprite=Kit:cell  type=Sliced
+            mask View  anchor=stretch  margin=6,6,6,10  sprite=Kit:white  showMaskGraphic=false
+              ui Rig  anchor=bottom  y=4  size=10x10
+                +UIRig  dataPath=Restaurant/Maps/MapCommon/Rig/Person  scale=0.55  autoUpdate=false  raycastTarget=false
+            image Using  anchor=top-right  pos=-10,-10  size=28x28  sprite=Kit:check  preserveAspect=true  raycastTarget=false
+            text Label  anchor=bottom  y=16  size=80x24  style=number_small  alignment=MiddleCenter  fontSize=18  shrinkToFit=true  minFontSize=11
   image Card  anchor=top-left  pos=778,-316  size=280x436  sprite=Kit:card  type=Sliced
     mask RoleImg  anchor=stretch  margin=12,12,12,16  sprite=Kit:white  showMaskGraphic=false
       ui Rig  anchor=bottom  y=30  size=10x10
@@ -65,11 +68,14 @@ window RoleMakerPanel  anchor=stretch
     use Common/Kit/ButtonLilac BtRandom  anchor=left  x=1038  size=190x70  Label.text=&key.UI_rolemaker_random
   ui RoleSelect  anchor=stretch  active=false
     image Dim  anchor=stretch  sprite=Kit:white  color=#3b3a5a99
-    use Common/Kit/Panel Panel  size=560x520
-      text Head  anchor=top  y=-52  size=460x50  style=body  text=&key.UI_rolemaker_choose
+    use Common/Kit/Panel Panel  size=760x600
+      text Head  anchor=top  y=-52  size=660x50  style=body  text=&key.UI_rolemaker_choose
       use Common/Kit/CloseButton BtClose  anchor=top-right  pos=-10,-10
-      grid List  anchor=stretch  margin=40,100,40,50  cellSize=150x64  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=3
-        use Common/Kit/ButtonSky PrefabItem  size=150x64  Label.fontSize=24
+      scroll Scroll  anchor=stretch  margin=30,100,30,40  horizontal=false  color=#00000000
+        ui Viewport  anchor=stretch
+          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x10  cellSize=160x60  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4
+            +ContentSizeFitter  verticalFit=PreferredSize
+            use Common/Kit/ButtonSky PrefabItem  size=160x60  Label.fontSize=22  Label.shrinkToFit=true  Label.minFontSize=14
   ui SecondConfirm  anchor=stretch  active=false
     image Dim  anchor=stretch  sprite=Kit:white  color=#3b3a5a99
     use Common/Kit/Panel Panel  size=560x340

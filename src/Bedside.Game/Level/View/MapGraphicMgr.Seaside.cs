@@ -12,8 +12,15 @@ public sealed partial class MapGraphicMgr
 {
     public const int SeasideMapId = 102;
 
-    public static readonly MapPlan Seaside = new(new Vector2(-96, 384), 12, 9, -1, 0, [], new Vector2(-313, 150),
-        AlarmPost: new Vector2(-96, 384) + new Vector2((13.3f - 4.3f) * 64, -(13.3f + 4.3f) * 32));
+    private static readonly Vector2 SeasideTop = new(-96, 384);
+
+    /// <summary>
+    /// Twelve tiles by nine; no entrance door, since the patients come in over the open edge; the doctors' door is the
+    /// right wall's first segment; the storm cloud hangs over the queue; the alarm light stands on the sand by the beach
+    /// door, at the grid point (13.3, 4.3).
+    /// </summary>
+    public static readonly MapPlan Seaside = new(SeasideTop, 12, 9, -1, 0, [], new Vector2(-313, 150),
+        AlarmPost: SeasideTop + new Vector2((13.3f - 4.3f) * TileW / 2, -(13.3f + 4.3f) * TileH / 2));
 
     private void PaintSeaside()
     {
@@ -27,7 +34,7 @@ public sealed partial class MapGraphicMgr
                 Ground(i >= 0 && i < FloorI && j >= 0 && j < FloorJ ? SeasideFloor(i, j) : SeasideOutside(i, j), at);
             }
         }
-        // The queue waits on a rope mat in front of the sea-view beds.
+        // The queue waits on a rope mat along the waiting strip.
         Ground("queue_mat", Grid(5f, 8.4f));
         SeasideWalls();
         SeasideProps();

@@ -64,9 +64,9 @@ public sealed partial class MainPanel : Component
         DataCenter = data;
         m_templates.Clear();
         m_templates.AddRange(templates);
-        TakeFirst(m_prefabItems, "RoleSelect/Panel/List/PrefabItem");
+        TakeFirst(m_prefabItems, "RoleSelect/Panel/Scroll/Viewport/Content/PrefabItem");
         TakeFirst(m_skinTypeItems, "Parts/List/SkinTypeItem");
-        TakeFirst(m_skinItems, "Skins/List/SkinItem");
+        TakeFirst(m_skinItems, "Skins/Scroll/Viewport/List/SkinItem");
         TakeFirst(m_roleItems, "Sets/Scroll/Viewport/Content/RoleItem");
         OnClick("BtCreate", OnCreateClick);
         OnClick("Bar/BtSave", OnSaveClick);

@@ -51,13 +51,15 @@ public static class DelayCallManager
             if (call.DelayTime < 1)
                 s_due.Add(call);
         }
-        // A callback may end the level, which releases every call and this list with it: the due ones are taken
-        // out first, and those released meanwhile are skipped.
+        if (s_due.Count == 0)
+            return;
+        // A callback may release the level and start it again (a restart does), which clears and refills the
+        // lists: the calls due in this step are run from a copy of their own.
         var due = s_due.ToArray();
         s_due.Clear();
         foreach (var call in due)
         {
-            // An earlier callback of this step may have cancelled it.
+            // An earlier callback of this step may have cancelled it, or released the level.
             if (!s_calls.ContainsKey(call.InstanceID))
                 continue;
             call.Func?.Invoke();

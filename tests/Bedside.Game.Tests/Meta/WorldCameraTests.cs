@@ -112,4 +112,41 @@ public sealed class WorldCameraTests : IDisposable
         Assert.Equal(new Vector3(0, 0, -25), m_camera.Transform.Position);
         Assert.Equal(5f, m_camera.OrthographicSize);
     }
+
+    [Fact]
+    public void A_map_built_apart_from_the_scene_gets_a_controller_that_steps_and_gives_the_camera_back_where_it_found_it()
+    {
+        // The backdrop's camera: its own place and size, not those of a scene camera.
+        var cameraObject = new SceneObject("LevelCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 4;
+        cameraObject.Transform.Position = new Vector3(0.5f, 0.25f, 0);
+        // The map's root as its template builds it: outside every scene, so nothing on it ever steps.
+        var map = SceneObject.CreateDetached("Build");
+        var min = SceneObject.CreateDetached("MiniPos");
+        min.Transform.SetParent(map.Transform, false);
+        min.Transform.Position = new Vector3(-11, -7, 0);
+        var max = SceneObject.CreateDetached("MaxPos");
+        max.Transform.SetParent(map.Transform, false);
+        max.Transform.Position = new Vector3(11, 7, 0);
+
+        m_controller.SceneObject.SetActive(false);
+        var holder = CameraController.Create(min.Transform.Position, max.Transform.Position, camera);
+        Assert.NotNull(holder.Scene);
+        var controller = holder.GetComponent<CameraController>()!;
+        Assert.Same(controller, CameraController.Instance);
+        Assert.Same(camera, controller.MainCamera);
+
+        Drag(new Vector2(700, 400), new Vector2(760, 400), 6);
+        m_loop.RunFrames(120);
+        Assert.True(camera.Transform.Position.X < 0, "the drag did not move the camera: " + camera.Transform.Position);
+        m_host.Pending.Wheel = 3;
+        m_loop.RunFrames(2);
+        Assert.True(camera.OrthographicSize < 4, "the wheel did not zoom: " + camera.OrthographicSize);
+
+        controller.Reset();
+        Assert.Equal(new Vector3(0.5f, 0.25f, 0), camera.Transform.Position);
+        Assert.Equal(4f, camera.OrthographicSize);
+        SceneObject.Destroy(holder);
+    }
 }

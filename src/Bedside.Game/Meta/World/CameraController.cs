@@ -27,6 +27,7 @@ public sealed partial class CameraController : Component
     private float _focusTime = 1;
     private float _focusEscapeTime;
     private bool _scalesAdjusted;
+    private Vector3 _home = new(0, 0, -25);
 
     public float _originCameraSize { get; set; } = 5;
     public float _minCameraScale { get; set; } = 0.6f;
@@ -50,8 +51,31 @@ public sealed partial class CameraController : Component
     {
         if (EngineLoop.Current is { } loop)
             loop.Services[typeof(CameraController)] = this;
-        MainCamera ??= SceneRoot.Instance?.mSceneCamera;
+        MainCamera ??= SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
         ReadBounds();
+    }
+
+    /// <summary>
+    /// A controller in the current scene for a map with those corners. It drives the scene camera, or the camera of
+    /// the map shown as the world's backdrop when there is none (unless one is given), and takes that camera's size
+    /// and place as its own.
+    /// </summary>
+    public static SceneObject Create(Vector3 min, Vector3 max, Camera? camera = null)
+    {
+        var holder = new SceneObject("WorldCamera");
+        new SceneObject("MiniPos").Transform.SetParent(holder.Transform, false);
+        new SceneObject("MaxPos").Transform.SetParent(holder.Transform, false);
+        holder.Find("MiniPos")!.Transform.Position = min;
+        holder.Find("MaxPos")!.Transform.Position = max;
+        camera ??= SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
+        var controller = holder.AddComponent<CameraController>();
+        if (camera is not null)
+        {
+            controller.MainCamera = camera;
+            controller._originCameraSize = camera.OrthographicSize;
+            controller._home = camera.Transform.Position;
+        }
+        return holder;
     }
 
     protected override void OnDestroy()
@@ -154,13 +178,16 @@ public sealed partial class CameraController : Component
         if (MainCamera is { } c)
         {
             Tweener.Kill(c.Transform);
-            c.Transform.Position = new Vector3(0, 0, -25);
+            c.Transform.Position = _home;
             c.OrthographicSize = _originCameraSize;
         }
     }
 
     protected override void FixedUpdate()
     {
+        // A level in between may have made the backdrop's camera anew.
+        if (!MainCamera.Alive())
+            MainCamera = SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
         var input = EngineLoop.Current?.Input;
         var touches = input is null ? default : MouseTouches.From(input, MainCamera);
         var overUI = EventSystem.Current is { IsPointerOverUI: true };

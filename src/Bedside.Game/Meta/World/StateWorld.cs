@@ -102,6 +102,8 @@ public sealed class StateWorld : IState
             Restaurant.Game.Analytics.Track("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
+        if (CameraController.Instance is { } camera)
+            camera.Enabled = true;
         Mission.MissionSetup.OnWorldEntered();
         ShowWorldMainUI();
         Tasksystem.Module.Instance.StartTask();
@@ -196,6 +198,13 @@ public sealed class StateWorld : IState
         else
         {
             m_level.ShowSceneCamera(false);
+            // The level shows the map through the same camera: it starts where the world found it, and the world's
+            // drags and zooms stay in the world.
+            if (CameraController.Instance is { } camera)
+            {
+                camera.Reset();
+                camera.Enabled = false;
+            }
         }
         Tasksystem.Module.Instance.StopTask();
     }

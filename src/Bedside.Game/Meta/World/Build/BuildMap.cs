@@ -10,6 +10,7 @@ public sealed class BuildMap
 {
     private readonly Dictionary<int, BuildItem> m_buildItemDict = new();
     private SceneObject? m_go;
+    private SceneObject? m_camera;
     private int m_curMapID;
 
     public SceneObject? Root => m_go;
@@ -46,9 +47,10 @@ public sealed class BuildMap
         if (ResMgr.Load<TemplateDocument>(path) is null)
             return;
         m_go = ResMgr.Instantiate(path);
-        // The map's corners come with its decoration root; the camera that keeps inside them lives there too.
-        if (m_go?.Find("MiniPos") is not null && m_go.GetComponent<CameraController>() is null)
-            m_go.AddComponent<CameraController>();
+        // The map's corners come with its decoration root, which is built apart from the scene; the camera that keeps
+        // inside them lives in the scene, so that it steps, with the corners where the map has them.
+        if (m_go?.Find("MiniPos") is { } min && m_go.Find("MaxPos") is { } max)
+            m_camera = CameraController.Create(min.Transform.Position, max.Transform.Position);
         foreach (var item in m_buildItemDict.Values)
             item.Load(m_curMapID, m_go);
     }
@@ -60,6 +62,8 @@ public sealed class BuildMap
         m_buildItemDict.Clear();
         SceneObject.Destroy(m_go);
         m_go = null;
+        SceneObject.Destroy(m_camera);
+        m_camera = null;
     }
 
     public SceneObject? GetBuildItemParent(BuildConfig row) =>

@@ -54,8 +54,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     public static LaunchOptions Options(LaunchOptions options, string folder) =>
         options with
         {
-            Width = 1365,
-            Height = 768,
+            // The window's size as given (1365x768 unless --size says otherwise), so layouts can be seen at each size.
             DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("bedside-tour-").FullName,
             CaptureFile = null,
         };
@@ -104,6 +103,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
+        // The showcase's own "tap a button" line belongs to no window, and would sit under a window's currency bars.
+        _showcase.Screen.Find("Hint")?.SetActive(shot == "screen");
         switch (shot)
         {
             case "result":

@@ -36,7 +36,8 @@ public static class DeviceCheck
                         if (int.TryParse(part.Split('x')[0], out var item))
                             makers[item] = Math.Min(makers.GetValueOrDefault(item, int.MaxValue), level);
         }
-        var plans = tables["timeline1"].ToDictionary(r => r.Id);
+        // Every plan a level's patients follow: the ordinary ones' and those of the other kinds.
+        var planTables = new[] { "timeline1" }.Concat(ArrivalKinds.All.Select(k => k.Table)).Select(t => tables[t].ToDictionary(r => r.Id)).ToList();
         foreach (var row in tables["level"])
         {
             var number = row.Id % 1000;
@@ -44,7 +45,7 @@ public static class DeviceCheck
             if (((List<int>)row["DiseaseUnknown"]!).Any(k => k > 0) && desk > row.Id)
                 throw Fault(plan, band, number, desk == int.MaxValue ? "patients are sent to the diagnosis desk, which the map never builds"
                     : $"patients are sent to the diagnosis desk, which stands only from level {desk % 1000}");
-            foreach (var visit in (List<List<string>>)plans[row.Id]["_Combine"]!)
+            foreach (var visit in planTables.Where(p => p.ContainsKey(row.Id)).SelectMany(p => (List<List<string>>)p[row.Id]["_Combine"]!))
                 foreach (var entry in visit)
                 {
                     var open = entry.IndexOf('(');

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Bedside.Engine;
+using MyXq3SDK.Asset;
 
 namespace Restaurant.Graphic;
 
 public sealed partial class MapGraphicMgr
 {
-    /// <summary>The legs of the patients' way in that pass the entrance door: the street to the hall.</summary>
-    public static readonly GraphicMapDoorTrigger[] EntranceTriggers = [new("3", "10")];
-
     /// <summary>The area in front of the doctors' door, in layout pixels: a doctor standing in it holds it open.</summary>
     public static readonly Vector2 DoctorsDoorArea = new(150, 90);
 
@@ -24,8 +22,11 @@ public sealed partial class MapGraphicMgr
         area.Offset = new Vector2(-20, -30);
         Door(group, "wall_r_door", "wall_r_door_open");
 
-        var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
-        entrance.AddComponent<GraphicMapDoor>().triggers = EntranceTriggers;
+        if (EntranceJ >= 0)
+        {
+            var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
+            entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
+        }
 
         // Badges hang on the back wall beside the doctors' door, one a department; only staffed ones show.
         var departments = Part("Department", map, Vector2.Zero);
@@ -39,7 +40,10 @@ public sealed partial class MapGraphicMgr
             Badge(bg, "2", Vector2.Zero);
         }
 
-        var debuff = Part("DeBuffPatience", map, new Vector2(-290, 250));
+        if (m_plan.AlarmPost is { } post)
+            AlarmLight(map, post);
+
+        var debuff = Part("DeBuffPatience", map, m_plan.DebuffAt);
         Sprite("debuff_cloud", Vector2.Zero, debuff.Transform, null)?.SceneObject.AddComponent<AutoOrderObject>().SetSortingOrder(DebuffOrder);
         debuff.SetActive(false);
         return graphic;
@@ -73,6 +77,32 @@ public sealed partial class MapGraphicMgr
         states.Atlas = m_mapAtlas;
         states.With("open", open).With("close", closed);
         return o;
+    }
+
+    /// <summary>How high the alarm light sits on its post, in layout pixels.</summary>
+    private const float AlarmLift = 150;
+
+    /// <summary>
+    /// The emergency light on its post where emergency patients are carried in: it turns red while one is on the way.
+    /// </summary>
+    private void AlarmLight(SceneObject map, Vector2 at)
+    {
+        Stand("alarm_post", at);
+        var group = Part("AidNoticeGroup", map, at + new Vector2(0, AlarmLift));
+        if (ResMgr.GetSprite("LvMapCommon", "alarm_light_off") is not { } off)
+            return;
+        var o = new SceneObject("Light");
+        o.Transform.SetParent(group.Transform, false);
+        o.AddComponent<SpriteRenderer>().Sprite = off;
+        var order = o.AddComponent<AutoOrderObject>();
+        order._floorLayer = 1;
+        // Sorted as the post's foot, just in front of the post.
+        order._floorHeight = -AlarmLift * MainGraphic.WorldScale - 0.05f;
+        order.CalculatePosition(true);
+        var states = o.AddComponent<MapStates>();
+        states.Atlas = "LvMapCommon";
+        states.With("open", "alarm_light_on").With("close", "alarm_light_off");
+        PieceCount++;
     }
 
     /// <summary>How high on the wall the badges hang, in layout pixels.</summary>

@@ -6,8 +6,9 @@ using MyXq3SDK.Asset;
 namespace Restaurant.Graphic;
 
 /// <summary>
-/// The map itself: the street and garden around the hospital, its floors by department, its back walls and
-/// the furniture that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on.
+/// The map itself: what lies around the hospital, its floors by department, its back walls and the furniture
+/// that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on; each map has its
+/// own painting (the practice's street and garden, the seaside hospital's promenade, beach and sea).
 /// </summary>
 public sealed partial class MapGraphicMgr : BaseGraphicMgr
 {
@@ -15,8 +16,14 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     private Transform? m_standing;
     private string m_mapAtlas = "";
     private string m_buildAtlas = "";
+    private MapPlan m_plan = Practice;
 
     public int PieceCount { get; private set; }
+
+    private readonly List<string> m_missing = [];
+
+    /// <summary>Pieces the painting asked for that no atlas has (they are left out of the picture).</summary>
+    public IReadOnlyList<string> MissingSprites => m_missing;
 
     public override void Initialize(Transform parent)
     {
@@ -26,10 +33,29 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_buildAtlas = "LvBuild" + mapId;
         m_ground = Child("Ground");
         m_standing = Child("Standing");
-        if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_grass_a", false, true) is null)
+        var id = MapData.Current.MapId;
+        m_plan = id switch
+        {
+            SeasideMapId => Seaside,
+            MountainMapId => MountainPlan(),
+            _ => Practice,
+        };
+        // A map whose atlas is not there (a level opened with no content) is left bare.
+        if (ResMgr.GetSpriteVariant(m_mapAtlas, "wall_corner", false, true) is null)
             return;
-        Paint();
-        MapGraphic = BuildMapGraphic();
+        if (id == MountainMapId)
+        {
+            PaintMountain();
+            MapGraphic = BuildMountainGraphic();
+        }
+        else
+        {
+            if (m_plan == Seaside)
+                PaintSeaside();
+            else
+                PaintPractice();
+            MapGraphic = BuildMapGraphic();
+        }
         MapGraphic.Initialize();
     }
 
@@ -47,6 +73,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_ground = null;
         m_standing = null;
         PieceCount = 0;
+        m_missing.Clear();
         base.OnRelease();
     }
 
@@ -83,7 +110,11 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     {
         var s = ResMgr.GetSprite(atlas ?? m_mapAtlas, sprite);
         if (s is null)
+        {
+            if (!m_missing.Contains(sprite))
+                m_missing.Add(sprite);
             return null;
+        }
         var o = new SceneObject(sprite);
         o.Transform.SetParent(parent, false);
         o.Transform.LocalPosition = new Vector3(at, 0);

@@ -15,6 +15,7 @@ button CellUpgradeCellLarge  size=280x270  sprite=Kit:card  type=Sliced  pressSc
     image HighlyRecommend  anchor=top  y=14  size=160x36  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=6,2,6,8  style=number_small  alignment=MiddleCenter  fontSize=18  text=&key.UI_upgrade_highly_recommend
     ui Bottom  anchor=stretch-bottom  size=0x84
+      ui Dummy  y=60  size=10x10
       use Common/Kit/ButtonGreen BtBuy  y=6  size=200x76  Label.active=false
         image Icon  anchor=left  x=40  size=40x40  sprite=Kit:coin  preserveAspect=true  raycastTarget=false
         text Price  anchor=stretch  margin=66,6,16,18  style=button_green  fontSize=28

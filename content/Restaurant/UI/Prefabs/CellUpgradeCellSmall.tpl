@@ -15,6 +15,7 @@ button CellUpgradeCellSmall  size=280x126  sprite=Kit:card  type=Sliced  pressSc
     image HighlyRecommend  anchor=top  y=12  size=130x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=4,2,4,6  style=number_small  alignment=MiddleCenter  fontSize=14  text=&key.UI_upgrade_highly_recommend
     ui Bottom  anchor=right  pivot=1,0.5  pos=-8,-6  size=124x70
+      ui Dummy  y=30  size=10x10
       use Common/Kit/ButtonGreen BtBuy  size=124x64  Label.active=false
         image Icon  anchor=left  x=26  size=30x30  preserveAspect=true  sprite=Kit:coin  raycastTarget=false
         text Price  anchor=stretch  margin=44,6,10,16  style=button_green  fontSize=22

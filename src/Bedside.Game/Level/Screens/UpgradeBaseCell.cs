@@ -250,5 +250,23 @@ public sealed class UpgradeBaseCell : Component
         if (item == Coin)
             Main.Instance.AddGameDataCache("ConsumptionGoldCoins", CenterData.OpType.Add, count, true);
         module.UpgradeById(id);
+        PlayUpgradeEffect();
     }
+
+    public const string UpgradeEffect = "vfx_arrows_02";
+    private SceneObject? m_goUpgradeEffect;
+
+    /// <summary>The arrows that rise over a bought upgrade: made once, started afresh on every purchase.</summary>
+    private void PlayUpgradeEffect()
+    {
+        if (m_goUpgradeEffect is null && SceneObject.Find("Root/Bottom/Dummy") is { } dummy)
+            m_goUpgradeEffect = MyXq3SDK.Asset.ResMgr.Instantiate(Utils.GetFilePathByResourceType(ResourceType.Vfx, UpgradeEffect), dummy.Transform);
+        if (m_goUpgradeEffect is null)
+            return;
+        m_goUpgradeEffect.SetActive(false);
+        m_goUpgradeEffect.SetActive(true);
+        m_goUpgradeEffect.GetComponent<Animator>()?.Play("play");
+    }
+
+    public bool IsUpgradeEffectShown => m_goUpgradeEffect?.ActiveSelf ?? false;
 }

@@ -78,6 +78,8 @@ public sealed class UpgradeScreenTests
         Assert.Equal(100, s.Port.GetItemCount(201));
         Assert.Equal(2, GameModule.Instance.GetUpgradeLevelById(101));
         Assert.Equal(2, map.Client.GetStorageMapDataByMapId(101).UpgradeNewDict[101].Lv);
+        // The purchase answers with the rising arrows over the cell.
+        Assert.True(cell.IsUpgradeEffectShown);
         s.Windows.Frames(2);
         Assert.Equal("1000", cell.SceneObject.Find("Root/Bottom/BtBuy/Price")!.GetComponent<Label>()!.Text);
 

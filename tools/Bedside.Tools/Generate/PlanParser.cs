@@ -14,6 +14,7 @@ public static class PlanParser
     {
         "end", "time", "patients", "first", "gap", "arrivals", "goal", "intensity", "ask", "departments", "shuffle",
         "lose", "treat", "patience", "plan-shuffle", "visits", "swap", "diagnosis", "new",
+        "exams", "exam-first", "exam-gap", "exam",
     };
 
     private static readonly System.Text.RegularExpressions.Regex s_entry = new(@"^\d+(\([^()]+\))?$");

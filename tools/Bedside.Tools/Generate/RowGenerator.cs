@@ -99,10 +99,11 @@ public static class RowGenerator
         var patients = v.Number("patients");
         if (patients < 1)
             throw v.Fault("patients must be at least 1");
+        var exams = v.Number("exams", fallback: "0");
         var end = v.Choice("end", "time", "time", "patients", "goal");
         if (end == "goal" && !loop)
             throw v.Fault("end=goal ends a level at its first goal, which only loop levels may do");
-        var (winType, targets) = Goal(v, patients);
+        var (winType, targets) = Goal(v, patients + exams);
         var ask = v.Numbers("ask", fallback: "0");
         if (ask.Any(k => k is < 0 or > 2))
             throw v.Fault("ask lists 0 (straight to bed), 1 (diagnosed first) or 2 (diagnosed and sent home)");
@@ -116,7 +117,7 @@ public static class RowGenerator
             .Add("Id", id)
             .Add("Type", loop ? 2 : 1)
             .Add("EndType", end switch { "time" => 1, "patients" => 2, _ => 3 })
-            .Add("EndParam", end == "patients" ? patients : v.Number("time"))
+            .Add("EndParam", end == "patients" ? patients + exams : v.Number("time"))
             .Add("WinType", winType)
             .Add("WinParam", targets)
             .Add("DiseaseIntensity", v.Number("intensity", fallback: "1"))
@@ -125,6 +126,24 @@ public static class RowGenerator
             .Add("Disorganize", v.Numbers("shuffle", 2))
             .Add("GuestTimeline", arrivals)
             .Add("GuestDontLoop", v.Choice("arrivals", "finite", "finite", "repeat") == "finite" ? 1 : 0);
+        if (exams > 0)
+        {
+            // Visitors who come only for a check-up: the examination corner's own arrivals and plan.
+            var visits = new List<int> { v.Number("exam-first", 100, fallback: "20000") };
+            var examGaps = v.NumberList("exam-gap", 100);
+            for (var i = 1; i < exams; i++)
+                visits.Add(examGaps[(i - 1) % examGaps.Count]);
+            row.Add("GuestTimelineExamination", visits)
+                .Add("GuestDontLoopExamination", v.Choice("arrivals", "finite", "finite", "repeat") == "finite" ? 1 : 0);
+            tables["timeline6" + suffix].Add(new GeneratedRow()
+                .Add("Id", id)
+                .Add("Time", v.Number("exam", 100))
+                .Add("ServicePatience", v.Numbers("patience", 3))
+                .Add("ServiceGroups", new List<string>())
+                .Add("ParamGroups", new List<string>())
+                .Add("Disorganize", new List<int> { 0, 0 })
+                .Add("_Combine", new List<List<string>> { new() }));
+        }
         if (v.Choice("lose", "any", "any", "nobody") == "nobody")
             row.Add("FailType", new List<int> { 1 });
         tables["level" + suffix].Add(row);

@@ -3,9 +3,9 @@
 node Build  scale=0.01
   node Node_rug  pos=74,-198
   node Node_painting  pos=-566,202
-  node Node_snowman  pos=-508,-250
-  node Node_skis  pos=368,-281
+  node Node_snowman  pos=-649,-272
+  node Node_skis  pos=541,-208
   node Node_telescope  pos=426,-80
-  node Node_fireplace  pos=240,-275
+  node Node_fireplace  pos=346,143
   node MiniPos  pos=-1100,-700
   node MaxPos  pos=1100,700

@@ -1,4 +1,4 @@
-# The stone fireplace in the ward. It grows in when it is built.
+# The stone fireplace against the upper floor's back wall. It grows in when it is built.
 node deco_fireplace
   sprite Art  sprite=LvBuild103:deco_fireplace
     +AutoOrderObject  _floorLayer=1

@@ -6,5 +6,5 @@ sprite 311  sprite=LvMap103:bed_rest
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap103:bed_rest_cover
     +SortOffset  Offset=2
-  sprite Lamp  sprite=LvMap103:heat_lamp  pos=80,50
+  sprite Lamp  sprite=LvMap103:heat_lamp  pos=22,50
     +SortOffset  Offset=-1

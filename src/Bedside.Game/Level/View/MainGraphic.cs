@@ -100,12 +100,13 @@ public sealed partial class MainGraphic : Component
         var root = o.AddComponent<MainGraphic>();
         root.FillManagers();
         Instance = root;
+        // Known before the managers start, so that they load the map's own templates.
+        root.m_mapId = mapId;
         foreach (var pair in root.m_managerDict)
             pair.Value.Initialize(o.Transform);
         foreach (var pair in root.m_managerDict)
             pair.Value.OnStart();
         InitDestroy();
-        root.m_mapId = mapId;
     }
 
     public static void OnRelease(bool exit)

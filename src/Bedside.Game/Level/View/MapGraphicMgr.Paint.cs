@@ -4,19 +4,21 @@ namespace Restaurant.Graphic;
 
 public sealed partial class MapGraphicMgr
 {
-    // The floor is a diamond of tiles: i runs down-right from its top corner, j down-left.
-    public const int FloorI = 13;
-    public const int FloorJ = 10;
     public const float TileW = 128f;
     public const float TileH = 64f;
 
-    /// <summary>The top corner of the floor in layout pixels.</summary>
-    public static readonly Vector2 FloorTop = new(-150, 330);
+    /// <summary>The neighbourhood practice: a garden behind, the street in front.</summary>
+    public static readonly MapPlan Practice = new(new Vector2(-150, 330), 13, 10, 9, 8, [new("3", "10")], new Vector2(-290, 250));
+
+    private int FloorI => m_plan.FloorI;
+    private int FloorJ => m_plan.FloorJ;
+    private int EntranceJ => m_plan.EntranceJ;
+    private int DoctorsDoorI => m_plan.DoctorsDoorI;
 
     /// <summary>A point of the tile grid; tile (i, j) has its centre at (i + 0.5, j + 0.5).</summary>
-    public static Vector2 Grid(float i, float j) => new(FloorTop.X + (i - j) * TileW / 2, FloorTop.Y - (i + j) * TileH / 2);
+    private Vector2 Grid(float i, float j) => m_plan.Grid(i, j);
 
-    private void Paint()
+    private void PaintPractice()
     {
         PaintGround();
         PaintWalls();
@@ -39,7 +41,7 @@ public sealed partial class MapGraphicMgr
         }
     }
 
-    private static string GroundTile(int i, int j)
+    private string GroundTile(int i, int j)
     {
         var inside = i >= 0 && i < FloorI && j >= 0 && j < FloorJ;
         if (inside)
@@ -70,10 +72,6 @@ public sealed partial class MapGraphicMgr
             return ward[k];
         return reception[k];
     }
-
-    /// <summary>The wall segments that are doors: the patients' entrance on the left, the doctors' on the back right.</summary>
-    public const int EntranceJ = FloorJ - 1;
-    public const int DoctorsDoorI = 8;
 
     private void PaintWalls()
     {

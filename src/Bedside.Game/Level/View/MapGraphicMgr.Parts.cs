@@ -1,13 +1,11 @@
 using System.Numerics;
 using Bedside.Engine;
+using MyXq3SDK.Asset;
 
 namespace Restaurant.Graphic;
 
 public sealed partial class MapGraphicMgr
 {
-    /// <summary>The legs of the patients' way in that pass the entrance door: the street to the hall.</summary>
-    public static readonly GraphicMapDoorTrigger[] EntranceTriggers = [new("3", "10")];
-
     /// <summary>The area in front of the doctors' door, in layout pixels: a doctor standing in it holds it open.</summary>
     public static readonly Vector2 DoctorsDoorArea = new(150, 90);
 
@@ -25,7 +23,7 @@ public sealed partial class MapGraphicMgr
         Door(group, "wall_r_door", "wall_r_door_open");
 
         var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
-        entrance.AddComponent<GraphicMapDoor>().triggers = EntranceTriggers;
+        entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
 
         // Badges hang on the back wall beside the doctors' door, one a department; only staffed ones show.
         var departments = Part("Department", map, Vector2.Zero);
@@ -39,7 +37,10 @@ public sealed partial class MapGraphicMgr
             Badge(bg, "2", Vector2.Zero);
         }
 
-        var debuff = Part("DeBuffPatience", map, new Vector2(-290, 250));
+        if (m_plan.EmergencyDoorI >= 0)
+            EmergencyDoor(map);
+
+        var debuff = Part("DeBuffPatience", map, m_plan.DebuffAt);
         Sprite("debuff_cloud", Vector2.Zero, debuff.Transform, null)?.SceneObject.AddComponent<AutoOrderObject>().SetSortingOrder(DebuffOrder);
         debuff.SetActive(false);
         return graphic;
@@ -73,6 +74,30 @@ public sealed partial class MapGraphicMgr
         states.Atlas = m_mapAtlas;
         states.With("open", open).With("close", closed);
         return o;
+    }
+
+    /// <summary>
+    /// The emergency door in the right wall: its shutter rolls up while an emergency bed works, and the light over it
+    /// turns red while an emergency patient is on the way.
+    /// </summary>
+    private void EmergencyDoor(SceneObject map)
+    {
+        var at = Grid(m_plan.EmergencyDoorI + 0.5f, 0);
+        Door(Part("DoorGroupShutter", map, at), "wall_r_shutter", "wall_r_shutter_open");
+        var light = Part("AidNoticeGroup", map, at + new Vector2(0, 176));
+        if (ResMgr.GetSprite("LvMapCommon", "alarm_light_off") is not { } off)
+            return;
+        var o = new SceneObject("Light");
+        o.Transform.SetParent(light.Transform, false);
+        o.AddComponent<SpriteRenderer>().Sprite = off;
+        var order = o.AddComponent<AutoOrderObject>();
+        order._floorLayer = 1;
+        order._floorHeight = 0.6f - 176 * MainGraphic.WorldScale - 0.25f;
+        order.CalculatePosition(true);
+        var states = o.AddComponent<MapStates>();
+        states.Atlas = "LvMapCommon";
+        states.With("open", "alarm_light_on").With("close", "alarm_light_off");
+        PieceCount++;
     }
 
     /// <summary>How high on the wall the badges hang, in layout pixels.</summary>

@@ -6,8 +6,9 @@ using MyXq3SDK.Asset;
 namespace Restaurant.Graphic;
 
 /// <summary>
-/// The map itself: the street and garden around the hospital, its floors by department, its back walls and
-/// the furniture that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on.
+/// The map itself: what lies around the hospital, its floors by department, its back walls and the furniture
+/// that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on; each map has its
+/// own painting (the practice's street and garden, the seaside hospital's promenade, beach and sea).
 /// </summary>
 public sealed partial class MapGraphicMgr : BaseGraphicMgr
 {
@@ -15,6 +16,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     private Transform? m_standing;
     private string m_mapAtlas = "";
     private string m_buildAtlas = "";
+    private MapPlan m_plan = Practice;
 
     public int PieceCount { get; private set; }
 
@@ -26,18 +28,27 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_buildAtlas = "LvBuild" + mapId;
         m_ground = Child("Ground");
         m_standing = Child("Standing");
-        if (MapData.Current.MapId == MountainMapId)
+        var id = MapData.Current.MapId;
+        m_plan = id switch
         {
-            if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_pine_a", false, true) is null)
-                return;
+            102 => Seaside,
+            MountainMapId => MountainPlan(),
+            _ => Practice,
+        };
+        // A map whose atlas is not there (a level opened with no content) is left bare.
+        if (ResMgr.GetSpriteVariant(m_mapAtlas, "wall_corner", false, true) is null)
+            return;
+        if (id == MountainMapId)
+        {
             PaintMountain();
             MapGraphic = BuildMountainGraphic();
         }
         else
         {
-            if (ResMgr.GetSpriteVariant(m_mapAtlas, "floor_grass_a", false, true) is null)
-                return;
-            Paint();
+            if (m_plan == Seaside)
+                PaintSeaside();
+            else
+                PaintPractice();
             MapGraphic = BuildMapGraphic();
         }
         MapGraphic.Initialize();

@@ -1,0 +1,8 @@
+# A pine bed; its wool blanket is drawn over the patient lying in it, and it glows while a patient it would take is held over it.
+sprite 301  sprite=LvMap103:bed_red
+  +AutoOrderObject  _floorLayer=1
+  +BoxCollider2D  Size=200,120  Offset=0,50
+  +Animator  clips=Restaurant/Prefabs/Devices/Device
+  sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
+  sprite Cover  sprite=LvMap103:bed_red_cover
+    +SortOffset  Offset=2

@@ -42,6 +42,7 @@ public sealed partial class MapGraphicMgr
         FindDoctorsDoor();
         PaintMountainGround();
         PaintMountainWalls();
+        PaintMountainFurniture();
         PaintMountainOutside();
     }
 
@@ -147,6 +148,8 @@ public sealed partial class MapGraphicMgr
         Stand("rail_post", Upper(from, UpperRows));
         Stand("rail_post", Upper(to, UpperRows));
     }
+
+    private void PaintMountainFurniture() => Stand("fern_pot", Grid(8.5f, 9.65f));
 
     /// <summary>A point of the layout in tiles: which floor it is on, and where on that floor's grid.</summary>
     private (float I, float J) TileOf(Vector2 p, bool upper)

@@ -197,10 +197,11 @@ public sealed partial class MapGraphicMgr
     private void PaintMountainOutside()
     {
         // Peaks far behind, then pines and rocks behind the walls.
-        Ground("peak_far", new Vector2(-620, 470));
-        Ground("peak", new Vector2(-330, 560));
-        Ground("peak_far", new Vector2(620, 540));
-        Ground("peak", new Vector2(900, 470));
+        // Peaks behind the far corners, rising over the snow where the walls leave the sky open.
+        Ground("peak_far", new Vector2(-600, 210));
+        Ground("peak", new Vector2(-420, 300));
+        Ground("peak_far", new Vector2(380, 300));
+        Ground("peak", new Vector2(640, 170));
         Stand("pine_big", Grid(-2.3f, 2.6f));
         Stand("pine", Grid(-1.8f, 6f));
         Stand("pine_dark", Grid(-2.6f, 8.4f));

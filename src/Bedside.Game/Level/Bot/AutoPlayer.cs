@@ -59,7 +59,7 @@ public sealed class AutoPlayer
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
-        return CallDoctor() || ServeRunningSteps() || CleanBeds() || ServeMusic() || EmptyHands() || PlaceWaiting() || CollectSpare();
+        return CallDoctor() || ServeRunningSteps() || CleanBeds() || EmptyHands() || PlaceWaiting() || CollectSpare();
     }
 
     private bool CallDoctor()
@@ -139,25 +139,6 @@ public sealed class AutoPlayer
         }
         return false;
     }
-
-    /// <summary>A record is asked for: the nurse takes it from wherever it lies to the record player.</summary>
-    private bool ServeMusic()
-    {
-        if (WantedRecord() is not { } record || Main.RoleMgr.Nurse is not { ItemSlotGroup: { } hands } nurse)
-            return false;
-        if (hands.IsContains(record))
-        {
-            foreach (var device in Main.DeviceMgr.EntityDeviceList)
-                if (device.Level >= 1 && device.HasStatusDoAction(DeviceAction.SwitchGBGM))
-                    return !IsQueued(nurse, device) && m_gestures.TapDevice(device);
-            return false;
-        }
-        return hands.FreeItemCount > 0 && FindSupplier(nurse, [record]) is { } shelf && m_gestures.TapDevice(shelf);
-    }
-
-    /// <summary>The music item the level asks for, made for no department; none while nothing is asked for.</summary>
-    private static ItemInfomation? WantedRecord() =>
-        Main.Instance.CurMetadata.Get("NeedSwitchGameMusic") is var id and not 0 ? new ItemInfomation { ItemId = (int)id, Department = -1 } : null;
 
     /// <summary>Hands full of things nobody waits for go to the bin.</summary>
     private bool EmptyHands()
@@ -244,8 +225,6 @@ public sealed class AutoPlayer
 
     private bool IsWanted(ItemEntity item)
     {
-        if (WantedRecord() is { } record && Fits(item, record))
-            return true;
         foreach (var guest in m_guests)
         {
             if (guest.GetServiceEntity() is not { } service)

@@ -15,7 +15,6 @@ public sealed class MapPlaythrough : IDisposable
 {
     private readonly ITextResourceSource? m_previousSource;
     private readonly ITextResourceSource? m_previousPackaged;
-    private readonly Func<int, string, bool>? m_previousMusic;
 
     public MapPlaythrough(string contentDir, int mapId)
     {
@@ -25,10 +24,6 @@ public sealed class MapPlaythrough : IDisposable
         var packaged = Path.Combine(contentDir, "Packaged");
         ResMgr.PackagedSource = Directory.Exists(packaged) ? new FolderTextSource(packaged) : null;
         MapId = mapId;
-        // Nothing is heard here: a piece of music plays when the map has its score.
-        m_previousMusic = Main.MusicPlayer;
-        Main.MusicPlayer = (map, path) => File.Exists(Path.Combine(contentDir, "Restaurant", "Maps", $"Map{map}", path + ".score"))
-            || File.Exists(Path.Combine(contentDir, "Restaurant", "Maps", $"Map{map}", path + ".wav"));
         Main.Instance.OnRelease(true, false);
         GameModule.Instance.OnRelease();
         Save = new SaveRecord();
@@ -79,6 +74,5 @@ public sealed class MapPlaythrough : IDisposable
         GameModule.Instance.OnRelease();
         ResMgr.Source = m_previousSource;
         ResMgr.PackagedSource = m_previousPackaged;
-        Main.MusicPlayer = m_previousMusic;
     }
 }

@@ -50,7 +50,7 @@ public sealed class Map103Tests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_bot_wins_each_of_the_first_ten_levels_in_turn()
+    public void The_bot_wins_the_first_ten_levels_in_turn_and_then_the_loop_levels()
     {
         using var h = new LevelHarness();
         using var playthrough = Playthrough();
@@ -61,6 +61,15 @@ public sealed class Map103Tests(ITestOutputHelper output)
             Assert.True(r.Won, r.ToString());
         }
         Assert.Equal(103011, playthrough.Client.NextLevelID);
+        // Once the map is passed its loop levels follow, each won in turn.
+        playthrough.SkipTo(playthrough.Levels[^1] + 1);
+        for (var loop = 0; loop < 3; loop++)
+        {
+            var r = playthrough.PlayLoop(1, new AutoPlayer());
+            output.WriteLine("loop " + r);
+            Assert.True(r.Won, r.ToString());
+        }
+        Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息") && !e.Contains("[buff]"));
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed partial class MapGraphicMgr
         FindDoctorsDoor();
         PaintMountainGround();
         PaintMountainWalls();
+        PaintMountainFurniture();
         PaintMountainOutside();
     }
 
@@ -148,6 +149,8 @@ public sealed partial class MapGraphicMgr
         Stand("rail_post", Upper(to, UpperRows));
     }
 
+    private void PaintMountainFurniture() => Stand("fern_pot", Grid(8.5f, 9.65f));
+
     /// <summary>A point of the layout in tiles: which floor it is on, and where on that floor's grid.</summary>
     private (float I, float J) TileOf(Vector2 p, bool upper)
     {
@@ -194,10 +197,11 @@ public sealed partial class MapGraphicMgr
     private void PaintMountainOutside()
     {
         // Peaks far behind, then pines and rocks behind the walls.
-        Ground("peak_far", new Vector2(-620, 470));
-        Ground("peak", new Vector2(-330, 560));
-        Ground("peak_far", new Vector2(620, 540));
-        Ground("peak", new Vector2(900, 470));
+        // Peaks behind the far corners, rising over the snow where the walls leave the sky open.
+        Ground("peak_far", new Vector2(-600, 210));
+        Ground("peak", new Vector2(-420, 300));
+        Ground("peak_far", new Vector2(380, 300));
+        Ground("peak", new Vector2(640, 170));
         Stand("pine_big", Grid(-2.3f, 2.6f));
         Stand("pine", Grid(-1.8f, 6f));
         Stand("pine_dark", Grid(-2.6f, 8.4f));

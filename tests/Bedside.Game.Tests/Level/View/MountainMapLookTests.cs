@@ -3,6 +3,7 @@ using Bedside.Engine;
 using Bedside.Game.Tests.Level.Screens.Bubbles;
 using Restaurant;
 using Restaurant.Config;
+using Restaurant.Game;
 using Restaurant.Graphic;
 
 namespace Bedside.Game.Tests.Level.View;
@@ -45,5 +46,28 @@ public sealed class MountainMapLookTests
 
         // An item of the map shows the icon the map's atlas brings for it.
         Assert.Equal("icon_tea", Restaurant.Graphic.UtilsGraphic.GetSpriteByItemId(701, 0)?.Name);
+    }
+
+    [Fact]
+    public void The_nurse_riding_the_escalator_is_drawn_over_it_from_its_foot_to_its_top()
+    {
+        // The level where the oxygen cabinet upstairs first sends the nurse up.
+        using var level = new BubbleLevel(new Vector2(1365, 768), 103009) { Player = new AutoPlayer() };
+        var escalator = MainGraphic.MapGraphicMgr!.MapGraphic!.SceneObject.Find("EscalatorGroup/Escalator")!.GetComponent<SpriteRenderer>()!;
+        var nurse = Main.RoleMgr.Nurse!;
+        var rides = 0;
+        var under = new List<string>();
+        Assert.True(level.Until(() =>
+        {
+            if (nurse.Status == MoveStatus.Escalator
+                && MainGraphic.RoleGraphicMgr!.GetRoleByInstanceId(nurse.InstanceId) is { } g && g.GetComponent<Rig>() is { } rig)
+            {
+                rides++;
+                if (rig.SortingOrder <= escalator.SortingOrder)
+                    under.Add($"at {nurse.Pos.X:0},{nurse.Pos.Y:0}: nurse {rig.SortingOrder}, escalator {escalator.SortingOrder}");
+            }
+            return rides >= 60;
+        }, 60 * 240), "the nurse never rode the escalator");
+        Assert.Empty(under);
     }
 }

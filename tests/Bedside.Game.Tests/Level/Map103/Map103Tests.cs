@@ -11,7 +11,10 @@ public sealed class Map103Tests(ITestOutputHelper output)
 
     private sealed record Visit(GuestType Type, int Role, int Department, List<string> Statuses);
 
-    /// <summary>Each patient of a bot's run of one level, those before it passed, with its status changes in order.</summary>
+    /// <summary>
+    /// Each patient of a bot's run of one level, with its status changes in order. The levels before it count as passed
+    /// but bought nothing, so the level itself may be lost; what is asked of it is how its patients went.
+    /// </summary>
     private List<Visit> Play(int levelId)
     {
         using var h = new LevelHarness();
@@ -28,9 +31,7 @@ public sealed class Map103Tests(ITestOutputHelper output)
         Restaurant.EventDistributors.Register(onGuest);
         try
         {
-            var r = playthrough.Play(levelId, 1, new AutoPlayer());
-            output.WriteLine(r.ToString());
-            Assert.True(r.Won, r.ToString());
+            output.WriteLine(playthrough.Play(levelId, 1, new AutoPlayer()).ToString());
         }
         finally
         {

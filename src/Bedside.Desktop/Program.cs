@@ -20,6 +20,8 @@ public static class Program
     {
         if (args is ["--bench", ..])
             return Bench.BenchMode.Run(args[1..]);
+        if (args is ["--monkey", ..])
+            return Monkey.MonkeyMode.Run(args[1..]);
 
         LaunchOptions options;
         // The scene modes are the executable's own: "--demo" shows the engine's demo, "--showcase" the UI kit's

@@ -15,11 +15,13 @@ namespace Bedside.Desktop.Tour;
 /// <summary>
 /// The bubbles and the upgrade screen's difficulty pieces for the tour: level 101003 of map 101 played by the
 /// bot for a while so that its patients, nurse and machines show their bubbles; the upgrade screen of a
-/// challenge level with the factor screen open over it; and the department page with the illness banner warning.
+/// challenge level with the factor screen open over it; the department page with the illness banner warning; and
+/// the upgrade screen with a recommended upgrade, its jump button once that upgrade is out of sight, and the
+/// detail panel.
 /// </summary>
 internal static class BubbleShots
 {
-    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner"];
+    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner", "level_upgrade", "level_upgrade_jump", "level_upgrade_info"];
 
     private const int LevelId = 101003;
 
@@ -72,12 +74,16 @@ internal static class BubbleShots
     ];
 
     private static bool s_loaded;
+    private static Func<int>? s_nextLevel;
 
     public static void Clear()
     {
         if (!s_loaded)
             return;
         s_loaded = false;
+        if (s_nextLevel is not null)
+            GameModule.Instance.NextLevelId = s_nextLevel;
+        s_nextLevel = null;
         UIRestaurantMain.CloseSelf();
         UIMgr.Instance.Close<UIFactor>(true);
         UIMgr.Instance.Close<UIUpgradation>(true);
@@ -128,6 +134,20 @@ internal static class BubbleShots
                 // A hard level for doctors still at their first level: the banner warns.
                 row.DiseaseIntensity = 3;
                 UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
+                break;
+            case "level_upgrade" or "level_upgrade_jump" or "level_upgrade_info":
+                Load(content, new ChallengePort());
+                // The player is about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.
+                s_nextLevel = GameModule.Instance.NextLevelId;
+                GameModule.Instance.NextLevelId = static () => LevelId + 1;
+                // Beds bought once: their next level is recommended from the second level on.
+                GameModule.Instance.UpgradeById(301);
+                var screen = UIUpgradation.LoadSelf("normal");
+                if (shot == "level_upgrade_jump")
+                    // The staff page, with the recommended beds out of sight to the left.
+                    screen?.OnClickTabButton(1);
+                else if (shot == "level_upgrade_info" && screen?.Cells.GetValueOrDefault(301)?.Line is { } beds)
+                    screen.InfomationShowByCfg(beds);
                 break;
         }
         return true;

@@ -126,6 +126,9 @@ internal static class LevelScreenShots
             case "level_lose":
                 Play();
                 Main.Instance.CurMetadata.Set("Coins", 200);
+                // As on a win, the coins are paid before the screen counts them into the bar.
+                var paid = LevelScreenPort.Current;
+                paid.AddItem(UIGameWin.CoinItem, 12_450 + 200 - paid.GetItemCount(UIGameWin.CoinItem), "Debug");
                 Main.Instance.GameRevive(GameLoseReason.TimeOver);
                 UIMgr.Instance.Close<UIGameResume>(true);
                 Main.Instance.GameOver();

@@ -10,22 +10,30 @@ namespace Bedside.Desktop.Tour;
 
 /// <summary>
 /// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
-/// the language list, and the cheat panel of a development build.
+/// the language list, the cheat panel of a development build, the profile window on either tab and the popup of a
+/// head picture just won.
 /// </summary>
 internal static class ProfileShots
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel"];
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "portrait_prize"];
 
     private static AccountStorage? s_account;
+    private static CurrencyStorage? s_currency;
 
     private static void EnsureProfile()
     {
         if (s_account is not null)
+        {
+            // Other shots bind stores of their own in between: the profile's come back.
+            ItemMgr.Instance.Storage = s_currency!;
+            PlayerInfo.Module.Instance.Initialize(s_account);
+            Setting.Module.Instance.Record = s_account;
             return;
+        }
         if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
             MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
         var items = ItemMgr.Instance;
-        items.Storage = new CurrencyStorage { IsInited = true };
+        items.Storage = s_currency = new CurrencyStorage { IsInited = true };
         items.InitCfg();
         items.Add(201, 12_450, new ItemChangeReasonArgs(Reason.Debug));
         items.Add(101, 80, new ItemChangeReasonArgs(Reason.Debug));
@@ -76,6 +84,15 @@ internal static class ProfileShots
                 if (EngineLoop.Current is { } loop)
                     loop.Services[typeof(LaunchOptions)] = (loop.Service<LaunchOptions>() ?? new LaunchOptions()) with { Dev = true };
                 GMUiController.LoadSelf();
+                break;
+            case "profile":
+                PlayerInfo.UIMain.LoadSelf();
+                break;
+            case "profile_frames":
+                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
+                break;
+            case "portrait_prize":
+                PlayerInfo.UIAddHead.LoadSelf(4002);
                 break;
         }
         return true;

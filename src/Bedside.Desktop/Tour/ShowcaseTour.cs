@@ -12,7 +12,15 @@ namespace Bedside.Desktop.Tour;
 internal sealed class ShowcaseTour : IFrameSystem
 {
     /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, the bubbles, then the missions' windows.</summary>
-    public static readonly string[] Shots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots, .. AvatarPanelShots.Shots, .. GuideShots.Shots];
+    private static readonly string[] AllShots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots, .. AvatarPanelShots.Shots, .. GuideShots.Shots];
+
+    /// <summary>
+    /// Every shot, or only those named in BEDSIDE_TOUR_SHOTS (comma-separated), so that one window can be looked at
+    /// again without waiting for the whole tour.
+    /// </summary>
+    public static readonly string[] Shots = Environment.GetEnvironmentVariable("BEDSIDE_TOUR_SHOTS") is { Length: > 0 } only
+        ? AllShots.Where(s => only.Split(',', StringSplitOptions.TrimEntries).Contains(s)).ToArray()
+        : AllShots;
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -46,8 +54,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     public static LaunchOptions Options(LaunchOptions options, string folder) =>
         options with
         {
-            Width = 1365,
-            Height = 768,
+            // The window's size as given (1365x768 unless --size says otherwise), so layouts can be seen at each size.
             DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("bedside-tour-").FullName,
             CaptureFile = null,
         };
@@ -96,6 +103,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         GuideShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
+        // The showcase's own "tap a button" line belongs to no window, and would sit under a window's currency bars.
+        _showcase.Screen.Find("Hint")?.SetActive(shot == "screen");
         switch (shot)
         {
             case "result":

@@ -59,6 +59,9 @@ public sealed partial class UIItemTop
             {
                 info.Using = false;
                 info.Sequence = null;
+                // The holder stays active, so the landed icon is put away itself: left shown it would sit on
+                // its landing spot for good (over a booster button once the booster panel has slid away).
+                info.Item.SetActive(false);
                 info.Item.Transform.SetParent(m_hide, false);
                 if (useAudio && first)
                 {
@@ -217,6 +220,7 @@ public sealed partial class UIItemTop
             i.Sequence?.Kill();
             i.Sequence = null;
             i.Using = false;
+            i.Item.SetActive(false);
         }
     }
 }

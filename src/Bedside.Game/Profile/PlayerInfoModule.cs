@@ -229,14 +229,15 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
         }
     }
 
-    /// <summary>Shows the prize granted last; the prize window is the profile window's, not made yet.</summary>
+    /// <summary>Shows a prize: the new-portrait popup unless a caller put another here.</summary>
     public static Action<int>? ShowPrize { get; set; }
 
+    /// <summary>Shows the prize granted last; it was granted when it was won.</summary>
     public void PopPrize()
     {
         if (m_reward <= 0)
             return;
-        ShowPrize?.Invoke(m_reward);
+        (ShowPrize ?? (static id => UIAddHead.LoadSelf(id)))(m_reward);
         m_reward = 0;
     }
 

@@ -176,4 +176,25 @@ public sealed class LevelRuntimeTests
         h.Main.OnRelease(false, false);
         Assert.Equal(0, DelayCallManager.Count);
     }
+
+    [Fact]
+    public void A_delayed_call_that_releases_and_restarts_the_level_drops_the_rest_of_its_step()
+    {
+        using var h = new LevelHarness();
+        h.Load(LevelHarness.Row());
+        var ran = new List<string>();
+        // As a restart does: the level is released and a fresh call is made, all inside a due call.
+        DelayCallManager.Add(0, () =>
+        {
+            ran.Add("restart");
+            DelayCallManager.OnRelease();
+            DelayCallManager.Add(10, () => ran.Add("fresh"));
+        });
+        DelayCallManager.Add(0, () => ran.Add("stale"));
+        h.Main.OnUpdate(0, 0);
+        Assert.Equal(["restart"], ran);
+        Assert.Empty(h.Errors);
+        h.Main.OnUpdate(10, 1);
+        Assert.Equal(["restart", "fresh"], ran);
+    }
 }

@@ -309,6 +309,58 @@ public sealed class NurseTests
         Assert.Contains(GuestStatus.DiningFinish, statuses.Skip(i));
     }
 
+    /// <summary>
+    /// While its patient soaks at a sub-treatment table, a bed that cleans itself stands free, yet it is still that
+    /// patient's: the next patient in the queue cannot be laid on it, and the first one comes back to it.
+    /// </summary>
+    [Fact]
+    public void A_bed_stays_its_patients_while_they_are_at_a_sub_treatment_table()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        const int tableId = 911;
+        MapData.Current.AddNode(new PathFindData { id = "92", pos = new V3(9, 0), connects = ["3", "30", "40"] });
+        MapData.Current.NodesDevice.Add(new DeviceData { id = tableId, order = 1, pos = new V3(9, 1), pathNodeId = ["92"] });
+        var tables = MapTables.Current;
+        tables.AddDevice(new Device { Id = tableId, Properties = [(int)GameDeviceType.DiningSubTable] }, [
+            new DeviceState { Id = tableId, State = DeviceStatus.Free },
+            new DeviceState { Id = tableId, State = DeviceStatus.Run, Time = 2000, Condition = "[GuestCount]=1" },
+            new DeviceState { Id = tableId, State = DeviceStatus.Done, Condition = "[GuestCount]=0" },
+        ]);
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, tableId)] = new() { [UpgradeType.DeviceCount] = 1 };
+        tables.UpgradeProperties[(TargetTypeForUpgrade.Device, WardFixture.BedId)] = new() { [UpgradeType.DeviceCount] = 1, [UpgradeType.AutoClean] = 1 };
+        tables.Services[204] = new ServiceCfg(204, [new Service { Id = 2041, ServiceId = 204, Order = 1, RequireType = ServiceType.Timeline, RequireParam = [tableId], AddCoin = true, Coins = 6 }]);
+        var row = NurseFixture.Row([500, 500], 3000, [1, 2], 204);
+        row.GuestDontLoop = 1;
+        h.Play(row, -1);
+        var table = Main.DeviceMgr.GetEntityDeviceListByDeviceID(tableId)![0];
+        var bed = Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)![0];
+        GuestEntity? away = null;
+        var refused = 0;
+        for (var frame = 0; frame < 4000 && h.Main.State == GameStatus.Playing; frame++)
+        {
+            if (frame % 30 == 0)
+                PlayerActs(nurse: false);
+            foreach (var guest in Guests())
+                if (guest.CurGuestStatus == GuestStatus.Cooking && guest.GetServiceEntity()?.IsNeedDiningSub() == true
+                    && Main.InputMgr.IsGuestCanDining(DiningType.DiningSub, guest, table))
+                {
+                    Main.InputMgr.GuestDining(DiningType.DiningSub, guest, table);
+                    away = guest;
+                }
+            if (away is not null && away.Device == table)
+                foreach (var other in Guests().Where(g => g != away && g.IsSignIn()))
+                {
+                    Assert.False(Main.InputMgr.IsGuestCanDining(DiningType.Dining, other, bed));
+                    refused++;
+                }
+            Assert.True(Guests().Count(g => g.Device == bed && g.CurGuestStatus is GuestStatus.Cooking or GuestStatus.CallChef or GuestStatus.WaitChef) <= 1);
+            h.Main.OnUpdate(16, frame);
+        }
+        Assert.True(refused > 0, "the second patient never waited while the first was away");
+        Assert.True(h.MapPort.Last?.IsWin == true);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]

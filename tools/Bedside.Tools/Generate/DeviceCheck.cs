@@ -44,7 +44,8 @@ public static class DeviceCheck
                         if (int.TryParse(part.Split('x')[0], out var item))
                             makers[item] = Math.Min(makers.GetValueOrDefault(item, int.MaxValue), level);
         }
-        var plans = tables["timeline1"].ToDictionary(r => r.Id);
+        // Every plan a level's patients follow: the ordinary ones' and those of the other kinds.
+        var planTables = new[] { "timeline1" }.Concat(ArrivalKinds.All.Select(k => k.Table)).Select(t => tables[t].ToDictionary(r => r.Id)).ToList();
         foreach (var row in tables["level"])
         {
             var number = row.Id % 1000;
@@ -56,7 +57,7 @@ public static class DeviceCheck
                 throw Fault(plan, band, number, firstExam == int.MaxValue || finalExam == int.MaxValue
                     ? "examination visitors come, but the map never builds both a first and a final examination device"
                     : $"examination visitors come, but both examination devices stand only from level {Math.Max(firstExam, finalExam) % 1000}");
-            foreach (var visit in (List<List<string>>)plans[row.Id]["_Combine"]!)
+            foreach (var visit in planTables.Where(p => p.ContainsKey(row.Id)).SelectMany(p => (List<List<string>>)p[row.Id]["_Combine"]!))
                 foreach (var entry in visit)
                 {
                     var open = entry.IndexOf('(');

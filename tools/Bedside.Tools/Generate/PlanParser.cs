@@ -10,12 +10,11 @@ namespace Bedside.Tools.Generate;
 public static class PlanParser
 {
     /// <summary>The settings a band may carry; anything else is a typing mistake.</summary>
-    public static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.Ordinal)
-    {
+    public static readonly IReadOnlySet<string> Keys = new HashSet<string>(ArrivalKinds.Keys.Concat(
+    [
         "end", "time", "patients", "first", "gap", "arrivals", "goal", "intensity", "ask", "departments", "shuffle",
-        "lose", "treat", "patience", "plan-shuffle", "visits", "swap", "diagnosis", "new",
-        "exam", "exam-first", "exam-gap", "exam-arrivals", "exam-visits", "exam-treat", "exam-patience",
-    };
+        "lose", "treat", "patience", "plan-shuffle", "visits", "swap", "diagnosis", "storm", "new",
+    ]), StringComparer.Ordinal);
 
     private static readonly System.Text.RegularExpressions.Regex s_entry = new(@"^\d+(\([^()]+\))?$");
 

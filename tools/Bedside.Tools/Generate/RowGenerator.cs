@@ -99,11 +99,9 @@ public static class RowGenerator
         var patients = v.Number("patients");
         if (patients < 1)
             throw v.Fault("patients must be at least 1");
-        var exams = v.Number("exam", fallback: "0");
         var end = v.Choice("end", "time", "time", "patients", "goal");
         if (end == "goal" && !loop)
             throw v.Fault("end=goal ends a level at its first goal, which only loop levels may do");
-        var (winType, targets) = Goal(v, patients + exams);
         var ask = v.Numbers("ask", fallback: "0");
         if (ask.Any(k => k is < 0 or > 2))
             throw v.Fault("ask lists 0 (straight to bed), 1 (diagnosed first) or 2 (diagnosed and sent home)");
@@ -113,11 +111,28 @@ public static class RowGenerator
         for (var i = 1; i < patients; i++)
             arrivals.Add(gaps[(i - 1) % gaps.Count]);
 
+        // The other kinds of patient: how many of each come, and when.
+        var others = new List<(ArrivalKinds.Kind Kind, List<int> Arrivals)>();
+        foreach (var kind in ArrivalKinds.All)
+        {
+            if (!v.Has(kind.Prefix))
+                continue;
+            var count = v.Number(kind.Prefix);
+            if (count < 1)
+                continue;
+            var times = new List<int> { v.Number(kind.Prefix + "-first", 100, v.Text("first", "2000")) };
+            var kindGaps = v.NumberList(v.Has(kind.Prefix + "-gap") ? kind.Prefix + "-gap" : "gap", 100);
+            for (var i = 1; i < count; i++)
+                times.Add(kindGaps[(i - 1) % kindGaps.Count]);
+            others.Add((kind, times));
+        }
+        var everyone = patients + others.Sum(o => o.Arrivals.Count);
+        var (winType, targets) = Goal(v, everyone);
         var row = new GeneratedRow()
             .Add("Id", id)
             .Add("Type", loop ? 2 : 1)
             .Add("EndType", end switch { "time" => 1, "patients" => 2, _ => 3 })
-            .Add("EndParam", end == "patients" ? patients + exams : v.Number("time"))
+            .Add("EndParam", end == "patients" ? everyone : v.Number("time"))
             .Add("WinType", winType)
             .Add("WinParam", targets)
             .Add("DiseaseIntensity", v.Number("intensity", fallback: "1"))
@@ -126,35 +141,24 @@ public static class RowGenerator
             .Add("Disorganize", v.Numbers("shuffle", 2))
             .Add("GuestTimeline", arrivals)
             .Add("GuestDontLoop", v.Choice("arrivals", "finite", "finite", "repeat") == "finite" ? 1 : 0);
-        if (exams > 0)
+        foreach (var (kind, times) in others)
         {
-            // Visitors who come only for a check-up: the examination corner's own arrivals and plan.
-            var visits = new List<int> { v.Number("exam-first", 100, v.Text("first", "2000")) };
-            var examGaps = v.NumberList(v.Has("exam-gap") ? "exam-gap" : "gap", 100);
-            for (var i = 1; i < exams; i++)
-                visits.Add(examGaps[(i - 1) % examGaps.Count]);
-            var repeat = v.Choice("exam-arrivals", v.Text("arrivals", "finite"), "finite", "repeat");
-            row.Add("GuestTimelineExamination", visits).Add("GuestDontLoopExamination", repeat == "finite" ? 1 : 0);
-            if (!v.Has("exam-visits"))
-                throw v.Fault("examination patients come (exam=), but exam-visits does not say what they need");
-            var combos = new List<List<string>>();
-            foreach (var visit in v.Text("exam-visits").Split(','))
-                combos.Add(visit == "bed" ? [] : visit.Split('+')
-                    .Select(name => plan.Steps.GetValueOrDefault(name) ?? throw v.Fault($"exam-visits \"{visit}\": no step is named \"{name}\"")).ToList());
-            tables["timeline6" + suffix].Add(new GeneratedRow()
-                .Add("Id", id)
-                .Add("Time", v.Number(v.Has("exam-treat") ? "exam-treat" : "treat", 100))
-                .Add("ServicePatience", v.Numbers(v.Has("exam-patience") ? "exam-patience" : "patience", 3))
-                .Add("ServiceGroups", new List<string>())
-                .Add("ParamGroups", new List<string>())
-                .Add("Disorganize", v.Numbers("plan-shuffle", 2))
-                .Add("_Combine", combos));
+            var repeat = v.Choice(kind.Prefix + "-arrivals", v.Text("arrivals", "finite"), "finite", "repeat");
+            row.Add("GuestTimeline" + kind.Suffix, times).Add("GuestDontLoop" + kind.Suffix, repeat == "finite" ? 1 : 0);
         }
+        if (v.Has("storm"))
+            row.Add("EffectTimeLine", v.NumberList("storm", 100));
         if (v.Choice("lose", "any", "any", "nobody") == "nobody")
             row.Add("FailType", new List<int> { 1 });
         tables["level" + suffix].Add(row);
 
-        tables["timeline1" + suffix].Add(TreatmentPlan(plan, v, id));
+        tables["timeline1" + suffix].Add(TreatmentPlan(plan, v, id, "", swap: true));
+        foreach (var (kind, _) in others)
+        {
+            if (!v.Has(kind.Prefix + "-visits"))
+                throw v.Fault($"{kind.What} come ({kind.Prefix}=), but {kind.Prefix}-visits does not say what they need");
+            tables[kind.Table + suffix].Add(TreatmentPlan(plan, v, id, kind.Prefix + "-", swap: false));
+        }
         if (ask.Any(k => k > 0))
             tables["timeline2" + suffix].Add(new GeneratedRow()
                 .Add("Id", id)
@@ -206,11 +210,16 @@ public static class RowGenerator
         return (kind == "cures" ? 1 : 2, targets);
     }
 
-    private static GeneratedRow TreatmentPlan(Plan plan, BandValues v, int id)
+    /// <summary>
+    /// A plan row from the band's <c>visits</c>, <c>treat</c> and <c>patience</c>, or from a kind's own
+    /// (<paramref name="prefix"/> <c>aid-</c> reads <c>aid-visits</c>, then <c>aid-treat</c> or else <c>treat</c>).
+    /// </summary>
+    private static GeneratedRow TreatmentPlan(Plan plan, BandValues v, int id, string prefix, bool swap)
     {
+        string Key(string name) => prefix.Length > 0 && v.Has(prefix + name) ? prefix + name : name;
         var combos = new List<List<string>>();
         var services = new List<string>();
-        foreach (var visit in v.Text("visits").Split(','))
+        foreach (var visit in v.Text(prefix + "visits").Split(','))
         {
             var entries = new List<string>();
             if (visit != "bed")
@@ -227,7 +236,7 @@ public static class RowGenerator
         // Swapped items need every service listed, each alone, or the level swaps the services too.
         var paramGroups = new List<string>();
         var serviceGroups = new List<string>();
-        if (v.Has("swap"))
+        if (swap && v.Has("swap"))
         {
             foreach (var group in v.Text("swap").Split(','))
             {
@@ -242,12 +251,24 @@ public static class RowGenerator
                 }
                 paramGroups.Add(string.Join("|", ids.Distinct()));
             }
+            // Once any group exists, an item in none is swapped for a random one: the others stand alone.
+            var grouped = paramGroups.SelectMany(g => g.Split('|')).ToHashSet();
+            foreach (var visit in combos)
+                foreach (var entry in visit)
+                {
+                    var open = entry.IndexOf('(');
+                    if (open < 0 || entry.Contains('['))
+                        continue;
+                    foreach (var item in entry[(open + 1)..^1].Split('|'))
+                        if (grouped.Add(item))
+                            paramGroups.Add(item);
+                }
             serviceGroups.AddRange(services);
         }
         return new GeneratedRow()
             .Add("Id", id)
-            .Add("Time", v.Number("treat", 100))
-            .Add("ServicePatience", v.Numbers("patience", 3))
+            .Add("Time", v.Number(Key("treat"), 100))
+            .Add("ServicePatience", v.Numbers(Key("patience"), 3))
             .Add("ServiceGroups", serviceGroups)
             .Add("ParamGroups", paramGroups)
             .Add("Disorganize", v.Numbers("plan-shuffle", 2))

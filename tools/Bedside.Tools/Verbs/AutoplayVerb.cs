@@ -4,22 +4,28 @@ using Restaurant.Game;
 namespace Bedside.Tools.Verbs;
 
 /// <summary>
-/// <c>autoplay [--map M] [--level L] [--seed S] [--pace F]</c>: plays a map's levels headless, a fresh player going through
+/// <c>autoplay [--map M] [--level L] [--seed S] [--pace F]</c>: plays levels headless, a fresh player going through
 /// them in turn (or one level, with those before it passed), the bot acting with only the player's taps and drags at
-/// most twice a second. Prints each level's result, stars and time, and last "W of N levels won"; fails when a level
-/// is lost or the level logs an error.
+/// most twice a second. Without a map or a level it plays the campaign: the first maps in their order, each with as
+/// many levels as a new player's world gives it, the coins carried from map to map. Prints each level's result, stars
+/// and time, and last "W of N levels won"; fails when a level is lost or the level logs an error.
 /// </summary>
 public static class AutoplayVerb
 {
     // The level reports each doctor's treatment time, and its outside-level buffs, at the error level by design.
     private static readonly string[] s_reports = ["厨师相关信息", "[buff]"];
 
+    /// <summary>The maps of the campaign, in the order a new player meets them.</summary>
+    public static readonly int[] CampaignMaps = [101, 102, 103];
+
     public static int Run(VerbOptions o)
     {
-        var map = Number(o, "map") ?? 101;
         var level = Number(o, "level");
         var seed = Number(o, "seed") ?? 1;
         var pace = Pace(o);
+        if (Number(o, "map") is null && level is null)
+            return Campaign(o, seed, pace);
+        var map = Number(o, "map") ?? 101;
         if (level is { } l && l / 1000 != map)
             map = l / 1000;
         var errors = new List<string>();
@@ -50,7 +56,14 @@ public static class AutoplayVerb
                 var bought = UpgradeShopper.Shop(playthrough);
                 if (bought.Count > 0)
                     Console.WriteLine("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
+                Action<EventGuestStatusChanged>? tr = null;
+                if (Environment.GetEnvironmentVariable("BOT_TRACE") == "1")
+                {
+                    tr = e => Console.WriteLine($"  t={Main.Instance.CurMetadata.Get("TimeElapsed")} g{e.entityGuest.TotalGuestIndex} {e.entityGuest.CurGuestType} {e.stateOld}->{e.stateNew} dev={e.entityGuest.Device?.CfgID} svc={e.entityGuest.GetServiceEntity()?.StepCfg?.RequireType}");
+                    Restaurant.EventDistributors.Register(tr);
+                }
                 var r = playthrough.Play(id, seed, new AutoPlayer(pace));
+                if (tr is not null) Restaurant.EventDistributors.Unregister(tr);
                 Console.WriteLine(r);
                 if (r.Won)
                     won++;
@@ -59,6 +72,55 @@ public static class AutoplayVerb
                 Console.WriteLine("error: " + e);
             Console.WriteLine($"{won} of {ids.Count} levels won");
             return won == ids.Count && errors.Count == 0 ? 0 : 1;
+        }
+        finally
+        {
+            Log.Sink -= sink;
+        }
+    }
+
+    private static int Campaign(VerbOptions o, int seed, double pace)
+    {
+        var errors = new List<string>();
+        Action<LogLevel, string> sink = (lv, message) =>
+        {
+            if (lv == LogLevel.Error && !s_reports.Any(message.Contains))
+                lock (errors)
+                    errors.Add(message);
+        };
+        Log.Sink += sink;
+        try
+        {
+            var host = new HeadlessProgressHost();
+            int won = 0, played = 0;
+            var missing = new List<int>();
+            foreach (var map in CampaignMaps)
+            {
+                var count = ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(map, shorter: true);
+                using var playthrough = new MapPlaythrough(o.ContentDir, map, count, host);
+                if (playthrough.Levels.Count < count)
+                {
+                    Console.WriteLine($"map {map} has {playthrough.Levels.Count} of its {count} levels in {o.ContentDir}");
+                    missing.Add(map);
+                }
+                Console.WriteLine($"map {map}: {playthrough.Levels.Count} levels");
+                foreach (var id in playthrough.Levels)
+                {
+                    var bought = UpgradeShopper.Shop(playthrough);
+                    if (bought.Count > 0)
+                        Console.WriteLine("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
+                    var r = playthrough.Play(id, seed, new AutoPlayer(pace));
+                    Console.WriteLine(r);
+                    played++;
+                    if (r.Won)
+                        won++;
+                }
+            }
+            foreach (var e in errors)
+                Console.WriteLine("error: " + e);
+            var total = CampaignMaps.Sum(m => ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(m, shorter: true));
+            Console.WriteLine($"{won} of {total} levels won");
+            return won == total && errors.Count == 0 && missing.Count == 0 ? 0 : 1;
         }
         finally
         {

@@ -1,14 +1,14 @@
 # The maps of one world side by side, the selected one large in the middle; below it the map's play or
-# download button.
+# download button. Title and close button sit below the currency bars along the top edge.
 window UIMapSelect  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
   ui Root  anchor=stretch
     ui BgGroup  anchor=stretch
-    ui TitleGroup  anchor=top  y=-80  size=700x110
+    ui TitleGroup  anchor=top  y=-142  size=620x100
       use Common/Kit/Ribbon Ribbon  anchor=stretch  Label.active=false
       text TitleText  anchor=stretch  margin=74,10,74,26  style=ribbon  text=""
-    ui MapGroup  anchor=stretch  margin=0,150,0,190
+    ui MapGroup  anchor=stretch  margin=0,200,0,190
       ui Content  anchor=stretch
       use Common/Kit/ButtonSquare Prev  anchor=left  x=80  Icon.sprite=Kit:arrow  Icon.rot=180
       use Common/Kit/ButtonSquare Next  anchor=right  x=-80  Icon.sprite=Kit:arrow
@@ -21,5 +21,5 @@ window UIMapSelect  anchor=stretch
         use Common/Kit/Bar Progressbar  size=420x44  active=false
           text DownLoad  anchor=stretch  style=number_small  alignment=MiddleCenter  text=""
     ui SafeArea  anchor=stretch
-      use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-70,-70
+      use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-70,-142
   +Animator  clips=Common/Kit/Popup

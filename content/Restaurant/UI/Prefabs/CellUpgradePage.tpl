@@ -1,2 +1,3 @@
-# One page of upgrades: its cells in a grid, large cells first.
-grid CellUpgradePage  anchor=stretch  cellSize=280x270  spacing=18,18  childAlignment=UpperCenter
+# One page of upgrades: its groups in a row, as wide as they need; the strip of pages lays the pages side by side.
+hlayout CellUpgradePage  anchor=left  pivot=0,0.5  size=100x290  spacing=30  childAlignment=MiddleLeft
+  +ContentSizeFitter  horizontalFit=PreferredSize

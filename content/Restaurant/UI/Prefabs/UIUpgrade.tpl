@@ -10,32 +10,54 @@ window UIUpgrade  anchor=stretch
       hlayout Tab  anchor=top-left  pivot=0,1  pos=40,-96  size=900x60  spacing=10
         button Tab0  size=170x56  sprite=Kit:tab_off  type=Sliced  pressedColor=#e6e6ee
           +LayoutElement  preferredWidth=170  preferredHeight=56
-          text Text  anchor=stretch  margin=10,4,10,8  style=tab  raycastTarget=false
+          text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
         button Tab1  size=170x56  sprite=Kit:tab_off  type=Sliced  pressedColor=#e6e6ee
           +LayoutElement  preferredWidth=170  preferredHeight=56
-          text Text  anchor=stretch  margin=10,4,10,8  style=tab  raycastTarget=false
+          text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
         button Tab2  size=170x56  sprite=Kit:tab_off  type=Sliced  pressedColor=#e6e6ee
           +LayoutElement  preferredWidth=170  preferredHeight=56
-          text Text  anchor=stretch  margin=10,4,10,8  style=tab  raycastTarget=false
+          text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
       ui TableSelected  anchor=top-left  pivot=0,1  pos=40,-96  size=900x60
         ui Tab0  anchor=left  pivot=0,0.5  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
-            text Text  anchor=stretch  margin=10,4,10,8  style=tab  raycastTarget=false
+            text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
           image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
         ui Tab1  anchor=left  pivot=0,0.5  x=180  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
-            text Text  anchor=stretch  margin=10,4,10,8  style=tab  raycastTarget=false
+            text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
           image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
         ui Tab2  anchor=left  pivot=0,0.5  x=360  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
-            text Text  anchor=stretch  margin=10,4,10,8  style=tab  raycastTarget=false
+            text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
           image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
-      ui Page  anchor=stretch  margin=36,170,36,130
+      # The pages lie side by side in one strip that scrolls sideways; the tabs glide it to their page. The jump
+      # buttons at the edges appear while a recommended upgrade lies out of sight on their side.
+      image Page  anchor=stretch  margin=36,170,36,130  sprite=Kit:white  color=#00000000
         ui View  anchor=stretch
-          ui Content  anchor=stretch
+          +RectMask
+          hlayout Content  anchor=left  pivot=0,0.5  size=100x290  spacing=40  childAlignment=MiddleLeft
+            +ContentSizeFitter  horizontalFit=PreferredSize
+          use Common/Kit/ButtonSquare LeftRecommend  anchor=left  pivot=0,0.5  x=4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
+            image Arrow  y=-18  size=30x30  scale=-1,1  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
+          use Common/Kit/ButtonSquare RightRecommend  anchor=right  pivot=1,0.5  x=-4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
+            image Arrow  y=-18  size=30x30  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
       use Common/Kit/ButtonGreen BtPlay  anchor=bottom-right  pivot=1,0  pos=-40,44  size=260x88  Label.text=&key.UI_button_play
     ui FactorTitle  anchor=top-right  pivot=1,1  pos=-150,-92  size=200x66  active=false
       use Common/Kit/Hud Plate  anchor=stretch
       image Icon  anchor=left  x=36  size=44x44  sprite=LvUIGame:factor_point  preserveAspect=true  raycastTarget=false
       text Count  anchor=stretch  margin=70,6,20,10  style=number_card  text=0
     hlayout Factors  anchor=top-left  pivot=0,1  pos=470,-160  size=420x70  spacing=8  childAlignment=MiddleLeft
+  # The hand that points at the recommended buy button in the levels that teach upgrades.
+  image Finger  size=90x90  pivot=0.2,0.9  sprite=Guide:finger  preserveAspect=true  raycastTarget=false  active=false
+  # What an upgrade does, in full, with its picture: a tap anywhere closes it.
+  ui Info  anchor=stretch  active=false
+    button BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a99
+    ui BGGroup  size=640x400
+      use Common/Kit/Panel Panel  anchor=stretch
+      ui UIPopTitleBg  anchor=top  y=22  size=440x110
+        use Common/Kit/Ribbon Ribbon  anchor=stretch  Label.active=false
+        text Title  anchor=stretch  margin=74,10,74,26  style=ribbon
+    text Title  y=100  size=560x50  style=body  fontSize=32  color=#3b3a5a  shrinkToFit=true  minFontSize=18
+    text Desc  y=0  size=540x140  style=body_small  fontSize=24  wrap=true  shrinkToFit=true  minFontSize=14
+    ui Dummy  y=-124  size=220x100
+    use Common/Kit/CloseButton BtClose  pos=300,176

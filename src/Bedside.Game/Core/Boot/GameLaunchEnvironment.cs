@@ -134,6 +134,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
         ZaZiza.ConfigHub.BundleZhongXiaYe.BundleZhongXiaYeCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.ConfigHubMgr.Instance.IsAutoSync = true;
         ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
+        RigAvatar.Module.Instance.Initialize();
 
         ZaZiza.LocalizationManager.Instance.Check(null);
         RedPointMgr.Instance.Initialize();

@@ -8,7 +8,7 @@ namespace Restaurant.Game;
 /// commands (taps on devices and groups, drops of patients, the nurse's stop), at most one action per
 /// <see cref="ActionGap"/> of level time, or per a longer gap for a slower player.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Two actions a second, the pace of a quick human.</summary>
     public const long ActionGap = 500;
@@ -59,7 +59,8 @@ public sealed class AutoPlayer
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
-        return CallDoctor() || ServeRunningSteps() || CleanBeds() || EmptyHands() || PlaceWaiting() || CollectSpare();
+        return CalmTheWeather() || CallDoctor() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
+            || EmptyHands() || CollectSpare() || StockMachines();
     }
 
     private bool CallDoctor()
@@ -130,7 +131,8 @@ public sealed class AutoPlayer
             return false;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
         {
-            if (device.State != DeviceStatus.Done || device.RoleEntity is not null || !device.HasProperty(GameDeviceType.Table)
+            if (device.State != DeviceStatus.Done || device.RoleEntity is not null
+                || !(device.HasProperty(GameDeviceType.Table) || device.HasProperty(GameDeviceType.TableVip) || device.HasProperty(GameDeviceType.TableTakeout))
                 || device.Cfg.GetDeviceStatusConfigByStatus(DeviceStatus.Done) is not { IsRequiredOperate: true } done
                 || !nurse.IsCanOperate(done.OperatorList) || IsQueued(nurse, device))
                 continue;

@@ -16,7 +16,11 @@ public sealed class MapPlaythrough : IDisposable
     private readonly ITextResourceSource? m_previousSource;
     private readonly ITextResourceSource? m_previousPackaged;
 
-    public MapPlaythrough(string contentDir, int mapId)
+    /// <summary>
+    /// A player on one map; <paramref name="levelCount"/> cuts the map to its first levels, as the world does for a
+    /// newer install, and <paramref name="host"/> carries a wallet over from the maps played before.
+    /// </summary>
+    public MapPlaythrough(string contentDir, int mapId, int levelCount = 0, HeadlessProgressHost? host = null)
     {
         m_previousSource = ResMgr.Source;
         m_previousPackaged = ResMgr.PackagedSource;
@@ -27,13 +31,14 @@ public sealed class MapPlaythrough : IDisposable
         Main.Instance.OnRelease(true, false);
         GameModule.Instance.OnRelease();
         Save = new SaveRecord();
-        Host = new HeadlessProgressHost();
-        // The map is the whole world here: its level table says how many levels it has.
-        var count = Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Count;
+        Host = host ?? new HeadlessProgressHost();
+        // The map is the whole world here: its level table says how many levels it has, unless it is cut shorter.
+        var rows = Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Count;
+        var count = levelCount > 0 ? Math.Min(levelCount, rows) : rows;
         Client = new ClientManager(Save, () => [new Maps { MapId = mapId, WorldId = 1, OpenMap = 0, LevelCount = count }], Host);
         ClientManager.Instance = Client;
         Client.Initialize();
-        Levels = [.. Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Select(r => r.Id)];
+        Levels = [.. Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Select(r => r.Id).Take(count)];
     }
 
     public int MapId { get; }

@@ -51,15 +51,20 @@ public static class DelayCallManager
             if (call.DelayTime < 1)
                 s_due.Add(call);
         }
-        foreach (var call in s_due)
+        if (s_due.Count == 0)
+            return;
+        // A callback may release the level and start it again (a restart does), which clears and refills the
+        // lists: the calls due in this step are run from a copy of their own.
+        var due = s_due.ToArray();
+        s_due.Clear();
+        foreach (var call in due)
         {
-            // An earlier callback of this step may have cancelled it.
+            // An earlier callback of this step may have cancelled it, or released the level.
             if (!s_calls.ContainsKey(call.InstanceID))
                 continue;
             call.Func?.Invoke();
             s_calls.Remove(call.InstanceID);
         }
-        s_due.Clear();
     }
 
     public static void OnRelease()

@@ -73,7 +73,9 @@ public sealed class InputMgr : BaseManager
                     && device.HasProperty(GameDeviceType.Ask) && device.IsCanTakeonRole(guest);
             case DiningType.Dining:
                 return (guest.IsSignIn() || guest.IsWaitDining()) && !guest.IsNeedDiagnose() && guest.CurGuestType != GuestType.FastFood
-                    && device.HasProperty(GameDeviceType.Table) && device.IsCanTakeonRole(guest);
+                    && device.HasProperty(GameDeviceType.Table) && device.IsCanTakeonRole(guest)
+                    // A bed whose patient is away at a sub-treatment stays theirs until they are back.
+                    && (device.Timeline is null || device.Timeline.Guest == guest);
             case DiningType.DiningVIP:
                 return device.HasProperty(GameDeviceType.TableVip) && device.IsCanTakeonRole(guest);
             case DiningType.Takeout:

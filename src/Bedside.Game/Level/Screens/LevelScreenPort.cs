@@ -67,6 +67,14 @@ public class LevelScreenPort
     /// <summary>Whether a rewarded advertisement may be offered at a placement. None are until their rules exist.</summary>
     public virtual bool ShouldShowRewardedAd(string placement) => false;
 
+    /// <summary>Whether the gift pack offered after failed levels is for sale and waiting to come up.</summary>
+    public virtual bool IsPopFailedGift => false;
+
+    /// <summary>Brings up the failed-level gift pack when it waits to, and clears its flag.</summary>
+    public virtual void PopFailedGift() => PoppedFailedGift++;
+
+    public int PoppedFailedGift { get; private set; }
+
     /// <summary>A patient's portrait of the map, or null.</summary>
     public virtual Sprite? GetPortrait(int mapId, string? icon) =>
         string.IsNullOrEmpty(icon) ? null : LevelScreenTexts.GetSprite(icon);

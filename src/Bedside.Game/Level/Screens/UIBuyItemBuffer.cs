@@ -52,8 +52,18 @@ public sealed class UIBuyItemBuffer : UIController
             desc.Text = UIText.Get("UI_level_boost_desc_" + booster.Cfg.Function);
     }
 
-    public override void OnOpenedUI(UIData? data) =>
+    public override void OnOpenedUI(UIData? data)
+    {
         UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem), new ItemBarSlot(GemItem), new ItemBarSlot(301, false), ItemBarStyle.Normal);
+        UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
+    }
+
+    // The revive offer or the lose screen may have come up meanwhile, with a bar of their own.
+    public override void OnClosedUI(bool destroy)
+    {
+        if (!UIMgr.Instance.IsOpened<UIGameResume>() && !UIMgr.Instance.IsOpened<UIGameOver>())
+            UIRestaurantMain.GetSelf()?.SetTopCornersShown(true);
+    }
 
     public void OnClickBuy()
     {

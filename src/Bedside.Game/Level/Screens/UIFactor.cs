@@ -16,6 +16,10 @@ public sealed class UIFactor : UIController
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIFactorMain";
     public const int GuideGroupId = 10034;
 
+    /// <summary>The world guide's steps on this screen: the list of factors, then the points they are worth.</summary>
+    public const int GuideListStep = 1003401;
+    public const int GuideScoreStep = 1003402;
+
     /// <summary>The picture of factor points when the host names none.</summary>
     public const string DefaultScoreSprite = "factor_point";
 
@@ -46,7 +50,32 @@ public sealed class UIFactor : UIController
         BuildItems();
     }
 
-    public override void OnOpenedUI(UIData? data) => UIItemBarHide();
+    public override void OnOpenedUI(UIData? data)
+    {
+        UIItemBarHide();
+        StartRoutine(CorGuide());
+    }
+
+    // Once the opening frame is laid out, the guide may point at the list and the points; it runs once per player.
+    private System.Collections.IEnumerator CorGuide()
+    {
+        yield return Wait.EndOfFrameWait;
+        var guides = WorldGuide.BuildGuideMgr.Instance;
+        guides.RegisterUIGuide(GuideListStep, [new Guide.GuideStepData(SceneObject.Find("Root/FactorList"))], false);
+        guides.RegisterUIGuide(GuideScoreStep, [new Guide.GuideStepData(m_imageIcon?.SceneObject)], false);
+        if (!guides.GetState(GuideGroupId))
+            guides.StartGuide(GuideGroupId);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (WorldGuide.BuildGuideMgr.HasInstance)
+        {
+            WorldGuide.BuildGuideMgr.Instance.UnRegisterUIGuide(GuideListStep);
+            WorldGuide.BuildGuideMgr.Instance.UnRegisterUIGuide(GuideScoreStep);
+        }
+        base.OnDestroy();
+    }
 
     /// <summary>The picture of factor points.</summary>
     public static Sprite? ScoreSprite() => UtilsGraphic.GetSpriteFromUIGame(DefaultScoreSprite);

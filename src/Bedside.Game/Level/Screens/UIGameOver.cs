@@ -41,6 +41,7 @@ public sealed class UIGameOver : UIController
 
     public override void OnOpenedUI(UIData? data)
     {
+        UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
         var main = Main.Instance;
         Main.SoundPlay("sfx_map_fail", false);
         var settle = main.GameSettleInfo;

@@ -157,6 +157,15 @@ public sealed class UIGameResume : UIController
         ad.SceneObject.SetActive(show);
     }
 
+    public override void OnOpenedUI(UIData? data) => UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
+
+    // A refusal has ended the level by now, and the lose screen keeps the corners for its own bar.
+    public override void OnClosedUI(bool destroy)
+    {
+        if (Main.Instance.State != GameStatus.End)
+            UIRestaurantMain.GetSelf()?.SetTopCornersShown(true);
+    }
+
     /// <summary>Refuses the offer: the level ends as lost.</summary>
     public void CloseSelf()
     {

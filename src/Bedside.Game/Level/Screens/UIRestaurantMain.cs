@@ -82,6 +82,18 @@ public sealed partial class UIRestaurantMain : UIBase
         m_rtDeBufferPatience?.SetActive(true);
     }
 
+    /// <summary>
+    /// The goal panel and the pause button give way while a window lays its currency bar across the top of the
+    /// screen, and come back when it has gone.
+    /// </summary>
+    public void SetTopCornersShown(bool show)
+    {
+        SceneObject.Find("SafeArea/LT")?.SetActive(show);
+        SceneObject.Find("SafeArea/RT")?.SetActive(show);
+    }
+
+    public bool TopCornersShown => SceneObject.Find("SafeArea/LT")?.ActiveSelf == true && SceneObject.Find("SafeArea/RT")?.ActiveSelf == true;
+
     private T? Need<T>(string path) where T : class
     {
         var c = SceneObject.Find(path)?.GetComponent<T>();

@@ -1,5 +1,9 @@
+using System.Collections;
+using System.Numerics;
 using Bedside.Engine;
+using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
+using Restaurant.Graphic;
 using Restaurant.Config.Map;
 using Restaurant.Game;
 using Restaurant.Logic;
@@ -20,18 +24,45 @@ public sealed class UIUpgradation : UIController
         public string EnterType = "normal";
     }
 
-    private readonly List<SceneObject> m_pages = new();
-    private readonly List<SceneObject> m_tabs = new();
-    private readonly Dictionary<int, UpgradeBaseCell> m_cells = new();
+    private readonly List<UpgradeTabCell> m_tabs = new();
+    private readonly List<UpgradePageCell> m_pages = new();
+    private readonly List<UpgradePageSnap.Page> m_pagePlaces = new();
+    private readonly Dictionary<int, UpgradeBaseCell> m_guideUIDict = new();
     private readonly Dictionary<int, FactorCell> m_factorCells = new();
-    private int m_activeTab = -1;
+    private readonly List<UpgradeRecommendSkipInfomation> m_lRecommList = new();
+    private readonly List<UpgradeRecommendSkipInfomation> m_rRecommList = new();
+    private readonly Action<EventShowUpgradeRecommendSkipInfomation> m_onSkipInfo;
+    private readonly Action<EventUpgradeCellMove> m_onCellMove;
+    private readonly Action<EventShowRecommendList> m_onRecommendList;
+    private UpgradeTabCell? m_activeTab;
+    private UpgradePageCell? m_activePage;
+    private Tween? m_moveTween;
+    private UpgradationSR? m_scrollPage;
+    private RectTransform? m_rootPageView;
+    private RectTransform? m_rootPage;
+    private SceneObject? m_lShowRecommButton;
+    private SceneObject? m_rShowRecommButton;
+    private UpgradeRecommendType m_lShowRecommType;
+    private UpgradeRecommendType m_rShowRecommType;
+    private SceneObject? m_tFinger;
+    private SceneObject? m_rtInfoRoot;
+    private SceneObject? m_rtInfoDummy;
+    private SceneObject? m_rtInfoPrefab;
+    private Routine? m_corPopGift;
     private bool m_leaving;
     private RectTransform? m_rtIntensity;
-    private UpgradeDepartmentBannerCell? m_banner;
+
+    public UIUpgradation()
+    {
+        m_onSkipInfo = OnEventShowUpgradeRecommendSkipInfomation;
+        m_onCellMove = OnEventUpgradeCellMove;
+        m_onRecommendList = OnEventShowRecommendList;
+    }
 
     public override UIWindowType Type { get => UIWindowType.Fixed; set { } }
 
-    public IReadOnlyDictionary<int, UpgradeBaseCell> Cells => m_cells;
+    /// <summary>Every base cell made, by upgrade id.</summary>
+    public IReadOnlyDictionary<int, UpgradeBaseCell> Cells => m_guideUIDict;
 
     /// <summary>The factor cells of the factor row, by factor id.</summary>
     public IReadOnlyDictionary<int, FactorCell> FactorCellDict => m_factorCells;
@@ -39,10 +70,31 @@ public sealed class UIUpgradation : UIController
     /// <summary>The intensity banner's level node, the target of the guide step that explains it.</summary>
     public RectTransform? IntensityRT => m_rtIntensity;
 
-    public UpgradeDepartmentBannerCell? Banner => m_banner;
+    public UpgradeDepartmentBannerCell? Banner
+    {
+        get
+        {
+            foreach (var page in m_pages)
+                foreach (var group in page.Groups)
+                    if (group.Banner is { } banner)
+                        return banner;
+            return null;
+        }
+    }
 
     public static bool IsFactorMode => Main.Instance.CurGameProxy?.IsFactorEnable() ?? false;
-    public int ActiveTab => m_activeTab;
+
+    /// <summary>The selected tab's index, -1 before the first selection.</summary>
+    public int ActiveTab => m_activeTab?.Index ?? -1;
+
+    public IReadOnlyList<UpgradeTabCell> Tabs => m_tabs;
+    public IReadOnlyList<UpgradePageCell> Pages => m_pages;
+    public UpgradationSR? ScrollPage => m_scrollPage;
+    public RectTransform? Content => m_rootPage;
+    public bool IsSnapping => m_moveTween is { IsActive: true };
+    public bool IsInfoShown => m_rtInfoRoot?.ActiveSelf ?? false;
+    public IReadOnlyList<UpgradeRecommendSkipInfomation> LeftRecommendList => m_lRecommList;
+    public IReadOnlyList<UpgradeRecommendSkipInfomation> RightRecommendList => m_rRecommList;
     public string EnterType { get; private set; } = "normal";
 
     public static UIUpgradation? LoadSelf(string enterType) =>
@@ -65,6 +117,22 @@ public sealed class UIUpgradation : UIController
         if (factorMode && SceneObject.Find("Root/FactorTitle/Icon")?.GetComponent<Image>() is { } icon && UIFactor.ScoreSprite() is { } sprite)
             icon.Sprite = sprite;
         OnFactorScoreUpdate();
+        m_rootPageView = SceneObject.Find("Root/Frame/Page/View")?.Transform as RectTransform;
+        m_rootPage = SceneObject.Find("Root/Frame/Page/View/Content")?.Transform as RectTransform;
+        m_lShowRecommButton = SceneObject.Find("Root/Frame/Page/View/LeftRecommend");
+        m_rShowRecommButton = SceneObject.Find("Root/Frame/Page/View/RightRecommend");
+        if (m_lShowRecommButton?.GetComponent<Button>() is { } left)
+            left.OnClick.AddListener(() => OnClickRecommendButton(m_lRecommList, false));
+        if (m_rShowRecommButton?.GetComponent<Button>() is { } right)
+            right.OnClick.AddListener(() => OnClickRecommendButton(m_rRecommList, true));
+        m_tFinger = SceneObject.Find("Finger");
+        if (m_tFinger is not null)
+        {
+            m_tFinger.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+            m_tFinger.SetActive(false);
+        }
+        m_rtInfoRoot = SceneObject.Find("Info");
+        m_rtInfoDummy = SceneObject.Find("Info/Dummy");
     }
 
     public void SetIntensityRT(RectTransform? rect)
@@ -72,6 +140,9 @@ public sealed class UIUpgradation : UIController
         if (rect is not null)
             m_rtIntensity = rect;
     }
+
+    /// <summary>Every base cell enters itself here as it is made, for the guides and the pointer hand.</summary>
+    public void AddGuideUI(int upgradeId, UpgradeBaseCell cell) => m_guideUIDict[upgradeId] = cell;
 
     /// <summary>Rewrites the factor points of the title.</summary>
     public void OnFactorScoreUpdate()
@@ -103,77 +174,381 @@ public sealed class UIUpgradation : UIController
         UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem), new ItemBarSlot(101), new ItemBarSlot(301, false), ItemBarStyle.Normal);
         GameModule.Instance.InitModules();
         GameModule.Instance.ResetRecommendForUpgrade();
+        m_lRecommList.Clear();
+        m_rRecommList.Clear();
+        EventDistributors.Register(m_onCellMove);
+        EventDistributors.Register(m_onSkipInfo);
+        EventDistributors.Register(m_onRecommendList);
         BuildPages();
+        SetupScroll();
+        RebuildLayout();
+        CalcPercent();
+        SetupInfo();
         BuildFactors();
         GameModule.Instance.UpgradeRecommendSort();
-        OnClickTabButton(0);
+        if (LevelScreenPort.Current.IsPopFailedGift && EnterType is "restart" or "retry")
+            m_corPopGift = StartRoutine(CorPopFailedGift());
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        base.OnClosedUI(destroy);
+        EventDistributors.Unregister(m_onCellMove);
+        EventDistributors.Unregister(m_onSkipInfo);
+        EventDistributors.Unregister(m_onRecommendList);
+        m_rootPage?.KillTweens();
+        m_moveTween?.Kill();
+        m_moveTween = null;
     }
 
     private void BuildPages()
     {
         foreach (var page in m_pages)
-            SceneObject.Destroy(page);
+            SceneObject.Destroy(page.SceneObject);
         m_pages.Clear();
         m_tabs.Clear();
-        m_cells.Clear();
-        m_banner = null;
-        m_activeTab = -1;
-        var content = SceneObject.Find("Root/Frame/Page/View/Content");
+        m_guideUIDict.Clear();
+        m_activeTab = null;
+        m_activePage = null;
         var rows = CfgSingleton.Instance.GetCfgList<UpgradePage>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; ; i++)
         {
             if (SceneObject.Find($"Root/Frame/Tab/Tab{i}") is not { } tab)
-                continue;
-            var has = i < rows.Count;
-            tab.SetActive(has);
-            if (!has)
-                continue;
-            var index = i;
-            var name = UIText.Get(rows[i].Name);
-            foreach (var path in new[] { $"Root/Frame/Tab/Tab{i}/Text", $"Root/Frame/TableSelected/Tab{i}/Selected/Text" })
-                if (SceneObject.Find(path)?.GetComponent<Label>() is { } label)
-                {
-                    label.Text = name;
-                    UIText.ApplyFont(label);
-                }
-            if (tab.GetComponent<Button>() is { } button)
-            {
-                button.OnClick.RemoveAllListeners();
-                button.OnClick.AddListener(() => OnClickTabButton(index));
-            }
-            m_tabs.Add(tab);
+                break;
+            tab.SetActive(i < rows.Count);
+            SceneObject.Find($"Root/Frame/TableSelected/Tab{i}")?.SetActive(i < rows.Count);
+            if (i < rows.Count)
+                m_tabs.Add(UpgradeTabCell.LoadSelf(tab, SceneObject.Find($"Root/Frame/TableSelected/Tab{i}"), i, rows[i], OnClickTabButton));
         }
-        if (content is null)
+        if (m_rootPage is null)
             return;
-        foreach (var row in rows)
-        {
-            if (MyXq3SDK.Asset.ResMgr.Instantiate(PageTemplate, content.Transform) is not { } page)
-                continue;
-            m_pages.Add(page);
-            foreach (var groupId in row.GroupId ?? [])
-                foreach (var line in CfgSingleton.Instance.GetUpgradeCfgListByGroupType(groupId) ?? [])
-                {
-                    // The department lines open with the banner weighing their doctors against the illness.
-                    if (line.Cfg?.PrefabType == 3 && m_banner is null)
-                        m_banner = UpgradeDepartmentBannerCell.Create(page.Transform, IsFactorMode);
-                    var template = line.Cfg?.PrefabType == 2 ? UpgradeBaseCell.SmallTemplate : UpgradeBaseCell.LargeTemplate;
-                    if (UpgradeBaseCell.LoadSelf(page.Transform, line, template) is { } cell)
-                        m_cells[line.UpgradeID] = cell;
-                }
-        }
+        for (var i = 0; i < rows.Count; i++)
+            if (UpgradePageCell.LoadSelf(m_rootPage, i, rows[i], UnlockedReminderUpdate) is { } page)
+                m_pages.Add(page);
     }
 
-    /// <summary>Shows one page; its tab is drawn raised.</summary>
+    private void SetupScroll()
+    {
+        if (m_rootPageView is null || m_rootPage is null || SceneObject.Find("Root/Frame/Page") is not { } holder)
+            return;
+        m_scrollPage = holder.GetComponent<UpgradationSR>() ?? holder.AddComponent<UpgradationSR>();
+        m_scrollPage.MovementType = MovementType.Clamped;
+        m_scrollPage.Initialize(m_rootPageView, m_rootPage);
+        m_scrollPage.BeginDragEvent.AddListener(_ =>
+        {
+            m_moveTween?.Kill();
+            m_moveTween = null;
+        });
+        m_scrollPage.OnValueChanged.AddListener(_ =>
+        {
+            GameModule.Instance.NotifyShowRecommendedTag();
+            GameModule.Instance.NotifyUnlockedReminder();
+            if (!IsSnapping)
+                SelectPageByIndex(GetActivedPageIndex());
+        });
+    }
+
+    /// <summary>Lays the strip out now, so that the pages' places are known before the first frame draws it.</summary>
+    private static void RebuildLayout()
+    {
+        if (EngineLoop.Current is { } loop)
+            loop.Service<LayoutSystem>()?.Run(loop.Scene);
+    }
+
+    private float ViewWidth => m_rootPageView?.Rect.Width ?? 0;
+    private float ContentWidth => m_rootPage?.Rect.Width ?? 0;
+    private float Spacing => m_rootPage?.GetComponent<HorizontalLayout>()?.Spacing ?? 0;
+    private float ContentX => m_rootPage?.AnchoredPosition.X ?? 0;
+
+    /// <summary>Measures where each page lies in the strip, then opens on the first.</summary>
+    private void CalcPercent()
+    {
+        m_pagePlaces.Clear();
+        foreach (var page in m_pages)
+        {
+            var rt = (RectTransform)page.Transform;
+            var width = rt.Rect.Width;
+            m_pagePlaces.Add(new UpgradePageSnap.Page(rt.AnchoredPosition.X - rt.Pivot.X * width, width));
+        }
+        OnClickTabButton(0);
+    }
+
+    /// <summary>The page under the view's centre.</summary>
+    public int GetActivedPageIndex() =>
+        m_pagePlaces.Count == 0 ? 0 : UpgradePageSnap.PageUnderCentre(m_pagePlaces, ContentX, Spacing, ViewWidth);
+
+    private void SelectPageByIndex(int index)
+    {
+        if (index < 0 || index >= m_tabs.Count)
+            return;
+        for (var i = 0; i < m_tabs.Count; i++)
+            m_tabs[i].SetActive(i == index);
+        m_activeTab = m_tabs[index];
+        m_activePage = index < m_pages.Count ? m_pages[index] : null;
+    }
+
+    /// <summary>Selects a tab and glides the strip to its page.</summary>
     public void OnClickTabButton(int index)
     {
         UISound.PlayBtnTap();
-        if (index == m_activeTab || index < 0 || index >= m_pages.Count)
+        if (index < 0 || index >= m_tabs.Count || m_tabs[index] == m_activeTab)
             return;
-        m_activeTab = index;
-        for (var i = 0; i < m_pages.Count; i++)
-            m_pages[i].SetActive(i == index);
-        for (var i = 0; i < m_tabs.Count; i++)
-            SceneObject.Find($"Root/Frame/TableSelected/Tab{i}/Selected")?.SetActive(i == index);
+        SelectPageByIndex(index);
+        if (m_rootPage is not { } content || index >= m_pagePlaces.Count)
+            return;
+        var end = UpgradePageSnap.TargetFor(m_pagePlaces, index, Spacing, ViewWidth, ContentWidth);
+        m_scrollPage?.StopMovement();
+        m_moveTween?.Kill();
+        var tween = Tweener.To(() => content.AnchoredPosition.X, x => content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y), end, 0.5f)
+            .SetEase(Ease.OutQuad)
+            .SetTarget(content);
+        tween.OnComplete(() =>
+        {
+            if (m_moveTween == tween)
+                m_moveTween = null;
+        });
+        m_moveTween = tween;
+    }
+
+    /// <summary>A cell's horizontal extent in the view's own units, from the view's left edge.</summary>
+    private bool ExtentInView(RectTransform? rect, out float left, out float right)
+    {
+        left = right = 0;
+        if (rect is null || m_rootPageView is not { } view || !rect.SceneObject.Alive())
+            return false;
+        Span<Vector3> v = stackalloc Vector3[4];
+        Span<Vector3> c = stackalloc Vector3[4];
+        view.GetWorldCorners(v);
+        rect.GetWorldCorners(c);
+        var worldWidth = v[2].X - v[0].X;
+        if (worldWidth <= 0)
+            return false;
+        var k = view.Rect.Width / worldWidth;
+        left = (c[0].X - v[0].X) * k;
+        right = (c[2].X - v[0].X) * k;
+        return true;
+    }
+
+    /// <summary>Sorts the tagged cells lying wholly beyond either edge of the view, nearest first, for the jump buttons.</summary>
+    private void OnEventShowUpgradeRecommendSkipInfomation(EventShowUpgradeRecommendSkipInfomation e)
+    {
+        if (e.rectNodes is null || m_scrollPage is null || !m_scrollPage.SceneObject.Alive())
+            return;
+        m_lRecommList.Clear();
+        m_rRecommList.Clear();
+        var w = ViewWidth;
+        var lefts = new Dictionary<UpgradeRecommendSkipInfomation, float>();
+        foreach (var info in e.rectNodes.Values)
+        {
+            if (info.Type == UpgradeRecommendType.None || !ExtentInView(info.RectTransform, out var left, out var right))
+                continue;
+            lefts[info] = left;
+            if (right < 0)
+                m_lRecommList.Add(info);
+            else if (left > w)
+                m_rRecommList.Add(info);
+        }
+        m_lRecommList.Sort((a, b) => lefts[b].CompareTo(lefts[a]));
+        m_rRecommList.Sort((a, b) => lefts[a].CompareTo(lefts[b]));
+        ShowJumpButton(m_lShowRecommButton, m_lRecommList, ref m_lShowRecommType);
+        ShowJumpButton(m_rShowRecommButton, m_rRecommList, ref m_rShowRecommType);
+    }
+
+    private static void ShowJumpButton(SceneObject? button, List<UpgradeRecommendSkipInfomation> list, ref UpgradeRecommendType shown)
+    {
+        if (button is null)
+            return;
+        button.SetActive(list.Count > 0);
+        if (list.Count == 0 || list[0].Type == shown)
+            return;
+        shown = list[0].Type;
+        if (FirstChildImage(button) is { } image && UtilsGraphic.GetSpriteFromUIGame(TagSprite(shown)) is { } sprite)
+            image.Sprite = sprite;
+    }
+
+    private static Image? FirstChildImage(SceneObject button)
+    {
+        foreach (var child in button.Transform.Children)
+            if (child.SceneObject.GetComponentInChildren<Image>(true) is { } image)
+                return image;
+        return null;
+    }
+
+    /// <summary>The picture a jump button wears for the nearest tag beyond its edge.</summary>
+    public static string TagSprite(UpgradeRecommendType type) =>
+        type == UpgradeRecommendType.HighlightRecommend ? "Upgrade_Tag_HighlyRecommend" : "Upgrade_Tag_Recommend";
+
+    /// <summary>A jump button glides the strip to the nearest tagged cell beyond its edge.</summary>
+    private void OnClickRecommendButton(List<UpgradeRecommendSkipInfomation> list, bool right)
+    {
+        UISound.PlayBtnTap();
+        if (list.Count == 0 || m_rootPage is not { } content || !ExtentInView(list[0].RectTransform, out var l, out var r))
+            return;
+        var end = UpgradePageSnap.Centre(ContentX, (l + r) / 2, ViewWidth, ContentWidth);
+        UIMask.Enable(true);
+        m_moveTween?.Kill();
+        m_moveTween = null;
+        m_scrollPage?.StopMovement();
+        content.KillTweens();
+        var released = false;
+        void Release()
+        {
+            if (released)
+                return;
+            released = true;
+            UIMask.Enable(false);
+        }
+        Tweener.To(() => content.AnchoredPosition.X, x => content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y), end, 0.3f)
+            .SetEase(Ease.OutQuad)
+            .SetTarget(content)
+            .OnComplete(() =>
+            {
+                GameModule.Instance.NotifyShowRecommendedTag();
+                Release();
+            })
+            // Killed by a drag or by the window closing, the glide still lets go of the click blocker.
+            .OnKill(Release);
+    }
+
+    /// <summary>
+    /// In the levels that teach upgrades, the pointer hand settles on the buy button of the best recommendation,
+    /// the strip gliding it into view first.
+    /// </summary>
+    private void OnEventShowRecommendList(EventShowRecommendList e)
+    {
+        if (m_tFinger is null || m_tFinger.ActiveSelf || e.m_recommendList is null || e.m_highlightRecommendList is null)
+            return;
+        var levels = Config.Map.CfgSingleton.Instance.Base?.UpgradeGuideLevel;
+        var next = GameModule.Instance.NextLevelId();
+        if (levels is not { Count: >= 2 } || next <= levels[0] || next > levels[1])
+            return;
+        var target = e.m_highlightRecommendList.Count > 0 ? e.m_highlightRecommendList[0] : e.m_recommendList.Count > 0 ? e.m_recommendList[0] : -1;
+        if (!m_guideUIDict.TryGetValue(target, out var cell) || cell.RTBuyButton is not { } buy)
+            return;
+        if (GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning)
+            return;
+        if (m_rootPage is { } content && ExtentInView(buy, out var l, out var r))
+        {
+            var end = UpgradePageSnap.Centre(ContentX, (l + r) / 2, ViewWidth, ContentWidth);
+            var d = MathF.Abs(end - ContentX);
+            if (d > 5)
+            {
+                content.KillTweens();
+                Tweener.To(() => content.AnchoredPosition.X, x => content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y), end, d * 0.002f)
+                    .SetEase(Ease.Linear)
+                    .SetTarget(content);
+            }
+        }
+        m_tFinger.Transform.SetParent(buy, false);
+        m_tFinger.Transform.LocalPosition = Vector3.Zero;
+        m_tFinger.SetActive(true);
+    }
+
+    /// <summary>After a purchase the hand leaves the button it pointed at.</summary>
+    public void OnUpdatedCell(UpgradeCfg line, int upgradeId, int level)
+    {
+        if (m_tFinger is not null && m_guideUIDict.TryGetValue(upgradeId, out var cell) && m_tFinger.Transform.Parent == cell.RTBuyButton)
+            m_tFinger.SetActive(false);
+    }
+
+    /// <summary>A "new" reminder that has been in view and then left it is done with.</summary>
+    private void OnEventUpgradeCellMove(EventUpgradeCellMove e)
+    {
+        if (e.rectNodes is null || m_scrollPage is null || !m_scrollPage.SceneObject.Alive())
+            return;
+        var module = GameModule.Instance;
+        var w = ViewWidth;
+        foreach (var (id, rect) in e.rectNodes.ToArray())
+        {
+            if (!ExtentInView(rect, out var left, out var right))
+                continue;
+            if (right >= 0 && left <= w)
+                module.PreShowUnlockedReminder(id);
+            else if (module.IsPreShowUnlockeddReminder(id))
+            {
+                module.UnRegistUnlockedReminder(id, false);
+                EventDistributors.Distribute(new EventUpgradeShowUnlockReminder { upgradeId = id, isShow = false });
+            }
+        }
+    }
+
+    /// <summary>A cell's reminder came or went: the tab of its page follows.</summary>
+    public void UnlockedReminderUpdate(string? pageName, int upgradeId, bool isShow)
+    {
+        foreach (var tab in m_tabs)
+            tab.OnUpdateStatus(pageName, upgradeId, isShow);
+    }
+
+    private void SetupInfo()
+    {
+        foreach (var path in new[] { "Info/BG", "Info/BtClose" })
+            if (SceneObject.Find(path)?.GetComponent<Button>() is { } b)
+            {
+                b.OnClick.RemoveAllListeners();
+                b.OnClick.AddListener(() =>
+                {
+                    UISound.PlayBtnTap();
+                    m_rtInfoRoot?.SetActive(false);
+                });
+            }
+        if (SceneObject.Find("Info/BGGroup/UIPopTitleBg/Title")?.GetComponent<Label>() is { } title)
+        {
+            title.Text = UIText.Get("UI_common_detail");
+            UIText.ApplyFont(title);
+        }
+        m_rtInfoRoot?.SetActive(false);
+    }
+
+    /// <summary>The detail panel: what an upgrade does, in full, with its picture at the level the map will have.</summary>
+    public void InfomationShowByCfg(UpgradeCfg line)
+    {
+        var row = line.GetConfigByLevel(1);
+        foreach (var (path, key) in new[] { ("Info/Title", row?.Title), ("Info/Desc", row?.Detail) })
+            if (SceneObject.Find(path)?.GetComponent<Label>() is { } label)
+            {
+                label.Text = UIText.Get(key);
+                UIText.ApplyFont(label);
+            }
+        if (m_rtInfoPrefab is not null)
+            SceneObject.Destroy(m_rtInfoPrefab);
+        m_rtInfoPrefab = null;
+        if (!string.IsNullOrEmpty(row?.Prefab) && m_rtInfoDummy is not null)
+        {
+            var path = Utils.GetFilePathByMapAndResourceType(Main.Instance.CurMapId, ResourceType.UIUpgradation, row.Prefab);
+            if (MyXq3SDK.Asset.ResMgr.Load<Bedside.Engine.Templates.TemplateDocument>(path) is not null && MyXq3SDK.Asset.ResMgr.Instantiate(path, m_rtInfoDummy.Transform) is { } preview)
+            {
+                m_rtInfoPrefab = preview;
+                ShowLevelVariant(preview, GameModule.Instance.GetUpgradeTargetLevelById(line.UpgradeID));
+            }
+        }
+        m_rtInfoRoot?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Shows the one level picture of a preview that the given level has reached: the highest "LevelN" at or below
+    /// it, every other hidden; none below level 0.
+    /// </summary>
+    public static void ShowLevelVariant(SceneObject preview, int level)
+    {
+        SceneObject? shown = null;
+        var found = new List<(int Level, SceneObject Obj)>();
+        for (var i = 10; i >= 0; i--)
+            if ((preview.Find($"Root/Level{i}") ?? preview.Find($"Level{i}")) is { } child)
+                found.Add((i, child));
+        foreach (var (i, child) in found)
+            if (shown is null && level >= 0 && i <= level)
+                shown = child;
+        foreach (var (_, child) in found)
+            child.SetActive(child == shown);
+    }
+
+    /// <summary>After a failed level, the gift pack for it comes up once the screen has settled and no guide runs.</summary>
+    private IEnumerator CorPopFailedGift()
+    {
+        yield return Wait.Seconds(1.1f);
+        yield return Wait.Until(() => !(GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning));
+        LevelScreenPort.Current.PopFailedGift();
+        m_corPopGift = null;
     }
 
     public void OnClickPlayButton()
@@ -204,6 +579,8 @@ public sealed class UIUpgradation : UIController
     private async Task CorPlayCloseAnimation(bool start)
     {
         m_leaving = true;
+        m_corPopGift?.Stop();
+        m_corPopGift = null;
         UIMask.Enable(true);
         foreach (var path in new[] { "Root/Frame/BtClose", "Root/Frame/BtPlay" })
             if (SceneObject.Find(path)?.GetComponent<Button>() is { } b)

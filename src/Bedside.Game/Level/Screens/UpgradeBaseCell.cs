@@ -21,13 +21,28 @@ public sealed class UpgradeBaseCell : Component
     private int m_level;
     private readonly Action<EventUpgradeSuccess> m_onUpgraded;
     private readonly Action<EventShowRecommendList> m_onRecommend;
+    private readonly Action<EventUpgradeShowUnlockReminder> m_onReminder;
+    private Action<int, bool>? m_updateStatusAction;
+    private bool m_isShowStatus;
+    private bool m_isLastShowRecommended;
+    private bool m_isLastShowHighlightRecommended;
 
     public UpgradeBaseCell()
     {
         m_onUpgraded = e =>
         {
-            if (m_cfg is not null && e.upgradeId == m_cfg.UpgradeID)
-                LevelUpdate();
+            if (m_cfg is null || e.upgradeId != m_cfg.UpgradeID)
+                return;
+            LevelUpdate();
+            UIUpgradation.GetSelf()?.OnUpdatedCell(m_cfg, e.upgradeId, e.level);
+        };
+        m_onReminder = e =>
+        {
+            if (m_cfg is null || e.upgradeId != m_cfg.UpgradeID)
+                return;
+            m_updateStatusAction?.Invoke(e.upgradeId, e.isShow);
+            m_isShowStatus = e.isShow;
+            SceneObject.Find("Root/Bottom/BtBuy/Reminder")?.SetActive(e.isShow);
         };
         m_onRecommend = OnEventShowRecommendList;
     }
@@ -37,8 +52,12 @@ public sealed class UpgradeBaseCell : Component
 
     public UpgradeCfg? Line => m_cfg;
     public int Level => m_level;
+    public bool IsShowStatus => m_isShowStatus;
 
-    public static UpgradeBaseCell? LoadSelf(Transform parent, UpgradeCfg line, string template)
+    /// <summary>The buy button, which guides and the pointer hand point at.</summary>
+    public RectTransform? RTBuyButton => SceneObject.Find("Root/Bottom/BtBuy")?.Transform as RectTransform;
+
+    public static UpgradeBaseCell? LoadSelf(Transform parent, UpgradeCfg line, string template, Action<int, bool>? updateStatus = null)
     {
         if (MyXq3SDK.Asset.ResMgr.Instantiate(template, parent) is not { } obj)
         {
@@ -47,24 +66,33 @@ public sealed class UpgradeBaseCell : Component
         }
         LevelScreenTexts.Localize(obj);
         var cell = obj.AddComponent<UpgradeBaseCell>();
-        cell.Initialize(line);
+        cell.Initialize(line, updateStatus);
+        // A small cell says what its next level brings and leaves its name to the detail panel.
+        if (template == SmallTemplate)
+            obj.Find("Root/Title")?.SetActive(false);
         return cell;
     }
 
-    public void Initialize(UpgradeCfg line)
+    public void Initialize(UpgradeCfg line, Action<int, bool>? updateStatus = null)
     {
         m_cfg = line;
+        m_updateStatusAction = updateStatus;
+        UIUpgradation.GetSelf()?.AddGuideUI(line.UpgradeID, this);
         SetText("Root/Title", UIText.Get(line.GetConfigByLevel(1)?.Title));
         foreach (var path in new[] { "Root/Bottom/BtBuy", "." })
             if ((path == "." ? SceneObject : SceneObject.Find(path))?.GetComponent<Button>() is { } b)
                 b.OnClick.AddListener(OnClickButtonForBuy);
+        if (SceneObject.Find("Root/BtInfo")?.GetComponent<Button>() is { } info)
+            info.OnClick.AddListener(OnClickButtonForShowInfo);
         EventDistributors.Register(m_onUpgraded);
         EventDistributors.Register(m_onRecommend);
+        EventDistributors.Register(m_onReminder);
         LevelUpdate();
     }
 
     protected override void OnDestroy()
     {
+        EventDistributors.Unregister(m_onReminder);
         EventDistributors.Unregister(m_onRecommend);
         EventDistributors.Unregister(m_onUpgraded);
     }
@@ -89,6 +117,7 @@ public sealed class UpgradeBaseCell : Component
         m_level = module.GetUpgradeLevelById(id);
         SceneObject.Find("Root")?.SetActive(m_level > 0);
         SceneObject.Find("Lock")?.SetActive(m_level == 0);
+        ReminderUpdate();
         var max = module.IsMaxUpgradeLevel(id);
         SceneObject.Find("Root/Bottom/BtFull")?.SetActive(max);
         SceneObject.Find("Root/Bottom/BtBuy")?.SetActive(!max);
@@ -133,6 +162,23 @@ public sealed class UpgradeBaseCell : Component
         module.UpdateUpgradeRecommendByInfo(Recommendation);
     }
 
+    /// <summary>
+    /// A freshly unlocked line shows its "new" dot until it has been in view or tapped; the page's tab follows it.
+    /// </summary>
+    private void ReminderUpdate()
+    {
+        var module = GameModule.Instance;
+        var id = m_cfg!.UpgradeID;
+        m_isShowStatus = m_level == 1 && !module.IsShowUnlockedReminder(id);
+        if (m_level == 1)
+            m_updateStatusAction?.Invoke(id, m_isShowStatus);
+        SceneObject.Find("Root/Bottom/BtBuy/Reminder")?.SetActive(m_isShowStatus);
+        if (m_isShowStatus)
+            module.RegistUnlockedReminder(id, SceneObject.Transform as RectTransform);
+        else if (m_level > 0)
+            module.UnRegistUnlockedReminder(id, true);
+    }
+
     private void OnEventShowRecommendList(EventShowRecommendList e)
     {
         if (m_cfg is null || e.m_recommendList is null || e.m_highlightRecommendList is null)
@@ -142,6 +188,27 @@ public sealed class UpgradeBaseCell : Component
         var r = e.m_recommendList.Contains(id);
         SceneObject.Find("Root/HighlyRecommend")?.SetActive(h);
         SceneObject.Find("Root/Recommend")?.SetActive(r && !h);
+        var module = GameModule.Instance;
+        if (!r && !h)
+            module.UnRegistRecommendTag(id);
+        else if ((r && !m_isLastShowRecommended) || (h && !m_isLastShowHighlightRecommended))
+            module.RegistRecommendedTag(new UpgradeRecommendSkipInfomation
+            {
+                UpgradeId = id,
+                RectTransform = SceneObject.Transform as RectTransform,
+                Type = h ? UpgradeRecommendType.HighlightRecommend : UpgradeRecommendType.Recommended,
+            });
+        m_isLastShowRecommended = r;
+        m_isLastShowHighlightRecommended = h;
+    }
+
+    /// <summary>The guides' way to press this cell's buy button.</summary>
+    public void ClickButtonForBuy() => OnClickButtonForBuy();
+
+    public void OnClickButtonForShowInfo()
+    {
+        if (m_cfg is not null)
+            UIUpgradation.GetSelf()?.InfomationShowByCfg(m_cfg);
     }
 
     public void OnClickButtonForBuy()
@@ -149,6 +216,13 @@ public sealed class UpgradeBaseCell : Component
         UISound.PlayBtnTap();
         if (m_cfg is not { } line)
             return;
+        if (m_isShowStatus)
+        {
+            m_updateStatusAction?.Invoke(line.UpgradeID, false);
+            SceneObject.Find("Root/Bottom/BtBuy/Reminder")?.SetActive(false);
+            m_isShowStatus = false;
+            GameModule.Instance.UnRegistUnlockedReminder(line.UpgradeID, true);
+        }
         if ((line.GetConfigByLevel(1)?.IsReconfirm ?? 0) < 1)
             OnClickButtonForBuyReconfirm();
         else

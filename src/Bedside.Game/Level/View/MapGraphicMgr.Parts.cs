@@ -22,8 +22,11 @@ public sealed partial class MapGraphicMgr
         area.Offset = new Vector2(-20, -30);
         Door(group, "wall_r_door", "wall_r_door_open");
 
-        var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
-        entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
+        if (EntranceJ >= 0)
+        {
+            var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
+            entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
+        }
 
         // Badges hang on the back wall beside the doctors' door, one a department; only staffed ones show.
         var departments = Part("Department", map, Vector2.Zero);
@@ -37,8 +40,8 @@ public sealed partial class MapGraphicMgr
             Badge(bg, "2", Vector2.Zero);
         }
 
-        if (m_plan.EmergencyDoorI >= 0)
-            EmergencyDoor(map);
+        if (m_plan.AlarmPost is { } post)
+            AlarmLight(map, post);
 
         var debuff = Part("DeBuffPatience", map, m_plan.DebuffAt);
         Sprite("debuff_cloud", Vector2.Zero, debuff.Transform, null)?.SceneObject.AddComponent<AutoOrderObject>().SetSortingOrder(DebuffOrder);
@@ -76,23 +79,25 @@ public sealed partial class MapGraphicMgr
         return o;
     }
 
+    /// <summary>How high the alarm light sits on its post, in layout pixels.</summary>
+    private const float AlarmLift = 150;
+
     /// <summary>
-    /// The emergency door in the right wall: its shutter rolls up while an emergency bed works, and the light over it
-    /// turns red while an emergency patient is on the way.
+    /// The emergency light on its post where emergency patients are carried in: it turns red while one is on the way.
     /// </summary>
-    private void EmergencyDoor(SceneObject map)
+    private void AlarmLight(SceneObject map, Vector2 at)
     {
-        var at = Grid(m_plan.EmergencyDoorI + 0.5f, 0);
-        Door(Part("DoorGroupShutter", map, at), "wall_r_shutter", "wall_r_shutter_open");
-        var light = Part("AidNoticeGroup", map, at + new Vector2(0, 176));
+        Stand("alarm_post", at);
+        var group = Part("AidNoticeGroup", map, at + new Vector2(0, AlarmLift));
         if (ResMgr.GetSprite("LvMapCommon", "alarm_light_off") is not { } off)
             return;
         var o = new SceneObject("Light");
-        o.Transform.SetParent(light.Transform, false);
+        o.Transform.SetParent(group.Transform, false);
         o.AddComponent<SpriteRenderer>().Sprite = off;
         var order = o.AddComponent<AutoOrderObject>();
         order._floorLayer = 1;
-        order._floorHeight = 0.6f - 176 * MainGraphic.WorldScale - 0.25f;
+        // Sorted as the post's foot, just in front of the post.
+        order._floorHeight = -AlarmLift * MainGraphic.WorldScale - 0.05f;
         order.CalculatePosition(true);
         var states = o.AddComponent<MapStates>();
         states.Atlas = "LvMapCommon";

@@ -3,13 +3,17 @@ using System.Numerics;
 namespace Restaurant.Graphic;
 
 /// <summary>
-/// The seaside hospital: a white clapboard pavilion on the promenade, with dunes and palms behind it and the
-/// beach and the sea in front. Its floor is sand tiles in the hall, pale boards in the ward, white tiles in the
-/// treatment room, red and white in the emergency bay and warm sand at the pharmacy.
+/// The seaside hospital: a white clapboard pavilion with dunes and palms behind it, the promenade along its front-left
+/// edge (where the patients walk in and the pharmacy windows open) and the beach and the sea beyond its front-right
+/// edge (where emergencies are carried in). Pale boards in the ward and by the sea-view windows, white tiles on the
+/// treatment island, sand tiles where the patients wait, red and white in the emergency bay, warm sand at the pharmacy.
 /// </summary>
 public sealed partial class MapGraphicMgr
 {
-    public static readonly MapPlan Seaside = new(new Vector2(-96, 384), 12, 9, 8, 4, [], new Vector2(-250, 250), EmergencyDoorI: 10);
+    public const int SeasideMapId = 102;
+
+    public static readonly MapPlan Seaside = new(new Vector2(-96, 384), 12, 9, -1, 0, [], new Vector2(-313, 150),
+        AlarmPost: new Vector2(-96, 384) + new Vector2((13.3f - 4.3f) * 64, -(13.3f + 4.3f) * 32));
 
     private void PaintSeaside()
     {
@@ -20,48 +24,51 @@ public sealed partial class MapGraphicMgr
                 var at = Grid(i + 0.5f, j + 0.5f);
                 if (MathF.Abs(at.X) > 1000 || MathF.Abs(at.Y) > 640)
                     continue;
-                Ground(SeasideGround(i, j), at);
+                Ground(i >= 0 && i < FloorI && j >= 0 && j < FloorJ ? SeasideFloor(i, j) : SeasideOutside(i, j), at);
             }
         }
+        // The queue waits on a rope mat in front of the sea-view beds.
+        Ground("queue_mat", Grid(5f, 8.4f));
         SeasideWalls();
-        SeasideOutside();
+        SeasideProps();
     }
 
-    /// <summary>How many tiles a tile lies outside the floor, and whether on the open front or behind the walls.</summary>
-    private (int Distance, bool Front) OutsideFloor(int i, int j)
-    {
-        var di = i < 0 ? -i : i >= FloorI ? i - FloorI + 1 : 0;
-        var dj = j < 0 ? -j : j >= FloorJ ? j - FloorJ + 1 : 0;
-        return (Math.Max(di, dj), i >= FloorI || j >= FloorJ);
-    }
+    private static readonly string[] Shore = ["boardwalk", "sand", "surf", "sea"];
 
-    private string SeasideGround(int i, int j)
+    /// <summary>
+    /// Outside: the promenade's boards in front of the front-left edge, then sand, surf and sea; in front of the
+    /// front-right edge a strip of deck, then the beach down to the water; dunes behind the walls.
+    /// </summary>
+    private string SeasideOutside(int i, int j)
     {
-        if (i >= 0 && i < FloorI && j >= 0 && j < FloorJ)
-            return SeasideFloor(i, j);
-        var (d, front) = OutsideFloor(i, j);
         var scatter = ((i * 7 + j * 13) % 11 + 11) % 11;
-        if (d == 1 || front && d == 2)
-            return (i + j) % 2 == 0 ? "boardwalk_a" : "boardwalk_b";
-        if (!front || d <= 4)
-            return scatter == 0 ? "sand_c" : scatter % 3 == 0 ? "sand_b" : "sand_a";
-        if (d == 5)
-            return "surf";
-        return scatter % 4 == 0 ? "sea_b" : "sea_a";
+        var left = j >= FloorJ ? j - FloorJ + 1 : 0;
+        var right = i >= FloorI ? i - FloorI + 1 : 0;
+        int Band(int d, int deck) => d == 0 ? -1 : d <= deck ? 0 : d <= deck + 2 ? 1 : d == deck + 3 ? 2 : 3;
+        var band = Math.Max(Band(left, 3), Band(right, 1));
+        if (band < 0)
+            band = i >= -1 && j >= -1 ? 0 : 1;
+        return Shore[band] switch
+        {
+            "boardwalk" => (i + j) % 2 == 0 ? "boardwalk_a" : "boardwalk_b",
+            "sand" => scatter == 0 ? "sand_c" : scatter % 3 == 0 ? "sand_b" : "sand_a",
+            "surf" => "surf",
+            _ => scatter % 4 == 0 ? "sea_b" : "sea_a",
+        };
     }
 
-    /// <summary>The rooms: hall along the entrance wall, treatment behind the ward, the emergency bay and pharmacy at the far end.</summary>
+    /// <summary>The rooms of the layout: ward along the back-right wall, treatment island in the middle, the bay at the beach end.</summary>
     private static string SeasideFloor(int i, int j)
     {
-        var k = ((i + 2 * j) % 4 + 4) % 4;
-        var look = k == 3 ? "c" : k == 1 ? "b" : "a";
-        var room = i <= 2 ? "hall"
-            : i <= 7 ? (j >= 5 ? "ward" : "treat")
-            : j >= 5 ? "emergency" : "pharmacy";
-        // Checkers where the tiles are square, boards where they run on.
-        if (room is "treat" or "emergency" or "pharmacy")
-            look = ((i + j) % 2 == 0) ? "a" : "b";
-        if (k == 3 && (i * 5 + j) % 3 == 0)
+        var room = j >= 8 && i >= 6 && i <= 10 ? "pharmacy"
+            : i >= 9 && j >= 3 ? "emergency"
+            : j <= 2 && i >= 2 || i <= 1 && j >= 3 && j <= 6 ? "ward"
+            : i >= 10 && j <= 1 ? "pharmacy"
+            : i >= 3 && i <= 8 && j >= 3 && j <= 6 ? "treat"
+            : "hall";
+        // Boards and plain tiles alternate; an inlay here and there.
+        var look = room is "ward" or "hall" ? (((i + 2 * j) % 4 + 4) % 4 == 1 ? "b" : "a") : (i + j) % 2 == 0 ? "a" : "b";
+        if ((i * 5 + j * 3) % 7 == 0)
             look = "c";
         return "floor_" + room + "_" + look;
     }
@@ -69,27 +76,23 @@ public sealed partial class MapGraphicMgr
     private void SeasideWalls()
     {
         Stand("wall_corner", Grid(0, 0), floorHeight: 0.6f);
+        // Portholes look out to sea along the left wall; the storm shutters hang on its segment at j = 2.
         for (var j = 0; j < FloorJ; j++)
-        {
-            if (j == EntranceJ)
-                continue;
-            Stand(j % 3 == 1 ? "wall_l_window" : "wall_l", Grid(0, j + 0.5f), floorHeight: 0.6f);
-        }
+            Stand(j % 2 == 1 ? "wall_l_window" : "wall_l", Grid(0, j + 0.5f), floorHeight: 0.6f);
         for (var i = 0; i < FloorI; i++)
         {
-            if (i == DoctorsDoorI || i == m_plan.EmergencyDoorI)
+            if (i == DoctorsDoorI)
                 continue;
             Stand(i % 3 == 1 ? "wall_r_window" : "wall_r", Grid(i + 0.5f, 0), floorHeight: 0.6f);
         }
         Stand("wall_l_end", Grid(0, FloorJ), floorHeight: 0.6f);
         Stand("wall_r_end", Grid(FloorI, 0), floorHeight: 0.6f);
-        Stand("wall_sign", Grid(2.5f, 0) + new Vector2(0, 70), floorHeight: 0.6f);
-        Stand("plant_pot_blue", Grid(0.6f, 0.6f));
-        Stand("plant_pot_sand", Grid(FloorI - 0.5f, 0.6f));
-        Stand("plant_pot_blue", Grid(0.6f, FloorJ - 0.4f));
+        Stand("wall_sign", Grid(9.5f, 0) + new Vector2(0, 70), floorHeight: 0.6f);
+        Stand("plant_pot_sand", Grid(0.5f, 7.5f));
+        Stand("plant_pot_blue", Grid(2.3f, 2.9f));
     }
 
-    private void SeasideOutside()
+    private void SeasideProps()
     {
         // Dunes and palms behind the pavilion.
         Stand("palm_tree", Grid(-2.4f, 2f));
@@ -101,19 +104,23 @@ public sealed partial class MapGraphicMgr
         Stand("dune_grass", Grid(5f, -1.8f));
         Stand("palm_tree_small", Grid(11.5f, -1.9f));
         Stand("rock", Grid(-2.5f, -2.5f));
-        // The promenade in front, then the beach down to the water.
-        Stand("lantern_post", Grid(3f, FloorJ + 0.6f));
-        Stand("lifebuoy_post", Grid(7f, FloorJ + 1.5f));
-        Stand("lantern_post", Grid(FloorI + 0.6f, 3f));
-        Stand("lifebuoy_post", Grid(FloorI + 1.5f, 7.5f));
-        Stand("bench_white", Grid(FloorI + 1.4f, 1.2f));
-        Stand("beach_umbrella", Grid(4f, FloorJ + 3.6f));
-        Stand("deck_chair", Grid(4.8f, FloorJ + 3.4f));
-        Stand("beach_umbrella", Grid(FloorI + 3.6f, 4.5f));
-        Stand("deck_chair", Grid(FloorI + 3.3f, 5.4f));
-        Stand("deck_chair", Grid(FloorI + 3.3f, 6.3f));
-        Stand("rock", Grid(-0.5f, FloorJ + 4.6f));
-        Stand("rock", Grid(FloorI + 4.6f, 0.5f));
-        Stand("beach_umbrella", Grid(FloorI + 3.2f, FloorJ + 3.2f));
+        // The promenade: lanterns and a bench between the entrance and the pharmacy windows.
+        Stand("lantern_post", Grid(3.6f, FloorJ + 0.5f));
+        Stand("bench_white", Grid(5.2f, FloorJ + 1.9f));
+        Stand("bench_white", Grid(1.2f, FloorJ + 2.6f));
+        Stand("plant_pot_sand", Grid(6.1f, FloorJ + 1.2f));
+        Stand("lantern_post", Grid(FloorI + 0.5f, 1.2f));
+        // The beach door, where the lifeguards carry emergencies up from the sand.
+        Stand("lifebuoy_post", Grid(FloorI + 0.4f, 3.8f));
+        Stand("lifebuoy_post", Grid(FloorI + 0.4f, 8.2f));
+        Stand("beach_umbrella", Grid(FloorI + 3f, 1.8f));
+        Stand("deck_chair", Grid(FloorI + 3.4f, 2.7f));
+        Stand("beach_umbrella", Grid(FloorI + 3.2f, 10.8f));
+        Stand("deck_chair", Grid(FloorI + 2.6f, 11.4f));
+        Stand("deck_chair", Grid(FloorI + 3.5f, 11.9f));
+        Stand("beach_umbrella", Grid(2.5f, FloorJ + 4.6f));
+        Stand("deck_chair", Grid(3.3f, FloorJ + 4.9f));
+        Stand("rock", Grid(FloorI + 4.8f, -0.5f));
+        Stand("rock", Grid(-0.8f, FloorJ + 5.8f));
     }
 }

@@ -20,6 +20,11 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
 
     public int PieceCount { get; private set; }
 
+    private readonly List<string> m_missing = [];
+
+    /// <summary>Pieces the painting asked for that no atlas has (they are left out of the picture).</summary>
+    public IReadOnlyList<string> MissingSprites => m_missing;
+
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
@@ -31,7 +36,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         var id = MapData.Current.MapId;
         m_plan = id switch
         {
-            102 => Seaside,
+            SeasideMapId => Seaside,
             MountainMapId => MountainPlan(),
             _ => Practice,
         };
@@ -68,6 +73,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_ground = null;
         m_standing = null;
         PieceCount = 0;
+        m_missing.Clear();
         base.OnRelease();
     }
 
@@ -104,7 +110,11 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     {
         var s = ResMgr.GetSprite(atlas ?? m_mapAtlas, sprite);
         if (s is null)
+        {
+            if (!m_missing.Contains(sprite))
+                m_missing.Add(sprite);
             return null;
+        }
         var o = new SceneObject(sprite);
         o.Transform.SetParent(parent, false);
         o.Transform.LocalPosition = new Vector3(at, 0);

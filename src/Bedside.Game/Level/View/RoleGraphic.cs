@@ -89,6 +89,15 @@ public class RoleGraphic : BaseGraphicEntity
     public void ChangeSet(string id)
     {
         m_skinId = id;
+        Redress();
+    }
+
+    /// <summary>What the person wears over the set and the face; nothing unless a kind of person says so.</summary>
+    protected virtual void WearOver(Skin skin, RigData data) { }
+
+    /// <summary>Dresses the person again as it is, after what it wears over its set has changed.</summary>
+    protected void Redress()
+    {
         var mood = m_mood.Length > 0 ? m_mood : "normal";
         m_mood = "";
         SetMood(mood);
@@ -105,6 +114,8 @@ public class RoleGraphic : BaseGraphicEntity
             m_mood = mood;
             avatars.ChangeSkin(skeleton, DataName, m_skinId);
             avatars.ChangeFace(skeleton, mood, DataName, m_skinId);
+            if (skeleton.Skin is { } dressed)
+                WearOver(dressed, skeleton.Data);
             skeleton.SetSlotsToSetupPose();
             rig.RebuildMesh();
             return;
@@ -118,6 +129,7 @@ public class RoleGraphic : BaseGraphicEntity
             skin.AddSkin(face);
         if (Sign.Length > 0 && FindSkin(skeleton, "sign/" + Sign) is { } sign)
             skin.AddSkin(sign);
+        WearOver(skin, skeleton.Data);
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
         rig.RebuildMesh();

@@ -1,10 +1,43 @@
+using Bedside.Engine.Rigs;
 using Restaurant.Game;
 
 namespace Restaurant.Graphic;
 
-/// <summary>The nurse: fetches and delivers, carrying a tray while her hands hold anything.</summary>
+/// <summary>
+/// The nurse: fetches and delivers, carrying a tray while her hands hold anything. She wears the player's outfit
+/// over the nurse's set (face and cap stay hers unless a hat is worn) and changes at once when the outfit does.
+/// </summary>
 public sealed class SelfGraphic : RoleGraphic
 {
+    private Action<EventSelfUpgrade>? m_onUpgrade;
+
+    /// <summary>How many parts of the player's outfit the nurse wore at her last dressing.</summary>
+    public int OutfitParts { get; private set; }
+
+    public override void OnAwake(object[]? args)
+    {
+        base.OnAwake(args);
+        m_onUpgrade = e =>
+        {
+            if (ReferenceEquals(e.entityNurse, Entity))
+                Redress();
+        };
+        EventDistributors.Register(m_onUpgrade);
+        PlayerInfo.Module.RedrawNurse = Redress;
+    }
+
+    public override void OnDestroyed()
+    {
+        if (m_onUpgrade is not null)
+            EventDistributors.Unregister(m_onUpgrade);
+        m_onUpgrade = null;
+        if (PlayerInfo.Module.RedrawNurse == Redress)
+            PlayerInfo.Module.RedrawNurse = null;
+        base.OnDestroyed();
+    }
+
+    protected override void WearOver(Skin skin, RigData data) => OutfitParts = NurseOutfit.PutOn(skin, data);
+
     protected override string ChooseAnimation(RoleEntity e)
     {
         var carrying = e is SelfEntity { ItemSlotGroup.ItemCount: > 0 };

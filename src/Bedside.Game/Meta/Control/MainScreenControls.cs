@@ -30,8 +30,8 @@ public sealed class MainScreenControls
         {
             head.SetActive(mgr.IsUnlock(CenterControlMainUIType.Portrait) || mgr.IsShowMainUI(PlayerInfoUI));
             m_head = head.GetComponent<ComPlayerHead>();
-            // The head leads to the player's corner: the settings, which show the head and name.
-            ButtonUtils.Add(head, OpenSettings, true);
+            // The head leads to the profile once head pictures are unlocked, and to the settings before.
+            ButtonUtils.Add(head, OpenHead, true);
         }
         if (screen.Find(SettingPath) is { } settings)
         {
@@ -66,6 +66,14 @@ public sealed class MainScreenControls
     }
 
     private static void OpenSettings() => Setting.UICommonSet.LoadSelf();
+
+    private static void OpenHead()
+    {
+        if (CenterControlMgr.Instance.IsUnlock(CenterControlMainUIType.Portrait))
+            PlayerInfo.UIMain.LoadSelf();
+        else
+            OpenSettings();
+    }
 
     // Made after the screen showed its texts, so its own are shown here.
     private static void Localize(SceneObject made)

@@ -150,11 +150,14 @@ public sealed class LevelFlowScreenTests
         Assert.Equal([GameResumeType.AD, GameResumeType.Diamond], offer.Items.Keys.Order());
         // Advertisements are not offered yet: only the gem revive shows.
         Assert.False(offer.Items[GameResumeType.AD].SceneObject.ActiveSelf);
+        // The offer's gem bar takes the top of the screen: the goal panel and the pause button step aside.
+        Assert.False(UIRestaurantMain.GetSelf()!.TopCornersShown);
 
         w.Click(offer, "Root/Group/MidGroup/BG/BtClose");
         Assert.Equal(GameStatus.End, w.Main.State);
         w.LevelMs(2600);
         var lose = w.Opened<UIGameOver>();
+        Assert.False(UIRestaurantMain.GetSelf()!.TopCornersShown);
         Assert.Contains("sfx_map_fail", w.Level.Proxy.Sounds);
         w.Frames(90);
         Assert.Equal(w.Main.GameSettleInfo!.CoinCount, lose.CoinCount);
@@ -195,5 +198,8 @@ public sealed class LevelFlowScreenTests
         Assert.Equal(revived ? [] : [101], w.Port.Shortfalls);
         Assert.Equal(!revived, w.Mgr.IsOpened<UIGameResume>());
         Assert.Equal(0, UIMask.count);
+        // Played on, the goal panel and the pause button are back; still offered, they stay aside.
+        w.Frames(40);
+        Assert.Equal(revived, UIRestaurantMain.GetSelf()!.TopCornersShown);
     }
 }

@@ -128,6 +128,8 @@ public sealed class PauseAndBoosterScreenTests
             Assert.Equal(GameStatus.Pause, w.Main.State);
             var shop = w.Opened<UIBuyItemBuffer>();
             Assert.Equal("x12", w.Child(shop, "Root/ButtonGroup/BtnBuy/Tag/Count").GetComponent<Label>()!.Text);
+            // Its currency bar takes the top of the screen from the goal panel and the pause button while it is open.
+            Assert.False(w.Hud.TopCornersShown);
 
             w.Click(shop, "Root/ButtonGroup/BtnBuy");
             Assert.Equal(8, w.Port.GetItemCount(101));
@@ -140,6 +142,7 @@ public sealed class PauseAndBoosterScreenTests
             w.Click(shop, "Root/UIPopBoard_bgNew/Frame/CloseButton");
             w.Frames(30);
             Assert.Equal(GameStatus.Playing, w.Main.State);
+            Assert.True(w.Hud.TopCornersShown);
             w.Windows.Click(freeze.SceneObject);
             w.Frames(2);
             Assert.Equal(ItemBufState.Run, freeze.Booster!.CurItemBufState);

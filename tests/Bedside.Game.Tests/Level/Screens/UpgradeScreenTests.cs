@@ -1,3 +1,4 @@
+using Bedside.Engine;
 using Bedside.Engine.UI;
 using Bedside.Game.Tests.Level.Map;
 using Bedside.Game.Tests.UI.Framework;
@@ -25,14 +26,20 @@ public sealed class UpgradeScreenTests
         .Table(101, "device", "[{'Id':10,'Coins':10}]")
         .Layout(101, "{'NodesPathFind':[{'id':'1','property':1}]}"));
 
-    private sealed class Purse : LevelScreenPort;
+    private class Purse : LevelScreenPort;
+
+    private sealed class GiftWaiting : Purse
+    {
+        public override bool IsPopFailedGift => true;
+    }
 
     private sealed class Screen : IDisposable
     {
         private readonly LevelScreenPort m_previous = LevelScreenPort.Current;
 
-        public Screen(ProgressWorld map, long coins)
+        public Screen(ProgressWorld map, long coins, string enterType = "normal", Purse? port = null)
         {
+            Port = port ?? new Purse();
             GameModule.Instance.LoadMapByMapId(101, null);
             var row = map.Client.GetLevelConfigById(101002, -1)!;
             Main.Instance.OnRelease(true, false);
@@ -41,12 +48,12 @@ public sealed class UpgradeScreenTests
             Port.AddItem(201, coins, "test");
             Port.AddItem(301, 5, "test");
             LevelScreenPort.Current = Port;
-            Window = UIUpgradation.LoadSelf("normal")!;
+            Window = UIUpgradation.LoadSelf(enterType)!;
             Windows.Settle();
         }
 
         public WindowWorld Windows { get; }
-        public Purse Port { get; } = new();
+        public Purse Port { get; }
         public UIUpgradation Window { get; }
 
         public void Dispose()
@@ -142,5 +149,179 @@ public sealed class UpgradeScreenTests
         {
             GameModule.Instance.NextLevelId = next;
         }
+    }
+
+    // A strip of two pages: five large staff upgrades, wider than the view, then a department line with its banner
+    // and a small room upgrade, recommended from the second level on.
+    private static string Strip()
+    {
+        var rows = new List<string>();
+        for (var i = 1; i <= 5; i++)
+            rows.Add($"{{'Id':{i},'UpgradeId':10{i},'Level':1,'TragetType':1,'AttrType':[3],'AttrParam':[0],'Title':'UI_upgrade_name_nurse_speed','Detail':'UI_upgrade_desc_nurse_speed','PrefabType':1}}");
+        rows.Add("{'Id':6,'UpgradeId':201,'Level':1,'TragetType':2,'TargetId':[1],'AttrType':[],'AttrParam':[],'Title':'UI_upgrade_name_bed','PrefabType':3}");
+        rows.Add("{'Id':7,'UpgradeId':301,'Level':1,'TragetType':3,'TargetId':[10],'AttrType':[7],'AttrParam':[0],'Title':'UI_upgrade_name_bed','PrefabType':2,'RecommendLevel':101002,'RecommendPriority':5}");
+        rows.Add("{'Id':8,'UpgradeId':301,'Level':2,'AttrType':[7],'AttrParam':[-20],'PriceType':[2],'PriceValue':[100],'Desc':'UI_upgrade_desc_bed'}");
+        return "[" + string.Join(",", rows) + "]";
+    }
+
+    private static ProgressWorld StripMap() => new(f => f
+        .Table(101, "upgrade", Strip())
+        .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[1]},{'Id':2,'Name':'UI_upgrade_page_rooms','GroupId':[2,3]}]")
+        .Table(101, "base", "[{'Id':1,'MaxUpgradeRecommend':3,'MaxUpgradeHighlyRecommend':1}]")
+        .Table(101, "device", "[{'Id':10,'Coins':10}]")
+        .Layout(101, "{'NodesPathFind':[{'id':'1','property':1}]}"));
+
+    private static float X(UIUpgradation w) => w.Content!.AnchoredPosition.X;
+
+    private static float ViewWidth(UIUpgradation w) => ((RectTransform)w.SceneObject.Find("Root/Frame/Page/View")!.Transform).Rect.Width;
+
+    /// <summary>The content's span in the view's units, from the view's left edge.</summary>
+    private static (float Left, float Right) InView(UIUpgradation w, SceneObject cell)
+    {
+        Span<System.Numerics.Vector3> v = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        var view = (RectTransform)w.SceneObject.Find("Root/Frame/Page/View")!.Transform;
+        view.GetWorldCorners(v);
+        ((RectTransform)cell.Transform).GetWorldCorners(c);
+        var k = view.Rect.Width / (v[2].X - v[0].X);
+        return ((c[0].X - v[0].X) * k, (c[2].X - v[0].X) * k);
+    }
+
+    [Fact]
+    public void Groups_put_each_line_in_its_place_and_leave_empty_parts_out()
+    {
+        using var map = StripMap();
+        using var s = new Screen(map, coins: 0);
+        var rooms = s.Window.Pages[1];
+        Assert.Equal(2, rooms.Groups.Count);
+        var department = rooms.Groups[0].SceneObject;
+        Assert.NotNull(rooms.Groups[0].Banner);
+        Assert.Same(department.Find("TitleGroup")!.Transform, rooms.Groups[0].Banner!.Transform.Parent);
+        Assert.Same(department.Find("Large")!.Transform, s.Window.Cells[201].Transform.Parent);
+        Assert.False(department.Find("Small")!.ActiveSelf);
+        Assert.Same(rooms.Groups[1].SceneObject.Find("Small")!.Transform, s.Window.Cells[301].Transform.Parent);
+        Assert.False(rooms.Groups[1].SceneObject.Find("Large")!.ActiveSelf);
+        // A small cell leaves its name to the detail panel.
+        Assert.False(s.Window.Cells[301].SceneObject.Find("Root/Title")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tabs_glide_the_strip_to_their_page_and_a_drag_hands_the_choice_back_to_the_centre()
+    {
+        using var map = StripMap();
+        using var s = new Screen(map, coins: 0);
+        var w = s.Window;
+        var view = ViewWidth(w);
+        Assert.Equal((0, 0f), (w.ActiveTab, X(w)));
+
+        // The rooms page is narrower than the view; it is the last one, so the strip stops at its right end.
+        s.Windows.Click(w.SceneObject.Find("Root/Frame/Tab/Tab1")!);
+        Assert.Equal(1, w.ActiveTab);
+        Assert.True(w.IsSnapping);
+        s.Windows.Seconds(1);
+        Assert.False(w.IsSnapping);
+        var contentWidth = w.Content!.Rect.Width;
+        Assert.True(contentWidth > view, $"strip {contentWidth} for a view of {view}");
+        Assert.Equal(view - contentWidth, X(w), 1);
+        Assert.Equal(1, w.GetActivedPageIndex());
+
+        // Back to the wide staff page, which starts at the view's left edge.
+        s.Windows.Click(w.SceneObject.Find("Root/Frame/Tab/Tab0")!);
+        s.Windows.Seconds(1);
+        Assert.Equal(0, X(w), 1);
+
+        // A drag while the strip glides stops the glide; the page under the centre is then the selected one.
+        s.Windows.Click(w.SceneObject.Find("Root/Frame/Tab/Tab1")!);
+        var from = WindowWorld.ScreenPointOf(w.SceneObject.Find("Root/Frame/Page")!);
+        s.Windows.Host.Pending.PointerPosition = from;
+        s.Windows.Frames(1);
+        s.Windows.Host.Pending.PrimaryDown = true;
+        s.Windows.Frames(1);
+        for (var i = 1; i <= 12; i++)
+        {
+            s.Windows.Host.Pending.PointerPosition = from + new System.Numerics.Vector2(i * 120, 0);
+            s.Windows.Frames(1);
+        }
+        s.Windows.Host.Pending.PrimaryDown = false;
+        s.Windows.Frames(1);
+        Assert.False(w.IsSnapping);
+        s.Windows.Seconds(1);
+        Assert.Equal(0, X(w), 1);
+        Assert.Equal(0, w.ActiveTab);
+        Assert.True(w.Tabs[0].IsSelected);
+        Assert.False(w.Tabs[1].IsSelected);
+    }
+
+    [Fact]
+    public void A_jump_button_shows_while_a_recommended_upgrade_is_out_of_sight_and_brings_it_into_view()
+    {
+        using var map = StripMap();
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = new Screen(map, coins: 0);
+            var w = s.Window;
+            var left = w.SceneObject.Find("Root/Frame/Page/View/LeftRecommend")!;
+            var right = w.SceneObject.Find("Root/Frame/Page/View/RightRecommend")!;
+            var beds = w.Cells[301].SceneObject;
+            Assert.True(beds.Find("Root/Recommend")!.ActiveSelf);
+            Assert.True(InView(w, beds).Left > ViewWidth(w));
+            Assert.Equal((false, true), (left.ActiveSelf, right.ActiveSelf));
+
+            s.Windows.Click(right);
+            Assert.Equal(1, UIMask.count);
+            s.Windows.Seconds(1);
+            Assert.Equal(0, UIMask.count);
+            var (l, r) = InView(w, beds);
+            Assert.True(l >= 0 && r <= ViewWidth(w), $"beds at {l}..{r}");
+            Assert.Equal((false, false), (left.ActiveSelf, right.ActiveSelf));
+
+            // Back on the staff page the beds lie beyond the right edge again.
+            s.Windows.Click(w.SceneObject.Find("Root/Frame/Tab/Tab0")!);
+            s.Windows.Seconds(1);
+            Assert.True(right.ActiveSelf);
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
+        }
+    }
+
+    [Fact]
+    public void The_info_button_opens_the_detail_panel_of_its_upgrade()
+    {
+        using var map = StripMap();
+        using var s = new Screen(map, coins: 0);
+        var w = s.Window;
+        Assert.False(w.IsInfoShown);
+        s.Windows.Click(w.Cells[102].SceneObject.Find("Root/BtInfo")!);
+        Assert.True(w.IsInfoShown);
+        Assert.Equal(UIText.Get("UI_upgrade_name_nurse_speed"), w.SceneObject.Find("Info/Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal(UIText.Get("UI_upgrade_desc_nurse_speed"), w.SceneObject.Find("Info/Desc")!.GetComponent<Label>()!.Text);
+        Assert.Equal(UIText.Get("UI_common_detail"), w.SceneObject.Find("Info/BGGroup/UIPopTitleBg/Title")!.GetComponent<Label>()!.Text);
+        // The info button buys nothing.
+        Assert.Equal(1, GameModule.Instance.GetUpgradeLevelById(102));
+        s.Windows.Click(w.SceneObject.Find("Info/BtClose")!);
+        Assert.False(w.IsInfoShown);
+    }
+
+    // The failed-level gift comes up after a lost level's retry or restart, once the screen has stood 1.1 s.
+    [Theory]
+    [InlineData("retry", false, 1)]
+    [InlineData("restart", false, 1)]
+    [InlineData("normal", false, 0)]
+    [InlineData("retry", true, 0)]
+    public void The_failed_level_gift_pops_after_a_retry_once_the_screen_has_settled(string enterType, bool playAtOnce, int pops)
+    {
+        using var map = StripMap();
+        var port = new GiftWaiting();
+        using var s = new Screen(map, coins: 0, enterType, port);
+        if (playAtOnce)
+            s.Windows.Click(s.Window.SceneObject.Find("Root/Frame/BtPlay")!);
+        // Opening settles for 40 frames; the gift waits longer than that.
+        Assert.Equal(0, port.PoppedFailedGift);
+        s.Windows.Seconds(2);
+        Assert.Equal(pops, port.PoppedFailedGift);
     }
 }

@@ -34,7 +34,10 @@ public sealed class WorldCfgMgr : UserGroupModule<WorldCfgMgr, Rules>
         foreach (var map in maps)
         {
             if (map.MapId is >= 101 and <= 103)
-                map.LevelCount = shorter ? 40 + 20 * (map.MapId - 101) : (map.MapId == 101 ? 80 : 100);
+                map.LevelCount = MainLevelCount(map.MapId, shorter);
         }
     }
+
+    /// <summary>The main levels of the first three maps: 40, 60 and 80 for a newer install, else 80, 100 and 100.</summary>
+    public static int MainLevelCount(int mapId, bool shorter) => shorter ? 40 + 20 * (mapId - 101) : (mapId == 101 ? 80 : 100);
 }

@@ -31,6 +31,8 @@ public class BaseCellTips : BaseGraphic
     private readonly List<BubbleFlight> m_flights = new();
     private string? m_queuedState;
     private Vector2 m_offset;
+    private Vector2 m_natural;
+    private Vector2 m_crowdOffset;
     private PlacementKey m_placedFor;
     private bool m_live;
 
@@ -53,6 +55,8 @@ public class BaseCellTips : BaseGraphic
         m_isAutoUpdatePosition = false;
         m_queuedState = null;
         m_offset = Vector2.Zero;
+        m_natural = Vector2.Zero;
+        m_crowdOffset = Vector2.Zero;
         m_placedFor = default;
         m_animator = GetComponent<Animator>();
         // Only the bubble advances its animator, on level time.
@@ -123,6 +127,20 @@ public class BaseCellTips : BaseGraphic
         HideBubbleIcons();
     }
 
+    /// <summary>Where the bubble's tail points on its parent, before a crowd moved it aside.</summary>
+    public Vector2 NaturalPosition => m_natural;
+
+    /// <summary>How far a crowd of bubbles has moved this one from where its tail points.</summary>
+    public Vector2 CrowdOffset => m_crowdOffset;
+
+    /// <summary>Moves the bubble aside from where it points; a little each frame, so that a crowd settles smoothly.</summary>
+    public void EaseCrowdOffset(Vector2 target, float share)
+    {
+        m_crowdOffset += (target - m_crowdOffset) * share;
+        if (Transform is RectTransform rt && m_dummyTransform.Alive())
+            rt.AnchoredPosition = m_natural + m_crowdOffset;
+    }
+
     /// <summary>Sits the bubble on its anchor's spot of the screen; without an anchor it stays where it is.</summary>
     public void UpdatePosition() => UpdatePosition(m_offset);
 
@@ -132,7 +150,8 @@ public class BaseCellTips : BaseGraphic
         if (!m_dummyTransform.Alive() || Transform.Parent is not RectTransform parent || Transform is not RectTransform rt)
             return;
         var at = UtilsGraphic.WorldToCanvasPosition(UIRoot.HasInstance ? UIRoot.Instance.mUICamera : null, parent, m_dummyTransform!.Position);
-        rt.AnchoredPosition = at + offset;
+        m_natural = at + offset;
+        rt.AnchoredPosition = m_natural + m_crowdOffset;
         m_placedFor = PlacementKey.Of(parent);
     }
 

@@ -54,6 +54,12 @@ public sealed class GuestCellTips : BaseCellTips
         m_iconBg = BubbleArt.Image(SceneObject, "Root/iconBg");
         m_progress = BubbleArt.Image(SceneObject, "Root/progress");
         m_root = SceneObject.Find("Root");
+        // A crowd draws the bubble smaller around the tip of its tail.
+        if (m_root?.RectTransform is { } root)
+        {
+            root.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+            root.LocalScale = System.Numerics.Vector3.One;
+        }
         BubbleArt.Set(m_bg, guest.HudBg);
         BubbleArt.Set(m_icon, guest.GetIcon());
         BubbleArt.Set(m_iconBg, guest.GetIconBg());
@@ -63,6 +69,20 @@ public sealed class GuestCellTips : BaseCellTips
         EventDistributors.Register(m_onBooster);
         EventDistributors.Register(m_onEffect);
     }
+
+    /// <summary>Whether the plate shows, so that the bubble takes room among its neighbours.</summary>
+    public bool ShowsPlate => m_root?.ActiveSelf == true && IsFollowing;
+
+    /// <summary>Draws the plate at a share of its size, easing there as the crowd around it changes.</summary>
+    public void EaseScale(float target, float share)
+    {
+        if (m_root?.RectTransform is not { } root)
+            return;
+        var s = root.LocalScale.X + (target - root.LocalScale.X) * share;
+        root.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+    }
+
+    public float PlateScale => m_root?.RectTransform?.LocalScale.X ?? 1f;
 
     /// <summary>The attach point by the patient's status and kind: an emergency patient lies on a stretcher.</summary>
     public static string AnchorFor(GuestEntity guest, int mapId)

@@ -28,6 +28,63 @@ public sealed partial class UIRestaurantMain
     private bool m_cellTipsSubscribed;
     private BubbleHandlers? m_bubbleHandlers;
 
+    private readonly BubbleCrowd m_crowd = new();
+    private readonly List<GuestCellTips> m_crowdTips = new();
+
+    /// <summary>Each frame the patients' bubbles make room for one another, easing there in a few frames.</summary>
+    protected override void LateUpdate()
+    {
+        m_crowd.Clear();
+        m_crowdTips.Clear();
+        var panels = false;
+        foreach (var tip in m_guestCellTipDict.Values)
+        {
+            if (!panels && tip.Transform.Parent is RectTransform layer)
+            {
+                AddHudObstacles(layer);
+                panels = true;
+            }
+            if (tip is not GuestCellTips { IsLive: true } guest)
+                continue;
+            if (!guest.ShowsPlate)
+            {
+                guest.EaseCrowdOffset(System.Numerics.Vector2.Zero, 1f);
+                guest.EaseScale(1f, 1f);
+                continue;
+            }
+            m_crowdTips.Add(guest);
+            m_crowd.Add(guest.NaturalPosition);
+        }
+        m_crowd.Arrange();
+        for (var i = 0; i < m_crowdTips.Count; i++)
+        {
+            m_crowdTips[i].EaseCrowdOffset(m_crowd.Offset(i), CrowdEase);
+            m_crowdTips[i].EaseScale(m_crowd.Scale(i), CrowdEase);
+        }
+    }
+
+    private const float CrowdEase = 0.3f;
+
+    private static readonly string[] s_hudPanels = ["SafeArea/LT", "SafeArea/RT"];
+
+    // The goal panel and the pause button, in the bubble layer's units from its lower left corner.
+    private void AddHudObstacles(RectTransform layer)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        var origin = layer.Rect.Min;
+        // Above the top of the screen a bubble cannot be read either.
+        m_crowd.AddObstacle(-1e5f, layer.Rect.Height, 1e5f, 1e5f);
+        foreach (var path in s_hudPanels)
+        {
+            if (SceneObject.Find(path) is not { ActiveInHierarchy: true, RectTransform: { } panel })
+                continue;
+            panel.GetWorldCorners(corners);
+            var a = layer.InverseTransformPoint(corners[0]);
+            var b = layer.InverseTransformPoint(corners[2]);
+            m_crowd.AddObstacle(Math.Min(a.X, b.X) - origin.X, Math.Min(a.Y, b.Y) - origin.Y, Math.Max(a.X, b.X) - origin.X, Math.Max(a.Y, b.Y) - origin.Y);
+        }
+    }
+
     public IReadOnlyDictionary<int, BaseCellTips> CellTips => m_cellTipDictByID;
     public IReadOnlyDictionary<int, BaseCellTips> GuestCellTips => m_guestCellTipDict;
     public IReadOnlyDictionary<int, BaseCellTips> ChefCellTips => m_chefCellTipDict;

@@ -19,6 +19,13 @@ public sealed class BubblePlacementTests
     {
         var at = BubbleLevel.ScreenPointOfPivot(tip);
         var want = BubbleLevel.ScreenPointOfAnchor(tip);
+        // A bubble that would sit under a panel of the HUD, or on a neighbour's, steps aside by a bounded amount.
+        var aside = tip.CrowdOffset;
+        Assert.InRange(aside.X, -BubbleCrowd.MaxSideStep, BubbleCrowd.MaxSideStep);
+        Assert.InRange(aside.Y, -BubbleCrowd.MaxDrop * BubbleCrowd.Box.Top, BubbleCrowd.MaxLift * BubbleCrowd.Box.Top);
+        var rt = tip.SceneObject.RectTransform!;
+        var scale = tip.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>()!.ScreenRectOf(rt).Width / rt.Size.X;
+        want += new Vector2(aside.X, -aside.Y) * scale;
         Assert.True(Vector2.Distance(at, want) < 1.5f, $"{when}: the bubble's tail at {at}, its target at {want}");
     }
 

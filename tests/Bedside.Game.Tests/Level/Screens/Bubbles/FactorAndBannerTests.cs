@@ -49,7 +49,8 @@ public sealed class FactorAndBannerTests
         var shown = banner.SceneObject.Find(hard ? "Content/LevelsNode/Hardcore/Count" : "Content/LevelsNode/Normal/Count")!;
         Assert.Equal(intensity.ToString(), shown.GetComponent<Label>()!.Text);
         Assert.Equal(hard, banner.GetComponent<Button>()!.Interactable);
-        Assert.NotNull(UIUpgradation.GetSelf()!.IntensityRT);
+        // The banner's levels node is what the upgrade screen's guide points at for the illness level.
+        Assert.Same(banner.LevelsNode!.RectTransform, UIUpgradation.GetSelf()!.IntensityRT);
     }
 
     /// <summary>Opens the screen again and reports whether the banner played its change of level (its mask shows while it does).</summary>
@@ -140,5 +141,24 @@ public sealed class FactorAndBannerTests
         level.Windows.Seconds(1.5f);
         Assert.Equal(before, upgrade.Banner.ShowsHard);
         Assert.Single(level.Windows.Errors, e => e.Contains("Factor Config is null!"));
+    }
+
+    [Fact]
+    public void The_factor_screen_shows_the_world_guide_its_list_and_its_points_while_it_is_open()
+    {
+        var port = new ChallengePort { Factors = [1, 2] };
+        using var level = Before(port, intensity: 1, rows: true);
+        Open(level);
+        var factor = UIFactor.GetSelf()!;
+        var guides = WorldGuide.BuildGuideMgr.Instance;
+        Assert.Same(factor.SceneObject.Find("Root/FactorList")!.Transform, Assert.Single(guides.FindUITarget(UIFactor.GuideListStep)).target);
+        Assert.Same(factor.SceneObject.Find("Root/TitleGroup/Icon")!.Transform, Assert.Single(guides.FindUITarget(UIFactor.GuideScoreStep)).target);
+
+        level.Windows.Click(factor.SceneObject.Find("Root/OKButton")!);
+        level.Windows.Seconds(1);
+        Assert.Null(UIFactor.GetSelf());
+        Assert.False(factor.SceneObject.Alive());
+        Assert.Empty(guides.FindUITarget(UIFactor.GuideListStep));
+        Assert.Empty(guides.FindUITarget(UIFactor.GuideScoreStep));
     }
 }

@@ -62,16 +62,49 @@ public sealed partial class RigAvatar
 
     private void Wear(Skin skin, AvatarSlot slot, int fallback)
     {
-        var name = AvatarParts.SkinName(slot, GetPart(slot));
-        var atlas = TryLoadRigAtlasAsset(name);
-        if (atlas is null && fallback >= 0)
-        {
-            SetPart(slot, fallback);
-            name = AvatarParts.SkinName(slot, fallback);
-            atlas = TryLoadRigAtlasAsset(name);
-        }
+        var (part, name, atlas) = Choose(slot, GetPart(slot), fallback, m_rootPath);
+        SetPart(slot, part);
         m_atlases[(int)slot] = atlas;
         AddRigSkin(skin, name);
+    }
+
+    /// <summary>A part as it is put on: itself, or the fallback part when its atlas is missing; with its skin and atlas.</summary>
+    private static (int Part, string Skin, SpriteAtlas? Atlas) Choose(AvatarSlot slot, int part, int fallback, string rootPath)
+    {
+        var name = AvatarParts.SkinName(slot, part);
+        var atlas = LoadPartAtlas(rootPath, name);
+        if (atlas is null && fallback >= 0)
+        {
+            part = fallback;
+            name = AvatarParts.SkinName(slot, fallback);
+            atlas = LoadPartAtlas(rootPath, name);
+        }
+        return (part, name, atlas);
+    }
+
+    /// <summary>
+    /// The skins an avatar of these parts wears, in the order they are put on, with the same fallbacks and the same
+    /// choice between a dress and jacket with trousers as <see cref="Apply"/>; for rigs dressed by skins alone.
+    /// </summary>
+    public static List<string> OutfitSkins(Func<AvatarSlot, int> parts, string rootPath = DefaultRoot)
+    {
+        var skins = new List<string>();
+        SpriteAtlas? dress = null;
+        foreach (var (slot, fallback) in s_order)
+        {
+            var chosen = Choose(slot, parts(slot), fallback, rootPath);
+            if (slot == AvatarSlot.Dress)
+                dress = chosen.Atlas;
+            skins.Add(chosen.Skin);
+        }
+        if (dress is null)
+        {
+            skins.Add(Choose(AvatarSlot.Jacket, parts(AvatarSlot.Jacket), 0, rootPath).Skin);
+            skins.Add(Choose(AvatarSlot.Trousers, parts(AvatarSlot.Trousers), 0, rootPath).Skin);
+        }
+        skins.Add(AvatarParts.SkinName(AvatarSlot.Sock, parts(AvatarSlot.Sock)));
+        skins.Add(AvatarParts.SkinName(AvatarSlot.HandJewelry, parts(AvatarSlot.HandJewelry)));
+        return skins;
     }
 
     public void AddRigSkin(Skin skin, string name)
@@ -81,12 +114,14 @@ public sealed partial class RigAvatar
     }
 
     /// <summary>The atlas of a part: the folder named after its skin without the slash, holding an atlas of that name.</summary>
-    public SpriteAtlas? TryLoadRigAtlasAsset(string skinName)
+    public SpriteAtlas? TryLoadRigAtlasAsset(string skinName) => LoadPartAtlas(m_rootPath, skinName);
+
+    private static SpriteAtlas? LoadPartAtlas(string rootPath, string skinName)
     {
         if (skinName.Length == 0 || skinName.Contains("/-", StringComparison.Ordinal))
             return null;
         var n = skinName.Replace("/", "", StringComparison.Ordinal);
-        return ResMgr.Load<SpriteAtlas>(m_rootPath + "/" + n + "/" + n);
+        return ResMgr.Load<SpriteAtlas>(rootPath + "/" + n + "/" + n);
     }
 
     /// <summary>Attachment name to the slot that shows it, for every slot that shows one.</summary>

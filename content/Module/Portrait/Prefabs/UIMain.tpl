@@ -1,0 +1,40 @@
+# The profile: the previewed head with the player's name on the left, and on the right a tab each for the head
+# pictures and the frames, each a list of every one there is. Save wears what is previewed; a preview with
+# something not owned yet shows the grey note instead.
+window UIMain  anchor=stretch
+  +CanvasGroup
+  image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
+  ui Root  y=-36  size=960x580
+    use Common/Kit/Panel Panel  anchor=stretch
+    ui UIPopTitleBg  anchor=top  y=-4  size=460x110
+      image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+      text Title  anchor=stretch  margin=74,10,74,26  style=ribbon  text=&key.UI_portrait_title
+    use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
+    ui Preview  anchor=left  x=186  y=-30  size=296x430
+      image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
+      use Prefabs/UI/Profile/PlayerHead Head  anchor=top  y=-30  size=200x200
+      text Name  anchor=top  y=-244  size=270x54  style=body  wrap=false  shrinkToFit=true  minFontSize=18  text=""
+      text Gray  anchor=top  y=-290  size=270x56  style=body_small  shrinkToFit=true  minFontSize=16  active=false  text=&key.UI_portrait_not_owned
+      use Common/Kit/ButtonGreen SaveButton  anchor=bottom  y=64  size=220x88  Label.text=&key.UI_portrait_save
+    ui BGGroup  anchor=right  x=-316  y=-30  size=572x430
+      ui TabGroup  anchor=top  y=-6  size=580x76
+        button Head  anchor=left  x=110  size=200x76  sprite=Kit:white  color=#00000000
+          image Dark  anchor=stretch  sprite=Kit:tab_off  type=Sliced  raycastTarget=false
+          image Highlight  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
+          text Label  anchor=stretch  margin=16,16,16,4  style=tab  raycastTarget=false  text=&key.UI_portrait_tab_head
+          use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-2  size=30x30  active=false
+        button Frame  anchor=left  x=320  size=200x76  sprite=Kit:white  color=#00000000
+          image Dark  anchor=stretch  sprite=Kit:tab_off  type=Sliced  raycastTarget=false
+          image Highlight  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
+          text Label  anchor=stretch  margin=16,16,16,4  style=tab  raycastTarget=false  text=&key.UI_portrait_tab_frame
+          use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-2  size=30x30  active=false
+      image ListBG  anchor=stretch  margin=0,76,0,0  sprite=Kit:card  type=Sliced  raycastTarget=false
+      scroll HeadList  anchor=stretch  margin=16,92,16,16  horizontal=false  color=#00000000
+        ui Viewport  anchor=stretch
+          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=8
+            +ContentSizeFitter  verticalFit=PreferredSize
+      scroll FrameList  anchor=stretch  margin=16,92,16,16  horizontal=false  color=#00000000  active=false
+        ui Viewport  anchor=stretch
+          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=8
+            +ContentSizeFitter  verticalFit=PreferredSize
+  +Animator  clips=Common/Kit/Popup

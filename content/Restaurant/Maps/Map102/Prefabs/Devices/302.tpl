@@ -1,0 +1,8 @@
+# A ward bed in sand and coral; the cover is drawn over the patient lying in it.
+sprite 302  sprite=LvMap102:bed_sand
+  +AutoOrderObject  _floorLayer=1
+  +BoxCollider2D  Size=200,120  Offset=0,50
+  +Animator  clips=Restaurant/Prefabs/Devices/Device
+  sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
+  sprite Cover  sprite=LvMap102:bed_sand_cover
+    +SortOffset  Offset=2

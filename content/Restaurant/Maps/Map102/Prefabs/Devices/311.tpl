@@ -1,0 +1,8 @@
+# The emergency trolley with its oxygen bottle; the red cover is drawn over the patient on it.
+sprite 311  sprite=LvMap102:bed_trolley
+  +AutoOrderObject  _floorLayer=1
+  +BoxCollider2D  Size=200,120  Offset=0,50
+  +Animator  clips=Restaurant/Prefabs/Devices/Device
+  sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
+  sprite Cover  sprite=LvMap102:bed_trolley_cover
+    +SortOffset  Offset=2

@@ -1,0 +1,8 @@
+# The cooling bed for heatstroke: a trolley under a blue ice blanket, drawn over the patient lying on it.
+sprite 312  sprite=LvMap102:bed_cooling
+  +AutoOrderObject  _floorLayer=1
+  +BoxCollider2D  Size=200,120  Offset=0,50
+  +Animator  clips=Restaurant/Prefabs/Devices/Device
+  sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
+  sprite Cover  sprite=LvMap102:bed_cooling_cover
+    +SortOffset  Offset=2

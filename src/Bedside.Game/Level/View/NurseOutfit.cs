@@ -1,0 +1,57 @@
+using Bedside.Engine.Rigs;
+using Common;
+
+namespace Restaurant.Graphic;
+
+/// <summary>
+/// The player's outfit on the level's nurse: the parts the dressed avatar of the windows wears, taken as skins from
+/// its rig and put on the person's skeleton slot by slot (the two rigs name their slots alike).
+/// </summary>
+public static class NurseOutfit
+{
+    public const string AvatarRig = "Module/Common/Avatar/Nurse";
+
+    // A part's skin carried over to a skeleton, by the skeleton's data; null where either rig lacks it.
+    private static readonly Dictionary<(RigData, string), Skin?> s_carried = new();
+
+    /// <summary>Where the worn parts come from; the dressed avatar's own source unless a caller sets another.</summary>
+    public static Func<AvatarSlot, int> Parts { get; set; } = AvatarParts.PlayerPart;
+
+    /// <summary>The skins of the outfit in the order they go on, with the dressed avatar's fallbacks.</summary>
+    public static List<string> SkinNames() => Common.RigAvatar.OutfitSkins(Parts);
+
+    /// <summary>Puts the outfit's parts into the skin; answers how many parts the skeleton could wear.</summary>
+    public static int PutOn(Skin skin, RigData target)
+    {
+        if (RigLibrary.Find(AvatarRig) is not { } source)
+            return 0;
+        var worn = 0;
+        foreach (var name in SkinNames())
+        {
+            if (Carry(source, target, name) is not { } part)
+                continue;
+            skin.AddSkin(part);
+            worn++;
+        }
+        return worn;
+    }
+
+    private static Skin? Carry(RigData source, RigData target, string name)
+    {
+        if (s_carried.TryGetValue((target, name), out var known))
+            return known;
+        Skin? carried = null;
+        if (source.FindSkin(name) is { } part)
+        {
+            carried = new Skin(name);
+            foreach (var e in part.Entries)
+            {
+                var slot = target.FindSlotIndex(source.Slots[e.Slot].Name);
+                if (slot >= 0)
+                    carried.SetAttachment(slot, e.Name, e.Attachment);
+            }
+        }
+        s_carried[(target, name)] = carried;
+        return carried;
+    }
+}

@@ -1,0 +1,218 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using MyXq3SDK.Asset;
+using ZaZiza.Config.Game;
+
+namespace PlayerInfo;
+
+/// <summary>
+/// The profile window: the previewed head and the player's name, a tab each for the head pictures and the frames
+/// with every one of the item table, owned ones first. Pressing a cell previews it (one not owned tells where it is
+/// won); Save wears the previewed portrait and frame where they are owned, and closes.
+/// </summary>
+public sealed class UIMain : UIBase
+{
+    public const string TemplatePath = "Portrait/Prefabs/UIMain";
+    public const string CellPath = "Prefabs/UI/Profile/HeadCell";
+
+    public enum TabType
+    {
+        Head = 0,
+        Frame = 1,
+    }
+
+    private sealed class Tab
+    {
+        public SceneObject? Dark;
+        public SceneObject? Highlight;
+        public SceneObject? RedPoint;
+        public SceneObject? List;
+        public Transform? Content;
+    }
+
+    /// <summary>One cell of a list: its item and the marks it shows.</summary>
+    public sealed class Cell
+    {
+        public int Id;
+        public SceneObject? Root;
+        public SceneObject? Selected;
+        public SceneObject? Lock;
+        public SceneObject? Worn;
+        public SceneObject? RedPoint;
+    }
+
+    private static readonly List<string> s_tasks = [Module.GuideEntityName, Module.PlayerFrameGuide];
+
+    private readonly Dictionary<TabType, Tab> m_tabs = new();
+    private readonly List<Cell> m_portraitCells = new();
+    private readonly List<Cell> m_frameCells = new();
+    private readonly Action<BaseEvent> m_onName;
+    private ComPlayerHead? m_head;
+    private Label? m_name;
+    private SceneObject? m_gray;
+    private HeadInfo m_selected = new();
+
+    public UIMain() => m_onName = _ => RefreshPlayerName();
+
+    /// <summary>The profile window built last.</summary>
+    public static UIMain? Instance { get; private set; }
+
+    public override List<string> NameListByTaskCheck => s_tasks;
+    public TabType CurTab { get; private set; }
+    public HeadInfo Selected => m_selected;
+    public IReadOnlyList<Cell> PortraitCells => m_portraitCells;
+    public IReadOnlyList<Cell> FrameCells => m_frameCells;
+    public bool GrayShown => m_gray is { ActiveSelf: true };
+    public string NameText => m_name?.Text ?? "";
+
+    public static UIMain? LoadSelf() => UIMgr.Instance.Open<UIMain>(TemplatePath);
+
+    protected override void OnAwake()
+    {
+        Instance = this;
+        m_head = SceneObject.Find("Root/Preview/Head")?.GetComponent<ComPlayerHead>();
+        m_name = SceneObject.Find("Root/Preview/Name")?.GetComponent<Label>();
+        m_gray = SceneObject.Find("Root/Preview/Gray");
+        m_gray?.SetActive(false);
+        AddButtonEvent("Root/CloseButton", Close);
+        AddButtonEvent("Root/Preview/SaveButton", OnSave);
+        foreach (var (type, key, list) in new[] { (TabType.Head, "Head", "HeadList"), (TabType.Frame, "Frame", "FrameList") })
+        {
+            var root = "Root/BGGroup/TabGroup/" + key;
+            m_tabs[type] = new Tab
+            {
+                Dark = SceneObject.Find(root + "/Dark"),
+                Highlight = SceneObject.Find(root + "/Highlight"),
+                RedPoint = SceneObject.Find(root + "/RedPoint"),
+                List = SceneObject.Find("Root/BGGroup/" + list),
+                Content = SceneObject.Find("Root/BGGroup/" + list + "/Viewport/Content")?.Transform,
+            };
+            AddButtonEvent(root, () =>
+            {
+                if (CurTab != type)
+                    Show(type);
+            });
+        }
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        var profile = Module.Instance;
+        RefreshPlayerName();
+        m_selected = new HeadInfo { PortraitId = profile.Portrait, PortraitFrameId = profile.PortraitFrame };
+        m_head?.Show(m_selected);
+        Fill(m_portraitCells, m_tabs[TabType.Head].Content, profile.PortraitConfigs, profile.IsOwnedPortrait, profile.IsUsedPortrait, profile.IsPortraitReminder);
+        Fill(m_frameCells, m_tabs[TabType.Frame].Content, profile.PortraitFrameConfigs, profile.IsOwnedPortraitFrame, profile.IsUsedPortraitFrame, profile.IsReminderPortraitFrame);
+        UIItemBarShowDefaul(ItemBarStyle.Normal);
+        EventDispatcher.Instance.Add(Module.EventName, m_onName);
+        Show(TabType.Head);
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove(Module.EventName, m_onName);
+    }
+
+    public void RefreshPlayerName()
+    {
+        if (m_name is not null)
+            m_name.Text = Module.Instance.Name;
+    }
+
+    /// <summary>Builds the cells of one list: owned rows first, then by the row's sort key.</summary>
+    private void Fill(List<Cell> cells, Transform? content, IReadOnlyList<ItemConfig> rows, Func<int, bool> owned, Func<int, bool> used, Func<int, bool> reminder)
+    {
+        cells.Clear();
+        if (content is null)
+            return;
+        var sorted = rows.OrderBy(r => owned(r.Id) ? 0 : 1).ThenBy(static r => r.Param is { Count: > 0 } p ? p[0] : 0).ToList();
+        foreach (var row in sorted)
+        {
+            if (ResMgr.Instantiate(CellPath, content) is not { } made)
+                continue;
+            var cell = new Cell
+            {
+                Id = row.Id,
+                Root = made,
+                Selected = made.Find("Selected"),
+                Lock = made.Find("Lock"),
+                Worn = made.Find("Worn"),
+                RedPoint = made.Find("RedPoint"),
+            };
+            if (made.Find("Icon")?.GetComponent<Image>() is { } icon)
+                icon.Sprite = ItemMgr.Instance.GetItemSprite(row.Id, true);
+            cell.Lock?.SetActive(!owned(row.Id));
+            cell.Worn?.SetActive(used(row.Id));
+            cell.Selected?.SetActive(used(row.Id));
+            cell.RedPoint?.SetActive(reminder(row.Id));
+            if (made.GetComponent<Button>() is { } button)
+                button.OnClick.AddListener(() => Press(cell, cells == m_frameCells));
+            cells.Add(cell);
+        }
+    }
+
+    /// <summary>Previews a cell's portrait or frame; one not owned says where it is won.</summary>
+    public void Press(Cell cell, bool frame)
+    {
+        var profile = Module.Instance;
+        var cells = frame ? m_frameCells : m_portraitCells;
+        var current = frame ? m_selected.PortraitFrameId : m_selected.PortraitId;
+        if (current == cell.Id)
+            return;
+        UISound.Play("sfx_ui_btn_tap");
+        foreach (var c in cells)
+            c.Selected?.SetActive(c == cell);
+        cell.RedPoint?.SetActive(false);
+        if (frame)
+        {
+            profile.PortraitFrameReminderClear(cell.Id);
+            m_selected = new HeadInfo { PortraitId = m_selected.PortraitId, PortraitFrameId = cell.Id };
+        }
+        else
+        {
+            profile.PortraitReminderClear(cell.Id);
+            m_selected = new HeadInfo { PortraitId = cell.Id, PortraitFrameId = m_selected.PortraitFrameId };
+        }
+        m_head?.Show(m_selected);
+        var ownedNow = frame ? profile.IsOwnedPortraitFrame(cell.Id) : profile.IsOwnedPortrait(cell.Id);
+        if (!ownedNow && ItemMgr.Instance.GetConfigById(cell.Id)?.SourceDesc is { Length: > 0 } source && cell.Root is { } root)
+            TipBox.UIMain.LoadSelf(UIText.Get("&key." + source), root.Transform);
+        m_gray?.SetActive(!(profile.IsOwnedPortrait(m_selected.PortraitId) && profile.IsOwnedPortraitFrame(m_selected.PortraitFrameId)));
+    }
+
+    public void Show(TabType tab)
+    {
+        var profile = Module.Instance;
+        CurTab = tab;
+        if (tab == TabType.Frame)
+            profile.PortraitFrameReminderClear(0);
+        else
+            profile.PortraitReminderClear(0);
+        foreach (var (type, t) in m_tabs)
+        {
+            t.Dark?.SetActive(type != tab);
+            t.Highlight?.SetActive(type == tab);
+            t.List?.SetActive(type == tab);
+        }
+        m_tabs[TabType.Head].RedPoint?.SetActive(profile.IsPortraitReminder(0));
+        m_tabs[TabType.Frame].RedPoint?.SetActive(profile.IsReminderPortraitFrame(0));
+    }
+
+    /// <summary>Wears what is previewed (the profile refuses what is not owned) and closes.</summary>
+    public void OnSave()
+    {
+        var profile = Module.Instance;
+        profile.Portrait = m_selected.PortraitId;
+        profile.PortraitFrame = m_selected.PortraitFrameId;
+        Close();
+    }
+
+    public override void OnReturnBtnCB()
+    {
+        base.OnReturnBtnCB();
+        Close();
+    }
+
+    private void Close() => CloseUIByUIManager(true, true);
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Bedside.Game.Tests.Config;
+using MyXq3SDK.Asset;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.Logic;
+using ZaZiza.ConfigHub.World;
+using SaveRecord = MyXq3SDK.Storage.RestaurantStorage;
+
+namespace Bedside.Game.Tests.Level.Map;
+
+/// <summary>The shipped world with the shipped maps: a new player who passes a map is taken to the next one.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class ShippedCampaignTests
+{
+    [Theory]
+    [InlineData(101, 102)]
+    [InlineData(102, 103)]
+    public void Passing_the_last_level_of_a_map_opens_the_next_with_its_first_level_playable(int map, int next)
+    {
+        var previous = ResMgr.Source;
+        ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
+        try
+        {
+            var maps = ShippedMaps();
+            Assert.Equal(next, maps.Single(m => m.MapId == map).OpenMap);
+            var client = new ClientManager(new SaveRecord(), () => maps, new HeadlessProgressHost());
+            ClientManager.Instance = client;
+            client.Initialize();
+            // Every level but the last won; the count is the one a new player's world gives the map.
+            var count = maps.Single(m => m.MapId == map).LevelCount;
+            client.MaxLevel = map * 1000 + count - 1;
+            client.GetStorageMapDataByMapId(map).MainLvID = count - 1;
+            GameModule.Instance.LoadMapByMapId(map, null);
+            var last = client.GetLevelConfigById(map * 1000 + count, -1)!;
+            var won = LevelRunner.Play(last, 1, null, watch: f =>
+            {
+                if (f == 5)
+                    Main.Instance.Debug_GameOver(true, "0");
+            }, port: new HeadlessGamePort { LevelTypeOf = client.GetLevelTypeByLevelId });
+
+            Assert.True(won.Won);
+            Assert.True(client.IsPassMapByMapId(map));
+            Assert.Equal(next * 1000 + 1, client.NextLevelID);
+            Assert.Equal(next, client.CurrentMapID);
+            GameModule.Instance.LoadMapByMapId(next, null);
+            Assert.NotNull(client.GetLevelConfigById(next * 1000 + 1, -1));
+            Assert.NotNull(client.GetLevelConfigById(next * 1000 + maps.Single(m => m.MapId == next).LevelCount, -1));
+        }
+        finally
+        {
+            Main.Instance.OnRelease(true, false);
+            ClientManager.Instance?.OnRelease();
+            GameModule.Instance.OnRelease();
+            ResMgr.Source = previous;
+        }
+    }
+
+    /// <summary>The world table's main maps with the level counts of a newer install.</summary>
+    private static List<Maps> ShippedMaps()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs", "UserGroup", "world.json")));
+        var maps = doc.RootElement.GetProperty("maps").Deserialize<List<Maps>>()!;
+        foreach (var m in maps.Where(m => m.MapId is >= 101 and <= 103))
+            m.LevelCount = WorldCfgMgr.MainLevelCount(m.MapId, shorter: true);
+        return maps.Where(m => !m.IsActivityMap).ToList();
+    }
+}

@@ -1,0 +1,53 @@
+using Bedside.Engine;
+using Bedside.Engine.Rigs;
+using Bedside.Game.Tests.Config;
+using Bedside.Game.Tests.UI.Visual;
+using Common;
+using MyXq3SDK.Asset;
+using Restaurant.Graphic;
+
+namespace Bedside.Game.Tests.Level.View;
+
+/// <summary>The shipped nurse of the level in the player's outfit.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class NurseOutfitTests
+{
+    private static string Shown(SceneObject nurse, string slot) =>
+        (nurse.GetComponentInChildren<Rig>(true)!.Skeleton!.FindSlot(slot)!.Attachment as RegionAttachment)?.RegionName ?? "-";
+
+    [Fact]
+    public void The_nurse_wears_the_players_outfit_keeps_her_face_and_cap_and_changes_when_the_outfit_does()
+    {
+        using var w = new ViewWorld { Fallback = path => ResMgr.Instantiate(path, null) };
+        VisualFixture.UsePackedContent();
+        RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
+        var worn = new Dictionary<AvatarSlot, int> { [AvatarSlot.Body] = 20005, [AvatarSlot.Hair] = 21007, [AvatarSlot.Jacket] = 27002, [AvatarSlot.Trousers] = 29001 };
+        AvatarParts.PlayerOutfit = slot => worn.TryGetValue(slot, out var id) ? id : null;
+        try
+        {
+            var graphic = MainGraphic.CreateGameObject<SelfGraphic>("Restaurant/Roles/Prefabs/Nurse", new SceneObject("Map").Transform, false);
+            var nurse = graphic.SceneObject;
+            Assert.NotNull(nurse.GetComponentInChildren<Rig>(true));
+            Assert.NotNull(nurse.GetComponentInChildren<Rig>(true)!.Skeleton);
+            var look = string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "face", "cap" }.Select(s => Shown(nurse, s)));
+            Assert.Equal("head_5,hand_5,hair_07,hairback_07,body_mint,arm_mint,leg_jeans,face_b_normal,cap_nurse", look);
+            Assert.Equal(4, graphic.OutfitParts);
+
+            // A dress instead of jacket and trousers, a plain hair and a hat: the profile asks the nurse to redraw.
+            worn.Remove(AvatarSlot.Jacket);
+            worn.Remove(AvatarSlot.Trousers);
+            worn[AvatarSlot.Dress] = 22002;
+            worn[AvatarSlot.Hair] = 21008;
+            graphic.SetMood("angry");
+            PlayerInfo.Module.RedrawNurse!();
+            look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face" }.Select(s => Shown(nurse, s)));
+            Assert.Equal("hair_08,-,body_gown,leg_bare_2,face_b_angry", look);
+            MainGraphic.DestroyGameObject(graphic, true);
+            Assert.Null(PlayerInfo.Module.RedrawNurse);
+        }
+        finally
+        {
+            AvatarParts.PlayerOutfit = null;
+        }
+    }
+}

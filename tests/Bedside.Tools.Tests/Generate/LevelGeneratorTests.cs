@@ -52,13 +52,14 @@ public sealed class LevelGeneratorTests
     [Fact]
     public void CheckUpVisitorsHaveTheirOwnArrivalsAndPlanAndCountWithThePatients()
     {
-        var tables = Generate(Head + "band 1-3 end=patients patients=4 exams=3 exam-first=15000 exam-gap=20000,10000 exam=3500 goal=cures:50%,60%,70% new=x");
+        var tables = Generate(Head + "band 1-3 end=patients patients=4 exam=3 exam-first=15000 exam-gap=20000,10000 exam-treat=3500 exam-visits=bed,care goal=cures:50%,60%,70% new=x");
         var row = tables["level"][0];
         Assert.Equal([15000, 20000, 10000], (List<int>)row["GuestTimelineExamination"]!);
         Assert.Equal(1, row["GuestDontLoopExamination"]);
         Assert.Equal(7, row["EndParam"]);
         Assert.Equal([4, 5, 6], (List<int>)row["WinParam"]!);
         Assert.Equal([3500, 3500, 3500], tables["timeline6"].Select(r => (int)r["Time"]!));
+        Assert.Equal([[], ["102"]], (List<List<string>>)tables["timeline6"][0]["_Combine"]!);
         var plain = Generate(Head + "band 1-3 new=x");
         Assert.Empty(plain["timeline6"]);
         Assert.Null(plain["level"][0]["GuestTimelineExamination"]);
@@ -109,8 +110,8 @@ public sealed class LevelGeneratorTests
     [InlineData("band 1-3 visits=pill,flask new=x", "level 1: a visit asks for item 702, whose maker stands only from level 2")]
     [InlineData("band 1-3 visits=bed ask=0,1 new=x", "level 1: patients are sent to the diagnosis desk, which stands only from level 3")]
     [InlineData("step salve 101(703)\nband 1-3 visits=salve new=x", "level 1: a visit asks for item 703, which no device of the map makes")]
-    [InlineData("band 1-3 visits=bed exams=2 exam-gap=9000 exam=3000 new=x", "level 1: examination visitors come, but both examination devices stand only from level 2")]
-    [InlineData("band 1 visits=bed new=x\nband 2-3 visits=bed exams=2 exam-gap=9000 exam=3000 new=y", null)]
+    [InlineData("band 1-3 visits=bed exam=2 exam-gap=9000 exam-visits=bed new=x", "level 1: examination visitors come, but both examination devices stand only from level 2")]
+    [InlineData("band 1 visits=bed new=x\nband 2-3 visits=bed exam=2 exam-gap=9000 exam-visits=bed new=y", null)]
     public void DevicesAPlanNeedsAreBuiltByThen(string tail, string? reason)
     {
         using var fixture = new ContentFixture();

@@ -14,7 +14,7 @@ public static class PlanParser
     {
         "end", "time", "patients", "first", "gap", "arrivals", "goal", "intensity", "ask", "departments", "shuffle",
         "lose", "treat", "patience", "plan-shuffle", "visits", "swap", "diagnosis", "new",
-        "exams", "exam-first", "exam-gap", "exam",
+        "exam", "exam-first", "exam-gap", "exam-arrivals", "exam-visits", "exam-treat", "exam-patience",
     };
 
     private static readonly System.Text.RegularExpressions.Regex s_entry = new(@"^\d+(\([^()]+\))?$");

@@ -99,7 +99,7 @@ public static class RowGenerator
         var patients = v.Number("patients");
         if (patients < 1)
             throw v.Fault("patients must be at least 1");
-        var exams = v.Number("exams", fallback: "0");
+        var exams = v.Number("exam", fallback: "0");
         var end = v.Choice("end", "time", "time", "patients", "goal");
         if (end == "goal" && !loop)
             throw v.Fault("end=goal ends a level at its first goal, which only loop levels may do");
@@ -129,20 +129,26 @@ public static class RowGenerator
         if (exams > 0)
         {
             // Visitors who come only for a check-up: the examination corner's own arrivals and plan.
-            var visits = new List<int> { v.Number("exam-first", 100, fallback: "20000") };
-            var examGaps = v.NumberList("exam-gap", 100);
+            var visits = new List<int> { v.Number("exam-first", 100, v.Text("first", "2000")) };
+            var examGaps = v.NumberList(v.Has("exam-gap") ? "exam-gap" : "gap", 100);
             for (var i = 1; i < exams; i++)
                 visits.Add(examGaps[(i - 1) % examGaps.Count]);
-            row.Add("GuestTimelineExamination", visits)
-                .Add("GuestDontLoopExamination", v.Choice("arrivals", "finite", "finite", "repeat") == "finite" ? 1 : 0);
+            var repeat = v.Choice("exam-arrivals", v.Text("arrivals", "finite"), "finite", "repeat");
+            row.Add("GuestTimelineExamination", visits).Add("GuestDontLoopExamination", repeat == "finite" ? 1 : 0);
+            if (!v.Has("exam-visits"))
+                throw v.Fault("examination patients come (exam=), but exam-visits does not say what they need");
+            var combos = new List<List<string>>();
+            foreach (var visit in v.Text("exam-visits").Split(','))
+                combos.Add(visit == "bed" ? [] : visit.Split('+')
+                    .Select(name => plan.Steps.GetValueOrDefault(name) ?? throw v.Fault($"exam-visits \"{visit}\": no step is named \"{name}\"")).ToList());
             tables["timeline6" + suffix].Add(new GeneratedRow()
                 .Add("Id", id)
-                .Add("Time", v.Number("exam", 100))
-                .Add("ServicePatience", v.Numbers("patience", 3))
+                .Add("Time", v.Number(v.Has("exam-treat") ? "exam-treat" : "treat", 100))
+                .Add("ServicePatience", v.Numbers(v.Has("exam-patience") ? "exam-patience" : "patience", 3))
                 .Add("ServiceGroups", new List<string>())
                 .Add("ParamGroups", new List<string>())
-                .Add("Disorganize", new List<int> { 0, 0 })
-                .Add("_Combine", new List<List<string>> { new() }));
+                .Add("Disorganize", v.Numbers("plan-shuffle", 2))
+                .Add("_Combine", combos));
         }
         if (v.Choice("lose", "any", "any", "nobody") == "nobody")
             row.Add("FailType", new List<int> { 1 });

@@ -196,8 +196,8 @@ public sealed partial class MapGraphicMgr
 
     private void PaintMountainOutside()
     {
-        // Peaks far behind, then pines and rocks behind the walls.
-        // Peaks behind the far corners, rising over the snow where the walls leave the sky open.
+        // Peaks behind the far corners, rising over the snow where the walls leave the sky open; pines and rocks
+        // behind the walls.
         Ground("peak_far", new Vector2(-600, 210));
         Ground("peak", new Vector2(-420, 300));
         Ground("peak_far", new Vector2(380, 300));
@@ -279,7 +279,7 @@ public sealed partial class MapGraphicMgr
             states.With("up", "escalator_up").With("down", "escalator_down");
         }
 
-        // Badges hang on the upper floor's back wall, left of the doctors' door.
+        // Badges hang on the upper floor's back wall, one a department; only staffed ones show.
         var departments = Part("Department", map, Vector2.Zero);
         for (var n = 1; n <= 5; n++)
         {

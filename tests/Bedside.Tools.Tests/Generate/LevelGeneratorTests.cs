@@ -50,6 +50,22 @@ public sealed class LevelGeneratorTests
     }
 
     [Fact]
+    public void CheckUpVisitorsHaveTheirOwnArrivalsAndPlanAndCountWithThePatients()
+    {
+        var tables = Generate(Head + "band 1-3 end=patients patients=4 exam=3 exam-first=15000 exam-gap=20000,10000 exam-treat=3500 exam-visits=bed,care goal=cures:50%,60%,70% new=x");
+        var row = tables["level"][0];
+        Assert.Equal([15000, 20000, 10000], (List<int>)row["GuestTimelineExamination"]!);
+        Assert.Equal(1, row["GuestDontLoopExamination"]);
+        Assert.Equal(7, row["EndParam"]);
+        Assert.Equal([4, 5, 6], (List<int>)row["WinParam"]!);
+        Assert.Equal([3500, 3500, 3500], tables["timeline6"].Select(r => (int)r["Time"]!));
+        Assert.Equal([[], ["102"]], (List<List<string>>)tables["timeline6"][0]["_Combine"]!);
+        var plain = Generate(Head + "band 1-3 new=x");
+        Assert.Empty(plain["timeline6"]);
+        Assert.Null(plain["level"][0]["GuestTimelineExamination"]);
+    }
+
+    [Fact]
     public void SwappedItemsListEveryServiceAlone()
     {
         var row = Generate(Head + "step flask 101(702)\nband 1-3 visits=pill,care+flask swap=pill|flask new=x")["timeline1"][0];
@@ -94,17 +110,21 @@ public sealed class LevelGeneratorTests
     [InlineData("band 1-3 visits=pill,flask new=x", "level 1: a visit asks for item 702, whose maker stands only from level 2")]
     [InlineData("band 1-3 visits=bed ask=0,1 new=x", "level 1: patients are sent to the diagnosis desk, which stands only from level 3")]
     [InlineData("step salve 101(703)\nband 1-3 visits=salve new=x", "level 1: a visit asks for item 703, which no device of the map makes")]
+    [InlineData("band 1-3 visits=bed exam=2 exam-gap=9000 exam-visits=bed new=x", "level 1: examination visitors come, but both examination devices stand only from level 2")]
+    [InlineData("band 1 visits=bed new=x\nband 2-3 visits=bed exam=2 exam-gap=9000 exam-visits=bed new=y", null)]
     public void DevicesAPlanNeedsAreBuiltByThen(string tail, string? reason)
     {
         using var fixture = new ContentFixture();
         fixture.Write("Restaurant/Maps/Map101/plan.txt", Head.Replace("step care 102", "step care 102\nstep flask 101(702)") + tail);
         fixture.Write("Restaurant/Maps/Map101/Config/device.json", """
-            [{"Id": 201, "Properties": [4]}, {"Id": 401, "Properties": [2], "Products": ["701"]}, {"Id": 402, "Properties": [2], "Products": ["702"]}]
+            [{"Id": 201, "Properties": [4]}, {"Id": 401, "Properties": [2], "Products": ["701"]}, {"Id": 402, "Properties": [2], "Products": ["702"]},
+             {"Id": 601, "Properties": [8]}, {"Id": 602, "Properties": [11]}]
             """);
         fixture.Write("Restaurant/Maps/Map101/Config/upgrade.json", """
             [{"Id": 1, "UpgradeId": 1, "Level": 1, "AttrType": [5], "UnlockType": 0, "TragetType": 3, "TargetId": [401]},
              {"Id": 2, "UpgradeId": 2, "Level": 1, "AttrType": [5], "UnlockType": 1, "UnlockParam": 101002, "TragetType": 3, "TargetId": [402]},
-             {"Id": 3, "UpgradeId": 3, "Level": 1, "AttrType": [5], "UnlockType": 1, "UnlockParam": 101003, "TragetType": 3, "TargetId": [201]}]
+             {"Id": 3, "UpgradeId": 3, "Level": 1, "AttrType": [5], "UnlockType": 1, "UnlockParam": 101003, "TragetType": 3, "TargetId": [201]},
+             {"Id": 4, "UpgradeId": 4, "Level": 1, "AttrType": [5], "UnlockType": 1, "UnlockParam": 101002, "TragetType": 3, "TargetId": [601, 602]}]
             """);
         if (reason is null)
         {

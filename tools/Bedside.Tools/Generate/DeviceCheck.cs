@@ -10,6 +10,8 @@ namespace Bedside.Tools.Generate;
 public static class DeviceCheck
 {
     private const int AskDesk = 4;
+    private const int FirstExamination = 8;
+    private const int FinalExamination = 11;
     private const int DeviceCount = 5;
     private const int TargetDevice = 3;
 
@@ -23,6 +25,8 @@ public static class DeviceCheck
         // Item to the first level one of its makers stands.
         var makers = new Dictionary<int, int>();
         var desk = int.MaxValue;
+        var firstExam = int.MaxValue;
+        var finalExam = int.MaxValue;
         foreach (var d in devices.Value.EnumerateArray())
         {
             var id = Int(d, "Id");
@@ -30,6 +34,10 @@ public static class DeviceCheck
                 continue;
             if (Ints(d, "Properties").Contains(AskDesk))
                 desk = Math.Min(desk, level);
+            if (Ints(d, "Properties").Contains(FirstExamination))
+                firstExam = Math.Min(firstExam, level);
+            if (Ints(d, "Properties").Contains(FinalExamination))
+                finalExam = Math.Min(finalExam, level);
             if (d.TryGetProperty("Products", out var products) && products.ValueKind == JsonValueKind.Array)
                 foreach (var text in products.EnumerateArray())
                     foreach (var part in (text.GetString() ?? "").Split('|'))
@@ -45,6 +53,10 @@ public static class DeviceCheck
             if (((List<int>)row["DiseaseUnknown"]!).Any(k => k > 0) && desk > row.Id)
                 throw Fault(plan, band, number, desk == int.MaxValue ? "patients are sent to the diagnosis desk, which the map never builds"
                     : $"patients are sent to the diagnosis desk, which stands only from level {desk % 1000}");
+            if (row["GuestTimelineExamination"] is not null && Math.Max(firstExam, finalExam) > row.Id)
+                throw Fault(plan, band, number, firstExam == int.MaxValue || finalExam == int.MaxValue
+                    ? "examination visitors come, but the map never builds both a first and a final examination device"
+                    : $"examination visitors come, but both examination devices stand only from level {Math.Max(firstExam, finalExam) % 1000}");
             foreach (var visit in planTables.Where(p => p.ContainsKey(row.Id)).SelectMany(p => (List<List<string>>)p[row.Id]["_Combine"]!))
                 foreach (var entry in visit)
                 {

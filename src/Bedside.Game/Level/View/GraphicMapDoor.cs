@@ -29,12 +29,21 @@ public sealed class GraphicMapDoor : Component
         EventDistributors.Register(m_onEnd);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Release();
+
+    /// <summary>
+    /// Stops following the walks, at once: a released map's door must not count the next level's walkers before the
+    /// end of the frame destroys it.
+    /// </summary>
+    public void Release()
     {
         if (m_onBegin is not null)
             EventDistributors.Unregister(m_onBegin);
         if (m_onEnd is not null)
             EventDistributors.Unregister(m_onEnd);
+        m_onBegin = null;
+        m_onEnd = null;
+        m_roleList.Clear();
     }
 
     public bool IsMatch(string? a, string? b)

@@ -16,6 +16,7 @@ public sealed class MapGraphic : Component
 {
     public const string AlarmSound = "sfx_map_alarm_aid";
 
+    private static readonly List<GraphicMapDoor> s_doors = new();
     private readonly List<RoleGraphic> m_doorRoleList = new();
     private readonly List<SceneObject> m_escalators = new();
     private readonly List<DepartmentGraphic> m_departmentGraphicList = new();
@@ -94,6 +95,10 @@ public sealed class MapGraphic : Component
 
     public void OnRelease()
     {
+        SceneObject.GetComponentsInChildren(s_doors, true);
+        foreach (var door in s_doors)
+            door.Release();
+        s_doors.Clear();
         if (m_onEffect is not null)
             EventDistributors.Unregister(m_onEffect);
         if (m_onPathEnd is not null)

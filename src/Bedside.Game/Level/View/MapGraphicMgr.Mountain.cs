@@ -6,8 +6,9 @@ namespace Restaurant.Graphic;
 
 /// <summary>
 /// The mountain medical centre: a timber-and-stone building on the same tile grid as the first map, in snow.
-/// Its back strip (j 0 to 3) is an upper floor raised <see cref="UpperLift"/> pixels, reached by an escalator;
-/// the ground floor (j 4 to 9) takes the patients in through the left wall.
+/// Its back strip (j 0 to 3) is an upper floor raised <see cref="UpperLift"/> pixels, reached by an escalator that
+/// stands where the layout's escalator waypoints are; the ground floor (j 4 to 9) takes the patients in through the
+/// left wall, and the doctors come in where the layout has them appear.
 /// </summary>
 public sealed partial class MapGraphicMgr
 {
@@ -19,8 +20,11 @@ public sealed partial class MapGraphicMgr
     /// <summary>The first row of tiles of the ground floor; the rows before it are the upper floor.</summary>
     public const int UpperRows = 4;
 
-    /// <summary>The escalator climbs along the tile column <see cref="EscalatorI"/> from the ground floor to the upper one.</summary>
-    public const int EscalatorI = 3;
+    /// <summary>Half the escalator's width, in tiles: the railing is open that far either side of it.</summary>
+    private const float EscalatorHalfWidth = 0.45f;
+
+    /// <summary>The layout's waypoints on the upper floor are on this layer.</summary>
+    private const int UpperLayer = 2;
 
     /// <summary>
     /// The building stands where the first map's does; the entrance's legs are those of the layout that pass its
@@ -35,8 +39,10 @@ public sealed partial class MapGraphicMgr
 
     private void PaintMountain()
     {
+        FindDoctorsDoor();
         PaintMountainGround();
         PaintMountainWalls();
+        PaintMountainFurniture();
         PaintMountainOutside();
     }
 
@@ -56,7 +62,10 @@ public sealed partial class MapGraphicMgr
         }
         // The stone face of the upper floor over the ground floor, and its end over the snow at the right.
         for (var i = 0; i < FloorI; i++)
-            Ground("ledge_face", Grid(i + 0.5f, UpperRows));
+        {
+            if (i != LedgeDoorI)
+                Ground("ledge_face", Grid(i + 0.5f, UpperRows));
+        }
         for (var j = 0; j < UpperRows; j++)
             Ground("ledge_face_r", Grid(FloorI, j + 0.5f));
     }
@@ -91,7 +100,10 @@ public sealed partial class MapGraphicMgr
         return h == 0 ? "snow_drift" : h % 3 == 0 ? "snow_b" : "snow_a";
     }
 
-    /// <summary>Doors in the walls: the entrance of the ground floor's left wall, the doctors' door upstairs.</summary>
+    /// <summary>
+    /// The walls: the entrance in the ground floor's left wall, the doctors' door in the upper floor's back wall unless
+    /// it is in the stone face under it.
+    /// </summary>
     private void PaintMountainWalls()
     {
         Stand("wall_corner", Upper(0, 0), floorHeight: 0.6f);
@@ -104,7 +116,7 @@ public sealed partial class MapGraphicMgr
         }
         for (var i = 0; i < FloorI; i++)
         {
-            if (i == DoctorsDoorI)
+            if (i == DoctorsDoorI && LedgeDoorI < 0)
                 continue;
             Stand(i % 3 == 2 ? "wall_r_window" : "wall_r", Upper(i + 0.5f, 0), floorHeight: 0.6f);
         }
@@ -112,26 +124,84 @@ public sealed partial class MapGraphicMgr
         Stand("wall_l_end", Upper(0, UpperRows), floorHeight: 0.6f);
         Stand("wall_l_end", Grid(0, FloorJ), floorHeight: 0.6f);
         Stand("wall_r_end", Upper(FloorI, 0), floorHeight: 0.6f);
-        Stand("wall_sign", Upper(DoctorsDoorI + 2.5f, 0) + new Vector2(0, 80), floorHeight: 0.6f);
+        Stand("wall_sign", Upper(10.5f, 0) + new Vector2(0, 80), floorHeight: 0.6f);
 
         // The railing along the upper floor's edge, open where the escalator arrives.
-        for (var i = 0; i < FloorI; i++)
+        var gap = EscalatorAt() is { } e ? e.I : -10f;
+        RailFrom(0, gap - EscalatorHalfWidth);
+        RailFrom(gap + EscalatorHalfWidth, FloorI);
+    }
+
+    /// <summary>Full railing pieces from one point of the edge to another, with a half piece where a whole does not fit.</summary>
+    private void RailFrom(float from, float to)
+    {
+        if (to - from < 0.25f)
+            return;
+        var at = from;
+        while (to - at >= 1)
         {
-            if (i == EscalatorI)
-                continue;
-            Stand("rail", Upper(i + 0.5f, UpperRows));
+            Stand("rail", Upper(at + 0.5f, UpperRows));
+            at += 1;
         }
-        Stand("rail_post", Upper(FloorI, UpperRows));
-        Stand("rail_post", Upper(EscalatorI + 1, UpperRows));
+        if (to - at >= 0.25f)
+            Stand("rail_half", Upper(at + 0.25f, UpperRows));
+        Stand("rail_post", Upper(from, UpperRows));
+        Stand("rail_post", Upper(to, UpperRows));
+    }
+
+    private void PaintMountainFurniture() => Stand("fern_pot", Grid(8.5f, 9.65f));
+
+    /// <summary>A point of the layout in tiles: which floor it is on, and where on that floor's grid.</summary>
+    private (float I, float J) TileOf(Vector2 p, bool upper)
+    {
+        var y = upper ? p.Y - UpperLift : p.Y;
+        var s = (p.X - m_plan.FloorTop.X) / (TileW / 2);
+        var t = (m_plan.FloorTop.Y - y) / (TileH / 2);
+        return ((s + t) / 2, (t - s) / 2);
+    }
+
+    /// <summary>The escalator's top waypoint (upstairs) in tiles and as a layout point, from the layout; null when it has none.</summary>
+    private (float I, float J, Vector2 Top)? EscalatorAt()
+    {
+        Restaurant.Config.MapData.PathFindData? top = null;
+        foreach (var n in MapData.Current.GetNodesByType(Restaurant.Config.PathNodeType.Escalator))
+        {
+            if (top is null || n.pos.ToVector3().Y > top.pos.ToVector3().Y)
+                top = n;
+        }
+        if (top is null)
+            return null;
+        var p = top.pos.ToVector3();
+        var (i, j) = TileOf(new Vector2(p.X, p.Y), true);
+        return (i, j, new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>
+    /// The tile of the upper floor's stone face that is the doctors' door, when the layout brings the doctors in on
+    /// the ground floor right under the upper one; -1 when their door is in the back wall upstairs.
+    /// </summary>
+    private int LedgeDoorI { get; set; } = -1;
+
+    private void FindDoctorsDoor()
+    {
+        LedgeDoorI = -1;
+        if (MapData.Current.GetNodeByType(Restaurant.Config.PathNodeType.BornChef) is not { } born)
+            return;
+        var p = born.pos.ToVector3();
+        var upper = born.layer == UpperLayer;
+        var (i, j) = TileOf(new Vector2(p.X, p.Y), upper);
+        if (!upper && j < UpperRows + 1.2f)
+            LedgeDoorI = Math.Clamp((int)MathF.Floor(i), 0, FloorI - 1);
     }
 
     private void PaintMountainOutside()
     {
-        // Peaks far behind, then pines and rocks behind the walls.
-        Ground("peak_far", new Vector2(-620, 470));
-        Ground("peak", new Vector2(-330, 560));
-        Ground("peak_far", new Vector2(620, 540));
-        Ground("peak", new Vector2(900, 470));
+        // Peaks behind the far corners, rising over the snow where the walls leave the sky open; pines and rocks
+        // behind the walls.
+        Ground("peak_far", new Vector2(-600, 210));
+        Ground("peak", new Vector2(-420, 300));
+        Ground("peak_far", new Vector2(380, 300));
+        Ground("peak", new Vector2(640, 170));
         Stand("pine_big", Grid(-2.3f, 2.6f));
         Stand("pine", Grid(-1.8f, 6f));
         Stand("pine_dark", Grid(-2.6f, 8.4f));
@@ -166,18 +236,38 @@ public sealed partial class MapGraphicMgr
         map.Transform.SetParent(m_myTransform, false);
         var graphic = map.AddComponent<MapGraphic>();
 
-        var group = Part("DoorGroup", map, Upper(DoctorsDoorI + 0.5f, 0));
-        var area = group.AddComponent<BoxCollider2D>();
-        area.Size = DoctorsDoorArea;
-        area.Offset = new Vector2(-20, -30);
-        Door(group, "wall_r_door", "wall_r_door_open");
+        if (LedgeDoorI >= 0)
+        {
+            // A door in the upper floor's stone face, flat on it like the face itself.
+            var group = Part("DoorGroup", map, Grid(LedgeDoorI + 0.5f, UpperRows));
+            var area = group.AddComponent<BoxCollider2D>();
+            area.Size = DoctorsDoorArea;
+            area.Offset = new Vector2(0, -20);
+            var r = Sprite("ledge_door", Vector2.Zero, group.Transform, null);
+            if (r is not null)
+            {
+                r.SortingLayer = "Background";
+                r.SceneObject.Name = "Door";
+                var states = r.SceneObject.AddComponent<MapStates>();
+                states.Atlas = m_mapAtlas;
+                states.With("open", "ledge_door_open").With("close", "ledge_door");
+            }
+        }
+        else
+        {
+            var group = Part("DoorGroup", map, Upper(DoctorsDoorI + 0.5f, 0));
+            var area = group.AddComponent<BoxCollider2D>();
+            area.Size = DoctorsDoorArea;
+            area.Offset = new Vector2(-20, -30);
+            Door(group, "wall_r_door", "wall_r_door_open");
+        }
 
         var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
         entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
 
         // The escalator stands at its top end, so that whoever rides it is drawn over it.
         var escalators = Part("EscalatorGroup", map, Vector2.Zero);
-        if (Sprite("escalator_up", Upper(EscalatorI + 0.5f, UpperRows - 0.6f), escalators.Transform, null) is { } steps)
+        if (EscalatorAt() is { } top && Sprite("escalator_up", top.Top, escalators.Transform, null) is { } steps)
         {
             steps.SceneObject.Name = "Escalator";
             var order = steps.SceneObject.AddComponent<AutoOrderObject>();
@@ -189,11 +279,11 @@ public sealed partial class MapGraphicMgr
             states.With("up", "escalator_up").With("down", "escalator_down");
         }
 
-        // Badges hang on the upper floor's back wall, left of the doctors' door.
+        // Badges hang on the upper floor's back wall, one a department; only staffed ones show.
         var departments = Part("Department", map, Vector2.Zero);
         for (var n = 1; n <= 5; n++)
         {
-            var badge = Part(n.ToString(CultureInfo.InvariantCulture), departments, Upper(DoctorsDoorI - 0.9f - (n - 1) * 1.45f, 0) + new Vector2(0, BadgeLift));
+            var badge = Part(n.ToString(CultureInfo.InvariantCulture), departments, Upper(7.1f - (n - 1) * 1.45f, 0) + new Vector2(0, BadgeLift));
             var bg = Part("bg", badge, Vector2.Zero);
             Badge(bg, "0", new Vector2(-27, -13.5f));
             Badge(bg, "1", new Vector2(27, 13.5f));

@@ -39,14 +39,21 @@ public static class UtilsGraphic
     public static Sprite? GetSpriteByItemId(int itemId, int department) =>
         GetItemIconName(itemId, department) is { } name ? GetItemSprite(name) : null;
 
-    /// <summary>Item icons live in the level UI atlas; a department variant we have no art for shows the plain icon.</summary>
+    /// <summary>
+    /// Item icons live in the level UI atlas, and a map brings the icons of its own items in its atlas; a department
+    /// variant we have no art for shows the plain icon.
+    /// </summary>
     private static Sprite? GetItemSprite(string name)
     {
-        var s = ResMgr.GetSpriteVariant(UIGameAtlas, name, false, true) ?? ResMgr.GetSpriteVariant(MapCommonAtlas, name, false, true);
+        var s = FindItemSprite(name);
         if (s is null && name.LastIndexOf('_') is var cut and > 0)
-            s = ResMgr.GetSpriteVariant(UIGameAtlas, name[..cut], false, true);
+            s = FindItemSprite(name[..cut]);
         return s;
     }
+
+    private static Sprite? FindItemSprite(string name) =>
+        ResMgr.GetSpriteVariant(UIGameAtlas, name, false, true) ?? ResMgr.GetSpriteVariant(MapCommonAtlas, name, false, true)
+        ?? ResMgr.GetSpriteVariant("LvMap" + GameModule.Instance.MapId.ToString(CultureInfo.InvariantCulture), name, false, true);
 
     public static Sprite? GetSpriteByDeviceId(int deviceId)
     {

@@ -119,6 +119,8 @@ internal sealed class BubbleLevel : IDisposable
             Windows.Frames(2);
             Main.Instance.OnRelease(true, false);
             MainGraphic.OnRelease(true);
+            // The level's graphics are destroyed at the end of a frame too: the map's doors let go of the events there.
+            Windows.Frames(1);
             m_rules.Dispose();
         }
         finally

@@ -1,4 +1,4 @@
-# The resting bed upstairs, under a warm lamp: the patient rests here on his own, and the blanket covers him.
+# The resting bed upstairs, with its plaid blanket: the patient rests here on his own, and the blanket covers him.
 sprite 311  sprite=LvMap103:bed_rest
   +AutoOrderObject  _floorLayer=1
   +BoxCollider2D  Size=200,120  Offset=0,50
@@ -6,5 +6,3 @@ sprite 311  sprite=LvMap103:bed_rest
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap103:bed_rest_cover
     +SortOffset  Offset=2
-  sprite Lamp  sprite=LvMap103:heat_lamp  pos=80,50
-    +SortOffset  Offset=-1

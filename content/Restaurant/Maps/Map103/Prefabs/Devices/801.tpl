@@ -1,4 +1,4 @@
-# The gramophone upstairs: it plays a tune when a patient asks for music.
+# The record player upstairs: a gramophone that plays the record it is given, notes rising from its horn.
 sprite 801  sprite=LvMap103:dev_gramophone_idle
   +AutoOrderObject  _floorLayer=1
   +BoxCollider2D  Size=120,200  Offset=0,80

@@ -1,0 +1,6 @@
+# The stone fireplace against the upper floor's back wall. It grows in when it is built.
+node deco_fireplace
+  sprite Art  sprite=LvBuild103:deco_fireplace
+    +AutoOrderObject  _floorLayer=1
+  node SmileParent  y=80
+  +Animator  clips=Restaurant/Maps/Map103/Build/Prefabs/BuildGrow

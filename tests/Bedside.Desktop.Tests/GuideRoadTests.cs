@@ -4,6 +4,7 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.Game;
 using Restaurant.Graphic;
+using Restaurant.UI;
 using WorldGuide;
 
 namespace Bedside.Desktop.Tests;
@@ -36,6 +37,47 @@ public sealed class GuideRoadTests : IDisposable
         run.Wait(40);
         var arrows = BuildGuideMgr.Instance.ShownArrows();
         run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new Vector2(Width / 2f, Height / 2f));
+    }
+
+    /// <summary>The first booster's tutorial is done and the booster it pointed at runs.</summary>
+    private static bool BoosterTaught() =>
+        RestaurantGuideMgr.HasInstance && ClientManager.Current is not null && StorageMgr.Instance.RestaurantStorage.GuideDict.TryGetValue("10112", out var r) && r.State;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_follows_the_tutorial_from_the_first_star_to_the_first_upgrade_and_booster(bool domestic)
+    {
+        using var run = new WholeGame(_folder, domestic);
+        run.LogIn(domestic);
+        var road = new RoadWalker(run);
+        var worldSteps = new List<int>();
+        var levelSteps = new List<int>();
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the world did not open" + run.Errors());
+        BuildGuideMgr.Instance.StepBegan += step => worldSteps.Add(step.StepId);
+        RestaurantGuideMgr.Instance.StepEnded += (step, _) => levelSteps.Add(step.StepId);
+        var boosters = -1;
+        Assert.True(road.WalkUntil(() =>
+        {
+            // The quick steps are counted as the tutorial's step begins, before the press uses one.
+            if (boosters < 0 && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.CurrentGuideId == 10112)
+                boosters = ItemMgr.Instance.GetNum(601);
+            return BoosterTaught();
+        }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
+
+        Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
+        Assert.Equal([1010101, 1010102, 1011801, 1011802, 1011201], levelSteps);
+        // Both decorations the tutorial pointed at are built and paid their rewards.
+        var map = StorageMgr.Instance.RestaurantStorage.MapDict[101];
+        Assert.Equal([10101, 10102], map.BuiltIDList.ToList());
+        Assert.Equal([10101, 10102], map.BuildRewardList.ToList());
+        // The upgrade the tutorial pointed at was bought, and the booster it pointed at runs in level 4.
+        Assert.Equal(2, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(LevelWindowGuides.FirstUpgrade));
+        Assert.Equal(101004, Main.Instance.CurLevelId);
+        var quickSteps = Main.ItemBufMgr.Boosters.Single(b => b.Function == ItemBufFunction.SelfMoveSpeed);
+        Assert.Equal(ItemBufState.Run, quickSteps.CurItemBufState);
+        Assert.Equal(boosters - 1, ItemMgr.Instance.GetNum(601));
+        Assert.Equal("", run.Errors());
     }
 
     [Theory]

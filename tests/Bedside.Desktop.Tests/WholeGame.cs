@@ -143,6 +143,22 @@ internal sealed class WholeGame : IDisposable
 
     public void Tap(SceneObject target) => Tap(ScreenOf(target.Transform));
 
+    /// <summary>Where the pointer is and whether it is pressed in the next frame.</summary>
+    public void SetPointer(Vector2 at, bool down)
+    {
+        m_host.Pending.PointerPosition = at;
+        m_host.Pending.PrimaryDown = down;
+    }
+
+    /// <summary>Closes the game as a player closes its window: one last frame answers the quit request.</summary>
+    public void Quit()
+    {
+        m_host.Pending.PrimaryDown = false;
+        m_host.Pending.QuitRequested = true;
+        Frame();
+        m_host.Pending.QuitRequested = false;
+    }
+
     /// <summary>Waits for an object to show and taps it; false when it never showed.</summary>
     public bool TapWhenShown(string name, int maxFrames = 6000)
     {

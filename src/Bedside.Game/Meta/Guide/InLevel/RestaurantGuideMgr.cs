@@ -50,10 +50,12 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     public Func<int> NextLevelId { get; set; } = static () => ClientManager.Current?.NextLevelID ?? 0;
 
     /// <summary>
-    /// Whether a tutorial may start now: while the level plays, or while its upgrade screen shows (whose tutorial
-    /// moves nothing in the level). The level core's answer unless a test gives its own.
+    /// Whether a tutorial may start now: while the level plays, or before its goal card while the upgrade screen
+    /// shows (a tutorial there moves nothing in the level). The level core's answer unless a test gives its own.
     /// </summary>
-    public Func<bool> IsLevelPlaying { get; set; } = static () => Main.Instance.IsGamePlaying() || Main.Instance.State == GameStatus.UpgradeShow;
+    public Func<bool> IsLevelPlaying { get; set; } = LevelCanGuide;
+
+    public static bool LevelCanGuide() => Main.Instance.State is GameStatus.Playing or GameStatus.Guide or GameStatus.None or GameStatus.UpgradeShow;
 
     /// <summary>Rises with every step begin and reset: a wait started for one step finishes no other.</summary>
     public int StepGeneration { get; private set; }

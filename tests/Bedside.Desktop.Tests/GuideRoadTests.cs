@@ -11,9 +11,9 @@ namespace Bedside.Desktop.Tests;
 
 /// <summary>
 /// A new player's first road in the whole game, on a headless loop with the in-process server and a fresh data
-/// folder: every press lands where the tutorial points. The first decoration, the way into level 1, and there the
-/// first patient's tutorial up to its drag hint from the patient to a bed. What follows a won level is walked over
-/// the world's real windows in the game's own tests.
+/// folder: every press lands where the tutorial points. The first decoration, level 1 with its first patient's
+/// tutorial, won; the reward, the next decoration, level 2's upgrade screen with the first upgrade, and level 4's
+/// first booster. And a player who closes the game anywhere on that road comes back to all they had.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GuideRoadTests : IDisposable
@@ -80,6 +80,90 @@ public sealed class GuideRoadTests : IDisposable
         Assert.Equal("", run.Errors());
     }
 
+    /// <summary>What a quit must not lose: the stars and coins held, the decorations built and their rewards paid.</summary>
+    private sealed record Holdings(int Stars, int Coins, List<int> Built, List<int> Rewarded)
+    {
+        public static Holdings Now()
+        {
+            var map = StorageMgr.Instance.RestaurantStorage.MapDict.TryGetValue(101, out var m) ? m : null;
+            return new Holdings(ItemMgr.Instance.GetNum(ClientManager.ItemStar), ItemMgr.Instance.GetNum(201),
+                map?.BuiltIDList.ToList() ?? [], map?.BuildRewardList.ToList() ?? []);
+        }
+
+        public override string ToString() =>
+            $"{Stars} stars, {Coins} coins, built {string.Join("/", Built)}, rewarded {string.Join("/", Rewarded)}";
+    }
+
+    private static bool WorldStep(int stepId) => BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning && BuildGuideMgr.Instance.GetCurrentStep()?.StepId == stepId;
+
+    private static bool LevelStep(int stepId) =>
+        RestaurantGuideMgr.HasInstance && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.GuideStepExecutor?.StepInfo.StepId == stepId;
+
+    private static bool Built(int id) => StorageMgr.Instance.RestaurantStorage.MapDict.TryGetValue(101, out var m) && m.BuiltIDList.Contains(id);
+
+    /// <summary>Places on the road where the player closes the game, in the order the road meets them.</summary>
+    private static readonly (string Name, Func<bool> When)[] QuitPoints =
+    [
+        ("the star is handed over", () => WorldStep(1000102)),
+        ("the first decoration builds", () => Built(10101) && !UIMgr.Instance.IsOpened<World.UIBuildProgress>()),
+        ("the build's progress shows", () => UIMgr.Instance.IsOpened<World.UIBuildProgress>()),
+        ("the first patient's drag hint", () => LevelStep(1010102)),
+        ("the first win shows", () => UIMgr.Instance.IsOpened<UIGameWin>()),
+        ("the second decoration is offered", () => WorldStep(1000401)),
+        ("the second decoration builds", () => Built(10102) && !UIMgr.Instance.IsOpened<World.UIBuildProgress>()),
+        ("the tray is bought, Play is pointed at", () => LevelStep(1011802)),
+        ("the quick steps are pointed at", () => LevelStep(1011201)),
+    ];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quitting_anywhere_on_the_road_and_starting_again_loses_nothing_and_the_road_goes_on(bool domestic)
+    {
+        var run = new WholeGame(_folder, domestic);
+        try
+        {
+            run.LogIn(domestic);
+            foreach (var (name, when) in QuitPoints)
+            {
+                var road = new RoadWalker(run);
+                Assert.True(road.WalkUntil(when, 100000), "the road did not reach the point where " + name + "; moves " + string.Join(", ", road.Moves) + run.Scene());
+                var before = Holdings.Now();
+                Assert.True(run.Errors() == "", "errors on the way to where " + name + run.Errors());
+                run.Quit();
+                run.Dispose();
+                run = new WholeGame(_folder, domestic);
+                run.LogInAgain();
+                Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back after quitting where " + name + run.Scene());
+                run.Wait(120);
+                var after = Holdings.Now();
+                // A reward owed at the quit is paid on the way back, once; nothing else changes.
+                var paidSince = after.Rewarded.Except(before.Rewarded).Sum(id => World.BuildManager.Instance.GetBuildConfigByID(id)!.ItemNums![0]);
+                var why = "after quitting where " + name + ": before " + before + ", after " + after;
+                Assert.True(before.Stars == after.Stars, why);
+                Assert.True(before.Coins + paidSince == after.Coins, why);
+                Assert.True(before.Built.SequenceEqual(after.Built), why);
+                Assert.True(before.Rewarded.All(after.Rewarded.Contains) && after.Rewarded.All(after.Built.Contains), why);
+            }
+            // And the road still leads to its end, every tutorial on it finished.
+            var rest = new RoadWalker(run);
+            Assert.True(rest.WalkUntil(BoosterTaught, 100000), "the road did not reach its end after the quits; moves " + string.Join(", ", rest.Moves) + run.Scene());
+            foreach (var group in new[] { 10001, 10002, 10003, 10004 })
+                Assert.True(BuildGuideMgr.Instance.GetState(group), "world tutorial " + group + " was left unfinished");
+            foreach (var group in new[] { "10101", "10118", "10112" })
+                Assert.True(StorageMgr.Instance.RestaurantStorage.GuideDict[group].State, "level tutorial " + group + " was left unfinished");
+            var end = Holdings.Now();
+            Assert.Equal([10101, 10102], end.Built);
+            Assert.Equal([10101, 10102], end.Rewarded);
+            Assert.Equal(2, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(LevelWindowGuides.FirstUpgrade));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -101,12 +185,8 @@ public sealed class GuideRoadTests : IDisposable
         Assert.Equal(0, ItemMgr.Instance.GetNum(ClientManager.ItemStar));
         Assert.Contains(10101, StorageMgr.Instance.RestaurantStorage.MapDict[101].BuiltIDList);
 
-        // The level: the goal card, then the first patient's tutorial. In the domestic build its pause and resume
-        // have been seen to meet the level back in its goal-card state; that fault is open, so the level's part is
-        // walked in the overseas build.
+        // The level: the goal card, then the first patient's tutorial, whose pause meets the level playing in both builds.
         Assert.True(run.RunUntil(() => run.State == StateType.Restaurant && Main.Instance.State == GameStatus.Prepare, 1200), "level 1 did not open" + run.Errors());
-        if (domestic)
-            return;
         run.Wait(60);
         run.Tap(new Vector2(Width / 2f, Height * 0.6f));
         Assert.True(run.RunUntil(() => RestaurantGuideMgr.Instance.IsRunning, 2400), "the first patient's tutorial did not start" + run.Errors() + " "

@@ -184,6 +184,22 @@ internal sealed class WholeGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// A returning player's way in: the consent is remembered, and where the login waits for Play (with the agreement
+    /// box ticked, once more if it is not) Play is pressed.
+    /// </summary>
+    public void LogInAgain()
+    {
+        Assert.True(RunUntil(() => State == StateType.World || Shown("PlayButton") is not null), "a returning player did not reach the login or the world" + Scene());
+        for (var attempt = 0; attempt < 2 && State != StateType.World; attempt++)
+        {
+            Assert.True(TapWhenShown("PlayButton", 600), "the login's Play did not show" + Scene());
+            if (RunUntil(() => State == StateType.World, 600))
+                break;
+            Assert.True(TapWhenShown("Toggle", 600), "the agreement box did not show" + Scene());
+        }
+    }
+
     public void Dispose()
     {
         try

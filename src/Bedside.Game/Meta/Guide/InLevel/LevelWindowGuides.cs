@@ -94,19 +94,20 @@ public static class LevelWindowGuides
         var guides = RestaurantGuideMgr.Instance;
         var buy = new List<GuideStepData>();
         var play = new List<GuideStepData>();
-        if (screen.Cells.TryGetValue(FirstUpgrade, out var cell) && cell.Alive())
-        {
+        // Once the tray is bought (a player who left after buying it comes back here) the buy step has no target and
+        // ends at once; Play is still shown.
+        if (screen.Cells.TryGetValue(FirstUpgrade, out var cell) && cell.Alive() && cell.Level <= 1)
             buy.Add(new GuideStepData
             {
                 targetHandle = () => cell.Alive() ? (cell.SceneObject.Find("Root/Bottom/BtBuy") ?? cell.SceneObject).Transform : null,
                 eventAction = cell.OnClickButtonForBuy,
             });
+        if (screen.Cells.ContainsKey(FirstUpgrade))
             play.Add(new GuideStepData
             {
                 targetHandle = () => screen.Alive() ? screen.SceneObject.Find("Root/Frame/BtPlay")?.Transform : null,
                 eventAction = screen.OnClickPlayButton,
             });
-        }
         guides.RegisterUIGuide(FirstUpgradeStep, buy, true);
         guides.RegisterUIGuide(UpgradePlayStep, play, true);
         Restaurant.EventDistributors.Distribute(new Restaurant.EventGameGuided { strList = new List<string>() });

@@ -100,6 +100,8 @@ public static class LevelWindowGuides
             buy.Add(new GuideStepData
             {
                 targetHandle = () => cell.Alive() ? (cell.SceneObject.Find("Root/Bottom/BtBuy") ?? cell.SceneObject).Transform : null,
+                // The tray lies on another page than the first: the step opens that page.
+                targetButtonAction = () => ShowPageOf(screen, cell),
                 eventAction = cell.OnClickButtonForBuy,
             });
         if (screen.Cells.ContainsKey(FirstUpgrade))
@@ -111,5 +113,20 @@ public static class LevelWindowGuides
         guides.RegisterUIGuide(FirstUpgradeStep, buy, true);
         guides.RegisterUIGuide(UpgradePlayStep, play, true);
         Restaurant.EventDistributors.Distribute(new Restaurant.EventGameGuided { strList = new List<string>() });
+    }
+
+    /// <summary>Opens the upgrade screen's page that holds the cell: the page is the cell's ancestor in the pages' content.</summary>
+    private static void ShowPageOf(UIUpgradation screen, UpgradeBaseCell cell)
+    {
+        if (!screen.Alive() || !cell.Alive() || screen.SceneObject.Find("Root/Frame/Page/View/Content") is not { } content)
+            return;
+        for (var t = cell.SceneObject.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (parent == content.Transform)
+            {
+                screen.OnClickTabButton(t.GetSiblingIndex());
+                return;
+            }
+        }
     }
 }

@@ -56,6 +56,13 @@ public sealed class GuideRoadTests : IDisposable
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the world did not open" + run.Errors());
         BuildGuideMgr.Instance.StepBegan += step => worldSteps.Add(step.StepId);
         RestaurantGuideMgr.Instance.StepEnded += (step, _) => levelSteps.Add(step.StepId);
+        var rewardLists = 0;
+        void OnOpened(UIBase w)
+        {
+            if (w is UIItemNoBox)
+                rewardLists++;
+        }
+        UIMgr.Instance.WindowOpened += OnOpened;
         var boosters = -1;
         Assert.True(road.WalkUntil(() =>
         {
@@ -71,6 +78,10 @@ public sealed class GuideRoadTests : IDisposable
         var map = StorageMgr.Instance.RestaurantStorage.MapDict[101];
         Assert.Equal([10101, 10102], map.BuiltIDList.ToList());
         Assert.Equal([10101, 10102], map.BuildRewardList.ToList());
+        // Each reward was shown in its list, which the player tapped to send it to the bars.
+        Assert.Equal(2, rewardLists);
+        Assert.Equal(2, road.Moves.Count(m => m == "reward"));
+        UIMgr.Instance.WindowOpened -= OnOpened;
         // The upgrade the tutorial pointed at was bought, and the booster it pointed at runs in level 4.
         Assert.Equal(2, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(LevelWindowGuides.FirstUpgrade));
         Assert.Equal(101004, Main.Instance.CurLevelId);
@@ -177,8 +188,18 @@ public sealed class GuideRoadTests : IDisposable
         seen.Add(BuildGuideMgr.Instance.GetCurrentStep()!.StepId);
         for (var press = 0; press < 12 && run.State == StateType.World; press++)
         {
-            Assert.True(run.RunUntil(() => BuildGuideMgr.Instance.IsRunning || run.State != StateType.World, 2400), "the tutorial stopped before the level; seen " + string.Join(",", seen) + run.Errors());
-            if (run.State == StateType.World)
+            UIItemNoBox? reward = null;
+            Assert.True(run.RunUntil(() => BuildGuideMgr.Instance.IsRunning || run.State != StateType.World
+                || (reward = UIMgr.Instance.GetOpened<UIItemNoBox>()) is { IsOpened: true }, 2400), "the tutorial stopped before the level; seen " + string.Join(",", seen) + run.Errors());
+            if (reward is not null && !BuildGuideMgr.Instance.IsRunning)
+            {
+                // The first decoration's reward: a tap sends it to the bars.
+                run.Wait(60);
+                if (reward.IsOpened && reward.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                    run.Tap(touch);
+                press--;
+            }
+            else if (run.State == StateType.World)
                 PressWorldGuide(run);
         }
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201], seen);

@@ -56,7 +56,7 @@ public sealed partial class KitShowcase
     /// </summary>
     public static KitShowcase Install(EngineLoop loop, PackedContent content, string language)
     {
-        var fonts = ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        var fonts = BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
         var showcase = new KitShowcase(loop, PackedAssets.OpenPackaged(content), fonts, language);
         loop.Services[typeof(KitShowcase)] = showcase;
         showcase.Open("Result");
@@ -160,7 +160,7 @@ public sealed partial class KitShowcase
         foreach (var label in _labels)
         {
             label.Localize(Texts.Get);
-            label.Font = Texts.Language == Chinese && ShowcaseFonts.HasChinese(label.Text) ? ShowcaseFonts.ChineseName : "";
+            label.Font = Texts.Language == Chinese && BootFonts.HasChinese(label.Text) ? BootFonts.ChineseName : "";
         }
     }
 

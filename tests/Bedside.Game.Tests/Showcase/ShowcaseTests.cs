@@ -36,9 +36,9 @@ public sealed class ShowcaseTests
                 Assert.Equal(world.Showcase.Texts.Get(key), label.Text);
             }
             // Chinese texts take the Chinese-first chain; nothing else does, and English shows no Chinese at all.
-            var chinese = ShowcaseFonts.HasChinese(label.Text);
+            var chinese = BootFonts.HasChinese(label.Text);
             Assert.False(chinese && language == KitShowcase.English, $"'{label.Name}' shows Chinese in English: {label.Text}");
-            Assert.Equal(chinese ? ShowcaseFonts.ChineseName : "", label.Font);
+            Assert.Equal(chinese ? BootFonts.ChineseName : "", label.Font);
         }
         foreach (var name in KitShowcase.Windows)
         {
@@ -68,7 +68,7 @@ public sealed class ShowcaseTests
         Assert.Equal("Level 7 cleared!", title.Text);
         world.Showcase.SetLanguage(KitShowcase.Chinese);
         Assert.Equal("第7关通过！", title.Text);
-        Assert.Equal(ShowcaseFonts.ChineseName, title.Font);
+        Assert.Equal(BootFonts.ChineseName, title.Font);
         Assert.Equal("结算", world.Showcase.Screen.Find("Buttons/OpenResult/Label")!.GetComponent<Label>()!.Text);
         Assert.Empty(world.Errors);
     }

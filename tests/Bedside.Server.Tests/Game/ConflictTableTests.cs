@@ -88,6 +88,9 @@ public sealed class ConflictTableTests
         using (var first = new GameRun(folder, h.Address.ToString(), domestic: false))
         {
             Assert.True(first.LogIn());
+            // The device's own details are recorded a moment after the start (a change like any other); they go up
+            // with this run's save, or the next run would rightly send them.
+            first.Save.UpdateCommonStorage();
             Progress(first, 101002);
         }
         using (var same = new GameRun(folder, h.Address.ToString(), domestic: false))

@@ -23,13 +23,16 @@ public static class BootFonts
     }
 
     /// <summary>The chain for a text: Chinese-first when it holds a CJK character, else the default.</summary>
-    public static string For(string text)
+    public static string For(string text) => HasChinese(text) ? ChineseName : "";
+
+    /// <summary>Whether a text holds a character of the CJK blocks (ideographs and their punctuation).</summary>
+    public static bool HasChinese(string text)
     {
         foreach (var c in text)
         {
             if (c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF')
-                return ChineseName;
+                return true;
         }
-        return "";
+        return false;
     }
 }

@@ -18,7 +18,7 @@ internal sealed class WindowWorld : IDisposable
     private static readonly Lazy<(PackedContent Content, PackedAssets Assets, FontLibrary Fonts)> s_content = new(() =>
     {
         var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content above " + AppContext.BaseDirectory);
-        return (content, PackedAssets.OpenPackaged(content), ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts")));
+        return (content, PackedAssets.OpenPackaged(content), BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts")));
     });
 
     private readonly List<string> _errors = new();

@@ -100,7 +100,7 @@ internal static class VisualFixture
         if (ResMgr.Assets is null)
             ResMgr.Assets = PackedAssets.OpenPackaged(content);
         ResMgr.Assets.UseForAnimation();
-        FontLibrary.Current = s_fonts ??= ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        FontLibrary.Current = s_fonts ??= BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
     }
 
     private static FontLibrary? s_fonts;

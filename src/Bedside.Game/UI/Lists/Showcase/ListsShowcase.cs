@@ -78,7 +78,7 @@ public sealed class ListsShowcase
     {
         EngineSystems.AddDefaults(loop);
         loop.MakeCurrent();
-        FontLibrary.Current = ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        FontLibrary.Current = BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
         ResMgr.Assets ??= PackedAssets.OpenPackaged(content);
         var ui = new SceneObject("UI", ui: true);
         ui.AddComponent<Canvas>();
@@ -128,7 +128,7 @@ public sealed class ListsShowcase
             label.Localize(Text);
         else
             label.Text = text;
-        label.Font = ShowcaseFonts.HasChinese(label.Text) ? ShowcaseFonts.ChineseName : "";
+        label.Font = BootFonts.HasChinese(label.Text) ? BootFonts.ChineseName : "";
     }
 
     private void Click(string path, Action action) => Part(path).GetComponent<Button>()!.OnClick.AddListener(action);

@@ -71,8 +71,8 @@ public sealed partial class VisualShowcase
         label.OutlineColor = Ink;
         label.OutlineWidth = 3;
         label.Text = Text(key);
-        if (Language == "zh" && ShowcaseFonts.HasChinese(label.Text))
-            label.Font = ShowcaseFonts.ChineseName;
+        if (Language == "zh" && BootFonts.HasChinese(label.Text))
+            label.Font = BootFonts.ChineseName;
         return label;
     }
 

@@ -46,7 +46,7 @@ public sealed partial class VisualShowcase
 
     public static VisualShowcase Install(EngineLoop loop, PackedContent content, string language)
     {
-        var fonts = ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        var fonts = BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
         var showcase = new VisualShowcase(loop, PackedAssets.OpenPackaged(content), fonts, language);
         loop.Services[typeof(VisualShowcase)] = showcase;
         return showcase;

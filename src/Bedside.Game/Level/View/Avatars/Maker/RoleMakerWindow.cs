@@ -33,7 +33,7 @@ public sealed partial class RoleMakerWindow : IFrameSystem
         var assets = PackedAssets.OpenPackaged(content);
         ResMgr.Assets = assets;
         assets.UseForAnimation();
-        Bedside.Engine.Text.FontLibrary.Current = ShowcaseFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
+        Bedside.Engine.Text.FontLibrary.Current = BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
         var sources = SourceFolder(content);
         ResMgr.Source = new FolderTextSource(sources);
         UIText.Language = loop.Services.TryGetValue(typeof(LaunchOptions), out var o) && o is LaunchOptions { Overseas: false } ? KitShowcase.Chinese : KitShowcase.English;

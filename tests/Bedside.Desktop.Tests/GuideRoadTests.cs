@@ -155,6 +155,10 @@ public sealed class GuideRoadTests : IDisposable
                 Assert.True(before.Coins + paidSince == after.Coins, why);
                 Assert.True(before.Built.SequenceEqual(after.Built), why);
                 Assert.True(before.Rewarded.All(after.Rewarded.Contains) && after.Rewarded.All(after.Built.Contains), why);
+                // What was built stands on the map the player comes back to.
+                foreach (var id in after.Built)
+                    Assert.True(World.BuildManager.Instance.Map?.Items.TryGetValue(id, out var item) == true && item.SceneObject is { ActiveInHierarchy: true },
+                        "decoration " + id + " is not on the map " + why);
             }
             // And the road still leads to its end, every tutorial on it finished.
             var rest = new RoadWalker(run);

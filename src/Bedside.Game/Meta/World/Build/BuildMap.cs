@@ -10,6 +10,7 @@ public sealed class BuildMap
 {
     private readonly Dictionary<int, BuildItem> m_buildItemDict = new();
     private SceneObject? m_go;
+    private SceneObject? m_holder;
     private int m_curMapID;
 
     public SceneObject? Root => m_go;
@@ -45,7 +46,10 @@ public sealed class BuildMap
         var path = Restaurant.Utils.GetFilePathByMapAndResourceType(m_curMapID, ResourceType.Build, "Build");
         if (ResMgr.Load<TemplateDocument>(path) is null)
             return;
-        m_go = ResMgr.Instantiate(path);
+        // A template made without a parent belongs to no scene and would never be drawn nor stepped: the root
+        // stands under a holder in the running scene.
+        m_holder = new SceneObject("BuildMap " + m_curMapID);
+        m_go = ResMgr.Instantiate(path, m_holder.Transform);
         // The map's corners come with its decoration root; the camera that keeps inside them lives there too.
         if (m_go?.Find("MiniPos") is not null && m_go.GetComponent<CameraController>() is null)
             m_go.AddComponent<CameraController>();
@@ -60,6 +64,8 @@ public sealed class BuildMap
         m_buildItemDict.Clear();
         SceneObject.Destroy(m_go);
         m_go = null;
+        SceneObject.Destroy(m_holder);
+        m_holder = null;
     }
 
     public SceneObject? GetBuildItemParent(BuildConfig row) =>

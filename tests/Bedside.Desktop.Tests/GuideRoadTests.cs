@@ -88,6 +88,9 @@ public sealed class GuideRoadTests : IDisposable
         var quickSteps = Main.ItemBufMgr.Boosters.Single(b => b.Function == ItemBufFunction.SelfMoveSpeed);
         Assert.Equal(ItemBufState.Run, quickSteps.CurItemBufState);
         Assert.Equal(boosters - 1, ItemMgr.Instance.GetNum(601));
+        // The press took the tutorial's marker off the button: a later click there ends no other step.
+        run.Wait(2);
+        Assert.Null(UIMgr.Instance.GetOpened<UIRestaurantMain>()!.BoosterButtons[ItemBufFunction.SelfMoveSpeed].SceneObject.GetComponent<GameGuide.ButtonGuide>());
         Assert.Equal("", run.Errors());
     }
 

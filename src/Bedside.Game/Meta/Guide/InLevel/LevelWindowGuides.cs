@@ -64,7 +64,10 @@ public static class LevelWindowGuides
         guides.RegisterUIGuide(FinishAllStep, [Booster(hud, ItemBufFunction.FinishAllOrders)], true);
     }
 
-    /// <summary>A booster's button; the press uses the booster, and a click on the button itself also ends the step.</summary>
+    /// <summary>
+    /// A booster's button; the press in its hole uses the booster. A click that reaches the button itself also ends
+    /// the step; the marker that makes it so leaves with the press, so that it ends no later step.
+    /// </summary>
     private static GuideStepData Booster(UIRestaurantMain hud, ItemBufFunction function)
     {
         GameItemBuffCell? Cell()
@@ -78,7 +81,14 @@ public static class LevelWindowGuides
         {
             targetHandle = () => Cell()?.SceneObject.Transform,
             targetButtonAction = () => ButtonGuide.CreateSelf(Cell()?.SceneObject),
-            eventAction = () => Cell()?.OnClick(),
+            eventAction = () =>
+            {
+                if (Cell() is not { } cell)
+                    return;
+                if (cell.SceneObject.GetComponent<ButtonGuide>() is { } marker)
+                    SceneObject.Destroy(marker);
+                cell.OnClick();
+            },
         };
     }
 

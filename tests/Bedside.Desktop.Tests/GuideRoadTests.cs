@@ -4,15 +4,16 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.Game;
 using Restaurant.Graphic;
+using Restaurant.UI;
 using WorldGuide;
 
 namespace Bedside.Desktop.Tests;
 
 /// <summary>
 /// A new player's first road in the whole game, on a headless loop with the in-process server and a fresh data
-/// folder: every press lands where the tutorial points. The first decoration, the way into level 1, and there the
-/// first patient's tutorial up to its drag hint from the patient to a bed. What follows a won level is walked over
-/// the world's real windows in the game's own tests.
+/// folder: every press lands where the tutorial points. The first decoration, level 1 with its first patient's
+/// tutorial, won; the reward, the next decoration, level 2's upgrade screen with the first upgrade, and level 4's
+/// first booster. And a player who closes the game anywhere on that road comes back to all they had.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GuideRoadTests : IDisposable
@@ -38,6 +39,149 @@ public sealed class GuideRoadTests : IDisposable
         run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new Vector2(Width / 2f, Height / 2f));
     }
 
+    /// <summary>The first booster's tutorial is done and the booster it pointed at runs.</summary>
+    private static bool BoosterTaught() =>
+        RestaurantGuideMgr.HasInstance && ClientManager.Current is not null && StorageMgr.Instance.RestaurantStorage.GuideDict.TryGetValue("10112", out var r) && r.State;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_follows_the_tutorial_from_the_first_star_to_the_first_upgrade_and_booster(bool domestic)
+    {
+        using var run = new WholeGame(_folder, domestic);
+        run.LogIn(domestic);
+        var road = new RoadWalker(run);
+        var worldSteps = new List<int>();
+        var levelSteps = new List<int>();
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the world did not open" + run.Errors());
+        BuildGuideMgr.Instance.StepBegan += step => worldSteps.Add(step.StepId);
+        RestaurantGuideMgr.Instance.StepEnded += (step, _) => levelSteps.Add(step.StepId);
+        var rewardLists = 0;
+        void OnOpened(UIBase w)
+        {
+            if (w is UIItemNoBox)
+                rewardLists++;
+        }
+        UIMgr.Instance.WindowOpened += OnOpened;
+        var boosters = -1;
+        Assert.True(road.WalkUntil(() =>
+        {
+            // The quick steps are counted as the tutorial's step begins, before the press uses one.
+            if (boosters < 0 && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.CurrentGuideId == 10112)
+                boosters = ItemMgr.Instance.GetNum(601);
+            return BoosterTaught();
+        }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
+
+        Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
+        Assert.Equal([1010101, 1010102, 1011801, 1011802, 1011201], levelSteps);
+        // Both decorations the tutorial pointed at are built and paid their rewards.
+        var map = StorageMgr.Instance.RestaurantStorage.MapDict[101];
+        Assert.Equal([10101, 10102], map.BuiltIDList.ToList());
+        Assert.Equal([10101, 10102], map.BuildRewardList.ToList());
+        // Each reward was shown in its list, which the player tapped to send it to the bars.
+        Assert.Equal(2, rewardLists);
+        Assert.Equal(2, road.Moves.Count(m => m == "reward"));
+        UIMgr.Instance.WindowOpened -= OnOpened;
+        // The upgrade the tutorial pointed at was bought, and the booster it pointed at runs in level 4.
+        Assert.Equal(2, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(LevelWindowGuides.FirstUpgrade));
+        Assert.Equal(101004, Main.Instance.CurLevelId);
+        var quickSteps = Main.ItemBufMgr.Boosters.Single(b => b.Function == ItemBufFunction.SelfMoveSpeed);
+        Assert.Equal(ItemBufState.Run, quickSteps.CurItemBufState);
+        Assert.Equal(boosters - 1, ItemMgr.Instance.GetNum(601));
+        // The press took the tutorial's marker off the button: a later click there ends no other step.
+        run.Wait(2);
+        Assert.Null(UIMgr.Instance.GetOpened<UIRestaurantMain>()!.BoosterButtons[ItemBufFunction.SelfMoveSpeed].SceneObject.GetComponent<GameGuide.ButtonGuide>());
+        Assert.Equal("", run.Errors());
+    }
+
+    /// <summary>What a quit must not lose: the stars and coins held, the decorations built and their rewards paid.</summary>
+    private sealed record Holdings(int Stars, int Coins, List<int> Built, List<int> Rewarded)
+    {
+        public static Holdings Now()
+        {
+            var map = StorageMgr.Instance.RestaurantStorage.MapDict.TryGetValue(101, out var m) ? m : null;
+            return new Holdings(ItemMgr.Instance.GetNum(ClientManager.ItemStar), ItemMgr.Instance.GetNum(201),
+                map?.BuiltIDList.ToList() ?? [], map?.BuildRewardList.ToList() ?? []);
+        }
+
+        public override string ToString() =>
+            $"{Stars} stars, {Coins} coins, built {string.Join("/", Built)}, rewarded {string.Join("/", Rewarded)}";
+    }
+
+    private static bool WorldStep(int stepId) => BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning && BuildGuideMgr.Instance.GetCurrentStep()?.StepId == stepId;
+
+    private static bool LevelStep(int stepId) =>
+        RestaurantGuideMgr.HasInstance && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.GuideStepExecutor?.StepInfo.StepId == stepId;
+
+    private static bool Built(int id) => StorageMgr.Instance.RestaurantStorage.MapDict.TryGetValue(101, out var m) && m.BuiltIDList.Contains(id);
+
+    /// <summary>Places on the road where the player closes the game, in the order the road meets them.</summary>
+    private static readonly (string Name, Func<bool> When)[] QuitPoints =
+    [
+        ("the star is handed over", () => WorldStep(1000102)),
+        ("the first decoration builds", () => Built(10101) && !UIMgr.Instance.IsOpened<World.UIBuildProgress>()),
+        ("the build's progress shows", () => UIMgr.Instance.IsOpened<World.UIBuildProgress>()),
+        ("the first patient's drag hint", () => LevelStep(1010102)),
+        ("the first win shows", () => UIMgr.Instance.IsOpened<UIGameWin>()),
+        ("the second decoration is offered", () => WorldStep(1000401)),
+        ("the second decoration builds", () => Built(10102) && !UIMgr.Instance.IsOpened<World.UIBuildProgress>()),
+        ("the tray is bought, Play is pointed at", () => LevelStep(1011802)),
+        ("the quick steps are pointed at", () => LevelStep(1011201)),
+    ];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quitting_anywhere_on_the_road_and_starting_again_loses_nothing_and_the_road_goes_on(bool domestic)
+    {
+        var run = new WholeGame(_folder, domestic);
+        try
+        {
+            run.LogIn(domestic);
+            foreach (var (name, when) in QuitPoints)
+            {
+                var road = new RoadWalker(run);
+                Assert.True(road.WalkUntil(when, 100000), "the road did not reach the point where " + name + "; moves " + string.Join(", ", road.Moves) + run.Scene());
+                var before = Holdings.Now();
+                Assert.True(run.Errors() == "", "errors on the way to where " + name + run.Errors());
+                run.Quit();
+                run.Dispose();
+                run = new WholeGame(_folder, domestic);
+                run.LogInAgain();
+                Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back after quitting where " + name + run.Scene());
+                run.Wait(120);
+                var after = Holdings.Now();
+                // A reward owed at the quit is paid on the way back, once; nothing else changes.
+                var paidSince = after.Rewarded.Except(before.Rewarded).Sum(id => World.BuildManager.Instance.GetBuildConfigByID(id)!.ItemNums![0]);
+                var why = "after quitting where " + name + ": before " + before + ", after " + after;
+                Assert.True(before.Stars == after.Stars, why);
+                Assert.True(before.Coins + paidSince == after.Coins, why);
+                Assert.True(before.Built.SequenceEqual(after.Built), why);
+                Assert.True(before.Rewarded.All(after.Rewarded.Contains) && after.Rewarded.All(after.Built.Contains), why);
+                // What was built stands on the map the player comes back to.
+                foreach (var id in after.Built)
+                    Assert.True(World.BuildManager.Instance.Map?.Items.TryGetValue(id, out var item) == true && item.SceneObject is { ActiveInHierarchy: true },
+                        "decoration " + id + " is not on the map " + why);
+            }
+            // And the road still leads to its end, every tutorial on it finished.
+            var rest = new RoadWalker(run);
+            Assert.True(rest.WalkUntil(BoosterTaught, 100000), "the road did not reach its end after the quits; moves " + string.Join(", ", rest.Moves) + run.Scene());
+            foreach (var group in new[] { 10001, 10002, 10003, 10004 })
+                Assert.True(BuildGuideMgr.Instance.GetState(group), "world tutorial " + group + " was left unfinished");
+            foreach (var group in new[] { "10101", "10118", "10112" })
+                Assert.True(StorageMgr.Instance.RestaurantStorage.GuideDict[group].State, "level tutorial " + group + " was left unfinished");
+            var end = Holdings.Now();
+            Assert.Equal([10101, 10102], end.Built);
+            Assert.Equal([10101, 10102], end.Rewarded);
+            Assert.Equal(2, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(LevelWindowGuides.FirstUpgrade));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -51,20 +195,26 @@ public sealed class GuideRoadTests : IDisposable
         seen.Add(BuildGuideMgr.Instance.GetCurrentStep()!.StepId);
         for (var press = 0; press < 12 && run.State == StateType.World; press++)
         {
-            Assert.True(run.RunUntil(() => BuildGuideMgr.Instance.IsRunning || run.State != StateType.World, 2400), "the tutorial stopped before the level; seen " + string.Join(",", seen) + run.Errors());
-            if (run.State == StateType.World)
+            UIItemNoBox? reward = null;
+            Assert.True(run.RunUntil(() => BuildGuideMgr.Instance.IsRunning || run.State != StateType.World
+                || (reward = UIMgr.Instance.GetOpened<UIItemNoBox>()) is { IsOpened: true }, 2400), "the tutorial stopped before the level; seen " + string.Join(",", seen) + run.Errors());
+            if (reward is not null && !BuildGuideMgr.Instance.IsRunning)
+            {
+                // The first decoration's reward: a tap sends it to the bars.
+                run.Wait(60);
+                if (reward.IsOpened && reward.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                    run.Tap(touch);
+                press--;
+            }
+            else if (run.State == StateType.World)
                 PressWorldGuide(run);
         }
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201], seen);
         Assert.Equal(0, ItemMgr.Instance.GetNum(ClientManager.ItemStar));
         Assert.Contains(10101, StorageMgr.Instance.RestaurantStorage.MapDict[101].BuiltIDList);
 
-        // The level: the goal card, then the first patient's tutorial. In the domestic build its pause and resume
-        // have been seen to meet the level back in its goal-card state; that fault is open, so the level's part is
-        // walked in the overseas build.
+        // The level: the goal card, then the first patient's tutorial, whose pause meets the level playing in both builds.
         Assert.True(run.RunUntil(() => run.State == StateType.Restaurant && Main.Instance.State == GameStatus.Prepare, 1200), "level 1 did not open" + run.Errors());
-        if (domestic)
-            return;
         run.Wait(60);
         run.Tap(new Vector2(Width / 2f, Height * 0.6f));
         Assert.True(run.RunUntil(() => RestaurantGuideMgr.Instance.IsRunning, 2400), "the first patient's tutorial did not start" + run.Errors() + " "

@@ -78,7 +78,7 @@ internal sealed class PointerGestures(Func<string> findWindow) : IPlayerGestures
     /// A screen pixel where the graphic is the first thing the level finds under the pointer, as near the middle of
     /// its box as can be; none when others cover all of it.
     /// </summary>
-    private static Vector2? PointOn(BaseGraphicEntity graphic, Func<BaseGraphicEntity, bool>? filter)
+    internal static Vector2? PointOn(BaseGraphicEntity graphic, Func<BaseGraphicEntity, bool>? filter)
     {
         if (UtilsGraphic.LevelCamera is not { } camera || graphic.GetComponent<BoxCollider2D>() is not { Enabled: true } box)
             return null;

@@ -143,6 +143,22 @@ internal sealed class WholeGame : IDisposable
 
     public void Tap(SceneObject target) => Tap(ScreenOf(target.Transform));
 
+    /// <summary>Where the pointer is and whether it is pressed in the next frame.</summary>
+    public void SetPointer(Vector2 at, bool down)
+    {
+        m_host.Pending.PointerPosition = at;
+        m_host.Pending.PrimaryDown = down;
+    }
+
+    /// <summary>Closes the game as a player closes its window: one last frame answers the quit request.</summary>
+    public void Quit()
+    {
+        m_host.Pending.PrimaryDown = false;
+        m_host.Pending.QuitRequested = true;
+        Frame();
+        m_host.Pending.QuitRequested = false;
+    }
+
     /// <summary>Waits for an object to show and taps it; false when it never showed.</summary>
     public bool TapWhenShown(string name, int maxFrames = 6000)
     {
@@ -165,6 +181,22 @@ internal sealed class WholeGame : IDisposable
         {
             Assert.True(TapWhenShown("Toggle"), "the agreement box did not show");
             Assert.True(TapWhenShown("PlayButton"), "the login's Play did not show");
+        }
+    }
+
+    /// <summary>
+    /// A returning player's way in: the consent is remembered, and where the login waits for Play (with the agreement
+    /// box ticked, once more if it is not) Play is pressed.
+    /// </summary>
+    public void LogInAgain()
+    {
+        Assert.True(RunUntil(() => State == StateType.World || Shown("PlayButton") is not null), "a returning player did not reach the login or the world" + Scene());
+        for (var attempt = 0; attempt < 2 && State != StateType.World; attempt++)
+        {
+            Assert.True(TapWhenShown("PlayButton", 600), "the login's Play did not show" + Scene());
+            if (RunUntil(() => State == StateType.World, 600))
+                break;
+            Assert.True(TapWhenShown("Toggle", 600), "the agreement box did not show" + Scene());
         }
     }
 

@@ -35,10 +35,13 @@ public static class GuideSetup
         GameGuide.GameGuideMgr.Instance.Initialize();
         GameGuide.RestaurantGuideMgr.Instance.Initialize();
         BuildGuideMgr.Instance.Initialize();
+        GameGuide.LevelWindowGuides.Uninstall();
+        GameGuide.LevelWindowGuides.Install();
     }
 
     public static void Stop()
     {
+        GameGuide.LevelWindowGuides.Uninstall();
         if (BuildGuideMgr.HasInstance)
             BuildGuideMgr.Instance.OnRelease();
         if (GameGuide.RestaurantGuideMgr.HasInstance)

@@ -102,7 +102,11 @@ public sealed partial class UIMgr : Mgr<UIMgr>
         m_uiList.Add(window);
         LayerListInsertWindow(window);
         window.OpenUI(data);
+        WindowOpened?.Invoke(window);
     }
+
+    /// <summary>A window has opened; features that point at its parts (the tutorials) look at it here.</summary>
+    public event Action<UIBase>? WindowOpened;
 
     public bool Close<T>(bool destroy = true) where T : UIBase => InternalClose(typeof(T), destroy, true);
 

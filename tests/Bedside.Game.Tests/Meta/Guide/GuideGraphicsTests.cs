@@ -134,6 +134,25 @@ public sealed class GuideGraphicsTests : IDisposable
     }
 
     [Fact]
+    public void A_hole_and_its_pointer_sit_on_the_middle_of_a_button_whose_pivot_is_a_corner()
+    {
+        // A 200 x 80 button pivoted at its bottom-right corner, that corner at (300, -200): its middle is (200, -160).
+        var button = Box("corner", new(300, -200), new(200, 80));
+        button.Pivot = new Vector2(1, 0);
+        var mask = Mask();
+        var reports = new List<GuideTouchType>();
+        mask.OnTouchMaskEvent = (r, _, _, _) => reports.Add(r);
+        mask.ChangeTarget([button], null, [1], null, false, null);
+        var finger = m_guides.FindCanUseItem<ArrowGuide>(false)!;
+        finger.PointTo(button, Vector3.Zero, GuideArrowType.FingerRightDown);
+        m_world.Settle();
+        Assert.Equal(new Vector4(200, -160, 100, 40), mask.Material!.GetCenter(0));
+        Assert.Equal(new Vector3(200, -160, 0), finger.RootObject!.Transform.LocalPosition);
+        m_world.Click(Screen(new(120, -130)));
+        Assert.Equal(GuideTouchType.Within, reports[^1]);
+    }
+
+    [Fact]
     public void Holes_follow_their_targets_once_open_unless_told_not_to()
     {
         var mask = Mask();

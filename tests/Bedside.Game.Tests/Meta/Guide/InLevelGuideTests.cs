@@ -58,7 +58,7 @@ public sealed class InLevelGuideTests : IDisposable
     public void Dispose()
     {
         m_guides.OnRelease();
-        m_guides.IsLevelPlaying = static () => Main.Instance.IsGamePlaying();
+        m_guides.IsLevelPlaying = RestaurantGuideMgr.LevelCanGuide;
         Main.Instance.CurLoopCount = 0;
         m_world.Dispose();
     }

@@ -23,7 +23,7 @@ public static class GuideSpace
     public static Vector3 TargetPosByLocal(Transform target, Transform? parent, bool levelConversion)
     {
         if (parent is null)
-            return target.Position;
+            return Centre(target);
         if (levelConversion && target is not RectTransform && parent is RectTransform rect && InLevelState()
             && Restaurant.Graphic.UtilsGraphic.LevelCamera is { } camera)
         {
@@ -31,7 +31,11 @@ public static class GuideSpace
             Canvas.ScreenToLocal(rect, screen, out var local);
             return new Vector3(local, 0);
         }
-        var p = parent.InverseTransformPoint(target.Position);
+        var p = parent.InverseTransformPoint(Centre(target));
         return p with { Z = 0 };
     }
+
+    /// <summary>The middle of a UI rectangle, wherever its pivot lies; any other object's position.</summary>
+    public static Vector3 Centre(Transform target) =>
+        target is RectTransform rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0)) : target.Position;
 }

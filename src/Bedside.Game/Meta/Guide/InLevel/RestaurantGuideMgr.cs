@@ -49,8 +49,13 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     /// <summary>The next level id, for the level condition of requested groups.</summary>
     public Func<int> NextLevelId { get; set; } = static () => ClientManager.Current?.NextLevelID ?? 0;
 
-    /// <summary>Whether the level plays now; the level core's answer unless a test gives its own.</summary>
-    public Func<bool> IsLevelPlaying { get; set; } = static () => Main.Instance.IsGamePlaying();
+    /// <summary>
+    /// Whether a tutorial may start now: while the level plays, or before its goal card while the upgrade screen
+    /// shows (a tutorial there moves nothing in the level). The level core's answer unless a test gives its own.
+    /// </summary>
+    public Func<bool> IsLevelPlaying { get; set; } = LevelCanGuide;
+
+    public static bool LevelCanGuide() => Main.Instance.State is GameStatus.Playing or GameStatus.Guide or GameStatus.None or GameStatus.UpgradeShow;
 
     /// <summary>Rises with every step begin and reset: a wait started for one step finishes no other.</summary>
     public int StepGeneration { get; private set; }
@@ -244,7 +249,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     public bool CheckEventConditionState(List<string> args)
     {
         var main = Main.Instance;
-        // A level not playing yet (its goal card shows) cannot stand still for a tutorial; a later event starts it.
+        // A level on its goal card cannot stand still for a tutorial; a later event starts it.
         if (main.IsLoopLevel() || !IsLevelPlaying())
             return false;
         if (main.CurLevelCfg is not null)

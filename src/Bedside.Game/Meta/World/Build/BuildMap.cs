@@ -11,6 +11,7 @@ public sealed class BuildMap
     private readonly Dictionary<int, BuildItem> m_buildItemDict = new();
     private SceneObject? m_go;
     private SceneObject? m_camera;
+    private SceneObject? m_holder;
     private int m_curMapID;
 
     public SceneObject? Root => m_go;
@@ -46,9 +47,11 @@ public sealed class BuildMap
         var path = Restaurant.Utils.GetFilePathByMapAndResourceType(m_curMapID, ResourceType.Build, "Build");
         if (ResMgr.Load<TemplateDocument>(path) is null)
             return;
-        m_go = ResMgr.Instantiate(path);
-        // The map's corners come with its decoration root, which is built apart from the scene; the camera that keeps
-        // inside them lives in the scene, so that it steps, with the corners where the map has them.
+        // A template made without a parent belongs to no scene and would never be drawn nor stepped: the root
+        // stands under a holder in the running scene.
+        m_holder = new SceneObject("BuildMap " + m_curMapID);
+        m_go = ResMgr.Instantiate(path, m_holder.Transform);
+        // The camera that keeps inside the map's corners drives the camera the world is shown through.
         if (m_go?.Find("MiniPos") is { } min && m_go.Find("MaxPos") is { } max)
             m_camera = CameraController.Create(min.Transform.Position, max.Transform.Position);
         foreach (var item in m_buildItemDict.Values)
@@ -64,6 +67,8 @@ public sealed class BuildMap
         m_go = null;
         SceneObject.Destroy(m_camera);
         m_camera = null;
+        SceneObject.Destroy(m_holder);
+        m_holder = null;
     }
 
     public SceneObject? GetBuildItemParent(BuildConfig row) =>

@@ -1,0 +1,142 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Guide;
+using Restaurant.Game;
+using Restaurant.UI;
+
+namespace GameGuide;
+
+/// <summary>
+/// The level windows' parts that the level tutorials point at, registered under the steps' ids when a window
+/// opens: the HUD's goal panel, stop button and boosters, and on the upgrade screen the first upgrade's buy button
+/// and Play. A press in a target's hole does what pressing the real thing would.
+/// </summary>
+public static class LevelWindowGuides
+{
+    public const int GoalPanelStep = 1010109;
+    public const int StopButtonStep = 1010405;
+    public const int FreezePatienceStep = 1010702;
+    public const int MoveSpeedStep = 1011202;
+    public const int FinishAllStep = 1011502;
+    public const int FirstUpgradeStep = 1011801;
+    public const int UpgradePlayStep = 1011802;
+
+    /// <summary>The upgrade whose buy button the first upgrade tutorial points at: the nurse's tray.</summary>
+    public const int FirstUpgrade = 101;
+
+    /// <summary>The upgrade screen registers its targets once it has settled on screen.</summary>
+    public const float UpgradeGuideDelay = 1f;
+
+    public static void Install() => UIMgr.Instance.WindowOpened += OnWindowOpened;
+
+    public static void Uninstall()
+    {
+        if (UIMgr.HasInstance)
+            UIMgr.Instance.WindowOpened -= OnWindowOpened;
+    }
+
+    private static void OnWindowOpened(UIBase window)
+    {
+        if (!RestaurantGuideMgr.HasInstance)
+            return;
+        switch (window)
+        {
+            case UIRestaurantMain hud:
+                RegisterHud(hud);
+                break;
+            case UIUpgradation upgrade:
+                _ = CorGuideStart(upgrade);
+                break;
+        }
+    }
+
+    private static void RegisterHud(UIRestaurantMain hud)
+    {
+        var guides = RestaurantGuideMgr.Instance;
+        guides.RegisterUIGuide(GoalPanelStep, [new GuideStepData { targetHandle = () => hud.SceneObject.Find("SafeArea/LT")?.Transform }], true);
+        guides.RegisterUIGuide(StopButtonStep, [new GuideStepData
+        {
+            targetHandle = () => hud.SceneObject.Find("SafeArea/LB/BtStop")?.Transform,
+            eventAction = () => hud.SceneObject.Find("SafeArea/LB/BtStop")?.GetComponent<Button>()?.OnClick.Invoke(),
+        }], true);
+        guides.RegisterUIGuide(FreezePatienceStep, [Booster(hud, ItemBufFunction.FreezePatience)], true);
+        guides.RegisterUIGuide(MoveSpeedStep, [Booster(hud, ItemBufFunction.SelfMoveSpeed)], true);
+        guides.RegisterUIGuide(FinishAllStep, [Booster(hud, ItemBufFunction.FinishAllOrders)], true);
+    }
+
+    /// <summary>
+    /// A booster's button; the press in its hole uses the booster. A click that reaches the button itself also ends
+    /// the step; the marker that makes it so leaves with the press, so that it ends no later step.
+    /// </summary>
+    private static GuideStepData Booster(UIRestaurantMain hud, ItemBufFunction function)
+    {
+        GameItemBuffCell? Cell()
+        {
+            if (hud.BoosterButtons.TryGetValue(function, out var cell) && cell.Alive())
+                return cell;
+            Restaurant.Utils.LogError("ItemBufFunction." + function + " not found");
+            return null;
+        }
+        return new GuideStepData
+        {
+            targetHandle = () => Cell()?.SceneObject.Transform,
+            targetButtonAction = () => ButtonGuide.CreateSelf(Cell()?.SceneObject),
+            eventAction = () =>
+            {
+                if (Cell() is not { } cell)
+                    return;
+                if (cell.SceneObject.GetComponent<ButtonGuide>() is { } marker)
+                    SceneObject.Destroy(marker);
+                cell.OnClick();
+            },
+        };
+    }
+
+    /// <summary>
+    /// Once the upgrade screen has settled: the first upgrade's buy button and Play become targets, and the level
+    /// hears an empty guide event, which starts a tutorial that waits for this screen.
+    /// </summary>
+    private static async Task CorGuideStart(UIUpgradation screen)
+    {
+        await FrameAwait.DelaySeconds(UpgradeGuideDelay);
+        if (!screen.Alive() || !screen.IsOpened || !RestaurantGuideMgr.HasInstance)
+            return;
+        var guides = RestaurantGuideMgr.Instance;
+        var buy = new List<GuideStepData>();
+        var play = new List<GuideStepData>();
+        // Once the tray is bought (a player who left after buying it comes back here) the buy step has no target and
+        // ends at once; Play is still shown.
+        if (screen.Cells.TryGetValue(FirstUpgrade, out var cell) && cell.Alive() && cell.Level <= 1)
+            buy.Add(new GuideStepData
+            {
+                targetHandle = () => cell.Alive() ? (cell.SceneObject.Find("Root/Bottom/BtBuy") ?? cell.SceneObject).Transform : null,
+                // The tray lies on another page than the first: the step opens that page.
+                targetButtonAction = () => ShowPageOf(screen, cell),
+                eventAction = cell.OnClickButtonForBuy,
+            });
+        if (screen.Cells.ContainsKey(FirstUpgrade))
+            play.Add(new GuideStepData
+            {
+                targetHandle = () => screen.Alive() ? screen.SceneObject.Find("Root/Frame/BtPlay")?.Transform : null,
+                eventAction = screen.OnClickPlayButton,
+            });
+        guides.RegisterUIGuide(FirstUpgradeStep, buy, true);
+        guides.RegisterUIGuide(UpgradePlayStep, play, true);
+        Restaurant.EventDistributors.Distribute(new Restaurant.EventGameGuided { strList = new List<string>() });
+    }
+
+    /// <summary>Opens the upgrade screen's page that holds the cell: the page is the cell's ancestor in the pages' content.</summary>
+    private static void ShowPageOf(UIUpgradation screen, UpgradeBaseCell cell)
+    {
+        if (!screen.Alive() || !cell.Alive() || screen.SceneObject.Find("Root/Frame/Page/View/Content") is not { } content)
+            return;
+        for (var t = cell.SceneObject.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (parent == content.Transform)
+            {
+                screen.OnClickTabButton(t.GetSiblingIndex());
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using GameGuide;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.Graphic;
+using Restaurant.UI;
+using Common.Main;
+using World;
+using WorldGuide;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// A new player on the tutorial's road, over the harness's pointer alone: it presses what a tutorial points at,
+/// takes what must be taken (rewards, a decoration that cannot be declined, the win screen's way on, Play), and
+/// plays a level through the headless player, whose taps and drops become pointer events. It looks at the screen
+/// afresh at every move, so it can go on from wherever a game was left.
+/// </summary>
+internal sealed class RoadWalker(WholeGame run)
+{
+    private const int Width = WholeGame.Width;
+    private const int Height = WholeGame.Height;
+
+    private readonly HarnessGestures m_gestures = new(run);
+    private AutoPlayer? m_player;
+    private int m_upgradeFrames;
+
+    /// <summary>What the walker did, one word a move, for a failure's message.</summary>
+    public List<string> Moves { get; } = new();
+
+    /// <summary>Moves until the condition holds; false when it did not within the frames given.</summary>
+    public bool WalkUntil(Func<bool> done, int maxFrames = 60000)
+    {
+        var start = run.Loop.Clock.FrameCount;
+        while (!done())
+        {
+            if (run.Loop.Clock.FrameCount - start > maxFrames)
+                return false;
+            Move();
+        }
+        return true;
+    }
+
+    private static bool IsOpened<T>() where T : UIBase => UIMgr.Instance.GetOpened<T>() is { IsOpened: true };
+
+    private void Note(string move)
+    {
+        if (Moves.Count == 0 || Moves[^1] != move)
+            Moves.Add(move);
+    }
+
+    /// <summary>One look at the screen and what follows from it: a press, a gesture's next frame, or a frame of waiting.</summary>
+    public void Move()
+    {
+        if (m_gestures.Busy)
+        {
+            m_gestures.Advance();
+            return;
+        }
+        switch (run.State)
+        {
+            case StateType.World:
+                m_player = null;
+                WorldMove();
+                break;
+            case StateType.Restaurant:
+                LevelMove();
+                break;
+            default:
+                run.Frame();
+                break;
+        }
+    }
+
+    private void WorldMove()
+    {
+        if (BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning && BuildGuideMgr.Instance.GuideStepExecutor is not null)
+        {
+            run.Wait(40);
+            if (!BuildGuideMgr.Instance.IsRunning)
+                return;
+            var arrows = BuildGuideMgr.Instance.ShownArrows();
+            Note("world guide " + BuildGuideMgr.Instance.GetCurrentStep()?.StepId);
+            run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new Vector2(Width / 2f, Height / 2f));
+            return;
+        }
+        if (UIMgr.Instance.GetOpened<UIItemNoBox>() is { IsOpened: true } reward)
+        {
+            run.Wait(60);
+            if (reward.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+            {
+                Note("reward");
+                run.Tap(touch);
+            }
+            return;
+        }
+        if (UIUnlockBuildItem.Get() is { IsOpened: true } unlock && unlock.GuideUnlockBtn is { ActiveInHierarchy: true } buy)
+        {
+            run.Wait(40);
+            if (UIUnlockBuildItem.Get() is { IsOpened: true } && buy.ActiveInHierarchy && !BuildGuideMgr.Instance.IsRunning)
+            {
+                Note("buy");
+                run.Tap(buy);
+            }
+            return;
+        }
+        if (IsOpened<UIBuildProgress>() || IsOpened<UIUnlockBuildItem>() || IsOpened<UIBuildStar>())
+        {
+            run.Frame();
+            return;
+        }
+        // Any other offer that comes up on the way (a social login, a gift) is closed, as a player on the road would.
+        foreach (var window in UIMgr.Instance.OpenWindows)
+        {
+            if (!window.IsOpened || window.Type != UIWindowType.Popup)
+                continue;
+            foreach (var name in ClosePaths)
+            {
+                if (window.SceneObject.Find(name) is { ActiveInHierarchy: true } close)
+                {
+                    TapSettled(close, "close " + window.SceneObject.Name);
+                    return;
+                }
+            }
+        }
+        if (UIMain.GetSelf() is { IsOpened: true } main && main.GuideStart is { ActiveInHierarchy: true } play
+            && UIMgr.Instance.OpenWindows.Count(w => w.IsOpened && w.Type == UIWindowType.Popup) == 0)
+        {
+            run.Wait(40);
+            if (BuildGuideMgr.Instance.IsRunning || run.State != StateType.World)
+                return;
+            Note("play");
+            run.Tap(play);
+            run.Wait(10);
+            return;
+        }
+        run.Frame();
+    }
+
+    private void LevelMove()
+    {
+        var main = Main.Instance;
+        var guides = RestaurantGuideMgr.Instance;
+        if (IsOpened<UIGameWin>())
+        {
+            if (UIMgr.Instance.GetOpened<UIGameWin>()!.SceneObject.Find("Root/Frame/UI_button/BtQuitBig") is { ActiveInHierarchy: true } big)
+                TapSettled(big, "win");
+            else if (run.Shown("BtQuit") is { } quit)
+                TapSettled(quit, "win");
+            else
+                run.Frame();
+            return;
+        }
+        if (guides.IsRunning && guides.GuideStepExecutor is { } step && !step.StepInfo.IsDrag)
+        {
+            run.Wait(60);
+            if (!guides.IsRunning)
+                return;
+            var arrows = guides.ShownArrows();
+            Note("level guide " + step.StepInfo.StepId);
+            run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new Vector2(Width / 2f, Height / 2f));
+            return;
+        }
+        if (UIUpgradation.GetSelf() is { IsOpened: true } upgrade && main.State is GameStatus.None or GameStatus.UpgradeShow)
+        {
+            // The screen's tutorial starts once it has settled; Play only when none came.
+            if (++m_upgradeFrames < 150)
+            {
+                run.Frame();
+                return;
+            }
+            if (upgrade.SceneObject.Find("Root/Frame/BtPlay") is { ActiveInHierarchy: true } play)
+                TapSettled(play, "upgrade play");
+            return;
+        }
+        m_upgradeFrames = 0;
+        if (main.State == GameStatus.Prepare && run.Shown("UIGameGoal") is not null)
+        {
+            run.Wait(60);
+            Note("goal card");
+            run.Tap(new Vector2(Width / 2f, Height * 0.6f));
+            return;
+        }
+        if (main.State is GameStatus.Playing or GameStatus.Guide)
+        {
+            m_player ??= new AutoPlayer(gestures: m_gestures);
+            run.Frame();
+            if (!m_gestures.Busy)
+                m_player.Update(1000 / 60);
+            return;
+        }
+        run.Frame();
+    }
+
+    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose"];
+
+    private void TapSettled(Bedside.Engine.SceneObject target, string move)
+    {
+        run.Wait(40);
+        if (!target.ActiveInHierarchy)
+            return;
+        Note(move);
+        run.Tap(target);
+    }
+
+    /// <summary>The headless player's taps and drops as the harness's pointer, one pointer state a frame.</summary>
+    private sealed class HarnessGestures(WholeGame run) : IPlayerGestures
+    {
+        private const int DragMoves = 8;
+        private readonly Queue<(Vector2 At, bool Down)> m_steps = new();
+
+        public bool Busy => m_steps.Count > 0;
+
+        public void Advance()
+        {
+            var (at, down) = m_steps.Dequeue();
+            run.SetPointer(at, down);
+            run.Frame();
+        }
+
+        public bool TapDevice(DeviceEntity device)
+        {
+            if (!Main.Instance.IsGamePlaying() || !device.IsCanTouch()
+                || MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(device.InstanceId) is not { } graphic
+                || PointerGestures.PointOn(graphic, null) is not { } at)
+                return false;
+            m_steps.Enqueue((at, false));
+            m_steps.Enqueue((at, true));
+            m_steps.Enqueue((at, false));
+            return true;
+        }
+
+        public bool DropPatient(GuestEntity guest, DeviceEntity device)
+        {
+            if (PlayerRules.GetDrop(guest, device) == DropKind.None
+                || MainGraphic.RoleGraphicMgr?.GetRoleByInstanceId(guest.InstanceId) is not { } patient
+                || MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(device.InstanceId) is not { } bed
+                || PointerGestures.PointOn(patient, null) is not { } from
+                || PointerGestures.PointOn(bed, g => g != patient && g.IsCanPut(patient)) is not { } to)
+                return false;
+            m_steps.Enqueue((from, false));
+            m_steps.Enqueue((from, true));
+            for (var i = 1; i <= DragMoves; i++)
+                m_steps.Enqueue((Vector2.Lerp(from, to, i / (float)DragMoves), true));
+            m_steps.Enqueue((to, false));
+            return true;
+        }
+    }
+}

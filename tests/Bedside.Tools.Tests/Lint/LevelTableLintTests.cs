@@ -107,6 +107,7 @@ public sealed class LevelTableLintTests
     [InlineData("Config/devicestate.json", "\"Id\": 401, \"State\": 2", "ActionEnd", "[2, 5]", "Config/device.json", "\"Id\": 401,", "its MaterialItem takes none")]
     [InlineData("Config/device.json", "\"Id\": 501,", "MaterialItem", null, "Config/device.json", "\"Id\": 501,", "a bin answers a tap only when")]
     [InlineData("Config/item.json", "\"Id\": 701,", "Icon", "\"icon_pils\"", "Config/item.json", "\"Id\": 701,", "\"icon_pils\" is a sprite of no atlas")]
+    [InlineData("Config/device.json", "\"Id\": 201,", "Properties", "[7]", "Config/device.json", "\"Id\": 201,", "the nurse is never sent to it")]
     // upgrades decide what exists
     [InlineData("Config/upgrade.json", "\"Id\": 30401,", "AttrType", "[1]", "Config/device.json", "\"Id\": 401,", "never built")]
     [InlineData("Config/device.json", "\"Id\": 201,", "Products", "[\"701\"]", "Config/device.json", "\"Id\": 201,", "no upgrade gives it a SlotOutCount")]
@@ -130,6 +131,21 @@ public sealed class LevelTableLintTests
         var faults = Linter.Check(f.Content, new LevelTables()).Faults;
         var line = LineOf(f, Map + faultFile, faultMatch);
         Assert.Contains(faults, x => x.File.EndsWith(Map + faultFile, StringComparison.Ordinal) && x.Line == line && x.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    /// <summary>A device that one put-in fills matches its recipe by distinct goods: a recipe naming a good twice never runs.</summary>
+    [Theory]
+    [InlineData("[\"701|701\"]", true)]
+    [InlineData("[\"701\"]", false)]
+    public void A_device_filled_by_one_item_names_each_good_once(string goods, bool fault)
+    {
+        using var f = ShippedMap();
+        Edit(f, Map + "Config/device.json", "\"Id\": 501,", "MaterialItem", goods);
+        // An edited row is written without blanks.
+        Edit(f, Map + "Config/device.json", "\"Id\":501,", "Products", "[\"\"]");
+        Edit(f, Map + "Config/device.json", "\"Id\":501,", "OnePutForFull", "1");
+        var faults = Linter.Check(f.Content, new LevelTables()).Faults;
+        Assert.Equal(fault, faults.Any(x => x.Reason.Contains("never matches", StringComparison.Ordinal)));
     }
 
     [Fact]

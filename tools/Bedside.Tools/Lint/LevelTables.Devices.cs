@@ -84,6 +84,15 @@ public sealed partial class LevelTables
                 }
                 if (props.Contains(EmergencyBed) && !Cond(3).Contains("[TimelineFinished]=1"))
                     Fault(devices, row, $"{label}: an emergency bed enters Done on [TimelineFinished]=1");
+                if (props.Contains(Counter) && !own.Any(st => st.Ints("Operator").Count > 0))
+                    Fault(devices, row, $"{label}: no status of the counter takes an Operator, so the nurse is never sent to it and its customers wait for what they asked for until the level ends");
+                if (row.Int("OnePutForFull") == 1)
+                    foreach (var text in row.Texts("MaterialItem"))
+                    {
+                        var goods = text.Split('|', StringSplitOptions.RemoveEmptyEntries);
+                        if (goods.Length > goods.Distinct().Count())
+                            Fault(devices, row, $"{label}: one item put in fills every input, and a recipe is then matched by its goods each counted once, so \"{text}\" never matches; write each good once");
+                    }
                 if (visited.Contains(id) && !Cond(2).Contains("[FormulaMatch]"))
                     Fault(devices, row, $"{label}: patients are sent to it, and their [GuestCount] stays 1, so its Run must test [FormulaMatch]");
                 foreach (var name in new[] { "MaterialItem", "Products" })

@@ -135,6 +135,9 @@ public sealed partial class MainGame
             return;
         m_subsystemManager.OnAppPause(paused);
         MgrComponent.Instance.OnAppPause(paused);
+        // Going to the background may be the last the game sees of this run: the save is written then.
+        if (MyXq3SDK.Storage.StorageMgr.HasInstance)
+            MyXq3SDK.Storage.StorageMgr.Instance.OnApplicationPause(paused);
         if (paused)
         {
             // A payment sheet sends the app to the background; coming back from it shows no advertisement.
@@ -164,6 +167,9 @@ public sealed partial class MainGame
     /// <summary>The app is closing: what the player did must reach the disk.</summary>
     public void OnAppQuit()
     {
+        // What changed since the last write goes into the store before the store goes to disk.
+        if (MyXq3SDK.Storage.StorageMgr.HasInstance)
+            MyXq3SDK.Storage.StorageMgr.Instance.OnApplicationQuit();
         if (EngineLoop.Current is { } loop)
             Preferences.For(loop).Save();
     }

@@ -30,7 +30,7 @@ public sealed class ItemFlightTests
             PlatformBridge.EnsureSave();
             var items = ItemMgr.Instance;
             items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
-            items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 601, Type = 3, Pic_res = "icon_booster_shoes", Pic_res_big = "icon_booster_shoes" }]);
+            items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 601, Type = 3, Pic_res = "icon_booster_speed", Pic_res_big = "icon_booster_speed" }]);
             var top = UIItemTop.LoadSelf()!;
             w.Settle();
             var from = w.Root.mRoot!.Transform;

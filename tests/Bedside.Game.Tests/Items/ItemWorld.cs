@@ -39,7 +39,7 @@ public sealed class ItemWorld : IDisposable
         new() { Id = 301, Type = 2, Pic_res = "icon_energy", Max = 30, AutoClaim = 1, AutoClaimInterval = 600, Exchange = 101, Price = 10 },
         new() { Id = 302, Type = 100, Pic_res = "icon_energy_unlimited", Param = [301, 3600] },
         new() { Id = 303, Type = 101, Pic_res = "icon_energy_card", Param = [301, 5] },
-        new() { Id = 601, Type = 3, Pic_res = "icon_booster_shoes", Max = 5, Exchange = 101, Price = 1.5f },
+        new() { Id = 601, Type = 3, Pic_res = "icon_booster_speed", Max = 5, Exchange = 101, Price = 1.5f },
         new() { Id = 1001, Type = 1, Pic_res = "icon_key" },
     ];
 

@@ -99,6 +99,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         ProfileShots.Clear();
         PlatformWindowShots.Clear();
         BubbleShots.Clear();
+        if (Array.IndexOf(WorldWindowShots.Shots, shot) < 0)
+            WorldWindowShots.Clear();
         AvatarPanelShots.Clear();
         GuideShots.Clear();
         if (_showcase.Texts.Language != language)

@@ -11,13 +11,43 @@ namespace Bedside.Desktop.Tour;
 /// <summary>
 /// The world's windows for the tour over a progression of its own on the first map: the main screen, the
 /// decoration window with and without the stars to pay, the progress after a build, the star overlay and the
-/// map selection.
+/// map selection. As in the game, the windows of the main screen stand over the hospital of the current map.
 /// </summary>
 internal static class WorldWindowShots
 {
     public static readonly string[] Shots = ["main", "decoration", "decoration_short", "build_progress", "build_star", "map_select"];
 
     private static LocalProgressHost? s_host;
+    private static bool s_backdrop;
+
+    /// <summary>The hospital of map 101 behind the main screen: its first level loaded, not begun, as the world shows it.</summary>
+    private static void ShowBackdrop()
+    {
+        if (s_backdrop)
+            return;
+        s_backdrop = true;
+        const int mapId = 101;
+        Restaurant.Logic.GameModule.Instance.OnRelease();
+        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort();
+        Restaurant.Logic.GameModule.Instance.Initialize(mapId, Restaurant.Logic.GameMapProxy.Current);
+        var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId)
+            .First(r => r.Id == ClientManager.MinLevelId + 1);
+        Restaurant.Game.Main.Instance.OnRelease(true, false);
+        Restaurant.Game.Main.Instance.Initialize("normal", row, -1, null, new Restaurant.Game.HeadlessGamePort());
+        Restaurant.Graphic.MainGraphic.Initialize(mapId);
+        Restaurant.Graphic.MainGraphic.OnUpdate(16);
+    }
+
+    /// <summary>Takes the hospital away again before a shot of another kind.</summary>
+    public static void Clear()
+    {
+        if (!s_backdrop)
+            return;
+        s_backdrop = false;
+        Restaurant.Game.Main.Instance.OnRelease(true, false);
+        Restaurant.Graphic.MainGraphic.OnRelease(true);
+        Restaurant.Logic.GameModule.Instance.OnRelease();
+    }
 
     private static void EnsureProgression()
     {
@@ -59,6 +89,10 @@ internal static class WorldWindowShots
         var wallet = s_host!.Wallet;
         wallet[ClientManager.ItemStar] = 3;
         showcase.Screen.SetActive(false);
+        if (shot is "main" or "decoration" or "build_star")
+            ShowBackdrop();
+        else
+            Clear();
         switch (shot)
         {
             case "main":

@@ -12,6 +12,9 @@ public sealed class ItemGraphic : BaseGraphicEntity
     public static readonly Vector3 HandsOffset = new(26, 58, 0);
     public const float HandsSpacing = 22f;
 
+    /// <summary>Steps over its device's order at which a tray's item is drawn: over the device's own pieces.</summary>
+    public const int OverDevice = 5;
+
     private SpriteRenderer? m_icon;
 
     public ItemEntity? Item { get; private set; }
@@ -55,7 +58,14 @@ public sealed class ItemGraphic : BaseGraphicEntity
                 break;
             case DeviceEntity device:
                 Transform.LocalPosition = SlotPosition(device, group, item.SlotIndex);
-                AutoOrder?.SetSortingOrder(0);
+                // On the tray, in front of the device and of whatever the device keeps over itself (a bed's cover).
+                if (AutoOrder is { } own)
+                {
+                    if (MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(device.InstanceId)?.AutoOrder is { } its)
+                        own.SetSortingOrder(its.CurrentOrder + OverDevice);
+                    else
+                        own.SetSortingOrder(0);
+                }
                 SetShown(item.IsVisible);
                 break;
             default:

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Game.Tests.Level.Screens.Bubbles;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.Graphic;
+
+namespace Bedside.Game.Tests.Level.View;
+
+/// <summary>What a device makes shows on its own tray, over the device, as the shipped map lays the trays out.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class TrayItemTests
+{
+    private static readonly List<Renderer> s_renderers = new();
+
+    private static (int Low, int High) Orders(SceneObject o)
+    {
+        o.GetComponentsInChildren(s_renderers, true);
+        var orders = s_renderers.Where(r => r.Enabled).Select(r => r.SortingOrder).ToList();
+        s_renderers.Clear();
+        return (orders.Min(), orders.Max());
+    }
+
+    [Fact]
+    public void Items_on_a_tray_sit_at_their_slot_of_the_device_and_draw_over_it()
+    {
+        // The third level opens with the pill cabinet and the lab bench, each making its first product.
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 600 && seen.Count < 2; i++)
+        {
+            level.Frame();
+            foreach (var g in MainGraphic.ItemGraphicMgr!.Items.Values)
+            {
+                if (g.Item is not { SlotGroup.Self: DeviceEntity device, IsVisible: true } item)
+                    continue;
+                var dg = MainGraphic.DeviceGraphicMgr!.GetDeviceByInstanceId(device.InstanceId)!;
+                var record = Restaurant.MapData.Current.NodesDevice.Single(r => r.id == device.CfgID && r.pos.x == device.Position.X && r.pos.y == device.Position.Y);
+                var slots = ReferenceEquals(item.SlotGroup, device.SlotIn) ? record.itemSlotsIn! : record.itemSlotsOut!;
+                var slot = slots[item.SlotIndex].pos;
+                // Where the layout puts the slot, taken from the device's own place on the screen.
+                var expected = dg.Transform.Position
+                               + new Vector3(slot.x - record.pos.x, slot.y - record.pos.y, 0) * MainGraphic.WorldScale;
+                Assert.Equal(expected.X, g.Transform.Position.X, 3);
+                Assert.Equal(expected.Y, g.Transform.Position.Y, 3);
+                Assert.True(Orders(g.SceneObject).Low > Orders(dg.SceneObject).High,
+                    $"item {item.Id} at {Orders(g.SceneObject)} is under device {device.CfgID} at {Orders(dg.SceneObject)}");
+                seen.Add(device.CfgID);
+            }
+        }
+        Assert.Equal([401, 402], seen.Order());
+    }
+}

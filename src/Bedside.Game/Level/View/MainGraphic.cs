@@ -111,9 +111,11 @@ public sealed partial class MainGraphic : Component
 
     public static void OnRelease(bool exit)
     {
+        // Graphics still fading out go back to their pools now, also those a window let go of after the root had
+        // gone: left waiting, they would be handed to pools of the next game and counted as returned twice.
+        ReleaseDestroy();
         if (Instance is not { } root)
             return;
-        ReleaseDestroy();
         foreach (var pair in root.m_managerDict)
             pair.Value.OnRelease();
         SceneObject.Destroy(root.SceneObject);

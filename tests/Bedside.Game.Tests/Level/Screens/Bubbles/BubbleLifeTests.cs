@@ -101,4 +101,21 @@ public sealed class BubbleLifeTests
         Assert.Equal(0, EventDistributors.CountOf<EventGuestPatienceStepChanged>());
         Assert.Equal(frameHandlers - live - 1, EventDistributors.CountOf<EventGameUpdate>());
     }
+
+    [Fact]
+    public void Bubbles_let_go_of_after_the_level_graphics_are_released_go_back_to_their_pools_with_the_next_release()
+    {
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };
+        var hud = level.Hud;
+        Assert.True(level.Until(() => hud.GuestCellTips.Count > 0, 60 * 60), "no patient's bubble showed");
+        var tip = hud.GuestCellTips.Values.First();
+        // The level's graphics go first; the HUD lets go of its bubble a moment later, as a closing window does.
+        MainGraphic.OnRelease(true);
+        hud.CellTipsDestroy(tip);
+        Assert.True(MainGraphic.IsPendingDestroy(tip));
+        // The next release (a new game, a new level) returns it to its own pool instead of leaving it to the next one.
+        MainGraphic.OnRelease(true);
+        Assert.Equal(0, MainGraphic.PendingDestroyCount);
+        Assert.False(tip.SceneObject.ActiveSelf);
+    }
 }

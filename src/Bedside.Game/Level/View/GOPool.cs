@@ -80,6 +80,13 @@ public sealed class GOPool
 
     public void RecycleGameObject(SceneObject o)
     {
+        // An object of another scene (a game run earlier in this process) was never this pool's: it goes for good.
+        if (o.Scene != m_parent.SceneObject.Scene && !m_spawnedObjectList.Contains(o))
+        {
+            Utils.LogWarning("an object of another scene came back to the pool of " + o.Name + "; destroyed");
+            SceneObject.Destroy(o);
+            return;
+        }
         if (!m_spawnedObjectList.Contains(o) || m_pooledObjects.Contains(o))
         {
             Utils.LogError(Hashes);

@@ -25,8 +25,7 @@ internal static class GuideShots
 
     private static void EnsureWorld()
     {
-        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
-            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
+        TourSources.Use();
         WorldCfgMgr.Instance.Initialize();
         WorldConfig.Module.Initialize();
         s_host = new LocalProgressHost();
@@ -42,17 +41,6 @@ internal static class GuideShots
         guides.Storage = static () => s_guides;
         guides.MakerLog = static _ => { };
         guides.Initialize();
-    }
-
-    private static string? FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "Configs")))
-                return content;
-        }
-        return null;
     }
 
     public static void Clear()

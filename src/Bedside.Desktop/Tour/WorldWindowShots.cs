@@ -53,9 +53,7 @@ internal static class WorldWindowShots
     {
         if (s_host is not null)
             return;
-        // The tour reads the tables from the sources, as the tools do; the windows come from the packed content.
-        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
-            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
+        TourSources.Use();
         WorldCfgMgr.Instance.Initialize();
         WorldConfig.Module.Initialize();
         s_host = new LocalProgressHost();
@@ -67,17 +65,6 @@ internal static class WorldWindowShots
         client.GetStorageMapDataByMapId(101);
         BuildManager.Instance.IsInWorld = static () => true;
         BuildManager.Instance.Initialize(101);
-    }
-
-    private static string? FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "Configs")))
-                return content;
-        }
-        return null;
     }
 
     public static bool Prepare(KitShowcase showcase, string language, string shot)

@@ -6,8 +6,6 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using World;
 using WorldGuide;
-using ZaZiza;
-using ZaZiza.ConfigHub.World;
 
 namespace Bedside.Desktop.Tour;
 
@@ -25,17 +23,7 @@ internal static class GuideShots
 
     private static void EnsureWorld()
     {
-        TourSources.Use();
-        WorldCfgMgr.Instance.Initialize();
-        WorldConfig.Module.Initialize();
-        s_host = new LocalProgressHost();
-        var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, s_host);
-        client.InitializeAllMapConfig();
-        client.MaxLevel = ClientManager.MinLevelId;
-        ClientManager.Instance = client;
-        client.GetStorageMapDataByMapId(101);
-        BuildManager.Instance.IsInWorld = static () => true;
-        BuildManager.Instance.Initialize(101);
+        s_host = TourWorld.FirstMap(countLevels: false);
         s_guides = new BuildStorage();
         var guides = BuildGuideMgr.Instance;
         guides.Storage = static () => s_guides;

@@ -1,10 +1,7 @@
 using Bedside.Game.Showcase;
 using Common.Main;
-using MyXq3SDK.Storage;
 using Restaurant;
 using World;
-using ZaZiza;
-using ZaZiza.ConfigHub.World;
 
 namespace Bedside.Desktop.Tour;
 
@@ -53,18 +50,7 @@ internal static class WorldWindowShots
     {
         if (s_host is not null)
             return;
-        TourSources.Use();
-        WorldCfgMgr.Instance.Initialize();
-        WorldConfig.Module.Initialize();
-        s_host = new LocalProgressHost();
-        var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, s_host);
-        client.InitializeAllMapConfig();
-        client.MaxLevel = ClientManager.MinLevelId;
-        client.InitializeLevelCount();
-        ClientManager.Instance = client;
-        client.GetStorageMapDataByMapId(101);
-        BuildManager.Instance.IsInWorld = static () => true;
-        BuildManager.Instance.Initialize(101);
+        s_host = TourWorld.FirstMap(countLevels: true);
     }
 
     public static bool Prepare(KitShowcase showcase, string language, string shot)

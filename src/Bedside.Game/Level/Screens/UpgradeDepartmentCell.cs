@@ -163,7 +163,8 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
 
     public override void LevelUpdate()
     {
-        if (m_cfg is null)
+        // Without doctors the lock stays, whatever level the line reaches.
+        if (m_cfg is null || m_storageRoleList.Count == 0)
             return;
         LevelUpdateCommon("Root/Bottom/DescFull");
         SetText("Root/Desc", m_level.ToString(CultureInfo.InvariantCulture));

@@ -332,12 +332,12 @@ public sealed class UpgradeScreenTests
 
     // The staff page of three departments: the ward with two doctors hired and three levels, the fracture clinic
     // with one doctor and a free second level, the skin clinic with its only doctor not hired.
-    private static ProgressWorld DepartmentMap()
+    private static ProgressWorld DepartmentMap(string ward = "")
     {
         const string doctor = "'Type':3,'Prefab':'Restaurant/Maps/MapCommon/Rig/Person','DataName':'Staff'";
         return new(f => f
             .Table(101, "upgrade",
-                "[{'Id':1,'UpgradeId':201,'Level':1,'TragetType':2,'TargetId':[1],'Title':'m102_upgrade_title_201','PrefabType':3}," +
+                "[{'Id':1,'UpgradeId':201,'Level':1,'TragetType':2,'TargetId':[1],'Title':'m102_upgrade_title_201','PrefabType':3" + ward + "}," +
                 "{'Id':2,'UpgradeId':201,'Level':2,'AttrType':[3],'AttrParam':[1.1],'PriceType':[2],'PriceValue':[500]}," +
                 "{'Id':3,'UpgradeId':201,'Level':3,'AttrType':[3],'AttrParam':[1.2],'PriceType':[2],'PriceValue':[1200]}," +
                 "{'Id':4,'UpgradeId':202,'Level':1,'TragetType':2,'TargetId':[2],'Title':'m102_upgrade_title_202','PrefabType':3}," +
@@ -345,6 +345,7 @@ public sealed class UpgradeScreenTests
                 "{'Id':6,'UpgradeId':203,'Level':1,'TragetType':2,'TargetId':[3],'Title':'m102_upgrade_title_203','PrefabType':3}," +
                 "{'Id':7,'UpgradeId':203,'Level':2,'AttrType':[3],'AttrParam':[1.1],'PriceType':[2],'PriceValue':[700]}]")
             .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[2]}]")
+            .Table(101, "base", "[{'Id':1,'MaxUpgradeRecommend':3,'MaxUpgradeHighlyRecommend':1,'DoctorRecommend':2}]")
             .Table(101, "department", "[{'Id':1,'Icon':'icon_bed'},{'Id':2,'Icon':'icon_splint'},{'Id':3,'Icon':'icon_sun'}]")
             .Table(101, "role",
                 $"[{{'Id':2001,{doctor},'Skin':'11','Department':1,'UnlockLevel':1}},{{'Id':2002,{doctor},'Skin':'12','Department':1,'UnlockLevel':1}}," +
@@ -441,5 +442,27 @@ public sealed class UpgradeScreenTests
         // A tap on the full cell buys nothing more.
         s.Windows.Click(ward.SceneObject);
         Assert.Equal((300, 3), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+    }
+
+    // A department is recommended only once the illness outgrows its level by the map's margin of 2.
+    [Theory]
+    [InlineData(2, -1)]
+    [InlineData(3, 5)]
+    public void A_department_is_recommended_only_when_the_illness_outgrows_its_level(int intensity, int priority)
+    {
+        using var map = DepartmentMap(",'RecommendLevel':101002,'RecommendPriority':5");
+        map.Client.GetLevelConfigById(101002, -1)!.DiseaseIntensity = intensity;
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = DepartmentScreen(map, coins: 0);
+            Assert.Equal(intensity, Main.Instance.GetIntensity(false));
+            Assert.Equal(priority, s.Window.DepartmentCells[201].Recommendation!.PriorityRecommend);
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Restaurant.Config.Map;

@@ -355,8 +355,11 @@ public sealed class UpgradeScreenTests
     }
 
     // The doctors are dressed from the game's own avatar sets.
-    private static Screen DepartmentScreen(ProgressWorld map, long coins) => new(map, coins, beforeOpening: static () =>
-        RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json")))));
+    private static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null) => new(map, coins, beforeOpening: () =>
+    {
+        RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
+        beforeOpening?.Invoke();
+    });
 
     private static bool Shown(UpgradeDepartmentCell cell, string path) => cell.SceneObject.Find(path)!.ActiveSelf;
 
@@ -463,6 +466,30 @@ public sealed class UpgradeScreenTests
         finally
         {
             GameModule.Instance.NextLevelId = next;
+        }
+    }
+
+    [Fact]
+    public void The_department_guide_points_at_the_first_two_departments_buy_buttons_and_buys_through_them()
+    {
+        using var map = DepartmentMap();
+        GameGuide.RestaurantGuideMgr? guides = null;
+        try
+        {
+            using var s = DepartmentScreen(map, coins: 600, () =>
+            {
+                guides = GameGuide.RestaurantGuideMgr.Instance;
+                GameGuide.LevelWindowGuides.Install();
+            });
+            s.Windows.Seconds(GameGuide.LevelWindowGuides.UpgradeGuideDelay + 0.2f);
+            var steps = guides!.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep);
+            Assert.Equal([s.Window.DepartmentCells[201].RTBuyButton, s.Window.DepartmentCells[202].RTBuyButton], steps.Select(d => d.targetHandle!()));
+            steps[0].eventAction!();
+            Assert.Equal((100, 2), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+        }
+        finally
+        {
+            GameGuide.LevelWindowGuides.Uninstall();
         }
     }
 }

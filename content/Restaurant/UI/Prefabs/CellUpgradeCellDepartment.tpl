@@ -5,12 +5,12 @@ button CellUpgradeCellDepartment  size=280x270  sprite=Kit:card  type=Sliced  pr
   ui Root  anchor=stretch
     image IconBg  anchor=top-left  pos=44,-42  size=60x60  sprite=LvUIGame:bg11  preserveAspect=true  raycastTarget=false
     image Icon  anchor=top-left  pos=44,-40  size=40x40  sprite=LvUIGame:icon_bed  preserveAspect=true  raycastTarget=false
-    text Title  anchor=top-left  pivot=0,0.5  pos=80,-40  size=116x52  style=body  fontSize=22  color=#3b3a5a  alignment=MiddleLeft  wrap=true  shrinkToFit=true  minFontSize=13
+    text Title  anchor=top-left  pivot=0,0.5  pos=80,-38  size=118x46  style=body  fontSize=22  color=#3b3a5a  alignment=MiddleLeft  wrap=true  shrinkToFit=true  minFontSize=13
     image LevelPlate  anchor=top-right  pos=-44,-40  size=66x58  sprite=Kit:hud  type=Sliced  raycastTarget=false
       text Caption  anchor=top  y=-13  size=58x20  style=body_small  fontSize=14  alignment=MiddleCenter  shrinkToFit=true  minFontSize=10  text=&key.UI_upgrade_department_level  raycastTarget=false
     text Desc  anchor=top-right  pos=-44,-48  size=60x34  style=number  fontSize=28  alignment=MiddleCenter  text=1  raycastTarget=false
-    image Floor  anchor=top  y=-160  size=216x72  sprite=LvUIGame:department_floor  raycastTarget=false
-    ui Dummy  anchor=top  y=-162  size=240x110
+    image Floor  anchor=top  y=-168  size=216x72  sprite=LvUIGame:department_floor  raycastTarget=false
+    ui Dummy  anchor=top  y=-170  size=240x110
       ui 1  pos=-50,0  size=96x110
         image Shadow  y=-4  size=58x16  sprite=Kit:shadow  raycastTarget=false
         ui Role  y=0  size=10x10
@@ -19,7 +19,7 @@ button CellUpgradeCellDepartment  size=280x270  sprite=Kit:card  type=Sliced  pr
         image Shadow  y=-4  size=58x16  sprite=Kit:shadow  raycastTarget=false
         ui Role  y=0  size=10x10
         button BtInfo  anchor=top-right  pivot=1,1  size=30x32  sprite=LvUIGame:upgrade_info  pressScale=0.92  active=false
-    ui Vfx  anchor=top  y=-130  size=10x10
+    ui Vfx  anchor=top  y=-138  size=10x10
     image Recommend  anchor=top  y=14  size=160x36  sprite=Kit:sq_sky  type=Sliced  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=6,2,6,8  style=number_small  alignment=MiddleCenter  fontSize=18  text=&key.UI_upgrade_recommend
     image HighlyRecommend  anchor=top  y=14  size=160x36  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false

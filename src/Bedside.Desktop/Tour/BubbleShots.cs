@@ -17,13 +17,15 @@ namespace Bedside.Desktop.Tour;
 /// bot for a while so that its patients, nurse and machines show their bubbles; the upgrade screen of a
 /// challenge level with the factor screen open over it; the department page with the illness banner warning; and
 /// the upgrade screen with a recommended upgrade, its jump button once that upgrade is out of sight, and the
-/// detail panel.
+/// detail panel; and the staff page of map 102's upgrade screen before level 102010, with its three departments
+/// and their doctors.
 /// </summary>
 internal static class BubbleShots
 {
-    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner", "level_upgrade", "level_upgrade_jump", "level_upgrade_info"];
+    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner", "level_upgrade", "level_upgrade_jump", "level_upgrade_info", "level_department"];
 
     private const int LevelId = 101003;
+    private const int SeasideLevelId = 102010;
 
     /// <summary>The host of the level: two of every booster; a challenge level has four factors, two of them switched on.</summary>
     private static FixedGamePort Port(bool challenge = false) =>
@@ -57,8 +59,8 @@ internal static class BubbleShots
         ResMgr.Source = null;
     }
 
-    /// <summary>Map 101 loaded from the checkout's tables, as the level window reads them, and level 101003 begun.</summary>
-    private static Level Load(PackedContent content, BaseGameProxy port)
+    /// <summary>A map loaded from the checkout's tables, as the level window reads them, and one of its levels begun (101003 by default).</summary>
+    private static Level Load(PackedContent content, BaseGameProxy port, int levelId = LevelId)
     {
         s_loaded = true;
         var sources = Path.GetFullPath(Path.Combine(content.Root, "..", "..", "content"));
@@ -66,10 +68,10 @@ internal static class BubbleShots
             ResMgr.Source = new FolderTextSource(sources);
         GameModule.Instance.OnRelease();
         GameMapProxy.Current = new HeadlessMapPort();
-        GameModule.Instance.Initialize(LevelId / 1000, GameMapProxy.Current);
+        GameModule.Instance.Initialize(levelId / 1000, GameMapProxy.Current);
         foreach (var f in s_factors)
             MapTables.Current.Factors[f.Id] = f;
-        var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", LevelId / 1000).First(r => r.Id == LevelId);
+        var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", levelId / 1000).First(r => r.Id == levelId);
         Restaurant.Utils.Seed(11);
         Main.Instance.OnRelease(true, false);
         Main.Instance.Initialize("normal", row, -1, null, port);
@@ -99,6 +101,16 @@ internal static class BubbleShots
                 row.DiseaseIntensity = 3;
                 UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
                 break;
+            case "level_department":
+                Load(content, new ChallengePort(), SeasideLevelId);
+                // The ward bought once, so that its level differs from the others'.
+                GameModule.Instance.UpgradeById(201);
+                if (UIUpgradation.LoadSelf("normal") is { } staff)
+                {
+                    staff.OnClickTabButton(1);
+                    _ = ShowStripEnd(staff);
+                }
+                break;
             case "level_upgrade" or "level_upgrade_jump" or "level_upgrade_info":
                 Load(content, Port());
                 // The player is about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.
@@ -115,6 +127,15 @@ internal static class BubbleShots
                 break;
         }
         return true;
+    }
+
+    /// <summary>Once the tab's glide has ended, the strip is held at its right end, where the departments stand.</summary>
+    private static async Task ShowStripEnd(UIUpgradation screen)
+    {
+        await FrameAwait.DelaySeconds(0.6f);
+        if (!screen.Alive() || screen.Content is not { } content || screen.SceneObject.Find("Root/Frame/Page/View")?.Transform is not RectTransform view)
+            return;
+        content.AnchoredPosition = new System.Numerics.Vector2(view.Rect.Width - content.Rect.Width, content.AnchoredPosition.Y);
     }
 
     /// <summary>

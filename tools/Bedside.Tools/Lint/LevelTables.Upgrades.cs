@@ -81,8 +81,31 @@ public sealed partial class LevelTables
                 }
                 if (type == 2 && first.Int("TargetLevel") == 0 && targets.Count > 0)
                     Fault(file, first, $"{label}: a department's line sets its level (TargetLevel 1), or its doctors count as level 0");
+                if (first.Int("PrefabType") == 3)
+                    CheckDepartmentCell(file, first, label, targets);
             }
             CheckExistence(file);
+        }
+
+        /// <summary>
+        /// A department's line is drawn as that department's cell: the department needs its row, its cell template and
+        /// the picture behind its icon.
+        /// </summary>
+        private void CheckDepartmentCell(TableFile file, TableRow first, string label, List<int> targets)
+        {
+            if (targets.Count == 0)
+            {
+                Fault(file, first, $"{label}: a department cell needs its department as the first TargetId");
+                return;
+            }
+            var id = targets[0];
+            if (!Ids("department").Contains(id))
+                Fault(file, first, $"{label}: department {id} has no row in the department table, so its cell has no icon");
+            var template = "Restaurant/UI/Prefabs/CellUpgradeCellDepartment" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (m_ctx.Templates.Count > 0 && !m_ctx.Templates.ContainsKey(template))
+                Fault(file, first, $"{label}: department {id} has no cell template {template}");
+            if (m_ctx.Atlases.TryGetValue("LvUIGame", out var sprites) && !sprites.Contains("bg1" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+                Fault(file, first, $"{label}: department {id} has no icon background bg1{id} in LvUIGame");
         }
 
         /// <summary>A group's values reach each of its devices as well.</summary>

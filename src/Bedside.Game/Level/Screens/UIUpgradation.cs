@@ -28,6 +28,7 @@ public sealed class UIUpgradation : UIController
     private readonly List<UpgradePageCell> m_pages = new();
     private readonly List<UpgradePageSnap.Page> m_pagePlaces = new();
     private readonly Dictionary<int, UpgradeBaseCell> m_guideUIDict = new();
+    private readonly Dictionary<int, UpgradeDepartmentCell> m_guideDepartmentUIDict = new();
     private readonly Dictionary<int, FactorCell> m_factorCells = new();
     private readonly List<UpgradeRecommendSkipInfomation> m_lRecommList = new();
     private readonly List<UpgradeRecommendSkipInfomation> m_rRecommList = new();
@@ -63,6 +64,13 @@ public sealed class UIUpgradation : UIController
 
     /// <summary>Every base cell made, by upgrade id.</summary>
     public IReadOnlyDictionary<int, UpgradeBaseCell> Cells => m_guideUIDict;
+
+    /// <summary>Every department cell made, by upgrade id.</summary>
+    public IReadOnlyDictionary<int, UpgradeDepartmentCell> DepartmentCells => m_guideDepartmentUIDict;
+
+    /// <summary>The cell of an upgrade, a department's first: the one the pointer hand and the guides look for.</summary>
+    public UpgradeCell? CellOf(int upgradeId) =>
+        m_guideDepartmentUIDict.TryGetValue(upgradeId, out var d) ? d : m_guideUIDict.GetValueOrDefault(upgradeId);
 
     /// <summary>The factor cells of the factor row, by factor id.</summary>
     public IReadOnlyDictionary<int, FactorCell> FactorCellDict => m_factorCells;
@@ -144,6 +152,9 @@ public sealed class UIUpgradation : UIController
     /// <summary>Every base cell enters itself here as it is made, for the guides and the pointer hand.</summary>
     public void AddGuideUI(int upgradeId, UpgradeBaseCell cell) => m_guideUIDict[upgradeId] = cell;
 
+    /// <summary>Every department cell enters itself here as it is made.</summary>
+    public void AddDepartmentGuideUI(int upgradeId, UpgradeDepartmentCell cell) => m_guideDepartmentUIDict[upgradeId] = cell;
+
     /// <summary>Rewrites the factor points of the title.</summary>
     public void OnFactorScoreUpdate()
     {
@@ -208,6 +219,7 @@ public sealed class UIUpgradation : UIController
         m_pages.Clear();
         m_tabs.Clear();
         m_guideUIDict.Clear();
+        m_guideDepartmentUIDict.Clear();
         m_activeTab = null;
         m_activePage = null;
         var rows = CfgSingleton.Instance.GetCfgList<UpgradePage>();
@@ -423,7 +435,7 @@ public sealed class UIUpgradation : UIController
         if (levels is not { Count: >= 2 } || next <= levels[0] || next > levels[1])
             return;
         var target = e.m_highlightRecommendList.Count > 0 ? e.m_highlightRecommendList[0] : e.m_recommendList.Count > 0 ? e.m_recommendList[0] : -1;
-        if (!m_guideUIDict.TryGetValue(target, out var cell) || cell.RTBuyButton is not { } buy)
+        if (CellOf(target)?.RTBuyButton is not { } buy)
             return;
         if (GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning)
             return;
@@ -447,7 +459,7 @@ public sealed class UIUpgradation : UIController
     /// <summary>After a purchase the hand leaves the button it pointed at.</summary>
     public void OnUpdatedCell(UpgradeCfg line, int upgradeId, int level)
     {
-        if (m_tFinger is not null && m_guideUIDict.TryGetValue(upgradeId, out var cell) && m_tFinger.Transform.Parent == cell.RTBuyButton)
+        if (m_tFinger is not null && CellOf(upgradeId) is { } cell && m_tFinger.Transform.Parent == cell.RTBuyButton)
             m_tFinger.SetActive(false);
     }
 

@@ -15,8 +15,10 @@ public sealed class UpgradeGroupCell : Component
     public const int PrefabLarge = 1, PrefabSmall = 2, PrefabDepartment = 3;
 
     private readonly List<UpgradeBaseCell> m_cells = new();
+    private readonly List<UpgradeDepartmentCell> m_departments = new();
 
     public IReadOnlyList<UpgradeBaseCell> Cells => m_cells;
+    public IReadOnlyList<UpgradeDepartmentCell> Departments => m_departments;
     public UpgradeDepartmentBannerCell? Banner { get; private set; }
 
     public static UpgradeGroupCell? LoadSelf(Transform parent, int index, int groupId, Action<int, bool> updateStatus)
@@ -40,18 +42,25 @@ public sealed class UpgradeGroupCell : Component
         var factorMode = UIUpgradation.IsFactorMode;
         foreach (var line in CfgSingleton.Instance.GetUpgradeCfgListByGroupType(groupId) ?? [])
         {
-            var (parent, template) = (line.Cfg?.PrefabType ?? 0) switch
+            var kind = line.Cfg?.PrefabType ?? 0;
+            var parent = kind switch
             {
-                PrefabLarge => (large, UpgradeBaseCell.LargeTemplate),
-                PrefabSmall => (small, UpgradeBaseCell.SmallTemplate),
-                // A department line heads its group with the banner that weighs its doctors against the illness.
-                PrefabDepartment => (large, UpgradeBaseCell.LargeTemplate),
-                _ => (null, ""),
+                PrefabLarge or PrefabDepartment => large,
+                PrefabSmall => small,
+                _ => null,
             };
             if (parent is null)
                 continue;
-            if (line.Cfg!.PrefabType == PrefabDepartment && Banner is null && title is not null)
-                Banner = UpgradeDepartmentBannerCell.Create(title.Transform, factorMode);
+            if (kind == PrefabDepartment)
+            {
+                // A department line heads its group with the banner that weighs its doctors against the illness.
+                if (Banner is null && title is not null)
+                    Banner = UpgradeDepartmentBannerCell.Create(title.Transform, factorMode);
+                if (UpgradeDepartmentCell.Create(parent.Transform, line, updateStatus, factorMode) is { } department)
+                    m_departments.Add(department);
+                continue;
+            }
+            var template = kind == PrefabLarge ? UpgradeBaseCell.LargeTemplate : UpgradeBaseCell.SmallTemplate;
             if (UpgradeBaseCell.LoadSelf(parent.Transform, line, template, updateStatus) is { } cell)
                 m_cells.Add(cell);
         }

@@ -37,7 +37,7 @@ public sealed class UpgradeScreenTests
     {
         private readonly LevelScreenPort m_previous = LevelScreenPort.Current;
 
-        public Screen(ProgressWorld map, long coins, string enterType = "normal", Purse? port = null)
+        public Screen(ProgressWorld map, long coins, string enterType = "normal", Purse? port = null, Action? beforeOpening = null)
         {
             Port = port ?? new Purse();
             GameModule.Instance.LoadMapByMapId(101, null);
@@ -48,6 +48,7 @@ public sealed class UpgradeScreenTests
             Port.AddItem(201, coins, "test");
             Port.AddItem(301, 5, "test");
             LevelScreenPort.Current = Port;
+            beforeOpening?.Invoke();
             Window = UIUpgradation.LoadSelf(enterType)!;
             Windows.Settle();
         }
@@ -170,6 +171,7 @@ public sealed class UpgradeScreenTests
         .Table(101, "upgrade", Strip())
         .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[1]},{'Id':2,'Name':'UI_upgrade_page_rooms','GroupId':[2,3]}]")
         .Table(101, "base", "[{'Id':1,'MaxUpgradeRecommend':3,'MaxUpgradeHighlyRecommend':1}]")
+        .Table(101, "department", "[{'Id':1,'Icon':'icon_bed'}]")
         .Table(101, "device", "[{'Id':10,'Coins':10}]")
         .Layout(101, "{'NodesPathFind':[{'id':'1','property':1}]}"));
 
@@ -199,7 +201,8 @@ public sealed class UpgradeScreenTests
         var department = rooms.Groups[0].SceneObject;
         Assert.NotNull(rooms.Groups[0].Banner);
         Assert.Same(department.Find("TitleGroup")!.Transform, rooms.Groups[0].Banner!.Transform.Parent);
-        Assert.Same(department.Find("Large")!.Transform, s.Window.Cells[201].Transform.Parent);
+        Assert.Same(department.Find("Large")!.Transform, s.Window.DepartmentCells[201].Transform.Parent);
+        Assert.False(s.Window.Cells.ContainsKey(201));
         Assert.False(department.Find("Small")!.ActiveSelf);
         Assert.Same(rooms.Groups[1].SceneObject.Find("Small")!.Transform, s.Window.Cells[301].Transform.Parent);
         Assert.False(rooms.Groups[1].SceneObject.Find("Large")!.ActiveSelf);
@@ -325,5 +328,168 @@ public sealed class UpgradeScreenTests
         Assert.Equal(0, port.PoppedFailedGift);
         s.Windows.Seconds(2);
         Assert.Equal(pops, port.PoppedFailedGift);
+    }
+
+    // The staff page of three departments: the ward with two doctors hired and three levels, the fracture clinic
+    // with one doctor and a free second level, the skin clinic with its only doctor not hired.
+    private static ProgressWorld DepartmentMap(string ward = "")
+    {
+        const string doctor = "'Type':3,'Prefab':'Restaurant/Maps/MapCommon/Rig/Person','DataName':'Staff'";
+        return new(f => f
+            .Table(101, "upgrade",
+                "[{'Id':1,'UpgradeId':201,'Level':1,'TragetType':2,'TargetId':[1],'Title':'m102_upgrade_title_201','PrefabType':3" + ward + "}," +
+                "{'Id':2,'UpgradeId':201,'Level':2,'AttrType':[3],'AttrParam':[1.1],'PriceType':[2],'PriceValue':[500]}," +
+                "{'Id':3,'UpgradeId':201,'Level':3,'AttrType':[3],'AttrParam':[1.2],'PriceType':[2],'PriceValue':[1200]}," +
+                "{'Id':4,'UpgradeId':202,'Level':1,'TragetType':2,'TargetId':[2],'Title':'m102_upgrade_title_202','PrefabType':3}," +
+                "{'Id':5,'UpgradeId':202,'Level':2,'AttrType':[3],'AttrParam':[1.1],'PriceType':[2],'PriceValue':[0]}," +
+                "{'Id':6,'UpgradeId':203,'Level':1,'TragetType':2,'TargetId':[3],'Title':'m102_upgrade_title_203','PrefabType':3}," +
+                "{'Id':7,'UpgradeId':203,'Level':2,'AttrType':[3],'AttrParam':[1.1],'PriceType':[2],'PriceValue':[700]}]")
+            .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[2]}]")
+            .Table(101, "base", "[{'Id':1,'MaxUpgradeRecommend':3,'MaxUpgradeHighlyRecommend':1,'DoctorRecommend':2}]")
+            .Table(101, "department", "[{'Id':1,'Icon':'icon_bed'},{'Id':2,'Icon':'icon_splint'},{'Id':3,'Icon':'icon_sun'}]")
+            .Table(101, "role",
+                $"[{{'Id':2001,{doctor},'Skin':'11','Department':1,'UnlockLevel':1}},{{'Id':2002,{doctor},'Skin':'12','Department':1,'UnlockLevel':1}}," +
+                $"{{'Id':2201,{doctor},'Skin':'23','Department':2,'UnlockLevel':1}},{{'Id':2301,{doctor},'Skin':'25','Department':3,'UnlockLevel':0}}]")
+            .Table(101, "device", "[{'Id':10,'Coins':10}]")
+            .Layout(101, "{'NodesPathFind':[{'id':'1','property':1},{'id':'2','property':2}]}"));
+    }
+
+    // The doctors are dressed from the game's own avatar sets.
+    private static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null) => new(map, coins, beforeOpening: () =>
+    {
+        RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
+        beforeOpening?.Invoke();
+    });
+
+    private static bool Shown(UpgradeDepartmentCell cell, string path) => cell.SceneObject.Find(path)!.ActiveSelf;
+
+    private static string Text(UpgradeDepartmentCell cell, string path) => cell.SceneObject.Find(path)!.GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void A_department_shows_a_slot_for_each_hired_doctor_and_only_its_lock_when_it_has_none()
+    {
+        using var map = DepartmentMap();
+        using var s = DepartmentScreen(map, coins: 0);
+        var cells = s.Window.DepartmentCells;
+        Assert.Equal([201, 202, 203], cells.Keys.Order());
+        Assert.Empty(s.Window.Cells);
+
+        var ward = cells[201];
+        Assert.Equal((true, false, false), (Shown(ward, "Root"), Shown(ward, "Lock"), Shown(ward, "Lock_Factor")));
+        Assert.Equal(("bg11", "icon_bed"), (ward.SceneObject.Find("Root/IconBg")!.GetComponent<Image>()!.Sprite!.Name, ward.SceneObject.Find("Root/Icon")!.GetComponent<Image>()!.Sprite!.Name));
+        Assert.Equal(UIText.Get("m102_upgrade_title_201"), Text(ward, "Root/Title"));
+        Assert.Equal(("1", "500"), (Text(ward, "Root/Desc"), Text(ward, "Root/Bottom/BtBuy/Price")));
+        Assert.Equal([2001, 2002], ward.Doctors);
+        Assert.Equal((true, true), (Shown(ward, "Root/Dummy/1"), Shown(ward, "Root/Dummy/2")));
+        // Each doctor stands in its slot, dressed in its own set and idling.
+        Assert.Equal(2, ward.Figures.Count);
+        for (var k = 0; k < 2; k++)
+        {
+            Assert.Same(ward.SceneObject.Find($"Root/Dummy/{k + 1}/Role")!.Transform, ward.Figures[k].Transform.Parent);
+            var rig = ward.Figures[k].Find("Root/Role")!.GetComponent<UIRig>()!;
+            Assert.Equal("Custom", rig.Skeleton!.Skin!.Name);
+            Assert.Equal(UpgradeDepartmentCell.IdleAnimations[k], rig.AnimationState!.GetCurrent(0)!.Animation.Name);
+        }
+        Assert.False(Shown(ward, "Root/Dummy/1/BtInfo"));
+
+        var fractures = cells[202];
+        Assert.Equal((true, false), (Shown(fractures, "Root/Dummy/1"), Shown(fractures, "Root/Dummy/2")));
+        Assert.Single(fractures.Figures);
+        // The next level costs nothing: it says so, without a coin.
+        Assert.Equal(UIText.Get("UI_button_free"), Text(fractures, "Root/Bottom/BtBuy/Price"));
+        Assert.False(Shown(fractures, "Root/Bottom/BtBuy/Icon"));
+
+        // Nobody hired: only the lock, and a level bought on the map changes nothing.
+        var skin = cells[203];
+        GameModule.Instance.UpgradeById(203);
+        s.Windows.Frames(2);
+        Assert.Equal(2, GameModule.Instance.GetUpgradeLevelById(203));
+        Assert.Equal((false, true, false), (Shown(skin, "Root"), Shown(skin, "Lock"), Shown(skin, "Lock_Factor")));
+        Assert.Empty(skin.Figures);
+        Assert.Empty(skin.Doctors);
+
+        // In factor mode the lock of a department without doctors is the factor one; a staffed one shows no lock.
+        var line = skin.Line!;
+        var factorSkin = UpgradeDepartmentCell.Create(s.Window.Content!, line, null, factorMode: true)!;
+        Assert.Equal((false, false, true), (Shown(factorSkin, "Root"), Shown(factorSkin, "Lock"), Shown(factorSkin, "Lock_Factor")));
+        var factorWard = UpgradeDepartmentCell.Create(s.Window.Content!, ward.Line!, null, factorMode: true)!;
+        Assert.Equal((true, false, false), (Shown(factorWard, "Root"), Shown(factorWard, "Lock"), Shown(factorWard, "Lock_Factor")));
+    }
+
+    [Fact]
+    public void Buying_a_department_level_takes_its_price_and_at_the_top_level_shows_it_full()
+    {
+        using var map = DepartmentMap();
+        using var s = DepartmentScreen(map, coins: 2000);
+        var ward = s.Window.DepartmentCells[201];
+        // The freshly unlocked line shows its "new" dot, and its tab with it, until it is tapped.
+        Assert.True(Shown(ward, "Root/Bottom/BtBuy/Reminder"));
+        Assert.True(s.Window.SceneObject.Find("Root/Frame/TableSelected/Tab0/Reminder")!.ActiveSelf);
+
+        s.Windows.Click(ward.SceneObject.Find("Root/Bottom/BtBuy")!);
+        Assert.Equal((1500, 2), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+        Assert.True(ward.IsUpgradeEffectShown);
+        s.Windows.Frames(2);
+        Assert.Equal(("2", "1200"), (Text(ward, "Root/Desc"), Text(ward, "Root/Bottom/BtBuy/Price")));
+        Assert.False(Shown(ward, "Root/Bottom/BtBuy/Reminder"));
+        Assert.False(ward.IsShowStatus);
+        // The doctors stay in their slots.
+        Assert.Equal(2, ward.Figures.Count);
+
+        s.Windows.Click(ward.SceneObject.Find("Root/Bottom/BtBuy")!);
+        s.Windows.Frames(2);
+        Assert.Equal((300, 3), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+        Assert.Equal((false, true, true), (Shown(ward, "Root/Bottom/BtBuy"), Shown(ward, "Root/Bottom/BtFull"), Shown(ward, "Root/Bottom/DescFull")));
+        Assert.Equal("3", Text(ward, "Root/Desc"));
+
+        // A tap on the full cell buys nothing more.
+        s.Windows.Click(ward.SceneObject);
+        Assert.Equal((300, 3), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+    }
+
+    // A department is recommended only once the illness outgrows its level by the map's margin of 2.
+    [Theory]
+    [InlineData(2, -1)]
+    [InlineData(3, 5)]
+    public void A_department_is_recommended_only_when_the_illness_outgrows_its_level(int intensity, int priority)
+    {
+        using var map = DepartmentMap(",'RecommendLevel':101002,'RecommendPriority':5");
+        map.Client.GetLevelConfigById(101002, -1)!.DiseaseIntensity = intensity;
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = DepartmentScreen(map, coins: 0);
+            Assert.Equal(intensity, Main.Instance.GetIntensity(false));
+            Assert.Equal(priority, s.Window.DepartmentCells[201].Recommendation!.PriorityRecommend);
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
+        }
+    }
+
+    [Fact]
+    public void The_department_guide_points_at_the_first_two_departments_buy_buttons_and_buys_through_them()
+    {
+        using var map = DepartmentMap();
+        GameGuide.RestaurantGuideMgr? guides = null;
+        try
+        {
+            using var s = DepartmentScreen(map, coins: 600, () =>
+            {
+                guides = GameGuide.RestaurantGuideMgr.Instance;
+                GameGuide.LevelWindowGuides.Install();
+            });
+            s.Windows.Seconds(GameGuide.LevelWindowGuides.UpgradeGuideDelay + 0.2f);
+            var steps = guides!.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep);
+            Assert.Equal([s.Window.DepartmentCells[201].RTBuyButton, s.Window.DepartmentCells[202].RTBuyButton], steps.Select(d => d.targetHandle!()));
+            steps[0].eventAction!();
+            Assert.Equal((100, 2), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+        }
+        finally
+        {
+            GameGuide.LevelWindowGuides.Uninstall();
+        }
     }
 }

@@ -8,8 +8,9 @@ namespace GameGuide;
 
 /// <summary>
 /// The level windows' parts that the level tutorials point at, registered under the steps' ids when a window
-/// opens: the HUD's goal panel, stop button and boosters, and on the upgrade screen the first upgrade's buy button
-/// and Play. A press in a target's hole does what pressing the real thing would.
+/// opens: the HUD's goal panel, stop button and boosters, and on the upgrade screen the first upgrade's buy button,
+/// Play and the buy buttons of the first departments. A press in a target's hole does what pressing the real thing
+/// would.
 /// </summary>
 public static class LevelWindowGuides
 {
@@ -20,9 +21,13 @@ public static class LevelWindowGuides
     public const int FinishAllStep = 1011502;
     public const int FirstUpgradeStep = 1011801;
     public const int UpgradePlayStep = 1011802;
+    public const int DepartmentUpgradeStep = 1010502;
 
     /// <summary>The upgrade whose buy button the first upgrade tutorial points at: the nurse's tray.</summary>
     public const int FirstUpgrade = 101;
+
+    /// <summary>The department upgrades the department tutorial points at, in the order it shows them.</summary>
+    public static readonly int[] DepartmentUpgrades = [201, 202];
 
     /// <summary>The upgrade screen registers its targets once it has settled on screen.</summary>
     public const float UpgradeGuideDelay = 1f;
@@ -120,8 +125,17 @@ public static class LevelWindowGuides
                 targetHandle = () => screen.Alive() ? screen.SceneObject.Find("Root/Frame/BtPlay")?.Transform : null,
                 eventAction = screen.OnClickPlayButton,
             });
+        var departments = new List<GuideStepData>();
+        foreach (var id in DepartmentUpgrades)
+            if (screen.DepartmentCells.TryGetValue(id, out var department) && department.Alive())
+                departments.Add(new GuideStepData
+                {
+                    targetHandle = () => department.Alive() ? department.RTBuyButton : null,
+                    eventAction = department.ClickButtonForBuy,
+                });
         guides.RegisterUIGuide(FirstUpgradeStep, buy, true);
         guides.RegisterUIGuide(UpgradePlayStep, play, true);
+        guides.RegisterUIGuide(DepartmentUpgradeStep, departments, true);
         Restaurant.EventDistributors.Distribute(new Restaurant.EventGameGuided { strList = new List<string>() });
     }
 

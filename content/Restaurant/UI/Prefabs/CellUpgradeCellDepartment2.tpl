@@ -1,0 +1,2 @@
+# The department cell of sprains and fractures: its badge on the card and behind the lock.
+use Restaurant/UI/Prefabs/CellUpgradeCellDepartment CellUpgradeCellDepartment2  Root/IconBg.sprite=LvUIGame:bg12  Root/Icon.sprite=LvUIGame:icon_splint  Lock/Badge.sprite=LvUIGame:bg12  Lock/Badge/Icon.sprite=LvUIGame:icon_splint  Lock_Factor/Badge.sprite=LvUIGame:bg12  Lock_Factor/Badge/Icon.sprite=LvUIGame:icon_splint

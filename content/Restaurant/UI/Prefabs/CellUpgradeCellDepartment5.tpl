@@ -1,0 +1,2 @@
+# The department cell of the frostbite ward: its badge on the card and behind the lock.
+use Restaurant/UI/Prefabs/CellUpgradeCellDepartment CellUpgradeCellDepartment5  Root/IconBg.sprite=LvUIGame:bg15  Root/Icon.sprite=LvUIGame:icon_pill  Lock/Badge.sprite=LvUIGame:bg15  Lock/Badge/Icon.sprite=LvUIGame:icon_pill  Lock_Factor/Badge.sprite=LvUIGame:bg15  Lock_Factor/Badge/Icon.sprite=LvUIGame:icon_pill

@@ -102,7 +102,7 @@ internal static class BubbleShots
                 UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
                 break;
             case "level_department":
-                Load(content, new ChallengePort(), SeasideLevelId);
+                Load(content, Port(), SeasideLevelId);
                 // The ward bought once, so that its level differs from the others'.
                 GameModule.Instance.UpgradeById(201);
                 if (UIUpgradation.LoadSelf("normal") is { } staff)

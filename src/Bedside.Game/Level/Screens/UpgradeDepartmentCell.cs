@@ -59,7 +59,7 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
             Utils.LogError("no template " + template);
             return null;
         }
-        LevelScreenTexts.Localize(obj);
+        UIText.LocalizeTree(obj, plainAsKeys: true);
         var cell = obj.AddComponent<UpgradeDepartmentCell>();
         cell.Initialize(line, updateStatus, factorMode);
         return cell;

@@ -188,6 +188,33 @@ public sealed class LaterTutorialTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_map_selection_whose_tutorial_was_left_twice_shows_Play_at_once_when_it_is_opened_again()
+    {
+        var run = Prepared(_folder, false, 0, client =>
+        {
+            var count = client.GetMapCfgByMapId(ClientManager.FirstMapId)!.LevelCount;
+            client.MaxLevel = ClientManager.FirstMapId * ClientManager.MapGrade + count;
+            client.GetStorageMapDataByMapId(ClientManager.FirstMapId).MainLvID = count;
+            BuildGuideMgr.Instance.data![SelectMap.UIMain.GuideId] = new BuildGuideStorage { Id = SelectMap.UIMain.GuideId, GuideShowCount = 2 };
+        });
+        try
+        {
+            // The map button is still pointed at; the screen it opens marks its own tutorial done unseen and shows Play.
+            var road = new RoadWalker(run);
+            Assert.True(road.WalkUntil(() => UIMgr.Instance.GetOpened<SelectMap.UIMain>() is { IsOpened: true }, 20000), "the map selection did not open" + Walked(road, run));
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<SelectMap.UIMain>() is { IsPlayShown: true }, 30), "Play stayed hidden" + Walked(road, run));
+            Assert.True(BuildGuideMgr.Instance.GetState(SelectMap.UIMain.GuideId));
+            Assert.False(BuildGuideMgr.Instance.IsRunning);
+            Assert.False(UIMgr.Instance.GetOpened<SelectMap.UIMain>()!.HasGuide);
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

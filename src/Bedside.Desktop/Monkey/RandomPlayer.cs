@@ -354,19 +354,26 @@ public sealed class RandomPlayer : IDisposable
         return text.ToString();
     }
 
-    private static void AppendWindows(System.Text.StringBuilder text)
+    /// <summary>The names of the windows shown, layer by layer.</summary>
+    private static IEnumerable<string> ShownWindows()
     {
         if (!UIRoot.HasInstance || UIRoot.Instance.mRootCanvas is not { } canvas)
-            return;
+            yield break;
         var root = canvas.SceneObject.Transform;
         for (var i = 0; i < root.ChildCount; i++)
         {
             foreach (var c in root.GetChild(i).Children)
             {
                 if (c.SceneObject.ActiveInHierarchy)
-                    text.Append(c.SceneObject.Name).Append(',');
+                    yield return c.SceneObject.Name;
             }
         }
+    }
+
+    private static void AppendWindows(System.Text.StringBuilder text)
+    {
+        foreach (var name in ShownWindows())
+            text.Append(name).Append(',');
     }
 
     /// <summary>The state, windows and patients, for a fault's message.</summary>
@@ -383,17 +390,8 @@ public sealed class RandomPlayer : IDisposable
     /// <summary>Notes every window seen, for the figure line.</summary>
     private void NoteWindows()
     {
-        if (!UIRoot.HasInstance || UIRoot.Instance.mRootCanvas is not { } canvas)
-            return;
-        var root = canvas.SceneObject.Transform;
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            foreach (var c in root.GetChild(i).Children)
-            {
-                if (c.SceneObject.ActiveInHierarchy)
-                    m_windowsSeen.Add(c.SceneObject.Name);
-            }
-        }
+        foreach (var name in ShownWindows())
+            m_windowsSeen.Add(name);
     }
 
     private void Sink(LogLevel level, string message)

@@ -25,45 +25,9 @@ internal static class BubbleShots
 
     private const int LevelId = 101003;
 
-    /// <summary>The host of a challenge level: three factors, two of them switched on.</summary>
-    private sealed class ChallengePort : BaseGameProxy
-    {
-        private readonly HashSet<int> m_on = [1, 3];
-
-        public override int ItemBuffCount(int id) => 2;
-        public override void ItemBuffCost(int id, int num) { }
-        public override bool IsEnergyEnough() => true;
-        public override void EnergyOnGameStarted() { }
-        public override void EnergyOnGameOver(bool isWin) { }
-        public override LevelType GetLevelTypeByLevelId(int levelId) => LevelType.Main;
-        public override int GetLevelCountByMapId(int mapId) => 40;
-        public override int SoundPlay(string soundName, bool loop) => 0;
-        public override void SoundStop(int soundId) { }
-        public override void SoundPause(int soundId) { }
-        public override void SoundResume(int soundId) { }
-        public override void TrackEvents(string data1, string data2, string? data3, string? data4) { }
-        public override void OnEndedLevel(int levelId, GameSettleInfo settlement) { }
-        public override int GetFailedCounts() => 0;
-
-        public bool Challenge { get; init; }
-        public override string GetFactorGuidString() => Challenge ? "tour" : "";
-        public override List<int>? GetFactorList() => Challenge ? [1, 2, 3, 4] : null;
-        public override bool FactorIsEnabled(int factorId) => m_on.Contains(factorId);
-
-        public override bool FactorSetEnabled(int factorId, bool enable) =>
-            MapTables.Current.Factors.ContainsKey(factorId) && (enable ? m_on.Add(factorId) : m_on.Remove(factorId));
-
-        public override int GetFactorScore()
-        {
-            var sum = 0;
-            foreach (var id in m_on)
-                if (MapTables.Current.Factors.TryGetValue(id, out var row))
-                    sum += row.Score;
-            return sum;
-        }
-
-        public override string GetFactorLevelName() => "UI_factor_level_name";
-    }
+    /// <summary>The host of the level: two of every booster; a challenge level has four factors, two of them switched on.</summary>
+    private static FixedGamePort Port(bool challenge = false) =>
+        new() { Factors = challenge ? [1, 2, 3, 4] : null, On = { 1, 3 }, Boosters = static _ => 2 };
 
     private static readonly Factor[] s_factors =
     [
@@ -126,17 +90,17 @@ internal static class BubbleShots
                 PlayAWhile(content);
                 break;
             case "level_factor":
-                Load(content, new ChallengePort { Challenge = true });
+                Load(content, Port(challenge: true));
                 UIUpgradation.LoadSelf("normal");
                 break;
             case "level_banner":
-                var row = Load(content, new ChallengePort());
+                var row = Load(content, Port());
                 // A hard level for doctors still at their first level: the banner warns.
                 row.DiseaseIntensity = 3;
                 UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
                 break;
             case "level_upgrade" or "level_upgrade_jump" or "level_upgrade_info":
-                Load(content, new ChallengePort());
+                Load(content, Port());
                 // The player is about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.
                 s_nextLevel = GameModule.Instance.NextLevelId;
                 GameModule.Instance.NextLevelId = static () => LevelId + 1;

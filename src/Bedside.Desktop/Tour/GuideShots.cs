@@ -6,8 +6,6 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using World;
 using WorldGuide;
-using ZaZiza;
-using ZaZiza.ConfigHub.World;
 
 namespace Bedside.Desktop.Tour;
 
@@ -25,34 +23,12 @@ internal static class GuideShots
 
     private static void EnsureWorld()
     {
-        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
-            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
-        WorldCfgMgr.Instance.Initialize();
-        WorldConfig.Module.Initialize();
-        s_host = new LocalProgressHost();
-        var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, s_host);
-        client.InitializeAllMapConfig();
-        client.MaxLevel = ClientManager.MinLevelId;
-        ClientManager.Instance = client;
-        client.GetStorageMapDataByMapId(101);
-        BuildManager.Instance.IsInWorld = static () => true;
-        BuildManager.Instance.Initialize(101);
+        s_host = TourWorld.FirstMap(countLevels: false);
         s_guides = new BuildStorage();
         var guides = BuildGuideMgr.Instance;
         guides.Storage = static () => s_guides;
         guides.MakerLog = static _ => { };
         guides.Initialize();
-    }
-
-    private static string? FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "Configs")))
-                return content;
-        }
-        return null;
     }
 
     public static void Clear()

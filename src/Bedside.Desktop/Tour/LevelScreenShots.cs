@@ -19,24 +19,6 @@ internal static class LevelScreenShots
     public static readonly string[] Shots =
         ["level_hud", "level_goal", "level_win", "level_lose", "level_revive", "level_pause", "level_notice", "level_energy", "level_booster", "level_curtain"];
 
-    private sealed class TourProxy : BaseGameProxy
-    {
-        public override int ItemBuffCount(int id) => id == 601 ? 3 : id == 602 ? 2 : 0;
-        public override void ItemBuffCost(int id, int num) { }
-        public override bool IsEnergyEnough() => true;
-        public override void EnergyOnGameStarted() { }
-        public override void EnergyOnGameOver(bool isWin) { }
-        public override LevelType GetLevelTypeByLevelId(int levelId) => LevelType.Main;
-        public override int GetLevelCountByMapId(int mapId) => 40;
-        public override int SoundPlay(string soundName, bool loop) => 0;
-        public override void SoundStop(int soundId) { }
-        public override void SoundPause(int soundId) { }
-        public override void SoundResume(int soundId) { }
-        public override void TrackEvents(string data1, string data2, string? data3, string? data4) { }
-        public override void OnEndedLevel(int levelId, GameSettleInfo settlement) { }
-        public override int GetFailedCounts() => 0;
-    }
-
     private sealed class TourMapPort : Restaurant.Logic.GameMapProxy
     {
         public override MyXq3SDK.Storage.RestaurantMapStorage GetStorageMapByMapId(int mapId) => new() { ID = mapId };
@@ -74,7 +56,7 @@ internal static class LevelScreenShots
         Restaurant.Logic.GameMapProxy.Current = new TourMapPort();
         LevelScreenPort.Current = new TourScreenPort();
         var row = new Restaurant.Config.Map.Level { Id = 101007, EndType = endType, EndParam = 150, WinType = 1, WinParam = [8, 14, 20], FailType = [1] };
-        main.Initialize("normal", row, -1, null, new TourProxy());
+        main.Initialize("normal", row, -1, null, new FixedGamePort { Boosters = static id => id == 601 ? 3 : id == 602 ? 2 : 0 });
         main.Prepared();
     }
 

@@ -25,8 +25,7 @@ internal static class MissionShots
     {
         if (s_client is not null)
             return;
-        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
-            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
+        TourSources.Use();
         WorldCfgMgr.Instance.Initialize();
         WorldConfig.Module.Initialize();
         var client = new ClientManager(new MyXq3SDK.Storage.RestaurantStorage(), () => WorldConfig.Module.MainMaps, new LocalProgressHost());
@@ -63,17 +62,6 @@ internal static class MissionShots
             achievements.Recieve(first.Group, first.Id);
             achievements.SetAllNotifyShow();
         }
-    }
-
-    private static string? FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "Configs")))
-                return content;
-        }
-        return null;
     }
 
     public static bool Prepare(KitShowcase showcase, string language, string shot)

@@ -30,8 +30,7 @@ internal static class ProfileShots
             Setting.Module.Instance.Record = s_account;
             return;
         }
-        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
-            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
+        TourSources.Use();
         var items = ItemMgr.Instance;
         items.Storage = s_currency = new CurrencyStorage { IsInited = true };
         items.InitCfg();
@@ -42,17 +41,6 @@ internal static class ProfileShots
         PlayerInfo.Module.Instance.Initialize(s_account);
         Setting.Module.Instance.Record = s_account;
         CenterControl.CenterControlMgr.Instance.Initialize();
-    }
-
-    private static string? FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "Configs")))
-                return content;
-        }
-        return null;
     }
 
     public static bool Prepare(KitShowcase showcase, string language, string shot)

@@ -22,6 +22,22 @@ internal sealed class ShowcaseTour : IFrameSystem
         ? AllShots.Where(s => only.Split(',', StringSplitOptions.TrimEntries).Contains(s)).ToArray()
         : AllShots;
 
+    /// <summary>The groups of windows past the showcase's own: each prepares the shots it names and answers whether it did.</summary>
+    private static readonly Func<KitShowcase, string, string, bool>[] s_groups =
+    [
+        GameWindowShots.Prepare,
+        WorldWindowShots.Prepare,
+        ProfileShots.Prepare,
+        ListShots.Prepare,
+        static (showcase, _, shot) => ItemWindowShots.Prepare(showcase, shot),
+        LevelScreenShots.Prepare,
+        PlatformWindowShots.Prepare,
+        BubbleShots.Prepare,
+        MissionShots.Prepare,
+        AvatarPanelShots.Prepare,
+        GuideShots.Prepare,
+    ];
+
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
     // Long enough for the pop, the stars and the rewards to come to rest.
@@ -118,34 +134,17 @@ internal sealed class ShowcaseTour : IFrameSystem
             case "bag":
                 _showcase.Open("Bag");
                 break;
-            case var game when GameWindowShots.Prepare(_showcase, language, game):
-                break;
-            case var world when WorldWindowShots.Prepare(_showcase, language, world):
-                break;
-            case var profile when ProfileShots.Prepare(_showcase, language, profile):
-                break;
-            case var lists when ListShots.Prepare(_showcase, language, lists):
-                break;
-            case var items when ItemWindowShots.Prepare(_showcase, items):
-                break;
-            case var level when LevelScreenShots.Prepare(_showcase, language, level):
-                break;
-            case var platform when PlatformWindowShots.Prepare(_showcase, language, platform):
-                break;
-            case var bubbles when BubbleShots.Prepare(_showcase, language, bubbles):
-                break;
-            case var album when MissionShots.Prepare(_showcase, language, album):
-                break;
-            case var avatars when AvatarPanelShots.Prepare(_showcase, language, avatars):
-                break;
-            case var guide when GuideShots.Prepare(_showcase, language, guide):
-                break;
             case "tasks":
                 var bag = _showcase.Open("Bag");
                 if (bag.Find("Root/Tabs/TabTasks")?.GetComponent<Toggle>() is { } tab)
                     tab.IsOn = true;
                 else
                     Fail("the bag has no tasks tab");
+                break;
+            default:
+                foreach (var prepare in s_groups)
+                    if (prepare(_showcase, language, shot))
+                        break;
                 break;
         }
     }
@@ -171,16 +170,11 @@ internal sealed class ShowcaseTour : IFrameSystem
 
     private void CheckTexts(string language, string name)
     {
-        foreach (var fault in TextCheck.Faults(_showcase.Root))
-            Fail($"{language}/{name}: {fault}");
-        if (GameWindowShots.Root is { } windows)
+        foreach (var root in (SceneObject?[])[_showcase.Root, GameWindowShots.Root, AvatarPanelShots.Root])
         {
-            foreach (var fault in TextCheck.Faults(windows))
-                Fail($"{language}/{name}: {fault}");
-        }
-        if (AvatarPanelShots.Root is { } avatars)
-        {
-            foreach (var fault in TextCheck.Faults(avatars))
+            if (root is null)
+                continue;
+            foreach (var fault in TextCheck.Faults(root))
                 Fail($"{language}/{name}: {fault}");
         }
     }

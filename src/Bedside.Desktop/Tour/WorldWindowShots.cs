@@ -1,10 +1,7 @@
 using Bedside.Game.Showcase;
 using Common.Main;
-using MyXq3SDK.Storage;
 using Restaurant;
 using World;
-using ZaZiza;
-using ZaZiza.ConfigHub.World;
 
 namespace Bedside.Desktop.Tour;
 
@@ -53,31 +50,7 @@ internal static class WorldWindowShots
     {
         if (s_host is not null)
             return;
-        // The tour reads the tables from the sources, as the tools do; the windows come from the packed content.
-        if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
-            MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
-        WorldCfgMgr.Instance.Initialize();
-        WorldConfig.Module.Initialize();
-        s_host = new LocalProgressHost();
-        var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, s_host);
-        client.InitializeAllMapConfig();
-        client.MaxLevel = ClientManager.MinLevelId;
-        client.InitializeLevelCount();
-        ClientManager.Instance = client;
-        client.GetStorageMapDataByMapId(101);
-        BuildManager.Instance.IsInWorld = static () => true;
-        BuildManager.Instance.Initialize(101);
-    }
-
-    private static string? FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "Configs")))
-                return content;
-        }
-        return null;
+        s_host = TourWorld.FirstMap(countLevels: true);
     }
 
     public static bool Prepare(KitShowcase showcase, string language, string shot)

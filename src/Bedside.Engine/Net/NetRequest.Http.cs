@@ -1,11 +1,7 @@
-using System.Net.Sockets;
-
 namespace Bedside.Engine.Net;
 
 public sealed partial class NetRequest
 {
-    private static readonly HttpRequestOptionsKey<TimeSpan> s_connectTimeoutKey = new("bedside.connect-timeout");
-
     // One client for the program: connections are pooled, nothing is cached and no cookie is kept.
     private static readonly HttpClient s_client = new(
         new SocketsHttpHandler
@@ -14,42 +10,19 @@ public sealed partial class NetRequest
             AllowAutoRedirect = true,
             AutomaticDecompression = System.Net.DecompressionMethods.None,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-            ConnectCallback = ConnectAsync,
+            ConnectCallback = TimedConnect.ConnectAsync,
         }
     )
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
-    {
-        var limit = context.InitialRequestMessage.Options.TryGetValue(s_connectTimeoutKey, out var t) ? t : TimeSpan.FromSeconds(5);
-        using var timer = CancellationTokenSource.CreateLinkedTokenSource(token);
-        timer.CancelAfter(limit);
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            await socket.ConnectAsync(context.DnsEndPoint, timer.Token).ConfigureAwait(false);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch (OperationCanceledException) when (!token.IsCancellationRequested)
-        {
-            socket.Dispose();
-            throw new ConnectTimeoutException();
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
-    }
-
     private async Task<NetResponse> SendHttpAsync()
     {
         _cancel.CancelAfter(RequestTimeout);
         var token = _cancel.Token;
         using var message = new HttpRequestMessage(new HttpMethod(Method), Uri);
-        message.Options.Set(s_connectTimeoutKey, ConnectTimeout);
+        message.Options.Set(TimedConnect.Limit, ConnectTimeout);
         if (Body is not null)
         {
             message.Content = new ByteArrayContent(Body);

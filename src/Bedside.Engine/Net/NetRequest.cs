@@ -170,6 +170,4 @@ public sealed partial class NetRequest
         }
         return whole?.ToArray() ?? [];
     }
-
-    private sealed class ConnectTimeoutException() : IOException("connect time-out");
 }

@@ -39,19 +39,14 @@ public partial class UIItemBox : UIController
     private Animator? m_animator;
     private SceneObject? m_boxGroup;
     private SceneObject? m_boxTempGroup;
-    private SceneObject? m_layout;
-    private GridLayout? m_grid;
-    private float m_layoutWidth;
-    private Button? m_touch;
+    private RewardSpread? m_spread;
     private Label? m_txtCount;
-    private SceneObject? m_itemTemp;
-    private double m_openTime;
     private bool m_granted;
     private bool m_finished;
 
     public State Current { get; private set; }
 
-    public bool TouchEnabled => m_touch?.Interactable ?? false;
+    public bool TouchEnabled => m_spread?.TouchEnabled ?? false;
 
     public static UIItemBox? LoadSelf(Data data) => UIMgr.Instance.Open<UIItemBox>(TemplatePath, data);
 
@@ -65,19 +60,7 @@ public partial class UIItemBox : UIController
         m_boxGroup = SceneObject.Find("Root/BoxGroup");
         m_boxTempGroup = SceneObject.Find("Root/BoxTempGroup");
         m_txtCount = SceneObject.Find("Root/Count")?.GetComponent<Label>();
-        m_layout = SceneObject.Find("Root/Layout");
-        m_grid = m_layout?.GetComponent<GridLayout>();
-        m_layoutWidth = m_layout?.GetComponent<RectTransform>()?.SizeDelta.X ?? 0;
-        m_touch = SceneObject.Find("Root/Touch")?.GetComponent<Button>();
-        if (m_touch is not null)
-        {
-            m_touch.Interactable = false;
-            m_touch.OnClick.RemoveAllListeners();
-            m_touch.OnClick.AddListener(OnTouch);
-        }
-        m_itemTemp = SceneObject.Find("Root/Layout/Item");
-        m_itemTemp?.SetActive(false);
-        m_openTime = Time.RealTime;
+        m_spread = new RewardSpread(SceneObject, OnTouch);
     }
 
     public override void OnOpenedUI(UIData? data)
@@ -159,20 +142,17 @@ public partial class UIItemBox : UIController
     private void Open()
     {
         Current = State.Open;
-        RewardCells.Reveal(this, m_grid, m_layoutWidth, m_layout, m_itemTemp, m_data!.ItemIds!, m_data.ItemNums!, true, () =>
+        m_spread?.Reveal(this, m_data!.ItemIds!, m_data.ItemNums!, true, () =>
         {
             Current = State.WaitClose;
-            if (m_touch is not null)
-                m_touch.Interactable = true;
+            m_spread?.OpenTouch();
         });
     }
 
     public void OnTouch()
     {
-        if (Time.RealTime - m_openTime < 1 || Current != State.WaitClose)
+        if (Current != State.WaitClose || m_spread?.TakeTouch() != true)
             return;
-        if (m_touch is not null)
-            m_touch.Interactable = false;
         Current = State.Close;
         OnCollectReward();
     }
@@ -186,9 +166,9 @@ public partial class UIItemBox : UIController
             FinishEmpty();
             return;
         }
-        RewardCells.FlyAll(m_layout, m_data.ItemIds!, m_data.ItemNums!, () =>
+        RewardCells.FlyAll(m_spread?.Layout, m_data.ItemIds!, m_data.ItemNums!, () =>
         {
-            m_layout?.SetActive(false);
+            m_spread?.Layout?.SetActive(false);
             PlayRoot("disappear_01");
             RewardCells.After(this, 1f, () =>
             {
@@ -201,7 +181,7 @@ public partial class UIItemBox : UIController
 
     private void FinishEmpty()
     {
-        m_layout?.SetActive(false);
+        m_spread?.Layout?.SetActive(false);
         PlayRoot("disappear_01");
         RewardCells.After(this, 0.5f, () =>
         {

@@ -35,13 +35,8 @@ public sealed class UIItemTreasureBox : Component
     private Label? m_countTxt;
     private Label? m_countMaxTxt;
     private SceneObject? m_txtCount;
-    private SceneObject? m_layout;
-    private GridLayout? m_grid;
-    private float m_layoutWidth;
-    private SceneObject? m_itemTemp;
-    private Button? m_touch;
+    private RewardSpread? m_spread;
     private Animator? m_animator;
-    private double m_openTime;
     private float m_timer;
     private bool m_isOpen;
     private bool m_paid;
@@ -85,19 +80,7 @@ public sealed class UIItemTreasureBox : Component
         m_animator = SceneObject.GetComponent<Animator>();
         if (m_animator is not null)
             m_animator.AutoUpdate = true;
-        m_layout = SceneObject.Find("Root/Layout");
-        m_grid = m_layout?.GetComponent<GridLayout>();
-        m_layoutWidth = m_layout?.GetComponent<RectTransform>()?.SizeDelta.X ?? 0;
-        m_touch = SceneObject.Find("Root/Touch")?.GetComponent<Button>();
-        if (m_touch is not null)
-        {
-            m_touch.Interactable = false;
-            m_touch.OnClick.RemoveAllListeners();
-            m_touch.OnClick.AddListener(OnTouch);
-        }
-        m_itemTemp = SceneObject.Find("Root/Layout/Item");
-        m_itemTemp?.SetActive(false);
-        m_openTime = Time.RealTime;
+        m_spread = new RewardSpread(SceneObject, OnTouch);
         m_countTxt = SceneObject.Find("Root/KeyGroup/CountL")?.GetComponent<Label>();
         m_countMaxTxt = SceneObject.Find("Root/KeyGroup/CountR")?.GetComponent<Label>();
         m_txtCount = SceneObject.Find("Root/Count");
@@ -254,22 +237,19 @@ public sealed class UIItemTreasureBox : Component
     private void EnterOpen()
     {
         Current = State.Open;
-        RewardCells.Reveal(this, m_grid, m_layoutWidth, m_layout, m_itemTemp, m_data!.ItemIds!, m_data.ItemNums!, false, EnterWaitClose);
+        m_spread?.Reveal(this, m_data!.ItemIds!, m_data.ItemNums!, false, EnterWaitClose);
     }
 
     private void EnterWaitClose()
     {
         Current = State.WaitClose;
-        if (m_touch is not null)
-            m_touch.Interactable = true;
+        m_spread?.OpenTouch();
     }
 
     public void OnTouch()
     {
-        if (Time.RealTime - m_openTime < 1 || Current != State.WaitClose)
+        if (Current != State.WaitClose || m_spread?.TakeTouch() != true)
             return;
-        if (m_touch is not null)
-            m_touch.Interactable = false;
         Current = State.Close;
         OnRewardFly();
     }
@@ -280,13 +260,13 @@ public sealed class UIItemTreasureBox : Component
             return;
         if (!m_data.HasRewards)
         {
-            m_layout?.SetActive(false);
+            m_spread?.Layout?.SetActive(false);
             m_data.OnFinish?.Invoke();
             return;
         }
-        RewardCells.FlyAll(m_layout, m_data.ItemIds!, m_data.ItemNums!, () =>
+        RewardCells.FlyAll(m_spread?.Layout, m_data.ItemIds!, m_data.ItemNums!, () =>
         {
-            m_layout?.SetActive(false);
+            m_spread?.Layout?.SetActive(false);
             m_data.OnFinish?.Invoke();
         });
     }

@@ -191,23 +191,12 @@ public sealed class UiTipMainBox : UIBase
             m_root.AnchoredPosition += m_offset;
     }
 
-    public bool AcceptsPointerAt(Vector2 screen) =>
-        m_box is not null && Canvas.ScreenToLocal(m_box, screen, out var local) && m_box.Rect.Contains(local);
-
     protected override void Update()
     {
-        if (StartRemove || EngineLoop.Current is not { } loop || !loop.Input.PrimaryPressed)
-            return;
-        if (AcceptsPointerAt(loop.Input.PointerPosition))
+        if (StartRemove || !PressedOutside(m_box))
             return;
         StartRemove = true;
-        StartRoutine(CloseAtEndOfFrame());
-    }
-
-    private IEnumerator CloseAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrameWait;
-        CloseUIByUIManager(true, true);
+        CloseAtEndOfFrame();
     }
 
     private IEnumerator CloseAfter(float seconds)

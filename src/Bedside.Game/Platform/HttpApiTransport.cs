@@ -1,20 +1,18 @@
 using System.Net.Http.Headers;
-using System.Net.Sockets;
+using Bedside.Engine.Net;
 
 namespace MyXq3SDK.Network.API;
 
 /// <summary>The server messages over HTTP, on the thread pool; the frame loop only polls the exchange.</summary>
 public sealed class HttpApiTransport : IApiTransport
 {
-    private static readonly HttpRequestOptionsKey<TimeSpan> s_connectKey = new("bedside.api-connect");
-
     private static readonly HttpClient s_client = new(
         new SocketsHttpHandler
         {
             UseCookies = false,
             AllowAutoRedirect = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-            ConnectCallback = ConnectAsync,
+            ConnectCallback = TimedConnect.ConnectAsync,
         }
     )
     {
@@ -35,7 +33,7 @@ public sealed class HttpApiTransport : IApiTransport
         {
             using var message = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
             message.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
-            message.Options.Set(s_connectKey, connect);
+            message.Options.Set(TimedConnect.Limit, connect);
             foreach (var (name, value) in headers)
                 message.Headers.TryAddWithoutValidation(name, value);
             using var answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
@@ -60,28 +58,5 @@ public sealed class HttpApiTransport : IApiTransport
                 return true;
         }
         return false;
-    }
-
-    private static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
-    {
-        var limit = context.InitialRequestMessage.Options.TryGetValue(s_connectKey, out var t) ? t : TimeSpan.FromSeconds(5);
-        using var timer = CancellationTokenSource.CreateLinkedTokenSource(token);
-        timer.CancelAfter(limit);
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            await socket.ConnectAsync(context.DnsEndPoint, timer.Token).ConfigureAwait(false);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch (OperationCanceledException) when (!token.IsCancellationRequested)
-        {
-            socket.Dispose();
-            throw new TimeoutException("connect time-out");
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
     }
 }

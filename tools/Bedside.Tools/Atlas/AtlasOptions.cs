@@ -20,9 +20,7 @@ public sealed class AtlasOptions
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i];
-            line = StripComment(line);
-            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var words = WordLines.Words(lines[i]);
             if (words.Length == 0)
                 continue;
             try
@@ -94,14 +92,5 @@ public sealed class AtlasOptions
         if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, s_inv, out var v) || v < min || v > max)
             throw new FormatException($"\"{words[0]}\" takes one number from {min.ToString(s_inv)} to {max.ToString(s_inv)}");
         return v;
-    }
-
-    /// <summary>A "#" that begins a word starts a comment; inside a word it is a sharp ("G#5").</summary>
-    internal static string StripComment(string line)
-    {
-        for (var i = 0; i < line.Length; i++)
-            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
-                return line[..i];
-        return line;
     }
 }

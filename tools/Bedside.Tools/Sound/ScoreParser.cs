@@ -16,9 +16,7 @@ public static class ScoreParser
         for (var i = 0; i < lines.Length; i++)
         {
             var lineNo = i + 1;
-            var line = lines[i];
-            line = StripComment(line);
-            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var words = WordLines.Words(lines[i]);
             if (words.Length == 0)
                 continue;
             try
@@ -184,14 +182,5 @@ public static class ScoreParser
     {
         if (words.Length > count)
             throw new FormatException($"\"{words[0]}\" takes {count - 1} value(s), not {words.Length - 1}");
-    }
-
-    /// <summary>A "#" that begins a word starts a comment; inside a word it is a sharp ("G#5").</summary>
-    internal static string StripComment(string line)
-    {
-        for (var i = 0; i < line.Length; i++)
-            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
-                return line[..i];
-        return line;
     }
 }

@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Restaurant;
 using Restaurant.Game;
 
 namespace Bedside.Tools.Verbs;
@@ -29,12 +30,7 @@ public static class AutoplayVerb
         if (level is { } l && l / 1000 != map)
             map = l / 1000;
         var errors = new List<string>();
-        Action<LogLevel, string> sink = (lv, message) =>
-        {
-            if (lv == LogLevel.Error && !s_reports.Any(message.Contains))
-                lock (errors)
-                    errors.Add(message);
-        };
+        var sink = ErrorSink(errors);
         Log.Sink += sink;
         try
         {
@@ -79,19 +75,22 @@ public static class AutoplayVerb
         }
     }
 
+    /// <summary>Collects the errors logged during play, but for the level's reports of treatments and buffs.</summary>
+    private static Action<LogLevel, string> ErrorSink(List<string> errors) => (lv, message) =>
+    {
+        if (lv == LogLevel.Error && !s_reports.Any(message.Contains))
+            lock (errors)
+                errors.Add(message);
+    };
+
     private static int Campaign(VerbOptions o, int seed, double pace)
     {
         var errors = new List<string>();
-        Action<LogLevel, string> sink = (lv, message) =>
-        {
-            if (lv == LogLevel.Error && !s_reports.Any(message.Contains))
-                lock (errors)
-                    errors.Add(message);
-        };
+        var sink = ErrorSink(errors);
         Log.Sink += sink;
         try
         {
-            var host = new HeadlessProgressHost();
+            var host = new LocalProgressHost { IsInWorld = false };
             int won = 0, played = 0;
             var missing = new List<int>();
             foreach (var map in CampaignMaps)

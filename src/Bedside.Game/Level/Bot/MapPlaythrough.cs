@@ -20,7 +20,7 @@ public sealed class MapPlaythrough : IDisposable
     /// A player on one map; <paramref name="levelCount"/> cuts the map to its first levels, as the world does for a
     /// newer install, and <paramref name="host"/> carries a wallet over from the maps played before.
     /// </summary>
-    public MapPlaythrough(string contentDir, int mapId, int levelCount = 0, HeadlessProgressHost? host = null)
+    public MapPlaythrough(string contentDir, int mapId, int levelCount = 0, LocalProgressHost? host = null)
     {
         m_previousSource = ResMgr.Source;
         m_previousPackaged = ResMgr.PackagedSource;
@@ -31,7 +31,7 @@ public sealed class MapPlaythrough : IDisposable
         Main.Instance.OnRelease(true, false);
         GameModule.Instance.OnRelease();
         Save = new SaveRecord();
-        Host = host ?? new HeadlessProgressHost();
+        Host = host ?? new LocalProgressHost { IsInWorld = false };
         // The map is the whole world here: its level table says how many levels it has, unless it is cut shorter.
         var rows = Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Count;
         var count = levelCount > 0 ? Math.Min(levelCount, rows) : rows;
@@ -43,7 +43,7 @@ public sealed class MapPlaythrough : IDisposable
 
     public int MapId { get; }
     public SaveRecord Save { get; }
-    public HeadlessProgressHost Host { get; }
+    public LocalProgressHost Host { get; }
     public ClientManager Client { get; }
 
     /// <summary>The map's main level ids in table order.</summary>

@@ -41,15 +41,8 @@ public sealed class FormulaItem
     {
         foreach (var id in ids)
         {
-            var inIds = 0;
-            var inGoods = 0;
-            foreach (var x in ids)
-                if (x == id)
-                    inIds++;
-            foreach (var g in GoodsList)
-                if (g.ID == id)
-                    inGoods++;
-            if (inGoods == 0 || inIds > inGoods)
+            var inGoods = InGoods(id);
+            if (inGoods == 0 || Count(ids, id) > inGoods)
                 return false;
         }
         return true;
@@ -63,19 +56,28 @@ public sealed class FormulaItem
         if (GoodsList.Count != ids.Count)
             return false;
         foreach (var id in ids)
-        {
-            var inIds = 0;
-            var inGoods = 0;
-            foreach (var x in ids)
-                if (x == id)
-                    inIds++;
-            foreach (var g in GoodsList)
-                if (g.ID == id)
-                    inGoods++;
-            if (inIds != inGoods)
+            if (Count(ids, id) != InGoods(id))
                 return false;
-        }
         return true;
+    }
+
+    /// <summary>How often the recipe lists a material.</summary>
+    private int InGoods(int id)
+    {
+        var n = 0;
+        foreach (var g in GoodsList)
+            if (g.ID == id)
+                n++;
+        return n;
+    }
+
+    private static int Count(List<int> ids, int id)
+    {
+        var n = 0;
+        foreach (var x in ids)
+            if (x == id)
+                n++;
+        return n;
     }
 }
 

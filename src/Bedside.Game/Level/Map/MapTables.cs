@@ -197,21 +197,7 @@ public sealed partial class MapTables
     }
 
     /// <summary>Patient rows by unlock kind, then department, in table order.</summary>
-    public Dictionary<LevelType, Dictionary<int, List<Role>>> GetGuests()
-    {
-        var table = new Dictionary<LevelType, Dictionary<int, List<Role>>>();
-        foreach (var r in Roles)
-        {
-            if (r.Type != RoleType.Guest)
-                continue;
-            if (!table.TryGetValue(r.UnlockLevelType, out var byDept))
-                table[r.UnlockLevelType] = byDept = new Dictionary<int, List<Role>>();
-            if (!byDept.TryGetValue(r.Department, out var rows))
-                byDept[r.Department] = rows = new List<Role>();
-            rows.Add(r);
-        }
-        return table;
-    }
+    public Dictionary<LevelType, Dictionary<int, List<Role>>> GetGuests() => Role.GuestsByUnlockAndDepartment(Roles);
 
     /// <summary>Upgrades bought before the level and not yet shown; taken by the upgrade show.</summary>
     public List<UpgradeInfomation> PendingUpgrades { get; } = new();

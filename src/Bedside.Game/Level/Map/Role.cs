@@ -29,4 +29,21 @@ public sealed class Role : BaseCfg
     public LevelType UnlockLevelType { get; set; }
     public int UnlockLevel { get; set; }
     public int TreatType { get; set; }
+
+    /// <summary>The patient rows among the roles, by unlock kind, then department, in the order given.</summary>
+    public static Dictionary<LevelType, Dictionary<int, List<Role>>> GuestsByUnlockAndDepartment(IEnumerable<Role> roles)
+    {
+        var table = new Dictionary<LevelType, Dictionary<int, List<Role>>>();
+        foreach (var r in roles)
+        {
+            if (r.Type != RoleType.Guest)
+                continue;
+            if (!table.TryGetValue(r.UnlockLevelType, out var byDept))
+                table[r.UnlockLevelType] = byDept = new Dictionary<int, List<Role>>();
+            if (!byDept.TryGetValue(r.Department, out var rows))
+                byDept[r.Department] = rows = new List<Role>();
+            rows.Add(r);
+        }
+        return table;
+    }
 }

@@ -29,7 +29,9 @@ public sealed class LocalProgressHost : IProgressHost
     public bool IsUpgradeUnlocked => true;
     public bool IsMapDownloaded(int mapId) => true;
     public void DownloadMap(int mapId) { }
-    public bool IsInWorld => true;
+    /// <summary>Whether the player stands in the world, where the cheat commands that move progress work; a headless run plays levels only.</summary>
+    public bool IsInWorld { get; init; } = true;
+
     public void SwitchToLevel(GameStateParams parameters) => RequestedLevel = parameters;
     public void SwitchToLogin() { }
     public void ClosePanel() { }

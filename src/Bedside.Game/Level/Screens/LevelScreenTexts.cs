@@ -96,22 +96,4 @@ public static class LevelScreenTexts
 
     /// <summary>A sprite of the level UI atlas, or null when the atlas lacks it.</summary>
     public static Sprite? GetSprite(string name) => MyXq3SDK.Asset.ResMgr.FindSprite(LevelAtlas + ":" + name);
-
-    /// <summary>
-    /// Shows the texts of a cell made after its window opened (the window's own pass is over by then) in the
-    /// current language.
-    /// </summary>
-    public static void Localize(Bedside.Engine.SceneObject cell)
-    {
-        var labels = new List<Bedside.Engine.UI.Label>();
-        cell.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
-        {
-            if (label.Key is not null)
-                label.Localize(UIText.Get);
-            else if (label.Text.Length > 0)
-                label.Text = UIText.Get(label.Text);
-            UIText.ApplyFont(label);
-        }
-    }
 }

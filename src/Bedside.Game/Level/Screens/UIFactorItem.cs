@@ -28,7 +28,7 @@ public sealed class UIFactorItem : Component
     {
         if (MyXq3SDK.Asset.ResMgr.Instantiate(TemplatePath, parent) is not { } o)
             return null;
-        LevelScreenTexts.Localize(o);
+        UIText.LocalizeTree(o, plainAsKeys: true);
         var item = o.AddComponent<UIFactorItem>();
         item.Initialize(data, callback);
         return item;

@@ -12,8 +12,7 @@ public sealed class UIGameEnergyLost : UIBase
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameLoseEnergy";
     public const int ShowMs = 1500;
 
-    private DelayTimeCall? m_dc;
-    private bool m_blockerHeld;
+    private readonly BlockedWait m_wait = new();
 
     public static void LoadSelf(bool restart)
     {
@@ -38,12 +37,9 @@ public sealed class UIGameEnergyLost : UIBase
 
     public void Initialize(bool restart)
     {
-        UIMask.Enable(true);
-        m_blockerHeld = true;
-        m_dc = DelayCallManager.Add(ShowMs, () =>
+        m_wait.Start(ShowMs, () =>
         {
-            m_dc = null;
-            ReleaseBlocker();
+            m_wait.Unblock();
             Leave(restart);
             _ = CorDelayClose();
         });
@@ -56,22 +52,8 @@ public sealed class UIGameEnergyLost : UIBase
             CloseUIByUIManager(true, true);
     }
 
-    private void ReleaseBlocker()
-    {
-        if (!m_blockerHeld)
-            return;
-        m_blockerHeld = false;
-        UIMask.Enable(false);
-    }
-
     public override void OnClosedUI(bool destroy)
     {
-        if (m_dc is not null)
-        {
-            DelayCallManager.Remove(m_dc);
-            m_dc = null;
-        }
-        // A forced logout in the wait must not leave the blocker counted.
-        ReleaseBlocker();
+        m_wait.Cancel();
     }
 }

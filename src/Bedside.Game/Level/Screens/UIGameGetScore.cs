@@ -13,11 +13,10 @@ public sealed class UIGameGetScore : UIBase
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameGoal";
     public const int StartDelayMs = 1000;
 
-    private DelayTimeCall? m_dc;
+    private readonly BlockedWait m_wait = new();
     private Button? m_button;
-    private bool m_blockerHeld;
 
-    public bool IsStartPending => m_dc is not null;
+    public bool IsStartPending => m_wait.IsPending;
 
     public static UIGameGetScore? LoadSelf() => UIMgr.Instance.Open<UIGameGetScore>(TemplatePath);
 
@@ -71,35 +70,18 @@ public sealed class UIGameGetScore : UIBase
         UISound.Play("sfx_ui_tab_close");
         m_button.Interactable = false;
         MyAnimPlayer?.Play("disappear");
-        UIMask.Enable(true);
-        m_blockerHeld = true;
-        m_dc = DelayCallManager.Add(StartDelayMs, OnStartDelayEnded);
+        m_wait.Start(StartDelayMs, OnStartDelayEnded);
     }
 
     private void OnStartDelayEnded()
     {
-        m_dc = null;
         CloseUIByUIManager(true, true);
         Main.Instance.StartGame();
-        ReleaseBlocker();
-    }
-
-    private void ReleaseBlocker()
-    {
-        if (!m_blockerHeld)
-            return;
-        m_blockerHeld = false;
-        UIMask.Enable(false);
+        m_wait.Unblock();
     }
 
     public override void OnClosedUI(bool destroy)
     {
-        if (m_dc is not null)
-        {
-            DelayCallManager.Remove(m_dc);
-            m_dc = null;
-        }
-        // Closed during the wait (a forced logout): the blocker the tap took goes with it.
-        ReleaseBlocker();
+        m_wait.Cancel();
     }
 }

@@ -23,8 +23,7 @@ public sealed partial class UIRestaurantMain : UIBase
     private SceneObject? m_rtDeBufferPatience;
     private Animator? m_animatorDebufferPatience;
     private Button? m_btnStopMove;
-    private DelayTimeCall? m_delayCallByGameOver;
-    private bool m_blockerHeld;
+    private readonly BlockedWait m_gameOverWait = new();
 
     private readonly Action<EventGameUpdate> m_onGameUpdate;
     private readonly Action<EventGameStatusChanged> m_onStatusChanged;
@@ -50,7 +49,7 @@ public sealed partial class UIRestaurantMain : UIBase
     public RectTransform? BoosterLayer => m_tItemBuff;
 
     /// <summary>Whether the end-screen delay is still running.</summary>
-    public bool IsGameOverPending => m_delayCallByGameOver is not null;
+    public bool IsGameOverPending => m_gameOverWait.IsPending;
 
     public static UIRestaurantMain? OpenSelf() => UIMgr.Instance.Open<UIRestaurantMain>(TemplatePath);
 
@@ -121,21 +120,7 @@ public sealed partial class UIRestaurantMain : UIBase
         EventDistributors.Unregister(m_onStatusChanged);
         EventDistributors.Unregister(m_onGameUpdate);
         CellTipsOnClosedUI();
-        if (m_delayCallByGameOver is not null)
-        {
-            DelayCallManager.Remove(m_delayCallByGameOver);
-            m_delayCallByGameOver = null;
-        }
-        // A logout during the wait would otherwise leave the blocker counted up for good.
-        ReleaseBlocker();
-    }
-
-    private void ReleaseBlocker()
-    {
-        if (!m_blockerHeld)
-            return;
-        m_blockerHeld = false;
-        UIMask.Enable(false);
+        m_gameOverWait.Cancel();
     }
 
     private void OnGameUpdate(EventGameUpdate e)
@@ -154,18 +139,15 @@ public sealed partial class UIRestaurantMain : UIBase
 
     private void OnGameOver(EventGameOver e)
     {
-        UIMask.Enable(true);
-        m_blockerHeld = true;
         var success = e.success;
         // Level time: the wait stands still while the level's frame does not run.
-        m_delayCallByGameOver = DelayCallManager.Add(GameOverDelayMs, () => OnGameOverDelayEnded(success));
+        m_gameOverWait.Start(GameOverDelayMs, () => OnGameOverDelayEnded(success));
     }
 
     private void OnGameOverDelayEnded(bool success)
     {
-        m_delayCallByGameOver = null;
         LevelScreenPort.Current.StopAllAudio();
-        ReleaseBlocker();
+        m_gameOverWait.Unblock();
         if (success)
             UIGameWin.LoadSelf();
         else

@@ -64,7 +64,7 @@ public sealed class UpgradeBaseCell : Component
             Utils.LogError("no template " + template);
             return null;
         }
-        LevelScreenTexts.Localize(obj);
+        UIText.LocalizeTree(obj, plainAsKeys: true);
         var cell = obj.AddComponent<UpgradeBaseCell>();
         cell.Initialize(line, updateStatus);
         // A small cell says what its next level brings and leaves its name to the detail panel.

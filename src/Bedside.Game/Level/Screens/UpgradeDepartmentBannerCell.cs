@@ -53,7 +53,7 @@ public sealed class UpgradeDepartmentBannerCell : Component
     {
         if (MyXq3SDK.Asset.ResMgr.Instantiate(factorMode ? FactorTemplatePath : TemplatePath, parent) is not { } o)
             return null;
-        LevelScreenTexts.Localize(o);
+        UIText.LocalizeTree(o, plainAsKeys: true);
         var banner = o.AddComponent<UpgradeDepartmentBannerCell>();
         banner.Setup();
         banner.Initialize(true);

@@ -40,8 +40,9 @@ public sealed class MainScreenControls
         }
         if (screen.Find(GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
         {
+            // Made after the screen showed its texts, so its own are shown here.
             if (ResMgr.Instantiate(GMButtonTemplate, gm.Transform) is { } made)
-                Localize(made);
+                UIText.LocalizeTree(made, plainAsKeys: false);
             // The node starts hidden; the controller decides once it wakes, which a hidden object never does.
             gm.SetActive(true);
             gm.AddComponent<GMButtonController>();
@@ -73,18 +74,5 @@ public sealed class MainScreenControls
             PlayerInfo.UIMain.LoadSelf();
         else
             OpenSettings();
-    }
-
-    // Made after the screen showed its texts, so its own are shown here.
-    private static void Localize(SceneObject made)
-    {
-        var labels = new List<Bedside.Engine.UI.Label>();
-        made.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
-        {
-            if (label.Key is not null)
-                label.Localize(UIText.Get);
-            UIText.ApplyFont(label);
-        }
     }
 }

@@ -265,7 +265,7 @@ public sealed class UIMain : UIController
             if (ResMgr.Instantiate(CellPath, _content?.Transform) is not { } go)
                 continue;
             go.Name = "Cell" + i;
-            Localize(go);
+            UIText.LocalizeTree(go, plainAsKeys: false);
             var cell = new UIItem(go);
             cell.UpdateContent(_mapList[i]);
             var index = i;
@@ -278,18 +278,6 @@ public sealed class UIMain : UIController
         _scroll = start;
         UpdateSelection(start);
         Layout();
-    }
-
-    private static void Localize(SceneObject cell)
-    {
-        var labels = new List<Label>();
-        cell.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
-        {
-            if (label.Key is not null)
-                label.Localize(UIText.Get);
-            UIText.ApplyFont(label);
-        }
     }
 
     public void SelectCell(int i)

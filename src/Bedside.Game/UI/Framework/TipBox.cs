@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
@@ -125,24 +124,12 @@ public sealed class UIMain : UIController
         rtBackMain.AnchoredPosition += new Vector2(0, dy);
     }
 
-    /// <summary>Whether a screen point lies on the text's background: only there does the bubble take the pointer.</summary>
-    public bool AcceptsPointerAt(Vector2 screen) =>
-        rtBackText is not null && Canvas.ScreenToLocal(rtBackText, screen, out var local) && rtBackText.Rect.Contains(local);
-
     protected override void Update()
     {
-        if (StartRemove || EngineLoop.Current is not { } loop || !loop.Input.PrimaryPressed)
-            return;
-        if (AcceptsPointerAt(loop.Input.PointerPosition))
+        if (StartRemove || !PressedOutside(rtBackText))
             return;
         StartRemove = true;
-        StartRoutine(DeleyTimeAction());
-    }
-
-    private IEnumerator DeleyTimeAction()
-    {
-        yield return Wait.EndOfFrameWait;
-        CloseUIByUIManager(true, true);
+        CloseAtEndOfFrame();
     }
 
     protected override void OnDestroy() => closeEvent?.Invoke();

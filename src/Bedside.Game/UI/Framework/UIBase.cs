@@ -125,19 +125,7 @@ public abstract partial class UIBase : Component
     }
 
     /// <summary>Shows every text of the window, inactive ones included, in the current language.</summary>
-    protected void LocalizeTexts()
-    {
-        var labels = new List<Label>();
-        SceneObject.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
-        {
-            if (label.Key is not null)
-                label.Localize(UIText.Get);
-            else if (label.Text.Length > 0)
-                label.Text = UIText.Get(label.Text);
-            UIText.ApplyFont(label);
-        }
-    }
+    protected void LocalizeTexts() => UIText.LocalizeTree(SceneObject, plainAsKeys: true);
 
     public virtual void OnShowCompleted() { }
 

@@ -122,13 +122,7 @@ public sealed class UILoadingController : Component
         _guoNeiInfo?.SetActive(guoNei);
         if (_slider?.Transform is RectTransform rt)
             rt.AnchoredPosition = new Vector2(0, guoNei ? 190f : 60.9f);
-        var labels = new List<Label>();
-        obj.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
-        {
-            label.Localize(UIText.Get);
-            UIText.ApplyFont(label);
-        }
+        UIText.LocalizeTree(obj, plainAsKeys: false);
         _tipText = obj.Find("Tip")?.GetComponent<Label>();
         for (var i = 1; UIText.Has(TipKey + i); i++)
             _tips.Add(UIText.Get(TipKey + i));

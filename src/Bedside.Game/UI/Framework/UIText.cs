@@ -79,6 +79,25 @@ public static class UIText
         label.Font = chinese ? ChineseFont : "";
     }
 
+    /// <summary>
+    /// Shows the texts of a tree, inactive parts included, in the current language and each in the face that suits
+    /// it: a keyed label shows its key's text; with <paramref name="plainAsKeys"/> a label's plain text is read as a
+    /// key as well. For a window as it opens, and for a cell made after its window's texts were shown.
+    /// </summary>
+    public static void LocalizeTree(SceneObject tree, bool plainAsKeys)
+    {
+        var labels = new List<Label>();
+        tree.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (label.Key is not null)
+                label.Localize(Get);
+            else if (plainAsKeys && label.Text.Length > 0)
+                label.Text = Get(label.Text);
+            ApplyFont(label);
+        }
+    }
+
     public static bool HasChinese(string text)
     {
         foreach (var c in text)

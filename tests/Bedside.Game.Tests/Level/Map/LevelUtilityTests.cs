@@ -69,4 +69,19 @@ public sealed class LevelUtilityTests
         var special = new FormulaTools([2], ["101"], ["5"]);
         Assert.Equal(SpecialGoods.GuestInfo, special.SpecialGoodsType);
     }
+
+    [Theory]
+    [InlineData("101|101x3|205", new[] { 101 }, true, false)]
+    [InlineData("101|101x3|205", new[] { 205, 101 }, true, false)]
+    [InlineData("101|101x3|205", new[] { 101, 205, 101 }, true, true)]
+    [InlineData("101|101x3|205", new[] { 101, 101, 101 }, false, false)]
+    [InlineData("101|205", new[] { 301 }, false, false)]
+    [InlineData("101|205", new int[0], true, false)]
+    [InlineData("", new int[0], true, true)]
+    public void A_recipe_holds_materials_listed_often_enough_and_matches_them_all_as_often(string goods, int[] held, bool contained, bool matched)
+    {
+        var recipe = new FormulaItem(goods, null);
+        Assert.Equal(contained, recipe.IsContain([.. held]));
+        Assert.Equal(matched, recipe.IsMatch([.. held]));
+    }
 }

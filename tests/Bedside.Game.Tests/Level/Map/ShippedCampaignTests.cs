@@ -24,7 +24,7 @@ public sealed class ShippedCampaignTests
         {
             var maps = ShippedMaps();
             Assert.Equal(next, maps.Single(m => m.MapId == map).OpenMap);
-            var client = new ClientManager(new SaveRecord(), () => maps, new HeadlessProgressHost());
+            var client = new ClientManager(new SaveRecord(), () => maps, new LocalProgressHost { IsInWorld = false });
             ClientManager.Instance = client;
             client.Initialize();
             // Every level but the last won; the count is the one a new player's world gives the map.

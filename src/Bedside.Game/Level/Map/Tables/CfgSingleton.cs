@@ -198,21 +198,7 @@ public sealed partial class CfgSingleton : Singleton<CfgSingleton>
         return list;
     }
 
-    public Dictionary<LevelType, Dictionary<int, List<Role>>> GetGuests()
-    {
-        var table = new Dictionary<LevelType, Dictionary<int, List<Role>>>();
-        foreach (var r in m_roleOrder)
-        {
-            if (r.Type != RoleType.Guest)
-                continue;
-            if (!table.TryGetValue(r.UnlockLevelType, out var byDept))
-                table[r.UnlockLevelType] = byDept = new Dictionary<int, List<Role>>();
-            if (!byDept.TryGetValue(r.Department, out var rows))
-                byDept[r.Department] = rows = new List<Role>();
-            rows.Add(r);
-        }
-        return table;
-    }
+    public Dictionary<LevelType, Dictionary<int, List<Role>>> GetGuests() => Role.GuestsByUnlockAndDepartment(m_roleOrder);
 
     public Dictionary<int, List<Role>> GetChefs()
     {

@@ -1,36 +1,21 @@
-using System.Globalization;
 using Bedside.Engine;
-using Bedside.Engine.UI;
-using Restaurant.Game;
 using Restaurant.Graphic;
 
 namespace Restaurant.UI;
 
 /// <summary>What a machine still lacks before it can finish: one icon an item, up to four.</summary>
-public sealed class ServiceDeviceNeedItemCellTips : BaseCellTips
+public sealed class ServiceDeviceNeedItemCellTips : DeviceItemsCellTips
 {
-    private readonly List<Image> m_iconList = new();
     private readonly List<int> m_itemCapList = new();
-    private DeviceEntity? m_entity;
 
     public IReadOnlyList<int> Items => m_itemCapList;
-
-    public IReadOnlyList<Image> IconList => m_iconList;
 
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);
-        m_iconList.Clear();
         m_itemCapList.Clear();
-        for (var i = 0; i < BaseServiceCellTips.MaxIcons; i++)
-            if (BubbleArt.Image(SceneObject, "Root/icon" + i.ToString(CultureInfo.InvariantCulture)) is { } icon)
-                m_iconList.Add(icon);
-        m_entity = args is { Length: > 0 } && args[0] is DeviceEntity device ? device : null;
-        if (m_entity is not null)
-            m_dummyTransform = BubbleAnchors.Find(BubbleArt.Device(m_entity.InstanceId), BubbleAnchors.ServiceItem);
         if (args is { Length: > 1 } && args[1] is List<int> items)
             SetItems(items);
-        BubbleArt.PlaySound("sfx_map_order_appear");
     }
 
     /// <summary>Keeps a copy: the list handed in may be reused by its sender.</summary>
@@ -40,31 +25,7 @@ public sealed class ServiceDeviceNeedItemCellTips : BaseCellTips
         m_itemCapList.AddRange(items);
     }
 
-    public override void OnUpdateStatus()
-    {
-        for (var i = 0; i < m_iconList.Count; i++)
-        {
-            var shown = i < m_itemCapList.Count;
-            m_iconList[i].SceneObject.SetActive(shown);
-            if (!shown)
-                continue;
-            m_iconList[i].Sprite = UtilsGraphic.GetSpriteByItemId(m_itemCapList[i], 0);
-            m_iconList[i].SetNativeSize();
-        }
-    }
-
-    public override void StartDestroy(long delay)
-    {
-        base.StartDestroy(delay);
-        BubbleArt.PlaySound("sfx_map_order_finish");
-    }
-
-    public override void OnDestroyed()
-    {
-        m_iconList.Clear();
-        m_entity = null;
-        base.OnDestroyed();
-    }
+    public override void OnUpdateStatus() => ShowIcons(m_itemCapList, static id => UtilsGraphic.GetSpriteByItemId(id, 0));
 
     public override void PlayFlyAnimation(Transform from, RectTransform parent, float duration)
     {

@@ -20,6 +20,7 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
     public const string EndEvent = "GAMEGUIDE_END";
 
     private readonly Action<BaseEvent> m_onGuideEvent;
+    private readonly Dictionary<int, List<GuideStepData>> m_uiTargets = new();
     private bool m_graphicsMade;
     private bool m_listening;
 
@@ -55,6 +56,27 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
     protected abstract bool IsWorld { get; }
 
     protected override void OnInitializeImme() => MakeGraphics();
+
+    /// <summary>
+    /// Names the window parts a step points at, under the step's id: a window registers them when it opens, adding to
+    /// what is there or in its place.
+    /// </summary>
+    public void RegisterUIGuide(int guideStepId, List<GuideStepData>? records, bool isClear)
+    {
+        if (!m_uiTargets.TryGetValue(guideStepId, out var list))
+            m_uiTargets[guideStepId] = list = new List<GuideStepData>();
+        if (isClear)
+            list.Clear();
+        if (records is not null)
+            list.AddRange(records);
+    }
+
+    public void UnRegisterUIGuide(int guideStepId) => m_uiTargets.Remove(guideStepId);
+
+    public void UnRegisterUIGuide() => m_uiTargets.Clear();
+
+    public List<GuideStepData> FindUITarget(int guideStepId) =>
+        m_uiTargets.TryGetValue(guideStepId, out var list) ? list : new List<GuideStepData>();
 
     /// <summary>Makes the mask, the dialog and the banner under the guide root, once.</summary>
     protected void MakeGraphics()

@@ -35,6 +35,16 @@ public abstract class GuideStepExecutor<TStep> where TStep : class, IGuideStep
 
     public abstract void OnStepBegin();
 
+    /// <summary>What every step does first: it notes its start, clears the pointers and mask of the step before and says its line.</summary>
+    protected void StartStep()
+    {
+        StartTimestamp = Now;
+        GuideMgr.HideArrow();
+        GuideMgr.GuideMaskComponent?.Hide();
+        if (!string.IsNullOrEmpty(StepInfo.Voice))
+            ZaZiza.AudioMgr.Instance.PlaySound(StepInfo.Voice, 1f);
+    }
+
     public virtual void OnStepEnded()
     {
         OnActionEnd();

@@ -9,13 +9,22 @@ namespace Guide;
 /// </summary>
 public abstract class BaseGuideGraphic : Component
 {
-    public abstract void Initialize();
+    public virtual void Initialize() { }
 
-    public abstract bool IsShow();
+    // A plain graphic shows while its object is active; one with a look of its own overrides these.
+    public virtual bool IsShow() => SceneObject.ActiveSelf;
 
-    public abstract void Show();
+    public virtual void Show()
+    {
+        if (!SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
+    }
 
-    public abstract void Hide();
+    public virtual void Hide()
+    {
+        if (SceneObject.ActiveSelf)
+            SceneObject.SetActive(false);
+    }
 
     /// <summary>Gives an object its own canvas on the guide layer, so that it sorts against the windows by order.</summary>
     protected static Bedside.Engine.UI.Canvas LiftCanvas(SceneObject obj, int order)

@@ -21,7 +21,6 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
     public const int ShelfGroup = 10114;
     public const int ShelfUpgrade = 507;
 
-    private readonly Dictionary<int, List<GuideStepData>> uidata = new();
     private readonly Action<EventGameStarted> m_onStarted;
     private readonly Action<EventGameOver> m_onOver;
     private readonly Action<EventGameQuit> m_onQuit;
@@ -74,7 +73,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
             return;
         isInit = true;
         base.Initialize();
-        uidata.Clear();
+        UnRegisterUIGuide();
         EventDistributors.Register(m_onStarted);
         EventDistributors.Register(m_onOver);
         EventDistributors.Register(m_onQuit);
@@ -88,28 +87,13 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
             return;
         isInit = false;
         base.OnRelease();
-        uidata.Clear();
+        UnRegisterUIGuide();
         EventDistributors.Unregister(m_onStarted);
         EventDistributors.Unregister(m_onOver);
         EventDistributors.Unregister(m_onQuit);
         EventDistributors.Unregister(m_onGuided);
         EventDistributors.Unregister(m_onStatus);
     }
-
-    public void RegisterUIGuide(int guideStepId, List<GuideStepData>? records, bool isClear)
-    {
-        if (!uidata.TryGetValue(guideStepId, out var list))
-            uidata[guideStepId] = list = new List<GuideStepData>();
-        if (isClear)
-            list.Clear();
-        if (records is not null)
-            list.AddRange(records);
-    }
-
-    public void UnRegisterUIGuide() => uidata.Clear();
-
-    public List<GuideStepData> FindUITarget(int guideStepId) =>
-        uidata.TryGetValue(guideStepId, out var list) ? list : new List<GuideStepData>();
 
     /// <summary>Starts a group by id, its steps in the order of their ids.</summary>
     public void Exe(int guideGroupId)
@@ -290,7 +274,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
 
     private void OnGameOver(EventGameOver e)
     {
-        uidata.Clear();
+        UnRegisterUIGuide();
         if (e.success && IsRunning)
             Save();
         Reset();
@@ -308,7 +292,7 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
 
     private void OnGameQuit(EventGameQuit e)
     {
-        uidata.Clear();
+        UnRegisterUIGuide();
         Reset();
     }
 }

@@ -26,11 +26,7 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
 
     public override void OnStepBegin()
     {
-        StartTimestamp = Now;
-        Mgr.HideArrow();
-        Mgr.GuideMaskComponent?.Hide();
-        if (!string.IsNullOrEmpty(StepInfo.Voice))
-            ZaZiza.AudioMgr.Instance.PlaySound(StepInfo.Voice, 1f);
+        StartStep();
         RunActions(StepInfo.ActionBegin);
         var bundle = new GuideStepBundle<GuideStep> { step = StepInfo };
         Bedside.Engine.Log.Info("当前引导ID:" + StepInfo.StepId.ToString(CultureInfo.InvariantCulture));

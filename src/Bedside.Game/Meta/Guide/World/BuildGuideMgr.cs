@@ -42,7 +42,6 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
         [1000201] = "560004::GAME_COLLECT_STAR",
     };
 
-    private readonly Dictionary<int, List<GuideStepData>> uidata = new();
     private bool isInit;
 
     protected override bool IsWorld => true;
@@ -70,7 +69,7 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
             return;
         isInit = true;
         base.Initialize();
-        uidata.Clear();
+        UnRegisterUIGuide();
         var queue = Module.Instance;
         if (!queue.Providers.Contains(this))
             queue.Providers.Add(this);
@@ -84,7 +83,7 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
             return;
         isInit = false;
         base.OnRelease();
-        uidata.Clear();
+        UnRegisterUIGuide();
         Module.Instance.Providers.Remove(this);
     }
 
@@ -183,23 +182,6 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
     public void Clear(int id) => data?.Remove(id);
 
     public bool CheckEventStateCondition(string eventType, int param) => true;
-
-    public void RegisterUIGuide(int guideStepId, List<GuideStepData>? records, bool isClear)
-    {
-        if (!uidata.TryGetValue(guideStepId, out var list))
-            uidata[guideStepId] = list = new List<GuideStepData>();
-        if (isClear)
-            list.Clear();
-        if (records is not null)
-            list.AddRange(records);
-    }
-
-    public void UnRegisterUIGuide(int guideStepId) => uidata.Remove(guideStepId);
-
-    public void UnRegisterUIGuide() => uidata.Clear();
-
-    public List<GuideStepData> FindUITarget(int guideStepId) =>
-        uidata.TryGetValue(guideStepId, out var list) ? list : new List<GuideStepData>();
 
     /// <summary>Leaving the world stops the running guide unsaved.</summary>
     public void HideGuide() => Reset();

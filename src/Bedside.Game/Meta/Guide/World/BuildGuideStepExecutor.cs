@@ -30,11 +30,7 @@ public sealed class BuildGuideStepExecutor : GuideStepExecutor<GuideStep>
 
     public override void OnStepBegin()
     {
-        StartTimestamp = Now;
-        Mgr.HideArrow();
-        Mgr.GuideMaskComponent?.Hide();
-        if (!string.IsNullOrEmpty(StepInfo.Voice))
-            ZaZiza.AudioMgr.Instance.PlaySound(StepInfo.Voice, 1f);
+        StartStep();
         ExeAction();
         var bundle = new GuideStepBundle<GuideStep> { step = StepInfo };
         datas = FindTarget(StepInfo.TargetType, StepInfo.TargetParam);

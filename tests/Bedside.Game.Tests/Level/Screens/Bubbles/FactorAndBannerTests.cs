@@ -2,6 +2,8 @@ using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
 using Restaurant.Game;
 using Restaurant.Logic;
 using Restaurant.UI;
@@ -15,11 +17,18 @@ namespace Bedside.Game.Tests.Level.Screens.Bubbles;
 [Collection(LevelCollection.Name)]
 public sealed class FactorAndBannerTests
 {
-    private static BubbleLevel Before(ChallengePort port, int intensity = 1, bool rows = false)
+    private static BubbleLevel Before(FixedGamePort port, int intensity = 1, bool rows = false)
     {
-        var level = new BubbleLevel(new Vector2(1365, 768), 101003, port, play: false, tables: rows ? ChallengePort.AddRows : null);
+        var level = new BubbleLevel(new Vector2(1365, 768), 101003, port, play: false, tables: rows ? AddFactorRows : null);
         level.Row.DiseaseIntensity = intensity;
         return level;
+    }
+
+    /// <summary>Two factor rows in the map's tables, for a challenge that names factors 1 and 2.</summary>
+    private static void AddFactorRows()
+    {
+        MapTables.Current.Factors[1] = new Factor { Id = 1, Icon = "factor_intensity", Desc = "UI_factor_desc_intensity", Type = (int)GameFactorType.DifficultyIntensity, Value = 2, Score = 30 };
+        MapTables.Current.Factors[2] = new Factor { Id = 2, Icon = "factor_patience", Desc = "UI_factor_desc_patience", Type = (int)GameFactorType.PatienceTime, Value = 20, Score = 20 };
     }
 
     private static UIUpgradation Open(BubbleLevel level)
@@ -39,7 +48,7 @@ public sealed class FactorAndBannerTests
     [InlineData(3, false, false)]
     public void The_banner_warns_while_a_department_with_doctors_is_below_the_illness_level(int intensity, bool doctors, bool hard)
     {
-        using var level = Before(new ChallengePort(), intensity);
+        using var level = Before(new FixedGamePort(), intensity);
         if (!doctors)
             Record.UnlockedChefList.Clear();
         var banner = Open(level).Banner ?? throw new Xunit.Sdk.XunitException("the department page has no banner");
@@ -72,7 +81,7 @@ public sealed class FactorAndBannerTests
     [Fact]
     public void The_change_of_illness_level_is_shown_once_per_level_and_map_and_an_upgrade_to_it_calms_the_banner()
     {
-        using var level = Before(new ChallengePort(), intensity: 2);
+        using var level = Before(new FixedGamePort(), intensity: 2);
         var banner = Open(level).Banner!;
         // The look flipped to the warning: that is its animation, the level's own change is still to come.
         Assert.True(banner.ShowsHard);
@@ -94,7 +103,7 @@ public sealed class FactorAndBannerTests
     [Fact]
     public void Switching_a_factor_changes_the_points_on_both_screens_its_cell_and_at_once_the_banner()
     {
-        var port = new ChallengePort { Factors = [1, 2] };
+        var port = new FixedGamePort { Factors = [1, 2] };
         using var level = Before(port, intensity: 1, rows: true);
         var upgrade = Open(level);
         var factor = UIFactor.GetSelf() ?? throw new Xunit.Sdk.XunitException("the factor screen did not open with the upgrade screen");
@@ -126,7 +135,7 @@ public sealed class FactorAndBannerTests
     [Fact]
     public void Outside_a_challenge_there_is_no_factor_row_and_the_factor_screen_lists_nothing_and_an_unknown_factor_is_reported()
     {
-        using var level = Before(new ChallengePort());
+        using var level = Before(new FixedGamePort());
         level.Expected = "Factor Config is null!";
         var upgrade = Open(level);
         Assert.Null(UIFactor.GetSelf());
@@ -146,7 +155,7 @@ public sealed class FactorAndBannerTests
     [Fact]
     public void The_factor_screen_shows_the_world_guide_its_list_and_its_points_while_it_is_open()
     {
-        var port = new ChallengePort { Factors = [1, 2] };
+        var port = new FixedGamePort { Factors = [1, 2] };
         using var level = Before(port, intensity: 1, rows: true);
         Open(level);
         var factor = UIFactor.GetSelf()!;

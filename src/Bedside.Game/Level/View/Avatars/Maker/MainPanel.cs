@@ -83,7 +83,7 @@ public sealed partial class MainPanel : Component
         OnClick("RoleSelect/Panel/BtClose", OnSelectCloseClick);
         OnClick("IDChange/Panel/BtOk", OnChangeIDConfirm);
         OnClick("IDChange/Panel/BtCancel", OnChangeIDCancel);
-        Localize(SceneObject);
+        UIText.LocalizeTree(SceneObject, plainAsKeys: false);
         if (data.LoadError is not null)
             ShowTip(UIText.Get("UI_rolemaker_tip_unreadable"));
         if (m_templates.Count > 0)
@@ -152,17 +152,6 @@ public sealed partial class MainPanel : Component
             return;
         label.Text = text;
         UIText.ApplyFont(label);
-    }
-
-    private static void Localize(SceneObject tree)
-    {
-        var labels = new List<Label>();
-        tree.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
-        {
-            label.Localize(UIText.Get);
-            UIText.ApplyFont(label);
-        }
     }
 
     private string InputText(string path) => Find(path)?.GetComponent<InputField>()?.Text.Trim() ?? "";

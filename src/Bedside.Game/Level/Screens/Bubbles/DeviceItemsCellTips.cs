@@ -1,0 +1,58 @@
+using System.Globalization;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant.Game;
+
+namespace Restaurant.UI;
+
+/// <summary>
+/// A bubble over a machine with a row of item icons, up to four: it finds the icons, stands over the machine it is
+/// given first, and sounds as it appears and finishes.
+/// </summary>
+public abstract class DeviceItemsCellTips : BaseCellTips
+{
+    protected readonly List<Image> m_iconList = new();
+    protected DeviceEntity? m_entity;
+
+    public IReadOnlyList<Image> IconList => m_iconList;
+
+    public override void OnAwake(object[]? args)
+    {
+        base.OnAwake(args);
+        m_iconList.Clear();
+        for (var i = 0; i < BaseServiceCellTips.MaxIcons; i++)
+            if (BubbleArt.Image(SceneObject, "Root/icon" + i.ToString(CultureInfo.InvariantCulture)) is { } icon)
+                m_iconList.Add(icon);
+        m_entity = args is { Length: > 0 } && args[0] is DeviceEntity device ? device : null;
+        if (m_entity is not null)
+            m_dummyTransform = BubbleAnchors.Find(BubbleArt.Device(m_entity.InstanceId), BubbleAnchors.ServiceItem);
+        BubbleArt.PlaySound("sfx_map_order_appear");
+    }
+
+    /// <summary>One icon an item, each at its picture's own size; the icons past the last item are hidden.</summary>
+    protected void ShowIcons<T>(IReadOnlyList<T> items, Func<T, Sprite?> sprite)
+    {
+        for (var i = 0; i < m_iconList.Count; i++)
+        {
+            var shown = i < items.Count;
+            m_iconList[i].SceneObject.SetActive(shown);
+            if (!shown)
+                continue;
+            m_iconList[i].Sprite = sprite(items[i]);
+            m_iconList[i].SetNativeSize();
+        }
+    }
+
+    public override void StartDestroy(long delay)
+    {
+        base.StartDestroy(delay);
+        BubbleArt.PlaySound("sfx_map_order_finish");
+    }
+
+    public override void OnDestroyed()
+    {
+        m_iconList.Clear();
+        m_entity = null;
+        base.OnDestroyed();
+    }
+}

@@ -61,9 +61,9 @@ window UIMainCollect  anchor=stretch
               image Left  anchor=left  x=-18  size=36x44  sprite=Kit:arrow  rot=180  preserveAspect=true  raycastTarget=false
               image Right  anchor=right  x=18  size=36x44  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
         use Common/Kit/CloseButton BtClose  anchor=top-right  pos=12,-48
-    ui GuidePatItem  anchor=stretch  margin=26,250,26,300
+    ui GuidePatItem  anchor=stretch  margin=30,258,34,211
     ui GuideMemItem  anchor=stretch
       ui GuideMemItem  anchor=top-left  pivot=0,1  pos=40,-90  size=280x440
-    ui GuidePatItemReward  anchor=top-right  pivot=1,1  pos=-60,-300  size=240x120
+    ui GuidePatItemReward  anchor=top-right  pivot=1,1  pos=-50,-328  size=190x78
     ui GuideMemNewItem  anchor=top-left  pivot=0,1  pos=40,-90  size=280x440
   +Animator  clips=Common/Kit/Popup

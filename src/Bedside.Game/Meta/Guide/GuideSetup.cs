@@ -35,6 +35,7 @@ public static class GuideSetup
         GameGuide.GameGuideMgr.Instance.Initialize();
         GameGuide.RestaurantGuideMgr.Instance.Initialize();
         BuildGuideMgr.Instance.Initialize();
+        BuildGuideMgr.Instance.IsPatientRedPoint = static () => Patients.Module.HasInstance && Patients.Module.Instance.IsHaveRedPoint();
         GameGuide.LevelWindowGuides.Uninstall();
         GameGuide.LevelWindowGuides.Install();
     }

@@ -1,5 +1,8 @@
+using System.Collections;
 using Bedside.Engine;
+using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
+using Guide;
 using MyXq3SDK;
 using MyXq3SDK.Asset;
 using Restaurant;
@@ -20,6 +23,14 @@ public sealed class UIMain : UIController
     public const string CellPath = "Module/UIMapSelect/Prefabs/UIMapItem";
     public const string MapSelectChanged = "OnMapSelectChanged";
     public const int GuideId = 10012;
+
+    /// <summary>The tutorial's steps: the finished first map's cell, the Play button's unveiling, Play.</summary>
+    public const int MapCellStep = 1001201;
+    public const int UnlockStep = 1001202;
+    public const int PlayStep = 1001203;
+
+    /// <summary>How long the Play button takes to pop in when the tutorial unveils it.</summary>
+    public const float UnlockSeconds = 0.4f;
     public const float CellInterval = 0.1f;
 
     private readonly List<ItemData> _mapList = new();
@@ -40,6 +51,8 @@ public sealed class UIMain : UIController
     private bool _hasGuide;
     private bool _isClickEntrance;
     private bool _switching;
+    private bool _unlocking;
+    private bool _playUnveiled;
 
     public UIMain()
     {
@@ -56,6 +69,8 @@ public sealed class UIMain : UIController
     public IReadOnlyList<ItemData> Cells => _mapList;
     public IReadOnlyList<UIItem> CellViews => _cells;
     public bool IsPlayShown => _playGroup is { ActiveSelf: true } && _playBtn is { ActiveSelf: true };
+    public bool HasGuide => _hasGuide;
+    public SceneObject? PlayButton => _playBtn;
     public bool IsDownloadShown => _downGroup is { ActiveSelf: true };
     public string WorldTitle => _worldText?.Text ?? "";
 
@@ -84,12 +99,111 @@ public sealed class UIMain : UIController
         AddButtonEvent("Root/MapGroup/Prev", () => SelectCell(_selectIndex - 1));
         AddButtonEvent("Root/MapGroup/Next", () => SelectCell(_selectIndex + 1));
         EventDispatcher.Instance.Add(MapSelectChanged, _onMapSelectChanged);
+        StartRoutine(CorGuideStart());
     }
 
     protected override void OnDestroy()
     {
         EventDispatcher.Instance.Remove(MapSelectChanged, _onMapSelectChanged);
+        if (WorldGuide.BuildGuideMgr.HasInstance)
+        {
+            var guides = WorldGuide.BuildGuideMgr.Instance;
+            guides.UnRegisterUIGuide(MapCellStep);
+            guides.UnRegisterUIGuide(UnlockStep);
+            guides.UnRegisterUIGuide(PlayStep);
+        }
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Once the first frame has laid the cells out: the tutorial's targets are registered and it starts, unless it is
+    /// done. When it does not run after all (its third start marks it done unseen), Play is shown at once.
+    /// </summary>
+    private IEnumerator CorGuideStart()
+    {
+        yield return Wait.EndOfFrameWait;
+        if (!this.Alive() || !WorldGuide.BuildGuideMgr.HasInstance)
+            yield break;
+        var guides = WorldGuide.BuildGuideMgr.Instance;
+        guides.RegisterUIGuide(MapCellStep, [new GuideStepData { targetHandle = () => CellOfMap(ClientManager.FirstMapId) }], true);
+        guides.RegisterUIGuide(UnlockStep, [new GuideStepData
+        {
+            targetHandle = () =>
+            {
+                StartUnlock();
+                return null;
+            },
+        }], true);
+        guides.RegisterUIGuide(PlayStep, [new GuideStepData
+        {
+            targetHandle = () => _playBtn.Alive() && _playBtn!.ActiveInHierarchy ? _playBtn.Transform : null,
+            eventAction = OnGuidePlay,
+        }], true);
+        // The tutorial belongs to the first opening after the first map is passed.
+        if (_hasGuide && !guides.GetState(GuideId))
+            guides.StartGuide(GuideId);
+        if (_hasGuide && !(guides.IsRunning && guides.CurrentGuideId == GuideId))
+        {
+            _hasGuide = false;
+            SetBtnStatus();
+        }
+    }
+
+    private Transform? CellOfMap(int mapId)
+    {
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            if (_mapList[i].State == ItemData.DataState.Map && _cells[i].MapId == mapId && _cells[i].SceneObject.Alive())
+                return _cells[i].SceneObject.Transform;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The tutorial's unveiling: the list slides to the player's current map, whose Play button pops in; then the
+    /// tutorial goes on.
+    /// </summary>
+    private void StartUnlock()
+    {
+        if (_unlocking)
+            return;
+        _unlocking = true;
+        StartRoutine(CorUnlock());
+    }
+
+    private IEnumerator CorUnlock()
+    {
+        var current = ClientManager.Instance.CurrentMapID;
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            if (_mapList[i].State == ItemData.DataState.Map && _cells[i].MapId == current && _cells[i].State != MapStateType.Lock)
+            {
+                SelectCell(i);
+                break;
+            }
+        }
+        _playUnveiled = true;
+        SetBtnStatus();
+        if (_playBtn is { } play)
+        {
+            play.Transform.LocalScale = new System.Numerics.Vector3(0.2f);
+            play.Transform.ScaleTo(1f, UnlockSeconds).SetEase(Ease.OutBack);
+        }
+        yield return Wait.Seconds(UnlockSeconds);
+        if (_playBtn is { } shown)
+            shown.Transform.LocalScale = System.Numerics.Vector3.One;
+        _unlocking = false;
+        if (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance is { IsRunning: true } guides
+            && guides.CurrentGuideId == GuideId && !guides.GetState(GuideId))
+            guides.StepComplete();
+    }
+
+    /// <summary>The tutorial's press on Play: the tutorial is over, and Play does what it always does.</summary>
+    private void OnGuidePlay()
+    {
+        _hasGuide = false;
+        SetBtnStatus();
+        _ = OnSelectedMap();
     }
 
     public override void OnOpenedUI(global::UIData? data)
@@ -248,7 +362,7 @@ public sealed class UIMain : UIController
         var state = GetDownState(cell.MapId);
         var downloaded = state == DownState.Downloaded;
         _playGroup?.SetActive(downloaded);
-        _playBtn?.SetActive(downloaded && !_hasGuide);
+        _playBtn?.SetActive(downloaded && (!_hasGuide || _playUnveiled));
         _downGroup?.SetActive(!downloaded);
         _downBtn?.SetActive(state is DownState.Need or DownState.Failed);
         _downProgress?.SetActive(state == DownState.Downloading);

@@ -197,6 +197,9 @@ public sealed class StateWorld : IState
         }
         else
         {
+            // A world pop-up the queue opened as Play was pressed (while the curtain closes) would stay over the
+            // level and take every touch meant for it.
+            UIMgr.Instance.ClosePopupWindow();
             m_level.ShowSceneCamera(false);
             // The level shows the map through the same camera: it starts where the world found it, and the world's
             // drags and zooms stay in the world.

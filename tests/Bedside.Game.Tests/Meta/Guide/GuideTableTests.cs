@@ -80,7 +80,7 @@ public sealed class GuideTableTests
     {
         var rows = Read("Module/controlcenter_maintasknode.json").EnumerateArray()
             .ToDictionary(r => r.GetProperty("TaskName").GetString()!, r => r.GetProperty("Priority").GetInt32());
-        string[] guides = ["FristDecoGuide", "DecoNextGuide", "EnterLevel2Guide", "BuildItemUIGuide", "ParientsGuide"];
+        string[] guides = ["FristDecoGuide", "DecoNextGuide", "EnterLevel2Guide", "BuildItemUIGuide", "ParientsGuide", "MapSelectGuide"];
         foreach (var name in guides)
             Assert.True(rows.ContainsKey(name), name + " is not in the task table");
         Assert.True(rows["FristDecoGuide"] < rows["UnlockBuildItem"]);

@@ -21,12 +21,17 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
     public const string EnterLevel2Guide = "EnterLevel2Guide";
     public const string BuildItemUIGuide = "BuildItemUIGuide";
     public const string ParientsGuide = "ParientsGuide";
+    public const string MapSelectGuide = "MapSelectGuide";
 
     public const int FirstDecoGroup = 10001;
     public const int DecoNextGroup = 10002;
     public const int EnterLevel2Group = 10003;
     public const int BuildItemUIGroup = 10061;
     public const int PatientsGroup = 10008;
+
+    /// <summary>Points at the main screen's map button once the first map is passed; the map selection's own follows.</summary>
+    public const int MapButtonGroup = 10011;
+    public const int MapSelectGroup = SelectMap.UIMain.GuideId;
 
     /// <summary>The log ids the maker SDK hears when these steps begin.</summary>
     public static readonly IReadOnlyDictionary<int, string> MakerLogIds = new Dictionary<int, string>
@@ -286,9 +291,19 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
         new BaseEntity
         {
             Name = ParientsGuide,
-            ConditionFunction = () => !GetState(PatientsGroup) && IsCanExe(PatientsGroup) && IsPatientRedPoint(),
+            ConditionFunction = () => !GetState(PatientsGroup) && IsCanExe(PatientsGroup) && IsPatientRedPoint()
+                && UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true, GuideMem.ActiveInHierarchy: true },
             ExeAction = () => StartGuide(PatientsGroup),
             WaitedFunction = () => GetState(PatientsGroup) || !IsRunning,
+        },
+        new BaseEntity
+        {
+            Name = MapSelectGuide,
+            ConditionFunction = () => !GetState(MapSelectGroup) && IsCanExe(MapButtonGroup)
+                && ClientManager.Instance.IsPassMapByMapId(ClientManager.FirstMapId)
+                && UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true, GuideMap.ActiveInHierarchy: true },
+            ExeAction = () => StartGuide(MapButtonGroup),
+            WaitedFunction = () => GetState(MapButtonGroup) || !IsRunning,
         },
     ];
 }

@@ -162,8 +162,9 @@ public sealed class BuildGuideStepExecutor : GuideStepExecutor<GuideStep>
                         return new GuideStepData(main.GuideStart, main.OnClickStart);
                     case "Map":
                         return new GuideStepData(main.GuideMap, () => Press(main.GuideMap));
-                    case "SmileCollect":
                     case "Collection":
+                        return new GuideStepData(main.GuideMem, () => OpenAlbum(main));
+                    case "SmileCollect":
                         return record;
                     case "Extra":
                         DebugUtil.LogWarning("OnGenGuideStepData extra is not exist ");
@@ -180,11 +181,29 @@ public sealed class BuildGuideStepExecutor : GuideStepExecutor<GuideStep>
                     _ => record,
                 };
             case BuildGuideTargetType.Collection:
-                // The collection window is not in the game yet; its steps run without targets.
-                return record;
+                if (param is null || UIMgr.Instance.GetOpened<ShouJi.CollectionController>() is not { IsOpened: true } album)
+                    return record;
+                return param switch
+                {
+                    "Patient" => new GuideStepData(album.GuidePatient, album.GuideClickPat),
+                    "PatItem" => new GuideStepData(album.GuidePatItem),
+                    "PatReward" => new GuideStepData(album.GuidePatReward, album.GuideClickPatReward),
+                    _ => record,
+                };
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, "type");
         }
+    }
+
+    /// <summary>
+    /// The album from the main screen. Under the patient book's tutorial it shows a map whose book has a group to
+    /// claim, so that the first row the tutorial points at is one.
+    /// </summary>
+    private void OpenAlbum(UIMain main)
+    {
+        main.GuideOpenMem();
+        if (Mgr.CurrentGuideId == BuildGuideMgr.PatientsGroup && UIMgr.Instance.GetOpened<ShouJi.CollectionController>() is { } album)
+            album.ShowClaimableMap();
     }
 
     /// <summary>What a click on the button would do.</summary>

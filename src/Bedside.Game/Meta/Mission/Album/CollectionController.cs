@@ -153,6 +153,22 @@ public sealed class CollectionController : UIController
         _scrollView.SelectMap(chosen);
     }
 
+    /// <summary>Shows the first map whose patient book has a group to claim, when there is one and it can be chosen.</summary>
+    public void ShowClaimableMap()
+    {
+        if (!Patients.Module.HasInstance)
+            return;
+        foreach (var item in MapListScrollView.Maps())
+        {
+            var id = item.Map.MapId;
+            if (!MapListScrollView.IsSelectable(id) || !Patients.Module.Instance.IsHaveRedPoint(id))
+                continue;
+            _scrollView?.InvokeContextCall(id);
+            _scrollView?.SelectMap(id);
+            return;
+        }
+    }
+
     public void DispatchSelectMapChanged(int mapId)
     {
         _currentMapID = mapId;

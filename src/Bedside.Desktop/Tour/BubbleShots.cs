@@ -101,7 +101,7 @@ internal static class BubbleShots
         if (Directory.Exists(sources))
             ResMgr.Source = new FolderTextSource(sources);
         GameModule.Instance.OnRelease();
-        GameMapProxy.Current = new HeadlessMapPort();
+        GameMapProxy.Current = new HeadlessMapPort(LevelId);
         GameModule.Instance.Initialize(LevelId / 1000, GameMapProxy.Current);
         foreach (var f in s_factors)
             MapTables.Current.Factors[f.Id] = f;

@@ -18,6 +18,7 @@ internal static class WorldWindowShots
     public static readonly string[] Shots = ["main", "decoration", "decoration_short", "build_progress", "build_star", "map_select"];
 
     private static LocalProgressHost? s_host;
+    private static ClientManager? s_client;
     private static bool s_backdrop;
 
     /// <summary>The hospital of map 101 behind the main screen: its first level loaded, not begun, as the world shows it.</summary>
@@ -28,7 +29,7 @@ internal static class WorldWindowShots
         s_backdrop = true;
         const int mapId = 101;
         Restaurant.Logic.GameModule.Instance.OnRelease();
-        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort();
+        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort(ClientManager.MinLevelId + 1);
         Restaurant.Logic.GameModule.Instance.Initialize(mapId, Restaurant.Logic.GameMapProxy.Current);
         var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId)
             .First(r => r.Id == ClientManager.MinLevelId + 1);
@@ -52,7 +53,14 @@ internal static class WorldWindowShots
     private static void EnsureProgression()
     {
         if (s_host is not null)
+        {
+            // Other shots of the tour put progressions of their own in place meanwhile (the guides' one has counted
+            // no levels): the world's windows of the next language read this one again.
+            ClientManager.Instance = s_client!;
+            BuildManager.Instance.OnLogout();
+            BuildManager.Instance.Initialize(101);
             return;
+        }
         // The tour reads the tables from the sources, as the tools do; the windows come from the packed content.
         if (MyXq3SDK.Asset.ResMgr.Source is null && FindSources() is { } sources)
             MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(sources);
@@ -63,7 +71,7 @@ internal static class WorldWindowShots
         client.InitializeAllMapConfig();
         client.MaxLevel = ClientManager.MinLevelId;
         client.InitializeLevelCount();
-        ClientManager.Instance = client;
+        ClientManager.Instance = s_client = client;
         client.GetStorageMapDataByMapId(101);
         BuildManager.Instance.IsInWorld = static () => true;
         BuildManager.Instance.Initialize(101);

@@ -99,6 +99,8 @@ public sealed class WorldScreenTests : IDisposable
         Assert.True(screen.IsPlayShown);
         Assert.Equal(SelectMap.MapStateType.NormalPlaying, screen.CellViews[0].State);
         Assert.Equal("Sunny Clinic <size=80%>(0/80)</size>", screen.CellViews[0].Title);
+        // The pause screen in a level names the hospital alike.
+        Assert.Equal("Sunny Clinic", UIText.Get(new GameScreenPort().MapNameKey(101)!));
         Assert.NotEqual("", screen.WorldTitle);
         // Each hospital shows its own picture, the open one in colour, a locked one grey under its lock.
         string Picture(SelectMap.UIItem cell, string group) => cell.SceneObject.Find(group + "/MapImg")!.GetComponent<Bedside.Engine.UI.Image>()!.Sprite!.Name;

@@ -67,7 +67,7 @@ internal static class BubbleShots
         if (Directory.Exists(sources))
             ResMgr.Source = new FolderTextSource(sources);
         GameModule.Instance.OnRelease();
-        GameMapProxy.Current = new HeadlessMapPort();
+        GameMapProxy.Current = new HeadlessMapPort(levelId);
         GameModule.Instance.Initialize(levelId / 1000, GameMapProxy.Current);
         foreach (var f in s_factors)
             MapTables.Current.Factors[f.Id] = f;

@@ -37,6 +37,9 @@ internal static class LevelScreenShots
         public override bool ReloadLevel(bool restart) => true;
         public override bool IsEnergyLost => true;
         public override int GetItemPrice(int itemId) => 12;
+
+        // As the game names the hospital: from the world's map rows, once the world's shots have read them.
+        public override string? MapNameKey(int mapId) => ZaZiza.WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName ?? base.MapNameKey(mapId);
     }
 
     private static void LoadLevel(int endType = 1)

@@ -15,6 +15,7 @@ internal static class WorldWindowShots
     public static readonly string[] Shots = ["main", "decoration", "decoration_short", "build_progress", "build_star", "map_select"];
 
     private static LocalProgressHost? s_host;
+    private static ClientManager? s_client;
     private static bool s_backdrop;
 
     /// <summary>The hospital of map 101 behind the main screen: its first level loaded, not begun, as the world shows it.</summary>
@@ -25,7 +26,7 @@ internal static class WorldWindowShots
         s_backdrop = true;
         const int mapId = 101;
         Restaurant.Logic.GameModule.Instance.OnRelease();
-        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort();
+        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort(ClientManager.MinLevelId + 1);
         Restaurant.Logic.GameModule.Instance.Initialize(mapId, Restaurant.Logic.GameMapProxy.Current);
         var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId)
             .First(r => r.Id == ClientManager.MinLevelId + 1);
@@ -49,8 +50,16 @@ internal static class WorldWindowShots
     private static void EnsureProgression()
     {
         if (s_host is not null)
+        {
+            // Other shots of the tour put progressions of their own in place meanwhile (the guides' one has counted
+            // no levels): the world's windows of the next language read this one again.
+            ClientManager.Instance = s_client!;
+            BuildManager.Instance.OnLogout();
+            BuildManager.Instance.Initialize(101);
             return;
+        }
         s_host = TourWorld.FirstMap(countLevels: true);
+        s_client = ClientManager.Instance;
     }
 
     public static bool Prepare(KitShowcase showcase, string language, string shot)

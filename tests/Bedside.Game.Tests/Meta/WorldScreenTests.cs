@@ -99,7 +99,14 @@ public sealed class WorldScreenTests : IDisposable
         Assert.True(screen.IsPlayShown);
         Assert.Equal(SelectMap.MapStateType.NormalPlaying, screen.CellViews[0].State);
         Assert.Equal("Sunny Clinic <size=80%>(0/80)</size>", screen.CellViews[0].Title);
+        // The pause screen in a level names the hospital alike.
+        Assert.Equal("Sunny Clinic", UIText.Get(new GameScreenPort().MapNameKey(101)!));
         Assert.NotEqual("", screen.WorldTitle);
+        // Each hospital shows its own picture, the open one in colour, a locked one grey under its lock.
+        string Picture(SelectMap.UIItem cell, string group) => cell.SceneObject.Find(group + "/MapImg")!.GetComponent<Bedside.Engine.UI.Image>()!.Sprite!.Name;
+        Assert.Equal("map_101", Picture(screen.CellViews[0], "OpenGroup"));
+        Assert.Equal("map_102", Picture(screen.CellViews[1], "LockGroup"));
+        Assert.False(screen.CellViews[0].SceneObject.Find("OpenGroup/TitleGroup/Country")!.ActiveSelf);
 
         m_world.Click(screen.CellViews[1].SceneObject);
         m_world.Settle();

@@ -1,13 +1,14 @@
-# The upgrade screen before a level: tabs over the pages of upgrades, Close top right and Play bottom right.
+# The upgrade screen before a level: tabs over the pages of upgrades, Close top right and Play bottom right. The
+# title rests below the currency bars along the top edge.
 window UIUpgrade  anchor=stretch
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
   ui Root  anchor=stretch
-    ui Frame  anchor=stretch  margin=40,70,40,24
+    ui Frame  anchor=stretch  margin=40,84,40,24
       use Common/Kit/Panel Panel  anchor=stretch
-      use Common/Kit/Ribbon Ribbon  anchor=top  y=16  size=520x110
-      text Title  anchor=top  y=8  size=380x70  style=ribbon
+      use Common/Kit/Ribbon Ribbon  anchor=top  y=-30  size=520x110
+      text Title  anchor=top  y=-38  size=380x70  style=ribbon
       use Common/Kit/CloseButton BtClose  anchor=top-right  pos=-24,-40
-      hlayout Tab  anchor=top-left  pivot=0,1  pos=40,-96  size=900x60  spacing=10
+      hlayout Tab  anchor=top-left  pivot=0,1  pos=40,-112  size=900x60  spacing=10
         button Tab0  size=170x56  sprite=Kit:tab_off  type=Sliced  pressedColor=#e6e6ee
           +LayoutElement  preferredWidth=170  preferredHeight=56
           text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
@@ -17,7 +18,7 @@ window UIUpgrade  anchor=stretch
         button Tab2  size=170x56  sprite=Kit:tab_off  type=Sliced  pressedColor=#e6e6ee
           +LayoutElement  preferredWidth=170  preferredHeight=56
           text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
-      ui TableSelected  anchor=top-left  pivot=0,1  pos=40,-96  size=900x60
+      ui TableSelected  anchor=top-left  pivot=0,1  pos=40,-112  size=900x60
         ui Tab0  anchor=left  pivot=0,0.5  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
             text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
@@ -32,7 +33,7 @@ window UIUpgrade  anchor=stretch
           image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
       # The pages lie side by side in one strip that scrolls sideways; the tabs glide it to their page. The jump
       # buttons at the edges appear while a recommended upgrade lies out of sight on their side.
-      image Page  anchor=stretch  margin=36,170,36,130  sprite=Kit:white  color=#00000000
+      image Page  anchor=stretch  margin=36,176,36,130  sprite=Kit:white  color=#00000000
         ui View  anchor=stretch
           +RectMask
           hlayout Content  anchor=left  pivot=0,0.5  size=100x290  spacing=40  childAlignment=MiddleLeft
@@ -42,11 +43,11 @@ window UIUpgrade  anchor=stretch
           use Common/Kit/ButtonSquare RightRecommend  anchor=right  pivot=1,0.5  x=-4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
             image Arrow  y=-18  size=30x30  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
       use Common/Kit/ButtonGreen BtPlay  anchor=bottom-right  pivot=1,0  pos=-40,44  size=260x88  Label.text=&key.UI_button_play
-    ui FactorTitle  anchor=top-right  pivot=1,1  pos=-150,-92  size=200x66  active=false
+    ui FactorTitle  anchor=top-right  pivot=1,1  pos=-150,-108  size=200x66  active=false
       use Common/Kit/Hud Plate  anchor=stretch
       image Icon  anchor=left  x=36  size=44x44  sprite=LvUIGame:factor_point  preserveAspect=true  raycastTarget=false
       text Count  anchor=stretch  margin=70,6,20,10  style=number_card  text=0
-    hlayout Factors  anchor=top-left  pivot=0,1  pos=470,-160  size=420x70  spacing=8  childAlignment=MiddleLeft
+    hlayout Factors  anchor=top-left  pivot=0,1  pos=470,-176  size=420x70  spacing=8  childAlignment=MiddleLeft
   # The hand that points at the recommended buy button in the levels that teach upgrades.
   image Finger  size=90x90  pivot=0.2,0.9  sprite=Guide:finger  preserveAspect=true  raycastTarget=false  active=false
   # What an upgrade does, in full, with its picture: a tap anywhere closes it.

@@ -23,6 +23,9 @@ public sealed class GameScreenPort : LevelScreenPort
 
     public override int GetItemPrice(int itemId) => ItemMgr.Instance.GetItemPrice(itemId);
 
+    /// <summary>The hospital's name as the world and the map screen give it.</summary>
+    public override string? MapNameKey(int mapId) => WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName;
+
     public override bool HasUnlimitedEnergy => ItemMgr.Instance.IsInDuration((int)ResID.Energy_Infinity);
 
     /// <summary>Short of gems or coins: the exchange popup offers the difference, as every other spending does.</summary>

@@ -35,6 +35,13 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
     public BaseGraphicEntity? DragEntity => Live(m_dragEntity);
     public BaseGraphicEntity? TriggerEntity => Live(m_triggerEntity);
 
+    /// <summary>
+    /// The graphic whose sign on the HUD lies under a screen point (a call for a doctor over a bed, what a machine
+    /// lacks), or null. A sign is drawn over the level and stands for its graphic: a tap on it is offered to that
+    /// graphic before what lies under it. Set by the HUD while it shows the level's signs.
+    /// </summary>
+    public static Func<Vector2, BaseGraphicEntity?>? SignAt { get; set; }
+
     public static void SetEntityWhiteList(List<BaseGraphicEntity>? list) => m_entityWhiteList = list;
 
     public static void ClearEntityWhiteList() => m_entityWhiteList = null;
@@ -104,6 +111,9 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
         if (Live(m_dragEntity) is not null)
             return;
         if (Vector2.Distance(m_pointerDownPos, e.Screen) > TapSlop)
+            return;
+        if (SignAt?.Invoke(e.Screen) is { } signed && signed.IsInteractable()
+            && (m_entityWhiteList is null || m_entityWhiteList.Contains(signed)) && signed.OnPointerClick())
             return;
         var hits = GetGraphicEntityList(e.World);
         for (var i = 0; i < hits.Count; i++)

@@ -30,7 +30,7 @@ public sealed partial class MapGraphicMgr
     /// The building stands where the first map's does; the entrance's legs are those of the layout that pass its
     /// door in the left wall, whatever the waypoints' ids.
     /// </summary>
-    public static readonly MapPlan Mountain = new(new Vector2(-150, 330), 13, 10, 9, 8, [], new Vector2(-490, 250));
+    public static readonly MapPlan Mountain = new(new Vector2(-150, 330), 13, 10, 9, 8, [], new Vector2(-490, 215));
 
     private static MapPlan MountainPlan() =>
         Mountain with { EntranceTriggers = LegsThrough(Mountain.Grid(0, Mountain.EntranceJ), Mountain.Grid(0, Mountain.EntranceJ + 1)) };
@@ -216,7 +216,7 @@ public sealed partial class MapGraphicMgr
         Stand("snowbank", Grid(-1.4f, 1.8f));
         // The path in front, with its fence and lanterns.
         Stand("lantern", Grid(-0.6f, FloorJ - 0.4f));
-        Stand("lantern", Grid(3.2f, FloorJ + 0.7f));
+        Stand("lantern", Grid(2.4f, FloorJ + 0.7f));
         Stand("lantern", Grid(FloorI + 0.6f, 5f));
         Stand("signpost", Grid(-2.6f, FloorJ + 1.2f));
         Stand("sled", Grid(FloorI + 0.9f, 2.2f));

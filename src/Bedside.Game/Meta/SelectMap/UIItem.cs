@@ -12,6 +12,9 @@ public sealed class UIItem
 
     public UIItem(SceneObject go) => m_go = go;
 
+    /// <summary>The atlas of the countries' flags.</summary>
+    public const string FlagAtlas = "UIMapSelect/SpriteAtlas/UIMapSelect/UIMapSelect";
+
     public SceneObject SceneObject => m_go;
     public int MapId { get; private set; }
     public MapStateType State { get; private set; }
@@ -51,6 +54,16 @@ public sealed class UIItem
         m_go.Find("LockGroup")?.SetActive(locked);
         m_go.Find("OpenGroup")?.SetActive(!locked);
         var group = m_go.Find(locked ? "LockGroup" : "OpenGroup");
+        // The hospital's own picture, greyed under the lock, and its country's flag where the map names one.
+        if (group?.Find("MapImg")?.GetComponent<Image>() is { } picture && !string.IsNullOrEmpty(map.MapImage))
+            picture.Sprite = CommonUtils.GetMapCommonSprite(map.MapImage);
+        if (group?.Find(locked ? "LockTitleGroup/Country" : "TitleGroup/Country") is { } country)
+        {
+            var flag = string.IsNullOrEmpty(map.CountryIcon) ? null : CommonUtils.GetSprite(FlagAtlas, map.CountryIcon);
+            if (flag is not null)
+                country.GetComponent<Image>()!.Sprite = flag;
+            country.SetActive(flag is not null);
+        }
         var title = group?.Find(locked ? "LockTitleGroup/Title" : "TitleGroup/Title")?.GetComponent<Label>();
         if (title is not null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
+using Restaurant.Game;
 using Restaurant.Graphic;
 
 namespace Restaurant.UI;
@@ -97,6 +98,12 @@ public class BaseCellTips : BaseGraphic
     public virtual void OnUpdateStatus() { }
 
     public virtual bool IsActived() => true;
+
+    /// <summary>
+    /// The machine or bed this sign stands over, when a tap on the sign is a tap on it; null for signs that
+    /// only tell (a waiting patient's wish, coins, the nurse's stops), which leave the tap to what lies under them.
+    /// </summary>
+    public virtual DeviceEntity? TapDevice => null;
 
     public override void OnUpdate(long deltaTime, int frameCount)
     {

@@ -59,6 +59,9 @@ public class BaseServiceCellTips : BaseCellTips
 
     public ServiceEntity? Service => m_entity;
 
+    /// <summary>What the step waits for is brought by tapping the bed it runs at.</summary>
+    public override DeviceEntity? TapDevice => m_entity?.Timeline?.Device;
+
     public IReadOnlyList<Image> Icons => m_iconList;
 
     public Image? Progress => m_progress;

@@ -21,6 +21,9 @@ public sealed class CallChefCellTips : BaseCellTips
 
     public bool CanCall => m_icon?.SceneObject.ActiveSelf == true;
 
+    /// <summary>The call is answered by tapping the bed the patient lies on.</summary>
+    public override DeviceEntity? TapDevice => m_entity?.Device;
+
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);

@@ -16,6 +16,9 @@ public abstract class DeviceItemsCellTips : BaseCellTips
 
     public IReadOnlyList<Image> IconList => m_iconList;
 
+    /// <summary>The machine is served by tapping it.</summary>
+    public override DeviceEntity? TapDevice => m_entity;
+
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);

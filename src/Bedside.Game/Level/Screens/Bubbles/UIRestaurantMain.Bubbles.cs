@@ -133,7 +133,32 @@ public sealed partial class UIRestaurantMain
             return;
         m_cellTipsSubscribed = true;
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
+        m_signAt ??= SignAt;
+        InputGraphic.SignAt = m_signAt;
         CreateProductTags();
+    }
+
+    private Func<System.Numerics.Vector2, BaseGraphicEntity?>? m_signAt;
+
+    /// <summary>
+    /// The device whose sign is drawn topmost under a screen point: the call for a doctor, a step's wish, what a
+    /// machine lacks or is asked for. Signs that only tell are passed over.
+    /// </summary>
+    public BaseGraphicEntity? SignAt(System.Numerics.Vector2 screen)
+    {
+        if (m_rtServiceTip is not { } layer || !layer.SceneObject.ActiveInHierarchy || layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>() is not { } canvas)
+            return null;
+        var children = layer.Children;
+        // Drawn last is on top.
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].SceneObject is not { ActiveInHierarchy: true } obj || obj.GetComponent<BaseCellTips>() is not { IsLive: true } tip
+                || MainGraphic.IsPendingDestroy(tip) || tip.TapDevice is not { } device || obj.Find("Root") is not { ActiveInHierarchy: true, RectTransform: { } root })
+                continue;
+            if (canvas.ScreenRectOf(root).Contains(screen) && BubbleArt.Device(device.InstanceId) is { } graphic)
+                return graphic;
+        }
+        return null;
     }
 
     /// <summary>Every machine that makes something wears the sign of what it makes.</summary>
@@ -171,6 +196,8 @@ public sealed partial class UIRestaurantMain
             m_cellTipsSubscribed = false;
             m_bubbleHandlers?.Unregister();
         }
+        if (InputGraphic.SignAt == m_signAt)
+            InputGraphic.SignAt = null;
         m_guestCellTipDict.Clear();
         m_chefCellTipDict.Clear();
         m_serviceCellTipDict.Clear();

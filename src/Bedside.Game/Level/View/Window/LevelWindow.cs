@@ -27,7 +27,8 @@ public sealed class LevelWindow : IFrameSystem
         LevelId = levelId;
         var mapId = levelId / 1000;
         UseTableSource(content, mapId);
-        GameModule.Instance.Initialize(mapId, new HeadlessMapPort());
+        // Played as by a player who has come to this level: what later levels unlock is not there yet.
+        GameModule.Instance.Initialize(mapId, new HeadlessMapPort(levelId));
         Row = FindRow(mapId, levelId);
         if (Row is null)
             return;

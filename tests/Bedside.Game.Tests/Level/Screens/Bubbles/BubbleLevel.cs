@@ -25,7 +25,8 @@ internal sealed class BubbleLevel : IDisposable
     /// <param name="port">The level's host; a headless one unless given.</param>
     /// <param name="play">False to stop before play, with neither graphics nor HUD, as the upgrade screen finds the level.</param>
     /// <param name="tables">Changes the loaded map's tables before the level starts on them.</param>
-    public BubbleLevel(Vector2 screen, int levelId = 101001, BaseGameProxy? port = null, bool play = true, Action? tables = null)
+    /// <param name="mapPort">The progression the level is played in; every level open unless given.</param>
+    public BubbleLevel(Vector2 screen, int levelId = 101001, BaseGameProxy? port = null, bool play = true, Action? tables = null, GameMapProxy? mapPort = null)
     {
         // The level core logs each doctor's treatment at error level; anything else logged fails the test.
         Windows = new WindowWorld { ExpectErrors = true };
@@ -33,7 +34,7 @@ internal sealed class BubbleLevel : IDisposable
         MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
         Bedside.Game.Tests.Level.Map.MapFolder.ResetStores();
         LevelScreenPort.Current = new LevelScreenPort();
-        GameMapProxy.Current = new HeadlessMapPort();
+        GameMapProxy.Current = mapPort ?? new HeadlessMapPort();
         // Loaded afresh: an earlier test may have left the map's module over tables since unloaded.
         GameModule.Instance.OnRelease();
         GameModule.Instance.Initialize(levelId / 1000, GameMapProxy.Current);

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Bedside.Game.Tests.Level.Screens.Bubbles;
+using Restaurant.Game;
+using Restaurant.Graphic;
+
+namespace Bedside.Game.Tests.Level.View;
+
+/// <summary>
+/// The patients waiting at the mountain centre's desk stand clear of the HUD's corners in the common window sizes:
+/// the player must see who waits, and for what, to drag them.
+/// </summary>
+[Collection(LevelCollection.Name)]
+public sealed class QueueInSightTests
+{
+    private static readonly string[] s_corners = ["SafeArea/LT", "SafeArea/RT", "SafeArea/LB", "SafeArea/RB"];
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1365, 768)]
+    [InlineData(1920, 1080)]
+    public void No_waiting_patient_or_their_wish_lies_under_the_hud(int width, int height)
+    {
+        // Nobody is served, so the queue fills up and stays full.
+        using var level = new BubbleLevel(new Vector2(width, height), 103009);
+        var hud = level.Hud;
+        // The windows are scaled for the window's shape as the game scales them when it opens.
+        UIRoot.Instance.ToLandscape();
+        level.Windows.Frames(1);
+        var canvas = hud.SceneObject.GetComponentInParent<Canvas>()!;
+        var camera = UtilsGraphic.LevelCamera!;
+        var renderers = new List<Renderer>();
+        var most = 0;
+        for (var frame = 0; frame < 60 * 60; frame += 10)
+        {
+            level.Frames(10);
+            var panels = s_corners.Select(p => hud.SceneObject.Find(p)).Where(o => o is { ActiveInHierarchy: true })
+                .SelectMany(o => o!.Transform.Children).Where(c => c.SceneObject.ActiveInHierarchy && c is RectTransform)
+                .Select(c => (c.SceneObject.Name, Rect: canvas.ScreenRectOf((RectTransform)c))).ToList();
+            var waiting = BubbleLevel.Patients().Where(p => p.CurGuestStatus == GuestStatus.SignIn).ToList();
+            most = Math.Max(most, waiting.Count);
+            foreach (var patient in waiting)
+            {
+                var graphic = MainGraphic.RoleGraphicMgr!.GetRoleByInstanceId(patient.InstanceId)!;
+                graphic.SceneObject.GetComponentsInChildren(renderers);
+                var body = renderers.Where(r => r.Enabled && r.Bounds.Width > 0).Select(r => ToScreen(camera, r.Bounds)).Aggregate(Union);
+                renderers.Clear();
+                foreach (var (name, rect) in panels)
+                    Assert.False(Overlaps(body, rect), $"at {width}x{height} a waiting patient ({body}) is under the HUD's {name} ({rect})");
+                if (hud.GuestCellTips.TryGetValue(patient.InstanceId, out var tip) && tip.SceneObject.Find("Root") is { ActiveInHierarchy: true, RectTransform: { } root })
+                {
+                    var wish = canvas.ScreenRectOf(root);
+                    foreach (var (name, rect) in panels)
+                        Assert.False(Overlaps(wish, rect), $"at {width}x{height} a waiting patient's wish ({wish}) is under the HUD's {name} ({rect})");
+                }
+            }
+        }
+        // The whole line was watched, not one patient.
+        Assert.True(most >= 4, $"at most {most} waited at once");
+    }
+
+    private static Rect ToScreen(Camera camera, Rect world)
+    {
+        var a = camera.WorldToScreenPoint(new Vector3(world.X, world.Y, 0));
+        var b = camera.WorldToScreenPoint(new Vector3(world.X + world.Width, world.Y + world.Height, 0));
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    // A wish that would rise under a panel is set flush against its edge: a pixel's touch is not an overlap.
+    private const float Touch = 1f;
+
+    private static bool Overlaps(Rect a, Rect b) =>
+        a.X + Touch < b.X + b.Width && b.X + Touch < a.X + a.Width && a.Y + Touch < b.Y + b.Height && b.Y + Touch < a.Y + a.Height;
+}

@@ -19,6 +19,9 @@ public sealed class BubbleCrowd
 
     public const float Margin = 3f;
 
+    /// <summary>Kept clear of a panel beyond the margin: how far a corner of a bubble reaches out as it shakes.</summary>
+    public const float ShakeReach = 5f;
+
     private const int Passes = 8;
 
     private Vector2[] m_natural = new Vector2[16];
@@ -139,8 +142,8 @@ public sealed class BubbleCrowd
             }
             foreach (var o in m_obstacles)
             {
-                TryAt(i, k, o.T + Margin, natural, ref best, ref bestCost);
-                TryAt(i, k, o.B - height - Margin, natural, ref best, ref bestCost);
+                TryAt(i, k, o.T + Margin + ShakeReach, natural, ref best, ref bestCost);
+                TryAt(i, k, o.B - height - Margin - ShakeReach, natural, ref best, ref bestCost);
             }
             m_placed[i].Y = best;
         }

@@ -10,13 +10,10 @@ namespace PlayerInfo;
 /// </summary>
 public sealed partial class Module
 {
-    private static readonly string[] s_skinCategory =
-        ["body", "head", "dress", "shoes", "glasses", "earrings", "hat", "jacket", "sock", "trousers", "handjewelry"];
-
     // The items of the old four-slot outfit, taken back when such a profile is met.
     private static readonly int[] s_oldOutfitItems = [21001, 21021, 22001, 23001, 24001, 25000, 26001, 27001, 28001, 29001];
 
-    private const int SlotCount = 11;
+    private const int SlotCount = Common.AvatarParts.SlotCount;
 
     public IReadOnlyList<int>? Avatar => m_data?.FashionList;
     public int Pet => m_data?.PetID ?? 0;
@@ -160,10 +157,8 @@ public sealed partial class Module
             return null;
         if (usePlayer && m_data is { } d && (int)type < d.FashionList.Count)
             id = d.FashionList[(int)type] % 1000;
-        if (type == AvatarType.Body && id == -1)
-            id = 1;
         // A negative id keeps its sign unpadded ("dress/-1"), which names no art, so nothing is drawn in the slot.
-        return s_skinCategory[(int)type] + "/" + (id < 0 ? id.ToString(CultureInfo.InvariantCulture) : id.ToString("00", CultureInfo.InvariantCulture));
+        return Common.AvatarParts.SkinName(type, id);
     }
 
     public string? GetAvatarSkin(int type, int id, bool usePlayer) => GetAvatarSkin((AvatarType)type, id, usePlayer);

@@ -1,3 +1,4 @@
+using PlayerInfo;
 using Bedside.Engine;
 using Bedside.Engine.Rigs;
 using Bedside.Game.Tests.Config;
@@ -21,7 +22,7 @@ public sealed class NurseOutfitTests
         using var w = new ViewWorld { Fallback = path => ResMgr.Instantiate(path, null) };
         VisualFixture.UsePackedContent();
         RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
-        var worn = new Dictionary<AvatarSlot, int> { [AvatarSlot.Body] = 20005, [AvatarSlot.Hair] = 21007, [AvatarSlot.Jacket] = 27002, [AvatarSlot.Trousers] = 29001 };
+        var worn = new Dictionary<AvatarType, int> { [AvatarType.Body] = 20005, [AvatarType.Hair] = 21007, [AvatarType.Jacket] = 27002, [AvatarType.Trousers] = 29001 };
         AvatarParts.PlayerOutfit = slot => worn.TryGetValue(slot, out var id) ? id : null;
         try
         {
@@ -34,10 +35,10 @@ public sealed class NurseOutfitTests
             Assert.Equal(4, graphic.OutfitParts);
 
             // A dress instead of jacket and trousers, a plain hair and a hat: the profile asks the nurse to redraw.
-            worn.Remove(AvatarSlot.Jacket);
-            worn.Remove(AvatarSlot.Trousers);
-            worn[AvatarSlot.Dress] = 22002;
-            worn[AvatarSlot.Hair] = 21008;
+            worn.Remove(AvatarType.Jacket);
+            worn.Remove(AvatarType.Trousers);
+            worn[AvatarType.Dress] = 22002;
+            worn[AvatarType.Hair] = 21008;
             graphic.SetMood("angry");
             PlayerInfo.Module.RedrawNurse!();
             look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face" }.Select(s => Shown(nurse, s)));

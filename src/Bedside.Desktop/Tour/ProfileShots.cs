@@ -10,12 +10,12 @@ namespace Bedside.Desktop.Tour;
 
 /// <summary>
 /// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
-/// the language list, the cheat panel of a development build, the profile window on either tab and the popup of a
-/// head picture just won.
+/// the language list, the cheat panel of a development build, the profile window on each tab (the outfit page on
+/// several slots, an item won in events and one for sale tried on) and the popup of a head picture just won.
 /// </summary>
 internal static class ProfileShots
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "portrait_prize"];
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "portrait_prize"];
 
     private static AccountStorage? s_account;
     private static CurrencyStorage? s_currency;
@@ -91,11 +91,41 @@ internal static class ProfileShots
             case "profile_frames":
                 PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
                 break;
+            case "profile_outfit":
+                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Outfit);
+                break;
+            case "profile_outfit_hair":
+                ShowOutfit(PlayerInfo.AvatarType.Hair, tryOn: 0);
+                break;
+            case "profile_outfit_hat":
+                // A hat won in events on the figure, with the tip that says so.
+                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26005);
+                break;
+            case "profile_outfit_jacket":
+                ShowOutfit(PlayerInfo.AvatarType.Jacket, tryOn: 0);
+                break;
+            case "profile_outfit_buy":
+                // A hat for sale on the figure, with the offer to buy it.
+                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26002);
+                break;
             case "portrait_prize":
                 PlayerInfo.UIAddHead.LoadSelf(4002);
                 break;
         }
         return true;
+    }
+
+    private static void ShowOutfit(PlayerInfo.AvatarType slot, int tryOn)
+    {
+        if (PlayerInfo.UIMain.LoadSelf() is not { } window)
+            return;
+        window.Show(PlayerInfo.UIMain.TabType.Outfit);
+        window.ShowSlot(slot);
+        // The cells are laid out before one is pressed, so that a tip stands at its cell.
+        if (EngineLoop.Current is { } loop)
+            loop.Service<Bedside.Engine.UI.LayoutSystem>()?.Step(loop);
+        if (tryOn != 0 && window.OutfitCells.FirstOrDefault(c => c.Id == tryOn) is { } cell)
+            window.PressOutfit(cell);
     }
 
     public static void Clear()

@@ -130,6 +130,9 @@ public sealed partial class Module
         }
     }
 
+    // The worn part of a slot for the dressed avatars: null where the slot holds nothing.
+    private int? WornOutfit(AvatarType slot) => GetAvatar(slot) is var v and >= 0 ? v : null;
+
     public bool SetPet(int id)
     {
         string? fault = null;
@@ -173,6 +176,33 @@ public sealed partial class Module
     }
 
     public bool IsOwnedItem(int id) => Items.IsEnough(id, 1);
+
+    /// <summary>Whether the event named by an item's source runs now; the live events answer here once they exist.</summary>
+    public static Func<string, bool>? IsEventRunning { get; set; }
+
+    /// <summary>An item neither owned nor for sale that a running event gives.</summary>
+    public bool IsItemInActivity(int id)
+    {
+        if (IsOwnedItem(id) || IsItemBuyEnable(id))
+            return false;
+        return Items.GetConfigById(id)?.EventSource is { Length: > 0 } source && IsEventRunning?.Invoke(source) == true;
+    }
+
+    /// <summary>
+    /// Buys a dress-up item for sale with its currency and wears it. False when it is not for sale, or when the
+    /// currency is short (the exchange offer then opens); nothing is spent or granted then.
+    /// </summary>
+    public bool BuyAvatar(int id)
+    {
+        if (!IsItemBuyEnable(id) || Items.GetConfigById(id) is not { Type: (int)ItemType.Avatar } row || row.Param is not { Count: > 0 } p)
+            return false;
+        var price = (int)MathF.Ceiling(row.Price);
+        if (!Items.Cost(row.Exchange, price, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem) { data1 = id.ToString(CultureInfo.InvariantCulture) }, true))
+            return false;
+        Items.Add(id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem) { data1 = id.ToString(CultureInfo.InvariantCulture) }, true);
+        SetAvatar((AvatarType)p[0], id, true);
+        return true;
+    }
 
     public bool IsItemBuyEnable(int id) =>
         !IsOwnedItem(id) && Items.GetConfigById(id) is { } row && row.Exchange != 0 && row.Price != 0;

@@ -190,16 +190,32 @@ public sealed partial class Module
 
     /// <summary>
     /// Buys a dress-up item for sale with its currency and wears it. False when it is not for sale, or when the
-    /// currency is short (the exchange offer then opens); nothing is spent or granted then.
+    /// currency is short: nothing is spent or granted then, and the exchange offer opens (a purchase made good
+    /// there is retried and reported to <paramref name="onBought"/>).
     /// </summary>
-    public bool BuyAvatar(int id)
+    public bool BuyAvatar(int id, Action<bool>? onBought = null)
     {
         if (!IsItemBuyEnable(id) || Items.GetConfigById(id) is not { Type: (int)ItemType.Avatar } row || row.Param is not { Count: > 0 } p)
             return false;
         var price = (int)MathF.Ceiling(row.Price);
-        if (!Items.Cost(row.Exchange, price, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem) { data1 = id.ToString(CultureInfo.InvariantCulture) }, true))
+        var reason = new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem, id.ToString(CultureInfo.InvariantCulture));
+        var held = Items.GetNum(row.Exchange);
+        if (held < price)
+        {
+            // A short purse is the player's to make good, not a fault: the exchange offer opens, and the item is
+            // bought once the currency is there.
+            ItemMgr.OpenExchange(new UIExchangeCurrencyData
+            {
+                Id = row.Exchange,
+                Count = price - held,
+                SourceStr = ItemChangeReasonArgs.NameOf(reason),
+                OnFinished = () => onBought?.Invoke(BuyAvatar(id, onBought)),
+            });
             return false;
-        Items.Add(id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem) { data1 = id.ToString(CultureInfo.InvariantCulture) }, true);
+        }
+        if (!Items.Cost(row.Exchange, price, reason, true))
+            return false;
+        Items.Add(id, 1, reason, true);
         SetAvatar((AvatarType)p[0], id, true);
         return true;
     }

@@ -264,13 +264,22 @@ public sealed partial class UIMain
     /// <summary>Buys the item for sale and wears it; a short purse leaves it tried on.</summary>
     public bool BuyOutfit(int id)
     {
-        if (!Module.Instance.BuyAvatar(id))
+        if (!Module.Instance.BuyAvatar(id, bought =>
+            {
+                if (bought && SceneObject.Alive())
+                    Bought();
+            }))
             return false;
+        Bought();
+        return true;
+    }
+
+    private void Bought()
+    {
         TriedOn = 0;
         DressFigure();
         m_figure?.PlayAnimationOnce("happy", "idle");
         RefreshOutfitCells();
-        return true;
     }
 
     // The figure in the player's outfit, with the item tried on, if any, in the listed slot.

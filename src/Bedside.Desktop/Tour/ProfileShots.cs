@@ -15,7 +15,7 @@ namespace Bedside.Desktop.Tour;
 /// </summary>
 internal static class ProfileShots
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "portrait_prize"];
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "profile_outfit_pet", "portrait_prize"];
 
     private static AccountStorage? s_account;
     private static CurrencyStorage? s_currency;
@@ -107,6 +107,9 @@ internal static class ProfileShots
             case "profile_outfit_buy":
                 // A hat for sale on the figure, with the offer to buy it.
                 ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26002);
+                break;
+            case "profile_outfit_pet":
+                ShowOutfit(PlayerInfo.AvatarType.Pet, tryOn: 0);
                 break;
             case "portrait_prize":
                 PlayerInfo.UIAddHead.LoadSelf(4002);

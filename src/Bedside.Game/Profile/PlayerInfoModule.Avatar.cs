@@ -189,13 +189,16 @@ public sealed partial class Module
     }
 
     /// <summary>
-    /// Buys a dress-up item for sale with its currency and wears it. False when it is not for sale, or when the
+    /// Buys a dress-up item or a pet for sale with its currency and wears or chooses it. False when it is not for sale, or when the
     /// currency is short: nothing is spent or granted then, and the exchange offer opens (a purchase made good
     /// there is retried and reported to <paramref name="onBought"/>).
     /// </summary>
     public bool BuyAvatar(int id, Action<bool>? onBought = null)
     {
-        if (!IsItemBuyEnable(id) || Items.GetConfigById(id) is not { Type: (int)ItemType.Avatar } row || row.Param is not { Count: > 0 } p)
+        if (!IsItemBuyEnable(id) || Items.GetConfigById(id) is not { } row)
+            return false;
+        var isPet = row.Type == (int)ItemType.Pet;
+        if (!isPet && (row.Type != (int)ItemType.Avatar || row.Param is not { Count: > 0 }))
             return false;
         var price = (int)MathF.Ceiling(row.Price);
         var reason = new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem, id.ToString(CultureInfo.InvariantCulture));
@@ -216,7 +219,10 @@ public sealed partial class Module
         if (!Items.Cost(row.Exchange, price, reason, true))
             return false;
         Items.Add(id, 1, reason, true);
-        SetAvatar((AvatarType)p[0], id, true);
+        if (isPet)
+            SetPet(id);
+        else
+            SetAvatar((AvatarType)row.Param![0], id, true);
         return true;
     }
 

@@ -9,9 +9,10 @@ using ZaZiza.Config.Game;
 namespace PlayerInfo;
 
 /// <summary>
-/// The outfit tab of the profile window: the player's dressed figure in place of the head, a small tab per slot of
-/// the first dress-up group, and the slot's items as cells. Pressing an owned item wears it at once (the level's
-/// nurse follows); one not owned goes on the figure to be seen, then is offered for sale or tells where it is won.
+/// The outfit tab of the profile window: the player's dressed figure with the chosen pet beside it in place of the
+/// head, a small tab per slot (and one for the pets) of the first dress-up group, and the slot's items as cells.
+/// Pressing an owned item wears it at once (the level's nurse follows); one not owned goes on the figure (a pet
+/// beside it) to be seen, then is offered for sale or tells where it is won.
 /// </summary>
 public sealed partial class UIMain
 {
@@ -46,6 +47,7 @@ public sealed partial class UIMain
     private SceneObject? m_headPreview;
     private SceneObject? m_figureRoot;
     private Common.RigAvatar? m_figure;
+    private Image? m_pet;
     private Transform? m_slotBar;
     private Transform? m_outfitContent;
     private bool m_outfitOpened;
@@ -65,6 +67,7 @@ public sealed partial class UIMain
         m_headPreview = SceneObject.Find("Root/Preview/Head");
         m_figureRoot = SceneObject.Find("Root/Preview/Figure");
         m_figure = m_figureRoot?.GetComponentInChildren<Common.RigAvatar>(true);
+        m_pet = SceneObject.Find("Root/Preview/Figure/Pet")?.GetComponent<Image>();
         m_slotBar = SceneObject.Find("Root/BGGroup/OutfitList/Slots")?.Transform;
         m_outfitContent = SceneObject.Find("Root/BGGroup/OutfitList/Items/Viewport/Content")?.Transform;
         m_onAvatarDot = _ => RefreshOutfitDots();
@@ -78,8 +81,7 @@ public sealed partial class UIMain
         {
             foreach (var tag in profile.GetFashionTagByGroup(1))
             {
-                // The pet has no place on the figure; only outfit slots get a tab here.
-                if (tag.Type is < 0 or >= AvatarParts.SlotCount || ResMgr.Instantiate(OutfitSlotTabPath, m_slotBar) is not { } made)
+                if (tag.Type is < 0 or > (int)AvatarType.Pet || ResMgr.Instantiate(OutfitSlotTabPath, m_slotBar) is not { } made)
                     continue;
                 var tab = new SlotTab
                 {
@@ -151,7 +153,8 @@ public sealed partial class UIMain
         if (m_outfitContent is null)
             return;
         var profile = Module.Instance;
-        var rows = ItemMgr.Instance.GetAvatarList((int)slot)
+        var items = slot == AvatarType.Pet ? ItemMgr.Instance.GetItemsByType(ItemType.Pet) : ItemMgr.Instance.GetAvatarList((int)slot);
+        var rows = items
             .OrderBy(r => profile.IsItemInActivity(r.Id) ? 0 : 1)
             .ThenBy(r => profile.IsOwnedItem(r.Id) ? 0 : 1)
             .ThenBy(r => profile.IsItemBuyEnable(r.Id) ? 0 : 1)
@@ -227,7 +230,12 @@ public sealed partial class UIMain
             if (profile.IsUsingItem(id) && TriedOn == 0)
                 return;
             UISound.Play("sfx_ui_btn_tap");
-            if (!profile.IsUsingItem(id))
+            if (CurSlot == AvatarType.Pet)
+            {
+                if (!profile.IsUsingItem(id))
+                    profile.SetPet(id);
+            }
+            else if (!profile.IsUsingItem(id))
                 profile.SetAvatar(CurSlot, id, true);
             TriedOn = 0;
             DressFigure();
@@ -282,14 +290,20 @@ public sealed partial class UIMain
         RefreshOutfitCells();
     }
 
-    // The figure in the player's outfit, with the item tried on, if any, in the listed slot.
+    // The figure in the player's outfit, with the item tried on, if any, in the listed slot; the pet beside it.
     private void DressFigure()
     {
+        var petId = CurSlot == AvatarType.Pet && TriedOn != 0 ? TriedOn : Module.Instance.Pet;
+        if (m_pet is { } pet)
+        {
+            pet.Sprite = petId != 0 ? ItemMgr.Instance.GetItemSprite(petId, true) : null;
+            pet.SceneObject.SetActive(pet.Sprite is not null);
+        }
         if (m_figure is not { } figure || !figure.SceneObject.Alive())
             return;
         figure.m_usePlayerData = true;
         figure.InitByData();
-        if (TriedOn != 0)
+        if (TriedOn != 0 && CurSlot != AvatarType.Pet)
         {
             figure.SetAvatar(CurSlot, TriedOn, false);
             // Kept from the figure's own first dressing, which would put the player's outfit back on.

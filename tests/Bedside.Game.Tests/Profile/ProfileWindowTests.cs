@@ -127,6 +127,20 @@ public sealed class ProfileWindowTests
             Assert.Equal(27001, profile.GetAvatar(AvatarType.Jacket));
             Assert.Equal(-1, window.Figure.GetPart(AvatarType.Dress));
             Assert.Equal(4001, profile.Portrait);
+
+            // The pets' tab: the starting kitten is the one chosen; a pet won in events is only shown beside the figure.
+            w.World.Click(window.SlotTabs.First(t => t.Slot == AvatarType.Pet).Root!);
+            w.World.Settle();
+            Assert.Equal([801, 802, 803], window.OutfitCells.Select(static c => c.Id));
+            var pet = window.SceneObject.Find("Root/Preview/Figure/Pet")!.GetComponent<Bedside.Engine.UI.Image>()!;
+            Assert.True(pet.SceneObject.ActiveInHierarchy);
+            Assert.Equal("icon_pet_kitten", pet.Sprite?.Name);
+            Assert.True(window.OutfitCells[0].Worn!.ActiveSelf);
+            w.World.Click(window.OutfitCells[2].Root!);
+            w.World.Settle();
+            Assert.Equal(803, window.TriedOn);
+            Assert.Equal("icon_pet_bunny", pet.Sprite?.Name);
+            Assert.Equal(801, profile.Pet);
         }
         finally
         {

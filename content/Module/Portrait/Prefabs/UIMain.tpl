@@ -16,6 +16,7 @@ window UIMain  anchor=stretch
       use Prefabs/UI/Profile/PlayerHead Head  anchor=top  y=-30  size=200x200
       ui Figure  anchor=top  y=-4  size=240x236  active=false
         use Module/Common/Avatar/AvatarNurse Avatar  anchor=bottom  pivot=0.5,0  y=-96  scale=0.68
+        image Pet  anchor=bottom-right  pivot=0.5,0  pos=-20,-96  size=64x64  preserveAspect=true  raycastTarget=false  active=false
       text Name  anchor=top  y=-244  size=270x54  style=body  wrap=false  shrinkToFit=true  minFontSize=18  text=""
       text Gray  anchor=top  y=-290  size=270x56  style=body_small  shrinkToFit=true  minFontSize=16  active=false  text=&key.UI_portrait_not_owned
       use Common/Kit/ButtonGreen SaveButton  anchor=bottom  y=64  size=220x88  Label.text=&key.UI_portrait_save
@@ -46,7 +47,7 @@ window UIMain  anchor=stretch
           grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=8
             +ContentSizeFitter  verticalFit=PreferredSize
       ui OutfitList  anchor=stretch  margin=16,92,16,16  active=false
-        hlayout Slots  anchor=stretch-top  size=0x72  spacing=8  childAlignment=MiddleCenter
+        hlayout Slots  anchor=stretch-top  size=0x72  spacing=6  childAlignment=MiddleCenter
         scroll Items  anchor=stretch  margin=0,80,0,0  horizontal=false  color=#00000000
           ui Viewport  anchor=stretch
             grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x140  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=4

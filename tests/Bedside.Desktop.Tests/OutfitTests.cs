@@ -58,9 +58,11 @@ public sealed class OutfitTests : IDisposable
         try
         {
             run.LogIn(domestic: false);
-            // A new player's tutorial masks the main screen: the road is walked until the world is the player's own.
+            // Dress-up opens after level 8: the road is walked (the tutorials, then the levels) until it is open and
+            // the world is the player's own.
             var road = new RoadWalker(run);
-            Assert.True(road.WalkUntil(() => FreeWorld(run), 200000), "the world never came free of the tutorial; moves " + string.Join(", ", road.Moves) + run.Scene());
+            Assert.True(road.WalkUntil(() => PlayerInfo.Module.IsAvatarUnlocked && FreeWorld(run), 400000),
+                "dress-up never opened in a free world; moves " + string.Join(", ", road.Moves) + run.Scene());
             var profile = PlayerInfo.Module.Instance;
             Assert.Equal(21001, profile.GetAvatar(AvatarType.Hair));
             Assert.Equal(22001, profile.GetAvatar(AvatarType.Dress));

@@ -86,12 +86,15 @@ internal static class ProfileShots
                 GMUiController.LoadSelf();
                 break;
             case "profile":
+                OpenDressUp();
                 PlayerInfo.UIMain.LoadSelf();
                 break;
             case "profile_frames":
+                OpenDressUp();
                 PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
                 break;
             case "profile_outfit":
+                OpenDressUp();
                 PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Outfit);
                 break;
             case "profile_outfit_hair":
@@ -118,8 +121,18 @@ internal static class ProfileShots
         return true;
     }
 
+    // The profile window is pictured as a player past level 8 sees it, with dress-up open.
+    private static Restaurant.ClientManager? s_dressUpOpen;
+
+    private static void OpenDressUp()
+    {
+        s_dressUpOpen ??= new Restaurant.ClientManager(new RestaurantStorage(), static () => [], new Restaurant.LocalProgressHost()) { MaxLevel = 101010 };
+        Restaurant.ClientManager.Instance = s_dressUpOpen;
+    }
+
     private static void ShowOutfit(PlayerInfo.AvatarType slot, int tryOn)
     {
+        OpenDressUp();
         if (PlayerInfo.UIMain.LoadSelf() is not { } window)
             return;
         window.Show(PlayerInfo.UIMain.TabType.Outfit);

@@ -110,6 +110,19 @@ public sealed partial class UIMain
             EventDispatcher.Instance.Add(Module.EventAvatar, m_onAvatarDot!);
     }
 
+    /// <summary>Whether the outfit tab is locked (dress-up not yet open); a press on it then says when it opens.</summary>
+    public bool OutfitLocked => !Module.IsAvatarUnlocked;
+
+    private bool OutfitLockTip()
+    {
+        if (!OutfitLocked)
+            return false;
+        var level = CenterControl.CenterControlMgr.Instance.GetCfg(CenterControl.CenterControlMainUIType.Avatar)?.UnlockParam is { Count: > 0 } p ? p[0] % 1000 : 0;
+        if (SceneObject.Find("Root/BGGroup/TabGroup/Outfit") is { } tab)
+            TipBox.UIMain.LoadSelf(string.Format(CultureInfo.InvariantCulture, UIText.Get("&key.Btn_Fashion_LockTips"), level), tab.Transform, TipBox.TipType.Default, 0, 50);
+        return true;
+    }
+
     private void CloseOutfit()
     {
         if (m_outfitOpened && EventDispatcher.HasInstance)
@@ -211,7 +224,10 @@ public sealed partial class UIMain
         foreach (var tab in m_slotTabs)
             tab.RedPoint?.SetActive(profile.IsAvatarReminder(tab.Slot));
         if (m_tabs.TryGetValue(TabType.Outfit, out var outfitTab))
-            outfitTab.RedPoint?.SetActive(profile.IsAvatarReminder(0));
+        {
+            outfitTab.RedPoint?.SetActive(!OutfitLocked && profile.IsAvatarReminder(0));
+            SceneObject.Find("Root/BGGroup/TabGroup/Outfit/Lock")?.SetActive(OutfitLocked);
+        }
     }
 
     /// <summary>

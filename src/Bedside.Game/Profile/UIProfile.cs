@@ -91,6 +91,8 @@ public sealed partial class UIMain : UIBase
             };
             AddButtonEvent(root, () =>
             {
+                if (type == TabType.Outfit && OutfitLockTip())
+                    return;
                 if (CurTab != type)
                     Show(type);
             });

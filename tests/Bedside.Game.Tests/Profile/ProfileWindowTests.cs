@@ -80,9 +80,24 @@ public sealed class ProfileWindowTests
         w.Items.Add(101, 50, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
         try
         {
+            // Before dress-up opens (after level 8) the tab is locked and says so.
             var window = UIMain.LoadSelf()!;
             w.World.Settle();
-            w.World.Click(window.SceneObject.Find("Root/BGGroup/TabGroup/Outfit")!);
+            var outfitTab = window.SceneObject.Find("Root/BGGroup/TabGroup/Outfit")!;
+            Assert.True(outfitTab.Find("Lock")!.ActiveSelf);
+            w.World.Click(outfitTab);
+            w.World.Settle();
+            Assert.Equal(UIMain.TabType.Head, window.CurTab);
+            Assert.True(w.World.Mgr.IsOpened<TipBox.UIMain>());
+            window.OnSave();
+            w.World.Settle();
+
+            w.Client.MaxLevel = 101008;
+            window = UIMain.LoadSelf()!;
+            w.World.Settle();
+            outfitTab = window.SceneObject.Find("Root/BGGroup/TabGroup/Outfit")!;
+            Assert.False(outfitTab.Find("Lock")!.ActiveSelf);
+            w.World.Click(outfitTab);
             w.World.Settle();
             Assert.Equal(UIMain.TabType.Outfit, window.CurTab);
             Assert.True(window.Figure!.SceneObject.ActiveInHierarchy);

@@ -1,7 +1,8 @@
 # The profile: the previewed head (or, on the outfit tab, the dressed figure) with the player's name on the left,
 # and on the right a tab each for the head pictures, the frames and the outfit, each a list of every one there is.
 # Save wears the previewed head and frame; a preview with something not owned yet shows the grey note instead. The
-# outfit page has a small tab per slot above its items: a press wears an owned item at once.
+# outfit page has a small tab per slot above its items: a press wears an owned item at once. Until dress-up opens
+# the outfit tab carries a lock and tells when it opens.
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
@@ -36,6 +37,7 @@ window UIMain  anchor=stretch
           image Dark  anchor=stretch  sprite=Kit:tab_off  type=Sliced  raycastTarget=false
           image Highlight  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
           text Label  anchor=stretch  margin=16,16,16,4  style=tab  raycastTarget=false  text=&key.UI_portrait_tab_outfit
+          image Lock  anchor=top-left  pos=20,-20  size=34x34  sprite=Kit:lock  preserveAspect=true  raycastTarget=false  active=false
           use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-2  size=30x30  active=false
       image ListBG  anchor=stretch  margin=0,76,0,0  sprite=Kit:card  type=Sliced  raycastTarget=false
       scroll HeadList  anchor=stretch  margin=16,92,16,16  horizontal=false  color=#00000000

@@ -11,11 +11,11 @@ namespace Bedside.Desktop.Tour;
 /// <summary>
 /// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
 /// the language list, the cheat panel of a development build, the profile window on each tab (the outfit page on
-/// several slots, an item won in events and one for sale tried on) and the popup of a head picture just won.
+/// several slots, an item won in events and items for sale tried on) and the popup of a head picture just won.
 /// </summary>
 internal static class ProfileShots
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "profile_outfit_pet", "portrait_prize"];
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "profile_outfit_pet", "profile_outfit_glasses", "portrait_prize"];
 
     private static AccountStorage? s_account;
     private static CurrencyStorage? s_currency;
@@ -113,6 +113,11 @@ internal static class ProfileShots
                 break;
             case "profile_outfit_pet":
                 ShowOutfit(PlayerInfo.AvatarType.Pet, tryOn: 0);
+                break;
+            case "profile_outfit_glasses":
+                // Sunglasses for sale seen on the figure.
+                ShowOutfit(PlayerInfo.AvatarType.Glasses, tryOn: 0);
+                PlayerInfo.UIMain.Instance?.TryOn(24003);
                 break;
             case "portrait_prize":
                 PlayerInfo.UIAddHead.LoadSelf(4002);

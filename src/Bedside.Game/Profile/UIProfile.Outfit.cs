@@ -260,14 +260,20 @@ public sealed partial class UIMain
             return;
         }
         UISound.Play("sfx_ui_btn_tap");
-        TriedOn = id;
-        DressFigure();
-        RefreshOutfitCells();
+        TryOn(id);
         var row = ItemMgr.Instance.GetConfigById(id);
         if (profile.IsItemBuyEnable(id) && row is not null)
             OfferOutfit(row);
         else if (row?.SourceDesc is { Length: > 0 } source && cell.Root is { } root)
             TipBox.UIMain.LoadSelf(UIText.Get("&key." + source), root.Transform, TipBox.TipType.Default, 0, 50);
+    }
+
+    /// <summary>Shows an item of the listed slot on the figure (a pet beside it) without wearing it.</summary>
+    public void TryOn(int id)
+    {
+        TriedOn = id;
+        DressFigure();
+        RefreshOutfitCells();
     }
 
     private void OfferOutfit(ItemConfig row)

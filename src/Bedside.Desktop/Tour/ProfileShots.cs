@@ -129,9 +129,13 @@ internal static class ProfileShots
     // The profile window is pictured as a player past level 8 sees it, with dress-up open.
     private static Restaurant.ClientManager? s_dressUpOpen;
 
+    private static Restaurant.ClientManager? s_before;
+
     private static void OpenDressUp()
     {
         s_dressUpOpen ??= new Restaurant.ClientManager(new RestaurantStorage(), static () => [], new Restaurant.LocalProgressHost()) { MaxLevel = 101010 };
+        if (!ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
+            s_before = Restaurant.ClientManager.Current;
         Restaurant.ClientManager.Instance = s_dressUpOpen;
     }
 
@@ -151,6 +155,9 @@ internal static class ProfileShots
 
     public static void Clear()
     {
+        // The shots after these find the progress they had before.
+        if (s_dressUpOpen is not null && ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
+            Restaurant.ClientManager.Instance = s_before!;
         if (Setting.Module.HasInstance)
         {
             Setting.Module.Instance.MusicClose = false;

@@ -10,12 +10,12 @@ namespace Bedside.Desktop.Tour;
 
 /// <summary>
 /// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
-/// the language list, the cheat panel of a development build, the profile window on either tab and the popup of a
-/// head picture just won.
+/// the language list, the cheat panel of a development build, the profile window on each tab (the outfit page on
+/// several slots, an item won in events and items for sale tried on) and the popup of a head picture just won.
 /// </summary>
 internal static class ProfileShots
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "portrait_prize"];
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "profile_outfit_pet", "profile_outfit_glasses", "portrait_prize"];
 
     private static AccountStorage? s_account;
     private static CurrencyStorage? s_currency;
@@ -74,10 +74,38 @@ internal static class ProfileShots
                 GMUiController.LoadSelf();
                 break;
             case "profile":
+                OpenDressUp();
                 PlayerInfo.UIMain.LoadSelf();
                 break;
             case "profile_frames":
+                OpenDressUp();
                 PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
+                break;
+            case "profile_outfit":
+                OpenDressUp();
+                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Outfit);
+                break;
+            case "profile_outfit_hair":
+                ShowOutfit(PlayerInfo.AvatarType.Hair, tryOn: 0);
+                break;
+            case "profile_outfit_hat":
+                // A hat won in events on the figure, with the tip that says so.
+                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26005);
+                break;
+            case "profile_outfit_jacket":
+                ShowOutfit(PlayerInfo.AvatarType.Jacket, tryOn: 0);
+                break;
+            case "profile_outfit_buy":
+                // A hat for sale on the figure, with the offer to buy it.
+                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26002);
+                break;
+            case "profile_outfit_pet":
+                ShowOutfit(PlayerInfo.AvatarType.Pet, tryOn: 0);
+                break;
+            case "profile_outfit_glasses":
+                // Sunglasses for sale seen on the figure.
+                ShowOutfit(PlayerInfo.AvatarType.Glasses, tryOn: 0);
+                PlayerInfo.UIMain.Instance?.TryOn(24003);
                 break;
             case "portrait_prize":
                 PlayerInfo.UIAddHead.LoadSelf(4002);
@@ -86,8 +114,38 @@ internal static class ProfileShots
         return true;
     }
 
+    // The profile window is pictured as a player past level 8 sees it, with dress-up open.
+    private static Restaurant.ClientManager? s_dressUpOpen;
+
+    private static Restaurant.ClientManager? s_before;
+
+    private static void OpenDressUp()
+    {
+        s_dressUpOpen ??= new Restaurant.ClientManager(new RestaurantStorage(), static () => [], new Restaurant.LocalProgressHost()) { MaxLevel = 101010 };
+        if (!ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
+            s_before = Restaurant.ClientManager.Current;
+        Restaurant.ClientManager.Instance = s_dressUpOpen;
+    }
+
+    private static void ShowOutfit(PlayerInfo.AvatarType slot, int tryOn)
+    {
+        OpenDressUp();
+        if (PlayerInfo.UIMain.LoadSelf() is not { } window)
+            return;
+        window.Show(PlayerInfo.UIMain.TabType.Outfit);
+        window.ShowSlot(slot);
+        // The cells are laid out before one is pressed, so that a tip stands at its cell.
+        if (EngineLoop.Current is { } loop)
+            loop.Service<Bedside.Engine.UI.LayoutSystem>()?.Step(loop);
+        if (tryOn != 0 && window.OutfitCells.FirstOrDefault(c => c.Id == tryOn) is { } cell)
+            window.PressOutfit(cell);
+    }
+
     public static void Clear()
     {
+        // The shots after these find the progress they had before.
+        if (s_dressUpOpen is not null && ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
+            Restaurant.ClientManager.Instance = s_before!;
         if (Setting.Module.HasInstance)
         {
             Setting.Module.Instance.MusicClose = false;

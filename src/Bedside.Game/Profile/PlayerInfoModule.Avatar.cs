@@ -10,13 +10,10 @@ namespace PlayerInfo;
 /// </summary>
 public sealed partial class Module
 {
-    private static readonly string[] s_skinCategory =
-        ["body", "head", "dress", "shoes", "glasses", "earrings", "hat", "jacket", "sock", "trousers", "handjewelry"];
-
     // The items of the old four-slot outfit, taken back when such a profile is met.
     private static readonly int[] s_oldOutfitItems = [21001, 21021, 22001, 23001, 24001, 25000, 26001, 27001, 28001, 29001];
 
-    private const int SlotCount = 11;
+    private const int SlotCount = Common.AvatarParts.SlotCount;
 
     public IReadOnlyList<int>? Avatar => m_data?.FashionList;
     public int Pet => m_data?.PetID ?? 0;
@@ -133,6 +130,9 @@ public sealed partial class Module
         }
     }
 
+    // The worn part of a slot for the dressed avatars: null where the slot holds nothing.
+    private int? WornOutfit(AvatarType slot) => GetAvatar(slot) is var v and >= 0 ? v : null;
+
     public bool SetPet(int id)
     {
         string? fault = null;
@@ -160,10 +160,8 @@ public sealed partial class Module
             return null;
         if (usePlayer && m_data is { } d && (int)type < d.FashionList.Count)
             id = d.FashionList[(int)type] % 1000;
-        if (type == AvatarType.Body && id == -1)
-            id = 1;
         // A negative id keeps its sign unpadded ("dress/-1"), which names no art, so nothing is drawn in the slot.
-        return s_skinCategory[(int)type] + "/" + (id < 0 ? id.ToString(CultureInfo.InvariantCulture) : id.ToString("00", CultureInfo.InvariantCulture));
+        return Common.AvatarParts.SkinName(type, id);
     }
 
     public string? GetAvatarSkin(int type, int id, bool usePlayer) => GetAvatarSkin((AvatarType)type, id, usePlayer);
@@ -178,6 +176,55 @@ public sealed partial class Module
     }
 
     public bool IsOwnedItem(int id) => Items.IsEnough(id, 1);
+
+    /// <summary>Whether the event named by an item's source runs now; the live events answer here once they exist.</summary>
+    public static Func<string, bool>? IsEventRunning { get; set; }
+
+    /// <summary>An item neither owned nor for sale that a running event gives.</summary>
+    public bool IsItemInActivity(int id)
+    {
+        if (IsOwnedItem(id) || IsItemBuyEnable(id))
+            return false;
+        return Items.GetConfigById(id)?.EventSource is { Length: > 0 } source && IsEventRunning?.Invoke(source) == true;
+    }
+
+    /// <summary>
+    /// Buys a dress-up item or a pet for sale with its currency and wears or chooses it. False when it is not for sale, or when the
+    /// currency is short: nothing is spent or granted then, and the exchange offer opens (a purchase made good
+    /// there is retried and reported to <paramref name="onBought"/>).
+    /// </summary>
+    public bool BuyAvatar(int id, Action<bool>? onBought = null)
+    {
+        if (!IsItemBuyEnable(id) || Items.GetConfigById(id) is not { } row)
+            return false;
+        var isPet = row.Type == (int)ItemType.Pet;
+        if (!isPet && (row.Type != (int)ItemType.Avatar || row.Param is not { Count: > 0 }))
+            return false;
+        var price = (int)MathF.Ceiling(row.Price);
+        var reason = new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BuyItem, id.ToString(CultureInfo.InvariantCulture));
+        var held = Items.GetNum(row.Exchange);
+        if (held < price)
+        {
+            // A short purse is the player's to make good, not a fault: the exchange offer opens, and the item is
+            // bought once the currency is there.
+            ItemMgr.OpenExchange(new UIExchangeCurrencyData
+            {
+                Id = row.Exchange,
+                Count = price - held,
+                SourceStr = ItemChangeReasonArgs.NameOf(reason),
+                OnFinished = () => onBought?.Invoke(BuyAvatar(id, onBought)),
+            });
+            return false;
+        }
+        if (!Items.Cost(row.Exchange, price, reason, true))
+            return false;
+        Items.Add(id, 1, reason, true);
+        if (isPet)
+            SetPet(id);
+        else
+            SetAvatar((AvatarType)row.Param![0], id, true);
+        return true;
+    }
 
     public bool IsItemBuyEnable(int id) =>
         !IsOwnedItem(id) && Items.GetConfigById(id) is { } row && row.Exchange != 0 && row.Price != 0;

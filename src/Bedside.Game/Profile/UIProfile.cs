@@ -8,9 +8,10 @@ namespace PlayerInfo;
 /// <summary>
 /// The profile window: the previewed head and the player's name, a tab each for the head pictures and the frames
 /// with every one of the item table, owned ones first. Pressing a cell previews it (one not owned tells where it is
-/// won); Save wears the previewed portrait and frame where they are owned, and closes.
+/// won); Save wears the previewed portrait and frame where they are owned, and closes. The outfit tab dresses the
+/// player's figure (see the outfit half of this class).
 /// </summary>
-public sealed class UIMain : UIBase
+public sealed partial class UIMain : UIBase
 {
     public const string TemplatePath = "Portrait/Prefabs/UIMain";
     public const string CellPath = "Prefabs/UI/Profile/HeadCell";
@@ -19,6 +20,7 @@ public sealed class UIMain : UIBase
     {
         Head = 0,
         Frame = 1,
+        Outfit = 2,
     }
 
     private sealed class Tab
@@ -76,7 +78,7 @@ public sealed class UIMain : UIBase
         m_gray?.SetActive(false);
         AddButtonEvent("Root/CloseButton", Close);
         AddButtonEvent("Root/Preview/SaveButton", OnSave);
-        foreach (var (type, key, list) in new[] { (TabType.Head, "Head", "HeadList"), (TabType.Frame, "Frame", "FrameList") })
+        foreach (var (type, key, list) in new[] { (TabType.Head, "Head", "HeadList"), (TabType.Frame, "Frame", "FrameList"), (TabType.Outfit, "Outfit", "OutfitList") })
         {
             var root = "Root/BGGroup/TabGroup/" + key;
             m_tabs[type] = new Tab
@@ -89,10 +91,13 @@ public sealed class UIMain : UIBase
             };
             AddButtonEvent(root, () =>
             {
+                if (type == TabType.Outfit && OutfitLockTip())
+                    return;
                 if (CurTab != type)
                     Show(type);
             });
         }
+        AwakeOutfit();
     }
 
     public override void OnOpenedUI(UIData? data)
@@ -105,6 +110,7 @@ public sealed class UIMain : UIBase
         Fill(m_frameCells, m_tabs[TabType.Frame].Content, profile.PortraitFrameConfigs, profile.IsOwnedPortraitFrame, profile.IsUsedPortraitFrame, profile.IsReminderPortraitFrame);
         UIItemBarShowDefaul(ItemBarStyle.Normal);
         EventDispatcher.Instance.Add(Module.EventName, m_onName);
+        OpenOutfit();
         Show(TabType.Head);
     }
 
@@ -112,6 +118,7 @@ public sealed class UIMain : UIBase
     {
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.Remove(Module.EventName, m_onName);
+        CloseOutfit();
     }
 
     public void RefreshPlayerName()
@@ -197,6 +204,7 @@ public sealed class UIMain : UIBase
         }
         m_tabs[TabType.Head].RedPoint?.SetActive(profile.IsPortraitReminder(0));
         m_tabs[TabType.Frame].RedPoint?.SetActive(profile.IsReminderPortraitFrame(0));
+        ShowOutfit(tab == TabType.Outfit);
     }
 
     /// <summary>Wears what is previewed (the profile refuses what is not owned) and closes.</summary>

@@ -101,4 +101,52 @@ public sealed class OutfitTests
             w.Account.FashionList[i] = -1;
         Assert.Equal(string.Concat(Enumerable.Repeat("-1,", 11)), profile.AvatarString());
     }
+
+    [Fact]
+    public void The_shipped_outfit_wears_only_what_is_owned_one_item_a_slot_and_buying_pays_before_wearing()
+    {
+        using var w = new ProfileWorld();
+        var profile = w.Profile();
+        try
+        {
+            // A new player: the starting skin, hair, nurse's dress and cap, bare eyes; nothing in the slots the table has
+            // no items for.
+            var start = Enumerable.Range(0, 11).Select(i => profile.GetAvatar((AvatarType)i)).ToArray();
+            Assert.Equal([20002, 21001, 22001, -1, 24000, -1, 26001, -1, -1, -1, -1], start);
+            // Every slot that has items offers more than one, some owned from the start and some not.
+            foreach (var slot in (AvatarType[])[AvatarType.Body, AvatarType.Hair, AvatarType.Dress, AvatarType.Glasses, AvatarType.Hat, AvatarType.Jacket, AvatarType.Trousers])
+                Assert.True(w.Items.GetAvatarList((int)slot).Count >= 3, slot + " offers too few items");
+            Assert.Contains(w.Items.GetAvatarList((int)AvatarType.Hair), r => !profile.IsOwnedItem(r.Id));
+
+            // Not owned: refused and nothing changes; owned: worn in place of the slot's last item.
+            Assert.False(profile.SetAvatar(AvatarType.Hair, 21002, true));
+            Assert.Equal(21001, profile.GetAvatar(AvatarType.Hair));
+            Assert.True(profile.SetAvatar(AvatarType.Hair, 21003, true));
+            Assert.True(profile.IsUsingItem(21003));
+            Assert.False(profile.IsUsingItem(21001));
+            Assert.Equal(3, Common.AvatarParts.PlayerPart(AvatarType.Hair));
+
+            // Bought with gems: paid, then owned and worn. Short of style coins or won only in events: nothing moves.
+            ItemMgr.ExchangeOpener = static _ => { };
+            w.Items.Add(101, 50, s_why);
+            var gems = w.Items.GetNum(101);
+            Assert.True(profile.BuyAvatar(21002));
+            Assert.Equal(gems - 20, w.Items.GetNum(101));
+            Assert.Equal(21002, profile.GetAvatar(AvatarType.Hair));
+            Assert.False(profile.BuyAvatar(21002));
+            foreach (var id in (int[])[26004, 26005])
+            {
+                Assert.False(profile.BuyAvatar(id));
+                Assert.False(profile.IsOwnedItem(id));
+            }
+            Assert.Equal(26001, profile.GetAvatar(AvatarType.Hat));
+            Assert.Equal(0, w.Items.GetNum(202));
+            Assert.Equal(gems - 20, w.Items.GetNum(101));
+        }
+        finally
+        {
+            ItemMgr.ExchangeOpener = null;
+            profile.OnRelease();
+        }
+    }
 }

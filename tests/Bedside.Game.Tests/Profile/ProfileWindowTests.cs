@@ -69,4 +69,98 @@ public sealed class ProfileWindowTests
         Assert.False(w.World.Mgr.IsOpened<UIAddHead>());
         Assert.True(profile.IsOwnedPortrait(4002));
     }
+
+    [Fact]
+    public void The_outfit_tab_wears_an_owned_item_at_a_click_tries_on_others_and_buys_one_for_sale()
+    {
+        using var w = new ProfileWorld();
+        var profile = w.Profile();
+        var redraws = 0;
+        PlayerInfo.Module.RedrawNurse = () => redraws++;
+        w.Items.Add(101, 50, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
+        try
+        {
+            // Before dress-up opens (after level 8) the tab is locked and says so.
+            var window = UIMain.LoadSelf()!;
+            w.World.Settle();
+            var outfitTab = window.SceneObject.Find("Root/BGGroup/TabGroup/Outfit")!;
+            Assert.True(outfitTab.Find("Lock")!.ActiveSelf);
+            w.World.Click(outfitTab);
+            w.World.Settle();
+            Assert.Equal(UIMain.TabType.Head, window.CurTab);
+            Assert.True(w.World.Mgr.IsOpened<TipBox.UIMain>());
+            window.OnSave();
+            w.World.Settle();
+
+            w.Client.MaxLevel = 101008;
+            window = UIMain.LoadSelf()!;
+            w.World.Settle();
+            outfitTab = window.SceneObject.Find("Root/BGGroup/TabGroup/Outfit")!;
+            Assert.False(outfitTab.Find("Lock")!.ActiveSelf);
+            w.World.Click(outfitTab);
+            w.World.Settle();
+            Assert.Equal(UIMain.TabType.Outfit, window.CurTab);
+            Assert.True(window.Figure!.SceneObject.ActiveInHierarchy);
+            Assert.Equal(AvatarType.Body, window.CurSlot);
+
+            // The hair tab: owned hairs first, the worn one ticked; a click on another owned hair wears it.
+            w.World.Click(window.SlotTabs.First(t => t.Slot == AvatarType.Hair).Root!);
+            w.World.Settle();
+            Assert.Equal(AvatarType.Hair, window.CurSlot);
+            Assert.Equal([21001, 21003, 21008], window.OutfitCells.Take(3).Select(static c => c.Id));
+            Assert.True(window.OutfitCells[0].Worn!.ActiveSelf);
+            w.World.Click(window.OutfitCells[1].Root!);
+            w.World.Settle();
+            Assert.Equal(21003, profile.GetAvatar(AvatarType.Hair));
+            Assert.Equal(1, redraws);
+            Assert.Equal(3, window.Figure.GetPart(AvatarType.Hair));
+            Assert.True(window.OutfitCells[1].Worn!.ActiveSelf && !window.OutfitCells[0].Worn!.ActiveSelf);
+
+            // A hair for sale goes on the figure only, with the offer; taking the offer pays and wears it.
+            var forSale = window.OutfitCells.First(c => c.Id == 21002);
+            Assert.True(forSale.Lock!.ActiveSelf && forSale.Price!.ActiveSelf);
+            w.World.Click(forSale.Root!);
+            w.World.Settle();
+            Assert.Equal(21002, window.TriedOn);
+            Assert.Equal(2, window.Figure.GetPart(AvatarType.Hair));
+            Assert.Equal(21003, profile.GetAvatar(AvatarType.Hair));
+            Assert.True(w.World.Mgr.IsOpened<ZaZiza.UIMessage>());
+            var gems = w.Items.GetNum(101);
+            w.World.Click(w.World.Mgr.GetOpened<ZaZiza.UIMessage>()!.SceneObject.Find("Root/ButtonGroup/YesButton")!);
+            w.World.Settle();
+            Assert.Equal(21002, profile.GetAvatar(AvatarType.Hair));
+            Assert.Equal(gems - 20, w.Items.GetNum(101));
+            Assert.Equal(0, window.TriedOn);
+            Assert.True(window.OutfitCells.First(c => c.Id == 21002).Worn!.ActiveSelf);
+
+            // A jacket over the dress: the figure and the outfit drop the dress; the saved head stays as it was.
+            w.World.Click(window.SlotTabs.First(t => t.Slot == AvatarType.Jacket).Root!);
+            w.World.Settle();
+            w.World.Click(window.OutfitCells.First(c => c.Id == 27001).Root!);
+            w.World.Settle();
+            Assert.Equal(-1, profile.GetAvatar(AvatarType.Dress));
+            Assert.Equal(27001, profile.GetAvatar(AvatarType.Jacket));
+            Assert.Equal(-1, window.Figure.GetPart(AvatarType.Dress));
+            Assert.Equal(4001, profile.Portrait);
+
+            // The pets' tab: the starting kitten is the one chosen; a pet won in events is only shown beside the figure.
+            w.World.Click(window.SlotTabs.First(t => t.Slot == AvatarType.Pet).Root!);
+            w.World.Settle();
+            Assert.Equal([801, 802, 803], window.OutfitCells.Select(static c => c.Id));
+            var pet = window.SceneObject.Find("Root/Preview/Figure/Pet")!.GetComponent<Bedside.Engine.UI.Image>()!;
+            Assert.True(pet.SceneObject.ActiveInHierarchy);
+            Assert.Equal("icon_pet_kitten", pet.Sprite?.Name);
+            Assert.True(window.OutfitCells[0].Worn!.ActiveSelf);
+            w.World.Click(window.OutfitCells[2].Root!);
+            w.World.Settle();
+            Assert.Equal(803, window.TriedOn);
+            Assert.Equal("icon_pet_bunny", pet.Sprite?.Name);
+            Assert.Equal(801, profile.Pet);
+        }
+        finally
+        {
+            PlayerInfo.Module.RedrawNurse = null;
+            profile.OnRelease();
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using PlayerInfo;
 using Bedside.Engine.Rigs;
 using Common;
 
@@ -15,7 +16,7 @@ public static class NurseOutfit
     private static readonly Dictionary<(RigData, string), Skin?> s_carried = new();
 
     /// <summary>Where the worn parts come from; the dressed avatar's own source unless a caller sets another.</summary>
-    public static Func<AvatarSlot, int> Parts { get; set; } = AvatarParts.PlayerPart;
+    public static Func<AvatarType, int> Parts { get; set; } = AvatarParts.PlayerPart;
 
     /// <summary>The skins of the outfit in the order they go on, with the dressed avatar's fallbacks.</summary>
     public static List<string> SkinNames() => Common.RigAvatar.OutfitSkins(Parts);

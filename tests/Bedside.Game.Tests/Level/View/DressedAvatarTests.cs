@@ -1,3 +1,4 @@
+using PlayerInfo;
 using Bedside.Engine;
 using Bedside.Engine.Rigs;
 using Bedside.Engine.UI;
@@ -14,7 +15,7 @@ public sealed class DressedAvatarTests
 {
     private sealed class Stage : IDisposable
     {
-        public Stage(Func<AvatarSlot, int?>? outfit = null)
+        public Stage(Func<AvatarType, int?>? outfit = null)
         {
             World = VisualFixture.World();
             World.Loop.MakeCurrent();
@@ -44,11 +45,11 @@ public sealed class DressedAvatarTests
     }
 
     [Theory]
-    [InlineData(AvatarSlot.Hair, 5, "head/05")]
-    [InlineData(AvatarSlot.Hat, -1, "hat/-1")]
-    [InlineData(AvatarSlot.Body, -1, "body/01")]
-    [InlineData(AvatarSlot.HandJewelry, 12, "handjewelry/12")]
-    public void A_parts_skin_is_its_category_and_two_digit_number(AvatarSlot slot, int part, string skin) =>
+    [InlineData(AvatarType.Hair, 5, "head/05")]
+    [InlineData(AvatarType.Hat, -1, "hat/-1")]
+    [InlineData(AvatarType.Body, -1, "body/01")]
+    [InlineData(AvatarType.HandJewelry, 12, "handjewelry/12")]
+    public void A_parts_skin_is_its_category_and_two_digit_number(AvatarType slot, int part, string skin) =>
         Assert.Equal(skin, AvatarParts.SkinName(slot, part));
 
     [Fact]
@@ -60,31 +61,31 @@ public sealed class DressedAvatarTests
         a.m_body = 3;
         a.m_dress = 1;
         a.m_jacket = 2;
-        a.SetAvatar(AvatarSlot.Hair, 21005, false);
+        a.SetAvatar(AvatarType.Hair, 21005, false);
         a.Apply();
         Assert.Equal(("body03:head", "head05:hair", "dress01:body"), (s.Shown("head"), s.Shown("hair"), s.Shown("body")));
         // With a dress on, jacket and trousers are neither worn nor painted.
-        Assert.Null(a.AtlasOf(AvatarSlot.Jacket));
+        Assert.Null(a.AtlasOf(AvatarType.Jacket));
         Assert.Equal("leg_white", s.Shown("leg_l"));
 
-        a.SetAvatar(AvatarSlot.Jacket, 27002, true);
+        a.SetAvatar(AvatarType.Jacket, 27002, true);
         Assert.Equal(-1, a.m_dress);
         Assert.Equal(("jacket02:body", "trousers00:leg_l"), (s.Shown("body"), s.Shown("leg_l")));
         Assert.Equal(0, a.m_trousers);
 
         // A body or hair without an atlas is worn as the default part; shoes have no art at all and stay bare.
-        a.SetAvatar(AvatarSlot.Body, 9, false);
-        a.SetAvatar(AvatarSlot.Hair, 44, true);
+        a.SetAvatar(AvatarType.Body, 9, false);
+        a.SetAvatar(AvatarType.Hair, 44, true);
         Assert.Equal((1, 6, 3), (a.m_body, a.m_head, a.m_shoes));
         Assert.Equal(("body01:head", "head06:hair"), (s.Shown("head"), s.Shown("hair")));
-        Assert.Null(a.AtlasOf(AvatarSlot.Shoes));
-        Assert.Throws<ArgumentOutOfRangeException>(() => a.SetAvatar((AvatarSlot)11, 1, false));
+        Assert.Null(a.AtlasOf(AvatarType.Shoes));
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.SetAvatar((AvatarType)11, 1, false));
     }
 
     [Fact]
     public void The_player_outfit_dresses_it_and_the_full_uniform_shows_its_effect_once()
     {
-        var worn = new Dictionary<AvatarSlot, int> { [AvatarSlot.Body] = 20002, [AvatarSlot.Hair] = 21009, [AvatarSlot.Dress] = 22001, [AvatarSlot.Hat] = 26001 };
+        var worn = new Dictionary<AvatarType, int> { [AvatarType.Body] = 20002, [AvatarType.Hair] = 21009, [AvatarType.Dress] = 22001, [AvatarType.Hat] = 26001 };
         using var s = new Stage(slot => worn.TryGetValue(slot, out var id) ? id : null);
         s.World.Frame();
         var a = s.Avatar;
@@ -97,7 +98,7 @@ public sealed class DressedAvatarTests
         Assert.Equal("", a.m_animation);
 
         a.UsePlayerData(false);
-        a.SetAvatar(AvatarSlot.Hat, -1, true);
+        a.SetAvatar(AvatarType.Hat, -1, true);
         s.World.Frame();
         Assert.Null(a.WornSuit);
         Assert.Empty(back.Transform.Children);

@@ -1,3 +1,4 @@
+using PlayerInfo;
 using Bedside.Engine;
 using Bedside.Engine.Rigs;
 using Bedside.Game.Tests.Config;
@@ -21,7 +22,7 @@ public sealed class NurseOutfitTests
         using var w = new ViewWorld { Fallback = path => ResMgr.Instantiate(path, null) };
         VisualFixture.UsePackedContent();
         RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
-        var worn = new Dictionary<AvatarSlot, int> { [AvatarSlot.Body] = 20005, [AvatarSlot.Hair] = 21007, [AvatarSlot.Jacket] = 27002, [AvatarSlot.Trousers] = 29001 };
+        var worn = new Dictionary<AvatarType, int> { [AvatarType.Body] = 20005, [AvatarType.Hair] = 21007, [AvatarType.Jacket] = 27002, [AvatarType.Trousers] = 29001, [AvatarType.Glasses] = 24002 };
         AvatarParts.PlayerOutfit = slot => worn.TryGetValue(slot, out var id) ? id : null;
         try
         {
@@ -29,19 +30,20 @@ public sealed class NurseOutfitTests
             var nurse = graphic.SceneObject;
             Assert.NotNull(nurse.GetComponentInChildren<Rig>(true));
             Assert.NotNull(nurse.GetComponentInChildren<Rig>(true)!.Skeleton);
-            var look = string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "face", "cap" }.Select(s => Shown(nurse, s)));
-            Assert.Equal("head_5,hand_5,hair_07,hairback_07,body_mint,arm_mint,leg_jeans,face_b_normal,cap_nurse", look);
-            Assert.Equal(4, graphic.OutfitParts);
+            var look = string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "face", "glasses", "cap" }.Select(s => Shown(nurse, s)));
+            Assert.Equal("head_5,hand_5,hair_07,hairback_07,body_mint,arm_mint,leg_jeans,face_b_normal,glasses_cat,cap_nurse", look);
+            Assert.Equal(5, graphic.OutfitParts);
 
             // A dress instead of jacket and trousers, a plain hair and a hat: the profile asks the nurse to redraw.
-            worn.Remove(AvatarSlot.Jacket);
-            worn.Remove(AvatarSlot.Trousers);
-            worn[AvatarSlot.Dress] = 22002;
-            worn[AvatarSlot.Hair] = 21008;
+            worn.Remove(AvatarType.Jacket);
+            worn.Remove(AvatarType.Trousers);
+            worn[AvatarType.Dress] = 22002;
+            worn[AvatarType.Hair] = 21008;
+            worn.Remove(AvatarType.Glasses);
             graphic.SetMood("angry");
             PlayerInfo.Module.RedrawNurse!();
-            look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face" }.Select(s => Shown(nurse, s)));
-            Assert.Equal("hair_08,-,body_gown,leg_bare_2,face_b_angry", look);
+            look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face", "glasses" }.Select(s => Shown(nurse, s)));
+            Assert.Equal("hair_08,-,body_gown,leg_bare_2,face_b_angry,-", look);
             MainGraphic.DestroyGameObject(graphic, true);
             Assert.Null(PlayerInfo.Module.RedrawNurse);
         }

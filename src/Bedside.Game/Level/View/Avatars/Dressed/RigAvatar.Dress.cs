@@ -1,3 +1,4 @@
+using PlayerInfo;
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.Rigs;
@@ -8,22 +9,22 @@ namespace Common;
 public sealed partial class RigAvatar
 {
     // The parts in the order they are put on, with the part worn when a part's atlas is missing (-1: none).
-    private static readonly (AvatarSlot Slot, int Fallback)[] s_order =
+    private static readonly (AvatarType Slot, int Fallback)[] s_order =
     [
-        (AvatarSlot.Body, 1), (AvatarSlot.Hair, 6), (AvatarSlot.Dress, -1), (AvatarSlot.Shoes, 3),
-        (AvatarSlot.Glasses, -1), (AvatarSlot.Earrings, -1), (AvatarSlot.Hat, -1),
+        (AvatarType.Body, 1), (AvatarType.Hair, 6), (AvatarType.Dress, -1), (AvatarType.Shoes, 3),
+        (AvatarType.Glasses, -1), (AvatarType.Earrings, -1), (AvatarType.Hat, -1),
     ];
 
-    private static readonly AvatarSlot[] s_paintOrder =
+    private static readonly AvatarType[] s_paintOrder =
     [
-        AvatarSlot.Body, AvatarSlot.Hair, AvatarSlot.Dress, AvatarSlot.Shoes, AvatarSlot.Glasses, AvatarSlot.Earrings,
-        AvatarSlot.Hat, AvatarSlot.Jacket, AvatarSlot.Trousers, AvatarSlot.Sock, AvatarSlot.HandJewelry,
+        AvatarType.Body, AvatarType.Hair, AvatarType.Dress, AvatarType.Shoes, AvatarType.Glasses, AvatarType.Earrings,
+        AvatarType.Hat, AvatarType.Jacket, AvatarType.Trousers, AvatarType.Sock, AvatarType.HandJewelry,
     ];
 
     private readonly SpriteAtlas?[] m_atlases = new SpriteAtlas?[AvatarParts.SlotCount];
 
     /// <summary>The atlas each part was repainted from at the last dressing; null where none was found.</summary>
-    public SpriteAtlas? AtlasOf(AvatarSlot slot) => m_atlases[(int)slot];
+    public SpriteAtlas? AtlasOf(AvatarType slot) => m_atlases[(int)slot];
 
     /// <summary>Puts the parts on: skins from the rig, pictures from each part's atlas, then suit effects and a pose.</summary>
     public void Apply()
@@ -38,13 +39,13 @@ public sealed partial class RigAvatar
         foreach (var (slot, fallback) in s_order)
             Wear(skin, slot, fallback);
         // A dress takes the place of jacket and trousers.
-        if (m_atlases[(int)AvatarSlot.Dress] is null)
+        if (m_atlases[(int)AvatarType.Dress] is null)
         {
-            Wear(skin, AvatarSlot.Jacket, 0);
-            Wear(skin, AvatarSlot.Trousers, 0);
+            Wear(skin, AvatarType.Jacket, 0);
+            Wear(skin, AvatarType.Trousers, 0);
         }
-        Wear(skin, AvatarSlot.Sock, -1);
-        Wear(skin, AvatarSlot.HandJewelry, -1);
+        Wear(skin, AvatarType.Sock, -1);
+        Wear(skin, AvatarType.HandJewelry, -1);
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
         GetAttachmentSlotDict();
@@ -60,7 +61,7 @@ public sealed partial class RigAvatar
         View?.RebuildMesh();
     }
 
-    private void Wear(Skin skin, AvatarSlot slot, int fallback)
+    private void Wear(Skin skin, AvatarType slot, int fallback)
     {
         var (part, name, atlas) = Choose(slot, GetPart(slot), fallback, m_rootPath);
         SetPart(slot, part);
@@ -69,7 +70,7 @@ public sealed partial class RigAvatar
     }
 
     /// <summary>A part as it is put on: itself, or the fallback part when its atlas is missing; with its skin and atlas.</summary>
-    private static (int Part, string Skin, SpriteAtlas? Atlas) Choose(AvatarSlot slot, int part, int fallback, string rootPath)
+    private static (int Part, string Skin, SpriteAtlas? Atlas) Choose(AvatarType slot, int part, int fallback, string rootPath)
     {
         var name = AvatarParts.SkinName(slot, part);
         var atlas = LoadPartAtlas(rootPath, name);
@@ -86,24 +87,24 @@ public sealed partial class RigAvatar
     /// The skins an avatar of these parts wears, in the order they are put on, with the same fallbacks and the same
     /// choice between a dress and jacket with trousers as <see cref="Apply"/>; for rigs dressed by skins alone.
     /// </summary>
-    public static List<string> OutfitSkins(Func<AvatarSlot, int> parts, string rootPath = DefaultRoot)
+    public static List<string> OutfitSkins(Func<AvatarType, int> parts, string rootPath = DefaultRoot)
     {
         var skins = new List<string>();
         SpriteAtlas? dress = null;
         foreach (var (slot, fallback) in s_order)
         {
             var chosen = Choose(slot, parts(slot), fallback, rootPath);
-            if (slot == AvatarSlot.Dress)
+            if (slot == AvatarType.Dress)
                 dress = chosen.Atlas;
             skins.Add(chosen.Skin);
         }
         if (dress is null)
         {
-            skins.Add(Choose(AvatarSlot.Jacket, parts(AvatarSlot.Jacket), 0, rootPath).Skin);
-            skins.Add(Choose(AvatarSlot.Trousers, parts(AvatarSlot.Trousers), 0, rootPath).Skin);
+            skins.Add(Choose(AvatarType.Jacket, parts(AvatarType.Jacket), 0, rootPath).Skin);
+            skins.Add(Choose(AvatarType.Trousers, parts(AvatarType.Trousers), 0, rootPath).Skin);
         }
-        skins.Add(AvatarParts.SkinName(AvatarSlot.Sock, parts(AvatarSlot.Sock)));
-        skins.Add(AvatarParts.SkinName(AvatarSlot.HandJewelry, parts(AvatarSlot.HandJewelry)));
+        skins.Add(AvatarParts.SkinName(AvatarType.Sock, parts(AvatarType.Sock)));
+        skins.Add(AvatarParts.SkinName(AvatarType.HandJewelry, parts(AvatarType.HandJewelry)));
         return skins;
     }
 
@@ -166,7 +167,7 @@ public sealed partial class RigAvatar
         Clear(m_nodeFront);
         var worn = new HashSet<int>();
         for (var s = 1; s < AvatarParts.SlotCount; s++)
-            worn.Add(AvatarParts.ItemId((AvatarSlot)s, GetPart((AvatarSlot)s)));
+            worn.Add(AvatarParts.ItemId((AvatarType)s, GetPart((AvatarType)s)));
         foreach (var row in rows)
         {
             if (row.Suit is { } suit && !suit.TrueForAll(worn.Contains))

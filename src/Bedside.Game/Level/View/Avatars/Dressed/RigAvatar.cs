@@ -1,3 +1,4 @@
+using PlayerInfo;
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.Rigs;
@@ -52,37 +53,37 @@ public sealed partial class RigAvatar : Component
     /// <summary>The suit whose effects show now; null for none.</summary>
     public AvatarSuitEffect? WornSuit { get; private set; }
 
-    public int GetPart(AvatarSlot slot) => slot switch
+    public int GetPart(AvatarType slot) => slot switch
     {
-        AvatarSlot.Body => m_body,
-        AvatarSlot.Hair => m_head,
-        AvatarSlot.Dress => m_dress,
-        AvatarSlot.Shoes => m_shoes,
-        AvatarSlot.Glasses => m_glasses,
-        AvatarSlot.Earrings => m_earrings,
-        AvatarSlot.Hat => m_hat,
-        AvatarSlot.Jacket => m_jacket,
-        AvatarSlot.Sock => m_sock,
-        AvatarSlot.Trousers => m_trousers,
-        AvatarSlot.HandJewelry => m_handJewelry,
+        AvatarType.Body => m_body,
+        AvatarType.Hair => m_head,
+        AvatarType.Dress => m_dress,
+        AvatarType.Shoes => m_shoes,
+        AvatarType.Glasses => m_glasses,
+        AvatarType.Earrings => m_earrings,
+        AvatarType.Hat => m_hat,
+        AvatarType.Jacket => m_jacket,
+        AvatarType.Sock => m_sock,
+        AvatarType.Trousers => m_trousers,
+        AvatarType.HandJewelry => m_handJewelry,
         _ => throw new ArgumentOutOfRangeException("type"),
     };
 
-    private void SetPart(AvatarSlot slot, int part)
+    private void SetPart(AvatarType slot, int part)
     {
         switch (slot)
         {
-            case AvatarSlot.Body: m_body = part; break;
-            case AvatarSlot.Hair: m_head = part; break;
-            case AvatarSlot.Dress: m_dress = part; break;
-            case AvatarSlot.Shoes: m_shoes = part; break;
-            case AvatarSlot.Glasses: m_glasses = part; break;
-            case AvatarSlot.Earrings: m_earrings = part; break;
-            case AvatarSlot.Hat: m_hat = part; break;
-            case AvatarSlot.Jacket: m_jacket = part; break;
-            case AvatarSlot.Sock: m_sock = part; break;
-            case AvatarSlot.Trousers: m_trousers = part; break;
-            case AvatarSlot.HandJewelry: m_handJewelry = part; break;
+            case AvatarType.Body: m_body = part; break;
+            case AvatarType.Hair: m_head = part; break;
+            case AvatarType.Dress: m_dress = part; break;
+            case AvatarType.Shoes: m_shoes = part; break;
+            case AvatarType.Glasses: m_glasses = part; break;
+            case AvatarType.Earrings: m_earrings = part; break;
+            case AvatarType.Hat: m_hat = part; break;
+            case AvatarType.Jacket: m_jacket = part; break;
+            case AvatarType.Sock: m_sock = part; break;
+            case AvatarType.Trousers: m_trousers = part; break;
+            case AvatarType.HandJewelry: m_handJewelry = part; break;
             default: throw new ArgumentOutOfRangeException("type");
         }
     }
@@ -111,16 +112,16 @@ public sealed partial class RigAvatar : Component
         if (!m_usePlayerData)
             return;
         for (var s = 0; s < AvatarParts.SlotCount; s++)
-            SetPart((AvatarSlot)s, AvatarParts.PlayerPart((AvatarSlot)s));
+            SetPart((AvatarType)s, AvatarParts.PlayerPart((AvatarType)s));
     }
 
     /// <summary>Sets one part; a jacket or trousers take the dress off.</summary>
-    public void SetAvatar(AvatarSlot type, int id, bool isApply)
+    public void SetAvatar(AvatarType type, int id, bool isApply)
     {
         if ((int)type is < 0 or >= AvatarParts.SlotCount)
             throw new ArgumentOutOfRangeException(nameof(type));
         SetPart(type, id % 1000);
-        if (type is AvatarSlot.Jacket or AvatarSlot.Trousers)
+        if (type is AvatarType.Jacket or AvatarType.Trousers)
             m_dress = -1;
         if (isApply)
             Apply();
@@ -144,7 +145,7 @@ public sealed partial class RigAvatar : Component
                 Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "avatar item's param is null,id={0}", id));
                 continue;
             }
-            SetAvatar((AvatarSlot)param[0], row.Id, false);
+            SetAvatar((AvatarType)param[0], row.Id, false);
         }
         Apply();
         if (randomAnimProgress && AnimationState?.GetCurrent(0) is { } entry && EngineLoop.Current is { } loop)

@@ -1,20 +1,6 @@
-namespace Common;
+using PlayerInfo;
 
-/// <summary>The eleven parts of a dressed avatar, in the numbering of the player's outfit.</summary>
-public enum AvatarSlot
-{
-    Body = 0,
-    Hair = 1,
-    Dress = 2,
-    Shoes = 3,
-    Glasses = 4,
-    Earrings = 5,
-    Hat = 6,
-    Jacket = 7,
-    Sock = 8,
-    Trousers = 9,
-    HandJewelry = 10,
-}
+namespace Common;
 
 /// <summary>Names and ids of avatar parts.</summary>
 public static class AvatarParts
@@ -25,18 +11,18 @@ public static class AvatarParts
     private static readonly string[] s_categories =
         ["body", "head", "dress", "shoes", "glasses", "earrings", "hat", "jacket", "sock", "trousers", "handjewelry"];
 
-    public static string Category(AvatarSlot slot) => s_categories[(int)slot];
+    public static string Category(AvatarType slot) => s_categories[(int)slot];
 
     /// <summary>The item id of a part: 20000 + slot x 1000 + part number.</summary>
-    public static int ItemId(AvatarSlot slot, int part) => ItemBase + (int)slot * 1000 + part;
+    public static int ItemId(AvatarType slot, int part) => ItemBase + (int)slot * 1000 + part;
 
     /// <summary>
     /// A part's skin: its category, "/" and the part number with at least two digits; the body without a part is part 1.
     /// A part of -1 names no skin ("hat/-1").
     /// </summary>
-    public static string SkinName(AvatarSlot slot, int part)
+    public static string SkinName(AvatarType slot, int part)
     {
-        if (slot == AvatarSlot.Body && part < 0)
+        if (slot == AvatarType.Body && part < 0)
             part = 1;
         return Category(slot) + "/" + part.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(2, '0');
     }
@@ -45,7 +31,7 @@ public static class AvatarParts
     /// Where the player's worn parts come from, by slot: the item id worn, or null for none. The profile plugs in
     /// here; without it every slot wears part 1.
     /// </summary>
-    public static Func<AvatarSlot, int?>? PlayerOutfit { get; set; }
+    public static Func<AvatarType, int?>? PlayerOutfit { get; set; }
 
-    public static int PlayerPart(AvatarSlot slot) => PlayerOutfit is { } outfit ? (outfit(slot) is { } id ? id % 1000 : -1) : 1;
+    public static int PlayerPart(AvatarType slot) => PlayerOutfit is { } outfit ? (outfit(slot) is { } id ? id % 1000 : -1) : 1;
 }

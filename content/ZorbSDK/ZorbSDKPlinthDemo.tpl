@@ -27,7 +27,7 @@ window ZorbSDKPlinthDemo  anchor=stretch
   use Common/Kit/ButtonOrange panelSwitch  anchor=bottom-left  pos=160,60  size=240x72  Label.text=&key.UI_sdktest_switch  Label.fontSize=24
   image Info  anchor=right  pivot=1,0.5  x=-36  y=-40  size=460x600  sprite=Kit:panel  type=Sliced
     text CallbackTitle  anchor=top  y=-50  size=400x34  style=body  fontSize=24  text=&key.UI_sdktest_answer
-    text callbackText  anchor=top  pivot=0.5,1  y=-74  size=400x150  style=body_small  fontSize=18  alignment=UpperLeft  shrinkToFit=true  minFontSize=12
+    text callbackText  anchor=top  pivot=0.5,1  y=-74  size=400x150  style=body_small  fontSize=18  alignment=UpperLeft  shrinkToFit=true  minFontSize=12  text=&key.UI_sdktest_no_answer
     text UserTitle  anchor=top  y=-230  size=400x34  style=body  fontSize=24  text=&key.UI_sdktest_user
     text userIdText  anchor=top  y=-266  size=400x34  style=body_small  fontSize=20  shrinkToFit=true  minFontSize=12
     use Common/Kit/ButtonLilac switchFriendListAndRoom  anchor=top  y=-330  size=260x64  Label.text=&key.UI_sdktest_show_friends  Label.fontSize=22

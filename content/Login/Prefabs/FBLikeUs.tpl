@@ -10,7 +10,7 @@ window FBLikeUs  anchor=stretch
     image Heart  anchor=center  pos=-110,-14  size=120x110  sprite=Kit:heart  preserveAspect=true  raycastTarget=false
     image Card  anchor=center  pos=80,-14  size=170x150  sprite=Kit:card  type=Sliced  raycastTarget=false
     image Diamond  anchor=center  pos=80,12  size=90x90  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
-    text Number  anchor=center  pos=80,-62  size=150x36  style=number_card  fontSize=30  raycastTarget=false  text=X20
+    text Number  anchor=center  pos=80,-62  size=150x36  style=number_card  fontSize=30  raycastTarget=false  text=×20
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
     hlayout ButtonGroup  anchor=bottom  y=96  size=540x88  spacing=28  childAlignment=MiddleCenter
       use Common/Kit/ButtonGrey LaterButton  Label.text=&key.UI_fb_later_button

@@ -8,8 +8,8 @@ window FBLoginFirst  anchor=stretch
     text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_fb_login_title
     text Desc  anchor=top  y=-118  size=600x90  style=body_small  wrap=true  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_fb_login_desc
     image MidImage  anchor=center  y=-20  size=170x150  sprite=Kit:card  type=Sliced  raycastTarget=false
-      image diamond  anchor=top  y=-14  size=90x90  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
-      text Number  anchor=bottom  y=14  size=150x36  style=number_card  fontSize=30  raycastTarget=false  text=X50
+      image diamond  anchor=top  y=-62  size=90x90  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
+      text Number  anchor=bottom  y=30  size=150x36  style=number_card  fontSize=30  raycastTarget=false  text=×50
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
     hlayout ButtonGroup  anchor=bottom  y=96  size=560x88  spacing=28  childAlignment=MiddleCenter
       use Common/Kit/ButtonGrey LaterButton  Label.text=&key.UI_fb_later_button

@@ -29,7 +29,7 @@ public sealed class SocialPromptWindowTests
         {
             var prompt = UIFBLoginFirst.LoadSelf("lobby")!;
             world.Settle();
-            Assert.Equal("X75", prompt.SceneObject.Find("Root/MidImage/Number")!.GetComponent<Label>()!.Text);
+            Assert.Equal("×75", prompt.SceneObject.Find("Root/MidImage/Number")!.GetComponent<Label>()!.Text);
             FBMgr.Instance.IsFirstBindPop = true;
 
             world.Click(prompt.SceneObject.Find("Root/ButtonGroup/FirstButton")!);

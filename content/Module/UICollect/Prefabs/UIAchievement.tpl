@@ -10,7 +10,7 @@ ui UIAchievement  anchor=stretch
           image Root  anchor=stretch  sprite=Kit:card  type=Sliced
             ui Achievemen  anchor=top  y=-74  size=124x124
               image AchievementIcon  anchor=stretch  preserveAspect=true  raycastTarget=false
-            text Desc  anchor=top  y=-176  size=230x78  style=body  fontSize=25  shrinkToFit=true  minFontSize=16
+            text Desc  anchor=top  y=-176  size=240x78  style=body  fontSize=24  shrinkToFit=true  minFontSize=16
             image IconBG  anchor=top  y=-262  size=150x74  sprite=Kit:cell  type=Sliced
               image icon  anchor=left  x=40  size=52x52  preserveAspect=true  raycastTarget=false
               text count  anchor=right  pivot=1,0.5  x=-14  size=80x44  style=number_card  fontSize=30  alignment=MiddleRight  shrinkToFit=true  minFontSize=18

@@ -30,9 +30,9 @@ window CommonSet  anchor=stretch
         image sp2  anchor=stretch  sprite=Kit:switch_off  preserveAspect=true  raycastTarget=false  active=false
       ui RowLanguage  anchor=top  y=-218  size=560x76
         image Card  anchor=stretch  sprite=Kit:cell  type=Sliced  raycastTarget=false
-        image Icon  anchor=left  x=50  size=52x52  sprite=Kit:gear  preserveAspect=true  raycastTarget=false
+        image Icon  anchor=left  x=50  size=52x52  sprite=Kit:globe  preserveAspect=true  raycastTarget=false
         text Label  anchor=stretch  margin=92,8,250,12  style=body  alignment=MiddleLeft  wrap=false  shrinkToFit=true  minFontSize=20  text=&key.UI_common_language
-      use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-214  size=210x70  Label.text=""
+      use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-221  size=210x62  Label.text=""
     ui Text  anchor=bottom  y=70  size=560x60
       text Version  anchor=top  y=-16  size=540x30  style=body_small  text=""
       text UserID  anchor=bottom  y=12  size=540x30  style=body_small  text=""

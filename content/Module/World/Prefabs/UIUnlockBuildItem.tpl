@@ -13,18 +13,18 @@ window UIUnlockBuildItem  anchor=stretch
           text Count  anchor=stretch  margin=64,6,16,6  style=number  text=0
     ui Center  anchor=stretch  margin=22,110,22,36
       ui itemParent  anchor=stretch
-        image Glow  y=60  size=300x220  sprite=Kit:card  type=Sliced  raycastTarget=false
-        ui preview  y=40  size=10x10
-        ui device  y=40  size=10x10
+        image Glow  y=64  size=300x210  sprite=Kit:card  type=Sliced  raycastTarget=false
+        ui preview  y=44  size=10x10
+        ui device  y=44  size=10x10
         ui starEnough  anchor=top  y=-8  size=560x56
           text name  anchor=stretch  style=body  text=""
         ui starNotEnough  anchor=top  y=-8  size=560x56
           text name  anchor=stretch  style=body  text=""
-          text hint  anchor=bottom  y=-236  size=560x40  style=body_small  text=&key.UI_build_need_stars
-        use Common/Kit/ButtonGreen btnUnlock  anchor=bottom  y=70  size=240x92  Label.active=false
+          text hint  anchor=bottom  y=-240  size=560x40  style=body_small  text=&key.UI_build_need_stars
+        use Common/Kit/ButtonGreen btnUnlock  anchor=bottom  y=64  size=240x92  Label.active=false
           image Star  x=-44  y=6  size=52x52  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
           text text  pos=30,8  size=110x60  style=button_green  text=1
-        use Common/Kit/ButtonGrey btnUnlockGray  anchor=bottom  y=70  size=240x92  Label.active=false
+        use Common/Kit/ButtonGrey btnUnlockGray  anchor=bottom  y=64  size=240x92  Label.active=false
           image Star  x=-44  y=6  size=52x52  sprite=Kit:star_silver  preserveAspect=true  raycastTarget=false
           text text  pos=30,8  size=110x60  style=button_grey  text=1
     ui Right  anchor=top-right  size=10x10

@@ -3,7 +3,8 @@ window UIGameGoal  anchor=stretch
   +Image  sprite=Kit:white  color=#3b3a5a8c
   +Button  pressScale=1
   +CanvasGroup
-  vlayout Root  size=660x520  y=-10  paddingTop=110  spacing=10  childAlignment=UpperCenter
+  vlayout Root  size=660x520  y=-10  paddingTop=94  paddingBottom=100  spacing=10  childAlignment=UpperCenter
+    +ContentSizeFitter  verticalFit=PreferredSize
     use Common/Kit/Panel Panel  anchor=stretch
       +LayoutElement  ignoreLayout=true
     use Common/Kit/Ribbon Title  anchor=top  y=-6  size=480x110  Label.text=&key.UI_level_goal_title

@@ -15,15 +15,15 @@ window UIGameRevive  anchor=stretch
         hlayout RewardGroup  anchor=bottom  pivot=0.5,0  y=48  size=580x250  spacing=20  childAlignment=MiddleCenter
           image ReviveItem  size=260x250  sprite=Kit:card  type=Sliced
             +LayoutElement  preferredWidth=260  preferredHeight=250
-            image Icon  y=60  size=96x96  preserveAspect=true  raycastTarget=false
+            image Icon  y=66  size=84x84  preserveAspect=true  raycastTarget=false
               text Desc  anchor=bottom-right  pivot=1,0  pos=24,-8  size=110x40  style=number  fontSize=30
-            text Desc2  y=-10  size=240x50  style=body_small  shrinkToFit=true  minFontSize=16
+            text Desc2  y=-4  size=240x40  style=body_small  shrinkToFit=true  minFontSize=16
             image Line  anchor=top  y=-4  size=200x4  sprite=Kit:white  color=#e8d6b8  raycastTarget=false
-            use Common/Kit/ButtonGreen BtnFree  anchor=bottom  y=54  size=210x80  Label.active=false
+            use Common/Kit/ButtonGreen BtnFree  anchor=bottom  y=50  size=210x80  Label.active=false
               text Text  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false
-            use Common/Kit/ButtonOrange BtnAD  anchor=bottom  y=54  size=210x80  Label.active=false
+            use Common/Kit/ButtonOrange BtnAD  anchor=bottom  y=50  size=210x80  Label.active=false
               text Text  anchor=stretch  margin=22,6,22,18  style=button_orange  raycastTarget=false
-            use Common/Kit/ButtonSky BtnDiamond  anchor=bottom  y=54  size=210x80  Label.active=false
+            use Common/Kit/ButtonSky BtnDiamond  anchor=bottom  y=50  size=210x80  Label.active=false
               image Gem  anchor=left  x=50  size=44x44  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
               text Text  anchor=stretch  margin=76,6,22,18  style=button_sky  raycastTarget=false
         hlayout ActivityGroup  anchor=bottom  pivot=0.5,0  y=150  size=580x110  spacing=16  childAlignment=MiddleCenter

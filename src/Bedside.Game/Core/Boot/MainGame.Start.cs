@@ -71,6 +71,8 @@ public sealed partial class MainGame
         if (MainObject?.Scene?.FindRoot("Main")?.Find("UI/Canvas/version")?.GetComponent<Bedside.Engine.UI.Label>() is not { } label)
             return;
         var player = StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.PlayerID : null;
-        label.Text = AssetCfgController.Instance.AppVersion_Android.ToString(CultureInfo.InvariantCulture) + "|" + player;
+        // Before the login there is no player yet: the version alone, not a number trailed by a bare bar.
+        var version = "v" + AssetCfgController.Instance.AppVersion_Android.ToString(CultureInfo.InvariantCulture);
+        label.Text = string.IsNullOrEmpty(player) ? version : version + " | " + player;
     }
 }

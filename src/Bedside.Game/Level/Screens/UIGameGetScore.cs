@@ -38,9 +38,14 @@ public sealed class UIGameGetScore : UIBase
             SetCell("Root/EndType/Cell", LevelScreenTexts.GetSpriteNameByGameOverType(main.CfgGameOverType),
                 LevelScreenTexts.GetStringByGameOverType(false), LevelScreenTexts.GetStringByGameOverType(true));
         }
-        if (SceneObject.Find("Root/FailType") is { } fails && main.CurLevelCfg?.FailType is { } list)
-            foreach (var type in list)
-                GoalGameLoseTypeCell.LoadSelf(fails.Transform, type);
+        if (SceneObject.Find("Root/FailType") is { } fails)
+        {
+            if (main.CurLevelCfg?.FailType is { } list)
+                foreach (var type in list)
+                    GoalGameLoseTypeCell.LoadSelf(fails.Transform, type);
+            // The card closes up around the conditions it states: no blank band where no loss is named.
+            fails.SetActive(fails.Transform.ChildCount > 0);
+        }
         IsPlayDefaultSoundByOpen = false;
     }
 

@@ -43,7 +43,7 @@ public sealed class UIFBLoginFirst : UIBase
         ShowFirstReward(this, GlobalStringConfigKey.facebook_bind_reward, "Root/MidImage/diamond", "Root/MidImage/Number");
     }
 
-    /// <summary>The first item of a reward list as its small icon and "X" and its count; an empty list leaves the template's look.</summary>
+    /// <summary>The first item of a reward list as its small icon and "×" and its count; an empty list leaves the template's look.</summary>
     internal static void ShowFirstReward(UIBase window, string rewardKey, string iconPath, string countPath)
     {
         if (PopupManager.ParsePrizes(GlobalUtils.GetGlobalStringConfig(rewardKey)) is not [var (id, count), ..])
@@ -51,7 +51,7 @@ public sealed class UIFBLoginFirst : UIBase
         if (window.SceneObject.Find(iconPath)?.GetComponent<Image>() is { } icon && ItemMgr.Instance.GetItemSprite(id, true) is { } sprite)
             icon.Sprite = sprite;
         if (window.SceneObject.Find(countPath)?.GetComponent<Label>() is { } label)
-            label.Text = "X" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = "×" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void OnClickLater()

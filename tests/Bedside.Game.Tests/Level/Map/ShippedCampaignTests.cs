@@ -31,7 +31,10 @@ public sealed class ShippedCampaignTests
             var count = maps.Single(m => m.MapId == map).LevelCount;
             client.MaxLevel = map * 1000 + count - 1;
             client.GetStorageMapDataByMapId(map).MainLvID = count - 1;
-            GameModule.Instance.LoadMapByMapId(map, null);
+            // The progression hears of the level's end through the map's port, also when an earlier test left this
+            // map loaded with another.
+            GameModule.Instance.OnRelease();
+            GameModule.Instance.Initialize(map, new RestaurantProxy());
             var last = client.GetLevelConfigById(map * 1000 + count, -1)!;
             var won = LevelRunner.Play(last, 1, null, watch: f =>
             {

@@ -34,6 +34,25 @@ public sealed class LevelFlowScreenTests
     }
 
     [Fact]
+    public void A_goal_card_without_a_named_loss_closes_up_instead_of_keeping_a_blank_band()
+    {
+        float Height(List<int>? failType)
+        {
+            using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 90, failType: failType));
+            w.Main.Prepared();
+            w.Frames(30);
+            var card = w.Opened<UIGameGetScore>();
+            var fails = w.Child(card, "Root/FailType");
+            Assert.Equal(failType is { Count: > 0 }, fails.ActiveSelf);
+            return ((Bedside.Engine.RectTransform)w.Child(card, "Root").Transform).SizeDelta.Y;
+        }
+
+        var withLoss = Height([1]);
+        var without = Height(null);
+        Assert.True(without < withLoss - 50, $"the card of a level with no loss named is {without} high, with one {withLoss}");
+    }
+
+    [Fact]
     public void A_goal_card_closed_while_its_start_waits_starts_nothing_and_gives_the_blocker_back()
     {
         using var w = new ScreenWorld(WinRow());

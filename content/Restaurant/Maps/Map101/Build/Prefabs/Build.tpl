@@ -2,7 +2,7 @@
 # decoration stands under its spot; the world camera keeps inside MiniPos and MaxPos.
 node Build  scale=0.01
   node Node_rug  pos=-260,-120
-  node Node_flowerbed  pos=420,-220
+  node Node_flowerbed  pos=520,-220
   node Node_painting  pos=-470,180
   node Node_vending  pos=200,160
   node Node_fountain  pos=-40,-330

@@ -49,6 +49,12 @@ internal sealed class DrawListRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
+    /// <summary>
+    /// Whether items are drawn with their transparent margins cut and brought together by texture where that leaves
+    /// the picture as it is (on by default); off, every item is drawn whole in its order, the plain way to compare with.
+    /// </summary>
+    internal bool Batching { get; set; } = true;
+
     public void Render(DrawList list)
     {
         _textures.Sweep();
@@ -68,31 +74,55 @@ internal sealed class DrawListRenderer : IDisposable
                 _device.Clear(clear, Premultiply(pass.ClearColor ?? Engine.Color.Clear), 1f, 0);
 
             var end = Math.Min(pass.Start + pass.Count, items.Length);
-            for (var i = pass.Start; i < end; i++)
-                DrawItem(list, in items[i]);
+            DrawPass(list, items, pass.Start, end);
             Close();
         }
         _device.SetRenderTarget(null);
     }
 
+    private readonly DrawOrder _order = new();
+
+    /// <summary>Draws the items of one pass, in the order <see cref="DrawOrder"/> plans when batching.</summary>
+    private void DrawPass(DrawList list, ReadOnlySpan<DrawItem> items, int start, int end)
+    {
+        if (!Batching)
+        {
+            for (var i = start; i < end; i++)
+                DrawItem(list, in items[i]);
+            return;
+        }
+        foreach (var i in _order.Plan(items, start, end))
+            DrawItem(list, in items[i]);
+    }
+
     private void DrawItem(DrawList list, in DrawItem item)
     {
-        if (item.Texture is null)
+        // A wholly transparent item changes no pixel, neither of the colour nor of the stencil.
+        if (item.Texture is null || !(item.Color.A > 0f))
             return;
         var state = list.States[item.State];
         var tex = _textures.Get(item.Texture, state.Grey);
         if (tex is null)
             return;
+
+        var src = item.Source;
+        var whole = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
+        // Only the texels that can show are drawn, with the origin moved by as much, so that each one lands where it
+        // would have: the transparent margins of sprites are most of what the device would otherwise fill for nothing.
+        var rect = whole;
+        if (Batching && !_textures.Visible(item.Texture, ref rect))
+            return;
+        var flipX = (item.Flip & SpriteFlip.Horizontal) != 0;
+        var flipY = (item.Flip & SpriteFlip.Vertical) != 0;
+        var origin = NarrowedOrigin(new Vector2(item.Origin.X, item.Origin.Y), whole, rect, flipX, flipY);
+
         var smooth = item.Texture.Smooth;
         if (!_open || item.State != _openState || smooth != _openSmooth)
             Open(state, item.State, smooth);
-
-        var src = item.Source;
-        var rect = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
         var effects = SpriteEffects.None;
-        if ((item.Flip & SpriteFlip.Horizontal) != 0)
+        if (flipX)
             effects |= SpriteEffects.FlipHorizontally;
-        if ((item.Flip & SpriteFlip.Vertical) != 0)
+        if (flipY)
             effects |= SpriteEffects.FlipVertically;
         _batch.Draw(
             tex,
@@ -100,12 +130,20 @@ internal sealed class DrawListRenderer : IDisposable
             rect,
             Premultiply(item.Color),
             item.Rotation,
-            new Vector2(item.Origin.X, item.Origin.Y),
+            origin,
             new Vector2(item.Scale.X, item.Scale.Y),
             effects,
             0f
         );
     }
+
+    /// <summary>
+    /// The origin that puts a part of a sprite's source where it lies in the whole: the sprite batch lays the quad out
+    /// from its top left and mirrors the texels in it, so under a flip a cut at the source's right is one at the
+    /// quad's left.
+    /// </summary>
+    internal static Vector2 NarrowedOrigin(Vector2 origin, XRect whole, XRect part, bool flipX, bool flipY) =>
+        new(origin.X - (flipX ? whole.Right - part.Right : part.X - whole.X), origin.Y - (flipY ? whole.Bottom - part.Bottom : part.Y - whole.Y));
 
     private void Open(in DrawState state, int index, bool smooth)
     {

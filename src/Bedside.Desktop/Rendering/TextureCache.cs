@@ -1,6 +1,7 @@
 using Bedside.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Bedside.Engine.Texture;
+using XRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace Bedside.Desktop.Rendering;
 
@@ -51,9 +52,63 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Narrows a source rectangle of a texture <see cref="Get"/> has just given to the texels that can show: the box
+    /// of those that are not wholly transparent, one texel wider on each side where the source has one, for what
+    /// linear filtering reads beside an edge. Everything cut away would have been drawn with nothing in it. False
+    /// when nothing of the source can show. The box is worked out once for each source rectangle and kept until the
+    /// pixels change; a texture without pixels in memory is drawn whole.
+    /// </summary>
+    public bool Visible(Texture texture, ref XRect source)
+    {
+        if (texture.HostData is not DeviceTexture d || texture.Pixels is not { } pixels)
+            return true;
+        d.Boxes ??= new Dictionary<XRect, XRect>();
+        if (!d.Boxes.TryGetValue(source, out var box))
+        {
+            box = OpaqueBox(pixels, texture.Width, texture.Height, source);
+            d.Boxes[source] = box;
+        }
+        source = box;
+        return box.Width > 0;
+    }
+
+    /// <summary>The box of the texels with some alpha within the source, widened by one texel inside it.</summary>
+    internal static XRect OpaqueBox(byte[] pixels, int width, int height, XRect source)
+    {
+        // Outside the texture the sampler clamps to the edge: such a source keeps its whole size.
+        if (source.X < 0 || source.Y < 0 || source.Right > width || source.Bottom > height || pixels.Length < width * height * 4)
+            return source;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (var y = source.Y; y < source.Bottom; y++)
+        {
+            var row = y * width * 4;
+            for (var x = source.X; x < source.Right; x++)
+            {
+                if (pixels[row + x * 4 + 3] == 0)
+                    continue;
+                if (x < minX)
+                    minX = x;
+                if (x > maxX)
+                    maxX = x;
+                if (y < minY)
+                    minY = y;
+                maxY = y;
+            }
+        }
+        if (maxX < 0)
+            return new XRect(source.X, source.Y, 0, 0);
+        minX = Math.Max(source.X, minX - 1);
+        minY = Math.Max(source.Y, minY - 1);
+        maxX = Math.Min(source.Right - 1, maxX + 1);
+        maxY = Math.Min(source.Bottom - 1, maxY + 1);
+        return new XRect(minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
     private void Upload(Texture texture, DeviceTexture d)
     {
         d.Version = texture.Version;
+        d.Boxes?.Clear();
         d.Grey?.Dispose();
         d.Grey = null;
         var w = Math.Max(1, texture.Width);
@@ -128,5 +183,8 @@ internal sealed class TextureCache : IDisposable
         public Texture2D? Colour;
         public Texture2D? Grey;
         public int Version;
+
+        /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
+        public Dictionary<XRect, XRect>? Boxes;
     }
 }

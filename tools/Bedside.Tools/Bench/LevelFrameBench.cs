@@ -8,15 +8,21 @@ using Restaurant.Graphic.Window;
 namespace Bedside.Tools.Bench;
 
 /// <summary>
-/// The busiest level of the first map as the window shows it (map, people, HUD and bubbles, played by the bot),
-/// drawn by the host in turns with the bare sprite batch of the drawing bench, in the same run. A level frame may
-/// cost at most <see cref="RatioLimit"/> times a bare one and allocate at most <see cref="BytesLimit"/> bytes on
-/// average; the process may hold at most <see cref="MemoryLimit"/> bytes; and the level played
-/// <see cref="LevelsInRow"/> times over, each started afresh, may not leave the memory growing.
+/// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the
+/// host in turns with the bare sprite batch of the drawing bench, in the same run. The busiest is found by playing the
+/// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
+/// level frame may cost at most <see cref="RatioLimit"/> times a bare one and allocate at most
+/// <see cref="BytesLimit"/> bytes on average; the process may hold at most <see cref="MemoryLimit"/> bytes; and
+/// <see cref="LevelsInRow"/> levels played in a row over the candidates of every map, each started afresh, may not
+/// leave the memory growing.
 /// </summary>
 public static class LevelFrameBench
 {
-    public const int LevelId = 101010;
+    public static readonly int[] MapIds = [101, 102, 103];
+
+    /// <summary>The levels of each map with the most arrivals a second that are played to choose the busiest.</summary>
+    public const int CandidatesPerMap = 3;
+
     public const double RatioLimit = 2.0;
     public const double BytesLimit = 4096;
     public const long MemoryLimit = 500L * 1024 * 1024;
@@ -30,8 +36,14 @@ public static class LevelFrameBench
     /// <summary>Enough level time for the waiting room and the beds to fill before anything is measured.</summary>
     private const int WarmUp = 1200;
 
+    /// <summary>Frames of a candidate, after its warm-up, over which its draw items are counted.</summary>
+    private const int SurveyFrames = 600;
+
     /// <summary>Frames each of the levels in a row is played: patients arrive, are treated and leave.</summary>
     private const int FramesPerLevel = 360;
+
+    /// <summary>What one candidate level gave to draw, on average over the frames counted.</summary>
+    public readonly record struct Load(int LevelId, double DrawItems, double People, int Devices);
 
     public static void Run(IBenchDrawer drawer, BareScene bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults)
     {
@@ -43,21 +55,42 @@ public static class LevelFrameBench
         }
         var loop = new EngineLoop(new HeadlessHost(Path.Combine(folder, "level"), seed: 1, screen: drawer.ScreenSize));
         loop.MakeCurrent();
-        var window = LevelWindow.Install(loop, content, LevelId);
-        if (window.Row is not { } row)
+        var first = MapIds[0] * 1000 + 1;
+        var window = LevelWindow.Install(loop, content, first);
+        if (window.Row is null)
         {
-            output.WriteLine($"level frame: level {LevelId} did not open");
+            output.WriteLine($"level frame: level {first} did not open");
             faults.Add("the level frame could not be measured");
             return;
         }
         var player = new BotSystem();
         loop.AddSystem(FramePhase.Input, player);
+
+        var loads = new List<Load>();
+        foreach (var id in MapIds.SelectMany(m => Candidates(Rows(m), CandidatesPerMap)).ToList())
+        {
+            if (Open(window, player, id))
+                loads.Add(Survey(loop));
+            else
+                faults.Add($"level {id} did not open");
+        }
+        if (loads.Count == 0)
+        {
+            faults.Add("the level frame could not be measured");
+            return;
+        }
+        var busiest = loads.MaxBy(l => l.DrawItems);
+        output.WriteLine($"busiest level: {busiest.LevelId}, {busiest.DrawItems:F0} draw items, {busiest.People:F1} people and {busiest.Devices} devices on average "
+            + $"(draw items of the {loads.Count} played, the {CandidatesPerMap} with the most arrivals of each map: {string.Join(", ", loads.Select(l => $"{l.LevelId} {l.DrawItems:F0}"))})");
+
+        Open(window, player, busiest.LevelId);
         for (var i = 0; i < WarmUp; i++)
             Frame(loop, drawer);
 
         var frames = rounds * framesPerRound;
         var level = new double[frames];
         var step = new double[frames];
+        var played = new double[frames];
         var floor = new double[frames];
         long bytes = 0;
         long peak = 0;
@@ -66,13 +99,13 @@ public static class LevelFrameBench
             var from = round * framesPerRound;
             if (round % 2 == 0)
             {
-                bytes += LevelRound(loop, drawer, level, step, from, framesPerRound);
+                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound);
                 BareRound(bare, drawer, floor, from, framesPerRound);
             }
             else
             {
                 BareRound(bare, drawer, floor, from, framesPerRound);
-                bytes += LevelRound(loop, drawer, level, step, from, framesPerRound);
+                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound);
             }
             peak = Math.Max(peak, Resident());
         }
@@ -80,8 +113,8 @@ public static class LevelFrameBench
         var bareMs = Median(floor);
         var ratio = levelMs / bareMs;
         var perFrame = bytes / (double)frames;
-        output.WriteLine($"level {LevelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
-            + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
+        output.WriteLine($"level {busiest.LevelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
+            + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms, list played {Median(played):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
             + $"ratio {ratio:F3} (limit {RatioLimit:F1})");
         output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames; limit {BytesLimit:F0})");
         if (!(ratio <= RatioLimit))
@@ -89,11 +122,12 @@ public static class LevelFrameBench
         if (!(perFrame <= BytesLimit))
             faults.Add($"a level frame allocates {perFrame:F0} bytes");
 
-        // The same level again and again, as a player retrying it: everything of one run must go with it.
+        // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
+        // levels: everything of one run must go with it.
         long heapAtTen = 0, residentAtTen = 0;
         for (var n = 1; n <= LevelsInRow; n++)
         {
-            Restart(row, player);
+            Open(window, player, loads[(n - 1) % loads.Count].LevelId);
             for (var i = 0; i < FramesPerLevel; i++)
                 Frame(loop, drawer);
             peak = Math.Max(peak, Resident());
@@ -103,7 +137,7 @@ public static class LevelFrameBench
         var heap = Heap();
         var resident = Resident();
         peak = Math.Max(peak, resident);
-        output.WriteLine($"{LevelsInRow} levels in a row ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
+        output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
             + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
         output.WriteLine($"process memory: at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB)");
         if (heap > heapAtTen * (1 + GrowthLimit))
@@ -120,18 +154,51 @@ public static class LevelFrameBench
         public void Step(EngineLoop loop) => Player.Update((long)(loop.Clock.DeltaTime * 1000f));
     }
 
-    /// <summary>Ends the level where it stands and opens it again with its graphics, as a retry does.</summary>
-    private static void Restart(Restaurant.Config.Map.Level row, BotSystem player)
+    /// <summary>Opens the level afresh with its graphics, as a retry does, and gives the bot a fresh start on it.</summary>
+    private static bool Open(LevelWindow window, BotSystem player, int levelId)
     {
-        var main = Main.Instance;
-        var mapId = row.Id / 1000;
-        main.OnRelease(true, true);
-        MainGraphic.OnRelease(false);
-        main.Initialize("normal", row, -1, null, new HeadlessGamePort());
-        MainGraphic.Initialize(mapId);
-        main.Prepared();
-        main.StartGame();
+        // One seed for every level, so that a level plays alike each time it is opened.
+        Restaurant.Utils.Seed(1);
+        if (!window.Open(levelId))
+            return false;
         player.Player = new AutoPlayer();
+        return true;
+    }
+
+    /// <summary>Plays the open level without drawing it: the warm-up, then the frames whose draw items are counted.</summary>
+    private static Load Survey(EngineLoop loop)
+    {
+        loop.MakeCurrent();
+        for (var i = 0; i < WarmUp; i++)
+            loop.Frame(FrameSeconds);
+        long items = 0, people = 0;
+        for (var i = 0; i < SurveyFrames; i++)
+        {
+            loop.Frame(FrameSeconds);
+            items += loop.DrawList.Count;
+            people += Main.RoleMgr.Roles.Count;
+        }
+        var id = Main.Instance.CurLevelCfg?.Id ?? 0;
+        return new Load(id, items / (double)SurveyFrames, people / (double)SurveyFrames, Main.DeviceMgr.EntityDeviceList.Count);
+    }
+
+    private static IReadOnlyList<Restaurant.Config.Map.Level> Rows(int mapId) =>
+        Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId);
+
+    /// <summary>
+    /// The levels with the most arrivals a second while their arrival plans run (each plan's entries over the sum of
+    /// its intervals), the later first among equals: the ones worth playing to find the busiest.
+    /// </summary>
+    public static IEnumerable<int> Candidates(IEnumerable<Restaurant.Config.Map.Level> rows, int count) =>
+        rows.OrderByDescending(ArrivalsPerSecond).ThenByDescending(r => r.Id).Take(count).Select(r => r.Id);
+
+    public static double ArrivalsPerSecond(Restaurant.Config.Map.Level row) =>
+        Rate(row.GuestTimeline) + Rate(row.GuestTimelineAid) + Rate(row.GuestTimelineBuy) + Rate(row.GuestTimelineExamination);
+
+    private static double Rate(List<int>? plan)
+    {
+        var ms = plan?.Sum(t => (long)t) ?? 0;
+        return ms > 0 ? plan!.Count * 1000.0 / ms : 0;
     }
 
     private static void Frame(EngineLoop loop, IBenchDrawer drawer)
@@ -141,7 +208,7 @@ public static class LevelFrameBench
         drawer.Show();
     }
 
-    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, int from, int count)
+    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, int from, int count)
     {
         loop.MakeCurrent();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -149,13 +216,19 @@ public static class LevelFrameBench
         {
             var t0 = Stopwatch.GetTimestamp();
             loop.Frame(FrameSeconds);
-            steps[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            var t1 = Stopwatch.GetTimestamp();
             drawer.Draw(loop.DrawList);
+            var t2 = Stopwatch.GetTimestamp();
             drawer.Show();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            var t3 = Stopwatch.GetTimestamp();
+            steps[i] = Milliseconds(t0, t1);
+            played[i] = Milliseconds(t1, t2);
+            times[i] = Milliseconds(t0, t3);
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     private static void BareRound(BareScene bare, IBenchDrawer drawer, double[] times, int from, int count)
     {

@@ -18,12 +18,15 @@ public sealed class LevelWindow : IFrameSystem
     private PlayerRules.Subscription? m_rules;
     private int m_frame;
 
+    private readonly PackedContent m_content;
+
     private LevelWindow(EngineLoop loop, PackedContent content, PackedAssets assets, int levelId)
     {
         EngineSystems.AddDefaults(loop);
         loop.MakeCurrent();
         ResMgr.Assets = assets;
         assets.UseForAnimation();
+        m_content = content;
         LevelId = levelId;
         var mapId = levelId / 1000;
         UseTableSource(content, mapId);
@@ -34,16 +37,64 @@ public sealed class LevelWindow : IFrameSystem
             return;
         // The views' share of the rules (doctors starting on a bed, all-round doctors) runs as it does for the bot.
         m_rules = PlayerRules.Attach();
-        Main.Instance.Initialize("normal", Row, -1, null, m_port);
-        MainGraphic.Initialize(mapId);
-        Main.Instance.Prepared();
-        Main.Instance.StartGame();
+        Begin(Row);
         OpenHud(content);
         // After the pointer has been read, so that a tap reaches the level in the frame it happens.
         loop.AddSystem(FramePhase.Input, this);
     }
 
-    public int LevelId { get; }
+    public int LevelId { get; private set; }
+
+    /// <summary>
+    /// Ends the level where it stands and opens the given one afresh with its graphics, as a retry does; a level of
+    /// another map first loads that map's tables and picture. False, with the level left as it was, when the level
+    /// has no row.
+    /// </summary>
+    public bool Open(int levelId)
+    {
+        if (Row is null)
+            return false;
+        var mapId = levelId / 1000;
+        var sameMap = mapId == LevelId / 1000;
+        var row = sameMap ? FindRow(mapId, levelId) : null;
+        if (sameMap && row is null)
+            return false;
+        // The HUD goes with its level, as it does when the game leaves one: left open, it would keep the last
+        // level's panels beside those of the next.
+        Restaurant.UI.UIRestaurantMain.CloseSelf();
+        Main.Instance.OnRelease(true, true);
+        MainGraphic.OnRelease(false);
+        if (!sameMap)
+        {
+            GameModule.Instance.OnRelease();
+            UseTableSource(m_content, mapId);
+            GameModule.Instance.Initialize(mapId, new HeadlessMapPort());
+            row = FindRow(mapId, levelId);
+            if (row is null)
+            {
+                // Back to the map and level that were open.
+                GameModule.Instance.OnRelease();
+                UseTableSource(m_content, LevelId / 1000);
+                GameModule.Instance.Initialize(LevelId / 1000, new HeadlessMapPort());
+                Begin(Row);
+                OpenHud(m_content);
+                return false;
+            }
+        }
+        LevelId = levelId;
+        Row = row;
+        Begin(row!);
+        OpenHud(m_content);
+        return true;
+    }
+
+    private void Begin(Level row)
+    {
+        Main.Instance.Initialize("normal", row, -1, null, m_port);
+        MainGraphic.Initialize(row.Id / 1000);
+        Main.Instance.Prepared();
+        Main.Instance.StartGame();
+    }
 
     /// <summary>
     /// The level's HUD over the picture, once play has begun (so no goal card waits for a tap): its goal panel,
@@ -58,7 +109,7 @@ public sealed class LevelWindow : IFrameSystem
         Restaurant.UI.UIRestaurantMain.OpenSelf();
     }
 
-    public Level? Row { get; }
+    public Level? Row { get; private set; }
 
     public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId)
     {

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Bedside.Desktop.Rendering;
+using Bedside.Engine;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>What the list renderer changes in the way it draws must leave every pixel as the plain way gives it.</summary>
+public sealed class DrawOrderTests
+{
+    private static readonly Texture s_a = new("a", 64, 64);
+    private static readonly Texture s_b = new("b", 64, 64);
+    private static readonly Texture s_c = new("c", 64, 64);
+
+    private static DrawItem Quad(Texture t, float x, float y, float w, float h, float rotation = 0, int state = 0, float scale = 1) => new()
+    {
+        Texture = t,
+        Source = new Rect(0, 0, w, h),
+        Position = new Vector2(x, y),
+        Origin = new Vector2(w / 2, h / 2),
+        Scale = new Vector2(scale, scale),
+        Rotation = rotation,
+        Color = Color.White,
+        State = state,
+    };
+
+    private static int Switches(ReadOnlySpan<DrawItem> items, ReadOnlySpan<int> order)
+    {
+        var switches = 0;
+        Texture? last = null;
+        foreach (var i in order)
+        {
+            if (!ReferenceEquals(items[i].Texture, last))
+                switches++;
+            last = items[i].Texture;
+        }
+        return switches;
+    }
+
+    [Fact]
+    public void A_like_item_joins_the_batch_only_past_items_it_does_not_touch()
+    {
+        DrawItem[] items =
+        [
+            Quad(s_a, 10, 10, 10, 10),
+            Quad(s_b, 50, 10, 10, 10),
+            Quad(s_a, 90, 10, 10, 10), // apart from the b before it: drawn with the first a
+            Quad(s_c, 130, 10, 10, 10),
+            Quad(s_b, 132, 12, 10, 10), // over the c it would pass: stays after it
+            Quad(s_a, 170, 10, 10, 10, state: 1), // another state: not the same batch
+        ];
+        var order = new DrawOrder().Plan(items, 0, items.Length).ToArray();
+        Assert.Equal([0, 2, 1, 3, 4, 5], order);
+
+        // Only the items of the pass are planned, as indices into the whole list.
+        Assert.Equal([3, 4], new DrawOrder().Plan(items, 3, 5).ToArray());
+    }
+
+    /// <summary>The pixels whose centres a quad covers, laid out as the sprite batch lays it out.</summary>
+    private static HashSet<(int, int)> Pixels(in DrawItem item)
+    {
+        var (sin, cos) = MathF.SinCos(item.Rotation);
+        var corners = new Vector2[4];
+        for (var c = 0; c < 4; c++)
+        {
+            var local = (new Vector2((c is 1 or 2) ? item.Source.Width : 0, c >= 2 ? item.Source.Height : 0) - item.Origin) * item.Scale;
+            corners[c] = item.Position + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        }
+        var covered = new HashSet<(int, int)>();
+        var minX = (int)MathF.Floor(corners.Min(p => p.X)) - 1;
+        var maxX = (int)MathF.Ceiling(corners.Max(p => p.X)) + 1;
+        var minY = (int)MathF.Floor(corners.Min(p => p.Y)) - 1;
+        var maxY = (int)MathF.Ceiling(corners.Max(p => p.Y)) + 1;
+        for (var y = minY; y <= maxY; y++)
+            for (var x = minX; x <= maxX; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                bool? sign = null;
+                var inside = true;
+                for (var e = 0; e < 4 && inside; e++)
+                {
+                    var a = corners[e];
+                    var b = corners[(e + 1) % 4];
+                    var cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+                    var s = cross >= 0;
+                    inside = sign is null || sign == s || cross == 0;
+                    sign ??= cross == 0 ? null : s;
+                }
+                if (inside)
+                    covered.Add((x, y));
+            }
+        return covered;
+    }
+
+    [Fact]
+    public void Items_that_share_a_pixel_keep_their_order_and_the_batches_get_fewer()
+    {
+        var random = new Random(7);
+        Texture[] textures = [s_a, s_b, s_c];
+        var items = new DrawItem[300];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = Quad(textures[random.Next(3)], random.Next(0, 400), random.Next(0, 300), random.Next(2, 30), random.Next(2, 30),
+                rotation: random.Next(4) == 0 ? (float)random.NextDouble() * 6 : 0, scale: random.Next(3) == 0 ? 0.6f : 1);
+        var order = new DrawOrder().Plan(items, 0, items.Length).ToArray();
+
+        Assert.Equal(Enumerable.Range(0, items.Length), order.Order());
+        var pixels = items.Select(i => Pixels(in i)).ToArray();
+        var position = new int[items.Length];
+        for (var p = 0; p < order.Length; p++)
+            position[order[p]] = p;
+        for (var i = 0; i < items.Length; i++)
+            for (var j = i + 1; j < items.Length; j++)
+                if (pixels[i].Overlaps(pixels[j]))
+                    Assert.True(position[i] < position[j], $"items {i} and {j} share a pixel and were swapped");
+        var listed = Enumerable.Range(0, items.Length).ToArray();
+        Assert.True(Switches(items, order) < Switches(items, listed) * 3 / 4, $"{Switches(items, order)} texture changes against {Switches(items, listed)}");
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_narrowed_source_puts_each_texel_where_the_whole_one_did(bool flipX, bool flipY)
+    {
+        var whole = new XRect(10, 20, 12, 9);
+        var part = new XRect(13, 21, 6, 5);
+        var origin = new XVector2(4.5f, 7f);
+        var narrowed = DrawListRenderer.NarrowedOrigin(origin, whole, part, flipX, flipY);
+        // The sprite batch lays texel columns out from the quad's left, mirrored under a flip.
+        static float Column(int texel, XRect source, bool flip) => flip ? source.Right - 1 - texel : texel - source.X;
+        static float Row(int texel, XRect source, bool flip) => flip ? source.Bottom - 1 - texel : texel - source.Y;
+        for (var ty = part.Y; ty < part.Bottom; ty++)
+            for (var tx = part.X; tx < part.Right; tx++)
+            {
+                Assert.Equal(Column(tx, whole, flipX) - origin.X, Column(tx, part, flipX) - narrowed.X);
+                Assert.Equal(Row(ty, whole, flipY) - origin.Y, Row(ty, part, flipY) - narrowed.Y);
+            }
+    }
+
+    [Fact]
+    public void The_visible_box_keeps_every_texel_with_alpha_and_one_beside_it()
+    {
+        // A 8x6 picture, transparent but for texels at (3,2) and (5,3).
+        var pixels = new byte[8 * 6 * 4];
+        pixels[(2 * 8 + 3) * 4 + 3] = 255;
+        pixels[(3 * 8 + 5) * 4 + 3] = 1;
+        (XRect Source, XRect Box)[] cases =
+        [
+            (new XRect(0, 0, 8, 6), new XRect(2, 1, 5, 4)),
+            // The margin stays within the source.
+            (new XRect(3, 2, 3, 2), new XRect(3, 2, 3, 2)),
+            (new XRect(3, 0, 5, 6), new XRect(3, 1, 4, 4)),
+            // Nothing shows.
+            (new XRect(0, 0, 2, 6), new XRect(0, 0, 0, 0)),
+            // Beyond the picture the sampler repeats its edge: drawn whole.
+            (new XRect(4, 4, 8, 8), new XRect(4, 4, 8, 8)),
+        ];
+        foreach (var (source, box) in cases)
+            Assert.Equal(box, TextureCache.OpaqueBox(pixels, 8, 6, source));
+    }
+}

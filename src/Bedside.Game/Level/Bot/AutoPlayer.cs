@@ -59,7 +59,7 @@ public sealed partial class AutoPlayer
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
-        return CalmTheWeather() || CallDoctor() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
+        return CalmTheWeather() || CallDoctor() || ServeMusic() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
             || EmptyHands() || CollectSpare() || StockMachines();
     }
 
@@ -139,6 +139,28 @@ public sealed partial class AutoPlayer
             if (m_gestures.TapDevice(device))
                 return true;
         }
+        return false;
+    }
+
+    /// <summary>A record is asked for: the nurse takes it from the shelf to the record player.</summary>
+    private bool ServeMusic()
+    {
+        var wanted = (int)Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
+        if (wanted == 0 || Main.RoleMgr.Nurse is not { ItemSlotGroup: { } hands } nurse)
+            return false;
+        if (hands.CountById(wanted) > 0)
+        {
+            foreach (var device in Main.DeviceMgr.EntityDeviceList)
+                if (device.Level >= 1 && device.HasStatusDoAction(DeviceAction.SwitchGBGM))
+                    return !IsQueued(nurse, device) && m_gestures.TapDevice(device);
+            return false;
+        }
+        if (hands.FreeItemCount == 0)
+            return false;
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+            if (device.IsCanTouch() && !IsQueued(nurse, device) && device.SlotOut.CountById(wanted) > 0
+                && device.IsCanGetOutItems(hands) && m_gestures.TapDevice(device))
+                return true;
         return false;
     }
 
@@ -227,6 +249,8 @@ public sealed partial class AutoPlayer
 
     private bool IsWanted(ItemEntity item)
     {
+        if (item.Id == Main.Instance.CurMetadata.Get("NeedSwitchGameMusic"))
+            return true;
         foreach (var guest in m_guests)
         {
             if (guest.GetServiceEntity() is not { } service)

@@ -90,6 +90,34 @@ public sealed class PlayerRulesTests
         }
     }
 
+    /// <summary>
+    /// A patient whose patience ran out in bed is leaving, still bound to its treatment and its doctor: dropped on
+    /// another bed in that moment it would start a second treatment and leave the doctor at work on the first for
+    /// good. The drop is refused, the patient goes and the doctor is let go.
+    /// </summary>
+    [Fact]
+    public void A_patient_leaving_its_bed_is_not_put_on_another_and_its_doctor_is_let_go()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var row = NurseFixture.Row([500], 60000, [10], 201);
+        row.GuestDontLoop = 1;
+        h.Play(row);
+        NurseFixture.PlayToRunningStep(h);
+        var guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().First(g => g.Timeline?.Chef is not null);
+        var doctor = guest.Timeline!.Chef!;
+        Assert.Equal(ChefStatus.Cooking, doctor.CurChefStatus);
+        var free = Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)!.First(b => b.RoleEntity is null);
+        guest.ChangeGuestStatus(GuestStatus.TryGoBack);
+        Assert.False(Main.InputMgr.IsGuestCanDining(DiningType.Dining, guest, free));
+        Assert.False(PlayerRules.DropPatient(guest, free));
+        for (var frame = 0; frame < 600 && doctor.Timeline is not null; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(GuestStatus.GoBack, guest.CurGuestStatus);
+        Assert.Null(doctor.Timeline);
+        Assert.NotEqual(ChefStatus.Cooking, doctor.CurChefStatus);
+    }
+
     [Fact]
     public void A_drop_tries_diagnosis_then_a_bed_and_refuses_what_fits_nowhere()
     {

@@ -129,7 +129,7 @@ public sealed class Map103Tests(ITestOutputHelper output)
             wanted = now;
         });
         output.WriteLine(r + $"; songs asked at {string.Join(", ", asks)}, brought after {string.Join(", ", answered)} ms");
-        Assert.True(asks.Count >= 2, "the board asks for a song 35 s after the last one was brought");
+        Assert.True(asks.Count >= 2, "the board asks for a song a minute after the last one was brought");
         Assert.True(answered.Count >= asks.Count - 1, "a song asked for was never brought");
         Assert.All(answered, wait => Assert.InRange(wait, 0, 90000));
     }

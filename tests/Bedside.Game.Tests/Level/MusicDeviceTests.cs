@@ -74,10 +74,13 @@ public sealed class MusicDeviceTests
         }
     }
 
-    [Fact]
-    public void A_requested_record_is_the_only_one_taken_and_playing_it_becomes_the_level_music()
+    /// <summary>Also where its music cannot be played (no audio, or the file missing) the record answers the request.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_requested_record_is_the_only_one_taken_and_playing_it_becomes_the_level_music(bool audible)
     {
-        var (h, played) = Load(1);
+        var (h, played) = Load(1, audible ? null : _ => false);
         try
         {
             h.Counters.Set("CurrentGameMusic", 801);
@@ -99,7 +102,10 @@ public sealed class MusicDeviceTests
             for (var frame = 0; frame < 5 && player.State != DeviceStatus.Run; frame++)
                 h.Main.OnUpdate(16, frame);
             Assert.Equal(DeviceStatus.Run, player.State);
-            Assert.Equal("Audio/Music/" + MapTables.Current.Items[wanted].Extras, Assert.Single(played));
+            if (audible)
+                Assert.Equal("Audio/Music/" + MapTables.Current.Items[wanted].Extras, Assert.Single(played));
+            else
+                Assert.Empty(played);
             Assert.Equal(wanted, h.Counters.Get("CurrentGameMusic"));
             Assert.Equal(0, h.Counters.Get("NeedSwitchGameMusic"));
         }

@@ -73,7 +73,8 @@ public sealed class GuideRoadTests : IDisposable
         }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
 
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
-        Assert.Equal([1010101, 1010102, 1011801, 1011802, 1011201], levelSteps);
+        // Level 3 shows the pill cabinet's tip before level 4 points at the quick steps.
+        Assert.Equal([1010101, 1010102, 1011801, 1011802, 1010301, 1011201], levelSteps);
         // Both decorations the tutorial pointed at are built and paid their rewards.
         var map = StorageMgr.Instance.RestaurantStorage.MapDict[101];
         Assert.Equal([10101, 10102], map.BuiltIDList.ToList());

@@ -13,7 +13,7 @@ public sealed class MusicDeviceTests
     private const int PlayerId = 931;
     private static readonly int[] Records = [801, 802, 803];
 
-    private static (LevelHarness H, List<string> Played) Load(int built, Func<string, bool>? loads = null)
+    private static (LevelHarness H, List<string> Played) Load(int built, Func<string, bool>? loads = null, Action? setUp = null)
     {
         var h = new LevelHarness();
         NurseFixture.Install();
@@ -29,6 +29,7 @@ public sealed class MusicDeviceTests
                 SoundOp = "sfx_map_op", SoundOpLoop = true },
             new DeviceState { Id = PlayerId, State = DeviceStatus.Done });
         tables.UpgradeProperties[(TargetTypeForUpgrade.Device, PlayerId)][UpgradeType.DeviceCount] = built;
+        setUp?.Invoke();
         var played = new List<string>();
         Main.MusicPlayer = (_, path) =>
         {
@@ -73,10 +74,13 @@ public sealed class MusicDeviceTests
         }
     }
 
-    [Fact]
-    public void A_requested_record_is_the_only_one_taken_and_playing_it_becomes_the_level_music()
+    /// <summary>Also where its music cannot be played (no audio, or the file missing) the record answers the request.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_requested_record_is_the_only_one_taken_and_playing_it_becomes_the_level_music(bool audible)
     {
-        var (h, played) = Load(1);
+        var (h, played) = Load(1, audible ? null : _ => false);
         try
         {
             h.Counters.Set("CurrentGameMusic", 801);
@@ -98,9 +102,51 @@ public sealed class MusicDeviceTests
             for (var frame = 0; frame < 5 && player.State != DeviceStatus.Run; frame++)
                 h.Main.OnUpdate(16, frame);
             Assert.Equal(DeviceStatus.Run, player.State);
-            Assert.Equal("Audio/Music/" + MapTables.Current.Items[wanted].Extras, Assert.Single(played));
+            if (audible)
+                Assert.Equal("Audio/Music/" + MapTables.Current.Items[wanted].Extras, Assert.Single(played));
+            else
+                Assert.Empty(played);
             Assert.Equal(wanted, h.Counters.Get("CurrentGameMusic"));
             Assert.Equal(0, h.Counters.Get("NeedSwitchGameMusic"));
+        }
+        finally
+        {
+            Release(h);
+        }
+    }
+
+    /// <summary>
+    /// A shelf holding all three records: each tap hands the nurse one. Whichever record is asked for, the tap
+    /// hands over that one, the player takes it and the request is answered.
+    /// </summary>
+    [Theory]
+    [InlineData(802)]
+    [InlineData(803)]
+    public void A_tap_on_the_shelf_hands_over_the_record_asked_for(int wanted)
+    {
+        const int shelfId = 932;
+        var (h, played) = Load(1, setUp: () => NurseFixture.AddMachine(
+            new Device { Id = shelfId, Products = Records.Select(r => $"{r}").ToList(), ProductUnique = true, GetItemCount = 1 }));
+        try
+        {
+            var shelf = Main.DeviceMgr.GetEntityDeviceListByDeviceID(shelfId)![0];
+            var player = Main.DeviceMgr.GetEntityDeviceListByDeviceID(PlayerId)![0];
+            Assert.Equal(Records, shelf.SlotOut.GetItemIdList().Order());
+            h.Counters.Set("CurrentGameMusic", 801);
+            h.Counters.Set("NeedSwitchGameMusic", wanted);
+            var hands = Main.RoleMgr.Nurse!.ItemSlotGroup!;
+            Assert.True(shelf.PickupItem(hands));
+            Assert.Equal(wanted, Assert.Single(hands.Items.Values).Id);
+            Assert.True(player.PickupItem(hands));
+            Assert.Empty(hands.Items.Values);
+            for (var frame = 0; frame < 5 && player.State != DeviceStatus.Run; frame++)
+                h.Main.OnUpdate(16, frame);
+            Assert.Equal("Audio/Music/" + MapTables.Current.Items[wanted].Extras, Assert.Single(played));
+            Assert.Equal(0, h.Counters.Get("NeedSwitchGameMusic"));
+            // With nothing asked for, the shelf hands out in slot order again.
+            var first = shelf.SlotOut.GetItemIdList()[0];
+            Assert.True(shelf.PickupItem(hands));
+            Assert.Equal(first, Assert.Single(hands.Items.Values).Id);
         }
         finally
         {

@@ -19,8 +19,11 @@ public sealed partial class DeviceEntity
         if (!SlotIn.Items.TryGetValue(0, out var record))
             return;
         var name = MapTables.Current.Items.TryGetValue(record.Id, out var row) ? row.Extras : null;
-        if (string.IsNullOrEmpty(name) || Main.MusicPlayer?.Invoke(Main.Instance.CurLevelId / 1000, "Audio/Music/" + name) != true)
+        if (string.IsNullOrEmpty(name))
             return;
+        // The record brought answers the request even when its music cannot be played here (no audio, a file
+        // missing): left open, the request would hold whoever waits for the song for the rest of the level.
+        Main.MusicPlayer?.Invoke(Main.Instance.CurLevelId / 1000, "Audio/Music/" + name);
         var counters = Main.Instance.CurMetadata;
         counters.Set("NeedSwitchGameMusic", 0);
         counters.Set("CurrentGameMusic", record.Id);

@@ -884,7 +884,7 @@ public sealed partial class DeviceEntity : OperateTask
         // Never more than the carrier can hold: a product taken out must land somewhere.
         n = Math.Min(n, carrier.FreeItemCount);
         var moved = 0;
-        foreach (var item in SlotOut.GetItemEntityList().ToArray())
+        foreach (var item in OutputInHandingOrder())
         {
             if (moved >= n)
                 break;
@@ -896,6 +896,21 @@ public sealed partial class DeviceEntity : OperateTask
         if (moved > 0)
             carrier.Self?.OnAddItem();
         return true;
+    }
+
+    /// <summary>
+    /// The output's items in the order a carrier gets them: slot order, except that a record the level asks for
+    /// comes first. A shelf handing out its first record instead would leave the nurse holding one the record
+    /// player refuses, and whoever waits for the song waiting for ever.
+    /// </summary>
+    private ItemEntity[] OutputInHandingOrder()
+    {
+        var items = SlotOut.GetItemEntityList().ToArray();
+        var wanted = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
+        if (wanted == 0)
+            return items;
+        // A stable sort: the asked record first, the rest in slot order.
+        return items.OrderBy(i => i.Id == wanted ? 0 : 1).ToArray();
     }
 
     public bool IsCanPickupItems(ItemSlotGroupEntity carrier) => Level >= 1 && (IsCanPutInItems(carrier) || IsCanGetOutItems(carrier));

@@ -16,14 +16,23 @@ public sealed partial class AutoPlayer
     /// <summary>With nothing to do, the player looks again this much later, not in every frame.</summary>
     public const long LookAgainGap = 100;
 
+    /// <summary>
+    /// How much longer than the quick human a slower player takes to notice that a patient wants something: at
+    /// half the pace a patient's new need goes unseen for this long, at a third of it twice as long.
+    /// </summary>
+    public const long ReactionPerPaceStep = 1000;
+
     private readonly long m_actionGap;
+    private readonly long m_reaction;
     private long m_sinceAction;
     private readonly List<GuestEntity> m_guests = new();
+    private readonly Dictionary<GuestEntity, (int Need, long Seen)> m_seen = new();
     private readonly IPlayerGestures m_gestures;
 
     /// <summary>
     /// A player at <paramref name="pace"/> times the quick human's rate (0.5 acts once a second), whose gestures are
-    /// the player's commands themselves or the given ones.
+    /// the player's commands themselves or the given ones. A slower player also notices later: a patient's new need
+    /// is seen <see cref="ReactionTime"/> after it shows.
     /// </summary>
     public AutoPlayer(double pace = 1, IPlayerGestures? gestures = null)
     {
@@ -31,14 +40,20 @@ public sealed partial class AutoPlayer
         if (!(pace > 0) || double.IsInfinity(pace))
             throw new ArgumentOutOfRangeException(nameof(pace), pace, "a pace is a rate above 0");
         m_actionGap = Math.Max(LevelRunner.FrameTime, (long)Math.Round(ActionGap / pace));
+        m_reaction = pace >= 1 ? 0 : (long)Math.Round(ReactionPerPaceStep * (1 / pace - 1));
         m_sinceAction = m_actionGap;
     }
 
     public int Actions { get; private set; }
 
+    /// <summary>How long a patient's new need goes unseen: nothing for the quick human.</summary>
+    public long ReactionTime => m_reaction;
+
     /// <summary>Called after every frame of the level with the frame's time.</summary>
     public void Update(long deltaTime)
     {
+        if (m_reaction > 0)
+            Watch(deltaTime);
         m_sinceAction += deltaTime;
         if (m_sinceAction < m_actionGap || !Main.Instance.IsGamePlaying())
             return;
@@ -55,12 +70,35 @@ public sealed partial class AutoPlayer
     {
         m_guests.Clear();
         foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
-            if (role is GuestEntity guest)
+            if (role is GuestEntity guest && (m_reaction == 0 || m_seen.TryGetValue(guest, out var seen) && seen.Seen >= m_reaction))
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
-        return CalmTheWeather() || CallDoctor() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
+        return CalmTheWeather() || CallDoctor() || ServeMusic() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
             || EmptyHands() || CollectSpare() || StockMachines();
+    }
+
+    /// <summary>Counts how long each patient has shown its present need; a new need starts from nothing.</summary>
+    private void Watch(long deltaTime)
+    {
+        var roles = Main.RoleMgr.GetRolesByType(RoleType.Guest);
+        foreach (var role in roles)
+        {
+            if (role is not GuestEntity guest)
+                continue;
+            var need = NeedOf(guest);
+            m_seen[guest] = m_seen.TryGetValue(guest, out var seen) && seen.Need == need ? (need, seen.Seen + deltaTime) : (need, 0);
+        }
+        if (m_seen.Count > roles.Count)
+            foreach (var gone in m_seen.Keys.Where(g => !roles.Contains(g)).ToList())
+                m_seen.Remove(gone);
+    }
+
+    /// <summary>What a patient shows it wants: its state, and the step of its visit and how that step stands.</summary>
+    private static int NeedOf(GuestEntity guest)
+    {
+        var service = guest.GetServiceEntity();
+        return HashCode.Combine(guest.CurGuestStatus, service is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(service), service?.CurStatus);
     }
 
     private bool CallDoctor()
@@ -139,6 +177,28 @@ public sealed partial class AutoPlayer
             if (m_gestures.TapDevice(device))
                 return true;
         }
+        return false;
+    }
+
+    /// <summary>A record is asked for: the nurse takes it from the shelf to the record player.</summary>
+    private bool ServeMusic()
+    {
+        var wanted = (int)Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
+        if (wanted == 0 || Main.RoleMgr.Nurse is not { ItemSlotGroup: { } hands } nurse)
+            return false;
+        if (hands.CountById(wanted) > 0)
+        {
+            foreach (var device in Main.DeviceMgr.EntityDeviceList)
+                if (device.Level >= 1 && device.HasStatusDoAction(DeviceAction.SwitchGBGM))
+                    return !IsQueued(nurse, device) && m_gestures.TapDevice(device);
+            return false;
+        }
+        if (hands.FreeItemCount == 0)
+            return false;
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+            if (device.IsCanTouch() && !IsQueued(nurse, device) && device.SlotOut.CountById(wanted) > 0
+                && device.IsCanGetOutItems(hands) && m_gestures.TapDevice(device))
+                return true;
         return false;
     }
 
@@ -227,6 +287,8 @@ public sealed partial class AutoPlayer
 
     private bool IsWanted(ItemEntity item)
     {
+        if (item.Id == Main.Instance.CurMetadata.Get("NeedSwitchGameMusic"))
+            return true;
         foreach (var guest in m_guests)
         {
             if (guest.GetServiceEntity() is not { } service)

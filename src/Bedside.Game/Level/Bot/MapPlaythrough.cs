@@ -15,6 +15,7 @@ public sealed class MapPlaythrough : IDisposable
 {
     private readonly ITextResourceSource? m_previousSource;
     private readonly ITextResourceSource? m_previousPackaged;
+    private readonly Func<int, string, bool>? m_previousMusic;
 
     /// <summary>
     /// A player on one map; <paramref name="levelCount"/> cuts the map to its first levels, as the world does for a
@@ -28,6 +29,10 @@ public sealed class MapPlaythrough : IDisposable
         var packaged = Path.Combine(contentDir, "Packaged");
         ResMgr.PackagedSource = Directory.Exists(packaged) ? new FolderTextSource(packaged) : null;
         MapId = mapId;
+        // Nothing is heard here: a piece of music plays when the map has its score.
+        m_previousMusic = Main.MusicPlayer;
+        Main.MusicPlayer = (map, path) => File.Exists(Path.Combine(contentDir, "Restaurant", "Maps", $"Map{map}", path + ".score"))
+            || File.Exists(Path.Combine(contentDir, "Restaurant", "Maps", $"Map{map}", path + ".wav"));
         Main.Instance.OnRelease(true, false);
         GameModule.Instance.OnRelease();
         Save = new SaveRecord();
@@ -79,5 +84,6 @@ public sealed class MapPlaythrough : IDisposable
         GameModule.Instance.OnRelease();
         ResMgr.Source = m_previousSource;
         ResMgr.PackagedSource = m_previousPackaged;
+        Main.MusicPlayer = m_previousMusic;
     }
 }

@@ -75,7 +75,10 @@ public sealed class InputMgr : BaseManager
                 return (guest.IsSignIn() || guest.IsWaitDining()) && !guest.IsNeedDiagnose() && guest.CurGuestType != GuestType.FastFood
                     && device.HasProperty(GameDeviceType.Table) && device.IsCanTakeonRole(guest)
                     // A bed whose patient is away at a sub-treatment stays theirs until they are back.
-                    && (device.Timeline is null || device.Timeline.Guest == guest);
+                    && (device.Timeline is null || device.Timeline.Guest == guest)
+                    // A patient leaving a bed in the moment its patience ran out still holds that treatment and its
+                    // doctor: a second one would leave the doctor at work on the first for good.
+                    && guest.Timeline is null;
             case DiningType.DiningVIP:
                 return device.HasProperty(GameDeviceType.TableVip) && device.IsCanTakeonRole(guest);
             case DiningType.Takeout:

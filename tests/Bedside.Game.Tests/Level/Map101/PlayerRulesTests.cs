@@ -38,6 +38,86 @@ public sealed class PlayerRulesTests
         Assert.Equal(r.Arrived, r.Cured);
     }
 
+    /// <summary>The player's gestures, passed on, with the level time of the first drop of each patient.</summary>
+    private sealed class TimedGestures(Func<long> now) : IPlayerGestures
+    {
+        public readonly Dictionary<GuestEntity, long> FirstDrop = new();
+
+        public bool TapDevice(DeviceEntity device) => PlayerRules.TapDevice(device);
+
+        public bool DropPatient(GuestEntity guest, DeviceEntity device)
+        {
+            if (!PlayerRules.DropPatient(guest, device))
+                return false;
+            FirstDrop.TryAdd(guest, now());
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The quick player seats a patient within its action gap of the patient's arrival; the half-pace one leaves it
+    /// standing for its reaction time first, and a third of the pace twice as long.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0, 0L, 600L)]
+    [InlineData(0.5, 1000L, 2100L)]
+    [InlineData(1.0 / 3, 2000L, 3600L)]
+    public void A_slower_player_notices_an_arrival_later(double pace, long earliest, long latest)
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var row = KindsFixture.Row();
+        row.GuestTimelineBuy = row.GuestTimelineAid = row.GuestTimelineExamination = null;
+        h.Play(row);
+        long time = 0;
+        var gestures = new TimedGestures(() => time);
+        var player = new AutoPlayer(pace, gestures);
+        var signedIn = new Dictionary<GuestEntity, long>();
+        for (var frame = 0; frame < 1500 && gestures.FirstDrop.Count < 2; frame++)
+        {
+            h.Main.OnUpdate(LevelRunner.FrameTime, frame);
+            time += LevelRunner.FrameTime;
+            foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                if (role is GuestEntity g && g.CurGuestStatus == GuestStatus.SignIn)
+                    signedIn.TryAdd(g, time);
+            player.Update(LevelRunner.FrameTime);
+        }
+        Assert.NotEmpty(gestures.FirstDrop);
+        foreach (var (guest, dropped) in gestures.FirstDrop)
+        {
+            var waited = dropped - signedIn[guest];
+            Assert.InRange(waited, earliest, latest);
+        }
+    }
+
+    /// <summary>
+    /// A patient whose patience ran out in bed is leaving, still bound to its treatment and its doctor: dropped on
+    /// another bed in that moment it would start a second treatment and leave the doctor at work on the first for
+    /// good. The drop is refused, the patient goes and the doctor is let go.
+    /// </summary>
+    [Fact]
+    public void A_patient_leaving_its_bed_is_not_put_on_another_and_its_doctor_is_let_go()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var row = NurseFixture.Row([500], 60000, [10], 201);
+        row.GuestDontLoop = 1;
+        h.Play(row);
+        NurseFixture.PlayToRunningStep(h);
+        var guest = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().First(g => g.Timeline?.Chef is not null);
+        var doctor = guest.Timeline!.Chef!;
+        Assert.Equal(ChefStatus.Cooking, doctor.CurChefStatus);
+        var free = Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)!.First(b => b.RoleEntity is null);
+        guest.ChangeGuestStatus(GuestStatus.TryGoBack);
+        Assert.False(Main.InputMgr.IsGuestCanDining(DiningType.Dining, guest, free));
+        Assert.False(PlayerRules.DropPatient(guest, free));
+        for (var frame = 0; frame < 600 && doctor.Timeline is not null; frame++)
+            h.Main.OnUpdate(16, frame);
+        Assert.Equal(GuestStatus.GoBack, guest.CurGuestStatus);
+        Assert.Null(doctor.Timeline);
+        Assert.NotEqual(ChefStatus.Cooking, doctor.CurChefStatus);
+    }
+
     [Fact]
     public void A_drop_tries_diagnosis_then_a_bed_and_refuses_what_fits_nowhere()
     {

@@ -97,4 +97,40 @@ public sealed class Map103Tests(ITestOutputHelper output)
         Assert.Equal(4, rescuer.Department);
         Assert.Contains(GuestStatus.DiningFinish, rescuer.Statuses);
     }
+
+    /// <summary>
+    /// The music corner over whole levels: every song the board asks for is on the shelf, and the bot's nurse brings it
+    /// to the gramophone. A song nobody can bring would hold the rest chair
+    /// for the rest of the level.
+    /// </summary>
+    [Theory]
+    [InlineData(103027)]
+    [InlineData(103060)]
+    [InlineData(103096)]
+    public void Every_song_asked_for_is_brought_and_played(int levelId)
+    {
+        using var h = new LevelHarness();
+        using var playthrough = Playthrough();
+        playthrough.SkipTo(levelId);
+        var asks = new List<long>();
+        var answered = new List<long>();
+        long wanted = 0, time = 0;
+        var r = playthrough.Play(levelId, 1, new AutoPlayer(), _ =>
+        {
+            time += LevelRunner.FrameTime;
+            var now = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
+            if (now != 0 && wanted == 0)
+            {
+                asks.Add(time);
+                Assert.Contains(Main.DeviceMgr.EntityDeviceList, d => d.CfgID == 404 && d.SlotOut.CountById((int)now) > 0);
+            }
+            else if (now == 0 && wanted != 0)
+                answered.Add(time - asks[^1]);
+            wanted = now;
+        });
+        output.WriteLine(r + $"; songs asked at {string.Join(", ", asks)}, brought after {string.Join(", ", answered)} ms");
+        Assert.True(asks.Count >= 2, "the board asks for a song a minute after the last one was brought");
+        Assert.True(answered.Count >= asks.Count - 1, "a song asked for was never brought");
+        Assert.All(answered, wait => Assert.InRange(wait, 0, 90000));
+    }
 }

@@ -11,9 +11,11 @@ public sealed class PreferenceKillTests
     {
         var folder = Directory.CreateTempSubdirectory("bedside-kill-").FullName;
         var errors = new List<string>();
+        // Other tests of this process play levels at the same time and log through the same sink.
+        var thread = Environment.CurrentManagedThreadId;
         Action<LogLevel, string> sink = (level, message) =>
         {
-            if (level == LogLevel.Error)
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
                 lock (errors)
                     errors.Add(message);
         };

@@ -259,4 +259,67 @@ public sealed class LaterTutorialTests : IDisposable
             run.Dispose();
         }
     }
+
+    /// <summary>
+    /// Level 10 is the first whose illnesses outgrow the first department: its upgrade screen points at the banner's
+    /// level, then at the department's buy button. The player quits at the banner, comes back, and the press on the
+    /// buy button raises the department and ends the lesson, which does not come again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_department_upgrade_is_taught_where_the_illness_outgrows_the_department(bool domestic)
+    {
+        const int group = 10105;
+        var run = Prepared(_folder, domestic, 101009, _ =>
+        {
+            foreach (var done in new[] { "10107", "10115" })
+                StorageMgr.Instance.RestaurantStorage.GuideDict[done] = new RestaurantGuideStorage { ID = done, State = true };
+            ItemMgr.Instance.Add(Restaurant.UI.UpgradeCell.Coin, 5000);
+        });
+        try
+        {
+            var road = new RoadWalker(run);
+            Assert.True(road.WalkUntil(() => LevelStep(LevelWindowGuides.IntensityStep), 60000), "the tutorial did not point at the banner" + Walked(road, run));
+            Assert.Equal(101010, Main.Instance.CurLevelId);
+            var screen = UIUpgradation.GetSelf()!;
+            var arrows = RestaurantGuideMgr.Instance.ShownArrows();
+            Assert.Single(arrows);
+            Assert.Same(screen.IntensityRT, arrows[0].Target);
+            Assert.True(screen.IntensityRT!.SceneObject.ActiveInHierarchy, "the banner's page was not opened");
+            run = Restarted(run, _folder, domestic);
+            Assert.False(LevelGroupDone(group));
+
+            road = new RoadWalker(run);
+            Assert.True(road.WalkUntil(() => LevelStep(LevelWindowGuides.DepartmentUpgradeStep), 60000), "the tutorial did not come back" + Walked(road, run));
+            screen = UIUpgradation.GetSelf()!;
+            var buy = screen.DepartmentCells[201].RTBuyButton!;
+            arrows = RestaurantGuideMgr.Instance.ShownArrows();
+            Assert.Single(arrows);
+            Assert.Same(buy, arrows[0].Target);
+            Assert.True(buy.SceneObject.ActiveInHierarchy);
+            var coins = ItemMgr.Instance.GetNum(Restaurant.UI.UpgradeCell.Coin);
+            Assert.Equal(1, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(201));
+            Assert.True(road.WalkUntil(() => LevelGroupDone(group), 2000), "the press on the buy button did not end the tutorial" + Walked(road, run));
+            Assert.Equal(2, Restaurant.Logic.GameModule.Instance.GetUpgradeLevelById(201));
+            Assert.True(ItemMgr.Instance.GetNum(Restaurant.UI.UpgradeCell.Coin) < coins, "the department was not paid for");
+            Assert.Equal("", run.Errors());
+
+            // Done is kept: back again, the screen runs no tutorial and the level is played.
+            run = Restarted(run, _folder, domestic);
+            Assert.True(LevelGroupDone(group));
+            road = new RoadWalker(run);
+            var started = false;
+            Assert.True(road.WalkUntil(() =>
+            {
+                started |= RestaurantGuideMgr.HasInstance && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.CurrentGuideId == group;
+                return run.State == StateType.Restaurant && Main.Instance.State == GameStatus.Playing;
+            }, 60000), "the level was not played" + Walked(road, run));
+            Assert.False(started, "the finished tutorial ran again");
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
 }

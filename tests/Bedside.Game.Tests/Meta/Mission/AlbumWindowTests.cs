@@ -207,4 +207,25 @@ public sealed class AlbumWindowTests : IDisposable
         Assert.Equal(101, album.CurrentMapId);
         Assert.Empty(m_world.Errors);
     }
+
+    [Fact]
+    public void The_strip_shows_the_hospitals_that_ship_each_under_its_own_name()
+    {
+        // The world table also names a fourth hospital that is still to come, under the seaside's name.
+        Assert.Contains(WorldConfig.Module.MainMaps, m => m.MapId == 104);
+        // The third hospital is open, so the strip is not cut at the last map reached; only the first one's assets
+        // are here, as the fixture holds the patients of the first map alone.
+        m_client.MaxLevel = 103001;
+        ShouJi.MapListScrollView.DownloadState = id => id == 101 ? (DownState.Downloaded, 1f) : (DownState.Need, 0f);
+        var album = ShouJi.CollectionController.LoadSelf()!;
+        m_world.Settle();
+        m_world.Click(album.SceneObject.Find("Root/Right/bg/Tab/CellTab2")!);
+        m_world.Seconds(0.5f);
+        var strip = album.Strip!;
+        Assert.Equal([101, 102, 103], strip.Cells.Select(c => c.MapId));
+        var names = strip.Cells.Select(c => c.SceneObject.Find("Name")?.GetComponent<Label>()?.Text ?? "").ToList();
+        Assert.Equal(names.Distinct().Count(), names.Count);
+        Assert.DoesNotContain("", names);
+        Assert.Empty(m_world.Errors);
+    }
 }

@@ -9,7 +9,7 @@ namespace GameGuide;
 /// <summary>
 /// The level windows' parts that the level tutorials point at, registered under the steps' ids when a window
 /// opens: the HUD's goal panel, stop button and boosters, and on the upgrade screen the first upgrade's buy button,
-/// Play and the buy buttons of the first departments. A press in a target's hole does what pressing the real thing
+/// Play, the illness banner's level and the buy buttons of the first departments. A press in a target's hole does what pressing the real thing
 /// would.
 /// </summary>
 public static class LevelWindowGuides
@@ -21,6 +21,7 @@ public static class LevelWindowGuides
     public const int FinishAllStep = 1011502;
     public const int FirstUpgradeStep = 1011801;
     public const int UpgradePlayStep = 1011802;
+    public const int IntensityStep = 1010501;
     public const int DepartmentUpgradeStep = 1010502;
 
     /// <summary>The upgrade whose buy button the first upgrade tutorial points at: the nurse's tray.</summary>
@@ -98,8 +99,9 @@ public static class LevelWindowGuides
     }
 
     /// <summary>
-    /// Once the upgrade screen has settled: the first upgrade's buy button and Play become targets, and the level
-    /// hears an empty guide event, which starts a tutorial that waits for this screen.
+    /// Once the upgrade screen has settled: the first upgrade's buy button, Play, the banner's level and the
+    /// departments' buy buttons become targets, and the level hears an empty guide event, which starts a tutorial
+    /// that waits for this screen.
     /// </summary>
     private static async Task CorGuideStart(UIUpgradation screen)
     {
@@ -116,7 +118,7 @@ public static class LevelWindowGuides
             {
                 targetHandle = () => cell.Alive() ? (cell.SceneObject.Find("Root/Bottom/BtBuy") ?? cell.SceneObject).Transform : null,
                 // The tray lies on another page than the first: the step opens that page.
-                targetButtonAction = () => ShowPageOf(screen, cell),
+                targetButtonAction = () => ShowPageOf(screen, cell.SceneObject),
                 eventAction = cell.OnClickButtonForBuy,
             });
         if (screen.Cells.ContainsKey(FirstUpgrade))
@@ -125,26 +127,40 @@ public static class LevelWindowGuides
                 targetHandle = () => screen.Alive() ? screen.SceneObject.Find("Root/Frame/BtPlay")?.Transform : null,
                 eventAction = screen.OnClickPlayButton,
             });
+        // The illness banner's level, on the departments' page.
+        var intensity = new List<GuideStepData>();
+        if (screen.IntensityRT is { } levels)
+            intensity.Add(new GuideStepData
+            {
+                targetHandle = () => levels.Alive() ? levels : null,
+                targetButtonAction = () => ShowPageOf(screen, levels.SceneObject),
+            });
+        // A department is pointed at only while a press can raise it: doctors work there, its line is open and a
+        // level is left to buy. With none, the step ends by itself.
         var departments = new List<GuideStepData>();
+        var module = Restaurant.Logic.GameModule.Instance;
         foreach (var id in DepartmentUpgrades)
-            if (screen.DepartmentCells.TryGetValue(id, out var department) && department.Alive())
+            if (screen.DepartmentCells.TryGetValue(id, out var department) && department.Alive() && department.Doctors.Count > 0
+                && module.IsUpgradeUnlockById(id) && module.IsCanUpgrade(id))
                 departments.Add(new GuideStepData
                 {
                     targetHandle = () => department.Alive() ? department.RTBuyButton : null,
+                    targetButtonAction = () => ShowPageOf(screen, department.SceneObject),
                     eventAction = department.ClickButtonForBuy,
                 });
         guides.RegisterUIGuide(FirstUpgradeStep, buy, true);
         guides.RegisterUIGuide(UpgradePlayStep, play, true);
+        guides.RegisterUIGuide(IntensityStep, intensity, true);
         guides.RegisterUIGuide(DepartmentUpgradeStep, departments, true);
         Restaurant.EventDistributors.Distribute(new Restaurant.EventGameGuided { strList = new List<string>() });
     }
 
-    /// <summary>Opens the upgrade screen's page that holds the cell: the page is the cell's ancestor in the pages' content.</summary>
-    private static void ShowPageOf(UIUpgradation screen, UpgradeBaseCell cell)
+    /// <summary>Opens the upgrade screen's page that holds the object: the page is its ancestor in the pages' content.</summary>
+    private static void ShowPageOf(UIUpgradation screen, SceneObject? item)
     {
-        if (!screen.Alive() || !cell.Alive() || screen.SceneObject.Find("Root/Frame/Page/View/Content") is not { } content)
+        if (!screen.Alive() || !item.Alive() || screen.SceneObject.Find("Root/Frame/Page/View/Content") is not { } content)
             return;
-        for (var t = cell.SceneObject.Transform; t.Parent is { } parent; t = parent)
+        for (var t = item!.Transform; t.Parent is { } parent; t = parent)
         {
             if (parent == content.Transform)
             {

@@ -44,16 +44,24 @@ public sealed class MapListScrollView : Component
     public int DataCount => m_items.Count;
     public IReadOnlyList<CollectMapItem> Cells => m_cells;
 
-    /// <summary>The strip's maps: the main maps of the world configuration, in table order.</summary>
+    /// <summary>
+    /// The strip's maps: the main maps of the world configuration that ship with the game, in table order. The world
+    /// table already names hospitals still to come; they have no tables, and a cell for them would only repeat
+    /// another hospital's name under a lock.
+    /// </summary>
     public static List<ItemData> Maps()
     {
         var list = new List<ItemData>();
         if (ClientManager.Current is { } client)
             foreach (var m in client.MapRows)
-                if (!m.IsActivityMap)
+                if (!m.IsActivityMap && Ships(m.MapId))
                     list.Add(new ItemData(m));
         return list;
     }
+
+    /// <summary>Whether a map ships: its level table is there to load.</summary>
+    public static bool Ships(int mapId) =>
+        ProjectUtils.LoadResource<MyXq3SDK.Asset.TextAsset>(ProjectUtils.GetMapPath(mapId, "Config/level.json")) is { text.Length: > 0 };
 
     public static bool IsUnlocked(int mapId) => ClientManager.Current?.IsUnlockedMapByMapId(mapId) ?? false;
 

@@ -91,7 +91,7 @@ public static class Program
                 : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : sdkTest ? loop => Platform.SdkTestScene.Install(loop, FindContent(), KitShowcase.LanguageFor(options), folder, server?.Address?.ToString() ?? options.Server)
-                : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId)
+                : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId, KitShowcase.LanguageFor(options))
                 : loop => Boot(loop, options, server?.Address?.ToString() ?? options.Server);
             using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")

@@ -112,7 +112,7 @@ public sealed partial class MapGraphicMgr
         Stand("palm_tree_small", Grid(11.5f, -1.9f));
         Stand("rock", Grid(-2.5f, -2.5f));
         // The promenade: lanterns and a bench between the entrance and the pharmacy windows.
-        Stand("lantern_post", Grid(3.6f, FloorJ + 0.5f));
+        Stand("lantern_post", Grid(3.2f, FloorJ + 1.4f));
         Stand("bench_white", Grid(5.2f, FloorJ + 1.9f));
         Stand("bench_white", Grid(1.2f, FloorJ + 2.6f));
         Stand("plant_pot_sand", Grid(6.1f, FloorJ + 1.2f));

@@ -25,6 +25,9 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     /// <summary>Pieces the painting asked for that no atlas has (they are left out of the picture).</summary>
     public IReadOnlyList<string> MissingSprites => m_missing;
 
+    /// <summary>The painted pieces that stand on the floor (walls, furniture, props), each at its foot.</summary>
+    public IReadOnlyList<Transform> StandingPieces => m_standing?.Children ?? [];
+
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);

@@ -42,7 +42,7 @@ public sealed class ShippedCampaignTests
                     Main.Instance.Debug_GameOver(true, "0");
             }, port: new HeadlessGamePort { LevelTypeOf = client.GetLevelTypeByLevelId });
 
-            Assert.True(won.Won);
+            Assert.True(won.Won, won.ToString());
             Assert.True(client.IsPassMapByMapId(map));
             Assert.Equal(next * 1000 + 1, client.NextLevelID);
             Assert.Equal(next, client.CurrentMapID);

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Bedside.Game.Tests.Level.Screens.Bubbles;
+using Bedside.Engine;
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Game;
 using Restaurant.Graphic;
 
 namespace Bedside.Game.Tests.Level.View;
@@ -23,5 +27,39 @@ public sealed class MapPaintingTests
         Assert.Equal(5, Enumerable.Range(1, 5).Count(n => map.Find("Department/" + n) is not null));
         Assert.Equal(entranceDoor, map.Find("EntranceGroup/Door") is not null);
         Assert.Equal(alarmLight, map.Find("AidNoticeGroup/Light") is not null);
+    }
+
+    /// <summary>
+    /// A tall piece (a lamp, a palm, a post) standing just in front of a queue spot is drawn over the patient who waits
+    /// there and cuts across the face; the props keep clear of the spots by a figure's half width.
+    /// </summary>
+    [Theory]
+    [InlineData(101001)]
+    [InlineData(102001)]
+    public void No_tall_prop_stands_in_front_of_a_waiting_patient(int levelId)
+    {
+        const float figureHalfWidth = 28, figureHeight = 110;
+        using var level = new BubbleLevel(new Vector2(1365, 768), levelId);
+        var spots = MapData.Current.GetNodesByType(PathNodeType.GuestSignIn).Select(n => n.pos.ToVector3()).ToList();
+        Assert.NotEmpty(spots);
+        var standing = MainGraphic.MapGraphicMgr!.StandingPieces;
+        var blocking = new List<string>();
+        foreach (var piece in standing)
+        {
+            var sprite = piece.SceneObject.GetComponent<SpriteRenderer>()?.Sprite;
+            if (sprite is null)
+                continue;
+            var foot = piece.LocalPosition;
+            var top = foot.Y + sprite.Size.Y * (1 - sprite.Pivot.Y);
+            var halfWidth = sprite.Size.X / 2;
+            foreach (var spot in spots)
+            {
+                // In front (nearer the bottom of the screen), reaching up to the waist or higher, and across the figure.
+                if (foot.Y < spot.Y && foot.Y > spot.Y - figureHeight && top > spot.Y + figureHeight / 2
+                    && MathF.Abs(foot.X - spot.X) < halfWidth + figureHalfWidth)
+                    blocking.Add($"{sprite.Name} at ({foot.X:0}, {foot.Y:0}) before the spot ({spot.X:0}, {spot.Y:0})");
+            }
+        }
+        Assert.Empty(blocking);
     }
 }

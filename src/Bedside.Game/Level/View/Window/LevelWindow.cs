@@ -111,8 +111,12 @@ public sealed class LevelWindow : IFrameSystem
 
     public Level? Row { get; private set; }
 
-    public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId)
+    /// <param name="language">The language of the HUD's texts ("zh" or "en"); the world's own choice when none is given.</param>
+    public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId, string? language = null)
     {
+        // No login runs before a level opened alone, so nothing else picks the texts' language.
+        if (language is not null)
+            UIText.Language = language;
         var window = new LevelWindow(loop, content, PackedAssets.OpenPackaged(content), levelId);
         loop.Services[typeof(LevelWindow)] = window;
         return window;

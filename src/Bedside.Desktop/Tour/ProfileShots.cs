@@ -68,9 +68,13 @@ internal static class ProfileShots
                 UIChooseLanguage.LoadSelf();
                 break;
             case "cheat_panel":
-                // The panel belongs to development builds; the tour pictures it as one.
+                // The panel belongs to development builds; the tour pictures it as one, and only for this shot.
                 if (EngineLoop.Current is { } loop)
-                    loop.Services[typeof(LaunchOptions)] = (loop.Service<LaunchOptions>() ?? new LaunchOptions()) with { Dev = true };
+                {
+                    s_options = loop.Service<LaunchOptions>();
+                    s_developing = true;
+                    loop.Services[typeof(LaunchOptions)] = (s_options ?? new LaunchOptions()) with { Dev = true };
+                }
                 GMUiController.LoadSelf();
                 break;
             case "profile":
@@ -141,8 +145,21 @@ internal static class ProfileShots
             window.PressOutfit(cell);
     }
 
+    // The launch options the tour was started with, put back once the cheat panel's shot is over, so that the
+    // main screen of every later shot shows the cheat button exactly as the tour's own launch decides.
+    private static LaunchOptions? s_options;
+    private static bool s_developing;
+
     public static void Clear()
     {
+        if (s_developing && EngineLoop.Current is { } loop)
+        {
+            if (s_options is null)
+                loop.Services.Remove(typeof(LaunchOptions));
+            else
+                loop.Services[typeof(LaunchOptions)] = s_options;
+            s_developing = false;
+        }
         // The shots after these find the progress they had before.
         if (s_dressUpOpen is not null && ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
             Restaurant.ClientManager.Instance = s_before!;

@@ -15,10 +15,10 @@ window UIListsShowcase  anchor=stretch
       text Amount  anchor=stretch  margin=100,10,24,14  style=number_card  alignment=MiddleRight  text=1280
     use Common/Kit/Panel Entrances  anchor=stretch  margin=0,140,0,0
       text Hint  anchor=top  pos=0,-70  size=380x80  style=body_small  text=&key.UI_lists_hint
-      use Common/Kit/ButtonSquare BtnMail  pos=-110,60  Icon.sprite=ItemCommon:icon_key
+      use Common/Kit/ButtonSquare BtnMail  pos=-110,60  Icon.sprite=Kit:mail
         text Label  anchor=bottom  pos=0,-26  size=150x40  style=body_small  text=&key.UI_lists_mail
         use Common/Kit/RedDot RedDot  anchor=top-right  pos=-4,-4
-      use Common/Kit/ButtonSquare BtnTasks  pos=110,60  Icon.sprite=Kit:gear
+      use Common/Kit/ButtonSquare BtnTasks  pos=110,60  Icon.sprite=Kit:tasks
         text Label  anchor=bottom  pos=0,-26  size=150x40  style=body_small  text=&key.UI_lists_tasks
         use Common/Kit/RedDot RedDot  anchor=top-right  pos=-4,-4
       use Common/Kit/ButtonGreen BtnClaim  anchor=bottom  pos=0,90  size=260x88  Label.text=&key.UI_lists_claim

@@ -2,7 +2,8 @@
 # and on the right a tab each for the head pictures, the frames and the outfit, each a list of every one there is.
 # Save wears the previewed head and frame; a preview with something not owned yet shows the grey note instead. The
 # outfit page has a small tab per slot above its items: a press wears an owned item at once. Until dress-up opens
-# the outfit tab carries a lock and tells when it opens.
+# the outfit tab carries a lock and tells when it opens. Every list fills its rows from the left, so that a short
+# one lines up under the first column of a full one.
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
@@ -42,16 +43,16 @@ window UIMain  anchor=stretch
       image ListBG  anchor=stretch  margin=0,76,0,0  sprite=Kit:card  type=Sliced  raycastTarget=false
       scroll HeadList  anchor=stretch  margin=16,92,16,16  horizontal=false  color=#00000000
         ui Viewport  anchor=stretch
-          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=8
+          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperLeft  constraint=FixedColumnCount  constraintCount=4  paddingTop=8  paddingLeft=12
             +ContentSizeFitter  verticalFit=PreferredSize
       scroll FrameList  anchor=stretch  margin=16,92,16,16  horizontal=false  color=#00000000  active=false
         ui Viewport  anchor=stretch
-          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=8
+          grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperLeft  constraint=FixedColumnCount  constraintCount=4  paddingTop=8  paddingLeft=12
             +ContentSizeFitter  verticalFit=PreferredSize
       ui OutfitList  anchor=stretch  margin=16,92,16,16  active=false
         hlayout Slots  anchor=stretch-top  size=0x72  spacing=5  childAlignment=MiddleCenter
         scroll Items  anchor=stretch  margin=0,80,0,0  horizontal=false  color=#00000000
           ui Viewport  anchor=stretch
-            grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x140  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=4  paddingTop=4
+            grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x140  spacing=12,12  childAlignment=UpperLeft  constraint=FixedColumnCount  constraintCount=4  paddingTop=4  paddingLeft=12
               +ContentSizeFitter  verticalFit=PreferredSize
   +Animator  clips=Common/Kit/Popup

@@ -1,5 +1,6 @@
 # The maps of one world side by side, the selected one large in the middle; below it the map's play or
-# download button. Title and close button sit below the currency bars along the top edge.
+# download button, flanked by the arrows that step through the maps (beside the cards they would cover the
+# neighbours' edges). Title and close button sit below the currency bars along the top edge.
 window UIMapSelect  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
@@ -10,8 +11,8 @@ window UIMapSelect  anchor=stretch
       text TitleText  anchor=stretch  margin=74,10,74,26  style=ribbon  text=""
     ui MapGroup  anchor=stretch  margin=0,200,0,190
       ui Content  anchor=stretch
-      use Common/Kit/ButtonSquare Prev  anchor=left  x=80  Icon.sprite=Kit:arrow  Icon.rot=180
-      use Common/Kit/ButtonSquare Next  anchor=right  x=-80  Icon.sprite=Kit:arrow
+      use Common/Kit/ButtonSquare Prev  anchor=bottom  pos=-240,-80  Icon.sprite=Kit:arrow  Icon.rot=180
+      use Common/Kit/ButtonSquare Next  anchor=bottom  pos=240,-80  Icon.sprite=Kit:arrow
     ui ButtonGroup  anchor=bottom  y=110  size=600x140
       ui PlayGroup  anchor=stretch
         use Common/Kit/ButtonGreen PlayButton  size=280x96  Label.text=&key.UI_map_play

@@ -1,8 +1,8 @@
 # One factor on the factor screen: its picture, its points, what it does and its on/off switch.
-ui UIFactorMainItem  size=680x80
-  +LayoutElement  preferredWidth=680  preferredHeight=80
+ui UIFactorMainItem  size=680x68
+  +LayoutElement  preferredWidth=680  preferredHeight=68
   image Card  anchor=stretch  sprite=Kit:cell  type=Sliced  raycastTarget=false
-  image IconImage  anchor=left  x=58  size=60x60  sprite=LvUIGame:factor_intensity  preserveAspect=true  raycastTarget=false
+  image IconImage  anchor=left  x=54  size=52x52  sprite=LvUIGame:factor_intensity  preserveAspect=true  raycastTarget=false
   ui TitleGroup  anchor=left  x=140  size=90x40
     image TitleIcon  anchor=left  x=16  size=32x32  sprite=LvUIGame:factor_point  preserveAspect=true  raycastTarget=false
     text Text  anchor=stretch  margin=34,0,0,0  style=number_card  fontSize=28  alignment=MiddleLeft  text=+0  raycastTarget=false

@@ -31,18 +31,19 @@ window UIUpgrade  anchor=stretch
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
             text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
           image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
-      # The pages lie side by side in one strip that scrolls sideways; the tabs glide it to their page. The jump
-      # buttons at the edges appear while a recommended upgrade lies out of sight on their side.
+      # The pages lie side by side in one strip that scrolls sideways; the tabs glide it to their page.
       image Page  anchor=stretch  margin=36,176,36,130  sprite=Kit:white  color=#00000000
         ui View  anchor=stretch
           +RectMask
           hlayout Content  anchor=left  pivot=0,0.5  size=100x290  spacing=40  childAlignment=MiddleLeft
             +ContentSizeFitter  horizontalFit=PreferredSize
-          use Common/Kit/ButtonSquare LeftRecommend  anchor=left  pivot=0,0.5  x=4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
-            image Arrow  y=-18  size=30x30  scale=-1,1  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
-          use Common/Kit/ButtonSquare RightRecommend  anchor=right  pivot=1,0.5  x=-4  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
-            image Arrow  y=-18  size=30x30  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
       use Common/Kit/ButtonGreen BtPlay  anchor=bottom-right  pivot=1,0  pos=-40,44  size=260x88  Label.text=&key.UI_button_play
+      # The jump buttons appear while a recommended upgrade lies out of sight on their side. They sit in the row
+      # below the page, the left one in its corner and the right one beside Play, so that no card lies under them.
+      use Common/Kit/ButtonSquare LeftRecommend  anchor=bottom-left  pivot=0,0  pos=40,40  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
+        image Arrow  y=-18  size=30x30  scale=-1,1  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
+      use Common/Kit/ButtonSquare RightRecommend  anchor=bottom-right  pivot=1,0  pos=-320,40  size=76x88  sprite=Kit:sq_orange  active=false  Icon.sprite=LvUIGame:Upgrade_Tag_Recommend  Icon.size=42x42  Icon.y=20
+        image Arrow  y=-18  size=30x30  sprite=Kit:arrow  preserveAspect=true  raycastTarget=false
     ui FactorTitle  anchor=top-right  pivot=1,1  pos=-150,-108  size=200x66  active=false
       use Common/Kit/Hud Plate  anchor=stretch
       image Icon  anchor=left  x=36  size=44x44  sprite=LvUIGame:factor_point  preserveAspect=true  raycastTarget=false

@@ -127,8 +127,8 @@ public sealed class UIUpgradation : UIController
         OnFactorScoreUpdate();
         m_rootPageView = SceneObject.Find("Root/Frame/Page/View")?.Transform as RectTransform;
         m_rootPage = SceneObject.Find("Root/Frame/Page/View/Content")?.Transform as RectTransform;
-        m_lShowRecommButton = SceneObject.Find("Root/Frame/Page/View/LeftRecommend");
-        m_rShowRecommButton = SceneObject.Find("Root/Frame/Page/View/RightRecommend");
+        m_lShowRecommButton = SceneObject.Find("Root/Frame/LeftRecommend");
+        m_rShowRecommButton = SceneObject.Find("Root/Frame/RightRecommend");
         if (m_lShowRecommButton?.GetComponent<Button>() is { } left)
             left.OnClick.AddListener(() => OnClickRecommendButton(m_lRecommList, false));
         if (m_rShowRecommButton?.GetComponent<Button>() is { } right)

@@ -191,6 +191,13 @@ public sealed class UpgradeScreenTests
         return ((c[0].X - v[0].X) * k, (c[2].X - v[0].X) * k);
     }
 
+    private static Rect WorldRect(SceneObject o)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        ((RectTransform)o.Transform).GetWorldCorners(c);
+        return Rect.FromMinMax(new(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y)), new(MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y)));
+    }
+
     [Fact]
     public void Groups_put_each_line_in_its_place_and_leave_empty_parts_out()
     {
@@ -267,12 +274,16 @@ public sealed class UpgradeScreenTests
         {
             using var s = new Screen(map, coins: 0);
             var w = s.Window;
-            var left = w.SceneObject.Find("Root/Frame/Page/View/LeftRecommend")!;
-            var right = w.SceneObject.Find("Root/Frame/Page/View/RightRecommend")!;
+            var left = w.SceneObject.Find("Root/Frame/LeftRecommend")!;
+            var right = w.SceneObject.Find("Root/Frame/RightRecommend")!;
             var beds = w.Cells[301].SceneObject;
             Assert.True(beds.Find("Root/Recommend")!.ActiveSelf);
             Assert.True(InView(w, beds).Left > ViewWidth(w));
             Assert.Equal((false, true), (left.ActiveSelf, right.ActiveSelf));
+            // Neither lies over the page, where it would hide the cards it points past.
+            var page = WorldRect(w.SceneObject.Find("Root/Frame/Page/View")!);
+            Assert.False(WorldRect(left).Overlaps(page));
+            Assert.False(WorldRect(right).Overlaps(page));
 
             s.Windows.Click(right);
             Assert.Equal(1, UIMask.count);

@@ -1,5 +1,6 @@
 # The dialog: the head nurse beside a speech bubble, or a plain text box. The character stands at "Left" or
-# "Right" (mirrored there); the bubble or box is moved to the step's dialog position.
+# "Right" (mirrored there); the bubble or box is moved to the step's dialog position. A bubble's tail hangs from
+# its bottom while the speaker's head is below it; a speaker beside a bubble is pointed at by the side tail instead.
 ui NpcSayGuide  anchor=stretch
   ui CharacterGroup  anchor=stretch
     ui Nurse  size=260x420
@@ -13,9 +14,11 @@ ui NpcSayGuide  anchor=stretch
     ui LeftBubble  size=620x170
       image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false
       image Tail  anchor=bottom-left  pos=70,-14  size=48x44  sprite=Guide:bubble_tail  raycastTarget=false
+      image SideTail  anchor=left  pos=-14,0  size=44x48  scale=-1,1  sprite=Guide:bubble_tail_side  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=40,22,40,26  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
     ui RightBubble  size=620x170
       image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false
       image Tail  anchor=bottom-right  pos=-70,-14  size=48x44  scale=-1,1  sprite=Guide:bubble_tail  raycastTarget=false
+      image SideTail  anchor=right  pos=14,0  size=44x48  sprite=Guide:bubble_tail_side  raycastTarget=false  active=false
       text Text  anchor=stretch  margin=40,22,40,26  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
   +NpcSayGuide

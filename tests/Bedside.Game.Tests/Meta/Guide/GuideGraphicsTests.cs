@@ -216,6 +216,49 @@ public sealed class GuideGraphicsTests : IDisposable
         Assert.Equal(new Vector3(-30, 20, 0), box.Transform.LocalPosition);
     }
 
+    /// <summary>Every shipped step with a speech bubble, as (sheet, step id, x, y, bubble side, speaker side).</summary>
+    public static TheoryData<string, int, float, float, int, int> Bubbles()
+    {
+        var data = new TheoryData<string, int, float, float, int, int>();
+        foreach (var sheet in new[] { "gameguide", "outsideguide" })
+        {
+            var path = Path.Combine(Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Configs", "Module", sheet + "_guidestep.json");
+            foreach (var row in System.Text.Json.JsonDocument.Parse(File.ReadAllText(path)).RootElement.EnumerateArray())
+            {
+                var type = row.GetProperty("DialogType").GetInt32();
+                if (type == 0 || row.GetProperty("DialogPos") is not { ValueKind: System.Text.Json.JsonValueKind.Array } pos)
+                    continue;
+                data.Add(sheet, row.GetProperty("StepId").GetInt32(), pos[0].GetSingle(), pos[1].GetSingle(), type, row.GetProperty("CharacterType").GetInt32());
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bubbles))]
+    public void A_bubble_stays_on_screen_and_its_tail_points_at_the_speakers_head(string sheet, int step, float x, float y, int bubble, int side)
+    {
+        var dialog = m_guides.GuideNpcSayComponent!;
+        dialog.NpcSay("guide_1000101", new Vector2(x, y), 0, (DialogType)bubble, (NpcPosType)side, null, 1);
+        m_world.Frames();
+        var box = dialog.SceneObject.Find(bubble == (int)DialogType.Left ? "Dialog/LeftBubble" : "Dialog/RightBubble")!;
+        var tail = new[] { box.Find("Tail")!, box.Find("SideTail")! }.Single(t => t.ActiveSelf);
+        var canvas = dialog.SceneObject.GetComponentInParent<Canvas>()!;
+        var screen = new Rect(0, 0, 1365, 768);
+        var boxRect = canvas.ScreenRectOf(box.RectTransform!);
+        var tailRect = canvas.ScreenRectOf(tail.RectTransform!);
+        Assert.True(screen.Contains(boxRect.Min) && screen.Contains(boxRect.Max), $"{sheet} {step}: the bubble leaves the screen at {boxRect}");
+        Assert.True(screen.Contains(tailRect.Min) && screen.Contains(tailRect.Max), $"{sheet} {step}: the tail leaves the screen at {tailRect}");
+        // The head in the upper quarter of the speaker's picture (screen y runs down).
+        var who = canvas.ScreenRectOf(dialog.ShownCharacter!.RectTransform!);
+        var head = new Vector2(who.Center.X, who.YMin + who.Height * 0.25f);
+        // The way the tail points, from its sprite (down and left, or right and up) turned by its scale.
+        var scale = tail.Transform.LocalScale;
+        var pointing = tail.Name == "Tail" ? new Vector2(-scale.X, 1) : new Vector2(scale.X, -scale.Y);
+        var toHead = head - tailRect.Center;
+        Assert.True(Vector2.Dot(pointing, toHead) > 0, $"{sheet} {step}: the tail at {tailRect.Center} points {pointing}, away from the head at {head}");
+    }
+
     [Fact]
     public void An_animated_banner_hide_stays_a_second_and_an_immediate_one_does_not()
     {

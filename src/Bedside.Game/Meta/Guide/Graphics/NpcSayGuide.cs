@@ -81,9 +81,11 @@ public sealed class NpcSayGuide : BaseGuideGraphic
             box?.SetActive(true);
         }
         m_DialogText = box?.Find("Text")?.GetComponent<Label>();
+        Transform? speaker = null;
         if (_npcIcon is not null && whoSay >= 0 && whoSay < _npcIcon.Transform.ChildCount)
         {
             var who = _npcIcon.Transform.GetChild(whoSay);
+            speaker = who;
             var offset = characterOffset ?? Vector2.Zero;
             if (npcPos == NpcPosType.Right && rightPos is not null)
             {
@@ -99,8 +101,58 @@ public sealed class NpcSayGuide : BaseGuideGraphic
         }
         SetText(key);
         if (box is not null)
+        {
             box.Transform.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0);
+            if (dialogType != DialogType.None)
+                AimTail(box, speaker);
+        }
         Show(key);
+    }
+
+    /// <summary>
+    /// Hangs the tail from the bubble's bottom while the speaker's head is below the bubble or level with its
+    /// bottom; a bubble placed beside the speaker, lower than the head, points at the head from its rim instead, so
+    /// that no tail points away from who speaks.
+    /// </summary>
+    private static void AimTail(SceneObject bubble, Transform? speaker)
+    {
+        var bottom = bubble.Find("Tail");
+        var side = bubble.Find("SideTail");
+        var useSide = false;
+        if (speaker is RectTransform who && bubble.RectTransform is { } box && side?.RectTransform is { } tail)
+        {
+            var (boxMin, boxMax) = WorldBounds(box);
+            var (whoMin, whoMax) = WorldBounds(who);
+            // The head sits in the upper quarter of the character's picture.
+            var head = new Vector2((whoMin.X + whoMax.X) / 2, whoMin.Y + (whoMax.Y - whoMin.Y) * 0.75f);
+            var beside = bubble.Name == "RightBubble" ? head.X > boxMax.X : head.X < boxMin.X;
+            var units = box.Rect.Height / MathF.Max(1e-3f, boxMax.Y - boxMin.Y);
+            var headY = (head.Y - (boxMin.Y + boxMax.Y) / 2) * units;
+            useSide = beside && headY > -box.Rect.Height / 2 + SideTailRoom;
+            if (useSide)
+            {
+                // Along the rim towards the head, tipped up or down to meet it.
+                var room = box.Rect.Height / 2 - SideTailRoom;
+                var y = Math.Clamp(headY, -room, room);
+                tail.AnchoredPosition = new Vector2(tail.AnchoredPosition.X, y);
+                var flipX = tail.LocalScale.X;
+                tail.LocalScale = new Vector3(flipX, headY >= y ? 1 : -1, 1);
+            }
+        }
+        bottom?.SetActive(!useSide);
+        side?.SetActive(useSide);
+    }
+
+    // How far the side tail keeps from the bubble's rounded corners.
+    private const float SideTailRoom = 34;
+
+    private static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rect.GetWorldCorners(c);
+        var min = new Vector2(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y));
+        var max = new Vector2(MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        return (min, max);
     }
 
     // The offset is given in the dialog's own units; the anchors' positions are in the scene's.

@@ -64,8 +64,29 @@ public sealed class GuideRoadTests : IDisposable
         }
         UIMgr.Instance.WindowOpened += OnOpened;
         var boosters = -1;
+        // The first patient's step teaches the bubble over its head: it is drawn above the dark layer then, and
+        // no bubble stays lifted while no tutorial runs.
+        var bubbleFrames = 0;
+        var bubbleDark = 0;
+        var liftedLater = 0;
         Assert.True(road.WalkUntil(() =>
         {
+            if (RestaurantGuideMgr.HasInstance && UIRestaurantMain.GetSelf() is { } level)
+            {
+                var mgr = RestaurantGuideMgr.Instance;
+                var step = mgr.IsRunning ? mgr.CurrentGuideSteps[mgr.CurrentStepId].StepId : 0;
+                foreach (var tip in level.GuestCellTips.Values)
+                {
+                    var lifted = tip.SceneObject.GetComponent<Guide.TargetGuide>() is not null;
+                    if (step == 1010101)
+                    {
+                        bubbleFrames++;
+                        bubbleDark += lifted ? 0 : 1;
+                    }
+                    else if (step == 0 && lifted)
+                        liftedLater++;
+                }
+            }
             // The quick steps are counted as the tutorial's step begins, before the press uses one.
             if (boosters < 0 && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.CurrentGuideId == 10112)
                 boosters = ItemMgr.Instance.GetNum(601);
@@ -73,6 +94,8 @@ public sealed class GuideRoadTests : IDisposable
         }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
 
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
+        Assert.True(bubbleFrames > 0, "the first patient showed no bubble during its step");
+        Assert.Equal((0, 0), (bubbleDark, liftedLater));
         // Level 3 shows the pill cabinet's tip before level 4 points at the quick steps.
         Assert.Equal([1010101, 1010102, 1011801, 1011802, 1010301, 1011201], levelSteps);
         // Both decorations the tutorial pointed at are built and paid their rewards.

@@ -23,7 +23,7 @@ internal static class GuideShots
 
     private static void EnsureWorld()
     {
-        s_host = TourWorld.FirstMap(countLevels: false);
+        s_host = TourWorld.FirstMap(countLevels: true);
         s_guides = new BuildStorage();
         var guides = BuildGuideMgr.Instance;
         guides.Storage = static () => s_guides;

@@ -16,6 +16,22 @@ public sealed class FontLibrary
 
     public GlyphAtlas Atlas { get; } = new();
 
+    private UnbrokenWords _unbroken = UnbrokenWords.None;
+
+    /// <summary>The words that wrapping keeps whole in scripts written without spaces.</summary>
+    public UnbrokenWords Unbroken
+    {
+        get => _unbroken;
+        set
+        {
+            lock (_lock)
+            {
+                _unbroken = value ?? UnbrokenWords.None;
+                Version++;
+            }
+        }
+    }
+
     /// <summary>Counts registrations, so that labels lay out again when their font changed.</summary>
     public int Version { get; private set; }
 

@@ -17,6 +17,9 @@ public sealed partial class TextLayout
         public int Kern;
         public float Factor;
         public int Style;
+
+        /// <summary>No line starts here: the character goes on a word that is kept whole.</summary>
+        public bool Glued;
     }
 
     private void Prepare()
@@ -29,9 +32,10 @@ public sealed partial class TextLayout
             _parsed = true;
             _shaped = false;
         }
-        if (!ReferenceEquals(chain, _chain))
+        if (!ReferenceEquals(chain, _chain) || !ReferenceEquals(library.Unbroken, _unbroken))
         {
             _chain = chain;
+            _unbroken = library.Unbroken;
             _shaped = false;
         }
         if (!_shaped && _chain is not null)
@@ -69,7 +73,31 @@ public sealed partial class TextLayout
                     it.Kern = it.Font.Kerning(prev.Glyph, it.Glyph);
             }
         }
+        GlueWords();
         _shaped = true;
+    }
+
+    private UnbrokenWords? _unbroken;
+
+    private void GlueWords()
+    {
+        var n = _chars.Count;
+        for (var i = 0; i < n; i++)
+            _items[i].Glued = false;
+        if (_unbroken is not { Count: > 0 } words)
+            return;
+        for (var i = 0; i < n - 1;)
+        {
+            var length = IsCjk(_items[i].CodePoint) ? words.MatchAt(k => _items[k].CodePoint, i, n) : 0;
+            if (length < 2)
+            {
+                i++;
+                continue;
+            }
+            for (var k = i + 1; k < i + length; k++)
+                _items[k].Glued = true;
+            i += length;
+        }
     }
 
     private float Scale(in Item it, float size) => it.Font.ScaleFor(size * it.Factor);
@@ -235,6 +263,8 @@ public sealed partial class TextLayout
         if (IsSpace(prev))
             return true;
         if (!IsCjk(prev) && !IsCjk(cur))
+            return false;
+        if (_items[i].Glued)
             return false;
         // Closing marks never start a line and opening marks never end one.
         return !NoBreakBefore(cur) && !NoBreakAfter(prev);

@@ -29,6 +29,54 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    // text, the text whose one-line width is the box width, expected lines; the words kept whole are 诊所, 大门,
+    // 建造 and 医疗中心
+    [InlineData("打开诊所大门", "打开诊", "打开|诊所|大门")]
+    // A closing mark pulls the whole word down with it.
+    [InlineData("点击来建造。", "点击来建造", "点击来|建造。")]
+    // A listed word longer than the box still breaks rather than running out of it.
+    [InlineData("医疗中心", "医疗", "医疗|中心")]
+    // Characters outside the listed words break as before.
+    [InlineData("你好世界和平", "你好世界", "你好世界|和平")]
+    public void Keeps_listed_words_whole_when_wrapping(string text, string fitting, string expected)
+    {
+        var library = new FontLibrary();
+        library.Register(FontLibrary.DefaultName, [.. Fonts.Default.Fonts]);
+        library.Unbroken = new UnbrokenWords(["诊所", "大门", "建造", "医疗中心"]);
+        var layout = new TextLayout { Library = library, Text = text, FontSize = 24, Wrap = true };
+        var width = Fonts.Width(fitting) + 0.5f;
+        layout.Layout(new Rect(0, 0, width, 1000));
+
+        Assert.Equal(expected, string.Join("|", Fonts.LineTexts(layout)));
+        // Without the list the same box splits the first word.
+        var plain = Fonts.Layout("打开诊所大门");
+        plain.Wrap = true;
+        plain.Layout(new Rect(0, 0, Fonts.Width("打开诊") + 0.5f, 1000));
+        Assert.Equal("打开诊|所大门", string.Join("|", Fonts.LineTexts(plain)));
+    }
+
+    [Fact]
+    public void A_word_list_reads_one_word_a_line_and_skips_comments()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllLines(file, ["# words", "", " 诊所 ", "病", "医疗中心"]);
+            var words = UnbrokenWords.Load(file);
+            // A single character is no word to keep whole.
+            Assert.Equal(2, words.Count);
+            int[] text = [.. "去医疗中心".Select(c => (int)c)];
+            Assert.Equal(4, words.MatchAt(i => text[i], 1, text.Length));
+            Assert.Equal(0, words.MatchAt(i => text[i], 0, text.Length));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+        Assert.Equal(0, UnbrokenWords.Load(file).Count);
+    }
+
+    [Theory]
     // text, box width as a multiple of the text's width at 40, box height in line heights at 40, wrap
     [InlineData("Treat every patient", 0.5f, 1f, false)]
     [InlineData("Treat every patient before the night shift ends", 0.4f, 2f, true)]

@@ -2,12 +2,16 @@ using Bedside.Engine.Text;
 
 /// <summary>
 /// The packaged fonts, registered before any bundle is there: the rounded Latin face with the Chinese one behind it,
-/// and a Chinese-first chain for Chinese texts, so that their punctuation and line height come from the Chinese face.
+/// and a Chinese-first chain for Chinese texts, so that their punctuation and line height come from the Chinese face;
+/// and the Chinese words that a wrapped line keeps whole.
 /// </summary>
 public static class BootFonts
 {
     public const string LatinFile = "Fredoka_600SemiBold.ttf";
     public const string ChineseFile = "NotoSansSC_700Bold.ttf";
+
+    /// <summary>The Chinese words that wrapping keeps whole, beside the fonts.</summary>
+    public const string UnbrokenFile = "unbroken_zh.txt";
 
     /// <summary>The chain a label names when its text is Chinese.</summary>
     public const string ChineseName = "Chinese";
@@ -19,6 +23,7 @@ public static class BootFonts
         var library = new FontLibrary();
         library.Register(FontLibrary.DefaultName, latin, chinese);
         library.Register(ChineseName, chinese, latin);
+        library.Unbroken = UnbrokenWords.Load(Path.Combine(fontFolder, UnbrokenFile));
         return library;
     }
 

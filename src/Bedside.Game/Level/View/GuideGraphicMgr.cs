@@ -48,10 +48,21 @@ public sealed class GuideGraphicMgr : BaseGraphicMgr
     {
         if (info.Index < 0)
             info.Index = 0;
+        if (info.Type == GuideTargetType.Guest)
+        {
+            // A patient is taught with the bubble over its head, which tells what it needs.
+            if (Main.RoleMgr.GetGuestEntityByIndex(info.Index) is not { } guest || RoleTransform(guest) is not { } role)
+                return null;
+            var id = guest.InstanceId;
+            return new GuideStepData
+            {
+                target = role,
+                companion = () => UI.UIRestaurantMain.GetSelf()?.GuestCellTips.TryGetValue(id, out var tip) == true ? tip.SceneObject : null,
+            };
+        }
         var target = info.Type switch
         {
             GuideTargetType.Self => RoleTransform(Main.RoleMgr.Nurse),
-            GuideTargetType.Guest => RoleTransform(Main.RoleMgr.GetGuestEntityByIndex(info.Index)),
             GuideTargetType.Devices => DeviceTransform(PickDevice(info)),
             GuideTargetType.DevicesGroup => null,
             GuideTargetType.DevicesGuest => DeviceTransform(Main.RoleMgr.GetGuestEntityByIndex(info.Index)?.Timeline?.Device),

@@ -22,6 +22,13 @@ public sealed class GuideStepData
     /// <summary>Run when a touch anywhere finishes the step.</summary>
     public Action? clickAnyWhereAction;
 
+    /// <summary>
+    /// What the step teaches along with its target and that lies outside the hole, such as a patient's bubble
+    /// above the head: drawn above the dark layer while the step runs. Asked again each frame, since it may
+    /// appear after the step began.
+    /// </summary>
+    public Func<SceneObject?>? companion;
+
     public GuideStepData() { }
 
     public GuideStepData(SceneObject? target, Action? eventAction = null)

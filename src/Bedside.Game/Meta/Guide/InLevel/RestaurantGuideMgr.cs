@@ -196,8 +196,15 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
             base.OnEnded();
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        (GuideStepExecutor as RestaurantGuideStepExecutor)?.LiftCompanions();
+    }
+
     public override void Reset()
     {
+        (GuideStepExecutor as RestaurantGuideStepExecutor)?.DropCompanions();
         StepGeneration++;
         if (GuideStepExecutor is not null)
             Actions.End();

@@ -48,6 +48,35 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
         Bundle = bundle;
         EndIfTargetsMissing(FinishKind == GameGuideEventConst.TouchHole, bundle);
         Mgr.ShowStep(bundle);
+        LiftCompanions();
+    }
+
+    private readonly List<SceneObject> m_lifted = new();
+
+    /// <summary>Draws what the step's targets bring along (a patient's bubble) above the dark layer.</summary>
+    internal void LiftCompanions()
+    {
+        if (datas is null)
+            return;
+        foreach (var record in datas)
+        {
+            if (record.companion?.Invoke() is { } companion && companion.GetComponent<TargetGuide>() is null)
+            {
+                TargetGuide.Create(companion);
+                m_lifted.Add(companion);
+            }
+        }
+    }
+
+    /// <summary>Puts the lifted companions back under the dark layer.</summary>
+    internal void DropCompanions()
+    {
+        foreach (var companion in m_lifted)
+        {
+            if (companion.Alive())
+                TargetGuide.Delete(companion);
+        }
+        m_lifted.Clear();
     }
 
     private void RunActions(List<string>? list)
@@ -68,6 +97,7 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
 
     public override void OnStepEnded()
     {
+        DropCompanions();
         base.OnStepEnded();
         InputGraphic.ClearEntityWhiteList();
         Mgr.OnStepEnded(StepInfo, Mgr.CurrentStepId);

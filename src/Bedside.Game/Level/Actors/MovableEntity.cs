@@ -237,6 +237,9 @@ public class MovableEntity : EntityBase
                     connects = [leaving.ID, next.ID],
                 };
                 TotalDistance += Vector3.Distance(leaving.Position, m_pos);
+                // The stretch begun is over, cut short: who follows the stretches (a door that opens for whoever
+                // passes) hears its end as for one walked whole, or it would count this walker in it for good.
+                EventDistributors.Distribute(new EventPathFindEnd { entityMovable = this, from = leaving.ID, to = next.ID, cost = 0 });
             }
             else
             {

@@ -95,6 +95,38 @@ public sealed class GuideRoadTests : IDisposable
         Assert.Equal("", run.Errors());
     }
 
+    /// <summary>
+    /// Level 1's first bubble holds the level: its clock stands still for as long as the player reads. The drag hint
+    /// that follows lets the level run, since the patient dropped on the bed must walk there to end it.
+    /// </summary>
+    [Fact]
+    public void Level_1s_clock_stands_still_while_the_first_bubble_speaks_and_runs_through_the_drag_hint()
+    {
+        using var run = new WholeGame(_folder, false);
+        run.LogIn(false);
+        var road = new RoadWalker(run);
+        var clock = new Dictionary<int, List<(long Frame, long Time)>>();
+        Assert.True(road.WalkUntil(() =>
+        {
+            if (run.State == StateType.Restaurant && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.GuideStepExecutor is { } step)
+            {
+                if (!clock.TryGetValue(step.StepInfo.StepId, out var seen))
+                    clock[step.StepInfo.StepId] = seen = new List<(long, long)>();
+                seen.Add((run.Loop.Clock.FrameCount, Main.Instance.CurMetadata.Get("TimeElapsed")));
+            }
+            return LevelStep(1010102) is false && clock.ContainsKey(1010102);
+        }, 100000), "the road did not get through level 1's tutorial; moves " + string.Join(", ", road.Moves) + run.Scene());
+        var first = clock[1010101][0];
+        var drag = clock[1010102];
+        // The road reads the bubble for a second before it taps; the level's clock shows none of it but the frame
+        // in which the drag hint let it go on.
+        Assert.True(drag[0].Frame - first.Frame >= 60, "the first bubble was not shown for long: " + first + " to " + drag[0]);
+        Assert.InRange(drag[0].Time - first.Time, 0, 2 * LevelRunner.FrameTime);
+        Assert.Equal(GameStatus.Playing, Main.Instance.State);
+        Assert.True(drag[^1].Time > drag[0].Time, "the level stood still through the drag hint");
+        Assert.Equal("", run.Errors());
+    }
+
     /// <summary>What a quit must not lose: the stars and coins held, the decorations built and their rewards paid.</summary>
     private sealed record Holdings(int Stars, int Coins, List<int> Built, List<int> Rewarded)
     {

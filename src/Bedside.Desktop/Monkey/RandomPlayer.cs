@@ -384,6 +384,18 @@ public sealed class RandomPlayer : IDisposable
             text.Append(", level ").Append(Main.Instance.CurLevelId).Append(' ').Append(Main.Instance.State);
         text.Append(", windows: ");
         AppendWindows(text);
+        // A tutorial that holds the screen says which step waits and where its pointer stands.
+        if (GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.CurrentGuideId != 0)
+            text.Append("\n  level tutorial ").Append(GameGuide.RestaurantGuideMgr.Instance.CurrentGuideId)
+                .Append(" step ").Append(GameGuide.RestaurantGuideMgr.Instance.CurrentStepId);
+        if (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.CurrentGuideId != 0)
+            text.Append("\n  world tutorial ").Append(WorldGuide.BuildGuideMgr.Instance.CurrentGuideId)
+                .Append(" step ").Append(WorldGuide.BuildGuideMgr.Instance.CurrentStepId);
+        foreach (var arrow in ShownArrows())
+        {
+            if (arrow.Target is { } t)
+                text.Append("\n  pointer at ").Append(t.SceneObject.Name).Append(' ').Append(ScreenOf(t)?.ToString() ?? "off the screen");
+        }
         return text.ToString();
     }
 

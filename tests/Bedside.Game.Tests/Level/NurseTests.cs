@@ -310,8 +310,9 @@ public sealed class NurseTests
     }
 
     /// <summary>
-    /// While its patient soaks at a sub-treatment table, a bed that cleans itself stands free, yet it is still that
-    /// patient's: the next patient in the queue cannot be laid on it, and the first one comes back to it.
+    /// While its patient soaks at a sub-treatment table, a bed that cleans itself is still that patient's: it is not
+    /// made up behind the patient's back (its cleaning would clash with the treatment going on when the patient is
+    /// back), the next patient in the queue cannot be laid on it, and the first one comes back to it.
     /// </summary>
     [Fact]
     public void A_bed_stays_its_patients_while_they_are_at_a_sub_treatment_table()
@@ -337,6 +338,7 @@ public sealed class NurseTests
         var bed = Main.DeviceMgr.GetEntityDeviceListByDeviceID(WardFixture.BedId)![0];
         GuestEntity? away = null;
         var refused = 0;
+        var awayFrames = 0;
         for (var frame = 0; frame < 4000 && h.Main.State == GameStatus.Playing; frame++)
         {
             if (frame % 30 == 0)
@@ -349,6 +351,12 @@ public sealed class NurseTests
                     away = guest;
                 }
             if (away is not null && away.Device == table)
+            {
+                Assert.Equal(DeviceStatus.Run, bed.State);
+                Assert.Null(bed.CurOpInfo);
+                awayFrames++;
+            }
+            if (away is not null && away.Device == table)
                 foreach (var other in Guests().Where(g => g != away && g.IsSignIn()))
                 {
                     Assert.False(Main.InputMgr.IsGuestCanDining(DiningType.Dining, other, bed));
@@ -357,6 +365,7 @@ public sealed class NurseTests
             Assert.True(Guests().Count(g => g.Device == bed && g.CurGuestStatus is GuestStatus.Cooking or GuestStatus.CallChef or GuestStatus.WaitChef) <= 1);
             h.Main.OnUpdate(16, frame);
         }
+        Assert.True(awayFrames > 0, "the patient never went to the table");
         Assert.True(refused > 0, "the second patient never waited while the first was away");
         Assert.True(h.MapPort.Last?.IsWin == true);
     }

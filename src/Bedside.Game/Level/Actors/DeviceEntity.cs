@@ -941,15 +941,25 @@ public sealed partial class DeviceEntity : OperateTask
         CheckCapItem();
     }
 
-    public void TakeoffRoleEntity(bool notify)
+    /// <summary>
+    /// Lets the occupant go. A patient who only steps away (to a sub-treatment table or a machine of its treatment)
+    /// still counts as present, so that its bed is not made up for somebody else while it is away.
+    /// </summary>
+    public void TakeoffRoleEntity(bool tempLeave)
     {
         if (RoleEntity is null)
+        {
+            // The patient that stepped away is let go for good from afar: the bed is empty now.
+            if (!tempLeave)
+                Metadata.Set(DeviceMetadataType.GuestCount, 0);
             return;
+        }
         var former = RoleEntity;
-        former.SetDevice(null, notify);
+        former.SetDevice(null, true);
         RoleEntity = null;
         m_roleUseCount = 0;
-        Metadata.Set(DeviceMetadataType.GuestCount, 0);
+        if (!tempLeave)
+            Metadata.Set(DeviceMetadataType.GuestCount, 0);
         CheckCapItem();
         EventDistributors.Distribute(new EventDeviceTakeoffRole(this, former));
     }

@@ -235,7 +235,8 @@ public sealed class ServiceEntity : EntityBase
             case DiningType.Takeout:
                 if (m_deviceEntityForGuest is { } away && Guest is { } patient && t.Device is { } home && home.RoleEntity != patient)
                 {
-                    away.TakeoffRoleEntity(true);
+                    // The machine is left for good: the patient goes back to the bed it only stepped away from.
+                    away.TakeoffRoleEntity(false);
                     m_deviceEntityForGuest = null;
                     home.TakeonRoleEntity(patient);
                 }
@@ -438,7 +439,8 @@ public sealed class ServiceEntity : EntityBase
                 ServiceParamDeviceList.Clear();
                 if (m_deviceEntityForGuest is { } away && Guest is { } patient && Timeline?.Device is { } home && home.RoleEntity != patient)
                 {
-                    away.TakeoffRoleEntity(true);
+                    // The machine is left for good: the patient goes back to the bed it only stepped away from.
+                    away.TakeoffRoleEntity(false);
                     m_deviceEntityForGuest = null;
                     home.TakeonRoleEntity(patient);
                 }

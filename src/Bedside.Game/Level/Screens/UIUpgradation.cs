@@ -246,6 +246,9 @@ public sealed class UIUpgradation : UIController
         m_scrollPage = holder.GetComponent<UpgradationSR>() ?? holder.AddComponent<UpgradationSR>();
         m_scrollPage.MovementType = MovementType.Clamped;
         m_scrollPage.Initialize(m_rootPageView, m_rootPage);
+        // A tutorial on this screen has opened the page it points at; a drag begun before its mask came up must not
+        // carry the strip away from it.
+        m_scrollPage.Held = static () => GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning;
         m_scrollPage.BeginDragEvent.AddListener(_ =>
         {
             m_moveTween?.Kill();
@@ -299,11 +302,14 @@ public sealed class UIUpgradation : UIController
         m_activePage = index < m_pages.Count ? m_pages[index] : null;
     }
 
-    /// <summary>Selects a tab and glides the strip to its page.</summary>
+    /// <summary>
+    /// Selects a tab and glides the strip to its page. The tab of the page under the centre glides too: the strip may
+    /// still be coasting, and a tutorial that opens a page must find it standing there.
+    /// </summary>
     public void OnClickTabButton(int index)
     {
         UISound.PlayBtnTap();
-        if (index < 0 || index >= m_tabs.Count || m_tabs[index] == m_activeTab)
+        if (index < 0 || index >= m_tabs.Count)
             return;
         SelectPageByIndex(index);
         if (m_rootPage is not { } content || index >= m_pagePlaces.Count)
@@ -311,6 +317,8 @@ public sealed class UIUpgradation : UIController
         var end = UpgradePageSnap.TargetFor(m_pagePlaces, index, Spacing, ViewWidth, ContentWidth);
         m_scrollPage?.StopMovement();
         m_moveTween?.Kill();
+        // Any other glide of the strip (to a recommended cell) would carry it off the page afterwards.
+        content.KillTweens();
         var tween = Tweener.To(() => content.AnchoredPosition.X, x => content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y), end, 0.5f)
             .SetEase(Ease.OutQuad)
             .SetTarget(content);

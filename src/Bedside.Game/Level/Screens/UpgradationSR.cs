@@ -21,9 +21,20 @@ public sealed class UpgradationSR : ScrollRect
         Vertical = false;
     }
 
+    /// <summary>While this answers true the strip takes no drag and no wheel: it stays where it was put.</summary>
+    public Func<bool>? Held { get; set; }
+
     public override void OnBeginDrag(PointerEventData data)
     {
+        if (Held?.Invoke() == true)
+            return;
         BeginDragEvent.Invoke(data.Position);
         base.OnBeginDrag(data);
+    }
+
+    public override void OnScroll(PointerEventData data)
+    {
+        if (Held?.Invoke() != true)
+            base.OnScroll(data);
     }
 }

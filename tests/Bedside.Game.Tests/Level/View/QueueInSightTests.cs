@@ -9,7 +9,7 @@ namespace Bedside.Game.Tests.Level.View;
 
 /// <summary>
 /// The patients waiting at the mountain centre's desk stand clear of the HUD's corners in the common window sizes:
-/// the player must see who waits, and for what, to drag them.
+/// the player must see who waits, and for what, to drag them; and no bubble of the busier hospitals leaves the window.
 /// </summary>
 [Collection(LevelCollection.Name)]
 public sealed class QueueInSightTests
@@ -59,6 +59,46 @@ public sealed class QueueInSightTests
         // The whole line was watched, not one patient.
         Assert.True(most >= 4, $"at most {most} waited at once");
     }
+
+    /// <summary>
+    /// Played by the bot for a minute with the back rooms full: every bubble (wishes, doctor calls, device
+    /// requests) shows whole in the window, so that the beds along the back walls of the seaside and mountain
+    /// hospitals do not hold their patients' wishes above the top edge.
+    /// </summary>
+    [Theory]
+    [InlineData(102030, 1365, 768)]
+    [InlineData(102059, 1365, 768)]
+    [InlineData(103080, 1365, 768)]
+    [InlineData(103080, 1920, 1080)]
+    public void Every_bubble_shows_whole_in_the_window(int levelId, int width, int height)
+    {
+        using var level = new BubbleLevel(new Vector2(width, height), levelId) { Player = new AutoPlayer() };
+        UIRoot.Instance.ToLandscape();
+        level.Windows.Frames(1);
+        var hud = level.Hud;
+        var canvas = hud.SceneObject.GetComponentInParent<Canvas>()!;
+        var screen = new Rect(0, 0, width, height);
+        var seen = 0;
+        for (var frame = 0; frame < 60 * 60; frame += 10)
+        {
+            level.Frames(10);
+            var tips = hud.GuestCellTips.Values.Concat(hud.ChefCellTips.Values).Concat(hud.ServiceCellTips.Values).Concat(hud.DeviceCellTips.Values);
+            foreach (var tip in tips)
+            {
+                if (tip.SceneObject.Find("Root") is not { ActiveInHierarchy: true, RectTransform: { } root })
+                    continue;
+                var rect = canvas.ScreenRectOf(root);
+                if (rect.Width <= 0)
+                    continue;
+                seen++;
+                Assert.True(Inside(rect, screen), $"level {levelId} at {width}x{height} after {frame} frames: a {tip.GetType().Name} ({rect}) leaves the window");
+            }
+        }
+        Assert.True(seen > 100, $"only {seen} bubbles were seen");
+    }
+
+    private static bool Inside(Rect a, Rect outer) =>
+        a.X + Touch >= outer.X && a.Y + Touch >= outer.Y && a.X + a.Width <= outer.X + outer.Width + Touch && a.Y + a.Height <= outer.Y + outer.Height + Touch;
 
     private static Rect ToScreen(Camera camera, Rect world)
     {

@@ -48,8 +48,10 @@ public sealed class GuideTableTests
                 Assert.True(en.Contains(key) && zh.Contains(key), $"step {id}: {key} lacks a text");
             var targets = Ints(step, "TargetType")?.Count ?? 0;
             Assert.True(targets == (Strings(step, "TargetParam")?.Count ?? 0), $"step {id}: each target needs its parameter");
+            // A window's registered targets (kind 6) may stand for several on screen, each with its own entry.
+            var registered = Ints(step, "TargetType")?.Contains(6) == true;
             if (step.GetProperty("HasMask").GetBoolean() && Ints(step, "HoleType") is { } holes)
-                Assert.True(holes.Count == targets && holes.TrueForAll(h => h is >= 0 and <= 2), $"step {id}: a hole kind for each target");
+                Assert.True((holes.Count == targets || registered && holes.Count > targets) && holes.TrueForAll(h => h is >= 0 and <= 2), $"step {id}: a hole kind for each target");
             if (step.GetProperty("IsDrag").GetBoolean())
                 Assert.True(targets >= 2, $"step {id}: a drag hint goes from one target to another");
             Assert.InRange(Strings(step, "FingerPos")?.Count ?? targets, targets, int.MaxValue);

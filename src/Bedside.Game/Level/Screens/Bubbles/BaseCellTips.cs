@@ -36,6 +36,8 @@ public class BaseCellTips : BaseGraphic
     private Vector2 m_crowdOffset;
     private PlacementKey m_placedFor;
     private bool m_live;
+    private RectTransform? m_root;
+    private float m_reach;
 
     public Transform? Anchor => m_dummyTransform;
 
@@ -58,6 +60,8 @@ public class BaseCellTips : BaseGraphic
         m_offset = Vector2.Zero;
         m_natural = Vector2.Zero;
         m_crowdOffset = Vector2.Zero;
+        m_root = null;
+        m_reach = 0;
         m_placedFor = default;
         m_animator = GetComponent<Animator>();
         // Only the bubble advances its animator, on level time.
@@ -158,8 +162,26 @@ public class BaseCellTips : BaseGraphic
             return;
         var at = UtilsGraphic.WorldToCanvasPosition(UIRoot.HasInstance ? UIRoot.Instance.mUICamera : null, parent, m_dummyTransform!.Position);
         m_natural = at + offset;
+        // A bed along the back wall holds its bubble near the top edge: there it comes down over its patient, whole.
+        m_natural.Y = MathF.Min(m_natural.Y, parent.Size.Y - TopReach(parent, rt) - BubbleCrowd.ShakeReach);
         rt.AnchoredPosition = m_natural + m_crowdOffset;
         m_placedFor = PlacementKey.Of(parent);
+    }
+
+    /// <summary>
+    /// How far the bubble's plate rises above the tip of its tail, in its parent's units: the most seen, so that
+    /// a pop or a shake does not make it hop.
+    /// </summary>
+    private float TopReach(RectTransform parent, RectTransform rt)
+    {
+        m_root ??= SceneObject.Find("Root")?.RectTransform;
+        if (m_root is null || !m_root.SceneObject.ActiveInHierarchy)
+            return m_reach;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        m_root.GetWorldCorners(corners);
+        var top = MathF.Max(parent.InverseTransformPoint(corners[1]).Y, parent.InverseTransformPoint(corners[2]).Y);
+        m_reach = MathF.Max(m_reach, top - parent.InverseTransformPoint(rt.Position).Y);
+        return m_reach;
     }
 
     // A resized window moves the view under a bubble that stands still (a paused level, a one-shot sign):

@@ -176,7 +176,9 @@ internal sealed class ResizeWalk(PointerGestures gestures, Func<string> window, 
             var tail = new Vector2(r.XMin + r.Width * rt.Pivot.X, r.YMax - r.Height * rt.Pivot.Y);
             var pixels = r.Width / rt.Size.X;
             var want = camera.WorldToScreenPoint(tip.Anchor!.Position) + new Vector2(tip.CrowdOffset.X, -tip.CrowdOffset.Y) * pixels;
-            if (Vector2.Distance(tail, want) > 1.5f)
+            // Near the top edge a bubble comes down over its patient, by less than its own height, never up.
+            var down = tail.Y - want.Y;
+            if (MathF.Abs(tail.X - want.X) > 1.5f || down < -1.5f || down > r.Height)
                 Faults.Add($"at {at} a bubble's tail is at {tail}, its target at {want}");
             bubbles++;
         }

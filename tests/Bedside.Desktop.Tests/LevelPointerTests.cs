@@ -10,7 +10,9 @@ namespace Bedside.Desktop.Tests;
 
 /// <summary>
 /// The first level in the real window, won with the pointer alone: the headless player decides, and each of its
-/// taps and drops reaches the level as the X server's pointer events on the window.
+/// taps and drops reaches the level as the X server's pointer events on the window. Before the player starts, the
+/// window changes shape three times and comes back, and the level must look and answer right at each size. One
+/// window is opened in this process, and only here: the graphics library does not survive a second in one process.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LevelPointerTests : IDisposable
@@ -32,7 +34,7 @@ public sealed class LevelPointerTests : IDisposable
     }
 
     /// <summary>Plays the player's gestures after the level's own step, and closes the window when the level has ended.</summary>
-    private sealed class Driver(BedsideGame game, PointerGestures gestures) : IFrameSystem
+    private sealed class Driver(BedsideGame game, PointerGestures gestures, ResizeWalk walk) : IFrameSystem
     {
         public AutoPlayer Player { get; } = new(gestures: gestures);
         public int Frames { get; private set; }
@@ -43,24 +45,27 @@ public sealed class LevelPointerTests : IDisposable
         {
             Frames++;
             var main = Main.Instance;
-            if (main.State == GameStatus.End || main.State == GameStatus.Revive || gestures.Fault is not null || Frames >= FrameLimit)
+            if (main.State == GameStatus.End || main.State == GameStatus.Revive || gestures.Fault is not null || walk.Faults.Count > 0 || Frames >= FrameLimit)
             {
                 if (Ending.Length == 0)
                 {
                     Result = main.GameSettleInfo;
-                    Ending = gestures.Fault ?? (Frames >= FrameLimit ? $"still playing after {Frames} frames" : main.State.ToString());
+                    Ending = gestures.Fault ?? (walk.Faults.Count > 0 ? "the resizes went wrong" : Frames >= FrameLimit ? $"still playing after {Frames} frames" : main.State.ToString());
                     game.QuitAfterFrame();
                 }
                 return;
             }
             gestures.Advance(loop.Input);
+            // The resizes come first; meanwhile only their own taps are made.
+            if (!walk.Done)
+                return;
             if (!gestures.Busy)
                 Player.Update((long)(loop.Clock.DeltaTime * 1000f));
         }
     }
 
     [Fact]
-    public void The_first_level_is_won_with_taps_and_drags_of_the_real_pointer()
+    public void After_the_window_changes_shape_the_first_level_is_won_with_taps_and_drags_of_the_real_pointer()
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
@@ -80,13 +85,17 @@ public sealed class LevelPointerTests : IDisposable
             var options = LaunchOptions.Parse(["--data", Path.Combine(_folder, "data"), "--size", "1365x768"]);
             Driver? driver = null;
             PointerGestures? gestures = null;
+            ResizeWalk? walk = null;
             BedsideGame? game = null;
             game = new BedsideGame(options, new FilePreferences(Path.Combine(_folder, "data")), loop =>
             {
                 LevelWindow.Install(loop, Program.FindContent(), FirstLevel);
                 gestures = new PointerGestures(WindowId);
-                driver = new Driver(game!, gestures);
+                walk = new ResizeWalk(gestures, WindowId, new(1024, 768), new(1920, 1080), new(1365, 768));
+                driver = new Driver(game!, gestures, walk);
                 loop.AddSystem(FramePhase.Input, driver);
+                // After layout, so that what it measures is what the frame draws.
+                loop.AddSystem(FramePhase.Draw, walk);
             });
             try
             {
@@ -95,12 +104,16 @@ public sealed class LevelPointerTests : IDisposable
             }
             finally
             {
+                walk?.Dispose();
                 // The level's core and graphics are the process's own: the next test opens its level afresh.
                 Main.Instance.OnRelease(true, false);
                 MainGraphic.OnRelease(true);
             }
 
             Assert.NotNull(driver);
+            Assert.True(walk!.Faults.Count == 0, string.Join("\n", walk.Faults) + "\nchecked:\n" + string.Join("\n", walk.Checked));
+            // Every size was measured and tapped.
+            Assert.Equal(6, walk.Checked.Count);
             var result = driver!.Result;
             var summary = $"ended as {driver.Ending} after {driver.Frames} frames, {gestures!.Taps} taps and {gestures.Drags} drags; "
                 + $"stars {result?.StarCount}, win {result?.IsWin}";

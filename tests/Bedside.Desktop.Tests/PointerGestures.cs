@@ -118,6 +118,9 @@ internal sealed class PointerGestures(Func<string> findWindow) : IPlayerGestures
 
     private Vector2? m_origin;
 
+    /// <summary>Looks up where the window lies again before the next event, after it was moved.</summary>
+    public void WindowMoved() => m_origin = null;
+
     private Vector2 FindOrigin()
     {
         var window = m_window ??= findWindow();

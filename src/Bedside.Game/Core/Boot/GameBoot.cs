@@ -44,7 +44,7 @@ public static class GameBoot
         // Until the platform joins, the SDK's readiness comes from the stand-in; the platform replaces it.
         if (domestic)
             SdkStandIn.Install(game);
-        loop.AddSystem(FramePhase.Input, new ScreenMatch());
+        ScreenMatch.Install(loop);
 
         // The boot scene shows before the first-run copy, so it comes from the package's own bundles.
         var built = PackedAssets.OpenPackaged(package).Instantiate(ScenePath);
@@ -57,26 +57,5 @@ public static class GameBoot
         var scene = SceneObject.Instantiate(built);
         SceneObject.DestroyImmediate(built);
         return scene.GetComponent<MainScript>()!;
-    }
-
-    /// <summary>
-    /// Fits the root canvases to the reference resolution as the window changes: by width on screens of 16:10 or
-    /// squarer, by height on wider ones, so that a window's sides never leave the screen.
-    /// </summary>
-    private sealed class ScreenMatch : IFrameSystem
-    {
-        public void Step(EngineLoop loop)
-        {
-            var size = loop.ScreenSize;
-            if (size.X <= 0 || size.Y <= 0)
-                return;
-            var match = CommonUtils.IsLE_16_10(size.X, size.Y) ? 0f : 1f;
-            var canvases = loop.Scene.Registered<Canvas>();
-            for (var i = 0; i < canvases.Count; i++)
-            {
-                if (canvases[i].IsRootCanvas && canvases[i].GetComponent<CanvasScaler>() is { } scaler)
-                    scaler.MatchWidthOrHeight = match;
-            }
-        }
     }
 }

@@ -13,6 +13,12 @@ public sealed class CameraGraphic : BaseGraphicEntity
 
     public Camera? MyCamera { get; private set; }
 
+    /// <summary>
+    /// Told after a change of the window's shape framed a camera again, with the size and place it had before:
+    /// whoever moves that camera about (the world map) carries its own zoom and place over to the new framing.
+    /// </summary>
+    public static event Action<Camera, float, Vector3>? Reframed;
+
     public static CameraGraphic LoadSelf(Transform parent) =>
         MainGraphic.CreateGameObject<CameraGraphic>(TemplatePath, parent, false);
 
@@ -63,7 +69,11 @@ public sealed class CameraGraphic : BaseGraphicEntity
     // A desktop window can change its shape; the view is framed again so that the safe area stays in sight.
     protected override void LateUpdate()
     {
-        if (MyCamera is not null && MyCamera.PixelSize != m_framedFor)
-            Initialize();
+        if (MyCamera is not { } camera || camera.PixelSize == m_framedFor)
+            return;
+        var size = camera.OrthographicSize;
+        var place = Transform.Position;
+        Initialize();
+        Reframed?.Invoke(camera, size, place);
     }
 }

@@ -53,6 +53,24 @@ public sealed partial class CameraController : Component
             loop.Services[typeof(CameraController)] = this;
         MainCamera ??= SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
         ReadBounds();
+        Restaurant.Graphic.CameraGraphic.Reframed += OnReframed;
+    }
+
+    // The level camera is framed anew when the window changes shape. Its new framing is the home and the size that
+    // zooms count from; the player's zoom and place carry over while the world drives the camera.
+    private void OnReframed(Camera camera, float sizeBefore, Vector3 placeBefore)
+    {
+        if (!ReferenceEquals(camera, MainCamera) || _originCameraSize <= 0)
+            return;
+        var scale = sizeBefore / _originCameraSize;
+        _originCameraSize = camera.OrthographicSize;
+        _home = camera.Transform.Position;
+        FitLimitsToScreen();
+        if (!Enabled)
+            return;
+        camera.OrthographicSize = Math.Clamp(scale, _extraMinCameraScale, _extraMaxCameraScale) * _originCameraSize;
+        camera.Transform.Position = placeBefore;
+        BoundLimit();
     }
 
     /// <summary>
@@ -80,27 +98,36 @@ public sealed partial class CameraController : Component
 
     protected override void OnDestroy()
     {
+        Restaurant.Graphic.CameraGraphic.Reframed -= OnReframed;
         if (MainCamera is { } c)
             Tweener.Kill(c.Transform);
         if (EngineLoop.Current is { } loop && ReferenceEquals(loop.Service<CameraController>(), this))
             loop.Services.Remove(typeof(CameraController));
     }
 
-    /// <summary>Reads the map's corners below the component; a narrow screen gets tighter zoom limits, once.</summary>
+    /// <summary>Reads the map's corners below the component; a narrow screen gets tighter zoom limits.</summary>
     public void ReadBounds()
     {
         if (SceneObject.Find("MiniPos") is { } min)
             _minCameraPosition = new Vector2(min.Transform.Position.X, min.Transform.Position.Y);
         if (SceneObject.Find("MaxPos") is { } max)
             _maxCameraPosition = new Vector2(max.Transform.Position.X, max.Transform.Position.Y);
-        if (!_scalesAdjusted && ScreenAspect() <= 1.5f)
-        {
-            _scalesAdjusted = true;
-            _minCameraScale /= 0.8f;
-            _extraMinCameraScale /= 0.8f;
-            _maxCameraScale *= 0.91f;
-            _extraMaxCameraScale *= 0.91f;
-        }
+        FitLimitsToScreen();
+    }
+
+    // Tighter on a screen of 3:2 or narrower, and back to the template's own on a wider one: a window can change shape.
+    private void FitLimitsToScreen()
+    {
+        var narrow = ScreenAspect() <= 1.5f;
+        if (narrow == _scalesAdjusted)
+            return;
+        _scalesAdjusted = narrow;
+        var low = narrow ? 1 / 0.8f : 0.8f;
+        var high = narrow ? 0.91f : 1 / 0.91f;
+        _minCameraScale *= low;
+        _extraMinCameraScale *= low;
+        _maxCameraScale *= high;
+        _extraMaxCameraScale *= high;
     }
 
     private static float ScreenAspect()
@@ -188,6 +215,7 @@ public sealed partial class CameraController : Component
         // A level in between may have made the backdrop's camera anew.
         if (!MainCamera.Alive())
             MainCamera = SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
+        FitLimitsToScreen();
         var input = EngineLoop.Current?.Input;
         var touches = input is null ? default : MouseTouches.From(input, MainCamera);
         var overUI = EventSystem.Current is { IsPointerOverUI: true };

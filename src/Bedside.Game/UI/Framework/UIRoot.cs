@@ -144,6 +144,9 @@ public sealed class UIRoot : Mgr<UIRoot>
             return;
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = CommonUtils.IsLE_16_10() ? 0 : 1;
+        // The window can change shape later, and the match must follow it.
+        if (EngineLoop.Current is { } loop)
+            ScreenMatch.Install(loop);
     }
 
     /// <summary>Answers a late request for an atlas by name; an atlas that cannot be had is logged and left unanswered.</summary>

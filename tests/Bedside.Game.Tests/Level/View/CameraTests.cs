@@ -68,6 +68,55 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void The_world_map_driving_the_level_camera_counts_from_its_new_framing_after_a_change_of_shape()
+    {
+        using var w = new ViewWorld();
+        var saved = MapData.Current;
+        try
+        {
+            var area = new Rt(-720, -360, 1440, 720);
+            var (camera, _) = Level(w, area);
+            var scaled = CameraGraphic.ScaledSafeArea();
+            var holder = World.CameraController.Create(new Vector3(-11, -7, 0), new Vector3(11, 7, 0), camera);
+            var world = holder.GetComponent<World.CameraController>()!;
+            void Wheel(float notches)
+            {
+                w.Host.Pending.PointerPosition = w.Host.ScreenSize / 2;
+                w.Host.Pending.Wheel = notches;
+                w.Loop.RunFrames(1);
+                w.Host.Pending.Wheel = 0;
+                w.Loop.RunFrames(1);
+            }
+            w.Loop.RunFrames(1);
+
+            // Zoomed in, then widened to the same shape: the zoom stays.
+            Wheel(1);
+            var zoom = world.CurrentCameraScale;
+            Assert.True(zoom < 1, $"the wheel did not zoom in: {zoom}");
+            w.Host.ScreenSize = new Vector2(1920, 1080);
+            w.Loop.RunFrames(2);
+            Assert.Equal(zoom, world.CurrentCameraScale, 3);
+
+            // Narrowed to 4:3, where the framing is larger: zooming out never closes in past it.
+            w.Host.ScreenSize = new Vector2(1024, 768);
+            w.Loop.RunFrames(2);
+            var framed = CameraGraphic.OrthographicSizeFor(scaled, 1024, 768);
+            Wheel(-3);
+            Assert.True(camera.OrthographicSize >= framed - 1e-3f, $"zoomed out to {camera.OrthographicSize}, inside the framing {framed}");
+
+            // Going back to the level gives it the framing of the window as it is now.
+            world.Reset();
+            Assert.Equal(framed, camera.OrthographicSize, 3);
+            Assert.Equal(scaled.x + scaled.width / 2, camera.Transform.Position.X, 3);
+            SceneObject.Destroy(holder);
+        }
+        finally
+        {
+            MapData.Current = saved;
+        }
+    }
+
+    [Fact]
     public void Building_the_level_twice_stacks_the_ui_camera_once_and_covers_the_view_with_the_catcher()
     {
         using var w = new ViewWorld();

@@ -153,6 +153,32 @@ public sealed class GuideGraphicsTests : IDisposable
     }
 
     [Fact]
+    public void After_the_window_changes_shape_a_tap_on_a_corner_button_still_lands_in_its_hole()
+    {
+        // Pinned to the bottom-right corner, as the main screen's buttons are: a change of shape moves it on the canvas.
+        var button = Box("corner", new(-120, 90), new(140, 100));
+        button.AnchorMin = button.AnchorMax = new Vector2(1, 0);
+        var mask = Mask();
+        var reports = new List<(GuideTouchType, Transform?)>();
+        mask.OnTouchMaskEvent = (r, k, _, t) =>
+        {
+            if (k == GuidePointerKind.Click)
+                reports.Add((r, t));
+        };
+        mask.ChangeTarget([button], null, [1], null, false, null);
+        m_world.Settle();
+        foreach (var size in new[] { new Vector2(1024, 768), new Vector2(1920, 1080), new Vector2(1365, 768) })
+        {
+            m_world.Host.ScreenSize = size;
+            m_world.Frames(2);
+            reports.Clear();
+            m_world.Click(WindowWorld.ScreenPointOf(button.SceneObject));
+            Assert.True(reports is [(GuideTouchType.Within, _)], $"at {size}: {string.Join(", ", reports)}");
+            Assert.Same(button, reports[0].Item2);
+        }
+    }
+
+    [Fact]
     public void Holes_follow_their_targets_once_open_unless_told_not_to()
     {
         var mask = Mask();

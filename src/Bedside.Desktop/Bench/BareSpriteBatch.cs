@@ -60,10 +60,14 @@ internal sealed class BareSpriteBatch : IDisposable
             _effects[i] = ((q.Flip & Engine.SpriteFlip.Horizontal) != 0 ? SpriteEffects.FlipHorizontally : 0)
                 | ((q.Flip & Engine.SpriteFlip.Vertical) != 0 ? SpriteEffects.FlipVertically : 0);
             _movers[i] = q.Mover;
+            FilledPixels += _sources[i].Width * _sources[i].Height * MathF.Abs(q.Scale.X * q.Scale.Y);
         }
         _clear = Premultiplied(scene.ClearColor);
         _sampler = smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
     }
+
+    /// <summary>The screen area of all the quads, overdraw counted; the same every frame.</summary>
+    public double FilledPixels { get; }
 
     public void Draw()
     {

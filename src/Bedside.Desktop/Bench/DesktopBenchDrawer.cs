@@ -30,7 +30,13 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
         }
     }
 
-    public void Draw(DrawList list) => _renderer.Render(list);
+    public double FilledPixels { get; private set; }
+
+    public void Draw(DrawList list)
+    {
+        _renderer.Render(list);
+        FilledPixels = _renderer.FilledPixels;
+    }
 
     public void LoadBare(BareScene scene)
     {
@@ -38,7 +44,12 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
         _bare = new BareSpriteBatch(_device, scene, t => _renderer.Textures.Get(t, grey: false));
     }
 
-    public void DrawBare() => (_bare ?? throw new InvalidOperationException("no bare scene loaded")).Draw();
+    public void DrawBare()
+    {
+        var bare = _bare ?? throw new InvalidOperationException("no bare scene loaded");
+        bare.Draw();
+        FilledPixels = bare.FilledPixels;
+    }
 
     public void Show()
     {

@@ -55,8 +55,12 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     internal bool Batching { get; set; } = true;
 
+    /// <summary>The screen area, in pixels, of the quads the last <see cref="Render"/> sent to the device, overdraw counted.</summary>
+    public double FilledPixels { get; private set; }
+
     public void Render(DrawList list)
     {
+        FilledPixels = 0;
         _textures.Sweep();
         var items = list.Items;
         var passes = list.Passes;
@@ -76,6 +80,8 @@ internal sealed class DrawListRenderer : IDisposable
             var end = Math.Min(pass.Start + pass.Count, items.Length);
             DrawPass(list, items, pass.Start, end);
             Close();
+            if (pass.Target is not null)
+                pass.Target.HostContentVersion = pass.Target.ContentVersion;
         }
         _device.SetRenderTarget(null);
     }
@@ -116,6 +122,7 @@ internal sealed class DrawListRenderer : IDisposable
         var flipY = (item.Flip & SpriteFlip.Vertical) != 0;
         var origin = NarrowedOrigin(new Vector2(item.Origin.X, item.Origin.Y), whole, rect, flipX, flipY);
 
+        FilledPixels += rect.Width * rect.Height * MathF.Abs(item.Scale.X * item.Scale.Y);
         var smooth = item.Texture.Smooth;
         if (!_open || item.State != _openState || smooth != _openSmooth)
             Open(state, item.State, smooth);
@@ -150,7 +157,12 @@ internal sealed class DrawListRenderer : IDisposable
         Close();
         var vp = _device.Viewport;
         Effect? effect = null;
-        BlendState blend = state.Blend == BlendMode.Additive ? _additive : BlendState.AlphaBlend;
+        var blend = state.Blend switch
+        {
+            BlendMode.Additive => _additive,
+            BlendMode.Opaque => BlendState.Opaque,
+            _ => BlendState.AlphaBlend,
+        };
         var depth = DepthStencilState.None;
         if (state.Stencil != StencilMode.None)
         {

@@ -113,10 +113,12 @@ internal sealed class TextureCache : IDisposable
         d.Grey = null;
         var w = Math.Max(1, texture.Width);
         var h = Math.Max(1, texture.Height);
-        if (texture is RenderTexture)
+        if (texture is RenderTexture target)
         {
             if (d.Colour is not RenderTarget2D rt || rt.Width != w || rt.Height != h)
             {
+                // A new target holds no picture yet: whatever was drawn into the old one must be drawn again.
+                target.HostContentVersion = -1;
                 d.Colour?.Dispose();
                 d.Colour = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
             }
@@ -161,6 +163,8 @@ internal sealed class TextureCache : IDisposable
             d.Grey?.Dispose();
             texture.HostData = null;
             _live.Remove(texture);
+            if (texture is RenderTexture target)
+                target.HostContentVersion = -1;
         }
     }
 
@@ -173,6 +177,8 @@ internal sealed class TextureCache : IDisposable
                 d.Colour?.Dispose();
                 d.Grey?.Dispose();
                 t.HostData = null;
+                if (t is RenderTexture target)
+                    target.HostContentVersion = -1;
             }
         }
         _live.Clear();

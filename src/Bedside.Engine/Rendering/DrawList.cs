@@ -7,6 +7,9 @@ public enum BlendMode : byte
     /// <summary>Premultiplied alpha.</summary>
     Alpha,
     Additive,
+
+    /// <summary>Replaces what is under it, alpha too: for pictures that cover their quad whole.</summary>
+    Opaque,
 }
 
 public enum StencilMode : byte

@@ -35,6 +35,9 @@ public sealed class DrawSystem : IFrameSystem
         CulledCount = 0;
 
         _frame = loop.Clock.FrameCount;
+        var layers = loop.Scene.Registered<CachedLayer>();
+        for (var i = 0; i < layers.Count; i++)
+            layers[i].Gather(loop.Scene);
         var count = CollectCameras(loop.Scene);
         for (var i = 0; i < count; i++)
         {
@@ -121,7 +124,7 @@ public sealed class DrawSystem : IFrameSystem
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((mask & (1UL << (r.SortingLayerRank & 63))) == 0)
+            if ((mask & (1UL << (r.SortingLayerRank & 63))) == 0 || r.CachedIn is not null)
                 continue;
             var bounds = r.Bounds;
             if ((bounds.Width > 0 || bounds.Height > 0) && !viewRect.Overlaps(bounds))

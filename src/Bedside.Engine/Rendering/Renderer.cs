@@ -29,6 +29,9 @@ public abstract class Renderer : Component
     /// <summary>The frame in which a camera last drew this renderer (it passed culling); -1 before that.</summary>
     public int LastDrawnFrame { get; internal set; } = -1;
 
+    /// <summary>The cached layer that draws this renderer into its picture; the cameras leave it to that layer.</summary>
+    public CachedLayer? CachedIn { get; internal set; }
+
     /// <summary>Drawn by some camera in this frame or the one before, for work that may pause out of view.</summary>
     public bool IsVisible => FrameClock.Current is { } clock && LastDrawnFrame >= clock.FrameCount - 1 && LastDrawnFrame >= 0;
 

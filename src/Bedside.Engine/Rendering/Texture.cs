@@ -57,6 +57,18 @@ public sealed class RenderTexture : Texture
     /// <summary>Bits of the depth buffer the host gives it; 0 for none.</summary>
     public int DepthBits { get; }
 
+    /// <summary>
+    /// Counts the pictures asked of this texture that are to outlast their frame (see <see cref="CachedLayer"/>):
+    /// a pass into it is then drawn once, not every frame.
+    /// </summary>
+    public int ContentVersion { get; set; }
+
+    /// <summary>
+    /// Set by the host when it has drawn a pass into this texture: the <see cref="ContentVersion"/> its copy holds,
+    /// or -1 while it holds none (never drawn, or made anew). A host that drops the lists never sets it.
+    /// </summary>
+    public int HostContentVersion { get; set; } = -1;
+
     public void Resize(int width, int height)
     {
         Width = width;

@@ -25,6 +25,12 @@ public interface IBenchDrawer
     /// <summary>Draws the bare copy as it stands into the back buffer: one sprite batch, begun and ended once.</summary>
     void DrawBare();
 
+    /// <summary>
+    /// The screen area, in pixels, of the quads the last <see cref="Draw"/> or <see cref="DrawBare"/> gave the device,
+    /// overdraw counted: what a software rasteriser pays for.
+    /// </summary>
+    double FilledPixels { get; }
+
     /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
     void Show();
 

@@ -94,18 +94,19 @@ public static class LevelFrameBench
         var floor = new double[frames];
         long bytes = 0;
         long peak = 0;
+        double levelFill = 0, bareFill = 0;
         for (var round = 0; round < rounds; round++)
         {
             var from = round * framesPerRound;
             if (round % 2 == 0)
             {
-                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound);
-                BareRound(bare, drawer, floor, from, framesPerRound);
+                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound, ref levelFill);
+                BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
             }
             else
             {
-                BareRound(bare, drawer, floor, from, framesPerRound);
-                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound);
+                BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
+                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound, ref levelFill);
             }
             peak = Math.Max(peak, Resident());
         }
@@ -116,6 +117,8 @@ public static class LevelFrameBench
         output.WriteLine($"level {busiest.LevelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
             + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms, list played {Median(played):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
             + $"ratio {ratio:F3} (limit {RatioLimit:F1})");
+        output.WriteLine($"pixels filled a frame (quads' screen area, overdraw counted; the screen has {drawer.ScreenSize.X * drawer.ScreenSize.Y:F0}): "
+            + $"level {levelFill / frames:F0}, bare batch {bareFill / frames:F0}");
         output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames; limit {BytesLimit:F0})");
         if (!(ratio <= RatioLimit))
             faults.Add($"a level frame costs {ratio:F3} times the bare batch's");
@@ -208,7 +211,7 @@ public static class LevelFrameBench
         drawer.Show();
     }
 
-    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, int from, int count)
+    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, int from, int count, ref double filled)
     {
         loop.MakeCurrent();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -221,6 +224,7 @@ public static class LevelFrameBench
             var t2 = Stopwatch.GetTimestamp();
             drawer.Show();
             var t3 = Stopwatch.GetTimestamp();
+            filled += drawer.FilledPixels;
             steps[i] = Milliseconds(t0, t1);
             played[i] = Milliseconds(t1, t2);
             times[i] = Milliseconds(t0, t3);
@@ -230,7 +234,7 @@ public static class LevelFrameBench
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    private static void BareRound(BareScene bare, IBenchDrawer drawer, double[] times, int from, int count)
+    private static void BareRound(BareScene bare, IBenchDrawer drawer, double[] times, int from, int count, ref double filled)
     {
         for (var i = from; i < from + count; i++)
         {
@@ -239,6 +243,7 @@ public static class LevelFrameBench
             drawer.DrawBare();
             drawer.Show();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            filled += drawer.FilledPixels;
         }
     }
 

@@ -6,7 +6,8 @@ namespace Restaurant;
 /// <summary>
 /// One best-first route search over the waypoint graph. It stops as soon as the goal is seen from an
 /// expanded node, so the route is not always the shortest; ties fall to link and table order, which
-/// makes every search repeatable.
+/// makes every search repeatable. One search object serves many searches: the nodes of the waypoints are made once
+/// and taken again while their waypoint stays as it was, since the level searches a route for every walk.
 /// </summary>
 public sealed class AStar
 {
@@ -17,20 +18,34 @@ public sealed class AStar
     private PathNode? m_beginNode;
     private List<PathNode> m_foundNodeList = new();
     private bool m_isEnd;
+    private int m_search;
 
     public List<PathNode> Paths => m_foundNodeList;
 
-    public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) ? n : null;
+    /// <summary>A node of the last search; nodes kept from earlier searches whose waypoint has gone are not found.</summary>
+    public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) && n.Search == m_search ? n : null;
 
     public bool FindPathFromNodes(Dictionary<string, PathFindData?> nodes, string start, string end)
     {
         m_openNodeList.Clear();
         m_closedNodeList.Clear();
+        m_isEnd = false;
+        m_search++;
         foreach (var (key, data) in nodes)
-            if (data is not null)
-                m_nodeDict[key] = new PathNode(data);
-        m_beginNode = m_nodeDict[start];
-        m_endNode = m_nodeDict[end];
+        {
+            if (data is null)
+                continue;
+            if (!m_nodeDict.TryGetValue(key, out var node) || !node.Shows(data))
+            {
+                node = new PathNode(data);
+                m_nodeDict[key] = node;
+            }
+            node.ParentNode = null;
+            node.g = node.h = node.f = 0;
+            node.Search = m_search;
+        }
+        m_beginNode = GetNodeByID(start) ?? throw new KeyNotFoundException($"no waypoint {start}");
+        m_endNode = GetNodeByID(end) ?? throw new KeyNotFoundException($"no waypoint {end}");
         m_beginNode.g = m_beginNode.h = m_beginNode.f = 0;
         m_openNodeList.Add(m_beginNode);
         return FindPath();
@@ -52,7 +67,7 @@ public sealed class AStar
 
             foreach (var id in node.LinkList)
             {
-                if (!m_nodeDict.TryGetValue(id, out var next))
+                if (GetNodeByID(id) is not { } next)
                 {
                     Utils.LogError("the node " + id + " at " + node.ID + " cannot be found");
                     continue;

@@ -9,7 +9,7 @@ namespace Restaurant.Game;
 /// </summary>
 public sealed class ItemSlotGroupEntity : EntityBase
 {
-    private readonly SortedDictionary<int, ItemEntity> m_items = new();
+    private readonly SlotItems m_items = new();
     private readonly List<ItemSlotData> m_nodeItemSlotList = new();
     private readonly List<int> m_itemIdList = new();
     private readonly List<ItemEntity> m_itemEntityList = new();
@@ -32,7 +32,7 @@ public sealed class ItemSlotGroupEntity : EntityBase
     }
 
     public EntityBase? Self { get; private set; }
-    public IReadOnlyDictionary<int, ItemEntity> Items => m_items;
+    public SlotItems Items => m_items;
     public int SlotCount { get; set; }
     public int ItemCount => m_items.Count;
     public int FreeItemCount => SlotCount - ItemCount;
@@ -45,7 +45,7 @@ public sealed class ItemSlotGroupEntity : EntityBase
         {
             if (m_items.ContainsKey(i))
                 continue;
-            m_items[i] = item;
+            m_items.Set(i, item);
             item.SetParent(this, i);
             EventDistributors.Distribute(new EventAddItem { entityBase = Self!, entityItem = item, slotIndex = i });
             if (Self is SelfEntity)
@@ -132,10 +132,16 @@ public sealed class ItemSlotGroupEntity : EntityBase
     {
         m_itemIdList.Clear();
         m_scratch.Clear();
-        m_scratch.AddRange(m_items.Values);
+        foreach (var item in m_items.Values)
+            m_scratch.Add(item);
         foreach (var need in needItems)
         {
-            var at = m_scratch.FindIndex(x => x.Id == need.ID);
+            var at = -1;
+            for (var k = 0; k < m_scratch.Count && at < 0; k++)
+            {
+                if (m_scratch[k].Id == need.ID)
+                    at = k;
+            }
             if (at >= 0)
                 m_scratch.RemoveAt(at);
             else
@@ -147,7 +153,8 @@ public sealed class ItemSlotGroupEntity : EntityBase
     public List<ItemEntity> GetItemEntityList()
     {
         m_itemEntityList.Clear();
-        m_itemEntityList.AddRange(m_items.Values);
+        foreach (var item in m_items.Values)
+            m_itemEntityList.Add(item);
         return m_itemEntityList;
     }
 

@@ -8,12 +8,22 @@ public sealed class PathNode
 {
     public PathNode(PathFindData n)
     {
+        Source = n;
         ID = n.id;
         Position = n.pos.ToVector3();
         LinkList = n.connects ?? s_noLinks;
     }
 
     private static readonly List<string> s_noLinks = new();
+
+    /// <summary>The waypoint this node was made from.</summary>
+    internal PathFindData Source { get; }
+
+    /// <summary>Whether the node still shows its waypoint as it is now, so that a later search may take it again.</summary>
+    internal bool Shows(PathFindData n) => Source == n && ID == n.id && LinkList == (n.connects ?? s_noLinks) && Position == n.pos.ToVector3();
+
+    /// <summary>The search the node last took part in.</summary>
+    internal int Search;
 
     public string ID { get; }
     public Vector3 Position { get; }

@@ -54,6 +54,8 @@ public sealed class MapData
     /// A route goal first, start last, or null. A temporary waypoint (a walk cut between two waypoints)
     /// joins the table for this one search and starts it.
     /// </summary>
+    private readonly AStar m_search = new();
+
     public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null)
     {
         var start = from;
@@ -66,8 +68,7 @@ public sealed class MapData
         {
             if (GetNode(start) is null || GetNode(to) is null)
                 return null;
-            var search = new AStar();
-            return search.FindPathFromNodes(PathNodes, start, to) ? search.Paths : null;
+            return m_search.FindPathFromNodes(PathNodes, start, to) ? m_search.Paths : null;
         }
         finally
         {

@@ -35,6 +35,10 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_mapAtlas = "LvMap" + mapId;
         m_buildAtlas = "LvBuild" + mapId;
         m_ground = Child("Ground");
+        // The floor never moves: its hundreds of tiles are drawn once into a picture, which is shown while they stay.
+        var floor = m_ground.SceneObject.AddComponent<CachedLayer>();
+        floor.SortingLayer = "Background";
+        floor.SortingOrder = int.MinValue;
         m_standing = Child("Standing");
         var id = MapData.Current.MapId;
         m_plan = id switch

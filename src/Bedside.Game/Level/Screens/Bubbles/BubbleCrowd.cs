@@ -29,13 +29,14 @@ public sealed class BubbleCrowd
     private float[] m_scale = new float[16];
     private int[] m_order = new int[16];
     private int m_count;
-    private readonly Comparer<int> m_byX;
-    private readonly Comparer<int> m_byY;
+    // Comparisons, not comparers: a sort given a comparer makes a delegate of it each time.
+    private readonly Comparison<int> m_byX;
+    private readonly Comparison<int> m_byY;
 
     public BubbleCrowd()
     {
-        m_byX = Comparer<int>.Create((a, b) => m_natural[a].X.CompareTo(m_natural[b].X));
-        m_byY = Comparer<int>.Create((a, b) => m_natural[a].Y.CompareTo(m_natural[b].Y));
+        m_byX = (a, b) => m_natural[a].X.CompareTo(m_natural[b].X);
+        m_byY = (a, b) => m_natural[a].Y.CompareTo(m_natural[b].Y);
     }
 
     public int Count => m_count;
@@ -100,7 +101,7 @@ public sealed class BubbleCrowd
                 if (Overlap(Bounds(m_natural[i], 1f), Bounds(m_natural[j], 1f)))
                     m_scale[i] = m_scale[j] = CrowdScale;
         // Left to right by the patient, so that neighbours keep their order when they step apart.
-        Array.Sort(m_order, 0, n, m_byX);
+        m_order.AsSpan(0, n).Sort(m_byX);
         for (var pass = 0; pass < Passes; pass++)
         {
             for (var k = 0; k + 1 < n; k++)
@@ -122,7 +123,7 @@ public sealed class BubbleCrowd
         }
         // What still meets goes over the bubble in its way, or beside its patient's face when over is taken; the
         // patient nearer the front (lower on the screen) keeps its place.
-        Array.Sort(m_order, 0, n, m_byY);
+        m_order.AsSpan(0, n).Sort(m_byY);
         for (var k = 0; k < n; k++)
         {
             var i = m_order[k];

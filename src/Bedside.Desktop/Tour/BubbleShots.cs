@@ -42,6 +42,10 @@ internal static class BubbleShots
     private static bool s_loaded;
     private static Func<int>? s_nextLevel;
 
+    // The table source in place before these shots, put back after them: the album's strip and the world's windows
+    // of later shots read their tables through it.
+    private static ITextResourceSource? s_source;
+
     public static void Clear()
     {
         if (!s_loaded)
@@ -56,12 +60,15 @@ internal static class BubbleShots
         Main.Instance.OnRelease(true, false);
         MainGraphic.OnRelease(true);
         GameModule.Instance.OnRelease();
-        ResMgr.Source = null;
+        ResMgr.Source = s_source;
+        s_source = null;
     }
 
     /// <summary>A map loaded from the checkout's tables, as the level window reads them, and one of its levels begun (101003 by default).</summary>
     private static Level Load(PackedContent content, BaseGameProxy port, int levelId = LevelId)
     {
+        if (!s_loaded)
+            s_source = ResMgr.Source;
         s_loaded = true;
         var sources = Path.GetFullPath(Path.Combine(content.Root, "..", "..", "content"));
         if (Directory.Exists(sources))

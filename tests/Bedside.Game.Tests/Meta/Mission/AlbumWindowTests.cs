@@ -152,6 +152,28 @@ public sealed class AlbumWindowTests : IDisposable
     }
 
     [Fact]
+    public void With_no_map_in_the_strip_the_patient_book_shows_the_current_map()
+    {
+        // The same save over a progression that knows no map rows: the strip has nothing to offer.
+        ClientManager.Instance = new ClientManager(m_client.Save, static () => [], m_host);
+        var album = ShouJi.CollectionController.LoadSelf()!;
+        m_world.Settle();
+        Assert.Empty(ShouJi.MapListScrollView.Maps());
+        m_world.Click(album.SceneObject.Find("Root/Right/bg/Tab/CellTab2")!);
+        m_world.Seconds(0.5f);
+        Assert.Equal(101, album.CurrentMapId);
+        var rows = album.GetView<Patients.UIPatientsView>()!.Rows.Select(r => r.GetComponent<Patients.UIPatientsItem>()!).ToList();
+        Assert.Equal([10101, 10102, 10103], rows.Select(r => r.Group!.GroupID));
+        m_world.Click(rows[0].Portraits[0]);
+        m_world.Settle();
+        var card = m_world.Mgr.GetOpened<Patients.UIPatientInfo>();
+        Assert.NotNull(card);
+        Assert.Equal(101, Patients.Module.Instance.GetCurMapID());
+        Assert.NotNull(Patients.Module.Instance.GetRoleImageById(card!.RoleId));
+        Assert.Empty(m_world.Errors);
+    }
+
+    [Fact]
     public void Banners_wait_behind_the_curtain_and_the_achievement_tab_takes_their_place()
     {
         var curtain = true;

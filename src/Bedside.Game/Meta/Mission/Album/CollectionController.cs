@@ -134,8 +134,15 @@ public sealed class CollectionController : UIController
         }
     }
 
+    /// <summary>
+    /// The map shown while the strip offers none (no map's tables could be read): the progression's current map, or
+    /// the first map, so that a tab never asks for a map that does not exist.
+    /// </summary>
+    private static int FallbackMapId() => ClientManager.Current?.CurrentMapID ?? ClientManager.FirstMapId;
+
     private void BuildStrip()
     {
+        _currentMapID = FallbackMapId();
         if (SceneObject.Find(Bg + "MapList/List") is not { } strip)
             return;
         _scrollView = strip.GetComponent<MapListScrollView>() ?? strip.AddComponent<MapListScrollView>();
@@ -145,7 +152,7 @@ public sealed class CollectionController : UIController
         _scrollView.SetController(this);
         _scrollView.OnCellClicked(DispatchSelectMapChanged);
         _scrollView.Initialize(maps, start);
-        var chosen = maps.Count > 0 ? maps[0].Map.MapId : 0;
+        var chosen = maps.Count > 0 ? maps[0].Map.MapId : FallbackMapId();
         foreach (var item in maps)
             if (MapListScrollView.IsSelectable(item.Map.MapId))
                 chosen = item.Map.MapId;

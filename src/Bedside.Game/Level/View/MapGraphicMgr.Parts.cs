@@ -106,7 +106,7 @@ public sealed partial class MapGraphicMgr
     }
 
     /// <summary>How high on the wall the badges hang, in layout pixels.</summary>
-    private const float BadgeLift = 118;
+    private const float BadgeLift = 84;
 
     private void Badge(SceneObject parent, string name, Vector2 at)
     {

@@ -1,2 +1,2 @@
 # The department cell of the altitude ward: its badge on the card and behind the lock.
-use Restaurant/UI/Prefabs/CellUpgradeCellDepartment CellUpgradeCellDepartment4  Root/IconBg.sprite=LvUIGame:bg14  Root/Icon.sprite=LvUIGame:icon_heart  Lock/Badge.sprite=LvUIGame:bg14  Lock/Badge/Icon.sprite=LvUIGame:icon_heart  Lock_Factor/Badge.sprite=LvUIGame:bg14  Lock_Factor/Badge/Icon.sprite=LvUIGame:icon_heart
+use Restaurant/UI/Prefabs/CellUpgradeCellDepartment CellUpgradeCellDepartment4  Root/IconBg.sprite=LvUIGame:bg14  Root/Icon.sprite=LvUIGame:icon_rest  Lock/Badge.sprite=LvUIGame:bg14  Lock/Badge/Icon.sprite=LvUIGame:icon_rest  Lock_Factor/Badge.sprite=LvUIGame:bg14  Lock_Factor/Badge/Icon.sprite=LvUIGame:icon_rest

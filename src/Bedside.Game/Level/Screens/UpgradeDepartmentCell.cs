@@ -29,6 +29,7 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
     private Department? m_departmentCfg;
     private readonly List<int> m_storageRoleList = new();
     private readonly List<SceneObject?> m_rtDummyList = new();
+    private readonly float[] m_slotX = new float[SlotCount];
     private readonly List<SceneObject?> m_buttonList = new();
     private readonly List<SceneObject> m_roles = new();
     private SceneObject? m_rtLockFactor;
@@ -82,6 +83,7 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
         {
             var slot = SceneObject.Find($"Root/Dummy/{k}");
             m_rtDummyList.Add(slot?.Find("Role"));
+            m_slotX[k - 1] = slot?.RectTransform?.AnchoredPosition.X ?? 0f;
             var info = slot?.Find("BtInfo");
             info?.SetActive(false);
             m_buttonList.Add(info);
@@ -120,10 +122,15 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
         foreach (var figure in m_roles)
             SceneObject.Destroy(figure);
         m_roles.Clear();
+        var alone = m_storageRoleList.Count == 1;
         for (var k = 0; k < SlotCount; k++)
         {
             var shown = k < m_storageRoleList.Count;
-            SceneObject.Find($"Root/Dummy/{k + 1}")?.SetActive(shown);
+            var slot = SceneObject.Find($"Root/Dummy/{k + 1}");
+            slot?.SetActive(shown);
+            // A lone doctor stands in the middle of the plate, not beside an empty place.
+            if (slot?.RectTransform is { } rect)
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = alone ? 0f : m_slotX[k] };
             if (!shown || m_rtDummyList[k] is not { } holder)
                 continue;
             if (CfgSingleton.Instance.GetRoleCfgByID(m_storageRoleList[k]) is not { } role)

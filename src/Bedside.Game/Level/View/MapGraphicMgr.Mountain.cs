@@ -35,6 +35,12 @@ public sealed partial class MapGraphicMgr
     private static MapPlan MountainPlan() =>
         Mountain with { EntranceTriggers = LegsThrough(Mountain.Grid(0, Mountain.EntranceJ), Mountain.Grid(0, Mountain.EntranceJ + 1)) };
 
+    /// <summary>
+    /// The upper floor's back wall runs along the top edge of the view, so its badges hang lower on it than on a
+    /// ground floor wall, where the view keeps them whole.
+    /// </summary>
+    private const float UpperBadgeLift = 48;
+
     private Vector2 Upper(float i, float j) => Grid(i, j) + new Vector2(0, UpperLift);
 
     private void PaintMountain()
@@ -283,11 +289,11 @@ public sealed partial class MapGraphicMgr
         var departments = Part("Department", map, Vector2.Zero);
         for (var n = 1; n <= 5; n++)
         {
-            var badge = Part(n.ToString(CultureInfo.InvariantCulture), departments, Upper(7.1f - (n - 1) * 1.45f, 0) + new Vector2(0, BadgeLift));
+            var badge = Part(n.ToString(CultureInfo.InvariantCulture), departments, Upper(7.1f - (n - 1) * 1.45f, 0) + new Vector2(0, UpperBadgeLift));
             var bg = Part("bg", badge, Vector2.Zero);
-            Badge(bg, "0", new Vector2(-27, -13.5f));
-            Badge(bg, "1", new Vector2(27, 13.5f));
-            Badge(bg, "2", Vector2.Zero);
+            Badge(bg, "0", new Vector2(-27, -13.5f), UpperBadgeLift);
+            Badge(bg, "1", new Vector2(27, 13.5f), UpperBadgeLift);
+            Badge(bg, "2", Vector2.Zero, UpperBadgeLift);
         }
 
         var debuff = Part("DeBuffPatience", map, m_plan.DebuffAt);

@@ -106,9 +106,9 @@ public sealed partial class MapGraphicMgr
     }
 
     /// <summary>How high on the wall the badges hang, in layout pixels.</summary>
-    private const float BadgeLift = 118;
+    private const float BadgeLift = 84;
 
-    private void Badge(SceneObject parent, string name, Vector2 at)
+    private void Badge(SceneObject parent, string name, Vector2 at, float lift = BadgeLift)
     {
         var r = Sprite(DepartmentGraphic.FreeSprite, at, parent.Transform, null);
         if (r is null)
@@ -118,7 +118,7 @@ public sealed partial class MapGraphicMgr
         order._floorLayer = 1;
         // Sorted as the foot of the wall it hangs on, far enough in front that the next wall piece, whose foot
         // lies lower, does not cut its edge.
-        order._floorHeight = 0.6f - BadgeLift * MainGraphic.WorldScale - 0.25f;
+        order._floorHeight = 0.6f - lift * MainGraphic.WorldScale - 0.25f;
         order.CalculatePosition(true);
     }
 }

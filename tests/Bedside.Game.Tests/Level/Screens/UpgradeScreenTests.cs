@@ -374,6 +374,8 @@ public sealed class UpgradeScreenTests
 
     private static bool Shown(UpgradeDepartmentCell cell, string path) => cell.SceneObject.Find(path)!.ActiveSelf;
 
+    private static float SlotX(UpgradeDepartmentCell cell, int slot) => cell.SceneObject.Find($"Root/Dummy/{slot}")!.RectTransform!.AnchoredPosition.X;
+
     private static string Text(UpgradeDepartmentCell cell, string path) => cell.SceneObject.Find(path)!.GetComponent<Label>()!.Text;
 
     [Fact]
@@ -406,6 +408,9 @@ public sealed class UpgradeScreenTests
         var fractures = cells[202];
         Assert.Equal((true, false), (Shown(fractures, "Root/Dummy/1"), Shown(fractures, "Root/Dummy/2")));
         Assert.Single(fractures.Figures);
+        // A lone doctor stands in the middle of the plate; a pair stands either side of it.
+        Assert.Equal(0f, SlotX(fractures, 1));
+        Assert.Equal((-50f, 50f), (SlotX(ward, 1), SlotX(ward, 2)));
         // The next level costs nothing: it says so, without a coin.
         Assert.Equal(UIText.Get("UI_button_free"), Text(fractures, "Root/Bottom/BtBuy/Price"));
         Assert.False(Shown(fractures, "Root/Bottom/BtBuy/Icon"));

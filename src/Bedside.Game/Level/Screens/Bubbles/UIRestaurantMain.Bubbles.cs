@@ -42,6 +42,7 @@ public sealed partial class UIRestaurantMain
             if (!panels && tip.Transform.Parent is RectTransform layer)
             {
                 AddHudObstacles(layer);
+                AddStillBubbles(layer);
                 panels = true;
             }
             if (tip is not GuestCellTips { IsLive: true } guest)
@@ -70,19 +71,31 @@ public sealed partial class UIRestaurantMain
     // The goal panel and the pause button, in the bubble layer's units from its lower left corner.
     private void AddHudObstacles(RectTransform layer)
     {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        var origin = layer.Rect.Min;
         // Above the top of the screen a bubble cannot be read either.
         m_crowd.AddObstacle(-1e5f, layer.Rect.Height, 1e5f, 1e5f);
         foreach (var path in s_hudPanels)
-        {
-            if (SceneObject.Find(path) is not { ActiveInHierarchy: true, RectTransform: { } panel })
-                continue;
-            panel.GetWorldCorners(corners);
-            var a = layer.InverseTransformPoint(corners[0]);
-            var b = layer.InverseTransformPoint(corners[2]);
-            m_crowd.AddObstacle(Math.Min(a.X, b.X) - origin.X, Math.Min(a.Y, b.Y) - origin.Y, Math.Max(a.X, b.X) - origin.X, Math.Max(a.Y, b.Y) - origin.Y);
-        }
+            if (SceneObject.Find(path) is { ActiveInHierarchy: true, RectTransform: { } panel })
+                AddObstacle(layer, panel);
+    }
+
+    // The bubbles of a step at a desk or a device stand where they are: the first patients of a line stand beside them,
+    // so the patients' bubbles step around them as around a panel.
+    private void AddStillBubbles(RectTransform layer)
+    {
+        foreach (var tips in (ReadOnlySpan<Dictionary<int, BaseCellTips>>)[m_serviceCellTipDict, m_deviceCellTipDict, m_chefCellTipDict])
+            foreach (var tip in tips.Values)
+                if (tip.IsLive && tip.SceneObject.Find("Root") is { ActiveInHierarchy: true, RectTransform: { } plate })
+                    AddObstacle(layer, plate);
+    }
+
+    private void AddObstacle(RectTransform layer, RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        var origin = layer.Rect.Min;
+        rect.GetWorldCorners(corners);
+        var a = layer.InverseTransformPoint(corners[0]);
+        var b = layer.InverseTransformPoint(corners[2]);
+        m_crowd.AddObstacle(Math.Min(a.X, b.X) - origin.X, Math.Min(a.Y, b.Y) - origin.Y, Math.Max(a.X, b.X) - origin.X, Math.Max(a.Y, b.Y) - origin.Y);
     }
 
     public IReadOnlyDictionary<int, BaseCellTips> CellTips => m_cellTipDictByID;

@@ -157,7 +157,30 @@ public sealed class DrawOrderTests
             // Beyond the picture the sampler repeats its edge: drawn whole.
             (new XRect(4, 4, 8, 8), new XRect(4, 4, 8, 8)),
         ];
+        var mask = AlphaMask.Of(pixels, 8, 6);
         foreach (var (source, box) in cases)
+        {
             Assert.Equal(box, TextureCache.OpaqueBox(pixels, 8, 6, source));
+            Assert.Equal(box, mask.Box(source));
+        }
+    }
+
+    [Fact]
+    public void The_alpha_mask_finds_the_box_the_pixels_give_across_its_words()
+    {
+        // 150 columns span three 64-bit words of the mask; sparse texels with alpha, some faint, sit everywhere.
+        const int width = 150, height = 9;
+        var random = new Random(7);
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < 60; i++)
+            pixels[(random.Next(height) * width + random.Next(width)) * 4 + 3] = (byte)random.Next(1, 256);
+        var mask = AlphaMask.Of(pixels, width, height);
+        for (var i = 0; i < 400; i++)
+        {
+            var x = random.Next(width);
+            var y = random.Next(height);
+            var source = new XRect(x, y, random.Next(0, width - x + 1), random.Next(0, height - y + 1));
+            Assert.Equal(TextureCache.OpaqueBox(pixels, width, height, source), mask.Box(source));
+        }
     }
 }

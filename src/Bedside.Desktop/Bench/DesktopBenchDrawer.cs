@@ -51,6 +51,8 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
         FilledPixels = bare.FilledPixels;
     }
 
+    public string TextureMemory => _renderer.Textures.Describe();
+
     public void Show()
     {
         _device.Present();

@@ -7,16 +7,55 @@ namespace Bedside.Desktop.Rendering;
 
 /// <summary>
 /// The device copies of the engine's textures: uploaded again when a texture's version moves, freed once
-/// it is released. Grey copies (for disabled buttons) are made on the processor and kept beside them.
+/// it is released. A picture decoded from a file lets its pixels go once uploaded, keeping only a mask of which
+/// texels show; its grey copy (for disabled buttons) is made from the device copy when first drawn grey, and the
+/// grey copies not drawn of late go once they hold more than <see cref="GreyBudget"/> bytes.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly List<Texture> _live = new();
 
+    /// <summary>The bytes of grey copies of decoded pictures kept beyond the ones drawn in the current frame.</summary>
+    public const long GreyBudget = 32L * 1024 * 1024;
+
+    private long _frame;
+
     public TextureCache(GraphicsDevice device) => _device = device;
 
     public int LiveCount => _live.Count;
+
+    /// <summary>
+    /// What the textures drawn so far hold, for the bench's memory lines: the pixels kept on the processor, and the
+    /// device copies (colour, grey, render targets), which a software driver keeps in the process too.
+    /// </summary>
+    public string Describe()
+    {
+        long pixels = 0, colour = 0, grey = 0, targets = 0;
+        int greyCount = 0, targetCount = 0;
+        foreach (var t in _live)
+        {
+            pixels += t.Pixels?.Length ?? 0;
+            if (t.HostData is not DeviceTexture d)
+                continue;
+            if (d.Colour is RenderTarget2D rt)
+            {
+                targets += (long)rt.Width * rt.Height * 8;
+                targetCount++;
+            }
+            else if (d.Colour is { } c)
+                colour += (long)c.Width * c.Height * 4;
+            if (d.Grey is { } g)
+            {
+                grey += (long)g.Width * g.Height * 4;
+                greyCount++;
+            }
+        }
+        return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
+            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets";
+    }
+
+    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The device texture to draw, or null when there is nothing to draw.</summary>
     public Texture2D? Get(Texture texture, bool grey)
@@ -36,7 +75,13 @@ internal sealed class TextureCache : IDisposable
             Upload(texture, d);
         if (!grey || texture is RenderTexture)
             return d.Colour;
-        return d.Grey ??= MakeGrey(texture);
+        d.GreyDrawn = _frame;
+        if (d.Grey is null)
+        {
+            d.Grey = MakeGrey(texture, d);
+            TrimGreys();
+        }
+        return d.Grey;
     }
 
     /// <summary>The render target of a render texture, made or resized as needed.</summary>
@@ -45,6 +90,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frees the copies of released textures that are no longer drawn.</summary>
     public void Sweep()
     {
+        _frame++;
         for (var i = _live.Count - 1; i >= 0; i--)
         {
             if (_live[i].IsReleased)
@@ -57,16 +103,19 @@ internal sealed class TextureCache : IDisposable
     /// of those that are not wholly transparent, one texel wider on each side where the source has one, for what
     /// linear filtering reads beside an edge. Everything cut away would have been drawn with nothing in it. False
     /// when nothing of the source can show. The box is worked out once for each source rectangle and kept until the
-    /// pixels change; a texture without pixels in memory is drawn whole.
+    /// pixels change; a texture with neither pixels in memory nor a mask of them is drawn whole.
     /// </summary>
     public bool Visible(Texture texture, ref XRect source)
     {
-        if (texture.HostData is not DeviceTexture d || texture.Pixels is not { } pixels)
+        if (texture.HostData is not DeviceTexture d)
+            return true;
+        var mask = d.Mask;
+        if (mask is null && texture.Pixels is null)
             return true;
         d.Boxes ??= new Dictionary<XRect, XRect>();
         if (!d.Boxes.TryGetValue(source, out var box))
         {
-            box = OpaqueBox(pixels, texture.Width, texture.Height, source);
+            box = mask?.Box(source) ?? OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source);
             d.Boxes[source] = box;
         }
         source = box;
@@ -124,7 +173,10 @@ internal sealed class TextureCache : IDisposable
             }
             return;
         }
-        if (texture.Pixels is null || texture.Pixels.Length < w * h * 4)
+        d.Mask = null;
+        // A picture whose pixels went with an earlier device copy is decoded again from its file.
+        var pixels = texture.Pixels ?? texture.RestorePixels();
+        if (pixels is null || pixels.Length < w * h * 4)
         {
             d.Colour?.Dispose();
             d.Colour = null;
@@ -135,24 +187,54 @@ internal sealed class TextureCache : IDisposable
             d.Colour?.Dispose();
             d.Colour = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
         }
-        d.Colour.SetData(texture.Pixels, 0, w * h * 4);
+        d.Colour.SetData(pixels, 0, w * h * 4);
+        if (texture.CanDiscardPixels)
+        {
+            d.Mask = AlphaMask.Of(pixels, w, h);
+            texture.DiscardPixels();
+        }
     }
 
-    private Texture2D? MakeGrey(Texture texture)
+    /// <summary>
+    /// The grey copy, greyed as the engine greys the textures it keeps pixels of, from the pixels in memory or else
+    /// from the device copy; null when there is no picture.
+    /// </summary>
+    private Texture2D? MakeGrey(Texture texture, DeviceTexture d)
     {
-        var src = texture.Pixels;
-        if (src is null)
+        if (d.Colour is not { } colour)
             return null;
-        var px = new byte[src.Length];
-        for (var i = 0; i + 3 < src.Length; i += 4)
+        var src = texture.Pixels;
+        if (src is null || src.Length < colour.Width * colour.Height * 4)
         {
-            var l = (byte)((src[i] * 77 + src[i + 1] * 150 + src[i + 2] * 29) >> 8);
-            px[i] = px[i + 1] = px[i + 2] = l;
-            px[i + 3] = src[i + 3];
+            src = new byte[colour.Width * colour.Height * 4];
+            colour.GetData(src);
         }
-        var t = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        var px = new byte[colour.Width * colour.Height * 4];
+        GreyTextures.Fill(src.AsSpan(0, px.Length), px);
+        var t = new Texture2D(_device, colour.Width, colour.Height, false, SurfaceFormat.Color);
         t.SetData(px);
         return t;
+    }
+
+    /// <summary>Frees the grey copies drawn least lately, all but this frame's, while they hold more than the budget.</summary>
+    private void TrimGreys()
+    {
+        long held = 0;
+        foreach (var t in _live)
+            if (t.HostData is DeviceTexture { Grey: { } g })
+                held += (long)g.Width * g.Height * 4;
+        while (held > GreyBudget)
+        {
+            DeviceTexture? oldest = null;
+            foreach (var t in _live)
+                if (t.HostData is DeviceTexture { Grey: not null } d && d.GreyDrawn < _frame && (oldest is null || d.GreyDrawn < oldest.GreyDrawn))
+                    oldest = d;
+            if (oldest is null)
+                return;
+            held -= (long)oldest.Grey!.Width * oldest.Grey.Height * 4;
+            oldest.Grey.Dispose();
+            oldest.Grey = null;
+        }
     }
 
     private void Free(Texture texture)
@@ -189,6 +271,12 @@ internal sealed class TextureCache : IDisposable
         public Texture2D? Colour;
         public Texture2D? Grey;
         public int Version;
+
+        /// <summary>Which texels show, kept in place of the pixels of a decoded picture once it is uploaded.</summary>
+        public AlphaMask? Mask;
+
+        /// <summary>The frame the grey copy was last asked for.</summary>
+        public long GreyDrawn;
 
         /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
         public Dictionary<XRect, XRect>? Boxes;

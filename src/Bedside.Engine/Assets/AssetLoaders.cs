@@ -99,12 +99,20 @@ public static class AssetLoaders
     }
 
     /// <summary>Decodes a PNG and premultiplies it, since every texture of the engine holds premultiplied pixels.</summary>
+    /// <remarks>The texture keeps the file, so that a host with its own copy can let the decoded pixels go.</remarks>
     public static Texture DecodePng(byte[] png, string name)
     {
         var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         var pixels = image.Data;
         Premultiply(pixels);
-        return new Texture(name, image.Width, image.Height, pixels);
+        var texture = new Texture(name, image.Width, image.Height, pixels);
+        texture.DecodedBy(() =>
+        {
+            var again = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha).Data;
+            Premultiply(again);
+            return again;
+        });
+        return texture;
     }
 
     public static void Premultiply(Span<byte> rgba)

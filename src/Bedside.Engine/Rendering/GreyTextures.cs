@@ -11,12 +11,12 @@ public static class GreyTextures
     private static readonly ConditionalWeakTable<Texture, Entry> s_cache = new();
 
     /// <summary>
-    /// The grey copy of <paramref name="source"/>; a texture without pixels on the processor (a render
-    /// texture) is answered as it is.
+    /// The grey copy of <paramref name="source"/>; a texture that the host greys from its own copy (a render
+    /// texture, or a decoded picture whose pixels it lets go) is answered as it is.
     /// </summary>
     public static Texture Of(Texture source)
     {
-        if (source.Pixels is null)
+        if (source.Pixels is null || source.CanDiscardPixels)
             return source;
         if (s_cache.TryGetValue(source, out var entry))
         {
@@ -39,6 +39,13 @@ public static class GreyTextures
         var dst = grey.Pixels!;
         if (dst.Length != src.Length)
             throw new InvalidOperationException($"texture '{source.Name}' changed its size; grey copies follow pixel changes only");
+        Fill(src, dst);
+        grey.Touch();
+    }
+
+    /// <summary>Greys premultiplied RGBA8 texels into <paramref name="dst"/>, of the same length; hosts grey alike.</summary>
+    public static void Fill(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
         // Luma weights on premultiplied channels: the result stays premultiplied by the same alpha.
         for (var i = 0; i + 3 < src.Length; i += 4)
         {
@@ -49,7 +56,6 @@ public static class GreyTextures
             dst[i + 2] = v;
             dst[i + 3] = src[i + 3];
         }
-        grey.Touch();
     }
 
     private sealed class Entry(Texture grey, int version)

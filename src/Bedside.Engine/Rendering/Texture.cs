@@ -19,8 +19,45 @@ public class Texture
     public int Width { get; protected set; }
     public int Height { get; protected set; }
 
-    /// <summary>RGBA8, premultiplied; null for a render texture.</summary>
+    /// <summary>
+    /// RGBA8, premultiplied; null for a render texture, and for a decoded picture whose pixels the host let go
+    /// once it held its own copy (see <see cref="DiscardPixels"/>).
+    /// </summary>
     public byte[]? Pixels { get; protected set; }
+
+    private Func<byte[]>? _decode;
+
+    /// <summary>
+    /// Whether the pixels can be let go and made again from the picture's file: true for pictures decoded from one,
+    /// which never change afterwards. Such a texture is greyed by the host, from its own copy.
+    /// </summary>
+    public bool CanDiscardPixels => _decode is not null;
+
+    /// <summary>Marks the pixels as made from a file that <paramref name="decode"/> decodes again on demand.</summary>
+    public void DecodedBy(Func<byte[]> decode) => _decode = decode;
+
+    /// <summary>
+    /// Lets the pixels go, once the host holds its own copy and what it needs of them; nothing changes on screen,
+    /// and <see cref="RestorePixels"/> brings them back. A texture without a file keeps its pixels.
+    /// </summary>
+    public void DiscardPixels()
+    {
+        if (_decode is not null)
+            Pixels = null;
+    }
+
+    /// <summary>The pixels, decoded again from the file when they were let go.</summary>
+    public byte[]? RestorePixels()
+    {
+        if (Pixels is null && _decode is not null)
+        {
+            var pixels = _decode();
+            if (pixels.Length < Width * Height * 4)
+                throw new InvalidDataException($"texture '{Name}' decoded to {pixels.Length} bytes, fewer than its {Width} x {Height} texels");
+            Pixels = pixels;
+        }
+        return Pixels;
+    }
 
     /// <summary>Counts changes of the pixels.</summary>
     public int Version { get; private set; } = 1;

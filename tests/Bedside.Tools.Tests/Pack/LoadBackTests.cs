@@ -111,6 +111,28 @@ public sealed class AtlasPagesTests
     }
 
     [Fact]
+    public void DecodedPageLetsItsPixelsGoAndDecodesTheSameAgain()
+    {
+        var page = AssetLoaders.DecodePng(ContentFixture.SolidPng(3, 2, 200, 100, 50, 128), "page");
+        var first = page.Pixels!.ToArray();
+        // Premultiplied on the first decode; the host greys such a page from its own copy.
+        Assert.Equal([100, 50, 25, 128], first[..4]);
+        Assert.True(page.CanDiscardPixels);
+        Assert.Same(page, Bedside.Engine.GreyTextures.Of(page));
+
+        page.DiscardPixels();
+        Assert.Null(page.Pixels);
+        Assert.Equal(first, page.RestorePixels());
+        Assert.Equal(first, page.Pixels);
+
+        // A texture made in memory has nothing to decode again from: it keeps its pixels.
+        var made = new Bedside.Engine.Texture("made", 1, 1, [1, 2, 3, 4]);
+        made.DiscardPixels();
+        Assert.False(made.CanDiscardPixels);
+        Assert.Equal([1, 2, 3, 4], made.Pixels);
+    }
+
+    [Fact]
     public void SpriteLargerThanAPageFails()
     {
         using var f = new ContentFixture();

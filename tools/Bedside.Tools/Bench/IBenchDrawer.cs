@@ -31,6 +31,9 @@ public interface IBenchDrawer
     /// </summary>
     double FilledPixels { get; }
 
+    /// <summary>What the host holds for the textures drawn so far, in one line for the memory figures.</summary>
+    string TextureMemory { get; }
+
     /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
     void Show();
 

@@ -142,6 +142,7 @@ public static class LevelFrameBench
         peak = Math.Max(peak, resident);
         output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
             + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
+        output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
         output.WriteLine($"process memory: at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB)");
         if (heap > heapAtTen * (1 + GrowthLimit))
             faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");

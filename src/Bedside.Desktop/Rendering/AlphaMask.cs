@@ -61,13 +61,7 @@ internal sealed class AlphaMask
                 minY = y;
             maxY = y;
         }
-        if (maxX < 0)
-            return new XRect(source.X, source.Y, 0, 0);
-        minX = Math.Max(source.X, minX - 1);
-        minY = Math.Max(source.Y, minY - 1);
-        maxX = Math.Min(source.Right - 1, maxX + 1);
-        maxY = Math.Min(source.Bottom - 1, maxY + 1);
-        return new XRect(minX, minY, maxX - minX + 1, maxY - minY + 1);
+        return TextureCache.PaddedBox(source, minX, minY, maxX, maxY);
     }
 
     /// <summary>The first and last set texels of row <paramref name="y"/> in columns [from, to), or null.</summary>

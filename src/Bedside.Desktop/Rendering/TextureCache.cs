@@ -145,6 +145,15 @@ internal sealed class TextureCache : IDisposable
                 maxY = y;
             }
         }
+        return PaddedBox(source, minX, minY, maxX, maxY);
+    }
+
+    /// <summary>
+    /// The box of the visible texels found (maxX below 0 for none), grown by one texel each way within the source, so
+    /// that filtering at the edge still reads the transparent border.
+    /// </summary>
+    internal static XRect PaddedBox(XRect source, int minX, int minY, int maxX, int maxY)
+    {
         if (maxX < 0)
             return new XRect(source.X, source.Y, 0, 0);
         minX = Math.Max(source.X, minX - 1);

@@ -280,15 +280,6 @@ public sealed class CachedLayer : Renderer
 
     private readonly record struct Entry(int Layer, int Order, float Z, int Sequence) : IComparable<Entry>
     {
-        public int CompareTo(Entry other)
-        {
-            if (Layer != other.Layer)
-                return Layer < other.Layer ? -1 : 1;
-            if (Order != other.Order)
-                return Order < other.Order ? -1 : 1;
-            if (Z != other.Z)
-                return Z > other.Z ? -1 : 1;
-            return Sequence.CompareTo(other.Sequence);
-        }
+        public int CompareTo(Entry other) => DrawSystem.DrawOrder(Layer, Order, Z, Sequence, other.Layer, other.Order, other.Z, other.Sequence);
     }
 }

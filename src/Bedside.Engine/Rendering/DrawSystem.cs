@@ -159,18 +159,23 @@ public sealed class DrawSystem : IFrameSystem
         span.Clear();
     }
 
+    /// <summary>
+    /// The order renderers are drawn in: by sorting layer, then order in layer, then farther (larger z) first so that
+    /// nearer things cover them, then as they were met. Whatever draws renderers ahead of time sorts by it too.
+    /// </summary>
+    internal static int DrawOrder(int layer, int order, float z, int sequence, int otherLayer, int otherOrder, float otherZ, int otherSequence)
+    {
+        if (layer != otherLayer)
+            return layer < otherLayer ? -1 : 1;
+        if (order != otherOrder)
+            return order < otherOrder ? -1 : 1;
+        if (z != otherZ)
+            return z > otherZ ? -1 : 1;
+        return sequence.CompareTo(otherSequence);
+    }
+
     private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Z, int Sequence) : IComparable<Entry>
     {
-        public int CompareTo(Entry other)
-        {
-            if (Layer != other.Layer)
-                return Layer < other.Layer ? -1 : 1;
-            if (Order != other.Order)
-                return Order < other.Order ? -1 : 1;
-            // Farther (larger z) first, so that nearer things cover them.
-            if (Z != other.Z)
-                return Z > other.Z ? -1 : 1;
-            return Sequence.CompareTo(other.Sequence);
-        }
+        public int CompareTo(Entry other) => DrawOrder(Layer, Order, Z, Sequence, other.Layer, other.Order, other.Z, other.Sequence);
     }
 }

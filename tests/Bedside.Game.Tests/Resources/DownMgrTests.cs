@@ -81,8 +81,11 @@ public sealed class DownMgrTests
         var done = new List<DownInfomation>();
         foreach (var n in new[] { "a", "b", "c", "d", "e" })
             DownMgr.Instance.Down($"myx/{n}.ab", ResourceWorld.Md5(s_data), done.Add);
-        w.Loop.Frame(1.0 / 60);
-        Assert.Equal(4, DownMgr.Instance.RunningCount);
+        // Four start on the first frame; on a loaded machine a size request may fail at once and start again later,
+        // so run until the four are under way (and fail on any file that ended before the abort).
+        w.RunUntil(() => DownMgr.Instance.RunningCount == 4 || done.Count > 0);
+        Assert.Empty(done);
+        Assert.Equal((4, 1), (DownMgr.Instance.RunningCount, DownMgr.Instance.PendingCount));
 
         DownMgr.Instance.AbortAll();
         Assert.Equal((0, 0), (DownMgr.Instance.RunningCount, DownMgr.Instance.PendingCount));

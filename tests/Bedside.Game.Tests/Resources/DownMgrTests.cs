@@ -80,10 +80,13 @@ public sealed class DownMgrTests
         using var w = Serving("myx/a.ab", "myx/b.ab", "myx/c.ab", "myx/d.ab", "myx/e.ab");
         var done = new List<DownInfomation>();
         foreach (var n in new[] { "a", "b", "c", "d", "e" })
+        {
+            // Each body stops after a few bytes, so the transfers are still running when the abort comes: on
+            // loopback a whole small file can otherwise arrive within the frame that started it.
+            w.Server.StallNextGet($"android/v2/myx/{n}.ab", 100);
             DownMgr.Instance.Down($"myx/{n}.ab", ResourceWorld.Md5(s_data), done.Add);
-        // Four start on the first frame; on a loaded machine a size request may fail at once and start again later,
-        // so run until the four are under way (and fail on any file that ended before the abort).
-        w.RunUntil(() => DownMgr.Instance.RunningCount == 4 || done.Count > 0);
+        }
+        w.RunUntil(() => w.Server.Requests.Count(r => r.StartsWith("GET android/v2/myx/", StringComparison.Ordinal)) == 4 || done.Count > 0);
         Assert.Empty(done);
         Assert.Equal((4, 1), (DownMgr.Instance.RunningCount, DownMgr.Instance.PendingCount));
 

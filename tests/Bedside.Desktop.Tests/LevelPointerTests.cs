@@ -87,9 +87,10 @@ public sealed class LevelPointerTests : IDisposable
             PointerGestures? gestures = null;
             ResizeWalk? walk = null;
             BedsideGame? game = null;
+            LevelWindow? level = null;
             game = new BedsideGame(options, new FilePreferences(Path.Combine(_folder, "data")), loop =>
             {
-                LevelWindow.Install(loop, Program.FindContent(), FirstLevel);
+                level = LevelWindow.Install(loop, Program.FindContent(), FirstLevel);
                 gestures = new PointerGestures(WindowId);
                 walk = new ResizeWalk(gestures, WindowId, new(1024, 768), new(1920, 1080), new(1365, 768));
                 driver = new Driver(game!, gestures, walk);
@@ -105,9 +106,8 @@ public sealed class LevelPointerTests : IDisposable
             finally
             {
                 walk?.Dispose();
-                // The level's core and graphics are the process's own: the next test opens its level afresh.
-                Main.Instance.OnRelease(true, false);
-                MainGraphic.OnRelease(true);
+                // The level's core, graphics and map are the process's own: the next test opens its game afresh.
+                level?.Release();
             }
 
             Assert.NotNull(driver);

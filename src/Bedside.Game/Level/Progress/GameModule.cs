@@ -23,7 +23,12 @@ public sealed partial class GameModule : Singleton<GameModule>, IMapState
         if (port is not null)
             GameMapProxy = port;
         if (mapId == MapId)
+        {
+            // The map stays loaded, but a new port must also be the one the level reads its saved state through.
+            if (port is not null)
+                PublishTables();
             return;
+        }
         if (MapId != 0)
         {
             OnRelease();
@@ -40,7 +45,11 @@ public sealed partial class GameModule : Singleton<GameModule>, IMapState
         if (port is not null)
             GameMapProxy = port;
         if (mapId == MapId)
+        {
+            if (port is not null)
+                PublishTables();
             return;
+        }
         UnloadMap();
         Tables.Load(mapId);
         Config.MapData.CfgSingleton.Instance.Load(mapId);

@@ -19,6 +19,7 @@ public sealed class LevelWindow : IFrameSystem
     private int m_frame;
 
     private readonly PackedContent m_content;
+    private readonly ITextResourceSource? m_previousSource = ResMgr.Source;
 
     private LevelWindow(EngineLoop loop, PackedContent content, PackedAssets assets, int levelId)
     {
@@ -110,6 +111,20 @@ public sealed class LevelWindow : IFrameSystem
     }
 
     public Level? Row { get; private set; }
+
+    /// <summary>
+    /// Lets the level go with everything it set up for the process: the rules, the level core and its graphics, the
+    /// loaded map and the table source. A process that goes on after the window (a test) starts clean.
+    /// </summary>
+    public void Release()
+    {
+        m_rules?.Dispose();
+        m_rules = null;
+        Main.Instance.OnRelease(true, false);
+        MainGraphic.OnRelease(true);
+        GameModule.Instance.OnRelease();
+        ResMgr.Source = m_previousSource;
+    }
 
     /// <param name="language">The language of the HUD's texts ("zh" or "en"); the world's own choice when none is given.</param>
     public static LevelWindow Install(EngineLoop loop, PackedContent content, int levelId, string? language = null)

@@ -59,6 +59,36 @@ public sealed class ShippedCampaignTests
         }
     }
 
+    /// <summary>
+    /// A map that stays loaded while another game (a new login, a level opened alone before) starts on it hands the
+    /// new port to the level: results go to the save that is playing, not to the one before.
+    /// </summary>
+    [Fact]
+    public void A_map_loaded_again_through_another_port_gives_the_level_that_port()
+    {
+        var previous = ResMgr.Source;
+        ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
+        try
+        {
+            var first = new HeadlessMapPort(101005);
+            var second = new RestaurantProxy();
+            GameModule.Instance.Initialize(101, first);
+            Assert.Same(first, GameMapProxy.Current);
+            GameModule.Instance.Initialize(101, second);
+            Assert.Same(second, GameMapProxy.Current);
+            GameModule.Instance.LoadMapByMapId(101, first);
+            Assert.Same(first, GameMapProxy.Current);
+            // Without a port the loaded map keeps the one it has.
+            GameModule.Instance.Initialize(101, null);
+            Assert.Same(first, GameMapProxy.Current);
+        }
+        finally
+        {
+            GameModule.Instance.OnRelease();
+            ResMgr.Source = previous;
+        }
+    }
+
     /// <summary>The world table's main maps with the level counts of a newer install.</summary>
     private static List<Maps> ShippedMaps()
     {

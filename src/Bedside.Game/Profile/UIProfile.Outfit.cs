@@ -20,14 +20,8 @@ public sealed partial class UIMain
     public const string OutfitSlotTabPath = "Prefabs/UI/Profile/OutfitSlotTab";
 
     /// <summary>One dress-up item of the outfit page and the marks it shows.</summary>
-    public sealed class OutfitCell
+    public sealed class OutfitCell : Cell
     {
-        public int Id;
-        public SceneObject? Root;
-        public SceneObject? Selected;
-        public SceneObject? Lock;
-        public SceneObject? Worn;
-        public SceneObject? RedPoint;
         public SceneObject? Price;
     }
 
@@ -175,20 +169,9 @@ public sealed partial class UIMain
             .ToList();
         foreach (var row in rows)
         {
-            if (ResMgr.Instantiate(OutfitCellPath, m_outfitContent) is not { } made)
+            if (MakeCell<OutfitCell>(OutfitCellPath, m_outfitContent, row.Id) is not { Root: { } made } cell)
                 continue;
-            var cell = new OutfitCell
-            {
-                Id = row.Id,
-                Root = made,
-                Selected = made.Find("Selected"),
-                Lock = made.Find("Lock"),
-                Worn = made.Find("Worn"),
-                RedPoint = made.Find("RedPoint"),
-                Price = made.Find("Price"),
-            };
-            if (made.Find("Icon")?.GetComponent<Image>() is { } icon)
-                icon.Sprite = ItemMgr.Instance.GetItemSprite(row.Id, true);
+            cell.Price = made.Find("Price");
             if (row.Exchange != 0)
             {
                 if (made.Find("Price/Currency")?.GetComponent<Image>() is { } currency)

@@ -33,7 +33,7 @@ public sealed partial class UIMain : UIBase
     }
 
     /// <summary>One cell of a list: its item and the marks it shows.</summary>
-    public sealed class Cell
+    public class Cell
     {
         public int Id;
         public SceneObject? Root;
@@ -136,27 +136,38 @@ public sealed partial class UIMain : UIBase
         var sorted = rows.OrderBy(r => owned(r.Id) ? 0 : 1).ThenBy(static r => r.Param is { Count: > 0 } p ? p[0] : 0).ToList();
         foreach (var row in sorted)
         {
-            if (ResMgr.Instantiate(CellPath, content) is not { } made)
+            if (MakeCell<Cell>(CellPath, content, row.Id) is not { Root: { } made } cell)
                 continue;
-            var cell = new Cell
-            {
-                Id = row.Id,
-                Root = made,
-                Selected = made.Find("Selected"),
-                Lock = made.Find("Lock"),
-                Worn = made.Find("Worn"),
-                RedPoint = made.Find("RedPoint"),
-            };
-            if (made.Find("Icon")?.GetComponent<Image>() is { } icon)
-                icon.Sprite = ItemMgr.Instance.GetItemSprite(row.Id, true);
             cell.Lock?.SetActive(!owned(row.Id));
             cell.Worn?.SetActive(used(row.Id));
             cell.Selected?.SetActive(used(row.Id));
             cell.RedPoint?.SetActive(reminder(row.Id));
-            if (made.GetComponent<Button>() is { } button)
-                button.OnClick.AddListener(() => Press(cell, cells == m_frameCells));
+            made.GetComponent<Button>()?.OnClick.AddListener(() => Press(cell, cells == m_frameCells));
             cells.Add(cell);
         }
+    }
+
+    /// <summary>
+    /// A cell of the profile's lists made from its template: its marks found by name and its icon the item's
+    /// picture; null when the template is missing.
+    /// </summary>
+    private static T? MakeCell<T>(string path, Transform content, int id)
+        where T : Cell, new()
+    {
+        if (ResMgr.Instantiate(path, content) is not { } made)
+            return null;
+        var cell = new T
+        {
+            Id = id,
+            Root = made,
+            Selected = made.Find("Selected"),
+            Lock = made.Find("Lock"),
+            Worn = made.Find("Worn"),
+            RedPoint = made.Find("RedPoint"),
+        };
+        if (made.Find("Icon")?.GetComponent<Image>() is { } icon)
+            icon.Sprite = ItemMgr.Instance.GetItemSprite(id, true);
+        return cell;
     }
 
     /// <summary>Previews a cell's portrait or frame; one not owned says where it is won.</summary>

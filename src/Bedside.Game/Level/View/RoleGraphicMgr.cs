@@ -6,67 +6,46 @@ using Restaurant.Game;
 namespace Restaurant.Graphic;
 
 /// <summary>The people of the level: a graphic made on each role's creation and destroyed with it.</summary>
-public sealed class RoleGraphicMgr : BaseGraphicMgr
+public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRole, EventDestroyRole>
 {
-    private readonly Dictionary<int, RoleGraphic> m_roles = new();
-    private readonly Action<EventCreateRole> m_onCreate;
-    private readonly Action<EventDestroyRole> m_onDestroy;
+    public IReadOnlyDictionary<int, RoleGraphic> Roles => m_graphics;
 
-    public RoleGraphicMgr()
-    {
-        m_onCreate = e => CreateRole(e.entityRole);
-        m_onDestroy = e => DestroyRole(e.instanceId);
-    }
+    protected override void OnCreated(EventCreateRole e) => CreateRole(e.entityRole);
 
-    public IReadOnlyDictionary<int, RoleGraphic> Roles => m_roles;
+    protected override int DestroyedId(EventDestroyRole e) => e.instanceId;
 
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
-        EventDistributors.Register(m_onCreate);
-        EventDistributors.Register(m_onDestroy);
         // People already in the level (the nurse, the doctors) get their graphics now.
         if (Main.RoleMgr is { } roles)
             foreach (var pair in roles.Roles)
                 CreateRole(pair.Value);
     }
 
-    public override void OnRelease()
-    {
-        EventDistributors.Unregister(m_onCreate);
-        EventDistributors.Unregister(m_onDestroy);
-        foreach (var pair in m_roles)
-            MainGraphic.DestroyGameObject(pair.Value, true);
-        m_roles.Clear();
-        base.OnRelease();
-    }
-
     public RoleGraphic? GetRoleByInstanceId(int entityInstanceId) =>
-        m_roles.TryGetValue(entityInstanceId, out var g) && g.Alive() ? g : null;
+        m_graphics.TryGetValue(entityInstanceId, out var g) && g.Alive() ? g : null;
 
-    public RoleGraphic? CreateRole(RoleEntity? role)
-    {
-        if (role is null || m_roles.ContainsKey(role.InstanceId) || m_myTransform is null)
-            return null;
-        var path = TemplateFor(role.RoleType, role.Id, role.Cfg.Prefab);
-        // People are copied fresh, not pooled: each is dressed on its own.
-        RoleGraphic g = role.RoleType switch
-        {
-            RoleType.Guest => MainGraphic.CreateGameObject<GuestGraphic>(path, m_myTransform, false, role),
-            RoleType.Chef => MainGraphic.CreateGameObject<ChefGraphic>(path, m_myTransform, false, role),
-            RoleType.Self => MainGraphic.CreateGameObject<SelfGraphic>(path, m_myTransform, false, role),
-            _ => MainGraphic.CreateGameObject<RoleGraphic>(path, m_myTransform, false, role),
-        };
-        m_roles[role.InstanceId] = g;
-        return g;
-    }
+    public RoleGraphic? CreateRole(RoleEntity? role) =>
+        role is null
+            ? null
+            : Create(
+                role.InstanceId,
+                node =>
+                {
+                    var path = TemplateFor(role.RoleType, role.Id, role.Cfg.Prefab);
+                    // People are copied fresh, not pooled: each is dressed on its own.
+                    return role.RoleType switch
+                    {
+                        RoleType.Guest => MainGraphic.CreateGameObject<GuestGraphic>(path, node, false, role),
+                        RoleType.Chef => MainGraphic.CreateGameObject<ChefGraphic>(path, node, false, role),
+                        RoleType.Self => MainGraphic.CreateGameObject<SelfGraphic>(path, node, false, role),
+                        _ => MainGraphic.CreateGameObject<RoleGraphic>(path, node, false, role),
+                    };
+                }
+            );
 
-    public void DestroyRole(int entityInstanceId)
-    {
-        if (!m_roles.Remove(entityInstanceId, out var g))
-            return;
-        MainGraphic.DestroyGameObject(g, false);
-    }
+    public void DestroyRole(int entityInstanceId) => Destroy(entityInstanceId);
 
     public const string TemplateFolder = "Restaurant/Roles/Prefabs/";
 
@@ -95,7 +74,7 @@ public sealed class RoleGraphicMgr : BaseGraphicMgr
     public void CheckVisible()
     {
         SkeletonController.UpdatePlanes();
-        foreach (var pair in m_roles)
+        foreach (var pair in m_graphics)
             if (pair.Value.GetComponent<SkeletonController>() is { } s)
                 s.CheckVisible();
     }

@@ -43,6 +43,7 @@ internal static class GuideShots
             return false;
         UIText.Language = language;
         EnsureWorld();
+        TourWorld.Wallet(coins: 500, gems: 50, energy: 30);
         s_host!.Wallet[ClientManager.ItemStar] = 1;
         showcase.Screen.SetActive(false);
         var guides = BuildGuideMgr.Instance;

@@ -48,7 +48,7 @@ internal static class ItemWindowShots
     }
 
     // The tour reads the item table from the sources, as the content folder holds it.
-    private static List<ZaZiza.Config.Game.ItemConfig> Rows()
+    internal static List<ZaZiza.Config.Game.ItemConfig> Rows()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

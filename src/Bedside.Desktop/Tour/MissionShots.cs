@@ -21,13 +21,15 @@ internal static class MissionShots
     private static ClientManager? s_client;
     private static ModuleStorage? s_module;
 
-    private static void EnsureModules()
+    /// <summary>
+    /// Builds the album's progression, wallet and counters afresh for every shot. Kept from one shot to the next,
+    /// they would go on counting the levels that later shots play, and the second language would picture another
+    /// state than the first.
+    /// </summary>
+    private static void BuildModules()
     {
-        if (s_client is not null)
-            return;
-        TourSources.Use();
-        WorldCfgMgr.Instance.Initialize();
-        WorldConfig.Module.Initialize();
+        Clear();
+        TourWorld.UseTables();
         var client = new ClientManager(new MyXq3SDK.Storage.RestaurantStorage(), () => WorldConfig.Module.MainMaps, new LocalProgressHost());
         client.InitializeAllMapConfig();
         client.MaxLevel = 101006;
@@ -39,6 +41,8 @@ internal static class MissionShots
         client.InitializeLevelCount();
         s_client = client;
         s_module = new ModuleStorage();
+        // Six levels in: the first gift's coins and gems, and what the levels earned.
+        TourWorld.Wallet(coins: 1_820, gems: 50, energy: 30);
 
         var center = CenterData.Module.Instance;
         center.StorageData = new DataCenterStorage();
@@ -71,7 +75,7 @@ internal static class MissionShots
         UIText.Language = language;
         var previous = ChengJiu.Module.ShowBanner;
         ChengJiu.Module.ShowBanner = null;
-        EnsureModules();
+        BuildModules();
         showcase.Screen.SetActive(false);
         switch (shot)
         {
@@ -94,7 +98,6 @@ internal static class MissionShots
                 Common.Main.UIMain.LoadSelf();
                 var achievements = ChengJiu.Module.Instance;
                 achievements.ShowTipQueue.Enqueue(202);
-                // Pictured in each language, so the banner is owed afresh each time.
                 if (s_module!.AchievementDict.TryGetValue(2, out var record))
                 {
                     record.FinishedDict[202] = true;
@@ -105,5 +108,16 @@ internal static class MissionShots
         }
         ChengJiu.Module.ShowBanner = previous;
         return true;
+    }
+
+    /// <summary>Stops the album's counters listening, so that the levels of other shots count for nothing here.</summary>
+    public static void Clear()
+    {
+        if (s_client is null)
+            return;
+        s_client = null;
+        ChengJiu.Module.Instance.OnRelease();
+        Patients.Module.Instance.OnRelease();
+        CenterData.Module.Instance.Dispose();
     }
 }

@@ -69,11 +69,12 @@ internal static class PlatformWindowShots
 
     private static void EnsureItems()
     {
+        // Bound again each time: other shots bind wallets of their own in between.
+        var items = ItemMgr.Instance;
+        items.Storage = StorageMgr.Instance.CurrencyStorage;
         if (s_items)
             return;
         s_items = true;
-        var items = ItemMgr.Instance;
-        items.Storage = StorageMgr.Instance.CurrencyStorage;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var file = Path.Combine(dir.FullName, "content", "Configs", "Module", "game_itemconfig.json");

@@ -119,6 +119,7 @@ internal sealed class ShowcaseTour : IFrameSystem
             WorldWindowShots.Clear();
         AvatarPanelShots.Clear();
         GuideShots.Clear();
+        MissionShots.Clear();
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         // The showcase's own "tap a button" line belongs to no window, and would sit under a window's currency bars.

@@ -1,3 +1,4 @@
+using BiUtil;
 using MyXq3SDK.Storage;
 using Restaurant;
 using World;
@@ -15,9 +16,7 @@ internal static class TourWorld
     /// </summary>
     public static LocalProgressHost FirstMap(bool countLevels)
     {
-        TourSources.Use();
-        WorldCfgMgr.Instance.Initialize();
-        WorldConfig.Module.Initialize();
+        UseTables();
         var host = new LocalProgressHost();
         var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, host);
         client.InitializeAllMapConfig();
@@ -29,5 +28,31 @@ internal static class TourWorld
         BuildManager.Instance.IsInWorld = static () => true;
         BuildManager.Instance.Initialize(101);
         return host;
+    }
+
+    /// <summary>
+    /// Reads the world's tables with the level counts of a player who installs today. The tour has no save, and
+    /// without an install time the tables take the player for one who installed before the first maps grew shorter.
+    /// </summary>
+    public static void UseTables()
+    {
+        TourSources.Use();
+        WorldCfgMgr.Instance.Initialize();
+        WorldConfig.Module.Initialize();
+        WorldCfgMgr.Instance.InstallTime = static () => (ulong)MyXq3SDK.Utils.GetTimeStamp();
+        WorldCfgMgr.Instance.SetLevelCountByABTest();
+    }
+
+    /// <summary>Binds a wallet of its own to the item bars, holding the given coins, gems and energy.</summary>
+    public static void Wallet(int coins, int gems, int energy)
+    {
+        var items = ItemMgr.Instance;
+        items.Storage = new CurrencyStorage { IsInited = true };
+        items.InitCfg(ItemWindowShots.Rows());
+        var why = new ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
+        items.Add(ClientManager.ItemCoin, coins, why);
+        items.Add(ClientManager.ItemGem, gems, why);
+        items.Add(ClientManager.ItemEnergy, energy, why);
+        ItemBarMgr.Install();
     }
 }

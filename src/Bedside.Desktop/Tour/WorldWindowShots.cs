@@ -68,6 +68,8 @@ internal static class WorldWindowShots
             return false;
         UIText.Language = language;
         EnsureProgression();
+        // A new player's coins, gems and energy, whatever the shots before bound.
+        TourWorld.Wallet(coins: 500, gems: 50, energy: 30);
         var wallet = s_host!.Wallet;
         wallet[ClientManager.ItemStar] = 3;
         showcase.Screen.SetActive(false);

@@ -77,6 +77,25 @@ public sealed class GuideTableTests
         }
     }
 
+    /// <summary>
+    /// The department lesson runs on the map of its group's level and holds a hole and an arrow for each department
+    /// it points at: one for an upgrade the map lacks would stand over nothing.
+    /// </summary>
+    [Fact]
+    public void The_department_lesson_has_an_entry_for_each_department_upgrade_of_its_map()
+    {
+        var step = Read("Module/gameguide_guidestep.json").EnumerateArray()
+            .Single(s => s.GetProperty("StepId").GetInt32() == GameGuide.LevelWindowGuides.DepartmentUpgradeStep);
+        var group = step.GetProperty("GroupId").GetInt32();
+        var level = Read("Module/gameguide_guidegroup.json").EnumerateArray().Single(g => g.GetProperty("Id").GetInt32() == group).GetProperty("LevelId").GetInt32();
+        var upgrades = JsonDocument.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Restaurant", "Maps", $"Map{level / 1000}", "Config", "upgrade.json")))
+            .RootElement.EnumerateArray().Select(r => r.GetProperty("UpgradeId").GetInt32()).ToHashSet();
+        var taught = GameGuide.LevelWindowGuides.DepartmentUpgrades.Where(upgrades.Contains).ToList();
+        Assert.NotEmpty(taught);
+        foreach (var name in (string[])["HoleType", "ArrowType", "Radius", "FingerPos"])
+            Assert.True(step.GetProperty(name).GetArrayLength() == taught.Count, $"{name} has an entry for each of {string.Join(", ", taught)}");
+    }
+
     [Fact]
     public void The_popup_queue_knows_every_world_guide_task_and_the_first_comes_before_the_decoration_window()
     {

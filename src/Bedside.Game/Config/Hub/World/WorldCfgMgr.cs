@@ -25,11 +25,15 @@ public sealed class WorldCfgMgr : UserGroupModule<WorldCfgMgr, Rules>
 
     protected override void AfterProcess() => SetLevelCountByABTest();
 
+    /// <summary>The player's install time in milliseconds, 0 while no save is loaded: the save's, unless a host without one names it.</summary>
+    public Func<ulong> InstallTime { get; set; } = static () =>
+        StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.InstallTime : 0;
+
     public void SetLevelCountByABTest()
     {
         if (Current<Maps>() is not { } maps)
             return;
-        var install = StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.InstallTime : 0;
+        var install = InstallTime();
         var shorter = install != 0 && install > m_abTestStartTime;
         foreach (var map in maps)
         {

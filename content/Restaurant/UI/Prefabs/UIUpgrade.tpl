@@ -2,7 +2,9 @@
 # title rests below the currency bars along the top edge.
 window UIUpgrade  anchor=stretch
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
-  ui Root  anchor=stretch
+  # As tall as a wide screen at most: on a squarer one the cards keep their frame around them and do not float in
+  # the middle of a tall empty panel.
+  ui Root  anchor=stretch-h  size=0x768
     ui Frame  anchor=stretch  margin=40,84,40,24
       use Common/Kit/Panel Panel  anchor=stretch
       use Common/Kit/Ribbon Ribbon  anchor=top  y=-30  size=520x110

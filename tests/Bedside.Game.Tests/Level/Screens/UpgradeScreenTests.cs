@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Bedside.Game.Tests.Level.Map;
@@ -320,6 +321,36 @@ public sealed class UpgradeScreenTests
         Assert.Equal(1, GameModule.Instance.GetUpgradeLevelById(102));
         s.Windows.Click(w.SceneObject.Find("Info/BtClose")!);
         Assert.False(w.IsInfoShown);
+    }
+
+    [Fact]
+    public void On_a_squarer_window_the_frame_keeps_its_wide_screen_height_and_stays_centred_around_the_cards()
+    {
+        using var map = Map();
+        using var s = new Screen(map, coins: 0);
+        var canvas = s.Windows.Root.mRootCanvas!;
+        RectTransform Part(string path) => (RectTransform)s.Window.SceneObject.Find(path)!.Transform;
+        var frame = Part("Root/Frame");
+        var cards = Part("Root/Frame/Page/View/Content");
+        var play = Part("Root/Frame/BtPlay");
+        // On a 4:3 window the canvas is 1024 units tall instead of 768: a frame stretched over it left the row of
+        // cards floating in a tall empty panel.
+        foreach (var size in new[] { new Vector2(1024, 768), new Vector2(1920, 1080), new Vector2(1365, 768) })
+        {
+            s.Windows.Host.ScreenSize = size;
+            s.Windows.Frames(2);
+            var unit = canvas.ScaleFactor;
+            var f = canvas.ScreenRectOf(frame);
+            var (above, below) = (f.Min.Y / unit, (size.Y - f.Max.Y) / unit);
+            Assert.True(MathF.Abs(f.Size.Y / unit - 660) < 1, $"at {size} the frame is {f.Size.Y / unit} units tall");
+            // The strip of 84 units above it is the currency bars', the 24 below it the frame's shadow.
+            Assert.True(above >= 83.5f && below >= 23.5f && MathF.Abs((above - 84) - (below - 24)) < 1, $"at {size} the frame leaves {above} above and {below} below");
+            foreach (var part in new[] { cards, play })
+            {
+                var r = canvas.ScreenRectOf(part);
+                Assert.True(r.Min.Y >= f.Min.Y && r.Max.Y <= f.Max.Y, $"at {size} {part.SceneObject.Name} {r} leaves the frame {f}");
+            }
+        }
     }
 
     // The failed-level gift comes up after a lost level's retry or restart, once the screen has stood 1.1 s.

@@ -168,10 +168,33 @@ public sealed partial class UIRestaurantMain
             if (children[i].SceneObject is not { ActiveInHierarchy: true } obj || obj.GetComponent<BaseCellTips>() is not { IsLive: true } tip
                 || MainGraphic.IsPendingDestroy(tip) || tip.TapDevice is not { } device || obj.Find("Root") is not { ActiveInHierarchy: true, RectTransform: { } root })
                 continue;
-            if (canvas.ScreenRectOf(root).Contains(screen) && BubbleArt.Device(device.InstanceId) is { } graphic)
+            if (TapArea(canvas, root).Contains(screen) && BubbleArt.Device(device.InstanceId) is { } graphic)
                 return graphic;
         }
         return null;
+    }
+
+    private static readonly List<Bedside.Engine.UI.Image> s_tapImages = new();
+
+    /// <summary>
+    /// Where a sign takes taps on the screen: its box and every picture of it that shows, for a step's bubble
+    /// widens past its box with each item it asks for.
+    /// </summary>
+    private static Bedside.Engine.Rect TapArea(Bedside.Engine.UI.Canvas canvas, RectTransform root)
+    {
+        var box = canvas.ScreenRectOf(root);
+        var (min, max) = (box.Min, box.Max);
+        root.SceneObject.GetComponentsInChildren(s_tapImages);
+        foreach (var image in s_tapImages)
+        {
+            if (!image.SceneObject.ActiveInHierarchy || image.RectTransform is not { } rt)
+                continue;
+            var part = canvas.ScreenRectOf(rt);
+            min = System.Numerics.Vector2.Min(min, part.Min);
+            max = System.Numerics.Vector2.Max(max, part.Max);
+        }
+        s_tapImages.Clear();
+        return Bedside.Engine.Rect.FromMinMax(min, max);
     }
 
     /// <summary>Every machine that makes something wears the sign of what it makes.</summary>

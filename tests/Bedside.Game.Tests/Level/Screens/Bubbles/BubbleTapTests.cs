@@ -1,4 +1,5 @@
 using System.Numerics;
+using Restaurant;
 using Restaurant.Config.Map;
 using Restaurant.Config.MapData;
 using Restaurant.Game;
@@ -33,6 +34,45 @@ public sealed class BubbleTapTests
 
         level.Windows.Click(at);
         Assert.Equal(GuestStatus.WaitChef, patient.CurGuestStatus);
+    }
+
+    [Fact]
+    public void A_step_bubble_widened_by_the_items_it_asks_for_takes_a_tap_on_its_far_edge_for_its_bed()
+    {
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };
+        ServiceItemCellTips? tip = null;
+        Assert.True(level.Until(() => (tip = level.Hud.ServiceTipLayer!.SceneObject.GetComponentInChildren<ServiceItemCellTips>()) is { IsLive: true, TapDevice: not null }
+            && !tip.OwnAnimator!.IsPlaying, 60 * 60), "no step asked for items");
+        level.Player = null;
+        var items = tip!.Service!.ServiceParamItemList;
+        while (items.Count < 3)
+            items.Add(items[0]);
+        tip.OnUpdateStatus();
+        level.Frames(2);
+
+        // The third item's icon lies past the bubble's own box, on the plate that grew for it.
+        var canvas = tip.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>()!;
+        var box = canvas.ScreenRectOf(tip.SceneObject.Find("Root")!.RectTransform!);
+        var far = canvas.ScreenRectOf(tip.Icons[2].RectTransform!).Center;
+        Assert.False(box.Contains(far));
+
+        var touched = new List<string>();
+        Action<EventGameGuided> heard = e =>
+        {
+            if (e.strList is ["OnDeviceTouch", var cfg, var index, ..])
+                touched.Add(cfg + "/" + index);
+        };
+        EventDistributors.Register(heard);
+        try
+        {
+            level.Windows.Click(far);
+        }
+        finally
+        {
+            EventDistributors.Unregister(heard);
+        }
+        var bed = tip.TapDevice!;
+        Assert.Equal([bed.CfgID + "/" + bed.Index], touched);
     }
 
     [Fact]

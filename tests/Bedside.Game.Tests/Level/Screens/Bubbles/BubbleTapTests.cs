@@ -1,5 +1,6 @@
 using System.Numerics;
 using Restaurant;
+using Restaurant.Config;
 using Restaurant.Config.Map;
 using Restaurant.Config.MapData;
 using Restaurant.Game;
@@ -34,6 +35,48 @@ public sealed class BubbleTapTests
 
         level.Windows.Click(at);
         Assert.Equal(GuestStatus.WaitChef, patient.CurGuestStatus);
+    }
+
+    [Fact]
+    public void A_tap_on_a_greyed_call_is_a_tap_on_its_bed_the_nurse_stays_and_the_guides_hear_the_bed()
+    {
+        // One doctor for the ward: while she treats the first patient the second one's call is greyed.
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101001, tables: () => MapTables.Current.Roles.RemoveAll(r => r.Id == 2002));
+        var hud = level.Hud;
+        var beds = Main.DeviceMgr.GetEntityDeviceListByProperty(GameDeviceType.Table, DeviceStatus.Free).Take(2).ToList();
+        Assert.Equal(2, beds.Count);
+        foreach (var bed in beds)
+        {
+            GuestEntity? patient = null;
+            Assert.True(level.Until(() => (patient = BubbleLevel.Patients().FirstOrDefault(p => p.CurGuestStatus == GuestStatus.SignIn)) is not null, 60 * 60), "nobody signed in");
+            Assert.True(PlayerRules.DropPatient(patient!, bed));
+            Assert.True(level.Until(() => patient!.CurGuestStatus == GuestStatus.CallChef, 60 * 20), "no call for a doctor");
+            if (bed == beds[0])
+                Assert.True(PlayerRules.TapDevice(bed));
+        }
+        var waiting = (GuestEntity)beds[1].RoleEntity!;
+        CallChefCellTips? call = null;
+        Assert.True(level.Until(() => hud.ChefCellTips.TryGetValue(waiting.InstanceId, out var tip) && !(call = (CallChefCellTips)tip).OwnAnimator!.IsPlaying, 60 * 5));
+        Assert.False(call!.CanCall);
+
+        var touched = new List<string>();
+        Action<EventGameGuided> heard = e => touched.Add(string.Join("/", e.strList));
+        EventDistributors.Register(heard);
+        try
+        {
+            level.Windows.Click(Bedside.Game.Tests.UI.Framework.WindowWorld.ScreenPointOf(call.SceneObject.Find("Root")!));
+            var byBubble = touched.ToList();
+            touched.Clear();
+            Assert.True(PlayerRules.TapDevice(beds[1]));
+            Assert.NotEmpty(byBubble);
+            Assert.Equal(touched, byBubble);
+        }
+        finally
+        {
+            EventDistributors.Unregister(heard);
+        }
+        Assert.Equal(GuestStatus.CallChef, waiting.CurGuestStatus);
+        Assert.DoesNotContain(beds[1], Main.RoleMgr.Nurse!.OpTaskList);
     }
 
     [Fact]

@@ -155,11 +155,15 @@ public sealed partial class UIRestaurantMain
 
     /// <summary>
     /// The device whose sign is drawn topmost under a screen point: the call for a doctor, a step's wish, what a
-    /// machine lacks or is asked for. Signs that only tell are passed over.
+    /// machine lacks or is asked for, the tag of what a machine makes. Signs that only tell are passed over.
     /// </summary>
-    public BaseGraphicEntity? SignAt(System.Numerics.Vector2 screen)
+    public BaseGraphicEntity? SignAt(System.Numerics.Vector2 screen) =>
+        // The steps' layer is drawn over the tasks' layer.
+        SignAt(m_rtServiceTip, screen) ?? SignAt(m_rtTaskTip, screen);
+
+    private static BaseGraphicEntity? SignAt(RectTransform? layer, System.Numerics.Vector2 screen)
     {
-        if (m_rtServiceTip is not { } layer || !layer.SceneObject.ActiveInHierarchy || layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>() is not { } canvas)
+        if (layer is null || !layer.SceneObject.ActiveInHierarchy || layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>() is not { } canvas)
             return null;
         var children = layer.Children;
         // Drawn last is on top.

@@ -118,6 +118,41 @@ public sealed class BubbleTapTests
         Assert.Equal([bed.CfgID + "/" + bed.Index], touched);
     }
 
+    [Theory]
+    [InlineData(102010)]
+    [InlineData(103014)]
+    public void A_tap_on_the_tag_of_what_a_machine_makes_is_a_tap_on_that_machine(int levelId)
+    {
+        // Tags sit over the tops of their machines, where a neighbour or nothing of the level may lie under them.
+        using var level = new BubbleLevel(new Vector2(1365, 768), levelId, mapPort: new HeadlessMapPort(levelId));
+        Assert.True(level.Until(() => Main.Instance.State == GameStatus.Playing, 60 * 10));
+        level.Frames(30);
+        var tags = level.Hud.SceneObject.GetComponentsInChildrenList<ProductTagCellTips>().Where(t => t.IsShown && t.Device!.IsCanTouch()).ToList();
+        Assert.True(tags.Count >= 2, "too few machines wear a tag");
+
+        var touched = new List<string>();
+        Action<EventGameGuided> heard = e =>
+        {
+            if (e.strList is ["OnDeviceTouch", var cfg, var index, ..])
+                touched.Add(cfg + "/" + index);
+        };
+        EventDistributors.Register(heard);
+        try
+        {
+            foreach (var tag in tags)
+            {
+                touched.Clear();
+                level.Windows.Click(Bedside.Game.Tests.UI.Framework.WindowWorld.ScreenPointOf(tag.SceneObject.Find("Root/Plate")!));
+                var machine = tag.Device!;
+                Assert.Equal([machine.CfgID + "/" + machine.Index], touched);
+            }
+        }
+        finally
+        {
+            EventDistributors.Unregister(heard);
+        }
+    }
+
     [Fact]
     public void Signs_that_only_tell_leave_the_tap_to_what_lies_under_them_and_a_closed_hud_takes_no_taps()
     {

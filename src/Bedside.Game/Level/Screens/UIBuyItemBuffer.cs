@@ -58,12 +58,7 @@ public sealed class UIBuyItemBuffer : UIController
         UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
     }
 
-    // The revive offer or the lose screen may have come up meanwhile, with a bar of their own.
-    public override void OnClosedUI(bool destroy)
-    {
-        if (!UIMgr.Instance.IsOpened<UIGameResume>() && !UIMgr.Instance.IsOpened<UIGameOver>())
-            UIRestaurantMain.GetSelf()?.SetTopCornersShown(true);
-    }
+    public override void OnClosedUI(bool destroy) => UIRestaurantMain.GiveBackTopCorners();
 
     public void OnClickBuy()
     {

@@ -91,6 +91,16 @@ public sealed partial class UIRestaurantMain : UIBase
         SceneObject.Find("SafeArea/RT")?.SetActive(show);
     }
 
+    /// <summary>
+    /// Gives the goal panel and the pause button back when a window with a currency bar closes, unless the revive
+    /// offer or the lose screen has come up meanwhile and holds the top for its own bar.
+    /// </summary>
+    public static void GiveBackTopCorners()
+    {
+        if (!UIMgr.Instance.IsOpened<UIGameResume>() && !UIMgr.Instance.IsOpened<UIGameOver>())
+            GetSelf()?.SetTopCornersShown(true);
+    }
+
     public bool TopCornersShown => SceneObject.Find("SafeArea/LT")?.ActiveSelf == true && SceneObject.Find("SafeArea/RT")?.ActiveSelf == true;
 
     private T? Need<T>(string path) where T : class

@@ -183,6 +183,8 @@ public sealed class UIUpgradation : UIController
         EnterType = (data as Data)?.EnterType ?? "normal";
         m_leaving = false;
         UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem), new ItemBarSlot(101), new ItemBarSlot(301, false), ItemBarStyle.Normal);
+        // Opened over the level's HUD before play: its currency bar takes the top from the goal panel and the pause button.
+        UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
         GameModule.Instance.InitModules();
         GameModule.Instance.ResetRecommendForUpgrade();
         m_lRecommList.Clear();
@@ -204,6 +206,7 @@ public sealed class UIUpgradation : UIController
     public override void OnClosedUI(bool destroy)
     {
         base.OnClosedUI(destroy);
+        UIRestaurantMain.GiveBackTopCorners();
         EventDistributors.Unregister(m_onCellMove);
         EventDistributors.Unregister(m_onSkipInfo);
         EventDistributors.Unregister(m_onRecommendList);

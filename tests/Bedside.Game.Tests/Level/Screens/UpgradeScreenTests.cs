@@ -113,12 +113,17 @@ public sealed class UpgradeScreenTests
     public void Play_prepares_the_level_and_close_goes_back_to_the_world_unplayed()
     {
         using var map = Map();
-        using (var s = new Screen(map, coins: 0))
+        UIRestaurantMain? hud = null;
+        using (var s = new Screen(map, coins: 0, beforeOpening: () => hud = UIRestaurantMain.OpenSelf()))
         {
+            // Opened over the level's HUD, its currency bar takes the top from the goal panel and the pause button.
+            Assert.False(hud!.TopCornersShown);
             s.Windows.Click(s.Window.SceneObject.Find("Root/Frame/BtPlay")!);
             s.Windows.Frames(3);
             Assert.Equal(GameStatus.Prepare, Main.Instance.State);
             Assert.False(s.Windows.Mgr.IsOpened<UIUpgradation>());
+            Assert.True(hud.TopCornersShown);
+            UIRestaurantMain.CloseSelf();
         }
         using (var s = new Screen(map, coins: 0))
         {

@@ -22,6 +22,8 @@ public sealed class ProductTagCellTips : BaseCellTips
 
     public int ItemId => m_itemId;
 
+    public DeviceEntity? Device => m_entity;
+
     public bool IsWanted => m_wanted;
 
     /// <summary>The first item a device makes, or 0 for a device that makes none.</summary>
@@ -52,6 +54,9 @@ public sealed class ProductTagCellTips : BaseCellTips
     }
 
     public bool IsShown => m_plate?.ActiveSelf == true;
+
+    /// <summary>The tag stands for its machine: a tap on it is a tap on the machine, once the machine is built.</summary>
+    public override DeviceEntity? TapDevice => m_entity is { Level: >= 1 } ? m_entity : null;
 
     /// <summary>A machine not built yet shows no sign; the bubble's box stays, for its animator to move.</summary>
     public override void OnUpdateStatus()

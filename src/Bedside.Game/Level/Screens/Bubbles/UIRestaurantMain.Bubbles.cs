@@ -155,11 +155,15 @@ public sealed partial class UIRestaurantMain
 
     /// <summary>
     /// The device whose sign is drawn topmost under a screen point: the call for a doctor, a step's wish, what a
-    /// machine lacks or is asked for. Signs that only tell are passed over.
+    /// machine lacks or is asked for, the tag of what a machine makes. Signs that only tell are passed over.
     /// </summary>
-    public BaseGraphicEntity? SignAt(System.Numerics.Vector2 screen)
+    public BaseGraphicEntity? SignAt(System.Numerics.Vector2 screen) =>
+        // The steps' layer is drawn over the tasks' layer.
+        SignAt(m_rtServiceTip, screen) ?? SignAt(m_rtTaskTip, screen);
+
+    private static BaseGraphicEntity? SignAt(RectTransform? layer, System.Numerics.Vector2 screen)
     {
-        if (m_rtServiceTip is not { } layer || !layer.SceneObject.ActiveInHierarchy || layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>() is not { } canvas)
+        if (layer is null || !layer.SceneObject.ActiveInHierarchy || layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>() is not { } canvas)
             return null;
         var children = layer.Children;
         // Drawn last is on top.
@@ -168,10 +172,33 @@ public sealed partial class UIRestaurantMain
             if (children[i].SceneObject is not { ActiveInHierarchy: true } obj || obj.GetComponent<BaseCellTips>() is not { IsLive: true } tip
                 || MainGraphic.IsPendingDestroy(tip) || tip.TapDevice is not { } device || obj.Find("Root") is not { ActiveInHierarchy: true, RectTransform: { } root })
                 continue;
-            if (canvas.ScreenRectOf(root).Contains(screen) && BubbleArt.Device(device.InstanceId) is { } graphic)
+            if (TapArea(canvas, root).Contains(screen) && BubbleArt.Device(device.InstanceId) is { } graphic)
                 return graphic;
         }
         return null;
+    }
+
+    private static readonly List<Bedside.Engine.UI.Image> s_tapImages = new();
+
+    /// <summary>
+    /// Where a sign takes taps on the screen: its box and every picture of it that shows, for a step's bubble
+    /// widens past its box with each item it asks for.
+    /// </summary>
+    private static Bedside.Engine.Rect TapArea(Bedside.Engine.UI.Canvas canvas, RectTransform root)
+    {
+        var box = canvas.ScreenRectOf(root);
+        var (min, max) = (box.Min, box.Max);
+        root.SceneObject.GetComponentsInChildren(s_tapImages);
+        foreach (var image in s_tapImages)
+        {
+            if (!image.SceneObject.ActiveInHierarchy || image.RectTransform is not { } rt)
+                continue;
+            var part = canvas.ScreenRectOf(rt);
+            min = System.Numerics.Vector2.Min(min, part.Min);
+            max = System.Numerics.Vector2.Max(max, part.Max);
+        }
+        s_tapImages.Clear();
+        return Bedside.Engine.Rect.FromMinMax(min, max);
     }
 
     /// <summary>Every machine that makes something wears the sign of what it makes.</summary>

@@ -51,6 +51,9 @@ public sealed class UIUpgradation : UIController
     private SceneObject? m_rtInfoPrefab;
     private Routine? m_corPopGift;
     private bool m_leaving;
+
+    /// <summary>Play or close was pressed: the screen is on its way out and takes no tutorial any more.</summary>
+    public bool IsLeaving => m_leaving;
     private RectTransform? m_rtIntensity;
 
     public UIUpgradation()
@@ -207,6 +210,7 @@ public sealed class UIUpgradation : UIController
     {
         base.OnClosedUI(destroy);
         UIRestaurantMain.GiveBackTopCorners();
+        GameGuide.LevelWindowGuides.OnUpgradeScreenClosed();
         EventDistributors.Unregister(m_onCellMove);
         EventDistributors.Unregister(m_onSkipInfo);
         EventDistributors.Unregister(m_onRecommendList);

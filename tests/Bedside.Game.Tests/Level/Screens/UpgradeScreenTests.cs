@@ -29,6 +29,11 @@ public sealed class UpgradeScreenTests
 
     private class Purse : LevelScreenPort;
 
+    private sealed class StaysInLevel : Purse
+    {
+        public override void SwitchToWorld(WorldReturn reason) { }
+    }
+
     private sealed class GiftWaiting : Purse
     {
         public override bool IsPopFailedGift => true;
@@ -402,7 +407,7 @@ public sealed class UpgradeScreenTests
     }
 
     // The doctors are dressed from the game's own avatar sets.
-    private static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null) => new(map, coins, beforeOpening: () =>
+    private static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null, Purse? port = null) => new(map, coins, port: port, beforeOpening: () =>
     {
         RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
         beforeOpening?.Invoke();
@@ -538,6 +543,34 @@ public sealed class UpgradeScreenTests
             Assert.Equal([s.Window.DepartmentCells[201].RTBuyButton, s.Window.DepartmentCells[202].RTBuyButton], steps.Select(d => d.targetHandle!()));
             steps[0].eventAction!();
             Assert.Equal((100, 2), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
+        }
+        finally
+        {
+            GameGuide.LevelWindowGuides.Uninstall();
+        }
+    }
+    /// <summary>
+    /// The screen's tutorial waits for the screen to settle; a screen left in that second (closed or Play) takes
+    /// none, or its mask would stand over the next screen, pointing at buttons that are gone.
+    /// </summary>
+    [Fact]
+    public void A_screen_left_before_it_settles_registers_no_tutorial_targets()
+    {
+        using var map = DepartmentMap();
+        GameGuide.RestaurantGuideMgr? guides = null;
+        try
+        {
+            using var s = DepartmentScreen(map, coins: 600, () =>
+            {
+                guides = GameGuide.RestaurantGuideMgr.Instance;
+                GameGuide.LevelWindowGuides.Install();
+            }, new StaysInLevel());
+            Assert.Empty(guides!.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep));
+            s.Window.OnClickCloseButton();
+            // The delay ends while the screen is still on its way out.
+            s.Windows.Seconds(GameGuide.LevelWindowGuides.UpgradeGuideDelay);
+            Assert.Empty(guides.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep));
+            Assert.Empty(guides.FindUITarget(GameGuide.LevelWindowGuides.UpgradePlayStep));
         }
         finally
         {

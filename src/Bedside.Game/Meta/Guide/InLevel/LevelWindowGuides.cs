@@ -106,7 +106,9 @@ public static class LevelWindowGuides
     private static async Task CorGuideStart(UIUpgradation screen)
     {
         await FrameAwait.DelaySeconds(UpgradeGuideDelay);
-        if (!screen.Alive() || !screen.IsOpened || !RestaurantGuideMgr.HasInstance)
+        // Play pressed within the delay closes the screen a frame later: a tutorial begun now would point into a
+        // screen that is gone and hold the level's goal card under its mask.
+        if (!screen.Alive() || !screen.IsOpened || screen.IsLeaving || !RestaurantGuideMgr.HasInstance)
             return;
         var guides = RestaurantGuideMgr.Instance;
         var buy = new List<GuideStepData>();
@@ -153,6 +155,22 @@ public static class LevelWindowGuides
         guides.RegisterUIGuide(IntensityStep, intensity, true);
         guides.RegisterUIGuide(DepartmentUpgradeStep, departments, true);
         Restaurant.EventDistributors.Distribute(new Restaurant.EventGameGuided { strList = new List<string>() });
+    }
+
+    /// <summary>
+    /// The upgrade screen has closed: a step still pointing into it (the first upgrade, the illness level, the
+    /// departments) can never be pressed, so the tutorial stops unsaved and comes again with the screen. The Play
+    /// step is left alone: its own press closes the screen and ends it.
+    /// </summary>
+    public static void OnUpgradeScreenClosed()
+    {
+        if (!RestaurantGuideMgr.HasInstance)
+            return;
+        var guides = RestaurantGuideMgr.Instance;
+        if (!guides.IsRunning || guides.CurrentStepId >= guides.CurrentGuideSteps.Count)
+            return;
+        if (guides.CurrentGuideSteps[guides.CurrentStepId].StepId is FirstUpgradeStep or IntensityStep or DepartmentUpgradeStep)
+            guides.Reset();
     }
 
     /// <summary>Opens the upgrade screen's page that holds the object: the page is its ancestor in the pages' content.</summary>

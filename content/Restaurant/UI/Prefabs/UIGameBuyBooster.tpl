@@ -11,7 +11,7 @@ window UIGameBuyBooster  anchor=stretch
           text Title  anchor=stretch  margin=74,10,74,26  style=ribbon
         use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-24,-40
     ui MiddleGroup  anchor=stretch  margin=40,110,40,150
-      ui Item  anchor=top  size=120x120
+      ui Item  anchor=top  pivot=0.5,1  size=120x120
         image Plate  anchor=stretch  sprite=Kit:card  type=Sliced
         image Icon  size=96x96  preserveAspect=true  raycastTarget=false
       text Desc  anchor=bottom  pivot=0.5,0  size=460x64  style=body  fontSize=24  shrinkToFit=true  minFontSize=16

@@ -1,5 +1,6 @@
 # The cheat panel of development builds: the tabs of every module's commands on the left, in three groups with
-# a header each; the chosen tab's commands on the right; the two fields a command reads at the bottom.
+# a header each; the chosen tab's commands on the right; the two fields a command reads at the bottom. The cream
+# ends 36 above the panel's bottom edge: both columns stop 12 short of it.
 window DebugUi  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
@@ -8,7 +9,7 @@ window DebugUi  anchor=stretch
     ui Title  anchor=stretch
       use Common/Kit/Ribbon Ribbon  anchor=top  y=-4  size=480x110  Label.text=&key.UI_gm_title
       use Common/Kit/CloseButton close  anchor=top-right  pos=-14,-14
-    ui MidImage1  anchor=top-left  pos=190,-345  size=320x490
+    ui MidImage1  anchor=top-left  pos=190,-336  size=320x472
       image Back  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
       hlayout LeftButton  anchor=top  y=-36  size=300x60  spacing=8  childAlignment=MiddleCenter
         ui NormalButton  size=92x56
@@ -42,14 +43,14 @@ window DebugUi  anchor=stretch
                 +LayoutElement  preferredWidth=280  preferredHeight=50
               vlayout Content  size=260x10  spacing=6  childAlignment=UpperCenter
                 +ContentSizeFitter  verticalFit=PreferredSize
-    ui MidImage  anchor=top-left  pos=770,-285  size=760x370
+    ui MidImage  anchor=top-left  pos=770,-280  size=760x360
       image Back  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
       ui CoinsEnough  anchor=stretch
         scroll "Scroll View"  anchor=stretch  margin=12  horizontal=false  color=#00000000
           ui Viewport  anchor=stretch
             grid Content  anchor=stretch-top  pivot=0.5,1  size=0x400  cellSize=232x72  spacing=12,12  childAlignment=UpperCenter  constraint=FixedColumnCount  constraintCount=3  paddingTop=8
               +ContentSizeFitter  verticalFit=PreferredSize
-    ui GameObject  anchor=top-left  pos=770,-540  size=760x100
+    ui GameObject  anchor=top-left  pos=770,-522  size=760x100
       text Hint  anchor=top  y=-6  size=740x34  style=body_small  text=&key.UI_gm_input_hint
       input InputField1  anchor=left  pos=186,-18  size=360x64  sprite=Kit:cell  type=Sliced  placeholder=Placeholder
         text Placeholder  anchor=stretch  margin=20,6,20,12  style=body_small  alignment=MiddleLeft  wrap=false  text=&key.UI_gm_input_1

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Bedside.Game.Tests.Level;
@@ -118,5 +119,31 @@ public sealed class CheatPanelTests
         box.OnClickBtnByCancel();
         w.World.Settle();
         Assert.Equal(gems, w.Items.GetNum(GMModule.ItemGem));
+    }
+
+    [Fact]
+    public void The_columns_and_the_typed_fields_keep_a_margin_inside_the_panels_cream_at_each_window_size()
+    {
+        using var w = new ProfileWorld();
+        Development(w, true);
+        var panel = GMUiController.LoadSelf()!;
+        w.World.Settle();
+        var canvas = w.World.Root.mRootCanvas!;
+        RectTransform Part(string path) => (RectTransform)panel.SceneObject.Find("DebugUi/" + path)!.Transform;
+        var frame = Part("Panel");
+        // The panel's sprite keeps its cream 22 units in from the frame's sides and 36 up from its bottom edge.
+        foreach (var size in new[] { new Vector2(1024, 768), new Vector2(1365, 768), new Vector2(1920, 1080) })
+        {
+            w.World.Host.ScreenSize = size;
+            w.World.Frames(2);
+            var unit = canvas.ScaleFactor;
+            var f = canvas.ScreenRectOf(frame);
+            foreach (var path in new[] { "MidImage1", "MidImage", "GameObject/InputField1", "GameObject/InputField2" })
+            {
+                var r = canvas.ScreenRectOf(Part(path));
+                var (left, right, bottom) = ((r.Min.X - f.Min.X) / unit - 22, (f.Max.X - r.Max.X) / unit - 22, (f.Max.Y - r.Max.Y) / unit - 36);
+                Assert.True(left >= 6 && right >= 6 && bottom >= 8, $"at {size} {path} is {left} from the cream's left, {right} from its right and {bottom} from its bottom");
+            }
+        }
     }
 }

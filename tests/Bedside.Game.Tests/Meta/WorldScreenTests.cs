@@ -1,4 +1,6 @@
+using System.Numerics;
 using Bedside.Engine;
+using Bedside.Engine.UI;
 using Bedside.Game.Tests.Config;
 using Bedside.Game.Tests.Level;
 using Bedside.Game.Tests.Level.Map;
@@ -114,5 +116,31 @@ public sealed class WorldScreenTests : IDisposable
         Assert.Equal(SelectMap.MapStateType.Lock, screen.CellViews[1].State);
         Assert.False(screen.IsPlayShown);
         Assert.False(screen.IsDownloadShown);
+    }
+
+    [Fact]
+    public void On_a_squarer_window_map_selection_keeps_its_play_row_as_close_under_the_cards_as_on_a_wide_one()
+    {
+        var screen = SelectMap.UIMain.LoadSelf()!;
+        m_world.Settle();
+        var canvas = m_world.Root.mRootCanvas!;
+        var card = (RectTransform)screen.CellViews[0].SceneObject.Transform;
+        var play = (RectTransform)screen.SceneObject.Find("Root/ButtonGroup/PlayGroup/PlayButton")!.Transform;
+        var title = (RectTransform)screen.SceneObject.Find("Root/TitleGroup")!.Transform;
+        // The gap in canvas units: on a 4:3 window the canvas is 1024 units tall instead of 768, and a card row
+        // stretched over it left the play row at the bottom edge, far below the cards.
+        float Gap(Vector2 size)
+        {
+            m_world.Host.ScreenSize = size;
+            m_world.Frames(2);
+            var (c, p, t) = (canvas.ScreenRectOf(card), canvas.ScreenRectOf(play), canvas.ScreenRectOf(title));
+            Assert.True(t.Max.Y <= c.Min.Y && p.Max.Y <= size.Y, $"at {size} the title {t}, card {c} and play {p} are out of order");
+            return (p.Min.Y - c.Max.Y) / canvas.ScaleFactor;
+        }
+        var wide = Gap(new Vector2(1365, 768));
+        Assert.InRange(wide, 0f, 80f);
+        foreach (var size in new[] { new Vector2(1024, 768), new Vector2(1920, 1080) })
+            Assert.True(MathF.Abs(Gap(size) - wide) < 1f, $"at {size} the play row is {Gap(size)} units under the cards, {wide} on a wide window");
+        Assert.Empty(m_world.Errors);
     }
 }

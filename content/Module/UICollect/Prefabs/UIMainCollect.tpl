@@ -39,23 +39,24 @@ window UIMainCollect  anchor=stretch
             ui ViewPort  anchor=stretch  margin=30,0,30,0
               +RectMask
               ui Content  anchor=stretch-left  pivot=0,0.5  size=600x0
-                button MapItem  anchor=left  size=130x150  color=#00000000
-                  image Icon  y=14  size=104x104  preserveAspect=true  raycastTarget=false
+                # A cell is as wide as a long name on one line; a longer one wraps to a second line under the icon.
+                button MapItem  anchor=left  size=180x156  color=#00000000
+                  image Icon  y=22  size=96x96  preserveAspect=true  raycastTarget=false
                   ui ChooseGroup  anchor=stretch
-                    image Glow  y=14  size=124x124  sprite=Kit:cell  type=Sliced  color=#ffc53f  raycastTarget=false
-                    image Icon  y=16  size=108x108  preserveAspect=true  raycastTarget=false
-                    image Check  anchor=top-right  pos=-4,-10  size=36x36  sprite=Kit:check  preserveAspect=true  raycastTarget=false
+                    image Glow  y=22  size=112x112  sprite=Kit:cell  type=Sliced  color=#ffc53f  raycastTarget=false
+                    image Icon  y=24  size=100x100  preserveAspect=true  raycastTarget=false
+                    image Check  anchor=top  pos=52,-8  size=34x34  sprite=Kit:check  preserveAspect=true  raycastTarget=false
                   ui LockGroup  anchor=stretch
-                    image IconMask  y=14  size=104x104  preserveAspect=true  grey=true  color=#ffffffb0  raycastTarget=false
-                    image Lock  y=14  size=46x46  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
+                    image IconMask  y=22  size=96x96  preserveAspect=true  grey=true  color=#ffffffb0  raycastTarget=false
+                    image Lock  y=22  size=44x44  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
                   ui DownGroup  anchor=stretch
-                    image IconMask  y=14  size=104x104  preserveAspect=true  color=#ffffffb0  raycastTarget=false
-                    image DownTag  y=14  size=46x46  sprite=Kit:arrow  rot=-90  preserveAspect=true  raycastTarget=false
-                    use Common/Kit/Bar Progress  y=-20  size=104x26
+                    image IconMask  y=22  size=96x96  preserveAspect=true  color=#ffffffb0  raycastTarget=false
+                    image DownTag  y=22  size=44x44  sprite=Kit:arrow  rot=-90  preserveAspect=true  raycastTarget=false
+                    use Common/Kit/Bar Progress  y=-10  size=96x26
                       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  raycastTarget=false
-                  text Name  anchor=bottom  y=6  size=144x28  style=body_small  fontSize=19  shrinkToFit=true  minFontSize=13  raycastTarget=false
-                  use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-6,-6  size=34x34  active=false
-                ui MapComingSoon  anchor=left  size=130x150
+                  text Name  anchor=bottom  pivot=0.5,0  y=2  size=172x42  style=body_small  fontSize=19  lineSpacing=0.95  wrap=true  shrinkToFit=true  minFontSize=15  raycastTarget=false
+                  use Common/Kit/RedDot RedPoint  anchor=top  pos=56,-4  size=34x34  active=false
+                ui MapComingSoon  anchor=left  size=180x156
                   text Label  anchor=stretch  style=body_small  text=&key.UI_map_coming_soon
             ui ButtonGroup  anchor=stretch
               image Left  anchor=left  x=-18  size=36x44  sprite=Kit:arrow  rot=180  preserveAspect=true  raycastTarget=false

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Bedside.Game.Tests.Config;
@@ -248,6 +249,39 @@ public sealed class AlbumWindowTests : IDisposable
         var names = strip.Cells.Select(c => c.SceneObject.Find("Name")?.GetComponent<Label>()?.Text ?? "").ToList();
         Assert.Equal(names.Distinct().Count(), names.Count);
         Assert.DoesNotContain("", names);
+        Assert.Empty(m_world.Errors);
+    }
+
+    [Fact]
+    public void Every_map_name_in_the_strip_stays_readable_and_clear_of_its_neighbours_at_each_window_size()
+    {
+        var album = ShouJi.CollectionController.LoadSelf()!;
+        m_world.Settle();
+        m_world.Click(album.SceneObject.Find("Root/Right/bg/Tab/CellTab2")!);
+        m_world.Seconds(0.5f);
+        var canvas = m_world.Root.mRootCanvas!;
+        var labels = album.Strip!.Cells.Select(c => c.SceneObject.Find("Name")!.GetComponent<Label>()!).ToList();
+        Assert.Contains(labels, l => l.Text == "Hilltop Care Centre");
+        // On a 4:3 window a unit is three quarters of a pixel: a long name shrunk to its floor there came out at
+        // ten pixels, its letters almost running into the next cell's name.
+        foreach (var size in new[] { new Vector2(1024, 768), new Vector2(1365, 768), new Vector2(1920, 1080) })
+        {
+            m_world.Host.ScreenSize = size;
+            m_world.Frames(2);
+            var unit = canvas.ScaleFactor;
+            var spans = new List<(float Left, float Right)>();
+            foreach (var label in labels)
+            {
+                var layout = label.Layout;
+                Assert.False(layout.Truncated, $"at {size} \"{label.Text}\" is cut off");
+                Assert.True(layout.UsedFontSize * unit >= 11f, $"at {size} \"{label.Text}\" is {layout.UsedFontSize * unit} pixels tall");
+                var box = canvas.ScreenRectOf(label.RectTransform);
+                var width = layout.Lines.Max(line => line.Width) * unit;
+                spans.Add((box.Center.X - width / 2, box.Center.X + width / 2));
+            }
+            for (var i = 1; i < spans.Count; i++)
+                Assert.True(spans[i].Left - spans[i - 1].Right >= 12f, $"at {size} \"{labels[i - 1].Text}\" and \"{labels[i].Text}\" are {spans[i].Left - spans[i - 1].Right} pixels apart");
+        }
         Assert.Empty(m_world.Errors);
     }
 }

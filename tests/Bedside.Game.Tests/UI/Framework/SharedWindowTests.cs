@@ -172,4 +172,32 @@ public sealed class SharedWindowTests
         world.ExpectErrors = true;
         Assert.All(world.Errors, e => Assert.Contains("table damaged", e));
     }
+
+    [Fact]
+    public void The_consent_window_leaves_the_loading_hint_and_step_line_clear_at_each_window_size()
+    {
+        using var world = new WindowWorld();
+        WindowServices.Current.IsGuoNei = static () => false;
+        UILoadingController.Show(() => new UILoadingController.LoadingData(0, ""));
+        var loading = UILoadingController.s_loadingController!;
+        var consent = UIMgr.Instance.Open<UIPrivacyPolicy>(UIPrivacyPolicy.TemplatePath)!;
+        world.Settle();
+        var canvas = world.Root.mRootCanvas!;
+        var frame = (RectTransform)consent.SceneObject.Find("PrivacyPolicy")!.Transform;
+        var lines = new[] { "Tip", "Slider/progressinfo" }.Select(p => (p, (RectTransform)loading.SceneObject.Find(p)!.Transform)).ToList();
+        // The window's frame holds its own shadow, so clear of the frame's box is clear of all it draws.
+        foreach (var size in new[] { new Vector2(1024, 768), new Vector2(1365, 768), new Vector2(1920, 1080) })
+        {
+            world.Host.ScreenSize = size;
+            world.Frames(2);
+            var f = canvas.ScreenRectOf(frame);
+            Assert.True(f.Min.Y >= 0, $"at {size} the consent window {f} runs off the top");
+            foreach (var (path, line) in lines)
+            {
+                var r = canvas.ScreenRectOf(line);
+                Assert.True(r.Min.Y >= f.Max.Y, $"at {size} the loading screen's {path} {r} lies under the consent window {f}");
+            }
+        }
+        Assert.Empty(world.Errors);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class Context
 /// </summary>
 public sealed class MapListScrollView : Component
 {
-    public const float CellSize = 150f;
+    public const float CellSize = 180f;
     public const float Padding = 20f;
 
     private readonly Context m_context = new();

@@ -530,16 +530,11 @@ public sealed class UpgradeScreenTests
     public void The_department_guide_points_at_the_first_two_departments_buy_buttons_and_buys_through_them()
     {
         using var map = DepartmentMap();
-        GameGuide.RestaurantGuideMgr? guides = null;
         try
         {
-            using var s = DepartmentScreen(map, coins: 600, () =>
-            {
-                guides = GameGuide.RestaurantGuideMgr.Instance;
-                GameGuide.LevelWindowGuides.Install();
-            });
+            using var s = GuidedDepartmentScreen(map);
             s.Windows.Seconds(GameGuide.LevelWindowGuides.UpgradeGuideDelay + 0.2f);
-            var steps = guides!.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep);
+            var steps = GameGuide.RestaurantGuideMgr.Instance.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep);
             Assert.Equal([s.Window.DepartmentCells[201].RTBuyButton, s.Window.DepartmentCells[202].RTBuyButton], steps.Select(d => d.targetHandle!()));
             steps[0].eventAction!();
             Assert.Equal((100, 2), (s.Port.GetItemCount(201), GameModule.Instance.GetUpgradeLevelById(201)));
@@ -549,6 +544,15 @@ public sealed class UpgradeScreenTests
             GameGuide.LevelWindowGuides.Uninstall();
         }
     }
+
+    /// <summary>The department screen with the level tutorials and their window targets in place before it opens.</summary>
+    private static Screen GuidedDepartmentScreen(ProgressWorld map, Purse? port = null) =>
+        DepartmentScreen(map, coins: 600, static () =>
+        {
+            _ = GameGuide.RestaurantGuideMgr.Instance;
+            GameGuide.LevelWindowGuides.Install();
+        }, port);
+
     /// <summary>
     /// The screen's tutorial waits for the screen to settle; a screen left in that second (closed or Play) takes
     /// none, or its mask would stand over the next screen, pointing at buttons that are gone.
@@ -557,15 +561,11 @@ public sealed class UpgradeScreenTests
     public void A_screen_left_before_it_settles_registers_no_tutorial_targets()
     {
         using var map = DepartmentMap();
-        GameGuide.RestaurantGuideMgr? guides = null;
         try
         {
-            using var s = DepartmentScreen(map, coins: 600, () =>
-            {
-                guides = GameGuide.RestaurantGuideMgr.Instance;
-                GameGuide.LevelWindowGuides.Install();
-            }, new StaysInLevel());
-            Assert.Empty(guides!.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep));
+            using var s = GuidedDepartmentScreen(map, new StaysInLevel());
+            var guides = GameGuide.RestaurantGuideMgr.Instance;
+            Assert.Empty(guides.FindUITarget(GameGuide.LevelWindowGuides.DepartmentUpgradeStep));
             s.Window.OnClickCloseButton();
             // The delay ends while the screen is still on its way out.
             s.Windows.Seconds(GameGuide.LevelWindowGuides.UpgradeGuideDelay);

@@ -99,23 +99,8 @@ public sealed class BubbleTapTests
         var far = canvas.ScreenRectOf(tip.Icons[2].RectTransform!).Center;
         Assert.False(box.Contains(far));
 
-        var touched = new List<string>();
-        Action<EventGameGuided> heard = e =>
-        {
-            if (e.strList is ["OnDeviceTouch", var cfg, var index, ..])
-                touched.Add(cfg + "/" + index);
-        };
-        EventDistributors.Register(heard);
-        try
-        {
-            level.Windows.Click(far);
-        }
-        finally
-        {
-            EventDistributors.Unregister(heard);
-        }
         var bed = tip.TapDevice!;
-        Assert.Equal([bed.CfgID + "/" + bed.Index], touched);
+        Assert.Equal([bed.CfgID + "/" + bed.Index], DevicesTouchedBy(() => level.Windows.Click(far)));
     }
 
     [Theory]
@@ -130,6 +115,17 @@ public sealed class BubbleTapTests
         var tags = level.Hud.SceneObject.GetComponentsInChildrenList<ProductTagCellTips>().Where(t => t.IsShown && t.Device!.IsCanTouch()).ToList();
         Assert.True(tags.Count >= 2, "too few machines wear a tag");
 
+        foreach (var tag in tags)
+        {
+            var machine = tag.Device!;
+            var plate = Bedside.Game.Tests.UI.Framework.WindowWorld.ScreenPointOf(tag.SceneObject.Find("Root/Plate")!);
+            Assert.Equal([machine.CfgID + "/" + machine.Index], DevicesTouchedBy(() => level.Windows.Click(plate)));
+        }
+    }
+
+    /// <summary>The devices the level reports touched ("cfg/index") while the action runs.</summary>
+    private static List<string> DevicesTouchedBy(Action act)
+    {
         var touched = new List<string>();
         Action<EventGameGuided> heard = e =>
         {
@@ -139,18 +135,13 @@ public sealed class BubbleTapTests
         EventDistributors.Register(heard);
         try
         {
-            foreach (var tag in tags)
-            {
-                touched.Clear();
-                level.Windows.Click(Bedside.Game.Tests.UI.Framework.WindowWorld.ScreenPointOf(tag.SceneObject.Find("Root/Plate")!));
-                var machine = tag.Device!;
-                Assert.Equal([machine.CfgID + "/" + machine.Index], touched);
-            }
+            act();
         }
         finally
         {
             EventDistributors.Unregister(heard);
         }
+        return touched;
     }
 
     [Fact]

@@ -100,6 +100,8 @@ public sealed class LevelHarness : IDisposable
         Log.Sink += m_sink;
         Main.Instance.OnRelease(true, false);
         Main.Instance.ClearCache();
+        // Another fixture may have released a run unfinished, which keeps its energy mark for a restart.
+        Main.Instance.ForgetEnergyMark();
         // A map that an earlier test loaded would lend the fixture its upgrade lines.
         GameModule.Instance.OnRelease();
         MapTables.Current = new MapTables

@@ -119,6 +119,12 @@ public sealed partial class Main : Singleton<Main>
         return true;
     }
 
+    /// <summary>
+    /// Forgets that a run took energy, as a new process starts. The one level core outlives a level released
+    /// unfinished (which keeps the mark for its restart); fixtures that share it start their first run from here.
+    /// </summary>
+    internal void ForgetEnergyMark() => m_isEnergyCost = false;
+
     public void OnRelease(bool exit, bool restart)
     {
         if (!exit && restart)

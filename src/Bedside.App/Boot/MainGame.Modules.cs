@@ -2,14 +2,17 @@
 /// The feature modules started after each login and stopped on the way back to it. Each feature adds its
 /// start and stop to the two lists at its place in the game's order; the lists run in the order of adding.
 /// </summary>
-public sealed partial class MainGame
+public sealed partial class MainGame : IModuleList
 {
-    private readonly List<(string Name, Action Call, bool DomesticOnly)> m_moduleStarts = new();
-    private readonly List<(string Name, Action Call, bool DomesticOnly)> m_moduleStops = new();
+    private readonly List<(string Name, Action<GameServices> Call, bool DomesticOnly)> m_moduleStarts = new();
+    private readonly List<(string Name, Action<GameServices> Call, bool DomesticOnly)> m_moduleStops = new();
 
-    public void AddModuleStart(string name, Action start, bool domesticOnly = false) => m_moduleStarts.Add((name, start, domesticOnly));
+    public void AddModuleStart(string name, Action<GameServices> start, bool domesticOnly = false) => m_moduleStarts.Add((name, start, domesticOnly));
 
-    public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => m_moduleStops.Add((name, stop, domesticOnly));
+    /// <summary>A start that needs none of the services.</summary>
+    public void AddModuleStart(string name, Action start, bool domesticOnly = false) => AddModuleStart(name, _ => start(), domesticOnly);
+
+    public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => m_moduleStops.Add((name, _ => stop(), domesticOnly));
 
     /// <summary>Whether a start of that name is listed already (a feature that the game's set-up placed in its order).</summary>
     public bool HasModuleStart(string name)
@@ -27,12 +30,13 @@ public sealed partial class MainGame
 
     public void ReleaseModules() => Run(m_moduleStops);
 
-    private void Run(List<(string Name, Action Call, bool DomesticOnly)> calls)
+    private void Run(List<(string Name, Action<GameServices> Call, bool DomesticOnly)> calls)
     {
+        var services = Services;
         foreach (var (_, call, domesticOnly) in calls)
         {
             if (!domesticOnly || IsGuoNei)
-                call();
+                call(services);
         }
     }
 

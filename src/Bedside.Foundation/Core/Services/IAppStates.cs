@@ -1,0 +1,12 @@
+/// <summary>The application's states as the modules see them: they ask which one is current and ask for another.</summary>
+public interface IAppStates
+{
+    /// <summary>The current state's type; <see cref="StateType.None"/> before the first.</summary>
+    StateType Current { get; }
+
+    /// <summary>The type of the state before the current one.</summary>
+    StateType Previous { get; }
+
+    /// <summary>Asks for another state; <paramref name="entered"/> runs once it is entered.</summary>
+    void SwitchTo(StateType type, StateParams? parameters = null, Action? entered = null);
+}

@@ -13,7 +13,12 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
     public GameServices Services
     {
         get => m_services ??= BuildServices();
-        set => m_services = value;
+        set
+        {
+            m_services = value;
+            if (EngineLoop.Current is { } loop && loop.Services.ContainsKey(typeof(GameServices)))
+                loop.Services[typeof(GameServices)] = value;
+        }
     }
 
     private GameServices BuildServices() => new()

@@ -59,6 +59,9 @@ public sealed partial class MainGame
     {
         MainScript = script;
         MainObject = script?.SceneObject;
+        // The window manager hands these to every window it opens.
+        if (EngineLoop.Current is { } loop)
+            loop.Services[typeof(GameServices)] = Services;
         Initialize();
         if (IsGuoNei)
             SetVersionText();

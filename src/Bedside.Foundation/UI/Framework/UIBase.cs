@@ -29,6 +29,13 @@ public abstract partial class UIBase : Component
     private bool _isHideMain = true;
     private bool _isPlayRootAnim = true;
 
+    /// <summary>The game's services, given by the window manager as it opens the window (or by whoever made it).</summary>
+    public GameServices? Services { get; set; }
+
+    /// <summary>The game's services, for a window that cannot do without them.</summary>
+    protected GameServices RequiredServices =>
+        Services ?? throw new InvalidOperationException(GetType().Name + " was opened without the game's services");
+
     /// <summary>The window's own canvas: it carries the window's sorting layer and order.</summary>
     public Canvas? MySurface { get; private set; }
 

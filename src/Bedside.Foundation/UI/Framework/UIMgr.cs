@@ -39,6 +39,18 @@ public sealed partial class UIMgr : Mgr<UIMgr>
             UIBackKey.Remove(_backKey);
     }
 
+    private GameServices? m_services;
+
+    /// <summary>
+    /// The game's services, given to each window opened here: those put here, or else those the game registered with
+    /// its engine loop at start-up.
+    /// </summary>
+    public GameServices? Services
+    {
+        get => m_services ?? EngineLoop.Current?.Service<GameServices>();
+        set => m_services = value;
+    }
+
     /// <summary>The open windows, bottom of the stack first.</summary>
     public IReadOnlyList<UIBase> OpenWindows => m_uiList;
 
@@ -101,6 +113,7 @@ public sealed partial class UIMgr : Mgr<UIMgr>
         }
         m_uiList.Add(window);
         LayerListInsertWindow(window);
+        window.Services ??= Services;
         window.OpenUI(data);
         WindowOpened?.Invoke(window);
     }

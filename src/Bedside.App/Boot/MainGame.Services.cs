@@ -5,9 +5,10 @@ using Bedside.Engine;
 /// The game's services record: the app answers the ports of every floor below it. It is built once, on first use,
 /// from the game object and the answers the set-up installs; each module is handed it when it starts.
 /// </summary>
-public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
+public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjectPools
 {
     private GameServices? m_services;
+    private readonly LevelProgressAnswers m_levelAnswers = new();
 
     /// <summary>The record handed to the modules; a test or tool may put its own before the modules start.</summary>
     public GameServices Services
@@ -27,6 +28,10 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
         Build = this,
         Routines = this,
         Modules = this,
+        MapProgress = m_levelAnswers,
+        Energy = m_levelAnswers,
+        Boosters = m_levelAnswers,
+        Pools = this,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;
@@ -36,7 +41,19 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
     void IAppStates.SwitchTo(StateType type, StateParams? parameters, Action? entered) =>
         Fsm.SwitchState(type, parameters, false, entered);
 
+    void IAppStates.PlayStateMusic() => Fsm.CurState?.PlayBgm();
+
+    bool IAppStates.RestartLaunch()
+    {
+        if (Fsm.CurState is not LaunchState { Sequence: { } launching })
+            return false;
+        launching.Restart();
+        return true;
+    }
+
     bool IBuildInfo.IsDomestic => IsGuoNei;
 
     Routine? IRoutines.Start(IEnumerator routine) => StartRoutine(routine);
+
+    GOPoolMgr? IObjectPools.Shared => ObjectPoolMgr;
 }

@@ -2,7 +2,6 @@ using Bedside.Engine;
 using BiUtil;
 using MyXq3SDK.Storage;
 using Restaurant;
-using Restaurant.Game;
 using ZaZiza.Config.Game;
 using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
@@ -67,7 +66,7 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
                 timer.IsCD = true;
         }
         // A level left unfinished is charged before the refill, so the refill cannot hide the charge.
-        ClientManager.Current?.EnergySync();
+        LoopServices.Current?.Energy.ChargeUnfinishedLevel();
         ClaimInitItem();
         AutoClaimItem();
         m_updateTime = Time.RealTime;
@@ -156,8 +155,7 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
         return interval;
     }
 
-    private static int BuffPercent() =>
-        ClientManager.Current?.BuffManager.GetValue(GameBuffType.EnergyRecoverSpeedAddPercent) ?? 100;
+    private static int BuffPercent() => LoopServices.Current?.Energy.RefillIntervalPercent ?? 100;
 
     private void OnItemChange(BaseEvent evt)
     {

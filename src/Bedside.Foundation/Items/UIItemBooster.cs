@@ -4,7 +4,6 @@ using Bedside.Engine;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
 using MyXq3SDK.Asset;
-using Restaurant.Game;
 
 namespace Restaurant;
 
@@ -16,7 +15,7 @@ public sealed class UIItemBooster : Component
 {
     public const string TemplatePath = "Common/Prefabs/Items/CellGameBooster";
 
-    private EntityItemBuf? m_entityBooster;
+    private BoosterKind? m_booster;
     private Image? m_image;
     private Label? m_textCount;
     private int m_num;
@@ -25,7 +24,7 @@ public sealed class UIItemBooster : Component
     private readonly Action<int, ulong> m_onFly;
     private readonly Action m_onArrive;
     private readonly Action<BaseEvent> m_onUpdate;
-    private readonly Action<EventOnItemBufUse> m_onUse;
+    private readonly Action<EventBoosterUsed> m_onUse;
     private EngineLoop? m_loop;
 
     public UIItemBooster()
@@ -35,21 +34,21 @@ public sealed class UIItemBooster : Component
         m_onUpdate = OnItemUpdate;
         m_onUse = e =>
         {
-            if (ReferenceEquals(EngineLoop.Current, m_loop) && e.EntityItemBuf?.ID == Id)
+            if (ReferenceEquals(EngineLoop.Current, m_loop) && e.Id == Id)
                 UpdateCount();
         };
     }
 
-    public int Id => m_entityBooster?.ID ?? 0;
+    public int Id => m_booster?.Id ?? 0;
     public int Num => m_num;
     public string Text => m_textCount?.Text ?? "";
 
-    public static UIItemBooster? CreateSelf(Transform parent, EntityItemBuf entityitembuf)
+    public static UIItemBooster? CreateSelf(Transform parent, BoosterKind booster)
     {
         if (ResMgr.Instantiate(TemplatePath, parent) is not { } obj)
             return null;
         var cell = obj.AddComponent<UIItemBooster>();
-        cell.Initialize(entityitembuf);
+        cell.Initialize(booster);
         return cell;
     }
 
@@ -59,15 +58,15 @@ public sealed class UIItemBooster : Component
         EventDispatcher.Instance.Add(EventUpdateItem.Name, m_onUpdate);
     }
 
-    public void Initialize(EntityItemBuf entityitembuf)
+    public void Initialize(BoosterKind booster)
     {
-        m_entityBooster = entityitembuf;
+        m_booster = booster;
         m_image = SceneObject.Find("Icon")?.GetComponent<Image>();
         SceneObject.Find("Cd")?.SetActive(false);
         m_textCount = SceneObject.Find("Count/Text")?.GetComponent<Label>();
         if (m_image is not null)
         {
-            m_image.Sprite = ResUtil.GetIcon(entityitembuf.Cfg.ItemId, ResIconType.Normal);
+            m_image.Sprite = ResUtil.GetIcon(booster.ItemId, ResIconType.Normal);
             m_image.SetNativeSize();
             ItemFlyMgr.Instance.RegisterFlyTo(Id, m_image.Transform, m_onFly, m_onArrive);
             ItemFlyMgr.Instance.RegisterFlyOut(Id, m_image.Transform, m_onFly);

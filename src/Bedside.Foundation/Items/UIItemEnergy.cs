@@ -99,7 +99,7 @@ public sealed class UIItemEnergy : UIWindowControllerEx
     }
 
     /// <summary>The energy one advertisement gives: one plus the active buffs of that kind.</summary>
-    public static int AdEnergy => Math.Max(1, (ClientManager.Current?.BuffManager.GetValue(GameBuffType.EnergyByAdsAddValue) ?? 100) - 99);
+    public static int AdEnergy => Math.Max(1, (LoopServices.Current?.Energy.AdEnergyValue ?? 100) - 99);
 
     private bool AdAvailable(out bool shouldShow)
     {

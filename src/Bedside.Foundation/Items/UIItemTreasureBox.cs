@@ -56,13 +56,16 @@ public sealed class UIItemTreasureBox : Component
     public string HeldText => m_countTxt?.Text ?? "";
     public UIItemBox.Data? PayoutData => m_data;
 
-    private static int MapId => CurrentMapId?.Invoke() ?? ClientManager.Current?.CurrentMapID ?? 0;
+    private static int MapId => CurrentMapId?.Invoke() ?? LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
 
     private static RestaurantMapStorage Record(int mapId) =>
-        MapRecord?.Invoke(mapId) ?? ClientManager.Instance.GetStorageMapDataByMapId(mapId);
+        MapRecord?.Invoke(mapId) ?? Progress.MapRecord(mapId);
 
     private static IEnumerable<RestaurantMapStorage> Records =>
-        AllMapRecords?.Invoke() ?? (IEnumerable<RestaurantMapStorage>?)ClientManager.Current?.Save.MapDict.Values ?? [];
+        AllMapRecords?.Invoke() ?? (IEnumerable<RestaurantMapStorage>?)LoopServices.Current?.MapProgress.MapRecords.Values ?? [];
+
+    private static IMapProgress Progress =>
+        LoopServices.Current?.MapProgress ?? throw new InvalidOperationException("the key chest needs the map progression of the game's services");
 
     public static UIItemTreasureBox? OpenTreasureBox(int count, TBBase cfg, Transform? parent, Action? callback)
     {

@@ -84,6 +84,7 @@ public sealed class EntityItemBuf : EntityBase
             Main.RoleMgr.OnFreezePatience();
         Main.Instance.OnItemBuffUse(ID, 1);
         EventDistributors.Distribute(new EventOnItemBufUse { EntityItemBuf = this });
+        EventDistributors.Distribute(new EventBoosterUsed { Id = ID });
     }
 
     public float GetProgress()

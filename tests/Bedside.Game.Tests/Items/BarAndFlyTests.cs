@@ -222,7 +222,7 @@ public sealed class BarAndFlyTests
         text.AddComponent<Label>();
         w.Items.Add(601, 1, Why);
         var cell = root.AddComponent<Restaurant.UIItemBooster>();
-        cell.Initialize(new Restaurant.Game.EntityItemBuf(new Restaurant.Config.MapCommon.Booster { Id = 601, ItemId = 601 }));
+        cell.Initialize(new BoosterKind { Id = 601, ItemId = 601 });
         var from = new SceneObject("from", ui: true).Transform;
 
         w.Items.Add(601, 2, Why);

@@ -145,6 +145,8 @@ public sealed class AudioTests
     public void Resuming_with_no_music_left_lets_the_world_or_the_level_start_its_own(StateType type, bool musicOff, int bgms)
     {
         using var w = Game();
+        // The audio reaches the states through the services the game registers with its loop.
+        w.Loop.Services[typeof(GameServices)] = MainGame.Instance.Services;
         var state = new MusicState(type);
         MainGame.Instance.Fsm.Rigster(type, state);
         MainGame.Instance.Fsm.SwitchState(type);

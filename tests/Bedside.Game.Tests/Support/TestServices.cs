@@ -1,6 +1,7 @@
 using System.Collections;
 using Bedside.Engine;
 using MyFramework;
+using MyXq3SDK.Storage;
 
 namespace Bedside.Game.Tests;
 
@@ -16,6 +17,10 @@ public static class TestServices
         Build = new TestBuild { IsDomestic = domestic },
         Routines = new TestRoutines(),
         Modules = new TestModules(),
+        MapProgress = new TestMapProgress(),
+        Energy = new TestEnergyRules(),
+        Boosters = new TestBoosters(),
+        Pools = new TestPools(),
     };
 }
 
@@ -32,6 +37,21 @@ public sealed class TestStates : IAppStates
         Previous = Current;
         Current = type;
         entered?.Invoke();
+    }
+
+    public int MusicStarts { get; private set; }
+
+    public void PlayStateMusic() => MusicStarts++;
+
+    /// <summary>Whether a launch sequence runs to restart; each restart is counted.</summary>
+    public bool Launching { get; set; }
+    public int LaunchRestarts { get; private set; }
+
+    public bool RestartLaunch()
+    {
+        if (Launching)
+            LaunchRestarts++;
+        return Launching;
     }
 }
 
@@ -65,4 +85,38 @@ public sealed class TestModules : IModuleList
     public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => Stops.Add(name);
 
     public bool HasModuleStart(string name) => Starts.Contains(name);
+}
+
+/// <summary>A progression of its own records, on the map a test puts.</summary>
+public sealed class TestMapProgress : IMapProgress
+{
+    public int CurrentMapId { get; set; }
+    public DictStorage<int, RestaurantMapStorage> MapRecords { get; set; } = new();
+
+    public RestaurantMapStorage MapRecord(int mapId)
+    {
+        if (!MapRecords.TryGetValue(mapId, out var record))
+            MapRecords[mapId] = record = new RestaurantMapStorage { ID = mapId };
+        return record;
+    }
+}
+
+/// <summary>Energy without boosts; counts the charges of unfinished levels.</summary>
+public sealed class TestEnergyRules : IEnergyRules
+{
+    public int RefillIntervalPercent { get; set; } = 100;
+    public int AdEnergyValue { get; set; } = 100;
+    public int Charges { get; private set; }
+
+    public void ChargeUnfinishedLevel() => Charges++;
+}
+
+public sealed class TestBoosters : ILevelBoosters
+{
+    public IEnumerable<BoosterKind>? Kinds { get; set; } = [];
+}
+
+public sealed class TestPools : IObjectPools
+{
+    public GOPoolMgr? Shared { get; set; }
 }

@@ -17,4 +17,18 @@ public sealed record GameServices
 
     /// <summary>Where a feature adds its start after each login and its stop on the way back.</summary>
     public required IModuleList Modules { get; init; }
+
+    // The foundation and the level simulation: what the items and the effects ask of the progression and the game.
+
+    /// <summary>The maps' progression: the map played and each map's save record.</summary>
+    public required IMapProgress MapProgress { get; init; }
+
+    /// <summary>What the progression's boosts change about energy.</summary>
+    public required IEnergyRules Energy { get; init; }
+
+    /// <summary>The level's booster kinds, for the currency overlay's panel.</summary>
+    public required ILevelBoosters Boosters { get; init; }
+
+    /// <summary>The game's shared object pools.</summary>
+    public required IObjectPools Pools { get; init; }
 }

@@ -9,4 +9,10 @@ public interface IAppStates
 
     /// <summary>Asks for another state; <paramref name="entered"/> runs once it is entered.</summary>
     void SwitchTo(StateType type, StateParams? parameters = null, Action? entered = null);
+
+    /// <summary>The current state starts its own music again (the world's or the level's).</summary>
+    void PlayStateMusic();
+
+    /// <summary>Starts the launch sequence again when the launch runs one; false in any other state.</summary>
+    bool RestartLaunch();
 }

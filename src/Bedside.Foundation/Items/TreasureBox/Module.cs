@@ -45,9 +45,12 @@ public sealed class Module : Mgr<Module>
         Tables?.Invoke() ?? (TreasureBoxCfgMgr.Instance.TBBaseList ?? [], TreasureBoxCfgMgr.Instance.TBNormalConfigList ?? [],
             TreasureBoxCfgMgr.Instance.TBRandomConfigList ?? []);
 
-    private int MapId => CurrentMapId?.Invoke() ?? ClientManager.Current?.CurrentMapID ?? 0;
+    private int MapId => CurrentMapId?.Invoke() ?? LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
 
-    private DictStorage<int, RestaurantMapStorage> Records => MapRecords?.Invoke() ?? ClientManager.Instance.Save.MapDict;
+    private DictStorage<int, RestaurantMapStorage> Records => MapRecords?.Invoke() ?? Progress.MapRecords;
+
+    private static IMapProgress Progress =>
+        LoopServices.Current?.MapProgress ?? throw new InvalidOperationException("the key chests need the map progression of the game's services");
 
     public void Initialize()
     {
@@ -106,7 +109,7 @@ public sealed class Module : Mgr<Module>
         m_currentGroup.Clear();
         var records = Records;
         if (records.Count == 0)
-            records[101] = ClientManager.Current?.GetStorageMapDataByMapId(101) ?? new RestaurantMapStorage { ID = 101 };
+            records[101] = LoopServices.Current?.MapProgress.MapRecord(101) ?? new RestaurantMapStorage { ID = 101 };
         var bases = Sheets.Base;
         var ids = new List<int>(records.Keys);
         ids.Sort();

@@ -22,10 +22,8 @@ public sealed class AudioMgr : Mgr<AudioMgr>
 
     private readonly Dictionary<string, AudioClip?> _audioCache = new(StringComparer.Ordinal);
 
-    protected override void OnInitializeImme() => Restaurant.Game.Main.MusicPlayer ??= PlayMapMusic;
-
     /// <summary>The level's music: a map's own file below its folder, played as the music; false when it is missing.</summary>
-    private static bool PlayMapMusic(int mapId, string path)
+    public static bool PlayMapMusic(int mapId, string path)
     {
         if (EngineLoop.Current is null)
             return false;
@@ -105,8 +103,8 @@ public sealed class AudioMgr : Mgr<AudioMgr>
         SoundMgr.ResumeAllMusic();
         if (SoundMgr.IsAnyMusicPlaying())
             return;
-        if (MainGame.Instance.Fsm.CurState is { Type: StateType.World or StateType.Restaurant } state)
-            state.PlayBgm();
+        if (LoopServices.Current?.States is { Current: StateType.World or StateType.Restaurant } states)
+            states.PlayStateMusic();
     }
 
     /// <summary>Takes the switches the player stored in the save (for the settings to call when they start).</summary>

@@ -44,7 +44,7 @@ public sealed partial class LocalizationManager
     }
 
     /// <summary>Whether this is the domestic build, which always shows Chinese. The boot's answer by default.</summary>
-    public Func<bool> IsDomestic { get; set; } = static () => EngineLoop.Current is not null && MainGame.Instance.IsGuoNei;
+    public Func<bool> IsDomestic { get; set; } = static () => LoopServices.Current?.Build.IsDomestic ?? false;
 
     /// <summary>The device language by its English name ("French", "ChineseSimplified"); the system's by default.</summary>
     public Func<string> DeviceLanguage { get; set; } = SystemLanguageName;

@@ -156,7 +156,7 @@ public sealed class UILoadingController : Component
 
     protected override void OnEnable()
     {
-        var term = MainGame.Instance.Fsm.CurState is { Type: StateType.Launch } ? TermInit : TermLoad;
+        var term = LoopServices.Current?.States.Current == StateType.Launch ? TermInit : TermLoad;
         ShowText(Text(term, "0"));
     }
 

@@ -35,10 +35,8 @@ public sealed class UINetworkError : UIController
     {
         if (_retry is { } retry)
             retry();
-        else if (MainGame.Instance.Fsm.CurState is LaunchState { Sequence: { } launching })
-            launching.Restart();
-        else
-            MainGame.Instance.Fsm.SwitchState(StateType.Login);
+        else if (!RequiredServices.States.RestartLaunch())
+            RequiredServices.States.SwitchTo(StateType.Login);
         CloseUIByUIManager(true, true);
     }
 }

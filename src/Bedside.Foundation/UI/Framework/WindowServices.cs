@@ -37,7 +37,7 @@ public sealed class WindowServices
     public Func<bool> IsGuideRunning { get; set; } = static () => false;
 
     /// <summary>Whether this is the domestic build; the loading screen shows its notice there.</summary>
-    public Func<bool> IsGuoNei { get; set; } = static () => MainGame.Instance.IsGuoNei;
+    public Func<bool> IsGuoNei { get; set; } = static () => LoopServices.Current?.Build.IsDomestic ?? false;
 
     /// <summary>
     /// Window classes that take the back key although they are not popups: the level HUD, the world main screen

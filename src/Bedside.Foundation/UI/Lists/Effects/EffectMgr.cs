@@ -36,8 +36,8 @@ public sealed class EffectMgr : Mgr<EffectMgr>
     /// <summary>The fly-effect layer of the window root, over every window.</summary>
     public static Transform? WindowFlyLayer() => UIRoot.Instance.FlyEffectRoot?.Transform;
 
-    /// <summary>The pool the one-shot effects come from; the game's global pool unless set.</summary>
-    public Func<GOPoolMgr?> PoolSource { get; set; } = () => MainGame.Instance.ObjectPoolMgr;
+    /// <summary>The pool the one-shot effects come from; the shared pool of the game's services unless set.</summary>
+    public Func<GOPoolMgr?> PoolSource { get; set; } = static () => LoopServices.Current?.Pools.Shared;
 
     /// <summary>Plays a sound effect by name at a volume; the game's sound manager unless set.</summary>
     public Action<string, float> PlaySound { get; set; } = (name, volume) => ZaZiza.AudioMgr.Instance.PlaySound(name, volume);

@@ -39,6 +39,24 @@ public static partial class CompiledReferences
         return m.Success ? m.Groups[1].Value : null;
     }
 
+    /// <summary>The source files of each type (a partial type has several), by the type's name.</summary>
+    public static Dictionary<string, HashSet<string>> FilesByType(Stream assembly, Stream symbols)
+    {
+        using var pe = new PEReader(assembly, PEStreamOptions.LeaveOpen);
+        var md = pe.GetMetadataReader();
+        using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(symbols, MetadataStreamOptions.LeaveOpen);
+        var files = FilesOfTypes(md, pdbProvider.GetMetadataReader());
+        var byName = new Dictionary<string, HashSet<string>>();
+        foreach (var (type, paths) in files)
+        {
+            var name = NameOf(md, type);
+            if (!byName.TryGetValue(name, out var set))
+                byName[name] = set = new HashSet<string>();
+            set.UnionWith(paths);
+        }
+        return byName;
+    }
+
     public static List<TypeUse> Read(Stream assembly, Stream symbols)
     {
         using var pe = new PEReader(assembly, PEStreamOptions.LeaveOpen);

@@ -6,7 +6,6 @@ using Bedside.Engine.Assets;
 using Bedside.Engine.Text;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
-using Bedside.Game.Showcase;
 using Lists;
 using MyXq3SDK.Asset;
 

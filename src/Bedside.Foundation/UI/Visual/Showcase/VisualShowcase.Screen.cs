@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
-using Bedside.Game.Showcase;
 using MyXq3SDK.Asset;
 
 namespace Bedside.Game.UI.Visual.Showcase;

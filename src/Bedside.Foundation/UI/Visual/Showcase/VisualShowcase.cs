@@ -4,7 +4,6 @@ using Bedside.Engine;
 using Bedside.Engine.Assets;
 using Bedside.Engine.Text;
 using Bedside.Engine.UI;
-using Bedside.Game.Showcase;
 using MyXq3SDK.Asset;
 
 namespace Bedside.Game.UI.Visual.Showcase;

@@ -1,0 +1,28 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+
+namespace Bedside.Floors.Tests;
+
+public class AssemblyTests
+{
+    /// <summary>What each of the game's assemblies may reference of ours; the level simulation knows no views, windows or host.</summary>
+    public static TheoryData<string, string[]> Allowed => new()
+    {
+        { "Bedside.Foundation", ["Bedside.Engine"] },
+        { "Bedside.Level", ["Bedside.Engine", "Bedside.Foundation"] },
+        { "Bedside.Game", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Allowed))]
+    public void An_assembly_references_only_the_floors_below_it(string assembly, string[] allowed)
+    {
+        using var pe = new PEReader(File.OpenRead(Path.Combine(AppContext.BaseDirectory, assembly + ".dll")));
+        var md = pe.GetMetadataReader();
+        var ours = md.AssemblyReferences
+            .Select(r => md.GetString(md.GetAssemblyReference(r).Name))
+            .Where(n => n.StartsWith("Bedside", StringComparison.Ordinal) || n.StartsWith("MonoGame", StringComparison.Ordinal))
+            .ToList();
+        Assert.All(ours, n => Assert.Contains(n, allowed));
+    }
+}

@@ -1,15 +1,15 @@
 using Bedside.Engine;
 using Bedside.Engine.Text;
-using Bedside.Tools.Bench;
+using Bedside.Dev.Bench;
 
-namespace Bedside.Tools.Tests;
+namespace Bedside.Dev.Tests;
 
 public sealed class BenchSceneTests
 {
     private static FontLibrary Fonts()
     {
         var fonts = new FontLibrary();
-        var dir = Path.Combine(Verbs.VerbOptions.RepoRoot, "content", "Fonts");
+        var dir = Path.Combine(BenchMode.FindContent()!, "Fonts");
         fonts.Register(FontLibrary.DefaultName, Font.FromFile(Path.Combine(dir, "Fredoka_600SemiBold.ttf")), Font.FromFile(Path.Combine(dir, "NotoSansSC_700Bold.ttf")));
         return fonts;
     }

@@ -1,10 +1,11 @@
 using Bedside.Engine.Storage;
 using StbImageSharp;
 
-namespace Bedside.Desktop.Tests;
+namespace Bedside.Dev.Tests;
 
+/// <summary>The window host seen through the drawing demo: its pixels, clicks, sound, resizing, hiding, keys and quitting.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowTests : IDisposable
+public sealed class DemoWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-window-").FullName;
 
@@ -59,8 +60,8 @@ public sealed class WindowTests : IDisposable
         var recording = Path.Combine(_folder, "sound.wav");
         var config = Path.Combine(_folder, "sound.conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
-        using var game = GameProcess.Start(
-            $"--demo --dev --data \"{data}\" --size 1920x1080 --capture \"{capture}\"",
+        using var game = GameProcess.StartDev(
+            $"demo --dev --data \"{data}\" --size 1920x1080 --capture \"{capture}\"",
             info =>
             {
                 // Either a device that records to a file, or one that cannot be opened at all.
@@ -77,7 +78,7 @@ public sealed class WindowTests : IDisposable
         AssertColour((0xff, 0x6f, 0x8a), Pixel(before, 960, 540));
         foreach (var (tile, x, y, colour, what) in s_tilePixels)
         {
-            var r = Demo.DemoScene.TileRect(tile, new System.Numerics.Vector2(1920, 1080));
+            var r = Bedside.Dev.Demo.DemoScene.TileRect(tile, new System.Numerics.Vector2(1920, 1080));
             var found = Pixel(before, (int)r.X + x, (int)r.Y + y);
             Assert.True(Close(colour, found), $"{what}: expected {colour}, found {found}");
         }
@@ -117,31 +118,12 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_is_refused_in_one_sentence()
-    {
-        if (GameProcess.WhyNoDisplay() is { } why)
-            Assert.Skip(why);
-        var capture = Path.Combine(_folder, "first.png");
-        var data = Path.Combine(_folder, "data");
-        using var first = GameProcess.Start($"--data \"{data}\" --size 640x360 --capture \"{capture}\"");
-        Assert.True(first.WaitUntil(() => File.Exists(capture)), "the first copy did not start:\n" + first.StandardError);
-
-        using var second = GameProcess.Start($"--data \"{data}\" --size 640x360");
-        Assert.True(second.WaitForExit());
-        Assert.Equal(Program.ExitAlreadyRunning, second.ExitCode);
-        var message = second.StandardError.Trim();
-        Assert.Contains("already running", message);
-        Assert.DoesNotContain('\n', message);
-        Assert.False(first.HasExited);
-    }
-
-    [Fact]
     public void Resizing_the_window_resizes_the_back_buffer_and_the_layout()
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
-        using var game = GameProcess.Start($"--demo --data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
+        using var game = GameProcess.StartDev($"demo --data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         Assert.Equal("Bedside", GameProcess.Run("xdotool", $"getwindowname {window}").Output.Trim());
@@ -171,7 +153,7 @@ public sealed class WindowTests : IDisposable
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
         var data = Path.Combine(_folder, "data");
-        using var game = GameProcess.Start($"--demo --data \"{data}\" --size 640x360 --capture \"{capture}\"");
+        using var game = GameProcess.StartDev($"demo --data \"{data}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         Assert.Equal(0, GameProcess.Run("xdotool", $"mousemove --window {window} 320 180 click 1").Code);
@@ -199,7 +181,7 @@ public sealed class WindowTests : IDisposable
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
         var capture = Path.Combine(_folder, "frame.png");
-        using var game = GameProcess.Start($"--demo --data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
+        using var game = GameProcess.StartDev($"demo --data \"{Path.Combine(_folder, "data")}\" --size 640x360 --capture \"{capture}\"");
         Assert.True(game.WaitUntil(() => ReadPng(capture) is not null), "no first frame was captured:\n" + game.StandardError);
         var window = GameProcess.Run("xdotool", $"search --pid {game.Id}").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         // Without a window manager the keyboard follows the pointer.
@@ -217,29 +199,5 @@ public sealed class WindowTests : IDisposable
         Assert.True(Shows((0xb7, 0x9c, 0xf5)), "typing 4 did not pick the fourth colour");
         Assert.Equal(0, GameProcess.Run("xdotool", "key Escape").Code);
         Assert.True(Shows((0x8f, 0xe0, 0xd6)), "Escape did not step back");
-    }
-
-    [Theory]
-    [InlineData(null)]
-    [InlineData(":987")]
-    public void Without_a_display_the_game_says_so_and_exits_with_code_2(string? display)
-    {
-        using var game = GameProcess.Start(
-            $"--data \"{Path.Combine(_folder, "data")}\"",
-            info =>
-            {
-                info.Environment.Remove("WAYLAND_DISPLAY");
-                if (display is null)
-                    info.Environment.Remove("DISPLAY");
-                else
-                    info.Environment["DISPLAY"] = display;
-            }
-        );
-        Assert.True(game.WaitForExit(), "the game kept running without a display");
-        Assert.Equal(Program.ExitNoDisplay, game.ExitCode);
-        var message = game.StandardError.Trim();
-        Assert.Contains("display", message);
-        Assert.DoesNotContain('\n', message);
-        Assert.DoesNotContain(" at ", message);
     }
 }

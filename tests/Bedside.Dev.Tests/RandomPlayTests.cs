@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Bedside.Desktop.Monkey;
+using Bedside.Dev.Monkey;
 using Bedside.Engine;
 using MyXq3SDK.Storage;
 
-namespace Bedside.Desktop.Tests;
+namespace Bedside.Dev.Tests;
 
 /// <summary>
 /// Random play over the whole game from a fresh save, seeded: a shorter run of what <c>./dev monkey</c> plays for
@@ -31,7 +31,7 @@ public sealed partial class RandomPlayTests : IDisposable
     [InlineData(true, 12)]
     public async Task Random_play_reaches_a_level_and_finds_no_fault(bool overseas, int seed)
     {
-        var info = new ProcessStartInfo(GameProcess.Executable, $"--monkey --frames 15000 --seed {seed}{(overseas ? " --overseas" : "")}")
+        var info = new ProcessStartInfo(GameProcess.DevExecutable, $"monkey --frames 15000 --seed {seed}{(overseas ? " --overseas" : "")}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Bedside.Desktop.Tests;
+namespace Bedside.TestSupport;
 
-/// <summary>The real game executable, started as a child process for one test.</summary>
-internal sealed class GameProcess : IDisposable
+/// <summary>The real game executable, or the developers' one, started as a child process for one test.</summary>
+public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly System.Text.StringBuilder _stderr = new();
@@ -34,19 +34,21 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>The built executable beside the sources, in the configuration these tests were built in.</summary>
-    public static string Executable
+    /// <summary>The built game beside the sources, in the configuration these tests were built in.</summary>
+    public static string Executable => Built(Path.Combine("src", "Bedside.Desktop"), "Bedside");
+
+    /// <summary>The built developers' executable, whose verbs (demo, monkey, tour, bench) run in the game's window host.</summary>
+    public static string DevExecutable => Built(Path.Combine("tools", "Bedside.Dev"), "Bedside.Dev");
+
+    private static string Built(string project, string name)
     {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            var config = AppContext.BaseDirectory.Contains("/Debug/", StringComparison.Ordinal) ? "Debug" : "Release";
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Bedside.slnx")))
-                dir = dir.Parent;
-            if (dir is null)
-                throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
-            return Path.Combine(dir.FullName, "src", "Bedside.Desktop", "bin", config, "net10.0", OperatingSystem.IsWindows() ? "Bedside.exe" : "Bedside");
-        }
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        var config = AppContext.BaseDirectory.Contains("/Debug/", StringComparison.Ordinal) ? "Debug" : "Release";
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Bedside.slnx")))
+            dir = dir.Parent;
+        if (dir is null)
+            throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
+        return Path.Combine(dir.FullName, project, "bin", config, "net10.0", OperatingSystem.IsWindows() ? name + ".exe" : name);
     }
 
     /// <summary>Whether a window can be opened here; the reason when not.</summary>
@@ -59,9 +61,14 @@ internal sealed class GameProcess : IDisposable
         return null;
     }
 
-    public static GameProcess Start(string args, Action<ProcessStartInfo>? configure = null)
+    public static GameProcess Start(string args, Action<ProcessStartInfo>? configure = null) => StartFile(Executable, args, configure);
+
+    /// <summary>Starts the developers' executable with a verb and its options, such as "demo --size 640x360".</summary>
+    public static GameProcess StartDev(string args, Action<ProcessStartInfo>? configure = null) => StartFile(DevExecutable, args, configure);
+
+    private static GameProcess StartFile(string file, string args, Action<ProcessStartInfo>? configure)
     {
-        var info = new ProcessStartInfo(Executable, args)
+        var info = new ProcessStartInfo(file, args)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

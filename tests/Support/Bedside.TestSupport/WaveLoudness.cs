@@ -1,6 +1,6 @@
-namespace Bedside.Desktop.Tests;
+namespace Bedside.TestSupport;
 
-internal static class WaveLoudness
+public static class WaveLoudness
 {
     /// <summary>The loudest sample of a recording in 32-bit float or 16-bit integer samples, as a fraction of full scale.</summary>
     public static double Loudest(string wav)

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Bedside.Desktop.Tests;
+namespace Bedside.TestSupport;
 
 /// <summary>
 /// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW message.
 /// The virtual display has no window manager, so the test sends it itself.
 /// </summary>
-internal static unsafe partial class WindowCloser
+public static unsafe partial class WindowCloser
 {
     private const string Library = "libX11.so.6";
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bedside.Engine;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The bench scene as a game without an engine would keep it: flat arrays of quads, each riding on one mover, and the

@@ -1,10 +1,9 @@
-using Bedside.Tools.Bench;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Bedside.Engine.Texture;
 using XColor = Microsoft.Xna.Framework.Color;
 
-namespace Bedside.Desktop.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The bench scene drawn the way a game written straight on the framework would draw it: arrays of quads in the

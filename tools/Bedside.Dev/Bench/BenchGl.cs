@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Bedside.Desktop.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>Two calls of the current GL context that the framework keeps to itself, found through the window library.</summary>
 internal static unsafe partial class BenchGl

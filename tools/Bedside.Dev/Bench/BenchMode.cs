@@ -1,7 +1,6 @@
 using Bedside.Desktop.Native;
-using Bedside.Tools.Bench;
 
-namespace Bedside.Desktop.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR]</c>: the engine's frame against a bare sprite batch in a
@@ -33,19 +32,19 @@ public static class BenchMode
                     break;
                 default:
                     Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR");
-                    return Program.ExitBadArguments;
+                    return Desktop.Program.ExitBadArguments;
             }
         }
         content ??= FindContent();
         if (content is null || !Directory.Exists(Path.Combine(content, "Fonts")))
         {
             Console.Error.WriteLine("bench: no content folder with Fonts was found; give one with --content DIR");
-            return Program.ExitBadArguments;
+            return Desktop.Program.ExitBadArguments;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("bench: a window is needed and there is no display (is DISPLAY set?)");
-            return Program.ExitNoDisplay;
+            return Desktop.Program.ExitNoDisplay;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
@@ -56,7 +55,7 @@ public static class BenchMode
     }
 
     /// <summary>The repository's content folder, above the executable or the working folder.</summary>
-    private static string? FindContent()
+    internal static string? FindContent()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
         {

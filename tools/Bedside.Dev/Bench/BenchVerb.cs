@@ -1,8 +1,7 @@
 using Bedside.Engine;
 using Bedside.Engine.Text;
-using Bedside.Tools.Bench;
 
-namespace Bedside.Tools.Verbs;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// Headless speed figures: the idle frame of an empty loop, which must allocate nothing, the save's write and idle
@@ -13,10 +12,17 @@ namespace Bedside.Tools.Verbs;
 /// </summary>
 public static class BenchVerb
 {
-    public static int Run(VerbOptions o)
+    public static int Run(string[] args)
     {
-        var frames = int.TryParse(o.Get("frames"), out var n) && n > 0 ? n : 3000;
-        var sceneFrames = int.TryParse(o.Get("scene-frames"), out var m) && m > 0 ? m : 600;
+        string? Get(string name) => Array.IndexOf(args, "--" + name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        var frames = int.TryParse(Get("frames"), out var n) && n > 0 ? n : 3000;
+        var sceneFrames = int.TryParse(Get("scene-frames"), out var m) && m > 0 ? m : 600;
+        var contentDir = Get("content") ?? BenchMode.FindContent();
+        if (contentDir is null)
+        {
+            Console.Error.WriteLine("bench: no content folder was found; give one with --content DIR");
+            return Desktop.Program.ExitBadArguments;
+        }
         var folder = Directory.CreateTempSubdirectory("bedside-bench-").FullName;
         var previousFonts = FontLibrary.Current;
         try
@@ -27,9 +33,9 @@ public static class BenchVerb
             var saveFaults = new List<string>();
             SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), Console.Out, saveFaults);
             TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), Console.Out, saveFaults);
-            LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), o.ContentDir), Console.Out, saveFaults);
+            LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), contentDir), Console.Out, saveFaults);
 
-            var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), SceneBench.LoadFonts(o.ContentDir));
+            var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), SceneBench.LoadFonts(contentDir));
             var headless = FrameFigure.Measure(scene.Loop, sceneFrames);
             var items = scene.Loop.DrawList.Count;
             Console.WriteLine(

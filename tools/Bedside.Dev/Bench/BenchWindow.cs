@@ -1,8 +1,7 @@
-using Bedside.Tools.Bench;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Bedside.Desktop.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// A window with the game's device settings that runs the drawing bench once it has its device, then closes. The

@@ -1,6 +1,6 @@
 using Bedside.Engine.Storage;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// A durable store that counts the saves which had something to write, the way the store it wraps decides to

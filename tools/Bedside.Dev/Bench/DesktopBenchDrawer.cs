@@ -1,9 +1,9 @@
 using Bedside.Desktop.Rendering;
 using Bedside.Engine;
-using Bedside.Tools.Bench;
+
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Bedside.Desktop.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>The bench's drawing in a desktop window: the game's own list renderer, and a bare sprite batch beside it.</summary>
 internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable

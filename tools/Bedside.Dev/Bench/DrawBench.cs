@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Bedside.Engine;
 using Bedside.Engine.Text;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The engine against a bare sprite batch, in one run of a host's real drawing. The bench scene is stepped by the

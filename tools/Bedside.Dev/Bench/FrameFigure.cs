@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Bedside.Engine;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>Mean time and bytes allocated a frame of a headless loop over some frames.</summary>
 public readonly record struct FrameFigure(double Microseconds, double Bytes, long Total)

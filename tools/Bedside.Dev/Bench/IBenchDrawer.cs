@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bedside.Engine;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// Real drawing for the bench, given by a host with a window: the engine's draw list played as the game's host plays

@@ -6,7 +6,7 @@ using Restaurant.Config.MapCommon;
 using Restaurant.Config.MapData;
 using Restaurant.Game;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The level simulation's figures: a hospital of k wards (four beds, two doctors and six waiting places each,

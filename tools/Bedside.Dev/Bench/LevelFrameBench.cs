@@ -5,7 +5,7 @@ using Restaurant.Game;
 using Restaurant.Graphic;
 using Restaurant.Graphic.Window;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the

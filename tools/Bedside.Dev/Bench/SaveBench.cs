@@ -2,8 +2,9 @@ using System.Diagnostics;
 using Bedside.Engine;
 using Bedside.Engine.Storage;
 using MyXq3SDK.Storage;
+using Bedside.TestSupport;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The save's figures: how long one write of a late-game save takes (the median of many, each a change of one value

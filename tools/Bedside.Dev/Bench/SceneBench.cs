@@ -2,7 +2,7 @@ using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.Text;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// A busy scene of the size a level shows: 400 sprites that move every frame and 40 outlined labels that ride along,

@@ -4,7 +4,7 @@ using Bedside.Engine;
 using Bedside.Engine.UI;
 using Lists;
 
-namespace Bedside.Tools.Bench;
+namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// What scrolling a table view costs against the number of its rows: a list of 100 rows and one of 10,000 (the same

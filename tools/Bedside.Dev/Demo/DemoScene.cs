@@ -2,7 +2,7 @@ using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.Storage;
 
-namespace Bedside.Desktop.Demo;
+namespace Bedside.Dev.Demo;
 
 /// <summary>
 /// A stand-in until the game boots from here: a quad in the middle that takes the next colour and chimes
@@ -40,7 +40,7 @@ public sealed class DemoScene : IFrameSystem
     {
         _preferences = preferences;
         _colour = Math.Clamp(preferences.GetInt("demo.colour"), 0, s_colours.Length - 1);
-        _heart = new Texture("heart", 64, 64, Premultiplied(HeartIcon.Pixels(64)));
+        _heart = new Texture("heart", 64, 64, Premultiplied(Desktop.HeartIcon.Pixels(64)));
         Paint(_swatch, s_colours[_colour]);
         _chimes = new AudioClip[s_colours.Length];
         // A rising major pentatonic, one note per colour.

@@ -6,7 +6,7 @@ using Restaurant.Game;
 using Restaurant.Graphic;
 using Restaurant.Logic;
 
-namespace Bedside.Desktop.Monkey;
+namespace Bedside.Dev.Monkey;
 
 /// <summary>
 /// The whole game as the window runs it, on a headless loop with the in-process server and the given data folder,

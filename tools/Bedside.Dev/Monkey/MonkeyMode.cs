@@ -3,7 +3,7 @@ using System.Numerics;
 using Bedside.Desktop.Platform;
 using Bedside.Engine;
 
-namespace Bedside.Desktop.Monkey;
+namespace Bedside.Dev.Monkey;
 
 /// <summary>
 /// <c>--monkey [--frames N] [--seed S] [--overseas] [--data DIR]</c>: the whole game from a fresh data folder on a
@@ -35,7 +35,7 @@ public static class MonkeyMode
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
-            return Program.ExitBadArguments;
+            return Desktop.Program.ExitBadArguments;
         }
 
         var folder = data is null ? Directory.CreateTempSubdirectory("bedside-monkey-").FullName : Directory.CreateDirectory(data).FullName;
@@ -65,7 +65,7 @@ public static class MonkeyMode
         Console.WriteLine($"{player.Frames} of {frames} frames of random play, {build}, seed {seed}: {player.Taps} taps, {player.Drags} drags, "
             + $"{player.Escapes} Escapes, {player.Wheels} wheel turns, {player.WindowsSeen} windows seen, {player.LevelsEntered} levels entered "
             + $"({string.Join(", ", player.LevelsSeen.Order())}), {(player.Fault is null ? "no fault" : "1 fault")}, {watch.Elapsed.TotalSeconds:0} s");
-        return player.Fault is null ? 0 : Program.ExitFailed;
+        return player.Fault is null ? 0 : Desktop.Program.ExitFailed;
     }
 
     private static string? Value(string[] args, string name)

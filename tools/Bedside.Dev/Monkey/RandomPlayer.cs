@@ -6,7 +6,7 @@ using Restaurant;
 using Restaurant.Game;
 using Restaurant.Graphic;
 
-namespace Bedside.Desktop.Monkey;
+namespace Bedside.Dev.Monkey;
 
 /// <summary>
 /// Plays the whole game with random input on a headless loop: taps and drags anywhere, wheel turns and Escape, with a

@@ -2,7 +2,7 @@ using Bedside.Engine;
 using Bedside.Game.Showcase;
 using RoleMaker;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>The avatar-set authoring panel for the tour, over a copy of the checkout's table so nothing is written back.</summary>
 internal static class AvatarPanelShots
@@ -56,7 +56,7 @@ internal static class AvatarPanelShots
             Dressed();
             return true;
         }
-        var sources = RoleMakerWindow.SourceFolder(Program.FindContent());
+        var sources = RoleMakerWindow.SourceFolder(Desktop.Program.FindContent());
         var copy = Path.Combine(Directory.CreateTempSubdirectory("bedside-avatars-").FullName, "Data.json");
         File.Copy(Path.Combine(sources, RoleMakerWindow.DataFile), copy);
         MyXq3SDK.Asset.ResMgr.Source ??= new MyXq3SDK.Asset.FolderTextSource(sources);

@@ -10,7 +10,7 @@ using Restaurant.Graphic;
 using Restaurant.Logic;
 using Restaurant.UI;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The bubbles and the upgrade screen's difficulty pieces for the tour: level 101003 of map 101 played by the
@@ -92,7 +92,7 @@ internal static class BubbleShots
         UIText.Language = language;
         showcase.Screen.SetActive(false);
         LevelScreenPort.Current = new LevelScreenPort();
-        var content = Program.FindContent();
+        var content = Desktop.Program.FindContent();
         switch (shot)
         {
             case "level_bubbles":

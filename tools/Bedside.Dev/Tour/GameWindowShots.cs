@@ -4,7 +4,7 @@ using Bedside.Game.Showcase;
 using MyXq3SDK.Asset;
 using ZaZiza;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The game's own shared windows for the tour, each opened as the game opens it, over the showcase screen: the

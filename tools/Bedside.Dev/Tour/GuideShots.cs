@@ -7,7 +7,7 @@ using Restaurant;
 using World;
 using WorldGuide;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The tutorial's graphics for the tour, over the world's windows on a fresh save: the head nurse's welcome on the

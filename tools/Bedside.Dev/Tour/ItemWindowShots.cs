@@ -4,7 +4,7 @@ using MyXq3SDK.Storage;
 using ZaZiza.Config.TreasureBox;
 using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The item windows for the tour, over a wallet of their own: the top bars, the exchange popup (with and without

@@ -7,7 +7,7 @@ using Restaurant.Config.MapCommon;
 using Restaurant.Game;
 using Restaurant.UI;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The level's screens for the tour, each over the HUD of a small level loaded for the purpose: the goal card, the

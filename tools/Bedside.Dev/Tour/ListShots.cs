@@ -2,7 +2,7 @@ using Bedside.Engine;
 using Bedside.Game.Showcase;
 using Bedside.Game.UI.Lists;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The lists for the tour, over the showcase screen: the ranking brought to the player's row with the red dots lit,

@@ -7,7 +7,7 @@ using ZaZiza;
 using ZaZiza.ConfigHub.World;
 using Op = CenterData.OpType;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The album's windows for the tour over a progression of their own on the first map, six levels in: the main

@@ -3,7 +3,7 @@ using Bedside.Game.Showcase;
 using MyXq3SDK;
 using MyXq3SDK.Storage;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The platform's windows for the tour: the domestic login with its corners, the age notice, the short-video gift,
@@ -50,7 +50,7 @@ internal static class PlatformWindowShots
                 break;
             case "social_sheet":
                 var before = new HashSet<SceneObject>(SceneRoots());
-                new Platform.SimulatedSheets().ShowSocialLogin("player-3f8744", static () => { }, static () => { });
+                new Desktop.Platform.SimulatedSheets().ShowSocialLogin("player-3f8744", static () => { }, static () => { });
                 foreach (var root in SceneRoots())
                     if (!before.Contains(root))
                         s_sheets.Add(root);

@@ -6,7 +6,7 @@ using MyXq3SDK.Storage;
 using Setting;
 using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,

@@ -3,7 +3,7 @@ using Bedside.Engine.UI;
 using Bedside.Game;
 using Bedside.Game.Showcase;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// Drives the real window through every showcase window in each language and writes a picture of each once its
@@ -77,7 +77,7 @@ internal sealed class ShowcaseTour : IFrameSystem
 
     public static ShowcaseTour Install(EngineLoop loop, string folder)
     {
-        var content = Program.FindContent();
+        var content = Desktop.Program.FindContent();
         var showcase = KitShowcase.Install(loop, content, Languages[0]);
         GameWindowShots.Install(content);
         var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase);
@@ -164,7 +164,7 @@ internal sealed class ShowcaseTour : IFrameSystem
         }
         var file = Path.Combine(_folder, language, name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        PngWriter.Write(file, pixels, w, h);
+        Desktop.PngWriter.Write(file, pixels, w, h);
         _written++;
         Console.WriteLine($"{language}/{name}.png");
     }

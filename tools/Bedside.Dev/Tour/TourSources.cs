@@ -1,4 +1,4 @@
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The tables the tour's windows read. The game downloads most of them; in a checkout the tour reads them from the

@@ -5,7 +5,7 @@ using World;
 using ZaZiza;
 using ZaZiza.ConfigHub.World;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>The world's windows for the tour stand over a progression of their own: a fresh save on the first map.</summary>
 internal static class TourWorld

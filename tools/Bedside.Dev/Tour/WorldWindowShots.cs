@@ -3,7 +3,7 @@ using Common.Main;
 using Restaurant;
 using World;
 
-namespace Bedside.Desktop.Tour;
+namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The world's windows for the tour over a progression of its own on the first map: the main screen, the

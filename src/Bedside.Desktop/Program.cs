@@ -1,6 +1,4 @@
-using Bedside.Desktop.Demo;
 using Bedside.Desktop.Native;
-using Bedside.Desktop.Tour;
 using Bedside.Engine;
 using Bedside.Engine.Storage;
 using Bedside.Game;
@@ -18,33 +16,22 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args is ["--bench", ..])
-            return Bench.BenchMode.Run(args[1..]);
-        if (args is ["--monkey", ..])
-            return Monkey.MonkeyMode.Run(args[1..]);
-
         LaunchOptions options;
-        // The scene modes are the executable's own: "--demo" shows the engine's demo, "--showcase" the UI kit's
-        // showcase, "--visuals" the visual components (rigs, depth, grabs, bent and fitted text), "--tour DIR"
-        // pictures every window.
-        var demo = TakeFlag(ref args, "--demo");
+        // The scene modes are the executable's own: "--showcase" the UI kit's showcase, "--visuals" the visual
+        // components (rigs, depth, grabs, bent and fitted text).
         var showcase = TakeFlag(ref args, "--showcase");
         var visuals = TakeFlag(ref args, "--visuals");
         // "--avatars" opens the avatar-set authoring panel over this checkout's table.
         var avatars = TakeFlag(ref args, "--avatars");
         // "--sdk-test" opens the maker SDK's test scene over the stand-in SDK.
         var sdkTest = TakeFlag(ref args, "--sdk-test");
-        string? tourFolder;
         int? level = null;
         try
         {
-            tourFolder = TakeValue(ref args, "--tour");
             // "--level ID" opens one level straight away, with no world around it.
             if (TakeValue(ref args, "--level") is { } levelText)
                 level = int.TryParse(levelText, out var id) && id > 100000 ? id : throw new FormatException("--level needs a level id such as 101001.");
             options = LaunchOptions.Parse(args);
-            if (tourFolder is not null)
-                options = ShowcaseTour.Options(options, tourFolder);
         }
         catch (FormatException e)
         {
@@ -52,6 +39,28 @@ public static class Program
             return ExitBadArguments;
         }
 
+        var serve = !avatars;
+        return RunWindow(
+            options,
+            serve,
+            (folder, server) =>
+                avatars ? loop => RoleMaker.RoleMakerWindow.Install(loop, FindContent())
+                : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
+                : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
+                : sdkTest ? loop => Platform.SdkTestScene.Install(loop, FindContent(), KitShowcase.LanguageFor(options), folder, server)
+                : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId, KitShowcase.LanguageFor(options))
+                : loop => Boot(loop, options, server)
+        );
+    }
+
+    /// <summary>
+    /// Opens the window over the data folder the options name and runs the scene that <paramref name="scene"/> picks
+    /// (given the data folder and the server's address) until the window closes. With <paramref name="serve"/> the game
+    /// server runs inside this process, unless the options name one. <paramref name="finish"/>, when given, answers the
+    /// exit code of a run that ended without a fault.
+    /// </summary>
+    internal static int RunWindow(LaunchOptions options, bool serve, Func<string, string?, Action<EngineLoop>> scene, Func<int>? finish = null)
+    {
         if (!HasDisplay())
             return NoDisplay();
 
@@ -81,23 +90,15 @@ public static class Program
 
         var preferences = new FilePreferences(folder);
         // The game server: inside this process on a loopback port, or the one "--server URL" names.
-        using var server = demo || avatars || tourFolder is not null ? null : Platform.LocalServer.Start(folder, options.Server);
+        using var server = serve ? Platform.LocalServer.Start(folder, options.Server) : null;
         try
         {
-            ShowcaseTour? tour = null;
-            Action<EngineLoop> setup = demo ? DemoScene.Install
-                : avatars ? loop => RoleMaker.RoleMakerWindow.Install(loop, FindContent())
-                : visuals ? loop => VisualShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
-                : tourFolder is not null ? loop => tour = ShowcaseTour.Install(loop, tourFolder)
-                : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
-                : sdkTest ? loop => Platform.SdkTestScene.Install(loop, FindContent(), KitShowcase.LanguageFor(options), folder, server?.Address?.ToString() ?? options.Server)
-                : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId, KitShowcase.LanguageFor(options))
-                : loop => Boot(loop, options, server?.Address?.ToString() ?? options.Server);
+            var setup = scene(folder, server?.Address?.ToString() ?? options.Server);
             using var game = new BedsideGame(options, preferences, setup);
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();
             game.Run();
-            return tour is null ? 0 : tour.Finish();
+            return finish?.Invoke() ?? 0;
         }
         catch (Exception e) when (IsDisplayFailure(e))
         {

@@ -3,6 +3,7 @@ ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 TOOLS_DLL="$ROOT/tools/Bedside.Tools/bin/Release/net10.0/Bedside.Tools.dll"
 GAME_EXE="$ROOT/src/Bedside.Desktop/bin/Release/net10.0/Bedside"
 GAME_STAMP="$ROOT/src/Bedside.Desktop/bin/Release/built.stamp"
+DEV_EXE="$ROOT/tools/Bedside.Dev/bin/Release/net10.0/Bedside.Dev"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # Installs the virtual display and software GL when a test machine lacks them.

@@ -1,0 +1,70 @@
+using Bedside.Desktop.Native;
+
+namespace Bedside.Dev.Bench;
+
+/// <summary>
+/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR]</c>: the engine's frame against a bare sprite batch in a
+/// real window. Prints its figures and a verdict line last; exits 0 on a pass, 1 on a fail, 2 without a display.
+/// </summary>
+public static class BenchMode
+{
+    public static int Run(string[] args)
+    {
+        var rounds = 12;
+        var frames = 50;
+        string? content = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--rounds" when int.TryParse(value, out var r) && r > 0:
+                    rounds = r;
+                    i++;
+                    break;
+                case "--frames" when int.TryParse(value, out var f) && f > 0:
+                    frames = f;
+                    i++;
+                    break;
+                case "--content" when value is not null:
+                    content = value;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR");
+                    return Desktop.Program.ExitBadArguments;
+            }
+        }
+        content ??= FindContent();
+        if (content is null || !Directory.Exists(Path.Combine(content, "Fonts")))
+        {
+            Console.Error.WriteLine("bench: no content folder with Fonts was found; give one with --content DIR");
+            return Desktop.Program.ExitBadArguments;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("bench: a window is needed and there is no display (is DISPLAY set?)");
+            return Desktop.Program.ExitNoDisplay;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
+
+        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames), 1365, 768);
+        window.Run();
+        return window.ExitCode;
+    }
+
+    /// <summary>The repository's content folder, above the executable or the working folder.</summary>
+    internal static string? FindContent()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Bedside.slnx")))
+                    return Path.Combine(dir.FullName, "content");
+            }
+        }
+        return null;
+    }
+}

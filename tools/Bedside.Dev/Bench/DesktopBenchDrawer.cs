@@ -1,0 +1,69 @@
+using Bedside.Desktop.Rendering;
+using Bedside.Engine;
+
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bedside.Dev.Bench;
+
+/// <summary>The bench's drawing in a desktop window: the game's own list renderer, and a bare sprite batch beside it.</summary>
+internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly DrawListRenderer _renderer;
+    private BareSpriteBatch? _bare;
+
+    public DesktopBenchDrawer(GraphicsDevice device)
+    {
+        _device = device;
+        _renderer = new DrawListRenderer(device);
+        Name = $"desktop window, {BenchGl.RendererString()}";
+    }
+
+    public string Name { get; }
+
+    public System.Numerics.Vector2 ScreenSize
+    {
+        get
+        {
+            var pp = _device.PresentationParameters;
+            return new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    public double FilledPixels { get; private set; }
+
+    public void Draw(DrawList list)
+    {
+        _renderer.Render(list);
+        FilledPixels = _renderer.FilledPixels;
+    }
+
+    public void LoadBare(BareScene scene)
+    {
+        _bare?.Dispose();
+        _bare = new BareSpriteBatch(_device, scene, t => _renderer.Textures.Get(t, grey: false));
+    }
+
+    public void DrawBare()
+    {
+        var bare = _bare ?? throw new InvalidOperationException("no bare scene loaded");
+        bare.Draw();
+        FilledPixels = bare.FilledPixels;
+    }
+
+    public string TextureMemory => _renderer.Textures.Describe();
+
+    public void Show()
+    {
+        _device.Present();
+        BenchGl.Finish();
+    }
+
+    public byte[] ReadBack(out int width, out int height) => _renderer.ReadBackBuffer(out width, out height);
+
+    public void Dispose()
+    {
+        _bare?.Dispose();
+        _renderer.Dispose();
+    }
+}

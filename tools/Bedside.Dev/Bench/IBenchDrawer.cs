@@ -1,0 +1,42 @@
+using System.Numerics;
+using Bedside.Engine;
+
+namespace Bedside.Dev.Bench;
+
+/// <summary>
+/// Real drawing for the bench, given by a host with a window: the engine's draw list played as the game's host plays
+/// it, and beside it the same scene through a bare sprite batch with none of the engine around it, the floor that
+/// the engine's own cost is read against.
+/// </summary>
+public interface IBenchDrawer
+{
+    /// <summary>Names the host in the figure lines, e.g. "desktop window, software GL".</summary>
+    string Name { get; }
+
+    /// <summary>The size of the screen in pixels; the bench scene is laid out for it.</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>Plays one frame's draw list into the back buffer as the game's host does.</summary>
+    void Draw(DrawList list);
+
+    /// <summary>Takes the bare copy of the scene and turns its textures into the host's own, once.</summary>
+    void LoadBare(BareScene scene);
+
+    /// <summary>Draws the bare copy as it stands into the back buffer: one sprite batch, begun and ended once.</summary>
+    void DrawBare();
+
+    /// <summary>
+    /// The screen area, in pixels, of the quads the last <see cref="Draw"/> or <see cref="DrawBare"/> gave the device,
+    /// overdraw counted: what a software rasteriser pays for.
+    /// </summary>
+    double FilledPixels { get; }
+
+    /// <summary>What the host holds for the textures drawn so far, in one line for the memory figures.</summary>
+    string TextureMemory { get; }
+
+    /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
+    void Show();
+
+    /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
+    byte[] ReadBack(out int width, out int height);
+}

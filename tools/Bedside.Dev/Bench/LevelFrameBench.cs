@@ -1,0 +1,268 @@
+using System.Diagnostics;
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Restaurant.Game;
+using Restaurant.Graphic;
+using Restaurant.Graphic.Window;
+
+namespace Bedside.Dev.Bench;
+
+/// <summary>
+/// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the
+/// host in turns with the bare sprite batch of the drawing bench, in the same run. The busiest is found by playing the
+/// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
+/// level frame may cost at most <see cref="RatioLimit"/> times a bare one and allocate at most
+/// <see cref="BytesLimit"/> bytes on average; the process may hold at most <see cref="MemoryLimit"/> bytes; and
+/// <see cref="LevelsInRow"/> levels played in a row over the candidates of every map, each started afresh, may not
+/// leave the memory growing.
+/// </summary>
+public static class LevelFrameBench
+{
+    public static readonly int[] MapIds = [101, 102, 103];
+
+    /// <summary>The levels of each map with the most arrivals a second that are played to choose the busiest.</summary>
+    public const int CandidatesPerMap = 3;
+
+    public const double RatioLimit = 2.0;
+    public const double BytesLimit = 4096;
+    public const long MemoryLimit = 500L * 1024 * 1024;
+    public const int LevelsInRow = 50;
+
+    /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
+    public const double GrowthLimit = 0.10;
+
+    private const double FrameSeconds = 1.0 / 60;
+
+    /// <summary>Enough level time for the waiting room and the beds to fill before anything is measured.</summary>
+    private const int WarmUp = 1200;
+
+    /// <summary>Frames of a candidate, after its warm-up, over which its draw items are counted.</summary>
+    private const int SurveyFrames = 600;
+
+    /// <summary>Frames each of the levels in a row is played: patients arrive, are treated and leave.</summary>
+    private const int FramesPerLevel = 360;
+
+    /// <summary>What one candidate level gave to draw, on average over the frames counted.</summary>
+    public readonly record struct Load(int LevelId, double DrawItems, double People, int Devices);
+
+    public static void Run(IBenchDrawer drawer, BareScene bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults)
+    {
+        if (PackedContent.Find(AppContext.BaseDirectory) is not { } content)
+        {
+            output.WriteLine("level frame: no packed content was found; build the game first");
+            faults.Add("the level frame could not be measured");
+            return;
+        }
+        var loop = new EngineLoop(new HeadlessHost(Path.Combine(folder, "level"), seed: 1, screen: drawer.ScreenSize));
+        loop.MakeCurrent();
+        var first = MapIds[0] * 1000 + 1;
+        var window = LevelWindow.Install(loop, content, first);
+        if (window.Row is null)
+        {
+            output.WriteLine($"level frame: level {first} did not open");
+            faults.Add("the level frame could not be measured");
+            return;
+        }
+        var player = new BotSystem();
+        loop.AddSystem(FramePhase.Input, player);
+
+        var loads = new List<Load>();
+        foreach (var id in MapIds.SelectMany(m => Candidates(Rows(m), CandidatesPerMap)).ToList())
+        {
+            if (Open(window, player, id))
+                loads.Add(Survey(loop));
+            else
+                faults.Add($"level {id} did not open");
+        }
+        if (loads.Count == 0)
+        {
+            faults.Add("the level frame could not be measured");
+            return;
+        }
+        var busiest = loads.MaxBy(l => l.DrawItems);
+        output.WriteLine($"busiest level: {busiest.LevelId}, {busiest.DrawItems:F0} draw items, {busiest.People:F1} people and {busiest.Devices} devices on average "
+            + $"(draw items of the {loads.Count} played, the {CandidatesPerMap} with the most arrivals of each map: {string.Join(", ", loads.Select(l => $"{l.LevelId} {l.DrawItems:F0}"))})");
+
+        Open(window, player, busiest.LevelId);
+        for (var i = 0; i < WarmUp; i++)
+            Frame(loop, drawer);
+
+        var frames = rounds * framesPerRound;
+        var level = new double[frames];
+        var step = new double[frames];
+        var played = new double[frames];
+        var floor = new double[frames];
+        long bytes = 0;
+        long peak = 0;
+        double levelFill = 0, bareFill = 0;
+        for (var round = 0; round < rounds; round++)
+        {
+            var from = round * framesPerRound;
+            if (round % 2 == 0)
+            {
+                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound, ref levelFill);
+                BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
+            }
+            else
+            {
+                BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
+                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound, ref levelFill);
+            }
+            peak = Math.Max(peak, Resident());
+        }
+        var levelMs = Median(level);
+        var bareMs = Median(floor);
+        var ratio = levelMs / bareMs;
+        var perFrame = bytes / (double)frames;
+        output.WriteLine($"level {busiest.LevelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
+            + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms, list played {Median(played):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
+            + $"ratio {ratio:F3} (limit {RatioLimit:F1})");
+        output.WriteLine($"pixels filled a frame (quads' screen area, overdraw counted; the screen has {drawer.ScreenSize.X * drawer.ScreenSize.Y:F0}): "
+            + $"level {levelFill / frames:F0}, bare batch {bareFill / frames:F0}");
+        output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames; limit {BytesLimit:F0})");
+        if (!(ratio <= RatioLimit))
+            faults.Add($"a level frame costs {ratio:F3} times the bare batch's");
+        if (!(perFrame <= BytesLimit))
+            faults.Add($"a level frame allocates {perFrame:F0} bytes");
+
+        // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
+        // levels: everything of one run must go with it.
+        long heapAtTen = 0, residentAtTen = 0;
+        for (var n = 1; n <= LevelsInRow; n++)
+        {
+            Open(window, player, loads[(n - 1) % loads.Count].LevelId);
+            for (var i = 0; i < FramesPerLevel; i++)
+                Frame(loop, drawer);
+            peak = Math.Max(peak, Resident());
+            if (n == 10)
+                (heapAtTen, residentAtTen) = (Heap(), Resident());
+        }
+        var heap = Heap();
+        var resident = Resident();
+        peak = Math.Max(peak, resident);
+        output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
+            + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
+        output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
+        output.WriteLine($"process memory: at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB)");
+        if (heap > heapAtTen * (1 + GrowthLimit))
+            faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
+        if (peak > MemoryLimit)
+            faults.Add($"the process held {Mb(peak)} MB");
+    }
+
+    /// <summary>The bot's decisions between the level's frames, as a player taps between them.</summary>
+    private sealed class BotSystem : IFrameSystem
+    {
+        public AutoPlayer Player { get; set; } = new();
+
+        public void Step(EngineLoop loop) => Player.Update((long)(loop.Clock.DeltaTime * 1000f));
+    }
+
+    /// <summary>Opens the level afresh with its graphics, as a retry does, and gives the bot a fresh start on it.</summary>
+    private static bool Open(LevelWindow window, BotSystem player, int levelId)
+    {
+        // One seed for every level, so that a level plays alike each time it is opened.
+        Restaurant.Utils.Seed(1);
+        if (!window.Open(levelId))
+            return false;
+        player.Player = new AutoPlayer();
+        return true;
+    }
+
+    /// <summary>Plays the open level without drawing it: the warm-up, then the frames whose draw items are counted.</summary>
+    private static Load Survey(EngineLoop loop)
+    {
+        loop.MakeCurrent();
+        for (var i = 0; i < WarmUp; i++)
+            loop.Frame(FrameSeconds);
+        long items = 0, people = 0;
+        for (var i = 0; i < SurveyFrames; i++)
+        {
+            loop.Frame(FrameSeconds);
+            items += loop.DrawList.Count;
+            people += Main.RoleMgr.Roles.Count;
+        }
+        var id = Main.Instance.CurLevelCfg?.Id ?? 0;
+        return new Load(id, items / (double)SurveyFrames, people / (double)SurveyFrames, Main.DeviceMgr.EntityDeviceList.Count);
+    }
+
+    private static IReadOnlyList<Restaurant.Config.Map.Level> Rows(int mapId) =>
+        Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId);
+
+    /// <summary>
+    /// The levels with the most arrivals a second while their arrival plans run (each plan's entries over the sum of
+    /// its intervals), the later first among equals: the ones worth playing to find the busiest.
+    /// </summary>
+    public static IEnumerable<int> Candidates(IEnumerable<Restaurant.Config.Map.Level> rows, int count) =>
+        rows.OrderByDescending(ArrivalsPerSecond).ThenByDescending(r => r.Id).Take(count).Select(r => r.Id);
+
+    public static double ArrivalsPerSecond(Restaurant.Config.Map.Level row) =>
+        Rate(row.GuestTimeline) + Rate(row.GuestTimelineAid) + Rate(row.GuestTimelineBuy) + Rate(row.GuestTimelineExamination);
+
+    private static double Rate(List<int>? plan)
+    {
+        var ms = plan?.Sum(t => (long)t) ?? 0;
+        return ms > 0 ? plan!.Count * 1000.0 / ms : 0;
+    }
+
+    private static void Frame(EngineLoop loop, IBenchDrawer drawer)
+    {
+        loop.Frame(FrameSeconds);
+        drawer.Draw(loop.DrawList);
+        drawer.Show();
+    }
+
+    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, int from, int count, ref double filled)
+    {
+        loop.MakeCurrent();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = from; i < from + count; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            loop.Frame(FrameSeconds);
+            var t1 = Stopwatch.GetTimestamp();
+            drawer.Draw(loop.DrawList);
+            var t2 = Stopwatch.GetTimestamp();
+            drawer.Show();
+            var t3 = Stopwatch.GetTimestamp();
+            filled += drawer.FilledPixels;
+            steps[i] = Milliseconds(t0, t1);
+            played[i] = Milliseconds(t1, t2);
+            times[i] = Milliseconds(t0, t3);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    private static void BareRound(BareScene bare, IBenchDrawer drawer, double[] times, int from, int count, ref double filled)
+    {
+        for (var i = from; i < from + count; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            bare.Step((float)FrameSeconds);
+            drawer.DrawBare();
+            drawer.Show();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            filled += drawer.FilledPixels;
+        }
+    }
+
+    private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
+
+    private static long Resident()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
+    }
+
+    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static double Median(double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        var n = sorted.Length;
+        return n == 0 ? double.NaN : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+}

@@ -1,0 +1,71 @@
+using Bedside.Desktop;
+using Bedside.Dev.Tour;
+using Bedside.Engine;
+using Bedside.Game;
+
+namespace Bedside.Dev;
+
+/// <summary>
+/// The developers' verbs, each in the game's own window host or on a headless loop:
+/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c> and <c>demo</c>. Options after the verb are the
+/// verb's; the window's own (<c>--size</c>, <c>--data</c>, <c>--capture</c>, <c>--dev</c>, ...) pass to the window.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+            return Usage();
+        var rest = args[1..];
+        return args[0] switch
+        {
+            "tour" => Tour(rest),
+            "monkey" => Monkey.MonkeyMode.Run(rest),
+            "bench" when rest.Contains("--headless") => Bench.BenchVerb.Run(rest.Where(a => a != "--headless").ToArray()),
+            "bench" => Bench.BenchMode.Run(rest),
+            "demo" => Demo(rest),
+            _ => Usage(),
+        };
+    }
+
+    /// <summary>"tour DIR [window options]": pictures every window in each language into DIR/LANG/NAME.png.</summary>
+    private static int Tour(string[] args)
+    {
+        if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine("usage: tour DIR (the folder that receives DIR/en/NAME.png and DIR/zh/NAME.png)");
+            return Desktop.Program.ExitBadArguments;
+        }
+        var folder = Path.GetFullPath(args[0]);
+        if (Window(args[1..]) is not { } options)
+            return Desktop.Program.ExitBadArguments;
+        ShowcaseTour? tour = null;
+        var code = Desktop.Program.RunWindow(ShowcaseTour.Options(options, folder), serve: false, (_, _) => loop => tour = ShowcaseTour.Install(loop, folder), () => tour?.Finish() ?? 1);
+        if (code != 0 && tour is null)
+            Console.WriteLine("0 pictures");
+        return code;
+    }
+
+    /// <summary>"demo [window options]": the engine's drawing demo, the scene the window tests click through.</summary>
+    private static int Demo(string[] args) =>
+        Window(args) is { } options ? Desktop.Program.RunWindow(options, serve: false, (_, _) => Dev.Demo.DemoScene.Install) : Desktop.Program.ExitBadArguments;
+
+    private static LaunchOptions? Window(string[] args)
+    {
+        try
+        {
+            return LaunchOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options]");
+        return Desktop.Program.ExitBadArguments;
+    }
+}

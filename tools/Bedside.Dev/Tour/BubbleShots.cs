@@ -1,0 +1,171 @@
+using Bedside.Engine;
+using Bedside.Engine.Assets;
+using Bedside.Game.Showcase;
+using MyXq3SDK.Asset;
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+using Restaurant.Graphic;
+using Restaurant.Logic;
+using Restaurant.UI;
+
+namespace Bedside.Dev.Tour;
+
+/// <summary>
+/// The bubbles and the upgrade screen's difficulty pieces for the tour: level 101003 of map 101 played by the
+/// bot for a while so that its patients, nurse and machines show their bubbles; the upgrade screen of a
+/// challenge level with the factor screen open over it; the department page with the illness banner warning; and
+/// the upgrade screen with a recommended upgrade, its jump button once that upgrade is out of sight, and the
+/// detail panel; and the staff page of map 102's upgrade screen before level 102010, with its three departments
+/// and their doctors.
+/// </summary>
+internal static class BubbleShots
+{
+    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner", "level_upgrade", "level_upgrade_jump", "level_upgrade_info", "level_department"];
+
+    private const int LevelId = 101003;
+    private const int SeasideLevelId = 102010;
+
+    /// <summary>The host of the level: two of every booster; a challenge level has four factors, two of them switched on.</summary>
+    private static FixedGamePort Port(bool challenge = false) =>
+        new() { Factors = challenge ? [1, 2, 3, 4] : null, On = { 1, 3 }, Boosters = static _ => 2 };
+
+    private static readonly Factor[] s_factors =
+    [
+        new() { Id = 1, Icon = "factor_intensity", Desc = "UI_factor_desc_intensity", Type = (int)GameFactorType.DifficultyIntensity, Value = 2, Score = 30 },
+        new() { Id = 2, Icon = "factor_patience", Desc = "UI_factor_desc_patience", Type = (int)GameFactorType.PatienceTime, Value = 20, Score = 20, IsPercentage = true },
+        new() { Id = 3, Icon = "factor_target", Desc = "UI_factor_desc_target", Type = (int)GameFactorType.LevelTarget, Value = 25, Score = 20, IsPercentage = true },
+        new() { Id = 4, Icon = "factor_debuff", Desc = "UI_factor_desc_debuff", Type = (int)GameFactorType.DeBuffWithPatience, Value = 50, Score = 10, IsPercentage = true },
+    ];
+
+    private static bool s_loaded;
+    private static Func<int>? s_nextLevel;
+
+    // The table source in place before these shots, put back after them: the album's strip and the world's windows
+    // of later shots read their tables through it.
+    private static ITextResourceSource? s_source;
+
+    public static void Clear()
+    {
+        if (!s_loaded)
+            return;
+        s_loaded = false;
+        if (s_nextLevel is not null)
+            GameModule.Instance.NextLevelId = s_nextLevel;
+        s_nextLevel = null;
+        UIRestaurantMain.CloseSelf();
+        UIMgr.Instance.Close<UIFactor>(true);
+        UIMgr.Instance.Close<UIUpgradation>(true);
+        Main.Instance.OnRelease(true, false);
+        MainGraphic.OnRelease(true);
+        GameModule.Instance.OnRelease();
+        ResMgr.Source = s_source;
+        s_source = null;
+    }
+
+    /// <summary>A map loaded from the checkout's tables, as the level window reads them, and one of its levels begun (101003 by default).</summary>
+    private static Level Load(PackedContent content, BaseGameProxy port, int levelId = LevelId)
+    {
+        if (!s_loaded)
+            s_source = ResMgr.Source;
+        s_loaded = true;
+        var sources = Path.GetFullPath(Path.Combine(content.Root, "..", "..", "content"));
+        if (Directory.Exists(sources))
+            ResMgr.Source = new FolderTextSource(sources);
+        GameModule.Instance.OnRelease();
+        GameMapProxy.Current = new HeadlessMapPort(levelId);
+        GameModule.Instance.Initialize(levelId / 1000, GameMapProxy.Current);
+        foreach (var f in s_factors)
+            MapTables.Current.Factors[f.Id] = f;
+        var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", levelId / 1000).First(r => r.Id == levelId);
+        Restaurant.Utils.Seed(11);
+        Main.Instance.OnRelease(true, false);
+        Main.Instance.Initialize("normal", row, -1, null, port);
+        return row;
+    }
+
+    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    {
+        if (Array.IndexOf(Shots, shot) < 0)
+            return false;
+        UIText.Language = language;
+        showcase.Screen.SetActive(false);
+        LevelScreenPort.Current = new LevelScreenPort();
+        var content = Desktop.Program.FindContent();
+        switch (shot)
+        {
+            case "level_bubbles":
+                PlayAWhile(content);
+                break;
+            case "level_factor":
+                Load(content, Port(challenge: true));
+                UIUpgradation.LoadSelf("normal");
+                break;
+            case "level_banner":
+                var row = Load(content, Port());
+                // A hard level for doctors still at their first level: the banner warns.
+                row.DiseaseIntensity = 3;
+                UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
+                break;
+            case "level_department":
+                Load(content, Port(), SeasideLevelId);
+                // The ward bought once, so that its level differs from the others'.
+                GameModule.Instance.UpgradeById(201);
+                if (UIUpgradation.LoadSelf("normal") is { } staff)
+                {
+                    staff.OnClickTabButton(1);
+                    _ = ShowStripEnd(staff);
+                }
+                break;
+            case "level_upgrade" or "level_upgrade_jump" or "level_upgrade_info":
+                Load(content, Port());
+                // The player is about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.
+                s_nextLevel = GameModule.Instance.NextLevelId;
+                GameModule.Instance.NextLevelId = static () => LevelId + 1;
+                // Beds bought once: their next level is recommended from the second level on.
+                GameModule.Instance.UpgradeById(301);
+                var screen = UIUpgradation.LoadSelf("normal");
+                if (shot == "level_upgrade_jump")
+                    // The staff page, with the recommended beds out of sight to the left.
+                    screen?.OnClickTabButton(1);
+                else if (shot == "level_upgrade_info" && screen?.Cells.GetValueOrDefault(301)?.Line is { } beds)
+                    screen.InfomationShowByCfg(beds);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>Once the tab's glide has ended, the strip is held at its right end, where the departments stand.</summary>
+    private static async Task ShowStripEnd(UIUpgradation screen)
+    {
+        await FrameAwait.DelaySeconds(0.6f);
+        if (!screen.Alive() || screen.Content is not { } content || screen.SceneObject.Find("Root/Frame/Page/View")?.Transform is not RectTransform view)
+            return;
+        content.AnchoredPosition = new System.Numerics.Vector2(view.Rect.Width - content.Rect.Width, content.AnchoredPosition.Y);
+    }
+
+    /// <summary>
+    /// Plays the level with the bot for 14 seconds of level time at once, its graphics and bubbles stepped on each
+    /// frame as the level state steps them; the picture is what the level shows at that moment.
+    /// </summary>
+    private static void PlayAWhile(PackedContent content)
+    {
+        Load(content, new HeadlessGamePort());
+        MainGraphic.Initialize(LevelId / 1000);
+        Main.Instance.Prepared();
+        Main.Instance.StartGame();
+        UIRestaurantMain.OpenSelf();
+        var player = new AutoPlayer();
+        using var rules = PlayerRules.Attach();
+        for (var frame = 0; frame < 14 * 60; frame++)
+        {
+            Main.Instance.OnUpdate(16, frame);
+            Main.Instance.OnLateUpdate(frame);
+            MainGraphic.OnUpdate(16);
+            player.Update(16);
+        }
+        // Held where it is while the tour waits for the windows to settle.
+        Main.Instance.Paused(true);
+    }
+}

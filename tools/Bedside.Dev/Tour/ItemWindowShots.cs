@@ -1,0 +1,150 @@
+using Bedside.Engine;
+using BiUtil;
+using MyXq3SDK.Storage;
+using ZaZiza.Config.TreasureBox;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Dev.Tour;
+
+/// <summary>
+/// The item windows for the tour, over a wallet of their own: the top bars, the exchange popup (with and without
+/// gems enough), the energy popup, both reward popups and the key chest of the win screen.
+/// </summary>
+internal static class ItemWindowShots
+{
+    public static readonly string[] Shots = ["bars", "exchange", "exchange_short", "energy", "chest", "rewards", "keychest", "itemtip", "flight"];
+
+    private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
+    private static SceneObject? s_chestHolder;
+
+    private static ItemMgr Wallet(int gems)
+    {
+        var items = ItemMgr.Instance;
+        items.Storage = new CurrencyStorage();
+        items.InitCfg(Rows());
+        ItemMgr.ExchangeOpener = null;
+        items.Add(101, gems, Why);
+        items.Add(201, 12_450, Why);
+        items.Add(301, 18, Why);
+        items.Add(1001, 2, Why);
+        items.Add(601, 3, Why);
+        items.Add(602, 1, Why);
+        items.Add(603, 12, Why);
+        UIItemTop.BoosterRows = () =>
+        [
+            new() { Id = 601, ItemId = 601 },
+            new() { Id = 602, ItemId = 602 },
+            new() { Id = 603, ItemId = 603 },
+        ];
+        ItemAutoClaimMgr.EnergySpeedPercent = () => 100;
+        UIExchangeCurrency.DiamondToGold = () => 50;
+        items.Storage.IsInited = true;
+        var refill = ItemAutoClaimMgr.Instance;
+        refill.OnRelease();
+        refill.InitCfg();
+        refill.Initialize();
+        ItemBarMgr.Install();
+        return items;
+    }
+
+    // The tour reads the item table from the sources, as the content folder holds it.
+    internal static List<ZaZiza.Config.Game.ItemConfig> Rows()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "content", "Configs", "Module", "game_itemconfig.json");
+            if (File.Exists(file))
+                return ZaZiza.Config.TableJson.ReadList<ZaZiza.Config.Game.ItemConfig>(File.ReadAllText(file)) ?? [];
+        }
+        return [];
+    }
+
+    public static void Clear()
+    {
+        if (s_chestHolder is not null)
+        {
+            if (s_chestHolder.GetComponent<UIBase>() is { } window)
+                ItemBarMgr.Instance.Hide(window);
+            SceneObject.Destroy(s_chestHolder);
+            s_chestHolder = null;
+        }
+    }
+
+    public static bool Prepare(Bedside.Game.Showcase.KitShowcase showcase, string shot)
+    {
+        switch (shot)
+        {
+            case "bars":
+                Wallet(320);
+                ItemBarMgr.Instance.Show(Holder(showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
+                UIItemTop.Get()?.PlayBoosterAnimation(true, null);
+                return true;
+            case "exchange":
+                Wallet(320);
+                UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 250, SourceStr = "Tour" });
+                return true;
+            case "exchange_short":
+                Wallet(1);
+                UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 2_500, SourceStr = "Tour" });
+                return true;
+            case "energy":
+                Wallet(320);
+                UIItemEnergy.LoadSelf();
+                return true;
+            case "chest":
+                Wallet(320);
+                UIItemBox.LoadSelf(new UIItemBox.Data { boxType = UIItemBox.BoxType.Purple, ItemIds = [101, 201, 601, 602], ItemNums = [20, 500, 1, 2], HasReceive = true, DefaultItemBar = true });
+                return true;
+            case "rewards":
+                Wallet(320);
+                UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201, 603, 303], ItemNums = [300, 1, 2], HasReceive = true, DefaultItemBar = true });
+                return true;
+            case "keychest":
+                Wallet(320);
+                var holder = Holder(showcase);
+                holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
+                UIItemTreasureBox.IsInWorld = () => true;
+                UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
+                return true;
+            case "flight":
+                Wallet(320);
+                ItemBarMgr.Instance.Show(Holder(showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
+                if (showcase.Screen.Find("Buttons/OpenBag") is { } bag)
+                {
+                    ItemFlyMgr.Instance.PlayItemAdd(201, 250, bag.Transform, null);
+                    ItemFlyMgr.Instance.PlayItemAdd(101, 2, bag.Transform, null);
+                }
+                return true;
+            case "itemtip":
+                Wallet(320);
+                if (showcase.Screen.Find("Buttons/OpenBag") is { } target)
+                    TipBox.UiTipMainBox.ShowTip("UI_key_chest_title", [601, 601, 101, 201, 1001], [1, 2, 50, 300, 3], target.Transform,
+                        TipBox.TipBoxItemDirType.DownMiddle, new System.Numerics.Vector2(0, 60));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // A bare full-screen window under the canvas that the bars and the key chest can belong to.
+    private static UIBase Holder(Bedside.Game.Showcase.KitShowcase showcase)
+    {
+        Clear();
+        var parent = GameWindowShots.Root?.Transform;
+        s_chestHolder = new SceneObject("ItemShotHolder", ui: true);
+        if (parent is not null)
+            s_chestHolder.Transform.SetParent(parent, false);
+        if (s_chestHolder.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.AnchorMin = System.Numerics.Vector2.Zero;
+            rt.AnchorMax = System.Numerics.Vector2.One;
+            rt.SizeDelta = System.Numerics.Vector2.Zero;
+        }
+        return s_chestHolder.AddComponent<HolderWindow>();
+    }
+
+    private sealed class HolderWindow : UIBase
+    {
+        protected override void OnAwake() { }
+    }
+}

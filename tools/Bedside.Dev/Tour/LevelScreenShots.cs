@@ -1,0 +1,150 @@
+using Bedside.Engine;
+using Bedside.Game.Showcase;
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapCommon;
+using Restaurant.Game;
+using Restaurant.UI;
+
+namespace Bedside.Dev.Tour;
+
+/// <summary>
+/// The level's screens for the tour, each over the HUD of a small level loaded for the purpose: the goal card, the
+/// win screen with its stars, the lose screen, the revive offer, the pause screen with its notice, the lost heart,
+/// the booster purchase and the curtain.
+/// </summary>
+internal static class LevelScreenShots
+{
+    public static readonly string[] Shots =
+        ["level_hud", "level_goal", "level_win", "level_lose", "level_revive", "level_pause", "level_notice", "level_energy", "level_booster", "level_curtain"];
+
+    private sealed class TourMapPort : Restaurant.Logic.GameMapProxy
+    {
+        public override MyXq3SDK.Storage.RestaurantMapStorage GetStorageMapByMapId(int mapId) => new() { ID = mapId };
+        public override bool IsUnlockedLevel(int levelId) => levelId <= 101007;
+        public override bool IsPassedLevel(int levelId) => false;
+        public override bool IsUnlockedUpgrade() => false;
+        public override void OnBeginedLevel(int levelId) { }
+        public override void OnQuitedLevel(int levelId) { }
+        public override void OnEndedLevel(int levelId, GameSettleInfo settlement) { }
+    }
+
+    /// <summary>The screens' outside world for the tour: the moves a screen asks for are taken as done.</summary>
+    private sealed class TourScreenPort : LevelScreenPort
+    {
+        public override void SwitchToWorld(WorldReturn reason) { }
+        public override bool ReloadLevel(bool restart) => true;
+        public override bool IsEnergyLost => true;
+        public override int GetItemPrice(int itemId) => 12;
+
+        // As the game names the hospital: from the world's map rows, once the world's shots have read them.
+        public override string? MapNameKey(int mapId) => ZaZiza.WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName ?? base.MapNameKey(mapId);
+    }
+
+    private static void LoadLevel(int endType = 1)
+    {
+        var main = Main.Instance;
+        if (main.CurLevelCfg is not null)
+            main.OnRelease(true, false);
+        MapTables.Current = new MapTables
+        {
+            Base = new Restaurant.Config.Map.Base { ReviveGem = 10, ReviveTime = [30, 60], ReviveGuest = [2, 3], RevivePatience = [50, 100], MainFailedGoldFactor = 0.3f },
+        };
+        MapTables.Current.LevelBase.Add(new LevelBase { FreeReviveTime = 15, FreeReviveGuest = 1, FreeRevivePatience = 30 });
+        MapTables.Current.BoosterList.Add(new Booster { Id = 601, Function = 1, Duration = 10000, Unlock = 101001, ItemId = 601, Icon = "boost_lightning" });
+        MapTables.Current.BoosterList.Add(new Booster { Id = 602, Function = 2, Duration = 5000, Unlock = 101001, ItemId = 602, Icon = "boost_snow" });
+        MapTables.Current.BoosterList.Add(new Booster { Id = 603, Function = 3, Duration = 3000, Unlock = 101001, ItemId = 603, Icon = "boost_potion" });
+        RestaurantStorage.Current = new RestaurantStorage();
+        Restaurant.Logic.GameMapProxy.Current = new TourMapPort();
+        LevelScreenPort.Current = new TourScreenPort();
+        var row = new Restaurant.Config.Map.Level { Id = 101007, EndType = endType, EndParam = 150, WinType = 1, WinParam = [8, 14, 20], FailType = [1] };
+        main.Initialize("normal", row, -1, null, new FixedGamePort { Boosters = static id => id == 601 ? 3 : id == 602 ? 2 : 0 });
+        main.Prepared();
+    }
+
+    private static void Play()
+    {
+        Main.Instance.StartGame();
+        Main.Instance.OnUpdate(42000, 1);
+        Main.Instance.CurMetadata.Set("GuestCure", 11);
+        Main.Instance.OnLevelTargetChanged();
+    }
+
+    public static void Clear()
+    {
+        UIRestaurantMain.CloseSelf();
+        if (Main.Instance.CurLevelCfg is not null)
+            Main.Instance.OnRelease(true, false);
+        while (UIMask.count > 0)
+            UIMask.Enable(false);
+    }
+
+    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    {
+        if (Array.IndexOf(Shots, shot) < 0)
+            return false;
+        UIText.Language = language;
+        // The level stands over the bare screen, as it would over the hospital.
+        showcase.Screen.SetActive(false);
+        LoadLevel(shot == "level_win" ? 3 : 1);
+        if (shot != "level_curtain")
+            UIRestaurantMain.OpenSelf();
+        switch (shot)
+        {
+            case "level_goal":
+                UIGameGetScore.LoadSelf();
+                break;
+            case "level_hud":
+                Play();
+                break;
+            case "level_win":
+                Play();
+                Main.Instance.CurMetadata.Set("GuestCure", 15);
+                Main.Instance.CurMetadata.Set("Coins", 342);
+                // The settlement has paid the coins by the time the screen counts them into the bar.
+                var port = LevelScreenPort.Current;
+                port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
+                Main.Instance.GameOver("win");
+                UIGameWin.LoadSelf();
+                break;
+            case "level_lose":
+                Play();
+                Main.Instance.CurMetadata.Set("Coins", 200);
+                // As on a win, the coins are paid before the screen counts them into the bar.
+                var paid = LevelScreenPort.Current;
+                paid.AddItem(UIGameWin.CoinItem, 12_450 + 200 - paid.GetItemCount(UIGameWin.CoinItem), "Debug");
+                Main.Instance.GameRevive(GameLoseReason.TimeOver);
+                UIMgr.Instance.Close<UIGameResume>(true);
+                Main.Instance.GameOver();
+                UIGameOver.LoadSelf();
+                break;
+            case "level_revive":
+                Play();
+                Main.Instance.CurMetadata.Set("GuestCure", 5);
+                Main.Instance.GameRevive(GameLoseReason.TimeOver);
+                break;
+            case "level_pause":
+                Play();
+                UIGamePause.LoadSelf();
+                break;
+            case "level_notice":
+                Play();
+                UIGamePause.LoadSelf()?.OnClickButtonByGameQuit();
+                break;
+            case "level_energy":
+                Play();
+                UIMgr.Instance.Open<UIGameEnergyLost>(UIGameEnergyLost.TemplatePath);
+                break;
+            case "level_booster":
+                Play();
+                Main.Instance.Paused(true);
+                UIBuyItemBuffer.LoadSelf(Main.ItemBufMgr.Boosters[2], null);
+                break;
+            case "level_curtain":
+                UIGameLoading.OpenSelf(UIGameLoading.GameLoadingType.Leave, null);
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,172 @@
+using Bedside.Engine;
+using Bedside.Game;
+using Bedside.Game.Showcase;
+using BiUtil;
+using MyXq3SDK.Storage;
+using Setting;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Dev.Tour;
+
+/// <summary>
+/// The player's corner for the tour, over a profile of its own: the settings window with the switches on and off,
+/// the language list, the cheat panel of a development build, the profile window on each tab (the outfit page on
+/// several slots, an item won in events and items for sale tried on) and the popup of a head picture just won.
+/// </summary>
+internal static class ProfileShots
+{
+    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "profile_outfit_pet", "profile_outfit_glasses", "portrait_prize"];
+
+    private static AccountStorage? s_account;
+    private static CurrencyStorage? s_currency;
+
+    private static void EnsureProfile()
+    {
+        if (s_account is not null)
+        {
+            // Other shots bind stores of their own in between: the profile's come back.
+            ItemMgr.Instance.Storage = s_currency!;
+            PlayerInfo.Module.Instance.Initialize(s_account);
+            Setting.Module.Instance.Record = s_account;
+            return;
+        }
+        TourSources.Use();
+        var items = ItemMgr.Instance;
+        items.Storage = s_currency = new CurrencyStorage { IsInited = true };
+        items.InitCfg();
+        items.Add(201, 12_450, new ItemChangeReasonArgs(Reason.Debug));
+        items.Add(101, 80, new ItemChangeReasonArgs(Reason.Debug));
+        items.Add(301, 18, new ItemChangeReasonArgs(Reason.Debug));
+        s_account = new AccountStorage { PlayerName = "Mia" };
+        PlayerInfo.Module.Instance.Initialize(s_account);
+        Setting.Module.Instance.Record = s_account;
+        CenterControl.CenterControlMgr.Instance.Initialize();
+    }
+
+    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    {
+        if (Array.IndexOf(Shots, shot) < 0)
+            return false;
+        UIText.Language = language;
+        ZaZiza.LocalizationManager.Instance.SetCurLanguage(language);
+        EnsureProfile();
+        showcase.Screen.SetActive(false);
+        var settings = Setting.Module.Instance;
+        switch (shot)
+        {
+            case "settings":
+                settings.MusicClose = false;
+                settings.SoundClose = false;
+                UICommonSet.LoadSelf();
+                break;
+            case "settings_off":
+                settings.MusicClose = true;
+                settings.SoundClose = true;
+                UICommonSet.LoadSelf();
+                break;
+            case "language":
+                UIChooseLanguage.LoadSelf();
+                break;
+            case "cheat_panel":
+                // The panel belongs to development builds; the tour pictures it as one, and only for this shot.
+                if (EngineLoop.Current is { } loop)
+                {
+                    s_options = loop.Service<LaunchOptions>();
+                    s_developing = true;
+                    loop.Services[typeof(LaunchOptions)] = (s_options ?? new LaunchOptions()) with { Dev = true };
+                }
+                GMUiController.LoadSelf();
+                break;
+            case "profile":
+                OpenDressUp();
+                PlayerInfo.UIMain.LoadSelf();
+                break;
+            case "profile_frames":
+                OpenDressUp();
+                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
+                break;
+            case "profile_outfit":
+                OpenDressUp();
+                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Outfit);
+                break;
+            case "profile_outfit_hair":
+                ShowOutfit(PlayerInfo.AvatarType.Hair, tryOn: 0);
+                break;
+            case "profile_outfit_hat":
+                // A hat won in events on the figure, with the tip that says so.
+                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26005);
+                break;
+            case "profile_outfit_jacket":
+                ShowOutfit(PlayerInfo.AvatarType.Jacket, tryOn: 0);
+                break;
+            case "profile_outfit_buy":
+                // A hat for sale on the figure, with the offer to buy it.
+                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26002);
+                break;
+            case "profile_outfit_pet":
+                ShowOutfit(PlayerInfo.AvatarType.Pet, tryOn: 0);
+                break;
+            case "profile_outfit_glasses":
+                // Sunglasses for sale seen on the figure.
+                ShowOutfit(PlayerInfo.AvatarType.Glasses, tryOn: 0);
+                PlayerInfo.UIMain.Instance?.TryOn(24003);
+                break;
+            case "portrait_prize":
+                PlayerInfo.UIAddHead.LoadSelf(4002);
+                break;
+        }
+        return true;
+    }
+
+    // The profile window is pictured as a player past level 8 sees it, with dress-up open.
+    private static Restaurant.ClientManager? s_dressUpOpen;
+
+    private static Restaurant.ClientManager? s_before;
+
+    private static void OpenDressUp()
+    {
+        s_dressUpOpen ??= new Restaurant.ClientManager(new RestaurantStorage(), static () => [], new Restaurant.LocalProgressHost()) { MaxLevel = 101010 };
+        if (!ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
+            s_before = Restaurant.ClientManager.Current;
+        Restaurant.ClientManager.Instance = s_dressUpOpen;
+    }
+
+    private static void ShowOutfit(PlayerInfo.AvatarType slot, int tryOn)
+    {
+        OpenDressUp();
+        if (PlayerInfo.UIMain.LoadSelf() is not { } window)
+            return;
+        window.Show(PlayerInfo.UIMain.TabType.Outfit);
+        window.ShowSlot(slot);
+        // The cells are laid out before one is pressed, so that a tip stands at its cell.
+        if (EngineLoop.Current is { } loop)
+            loop.Service<Bedside.Engine.UI.LayoutSystem>()?.Step(loop);
+        if (tryOn != 0 && window.OutfitCells.FirstOrDefault(c => c.Id == tryOn) is { } cell)
+            window.PressOutfit(cell);
+    }
+
+    // The launch options the tour was started with, put back once the cheat panel's shot is over, so that the
+    // main screen of every later shot shows the cheat button exactly as the tour's own launch decides.
+    private static LaunchOptions? s_options;
+    private static bool s_developing;
+
+    public static void Clear()
+    {
+        if (s_developing && EngineLoop.Current is { } loop)
+        {
+            if (s_options is null)
+                loop.Services.Remove(typeof(LaunchOptions));
+            else
+                loop.Services[typeof(LaunchOptions)] = s_options;
+            s_developing = false;
+        }
+        // The shots after these find the progress they had before.
+        if (s_dressUpOpen is not null && ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))
+            Restaurant.ClientManager.Instance = s_before!;
+        if (Setting.Module.HasInstance)
+        {
+            Setting.Module.Instance.MusicClose = false;
+            Setting.Module.Instance.SoundClose = false;
+        }
+    }
+}

@@ -64,8 +64,12 @@ public sealed partial class BuildManager : Tasksystem.ITask
     /// <summary>Starts the store's query for paid orders; the store installs it.</summary>
     public Action? QueryPurchase { get; set; }
 
-    /// <summary>Whether the application state is World; the conditions run only there.</summary>
-    public Func<bool> IsInWorld { get; set; } = static () => MainGame.Instance.IsWorldState;
+    /// <summary>
+    /// Whether the application state is World; the conditions run only there. By default the states of the services
+    /// the game registered with its loop answer.
+    /// </summary>
+    public Func<bool> IsInWorld { get; set; } = static () =>
+        Bedside.Engine.EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.World };
 
     public bool Initialize(int mapId)
     {

@@ -16,6 +16,9 @@ public static class TestServices
         Build = new TestBuild { IsDomestic = domestic },
         Routines = new TestRoutines(),
         Modules = new TestModules(),
+        Login = new TestLoginCycle(),
+        // The meta game's ports.
+        WorldBackdrop = new TestWorldBackdrop(),
     };
 }
 
@@ -65,4 +68,31 @@ public sealed class TestModules : IModuleList
     public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => Stops.Add(name);
 
     public bool HasModuleStart(string name) => Starts.Contains(name);
+}
+
+/// <summary>Counts the modules' starts and releases and the returns to login.</summary>
+public sealed class TestLoginCycle : ILoginCycle
+{
+    public int Starts { get; private set; }
+    public int Releases { get; private set; }
+    public int BackToLogins { get; private set; }
+
+    public void StartModules() => Starts++;
+
+    public void ReleaseModules() => Releases++;
+
+    public void BackToLogin() => BackToLogins++;
+}
+
+/// <summary>A backdrop that is shown unless told otherwise and records the maps asked for.</summary>
+public sealed class TestWorldBackdrop : IWorldBackdrop
+{
+    public bool IsShown { get; set; } = true;
+    public List<int> Switches { get; } = new();
+
+    public Task SwitchMap(int mapId)
+    {
+        Switches.Add(mapId);
+        return Task.CompletedTask;
+    }
 }

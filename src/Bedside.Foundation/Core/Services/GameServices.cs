@@ -17,4 +17,14 @@ public sealed record GameServices
 
     /// <summary>Where a feature adds its start after each login and its stop on the way back.</summary>
     public required IModuleList Modules { get; init; }
+
+    // The login round, shared with the platform.
+
+    /// <summary>The modules' start and release around a login, and the way back to it.</summary>
+    public required ILoginCycle Login { get; init; }
+
+    // The meta game.
+
+    /// <summary>The map behind the world's screens.</summary>
+    public required IWorldBackdrop WorldBackdrop { get; init; }
 }

@@ -382,12 +382,12 @@ public sealed class UIMain : UIController
         var cell = _cells[_selectIndex];
         if (cell.Data is not { State: ItemData.DataState.Map } || cell.State is not (MapStateType.NormalPlaying or MapStateType.LoopPlaying))
             return;
-        if (GetDownState(cell.MapId) != DownState.Downloaded || MainGame.Instance.Fsm.CurState is not StateWorld world)
+        if (GetDownState(cell.MapId) != DownState.Downloaded || Services?.WorldBackdrop is not { IsShown: true } backdrop)
             return;
         _switching = true;
         try
         {
-            await world.SwitchMap(cell.MapId);
+            await backdrop.SwitchMap(cell.MapId);
             ClientManager.Instance.Save.LastLoopLv = cell.MapId;
         }
         finally

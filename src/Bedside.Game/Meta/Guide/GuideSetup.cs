@@ -25,8 +25,7 @@ public static class GuideSetup
         WindowServices.Current.IsGuideRunning = static () =>
             (BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning)
             || (GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning);
-        SelectMap.UIMain.IsGuideDone = static id => BuildGuideMgr.Instance.GetState(id);
-        UIUnlockBuildItem.Shown = OnDecorationShown;
+        BuildManager.Instance.DecorationShown = OnDecorationShown;
     }
 
     public static void Start(GameServices services)

@@ -10,7 +10,7 @@ public static class WorldSetup
         UIMain.Install();
         UIUnlockBuildItem.Install();
         // A decoration's reward is in the save before its list shows: the list only shows it and sends it to the bars.
-        UIBuildProgress.ShowReward = static (ids, nums) =>
+        BuildManager.Instance.ShowReward = static (ids, nums) =>
             UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true });
         Guide.GuideSetup.Install(modules);
     }

@@ -66,6 +66,9 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
     /// <summary>The application's states: a world guide runs only while the world is the current one.</summary>
     public IAppStates? AppStates { get; set; }
 
+    /// <summary>Whether the guides have started after this login.</summary>
+    public bool IsStarted => isInit;
+
     public override void Initialize()
     {
         if (isInit)

@@ -61,6 +61,12 @@ public sealed partial class BuildManager : Tasksystem.ITask
     /// <summary>Opens the main screen; the main screen installs it.</summary>
     public Action? OpenMainScreen { get; set; }
 
+    /// <summary>Shows or seems to show a decoration's paid reward list; the world's set-up puts the reward popup here.</summary>
+    public Action<List<int>, List<int>>? ShowReward { get; set; }
+
+    /// <summary>Hears each decoration window once it shows its decoration; the world guides start theirs here.</summary>
+    public Action<UIUnlockBuildItem>? DecorationShown { get; set; }
+
     /// <summary>Starts the store's query for paid orders; the store installs it.</summary>
     public Action? QueryPurchase { get; set; }
 

@@ -46,10 +46,7 @@ public sealed class GameProgressHost : IProgressHost
 
     public void SwitchToLogin() => GameBridge.Instance.BackToLogin();
 
-    /// <summary>Closes the cheat panel after one of its commands ran; the panel installs it.</summary>
-    public static Action? CloseCheatPanel { get; set; }
-
-    public void ClosePanel() => CloseCheatPanel?.Invoke();
+    public void ClosePanel() => GMModule.ClosePanel();
 
     public void ShowMessage(string text) => UIMessage.LoadSelf(new UIMessageData { Title = "", Desc = text });
 

@@ -38,7 +38,11 @@ public static class GameSetup
         game.RestaurantState = () => new StateGame(level);
         LevelScreens.Install(level, game.Fsm);
         LevelScreenPort.Current = new GameScreenPort();
-        World.WorldSetup.Install(game, level);
+        game.WorldState = () => new World.StateWorld(level)
+        {
+            PlayMusic = static name => AudioMgr.Instance.PlayMusic(name, true, 1f),
+        };
+        World.WorldSetup.Install(game);
 
         InstallItems();
         MyXq3SDK.Utils.ServerUtcNow = static () => MyXq3SDK.Network.API.APIMgr.Instance.GetUtcNow();

@@ -5,7 +5,7 @@ using Bedside.Engine;
 /// The game's services record: the app answers the ports of every floor below it. It is built once, on first use,
 /// from the game object and the answers the set-up installs; each module is handed it when it starts.
 /// </summary>
-public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjectPools
+public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjectPools, ILoginCycle
 {
     private GameServices? m_services;
     private readonly LevelProgressAnswers m_levelAnswers = new();
@@ -32,6 +32,9 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Energy = m_levelAnswers,
         Boosters = m_levelAnswers,
         Pools = this,
+        Login = this,
+        // The meta game's ports.
+        WorldBackdrop = new GameWorldBackdrop(Fsm),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;
@@ -56,4 +59,10 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
     Routine? IRoutines.Start(IEnumerator routine) => StartRoutine(routine);
 
     GOPoolMgr? IObjectPools.Shared => ObjectPoolMgr;
+
+    void ILoginCycle.StartModules() => InitModules();
+
+    void ILoginCycle.ReleaseModules() => ReleaseModules();
+
+    void ILoginCycle.BackToLogin() => GameBridge.Instance.BackToLogin();
 }

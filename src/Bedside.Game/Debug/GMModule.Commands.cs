@@ -164,6 +164,6 @@ public sealed partial class GMModule
         save.Cleanup();
         save.ForceUpload();
         Common.Main.UIMain.CloseSelf();
-        MainGame.Instance.Fsm.SwitchState(StateType.Login);
+        Instance.AppStates?.SwitchTo(StateType.Login);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Normal, "配置中心", static () => Instance.GetGMInfoListByHub()),
         new(GMTabType.Normal, "通用任务", static () => GameMission.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "ABTest", AbTestCommands),
-        new(GMTabType.Module, "玩家Info相关", PlayerInfo.Module.GetGmInfoList),
+        new(GMTabType.Module, "玩家Info相关", static () => PlayerInfo.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
     ];
 
@@ -34,11 +34,14 @@ public sealed partial class GMModule : Mgr<GMModule>
     /// <summary>Whether the panel may list commands: the platform allows it, or a development build runs.</summary>
     public static bool IsShowGM => ZorbPlatform.Instance.IsShowGM || IsDevelopment;
 
-    public void Initialize()
+    /// <summary>The application's states, for the commands that go back to the login; the panel hands them over.</summary>
+    public IAppStates? AppStates { get; private set; }
+
+    public void Initialize(GameServices? services = null)
     {
+        if (services is not null)
+            AppStates = services.States;
         GmInfoList ??= GetGMTabInfoList();
-        PlayerInfo.Module.ClosePanel ??= ClosePanel;
-        GameProgressHost.CloseCheatPanel ??= ClosePanel;
     }
 
     public static void ClosePanel() => UIMgr.Instance.Close<GMUiController>(true);

@@ -47,14 +47,14 @@ public sealed class GMUiController : UIController
             AddButtonEvent("DebugUi/MidImage1/LeftButton/" + s_groups[i].Name + "Button/Button", () => ShowOnlyGroup(index), playSound: false);
         }
         var module = GMModule.Instance;
-        module.Initialize();
+        module.Initialize(Services);
         GMInfoList = module.GmInfoList ?? new();
         ReloadUi(null);
     }
 
     public override void OnOpenedUI(UIData? data)
     {
-        if (MainGame.Instance.Fsm.CurState is not { Type: StateType.Restaurant })
+        if (Services?.States.Current != StateType.Restaurant)
             UIItemBarHide();
     }
 

@@ -1,3 +1,4 @@
+using Bedside.Engine;
 using System.Globalization;
 using BiUtil;
 using MyXq3SDK;
@@ -71,8 +72,20 @@ public sealed partial class Module
         }
     }
 
-    /// <summary>Asks the running map's nurse to redraw after an outfit change; the level installs it.</summary>
-    public static Action? RedrawNurse { get; set; }
+    /// <summary>Asks the running map's nurse to redraw after an outfit change: by default the level's nurse does.</summary>
+    public Action RedrawNurse { get; set; } = RedrawLevelNurse;
+
+    /// <summary>Dresses the nurse of the drawn level again, when a level is drawn.</summary>
+    public static void RedrawLevelNurse()
+    {
+        if (Restaurant.Graphic.MainGraphic.RoleGraphicMgr is not { } roles)
+            return;
+        foreach (var role in roles.Roles.Values)
+        {
+            if (role is Restaurant.Graphic.SelfGraphic nurse && nurse.Alive())
+                nurse.Redress();
+        }
+    }
 
     public bool SetAvatar(AvatarType type, int id, bool dispatch)
     {
@@ -109,7 +122,7 @@ public sealed partial class Module
         }
         list[(int)type] = id;
         if (dispatch)
-            RedrawNurse?.Invoke();
+            RedrawNurse();
         return true;
     }
 
@@ -178,7 +191,7 @@ public sealed partial class Module
     public bool IsOwnedItem(int id) => Items.IsEnough(id, 1);
 
     /// <summary>Whether the event named by an item's source runs now; the live events answer here once they exist.</summary>
-    public static Func<string, bool>? IsEventRunning { get; set; }
+    public Func<string, bool>? IsEventRunning { get; set; }
 
     /// <summary>An item neither owned nor for sale that a running event gives.</summary>
     public bool IsItemInActivity(int id)

@@ -6,25 +6,23 @@ namespace PlayerInfo;
 /// <summary>The profile's cheat commands: every outfit item, and the new marks reset or taken afresh.</summary>
 public sealed partial class Module
 {
-    /// <summary>Closes the cheat panel after a command; the panel installs it.</summary>
-    public static Action? ClosePanel { get; set; }
-
-    public static List<GMInfo> GetGmInfoList() =>
+    /// <summary>The profile's commands; <paramref name="closePanel"/> closes the cheat panel after one ran.</summary>
+    public static List<GMInfo> GetGmInfoList(Action closePanel) =>
     [
-        new("获取所有时装", static (_, _) =>
+        new("获取所有时装", (_, _) =>
         {
             foreach (var row in Items.Rows)
             {
                 if (row.Type == (int)ItemType.Avatar && !Items.IsEnough(row.Id, 1))
                     Items.Add(row.Id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Debug));
             }
-            ClosePanel?.Invoke();
+            closePanel();
         }),
-        new("清空时装New", static (_, _) => Instance.RewriteNewMarks(static _ => (long)ServerTime)),
-        new("读表还原时装New", static (_, _) => Instance.RewriteNewMarks(static id => Instance.GetTimeAvatarReminderNew(id))),
+        new("清空时装New", (_, _) => Instance.RewriteNewMarks(static _ => (long)ServerTime, closePanel)),
+        new("读表还原时装New", (_, _) => Instance.RewriteNewMarks(static id => Instance.GetTimeAvatarReminderNew(id), closePanel)),
     ];
 
-    private void RewriteNewMarks(Func<int, long> mark)
+    private void RewriteNewMarks(Func<int, long> mark, Action closePanel)
     {
         if (m_data is { } d)
         {
@@ -33,6 +31,6 @@ public sealed partial class Module
                 d.NewFashionReminderDict[key] = mark(key);
             EventDispatcher.Instance.Dispatch(new BaseEvent(EventAvatarNew));
         }
-        ClosePanel?.Invoke();
+        closePanel();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
     public Module() => m_onItemChange = OnEventAddItem;
 
     /// <summary>Whether a world guide group is finished; until the guides answer, every profile guide counts as done.</summary>
-    public static Func<int, bool> IsWorldGuideDone { get; set; } = static _ => true;
+    public Func<int, bool> IsWorldGuideDone { get; set; } = static _ => true;
 
     public static string Id => StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.PlayerID ?? "" : "";
 
@@ -159,7 +159,7 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
     }
 
     /// <summary>The censor list; none until the analytics side supplies its words.</summary>
-    public static Func<string, bool> IsCensored { get; set; } = static _ => false;
+    public Func<string, bool> IsCensored { get; set; } = static _ => false;
 
     /// <summary>Whole hours left of the rename cool-down, rounded up.</summary>
     public int GetChangeNameCD()
@@ -234,14 +234,14 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
     }
 
     /// <summary>Shows a prize: the new-portrait popup unless a caller put another here.</summary>
-    public static Action<int>? ShowPrize { get; set; }
+    public Action<int> ShowPrize { get; set; } = static id => UIAddHead.LoadSelf(id);
 
     /// <summary>Shows the prize granted last; it was granted when it was won.</summary>
     public void PopPrize()
     {
         if (m_reward <= 0)
             return;
-        (ShowPrize ?? (static id => UIAddHead.LoadSelf(id)))(m_reward);
+        ShowPrize(m_reward);
         m_reward = 0;
     }
 
@@ -255,18 +255,18 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
 
     public static bool IsPortraitUnlocked => CenterControl.CenterControlMgr.Instance.IsUnlock(CenterControl.CenterControlMainUIType.Portrait);
     public static bool IsAvatarUnlocked => CenterControl.CenterControlMgr.Instance.IsUnlock(CenterControl.CenterControlMainUIType.Avatar);
-    public static bool IsGuide => IsPortraitUnlocked && !IsWorldGuideDone(10023);
-    public static bool IsAvatarGuide => IsAvatarUnlocked && !IsWorldGuideDone(10025);
+    public static bool IsGuide => IsPortraitUnlocked && !Instance.IsWorldGuideDone(10023);
+    public static bool IsAvatarGuide => IsAvatarUnlocked && !Instance.IsWorldGuideDone(10025);
     public bool IsFrameGuide => IsPortraitUnlocked && !IsWorldGuideDone(10037) && IsReminderPortraitFrame(0);
 
     /// <summary>Starts a profile guide group; the world guides install it.</summary>
-    public static Action<int>? StartGuideGroup { get; set; }
+    public Action<int>? StartGuideGroup { get; set; }
 
     public List<Tasksystem.BaseEntity>? FillInTaskList() =>
     [
-        new() { Name = GuideEntityName, ConditionFunction = static () => IsGuide, ExeAction = static () => StartGuideGroup?.Invoke(10023) },
+        new() { Name = GuideEntityName, ConditionFunction = static () => IsGuide, ExeAction = () => StartGuideGroup?.Invoke(10023) },
         new() { Name = RewardEntityName, ConditionFunction = () => m_reward > 0, ExeAction = PopPrize },
-        new() { Name = PlayerAvatarGuide, ConditionFunction = static () => IsAvatarGuide, ExeAction = static () => StartGuideGroup?.Invoke(10025) },
+        new() { Name = PlayerAvatarGuide, ConditionFunction = static () => IsAvatarGuide, ExeAction = () => StartGuideGroup?.Invoke(10025) },
     ];
 
     public List<FashionTag> GetFashionTagByGroup(int groupindex)

@@ -7,14 +7,14 @@ namespace Setting;
 /// </summary>
 public static class ProfileSetup
 {
-    public static void AddModules(MainGame game)
+    public static void AddModules(IModuleList modules)
     {
-        game.AddModuleStart("control centre", static () => CenterControl.CenterControlMgr.Instance.Initialize());
-        game.AddModuleStart("settings", static () => Module.Instance.Initialize());
-        game.AddModuleStart("profile", static () => PlayerInfo.Module.Instance.Initialize());
-        game.AddModuleStart("language", LanguageModule.Initialize);
-        game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
-        game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
+        modules.AddModuleStart("control centre", static _ => CenterControl.CenterControlMgr.Instance.Initialize());
+        modules.AddModuleStart("settings", static _ => Module.Instance.Initialize());
+        modules.AddModuleStart("profile", static _ => PlayerInfo.Module.Instance.Initialize());
+        modules.AddModuleStart("language", static _ => LanguageModule.Initialize());
+        modules.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
+        modules.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
     }
 
     /// <summary>

@@ -25,9 +25,6 @@ public sealed class UIChooseLanguage : UIBase
     public IReadOnlyList<UILanguageItem> Items => m_items;
     public SceneObject? OkButton { get; private set; }
 
-    /// <summary>The way back to login after a change; the game's bridge by default.</summary>
-    public static Action BackToLogin { get; set; } = static () => GameBridge.Instance.BackToLogin();
-
     public static UIChooseLanguage? LoadSelf() => UIMgr.Instance.Open<UIChooseLanguage>(TemplatePath);
 
     protected override void OnAwake()
@@ -103,7 +100,7 @@ public sealed class UIChooseLanguage : UIBase
         LocalizationManager.Instance.SetCurLanguage(chosen.LKey);
         UIText.Language = LocalizationManager.Instance.GetCurLanguage();
         EventDispatcher.Instance.Dispatch(new BaseEvent(LanguageModule.LanguageChangeEvent));
-        BackToLogin();
+        RequiredServices.Login.BackToLogin();
     }
 
     public override void OnReturnBtnCB()

@@ -118,6 +118,25 @@ public sealed class WorldScreenTests : IDisposable
         Assert.False(screen.IsDownloadShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Play_on_map_selection_makes_the_map_the_backdrop_only_while_the_world_shows_one(bool shown)
+    {
+        var backdrop = new TestWorldBackdrop { IsShown = shown };
+        m_world.Mgr.Services = TestServices.Create() with { WorldBackdrop = backdrop };
+        m_client.Save.LastLoopLv = 0;
+        var screen = SelectMap.UIMain.LoadSelf()!;
+        m_world.Settle();
+        Assert.True(screen.IsPlayShown);
+
+        m_world.Click(screen.PlayButton!);
+        m_world.Settle();
+        Assert.Equal(shown ? [101] : [], backdrop.Switches);
+        Assert.Equal(shown ? 101 : 0, m_client.Save.LastLoopLv);
+        Assert.Equal(!shown, m_world.Mgr.IsOpened<SelectMap.UIMain>());
+    }
+
     [Fact]
     public void On_a_squarer_window_map_selection_keeps_its_play_row_as_close_under_the_cards_as_on_a_wide_one()
     {

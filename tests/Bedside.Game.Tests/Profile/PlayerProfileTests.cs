@@ -139,15 +139,8 @@ public sealed class PlayerProfileTests
         profile.ClaimPortraitPrize();
         Assert.True(reward.ConditionFunction!());
         var shown = new List<int>();
-        PlayerInfo.Module.ShowPrize = shown.Add;
-        try
-        {
-            reward.ExeAction!();
-        }
-        finally
-        {
-            PlayerInfo.Module.ShowPrize = null;
-        }
+        profile.ShowPrize = shown.Add;
+        reward.ExeAction!();
         Assert.Equal([4002], shown);
         Assert.False(reward.ConditionFunction!());
         // Until the world guides say otherwise, the profile guides count as done.

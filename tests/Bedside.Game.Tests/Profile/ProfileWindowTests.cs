@@ -76,7 +76,7 @@ public sealed class ProfileWindowTests
         using var w = new ProfileWorld();
         var profile = w.Profile();
         var redraws = 0;
-        PlayerInfo.Module.RedrawNurse = () => redraws++;
+        profile.RedrawNurse = () => redraws++;
         w.Items.Add(101, 50, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
         try
         {
@@ -159,7 +159,6 @@ public sealed class ProfileWindowTests
         }
         finally
         {
-            PlayerInfo.Module.RedrawNurse = null;
             profile.OnRelease();
         }
     }

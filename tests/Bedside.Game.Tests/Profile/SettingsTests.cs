@@ -94,47 +94,39 @@ public sealed class SettingsTests
     public void Choosing_the_other_language_stores_it_switches_the_texts_and_goes_back_to_login()
     {
         using var w = new ProfileWorld();
-        var logins = 0;
-        var restore = UIChooseLanguage.BackToLogin;
-        UIChooseLanguage.BackToLogin = () => logins++;
-        try
-        {
-            var localization = LocalizationManager.Instance;
-            localization.IsDomestic = static () => false;
-            localization.SetCurLanguage("en");
-            var common = MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage;
-            common.Language = "en";
-            common.OriginalLanguage = "en";
-            var changed = w.Listen(LanguageModule.LanguageChangeEvent);
+        var login = new TestLoginCycle();
+        w.World.Mgr.Services = TestServices.Create() with { Login = login };
+        var localization = LocalizationManager.Instance;
+        localization.IsDomestic = static () => false;
+        localization.SetCurLanguage("en");
+        var common = MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage;
+        common.Language = "en";
+        common.OriginalLanguage = "en";
+        var changed = w.Listen(LanguageModule.LanguageChangeEvent);
 
-            // OK without a change only closes.
-            var window = UIChooseLanguage.LoadSelf()!;
-            w.World.Settle();
-            Assert.Equal(["English", "简体中文"], window.Items.Select(static i => i.ItemData!.DisStr).ToArray());
-            Assert.True(window.Items[0].IsSelected);
-            Assert.False(window.Items[1].IsSelected);
-            w.World.Click(window.OkButton!);
-            w.World.Settle();
-            Assert.False(w.World.Mgr.IsOpened<UIChooseLanguage>());
-            Assert.Equal(0, logins);
+        // OK without a change only closes.
+        var window = UIChooseLanguage.LoadSelf()!;
+        w.World.Settle();
+        Assert.Equal(["English", "简体中文"], window.Items.Select(static i => i.ItemData!.DisStr).ToArray());
+        Assert.True(window.Items[0].IsSelected);
+        Assert.False(window.Items[1].IsSelected);
+        w.World.Click(window.OkButton!);
+        w.World.Settle();
+        Assert.False(w.World.Mgr.IsOpened<UIChooseLanguage>());
+        Assert.Equal(0, login.BackToLogins);
 
-            window = UIChooseLanguage.LoadSelf()!;
-            w.World.Settle();
-            w.World.Click(window.Items[1].SceneObject);
-            Assert.True(window.Items[1].IsSelected);
-            Assert.False(window.Items[0].IsSelected);
-            w.World.Seconds(1);
-            w.World.Click(window.OkButton!);
-            w.World.Settle();
-            Assert.Equal("zh", common.Language);
-            Assert.Equal("en", common.OriginalLanguage);
-            Assert.Equal("zh", localization.GetCurLanguage());
-            Assert.Equal(1, logins);
-            Assert.Single(changed);
-        }
-        finally
-        {
-            UIChooseLanguage.BackToLogin = restore;
-        }
+        window = UIChooseLanguage.LoadSelf()!;
+        w.World.Settle();
+        w.World.Click(window.Items[1].SceneObject);
+        Assert.True(window.Items[1].IsSelected);
+        Assert.False(window.Items[0].IsSelected);
+        w.World.Seconds(1);
+        w.World.Click(window.OkButton!);
+        w.World.Settle();
+        Assert.Equal("zh", common.Language);
+        Assert.Equal("en", common.OriginalLanguage);
+        Assert.Equal("zh", localization.GetCurLanguage());
+        Assert.Equal(1, login.BackToLogins);
+        Assert.Single(changed);
     }
 }

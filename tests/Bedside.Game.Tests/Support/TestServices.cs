@@ -21,6 +21,9 @@ public static class TestServices
         Energy = new TestEnergyRules(),
         Boosters = new TestBoosters(),
         Pools = new TestPools(),
+        Login = new TestLoginCycle(),
+        // The meta game's ports.
+        WorldBackdrop = new TestWorldBackdrop(),
     };
 }
 
@@ -119,4 +122,31 @@ public sealed class TestBoosters : ILevelBoosters
 public sealed class TestPools : IObjectPools
 {
     public GOPoolMgr? Shared { get; set; }
+}
+
+/// <summary>Counts the modules' starts and releases and the returns to login.</summary>
+public sealed class TestLoginCycle : ILoginCycle
+{
+    public int Starts { get; private set; }
+    public int Releases { get; private set; }
+    public int BackToLogins { get; private set; }
+
+    public void StartModules() => Starts++;
+
+    public void ReleaseModules() => Releases++;
+
+    public void BackToLogin() => BackToLogins++;
+}
+
+/// <summary>A backdrop that is shown unless told otherwise and records the maps asked for.</summary>
+public sealed class TestWorldBackdrop : IWorldBackdrop
+{
+    public bool IsShown { get; set; } = true;
+    public List<int> Switches { get; } = new();
+
+    public Task SwitchMap(int mapId)
+    {
+        Switches.Add(mapId);
+        return Task.CompletedTask;
+    }
 }

@@ -73,8 +73,9 @@ internal static class MissionShots
         if (Array.IndexOf(Shots, shot) < 0)
             return false;
         UIText.Language = language;
-        var previous = ChengJiu.Module.ShowBanner;
-        ChengJiu.Module.ShowBanner = null;
+        var banners = ChengJiu.Module.Instance;
+        var previous = banners.ShowBanner;
+        banners.ShowBanner = null;
         BuildModules();
         showcase.Screen.SetActive(false);
         switch (shot)
@@ -106,7 +107,7 @@ internal static class MissionShots
                 ChengJiu.UIAchievementPush.LoadSelf();
                 break;
         }
-        ChengJiu.Module.ShowBanner = previous;
+        banners.ShowBanner = previous;
         return true;
     }
 

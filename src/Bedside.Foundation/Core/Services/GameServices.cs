@@ -31,4 +31,14 @@ public sealed record GameServices
 
     /// <summary>The game's shared object pools.</summary>
     public required IObjectPools Pools { get; init; }
+
+    // The login round, shared with the platform.
+
+    /// <summary>The modules' start and release around a login, and the way back to it.</summary>
+    public required ILoginCycle Login { get; init; }
+
+    // The meta game.
+
+    /// <summary>The map behind the world's screens.</summary>
+    public required IWorldBackdrop WorldBackdrop { get; init; }
 }

@@ -96,7 +96,7 @@ public class RoleGraphic : BaseGraphicEntity
     protected virtual void WearOver(Skin skin, RigData data) { }
 
     /// <summary>Dresses the person again as it is, after what it wears over its set has changed.</summary>
-    protected void Redress()
+    public void Redress()
     {
         var mood = m_mood.Length > 0 ? m_mood : "normal";
         m_mood = "";

@@ -23,7 +23,6 @@ public sealed class SelfGraphic : RoleGraphic
                 Redress();
         };
         EventDistributors.Register(m_onUpgrade);
-        PlayerInfo.Module.RedrawNurse = Redress;
     }
 
     public override void OnDestroyed()
@@ -31,8 +30,6 @@ public sealed class SelfGraphic : RoleGraphic
         if (m_onUpgrade is not null)
             EventDistributors.Unregister(m_onUpgrade);
         m_onUpgrade = null;
-        if (PlayerInfo.Module.RedrawNurse == Redress)
-            PlayerInfo.Module.RedrawNurse = null;
         base.OnDestroyed();
     }
 

@@ -41,12 +41,12 @@ public abstract class UIBaseEntrance : Component
     public abstract string ActivityID { get; }
 
     /// <summary>Whether the network is there, for the notice a click with missing resources shows.</summary>
-    public static Func<bool> HasNetwork { get; set; } = static () =>
+    public Func<bool> HasNetwork { get; set; } = static () =>
         !MyXq3SDK.Network.API.APIMgr.HasInstance || MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork;
 
-    /// <summary>Whether a level is being played, when no click of an entrance counts.</summary>
-    public static Func<bool> IsInLevel { get; set; } = static () =>
-        EngineLoop.Current is not null && MainGame.Instance.Fsm.CurState is { Type: StateType.Restaurant };
+    /// <summary>Whether a level is being played, when no click of an entrance counts: the game's states answer.</summary>
+    private static bool IsInLevel() =>
+        EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.Restaurant };
 
     public bool IsResourceStateReady => m_isCurResState;
     public Label? DownloadLabel => m_downloadLabel;

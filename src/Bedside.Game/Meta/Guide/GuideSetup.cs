@@ -13,10 +13,10 @@ public static class GuideSetup
     /// <summary>The tutorial that points at the buy button the first time a second decoration can be paid for.</summary>
     public const int NextDecoGroup = 10004;
 
-    public static void Install(MainGame game)
+    public static void Install(IModuleList modules)
     {
-        game.AddModuleStart("Guides", Start);
-        game.AddModuleStop("Guides", Stop);
+        modules.AddModuleStart("Guides", Start);
+        modules.AddModuleStop("Guides", Stop);
     }
 
     /// <summary>The windows' side alone, for tests that start the managers themselves.</summary>
@@ -25,15 +25,15 @@ public static class GuideSetup
         WindowServices.Current.IsGuideRunning = static () =>
             (BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning)
             || (GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning);
-        SelectMap.UIMain.IsGuideDone = static id => BuildGuideMgr.Instance.GetState(id);
-        UIUnlockBuildItem.Shown = OnDecorationShown;
+        BuildManager.Instance.DecorationShown = OnDecorationShown;
     }
 
-    public static void Start()
+    public static void Start(GameServices services)
     {
         InstallWindows();
         GameGuide.GameGuideMgr.Instance.Initialize();
         GameGuide.RestaurantGuideMgr.Instance.Initialize();
+        BuildGuideMgr.Instance.AppStates = services.States;
         BuildGuideMgr.Instance.Initialize();
         BuildGuideMgr.Instance.IsPatientRedPoint = static () => Patients.Module.HasInstance && Patients.Module.Instance.IsHaveRedPoint();
         GameGuide.LevelWindowGuides.Uninstall();

@@ -52,8 +52,8 @@ public sealed class UIMain : UIController
     /// <summary>How many times a main screen was opened on this loop; the popup queue opens it once an entry.</summary>
     public static int OpenCount { get; private set; }
 
-    /// <summary>The energy popup, once it exists; until then a message says there is no energy.</summary>
-    public static Action? OpenEnergyPopup { get; set; }
+    /// <summary>The energy popup, once one is given; until then a message says there is no energy.</summary>
+    public Action? OpenEnergyPopup { get; set; }
 
     public SceneObject? GuideStart => m_btnNext;
     public SceneObject? GuideBuild => m_btnBuild;

@@ -22,7 +22,7 @@ public static class MissionSetup
         var achievements = ChengJiu.Module.Instance;
         // Banners wait behind the level curtain and the launch's loading screen alike.
         achievements.IsLimitUIShowProbe = static () => UIMgr.Instance.IsOpened<UIGameLoading>() || UILoadingController.s_loadingController is not null;
-        ChengJiu.Module.ShowBanner = static () => ChengJiu.UIAchievementPush.LoadSelf();
+        achievements.ShowBanner = static () => ChengJiu.UIAchievementPush.LoadSelf();
         achievements.Initialize();
     }
 }

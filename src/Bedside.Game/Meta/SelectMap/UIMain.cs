@@ -7,6 +7,7 @@ using MyXq3SDK;
 using MyXq3SDK.Asset;
 using Restaurant;
 using World;
+using WorldGuide;
 using ZaZiza;
 using ZaZiza.Config.Game;
 
@@ -74,8 +75,9 @@ public sealed class UIMain : UIController
     public bool IsDownloadShown => _downGroup is { ActiveSelf: true };
     public string WorldTitle => _worldText?.Text ?? "";
 
-    /// <summary>Whether the screen's guide has run; the world guides install their answer.</summary>
-    public static Func<int, bool> IsGuideDone { get; set; } = static _ => true;
+    /// <summary>Whether the screen's guide has run; before the world guides start, it counts as run.</summary>
+    private static bool IsGuideDone(int id) =>
+        !BuildGuideMgr.HasInstance || !BuildGuideMgr.Instance.IsStarted || BuildGuideMgr.Instance.GetState(id);
 
     public static UIMain? LoadSelf() => UIMgr.Instance.Open<UIMain>(TemplatePath);
 
@@ -382,12 +384,12 @@ public sealed class UIMain : UIController
         var cell = _cells[_selectIndex];
         if (cell.Data is not { State: ItemData.DataState.Map } || cell.State is not (MapStateType.NormalPlaying or MapStateType.LoopPlaying))
             return;
-        if (GetDownState(cell.MapId) != DownState.Downloaded || MainGame.Instance.Fsm.CurState is not StateWorld world)
+        if (GetDownState(cell.MapId) != DownState.Downloaded || Services?.WorldBackdrop is not { IsShown: true } backdrop)
             return;
         _switching = true;
         try
         {
-            await world.SwitchMap(cell.MapId);
+            await backdrop.SwitchMap(cell.MapId);
             ClientManager.Instance.Save.LastLoopLv = cell.MapId;
         }
         finally

@@ -1,22 +1,17 @@
 using Common.Main;
-using Game;
 
 namespace World;
 
-/// <summary>What the start-up does for the world: its state over the level's services, and its windows.</summary>
+/// <summary>What the start-up does for the world: its windows, and the guides that walk through them.</summary>
 public static class WorldSetup
 {
-    public static void Install(MainGame game, ILevelServices level)
+    public static void Install(IModuleList modules)
     {
-        game.WorldState = () => new StateWorld(level)
-        {
-            PlayMusic = static name => ZaZiza.AudioMgr.Instance.PlayMusic(name, true, 1f),
-        };
         UIMain.Install();
         UIUnlockBuildItem.Install();
         // A decoration's reward is in the save before its list shows: the list only shows it and sends it to the bars.
-        UIBuildProgress.ShowReward = static (ids, nums) =>
+        BuildManager.Instance.ShowReward = static (ids, nums) =>
             UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true });
-        Guide.GuideSetup.Install(game);
+        Guide.GuideSetup.Install(modules);
     }
 }

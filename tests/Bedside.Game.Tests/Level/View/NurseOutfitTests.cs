@@ -41,11 +41,10 @@ public sealed class NurseOutfitTests
             worn[AvatarType.Hair] = 21008;
             worn.Remove(AvatarType.Glasses);
             graphic.SetMood("angry");
-            PlayerInfo.Module.RedrawNurse!();
+            PlayerInfo.Module.RedrawLevelNurse();
             look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face", "glasses" }.Select(s => Shown(nurse, s)));
             Assert.Equal("hair_08,-,body_gown,leg_bare_2,face_b_angry,-", look);
             MainGraphic.DestroyGameObject(graphic, true);
-            Assert.Null(PlayerInfo.Module.RedrawNurse);
         }
         finally
         {

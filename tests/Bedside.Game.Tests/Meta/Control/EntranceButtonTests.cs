@@ -108,30 +108,22 @@ public sealed class EntranceButtonTests
     public void A_click_with_resources_missing_tells_why_and_downloads_again(bool network, string key)
     {
         using var w = new ControlWorld();
-        var restore = UIBaseEntrance.HasNetwork;
-        UIBaseEntrance.HasNetwork = () => network;
-        try
-        {
-            var activity = new FakeActivity();
-            var button = Button(activity);
-            button.OnClickCallback();
-            w.World.Settle();
-            Assert.Equal(0, button.Opened);
-            Assert.Equal(1, activity.Pulls);
-            Assert.Equal(UIText.Get(key), w.World.Mgr.GetOpened<UIMessage>()!.Data.Desc);
-            Assert.NotEqual(key, UIText.Get(key));
+        var activity = new FakeActivity();
+        var button = Button(activity);
+        button.HasNetwork = () => network;
+        button.OnClickCallback();
+        w.World.Settle();
+        Assert.Equal(0, button.Opened);
+        Assert.Equal(1, activity.Pulls);
+        Assert.Equal(UIText.Get(key), w.World.Mgr.GetOpened<UIMessage>()!.Data.Desc);
+        Assert.NotEqual(key, UIText.Get(key));
 
-            activity.IsResourceReady = true;
-            w.World.Frames(1);
-            button.OnClickCallback();
-            Assert.Equal(1, button.Opened);
-            activity.Open = false;
-            button.OnClickCallback();
-            Assert.Equal(1, button.Opened);
-        }
-        finally
-        {
-            UIBaseEntrance.HasNetwork = restore;
-        }
+        activity.IsResourceReady = true;
+        w.World.Frames(1);
+        button.OnClickCallback();
+        Assert.Equal(1, button.Opened);
+        activity.Open = false;
+        button.OnClickCallback();
+        Assert.Equal(1, button.Opened);
     }
 }

@@ -50,8 +50,7 @@ public sealed class AlbumWindowTests : IDisposable
         var achievements = ChengJiu.Module.Instance;
         achievements.ModuleRecord = () => m_module;
         achievements.IsGamePlaying = static () => false;
-        ChengJiu.Module.ShowBanner = static () => ChengJiu.UIAchievementPush.LoadSelf();
-        ChengJiu.UIAchievementPush.IsGuideRunning = static () => false;
+        achievements.ShowBanner = static () => ChengJiu.UIAchievementPush.LoadSelf();
         achievements.Initialize();
     }
 
@@ -60,14 +59,11 @@ public sealed class AlbumWindowTests : IDisposable
         ChengJiu.Module.Instance.OnRelease();
         Patients.Module.Instance.OnRelease();
         CenterData.Module.Instance.Dispose();
-        ChengJiu.Module.ShowBanner = null;
-        ShouJi.MapListScrollView.DownloadState = s_downloadState;
         WorldConfig.Release();
         ResMgr.Source = null;
         m_world.Dispose();
     }
 
-    private static readonly Func<int, (DownState, float)> s_downloadState = ShouJi.MapListScrollView.DownloadState;
 
     private static T Part<T>(SceneObject root, string path) where T : Component =>
         root.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);
@@ -202,7 +198,7 @@ public sealed class AlbumWindowTests : IDisposable
     {
         m_client.MaxLevel = 102001;
         var second = (State: DownState.Need, Progress: 0f);
-        ShouJi.MapListScrollView.DownloadState = id => id == 102 ? second : (DownState.Downloaded, 1f);
+        ShouJi.Module.Instance.MapDownloadState = id => id == 102 ? second : (DownState.Downloaded, 1f);
         var album = ShouJi.CollectionController.LoadSelf()!;
         m_world.Settle();
         m_world.Click(album.SceneObject.Find("Root/Right/bg/Tab/CellTab2")!);
@@ -239,7 +235,7 @@ public sealed class AlbumWindowTests : IDisposable
         // The third hospital is open, so the strip is not cut at the last map reached; only the first one's assets
         // are here, as the fixture holds the patients of the first map alone.
         m_client.MaxLevel = 103001;
-        ShouJi.MapListScrollView.DownloadState = id => id == 101 ? (DownState.Downloaded, 1f) : (DownState.Need, 0f);
+        ShouJi.Module.Instance.MapDownloadState = id => id == 101 ? (DownState.Downloaded, 1f) : (DownState.Need, 0f);
         var album = ShouJi.CollectionController.LoadSelf()!;
         m_world.Settle();
         m_world.Click(album.SceneObject.Find("Root/Right/bg/Tab/CellTab2")!);

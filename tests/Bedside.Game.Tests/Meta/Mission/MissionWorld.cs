@@ -30,7 +30,7 @@ public sealed class MissionWorld : IDisposable
         Achievements.Table = () => tiers ?? [];
         Achievements.ModuleRecord = () => Module;
         Achievements.IsGamePlaying = () => Playing;
-        ChengJiu.Module.ShowBanner = () => Banners++;
+        Achievements.ShowBanner = () => Banners++;
         foreach (var name in (string[])[CenterData.Module.AddAchievementEvent, ChengJiu.Module.RefreshEvent, GameMission.Module.MissionCompletedEvent, GameMission.MMManager.ProgressChangeCompletedEvent])
             EventDispatcher.Instance.Add(name, e => Events.Add(e is CommonEvent<string> s ? e.Type + " " + s.Data : e.Type));
     }
@@ -76,7 +76,6 @@ public sealed class MissionWorld : IDisposable
         Achievements.OnRelease();
         Center.Dispose();
         Missions.OnRelease();
-        ChengJiu.Module.ShowBanner = null;
         m_items.Dispose();
     }
 }

@@ -11,10 +11,8 @@ public static class GuideSpace
     /// Whether scene objects are to be placed through the level camera: the in-level guides set it while the level
     /// state runs. Tests and the world leave it off, and then every target goes through the parent's transform.
     /// </summary>
-    public static bool InLevelState()
-    {
-        return EngineLoop.Current is not null && MainGame.Instance.Fsm.CurState is { Type: StateType.Restaurant };
-    }
+    public static bool InLevelState() =>
+        EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.Restaurant };
 
     /// <summary>
     /// A UI target, or any target on the world map, through the inverse transform of the parent; a scene object of

@@ -63,6 +63,12 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
 
     public DictStorage<int, BuildGuideStorage>? data => Storage()?.GuideData;
 
+    /// <summary>The application's states: a world guide runs only while the world is the current one.</summary>
+    public IAppStates? AppStates { get; set; }
+
+    /// <summary>Whether the guides have started after this login.</summary>
+    public bool IsStarted => isInit;
+
     public override void Initialize()
     {
         if (isInit)
@@ -189,7 +195,7 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
     protected override void Update()
     {
         // A world guide lives only in the world: whatever left it (a level, the login) stops the guide.
-        if (IsRunning && EngineLoop.Current is not null && MainGame.Instance.Fsm.CurState is { Type: not StateType.World })
+        if (IsRunning && AppStates is { Current: not StateType.World })
         {
             HideGuide();
             return;

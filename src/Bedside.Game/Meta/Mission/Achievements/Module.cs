@@ -43,8 +43,8 @@ public sealed partial class Module : Mgr<Module>
     /// <summary>Development builds let the key B recount every group, a repair for testers.</summary>
     public static bool IsDevelopmentBuild => global::GMModule.IsDevelopment;
 
-    /// <summary>Opens or finds the banner; the banner window installs itself here.</summary>
-    public static Action? ShowBanner { get; set; }
+    /// <summary>Opens or finds the banner; the achievements' start puts the banner window here.</summary>
+    public Action? ShowBanner { get; set; }
 
     public bool IsInited => m_isInited;
 

@@ -39,8 +39,8 @@ public sealed class UIAchievementPush : UIController
         IsPlayUIAnimation = false;
     }
 
-    /// <summary>Whether a guide runs; the guides install it.</summary>
-    public static Func<bool> IsGuideRunning { get; set; } = static () => WindowServices.Current.IsGuideRunning();
+    /// <summary>Whether a guide runs, when banners wait: the guides tell the window framework.</summary>
+    private static bool IsGuideRunning() => WindowServices.Current.IsGuideRunning();
 
     public Achievments? Showing => isShowTip ? achievement : null;
 

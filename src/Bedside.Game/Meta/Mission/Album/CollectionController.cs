@@ -54,8 +54,8 @@ public sealed class CollectionController : UIController
     public SceneObject? GuidePatReward => SceneObject.Find("Root/GuidePatItemReward");
     public SceneObject? GuideMemNewItem => SceneObject.Find("Root/GuideMemNewItem");
 
-    /// <summary>The tab table; the configuration by default.</summary>
-    public static Func<List<UiMap>?> Table { get; set; } = static () => CollectCfgMgr.Instance.UiMapList;
+    /// <summary>The tab table of the configuration.</summary>
+    private static List<UiMap>? Table() => CollectCfgMgr.Instance.UiMapList;
 
     public static CollectionController? LoadSelf() => UIMgr.Instance.Open<CollectionController>(TemplatePath);
 

@@ -67,17 +67,8 @@ public sealed class MapListScrollView : Component
 
     public static bool IsDownloaded(int mapId) => DownloadState(mapId).State == ZaZiza.DownState.Downloaded;
 
-    /// <summary>
-    /// Where a map's download stands: a map the progression reports as present is downloaded (the bundled ones);
-    /// any other is asked of the download manager, with its progress.
-    /// </summary>
-    public static Func<int, (ZaZiza.DownState State, float Progress)> DownloadState { get; set; } = static mapId =>
-    {
-        if (ClientManager.Current?.Host.IsMapDownloaded(mapId) ?? false)
-            return (ZaZiza.DownState.Downloaded, 1f);
-        var info = ZaZiza.DynamicDownMgr.Instance.GetNeedDownResBundleInfo(ZaZiza.GroupEnum.Restaurant, mapId, null, false);
-        return (info.DownState, info.Progress);
-    };
+    /// <summary>Where a map's download stands, as the album module tells it.</summary>
+    public static (ZaZiza.DownState State, float Progress) DownloadState(int mapId) => Module.Instance.MapDownloadState(mapId);
 
     public static bool IsSelectable(int mapId) => IsUnlocked(mapId) && IsDownloaded(mapId);
 

@@ -7,6 +7,18 @@ namespace ShouJi;
 /// <summary>The album entrance's red dot and the album's cheat commands.</summary>
 public sealed class Module : Mgr<Module>
 {
+    /// <summary>
+    /// Where a map's download stands: a map the progression reports as present is downloaded (the bundled ones);
+    /// any other is asked of the download manager, with its progress.
+    /// </summary>
+    public Func<int, (ZaZiza.DownState State, float Progress)> MapDownloadState { get; set; } = static mapId =>
+    {
+        if (ClientManager.Current?.Host.IsMapDownloaded(mapId) ?? false)
+            return (ZaZiza.DownState.Downloaded, 1f);
+        var info = ZaZiza.DynamicDownMgr.Instance.GetNeedDownResBundleInfo(ZaZiza.GroupEnum.Restaurant, mapId, null, false);
+        return (info.DownState, info.Progress);
+    };
+
     /// <summary>Whether the album has something to claim; nothing before the modules have started after login.</summary>
     public static bool IsaveRedPoint() =>
         (ChengJiu.Module.HasInstance && ChengJiu.Module.Instance.IsInited && ChengJiu.Module.Instance.IsHaveRedPoint())

@@ -61,11 +61,21 @@ public sealed partial class BuildManager : Tasksystem.ITask
     /// <summary>Opens the main screen; the main screen installs it.</summary>
     public Action? OpenMainScreen { get; set; }
 
+    /// <summary>Shows or seems to show a decoration's paid reward list; the world's set-up puts the reward popup here.</summary>
+    public Action<List<int>, List<int>>? ShowReward { get; set; }
+
+    /// <summary>Hears each decoration window once it shows its decoration; the world guides start theirs here.</summary>
+    public Action<UIUnlockBuildItem>? DecorationShown { get; set; }
+
     /// <summary>Starts the store's query for paid orders; the store installs it.</summary>
     public Action? QueryPurchase { get; set; }
 
-    /// <summary>Whether the application state is World; the conditions run only there.</summary>
-    public Func<bool> IsInWorld { get; set; } = static () => MainGame.Instance.IsWorldState;
+    /// <summary>
+    /// Whether the application state is World; the conditions run only there. By default the states of the services
+    /// the game registered with its loop answer.
+    /// </summary>
+    public Func<bool> IsInWorld { get; set; } = static () =>
+        Bedside.Engine.EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.World };
 
     public bool Initialize(int mapId)
     {

@@ -49,9 +49,6 @@ public sealed class UIBuildProgress : UIController
 
     public override List<string> NameListByTaskCheck => m_data is { CompletesTask: true } ? [BuildManager.StrUnlockBuildItem] : [];
 
-    /// <summary>Shows or seems to show the paid reward list; the reward popup installs it.</summary>
-    public static Action<List<int>, List<int>>? ShowReward { get; set; }
-
     /// <summary>Opens the window; an open one only takes the new data, which its closing pays.</summary>
     public static UIBuildProgress? LoadSelf(int buildId, List<int>? rewardIds, List<int>? rewardNums, bool completesTask = false)
     {
@@ -132,6 +129,6 @@ public sealed class UIBuildProgress : UIController
         m_data = null;
         BuildManager.Instance.GetBuildReward(data.BuildID);
         if (data.RewardIds is { Count: > 0 } ids && data.RewardNums is { Count: > 0 } nums)
-            ShowReward?.Invoke(ids, nums);
+            BuildManager.Instance.ShowReward?.Invoke(ids, nums);
     }
 }

@@ -55,9 +55,6 @@ public sealed class UIUnlockBuildItem : UIController
 
     public static UIUnlockBuildItem? Get() => UIMgr.Instance.GetOpened<UIUnlockBuildItem>();
 
-    /// <summary>Hears each opening once the window shows its decoration; the world guides start theirs here.</summary>
-    public static Action<UIUnlockBuildItem>? Shown { get; set; }
-
     /// <summary>Opens the windows of the decoration tasks.</summary>
     public static void Install() => BuildManager.Instance.Windows = new BuildWindows();
 
@@ -107,7 +104,7 @@ public sealed class UIUnlockBuildItem : UIController
         }
         if (title is not null)
             title.Text = string.IsNullOrEmpty(row.UITitle) ? "" : UIText.Get(row.UITitle);
-        Shown?.Invoke(this);
+        BuildManager.Instance.DecorationShown?.Invoke(this);
     }
 
     public override void OnClosedUI(bool destroy)

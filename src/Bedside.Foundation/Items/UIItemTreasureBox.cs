@@ -45,10 +45,7 @@ public sealed class UIItemTreasureBox : Component
     public static Func<bool>? IsInWorld { get; set; }
     public static Action? ReturnToWorld { get; set; }
 
-    /// <summary>The current map, its save record and the level just played; the map progression unless set.</summary>
-    public static Func<int>? CurrentMapId { get; set; }
-    public static Func<int, RestaurantMapStorage>? MapRecord { get; set; }
-    public static Func<IEnumerable<RestaurantMapStorage>>? AllMapRecords { get; set; }
+    /// <summary>The level just played, for the analytics of a claim.</summary>
     public static Func<int>? LevelId { get; set; }
 
     public State Current { get; private set; } = State.Init;
@@ -56,13 +53,12 @@ public sealed class UIItemTreasureBox : Component
     public string HeldText => m_countTxt?.Text ?? "";
     public UIItemBox.Data? PayoutData => m_data;
 
-    private static int MapId => CurrentMapId?.Invoke() ?? LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
+    private static int MapId => LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
 
-    private static RestaurantMapStorage Record(int mapId) =>
-        MapRecord?.Invoke(mapId) ?? Progress.MapRecord(mapId);
+    private static RestaurantMapStorage Record(int mapId) => Progress.MapRecord(mapId);
 
     private static IEnumerable<RestaurantMapStorage> Records =>
-        AllMapRecords?.Invoke() ?? (IEnumerable<RestaurantMapStorage>?)LoopServices.Current?.MapProgress.MapRecords.Values ?? [];
+        (IEnumerable<RestaurantMapStorage>?)LoopServices.Current?.MapProgress.MapRecords.Values ?? [];
 
     private static IMapProgress Progress =>
         LoopServices.Current?.MapProgress ?? throw new InvalidOperationException("the key chest needs the map progression of the game's services");

@@ -19,8 +19,15 @@ public sealed class KeyChestTests
         public readonly List<TBBase> Base = [new() { MapId = 0, RewardKeys = 5 }, new() { MapId = 101, RewardKeys = 10 }, new() { MapId = 102, RewardKeys = 10 }, new() { MapId = 103, RewardKeys = 10 }];
         public readonly List<TBNormalConfig> Normal = new();
         public readonly List<TBRandomConfig> Random = new();
-        public readonly DictStorage<int, RestaurantMapStorage> Records = new();
-        public int Map = 101;
+        public readonly TestMapProgress Progress = new() { CurrentMapId = 101 };
+
+        public DictStorage<int, RestaurantMapStorage> Records => Progress.MapRecords;
+
+        public int Map
+        {
+            get => Progress.CurrentMapId;
+            set => Progress.CurrentMapId = value;
+        }
 
         public TreasureBox.Module Module()
         {
@@ -29,9 +36,8 @@ public sealed class KeyChestTests
             m.CurrentMapId = () => Map;
             m.MapRecords = () => Records;
             m.Random = new Random(3);
-            UIItemTreasureBox.CurrentMapId = () => Map;
-            UIItemTreasureBox.MapRecord = id => Records.TryGetValue(id, out var r) ? r : Records[id] = new RestaurantMapStorage { ID = id };
-            UIItemTreasureBox.AllMapRecords = () => Records.Values;
+            // The chest window finds the progression in the services registered with the loop.
+            TestServices.Install(TestServices.Create() with { MapProgress = Progress });
             return m;
         }
 

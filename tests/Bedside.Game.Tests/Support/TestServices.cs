@@ -25,6 +25,14 @@ public static class TestServices
         // The meta game's ports.
         WorldBackdrop = new TestWorldBackdrop(),
     };
+
+    /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
+    public static GameServices Install(GameServices services)
+    {
+        var loop = EngineLoop.Current ?? throw new InvalidOperationException("no engine loop runs on this thread");
+        loop.Services[typeof(GameServices)] = services;
+        return services;
+    }
 }
 
 /// <summary>States that switch at once and remember each request.</summary>

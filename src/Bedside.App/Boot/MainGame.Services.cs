@@ -5,7 +5,7 @@ using Bedside.Engine;
 /// The game's services record: the app answers the ports of every floor below it. It is built once, on first use,
 /// from the game object and the answers the set-up installs; each module is handed it when it starts.
 /// </summary>
-public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
+public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, ILoginCycle
 {
     private GameServices? m_services;
 
@@ -27,6 +27,11 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
         Build = this,
         Routines = this,
         Modules = this,
+        // The platform's ports.
+        Login = this,
+        Analytics = s_platformAnswers,
+        PlatformEvents = s_platformAnswers,
+        Purchases = s_platformAnswers,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;
@@ -39,4 +44,12 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
     bool IBuildInfo.IsDomestic => IsGuoNei;
 
     Routine? IRoutines.Start(IEnumerator routine) => StartRoutine(routine);
+
+    private static readonly PlatformAnswers s_platformAnswers = new();
+
+    void ILoginCycle.StartModules() => InitModules();
+
+    void ILoginCycle.ReleaseModules() => ReleaseModules();
+
+    void ILoginCycle.BackToLogin() => GameBridge.Instance.BackToLogin();
 }

@@ -17,7 +17,7 @@ public static class DesktopPlatform
     {
         var account = new LocalAccountFile(dataFolder, NewId);
         var sheets = new SimulatedSheets();
-        var bridge = PlatformBridge.Install(game, new LocalZorbNative(account, sheets), new LocalGameNative(account), view);
+        var bridge = game.InstallPlatform(new LocalZorbNative(account, sheets), new LocalGameNative(account), view);
         // In the window the Login state opens the build's login window and purchases show their boxes.
         bridge.UseWindows = view is null;
         UIPrivacyPolicy.Install();

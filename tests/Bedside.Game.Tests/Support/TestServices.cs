@@ -16,6 +16,10 @@ public static class TestServices
         Build = new TestBuild { IsDomestic = domestic },
         Routines = new TestRoutines(),
         Modules = new TestModules(),
+        Login = new TestLoginCycle(),
+        Analytics = new TestAnalytics(),
+        PlatformEvents = new TestPlatformEvents(),
+        Purchases = new TestPurchases(),
     };
 }
 
@@ -65,4 +69,57 @@ public sealed class TestModules : IModuleList
     public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => Stops.Add(name);
 
     public bool HasModuleStart(string name) => Starts.Contains(name);
+}
+
+/// <summary>Counts the modules' starts and releases and the returns to login.</summary>
+public sealed class TestLoginCycle : ILoginCycle
+{
+    public int Starts { get; private set; }
+    public int Releases { get; private set; }
+    public int BackToLogins { get; private set; }
+
+    public void StartModules() => Starts++;
+
+    public void ReleaseModules() => Releases++;
+
+    public void BackToLogin() => BackToLogins++;
+}
+
+/// <summary>Records the events forwarded to each plug-in.</summary>
+public sealed class TestAnalytics : IAnalyticsSinks
+{
+    public List<string> AppEvents { get; } = new();
+    public List<(string Name, string Parameters)> Attributions { get; } = new();
+
+    public void AppEvent(string name, Dictionary<string, object?>? parameters) => AppEvents.Add(name);
+
+    public void Attribution(string name, int time, string parameters) => Attributions.Add((name, parameters));
+}
+
+/// <summary>Records the notices (their OKs kept for the test to press), re-checks and deep links.</summary>
+public sealed class TestPlatformEvents : IPlatformEvents
+{
+    public List<(string Text, Action? Ok)> Notices { get; } = new();
+    public int Rechecks { get; private set; }
+    public List<MyXq3SDK.SDKEvent.EventDeepLink> Links { get; } = new();
+
+    public void Notice(string text, Action? ok) => Notices.Add((text, ok));
+
+    public void RecheckActivityResources() => Rechecks++;
+
+    public void DeepLink(MyXq3SDK.SDKEvent.EventDeepLink link) => Links.Add(link);
+}
+
+/// <summary>Counts nothing and stands no sale row for another, as when no shop is installed; records the rows it saw.</summary>
+public sealed class TestPurchases : IPurchaseFollowUps
+{
+    public List<ZaZiza.Config.Game.Shop> Counted { get; } = new();
+    public Func<ZaZiza.Config.Game.Shop, ZaZiza.Config.Game.Shop?> Sale { get; set; } = static _ => null;
+    public int Payments { get; private set; }
+
+    void IPurchaseFollowUps.Counted(ZaZiza.Config.Game.Shop row) => Counted.Add(row);
+
+    public ZaZiza.Config.Game.Shop? SaleTarget(ZaZiza.Config.Game.Shop row) => Sale(row);
+
+    public void AfterPayment() => Payments++;
 }

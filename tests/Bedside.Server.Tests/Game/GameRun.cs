@@ -50,7 +50,7 @@ public sealed class GameRun : IDisposable
         boot.SetActive(false);
         boot.AddComponent<MainScript>().IsGuoNei = domestic;
         boot.SetActive(true);
-        Bridge = PlatformBridge.Install(Game, Native, new LocalGameNative(Account), () => View);
+        Bridge = Game.InstallPlatform(Native, new LocalGameNative(Account), () => View);
     }
 
     public string Folder { get; }

@@ -17,4 +17,18 @@ public sealed record GameServices
 
     /// <summary>Where a feature adds its start after each login and its stop on the way back.</summary>
     public required IModuleList Modules { get; init; }
+
+    // The platform: the login round, the marketing plug-ins, the platform's messages and the store's follow-ups.
+
+    /// <summary>The modules' start and release around a login, and the way back to it.</summary>
+    public required ILoginCycle Login { get; init; }
+
+    /// <summary>The marketing plug-ins events are forwarded to.</summary>
+    public required IAnalyticsSinks Analytics { get; init; }
+
+    /// <summary>The answers to the platform's messages: notices, finished downloads, deep links.</summary>
+    public required IPlatformEvents PlatformEvents { get; init; }
+
+    /// <summary>What the selling features do after the store delivered a paid row.</summary>
+    public required IPurchaseFollowUps Purchases { get; init; }
 }

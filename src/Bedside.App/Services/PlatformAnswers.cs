@@ -1,0 +1,26 @@
+using MyXq3SDK.SDKEvent;
+using ZaZiza.Config.Game;
+
+/// <summary>
+/// The app's answers to the platform's ports that no feature of these builds takes up yet: there are no marketing
+/// plug-ins, no activities waiting on downloads, no deep links, no shop records and no difficulty step after a
+/// payment. A feature that comes answers its port in place of these.
+/// </summary>
+public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchaseFollowUps
+{
+    public void AppEvent(string name, Dictionary<string, object?>? parameters) { }
+
+    public void Attribution(string name, int time, string parameters) { }
+
+    public void Notice(string text, Action? ok) => MyXq3SDK.DebugUtil.LogWarning("notice {0} with no window to show it", text);
+
+    public void RecheckActivityResources() { }
+
+    public void DeepLink(EventDeepLink link) { }
+
+    public void Counted(Shop row) { }
+
+    public Shop? SaleTarget(Shop row) => null;
+
+    public void AfterPayment() { }
+}

@@ -32,6 +32,7 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, ILogin
         Analytics = s_platformAnswers,
         PlatformEvents = s_platformAnswers,
         Purchases = s_platformAnswers,
+        Browser = s_platformAnswers,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -3,10 +3,11 @@ using ZaZiza.Config.Game;
 
 /// <summary>
 /// The app's answers to the platform's ports that no feature of these builds takes up yet: there are no marketing
-/// plug-ins, no activities waiting on downloads, no deep links, no shop records and no difficulty step after a
-/// payment. A feature that comes answers its port in place of these.
+/// plug-ins, no activities waiting on downloads, no deep links, no app icons, no shop records and no difficulty step after a
+/// payment; and a host without a browser opens no address. A feature or host that comes answers its port in place
+/// of these.
 /// </summary>
-public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchaseFollowUps
+public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchaseFollowUps, IBrowser
 {
     public void AppEvent(string name, Dictionary<string, object?>? parameters) { }
 
@@ -18,9 +19,13 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
 
     public void DeepLink(EventDeepLink link) { }
 
+    public void StorageReloaded() { }
+
     public void Counted(Shop row) { }
 
     public Shop? SaleTarget(Shop row) => null;
 
     public void AfterPayment() { }
+
+    public void Open(string address) { }
 }

@@ -4,17 +4,13 @@ using ZaZiza.Config.Game;
 namespace Bedside.Game.Tests.Platform;
 
 [Collection("server client")]
-public sealed class PurchaseFlowTests : IDisposable
+public sealed class PurchaseFlowTests
 {
     private static readonly Shop[] s_rows =
     [
         new() { Id = 7, Price = 6f, ProductType = (int)StoreModule.eProductType.GiftPackDaily, Product_id = "daily", Name = "Daily" },
         new() { Id = 8, Price = 30f, ProductType = (int)StoreModule.eProductType.Bundle, Product_id = "bundle", Name = "Bundle" },
     ];
-
-    public PurchaseFlowTests() => StoreModule.ShopRows = () => s_rows;
-
-    public void Dispose() => StoreModule.ShopRows = static () => GameCfgMgr.Instance.ShopList;
 
     private sealed class View : IPurchaseView
     {
@@ -38,6 +34,7 @@ public sealed class PurchaseFlowTests : IDisposable
         var w = new PlatformWorld(domestic: true);
         var view = new View();
         StoreModule.Instance.View = view;
+        StoreModule.Instance.ShopRows = () => s_rows;
         var events = new List<string>();
         EventDispatcher.Instance.Add("OnPurchaseSuccess", e => events.Add("success " + ((Shop)e.Params[0]!).Id));
         EventDispatcher.Instance.Add("OnPurchaseFailOrCancel", e => events.Add("fail " + e.Params[0]));
@@ -122,7 +119,8 @@ public sealed class PurchaseFlowTests : IDisposable
     [InlineData(0f, "")]
     public void Discount_labels_show_the_remaining_tenths(float discount, string expected)
     {
-        StoreModule.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
+        using var world = new Config.TableWorld();
+        StoreModule.Instance.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
         var previous = CommonUtils.GetText;
         CommonUtils.GetText = static _ => "{0}";
         try

@@ -25,14 +25,12 @@ public sealed class SocialPromptTests : IDisposable
         Prompts.GlobalNumber = _ => 101010;
         GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.fb_like_reward ? "101,20" : "";
         Utils.ServerUtcNow = () => _now.UtcDateTime;
-        PolicyPages.Opener = _ => { };
     }
 
     public void Dispose()
     {
         GlobalUtils.GetGlobalStringConfig = static _ => "";
         Utils.ServerUtcNow = null;
-        PolicyPages.Opener = null;
         _world.Dispose();
     }
 
@@ -123,11 +121,10 @@ public sealed class SocialPromptTests : IDisposable
     [InlineData("", false)]
     public void The_like_opens_only_a_web_page_in_the_browser_where_the_social_app_is_missing(string url, bool opens)
     {
-        var opened = new List<string>();
-        PolicyPages.Opener = opened.Add;
+        var browser = (TestBrowser)Prompts.Services!.Browser;
         GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.facebook_url ? url : "";
         Prompts.LikeUs();
-        Assert.Equal(opens ? [url] : [], opened);
+        Assert.Equal(opens ? [url] : [], browser.Opened);
         Assert.True(Global.LikeUsData.IsLiked);
     }
 }

@@ -20,6 +20,7 @@ public static class TestServices
         Analytics = new TestAnalytics(),
         PlatformEvents = new TestPlatformEvents(),
         Purchases = new TestPurchases(),
+        Browser = new TestBrowser(),
     };
 }
 
@@ -96,7 +97,7 @@ public sealed class TestAnalytics : IAnalyticsSinks
     public void Attribution(string name, int time, string parameters) => Attributions.Add((name, parameters));
 }
 
-/// <summary>Records the notices (their OKs kept for the test to press), re-checks and deep links.</summary>
+/// <summary>Records the notices (their OKs kept for the test to press), re-checks, deep links and save reloads.</summary>
 public sealed class TestPlatformEvents : IPlatformEvents
 {
     public List<(string Text, Action? Ok)> Notices { get; } = new();
@@ -108,6 +109,10 @@ public sealed class TestPlatformEvents : IPlatformEvents
     public void RecheckActivityResources() => Rechecks++;
 
     public void DeepLink(MyXq3SDK.SDKEvent.EventDeepLink link) => Links.Add(link);
+
+    public int Reloads { get; private set; }
+
+    public void StorageReloaded() => Reloads++;
 }
 
 /// <summary>Counts nothing and stands no sale row for another, as when no shop is installed; records the rows it saw.</summary>
@@ -122,4 +127,12 @@ public sealed class TestPurchases : IPurchaseFollowUps
     public ZaZiza.Config.Game.Shop? SaleTarget(ZaZiza.Config.Game.Shop row) => Sale(row);
 
     public void AfterPayment() => Payments++;
+}
+
+/// <summary>Lists the addresses opened.</summary>
+public sealed class TestBrowser : IBrowser
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(string address) => Opened.Add(address);
 }

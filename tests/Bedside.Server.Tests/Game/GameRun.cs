@@ -169,7 +169,7 @@ public sealed class GameRun : IDisposable
         // The player agrees as soon as the consent window opens.
         private static Task AgreeAtOnce()
         {
-            ZaZiza.PrivacyMgr.OpenWindow = () => ZaZiza.PrivacyMgr.Instance.OnPrivacyAccepted();
+            ZaZiza.PrivacyMgr.Instance.OpenWindow = () => ZaZiza.PrivacyMgr.Instance.OnPrivacyAccepted();
             return ZaZiza.PrivacyMgr.Instance.Show();
         }
     }

@@ -18,7 +18,8 @@ public sealed record GameServices
     /// <summary>Where a feature adds its start after each login and its stop on the way back.</summary>
     public required IModuleList Modules { get; init; }
 
-    // The platform: the login round, the marketing plug-ins, the platform's messages and the store's follow-ups.
+    // The platform: the login round, the marketing plug-ins, the platform's messages, the store's follow-ups and the
+    // browser.
 
     /// <summary>The modules' start and release around a login, and the way back to it.</summary>
     public required ILoginCycle Login { get; init; }
@@ -31,4 +32,7 @@ public sealed record GameServices
 
     /// <summary>What the selling features do after the store delivered a paid row.</summary>
     public required IPurchaseFollowUps Purchases { get; init; }
+
+    /// <summary>Where policy pages and the social network's page open; the desktop host puts the system's browser.</summary>
+    public required IBrowser Browser { get; init; }
 }

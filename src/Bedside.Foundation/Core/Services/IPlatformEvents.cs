@@ -2,7 +2,8 @@ using MyXq3SDK.SDKEvent;
 
 /// <summary>
 /// What the platform's messages ask of the screens and features above it: a notice with an OK, the re-check of
-/// downloaded activity resources, and a deep link. An answer that has nothing to show logs the notice instead.
+/// downloaded activity resources, a deep link, and the news that a binding replaced the save. An answer that has
+/// nothing to show logs the notice instead.
 /// </summary>
 public interface IPlatformEvents
 {
@@ -13,4 +14,7 @@ public interface IPlatformEvents
     void RecheckActivityResources();
 
     void DeepLink(EventDeepLink link);
+
+    /// <summary>A binding brought another save: what is applied from the save (the app icon) is applied again.</summary>
+    void StorageReloaded();
 }

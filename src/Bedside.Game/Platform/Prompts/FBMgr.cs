@@ -28,6 +28,8 @@ public sealed class FBMgr : Mgr<FBMgr>, ITask
     /// <summary>The prompts exist only outside the domestic build, and only once started.</summary>
     private bool IsGuoNei() => Services is not { } services || services.Build.IsDomestic;
 
+    private GameServices RequiredServices() => Services ?? throw new InvalidOperationException("the social-network prompts are used before their start");
+
     /// <summary>Whether a control-centre entry is open; the main screen's rule by default.</summary>
     public Func<string, bool> IsUnlock { get; set; } = MainControls.IsUnlock;
 
@@ -148,7 +150,7 @@ public sealed class FBMgr : Mgr<FBMgr>, ITask
         else
         {
             DebugUtil.Log("facebook is not installed");
-            PolicyPages.Open(url);
+            PolicyPages.Open(RequiredServices().Browser, url);
         }
     }
 

@@ -37,8 +37,13 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public IPurchaseView View { get; set; } = new SilentPurchaseView();
 
-    /// <summary>The shop table; the tables' own by default.</summary>
-    public static Func<IReadOnlyList<Shop>?> ShopRows { get; set; } = static () => GameCfgMgr.Instance.ShopList;
+    /// <summary>The rows this store sells from; the shop table by default.</summary>
+    public Func<IReadOnlyList<Shop>?> ShopRows { get; set; } = TableRows;
+
+    private static IReadOnlyList<Shop>? TableRows() => GameCfgMgr.Instance.ShopList;
+
+    // A lookup before the store exists reads the table rather than making the store, whose start listens for payments.
+    private static IReadOnlyList<Shop>? Rows() => HasInstance ? Instance.ShopRows() : TableRows();
 
     /// <summary>The build and the selling features' follow-ups; the platform installs the game's in the domestic build.</summary>
     public GameServices? Services { get; set; }
@@ -80,7 +85,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public static Shop? GetShopConfigById(int id)
     {
-        if (ShopRows() is not { } rows)
+        if (Rows() is not { } rows)
             return null;
         foreach (var r in rows)
         {
@@ -92,7 +97,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public static Shop? GetShopConfigByProductId(string? productId)
     {
-        if (string.IsNullOrEmpty(productId) || ShopRows() is not { } rows)
+        if (string.IsNullOrEmpty(productId) || Rows() is not { } rows)
             return null;
         foreach (var r in rows)
         {

@@ -10,6 +10,7 @@ public sealed class PurchaseFlowTests
     [
         new() { Id = 7, Price = 6f, ProductType = (int)StoreModule.eProductType.GiftPackDaily, Product_id = "daily", Name = "Daily" },
         new() { Id = 8, Price = 30f, ProductType = (int)StoreModule.eProductType.Bundle, Product_id = "bundle", Name = "Bundle" },
+        new() { Id = 9, Price = 12f, ProductType = (int)StoreModule.eProductType.Sale, Product_id = "sale", Name = "Sale" },
     ];
 
     private sealed class View : IPurchaseView
@@ -65,6 +66,24 @@ public sealed class PurchaseFlowTests
             w.Answer(Orders(Order("a", "7", "daily", 2), Order("d", "8", "bundle")));
             w.Api.Frames(2);
             Assert.Equal(5, events.Count);
+        }
+    }
+
+    [Fact]
+    public void A_paid_row_is_counted_a_sale_delivers_the_row_it_stands_for_and_each_delivery_takes_the_payment_step()
+    {
+        var (w, _, events) = Start();
+        using (w)
+        {
+            var purchases = (TestPurchases)w.Services.Purchases;
+            purchases.Sale = static row => row.Id == 9 ? s_rows[1] : null;
+            StoreModule.Instance.QueryPurchase(0, false);
+            w.Api.Frames(2);
+            w.Answer(Orders(Order("a", "7", "daily"), Order("s", "9", "sale")));
+            w.Api.Frames(2);
+            Assert.Equal([7, 9], purchases.Counted.Select(r => r.Id));
+            Assert.Equal(["success 7", "success 8"], events);
+            Assert.Equal(2, purchases.Payments);
         }
     }
 

@@ -6,7 +6,10 @@ namespace Bedside.Server.Tests;
 [Collection("server client")]
 public sealed class HttpHelperTests
 {
-    private sealed class Runner : Component;
+    private sealed class Runner : Component, IRoutines
+    {
+        public Routine? Start(System.Collections.IEnumerator routine) => StartRoutine(routine);
+    }
 
     [Fact]
     public async Task A_page_is_fetched_as_text_a_missing_one_as_nothing_and_a_download_lands_whole()
@@ -16,8 +19,8 @@ public sealed class HttpHelperTests
         var folder = Directory.CreateTempSubdirectory("bedside-http-").FullName;
         var loop = new EngineLoop(new HeadlessHost(folder));
         var runner = new SceneObject("Runner").AddComponent<Runner>();
-        var start = HttpManager.Start;
-        HttpManager.Start = r => runner.StartRoutine(r);
+        var before = HttpManager.Instance.Routines;
+        HttpManager.Instance.Routines = runner;
         try
         {
             string? page = "unset", missing = "unset";
@@ -39,7 +42,7 @@ public sealed class HttpHelperTests
         }
         finally
         {
-            HttpManager.Start = start;
+            HttpManager.Instance.Routines = before;
             SynchronizationContext.SetSynchronizationContext(previous);
             Directory.Delete(folder, true);
         }

@@ -121,7 +121,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
         GlobalUtils.GetGlobalStringConfig = ZaZiza.Config.GameCfgManager.Instance.GetGlobalStringConfig;
         CommonUtils.GetText = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
-        MyXq3SDK.Account.AccountMgr.Instance.Initialize();
+        MyXq3SDK.Account.AccountMgr.Instance.Initialize(MainGame.Instance.Services);
         ABTestADReward.Instance.Initialize();
         ZaZiza.ConfigHub.Ad.AdCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.BundleStore.BundleStoreCfgMgr.Instance.Initialize();

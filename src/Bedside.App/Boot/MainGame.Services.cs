@@ -32,9 +32,14 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Energy = m_levelAnswers,
         Boosters = m_levelAnswers,
         Pools = this,
-        Login = this,
         // The meta game's ports.
         WorldBackdrop = new GameWorldBackdrop(Fsm),
+        // The platform's ports.
+        Login = this,
+        Analytics = s_platformAnswers,
+        PlatformEvents = s_platformAnswers,
+        Purchases = s_platformAnswers,
+        Browser = s_platformAnswers,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;
@@ -59,6 +64,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
     Routine? IRoutines.Start(IEnumerator routine) => StartRoutine(routine);
 
     GOPoolMgr? IObjectPools.Shared => ObjectPoolMgr;
+
+    private static readonly PlatformAnswers s_platformAnswers = new();
 
     void ILoginCycle.StartModules() => InitModules();
 

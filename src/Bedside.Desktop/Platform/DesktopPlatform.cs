@@ -17,11 +17,11 @@ public static class DesktopPlatform
     {
         var account = new LocalAccountFile(dataFolder, NewId);
         var sheets = new SimulatedSheets();
-        var bridge = PlatformBridge.Install(game, new LocalZorbNative(account, sheets), new LocalGameNative(account), view);
+        game.Services = game.Services with { Browser = new SystemBrowser() };
+        var bridge = game.InstallPlatform(new LocalZorbNative(account, sheets), new LocalGameNative(account), view);
         // In the window the Login state opens the build's login window and purchases show their boxes.
         bridge.UseWindows = view is null;
         UIPrivacyPolicy.Install();
-        PolicyPages.Opener = OpenInBrowser;
         // The social network's sign-in is simulated, so the overseas binding prompts can be played through.
         if (!game.IsGuoNei)
             MyPlugins.SDK.loginService = new LocalSocialLogin(account, sheets);
@@ -31,6 +31,11 @@ public static class DesktopPlatform
     }
 
     /// <summary>The system's browser; a machine without one simply opens nothing.</summary>
+    private sealed class SystemBrowser : IBrowser
+    {
+        public void Open(string address) => OpenInBrowser(address);
+    }
+
     private static void OpenInBrowser(string address)
     {
         try

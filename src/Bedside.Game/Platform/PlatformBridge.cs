@@ -11,21 +11,25 @@ namespace MyXq3SDK;
 /// <summary>
 /// Joins the platform to the game: the save's identity and server, the maker SDK's start and answers, the login
 /// window of the build on entering the Login state, and the poll for orders paid in an earlier run at the first
-/// entry to the world. Installed once the boot component has woken and before the first frame.
+/// entry to the world. Installed once the boot component has woken and before the first frame; the app then points
+/// its Login state at <see cref="OpenLoginWindow"/> and <see cref="CloseLoginWindows"/>.
 /// </summary>
 public sealed class PlatformBridge
 {
-    private readonly MainGame m_game;
+    private readonly GameServices m_services;
     private readonly Func<ILoginView> m_view;
     private bool m_worldEntered;
 
     private static PlatformBridge? s_last;
 
-    private PlatformBridge(MainGame game, Func<ILoginView> view)
+    private PlatformBridge(GameServices services, Func<ILoginView> view)
     {
-        m_game = game;
+        m_services = services;
         m_view = view;
     }
+
+    /// <summary>The services the bridge and its login roads were given.</summary>
+    public GameServices Services => m_services;
 
     /// <summary>The bridge of the loop on this thread, once installed.</summary>
     public static PlatformBridge? Current => EngineLoop.Current?.Service<PlatformBridge>();
@@ -51,14 +55,15 @@ public sealed class PlatformBridge
     /// <param name="view">Makes the view each login window shows itself through.</param>
     public const string FBMgrModule = "FBMgr";
 
-    public static void StartFBMgr() => global::FBMgr.Instance.Initialize();
+    public static void StartFBMgr(GameServices services) => global::FBMgr.Instance.Initialize(services);
 
     public static void StopFBMgr() => global::FBMgr.Instance.OnRelease();
 
-    public static PlatformBridge Install(MainGame game, IZorbNative sdk, IGameNative device, Func<ILoginView>? view = null)
+    /// <param name="main">The game's persistent object, which carries the platform's components.</param>
+    public static PlatformBridge Install(GameServices services, SceneObject? main, IZorbNative sdk, IGameNative device, Func<ILoginView>? view = null)
     {
         var loop = EngineLoop.Current ?? throw new InvalidOperationException("the platform is installed on the frame loop");
-        var bridge = new PlatformBridge(game, view ?? (static () => new SilentLoginView()));
+        var bridge = new PlatformBridge(services, view ?? (static () => new SilentLoginView()));
         loop.Services[typeof(PlatformBridge)] = bridge;
 
         ZorbPlatform.ResetInstance();
@@ -71,12 +76,12 @@ public sealed class PlatformBridge
         ZorbLoginRoad.ResetRun();
         OverseasLoginRoad.ResetRun();
 
-        if (game.MainObject is { } main && main.GetComponent<ZaZiza.SDKEventsHandler>() is null)
-            main.AddComponent<ZaZiza.SDKEventsHandler>();
+        if (main is not null && main.GetComponent<ZaZiza.SDKEventsHandler>() is null)
+            main.AddComponent<ZaZiza.SDKEventsHandler>().Services = services;
         var pumpObject = new SceneObject("Platform pump") { Persistent = true };
         pumpObject.AddComponent<Pump>().Local = sdk as LocalZorbNative;
 
-        var domestic = game.IsGuoNei;
+        var domestic = services.Build.IsDomestic;
         StorageMgr.Instance.Environment = new StorageEnvironment
         {
             IsGuoNei = domestic,
@@ -87,37 +92,31 @@ public sealed class PlatformBridge
             Server = new ApiStorageServer(),
         };
         _ = APIMgr.Instance;
-        AccountMgr.Instance.Initialize();
+        AccountMgr.Instance.Initialize(services);
+        MyXq3SDK.Network.BI.BIMgr.Instance.Services = services;
+        HttpManager.Instance.Routines = services.Routines;
 
-        if (game.Fsm.GetState(StateType.Login) is LoginState login)
-        {
-            login.OpenLoginWindow = bridge.OpenLoginWindow;
-            login.CloseLoginWindows = bridge.CloseLoginWindows;
-        }
         if (s_last is not null)
             LoginRoad.WorldEntered -= s_last.OnWorldEntered;
         s_last = bridge;
         LoginRoad.WorldEntered += bridge.OnWorldEntered;
-        GlobalUtils.OpenUrl = PolicyPages.Open;
-        // The advertisement-table experiment also takes in its group's older players once their current map id is above 200.
-        ABTestADReward.CurrentMapId = static () => Restaurant.ClientManager.Current?.CurrentMapID ?? 0;
+        GlobalUtils.OpenUrl = address => PolicyPages.Open(services.Browser, address);
         // The social-network prompts join the popup queue after each login and leave it on the way back.
         // The game's own set-up lists them at their place in its order; a platform on its own adds them here.
-        if (!game.HasModuleStart(FBMgrModule))
+        if (!services.Modules.HasModuleStart(FBMgrModule))
         {
-            game.AddModuleStart(FBMgrModule, StartFBMgr);
-            game.AddModuleStop(FBMgrModule, StopFBMgr);
+            services.Modules.AddModuleStart(FBMgrModule, StartFBMgr);
+            services.Modules.AddModuleStop(FBMgrModule, StopFBMgr);
         }
         Analytics.AnalyticsFile.Current = new Analytics.AnalyticsFile(Path.Combine(loop.Host.DataFolder, "analytics", "events.jsonl"));
 
         if (domestic)
         {
-            game.SdkInited = static () => ZorbPlatform.Instance.Inited;
             // Analytics exist only in this build; they listen to the SDK's login before the game's own handling does.
-            if (game.MainObject is { } boot)
+            if (main is not null)
             {
-                boot.AddComponent<ShuShuManager>();
-                boot.AddComponent<YinLiManager>();
+                main.AddComponent<ShuShuManager>();
+                main.AddComponent<YinLiManager>();
             }
             var events = EventDispatcher.Instance;
             events.Add("OnInitResult", bridge.OnEventInitResult);
@@ -125,7 +124,7 @@ public sealed class PlatformBridge
             events.Add("OnLogoutResult", bridge.OnEventLogoutResult);
             events.Add("OnPlayAdResult", static e => ZorbPlatform.Instance.PlayAdCallback(e.Params is [true, ..]));
             events.Add("OnExitResult", static _ => EngineLoop.Current?.Host.Quit());
-            _ = StoreModule.Instance;
+            StoreModule.Instance.Services = services;
             ZorbPlatform.Instance.Init();
             ZorbPlatform.Instance.Log(ZorbPlatform.ClientInit);
         }
@@ -146,31 +145,33 @@ public sealed class PlatformBridge
     /// <summary>Whether the Login state opens the build's login window; without windows the roads run on the given view.</summary>
     public bool UseWindows { get; set; }
 
-    private void OpenLoginWindow()
+    /// <summary>The Login state's entry: the save read again, then the build's login window.</summary>
+    public void OpenLoginWindow()
     {
         EnsureSave();
         StorageMgr.Instance.Reload(false);
         CloseLoginWindows();
         if (UseWindows)
         {
-            if (m_game.IsGuoNei)
+            if (m_services.Build.IsDomestic)
                 UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
             else
                 UIMgr.Instance.Open<UILogin>(UILogin.TemplatePath);
             return;
         }
-        if (m_game.IsGuoNei)
+        if (m_services.Build.IsDomestic)
             OpenDomesticLogin(m_view()).Open();
         else
             OpenOverseasLogin(m_view()).Open();
     }
 
     /// <summary>The road of the domestic login window, shown through <paramref name="view"/>.</summary>
-    public ZorbLoginRoad OpenDomesticLogin(ILoginView view) => DomesticLogin = new ZorbLoginRoad(view);
+    public ZorbLoginRoad OpenDomesticLogin(ILoginView view) => DomesticLogin = new ZorbLoginRoad(view, m_services);
 
-    public OverseasLoginRoad OpenOverseasLogin(ILoginView view) => OverseasLogin = new OverseasLoginRoad(view);
+    public OverseasLoginRoad OpenOverseasLogin(ILoginView view) => OverseasLogin = new OverseasLoginRoad(view, m_services);
 
-    private void CloseLoginWindows()
+    /// <summary>The Login state's exit: both builds' login windows closed.</summary>
+    public void CloseLoginWindows()
     {
         if (UseWindows)
         {
@@ -188,7 +189,7 @@ public sealed class PlatformBridge
             return;
         m_worldEntered = true;
         // Orders paid in an earlier run and never fetched (the game closed in between) are delivered now.
-        if (m_game.IsGuoNei)
+        if (m_services.Build.IsDomestic)
             StoreModule.Instance.QueryPurchase(2, false);
     }
 
@@ -224,7 +225,7 @@ public sealed class PlatformBridge
         if (e.Params is not [true, ..])
             return;
         Preferences.Current.SetInt("AgreeGamePrivacy", 0);
-        if (m_game.Fsm.CurState is { Type: not StateType.Login })
-            GameBridge.Instance.BackToLogin();
+        if (m_services.States.Current != StateType.Login)
+            m_services.Login.BackToLogin();
     }
 }

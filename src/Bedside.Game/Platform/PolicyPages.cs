@@ -13,9 +13,6 @@ public static class PolicyPages
     public const string Collect = "collect";
     public const string ThirdShare = "third";
 
-    /// <summary>Opens an address outside the game; the host installs it. Only web addresses are ever passed.</summary>
-    public static Action<string>? Opener { get; set; }
-
     public static string AddressOf(string page)
     {
         var build = CfgController.Instance;
@@ -33,15 +30,16 @@ public static class PolicyPages
         return string.IsNullOrEmpty(server) ? "" : server.TrimEnd('/') + "/pages/" + page;
     }
 
-    public static void Open(string address)
+    /// <summary>Opens a web address in <paramref name="browser"/>; anything else is refused.</summary>
+    public static void Open(IBrowser browser, string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             DebugUtil.LogWarning("not a web address, not opened: {0}", address);
             return;
         }
-        Opener?.Invoke(address);
+        browser.Open(address);
     }
 
-    public static void OpenPage(string page) => Open(AddressOf(page));
+    public static void OpenPage(IBrowser browser, string page) => Open(browser, AddressOf(page));
 }

@@ -13,14 +13,8 @@ public sealed class SDKEventsHandler : Component
 {
     private readonly List<Action> m_unsubscribe = [];
 
-    /// <summary>Shows a notice with an OK; the window side installs the shared message box.</summary>
-    public static Action<string, Action?>? ShowNotice { get; set; }
-
-    /// <summary>The activity framework's re-check of downloaded resources; it installs it.</summary>
-    public static Action? RecheckActivityResources { get; set; }
-
-    /// <summary>Deep links go on to their manager; it installs it.</summary>
-    public static Action<EventDeepLink>? DeepLink { get; set; }
+    /// <summary>Who answers the messages: the screens, the activities, the deep links and the way back to login.</summary>
+    public GameServices? Services { get; set; }
 
     protected override void Awake()
     {
@@ -29,7 +23,7 @@ public sealed class SDKEventsHandler : Component
         Subscribe<EventDeepLink>(e =>
         {
             DebugUtil.Log("DeepLinkEvent : path = {0} title = {1} content = {2}", e.Route, e.Title, e.Text);
-            DeepLink?.Invoke(e);
+            Services?.PlatformEvents.DeepLink(e);
         });
         Subscribe<EventDiskFull>(_ => Notice("&key.UI_storagefull_notice_text", null));
         Subscribe<EventConfirmUI>(e => Notice(e.MyData.Desc, null));
@@ -39,7 +33,7 @@ public sealed class SDKEventsHandler : Component
             Notice("&key.UI_fb_accesstoken_ru_pwchange_text", () =>
             {
                 Bedside.Engine.Storage.Preferences.Current.SetInt("FBAccessTokenReauth", 1);
-                MainGame.Instance.Fsm.SwitchState(StateType.Login);
+                Services?.States.SwitchTo(StateType.Login);
             });
         });
     }
@@ -62,25 +56,27 @@ public sealed class SDKEventsHandler : Component
         m_unsubscribe.Add(() => EventMgr.Instance.Unsubscribe(token));
     }
 
-    private static void Notice(string text, Action? ok)
+    private void Notice(string text, Action? ok)
     {
-        if (ShowNotice is { } show)
-            show(text, ok);
+        if (Services is { } services)
+            services.PlatformEvents.Notice(text, ok);
         else
             DebugUtil.LogWarning("notice {0} with no window to show it", text);
     }
 
-    private static void OnReplacedProfile(EventReplacedProfile e)
+    private void OnReplacedProfile(EventReplacedProfile e)
     {
         DebugUtil.Log("profile replaced by server");
         var storage = StorageMgr.Instance;
         storage.OnRelease();
-        if (MainGame.Instance.Fsm.CurState is { Type: StateType.Login })
+        if (Services is not { } services)
+            return;
+        if (services.States.Current == StateType.Login)
             storage.Reload(false);
         else if (e.IsClear)
-            GameBridge.Instance.BackToLogin();
+            services.Login.BackToLogin();
         else
-            Notice("&key.UI_profile_force_use_server_profile_desc", GameBridge.Instance.BackToLogin);
+            Notice("&key.UI_profile_force_use_server_profile_desc", services.Login.BackToLogin);
     }
 
     private void OnDownFile(EventDownFile e)
@@ -97,9 +93,9 @@ public sealed class SDKEventsHandler : Component
                 DelayAction.Debounce("DownloadFinish", 1000, () =>
                 {
                     if (loop is not null && EngineLoop.Current != loop)
-                        loop.Sync.Post(static _ => RecheckActivityResources?.Invoke(), null);
+                        loop.Sync.Post(_ => Services?.PlatformEvents.RecheckActivityResources(), null);
                     else
-                        RecheckActivityResources?.Invoke();
+                        Services?.PlatformEvents.RecheckActivityResources();
                 });
                 break;
         }

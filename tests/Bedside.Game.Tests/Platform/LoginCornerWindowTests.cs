@@ -39,8 +39,8 @@ public sealed class LoginCornerWindowTests
         using var world = new WindowWorld();
         ZorbPlatform.ResetInstance();
         ServerSettings.Current = new ServerSettings { LogicServerUri = "http://127.0.0.1:5123/", CipherKey = ServerSettings.Packaged.CipherKey, CipherIV = ServerSettings.Packaged.CipherIV };
-        var opened = new List<string>();
-        PolicyPages.Opener = opened.Add;
+        var browser = new TestBrowser();
+        world.Mgr.Services = TestServices.Create(domestic: true) with { Browser = browser };
         try
         {
             var login = world.Mgr.Open<ZorbUILogin>(ZorbUILogin.TemplatePath)!;
@@ -52,14 +52,13 @@ public sealed class LoginCornerWindowTests
             }
             Assert.Equal(
                 ["http://127.0.0.1:5123/pages/privacy", "http://127.0.0.1:5123/pages/service", "http://127.0.0.1:5123/pages/collect", "http://127.0.0.1:5123/pages/third"],
-                opened
+                browser.Opened
             );
             // A link is not a tap on the tick box.
             Assert.Equal(0, Bedside.Engine.Storage.Preferences.Current.GetInt("AgreeGamePrivacy", 0));
         }
         finally
         {
-            PolicyPages.Opener = null;
             ServerSettings.Current = ServerSettings.Packaged;
         }
     }

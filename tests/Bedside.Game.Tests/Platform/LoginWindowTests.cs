@@ -33,7 +33,7 @@ public sealed class LoginWindowTests
             boot.AddComponent<MainScript>().IsGuoNei = true;
             boot.SetActive(true);
             var account = new LocalAccountFile(Path.Combine(world.Host.DataFolder, "acct"), () => "w1");
-            var bridge = PlatformBridge.Install(game, new LocalZorbNative(account, new ScriptedSheets()), new LocalGameNative(account));
+            var bridge = game.InstallPlatform(new LocalZorbNative(account, new ScriptedSheets()), new LocalGameNative(account));
             bridge.UseWindows = true;
             world.Seconds(8);
             Assert.Equal(StateType.Login, game.Fsm.CurState?.Type);

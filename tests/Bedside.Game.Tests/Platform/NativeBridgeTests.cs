@@ -34,15 +34,8 @@ public sealed class NativeBridgeTests : IDisposable
     }
 
     private readonly IGameNative _before = DeviceHelper.Native;
-    private readonly Func<string?> _readBefore = MyNativeBridge.ReadAdSetting;
-    private readonly Func<bool> _soundBefore = MyNativeBridge.IsSoundClosed;
 
-    public void Dispose()
-    {
-        DeviceHelper.Native = _before;
-        MyNativeBridge.ReadAdSetting = _readBefore;
-        MyNativeBridge.IsSoundClosed = _soundBefore;
-    }
+    public void Dispose() => DeviceHelper.Native = _before;
 
     private const string Units = """
         [{"package":"other.game","inter-a":"x1","rv-a":"x2"},
@@ -64,29 +57,34 @@ public sealed class NativeBridgeTests : IDisposable
     {
         EncryptDecrypt.Initialize();
         var native = new CountingNative();
-        MyNativeBridge.ReadAdSetting = () => EncryptDecrypt.Encrypt(Units);
         DeviceHelper.Native = native;
+        MyNativeBridge.SetUp(native, EncryptDecrypt.Encrypt(Units));
         Assert.Equal(12, MyNativeBridge.GetVersionCode());
         Assert.Equal(("first-i", "first-r"), native.Units);
         Assert.Equal("1.2", MyNativeBridge.GetVersionName());
 
-        var bare = new CountingNative();
-        MyNativeBridge.ReadAdSetting = () => null;
-        DeviceHelper.Native = bare;
+        // Another class is set up at its first use; an empty setting gives it no units.
+        var later = new CountingNative();
+        DeviceHelper.Native = later;
         _ = MyNativeBridge.IsFacebookInstalled();
+        Assert.NotNull(later.Units);
+        var bare = new CountingNative();
+        MyNativeBridge.SetUp(bare, "");
         Assert.Equal(("", ""), bare.Units);
     }
 
     [Fact]
     public void A_native_sound_is_not_asked_for_while_the_game_is_silent()
     {
+        using var world = new Config.TableWorld();
         var native = new CountingNative();
         DeviceHelper.Native = native;
-        MyNativeBridge.IsSoundClosed = () => true;
+        MyXq3SDK.Sound.SoundMgr.IsSoundClosed = true;
         Assert.Equal(-1, MyNativeBridge.PlaySound("tap", false));
         Assert.Equal(0, native.SoundCalls);
-        MyNativeBridge.IsSoundClosed = () => false;
+        MyXq3SDK.Sound.SoundMgr.IsSoundClosed = false;
         Assert.Equal(3, MyNativeBridge.PlaySound("tap", false));
+        Assert.Equal(1, native.SoundCalls);
     }
 
     [Theory]

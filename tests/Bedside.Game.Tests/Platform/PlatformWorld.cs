@@ -14,18 +14,19 @@ public sealed class PlatformWorld : IDisposable
         Api = new ApiWorld();
         // No SDK login of an earlier test's game carries over into this one.
         ZorbPlatform.ResetInstance();
-        AccountMgr.IsGuoNei = () => domestic;
-        StoreModule.IsGuoNei = () => domestic;
+        Services = TestServices.Create(domestic);
+        StoreModule.Instance.Services = Services;
         MyXq3SDK.DeviceHelper.Native = new FixedNative();
         StorageMgr.Instance.Environment = new StorageEnvironment { IsGuoNei = domestic, DeviceId = () => "device-1", Server = new ApiStorageServer() };
         PlatformBridgeSave();
         Account = AccountMgr.Instance;
-        Account.Initialize();
+        Account.Initialize(Services);
     }
 
     private static void PlatformBridgeSave() => MyXq3SDK.PlatformBridge.EnsureSave();
 
     public ApiWorld Api { get; }
+    public GameServices Services { get; }
     public AccountMgr Account { get; }
     public StorageMgr Save => StorageMgr.Instance;
     public IPreferences Prefs => Preferences.Current;
@@ -41,8 +42,6 @@ public sealed class PlatformWorld : IDisposable
 
     public void Dispose()
     {
-        AccountMgr.IsGuoNei = static () => MainGame.Instance.IsGuoNei;
-        StoreModule.IsGuoNei = static () => MainGame.Instance.IsGuoNei;
         Api.Dispose();
     }
 

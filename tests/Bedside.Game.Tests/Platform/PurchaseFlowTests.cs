@@ -4,17 +4,14 @@ using ZaZiza.Config.Game;
 namespace Bedside.Game.Tests.Platform;
 
 [Collection("server client")]
-public sealed class PurchaseFlowTests : IDisposable
+public sealed class PurchaseFlowTests
 {
     private static readonly Shop[] s_rows =
     [
         new() { Id = 7, Price = 6f, ProductType = (int)StoreModule.eProductType.GiftPackDaily, Product_id = "daily", Name = "Daily" },
         new() { Id = 8, Price = 30f, ProductType = (int)StoreModule.eProductType.Bundle, Product_id = "bundle", Name = "Bundle" },
+        new() { Id = 9, Price = 12f, ProductType = (int)StoreModule.eProductType.Sale, Product_id = "sale", Name = "Sale" },
     ];
-
-    public PurchaseFlowTests() => StoreModule.ShopRows = () => s_rows;
-
-    public void Dispose() => StoreModule.ShopRows = static () => GameCfgMgr.Instance.ShopList;
 
     private sealed class View : IPurchaseView
     {
@@ -38,6 +35,7 @@ public sealed class PurchaseFlowTests : IDisposable
         var w = new PlatformWorld(domestic: true);
         var view = new View();
         StoreModule.Instance.View = view;
+        StoreModule.Instance.ShopRows = () => s_rows;
         var events = new List<string>();
         EventDispatcher.Instance.Add("OnPurchaseSuccess", e => events.Add("success " + ((Shop)e.Params[0]!).Id));
         EventDispatcher.Instance.Add("OnPurchaseFailOrCancel", e => events.Add("fail " + e.Params[0]));
@@ -68,6 +66,24 @@ public sealed class PurchaseFlowTests : IDisposable
             w.Answer(Orders(Order("a", "7", "daily", 2), Order("d", "8", "bundle")));
             w.Api.Frames(2);
             Assert.Equal(5, events.Count);
+        }
+    }
+
+    [Fact]
+    public void A_paid_row_is_counted_a_sale_delivers_the_row_it_stands_for_and_each_delivery_takes_the_payment_step()
+    {
+        var (w, _, events) = Start();
+        using (w)
+        {
+            var purchases = (TestPurchases)w.Services.Purchases;
+            purchases.Sale = static row => row.Id == 9 ? s_rows[1] : null;
+            StoreModule.Instance.QueryPurchase(0, false);
+            w.Api.Frames(2);
+            w.Answer(Orders(Order("a", "7", "daily"), Order("s", "9", "sale")));
+            w.Api.Frames(2);
+            Assert.Equal([7, 9], purchases.Counted.Select(r => r.Id));
+            Assert.Equal(["success 7", "success 8"], events);
+            Assert.Equal(2, purchases.Payments);
         }
     }
 
@@ -122,7 +138,8 @@ public sealed class PurchaseFlowTests : IDisposable
     [InlineData(0f, "")]
     public void Discount_labels_show_the_remaining_tenths(float discount, string expected)
     {
-        StoreModule.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
+        using var world = new Config.TableWorld();
+        StoreModule.Instance.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
         var previous = CommonUtils.GetText;
         CommonUtils.GetText = static _ => "{0}";
         try

@@ -41,7 +41,6 @@ public sealed class SocialLoginTests : IDisposable
 
     public void Dispose()
     {
-        AppleAuth.Factory = null;
         SDK.AppleLoginService = null;
         SDK.loginService = null;
         _world.Dispose();
@@ -80,8 +79,7 @@ public sealed class SocialLoginTests : IDisposable
     public void An_apple_failure_is_a_cancel_only_for_its_cancel_code(int code, int expected)
     {
         var fake = new FakeApple();
-        AppleAuth.Factory = () => fake;
-        var plugin = new AppleSignInPlugin();
+        var plugin = new AppleSignInPlugin(fake);
         plugin.Initialize();
         SDK.AppleLoginService = plugin;
         ErrorInfo? error = null;
@@ -94,8 +92,7 @@ public sealed class SocialLoginTests : IDisposable
     public void An_apple_binding_keeps_the_users_id_and_is_offered_only_where_the_platform_has_it()
     {
         var fake = new FakeApple();
-        AppleAuth.Factory = () => fake;
-        var plugin = new AppleSignInPlugin();
+        var plugin = new AppleSignInPlugin(fake);
         plugin.Initialize();
         SDK.AppleLoginService = plugin;
         var answers = new List<bool>();
@@ -107,7 +104,8 @@ public sealed class SocialLoginTests : IDisposable
         Assert.Equal("apple-7", Bedside.Engine.Storage.Preferences.Current.GetString(AppleSignInPlugin.AppleUserIdKey));
 
         // Without the platform's service a stored id binds nothing, and the login does not send it.
-        AppleAuth.Factory = null;
+        SDK.AppleLoginService = new AppleSignInPlugin();
+        Assert.False(AccountMgr.Instance.IsHasBindApple());
         SDK.AppleLoginService = null;
         Assert.False(AccountMgr.Instance.IsHasBindApple());
         AccountMgr.Instance.LoginNew(null);
@@ -118,7 +116,6 @@ public sealed class SocialLoginTests : IDisposable
     [Fact]
     public void An_apple_login_without_a_kept_user_binds_yes_but_stores_nothing()
     {
-        AppleAuth.Factory = () => new FakeApple();
         SDK.AppleLoginService = new ForgetfulApple();
         var answers = new List<bool>();
         AccountMgr.Instance.BindApple(answers.Add, null);

@@ -10,7 +10,7 @@ public sealed class SocialPromptTests : IDisposable
     private static readonly DateTimeOffset Noon = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
 
     private readonly PlatformWorld _world = new(domestic: false);
-    private bool _domestic;
+    private readonly TestBuild _build = new();
     private int _passed = 1;
     private int _maxLevel = 101020;
     private readonly HashSet<string> _unlocked = ["FBLogin", "LikeUs"];
@@ -18,25 +18,19 @@ public sealed class SocialPromptTests : IDisposable
 
     public SocialPromptTests()
     {
-        FBMgr.IsGuoNei = () => _domestic;
-        FBMgr.IsUnlock = _unlocked.Contains;
-        FBMgr.PassedLevelCount = () => _passed;
-        FBMgr.IsLevelPassed = id => _maxLevel >= id;
-        FBMgr.GlobalNumber = _ => 101010;
+        Prompts.Services = _world.Services with { Build = _build };
+        Prompts.IsUnlock = _unlocked.Contains;
+        Prompts.PassedLevelCount = () => _passed;
+        Prompts.IsLevelPassed = id => _maxLevel >= id;
+        Prompts.GlobalNumber = _ => 101010;
         GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.fb_like_reward ? "101,20" : "";
         Utils.ServerUtcNow = () => _now.UtcDateTime;
-        PolicyPages.Opener = _ => { };
     }
 
     public void Dispose()
     {
-        FBMgr.IsGuoNei = static () => MainGame.Instance.IsGuoNei;
-        FBMgr.IsUnlock = Common.Main.MainControls.IsUnlock;
-        FBMgr.PassedLevelCount = static () => Restaurant.ClientManager.Current?.MyPassLevelCount ?? 0;
-        FBMgr.IsLevelPassed = static id => Restaurant.ClientManager.Current is { } c && c.MaxLevel >= id;
         GlobalUtils.GetGlobalStringConfig = static _ => "";
         Utils.ServerUtcNow = null;
-        PolicyPages.Opener = null;
         _world.Dispose();
     }
 
@@ -70,7 +64,7 @@ public sealed class SocialPromptTests : IDisposable
         _world.Save.CommonStorage.FBID = "fb-1";
         Assert.False(Prompts.IsPopLoginFirst());
         _world.Save.CommonStorage.FBID = "";
-        _domestic = true;
+        _build.IsDomestic = true;
         Assert.False(Prompts.IsPopLoginFirst());
         Assert.False(Prompts.IsPopLikeUs());
     }
@@ -127,11 +121,10 @@ public sealed class SocialPromptTests : IDisposable
     [InlineData("", false)]
     public void The_like_opens_only_a_web_page_in_the_browser_where_the_social_app_is_missing(string url, bool opens)
     {
-        var opened = new List<string>();
-        PolicyPages.Opener = opened.Add;
+        var browser = (TestBrowser)Prompts.Services!.Browser;
         GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.facebook_url ? url : "";
         Prompts.LikeUs();
-        Assert.Equal(opens ? [url] : [], opened);
+        Assert.Equal(opens ? [url] : [], browser.Opened);
         Assert.True(Global.LikeUsData.IsLiked);
     }
 }

@@ -16,6 +16,8 @@ public sealed class SocialPromptWindowTests
     public void A_refused_sign_in_closes_the_spinner_and_explains_and_later_ends_the_prompts_task()
     {
         using var world = new WindowWorld();
+        var platformEvents = new TestPlatformEvents();
+        world.Mgr.Services = TestServices.Create() with { PlatformEvents = platformEvents };
         PlatformBridge.EnsureSave();
         var items = ItemMgr.Instance;
         items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
@@ -40,6 +42,8 @@ public sealed class SocialPromptWindowTests
             Assert.Equal(UIText.Get("&key.UI_bind_fb_fail_authen_error_text"), box.Data.Desc);
             Assert.False(FBMgr.Instance.IsFirstBindPop);
             Assert.Equal("", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.FBID);
+            // A refused binding brought no other save.
+            Assert.Equal(0, platformEvents.Reloads);
             box.CloseUIByUIManager(true, true);
             world.Settle();
 

@@ -24,6 +24,10 @@ public static class TestServices
         Login = new TestLoginCycle(),
         // The meta game's ports.
         WorldBackdrop = new TestWorldBackdrop(),
+        Analytics = new TestAnalytics(),
+        PlatformEvents = new TestPlatformEvents(),
+        Purchases = new TestPurchases(),
+        Browser = new TestBrowser(),
     };
 
     /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
@@ -157,4 +161,55 @@ public sealed class TestWorldBackdrop : IWorldBackdrop
         Switches.Add(mapId);
         return Task.CompletedTask;
     }
+}
+
+/// <summary>Records the events forwarded to each plug-in.</summary>
+public sealed class TestAnalytics : IAnalyticsSinks
+{
+    public List<string> AppEvents { get; } = new();
+    public List<(string Name, string Parameters)> Attributions { get; } = new();
+
+    public void AppEvent(string name, Dictionary<string, object?>? parameters) => AppEvents.Add(name);
+
+    public void Attribution(string name, int time, string parameters) => Attributions.Add((name, parameters));
+}
+
+/// <summary>Records the notices (their OKs kept for the test to press), re-checks, deep links and save reloads.</summary>
+public sealed class TestPlatformEvents : IPlatformEvents
+{
+    public List<(string Text, Action? Ok)> Notices { get; } = new();
+    public int Rechecks { get; private set; }
+    public List<MyXq3SDK.SDKEvent.EventDeepLink> Links { get; } = new();
+
+    public void Notice(string text, Action? ok) => Notices.Add((text, ok));
+
+    public void RecheckActivityResources() => Rechecks++;
+
+    public void DeepLink(MyXq3SDK.SDKEvent.EventDeepLink link) => Links.Add(link);
+
+    public int Reloads { get; private set; }
+
+    public void StorageReloaded() => Reloads++;
+}
+
+/// <summary>Counts nothing and stands no sale row for another, as when no shop is installed; records the rows it saw.</summary>
+public sealed class TestPurchases : IPurchaseFollowUps
+{
+    public List<ZaZiza.Config.Game.Shop> Counted { get; } = new();
+    public Func<ZaZiza.Config.Game.Shop, ZaZiza.Config.Game.Shop?> Sale { get; set; } = static _ => null;
+    public int Payments { get; private set; }
+
+    void IPurchaseFollowUps.Counted(ZaZiza.Config.Game.Shop row) => Counted.Add(row);
+
+    public ZaZiza.Config.Game.Shop? SaleTarget(ZaZiza.Config.Game.Shop row) => Sale(row);
+
+    public void AfterPayment() => Payments++;
+}
+
+/// <summary>Lists the addresses opened.</summary>
+public sealed class TestBrowser : IBrowser
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(string address) => Opened.Add(address);
 }

@@ -8,7 +8,7 @@ namespace Bedside.Server.Tests.Game;
 /// client agree and every recorded order was delivered once.
 /// </summary>
 [Collection("server client")]
-public sealed class FaultTests : IDisposable
+public sealed class FaultTests
 {
     public enum Fault
     {
@@ -57,9 +57,6 @@ public sealed class FaultTests : IDisposable
 
     private static readonly Shop s_row = new() { Id = 7, Price = 6f, ProductType = (int)StoreModule.eProductType.GiftPackDaily, Product_id = "daily.pack", Name = "Daily" };
 
-    public FaultTests() => StoreModule.ShopRows = () => [s_row];
-
-    public void Dispose() => StoreModule.ShopRows = static () => GameCfgMgr.Instance.ShopList;
 
     [Theory]
     [InlineData(Fault.TimeOut)]
@@ -86,6 +83,7 @@ public sealed class FaultTests : IDisposable
         int expectedPaid;
         using (var run = new GameRun(Directory.CreateTempSubdirectory("bedside-fault-").FullName, url, true, accountSeed: "faulty"))
         {
+            StoreModule.Instance.ShopRows = () => [s_row];
             var transport = new FaultyTransport(fault);
             APIMgr.Transport = transport;
 

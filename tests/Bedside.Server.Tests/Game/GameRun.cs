@@ -50,7 +50,7 @@ public sealed class GameRun : IDisposable
         boot.SetActive(false);
         boot.AddComponent<MainScript>().IsGuoNei = domestic;
         boot.SetActive(true);
-        Bridge = PlatformBridge.Install(Game, Native, new LocalGameNative(Account), () => View);
+        Bridge = Game.InstallPlatform(Native, new LocalGameNative(Account), () => View);
     }
 
     public string Folder { get; }
@@ -169,7 +169,7 @@ public sealed class GameRun : IDisposable
         // The player agrees as soon as the consent window opens.
         private static Task AgreeAtOnce()
         {
-            ZaZiza.PrivacyMgr.OpenWindow = () => ZaZiza.PrivacyMgr.Instance.OnPrivacyAccepted();
+            ZaZiza.PrivacyMgr.Instance.OpenWindow = () => ZaZiza.PrivacyMgr.Instance.OnPrivacyAccepted();
             return ZaZiza.PrivacyMgr.Instance.Show();
         }
     }

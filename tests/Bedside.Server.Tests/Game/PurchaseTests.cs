@@ -6,13 +6,10 @@ namespace Bedside.Server.Tests.Game;
 
 /// <summary>A paid order through the stand-in payment sheet and the real server is delivered exactly once.</summary>
 [Collection("server client")]
-public sealed class PurchaseTests : IDisposable
+public sealed class PurchaseTests
 {
     private static readonly Shop s_row = new() { Id = 7, Price = 6f, ProductType = (int)StoreModule.eProductType.GiftPackDaily, Product_id = "daily.pack", Name = "Daily" };
 
-    public PurchaseTests() => StoreModule.ShopRows = () => [s_row];
-
-    public void Dispose() => StoreModule.ShopRows = static () => GameCfgMgr.Instance.ShopList;
 
     private static string NewFolder() => Directory.CreateTempSubdirectory("bedside-buy-").FullName;
 
@@ -21,6 +18,7 @@ public sealed class PurchaseTests : IDisposable
     private static GameRun Start(string folder, ServerHarness h, ScriptedSheets? sheets = null)
     {
         var run = new GameRun(folder, h.Address.ToString(), domestic: true, sheets);
+        StoreModule.Instance.ShopRows = () => [s_row];
         StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftPackDaily, _ => Deliveries++);
         return run;
     }

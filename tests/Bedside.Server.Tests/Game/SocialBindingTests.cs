@@ -17,7 +17,7 @@ public sealed class SocialBindingTests
     private static List<bool> Bind(GameRun run)
     {
         var answers = new List<bool>();
-        AccountUtil.BindFacebook(answers.Add);
+        AccountUtil.BindFacebook(run.Game.Services, answers.Add);
         return answers;
     }
 

@@ -32,10 +32,23 @@ public sealed record GameServices
     /// <summary>The game's shared object pools.</summary>
     public required IObjectPools Pools { get; init; }
 
-    // The login round, shared with the platform.
+    // The platform: the login round, the marketing plug-ins, the platform's messages, the store's follow-ups and the
+    // browser.
 
     /// <summary>The modules' start and release around a login, and the way back to it.</summary>
     public required ILoginCycle Login { get; init; }
+
+    /// <summary>The marketing plug-ins events are forwarded to.</summary>
+    public required IAnalyticsSinks Analytics { get; init; }
+
+    /// <summary>The answers to the platform's messages: notices, finished downloads, deep links.</summary>
+    public required IPlatformEvents PlatformEvents { get; init; }
+
+    /// <summary>What the selling features do after the store delivered a paid row.</summary>
+    public required IPurchaseFollowUps Purchases { get; init; }
+
+    /// <summary>Where policy pages and the social network's page open; the desktop host puts the system's browser.</summary>
+    public required IBrowser Browser { get; init; }
 
     // The meta game.
 

@@ -16,9 +16,9 @@ public sealed class ABContainer<T>
     private readonly Dictionary<string, string> abDic = new(StringComparer.Ordinal);
     private readonly Dictionary<string, T?> abConfig = new(StringComparer.Ordinal);
 
-    /// <summary>The save's group map; the save manager's by default.</summary>
-    public static Func<IReadOnlyDictionary<string, string>?> SavedGroups { get; set; } =
-        static () => StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.AbtestDict : null;
+    /// <summary>The save's group map; none before the save is read.</summary>
+    public static IReadOnlyDictionary<string, string>? SavedGroups() =>
+        StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.AbtestDict : null;
 
     public string Key => key;
 

@@ -11,9 +11,6 @@ public sealed class ABTestADReward : Mgr<ABTestADReward>
     private const ulong NewInstallsFrom = 1683907200000;
     private ABContainer<bool>? m_abContainer;
 
-    /// <summary>The current map id; the map progression installs it.</summary>
-    public static Func<int> CurrentMapId { get; set; } = static () => 0;
-
     public void Initialize()
     {
         m_abContainer?.OnRelease();
@@ -32,7 +29,9 @@ public sealed class ABTestADReward : Mgr<ABTestADReward>
         if (m_abContainer is null || !m_abContainer.GetCfg())
             return false;
         var install = StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.InstallTime : 0;
-        return CurrentMapId() > 200 || install == 0 || install > NewInstallsFrom;
+        // The group also takes in older players once their current map id is above 200.
+        var map = Restaurant.ClientManager.Current?.CurrentMapID ?? 0;
+        return map > 200 || install == 0 || install > NewInstallsFrom;
     }
 
     public List<AdReward>? GetAd_AdReward() => Pick<AdRewardB, AdReward>(AdCfgMgr.Instance);

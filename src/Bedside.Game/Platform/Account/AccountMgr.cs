@@ -31,8 +31,10 @@ public sealed partial class AccountMgr : Mgr<AccountMgr>
     public bool IsLogined => CurLoginStatus == LoginStatus.Login;
     public string LastErrorMsg { get; set; } = "";
 
-    /// <summary>The build: identity from the maker SDK (domestic) or the device (overseas).</summary>
-    public static Func<bool> IsGuoNei { get; set; } = static () => MainGame.Instance.IsGuoNei;
+    private GameServices? m_services;
+
+    /// <summary>The build: identity from the maker SDK (domestic) or the device (overseas); overseas until initialised.</summary>
+    private bool IsGuoNei() => m_services?.Build.IsDomestic ?? false;
 
     public int Coupon
     {
@@ -46,8 +48,9 @@ public sealed partial class AccountMgr : Mgr<AccountMgr>
 
     public void UpdateCoupon(int coupon) => Coupon = coupon;
 
-    public void Initialize()
+    public void Initialize(GameServices services)
     {
+        m_services = services;
         if (!IsInited)
             OnInitializeImme();
     }
@@ -215,7 +218,7 @@ public sealed partial class AccountMgr : Mgr<AccountMgr>
         if (CurLoginStatus != LoginStatus.Logout)
             return;
         m_autoLoginTime += dt;
-        if (m_autoLoginTime > AutoLoginInterval && APIMgr.Instance.IsHasNetwork && MainGame.Instance.IsWorldState)
+        if (m_autoLoginTime > AutoLoginInterval && APIMgr.Instance.IsHasNetwork && m_services?.States.Current == StateType.World)
         {
             m_autoLoginTime = 0;
             LoginNew(null);

@@ -25,7 +25,7 @@ public sealed class PrivacyMgr
     }
 
     /// <summary>Opens the consent window; the window side installs it. Without one the launch would wait for ever, so it agrees.</summary>
-    public static Action? OpenWindow { get; set; }
+    public Action? OpenWindow { get; set; }
 
     private static IPreferences Prefs => Preferences.Current;
 

@@ -26,16 +26,10 @@ public sealed class BIMgr
         }
     }
 
-    /// <summary>The app-analytics plug-in; absent on this build's machines.</summary>
-    public static Action<string, Dictionary<string, object?>?>? AppAnalytics { get; set; }
+    /// <summary>The build and the plug-ins events go to; the platform installs the game's. Without it nothing is forwarded.</summary>
+    public GameServices? Services { get; set; }
 
-    /// <summary>The attribution plug-in: event name, time, parameters as JSON.</summary>
-    public static Action<string, int, string>? Attribution { get; set; }
-
-    /// <summary>Sends the message; where it goes, for a test.</summary>
-    public static Action<MyBIMessage> Sender { get; set; } = static msg => APIMgr.Instance.SendMessage(msg, null);
-
-    public static Func<bool> IsGuoNei { get; set; } = static () => MainGame.Instance.IsGuoNei;
+    private bool IsGuoNei() => Services?.Build.IsDomestic ?? false;
 
     public void SendErrorEvent(BICommonMessage.Types.BIErrorMessage errorEvent)
     {
@@ -60,7 +54,7 @@ public sealed class BIMgr
         SendBIMsg2Logic(msg);
     }
 
-    public void SendBIMsg2Logic(MyBIMessage msg) => Sender(msg);
+    public void SendBIMsg2Logic(MyBIMessage msg) => APIMgr.Instance.SendMessage(msg, null);
 
     private static string Normalise(string name) => name.ToLowerInvariant().Replace("_", "", StringComparison.Ordinal);
 
@@ -72,10 +66,12 @@ public sealed class BIMgr
     {
         if (GetThirdPartyTrackInfo(eventName) is not { } info)
             return;
+        if (Services?.Analytics is not { } sinks)
+            return;
         if (info.IsFirebaseEnable)
-            AppAnalytics?.Invoke(eventName, parameters);
+            sinks.AppEvent(eventName, parameters);
         if (info.IsAdjustEnable && info.m_adjustEventToken.Length > 0)
-            Attribution?.Invoke(eventName, 0, parameters is { Count: > 0 } ? JsonSerializer.Serialize(parameters) : "{}");
+            sinks.Attribution(eventName, 0, parameters is { Count: > 0 } ? JsonSerializer.Serialize(parameters) : "{}");
     }
 
     public void TrackIAPLTV(string eventName, ulong revenue, ulong threshold, uint day)

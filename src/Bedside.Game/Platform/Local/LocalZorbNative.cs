@@ -72,8 +72,8 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
                     sheets.ShowAdvertisement(AdvertisementSeconds, () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 0, ""), () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 1, ""));
                 break;
             case "exec":
-                if (args is [string exec, ..] && PolicyPageOf(exec) is { } page)
-                    PolicyPages.OpenPage(page);
+                if (args is [string exec, ..] && PolicyPageOf(exec) is { } page && PlatformBridge.Current is { } bridge)
+                    PolicyPages.OpenPage(bridge.Services.Browser, page);
                 Answer(ZorbSDKHelper.ZorbSDKConst.REQ_EXEC, 0, "");
                 break;
             case "track" when args is [string name, ..]:

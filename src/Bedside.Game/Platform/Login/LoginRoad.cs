@@ -17,15 +17,19 @@ public abstract class LoginRoad
     private DateTime m_loginDateTime = DateTime.MinValue;
     private Routine? m_checkRes;
 
-    protected LoginRoad(ILoginView view) => View = view;
+    protected LoginRoad(ILoginView view, GameServices services)
+    {
+        View = view;
+        Services = services;
+    }
 
     public ILoginView View { get; }
 
-    /// <summary>The app's version code, the key of the upgrade prize.</summary>
-    public static Func<int> VersionCode { get; set; } = static () => DeviceHelper.GetVersionCode();
+    /// <summary>Where the road starts its routines and the modules, and switches to the world.</summary>
+    public GameServices Services { get; }
 
     /// <summary>The map whose level bundle must be on the device before the world opens; none skips the check.</summary>
-    public static Func<int?> CurrentMapId { get; set; } = static () => null;
+    public Func<int?> CurrentMapId { get; set; } = static () => null;
 
     /// <summary>The host's clock, for the 3 s guard against repeated taps.</summary>
     protected static DateTime Now => (FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).UtcDateTime;
@@ -68,7 +72,8 @@ public abstract class LoginRoad
     {
         var storage = StorageMgr.Instance.GlobalStorage;
         var prize = storage.UpgradePrizeData;
-        var key = VersionCode();
+        // The app's version code is the key of the upgrade prize.
+        var key = DeviceHelper.GetVersionCode();
         var checkedBefore = prize.NewUserCheckDict.TryGetValue(key, out var c) && c;
         prize.NewUserCheckDict[key] = true;
         if (checkedBefore)
@@ -88,9 +93,9 @@ public abstract class LoginRoad
         if (IsFirstLogin)
             IsFirstLogin = false;
         else
-            MainGame.Instance.ReleaseModules();
+            Services.Login.ReleaseModules();
         m_checkRes?.Stop();
-        m_checkRes = MainGame.Instance.StartRoutine(CorCheckRes());
+        m_checkRes = Services.Routines.Start(CorCheckRes());
     }
 
     private IEnumerator CorCheckRes()
@@ -135,7 +140,7 @@ public abstract class LoginRoad
                 View.ShowMessage("&key.UI_common_notice", "UI_download_fail_text", [], "&key.UI_button_ok", false, () =>
                 {
                     View.HideLoading();
-                    m_checkRes = MainGame.Instance.StartRoutine(CorCheckRes());
+                    m_checkRes = Services.Routines.Start(CorCheckRes());
                 });
                 yield break;
             }
@@ -146,10 +151,10 @@ public abstract class LoginRoad
 
     private void LoginComplete()
     {
-        MainGame.Instance.InitModules();
+        Services.Login.StartModules();
         AfterModules();
         Completed = true;
-        MainGame.Instance.Fsm.SwitchState(StateType.World, new StateWorldParam(), false, () => WorldEntered?.Invoke());
+        Services.States.SwitchTo(StateType.World, new StateWorldParam(), () => WorldEntered?.Invoke());
     }
 
     /// <summary>Told each time a login has brought the game into the World state.</summary>

@@ -6,7 +6,7 @@ namespace MyXq3SDK.Login;
 /// The overseas login: the server login starts as the window opens, and every answer goes on to the world, with
 /// the local save when the server could not be had.
 /// </summary>
-public sealed class OverseasLoginRoad(ILoginView view) : LoginRoad(view)
+public sealed class OverseasLoginRoad(ILoginView view, GameServices services) : LoginRoad(view, services)
 {
     private static bool s_isFirstLogin = true;
 
@@ -17,9 +17,6 @@ public sealed class OverseasLoginRoad(ILoginView view) : LoginRoad(view)
     }
 
     public static void ResetRun() => s_isFirstLogin = true;
-
-    /// <summary>Whether a social-login event went to the attribution plug-in; there is none on this build's machines.</summary>
-    public static Action<string>? AttributionEvent { get; set; }
 
     public void Open() => OnClickPlayButton();
 
@@ -36,5 +33,5 @@ public sealed class OverseasLoginRoad(ILoginView view) : LoginRoad(view)
         });
     }
 
-    protected override void AfterModules() => AttributionEvent?.Invoke("social_login");
+    protected override void AfterModules() => Services.Analytics.Attribution("social_login", 0, "{}");
 }

@@ -16,7 +16,7 @@ public sealed class ZorbLoginRoad : LoginRoad
     private Routine? m_sdkLogin;
     private bool m_listening;
 
-    public ZorbLoginRoad(ILoginView view) : base(view) => m_agree = Prefs.GetInt("AgreeGamePrivacy", 0) == 1;
+    public ZorbLoginRoad(ILoginView view, GameServices services) : base(view, services) => m_agree = Prefs.GetInt("AgreeGamePrivacy", 0) == 1;
 
     private bool m_agree;
 
@@ -48,7 +48,7 @@ public sealed class ZorbLoginRoad : LoginRoad
             EventDispatcher.Instance.Add("OnLogoutResult", OnEventLogoutResult);
             m_listening = true;
         }
-        m_sdkLogin = MainGame.Instance.StartRoutine(CorSdkLogin());
+        m_sdkLogin = Services.Routines.Start(CorSdkLogin());
     }
 
     public void Close()

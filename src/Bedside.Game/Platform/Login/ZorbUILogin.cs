@@ -58,12 +58,12 @@ public sealed class ZorbUILogin : UIBase
     public void OnBtnAge() => ZorbUIAge.LoadSelf();
 
     // The SDK shows its own page once its login is done; before, the configured address opens in the browser.
-    private static void OpenPolicy(ZorbPlatform.UrlType type, string page)
+    private void OpenPolicy(ZorbPlatform.UrlType type, string page)
     {
         if (ZorbPlatform.Instance.Logined)
             ZorbPlatform.Instance.OpenUrl(type, true);
         else
-            PolicyPages.OpenPage(page);
+            PolicyPages.OpenPage(RequiredServices.Browser, page);
     }
 
     public override void OnReturnBtnCB()
@@ -133,8 +133,8 @@ public sealed class UIPrivacyPolicy : UIBase
         IsPlayDefaultSoundByOpen = false;
         IsPlayDefaultSoundByClose = false;
         AddButtonEvent("PrivacyPolicy/UI/AgreeButton", OnOkButton);
-        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnPrivacy", static () => PolicyPages.OpenPage(PolicyPages.Privacy));
-        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnService", static () => PolicyPages.OpenPage(PolicyPages.Service));
+        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnPrivacy", () => PolicyPages.OpenPage(RequiredServices.Browser, PolicyPages.Privacy));
+        AddButtonEvent("PrivacyPolicy/UI/Hyperlinks/BtnService", () => PolicyPages.OpenPage(RequiredServices.Browser, PolicyPages.Service));
     }
 
     public void OnOkButton()
@@ -144,5 +144,5 @@ public sealed class UIPrivacyPolicy : UIBase
     }
 
     /// <summary>Makes the consent wait open this window.</summary>
-    public static void Install() => ZaZiza.PrivacyMgr.OpenWindow = static () => UIMgr.Instance.Open<UIPrivacyPolicy>(TemplatePath);
+    public static void Install() => ZaZiza.PrivacyMgr.Instance.OpenWindow = static () => UIMgr.Instance.Open<UIPrivacyPolicy>(TemplatePath);
 }

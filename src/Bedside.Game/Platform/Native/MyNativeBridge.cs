@@ -25,12 +25,12 @@ public static class MyNativeBridge
     /// <summary>The two units handed to the native side at set-up.</summary>
     public static (string Interstitial, string Rewarded) AdUnits { get; private set; } = ("", "");
 
-    /// <summary>Reads the enciphered setting text; null when the build has none.</summary>
-    public static Func<string?> ReadAdSetting { get; set; } = static () =>
+    /// <summary>The packaged, enciphered setting text; null when the build has none.</summary>
+    private static string? ReadAdSetting() =>
         Bedside.Engine.EngineLoop.Current is null ? null : ResourceSettings.Current.Package.ReadPackagedText(AdSettingPath);
 
     /// <summary>Whether the game's sounds are switched off; a native sound is then not even asked for.</summary>
-    public static Func<bool> IsSoundClosed { get; set; } = static () => Sound.SoundMgr.HasInstance && Sound.SoundMgr.IsSoundClosed;
+    private static bool IsSoundClosed() => Sound.SoundMgr.HasInstance && Sound.SoundMgr.IsSoundClosed;
 
     private static IGameNative Aj
     {
@@ -38,27 +38,31 @@ public static class MyNativeBridge
         {
             var native = DeviceHelper.Native;
             if (!ReferenceEquals(s_setUpFor, native))
-                SetUp(native);
+                SetUp(native, null);
             return native;
         }
     }
 
-    private static void SetUp(IGameNative native)
+    /// <summary>
+    /// Sets the native class up with the units of <paramref name="adSetting"/> (the enciphered setting text), or of
+    /// the packaged one when none is given. The first use of a class not yet set up does this on its own.
+    /// </summary>
+    public static void SetUp(IGameNative native, string? adSetting)
     {
         s_setUpFor = native;
-        AdUnits = ReadUnits();
+        AdUnits = ReadUnits(adSetting);
         native.Initialize(AdUnits.Interstitial, AdUnits.Rewarded);
         AndroidVersionName = native.GetVersionName();
         AndroidVersionCode = native.GetVersionCode();
         AndroidDeviceType = native.GetDeviceType();
     }
 
-    private static (string, string) ReadUnits()
+    private static (string, string) ReadUnits(string? given)
     {
         string? text;
         try
         {
-            text = ReadAdSetting();
+            text = given ?? ReadAdSetting();
         }
         catch (Exception e)
         {

@@ -6,7 +6,7 @@ using Bedside.Engine.Net;
 
 /// <summary>
 /// Plain HTTP outside the enciphered server messages: a text by GET, a form by POST, a file to a path. Each runs as
-/// a routine on the game object and answers its callback once, on the frame loop.
+/// a routine on the frame loop (the platform hands it the game's) and answers its callback once, there.
 /// </summary>
 public sealed class HttpManager
 {
@@ -17,8 +17,16 @@ public sealed class HttpManager
 
     private HttpManager() { }
 
-    /// <summary>Where the routines run; the game object by default.</summary>
-    public static Func<IEnumerator, Routine?> Start { get; set; } = static r => MainGame.Instance.StartRoutine(r);
+    /// <summary>Where the routines run; the platform installs the game's.</summary>
+    public IRoutines? Routines { get; set; }
+
+    private void Start(IEnumerator routine)
+    {
+        if (Routines is { } routines)
+            routines.Start(routine);
+        else
+            DebugUtil.LogWarning("http request with no routines to run it");
+    }
 
     public void Get(string url, Action<string?> callback) => Start(CorGet(url, callback));
 

@@ -22,27 +22,33 @@ public sealed class FBMgr : Mgr<FBMgr>, ITask
 
     public bool IsFirstBindPop { get; set; }
 
-    /// <summary>The build: the prompts exist only outside the domestic one.</summary>
-    public static Func<bool> IsGuoNei { get; set; } = static () => MainGame.Instance.IsGuoNei;
+    /// <summary>The services the prompts were started with; none before their first start.</summary>
+    public GameServices? Services { get; set; }
+
+    /// <summary>The prompts exist only outside the domestic build, and only once started.</summary>
+    private bool IsGuoNei() => Services is not { } services || services.Build.IsDomestic;
+
+    private GameServices RequiredServices() => Services ?? throw new InvalidOperationException("the social-network prompts are used before their start");
 
     /// <summary>Whether a control-centre entry is open; the main screen's rule by default.</summary>
-    public static Func<string, bool> IsUnlock { get; set; } = MainControls.IsUnlock;
+    public Func<string, bool> IsUnlock { get; set; } = MainControls.IsUnlock;
 
     /// <summary>Levels ended since the level progress was set up.</summary>
-    public static Func<int> PassedLevelCount { get; set; } = static () => Restaurant.ClientManager.Current?.MyPassLevelCount ?? 0;
+    public Func<int> PassedLevelCount { get; set; } = static () => Restaurant.ClientManager.Current?.MyPassLevelCount ?? 0;
 
     /// <summary>Whether a level id is passed.</summary>
-    public static Func<int, bool> IsLevelPassed { get; set; } = static id => Restaurant.ClientManager.Current is { } c && c.MaxLevel >= id;
+    public Func<int, bool> IsLevelPassed { get; set; } = static id => Restaurant.ClientManager.Current is { } c && c.MaxLevel >= id;
 
-    public static Func<string, int> GlobalNumber { get; set; } = static key => ZaZiza.Config.GameCfgManager.Instance.GetGlobalNumberConfig(key);
+    public Func<string, int> GlobalNumber { get; set; } = static key => ZaZiza.Config.GameCfgManager.Instance.GetGlobalNumberConfig(key);
 
     public bool m_isPassedLevel => IsLevelPassed(GlobalNumber(GlobalNOCfgKey.fb_like_unlock_level));
 
     private static GlobalStorage? Global => StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.GlobalStorage : null;
 
     /// <summary>Joins the popup queue. The queue attaches its providers after it has built its table, so the task is never lost.</summary>
-    public void Initialize()
+    public void Initialize(GameServices services)
     {
+        Services = services;
         if (m_isInited)
             return;
         m_isInited = true;
@@ -144,7 +150,7 @@ public sealed class FBMgr : Mgr<FBMgr>, ITask
         else
         {
             DebugUtil.Log("facebook is not installed");
-            PolicyPages.Open(url);
+            PolicyPages.Open(RequiredServices().Browser, url);
         }
     }
 

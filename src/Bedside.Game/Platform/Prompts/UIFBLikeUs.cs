@@ -44,7 +44,7 @@ public sealed class UIFBLikeUs : UIBase
     {
         FBMgr.Instance.LikeUs();
         EventDispatcher.Instance.Dispatch(new BaseEvent(ClickEvent));
-        MainGame.Instance.StartRoutine(CorPrize());
+        RequiredServices.Routines.Start(CorPrize());
     }
 
     // The page has just opened outside the game; the reward waits until the player can have seen it.

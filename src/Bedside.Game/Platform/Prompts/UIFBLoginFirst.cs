@@ -65,7 +65,7 @@ public sealed class UIFBLoginFirst : UIBase
         UISound.Play("sfx_ui_btn_tap");
         WaitingMgr.Instance.LoadSelf(30, 1, null);
         var wasBound = AccountMgr.Instance.IsHasBindFB();
-        AccountUtil.BindFacebook(ok => OnBindAnswer(ok, wasBound));
+        AccountUtil.BindFacebook(RequiredServices, ok => OnBindAnswer(ok, wasBound));
     }
 
     private void OnBindAnswer(bool ok, bool wasBound)

@@ -5,19 +5,16 @@ namespace Common;
 /// <summary>The bindings as the screens start them. A binding may have replaced the save, so the stored app icon is applied again.</summary>
 public static class AccountUtil
 {
-    /// <summary>Re-applies the stored app icon; the profile side installs it.</summary>
-    public static Action? OnStorageReload { get; set; }
+    public static void BindFacebook(GameServices services, Action<bool> callback, Action? cancelCallback = null) =>
+        AccountMgr.Instance.BindFB(ok => Answer(services, ok, callback), cancelCallback);
 
-    public static void BindFacebook(Action<bool> callback, Action? cancelCallback = null) =>
-        AccountMgr.Instance.BindFB(ok => Answer(ok, callback), cancelCallback);
+    public static void BindApple(GameServices services, Action<bool> callback, Action? cancelCallback = null) =>
+        AccountMgr.Instance.BindApple(ok => Answer(services, ok, callback), cancelCallback);
 
-    public static void BindApple(Action<bool> callback, Action? cancelCallback = null) =>
-        AccountMgr.Instance.BindApple(ok => Answer(ok, callback), cancelCallback);
-
-    private static void Answer(bool ok, Action<bool> callback)
+    private static void Answer(GameServices services, bool ok, Action<bool> callback)
     {
         if (ok)
-            OnStorageReload?.Invoke();
+            services.PlatformEvents.StorageReloaded();
         callback(ok);
     }
 }

@@ -29,8 +29,6 @@ public static class AppleAuth
     public const int LoginOptionEmailAndFullName = 3;
     public const int ErrorCanceled = 1001;
 
-    /// <summary>Makes the service's manager where the platform has one; null where it has none.</summary>
-    public static Func<IAppleAuthManager>? Factory { get; set; }
-
-    public static bool IsCurrentPlatformSupported => Factory is not null;
+    /// <summary>Whether the platform put a sign-in service in place; the plug-in counts only over the platform's manager.</summary>
+    public static bool IsCurrentPlatformSupported => SDK.AppleLoginService is not (null or AppleSignInPlugin { HasService: false });
 }

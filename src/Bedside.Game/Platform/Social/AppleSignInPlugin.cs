@@ -16,7 +16,17 @@ public sealed class AppleSignInPlugin : IUserLogin
     private UserInfo? m_UserInfo;
     private Define? m_MyDefine;
 
-    public AppleSignInPlugin() => m_MyDefine = new Define();
+    private readonly IAppleAuthManager? m_manager;
+
+    /// <param name="manager">The platform's Sign in with Apple manager; none where the platform has none.</param>
+    public AppleSignInPlugin(IAppleAuthManager? manager = null)
+    {
+        m_MyDefine = new Define();
+        m_manager = manager;
+    }
+
+    /// <summary>Whether the platform gave the plug-in its service.</summary>
+    public bool HasService => m_manager is not null;
 
     private static IPreferences Prefs => Preferences.Current;
 
@@ -31,7 +41,7 @@ public sealed class AppleSignInPlugin : IUserLogin
             define.Name = ConstValue.Apple;
             define.Version = "1.0";
         }
-        if (AppleAuth.Factory?.Invoke() is not { } manager)
+        if (m_manager is not { } manager)
             return;
         _appleAuthManager = manager;
         manager.SetCredentialsRevokedCallback(static _ => { });

@@ -37,11 +37,19 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public IPurchaseView View { get; set; } = new SilentPurchaseView();
 
-    /// <summary>The shop table; the tables' own by default.</summary>
-    public static Func<IReadOnlyList<Shop>?> ShopRows { get; set; } = static () => GameCfgMgr.Instance.ShopList;
+    /// <summary>The rows this store sells from; the shop table by default.</summary>
+    public Func<IReadOnlyList<Shop>?> ShopRows { get; set; } = TableRows;
+
+    private static IReadOnlyList<Shop>? TableRows() => GameCfgMgr.Instance.ShopList;
+
+    // A lookup before the store exists reads the table rather than making the store, whose start listens for payments.
+    private static IReadOnlyList<Shop>? Rows() => HasInstance ? Instance.ShopRows() : TableRows();
+
+    /// <summary>The build and the selling features' follow-ups; the platform installs the game's in the domestic build.</summary>
+    public GameServices? Services { get; set; }
 
     /// <summary>Whether the build sells anything; only the domestic build does.</summary>
-    public static Func<bool> IsGuoNei { get; set; } = static () => MainGame.Instance.IsGuoNei;
+    private bool IsGuoNei() => Services?.Build.IsDomestic ?? false;
 
     protected override void Awake() => Register(proxy);
 
@@ -77,7 +85,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public static Shop? GetShopConfigById(int id)
     {
-        if (ShopRows() is not { } rows)
+        if (Rows() is not { } rows)
             return null;
         foreach (var r in rows)
         {
@@ -89,7 +97,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public static Shop? GetShopConfigByProductId(string? productId)
     {
-        if (string.IsNullOrEmpty(productId) || ShopRows() is not { } rows)
+        if (string.IsNullOrEmpty(productId) || Rows() is not { } rows)
             return null;
         foreach (var r in rows)
         {
@@ -298,10 +306,11 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     internal void GetIPAReward(Shop row)
     {
-        Counted?.Invoke(row);
+        var followUps = Services?.Purchases;
+        followUps?.Counted(row);
         var delivered = row;
         if (row.ProductType == (int)eProductType.Sale)
-            delivered = SaleTarget?.Invoke(row)!;
+            delivered = followUps?.SaleTarget(row)!;
         if (delivered is not null)
             ForRewards(delivered, ItemChangeReasonIap);
         var revenue = (ulong)(row.Price * 100f);
@@ -316,12 +325,6 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     /// <summary>The item-change reason of a purchase.</summary>
     public const int ItemChangeReasonIap = 2;
-
-    /// <summary>Counts a bought row in the store's records; the shop feature installs it.</summary>
-    public static Action<Shop>? Counted { get; set; }
-
-    /// <summary>The row a sale row stands for; the shop feature installs it. None delivers nothing.</summary>
-    public static Func<Shop, Shop?>? SaleTarget { get; set; }
 
     public static string? AttributionEventFor(float price) =>
         price >= 49.99f ? "PURCHASE_DIAMOND5_49_99"
@@ -339,11 +342,8 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         PurchaseSuccess = true;
         if (StorageMgr.HasInstance && StorageMgr.Instance.IsInited)
             StorageMgr.Instance.ModuleStorage.StoreData.LastPayTime = APIMgr.Instance.GetServerTime();
-        AfterPayment?.Invoke();
+        Services?.Purchases.AfterPayment();
     }
-
-    /// <summary>The dynamic difficulty's step after a payment; the level side installs it.</summary>
-    public static Action? AfterPayment { get; set; }
 
     public enum eProductType
     {

@@ -29,6 +29,9 @@ public sealed class FloorPlan
     public List<Storey> Storeys { get; } = [];
     public Dictionary<char, string> Legend { get; } = [];
 
+    /// <summary>The line of each tile letter's "tile" line.</summary>
+    public Dictionary<char, int> LegendLines { get; } = [];
+
     /// <summary>The first tile of the grid of letters (its first letter of its first row).</summary>
     public (int I, int J) TilesFrom { get; private set; }
 
@@ -180,6 +183,7 @@ public sealed class FloorPlan
                 if (key.Length != 1 || key == ".")
                     throw Fault(n, $"\"{key}\" is not one letter");
                 Legend[key[0]] = Plain(1, "a sprite");
+                LegendLines[key[0]] = n;
                 break;
             }
             case "tiles":

@@ -233,11 +233,6 @@ public sealed class FloorPlan
             default:
                 throw Fault(n, $"unknown line \"{words[0]}\" (atlas, grid, floor, storey, tile, tiles, ground, stand, wall, door, escalator, badges, alarm, debuff)");
         }
-        if (words[0] is "ground" or "stand" or "wall" or "alarm" or "debuff")
-        {
-            foreach (var key in args.Keys)
-                throw Fault(n, $"\"{words[0]}\" has no \"{key}=\"");
-        }
     }
 
     /// <summary>Reads at=, px=, on= and lift= and takes them out of the arguments; the keys named may stay.</summary>

@@ -30,6 +30,11 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     /// <summary>The floor plan painted, null while none is loaded (a level opened with no content).</summary>
     public FloorPlan? Plan { get; private set; }
 
+    private int m_planMapId;
+
+    /// <summary>The atlas the floor plan of the map names, while that map is drawn; null otherwise.</summary>
+    public string? AtlasOf(int mapId) => Plan is { } plan && m_planMapId == mapId ? plan.Atlas : null;
+
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
@@ -53,6 +58,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
             return;
         }
         m_plan = Plan;
+        m_planMapId = mapId;
         m_mapAtlas = Plan.Atlas;
         m_buildAtlas = Plan.BuildAtlas;
         // A map whose atlas is not there (a level opened with no content) is left bare.

@@ -18,7 +18,7 @@ public static class UtilsGraphic
 
     /// <summary>The map's own atlas: the one its floor plan names while the level is drawn, else the one named after the map.</summary>
     public static string MapAtlas =>
-        MainGraphic.MapGraphicMgr?.Plan?.Atlas ?? "LvMap" + GameModule.Instance.MapId.ToString(CultureInfo.InvariantCulture);
+        MainGraphic.MapGraphicMgr?.AtlasOf(GameModule.Instance.MapId) ?? "LvMap" + GameModule.Instance.MapId.ToString(CultureInfo.InvariantCulture);
 
     public static Sprite? GetSpriteFromUIMap(string image) => ResMgr.GetSprite(MapAtlas, image);
 

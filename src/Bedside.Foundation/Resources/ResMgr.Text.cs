@@ -105,13 +105,22 @@ public sealed class FolderTextSource : ITextResourceSource
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
 
     public FolderTextSource(string root)
+        : this([root])
     {
-        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+    }
+
+    /// <summary>Several folders laid over one another: a path found in an earlier folder hides the later ones'.</summary>
+    public FolderTextSource(IEnumerable<string> roots)
+    {
+        foreach (var root in roots)
         {
-            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-            var dot = rel.LastIndexOf('.');
-            var key = (dot > rel.LastIndexOf('/') ? rel[..dot] : rel).ToLowerInvariant();
-            _files.TryAdd(key, file);
+            foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+            {
+                var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+                var dot = rel.LastIndexOf('.');
+                var key = (dot > rel.LastIndexOf('/') ? rel[..dot] : rel).ToLowerInvariant();
+                _files.TryAdd(key, file);
+            }
         }
     }
 

@@ -20,12 +20,13 @@ public sealed class MapPlaythrough : IDisposable
     /// <summary>
     /// A player on one map; <paramref name="levelCount"/> cuts the map to its first levels, as the world does for a
     /// newer install, and <paramref name="host"/> carries a wallet over from the maps played before.
+    /// <paramref name="overlay"/> is a folder of more content laid over the content folder (maps of its own).
     /// </summary>
-    public MapPlaythrough(string contentDir, int mapId, int levelCount = 0, LocalProgressHost? host = null)
+    public MapPlaythrough(string contentDir, int mapId, int levelCount = 0, LocalProgressHost? host = null, string? overlay = null)
     {
         m_previousSource = ResMgr.Source;
         m_previousPackaged = ResMgr.PackagedSource;
-        ResMgr.Source = new FolderTextSource(contentDir);
+        ResMgr.Source = new FolderTextSource(overlay is null ? [contentDir] : [overlay, contentDir]);
         var packaged = Path.Combine(contentDir, "Packaged");
         ResMgr.PackagedSource = Directory.Exists(packaged) ? new FolderTextSource(packaged) : null;
         MapId = mapId;

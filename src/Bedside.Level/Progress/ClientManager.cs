@@ -212,8 +212,7 @@ public sealed partial class ClientManager
         GameModule.Instance.SetDirt();
         Host.Dispatch("OnEnterNextMap");
         CurMapIdForRestaurant = next.MapId;
-        // The first maps hand over exactly one star, whatever was collected on them.
-        if (m is 101 or 102 or 103)
+        if (GetMapCfgByMapId(m) is { HandsOverOneStar: true })
         {
             var stars = Host.GetItemNum(ItemStar);
             if (stars != 1)

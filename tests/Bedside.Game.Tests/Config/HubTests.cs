@@ -15,7 +15,7 @@ public class HubTests
     /// <summary>A world document with maps 101 to 104, group rows 0, 1 and 5, and the given rules.</summary>
     private static string Document(string rules) => $$"""
         {"worlds":[{"WorldId":1}],
-         "maps":[{"MapId":101,"LevelCount":7},{"MapId":102,"LevelCount":7},{"MapId":103,"LevelCount":7},{"MapId":104,"LevelCount":33}],
+         "maps":[{"MapId":101,"LevelCount":7,"ShortLevelCount":40,"LongLevelCount":80},{"MapId":102,"LevelCount":7,"ShortLevelCount":60,"LongLevelCount":100},{"MapId":103,"LevelCount":7,"ShortLevelCount":80,"LongLevelCount":100},{"MapId":104,"LevelCount":33}],
          "mapsusergroup":[{"Id":1,"MapId":101,"UserGroup":0},{"Id":2,"MapId":101,"UserGroup":1},{"Id":3,"MapId":101,"UserGroup":5}],
          "rules":{{rules}},
          "presetconfig":[{"PresetName":"asia","PresetValue":"CN,JP"},{"PresetName":"asia","PresetValue":"US"}]}

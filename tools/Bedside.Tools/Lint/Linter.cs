@@ -5,7 +5,7 @@ namespace Bedside.Tools.Lint;
 public static class Linter
 {
     // The build comes after the reference check, whose plainer words win where both see one mistake.
-    public static readonly ILintCheck[] Checks = [new TemplateReferences(), new TemplateBuilds(), new TextKeys(), new Glyphs(), new TableIds(), new MotionFiles(), new LevelTables()];
+    public static readonly ILintCheck[] Checks = [new TemplateReferences(), new TemplateBuilds(), new TextKeys(), new Glyphs(), new TableIds(), new MotionFiles(), new LevelTables(), new FloorPlans()];
 
     public static List<PackFault> Run(string contentDir) => Check(contentDir).Faults;
 

@@ -83,6 +83,14 @@ public static class AutoplayVerb
                 errors.Add(message);
     };
 
+    /// <summary>The main levels of each map of the world table for a newer install.</summary>
+    private static Dictionary<int, int> ShortLevelCounts(string contentDir)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(contentDir, "Configs", "UserGroup", "world.json")));
+        var maps = System.Text.Json.JsonSerializer.Deserialize<List<ZaZiza.ConfigHub.World.Maps>>(doc.RootElement.GetProperty("maps"))!;
+        return maps.ToDictionary(m => m.MapId, m => ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(m, shorter: true));
+    }
+
     private static int Campaign(VerbOptions o, int seed, double pace)
     {
         var errors = new List<string>();
@@ -93,9 +101,10 @@ public static class AutoplayVerb
             var host = new LocalProgressHost { IsInWorld = false };
             int won = 0, played = 0;
             var missing = new List<int>();
+            var counts = ShortLevelCounts(o.ContentDir);
             foreach (var map in CampaignMaps)
             {
-                var count = ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(map, shorter: true);
+                var count = counts[map];
                 using var playthrough = new MapPlaythrough(o.ContentDir, map, count, host);
                 if (playthrough.Levels.Count < count)
                 {
@@ -117,7 +126,7 @@ public static class AutoplayVerb
             }
             foreach (var e in errors)
                 Console.WriteLine("error: " + e);
-            var total = CampaignMaps.Sum(m => ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(m, shorter: true));
+            var total = CampaignMaps.Sum(m => counts[m]);
             Console.WriteLine($"{won} of {total} levels won");
             return won == total && errors.Count == 0 && missing.Count == 0 ? 0 : 1;
         }

@@ -163,7 +163,7 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     }
 
     private static Sprite? Sprite(string name) =>
-        MyXq3SDK.Asset.ResMgr.GetSpriteVariant("LvMap" + Logic.GameModule.Instance.MapId.ToString(System.Globalization.CultureInfo.InvariantCulture), name, false, true);
+        MyXq3SDK.Asset.ResMgr.GetSpriteVariant(UtilsGraphic.MapAtlas, name, false, true);
 
     /// <summary>A patient in bed lies one step over it, under its cover, which keeps two steps over it (its <see cref="SortOffset"/>).</summary>
     public int LyingOrder => (AutoOrder?.CurrentOrder ?? 0) + 1;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bedside.Engine;
 using MyXq3SDK.Asset;
@@ -15,35 +16,44 @@ public sealed partial class MapGraphicMgr
         map.Transform.SetParent(m_myTransform, false);
         var graphic = map.AddComponent<MapGraphic>();
 
-        var doorAt = Grid(DoctorsDoorI + 0.5f, 0);
-        var group = Part("DoorGroup", map, doorAt);
-        var area = group.AddComponent<BoxCollider2D>();
-        area.Size = DoctorsDoorArea;
-        area.Offset = new Vector2(-20, -30);
-        Door(group, "wall_r_door", "wall_r_door_open");
-
-        if (EntranceJ >= 0)
+        if (m_plan.DoctorsDoor is { } doctors)
         {
-            var entrance = Door(Part("EntranceGroup", map, Grid(0, EntranceJ + 0.5f)), "wall_l_door", "wall_l_door_open");
-            entrance.AddComponent<GraphicMapDoor>().triggers = m_plan.EntranceTriggers;
+            var group = Part("DoorGroup", map, m_plan.Position(doctors.At));
+            var area = group.AddComponent<BoxCollider2D>();
+            area.Size = DoctorsDoorArea;
+            area.Offset = doctors.AreaOffset;
+            Door(group, doctors);
         }
 
-        // Badges hang on the back wall beside the doctors' door, one a department; only staffed ones show.
+        if (m_plan.Entrance is { } entrance)
+        {
+            var door = Door(Part("EntranceGroup", map, m_plan.Position(entrance.At)), entrance);
+            door?.AddComponent<GraphicMapDoor>().triggers = entrance.Legs;
+        }
+
+        if (m_plan.EscalatorAt is { } escalator)
+            Escalator(map, escalator);
+
+        // Badges hang on the back wall, one a department; only staffed ones show.
         var departments = Part("Department", map, Vector2.Zero);
-        for (var n = 1; n <= 5; n++)
+        if (m_plan.DepartmentBadges is { } badges && badges.First.Grid is { } first)
         {
-            var badge = Part(n.ToString(System.Globalization.CultureInfo.InvariantCulture), departments, Grid(DoctorsDoorI + 1.6f + (n - 1) * 1.4f, 0) + new Vector2(0, BadgeLift));
-            var bg = Part("bg", badge, Vector2.Zero);
-            // Side by side along the wall, which falls half a pixel for each one it runs to the right.
-            Badge(bg, "0", new Vector2(-27, 13.5f));
-            Badge(bg, "1", new Vector2(27, -13.5f));
-            Badge(bg, "2", Vector2.Zero);
+            for (var n = 1; n <= 5; n++)
+            {
+                var at = badges.First with { Grid = new Vector2(first.X + (n - 1) * badges.Step.X, first.Y + (n - 1) * badges.Step.Y) };
+                var badge = Part(n.ToString(CultureInfo.InvariantCulture), departments, m_plan.Position(at));
+                var bg = Part("bg", badge, Vector2.Zero);
+                // Side by side along the wall, which falls or rises half a pixel for each one it runs to the right.
+                Badge(bg, "0", new Vector2(-27, -27 * badges.Slope), badges.Lift);
+                Badge(bg, "1", new Vector2(27, 27 * badges.Slope), badges.Lift);
+                Badge(bg, "2", Vector2.Zero, badges.Lift);
+            }
         }
 
-        if (m_plan.AlarmPost is { } post)
-            AlarmLight(map, post);
+        if (m_plan.Alarm is { } post)
+            AlarmLight(map, m_plan.Position(post));
 
-        var debuff = Part("DeBuffPatience", map, m_plan.DebuffAt);
+        var debuff = Part("DeBuffPatience", map, m_plan.Debuff is { } cloud ? m_plan.Position(cloud) : Vector2.Zero);
         Sprite("debuff_cloud", Vector2.Zero, debuff.Transform, null)?.SceneObject.AddComponent<AutoOrderObject>().SetSortingOrder(DebuffOrder);
         debuff.SetActive(false);
         return graphic;
@@ -60,13 +70,20 @@ public sealed partial class MapGraphicMgr
         return o;
     }
 
-    /// <summary>A wall door of the map's atlas, standing where walls stand, with its two looks.</summary>
-    private SceneObject Door(SceneObject parent, string closed, string open)
+    /// <summary>
+    /// A door of the map's atlas with its two looks: standing where walls stand, or flat on a floor's face like the
+    /// face itself. A flat door whose picture is missing is left out.
+    /// </summary>
+    private SceneObject? Door(SceneObject parent, FloorPlan.Door door)
     {
-        var r = Sprite(closed, Vector2.Zero, parent.Transform, null);
+        var r = Sprite(door.Closed, Vector2.Zero, parent.Transform, null);
+        if (door.Flat && r is null)
+            return null;
         var o = r?.SceneObject ?? Part("Door", parent, Vector2.Zero);
         o.Name = "Door";
-        if (r is not null)
+        if (r is not null && door.Flat)
+            r.SortingLayer = "Background";
+        else if (r is not null)
         {
             var order = o.AddComponent<AutoOrderObject>();
             order._floorLayer = 1;
@@ -75,8 +92,24 @@ public sealed partial class MapGraphicMgr
         }
         var states = o.AddComponent<MapStates>();
         states.Atlas = m_mapAtlas;
-        states.With("open", open).With("close", closed);
+        states.With("open", door.Open).With("close", door.Closed);
         return o;
+    }
+
+    /// <summary>The escalator stands at its top end, so that whoever rides it is drawn over it.</summary>
+    private void Escalator(SceneObject map, FloorPlan.Escalator escalator)
+    {
+        var group = Part("EscalatorGroup", map, Vector2.Zero);
+        if (Sprite(escalator.Up, m_plan.Position(escalator.At), group.Transform, null) is not { } steps)
+            return;
+        steps.SceneObject.Name = "Escalator";
+        var order = steps.SceneObject.AddComponent<AutoOrderObject>();
+        order._floorLayer = 1;
+        order._floorHeight = 0.05f;
+        order.CalculatePosition(true);
+        var states = steps.SceneObject.AddComponent<MapStates>();
+        states.Atlas = m_mapAtlas;
+        states.With("up", escalator.Up).With("down", escalator.Down);
     }
 
     /// <summary>How high the alarm light sits on its post, in layout pixels.</summary>
@@ -105,10 +138,7 @@ public sealed partial class MapGraphicMgr
         PieceCount++;
     }
 
-    /// <summary>How high on the wall the badges hang, in layout pixels.</summary>
-    private const float BadgeLift = 84;
-
-    private void Badge(SceneObject parent, string name, Vector2 at, float lift = BadgeLift)
+    private void Badge(SceneObject parent, string name, Vector2 at, float lift)
     {
         var r = Sprite(DepartmentGraphic.FreeSprite, at, parent.Transform, null);
         if (r is null)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bedside.Engine;
 using MyXq3SDK.Asset;
@@ -7,8 +6,8 @@ namespace Restaurant.Graphic;
 
 /// <summary>
 /// The map itself: what lies around the hospital, its floors by department, its back walls and the furniture
-/// that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on; each map has its
-/// own painting (the practice's street and garden, the seaside hospital's promenade, beach and sea).
+/// that is no device. The pieces stand on the 2:1 tile grid the layout's waypoints are drawn on, as the map's floor
+/// plan places them.
 /// </summary>
 public sealed partial class MapGraphicMgr : BaseGraphicMgr
 {
@@ -16,7 +15,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     private Transform? m_standing;
     private string m_mapAtlas = "";
     private string m_buildAtlas = "";
-    private MapPlan m_plan = Practice;
+    private FloorPlan m_plan = new();
 
     public int PieceCount { get; private set; }
 
@@ -28,41 +27,45 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     /// <summary>The painted pieces that stand on the floor (walls, furniture, props), each at its foot.</summary>
     public IReadOnlyList<Transform> StandingPieces => m_standing?.Children ?? [];
 
+    /// <summary>The floor plan painted, null while none is loaded (a level opened with no content).</summary>
+    public FloorPlan? Plan { get; private set; }
+
+    private int m_planMapId;
+
+    /// <summary>The atlas the floor plan of the map names, while that map is drawn; null otherwise.</summary>
+    public string? AtlasOf(int mapId) => Plan is { } plan && m_planMapId == mapId ? plan.Atlas : null;
+
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
-        var mapId = MapData.Current.MapId.ToString(CultureInfo.InvariantCulture);
-        m_mapAtlas = "LvMap" + mapId;
-        m_buildAtlas = "LvBuild" + mapId;
         m_ground = Child("Ground");
         // The floor never moves: its hundreds of tiles are drawn once into a picture, which is shown while they stay.
         var floor = m_ground.SceneObject.AddComponent<CachedLayer>();
         floor.SortingLayer = "Background";
         floor.SortingOrder = int.MinValue;
         m_standing = Child("Standing");
-        var id = MapData.Current.MapId;
-        m_plan = id switch
-        {
-            SeasideMapId => Seaside,
-            MountainMapId => MountainPlan(),
-            _ => Practice,
-        };
-        // A map whose atlas is not there (a level opened with no content) is left bare.
-        if (ResMgr.GetSpriteVariant(m_mapAtlas, "wall_corner", false, true) is null)
+        var mapId = MapData.Current.MapId;
+        var path = ProjectUtils.GetMapPath(mapId, FloorPlan.FileName);
+        if (ProjectUtils.LoadResource<TextAsset>(path) is not { text.Length: > 0 } asset)
             return;
-        if (id == MountainMapId)
+        try
         {
-            PaintMountain();
-            MapGraphic = BuildMountainGraphic();
+            Plan = FloorPlan.Parse(asset.text, path);
         }
-        else
+        catch (Bedside.Engine.Templates.ContentException e)
         {
-            if (m_plan == Seaside)
-                PaintSeaside();
-            else
-                PaintPractice();
-            MapGraphic = BuildMapGraphic();
+            Utils.LogError(e.Message);
+            return;
         }
+        m_plan = Plan;
+        m_planMapId = mapId;
+        m_mapAtlas = Plan.Atlas;
+        m_buildAtlas = Plan.BuildAtlas;
+        // A map whose atlas is not there (a level opened with no content) is left bare.
+        if (Plan.Legend.Count == 0 || ResMgr.GetSpriteVariant(m_mapAtlas, Plan.Legend.Values.First(), false, true) is null)
+            return;
+        Paint();
+        MapGraphic = BuildMapGraphic();
         MapGraphic.Initialize();
     }
 
@@ -79,6 +82,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         }
         m_ground = null;
         m_standing = null;
+        Plan = null;
         PieceCount = 0;
         m_missing.Clear();
         base.OnRelease();

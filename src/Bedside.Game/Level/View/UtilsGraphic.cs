@@ -16,8 +16,11 @@ public static class UtilsGraphic
 
     public static Sprite? GetSpriteFromUIGame(string image) => ResMgr.GetSprite(UIGameAtlas, image);
 
-    public static Sprite? GetSpriteFromUIMap(string image) =>
-        ResMgr.GetSprite("LvMap" + GameModule.Instance.MapId.ToString(CultureInfo.InvariantCulture), image);
+    /// <summary>The map's own atlas: the one its floor plan names while the level is drawn, else the one named after the map.</summary>
+    public static string MapAtlas =>
+        MainGraphic.MapGraphicMgr?.AtlasOf(GameModule.Instance.MapId) ?? "LvMap" + GameModule.Instance.MapId.ToString(CultureInfo.InvariantCulture);
+
+    public static Sprite? GetSpriteFromUIMap(string image) => ResMgr.GetSprite(MapAtlas, image);
 
     public static Sprite? GetSpriteFromMapMemory(int mapId, string image) =>
         ResMgr.GetSprite("LvMemory" + mapId.ToString(CultureInfo.InvariantCulture), image);
@@ -53,7 +56,7 @@ public static class UtilsGraphic
 
     private static Sprite? FindItemSprite(string name) =>
         ResMgr.GetSpriteVariant(UIGameAtlas, name, false, true) ?? ResMgr.GetSpriteVariant(MapCommonAtlas, name, false, true)
-        ?? ResMgr.GetSpriteVariant("LvMap" + GameModule.Instance.MapId.ToString(CultureInfo.InvariantCulture), name, false, true);
+        ?? ResMgr.GetSpriteVariant(MapAtlas, name, false, true);
 
     public static Sprite? GetSpriteByDeviceId(int deviceId)
     {

@@ -55,7 +55,7 @@ public sealed class ProgressWorld : IDisposable
 {
     public static readonly Maps[] WorldMaps =
     [
-        new() { MapId = 101, WorldId = 1, OpenMap = 102, LevelCount = 2 },
+        new() { MapId = 101, WorldId = 1, OpenMap = 102, LevelCount = 2, HandsOverOneStar = true },
         new() { MapId = 102, WorldId = 1, OpenMap = 0, LevelCount = 2 },
     ];
 

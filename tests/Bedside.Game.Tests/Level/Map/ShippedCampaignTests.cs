@@ -94,8 +94,8 @@ public sealed class ShippedCampaignTests
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs", "UserGroup", "world.json")));
         var maps = doc.RootElement.GetProperty("maps").Deserialize<List<Maps>>()!;
-        foreach (var m in maps.Where(m => m.MapId is >= 101 and <= 103))
-            m.LevelCount = WorldCfgMgr.MainLevelCount(m.MapId, shorter: true);
+        foreach (var m in maps)
+            m.LevelCount = WorldCfgMgr.MainLevelCount(m, shorter: true);
         return maps.Where(m => !m.IsActivityMap).ToList();
     }
 }

@@ -3,8 +3,8 @@ using MyXq3SDK.Storage;
 namespace ZaZiza.ConfigHub.World;
 
 /// <summary>
-/// The worlds and maps, and per-map values that differ by user group. The first three maps are
-/// shorter for players who installed after the level-count change.
+/// The worlds and maps, and per-map values that differ by user group. A map whose row gives a short and a long count
+/// is shorter for players who installed after the level-count change.
 /// </summary>
 public sealed class WorldCfgMgr : UserGroupModule<WorldCfgMgr, Rules>
 {
@@ -37,11 +37,11 @@ public sealed class WorldCfgMgr : UserGroupModule<WorldCfgMgr, Rules>
         var shorter = install != 0 && install > m_abTestStartTime;
         foreach (var map in maps)
         {
-            if (map.MapId is >= 101 and <= 103)
-                map.LevelCount = MainLevelCount(map.MapId, shorter);
+            map.LevelCount = MainLevelCount(map, shorter);
         }
     }
 
-    /// <summary>The main levels of the first three maps: 40, 60 and 80 for a newer install, else 80, 100 and 100.</summary>
-    public static int MainLevelCount(int mapId, bool shorter) => shorter ? 40 + 20 * (mapId - 101) : (mapId == 101 ? 80 : 100);
+    /// <summary>The main levels of a map for a newer install or an older one; the row's own count when it has no two.</summary>
+    public static int MainLevelCount(Maps map, bool shorter) =>
+        map.ShortLevelCount > 0 && map.LongLevelCount > 0 ? shorter ? map.ShortLevelCount : map.LongLevelCount : map.LevelCount;
 }

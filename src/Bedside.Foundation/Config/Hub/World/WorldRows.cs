@@ -29,6 +29,16 @@ public sealed class Maps
     public int LevelCount { get; set; }
     public string? CountryIcon { get; set; }
     public List<int>? FactorLevels { get; set; }
+
+    /// <summary>
+    /// The main levels for players who installed after the level-count change, and for those before it; 0 and 0 when
+    /// the map has one count for everyone (its <see cref="LevelCount"/>).
+    /// </summary>
+    public int ShortLevelCount { get; set; }
+    public int LongLevelCount { get; set; }
+
+    /// <summary>Whether passing the map hands over exactly one star to the next, whatever was collected on it.</summary>
+    public bool HandsOverOneStar { get; set; }
 }
 
 public sealed class MapsUserGroup

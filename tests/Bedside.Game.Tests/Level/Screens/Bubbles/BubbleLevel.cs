@@ -26,12 +26,14 @@ internal sealed class BubbleLevel : IDisposable
     /// <param name="play">False to stop before play, with neither graphics nor HUD, as the upgrade screen finds the level.</param>
     /// <param name="tables">Changes the loaded map's tables before the level starts on them.</param>
     /// <param name="mapPort">The progression the level is played in; every level open unless given.</param>
-    public BubbleLevel(Vector2 screen, int levelId = 101001, BaseGameProxy? port = null, bool play = true, Action? tables = null, GameMapProxy? mapPort = null)
+    /// <param name="source">Where the map's tables, layout and floor plan are read; the shipped content unless given.</param>
+    public BubbleLevel(Vector2 screen, int levelId = 101001, BaseGameProxy? port = null, bool play = true, Action? tables = null, GameMapProxy? mapPort = null,
+        MyXq3SDK.Asset.ITextResourceSource? source = null)
     {
         // The level core logs each doctor's treatment at error level; anything else logged fails the test.
         Windows = new WindowWorld { ExpectErrors = true };
         Windows.Host.ScreenSize = screen;
-        MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
+        MyXq3SDK.Asset.ResMgr.Source = source ?? new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
         Bedside.Game.Tests.Level.Map.MapFolder.ResetStores();
         LevelScreenPort.Current = new LevelScreenPort();
         GameMapProxy.Current = mapPort ?? new HeadlessMapPort();

@@ -58,9 +58,6 @@ public static class GameSetup
     private static void InstallItems()
     {
         ItemBarMgr.Install();
-        ItemFlyMgr.FlyEffectRoot = static () => UIRoot.Instance.FlyEffectRoot?.Transform;
-        UIItemTreasureBox.IsInWorld = static () => MainGame.Instance.IsWorldState;
-        UIItemTreasureBox.ReturnToWorld = static () => LevelScreenPort.Current.SwitchToWorld(WorldReturn.Success);
     }
 
     /// <summary>

@@ -35,6 +35,11 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Login = this,
         // The meta game's ports.
         WorldBackdrop = new GameWorldBackdrop(Fsm),
+        // The items' and the windows' ports.
+        Store = new ClosedStore(),
+        Exchange = new ExchangePopup(),
+        ItemAnalytics = new UnsentItemAnalytics(),
+        LevelWinExit = new LevelWinExit(this),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -37,7 +37,7 @@ public sealed class KeyChestTests
             m.MapRecords = () => Records;
             m.Random = new Random(3);
             // The chest window finds the progression in the services registered with the loop.
-            TestServices.Install(TestServices.Create() with { MapProgress = Progress });
+            TestServices.Install(LoopServices.Current! with { MapProgress = Progress });
             return m;
         }
 

@@ -24,6 +24,11 @@ public static class TestServices
         Login = new TestLoginCycle(),
         // The meta game's ports.
         WorldBackdrop = new TestWorldBackdrop(),
+        // The items' and the windows' ports.
+        Store = new TestStore(),
+        Exchange = new TestExchange(),
+        ItemAnalytics = new TestItemAnalytics(),
+        LevelWinExit = new TestLevelWinExit(),
     };
 
     /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
@@ -157,4 +162,53 @@ public sealed class TestWorldBackdrop : IWorldBackdrop
         Switches.Add(mapId);
         return Task.CompletedTask;
     }
+}
+
+/// <summary>A shop that is shut unless told otherwise and records each entrance asked for.</summary>
+public sealed class TestStore : IStoreOpener
+{
+    public bool IsOpen { get; set; }
+    public List<(int ItemId, string Source)> BarVisits { get; } = new();
+    public List<(string Source, int ItemId)> ShortageVisits { get; } = new();
+
+    public void OpenFromBar(int itemId, string source) => BarVisits.Add((itemId, source));
+
+    public bool OpenForShortage(string source, int itemId)
+    {
+        ShortageVisits.Add((source, itemId));
+        return true;
+    }
+}
+
+/// <summary>An exchange that records the shortages it is asked to make good, or hands them to <see cref="Opener"/>.</summary>
+public sealed class TestExchange : IExchange
+{
+    public List<UIExchangeCurrencyData> Opened { get; } = new();
+    public Action<UIExchangeCurrencyData>? Opener { get; set; }
+    public int CoinsPerGem { get; set; } = 100;
+
+    public void Open(UIExchangeCurrencyData shortage)
+    {
+        Opened.Add(shortage);
+        Opener?.Invoke(shortage);
+    }
+}
+
+/// <summary>Keeps every event the item store reports.</summary>
+public sealed class TestItemAnalytics : IItemAnalytics
+{
+    public string AccountId { get; set; } = "";
+    public List<(string Name, IReadOnlyDictionary<string, object> Properties)> Events { get; } = new();
+
+    public void Track(string name, IReadOnlyDictionary<string, object> properties) => Events.Add((name, properties));
+}
+
+/// <summary>A game that stands in the world unless told otherwise, counting the returns to it.</summary>
+public sealed class TestLevelWinExit : ILevelWinExit
+{
+    public bool IsInWorld { get; set; } = true;
+    public int Returns { get; private set; }
+    public int PlayedLevelId { get; set; }
+
+    public void ReturnToWorld() => Returns++;
 }

@@ -46,7 +46,6 @@ public static class GameSetup
 
         InstallItems();
         MyXq3SDK.Utils.ServerUtcNow = static () => MyXq3SDK.Network.API.APIMgr.Instance.GetUtcNow();
-        UISound.Player = static (name, volume) => AudioMgr.Instance.PlaySound(name, volume);
         AddModules(game);
         return level;
     }

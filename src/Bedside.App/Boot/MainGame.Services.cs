@@ -40,6 +40,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Exchange = new ExchangePopup(),
         ItemAnalytics = new UnsentItemAnalytics(),
         LevelWinExit = new LevelWinExit(this),
+        WindowSounds = new AudioWindowSounds(),
+        SafeArea = new DesktopSafeArea(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

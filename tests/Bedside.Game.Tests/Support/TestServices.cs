@@ -29,6 +29,8 @@ public static class TestServices
         Exchange = new TestExchange(),
         ItemAnalytics = new TestItemAnalytics(),
         LevelWinExit = new TestLevelWinExit(),
+        WindowSounds = new TestWindowSounds(),
+        SafeArea = new TestSafeArea(),
     };
 
     /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
@@ -211,4 +213,19 @@ public sealed class TestLevelWinExit : ILevelWinExit
     public int PlayedLevelId { get; set; }
 
     public void ReturnToWorld() => Returns++;
+}
+
+/// <summary>Keeps the names of the sounds played, in order.</summary>
+public sealed class TestWindowSounds : IWindowSounds
+{
+    public List<string> Played { get; } = new();
+
+    public void Play(string name, float volume) => Played.Add(name);
+}
+
+/// <summary>The whole screen, turned landscape-left, unless a test puts a device's.</summary>
+public sealed class TestSafeArea : ISafeArea
+{
+    public Rect? Area { get; set; }
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 }

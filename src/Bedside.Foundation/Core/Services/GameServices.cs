@@ -55,4 +55,10 @@ public sealed record GameServices
 
     /// <summary>The way back to the world after a won level.</summary>
     public required ILevelWinExit LevelWinExit { get; init; }
+
+    /// <summary>The windows' sound effects.</summary>
+    public required IWindowSounds WindowSounds { get; init; }
+
+    /// <summary>The screen's safe area and orientation, which the windows' edges keep to.</summary>
+    public required ISafeArea SafeArea { get; init; }
 }

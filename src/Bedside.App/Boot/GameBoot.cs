@@ -37,7 +37,7 @@ public static class GameBoot
         // Everything after the boot loads from the download folder, which the launch fills from the package.
         ResMgr.UseDownloadFolder();
         // The windows show their texts in the language the localization chose, the domestic build's always Chinese.
-        UIText.Lookup = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
+        UIText.UseLocalization = true;
 
         var game = MainGame.Instance;
         compose?.Invoke(game);

@@ -46,7 +46,6 @@ public static class GameSetup
 
         InstallItems();
         MyXq3SDK.Utils.ServerUtcNow = static () => MyXq3SDK.Network.API.APIMgr.Instance.GetUtcNow();
-        UISound.Player = static (name, volume) => AudioMgr.Instance.PlaySound(name, volume);
         AddModules(game);
         return level;
     }
@@ -58,9 +57,6 @@ public static class GameSetup
     private static void InstallItems()
     {
         ItemBarMgr.Install();
-        ItemFlyMgr.FlyEffectRoot = static () => UIRoot.Instance.FlyEffectRoot?.Transform;
-        UIItemTreasureBox.IsInWorld = static () => MainGame.Instance.IsWorldState;
-        UIItemTreasureBox.ReturnToWorld = static () => LevelScreenPort.Current.SwitchToWorld(WorldReturn.Success);
     }
 
     /// <summary>

@@ -40,6 +40,13 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         PlatformEvents = s_platformAnswers,
         Purchases = s_platformAnswers,
         Browser = s_platformAnswers,
+        // The items' and the windows' ports.
+        Store = new ClosedStore(),
+        Exchange = new ExchangePopup(),
+        ItemAnalytics = new UnsentItemAnalytics(),
+        LevelWinExit = new LevelWinExit(this),
+        WindowSounds = new AudioWindowSounds(),
+        SafeArea = new DesktopSafeArea(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

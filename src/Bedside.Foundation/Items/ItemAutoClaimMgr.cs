@@ -34,9 +34,6 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
     // The level bus is shared by every loop of the process; only this store's own loop's levels count here.
     private bool IsOwnLoop => m_isInit && EngineLoop.Current is { } loop && ReferenceEquals(loop, m_loop);
 
-    /// <summary>The buff percentage of an energy refill interval, 100 when no buff runs.</summary>
-    public static Func<int>? EnergySpeedPercent { get; set; }
-
     private static ItemMgr Items => ItemMgr.Instance;
     private static CurrencyStorage Storage => Items.Storage;
 
@@ -148,13 +145,14 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
         var interval = (ulong)Math.Max(0, row.AutoClaimInterval) * 1000;
         if (row.Type == (int)ItemType.Energy)
         {
-            var p = EnergySpeedPercent?.Invoke() ?? BuffPercent();
+            var p = BuffPercent();
             if (p != 0)
                 interval = interval * (ulong)Math.Max(0, p) / 100;
         }
         return interval;
     }
 
+    // The boosts' percentage of an energy refill interval, 100 when no boost runs.
     private static int BuffPercent() => LoopServices.Current?.Energy.RefillIntervalPercent ?? 100;
 
     private void OnItemChange(BaseEvent evt)

@@ -251,13 +251,10 @@ public sealed class ItemBar : Component
             return;
         }
         if (d.ItemId is (int)ResID.Diamond or (int)ResID.Coin)
-            StoreOpener?.Invoke(d.ItemId, d.ItemId == (int)ResID.Diamond ? "ClickGem" : "ClickCoin");
+            LoopServices.Current?.Store.OpenFromBar(d.ItemId, d.ItemId == (int)ResID.Diamond ? "ClickGem" : "ClickCoin");
         else if (d.ItemId == (int)ResID.FashionCoin && m_bg is not null)
             TipBox.UIMain.LoadSelf("UI_Dress_tips_1", m_bg.Transform, TipBox.TipType.Top, 0, -100, 0);
     }
-
-    /// <summary>Opens the shop on its gem or coin page, with the source of the visit.</summary>
-    public static Action<int, string>? StoreOpener { get; set; }
 
     protected override void Update()
     {

@@ -32,7 +32,7 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
     public IItemBarOverlay? UIItemTop { get; set; }
 
     /// <summary>Opens the overlay when a declaration finds it closed.</summary>
-    public static Action? OverlayOpener { get; set; }
+    public Action OverlayOpener { get; set; } = global::UIItemTop.Open;
 
     public IReadOnlyList<ItemBarData> Datas => m_datas;
 
@@ -81,7 +81,7 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
         entry.Style = style;
         m_isRefresh = true;
         if (UIItemTop is null)
-            (OverlayOpener ?? global::UIItemTop.Open)();
+            OverlayOpener();
         Refresh();
     }
 

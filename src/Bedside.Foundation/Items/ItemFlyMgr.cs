@@ -28,9 +28,6 @@ public sealed class ItemFlyMgr : Mgr<ItemFlyMgr>
     /// <summary>The open overlay that draws the icons; set and cleared by the overlay.</summary>
     public IItemFlyOverlay? UIItemTop { get; set; }
 
-    /// <summary>The fallback start of a flight without one.</summary>
-    public static Func<Transform?>? FlyEffectRoot { get; set; }
-
     public static bool IsBooster(int id) => id is (int)ResID.Booster1 or (int)ResID.Booster2 or (int)ResID.Booster3;
 
     public void RegisterFlyTo(int id, Transform transform, Action<int, ulong> callback, Action? onArrive = null)
@@ -80,7 +77,7 @@ public sealed class ItemFlyMgr : Mgr<ItemFlyMgr>
         if (from is null)
         {
             DebugUtil.LogWarning("Play item add fly animation failed! Cause from is null!");
-            from = FlyEffectRoot?.Invoke();
+            from = UIRoot.Instance.FlyEffectRoot?.Transform;
             if (from is null)
             {
                 DebugUtil.LogWarning("Play item add fly animation failed! Cause from is null!");

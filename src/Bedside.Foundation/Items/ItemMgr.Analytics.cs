@@ -5,10 +5,7 @@ using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 public sealed partial class ItemMgr
 {
-    /// <summary>The player's account id as the analytics know it.</summary>
-    public static Func<string>? AccountId { get; set; }
-
-    private static void Track(string name, Dictionary<string, object> props) => TrackSink?.Invoke(name, props);
+    private static void Track(string name, Dictionary<string, object> props) => LoopServices.Current?.ItemAnalytics.Track(name, props);
 
     private static void Counter(string key, int value) =>
         EventDistributors.Distribute(new EventOnAddData<int>(key, CenterData.OpType.Add, value));
@@ -17,7 +14,7 @@ public sealed partial class ItemMgr
     {
         var changeType = count > 0 ? "add" : "reduce";
         var reasonName = ItemChangeReasonArgs.NameOf(reason);
-        var roleId = AccountId?.Invoke() ?? "";
+        var roleId = LoopServices.Current?.ItemAnalytics.AccountId ?? "";
         var after = before + count;
         switch (id)
         {

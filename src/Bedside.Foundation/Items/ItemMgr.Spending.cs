@@ -7,9 +7,6 @@ using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 public sealed partial class ItemMgr
 {
-    /// <summary>Opens the exchange popup for a shortage; the popup's own opener unless a caller put another here.</summary>
-    public static Action<UIExchangeCurrencyData>? ExchangeOpener { get; set; }
-
     /// <summary>A reward list: two parallel lists.</summary>
     public sealed class ItemPrize
     {
@@ -168,11 +165,11 @@ public sealed partial class ItemMgr
         return result;
     }
 
-    /// <summary>Opens the exchange popup for a shortage.</summary>
+    /// <summary>Opens the game's exchange for a shortage; without the game's services, the exchange popup itself.</summary>
     public static void OpenExchange(UIExchangeCurrencyData data)
     {
-        if (ExchangeOpener is { } open)
-            open(data);
+        if (LoopServices.Current is { } services)
+            services.Exchange.Open(data);
         else
             UIExchangeCurrency.LoadSelf(data);
     }

@@ -30,9 +30,6 @@ public sealed partial class ItemMgr : Mgr<ItemMgr>
         set => m_storage = value;
     }
 
-    /// <summary>Where the analytics events go: the event name and its properties.</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>>? TrackSink { get; set; }
-
     /// <summary>Server time in milliseconds.</summary>
     public static ulong Now => (ulong)Math.Max(0, Utils.GetTimeStamp());
 

@@ -24,15 +24,6 @@ public sealed class UIExchangeCurrency : UIController
     private SceneObject? m_goShop;
     private int m_need;
 
-    /// <summary>Opens the shop's gem page for the source of a shortage, with the item short; false when the shop is already up.</summary>
-    public static Func<string, int, bool>? ShopOpener { get; set; }
-
-    /// <summary>Coins per gem; the global table unless a caller put another source here.</summary>
-    public static Func<int>? DiamondToGold { get; set; }
-
-    /// <summary>Whether the shop window is up.</summary>
-    public static Func<bool>? IsShopOpen { get; set; }
-
     public override UIWindowType Type { get => UIWindowType.Popup; set { } }
     public override bool IsCloseByTouchBg { get => true; set { } }
 
@@ -41,6 +32,13 @@ public sealed class UIExchangeCurrency : UIController
     public static UIExchangeCurrency? LoadSelf(UIExchangeCurrencyData data) => UIMgr.Instance.Open<UIExchangeCurrency>(TemplatePath, data);
 
     /// <summary>Gems for a number of coins: the whole-number ceiling, so exact multiples cost exactly.</summary>
+    /// <summary>Coins per gem of the global table; 0 before the tables are loaded.</summary>
+    public static int TableCoinsPerGem() => GameCfgMgr.Instance.Get<Global>() is { Count: > 0 } g ? g[0].DiamondToGold : 0;
+
+    private GameServices? Game => Services ?? LoopServices.Current;
+
+    private bool IsShopOpen => Game?.Store.IsOpen == true;
+
     public static int GemsForCoins(int coins, int diamondToGold) =>
         diamondToGold <= 0 ? 0 : (int)(((long)coins + diamondToGold - 1) / diamondToGold);
 
@@ -69,11 +67,11 @@ public sealed class UIExchangeCurrency : UIController
         m_priceGroup?.SetActive(coins);
         m_goShop?.SetActive(!coins);
         if (m_goShop?.Find("Text")?.GetComponent<Label>() is { } caption)
-            caption.Text = UIText.Get(IsShopOpen?.Invoke() == true ? "UI_button_ok" : "UI_button_go_shop");
+            caption.Text = UIText.Get(IsShopOpen ? "UI_button_ok" : "UI_button_go_shop");
         m_desc2?.SetActive(false);
         if (!coins)
             return;
-        var rate = DiamondToGold?.Invoke() ?? (GameCfgMgr.Instance.Get<Global>() is { Count: > 0 } g ? g[0].DiamondToGold : 0);
+        var rate = Game?.Exchange.CoinsPerGem ?? TableCoinsPerGem();
         m_need = GemsForCoins(m_data.Count, rate);
         if (items.IsEnough((int)ResID.Diamond, m_need))
         {
@@ -105,7 +103,7 @@ public sealed class UIExchangeCurrency : UIController
             }
         }
         CloseUIByUIManager(true, true);
-        if (IsShopOpen?.Invoke() != true)
-            ShopOpener?.Invoke(m_data.SourceStr, m_data.Id);
+        if (!IsShopOpen)
+            Game?.Store.OpenForShortage(m_data.SourceStr, m_data.Id);
     }
 }

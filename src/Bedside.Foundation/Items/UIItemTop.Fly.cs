@@ -88,14 +88,11 @@ public sealed partial class UIItemTop
     private float m_preCloseBoosterFlyTimer = -1;
     private Tween? m_itemTween;
 
-    /// <summary>The boosters of the panel; the level's boosters of the game's services unless a caller put others here.</summary>
-    public static Func<IEnumerable<BoosterKind>?>? BoosterRows { get; set; }
-
     /// <summary>One cell per booster of the common table, made with the overlay.</summary>
     private void MakeBoosterCells()
     {
         m_transBooster = SceneObject.Find("Root/RB/Boosters")?.GetComponent<RectTransform>();
-        if (m_transBooster is null || (BoosterRows?.Invoke() ?? (Services ?? LoopServices.Current)?.Boosters.Kinds) is not { } rows)
+        if (m_transBooster is null || (Services ?? LoopServices.Current)?.Boosters.Kinds is not { } rows)
             return;
         foreach (var row in rows)
             Restaurant.UIItemBooster.CreateSelf(m_transBooster.Transform, row);

@@ -41,17 +41,12 @@ public sealed class UIItemTreasureBox : Component
     private bool m_isOpen;
     private bool m_paid;
 
-    /// <summary>Whether the game stands in the world, and the way back there after a won level.</summary>
-    public static Func<bool>? IsInWorld { get; set; }
-    public static Action? ReturnToWorld { get; set; }
-
-    /// <summary>The level just played, for the analytics of a claim.</summary>
-    public static Func<int>? LevelId { get; set; }
-
     public State Current { get; private set; } = State.Init;
     public bool Paid => m_paid;
     public string HeldText => m_countTxt?.Text ?? "";
     public UIItemBox.Data? PayoutData => m_data;
+
+    private static ILevelWinExit? Exit => LoopServices.Current?.LevelWinExit;
 
     private static int MapId => LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
 
@@ -218,7 +213,7 @@ public sealed class UIItemTreasureBox : Component
         foreach (var r in Records)
             total += r.BoxPrizeCount;
         var inv = CultureInfo.InvariantCulture;
-        var reason = new ItemChangeReasonArgs(Reason.KeyChest, (LevelId?.Invoke() ?? 0).ToString(inv), total.ToString(inv),
+        var reason = new ItemChangeReasonArgs(Reason.KeyChest, (Exit?.PlayedLevelId ?? 0).ToString(inv), total.ToString(inv),
             string.Format(inv, "{0}:{1}", mapId, record.BoxPrizeCount));
         items.Add(rewardData.ItemIds!, rewardData.ItemNums!, reason, false);
         return true;
@@ -276,12 +271,13 @@ public sealed class UIItemTreasureBox : Component
             return;
         Current = State.Done;
         var callback = m_treasureData?.callback;
-        if (IsInWorld?.Invoke() ?? true)
+        // Without the game's services there is no world to return to.
+        if (Exit is not { IsInWorld: false } exit)
         {
             callback?.Invoke();
             return;
         }
-        ReturnToWorld?.Invoke();
+        exit.ReturnToWorld();
         // Not tied to the widget: the win screen that holds it may go with the state change.
         Tweener.DelayedCall(0.5f, () => callback?.Invoke(), true);
     }

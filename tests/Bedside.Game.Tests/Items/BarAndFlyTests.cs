@@ -56,7 +56,7 @@ public sealed class BarAndFlyTests
     private static Overlay Install()
     {
         var overlay = new Overlay();
-        ItemBarMgr.OverlayOpener = () => { };
+        ItemBarMgr.Instance.OverlayOpener = () => { };
         ItemBarMgr.Instance.UIItemTop = overlay;
         ItemFlyMgr.Instance.UIItemTop = overlay;
         return overlay;

@@ -22,35 +22,28 @@ public sealed class ItemFlightTests
     [Fact]
     public void Landed_icons_leave_the_screen_and_come_back_for_the_next_flight()
     {
-        var rows = UIItemTop.BoosterRows;
-        UIItemTop.BoosterRows = static () => [];
-        try
+        using var w = new WindowWorld();
+        // The overlay's booster panel stays empty: the test's services offer no boosters.
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 601, Type = 3, Pic_res = "icon_booster_speed", Pic_res_big = "icon_booster_speed" }]);
+        var top = UIItemTop.LoadSelf()!;
+        w.Settle();
+        var from = w.Root.mRoot!.Transform;
+        var to = top.SceneObject.Find("Root/RB")!.Transform;
+        for (var round = 0; round < 2; round++)
         {
-            using var w = new WindowWorld();
-            PlatformBridge.EnsureSave();
-            var items = ItemMgr.Instance;
-            items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
-            items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 601, Type = 3, Pic_res = "icon_booster_speed", Pic_res_big = "icon_booster_speed" }]);
-            var top = UIItemTop.LoadSelf()!;
-            w.Settle();
-            var from = w.Root.mRoot!.Transform;
-            var to = top.SceneObject.Find("Root/RB")!.Transform;
-            for (var round = 0; round < 2; round++)
-            {
-                var done = false;
-                top.PlayItemFlyAnimation(601, 3, from, to, null, () => done = true, ItemFlyMgr.ItemFlyType.Default, useEffect: false, useAudio: false);
-                w.Frames(2);
-                Assert.Equal(3, top.FlyingCount);
-                Assert.Equal(3, ShownIcons(top));
-                w.Seconds(4);
-                Assert.True(done);
-                Assert.Equal(0, top.FlyingCount);
-                Assert.Equal(0, ShownIcons(top));
-            }
-        }
-        finally
-        {
-            UIItemTop.BoosterRows = rows;
+            var done = false;
+            top.PlayItemFlyAnimation(601, 3, from, to, null, () => done = true, ItemFlyMgr.ItemFlyType.Default, useEffect: false, useAudio: false);
+            w.Frames(2);
+            Assert.Equal(3, top.FlyingCount);
+            Assert.Equal(3, ShownIcons(top));
+            w.Seconds(4);
+            Assert.True(done);
+            Assert.Equal(0, top.FlyingCount);
+            Assert.Equal(0, ShownIcons(top));
         }
     }
 }

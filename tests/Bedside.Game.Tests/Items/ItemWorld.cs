@@ -5,8 +5,9 @@ using ZaZiza.Config.Game;
 namespace Bedside.Game.Tests.Items;
 
 /// <summary>
-/// A fresh loop with an item store over its own save record and a small item table; the exchange popup is
-/// recorded instead of opened, and every item event is kept once the dispatcher drains.
+/// A fresh loop with an item store over its own save record and a small item table; the game's services are the
+/// test's, whose exchange records the shortages instead of opening the popup, and every item event is kept once the
+/// dispatcher drains.
 /// </summary>
 public sealed class ItemWorld : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class ItemWorld : IDisposable
         var rows = new List<ItemConfig>(Table());
         rows.AddRange(extra);
         Items.InitCfg(rows);
-        ItemMgr.ExchangeOpener = Exchanges.Add;
+        Services = TestServices.Install(TestServices.Create() with { Exchange = Exchange });
         foreach (var name in (string[])[ItemChangeEvent.Name, EventUpdateItem.Name, EventUpdateItemMax.Name])
             EventDispatcher.Instance.Add(name, Events.Add);
     }
@@ -29,7 +30,9 @@ public sealed class ItemWorld : IDisposable
     public CoreWorld Core { get; }
     public ItemMgr Items { get; }
     public CurrencyStorage Save { get; } = new();
-    public List<UIExchangeCurrencyData> Exchanges { get; } = new();
+    public GameServices Services { get; }
+    public TestExchange Exchange { get; } = new();
+    public List<UIExchangeCurrencyData> Exchanges => Exchange.Opened;
     public List<BaseEvent> Events { get; } = new();
 
     public static ItemConfig[] Table() =>
@@ -50,7 +53,6 @@ public sealed class ItemWorld : IDisposable
 
     public void Dispose()
     {
-        ItemMgr.ExchangeOpener = null;
         if (ItemAutoClaimMgr.HasInstance)
             ItemAutoClaimMgr.Instance.OnRelease();
         if (TreasureBox.Module.HasInstance)

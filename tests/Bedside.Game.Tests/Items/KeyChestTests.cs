@@ -37,7 +37,7 @@ public sealed class KeyChestTests
             m.MapRecords = () => Records;
             m.Random = new Random(3);
             // The chest window finds the progression in the services registered with the loop.
-            TestServices.Install(TestServices.Create() with { MapProgress = Progress });
+            TestServices.Install(LoopServices.Current! with { MapProgress = Progress });
             return m;
         }
 
@@ -130,6 +130,30 @@ public sealed class KeyChestTests
         Assert.Equal(1, w.Items.GetNum(1001));
         Assert.Equal(30, w.Items.GetNum(101));
         Assert.Equal((1, 1), (c.Records[101].BoxIndex, c.Records[101].BoxPrizeCount));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 1)] // in the world already: called back at once, nowhere to return to
+    [InlineData(false, 1, 0)] // after a level: back to the world once, called back half a second later
+    public void A_finished_chest_returns_to_the_world_only_from_a_level(bool inWorld, int returns, int doneAtOnce)
+    {
+        using var w = new ItemWorld();
+        var c = new Chests();
+        c.Record(101, 0);
+        c.Module().Initialize();
+        var exit = new TestLevelWinExit { IsInWorld = inWorld };
+        TestServices.Install(LoopServices.Current! with { LevelWinExit = exit });
+        w.Items.Add(1001, 3, Why);
+        var done = 0;
+
+        var box = Widget(1, c.Base[1], () => done++);
+        RunToEnd(w, box);
+
+        Assert.Equal(UIItemTreasureBox.State.Done, box.Current);
+        Assert.Equal((returns, doneAtOnce), (exit.Returns, done));
+        for (var i = 0; i < 12; i++)
+            w.Core.Frame(0.05);
+        Assert.Equal((returns, 1), (exit.Returns, done));
     }
 
     [Theory]

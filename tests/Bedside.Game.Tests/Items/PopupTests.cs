@@ -15,25 +15,18 @@ public sealed class PopupTests
     {
         using var w = new ItemWorld();
         w.Core.ExpectErrors = true; // the short spending is logged, and the bare popup lacks its template's buttons
-        UIExchangeCurrency.DiamondToGold = () => 100;
-        try
-        {
-            var popup = new SceneObject("exchange", ui: true).AddComponent<UIExchangeCurrency>();
-            ItemMgr.ExchangeOpener = popup.OnOpenedUI;
-            w.Items.Add(101, 10, Why);
-            w.Items.Add(201, 50, Why);
-            var paid = 0;
+        w.Exchange.CoinsPerGem = 100;
+        var popup = new SceneObject("exchange", ui: true).AddComponent<UIExchangeCurrency>();
+        w.Exchange.Opener = popup.OnOpenedUI;
+        w.Items.Add(101, 10, Why);
+        w.Items.Add(201, 50, Why);
+        var paid = 0;
 
-            Assert.False(w.Items.Cost(201, 300, Why, false, () => paid++));
-            Assert.Equal(3, popup.GemPrice);
-            popup.OnClickExchangeButton();
+        Assert.False(w.Items.Cost(201, 300, Why, false, () => paid++));
+        Assert.Equal(3, popup.GemPrice);
+        popup.OnClickExchangeButton();
 
-            Assert.Equal((7, 0, 1), (w.Items.GetNum(101), w.Items.GetNum(201), paid));
-        }
-        finally
-        {
-            UIExchangeCurrency.DiamondToGold = null;
-        }
+        Assert.Equal((7, 0, 1), (w.Items.GetNum(101), w.Items.GetNum(201), paid));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class RefillTests
 
     private static ItemAutoClaimMgr Refill(ItemWorld w, int percent = 100)
     {
-        ItemAutoClaimMgr.EnergySpeedPercent = () => percent;
+        TestServices.Install(w.Services with { Energy = new TestEnergyRules { RefillIntervalPercent = percent } });
         var mgr = ItemAutoClaimMgr.Instance;
         mgr.InitCfg();
         return mgr;

@@ -127,7 +127,8 @@ public sealed class OutfitTests
             Assert.Equal(3, Common.AvatarParts.PlayerPart(AvatarType.Hair));
 
             // Bought with gems: paid, then owned and worn. Short of style coins or won only in events: nothing moves.
-            ItemMgr.ExchangeOpener = static _ => { };
+            // A shortage goes to the test's exchange, which opens nothing.
+            TestServices.Install(TestServices.Create());
             w.Items.Add(101, 50, s_why);
             var gems = w.Items.GetNum(101);
             Assert.True(profile.BuyAvatar(21002));
@@ -145,7 +146,6 @@ public sealed class OutfitTests
         }
         finally
         {
-            ItemMgr.ExchangeOpener = null;
             profile.OnRelease();
         }
     }

@@ -28,6 +28,13 @@ public static class TestServices
         PlatformEvents = new TestPlatformEvents(),
         Purchases = new TestPurchases(),
         Browser = new TestBrowser(),
+        // The items' and the windows' ports.
+        Store = new TestStore(),
+        Exchange = new TestExchange(),
+        ItemAnalytics = new TestItemAnalytics(),
+        LevelWinExit = new TestLevelWinExit(),
+        WindowSounds = new TestWindowSounds(),
+        SafeArea = new TestSafeArea(),
     };
 
     /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
@@ -212,4 +219,68 @@ public sealed class TestBrowser : IBrowser
     public List<string> Opened { get; } = new();
 
     public void Open(string address) => Opened.Add(address);
+}
+
+/// <summary>A shop that is shut unless told otherwise and records each entrance asked for.</summary>
+public sealed class TestStore : IStoreOpener
+{
+    public bool IsOpen { get; set; }
+    public List<(int ItemId, string Source)> BarVisits { get; } = new();
+    public List<(string Source, int ItemId)> ShortageVisits { get; } = new();
+
+    public void OpenFromBar(int itemId, string source) => BarVisits.Add((itemId, source));
+
+    public bool OpenForShortage(string source, int itemId)
+    {
+        ShortageVisits.Add((source, itemId));
+        return true;
+    }
+}
+
+/// <summary>An exchange that records the shortages it is asked to make good, or hands them to <see cref="Opener"/>.</summary>
+public sealed class TestExchange : IExchange
+{
+    public List<UIExchangeCurrencyData> Opened { get; } = new();
+    public Action<UIExchangeCurrencyData>? Opener { get; set; }
+    public int CoinsPerGem { get; set; } = 100;
+
+    public void Open(UIExchangeCurrencyData shortage)
+    {
+        Opened.Add(shortage);
+        Opener?.Invoke(shortage);
+    }
+}
+
+/// <summary>Keeps every event the item store reports.</summary>
+public sealed class TestItemAnalytics : IItemAnalytics
+{
+    public string AccountId { get; set; } = "";
+    public List<(string Name, IReadOnlyDictionary<string, object> Properties)> Events { get; } = new();
+
+    public void Track(string name, IReadOnlyDictionary<string, object> properties) => Events.Add((name, properties));
+}
+
+/// <summary>A game that stands in the world unless told otherwise, counting the returns to it.</summary>
+public sealed class TestLevelWinExit : ILevelWinExit
+{
+    public bool IsInWorld { get; set; } = true;
+    public int Returns { get; private set; }
+    public int PlayedLevelId { get; set; }
+
+    public void ReturnToWorld() => Returns++;
+}
+
+/// <summary>Keeps the names of the sounds played, in order.</summary>
+public sealed class TestWindowSounds : IWindowSounds
+{
+    public List<string> Played { get; } = new();
+
+    public void Play(string name, float volume) => Played.Add(name);
+}
+
+/// <summary>The whole screen, turned landscape-left, unless a test puts a device's.</summary>
+public sealed class TestSafeArea : ISafeArea
+{
+    public Rect? Area { get; set; }
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 }

@@ -16,13 +16,13 @@ internal static class ItemWindowShots
 
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
     private static SceneObject? s_chestHolder;
+    private static bool s_servicesPut;
 
     private static ItemMgr Wallet(int gems)
     {
         var items = ItemMgr.Instance;
         items.Storage = new CurrencyStorage();
         items.InitCfg(Rows());
-        ItemMgr.ExchangeOpener = null;
         items.Add(101, gems, Why);
         items.Add(201, 12_450, Why);
         items.Add(301, 18, Why);
@@ -30,14 +30,7 @@ internal static class ItemWindowShots
         items.Add(601, 3, Why);
         items.Add(602, 1, Why);
         items.Add(603, 12, Why);
-        UIItemTop.BoosterRows = () =>
-        [
-            new() { Id = 601, ItemId = 601 },
-            new() { Id = 602, ItemId = 602 },
-            new() { Id = 603, ItemId = 603 },
-        ];
-        ItemAutoClaimMgr.EnergySpeedPercent = () => 100;
-        UIExchangeCurrency.DiamondToGold = () => 50;
+        UseServices();
         items.Storage.IsInited = true;
         var refill = ItemAutoClaimMgr.Instance;
         refill.OnRelease();
@@ -59,7 +52,32 @@ internal static class ItemWindowShots
         return [];
     }
 
+    // The item windows' answers for the shots: three boosters, energy without boosts, 50 coins a gem, and a key chest
+    // that stands in the world. They hold for the item shots alone.
+    private static void UseServices()
+    {
+        if (EngineLoop.Current is not { } loop)
+            return;
+        var answers = new TourItemAnswers();
+        loop.Services[typeof(GameServices)] = MainGame.Instance.Services with
+        {
+            Boosters = answers,
+            Energy = answers,
+            Exchange = answers,
+            LevelWinExit = answers,
+        };
+        s_servicesPut = true;
+    }
+
     public static void Clear()
+    {
+        DropHolder();
+        if (s_servicesPut && EngineLoop.Current is { } loop)
+            loop.Services.Remove(typeof(GameServices));
+        s_servicesPut = false;
+    }
+
+    private static void DropHolder()
     {
         if (s_chestHolder is not null)
         {
@@ -103,7 +121,6 @@ internal static class ItemWindowShots
                 Wallet(320);
                 var holder = Holder(showcase);
                 holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
-                UIItemTreasureBox.IsInWorld = () => true;
                 UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
                 return true;
             case "flight":
@@ -129,7 +146,7 @@ internal static class ItemWindowShots
     // A bare full-screen window under the canvas that the bars and the key chest can belong to.
     private static UIBase Holder(Bedside.Game.Showcase.KitShowcase showcase)
     {
-        Clear();
+        DropHolder();
         var parent = GameWindowShots.Root?.Transform;
         s_chestHolder = new SceneObject("ItemShotHolder", ui: true);
         if (parent is not null)
@@ -146,5 +163,26 @@ internal static class ItemWindowShots
     private sealed class HolderWindow : UIBase
     {
         protected override void OnAwake() { }
+    }
+
+    private sealed class TourItemAnswers : ILevelBoosters, IEnergyRules, IExchange, ILevelWinExit
+    {
+        public IEnumerable<BoosterKind>? Kinds { get; } =
+        [
+            new() { Id = 601, ItemId = 601 },
+            new() { Id = 602, ItemId = 602 },
+            new() { Id = 603, ItemId = 603 },
+        ];
+
+        public int RefillIntervalPercent => 100;
+        public int AdEnergyValue => 100;
+        public void ChargeUnfinishedLevel() { }
+
+        public void Open(UIExchangeCurrencyData shortage) => UIExchangeCurrency.LoadSelf(shortage);
+        public int CoinsPerGem => 50;
+
+        public bool IsInWorld => true;
+        public void ReturnToWorld() { }
+        public int PlayedLevelId => 0;
     }
 }

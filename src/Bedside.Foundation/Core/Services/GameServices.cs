@@ -54,4 +54,24 @@ public sealed record GameServices
 
     /// <summary>The map behind the world's screens.</summary>
     public required IWorldBackdrop WorldBackdrop { get; init; }
+
+    // The items and the window framework: the shop, the exchange, the analytics, the sounds, the screen, a win's end.
+
+    /// <summary>The shop's entrances from the item windows.</summary>
+    public required IStoreOpener Store { get; init; }
+
+    /// <summary>The currency exchange a short spending opens.</summary>
+    public required IExchange Exchange { get; init; }
+
+    /// <summary>Where the item store's changes are reported.</summary>
+    public required IItemAnalytics ItemAnalytics { get; init; }
+
+    /// <summary>The way back to the world after a won level.</summary>
+    public required ILevelWinExit LevelWinExit { get; init; }
+
+    /// <summary>The windows' sound effects.</summary>
+    public required IWindowSounds WindowSounds { get; init; }
+
+    /// <summary>The screen's safe area and orientation, which the windows' edges keep to.</summary>
+    public required ISafeArea SafeArea { get; init; }
 }

@@ -13,16 +13,11 @@ public enum ScreenOrientation
 /// <summary>
 /// Fits a rectangle of a template to the device's safe area: in landscape-left only the left side is trimmed, in
 /// landscape-right only the right, with an extra padding where the safe area is narrower than the screen.
-/// On the desktop the safe area is the whole screen, so nothing moves unless a host says otherwise.
+/// The game's services say what the device's safe area is; without them it is the whole screen in landscape-left,
+/// as on the desktop, and nothing moves.
 /// </summary>
 public sealed class UISafeAreaAdapter : Component
 {
-    /// <summary>The device's safe area in screen pixels (y up from the bottom); the whole screen by default.</summary>
-    public static Func<Rect>? SafeArea { get; set; }
-
-    /// <summary>The screen's current orientation; landscape-left by default.</summary>
-    public static Func<ScreenOrientation>? Orientation { get; set; }
-
     public bool enable { get; set; } = true;
     public bool vertical { get; set; } = true;
     public bool orientation { get; set; } = true;
@@ -40,7 +35,7 @@ public sealed class UISafeAreaAdapter : Component
 
     public bool initialed => rt is not null;
 
-    public ScreenOrientation screenOrientation => Orientation?.Invoke() ?? ScreenOrientation.LandscapeLeft;
+    public ScreenOrientation screenOrientation => LoopServices.Current?.SafeArea.Orientation ?? ScreenOrientation.LandscapeLeft;
 
     public Vector2 AdaptSizeDelta => adaptSizeDelta;
     public Vector2 AdaptAnchoredPosition => adaptAnchoredPosition;
@@ -79,7 +74,7 @@ public sealed class UISafeAreaAdapter : Component
         }
         var size = EngineLoop.Current?.ScreenSize ?? new Vector2(1365, 768);
         var s = new Rect(0, 0, size.X, size.Y);
-        var a = SafeArea?.Invoke() ?? s;
+        var a = LoopServices.Current?.SafeArea.Area ?? s;
         Compute(s, a, rt.Rect.Size, screenOrientation);
     }
 

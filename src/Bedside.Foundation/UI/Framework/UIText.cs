@@ -7,7 +7,7 @@ using MyXq3SDK.Asset;
 
 /// <summary>
 /// The texts the windows show: a key ("&amp;key.NAME" or a bare NAME) in the chosen language. Until the game's
-/// localization takes over through <see cref="Lookup"/>, the texts come from the locale tables
+/// localization takes over (<see cref="UseLocalization"/>), the texts come from the locale tables
 /// "Configs/LocaleConfig/locale_LANG" with the packaged loading-screen texts behind them. A key without a text shows
 /// as the key itself, so that it is seen.
 /// </summary>
@@ -15,11 +15,11 @@ public static class UIText
 {
     public const string KeyPrefix = "&key.";
 
-    /// <summary>Where texts come from; null for the tables read here. Point it at the localization manager.</summary>
-    public static Func<string, string>? Lookup
+    /// <summary>Whether the texts come from the localization manager, in the language it chose, rather than the tables read here.</summary>
+    public static bool UseLocalization
     {
-        get => State.Lookup;
-        set => State.Lookup = value;
+        get => State.UseLocalization;
+        set => State.UseLocalization = value;
     }
 
     /// <summary>The language of the texts read here: "en" or "zh".</summary>
@@ -41,8 +41,8 @@ public static class UIText
         if (string.IsNullOrEmpty(text))
             return "";
         var trimmed = text.Trim();
-        if (State.Lookup is { } lookup)
-            return lookup(trimmed);
+        if (State.UseLocalization)
+            return ZaZiza.LocalizationManager.Instance.GetString(trimmed) ?? trimmed;
         var key = trimmed.StartsWith(KeyPrefix, StringComparison.Ordinal) ? trimmed[KeyPrefix.Length..] : trimmed;
         return Table().TryGetValue(key, out var found) ? found : trimmed;
     }
@@ -161,7 +161,7 @@ public static class UIText
 
     private sealed class TextState
     {
-        public Func<string, string>? Lookup;
+        public bool UseLocalization;
         public string Language = "en";
         public Dictionary<string, string>? Texts;
     }

@@ -210,8 +210,8 @@ public class TextShapeTests
     {
         VisualFixture.UsePackedContent();
         using var w = VisualFixture.World();
-        var before = VisualTexts.Lookup;
-        VisualTexts.Lookup = key => key == "visual_sign_ward" ? "Ward" : null;
+        var before = VisualTexts.Texts;
+        VisualTexts.Texts = new Dictionary<string, string> { ["visual_sign_ward"] = "Ward" };
         try
         {
             var (label, fit) = FitLabel(w, "  &key.visual_sign_ward ", 50, 24);
@@ -222,7 +222,7 @@ public class TextShapeTests
         }
         finally
         {
-            VisualTexts.Lookup = before;
+            VisualTexts.Texts = before;
         }
     }
 }

@@ -6,8 +6,8 @@ public sealed class FriendScrollView : Component
     public Transform? contentTransform;
     public SceneObject? gameInfoItem;
 
-    /// <summary>Where a join request goes: the maker SDK helper's friend-lobby join, set by the platform side.</summary>
-    public static Action<string>? JoinFriendLobby { get; set; }
+    /// <summary>Where a join request goes: the maker SDK helper's friend-lobby join, set by whoever shows the list.</summary>
+    public Action<string>? JoinFriendLobby { get; set; }
 
     public void handleReresh(string? friendDataJson)
     {

@@ -19,7 +19,7 @@ public sealed class TapScrollView : ScrollRect, IPointerDownHandler, IPointerUpH
     public Action? OnTapScreen;
 
     /// <summary>Clicks the pass-through button of a hit object, if it has one: its empty button unless set.</summary>
-    public static Func<SceneObject, bool>? ClickPassThrough { get; set; } = ClickEmptyButton;
+    public Func<SceneObject, bool> ClickPassThrough { get; set; } = ClickEmptyButton;
 
     public static bool ClickEmptyButton(SceneObject hit)
     {
@@ -56,7 +56,7 @@ public sealed class TapScrollView : ScrollRect, IPointerDownHandler, IPointerUpH
         foreach (var hit in _hits)
         {
             if (hit.Object is { } o)
-                ClickPassThrough?.Invoke(o);
+                ClickPassThrough(o);
         }
     }
 

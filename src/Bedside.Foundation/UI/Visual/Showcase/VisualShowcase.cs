@@ -37,7 +37,7 @@ public sealed partial class VisualShowcase
         assets.UseForAnimation();
         FontLibrary.Current = fonts;
         LoadTexts(language);
-        VisualTexts.Lookup = key => _texts.TryGetValue(key, out var t) ? t : null;
+        VisualTexts.Texts = _texts;
 
         BuildWorld();
         BuildScreen();

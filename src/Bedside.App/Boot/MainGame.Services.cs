@@ -35,6 +35,11 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Login = this,
         // The meta game's ports.
         WorldBackdrop = new GameWorldBackdrop(Fsm),
+        // The foundation's utilities and the level's reports.
+        Clock = new ServerClock(),
+        Texts = new GameTableTexts(),
+        Urls = new BrowserPages(),
+        Analytics = new UntrackedAnalytics(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

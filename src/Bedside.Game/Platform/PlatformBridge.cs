@@ -98,7 +98,6 @@ public sealed class PlatformBridge
             LoginRoad.WorldEntered -= s_last.OnWorldEntered;
         s_last = bridge;
         LoginRoad.WorldEntered += bridge.OnWorldEntered;
-        GlobalUtils.OpenUrl = PolicyPages.Open;
         // The advertisement-table experiment also takes in its group's older players once their current map id is above 200.
         ABTestADReward.CurrentMapId = static () => Restaurant.ClientManager.Current?.CurrentMapID ?? 0;
         // The social-network prompts join the popup queue after each login and leave it on the way back.

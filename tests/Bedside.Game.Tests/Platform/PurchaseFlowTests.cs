@@ -123,15 +123,8 @@ public sealed class PurchaseFlowTests : IDisposable
     public void Discount_labels_show_the_remaining_tenths(float discount, string expected)
     {
         StoreModule.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
-        var previous = CommonUtils.GetText;
-        CommonUtils.GetText = static _ => "{0}";
-        try
-        {
-            Assert.Equal(expected, StoreModule.GetDiscountString(1));
-        }
-        finally
-        {
-            CommonUtils.GetText = previous;
-        }
+        using var world = new Core.CoreWorld();
+        TestServices.Put(static s => s with { Texts = new TestTexts { Localize = static _ => "{0}" } });
+        Assert.Equal(expected, StoreModule.GetDiscountString(1));
     }
 }

@@ -15,6 +15,7 @@ public sealed class SocialPromptTests : IDisposable
     private int _maxLevel = 101020;
     private readonly HashSet<string> _unlocked = ["FBLogin", "LikeUs"];
     private DateTimeOffset _now = Noon;
+    private readonly TestTexts _texts = new() { GlobalStrings = static key => key == GlobalStringConfigKey.fb_like_reward ? "101,20" : "" };
 
     public SocialPromptTests()
     {
@@ -23,8 +24,7 @@ public sealed class SocialPromptTests : IDisposable
         FBMgr.PassedLevelCount = () => _passed;
         FBMgr.IsLevelPassed = id => _maxLevel >= id;
         FBMgr.GlobalNumber = _ => 101010;
-        GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.fb_like_reward ? "101,20" : "";
-        Utils.ServerUtcNow = () => _now.UtcDateTime;
+        TestServices.Put(s => s with { Texts = _texts, Clock = new TestClock { Now = () => _now.UtcDateTime } });
         PolicyPages.Opener = _ => { };
     }
 
@@ -34,8 +34,6 @@ public sealed class SocialPromptTests : IDisposable
         FBMgr.IsUnlock = Common.Main.MainControls.IsUnlock;
         FBMgr.PassedLevelCount = static () => Restaurant.ClientManager.Current?.MyPassLevelCount ?? 0;
         FBMgr.IsLevelPassed = static id => Restaurant.ClientManager.Current is { } c && c.MaxLevel >= id;
-        GlobalUtils.GetGlobalStringConfig = static _ => "";
-        Utils.ServerUtcNow = null;
         PolicyPages.Opener = null;
         _world.Dispose();
     }
@@ -129,7 +127,7 @@ public sealed class SocialPromptTests : IDisposable
     {
         var opened = new List<string>();
         PolicyPages.Opener = opened.Add;
-        GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.facebook_url ? url : "";
+        _texts.GlobalStrings = key => key == GlobalStringConfigKey.facebook_url ? url : "";
         Prompts.LikeUs();
         Assert.Equal(opens ? [url] : [], opened);
         Assert.True(Global.LikeUsData.IsLiked);

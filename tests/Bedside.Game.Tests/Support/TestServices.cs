@@ -24,7 +24,15 @@ public static class TestServices
         Login = new TestLoginCycle(),
         // The meta game's ports.
         WorldBackdrop = new TestWorldBackdrop(),
+        // The foundation's utilities and the level's reports.
+        Clock = new TestClock(),
+        Texts = new TestTexts(),
+        Urls = new TestUrls(),
+        Analytics = new TestAnalytics(),
     };
+
+    /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
+    public static GameServices Put(Func<GameServices, GameServices> change) => Install(change(LoopServices.Current ?? Create()));
 
     /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
     public static GameServices Install(GameServices services)
@@ -157,4 +165,41 @@ public sealed class TestWorldBackdrop : IWorldBackdrop
         Switches.Add(mapId);
         return Task.CompletedTask;
     }
+}
+
+/// <summary>The host's clock unless a test pins the server's time.</summary>
+public sealed class TestClock : IServerClock
+{
+    public Func<DateTime>? Now { get; set; }
+
+    public DateTime UtcNow => Now?.Invoke() ?? (FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).UtcDateTime;
+}
+
+/// <summary>Keys show as themselves and settings are empty, unless a test gives its texts.</summary>
+public sealed class TestTexts : ITableTexts
+{
+    public Func<string, string> Localize { get; set; } = static key => key;
+    public Func<string, string> GlobalStrings { get; set; } = static _ => "";
+
+    public string Localized(string key) => Localize(key);
+
+    public string GlobalString(string key) => GlobalStrings(key);
+}
+
+/// <summary>Remembers the addresses opened.</summary>
+public sealed class TestUrls : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public void OpenUrl(string url) => Opened.Add(url);
+}
+
+/// <summary>Remembers the events, attribution events marked with a leading "@".</summary>
+public sealed class TestAnalytics : IAnalyticsSinks
+{
+    public List<string> Events { get; } = new();
+
+    public void Track(string eventName) => Events.Add(eventName);
+
+    public void TrackAttribution(string eventName) => Events.Add("@" + eventName);
 }

@@ -41,4 +41,18 @@ public sealed record GameServices
 
     /// <summary>The map behind the world's screens.</summary>
     public required IWorldBackdrop WorldBackdrop { get; init; }
+
+    // The foundation's utilities and the level's reports: the clock, the tables' texts, the browser, the analytics.
+
+    /// <summary>The server's clock, which the days and countdowns read.</summary>
+    public required IServerClock Clock { get; init; }
+
+    /// <summary>Localized texts and the global strings of the tables.</summary>
+    public required ITableTexts Texts { get; init; }
+
+    /// <summary>The platform's way to open an address.</summary>
+    public required IUrlOpener Urls { get; init; }
+
+    /// <summary>The level's analytics and attribution events.</summary>
+    public required IAnalyticsSinks Analytics { get; init; }
 }

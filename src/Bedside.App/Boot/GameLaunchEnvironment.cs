@@ -118,8 +118,6 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
         ItemAutoClaimMgr.Instance.InitCfg();
         ZaZiza.LocalizationManager.Instance.Match();
         ZaZiza.Config.LanguageCfgMgr.Instance.InitCfg();
-        GlobalUtils.GetGlobalStringConfig = ZaZiza.Config.GameCfgManager.Instance.GetGlobalStringConfig;
-        CommonUtils.GetText = static key => ZaZiza.LocalizationManager.Instance.GetString(key) ?? key;
 
         MyXq3SDK.Account.AccountMgr.Instance.Initialize(MainGame.Instance.Services);
         ABTestADReward.Instance.Initialize();

@@ -8,14 +8,14 @@ using ZaZiza;
 /// level starts and the way back to login, the download manager for map bundles, and the saved experiment groups.
 /// Features that are not part of this game yet (failure gift packs, win streaks, invitations) hear nothing.
 /// </summary>
-public sealed class GameProgressHost : IProgressHost
+public sealed class GameProgressHost(IAnalyticsSinks analytics) : IProgressHost
 {
     public int GetItemNum(int itemId) => ItemMgr.Instance.GetNum(itemId);
 
     public void ChangeItem(int itemId, int count, ItemChangeReason reason, string data1, string data2, bool notify) =>
         ItemMgr.Instance.ChangeItem(itemId, count, reason, data1, data2, notify);
 
-    public void Track(string eventName) => Restaurant.Game.Analytics.Track(eventName);
+    public void Track(string eventName) => analytics.Track(eventName);
 
     public bool HasPaid => false;
 

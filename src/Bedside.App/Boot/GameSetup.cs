@@ -15,7 +15,7 @@ public static class GameSetup
     public static LevelServices Install(MainGame game)
     {
         var proxyServices = new GameProxyServices { UnlimitedEnergy = static () => ItemMgr.Instance.IsInDuration((int)ResID.Energy_Infinity) };
-        var level = new LevelServices(() => new CustomGameProxy(proxyServices))
+        var level = new LevelServices(() => new CustomGameProxy(proxyServices, analytics: game.Services.Analytics), game.Services.Analytics)
         {
             InitGraphicsHook = static mapId =>
             {
@@ -45,7 +45,6 @@ public static class GameSetup
         World.WorldSetup.Install(game);
 
         InstallItems();
-        MyXq3SDK.Utils.ServerUtcNow = static () => MyXq3SDK.Network.API.APIMgr.Instance.GetUtcNow();
         AddModules(game);
         return level;
     }
@@ -96,11 +95,11 @@ public static class GameSetup
     /// <summary>
     /// The progression keeps the save record it was made over; a login that replaced the save gets a new one.
     /// </summary>
-    private static void StartProgress()
+    private static void StartProgress(GameServices services)
     {
         var save = StorageMgr.Instance.RestaurantStorage;
         if (ClientManager.Current is not { } client || !ReferenceEquals(client.Save, save))
-            client = new ClientManager(save, static () => ZaZiza.WorldConfig.Module.MainMaps, new GameProgressHost());
+            client = new ClientManager(save, static () => ZaZiza.WorldConfig.Module.MainMaps, new GameProgressHost(services.Analytics));
         client.Initialize();
     }
 }

@@ -47,6 +47,10 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         LevelWinExit = new LevelWinExit(this),
         WindowSounds = new AudioWindowSounds(),
         SafeArea = new DesktopSafeArea(),
+        // The foundation's utilities and the level's reports.
+        Clock = new ServerClock(),
+        Texts = new GameTableTexts(),
+        Urls = new BrowserPages(() => Services.Browser),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -185,7 +185,6 @@ public sealed partial class MainGame
     public void InitManagers()
     {
         ObjectPoolMgr ??= new GOPoolMgr(new PackedTemplateSource());
-        Restaurant.Game.Main.MusicPlayer ??= ZaZiza.AudioMgr.PlayMapMusic;
         Setting.Module.Instance.Initialize();
     }
 

@@ -17,12 +17,14 @@ public class CustomGameProxy : BaseGameProxy
     public const string UseBoostEvent = "OnUseGameBoost";
 
     private readonly IGameProxyServices m_game;
+    private readonly IAnalyticsSinks? m_analytics;
     private readonly Random m_random;
     private int m_factorScoreValue;
 
-    public CustomGameProxy(IGameProxyServices game, Random? random = null)
+    public CustomGameProxy(IGameProxyServices game, Random? random = null, IAnalyticsSinks? analytics = null)
     {
         m_game = game;
+        m_analytics = analytics;
         m_random = random ?? Bedside.Engine.EngineLoop.Current?.Random ?? new Random(0);
         if (game.IsPatienceEventOpen)
         {
@@ -83,7 +85,13 @@ public class CustomGameProxy : BaseGameProxy
 
     public override void SoundResume(int soundId) => m_game.ResumeSound(soundId);
 
+    public override bool MusicPlay(int mapId, string path) => ZaZiza.AudioMgr.PlayMapMusic(mapId, path);
+
     public override void TrackEvents(string data1, string data2, string? data3, string? data4) { }
+
+    public override void Track(string eventName) => m_analytics?.Track(eventName);
+
+    public override void TrackAttribution(string eventName) => m_analytics?.TrackAttribution(eventName);
 
     // The level core reports a level's end to the map progression through its map port instead.
     public override void OnEndedLevel(int levelId, GameSettleInfo settlement) { }

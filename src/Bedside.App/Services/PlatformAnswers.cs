@@ -2,13 +2,17 @@ using MyXq3SDK.SDKEvent;
 using ZaZiza.Config.Game;
 
 /// <summary>
-/// The app's answers to the platform's ports that no feature of these builds takes up yet: there are no marketing
-/// plug-ins, no activities waiting on downloads, no deep links, no app icons, no shop records and no difficulty step after a
-/// payment; and a host without a browser opens no address. A feature or host that comes answers its port in place
-/// of these.
+/// The app's answers to the platform's ports that no feature of these builds takes up yet: the level's events are
+/// reported nowhere, there are no marketing plug-ins, no activities waiting on downloads, no deep links, no app icons,
+/// no shop records and no difficulty step after a payment; and a host without a browser opens no address. A feature or
+/// host that comes answers its port in place of these.
 /// </summary>
 public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchaseFollowUps, IBrowser
 {
+    public void Track(string eventName) { }
+
+    public void TrackAttribution(string eventName) { }
+
     public void AppEvent(string name, Dictionary<string, object?>? parameters) { }
 
     public void Attribution(string name, int time, string parameters) { }

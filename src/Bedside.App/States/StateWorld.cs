@@ -99,7 +99,7 @@ public sealed class StateWorld : IState
         if (fromLogin)
         {
             UILoadingController.Hide();
-            Restaurant.Game.Analytics.Track("Game_homepage");
+            MainGame.Instance.Services.Analytics.Track("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
         if (CameraController.Instance is { } camera)

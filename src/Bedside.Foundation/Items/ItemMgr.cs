@@ -46,8 +46,11 @@ public sealed partial class ItemMgr : Mgr<ItemMgr>
             m_rows[row.Id] = row;
             m_rowList.Add(row);
         }
-        CommonUtils.ItemConfigById = GetConfigById;
+        HasRows = true;
     }
+
+    /// <summary>Whether the rows were read, so that lookups answer from them rather than from the table.</summary>
+    public bool HasRows { get; private set; }
 
     public IReadOnlyList<ItemConfig> Rows => m_rowList;
 

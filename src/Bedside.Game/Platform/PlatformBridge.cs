@@ -100,7 +100,6 @@ public sealed class PlatformBridge
             LoginRoad.WorldEntered -= s_last.OnWorldEntered;
         s_last = bridge;
         LoginRoad.WorldEntered += bridge.OnWorldEntered;
-        GlobalUtils.OpenUrl = address => PolicyPages.Open(services.Browser, address);
         // The social-network prompts join the popup queue after each login and leave it on the way back.
         // The game's own set-up lists them at their place in its order; a platform on its own adds them here.
         if (!services.Modules.HasModuleStart(FBMgrModule))

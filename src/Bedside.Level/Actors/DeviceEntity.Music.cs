@@ -23,7 +23,7 @@ public sealed partial class DeviceEntity
             return;
         // The record brought answers the request even when its music cannot be played here (no audio, a file
         // missing): left open, the request would hold whoever waits for the song for the rest of the level.
-        Main.MusicPlayer?.Invoke(Main.Instance.CurLevelId / 1000, "Audio/Music/" + name);
+        Main.Instance.CurGameProxy?.MusicPlay(Main.Instance.CurLevelId / 1000, "Audio/Music/" + name);
         var counters = Main.Instance.CurMetadata;
         counters.Set("NeedSwitchGameMusic", 0);
         counters.Set("CurrentGameMusic", record.Id);

@@ -26,6 +26,17 @@ public sealed class HeadlessGamePort : BaseGameProxy
     public override void SoundStop(int soundId) { }
     public override void SoundPause(int soundId) { }
     public override void SoundResume(int soundId) { }
+
+    /// <summary>Where the level's music would be read from; a piece plays when the map there has its file. None without it.</summary>
+    public string? MusicFolder { get; init; }
+
+    public override bool MusicPlay(int mapId, string path)
+    {
+        if (MusicFolder is null)
+            return false;
+        var map = Path.Combine(MusicFolder, "Restaurant", "Maps", $"Map{mapId}", path);
+        return File.Exists(map + ".score") || File.Exists(map + ".wav");
+    }
     public override void TrackEvents(string data1, string data2, string? data3, string? data4) { }
     public override void OnEndedLevel(int levelId, GameSettleInfo settlement) => Settlement = settlement;
     public override int GetFailedCounts() => 0;

@@ -15,7 +15,6 @@ public sealed class MapPlaythrough : IDisposable
 {
     private readonly ITextResourceSource? m_previousSource;
     private readonly ITextResourceSource? m_previousPackaged;
-    private readonly Func<int, string, bool>? m_previousMusic;
 
     /// <summary>
     /// A player on one map; <paramref name="levelCount"/> cuts the map to its first levels, as the world does for a
@@ -30,10 +29,7 @@ public sealed class MapPlaythrough : IDisposable
         var packaged = Path.Combine(contentDir, "Packaged");
         ResMgr.PackagedSource = Directory.Exists(packaged) ? new FolderTextSource(packaged) : null;
         MapId = mapId;
-        // Nothing is heard here: a piece of music plays when the map has its score.
-        m_previousMusic = Main.MusicPlayer;
-        Main.MusicPlayer = (map, path) => File.Exists(Path.Combine(contentDir, "Restaurant", "Maps", $"Map{map}", path + ".score"))
-            || File.Exists(Path.Combine(contentDir, "Restaurant", "Maps", $"Map{map}", path + ".wav"));
+        m_contentDir = contentDir;
         Main.Instance.OnRelease(true, false);
         GameModule.Instance.OnRelease();
         Save = new SaveRecord();
@@ -46,6 +42,8 @@ public sealed class MapPlaythrough : IDisposable
         Client.Initialize();
         Levels = [.. Config.Map.CfgSingleton.Instance.GetCfgList<Level>("level", mapId).Select(r => r.Id).Take(count)];
     }
+
+    private readonly string m_contentDir;
 
     public int MapId { get; }
     public SaveRecord Save { get; }
@@ -71,7 +69,12 @@ public sealed class MapPlaythrough : IDisposable
     {
         GameModule.Instance.LoadMapByMapId(MapId, null);
         var row = Client.GetLevelConfigById(levelId, loopCount) ?? throw new InvalidOperationException($"level {levelId} has no row");
-        return LevelRunner.Play(row, seed, player, watch, loopCount, reviveChooser, linger, port: new HeadlessGamePort { LevelTypeOf = Client.GetLevelTypeByLevelId });
+        return LevelRunner.Play(row, seed, player, watch, loopCount, reviveChooser, linger, port: new HeadlessGamePort
+        {
+            LevelTypeOf = Client.GetLevelTypeByLevelId,
+            // Nothing is heard here: a piece of music plays when the map has its score.
+            MusicFolder = m_contentDir,
+        });
     }
 
     /// <summary>The map's loop level: played under the map's own id with its saved loop number.</summary>
@@ -85,6 +88,5 @@ public sealed class MapPlaythrough : IDisposable
         GameModule.Instance.OnRelease();
         ResMgr.Source = m_previousSource;
         ResMgr.PackagedSource = m_previousPackaged;
-        Main.MusicPlayer = m_previousMusic;
     }
 }

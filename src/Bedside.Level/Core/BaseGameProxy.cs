@@ -30,6 +30,14 @@ public abstract class BaseGameProxy
     public virtual void MusicPauseAll() { }
 
     public virtual void MusicResumeAll() { }
+
+    /// <summary>Plays a map's music file as the level music; answers whether the file loaded. No music plays by default.</summary>
+    public virtual bool MusicPlay(int mapId, string path) => false;
+
+    /// <summary>The level's analytics and attribution events; dropped unless the game takes them.</summary>
+    public virtual void Track(string eventName) { }
+
+    public virtual void TrackAttribution(string eventName) { }
     public abstract void TrackEvents(string data1, string data2, string? data3, string? data4);
     public abstract void OnEndedLevel(int levelId, GameSettleInfo settlement);
     public abstract int GetFailedCounts();

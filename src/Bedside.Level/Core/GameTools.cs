@@ -13,14 +13,6 @@ public static class GameTools
 
     public static bool IsLevelArriveById(int levelId) => Client.NextLevelID >= levelId;
 
-    /// <summary>What the open conditions read of the player; the save supplies it in the game.</summary>
-    public static Func<(bool HasPaid, long InstallTimeMs, long NowMs)> PlayerFacts { get; set; } = static () =>
-    {
-        // A save not read yet (or one without the record) has paid nothing and has no install time.
-        var common = MyXq3SDK.Storage.StorageMgr.HasInstance && MyXq3SDK.Storage.StorageMgr.Instance.TryGet<MyXq3SDK.Storage.CommonStorage>(out var c) ? c : null;
-        return (common is { TotalPay: not 0 }, (long)(common?.InstallTime ?? 0), MyXq3SDK.Utils.GetTimeStamp());
-    };
-
     public static bool CheckOpenType(int type, int parameter) => CheckOpenType([type], [parameter], out _);
 
     public static bool CheckOpenType(List<int>? types, List<int>? parameters) => CheckOpenType(types, parameters, out _);
@@ -32,7 +24,8 @@ public static class GameTools
         if (types is not { Count: > 0 })
             return true;
         var ok = true;
-        var facts = PlayerFacts();
+        // Conditions on the player alone hold before the progression starts too.
+        var facts = ClientManager.Current is { } client ? client.PlayerFacts() : ClientManager.SavedPlayerFacts();
         var sinceInstall = (facts.NowMs - facts.InstallTimeMs) / 1000;
         for (var i = 0; i < types.Count; i++)
         {

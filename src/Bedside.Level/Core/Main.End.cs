@@ -237,13 +237,13 @@ public sealed partial class Main
         var success = endType is "win" or "debugWin";
         if (success)
         {
-            Analytics.Track("stage_success");
+            CurGameProxy?.Track("stage_success");
             CurMetadata.Set("Win", 1);
             AddWinStatistics();
         }
         else
         {
-            Analytics.Track("stage_failure");
+            CurGameProxy?.Track("stage_failure");
             ClearCache();
         }
         State = GameStatus.End;

@@ -47,12 +47,6 @@ public sealed partial class Main
     }
 
     /// <summary>
-    /// Plays a map's music file as the level music; answers whether the file loaded. The audio owner
-    /// installs it; without one no music plays.
-    /// </summary>
-    public static Func<int, string, bool>? MusicPlayer { get; set; }
-
-    /// <summary>
     /// The level music: a built music device plays one of its records at random, else the map's default.
     /// Unbuilt music devices still note which of their records is the default, so it is not asked for.
     /// </summary>
@@ -80,12 +74,12 @@ public sealed partial class Main
             var pick = tips[Utils.RandomRange(0, tips.Count)];
             if (!items.TryGetValue(pick, out var picked) || string.IsNullOrEmpty(picked.Extras))
                 continue;
-            if (MusicPlayer?.Invoke(mapId, "Audio/Music/" + picked.Extras) != true)
+            if (CurGameProxy?.MusicPlay(mapId, "Audio/Music/" + picked.Extras) != true)
                 continue;
             CurMetadata.Set("CurrentGameMusic", pick);
             return;
         }
         if (bgm is { Length: > 0 })
-            MusicPlayer?.Invoke(mapId, "Audio/Music/" + bgm);
+            CurGameProxy?.MusicPlay(mapId, "Audio/Music/" + bgm);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class Main
             return;
         if (endType is "win" or "debugWin")
             return;
-        Analytics.TrackAttribution($"PASS_LEVEL_FAIL_{CurMapId / 100}_{CurLevelId % 1000}");
+        CurGameProxy?.TrackAttribution($"PASS_LEVEL_FAIL_{CurMapId / 100}_{CurLevelId % 1000}");
     }
 
     private void AddWinStatistics()

@@ -188,7 +188,7 @@ public sealed partial class Main : Singleton<Main>
 
     public void Prepared()
     {
-        Analytics.Track("start_stage");
+        CurGameProxy?.Track("start_stage");
         State = GameStatus.Prepare;
         EventDistributors.Distribute(new EventGamePrepared { levelId = CurLevelId });
     }
@@ -201,7 +201,7 @@ public sealed partial class Main : Singleton<Main>
             return;
         }
         State = MapTables.Current.GetUpgradeInfomationList().Count > 0 ? GameStatus.UpgradeShow : GameStatus.Playing;
-        Analytics.TrackAttribution($"PASS_LEVEL_ENTER_{CurMapId / 100}_{CurLevelId % 1000}");
+        CurGameProxy?.TrackAttribution($"PASS_LEVEL_ENTER_{CurMapId / 100}_{CurLevelId % 1000}");
     }
 
     public void ExeGuide(bool guide)

@@ -17,9 +17,9 @@ public sealed partial class ClientManager
             return;
         m_isInited = true;
         s_instance = this;
-        Config.MapCommon.CfgSingleton.IsExperimentRunning = Host.IsExperimentRunning;
-        Config.MapCommon.CfgSingleton.PlayerGroup = Host.PlayerGroup;
-        CfgSingleton.UpgradeFactorRule = DecideUpgradeFactor;
+        Config.MapCommon.CfgSingleton.Instance.IsExperimentRunning = Host.IsExperimentRunning;
+        Config.MapCommon.CfgSingleton.Instance.PlayerGroup = Host.PlayerGroup;
+        CfgSingleton.Instance.UpgradeFactorRule = DecideUpgradeFactor;
         Game.RestaurantStorage.Current = new SavedLevelStorage(Save);
         InitializeAllMapConfig();
         LevelInitialize();

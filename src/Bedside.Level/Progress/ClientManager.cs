@@ -59,6 +59,16 @@ public sealed partial class ClientManager
     public RestaurantStorage Save { get; }
     public IProgressHost Host { get; }
 
+    /// <summary>What the open conditions read of the player: whether they paid, when they installed, and now.</summary>
+    public Func<(bool HasPaid, long InstallTimeMs, long NowMs)> PlayerFacts { get; set; } = SavedPlayerFacts;
+
+    public static (bool HasPaid, long InstallTimeMs, long NowMs) SavedPlayerFacts()
+    {
+        // A save not read yet (or one without the record) has paid nothing and has no install time.
+        var common = StorageMgr.HasInstance && StorageMgr.Instance.TryGet<CommonStorage>(out var c) ? c : null;
+        return (common is { TotalPay: not 0 }, (long)(common?.InstallTime ?? 0), MyXq3SDK.Utils.GetTimeStamp());
+    }
+
     public int CurMapIdForRestaurant { get; set; } = -1;
     public bool IsEnergyLost { get; set; }
     public int MyPassLevelCount { get; private set; }

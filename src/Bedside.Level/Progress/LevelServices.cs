@@ -11,9 +11,15 @@ namespace Restaurant;
 public sealed class LevelServices : ILevelServices
 {
     private readonly Func<BaseGameProxy> m_hostPort;
+    private readonly IAnalyticsSinks? m_analytics;
 
     /// <param name="hostPort">Makes the host port each level start hands to the core.</param>
-    public LevelServices(Func<BaseGameProxy> hostPort) => m_hostPort = hostPort;
+    /// <param name="analytics">Hears the level state's own events; without it they are dropped.</param>
+    public LevelServices(Func<BaseGameProxy> hostPort, IAnalyticsSinks? analytics = null)
+    {
+        m_hostPort = hostPort;
+        m_analytics = analytics;
+    }
 
     public Action<int>? InitGraphicsHook { get; set; }
     public Action<long>? StepGraphicsHook { get; set; }
@@ -91,5 +97,5 @@ public sealed class LevelServices : ILevelServices
 
     public void ReleaseUnusedAssets() => ReleaseUnusedAssetsHook?.Invoke();
 
-    public void Track(string eventName) => Analytics.Track(eventName);
+    public void Track(string eventName) => m_analytics?.Track(eventName);
 }

@@ -18,8 +18,6 @@ public sealed class GameBootTests
     /// <summary>Leaves what the boot sets for the whole process as the boot found it.</summary>
     private sealed class ResourceFront : IDisposable
     {
-        private readonly Func<string, string> _globalStrings = GlobalUtils.GetGlobalStringConfig;
-        private readonly Func<string, string> _texts = CommonUtils.GetText;
         private readonly Bedside.Engine.Text.FontLibrary _fonts = Bedside.Engine.Text.FontLibrary.Current;
 
         public void Dispose()
@@ -27,8 +25,6 @@ public sealed class GameBootTests
             MyXq3SDK.Asset.ResMgr.Assets = null;
             MyXq3SDK.Asset.ResMgr.Source = null;
             MyXq3SDK.Asset.ResMgr.PackagedSource = null;
-            GlobalUtils.GetGlobalStringConfig = _globalStrings;
-            CommonUtils.GetText = _texts;
             Bedside.Engine.Text.FontLibrary.Current = _fonts;
         }
     }

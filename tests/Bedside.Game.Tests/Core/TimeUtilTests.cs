@@ -16,14 +16,25 @@ public sealed class TimeUtilTests
                 TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
         ]);
 
-    private static void UseUnitTexts() =>
-        CommonUtils.GetText = static key => key switch
+    /// <summary>A loop whose game gives the countdowns their unit texts.</summary>
+    private static CoreWorld UseUnitTexts()
+    {
+        var world = new CoreWorld();
+        TestServices.Put(static s => s with
         {
-            "&key.UI_common_time_d" => "D",
-            "&key.UI_common_time_h" => "H",
-            "&key.UI_common_time_m" => "M",
-            _ => key,
-        };
+            Texts = new TestTexts
+            {
+                Localize = static key => key switch
+                {
+                    "&key.UI_common_time_d" => "D",
+                    "&key.UI_common_time_h" => "H",
+                    "&key.UI_common_time_m" => "M",
+                    _ => key,
+                },
+            },
+        });
+        return world;
+    }
 
     private static ulong Ms(DateTimeOffset t) => (ulong)t.ToUnixTimeMilliseconds();
 
@@ -69,7 +80,7 @@ public sealed class TimeUtilTests
     [InlineData((2 * 86400 + 5 * 3600 + 7 * 60) * 1000L, true, "2D 05:07")]
     public void Countdown_texts(long ms, bool full, string text)
     {
-        UseUnitTexts();
+        using var world = UseUnitTexts();
         Assert.Equal(text, CommonUtils.FormatLongToTimeStr(ms, full));
     }
 
@@ -83,7 +94,7 @@ public sealed class TimeUtilTests
         Assert.Equal("b2c3d4", Utils.PlayerIdToString(0));
         Assert.Equal(0UL, CommonUtils.ProcessServerTimeValidate(1577807999999, "t"));
         Assert.Equal(2208960000000UL, CommonUtils.ProcessServerTimeValidate(2208960000000, "t"));
-        UseUnitTexts();
+        using var world = UseUnitTexts();
         Assert.Equal(["59s", "-3s", "1M", "59M", "1H", "1H"], new[] { 59, -3, 60, 3599, 3600, 7199 }.Select(CommonUtils.GetLimitTimeNumText));
     }
 

@@ -52,6 +52,11 @@ public sealed class RecordingProxy : BaseGameProxy
     public override void SoundResume(int soundId) => Calls.Add($"resume sound {soundId}");
     public override void MusicPauseAll() => Calls.Add("pause music");
     public override void MusicResumeAll() => Calls.Add("resume music");
+
+    /// <summary>Plays the level's music; none plays unless a test sets it.</summary>
+    public Func<int, string, bool>? Music;
+
+    public override bool MusicPlay(int mapId, string path) => Music?.Invoke(mapId, path) ?? false;
     public override void TrackEvents(string data1, string data2, string? data3, string? data4) => Calls.Add($"track {data1}: {data2}");
     public override void OnEndedLevel(int levelId, GameSettleInfo settlement) => Calls.Add($"ended {levelId}");
     public override int GetFailedCounts() => 0;

@@ -31,7 +31,7 @@ public sealed class MusicDeviceTests
         tables.UpgradeProperties[(TargetTypeForUpgrade.Device, PlayerId)][UpgradeType.DeviceCount] = built;
         setUp?.Invoke();
         var played = new List<string>();
-        Main.MusicPlayer = (_, path) =>
+        h.Proxy.Music = (_, path) =>
         {
             if (loads is not null && !loads(path))
                 return false;
@@ -44,7 +44,6 @@ public sealed class MusicDeviceTests
 
     private static void Release(LevelHarness h)
     {
-        Main.MusicPlayer = null;
         h.Dispose();
     }
 

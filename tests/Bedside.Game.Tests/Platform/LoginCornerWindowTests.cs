@@ -84,15 +84,8 @@ public sealed class LoginCornerWindowTests
         extend.DouYinJiangLiRuKouRewardTime = lastHours is { } h ? At(h) : 0;
         var before = extend.DouYinJiangLiRuKouRewardTime;
         APIMgr.Instance.SetServerTime(At(nowHours));
-        Utils.ServerUtcNow = static () => APIMgr.Instance.GetUtcNow();
-        try
-        {
-            ClaimOnce(world, granted, items, extend, before, At(nowHours));
-        }
-        finally
-        {
-            Utils.ServerUtcNow = null;
-        }
+        TestServices.Put(static s => s with { Clock = new TestClock { Now = static () => APIMgr.Instance.GetUtcNow() } });
+        ClaimOnce(world, granted, items, extend, before, At(nowHours));
     }
 
     private static void ClaimOnce(WindowWorld world, bool granted, ItemMgr items, ExtendStorage extend, ulong before, ulong now)

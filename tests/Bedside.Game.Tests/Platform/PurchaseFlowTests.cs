@@ -138,17 +138,9 @@ public sealed class PurchaseFlowTests
     [InlineData(0f, "")]
     public void Discount_labels_show_the_remaining_tenths(float discount, string expected)
     {
-        using var world = new Config.TableWorld();
+        using var world = new Core.CoreWorld();
         StoreModule.Instance.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
-        var previous = CommonUtils.GetText;
-        CommonUtils.GetText = static _ => "{0}";
-        try
-        {
-            Assert.Equal(expected, StoreModule.GetDiscountString(1));
-        }
-        finally
-        {
-            CommonUtils.GetText = previous;
-        }
+        TestServices.Put(static s => s with { Texts = new TestTexts { Localize = static _ => "{0}" } });
+        Assert.Equal(expected, StoreModule.GetDiscountString(1));
     }
 }

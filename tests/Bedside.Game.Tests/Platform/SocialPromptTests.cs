@@ -15,6 +15,7 @@ public sealed class SocialPromptTests : IDisposable
     private int _maxLevel = 101020;
     private readonly HashSet<string> _unlocked = ["FBLogin", "LikeUs"];
     private DateTimeOffset _now = Noon;
+    private readonly TestTexts _texts = new() { GlobalStrings = static key => key == GlobalStringConfigKey.fb_like_reward ? "101,20" : "" };
 
     public SocialPromptTests()
     {
@@ -23,14 +24,11 @@ public sealed class SocialPromptTests : IDisposable
         Prompts.PassedLevelCount = () => _passed;
         Prompts.IsLevelPassed = id => _maxLevel >= id;
         Prompts.GlobalNumber = _ => 101010;
-        GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.fb_like_reward ? "101,20" : "";
-        Utils.ServerUtcNow = () => _now.UtcDateTime;
+        TestServices.Put(s => s with { Texts = _texts, Clock = new TestClock { Now = () => _now.UtcDateTime } });
     }
 
     public void Dispose()
     {
-        GlobalUtils.GetGlobalStringConfig = static _ => "";
-        Utils.ServerUtcNow = null;
         _world.Dispose();
     }
 
@@ -122,7 +120,7 @@ public sealed class SocialPromptTests : IDisposable
     public void The_like_opens_only_a_web_page_in_the_browser_where_the_social_app_is_missing(string url, bool opens)
     {
         var browser = (TestBrowser)Prompts.Services!.Browser;
-        GlobalUtils.GetGlobalStringConfig = key => key == GlobalStringConfigKey.facebook_url ? url : "";
+        _texts.GlobalStrings = key => key == GlobalStringConfigKey.facebook_url ? url : "";
         Prompts.LikeUs();
         Assert.Equal(opens ? [url] : [], browser.Opened);
         Assert.True(Global.LikeUsData.IsLiked);

@@ -22,7 +22,10 @@ public sealed class SocialPromptWindowTests
         var items = ItemMgr.Instance;
         items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
         items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" }]);
-        GlobalUtils.GetGlobalStringConfig = static key => key == GlobalStringConfigKey.facebook_bind_reward ? "101,75;201,500" : "";
+        TestServices.Put(static s => s with
+        {
+            Texts = new TestTexts { GlobalStrings = static key => key == GlobalStringConfigKey.facebook_bind_reward ? "101,75;201,500" : "" },
+        });
         var sheets = new ScriptedSheets { SignsIn = false };
         SDK.loginService = new LocalSocialLogin(new LocalAccountFile(Path.Combine(world.Host.DataFolder, "acct"), static () => "w"), sheets);
         var ended = new List<string>();
@@ -55,7 +58,6 @@ public sealed class SocialPromptWindowTests
         finally
         {
             SDK.loginService = null;
-            GlobalUtils.GetGlobalStringConfig = static _ => "";
         }
     }
 }

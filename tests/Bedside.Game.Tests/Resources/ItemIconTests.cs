@@ -52,7 +52,7 @@ public sealed class ItemIconTests
             ("myfashionspriteatlas/fashion.ab", Atlas("Fashion", ("frame", 1)))
         );
         ResMgr.UseDownloadFolder();
-        CommonUtils.ItemConfigById = id => s_items.GetValueOrDefault(id);
+        ItemMgr.Instance.InitCfg(s_items.Values);
         return w;
     }
 
@@ -60,21 +60,14 @@ public sealed class ItemIconTests
     public void An_icon_comes_from_the_atlas_of_its_items_type_in_the_size_asked_for()
     {
         using var w = Game();
-        try
-        {
-            Assert.Equal(1, CommonUtils.GetItemSprite(101, ResIconType.Normal)!.Region.Width);
-            Assert.Equal(2, CommonUtils.GetItemSprite(101, ResIconType.Big)!.Region.Width);
-            Assert.Same(ResMgr.GetSprite("Portrait", "frame"), CommonUtils.GetItemSprite(701, ResIconType.Normal));
-            Assert.Same(ResMgr.GetSprite("Fashion", "frame"), CommonUtils.GetItemSprite(601, ResIconType.Normal));
-            // A portrait the atlas lacks shows the atlas's default one (the miss itself is reported).
-            w.ExpectErrors = true;
-            Assert.Same(ResMgr.GetSprite("Portrait", "Default"), CommonUtils.GetItemSprite(401, ResIconType.Normal));
-            Assert.Null(CommonUtils.GetItemSprite(12345, ResIconType.Normal));
-        }
-        finally
-        {
-            CommonUtils.ItemConfigById = CommonUtils.ItemRowFromTable;
-        }
+        Assert.Equal(1, CommonUtils.GetItemSprite(101, ResIconType.Normal)!.Region.Width);
+        Assert.Equal(2, CommonUtils.GetItemSprite(101, ResIconType.Big)!.Region.Width);
+        Assert.Same(ResMgr.GetSprite("Portrait", "frame"), CommonUtils.GetItemSprite(701, ResIconType.Normal));
+        Assert.Same(ResMgr.GetSprite("Fashion", "frame"), CommonUtils.GetItemSprite(601, ResIconType.Normal));
+        // A portrait the atlas lacks shows the atlas's default one (the miss itself is reported).
+        w.ExpectErrors = true;
+        Assert.Same(ResMgr.GetSprite("Portrait", "Default"), CommonUtils.GetItemSprite(401, ResIconType.Normal));
+        Assert.Null(CommonUtils.GetItemSprite(12345, ResIconType.Normal));
     }
 
     [Fact]
@@ -82,24 +75,17 @@ public sealed class ItemIconTests
     {
         using var w = Game();
         w.ExpectErrors = true;
-        try
-        {
-            var normal = ResUtil.GetIcon(101, ResIconType.Normal);
-            Assert.Same(normal, ResUtil.GetIcon(101, ResIconType.Normal));
-            Assert.NotSame(normal, ResUtil.GetIcon(101, ResIconType.Big));
-            Assert.Empty(w.Errors);
+        var normal = ResUtil.GetIcon(101, ResIconType.Normal);
+        Assert.Same(normal, ResUtil.GetIcon(101, ResIconType.Normal));
+        Assert.NotSame(normal, ResUtil.GetIcon(101, ResIconType.Big));
+        Assert.Empty(w.Errors);
 
-            Assert.Null(ResUtil.GetIcon(101, ResIconType.Special));
-            Assert.Null(ResUtil.GetIcon(101, ResIconType.Special));
-            Assert.Single(w.Errors);
-            Assert.Null(ResUtil.GetIcon(55555, ResIconType.Normal));
-            Assert.Null(ResUtil.GetIcon(55555, ResIconType.Normal));
-            Assert.Equal(3, w.Errors.Count);
-        }
-        finally
-        {
-            CommonUtils.ItemConfigById = CommonUtils.ItemRowFromTable;
-        }
+        Assert.Null(ResUtil.GetIcon(101, ResIconType.Special));
+        Assert.Null(ResUtil.GetIcon(101, ResIconType.Special));
+        Assert.Single(w.Errors);
+        Assert.Null(ResUtil.GetIcon(55555, ResIconType.Normal));
+        Assert.Null(ResUtil.GetIcon(55555, ResIconType.Normal));
+        Assert.Equal(3, w.Errors.Count);
     }
 
     [Theory]
@@ -110,16 +96,9 @@ public sealed class ItemIconTests
     [InlineData(12345, 0, "x0")]
     public void Reward_amounts_read_by_item_type(int item, int count, string text)
     {
-        var before = CommonUtils.ItemConfigById;
-        CommonUtils.ItemConfigById = id => s_items.GetValueOrDefault(id);
-        try
-        {
-            // "{hour}" stands for whatever unit text the countdowns use at this moment.
-            Assert.Equal(text.Replace("{hour}", CommonUtils.GetText("&key.UI_common_time_h")), CommonUtils.GetItemText(item, count));
-        }
-        finally
-        {
-            CommonUtils.ItemConfigById = before;
-        }
+        using var world = new Core.CoreWorld();
+        ItemMgr.Instance.InitCfg(s_items.Values);
+        // "{hour}" stands for whatever unit text the countdowns use at this moment.
+        Assert.Equal(text.Replace("{hour}", CommonUtils.GetText("&key.UI_common_time_h")), CommonUtils.GetItemText(item, count));
     }
 }

@@ -35,7 +35,14 @@ public static class TestServices
         LevelWinExit = new TestLevelWinExit(),
         WindowSounds = new TestWindowSounds(),
         SafeArea = new TestSafeArea(),
+        // The foundation's utilities and the level's reports.
+        Clock = new TestClock(),
+        Texts = new TestTexts(),
+        Urls = new TestUrls(),
     };
+
+    /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
+    public static GameServices Put(Func<GameServices, GameServices> change) => Install(change(LoopServices.Current ?? Create()));
 
     /// <summary>Registers the record with the running engine loop, where the parts nobody hands it to look for it.</summary>
     public static GameServices Install(GameServices services)
@@ -173,12 +180,18 @@ public sealed class TestWorldBackdrop : IWorldBackdrop
 /// <summary>Records the events forwarded to each plug-in.</summary>
 public sealed class TestAnalytics : IAnalyticsSinks
 {
+    /// <summary>The level's events; an attribution event is marked with a leading @.</summary>
+    public List<string> Events { get; } = new();
     public List<string> AppEvents { get; } = new();
     public List<(string Name, string Parameters)> Attributions { get; } = new();
 
     public void AppEvent(string name, Dictionary<string, object?>? parameters) => AppEvents.Add(name);
 
     public void Attribution(string name, int time, string parameters) => Attributions.Add((name, parameters));
+
+    public void Track(string eventName) => Events.Add(eventName);
+
+    public void TrackAttribution(string eventName) => Events.Add("@" + eventName);
 }
 
 /// <summary>Records the notices (their OKs kept for the test to press), re-checks, deep links and save reloads.</summary>
@@ -283,4 +296,31 @@ public sealed class TestSafeArea : ISafeArea
 {
     public Rect? Area { get; set; }
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+}
+
+/// <summary>The host's clock unless a test pins the server's time.</summary>
+public sealed class TestClock : IServerClock
+{
+    public Func<DateTime>? Now { get; set; }
+
+    public DateTime UtcNow => Now?.Invoke() ?? (FrameClock.Current?.Wall.UtcNow ?? DateTimeOffset.UnixEpoch).UtcDateTime;
+}
+
+/// <summary>Keys show as themselves and settings are empty, unless a test gives its texts.</summary>
+public sealed class TestTexts : ITableTexts
+{
+    public Func<string, string> Localize { get; set; } = static key => key;
+    public Func<string, string> GlobalStrings { get; set; } = static _ => "";
+
+    public string Localized(string key) => Localize(key);
+
+    public string GlobalString(string key) => GlobalStrings(key);
+}
+
+/// <summary>Remembers the addresses opened.</summary>
+public sealed class TestUrls : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public void OpenUrl(string url) => Opened.Add(url);
 }

@@ -24,12 +24,8 @@ internal static class PlatformWindowShots
         showcase.Screen.SetActive(false);
         PlatformBridge.EnsureSave();
         EnsureItems();
-        GlobalUtils.GetGlobalStringConfig = static key => key switch
-        {
-            _ when key == GlobalStringConfigKey.facebook_bind_reward => "101,50;201,500",
-            _ when key == GlobalStringConfigKey.fb_like_reward => "101,20",
-            _ => "",
-        };
+        if (Bedside.Engine.EngineLoop.Current is { } loop)
+            loop.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { Texts = new PromptRewards() };
         switch (shot)
         {
             case "zorb_login":
@@ -93,4 +89,17 @@ internal static class PlatformWindowShots
                 SceneObject.Destroy(sheet);
         s_sheets.Clear();
     }
+}
+
+/// <summary>The social prompts' rewards as the shots show them; keys show as themselves, as in the other shots.</summary>
+internal sealed class PromptRewards : ITableTexts
+{
+    public string Localized(string key) => key;
+
+    public string GlobalString(string key) => key switch
+    {
+        _ when key == GlobalStringConfigKey.facebook_bind_reward => "101,50;201,500",
+        _ when key == GlobalStringConfigKey.fb_like_reward => "101,20",
+        _ => "",
+    };
 }

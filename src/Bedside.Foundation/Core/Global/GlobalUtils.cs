@@ -2,11 +2,8 @@ using MyXq3SDK;
 
 public static class GlobalUtils
 {
-    /// <summary>Reads the global string table; the table side installs it.</summary>
-    public static Func<string, string> GetGlobalStringConfig { get; set; } = static _ => "";
-
-    /// <summary>Opens an address with the platform; the platform side installs it.</summary>
-    public static Action<string>? OpenUrl { get; set; }
+    /// <summary>A value of the global string table, from the game the loop runs; the empty text without one.</summary>
+    public static string GetGlobalStringConfig(string key) => LoopServices.Current?.Texts.GlobalString(key) ?? "";
 
     /// <summary>Opens the game's page in the store of the build.</summary>
     public static void OpenAppStore(bool isGuoNei)
@@ -17,6 +14,6 @@ public static class GlobalUtils
             DebugUtil.LogError("store url is empty.");
             return;
         }
-        OpenUrl?.Invoke(url);
+        LoopServices.Current?.Urls.OpenUrl(url);
     }
 }

@@ -38,7 +38,7 @@ public sealed record GameServices
     /// <summary>The modules' start and release around a login, and the way back to it.</summary>
     public required ILoginCycle Login { get; init; }
 
-    /// <summary>The marketing plug-ins events are forwarded to.</summary>
+    /// <summary>The level's analytics and the marketing plug-ins events are forwarded to.</summary>
     public required IAnalyticsSinks Analytics { get; init; }
 
     /// <summary>The answers to the platform's messages: notices, finished downloads, deep links.</summary>
@@ -74,4 +74,14 @@ public sealed record GameServices
 
     /// <summary>The screen's safe area and orientation, which the windows' edges keep to.</summary>
     public required ISafeArea SafeArea { get; init; }
+    // The foundation's utilities: the clock, the tables' texts, the browser.
+
+    /// <summary>The server's clock, which the days and countdowns read.</summary>
+    public required IServerClock Clock { get; init; }
+
+    /// <summary>Localized texts and the global strings of the tables.</summary>
+    public required ITableTexts Texts { get; init; }
+
+    /// <summary>The platform's way to open an address.</summary>
+    public required IUrlOpener Urls { get; init; }
 }

@@ -1,6 +1,16 @@
-/// <summary>The marketing plug-ins that events are forwarded to. The desktop builds have none, so their answer drops them.</summary>
+/// <summary>
+/// Where analytics go: the level's events and attribution events, and the marketing plug-ins that the platform
+/// forwards events to. The desktop builds have no plug-in and report the level's events nowhere, so their answer
+/// drops them.
+/// </summary>
 public interface IAnalyticsSinks
 {
+    /// <summary>A level's analytics event.</summary>
+    void Track(string eventName);
+
+    /// <summary>A level's attribution event.</summary>
+    void TrackAttribution(string eventName);
+
     /// <summary>The app-analytics plug-in: an event and its parameters.</summary>
     void AppEvent(string name, Dictionary<string, object?>? parameters);
 

@@ -19,10 +19,10 @@ public static partial class CommonUtils
     private const int TypeAddMaxLimit = 101;
 
     /// <summary>
-    /// The item row of an id, or null. The item table by default; the item manager puts its own lookup here when
-    /// it starts.
+    /// The item row of an id, or null: the item manager's rows once it has read them, the item table before.
     /// </summary>
-    public static Func<int, ItemConfig?> ItemConfigById { get; set; } = ItemRowFromTable;
+    public static ItemConfig? ItemConfigById(int id) =>
+        ItemMgr.HasInstance && ItemMgr.Instance.HasRows ? ItemMgr.Instance.GetConfigById(id) : ItemRowFromTable(id);
 
     public static ItemConfig? ItemRowFromTable(int id)
     {

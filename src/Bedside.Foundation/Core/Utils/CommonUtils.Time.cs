@@ -7,8 +7,8 @@ public static partial class CommonUtils
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Turns a localization key into text; until localization is wired in a key shows as itself.</summary>
-    public static Func<string, string> GetText { get; set; } = static key => key;
+    /// <summary>Turns a localization key into text; where no game runs a key shows as itself.</summary>
+    public static string GetText(string key) => LoopServices.Current?.Texts.Localized(key) ?? key;
 
     public static DateTime GetUtcNow() => Utils.GetUtcNow();
 

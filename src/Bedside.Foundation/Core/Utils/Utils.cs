@@ -10,20 +10,15 @@ public static partial class Utils
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>
-    /// The server-synchronised clock. Until the server side installs its own, the host's clock stands in,
-    /// which is what the game reads before its first synchronisation anyway.
-    /// </summary>
-    public static Func<DateTime>? ServerUtcNow { get; set; }
-
     // The host clock last seen on a loop's thread, for readings from other threads (the SDK's answers).
     private static volatile IClock? s_hostClock;
 
     public static DateTime GetUtcNow()
     {
-        // The server clock lives with the loop; a reading from another thread takes the host clock last seen.
-        if (ServerUtcNow is { } server && FrameClock.Current is not null)
-            return server();
+        // The server clock is the game's on the loop; a reading from another thread takes the host clock last seen.
+        // Where no game runs, the host's clock stands in, which is what the game reads before it first synchronises.
+        if (LoopServices.Current?.Clock is { } server)
+            return server.UtcNow;
         var clock = FrameClock.Current?.Wall;
         if (clock is not null)
             s_hostClock = clock;

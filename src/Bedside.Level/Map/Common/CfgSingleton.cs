@@ -30,10 +30,10 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
     private Dictionary<string, List<ABTestDifficult>>? m_ab;
     private Dictionary<string, List<ABTestDifficultFail>>? m_abFail;
 
-    /// <summary>Which experiments run and the player's group in each; none runs without it.</summary>
-    public static Func<string, bool> IsExperimentRunning { get; set; } = static _ => false;
+    /// <summary>Which experiments run and the player's group in each; none runs until the progression puts its host's.</summary>
+    public Func<string, bool> IsExperimentRunning { get; set; } = static _ => false;
 
-    public static Func<string, string?> PlayerGroup { get; set; } = static _ => null;
+    public Func<string, string?> PlayerGroup { get; set; } = static _ => null;
 
     public List<Booster>? BoosterList => Get<Booster>("booster");
     public List<Buff>? BuffList => Get<Buff>("buff");
@@ -95,7 +95,7 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
         m_abFail = Group(ABTestDifficultFailList, static r => r.AbGroup, FailExperiment);
     }
 
-    private static Dictionary<string, List<T>>? Group<T>(List<T>? rows, Func<T, string?> group, string experiment)
+    private Dictionary<string, List<T>>? Group<T>(List<T>? rows, Func<T, string?> group, string experiment)
     {
         if (!IsExperimentRunning(experiment))
             return null;
@@ -135,7 +135,7 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
 
     public ABTestDifficultFail? GetABTestDifficultFailByMapId(int mapId) => Pick(m_abFail, FailExperiment, mapId, static r => r.MapId);
 
-    private static T? Pick<T>(Dictionary<string, List<T>>? groups, string experiment, int mapId, Func<T, int> map) where T : class
+    private T? Pick<T>(Dictionary<string, List<T>>? groups, string experiment, int mapId, Func<T, int> map) where T : class
     {
         if (groups is null)
             return null;

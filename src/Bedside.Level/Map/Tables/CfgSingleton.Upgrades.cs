@@ -13,7 +13,7 @@ public sealed partial class CfgSingleton
     public float UpgradeCorrectFactor { get; private set; } = 1f;
 
     /// <summary>Decides the correction factor of a map when its upgrade indexes are built; 1 when none is set.</summary>
-    public static Func<int, float>? UpgradeFactorRule { get; set; }
+    public Func<int, float>? UpgradeFactorRule { get; set; }
 
     private void InitUpgrade()
     {

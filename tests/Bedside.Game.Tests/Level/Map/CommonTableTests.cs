@@ -41,11 +41,11 @@ public sealed class CommonTableTests
         store.Load();
         Assert.Null(store.GetABTestDifficultByMapId(101));
 
-        CfgSingleton.IsExperimentRunning = e => e == CfgSingleton.LevelExperiment;
+        store.IsExperimentRunning = e => e == CfgSingleton.LevelExperiment;
         store.Load();
         // A player without a group is in group "-1".
         Assert.Equal("level_c", store.GetABTestDifficultByMapId(101)!.Level);
-        CfgSingleton.PlayerGroup = _ => "1";
+        store.PlayerGroup = _ => "1";
         Assert.Equal("Level_B", store.GetABTestDifficultByMapId(101)!.Level);
         Assert.Null(store.GetABTestDifficultByMapId(102));
         Assert.Null(store.GetABTestDifficultFailByMapId(101));

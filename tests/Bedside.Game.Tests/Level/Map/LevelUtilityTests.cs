@@ -45,20 +45,12 @@ public sealed class LevelUtilityTests
     public void Open_conditions_test_every_entry_and_join_the_failures()
     {
         using var w = new ProgressWorld(save: s => s.MaxLv = 101004);
-        var facts = GameTools.PlayerFacts;
-        GameTools.PlayerFacts = () => (true, 0, 10_000_000);
-        try
-        {
-            Assert.False(GameTools.CheckOpenType([1, 3], [101010, 2], out var reason));
-            Assert.Equal("不满足开启条件: 未满足最大关卡不满足开启条件: 是否未付费玩家不满足", reason);
-            Assert.True(GameTools.CheckOpenType([1, 3, 4, 6], [101005, 1, 10_000, 101006]));
-            Assert.False(GameTools.CheckOpenType(5, 9_999));
-            Assert.True(GameTools.CheckOpenType(null, null));
-        }
-        finally
-        {
-            GameTools.PlayerFacts = facts;
-        }
+        w.Client.PlayerFacts = () => (true, 0, 10_000_000);
+        Assert.False(GameTools.CheckOpenType([1, 3], [101010, 2], out var reason));
+        Assert.Equal("不满足开启条件: 未满足最大关卡不满足开启条件: 是否未付费玩家不满足", reason);
+        Assert.True(GameTools.CheckOpenType([1, 3, 4, 6], [101005, 1, 10_000, 101006]));
+        Assert.False(GameTools.CheckOpenType(5, 9_999));
+        Assert.True(GameTools.CheckOpenType(null, null));
     }
 
     [Fact]

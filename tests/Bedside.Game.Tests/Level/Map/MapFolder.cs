@@ -26,9 +26,9 @@ public sealed class MapFolder : IDisposable
     {
         Restaurant.Config.Map.CfgSingleton.Instance.Unload();
         Restaurant.Config.MapCommon.CfgSingleton.Instance.Reset();
-        Restaurant.Config.MapCommon.CfgSingleton.IsExperimentRunning = static _ => false;
-        Restaurant.Config.MapCommon.CfgSingleton.PlayerGroup = static _ => null;
-        Restaurant.Config.Map.CfgSingleton.UpgradeFactorRule = null;
+        Restaurant.Config.MapCommon.CfgSingleton.Instance.IsExperimentRunning = static _ => false;
+        Restaurant.Config.MapCommon.CfgSingleton.Instance.PlayerGroup = static _ => null;
+        Restaurant.Config.Map.CfgSingleton.Instance.UpgradeFactorRule = null;
     }
 
     public bool ExpectErrors

@@ -117,39 +117,32 @@ public sealed class PauseAndBoosterScreenTests
     public void A_booster_run_out_is_bought_for_gems_while_the_level_waits_and_then_used()
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003), boosters: true);
-        CommonUtils.ItemConfigById = id => id == 602 ? new ZaZiza.Config.Game.ItemConfig { Id = 602, Price = 12 } : null;
-        try
-        {
-            w.Port.Give(101, 20);
-            w.Start();
-            var freeze = w.Hud.BoosterButtons[ItemBufFunction.FreezePatience];
-            w.Windows.Click(freeze.SceneObject);
-            w.Frames(30);
-            Assert.Equal(GameStatus.Pause, w.Main.State);
-            var shop = w.Opened<UIBuyItemBuffer>();
-            Assert.Equal("x12", w.Child(shop, "Root/ButtonGroup/BtnBuy/Tag/Count").GetComponent<Label>()!.Text);
-            // Its currency bar takes the top of the screen from the goal panel and the pause button while it is open.
-            Assert.False(w.Hud.TopCornersShown);
+        w.Port.Prices[602] = 12;
+        w.Port.Give(101, 20);
+        w.Start();
+        var freeze = w.Hud.BoosterButtons[ItemBufFunction.FreezePatience];
+        w.Windows.Click(freeze.SceneObject);
+        w.Frames(30);
+        Assert.Equal(GameStatus.Pause, w.Main.State);
+        var shop = w.Opened<UIBuyItemBuffer>();
+        Assert.Equal("x12", w.Child(shop, "Root/ButtonGroup/BtnBuy/Tag/Count").GetComponent<Label>()!.Text);
+        // Its currency bar takes the top of the screen from the goal panel and the pause button while it is open.
+        Assert.False(w.Hud.TopCornersShown);
 
-            w.Click(shop, "Root/ButtonGroup/BtnBuy");
-            Assert.Equal(8, w.Port.GetItemCount(101));
-            Assert.Equal(1, w.Port.GetItemCount(602));
-            // Too few gems for a second: nothing is taken.
-            w.Click(shop, "Root/ButtonGroup/BtnBuy");
-            Assert.Equal((8, 1), (w.Port.GetItemCount(101), w.Port.GetItemCount(602)));
-            Assert.Equal([101], w.Port.Shortfalls);
+        w.Click(shop, "Root/ButtonGroup/BtnBuy");
+        Assert.Equal(8, w.Port.GetItemCount(101));
+        Assert.Equal(1, w.Port.GetItemCount(602));
+        // Too few gems for a second: nothing is taken.
+        w.Click(shop, "Root/ButtonGroup/BtnBuy");
+        Assert.Equal((8, 1), (w.Port.GetItemCount(101), w.Port.GetItemCount(602)));
+        Assert.Equal([101], w.Port.Shortfalls);
 
-            w.Click(shop, "Root/UIPopBoard_bgNew/Frame/CloseButton");
-            w.Frames(30);
-            Assert.Equal(GameStatus.Playing, w.Main.State);
-            Assert.True(w.Hud.TopCornersShown);
-            w.Windows.Click(freeze.SceneObject);
-            w.Frames(2);
-            Assert.Equal(ItemBufState.Run, freeze.Booster!.CurItemBufState);
-        }
-        finally
-        {
-            CommonUtils.ItemConfigById = CommonUtils.ItemRowFromTable;
-        }
+        w.Click(shop, "Root/UIPopBoard_bgNew/Frame/CloseButton");
+        w.Frames(30);
+        Assert.Equal(GameStatus.Playing, w.Main.State);
+        Assert.True(w.Hud.TopCornersShown);
+        w.Windows.Click(freeze.SceneObject);
+        w.Frames(2);
+        Assert.Equal(ItemBufState.Run, freeze.Booster!.CurItemBufState);
     }
 }

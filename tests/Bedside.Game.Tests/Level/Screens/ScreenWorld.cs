@@ -15,6 +15,11 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
     public bool HasChest = true;
     public bool EnergyLost { get; set; }
 
+    /// <summary>The gem prices of items; the item table's when a test gives none.</summary>
+    public readonly Dictionary<int, int> Prices = new();
+
+    public override int GetItemPrice(int itemId) => Prices.TryGetValue(itemId, out var price) ? price : base.GetItemPrice(itemId);
+
     public override void AddItem(int itemId, long count, string reason)
     {
         base.AddItem(itemId, count, reason);

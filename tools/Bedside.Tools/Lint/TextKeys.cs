@@ -1,10 +1,19 @@
 namespace Bedside.Tools.Lint;
 
-/// <summary>Every text key exists in every language, so that no screen shows a bare key in one of them.</summary>
+/// <summary>
+/// Every text key exists in every language, so that no screen shows a bare key in one of them. Texts have one store,
+/// the locale tables; a text file elsewhere would be read by nothing.
+/// </summary>
 public sealed class TextKeys : ILintCheck
 {
+    public const string Store = "Configs/LocaleConfig/locale_LANG.json";
+
     public void Run(LintContext ctx)
     {
+        var stray = Path.Combine(ctx.ContentDir, "Texts");
+        if (Directory.Exists(stray))
+            foreach (var file in Directory.GetFiles(stray).Order(StringComparer.Ordinal))
+                ctx.Faults.Add(new(ctx.Where(Path.GetRelativePath(ctx.ContentDir, file)), 0, $"texts live in {Store}; nothing reads this file"));
         if (ctx.Texts.Count == 0)
             return;
         foreach (var lang in LintContext.Languages)

@@ -70,6 +70,8 @@ public sealed class CodeReferenceLintTests
             public partial class UIShop
             {
                 public void Open() => UIMgr.Instance.Open<UIShop>("Shop/UIShopOld");
+                public void Wire() => AddButtonEvent("Root/Sell", () => { });
+                public void Wire(SceneObject offer) => AddButtonEvent("Title", offer, _ => { });
             }
             """);
         Source(f, "Shop/ShopCell.cs", """
@@ -97,6 +99,7 @@ public sealed class CodeReferenceLintTests
             "src/Shop/UIShop.cs:18: text key \"UI_only_en\" is missing from the zh texts",
             "src/Shop/UIShop.cs:24: no child \"Root/Missing\" in Shop/UIShop.tpl",
             "src/Shop/UIShop.Open.cs:5: no template \"Shop/UIShopOld\"",
+            "src/Shop/UIShop.Open.cs:6: no child \"Root/Sell\" in Shop/UIShop.tpl",
             "src/Shop/ShopCell.cs:5: no template \"Common/Prefabs/Cards\"",
             "src/Shop/ShopCell.cs:6: text key \"UI_cell_read\" is missing from the en texts",
             "src/Shop/ShopCell.cs:6: text key \"UI_cell_read\" is missing from the zh texts",

@@ -36,6 +36,12 @@ public sealed class CodeReferenceScan
     // Calls whose first argument is a template path.
     private static readonly HashSet<string> s_templateCalls = ["Open", "Instantiate", "LoadTemplate", "LoadTemplateByName", "LoadTemplateByPath"];
 
+    // A window's own calls whose first argument is the path of one of its children; Find takes only the path.
+    private static readonly HashSet<string> s_childCalls = ["AddButtonEvent", "SetButtonClickListener", "FindSceneObjectByPath"];
+
+    private static bool IsChildCall(string name, InvocationExpressionSyntax call) =>
+        name == "Find" ? call.ArgumentList.Arguments.Count == 1 : s_childCalls.Contains(name);
+
     // Calls whose first argument is a text key (bare or "&key.").
     private static readonly HashSet<string> s_textCalls = ["UIText.Get", "UIText.Format", "CommonUtils.GetText", "GetText"];
 
@@ -97,7 +103,7 @@ public sealed class CodeReferenceScan
                     if (name is null)
                         break;
                     var last = name[(name.LastIndexOf('.') + 1)..];
-                    if (last == "Find" && call.ArgumentList.Arguments.Count == 1)
+                    if (IsChildCall(last, call))
                         Add(Kind.Child, literal, file, first, TypeOf(call));
                     else if (s_templateCalls.Contains(last) && (last != "Open" || call.Expression.ToString().Contains("Open<", StringComparison.Ordinal)))
                         Add(Kind.Template, literal, file, first, TypeOf(call));
@@ -107,8 +113,8 @@ public sealed class CodeReferenceScan
                             Add(Kind.TextKey, literal, file, first, TypeOf(call));
                     }
                     break;
-                case InvocationExpressionSyntax { ArgumentList.Arguments: [{ Expression: IdentifierNameSyntax constant }] } call
-                    when CallName(call.Expression) is "Find" or [.., '.', 'F', 'i', 'n', 'd']:
+                case InvocationExpressionSyntax { ArgumentList.Arguments: [{ Expression: IdentifierNameSyntax constant }, ..] } call
+                    when CallName(call.Expression) is { } called && IsChildCall(called[(called.LastIndexOf('.') + 1)..], call):
                     m_constantFinds.Add((constant.Identifier.Text, file, call, TypeOf(call)));
                     break;
                 // A literal that is only the start of a key ("&key.item_name_" + id) is a key built at run time.

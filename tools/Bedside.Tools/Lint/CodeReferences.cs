@@ -75,8 +75,8 @@ public sealed class CodeReferences : ILintCheck
             if (depth > MaxDepth)
                 yield break;
             foreach (var child in Children(node))
-            foreach (var n in Everywhere(child.Node, depth + 1))
-                yield return n;
+                foreach (var n in Everywhere(child.Node, depth + 1))
+                    yield return n;
         }
 
         private bool Follows(TemplateNode node, string[] parts, int at, int depth)

@@ -119,7 +119,7 @@ public sealed class CodeReferenceScan
                     break;
                 // A literal that is only the start of a key ("&key.item_name_" + id) is a key built at run time.
                 case LiteralExpressionSyntax lit when Text(lit) is { } s && s.StartsWith(KeyPrefix, StringComparison.Ordinal) && s.Length > KeyPrefix.Length
-                    && s.AsSpan(KeyPrefix.Length).IndexOfAnyExcept(KeyChars) < 0 && lit.Parent is not BinaryExpressionSyntax:
+                    && s.AsSpan(KeyPrefix.Length).IndexOfAnyExcept(s_keyChars) < 0 && lit.Parent is not BinaryExpressionSyntax:
                     if (lit.Parent?.Parent is VariableDeclaratorSyntax { Parent.Parent: FieldDeclarationSyntax } holder)
                         m_keyConstants.Add((holder.Identifier.Text, s[KeyPrefix.Length..], file, lit, TypeOf(lit)));
                     else
@@ -136,7 +136,7 @@ public sealed class CodeReferenceScan
     private string? Constant(string type, string name) =>
         Outward(type).Select(t => Constants.GetValueOrDefault(t)?.GetValueOrDefault(name)).FirstOrDefault(v => v is not null);
 
-    private static readonly System.Buffers.SearchValues<char> KeyChars =
+    private static readonly System.Buffers.SearchValues<char> s_keyChars =
         System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_");
 
     // "TemplatePath", "ItemTemplatePath", "SmallTemplate": constants that say by their name that they hold a template's

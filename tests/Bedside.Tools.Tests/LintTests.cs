@@ -9,8 +9,8 @@ public sealed class LintTests
     public void BrokenReferencesAreNamedWithFileAndLine()
     {
         using var f = ContentFixture.Sample();
-        f.Write("Texts/en.tsv", "UI_ok\tOK\nUI_only_en\tOnly here\n");
-        f.Write("Texts/zh.tsv", "UI_ok\t好\n");
+        // Texts have one store; a file beside it would be read by nothing.
+        f.Write("Texts/en.tsv", "UI_ok\tOK\n");
         f.Write("Common/Prefabs/UIShop.tpl", string.Join("\n",
             "window UIShop",
             "  image Icon  sprite=Kit:Heart  style=title",
@@ -23,8 +23,19 @@ public sealed class LintTests
             "  +Animator  clips=Common/Kit/Popup",
             ""));
         f.Write("Common/Kit/Styles.tpl", "style title  color=#ffffff\n");
-        f.Write("Configs/LocaleConfig/locale_en.json", "[\n  { \"Key\": \"UI_table_en\", \"Value\": \"Table\" }\n]\n");
-        f.Write("Configs/LocaleConfig/locale_zh.json", "[\n  { \"Key\": \"UI_absent\", \"Value\": \"桌\" }\n]\n");
+        f.Write("Configs/LocaleConfig/locale_en.json", """
+            [
+              { "Key": "UI_ok", "Value": "OK" },
+              { "Key": "UI_only_en", "Value": "Only here" },
+              { "Key": "UI_table_en", "Value": "Table" }
+            ]
+            """);
+        f.Write("Configs/LocaleConfig/locale_zh.json", """
+            [
+              { "Key": "UI_ok", "Value": "好" },
+              { "Key": "UI_absent", "Value": "桌" }
+            ]
+            """);
         f.Write("Common/Config/Items.json", "[\n  { \"Id\": 1, \"Sub\": { \"Id\": 1 } },\n  { \"Id\": 2 },\n  { \"Id\": 1 }\n]\n");
         // The build of templates is left out here: it depends on which component classes are loaded.
         var faults = Linter.Check(f.Content, new TemplateReferences(), new TextKeys(), new TableIds()).Faults.Select(x => x.ToString()).ToList();
@@ -39,9 +50,10 @@ public sealed class LintTests
             "content/Common/Prefabs/UIShop.tpl:8: text key \"UI_absent\" is missing from the en texts",
             "content/Common/Prefabs/UIShop.tpl:9: no animator clips \"Common/Kit/Popup\"",
             "content/Common/Config/Items.json:4: id 1 is used again (first on line 2)",
-            "content/Texts/en.tsv:2: key \"UI_only_en\" has no text in the zh texts",
-            "content/Configs/LocaleConfig/locale_en.json:2: key \"UI_table_en\" has no text in the zh texts",
-            "content/Configs/LocaleConfig/locale_zh.json:2: key \"UI_absent\" has no text in the en texts",
+            "content/Texts/en.tsv:0: texts live in Configs/LocaleConfig/locale_LANG.json; nothing reads this file",
+            "content/Configs/LocaleConfig/locale_en.json:3: key \"UI_only_en\" has no text in the zh texts",
+            "content/Configs/LocaleConfig/locale_en.json:4: key \"UI_table_en\" has no text in the zh texts",
+            "content/Configs/LocaleConfig/locale_zh.json:3: key \"UI_absent\" has no text in the en texts",
         ];
         Assert.Equal(expected.Order(), faults.Order());
     }
@@ -74,8 +86,8 @@ public sealed class LintTests
     public void TextsWithoutAFontAreReported()
     {
         using var f = ContentFixture.Sample();
-        f.Write("Texts/en.tsv", "UI_ok\tOK\n");
-        f.Write("Texts/zh.tsv", "UI_ok\t好\n");
+        f.Write("Configs/LocaleConfig/locale_en.json", """[ { "Key": "UI_ok", "Value": "OK" } ]""");
+        f.Write("Configs/LocaleConfig/locale_zh.json", """[ { "Key": "UI_ok", "Value": "好" } ]""");
         Assert.Contains(Linter.Run(f.Content), x => x.Reason.Contains("no .ttf font"));
     }
 
@@ -131,8 +143,8 @@ public sealed class LintTests
         foreach (var font in Directory.GetFiles(Path.Combine(Verbs.VerbOptions.RepoRoot, "content", "Fonts"), "*.ttf"))
             f.Write("Fonts/" + Path.GetFileName(font), File.ReadAllBytes(font));
         // Latin from the first font, Chinese only from the second, and signs that neither has (a person, a Devanagari letter).
-        f.Write("Texts/en.tsv", "UI_ok\tOK, let's go!\nUI_odd\tNurse \U0001F9D1 on duty \u0905\n");
-        f.Write("Texts/zh.tsv", "UI_ok\t好的，出发！\nUI_odd\t护士值班\n");
+        f.Write("Configs/LocaleConfig/locale_en.json", "[\n { \"Key\": \"UI_ok\", \"Value\": \"OK, let's go!\" },\n { \"Key\": \"UI_odd\", \"Value\": \"Nurse \U0001F9D1 on duty \u0905\" }\n]\n");
+        f.Write("Configs/LocaleConfig/locale_zh.json", "[\n { \"Key\": \"UI_ok\", \"Value\": \"好的，出发！\" },\n { \"Key\": \"UI_odd\", \"Value\": \"护士值班\" }\n]\n");
         f.Write("Common/Prefabs/Sign.tpl", "ui Sign\n  text A  text=\"Ward \u0905\"\n  text B  text=&key.UI_ok\n");
 
         var faults = Linter.Check(f.Content, new Glyphs()).Faults.Select(x => x.ToString()).ToList();
@@ -140,7 +152,7 @@ public sealed class LintTests
         Assert.Equal(
             [
                 "content/Common/Prefabs/Sign.tpl:2: no font has the glyphs \u0905",
-                "content/Texts/en.tsv:2: no font has the glyphs \U0001F9D1 \u0905",
+                "content/Configs/LocaleConfig/locale_en.json:3: no font has the glyphs \U0001F9D1 \u0905",
             ],
             faults.Order());
     }

@@ -1,36 +1,32 @@
+using System.Text.Json;
 using Bedside.Engine;
 using Bedside.Engine.Assets;
 
 namespace Bedside.Game.Showcase;
 
 /// <summary>
-/// The texts of one language, read from the packed "Texts/LANG.tsv" (KEY, a tab, the text). A small lookup for the
-/// showcase until the game's own localization takes over.
+/// The texts of one language, read from the game's packed locale table "Configs/LocaleConfig/locale_LANG" (rows of
+/// Key and Value). A small lookup for the showcase, which runs without the game's localization.
 /// </summary>
 public sealed class ShowcaseTexts
 {
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
 
-    public ShowcaseTexts(string language, string? tsv)
+    public ShowcaseTexts(string language, string? table)
     {
         Language = language;
-        if (tsv is null)
+        if (table is null)
         {
             Log.Error($"the texts of language '{language}' are missing");
             return;
         }
-        foreach (var raw in tsv.Split('\n'))
-        {
-            var line = raw.TrimEnd('\r');
-            if (line.Length == 0 || line[0] == '#')
-                continue;
-            var tab = line.IndexOf('\t');
-            if (tab > 0)
-                _texts[line[..tab]] = line[(tab + 1)..].Replace("\\n", "\n", StringComparison.Ordinal);
-        }
+        foreach (var row in JsonDocument.Parse(table).RootElement.EnumerateArray())
+            if (row.TryGetProperty("Key", out var key) && row.TryGetProperty("Value", out var value) && key.GetString() is { Length: > 0 } k)
+                _texts[k] = value.GetString() ?? "";
     }
 
-    public static ShowcaseTexts Load(PackedAssets assets, string language) => new(language, assets.LoadText("Texts/" + language, ".tsv"));
+    public static ShowcaseTexts Load(PackedAssets assets, string language) =>
+        new(language, assets.LoadText("Configs/LocaleConfig/locale_" + language, ".json"));
 
     public string Language { get; }
 

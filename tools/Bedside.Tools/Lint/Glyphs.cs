@@ -11,10 +11,10 @@ public sealed class Glyphs : ILintCheck
         foreach (var (_, map) in ctx.Texts)
             texts.AddRange(map.Values);
         foreach (var (_, doc) in ctx.Templates)
-        foreach (var line in LintContext.Lines(doc))
-        foreach (var p in line.Properties)
-            if (p.Key.EndsWith("text", StringComparison.OrdinalIgnoreCase) && !p.Value.StartsWith("&key.", StringComparison.Ordinal))
-                texts.Add((p.Value, p.File, p.LineNumber));
+            foreach (var line in LintContext.Lines(doc))
+                foreach (var p in line.Properties)
+                    if (p.Key.EndsWith("text", StringComparison.OrdinalIgnoreCase) && !p.Value.StartsWith("&key.", StringComparison.Ordinal))
+                        texts.Add((p.Value, p.File, p.LineNumber));
         if (texts.Count == 0)
             return;
         if (ctx.FontFiles.Count == 0)

@@ -68,9 +68,6 @@ public sealed class LintContext
                 case ".ttf":
                     ctx.FontFiles.Add(file);
                     break;
-                case ".tsv" when rel.StartsWith("Texts/", StringComparison.OrdinalIgnoreCase):
-                    Merge(ctx, Path.GetFileNameWithoutExtension(rel), ReadTexts(file, ctx.Where(rel), ctx.Faults));
-                    break;
                 case ".json" when LocaleLanguage(rel) is { } lang:
                     Merge(ctx, lang, ReadLocale(file, ctx.Where(rel), ctx.Faults));
                     break;
@@ -179,27 +176,5 @@ public sealed class LintContext
                 line++;
         }
         return line;
-    }
-
-    private static Dictionary<string, (string, string, int)> ReadTexts(string file, string display, List<PackFault> faults)
-    {
-        var map = new Dictionary<string, (string, string, int)>(StringComparer.Ordinal);
-        var lines = File.ReadAllLines(file);
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var tab = line.IndexOf('\t');
-            if (tab <= 0)
-            {
-                faults.Add(new PackFault(display, i + 1, "a text line is KEY<TAB>TEXT"));
-                continue;
-            }
-            var key = line[..tab];
-            if (!map.TryAdd(key, (line[(tab + 1)..], display, i + 1)))
-                faults.Add(new PackFault(display, i + 1, $"key \"{key}\" appears twice"));
-        }
-        return map;
     }
 }

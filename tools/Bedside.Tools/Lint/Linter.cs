@@ -4,8 +4,8 @@ namespace Bedside.Tools.Lint;
 
 public static class Linter
 {
-    // The build comes after the reference check, whose plainer words win where both see one mistake.
-    public static readonly ILintCheck[] Checks = [new TemplateReferences(), new TemplateBuilds(), new TextKeys(), new Glyphs(), new TableIds(), new MotionFiles(), new LevelTables(), new FloorPlans()];
+    /// <summary>Every check of this assembly, found by its interface.</summary>
+    public static readonly ILintCheck[] Checks = Discover();
 
     public static List<PackFault> Run(string contentDir) => Check(contentDir).Faults;
 
@@ -19,4 +19,13 @@ public static class Linter
             check.Run(ctx);
         return ctx;
     }
+
+    private static ILintCheck[] Discover() =>
+    [
+        .. typeof(ILintCheck).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false, IsPublic: true } && typeof(ILintCheck).IsAssignableFrom(t))
+            .Select(t => (ILintCheck)Activator.CreateInstance(t)!)
+            .OrderBy(c => c.Order)
+            .ThenBy(c => c.GetType().Name, StringComparer.Ordinal),
+    ];
 }

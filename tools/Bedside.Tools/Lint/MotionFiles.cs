@@ -43,10 +43,10 @@ public sealed class MotionFiles : ILintCheck
     {
         var missing = new List<string>();
         foreach (var clip in set.Clips)
-        foreach (var track in clip.Tracks)
-        foreach (var key in track.SpriteNames ?? [])
-            if (Find(ctx, key) is null && !missing.Contains(key))
-                missing.Add(key);
+            foreach (var track in clip.Tracks)
+                foreach (var key in track.SpriteNames ?? [])
+                    if (Find(ctx, key) is null && !missing.Contains(key))
+                        missing.Add(key);
         return missing;
     }
 

@@ -11,6 +11,9 @@ namespace Bedside.Tools.Lint;
 /// </summary>
 public sealed class TemplateBuilds : ILintCheck
 {
+    // After the reference check, whose plainer words win where both see one mistake.
+    public int Order => 1;
+
     // Faults the reference check already names in its own words.
     private static readonly string[] s_restated = ["unknown sprite '", "unknown template '", "unknown style '"];
 

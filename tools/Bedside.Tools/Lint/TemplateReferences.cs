@@ -12,24 +12,24 @@ public sealed class TemplateReferences : ILintCheck
     {
         var sheet = ctx.Templates.GetValueOrDefault(StyleSheet);
         foreach (var (_, doc) in ctx.Templates)
-        foreach (var line in LintContext.Lines(doc))
-        {
-            var file = line.File;
-            if (line.Line == TemplateLineKind.Use && !ctx.Templates.ContainsKey(line.Kind))
-                ctx.Faults.Add(new(file, line.LineNumber, $"no template \"{line.Kind}\""));
-            foreach (var p in line.Properties)
+            foreach (var line in LintContext.Lines(doc))
             {
-                if (!p.Key.Equals("style", StringComparison.OrdinalIgnoreCase))
+                var file = line.File;
+                if (line.Line == TemplateLineKind.Use && !ctx.Templates.ContainsKey(line.Kind))
+                    ctx.Faults.Add(new(file, line.LineNumber, $"no template \"{line.Kind}\""));
+                foreach (var p in line.Properties)
                 {
-                    CheckValue(ctx, file, p.LineNumber, p.Key, p.Value);
-                    continue;
+                    if (!p.Key.Equals("style", StringComparison.OrdinalIgnoreCase))
+                    {
+                        CheckValue(ctx, file, p.LineNumber, p.Key, p.Value);
+                        continue;
+                    }
+                    // A template's own styles come first, then the shared sheet's.
+                    foreach (var name in p.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                        if (!doc.Styles.ContainsKey(name) && sheet?.Styles.ContainsKey(name) != true)
+                            ctx.Faults.Add(new(file, p.LineNumber, $"no style \"{name}\" in {StyleSheet}.tpl"));
                 }
-                // A template's own styles come first, then the shared sheet's.
-                foreach (var name in p.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                    if (!doc.Styles.ContainsKey(name) && sheet?.Styles.ContainsKey(name) != true)
-                        ctx.Faults.Add(new(file, p.LineNumber, $"no style \"{name}\" in {StyleSheet}.tpl"));
             }
-        }
     }
 
     private static void CheckValue(LintContext ctx, string file, int line, string key, string value)

@@ -27,6 +27,7 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
         Build = this,
         Routines = this,
         Modules = this,
+        LevelGuides = new LevelGuidesAnswer(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

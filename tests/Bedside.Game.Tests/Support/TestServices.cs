@@ -16,6 +16,7 @@ public static class TestServices
         Build = new TestBuild { IsDomestic = domestic },
         Routines = new TestRoutines(),
         Modules = new TestModules(),
+        LevelGuides = new TestLevelGuides(),
     };
 }
 
@@ -65,4 +66,24 @@ public sealed class TestModules : IModuleList
     public void AddModuleStop(string name, Action stop, bool domesticOnly = false) => Stops.Add(name);
 
     public bool HasModuleStart(string name) => Starts.Contains(name);
+}
+
+/// <summary>Tutorials that never run: they remember the targets offered, the groups asked for and the waits.</summary>
+public sealed class TestLevelGuides : ILevelGuides
+{
+    public Dictionary<int, List<Guide.GuideStepData>> Targets { get; } = new();
+    public List<int> Started { get; } = new();
+    public List<int> Waits { get; } = new();
+    public int UpgradeScreenCloses { get; private set; }
+    public bool IsLevelGuideRunning { get; set; }
+
+    public void RegisterTargets(int stepId, List<Guide.GuideStepData> targets) => Targets[stepId] = targets;
+
+    public void UnregisterTargets(int stepId) => Targets.Remove(stepId);
+
+    public void StartUnlessFinished(int groupId) => Started.Add(groupId);
+
+    public void UpgradeScreenClosed() => UpgradeScreenCloses++;
+
+    public void WaitForStep(int seconds) => Waits.Add(seconds);
 }

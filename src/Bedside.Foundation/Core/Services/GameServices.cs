@@ -17,4 +17,9 @@ public sealed record GameServices
 
     /// <summary>Where a feature adds its start after each login and its stop on the way back.</summary>
     public required IModuleList Modules { get; init; }
+
+    // The level's screens and graphics
+
+    /// <summary>The tutorials as the level's windows and graphics meet them.</summary>
+    public required ILevelGuides LevelGuides { get; init; }
 }

@@ -28,6 +28,7 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines
         Routines = this,
         Modules = this,
         LevelGuides = new LevelGuidesAnswer(),
+        PlayerOutfit = new PlayerOutfitAnswer(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -130,9 +130,6 @@ public sealed partial class Module
         }
     }
 
-    // The worn part of a slot for the dressed avatars: null where the slot holds nothing.
-    private int? WornOutfit(AvatarType slot) => GetAvatar(slot) is var v and >= 0 ? v : null;
-
     public bool SetPet(int id)
     {
         string? fault = null;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Bedside.Engine;
 using MyFramework;
+using PlayerInfo;
 
 namespace Bedside.Game.Tests;
 
@@ -17,6 +18,7 @@ public static class TestServices
         Routines = new TestRoutines(),
         Modules = new TestModules(),
         LevelGuides = new TestLevelGuides(),
+        PlayerOutfit = new TestOutfit(),
     };
 }
 
@@ -86,4 +88,20 @@ public sealed class TestLevelGuides : ILevelGuides
     public void UpgradeScreenClosed() => UpgradeScreenCloses++;
 
     public void WaitForStep(int seconds) => Waits.Add(seconds);
+}
+
+/// <summary>An outfit a test dresses by hand; unknown (part 1 everywhere) until it says otherwise.</summary>
+public sealed class TestOutfit : IPlayerOutfit
+{
+    public Dictionary<AvatarType, int> Parts { get; } = new();
+    public bool IsKnown { get; set; }
+
+    public int? Worn(AvatarType slot) => Parts.TryGetValue(slot, out var id) ? id : null;
+
+    public event Action? Changed;
+
+    /// <summary>Tells the wearers that the outfit changed, as the profile does.</summary>
+    public void Change() => Changed?.Invoke();
+
+    public bool HasWearers => Changed is not null;
 }

@@ -22,4 +22,7 @@ public sealed record GameServices
 
     /// <summary>The tutorials as the level's windows and graphics meet them.</summary>
     public required ILevelGuides LevelGuides { get; init; }
+
+    /// <summary>The player's outfit, worn by the dressed avatars and the level's nurse.</summary>
+    public required IPlayerOutfit PlayerOutfit { get; init; }
 }

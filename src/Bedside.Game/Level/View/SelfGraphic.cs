@@ -26,7 +26,10 @@ public sealed class SelfGraphic : RoleGraphic
 
     public override void OnAwake(object[]? args)
     {
-        // Known before the first dressing, which the base does as it wakes.
+        // Known before the first dressing, which the base does as it wakes; a nurse woken again from her pool
+        // listens once.
+        if (m_outfit is not null)
+            m_outfit.Changed -= Redress;
         m_outfit = Services?.PlayerOutfit;
         base.OnAwake(args);
         m_onUpgrade = e =>

@@ -62,6 +62,16 @@ public sealed class GameScreenPort : LevelScreenPort
         MainGame.Instance.Fsm.SwitchState(StateType.World, new StateWorldParam(state));
     }
 
+    /// <summary>Starts the level again through the level state, when it is the current one.</summary>
+    public override bool ReloadLevel(bool restart)
+    {
+        Reloaded.Add(restart);
+        if (MainGame.Instance.Fsm.CurState is not Game.StateGame state)
+            return false;
+        state.GameReload(restart);
+        return true;
+    }
+
     public override void StopAllAudio()
     {
         AudioMgr.Instance.StopAllSound();

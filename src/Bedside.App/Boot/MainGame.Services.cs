@@ -51,6 +51,9 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Clock = new ServerClock(),
         Texts = new GameTableTexts(),
         Urls = new BrowserPages(() => Services.Browser),
+        // The level views' ports.
+        LevelGuides = new LevelGuidesAnswer(),
+        PlayerOutfit = new PlayerOutfitAnswer(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -72,20 +72,8 @@ public sealed partial class Module
         }
     }
 
-    /// <summary>Asks the running map's nurse to redraw after an outfit change: by default the level's nurse does.</summary>
-    public Action RedrawNurse { get; set; } = RedrawLevelNurse;
-
-    /// <summary>Dresses the nurse of the drawn level again, when a level is drawn.</summary>
-    public static void RedrawLevelNurse()
-    {
-        if (Restaurant.Graphic.MainGraphic.RoleGraphicMgr is not { } roles)
-            return;
-        foreach (var role in roles.Roles.Values)
-        {
-            if (role is Restaurant.Graphic.SelfGraphic nurse && nurse.Alive())
-                nurse.Redress();
-        }
-    }
+    /// <summary>The outfit changed; whoever wears it (the level's nurse) dresses again.</summary>
+    public event Action? OutfitChanged;
 
     public bool SetAvatar(AvatarType type, int id, bool dispatch)
     {
@@ -122,7 +110,7 @@ public sealed partial class Module
         }
         list[(int)type] = id;
         if (dispatch)
-            RedrawNurse();
+            OutfitChanged?.Invoke();
         return true;
     }
 
@@ -142,9 +130,6 @@ public sealed partial class Module
             };
         }
     }
-
-    // The worn part of a slot for the dressed avatars: null where the slot holds nothing.
-    private int? WornOutfit(AvatarType slot) => GetAvatar(slot) is var v and >= 0 ? v : null;
 
     public bool SetPet(int id)
     {

@@ -79,8 +79,6 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
         DefaultPortraitFrameID = FirstInitial(m_portraitFrameConfigs);
         DefaultPetInit();
         DefaultAvatarInit();
-        // The dressed avatars and the level's nurse wear this profile's outfit from now on.
-        Common.AvatarParts.PlayerOutfit = WornOutfit;
         if (m_data.Portrait == 0 && DefaultPortraitID != 0)
         {
             GrantOnce(DefaultPortraitID);
@@ -101,8 +99,6 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
 
     public void OnRelease()
     {
-        if (Common.AvatarParts.PlayerOutfit == WornOutfit)
-            Common.AvatarParts.PlayerOutfit = null;
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.Remove(ItemChangeEvent.Name, m_onItemChange);
     }

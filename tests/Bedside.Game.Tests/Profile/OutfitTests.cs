@@ -124,7 +124,7 @@ public sealed class OutfitTests
             Assert.True(profile.SetAvatar(AvatarType.Hair, 21003, true));
             Assert.True(profile.IsUsingItem(21003));
             Assert.False(profile.IsUsingItem(21001));
-            Assert.Equal(3, Common.AvatarParts.PlayerPart(AvatarType.Hair));
+            Assert.Equal(3, Common.AvatarParts.PlayerPart(new PlayerOutfitAnswer(), AvatarType.Hair));
 
             // Bought with gems: paid, then owned and worn. Short of style coins or won only in events: nothing moves.
             // A shortage goes to the test's exchange, which opens nothing.

@@ -76,7 +76,7 @@ public sealed class ProfileWindowTests
         using var w = new ProfileWorld();
         var profile = w.Profile();
         var redraws = 0;
-        profile.RedrawNurse = () => redraws++;
+        profile.OutfitChanged += () => redraws++;
         w.Items.Add(101, 50, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
         try
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Bedside.Engine;
 using MyFramework;
 using MyXq3SDK.Storage;
+using PlayerInfo;
 
 namespace Bedside.Game.Tests;
 
@@ -39,6 +40,8 @@ public static class TestServices
         Clock = new TestClock(),
         Texts = new TestTexts(),
         Urls = new TestUrls(),
+        LevelGuides = new TestLevelGuides(),
+        PlayerOutfit = new TestOutfit(),
     };
 
     /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
@@ -323,4 +326,38 @@ public sealed class TestUrls : IUrlOpener
     public List<string> Opened { get; } = new();
 
     public void OpenUrl(string url) => Opened.Add(url);
+/// <summary>Tutorials that never run: they remember the targets offered, the groups asked for and the waits.</summary>
+public sealed class TestLevelGuides : ILevelGuides
+{
+    public Dictionary<int, List<Guide.GuideStepData>> Targets { get; } = new();
+    public List<int> Started { get; } = new();
+    public List<int> Waits { get; } = new();
+    public int UpgradeScreenCloses { get; private set; }
+    public bool IsLevelGuideRunning { get; set; }
+
+    public void RegisterTargets(int stepId, List<Guide.GuideStepData> targets) => Targets[stepId] = targets;
+
+    public void UnregisterTargets(int stepId) => Targets.Remove(stepId);
+
+    public void StartUnlessFinished(int groupId) => Started.Add(groupId);
+
+    public void UpgradeScreenClosed() => UpgradeScreenCloses++;
+
+    public void WaitForStep(int seconds) => Waits.Add(seconds);
+}
+
+/// <summary>An outfit a test dresses by hand; unknown (part 1 everywhere) until it says otherwise.</summary>
+public sealed class TestOutfit : IPlayerOutfit
+{
+    public Dictionary<AvatarType, int> Parts { get; } = new();
+    public bool IsKnown { get; set; }
+
+    public int? Worn(AvatarType slot) => Parts.TryGetValue(slot, out var id) ? id : null;
+
+    public event Action? Changed;
+
+    /// <summary>Tells the wearers that the outfit changed, as the profile does.</summary>
+    public void Change() => Changed?.Invoke();
+
+    public bool HasWearers => Changed is not null;
 }

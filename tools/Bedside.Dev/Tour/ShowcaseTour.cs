@@ -79,6 +79,8 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         var content = Desktop.Program.FindContent();
         var showcase = KitShowcase.Install(loop, content, Languages[0]);
+        // The windows pictured meet the game's services (the tutorials, the player's outfit), as in the game.
+        loop.Services[typeof(GameServices)] = MainGame.Instance.Services;
         GameWindowShots.Install(content);
         var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase);
         loop.AddSystem(FramePhase.Input, tour);

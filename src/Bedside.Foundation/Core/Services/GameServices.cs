@@ -74,6 +74,7 @@ public sealed record GameServices
 
     /// <summary>The screen's safe area and orientation, which the windows' edges keep to.</summary>
     public required ISafeArea SafeArea { get; init; }
+
     // The foundation's utilities: the clock, the tables' texts, the browser.
 
     /// <summary>The server's clock, which the days and countdowns read.</summary>
@@ -84,4 +85,12 @@ public sealed record GameServices
 
     /// <summary>The platform's way to open an address.</summary>
     public required IUrlOpener Urls { get; init; }
+
+    // The level's screens and graphics.
+
+    /// <summary>The tutorials as the level's windows and graphics meet them.</summary>
+    public required ILevelGuides LevelGuides { get; init; }
+
+    /// <summary>The player's outfit, worn by the dressed avatars and the level's nurse.</summary>
+    public required IPlayerOutfit PlayerOutfit { get; init; }
 }

@@ -11,12 +11,6 @@ public enum WorldReturn
     NotPlay = 4,
 }
 
-/// <summary>What the world state is told when a level hands back to it.</summary>
-public sealed class WorldReturnParams(WorldReturn reason) : StateParams
-{
-    public WorldReturn Reason { get; } = reason;
-}
-
 /// <summary>
 /// What the level screens need from the rest of the game: the purse, coin flights, the key chest, the way back to
 /// the world and the audio switches. The game sets its own; the default keeps a purse of its own and finishes every
@@ -79,27 +73,18 @@ public class LevelScreenPort
     public virtual Sprite? GetPortrait(int mapId, string? icon) =>
         string.IsNullOrEmpty(icon) ? null : LevelScreenTexts.GetSprite(icon);
 
-    /// <summary>Leaves the level for the world (behind the curtain) when the game has a world state.</summary>
-    public virtual void SwitchToWorld(WorldReturn reason)
-    {
-        Switched.Add(reason);
-        var fsm = global::MainGame.Instance.Fsm;
-        if (fsm.GetState(StateType.World) is not null)
-            fsm.SwitchState(StateType.World, new WorldReturnParams(reason));
-    }
+    /// <summary>Leaves the level for the world (behind the curtain); the default only remembers the return.</summary>
+    public virtual void SwitchToWorld(WorldReturn reason) => Switched.Add(reason);
 
     /// <summary>The returns asked of the default port, in order (read by tools and tests).</summary>
     public List<WorldReturn> Switched { get; } = new();
 
-    /// <summary>Starts the running level again ("restart" or "retry") when the level state is the current one;
-    /// answers whether it was.</summary>
+    /// <summary>Starts the running level again ("restart" or "retry"); answers whether it was. The default has no
+    /// level to start again, so it only remembers the request.</summary>
     public virtual bool ReloadLevel(bool restart)
     {
         Reloaded.Add(restart);
-        if (global::MainGame.Instance.Fsm.CurState is not global::Game.StateGame state)
-            return false;
-        state.GameReload(restart);
-        return true;
+        return false;
     }
 
     public List<bool> Reloaded { get; } = new();

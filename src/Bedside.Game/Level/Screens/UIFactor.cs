@@ -60,20 +60,17 @@ public sealed class UIFactor : UIController
     private System.Collections.IEnumerator CorGuide()
     {
         yield return Wait.EndOfFrameWait;
-        var guides = WorldGuide.BuildGuideMgr.Instance;
-        guides.RegisterUIGuide(GuideListStep, [new Guide.GuideStepData(SceneObject.Find("Root/FactorList"))], false);
-        guides.RegisterUIGuide(GuideScoreStep, [new Guide.GuideStepData(m_imageIcon?.SceneObject)], false);
-        if (!guides.GetState(GuideGroupId))
-            guides.StartGuide(GuideGroupId);
+        if (Services?.LevelGuides is not { } guides)
+            yield break;
+        guides.RegisterTargets(GuideListStep, [new Guide.GuideStepData(SceneObject.Find("Root/FactorList"))]);
+        guides.RegisterTargets(GuideScoreStep, [new Guide.GuideStepData(m_imageIcon?.SceneObject)]);
+        guides.StartUnlessFinished(GuideGroupId);
     }
 
     protected override void OnDestroy()
     {
-        if (WorldGuide.BuildGuideMgr.HasInstance)
-        {
-            WorldGuide.BuildGuideMgr.Instance.UnRegisterUIGuide(GuideListStep);
-            WorldGuide.BuildGuideMgr.Instance.UnRegisterUIGuide(GuideScoreStep);
-        }
+        Services?.LevelGuides.UnregisterTargets(GuideListStep);
+        Services?.LevelGuides.UnregisterTargets(GuideScoreStep);
         base.OnDestroy();
     }
 

@@ -153,6 +153,9 @@ public sealed class UIUpgradation : UIController
     }
 
     /// <summary>Every base cell enters itself here as it is made, for the guides and the pointer hand.</summary>
+    // Without the game's services (a tool's picture of the screen) no tutorial runs.
+    private bool IsLevelGuideRunning => Services?.LevelGuides.IsLevelGuideRunning ?? false;
+
     public void AddGuideUI(int upgradeId, UpgradeBaseCell cell) => m_guideUIDict[upgradeId] = cell;
 
     /// <summary>Every department cell enters itself here as it is made.</summary>
@@ -210,7 +213,7 @@ public sealed class UIUpgradation : UIController
     {
         base.OnClosedUI(destroy);
         UIRestaurantMain.GiveBackTopCorners();
-        GameGuide.LevelWindowGuides.OnUpgradeScreenClosed();
+        Services?.LevelGuides.UpgradeScreenClosed();
         EventDistributors.Unregister(m_onCellMove);
         EventDistributors.Unregister(m_onSkipInfo);
         EventDistributors.Unregister(m_onRecommendList);
@@ -255,7 +258,7 @@ public sealed class UIUpgradation : UIController
         m_scrollPage.Initialize(m_rootPageView, m_rootPage);
         // A tutorial on this screen has opened the page it points at; a drag begun before its mask came up must not
         // carry the strip away from it.
-        m_scrollPage.Held = static () => GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning;
+        m_scrollPage.Held = () => IsLevelGuideRunning;
         m_scrollPage.BeginDragEvent.AddListener(_ =>
         {
             m_moveTween?.Kill();
@@ -452,7 +455,7 @@ public sealed class UIUpgradation : UIController
         var target = e.m_highlightRecommendList.Count > 0 ? e.m_highlightRecommendList[0] : e.m_recommendList.Count > 0 ? e.m_recommendList[0] : -1;
         if (CellOf(target)?.RTBuyButton is not { } buy)
             return;
-        if (GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning)
+        if (IsLevelGuideRunning)
             return;
         if (m_rootPage is { } content && ExtentInView(buy, out var l, out var r))
         {
@@ -573,7 +576,7 @@ public sealed class UIUpgradation : UIController
     private IEnumerator CorPopFailedGift()
     {
         yield return Wait.Seconds(1.1f);
-        yield return Wait.Until(() => !(GameGuide.RestaurantGuideMgr.HasInstance && GameGuide.RestaurantGuideMgr.Instance.IsRunning));
+        yield return Wait.Until(() => !IsLevelGuideRunning);
         LevelScreenPort.Current.PopFailedGift();
         m_corPopGift = null;
     }

@@ -14,9 +14,12 @@ public sealed class GOPool
     private readonly string m_assetPath;
     private int m_lastCreatedAmount;
 
-    public GOPool(string assetPath, Transform parentTr, int initialSize)
+    private readonly Func<string, SceneObject?> m_copy;
+
+    public GOPool(string assetPath, Transform parentTr, int initialSize, Func<string, SceneObject?>? copy = null)
     {
         m_assetPath = assetPath;
+        m_copy = copy ?? GameObjectPoolMgr.LoadFromResources;
         var node = new SceneObject(assetPath);
         node.Transform.SetParent(parentTr, false);
         m_parent = node.Transform;
@@ -39,7 +42,7 @@ public sealed class GOPool
 
     public SceneObject? Instantiate()
     {
-        var made = GameObjectPoolMgr.LoadCopy(m_assetPath);
+        var made = m_copy(m_assetPath);
         if (made is null)
         {
             Utils.LogError("!!!!!!!!!!! prefab丢失:" + m_assetPath);

@@ -11,13 +11,13 @@ public sealed class GameObjectPoolMgr
     private readonly Transform m_rootTransform;
     private readonly Dictionary<string, GOPool> m_gameObjectPoolDict = new(StringComparer.Ordinal);
 
-    /// <summary>
-    /// Makes a fresh, parentless copy of a template, or null when there is none. Tests hand in small fixtures here.
-    /// </summary>
-    public static Func<string, SceneObject?> Loader { get; set; } = LoadFromResources;
+    // Makes a fresh, parentless copy of a template, or null when there is none.
+    private readonly Func<string, SceneObject?> m_copy;
 
-    public GameObjectPoolMgr()
+    /// <summary>Pools that copy the resource manager's templates, or, for a test, its own small fixtures.</summary>
+    public GameObjectPoolMgr(Func<string, SceneObject?>? copy = null)
     {
+        m_copy = copy ?? LoadFromResources;
         var root = new SceneObject("Restaurant.Pool") { Persistent = true };
         m_rootTransform = root.Transform;
     }
@@ -30,7 +30,7 @@ public sealed class GameObjectPoolMgr
     {
         if (!m_gameObjectPoolDict.TryGetValue(path, out var pool))
         {
-            pool = new GOPool(path, m_rootTransform, initialSize);
+            pool = new GOPool(path, m_rootTransform, initialSize, m_copy);
             m_gameObjectPoolDict[path] = pool;
         }
         return pool;
@@ -40,7 +40,7 @@ public sealed class GameObjectPoolMgr
     {
         if (usePool)
             return GetPool(path, 1).SpawnGameObject();
-        var made = LoadCopy(path);
+        var made = m_copy(path);
         if (made is null)
         {
             Utils.LogError("!!!!!!!!!!! prefab丢失:" + path);
@@ -82,12 +82,10 @@ public sealed class GameObjectPoolMgr
         SceneObject.Destroy(o);
     }
 
-    internal static SceneObject? LoadCopy(string path) => Loader(path);
-
     /// <summary>The template is let go of after each batch: a pooled template stays loaded only while it is copied.</summary>
     internal static void ReleaseTemplate(string path) => ResMgr.Release(path);
 
-    private static SceneObject? LoadFromResources(string path)
+    internal static SceneObject? LoadFromResources(string path)
     {
         var doc = ResMgr.Load<TemplateDocument>(path, addToCache: false);
         if (doc is null || ResMgr.Templates is not { } builder)

@@ -32,6 +32,15 @@ public sealed class GuideTargetInfomation
 /// </summary>
 public sealed class GuideGraphicMgr : BaseGraphicMgr
 {
+    private GameServices? m_services;
+
+    /// <summary>The game's services: those put here, or else those the game registered with its engine loop.</summary>
+    public GameServices? Services
+    {
+        get => m_services ?? EngineLoop.Current?.Service<GameServices>();
+        set => m_services = value;
+    }
+
     public void Begin() => Main.Instance.IsGuiding = true;
 
     public void End() => Main.Instance.IsGuiding = false;
@@ -108,7 +117,8 @@ public sealed class GuideGraphicMgr : BaseGraphicMgr
                     Utils.LogError(string.Format(CultureInfo.InvariantCulture, "timer parse error:{0}", 0));
                     return;
                 }
-                StartWait(seconds == 0 ? 500 : seconds);
+                // Without the game's services no tutorial runs, so no step waits.
+                Services?.LevelGuides.WaitForStep(seconds == 0 ? 500 : seconds);
                 break;
             case "ChangePatience":
                 if (!TryInt(arg, out var patience))
@@ -140,28 +150,4 @@ public sealed class GuideGraphicMgr : BaseGraphicMgr
 
     private static bool TryInt(string s, out int value) =>
         int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-
-    /// <summary>
-    /// A wait counts the game's time and is hosted by the in-level guide manager, so it ends with it. It belongs to
-    /// the step it was started for: once a later step begins or the guide resets, it finishes nothing.
-    /// </summary>
-    private static void StartWait(int seconds)
-    {
-        var guides = GameGuide.RestaurantGuideMgr.Instance;
-        guides.StartRoutine(Wait(seconds, guides, guides.StepGeneration));
-    }
-
-    private static System.Collections.IEnumerator Wait(float seconds, GameGuide.RestaurantGuideMgr guides, int generation)
-    {
-        var left = seconds;
-        while (left > 0)
-        {
-            yield return null;
-            if (guides.StepGeneration != generation)
-                yield break;
-            left -= Time.DeltaTime;
-        }
-        if (guides.StepGeneration == generation)
-            EventDispatcher.Instance.DispatchImme(new GameGuide.EventGuide(GuideEventBase.WaitForSecondsEnd, 0));
-    }
 }

@@ -36,11 +36,11 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
     public BaseGraphicEntity? TriggerEntity => Live(m_triggerEntity);
 
     /// <summary>
-    /// The graphic whose sign on the HUD lies under a screen point (a call for a doctor over a bed, what a machine
-    /// lacks), or null. A sign is drawn over the level and stands for its graphic: a tap on it is offered to that
-    /// graphic before what lies under it. Set by the HUD while it shows the level's signs.
+    /// The graphic whose sign on the open HUD lies under a screen point (a call for a doctor over a bed, what a
+    /// machine lacks), or null. A sign is drawn over the level and stands for its graphic: a tap on it is offered to
+    /// that graphic before what lies under it. A closed HUD shows no signs.
     /// </summary>
-    public static Func<Vector2, BaseGraphicEntity?>? SignAt { get; set; }
+    public static BaseGraphicEntity? SignUnder(Vector2 screen) => UI.UIRestaurantMain.GetSelf()?.SignAt(screen);
 
     public static void SetEntityWhiteList(List<BaseGraphicEntity>? list) => m_entityWhiteList = list;
 
@@ -112,7 +112,7 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
             return;
         if (Vector2.Distance(m_pointerDownPos, e.Screen) > TapSlop)
             return;
-        if (SignAt?.Invoke(e.Screen) is { } signed && signed.IsInteractable()
+        if (SignUnder(e.Screen) is { } signed && signed.IsInteractable()
             && (m_entityWhiteList is null || m_entityWhiteList.Contains(signed)) && signed.OnPointerClick())
             return;
         var hits = GetGraphicEntityList(e.World);

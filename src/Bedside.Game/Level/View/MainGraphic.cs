@@ -30,9 +30,6 @@ public sealed partial class MainGraphic : Component
     private GuideGraphicMgr? m_guideGraphicMgr;
     private int m_mapId = -1;
 
-    /// <summary>Makes the managers; a test may hand in its own set to watch their order.</summary>
-    public static Func<IEnumerable<BaseGraphicMgr>> ManagerFactory { get; set; } = DefaultManagers;
-
     public static MainGraphic? Instance { get; private set; }
 
     /// <summary>
@@ -48,6 +45,9 @@ public sealed partial class MainGraphic : Component
         }
     }
 
+    /// <summary>Puts the pools of the current scene in place of those made on first use: a test's, over its fixtures.</summary>
+    public static void UsePools(GameObjectPoolMgr pools) => m_objectPoolMgr = pools;
+
     public int MapId => m_mapId;
 
     public IReadOnlyList<KeyValuePair<Type, BaseGraphicMgr>> Managers => m_managerDict;
@@ -62,9 +62,9 @@ public sealed partial class MainGraphic : Component
         new ItemGraphicMgr(), new InputGraphicMgr(), new CameraGraphicMgr(), new GuideGraphicMgr(),
     ];
 
-    private void FillManagers()
+    private void FillManagers(IEnumerable<BaseGraphicMgr> managers)
     {
-        foreach (var mgr in ManagerFactory())
+        foreach (var mgr in managers)
             m_managerDict.Add(new(mgr.GetType(), mgr));
     }
 
@@ -87,7 +87,8 @@ public sealed partial class MainGraphic : Component
     public static CameraGraphicMgr? CameraGraphicMgr => Instance is { } r ? r.m_cameraGraphicMgr ??= GetMgrByType<CameraGraphicMgr>() : null;
     public static GuideGraphicMgr? GuideGraphicMgr => Instance is { } r ? r.m_guideGraphicMgr ??= GetMgrByType<GuideGraphicMgr>() : null;
 
-    public static void Initialize(int mapId)
+    /// <summary>Builds the root of a map's graphics with the eight managers, or with a test's own set to watch.</summary>
+    public static void Initialize(int mapId, IEnumerable<BaseGraphicMgr>? managers = null)
     {
         if (Instance is { } existing)
         {
@@ -98,7 +99,7 @@ public sealed partial class MainGraphic : Component
         var o = new SceneObject("Restaurant.Graphic");
         o.Transform.LocalScale = new Vector3(WorldScale, WorldScale, 1);
         var root = o.AddComponent<MainGraphic>();
-        root.FillManagers();
+        root.FillManagers(managers ?? DefaultManagers());
         Instance = root;
         // Known before the managers start, so that they load the map's own templates.
         root.m_mapId = mapId;

@@ -15,19 +15,17 @@ public static class NurseOutfit
     // A part's skin carried over to a skeleton, by the skeleton's data; null where either rig lacks it.
     private static readonly Dictionary<(RigData, string), Skin?> s_carried = new();
 
-    /// <summary>Where the worn parts come from; the dressed avatar's own source unless a caller sets another.</summary>
-    public static Func<AvatarType, int> Parts { get; set; } = AvatarParts.PlayerPart;
-
     /// <summary>The skins of the outfit in the order they go on, with the dressed avatar's fallbacks.</summary>
-    public static List<string> SkinNames() => Common.RigAvatar.OutfitSkins(Parts);
+    public static List<string> SkinNames(IPlayerOutfit? outfit) =>
+        Common.RigAvatar.OutfitSkins(slot => AvatarParts.PlayerPart(outfit, slot));
 
     /// <summary>Puts the outfit's parts into the skin; answers how many parts the skeleton could wear.</summary>
-    public static int PutOn(Skin skin, RigData target)
+    public static int PutOn(Skin skin, RigData target, IPlayerOutfit? outfit)
     {
         if (RigLibrary.Find(AvatarRig) is not { } source)
             return 0;
         var worn = 0;
-        foreach (var name in SkinNames())
+        foreach (var name in SkinNames(outfit))
         {
             if (Carry(source, target, name) is not { } part)
                 continue;

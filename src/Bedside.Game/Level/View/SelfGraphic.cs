@@ -1,3 +1,4 @@
+using Bedside.Engine;
 using Bedside.Engine.Rigs;
 using Restaurant.Game;
 
@@ -10,12 +11,26 @@ namespace Restaurant.Graphic;
 public sealed class SelfGraphic : RoleGraphic
 {
     private Action<EventSelfUpgrade>? m_onUpgrade;
+    private GameServices? m_services;
+    private IPlayerOutfit? m_outfit;
+
+    /// <summary>The game's services: those put here, or else those the game registered with its engine loop.</summary>
+    public GameServices? Services
+    {
+        get => m_services ?? EngineLoop.Current?.Service<GameServices>();
+        set => m_services = value;
+    }
 
     /// <summary>How many parts of the player's outfit the nurse wore at her last dressing.</summary>
     public int OutfitParts { get; private set; }
 
     public override void OnAwake(object[]? args)
     {
+        // Known before the first dressing, which the base does as it wakes; a nurse woken again from her pool
+        // listens once.
+        if (m_outfit is not null)
+            m_outfit.Changed -= Redress;
+        m_outfit = Services?.PlayerOutfit;
         base.OnAwake(args);
         m_onUpgrade = e =>
         {
@@ -23,6 +38,8 @@ public sealed class SelfGraphic : RoleGraphic
                 Redress();
         };
         EventDistributors.Register(m_onUpgrade);
+        if (m_outfit is not null)
+            m_outfit.Changed += Redress;
     }
 
     public override void OnDestroyed()
@@ -30,10 +47,13 @@ public sealed class SelfGraphic : RoleGraphic
         if (m_onUpgrade is not null)
             EventDistributors.Unregister(m_onUpgrade);
         m_onUpgrade = null;
+        if (m_outfit is not null)
+            m_outfit.Changed -= Redress;
+        m_outfit = null;
         base.OnDestroyed();
     }
 
-    protected override void WearOver(Skin skin, RigData data) => OutfitParts = NurseOutfit.PutOn(skin, data);
+    protected override void WearOver(Skin skin, RigData data) => OutfitParts = NurseOutfit.PutOn(skin, data, m_outfit);
 
     protected override string ChooseAnimation(RoleEntity e)
     {

@@ -30,8 +30,7 @@ public sealed class CameraTests
             return o;
         };
         MapData.Current = Map(safeArea);
-        MainGraphic.ManagerFactory = () => [new CameraGraphicMgr()];
-        MainGraphic.Initialize(101);
+        MainGraphic.Initialize(101, [new CameraGraphicMgr()]);
         var canvasObject = new SceneObject("Canvas", ui: true);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.FitToScreen(w.Loop.ScreenSize);
@@ -133,10 +132,9 @@ public sealed class CameraTests
                 return o;
             };
             MapData.Current = Map(new Rt(-2000, 300, 1440, 720));
-            MainGraphic.ManagerFactory = () => [new InputGraphicMgr(), new CameraGraphicMgr()];
-            MainGraphic.Initialize(101);
+            MainGraphic.Initialize(101, [new InputGraphicMgr(), new CameraGraphicMgr()]);
             MainGraphic.OnRelease(false);
-            MainGraphic.Initialize(101);
+            MainGraphic.Initialize(101, [new InputGraphicMgr(), new CameraGraphicMgr()]);
             var camera = UtilsGraphic.LevelCamera!;
             Assert.Single(camera.Stack, c => c == ui);
 

@@ -15,13 +15,13 @@ public sealed class DressedAvatarTests
 {
     private sealed class Stage : IDisposable
     {
-        public Stage(Func<AvatarType, int?>? outfit = null)
+        public Stage(TestOutfit? outfit = null)
         {
             World = VisualFixture.World();
             World.Loop.MakeCurrent();
+            World.Loop.Services[typeof(GameServices)] = TestServices.Create() with { PlayerOutfit = outfit ?? new TestOutfit() };
             VisualFixture.UsePackedContent();
             ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
-            AvatarParts.PlayerOutfit = outfit;
             var ui = new SceneObject("UI", ui: true);
             ui.AddComponent<Canvas>();
             ui.AddComponent<CanvasScaler>();
@@ -38,7 +38,6 @@ public sealed class DressedAvatarTests
 
         public void Dispose()
         {
-            AvatarParts.PlayerOutfit = null;
             ResMgr.Source = null;
             World.Dispose();
         }
@@ -85,8 +84,8 @@ public sealed class DressedAvatarTests
     [Fact]
     public void The_player_outfit_dresses_it_and_the_full_uniform_shows_its_effect_once()
     {
-        var worn = new Dictionary<AvatarType, int> { [AvatarType.Body] = 20002, [AvatarType.Hair] = 21009, [AvatarType.Dress] = 22001, [AvatarType.Hat] = 26001 };
-        using var s = new Stage(slot => worn.TryGetValue(slot, out var id) ? id : null);
+        var outfit = new TestOutfit { IsKnown = true, Parts = { [AvatarType.Body] = 20002, [AvatarType.Hair] = 21009, [AvatarType.Dress] = 22001, [AvatarType.Hat] = 26001 } };
+        using var s = new Stage(outfit);
         s.World.Frame();
         var a = s.Avatar;
         Assert.Equal(("body02:head", "head09:hair", "hat01:cap"), (s.Shown("head"), s.Shown("hair"), s.Shown("cap")));

@@ -52,19 +52,19 @@ public sealed class MainGraphicTests
     {
         using var w = new ViewWorld();
         var calls = new List<string>();
-        MainGraphic.ManagerFactory = () => [new Recorder("Map", calls), new Recorder("Role", calls), new Recorder("Camera", calls)];
-        MainGraphic.Initialize(101);
+        IEnumerable<BaseGraphicMgr> Made() => [new Recorder("Map", calls), new Recorder("Role", calls), new Recorder("Camera", calls)];
+        MainGraphic.Initialize(101, Made());
         Assert.Equal(["init Map", "init Role", "init Camera", "start Map", "start Role", "start Camera"], calls);
         var root = MainGraphic.Instance;
         // Every manager has its node under the root, named after its class.
         Assert.Equal(3, root!.Transform.ChildCount);
 
         calls.Clear();
-        MainGraphic.Initialize(101);
+        MainGraphic.Initialize(101, Made());
         Assert.Empty(calls);
         Assert.Same(root, MainGraphic.Instance);
 
-        MainGraphic.Initialize(102);
+        MainGraphic.Initialize(102, Made());
         Assert.Equal(["release Map", "release Role", "release Camera", "init Map", "init Role", "init Camera", "start Map", "start Role", "start Camera"], calls);
         Assert.Equal(102, MainGraphic.Instance!.MapId);
         Assert.True(root.IsDestroyed || root.SceneObject.IsDestroying);
@@ -113,7 +113,7 @@ public sealed class MainGraphicTests
     {
         using var w = new ViewWorld();
         w.Template<Waiting>("bubble");
-        MainGraphic.Initialize(101);
+        MainGraphic.Initialize(101, []);
         var g = MainGraphic.CreateGameObject<Waiting>("bubble", null, true);
         g.Delay = 10_000;
         MainGraphic.DestroyGameObject(g, false);

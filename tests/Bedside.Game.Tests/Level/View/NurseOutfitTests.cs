@@ -22,33 +22,28 @@ public sealed class NurseOutfitTests
         using var w = new ViewWorld { Fallback = path => ResMgr.Instantiate(path, null) };
         VisualFixture.UsePackedContent();
         RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
-        var worn = new Dictionary<AvatarType, int> { [AvatarType.Body] = 20005, [AvatarType.Hair] = 21007, [AvatarType.Jacket] = 27002, [AvatarType.Trousers] = 29001, [AvatarType.Glasses] = 24002 };
-        AvatarParts.PlayerOutfit = slot => worn.TryGetValue(slot, out var id) ? id : null;
-        try
-        {
-            var graphic = MainGraphic.CreateGameObject<SelfGraphic>("Restaurant/Roles/Prefabs/Nurse", new SceneObject("Map").Transform, false);
-            var nurse = graphic.SceneObject;
-            Assert.NotNull(nurse.GetComponentInChildren<Rig>(true));
-            Assert.NotNull(nurse.GetComponentInChildren<Rig>(true)!.Skeleton);
-            var look = string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "face", "glasses", "cap" }.Select(s => Shown(nurse, s)));
-            Assert.Equal("head_5,hand_5,hair_07,hairback_07,body_mint,arm_mint,leg_jeans,face_b_normal,glasses_cat,cap_nurse", look);
-            Assert.Equal(5, graphic.OutfitParts);
+        var outfit = new TestOutfit { IsKnown = true, Parts = { [AvatarType.Body] = 20005, [AvatarType.Hair] = 21007, [AvatarType.Jacket] = 27002, [AvatarType.Trousers] = 29001, [AvatarType.Glasses] = 24002 } };
+        var worn = outfit.Parts;
+        w.Loop.Services[typeof(GameServices)] = TestServices.Create() with { PlayerOutfit = outfit };
+        var graphic = MainGraphic.CreateGameObject<SelfGraphic>("Restaurant/Roles/Prefabs/Nurse", new SceneObject("Map").Transform, false);
+        var nurse = graphic.SceneObject;
+        Assert.NotNull(nurse.GetComponentInChildren<Rig>(true));
+        Assert.NotNull(nurse.GetComponentInChildren<Rig>(true)!.Skeleton);
+        var look = string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "face", "glasses", "cap" }.Select(s => Shown(nurse, s)));
+        Assert.Equal("head_5,hand_5,hair_07,hairback_07,body_mint,arm_mint,leg_jeans,face_b_normal,glasses_cat,cap_nurse", look);
+        Assert.Equal(5, graphic.OutfitParts);
 
-            // A dress instead of jacket and trousers, a plain hair and a hat: the profile asks the nurse to redraw.
-            worn.Remove(AvatarType.Jacket);
-            worn.Remove(AvatarType.Trousers);
-            worn[AvatarType.Dress] = 22002;
-            worn[AvatarType.Hair] = 21008;
-            worn.Remove(AvatarType.Glasses);
-            graphic.SetMood("angry");
-            PlayerInfo.Module.RedrawLevelNurse();
-            look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face", "glasses" }.Select(s => Shown(nurse, s)));
-            Assert.Equal("hair_08,-,body_gown,leg_bare_2,face_b_angry,-", look);
-            MainGraphic.DestroyGameObject(graphic, true);
-        }
-        finally
-        {
-            AvatarParts.PlayerOutfit = null;
-        }
+        // A dress instead of jacket and trousers, a plain hair and a hat: the profile asks the nurse to redraw.
+        worn.Remove(AvatarType.Jacket);
+        worn.Remove(AvatarType.Trousers);
+        worn[AvatarType.Dress] = 22002;
+        worn[AvatarType.Hair] = 21008;
+        worn.Remove(AvatarType.Glasses);
+        graphic.SetMood("angry");
+        outfit.Change();
+        look = string.Join(",", new[] { "hair", "hairback", "body", "leg_l", "face", "glasses" }.Select(s => Shown(nurse, s)));
+        Assert.Equal("hair_08,-,body_gown,leg_bare_2,face_b_angry,-", look);
+        MainGraphic.DestroyGameObject(graphic, true);
+        Assert.False(outfit.HasWearers);
     }
 }

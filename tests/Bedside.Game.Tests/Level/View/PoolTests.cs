@@ -13,7 +13,7 @@ public sealed class PoolTests
     {
         using var w = new ViewWorld();
         w.Templates["cell"] = Plain;
-        var pools = new GameObjectPoolMgr();
+        var pools = w.NewPools();
         var made = new List<int>();
         var out1 = pools.Spawn("cell", true)!;
         made.Add(w.Loads["cell"]);
@@ -41,7 +41,7 @@ public sealed class PoolTests
     {
         using var w = new ViewWorld { ExpectErrors = true };
         w.Templates["cell"] = Plain;
-        var pools = new GameObjectPoolMgr();
+        var pools = w.NewPools();
         var o = pools.Spawn("cell", true)!;
         pools.Recycle(o, true);
         pools.Recycle(o, true);
@@ -55,7 +55,7 @@ public sealed class PoolTests
     public void A_missing_template_is_looked_up_once_and_every_spawn_answers_none()
     {
         using var w = new ViewWorld { ExpectErrors = true };
-        var pools = new GameObjectPoolMgr();
+        var pools = w.NewPools();
         Assert.Null(pools.Spawn("gone", true));
         Assert.Null(pools.Spawn("gone", true));
         Assert.Null(pools.Spawn("gone", true));
@@ -67,7 +67,7 @@ public sealed class PoolTests
     public void An_object_from_no_pool_is_destroyed_with_an_error_naming_it()
     {
         using var w = new ViewWorld { ExpectErrors = true };
-        var pools = new GameObjectPoolMgr();
+        var pools = w.NewPools();
         var stray = new SceneObject("Stray");
         pools.Recycle(stray, true);
         Assert.True(stray.IsDestroyed || stray.IsDestroying);

@@ -12,8 +12,6 @@ internal sealed class ViewWorld : IDisposable
 {
     private readonly List<string> m_errors = new();
     private readonly Action<LogLevel, string> m_sink;
-    private readonly Func<string, SceneObject?> m_previousLoader;
-    private readonly Func<IEnumerable<BaseGraphicMgr>> m_previousManagers;
 
     public ViewWorld()
     {
@@ -29,10 +27,8 @@ internal sealed class ViewWorld : IDisposable
                     m_errors.Add(message);
         };
         Log.Sink += m_sink;
-        m_previousLoader = GameObjectPoolMgr.Loader;
-        m_previousManagers = MainGraphic.ManagerFactory;
-        GameObjectPoolMgr.Loader = Load;
-        MainGraphic.ManagerFactory = () => [];
+        // The pools live as long as this loop's scene, so the next world's are made afresh.
+        MainGraphic.UsePools(new GameObjectPoolMgr(Load));
     }
 
     public string Folder { get; }
@@ -63,6 +59,9 @@ internal sealed class ViewWorld : IDisposable
         return Templates.TryGetValue(path, out var make) ? make() : Fallback?.Invoke(path);
     }
 
+    /// <summary>Pools of their own over this world's fixtures.</summary>
+    public GameObjectPoolMgr NewPools() => new(Load);
+
     /// <summary>A template of one empty object carrying a graphic of the given kind.</summary>
     public void Template<T>(string path) where T : BaseGraphic, new() =>
         Templates[path] = () =>
@@ -86,8 +85,6 @@ internal sealed class ViewWorld : IDisposable
     public void Dispose()
     {
         MainGraphic.OnRelease(true);
-        GameObjectPoolMgr.Loader = m_previousLoader;
-        MainGraphic.ManagerFactory = m_previousManagers;
         Log.Sink -= m_sink;
         try
         {

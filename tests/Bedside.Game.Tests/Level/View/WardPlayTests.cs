@@ -50,8 +50,7 @@ public sealed class WardPlayTests
         // The ward with its nurse: her beds are worth a tap, which is what calls a doctor to them.
         NurseFixture.Install();
         h.Play(WardFixture.Row([100, 60000]));
-        MainGraphic.ManagerFactory = () => [new RoleGraphicMgr(), new DeviceGraphicMgr(), new InputGraphicMgr()];
-        MainGraphic.Initialize(101);
+        MainGraphic.Initialize(101, [new RoleGraphicMgr(), new DeviceGraphicMgr(), new InputGraphicMgr()]);
         var frame = 0;
         GuestEntity? patient = null;
         for (var tries = 0; tries < 600 && patient is null; tries++)

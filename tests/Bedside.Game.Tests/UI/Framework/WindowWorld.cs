@@ -39,6 +39,8 @@ internal sealed class WindowWorld : IDisposable
         Loop = new EngineLoop(Host);
         EngineSystems.AddDefaults(Loop);
         Loop.MakeCurrent();
+        // The windows here meet the real tutorials and profile, as they do in the game.
+        Loop.Services[typeof(GameServices)] = TestServices.Create() with { LevelGuides = new LevelGuidesAnswer(), PlayerOutfit = new PlayerOutfitAnswer() };
         var (content, assets, fonts) = s_content.Value;
         ResMgr.Assets = assets;
         assets.UseForAnimation();

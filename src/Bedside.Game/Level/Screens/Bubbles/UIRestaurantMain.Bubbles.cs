@@ -146,20 +146,18 @@ public sealed partial class UIRestaurantMain
             return;
         m_cellTipsSubscribed = true;
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
-        m_signAt ??= SignAt;
-        InputGraphic.SignAt = m_signAt;
         CreateProductTags();
     }
 
-    private Func<System.Numerics.Vector2, BaseGraphicEntity?>? m_signAt;
-
     /// <summary>
     /// The device whose sign is drawn topmost under a screen point: the call for a doctor, a step's wish, what a
-    /// machine lacks or is asked for, the tag of what a machine makes. Signs that only tell are passed over.
+    /// machine lacks or is asked for, the tag of what a machine makes. Signs that only tell are passed over, and
+    /// so are all of them once the HUD has begun to close.
     /// </summary>
     public BaseGraphicEntity? SignAt(System.Numerics.Vector2 screen) =>
+        !m_cellTipsSubscribed ? null
         // The steps' layer is drawn over the tasks' layer.
-        SignAt(m_rtServiceTip, screen) ?? SignAt(m_rtTaskTip, screen);
+        : SignAt(m_rtServiceTip, screen) ?? SignAt(m_rtTaskTip, screen);
 
     private static BaseGraphicEntity? SignAt(RectTransform? layer, System.Numerics.Vector2 screen)
     {
@@ -236,8 +234,6 @@ public sealed partial class UIRestaurantMain
             m_cellTipsSubscribed = false;
             m_bubbleHandlers?.Unregister();
         }
-        if (InputGraphic.SignAt == m_signAt)
-            InputGraphic.SignAt = null;
         m_guestCellTipDict.Clear();
         m_chefCellTipDict.Clear();
         m_serviceCellTipDict.Clear();

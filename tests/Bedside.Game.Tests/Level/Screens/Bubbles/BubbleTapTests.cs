@@ -80,7 +80,7 @@ public sealed class BubbleTapTests
     }
 
     [Fact]
-    public void A_step_bubble_widened_by_the_items_it_asks_for_takes_a_tap_on_its_far_edge_for_its_bed()
+    public void A_step_bubble_widened_by_the_items_it_asks_for_takes_a_tap_on_its_far_edge_for_its_bed_and_a_closed_hud_takes_none()
     {
         using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };
         ServiceItemCellTips? tip = null;
@@ -101,6 +101,12 @@ public sealed class BubbleTapTests
 
         var bed = tip.TapDevice!;
         Assert.Equal([bed.CfgID + "/" + bed.Index], DevicesTouchedBy(() => level.Windows.Click(far)));
+
+        // A closed HUD takes no taps: its signs stand for nothing any more.
+        Assert.NotNull(InputGraphic.SignUnder(far));
+        UIRestaurantMain.CloseSelf();
+        level.Windows.Frames(2);
+        Assert.Null(InputGraphic.SignUnder(far));
     }
 
     [Theory]
@@ -145,7 +151,7 @@ public sealed class BubbleTapTests
     }
 
     [Fact]
-    public void Signs_that_only_tell_leave_the_tap_to_what_lies_under_them_and_a_closed_hud_takes_no_taps()
+    public void Signs_that_only_tell_leave_the_tap_to_what_lies_under_them()
     {
         using var level = new BubbleLevel(new Vector2(1365, 768), 101001);
         var hud = level.Hud;
@@ -156,9 +162,5 @@ public sealed class BubbleTapTests
         Assert.Null(wish.TapDevice);
         Assert.Null(hud.SignAt(Bedside.Game.Tests.UI.Framework.WindowWorld.ScreenPointOf(wish.SceneObject.Find("Root")!)));
 
-        Assert.NotNull(InputGraphic.SignAt);
-        UIRestaurantMain.CloseSelf();
-        level.Windows.Frames(2);
-        Assert.Null(InputGraphic.SignAt);
     }
 }

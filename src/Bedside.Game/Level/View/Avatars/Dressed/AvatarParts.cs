@@ -28,10 +28,9 @@ public static class AvatarParts
     }
 
     /// <summary>
-    /// Where the player's worn parts come from, by slot: the item id worn, or null for none. The profile plugs in
-    /// here; without it every slot wears part 1.
+    /// The part a slot of the player's outfit wears: the worn item's part number, or -1 for none. Without a known
+    /// outfit every slot wears part 1.
     /// </summary>
-    public static Func<AvatarType, int?>? PlayerOutfit { get; set; }
-
-    public static int PlayerPart(AvatarType slot) => PlayerOutfit is { } outfit ? (outfit(slot) is { } id ? id % 1000 : -1) : 1;
+    public static int PlayerPart(IPlayerOutfit? outfit, AvatarType slot) =>
+        outfit is { IsKnown: true } ? (outfit.Worn(slot) is { } id ? id % 1000 : -1) : 1;
 }

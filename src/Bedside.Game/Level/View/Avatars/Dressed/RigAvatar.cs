@@ -21,6 +21,7 @@ public sealed partial class RigAvatar : Component
     public Rig? m_worldRig;
     public string m_rootPath = DefaultRoot;
     public bool m_usePlayerData = true;
+    private GameServices? m_services;
     public int m_body = -1;
     public int m_head = -1;
     public int m_dress = -1;
@@ -106,13 +107,21 @@ public sealed partial class RigAvatar : Component
         }
     }
 
+    /// <summary>The game's services: those put here, or else those the game registered with its engine loop.</summary>
+    public GameServices? Services
+    {
+        get => m_services ?? EngineLoop.Current?.Service<GameServices>();
+        set => m_services = value;
+    }
+
     /// <summary>With the player's outfit on, every part takes the player's worn part.</summary>
     public void InitByData()
     {
         if (!m_usePlayerData)
             return;
+        var outfit = Services?.PlayerOutfit;
         for (var s = 0; s < AvatarParts.SlotCount; s++)
-            SetPart((AvatarType)s, AvatarParts.PlayerPart((AvatarType)s));
+            SetPart((AvatarType)s, AvatarParts.PlayerPart(outfit, (AvatarType)s));
     }
 
     /// <summary>Sets one part; a jacket or trousers take the dress off.</summary>

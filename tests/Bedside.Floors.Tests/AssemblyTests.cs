@@ -5,12 +5,14 @@ namespace Bedside.Floors.Tests;
 
 public class AssemblyTests
 {
-    /// <summary>What each of the game's assemblies may reference of ours; the level simulation knows no views, windows or host.</summary>
+    /// <summary>What each of the game's assemblies and the tools may reference of ours; the level simulation knows no views, windows or host.</summary>
     public static TheoryData<string, string[]> Allowed => new()
     {
         { "Bedside.Foundation", ["Bedside.Engine"] },
         { "Bedside.Level", ["Bedside.Engine", "Bedside.Foundation"] },
         { "Bedside.Game", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level"] },
+        // The tools (autoplay, the generators, the lint) build on the level simulation; the lint loads the views by file.
+        { "Bedside.Tools", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level"] },
     };
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
 using Bedside.Engine.Assets;
 using Bedside.Engine.Templates;
 using Bedside.Tools.Pack;
@@ -21,8 +23,7 @@ public sealed class TemplateBuilds : ILintCheck
     {
         if (ctx.Templates.Count == 0)
             return;
-        // The game's components register their namespaces as its assembly loads; templates name them as the game does.
-        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Restaurant.Graphic.GraphicComponents).Module.ModuleHandle);
+        LoadViews();
         var scratch = Directory.CreateTempSubdirectory("bedside-lint-").FullName;
         try
         {
@@ -61,6 +62,28 @@ public sealed class TemplateBuilds : ILintCheck
         {
             Directory.Delete(scratch, recursive: true);
         }
+    }
+
+    /// <summary>The views' assembly, which the build puts beside the tool.</summary>
+    public const string ViewsAssembly = "Bedside.Game";
+
+    /// <summary>
+    /// Loads the views' assembly by file: its components register their namespaces as it loads, and templates name
+    /// them as the game does. The tool is not compiled against the views, so that autoplay and the level's checks build
+    /// on the level simulation alone.
+    /// </summary>
+    private static void LoadViews()
+    {
+        var loaded = AssemblyLoadContext.Default.Assemblies.FirstOrDefault(a => a.GetName().Name == ViewsAssembly);
+        if (loaded is null)
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, ViewsAssembly + ".dll");
+            // Without the views every component line would be set aside as unchecked, and the lint would pass unseen.
+            if (!File.Exists(file))
+                throw new FileNotFoundException($"the template check needs the views' assembly beside the tool: {file}", file);
+            loaded = AssemblyLoadContext.Default.LoadFromAssemblyPath(file);
+        }
+        RuntimeHelpers.RunModuleConstructor(loaded.ManifestModule.ModuleHandle);
     }
 
     private static void Add(LintContext ctx, ContentException e)

@@ -8,13 +8,6 @@ using Restaurant.Logic;
 
 namespace Bedside.Game.Tests.Level;
 
-/// <summary>The level is one object per process: its tests run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LevelCollection
-{
-    public const string Name = "Level";
-}
-
 /// <summary>A host port that records what the level asked of it.</summary>
 public sealed class RecordingProxy : BaseGameProxy
 {

@@ -326,6 +326,8 @@ public sealed class TestUrls : IUrlOpener
     public List<string> Opened { get; } = new();
 
     public void OpenUrl(string url) => Opened.Add(url);
+}
+
 /// <summary>Tutorials that never run: they remember the targets offered, the groups asked for and the waits.</summary>
 public sealed class TestLevelGuides : ILevelGuides
 {

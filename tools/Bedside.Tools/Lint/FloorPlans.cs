@@ -120,7 +120,7 @@ public sealed class FloorPlans : ILintCheck
                 Sprite(plan.Atlas, e.Down, e.At.Line);
             }
             if (plan.DepartmentBadges is { } b)
-                Sprite(plan.Atlas, DepartmentGraphic.FreeSprite, b.First.Line);
+                Sprite(plan.Atlas, FloorPlan.FreeBadgeSprite, b.First.Line);
             if (plan.Debuff is { } d)
                 Sprite(plan.Atlas, "debuff_cloud", d.Line);
         }

@@ -12,7 +12,7 @@ namespace Restaurant.Graphic;
 public sealed class DepartmentGraphic : Component
 {
     public const string BusySprite = "KeBusy";
-    public const string FreeSprite = "KeEmpty";
+    public const string FreeSprite = FloorPlan.FreeBadgeSprite;
 
     private readonly List<SpriteRenderer?> m_srList = new();
     private Action<EventChefStatusChanged>? m_onChef;

@@ -4,9 +4,6 @@ using Restaurant.Game;
 
 namespace Restaurant.Graphic;
 
-/// <summary>A pair of path nodes whose leg, walked either way, passes a door.</summary>
-public readonly record struct GraphicMapDoorTrigger(string node1, string node2);
-
 /// <summary>
 /// A door of the map that opens while anyone walks a leg between the nodes of one of its triggers, and closes when
 /// the last of them has passed.

@@ -44,6 +44,9 @@ public sealed class FloorPlan
     public Door? Entrance { get; private set; }
     public Escalator? EscalatorAt { get; private set; }
     public Badges? DepartmentBadges { get; private set; }
+
+    /// <summary>The picture of a department's badge while its doctor is free, which the map first shows.</summary>
+    public const string FreeBadgeSprite = "KeEmpty";
     public Place? Alarm { get; private set; }
     public Place? Debuff { get; private set; }
 

@@ -111,7 +111,9 @@ public sealed class SampleCatalogTests
         Assert.Equal(typeof(UIMessage), box.Window);
 
         var windows = SampleCatalog.GameWindows().ToList();
+        // The framework's own windows and those of the game above it.
         Assert.Contains(typeof(UIMessage), windows);
+        Assert.Contains(typeof(Restaurant.UI.UIGameWin), windows);
         Assert.DoesNotContain(typeof(UIMessage), SampleCatalog.Unpictured(windows, samples));
     }
 }

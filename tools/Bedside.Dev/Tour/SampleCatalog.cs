@@ -1,5 +1,4 @@
 using System.Reflection;
-using Bedside.Game.Showcase;
 
 namespace Bedside.Dev.Tour;
 
@@ -64,9 +63,29 @@ internal static class SampleCatalog
     public static IEnumerable<Type> Windows(IEnumerable<Type> types) =>
         types.Where(t => typeof(UIBase).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters);
 
-    /// <summary>The game's window classes: those of the foundation and of the game above it.</summary>
-    public static IEnumerable<Type> GameWindows() =>
-        Windows(new[] { typeof(UIBase).Assembly, typeof(KitShowcase).Assembly }.Distinct().SelectMany(a => a.GetTypes()));
+    /// <summary>
+    /// The game's window classes: those of the window framework's assembly and of every assembly beneath the tour
+    /// that builds on it, found through the references so that a floor made an assembly of its own still counts.
+    /// </summary>
+    public static IEnumerable<Type> GameWindows()
+    {
+        var framework = typeof(UIBase).Assembly;
+        var game = new List<Assembly> { framework };
+        var seen = new HashSet<string>(StringComparer.Ordinal) { framework.GetName().Name! };
+        var next = new Queue<Assembly>([typeof(SampleCatalog).Assembly]);
+        while (next.TryDequeue(out var assembly))
+            foreach (var name in assembly.GetReferencedAssemblies())
+            {
+                if (!seen.Add(name.Name!))
+                    continue;
+                var referenced = Assembly.Load(name);
+                if (!referenced.GetReferencedAssemblies().Any(r => r.Name == framework.GetName().Name))
+                    continue;
+                game.Add(referenced);
+                next.Enqueue(referenced);
+            }
+        return Windows(game.SelectMany(a => a.GetTypes()));
+    }
 
     /// <summary>The windows that no sample shows, by name.</summary>
     public static IReadOnlyList<Type> Unpictured(IEnumerable<Type> windows, IEnumerable<Sample> samples)

@@ -5,16 +5,17 @@ using RoleMaker;
 namespace Bedside.Dev.Tour;
 
 /// <summary>The avatar-set authoring panel for the tour, over a copy of the checkout's table so nothing is written back.</summary>
-internal static class AvatarPanelShots
+[SampleOrder(10)]
+internal sealed class AvatarPanelShots : SampleGroup
 {
-    public static readonly string[] Shots = ["avatar_panel", "avatar_panel_confirm", "avatar_panel_select", "avatar_dressed"];
-
     private static MainPanel? s_panel;
 
     /// <summary>The panel's own canvas: its texts are the game's, not the showcase's.</summary>
-    public static SceneObject? Root { get; private set; }
+    private static SceneObject? Root { get; set; }
 
-    public static void Clear()
+    public override SceneObject? TextRoot => Root;
+
+    public override void Clear(KitShowcase showcase)
     {
         if (Root is { } root && root.Alive())
             SceneObject.Destroy(root);
@@ -22,11 +23,54 @@ internal static class AvatarPanelShots
         s_panel = null;
     }
 
+    public override void Begin(SampleContext context)
+    {
+        base.Begin(context);
+        context.Showcase.Screen.SetActive(false);
+    }
+
+    [Sample("avatar_panel", typeof(MainPanel))]
+    private void Panel() => OpenPanel();
+
+    [Sample("avatar_panel_confirm", typeof(MainPanel))]
+    private void Confirm()
+    {
+        if (OpenPanel() is not { } panel)
+            return;
+        panel.InputId = "101";
+        panel.OnSaveClick();
+    }
+
+    [Sample("avatar_panel_select", typeof(MainPanel))]
+    private void Select() => OpenPanel()?.OnCreateClick();
+
+    /// <summary>The panel over a copy of the table, a patient chosen with its hair shown, as an author would be dressing one.</summary>
+    private static MainPanel? OpenPanel()
+    {
+        var sources = RoleMakerWindow.SourceFolder(Desktop.Program.FindContent());
+        var copy = Path.Combine(Directory.CreateTempSubdirectory("bedside-avatars-").FullName, "Data.json");
+        File.Copy(Path.Combine(sources, RoleMakerWindow.DataFile), copy);
+        MyXq3SDK.Asset.ResMgr.Source ??= new MyXq3SDK.Asset.FolderTextSource(sources);
+        Root = new SceneObject("AvatarPanelUI", ui: true);
+        Root.AddComponent<Bedside.Engine.UI.Canvas>().SortingOrder = 100;
+        Root.AddComponent<Bedside.Engine.UI.CanvasScaler>();
+        Root.AddComponent<Bedside.Engine.UI.UIRaycaster>();
+        s_panel = RoleMakerWindow.Open(Root, sources, copy, Path.Combine(Path.GetDirectoryName(copy)!, "Pic~"));
+        if (s_panel is null)
+            return null;
+        var patient = s_panel.Templates.Find(t => t.Name.StartsWith("Patient", StringComparison.Ordinal));
+        if (patient is not null)
+            s_panel.ChooseTemplate(patient);
+        s_panel.SelectSkinType("hair");
+        return s_panel;
+    }
+
     // Four outfits of the dressed avatar side by side: the uniform with its hearts, and three of jacket and trousers.
     private static readonly (int Body, int Hair, int Dress, int Jacket, int Trousers, int Hat)[] s_outfits =
         [(2, 9, 1, -1, -1, 1), (4, 3, -1, 1, 1, -1), (1, 7, -1, 2, 3, -1), (5, 5, 2, -1, -1, -1)];
 
-    private static void Dressed()
+    [Sample("avatar_dressed", typeof(Common.RigAvatar))]
+    private void Dressed()
     {
         Root = new SceneObject("AvatarPanelUI", ui: true);
         Root.AddComponent<Bedside.Engine.UI.Canvas>().SortingOrder = 100;
@@ -43,42 +87,5 @@ internal static class AvatarPanelShots
             dressed.m_usePlayerData = false;
             (dressed.m_body, dressed.m_head, dressed.m_dress, dressed.m_jacket, dressed.m_trousers, dressed.m_hat) = o;
         }
-    }
-
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
-    {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
-        showcase.Screen.SetActive(false);
-        if (shot == "avatar_dressed")
-        {
-            Dressed();
-            return true;
-        }
-        var sources = RoleMakerWindow.SourceFolder(Desktop.Program.FindContent());
-        var copy = Path.Combine(Directory.CreateTempSubdirectory("bedside-avatars-").FullName, "Data.json");
-        File.Copy(Path.Combine(sources, RoleMakerWindow.DataFile), copy);
-        MyXq3SDK.Asset.ResMgr.Source ??= new MyXq3SDK.Asset.FolderTextSource(sources);
-        Root = new SceneObject("AvatarPanelUI", ui: true);
-        Root.AddComponent<Bedside.Engine.UI.Canvas>().SortingOrder = 100;
-        Root.AddComponent<Bedside.Engine.UI.CanvasScaler>();
-        Root.AddComponent<Bedside.Engine.UI.UIRaycaster>();
-        s_panel = RoleMakerWindow.Open(Root, sources, copy, Path.Combine(Path.GetDirectoryName(copy)!, "Pic~"));
-        if (s_panel is null)
-            return true;
-        // A patient with its hair shown, as an author would be dressing one.
-        var patient = s_panel.Templates.Find(t => t.Name.StartsWith("Patient", StringComparison.Ordinal));
-        if (patient is not null)
-            s_panel.ChooseTemplate(patient);
-        s_panel.SelectSkinType("hair");
-        if (shot == "avatar_panel_select")
-            s_panel.OnCreateClick();
-        if (shot == "avatar_panel_confirm")
-        {
-            s_panel.InputId = "101";
-            s_panel.OnSaveClick();
-        }
-        return true;
     }
 }

@@ -20,10 +20,9 @@ namespace Bedside.Dev.Tour;
 /// detail panel; and the staff page of map 102's upgrade screen before level 102010, with its three departments
 /// and their doctors.
 /// </summary>
-internal static class BubbleShots
+[SampleOrder(8)]
+internal sealed class BubbleShots : SampleGroup
 {
-    public static readonly string[] Shots = ["level_bubbles", "level_factor", "level_banner", "level_upgrade", "level_upgrade_jump", "level_upgrade_info", "level_department"];
-
     private const int LevelId = 101003;
     private const int SeasideLevelId = 102010;
 
@@ -46,7 +45,7 @@ internal static class BubbleShots
     // of later shots read their tables through it.
     private static ITextResourceSource? s_source;
 
-    public static void Clear()
+    public override void Clear(KitShowcase showcase)
     {
         if (!s_loaded)
             return;
@@ -85,55 +84,70 @@ internal static class BubbleShots
         return row;
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
-        showcase.Screen.SetActive(false);
+        base.Begin(context);
+        context.Showcase.Screen.SetActive(false);
         LevelScreenPort.Current = new LevelScreenPort();
-        var content = Desktop.Program.FindContent();
-        switch (shot)
+    }
+
+    private static PackedContent Content => Desktop.Program.FindContent();
+
+    [Sample("level_bubbles", typeof(UIRestaurantMain))]
+    private void Bubbles() => PlayAWhile(Content);
+
+    [Sample("level_factor", typeof(UIFactor))]
+    private void Factor()
+    {
+        Load(Content, Port(challenge: true));
+        UIUpgradation.LoadSelf("normal");
+    }
+
+    [Sample("level_banner", typeof(UIUpgradation))]
+    private void Banner()
+    {
+        var row = Load(Content, Port());
+        // A hard level for doctors still at their first level: the banner warns.
+        row.DiseaseIntensity = 3;
+        UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
+    }
+
+    [Sample("level_upgrade", typeof(UIUpgradation))]
+    private void Upgrade() => Recommending();
+
+    // The staff page, with the recommended beds out of sight to the left.
+    [Sample("level_upgrade_jump", typeof(UIUpgradation))]
+    private void UpgradeJump() => Recommending()?.OnClickTabButton(1);
+
+    [Sample("level_upgrade_info", typeof(UIUpgradation))]
+    private void UpgradeInfo()
+    {
+        if (Recommending() is { } screen && screen.Cells.GetValueOrDefault(301)?.Line is { } beds)
+            screen.InfomationShowByCfg(beds);
+    }
+
+    [Sample("level_department", typeof(UIUpgradation))]
+    private void Department()
+    {
+        Load(Content, Port(), SeasideLevelId);
+        // The ward bought once, so that its level differs from the others'.
+        GameModule.Instance.UpgradeById(201);
+        if (UIUpgradation.LoadSelf("normal") is { } staff)
         {
-            case "level_bubbles":
-                PlayAWhile(content);
-                break;
-            case "level_factor":
-                Load(content, Port(challenge: true));
-                UIUpgradation.LoadSelf("normal");
-                break;
-            case "level_banner":
-                var row = Load(content, Port());
-                // A hard level for doctors still at their first level: the banner warns.
-                row.DiseaseIntensity = 3;
-                UIUpgradation.LoadSelf("normal")?.OnClickTabButton(1);
-                break;
-            case "level_department":
-                Load(content, Port(), SeasideLevelId);
-                // The ward bought once, so that its level differs from the others'.
-                GameModule.Instance.UpgradeById(201);
-                if (UIUpgradation.LoadSelf("normal") is { } staff)
-                {
-                    staff.OnClickTabButton(1);
-                    _ = ShowStripEnd(staff);
-                }
-                break;
-            case "level_upgrade" or "level_upgrade_jump" or "level_upgrade_info":
-                Load(content, Port());
-                // The player is about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.
-                s_nextLevel = GameModule.Instance.NextLevelId;
-                GameModule.Instance.NextLevelId = static () => LevelId + 1;
-                // Beds bought once: their next level is recommended from the second level on.
-                GameModule.Instance.UpgradeById(301);
-                var screen = UIUpgradation.LoadSelf("normal");
-                if (shot == "level_upgrade_jump")
-                    // The staff page, with the recommended beds out of sight to the left.
-                    screen?.OnClickTabButton(1);
-                else if (shot == "level_upgrade_info" && screen?.Cells.GetValueOrDefault(301)?.Line is { } beds)
-                    screen.InfomationShowByCfg(beds);
-                break;
+            staff.OnClickTabButton(1);
+            _ = ShowStripEnd(staff);
         }
-        return true;
+    }
+
+    /// <summary>The upgrade screen of a player about to play the fourth level: recommended upgrades show, and the pointer hand teaches them.</summary>
+    private static UIUpgradation? Recommending()
+    {
+        Load(Content, Port());
+        s_nextLevel = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => LevelId + 1;
+        // Beds bought once: their next level is recommended from the second level on.
+        GameModule.Instance.UpgradeById(301);
+        return UIUpgradation.LoadSelf("normal");
     }
 
     /// <summary>Once the tab's glide has ended, the strip is held at its right end, where the departments stand.</summary>

@@ -14,10 +14,9 @@ namespace Bedside.Dev.Tour;
 /// dark layer, the hole and finger over the decoration button and over the decoration window's buy button, the
 /// play button in a rectangle, and a bobbing arrow and a gliding drag hint over the main screen.
 /// </summary>
-internal static class GuideShots
+[SampleOrder(11)]
+internal sealed class GuideShots : SampleGroup
 {
-    public static readonly string[] Shots = ["guide_welcome", "guide_star", "guide_build", "guide_unlock", "guide_play", "guide_arrow", "guide_drag"];
-
     private static LocalProgressHost? s_host;
     private static BuildStorage? s_guides;
 
@@ -31,55 +30,63 @@ internal static class GuideShots
         guides.Initialize();
     }
 
-    public static void Clear()
+    public override void Clear(KitShowcase showcase)
     {
         if (BuildGuideMgr.HasInstance)
             BuildGuideMgr.Instance.Reset();
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
+        base.Begin(context);
         EnsureWorld();
         TourWorld.Wallet(coins: 500, gems: 50, energy: 30);
         s_host!.Wallet[ClientManager.ItemStar] = 1;
-        showcase.Screen.SetActive(false);
-        var guides = BuildGuideMgr.Instance;
-        switch (shot)
-        {
-            case "guide_welcome":
-                UIMain.LoadSelf();
-                guides.StartGuide(BuildGuideMgr.FirstDecoGroup);
-                break;
-            case "guide_star":
-                UIMain.LoadSelf();
-                StartAt(BuildGuideMgr.FirstDecoGroup, 1);
-                break;
-            case "guide_build":
-                UIMain.LoadSelf();
-                StartAt(BuildGuideMgr.FirstDecoGroup, 2);
-                break;
-            case "guide_unlock":
-                UIMain.LoadSelf();
-                StartAt(BuildGuideMgr.FirstDecoGroup, 2);
-                UIUnlockBuildItem.LoadSelf(null)?.HideRole();
-                guides.StepComplete(true);
-                break;
-            case "guide_play":
-                UIMain.LoadSelf();
-                guides.StartGuide(BuildGuideMgr.DecoNextGroup);
-                break;
-            case "guide_arrow":
-                PointWith(guides, GuideArrowType.Down, drag: false);
-                break;
-            case "guide_drag":
-                PointWith(guides, GuideArrowType.FingerRightDown, drag: true);
-                break;
-        }
-        return true;
+        context.Showcase.Screen.SetActive(false);
     }
+
+    [Sample("guide_welcome", typeof(NpcSayGuide))]
+    private void Welcome()
+    {
+        UIMain.LoadSelf();
+        BuildGuideMgr.Instance.StartGuide(BuildGuideMgr.FirstDecoGroup);
+    }
+
+    [Sample("guide_star", typeof(MaskGuide))]
+    private void Star()
+    {
+        UIMain.LoadSelf();
+        StartAt(BuildGuideMgr.FirstDecoGroup, 1);
+    }
+
+    [Sample("guide_build", typeof(MaskGuide))]
+    private void Build()
+    {
+        UIMain.LoadSelf();
+        StartAt(BuildGuideMgr.FirstDecoGroup, 2);
+    }
+
+    [Sample("guide_unlock", typeof(UIUnlockBuildItem))]
+    private void Unlock()
+    {
+        UIMain.LoadSelf();
+        StartAt(BuildGuideMgr.FirstDecoGroup, 2);
+        UIUnlockBuildItem.LoadSelf(null)?.HideRole();
+        BuildGuideMgr.Instance.StepComplete(true);
+    }
+
+    [Sample("guide_play", typeof(MaskGuide))]
+    private void Play()
+    {
+        UIMain.LoadSelf();
+        BuildGuideMgr.Instance.StartGuide(BuildGuideMgr.DecoNextGroup);
+    }
+
+    [Sample("guide_arrow", typeof(ArrowGuide))]
+    private void Arrow() => PointWith(BuildGuideMgr.Instance, GuideArrowType.Down, drag: false);
+
+    [Sample("guide_drag", typeof(ArrowGuide))]
+    private void Drag() => PointWith(BuildGuideMgr.Instance, GuideArrowType.FingerRightDown, drag: true);
 
     // Moves a fresh start of the group on by whole steps, as presses would.
     private static void StartAt(int group, int steps)

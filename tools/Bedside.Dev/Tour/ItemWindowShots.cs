@@ -10,13 +10,13 @@ namespace Bedside.Dev.Tour;
 /// The item windows for the tour, over a wallet of their own: the top bars, the exchange popup (with and without
 /// gems enough), the energy popup, both reward popups and the key chest of the win screen.
 /// </summary>
-internal static class ItemWindowShots
+[SampleOrder(3)]
+internal sealed class ItemWindowShots : SampleGroup
 {
-    public static readonly string[] Shots = ["bars", "exchange", "exchange_short", "energy", "chest", "rewards", "keychest", "itemtip", "flight"];
-
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
     private static SceneObject? s_chestHolder;
     private static bool s_servicesPut;
+    private static GameServices? s_servicesBefore;
 
     private static ItemMgr Wallet(int gems)
     {
@@ -59,7 +59,9 @@ internal static class ItemWindowShots
         if (EngineLoop.Current is not { } loop)
             return;
         var answers = new TourItemAnswers();
-        loop.Services[typeof(GameServices)] = MainGame.Instance.Services with
+        if (!s_servicesPut)
+            s_servicesBefore = LoopServices.Current;
+        loop.Services[typeof(GameServices)] = (s_servicesBefore ?? MainGame.Instance.Services) with
         {
             Boosters = answers,
             Energy = answers,
@@ -69,12 +71,18 @@ internal static class ItemWindowShots
         s_servicesPut = true;
     }
 
-    public static void Clear()
+    public override void Clear(Bedside.Game.Showcase.KitShowcase showcase)
     {
         DropHolder();
         if (s_servicesPut && EngineLoop.Current is { } loop)
-            loop.Services.Remove(typeof(GameServices));
+        {
+            if (s_servicesBefore is null)
+                loop.Services.Remove(typeof(GameServices));
+            else
+                loop.Services[typeof(GameServices)] = s_servicesBefore;
+        }
         s_servicesPut = false;
+        s_servicesBefore = null;
     }
 
     private static void DropHolder()
@@ -88,58 +96,76 @@ internal static class ItemWindowShots
         }
     }
 
-    public static bool Prepare(Bedside.Game.Showcase.KitShowcase showcase, string shot)
+    [Sample("bars", typeof(UIItemTop))]
+    private void Bars(SampleContext context)
     {
-        switch (shot)
+        Wallet(320);
+        ItemBarMgr.Instance.Show(Holder(context.Showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
+        UIItemTop.Get()?.PlayBoosterAnimation(true, null);
+    }
+
+    [Sample("exchange", typeof(UIExchangeCurrency))]
+    private void Exchange()
+    {
+        Wallet(320);
+        UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 250, SourceStr = "Tour" });
+    }
+
+    [Sample("exchange_short", typeof(UIExchangeCurrency))]
+    private void ExchangeShort()
+    {
+        Wallet(1);
+        UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 2_500, SourceStr = "Tour" });
+    }
+
+    [Sample("energy", typeof(UIItemEnergy))]
+    private void Energy()
+    {
+        Wallet(320);
+        UIItemEnergy.LoadSelf();
+    }
+
+    [Sample("chest", typeof(UIItemBox))]
+    private void Chest()
+    {
+        Wallet(320);
+        UIItemBox.LoadSelf(new UIItemBox.Data { boxType = UIItemBox.BoxType.Purple, ItemIds = [101, 201, 601, 602], ItemNums = [20, 500, 1, 2], HasReceive = true, DefaultItemBar = true });
+    }
+
+    [Sample("rewards", typeof(UIItemNoBox))]
+    private void Rewards()
+    {
+        Wallet(320);
+        UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201, 603, 303], ItemNums = [300, 1, 2], HasReceive = true, DefaultItemBar = true });
+    }
+
+    [Sample("keychest", typeof(UIItemTreasureBox))]
+    private void KeyChest(SampleContext context)
+    {
+        Wallet(320);
+        var holder = Holder(context.Showcase);
+        holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
+        UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
+    }
+
+    [Sample("itemtip", typeof(TipBox.UiTipMainBox))]
+    private void ItemTip(SampleContext context)
+    {
+        Wallet(320);
+        if (context.Showcase.Screen.Find("Buttons/OpenBag") is { } target)
+            TipBox.UiTipMainBox.ShowTip("UI_key_chest_title", [601, 601, 101, 201, 1001], [1, 2, 50, 300, 3], target.Transform,
+                TipBox.TipBoxItemDirType.DownMiddle, new System.Numerics.Vector2(0, 60));
+    }
+
+    [Sample("flight", typeof(UIItemTop))]
+    private void Flight(SampleContext context)
+    {
+        Wallet(320);
+        ItemBarMgr.Instance.Show(Holder(context.Showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
+        if (context.Showcase.Screen.Find("Buttons/OpenBag") is { } bag)
         {
-            case "bars":
-                Wallet(320);
-                ItemBarMgr.Instance.Show(Holder(showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
-                UIItemTop.Get()?.PlayBoosterAnimation(true, null);
-                return true;
-            case "exchange":
-                Wallet(320);
-                UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 250, SourceStr = "Tour" });
-                return true;
-            case "exchange_short":
-                Wallet(1);
-                UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 2_500, SourceStr = "Tour" });
-                return true;
-            case "energy":
-                Wallet(320);
-                UIItemEnergy.LoadSelf();
-                return true;
-            case "chest":
-                Wallet(320);
-                UIItemBox.LoadSelf(new UIItemBox.Data { boxType = UIItemBox.BoxType.Purple, ItemIds = [101, 201, 601, 602], ItemNums = [20, 500, 1, 2], HasReceive = true, DefaultItemBar = true });
-                return true;
-            case "rewards":
-                Wallet(320);
-                UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201, 603, 303], ItemNums = [300, 1, 2], HasReceive = true, DefaultItemBar = true });
-                return true;
-            case "keychest":
-                Wallet(320);
-                var holder = Holder(showcase);
-                holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
-                UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
-                return true;
-            case "flight":
-                Wallet(320);
-                ItemBarMgr.Instance.Show(Holder(showcase), new(201), new(101), new(301), ItemBarStyle.Normal);
-                if (showcase.Screen.Find("Buttons/OpenBag") is { } bag)
-                {
-                    ItemFlyMgr.Instance.PlayItemAdd(201, 250, bag.Transform, null);
-                    ItemFlyMgr.Instance.PlayItemAdd(101, 2, bag.Transform, null);
-                }
-                return true;
-            case "itemtip":
-                Wallet(320);
-                if (showcase.Screen.Find("Buttons/OpenBag") is { } target)
-                    TipBox.UiTipMainBox.ShowTip("UI_key_chest_title", [601, 601, 101, 201, 1001], [1, 2, 50, 300, 3], target.Transform,
-                        TipBox.TipBoxItemDirType.DownMiddle, new System.Numerics.Vector2(0, 60));
-                return true;
-            default:
-                return false;
+            ItemFlyMgr.Instance.PlayItemAdd(201, 250, bag.Transform, null);
+            ItemFlyMgr.Instance.PlayItemAdd(101, 2, bag.Transform, null);
         }
     }
 

@@ -14,11 +14,9 @@ namespace Bedside.Dev.Tour;
 /// win screen with its stars, the lose screen, the revive offer, the pause screen with its notice, the lost heart,
 /// the booster purchase and the curtain.
 /// </summary>
-internal static class LevelScreenShots
+[SampleOrder(6)]
+internal sealed class LevelScreenShots : SampleGroup
 {
-    public static readonly string[] Shots =
-        ["level_hud", "level_goal", "level_win", "level_lose", "level_revive", "level_pause", "level_notice", "level_energy", "level_booster", "level_curtain"];
-
     private sealed class TourMapPort : Restaurant.Logic.GameMapProxy
     {
         public override MyXq3SDK.Storage.RestaurantMapStorage GetStorageMapByMapId(int mapId) => new() { ID = mapId };
@@ -71,7 +69,7 @@ internal static class LevelScreenShots
         Main.Instance.OnLevelTargetChanged();
     }
 
-    public static void Clear()
+    public override void Clear(KitShowcase showcase)
     {
         UIRestaurantMain.CloseSelf();
         if (Main.Instance.CurLevelCfg is not null)
@@ -80,71 +78,110 @@ internal static class LevelScreenShots
             UIMask.Enable(false);
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
+        base.Begin(context);
         // The level stands over the bare screen, as it would over the hospital.
-        showcase.Screen.SetActive(false);
-        LoadLevel(shot == "level_win" ? 3 : 1);
-        if (shot != "level_curtain")
-            UIRestaurantMain.OpenSelf();
-        switch (shot)
-        {
-            case "level_goal":
-                UIGameGetScore.LoadSelf();
-                break;
-            case "level_hud":
-                Play();
-                break;
-            case "level_win":
-                Play();
-                Main.Instance.CurMetadata.Set("GuestCure", 15);
-                Main.Instance.CurMetadata.Set("Coins", 342);
-                // The settlement has paid the coins by the time the screen counts them into the bar.
-                var port = LevelScreenPort.Current;
-                port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
-                Main.Instance.GameOver("win");
-                UIGameWin.LoadSelf();
-                break;
-            case "level_lose":
-                Play();
-                Main.Instance.CurMetadata.Set("Coins", 200);
-                // As on a win, the coins are paid before the screen counts them into the bar.
-                var paid = LevelScreenPort.Current;
-                paid.AddItem(UIGameWin.CoinItem, 12_450 + 200 - paid.GetItemCount(UIGameWin.CoinItem), "Debug");
-                Main.Instance.GameRevive(GameLoseReason.TimeOver);
-                UIMgr.Instance.Close<UIGameResume>(true);
-                Main.Instance.GameOver();
-                UIGameOver.LoadSelf();
-                break;
-            case "level_revive":
-                Play();
-                Main.Instance.CurMetadata.Set("GuestCure", 5);
-                Main.Instance.GameRevive(GameLoseReason.TimeOver);
-                break;
-            case "level_pause":
-                Play();
-                UIGamePause.LoadSelf();
-                break;
-            case "level_notice":
-                Play();
-                UIGamePause.LoadSelf()?.OnClickButtonByGameQuit();
-                break;
-            case "level_energy":
-                Play();
-                UIMgr.Instance.Open<UIGameEnergyLost>(UIGameEnergyLost.TemplatePath);
-                break;
-            case "level_booster":
-                Play();
-                Main.Instance.Paused(true);
-                UIBuyItemBuffer.LoadSelf(Main.ItemBufMgr.Boosters[2], null);
-                break;
-            case "level_curtain":
-                UIGameLoading.OpenSelf(UIGameLoading.GameLoadingType.Leave, null);
-                break;
-        }
-        return true;
+        context.Showcase.Screen.SetActive(false);
+    }
+
+    /// <summary>The small level loaded, with its HUD open over it.</summary>
+    private static void Hud(int endType = 1)
+    {
+        LoadLevel(endType);
+        UIRestaurantMain.OpenSelf();
+    }
+
+    [Sample("level_hud", typeof(UIRestaurantMain))]
+    private void LevelHud()
+    {
+        Hud();
+        Play();
+    }
+
+    [Sample("level_goal", typeof(UIGameGetScore))]
+    private void Goal()
+    {
+        Hud();
+        UIGameGetScore.LoadSelf();
+    }
+
+    [Sample("level_win", typeof(UIGameWin))]
+    private void Win()
+    {
+        Hud(endType: 3);
+        Play();
+        Main.Instance.CurMetadata.Set("GuestCure", 15);
+        Main.Instance.CurMetadata.Set("Coins", 342);
+        // The settlement has paid the coins by the time the screen counts them into the bar.
+        var port = LevelScreenPort.Current;
+        port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
+        Main.Instance.GameOver("win");
+        UIGameWin.LoadSelf();
+    }
+
+    [Sample("level_lose", typeof(UIGameOver))]
+    private void Lose()
+    {
+        Hud();
+        Play();
+        Main.Instance.CurMetadata.Set("Coins", 200);
+        // As on a win, the coins are paid before the screen counts them into the bar.
+        var paid = LevelScreenPort.Current;
+        paid.AddItem(UIGameWin.CoinItem, 12_450 + 200 - paid.GetItemCount(UIGameWin.CoinItem), "Debug");
+        Main.Instance.GameRevive(GameLoseReason.TimeOver);
+        UIMgr.Instance.Close<UIGameResume>(true);
+        Main.Instance.GameOver();
+        UIGameOver.LoadSelf();
+    }
+
+    [Sample("level_revive", typeof(UIGameResume))]
+    private void Revive()
+    {
+        Hud();
+        Play();
+        Main.Instance.CurMetadata.Set("GuestCure", 5);
+        Main.Instance.GameRevive(GameLoseReason.TimeOver);
+    }
+
+    [Sample("level_pause", typeof(UIGamePause))]
+    private void Pause()
+    {
+        Hud();
+        Play();
+        UIGamePause.LoadSelf();
+    }
+
+    [Sample("level_notice", typeof(UIGameMessage))]
+    private void Notice()
+    {
+        Hud();
+        Play();
+        UIGamePause.LoadSelf()?.OnClickButtonByGameQuit();
+    }
+
+    [Sample("level_energy", typeof(UIGameEnergyLost))]
+    private void Energy()
+    {
+        Hud();
+        Play();
+        UIMgr.Instance.Open<UIGameEnergyLost>(UIGameEnergyLost.TemplatePath);
+    }
+
+    [Sample("level_booster", typeof(UIBuyItemBuffer))]
+    private void Booster()
+    {
+        Hud();
+        Play();
+        Main.Instance.Paused(true);
+        UIBuyItemBuffer.LoadSelf(Main.ItemBufMgr.Boosters[2], null);
+    }
+
+    // The curtain comes down over the level alone, before its HUD opens.
+    [Sample("level_curtain", typeof(UIGameLoading))]
+    private void Curtain()
+    {
+        LoadLevel();
+        UIGameLoading.OpenSelf(UIGameLoading.GameLoadingType.Leave, null);
     }
 }

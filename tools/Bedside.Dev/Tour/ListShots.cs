@@ -8,38 +8,34 @@ namespace Bedside.Dev.Tour;
 /// The lists for the tour, over the showcase screen: the ranking brought to the player's row with the red dots lit,
 /// and coins caught in flight to the counter.
 /// </summary>
-internal static class ListShots
+[SampleOrder(2)]
+internal sealed class ListShots : SampleGroup
 {
-    public static readonly string[] Shots = ["lists", "flying"];
-
     // The coins leave this many frames into the settling, so that they are halfway when the picture is taken.
     private const int ClaimAtFrame = 72;
 
     private static ListsShowcase? s_open;
 
-    public static void Clear()
+    public override void Clear(KitShowcase showcase)
     {
         s_open?.Close();
         s_open = null;
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    [Sample("lists", typeof(ListsShowcase))]
+    private void Lists(SampleContext context)
     {
-        switch (shot)
-        {
-            case "lists":
-                s_open = ListsShowcase.Open(showcase.Root.Transform, language);
-                s_open.Table.ScrollToTargetIndex(0, ListsShowcase.PlayerIndex, Bedside.Engine.Tweens.Ease.InOutSine, 0.6f);
-                RedPointMgr.Instance.Set("menu.mailbox.system", 1);
-                return true;
-            case "flying":
-                s_open = ListsShowcase.Open(showcase.Root.Transform, language);
-                RedPointMgr.Instance.Set("menu.mailbox.system", 0);
-                s_open.Screen.AddComponent<ClaimLater>().Showcase = s_open;
-                return true;
-            default:
-                return false;
-        }
+        s_open = ListsShowcase.Open(context.Showcase.Root.Transform, context.Language);
+        s_open.Table.ScrollToTargetIndex(0, ListsShowcase.PlayerIndex, Bedside.Engine.Tweens.Ease.InOutSine, 0.6f);
+        RedPointMgr.Instance.Set("menu.mailbox.system", 1);
+    }
+
+    [Sample("flying", typeof(ListsShowcase))]
+    private void Flying(SampleContext context)
+    {
+        s_open = ListsShowcase.Open(context.Showcase.Root.Transform, context.Language);
+        RedPointMgr.Instance.Set("menu.mailbox.system", 0);
+        s_open.Screen.AddComponent<ClaimLater>().Showcase = s_open;
     }
 
     private sealed class ClaimLater : Component

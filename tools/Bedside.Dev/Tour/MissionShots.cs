@@ -14,10 +14,9 @@ namespace Bedside.Dev.Tour;
 /// screen with the album's button, the achievement tab with tiers to claim, the patient book with some patients met, a patient's card and the
 /// banner of a finished achievement.
 /// </summary>
-internal static class MissionShots
+[SampleOrder(9)]
+internal sealed class MissionShots : SampleGroup
 {
-    public static readonly string[] Shots = ["album_entrance", "album_achievements", "album_patients", "patient_card", "achievement_banner"];
-
     private static ClientManager? s_client;
     private static ModuleStorage? s_module;
 
@@ -28,7 +27,7 @@ internal static class MissionShots
     /// </summary>
     private static void BuildModules()
     {
-        Clear();
+        Release();
         TourWorld.UseTables();
         var client = new ClientManager(new MyXq3SDK.Storage.RestaurantStorage(), () => WorldConfig.Module.MainMaps, new LocalProgressHost());
         client.InitializeAllMapConfig();
@@ -68,51 +67,57 @@ internal static class MissionShots
         }
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    // The banner's opener of the game, held aside while the modules are built so that no banner opens before its sample.
+    private Action? _banner;
+
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
+        base.Begin(context);
         var banners = ChengJiu.Module.Instance;
-        var previous = banners.ShowBanner;
+        _banner = banners.ShowBanner;
         banners.ShowBanner = null;
         BuildModules();
-        showcase.Screen.SetActive(false);
-        switch (shot)
+        context.Showcase.Screen.SetActive(false);
+    }
+
+    public override void End(SampleContext context) => ChengJiu.Module.Instance.ShowBanner = _banner;
+
+    // Six levels in, the album's button stands beside the decorations', dotted for the claimable.
+    [Sample("album_entrance", typeof(Common.Main.UIMain))]
+    private void Entrance() => Common.Main.UIMain.LoadSelf();
+
+    [Sample("album_achievements", typeof(ShouJi.CollectionController))]
+    private void Achievements() => ShouJi.CollectionController.LoadSelf();
+
+    [Sample("album_patients", typeof(ShouJi.CollectionController))]
+    private void PatientBook() => ShouJi.CollectionController.LoadSelf()?.OnToggleClick(2);
+
+    [Sample("patient_card", typeof(Patients.UIPatientInfo))]
+    private void PatientCard()
+    {
+        ShouJi.CollectionController.LoadSelf()?.OnToggleClick(2);
+        Patients.Module.Instance.SetCurRoleID(1003);
+        Patients.UIPatientInfo.LoadSelf();
+    }
+
+    [Sample("achievement_banner", typeof(ChengJiu.UIAchievementPush))]
+    private void Banner()
+    {
+        Common.Main.UIMain.LoadSelf();
+        var achievements = ChengJiu.Module.Instance;
+        achievements.ShowTipQueue.Enqueue(202);
+        if (s_module!.AchievementDict.TryGetValue(2, out var record))
         {
-            case "album_entrance":
-                // Six levels in, the album's button stands beside the decorations', dotted for the claimable.
-                Common.Main.UIMain.LoadSelf();
-                break;
-            case "album_achievements":
-                ShouJi.CollectionController.LoadSelf();
-                break;
-            case "album_patients":
-                ShouJi.CollectionController.LoadSelf()?.OnToggleClick(2);
-                break;
-            case "patient_card":
-                ShouJi.CollectionController.LoadSelf()?.OnToggleClick(2);
-                Patients.Module.Instance.SetCurRoleID(1003);
-                Patients.UIPatientInfo.LoadSelf();
-                break;
-            case "achievement_banner":
-                Common.Main.UIMain.LoadSelf();
-                var achievements = ChengJiu.Module.Instance;
-                achievements.ShowTipQueue.Enqueue(202);
-                if (s_module!.AchievementDict.TryGetValue(2, out var record))
-                {
-                    record.FinishedDict[202] = true;
-                    record.ShowTipDict.Remove(202);
-                }
-                ChengJiu.UIAchievementPush.LoadSelf();
-                break;
+            record.FinishedDict[202] = true;
+            record.ShowTipDict.Remove(202);
         }
-        banners.ShowBanner = previous;
-        return true;
+        ChengJiu.UIAchievementPush.LoadSelf();
     }
 
     /// <summary>Stops the album's counters listening, so that the levels of other shots count for nothing here.</summary>
-    public static void Clear()
+    public override void Clear(KitShowcase showcase) => Release();
+
+    private static void Release()
     {
         if (s_client is null)
             return;

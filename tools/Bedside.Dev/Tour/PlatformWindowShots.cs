@@ -9,57 +9,56 @@ namespace Bedside.Dev.Tour;
 /// The platform's windows for the tour: the domestic login with its corners, the age notice, the short-video gift,
 /// the two social-network prompts, the simulated social sign-in, and the SDK's test scene and tracking page.
 /// </summary>
-internal static class PlatformWindowShots
+[SampleOrder(7)]
+internal sealed class PlatformWindowShots : SampleGroup
 {
-    public static readonly string[] Shots = ["zorb_login", "age", "video_gift", "fb_login_first", "fb_like", "social_sheet", "sdk_test", "sdk_track"];
-
     private static readonly List<SceneObject> s_sheets = new();
     private static bool s_items;
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
-        showcase.Screen.SetActive(false);
+        base.Begin(context);
+        context.Showcase.Screen.SetActive(false);
         PlatformBridge.EnsureSave();
         EnsureItems();
         if (Bedside.Engine.EngineLoop.Current is { } loop)
             loop.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { Texts = new PromptRewards() };
-        switch (shot)
-        {
-            case "zorb_login":
-                UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
-                break;
-            case "age":
-                UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
-                ZorbUIAge.LoadSelf();
-                break;
-            case "video_gift":
-                UIDouYinJiangLiRuKou.LoadSelf();
-                break;
-            case "fb_login_first":
-                UIFBLoginFirst.LoadSelf("lobby");
-                break;
-            case "fb_like":
-                UIFBLikeUs.LoadSelf(true);
-                break;
-            case "social_sheet":
-                var before = new HashSet<SceneObject>(SceneRoots());
-                new Desktop.Platform.SimulatedSheets().ShowSocialLogin("player-3f8744", static () => { }, static () => { });
-                foreach (var root in SceneRoots())
-                    if (!before.Contains(root))
-                        s_sheets.Add(root);
-                break;
-            case "sdk_test":
-                ZorbUIMain.LoadSelf();
-                break;
-            case "sdk_track":
-                ZorbLog.LoadSelf();
-                break;
-        }
-        return true;
     }
+
+    [Sample("zorb_login", typeof(ZorbUILogin))]
+    private void Login() => UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
+
+    [Sample("age", typeof(ZorbUIAge))]
+    private void Age()
+    {
+        UIMgr.Instance.Open<ZorbUILogin>(ZorbUILogin.TemplatePath);
+        ZorbUIAge.LoadSelf();
+    }
+
+    [Sample("video_gift", typeof(UIDouYinJiangLiRuKou))]
+    private void VideoGift() => UIDouYinJiangLiRuKou.LoadSelf();
+
+    [Sample("fb_login_first", typeof(UIFBLoginFirst))]
+    private void SocialLoginFirst() => UIFBLoginFirst.LoadSelf("lobby");
+
+    [Sample("fb_like", typeof(UIFBLikeUs))]
+    private void SocialLike() => UIFBLikeUs.LoadSelf(true);
+
+    [Sample("social_sheet", typeof(Desktop.Platform.SimulatedSheets))]
+    private void SocialSheet()
+    {
+        var before = new HashSet<SceneObject>(SceneRoots());
+        new Desktop.Platform.SimulatedSheets().ShowSocialLogin("player-3f8744", static () => { }, static () => { });
+        foreach (var root in SceneRoots())
+            if (!before.Contains(root))
+                s_sheets.Add(root);
+    }
+
+    [Sample("sdk_test", typeof(ZorbUIMain))]
+    private void SdkTest() => ZorbUIMain.LoadSelf();
+
+    [Sample("sdk_track", typeof(ZorbLog))]
+    private void SdkTrack() => ZorbLog.LoadSelf();
 
     private static List<SceneObject> SceneRoots() => Scene.Current is { } scene ? [.. scene.Roots] : [];
 
@@ -82,7 +81,7 @@ internal static class PlatformWindowShots
     }
 
     /// <summary>Takes the sheets away; the shared clear closes the windows.</summary>
-    public static void Clear()
+    public override void Clear(KitShowcase showcase)
     {
         foreach (var sheet in s_sheets)
             if (!sheet.IsDestroyed)

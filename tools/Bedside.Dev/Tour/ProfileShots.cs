@@ -13,10 +13,9 @@ namespace Bedside.Dev.Tour;
 /// the language list, the cheat panel of a development build, the profile window on each tab (the outfit page on
 /// several slots, an item won in events and items for sale tried on) and the popup of a head picture just won.
 /// </summary>
-internal static class ProfileShots
+[SampleOrder(5)]
+internal sealed class ProfileShots : SampleGroup
 {
-    public static readonly string[] Shots = ["settings", "settings_off", "language", "cheat_panel", "profile", "profile_frames", "profile_outfit", "profile_outfit_hair", "profile_outfit_hat", "profile_outfit_jacket", "profile_outfit_buy", "profile_outfit_pet", "profile_outfit_glasses", "portrait_prize"];
-
     private static AccountStorage? s_account;
     private static CurrencyStorage? s_currency;
 
@@ -43,80 +42,94 @@ internal static class ProfileShots
         CenterControl.CenterControlMgr.Instance.Initialize();
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
-        ZaZiza.LocalizationManager.Instance.SetCurLanguage(language);
+        base.Begin(context);
+        ZaZiza.LocalizationManager.Instance.SetCurLanguage(context.Language);
         EnsureProfile();
-        showcase.Screen.SetActive(false);
-        var settings = Setting.Module.Instance;
-        switch (shot)
-        {
-            case "settings":
-                settings.MusicClose = false;
-                settings.SoundClose = false;
-                UICommonSet.LoadSelf();
-                break;
-            case "settings_off":
-                settings.MusicClose = true;
-                settings.SoundClose = true;
-                UICommonSet.LoadSelf();
-                break;
-            case "language":
-                UIChooseLanguage.LoadSelf();
-                break;
-            case "cheat_panel":
-                // The panel belongs to development builds; the tour pictures it as one, and only for this shot.
-                if (EngineLoop.Current is { } loop)
-                {
-                    s_options = loop.Service<LaunchOptions>();
-                    s_developing = true;
-                    loop.Services[typeof(LaunchOptions)] = (s_options ?? new LaunchOptions()) with { Dev = true };
-                }
-                GMUiController.LoadSelf();
-                break;
-            case "profile":
-                OpenDressUp();
-                PlayerInfo.UIMain.LoadSelf();
-                break;
-            case "profile_frames":
-                OpenDressUp();
-                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
-                break;
-            case "profile_outfit":
-                OpenDressUp();
-                PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Outfit);
-                break;
-            case "profile_outfit_hair":
-                ShowOutfit(PlayerInfo.AvatarType.Hair, tryOn: 0);
-                break;
-            case "profile_outfit_hat":
-                // A hat won in events on the figure, with the tip that says so.
-                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26005);
-                break;
-            case "profile_outfit_jacket":
-                ShowOutfit(PlayerInfo.AvatarType.Jacket, tryOn: 0);
-                break;
-            case "profile_outfit_buy":
-                // A hat for sale on the figure, with the offer to buy it.
-                ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26002);
-                break;
-            case "profile_outfit_pet":
-                ShowOutfit(PlayerInfo.AvatarType.Pet, tryOn: 0);
-                break;
-            case "profile_outfit_glasses":
-                // Sunglasses for sale seen on the figure.
-                ShowOutfit(PlayerInfo.AvatarType.Glasses, tryOn: 0);
-                PlayerInfo.UIMain.Instance?.TryOn(24003);
-                break;
-            case "portrait_prize":
-                PlayerInfo.UIAddHead.LoadSelf(4002);
-                break;
-        }
-        return true;
+        context.Showcase.Screen.SetActive(false);
     }
+
+    [Sample("settings", typeof(UICommonSet))]
+    private void Settings()
+    {
+        Setting.Module.Instance.MusicClose = false;
+        Setting.Module.Instance.SoundClose = false;
+        UICommonSet.LoadSelf();
+    }
+
+    [Sample("settings_off", typeof(UICommonSet))]
+    private void SettingsOff()
+    {
+        Setting.Module.Instance.MusicClose = true;
+        Setting.Module.Instance.SoundClose = true;
+        UICommonSet.LoadSelf();
+    }
+
+    [Sample("language", typeof(UIChooseLanguage))]
+    private void Language() => UIChooseLanguage.LoadSelf();
+
+    [Sample("cheat_panel", typeof(GMUiController))]
+    private void CheatPanel()
+    {
+        // The panel belongs to development builds; the tour pictures it as one, and only for this shot.
+        if (EngineLoop.Current is { } loop)
+        {
+            s_options = loop.Service<LaunchOptions>();
+            s_developing = true;
+            loop.Services[typeof(LaunchOptions)] = (s_options ?? new LaunchOptions()) with { Dev = true };
+        }
+        GMUiController.LoadSelf();
+    }
+
+    [Sample("profile", typeof(PlayerInfo.UIMain))]
+    private void Profile()
+    {
+        OpenDressUp();
+        PlayerInfo.UIMain.LoadSelf();
+    }
+
+    [Sample("profile_frames", typeof(PlayerInfo.UIMain))]
+    private void ProfileFrames()
+    {
+        OpenDressUp();
+        PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Frame);
+    }
+
+    [Sample("profile_outfit", typeof(PlayerInfo.UIMain))]
+    private void ProfileOutfit()
+    {
+        OpenDressUp();
+        PlayerInfo.UIMain.LoadSelf()?.Show(PlayerInfo.UIMain.TabType.Outfit);
+    }
+
+    [Sample("profile_outfit_hair", typeof(PlayerInfo.UIMain))]
+    private void OutfitHair() => ShowOutfit(PlayerInfo.AvatarType.Hair, tryOn: 0);
+
+    // A hat won in events on the figure, with the tip that says so.
+    [Sample("profile_outfit_hat", typeof(PlayerInfo.UIMain))]
+    private void OutfitHat() => ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26005);
+
+    [Sample("profile_outfit_jacket", typeof(PlayerInfo.UIMain))]
+    private void OutfitJacket() => ShowOutfit(PlayerInfo.AvatarType.Jacket, tryOn: 0);
+
+    // A hat for sale on the figure, with the offer to buy it.
+    [Sample("profile_outfit_buy", typeof(PlayerInfo.UIMain))]
+    private void OutfitBuy() => ShowOutfit(PlayerInfo.AvatarType.Hat, tryOn: 26002);
+
+    [Sample("profile_outfit_pet", typeof(PlayerInfo.UIMain))]
+    private void OutfitPet() => ShowOutfit(PlayerInfo.AvatarType.Pet, tryOn: 0);
+
+    // Sunglasses for sale seen on the figure.
+    [Sample("profile_outfit_glasses", typeof(PlayerInfo.UIMain))]
+    private void OutfitGlasses()
+    {
+        ShowOutfit(PlayerInfo.AvatarType.Glasses, tryOn: 0);
+        PlayerInfo.UIMain.Instance?.TryOn(24003);
+    }
+
+    [Sample("portrait_prize", typeof(PlayerInfo.UIAddHead))]
+    private void PortraitPrize() => PlayerInfo.UIAddHead.LoadSelf(4002);
 
     // The profile window is pictured as a player past level 8 sees it, with dress-up open.
     private static Restaurant.ClientManager? s_dressUpOpen;
@@ -150,7 +163,7 @@ internal static class ProfileShots
     private static LaunchOptions? s_options;
     private static bool s_developing;
 
-    public static void Clear()
+    public override void Clear(KitShowcase showcase)
     {
         if (s_developing && EngineLoop.Current is { } loop)
         {

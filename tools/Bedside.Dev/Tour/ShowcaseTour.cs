@@ -6,37 +6,22 @@ using Bedside.Game.Showcase;
 namespace Bedside.Dev.Tour;
 
 /// <summary>
-/// Drives the real window through every showcase window in each language and writes a picture of each once its
-/// clips have settled: FOLDER/LANG/NAME.png. Any logged error or a text that shows its bare key fails the tour.
+/// Drives the real window through every sample that the groups beside it declare, in each language, and writes a
+/// picture of each once its clips have settled: FOLDER/LANG/NAME.png. Any logged error or a text that shows its bare
+/// key fails the tour.
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
-    /// <summary>What is pictured: the screen alone, each showcase window, the bag on its second tab, the game's windows, the lists, the item windows, the world's windows, the player's corner, the level's screens, the platform's windows, the bubbles, then the missions' windows.</summary>
-    private static readonly string[] AllShots = ["screen", "result", "notice", "bag", "tasks", .. GameWindowShots.Shots, .. ListShots.Shots, .. ItemWindowShots.Shots, .. WorldWindowShots.Shots, .. ProfileShots.Shots, .. LevelScreenShots.Shots, .. PlatformWindowShots.Shots, .. BubbleShots.Shots, .. MissionShots.Shots, .. AvatarPanelShots.Shots, .. GuideShots.Shots];
+    /// <summary>Every sample the tour declares, in the tour's order.</summary>
+    private static readonly IReadOnlyList<Sample> AllSamples = SampleCatalog.Tour();
 
     /// <summary>
-    /// Every shot, or only those named in BEDSIDE_TOUR_SHOTS (comma-separated), so that one window can be looked at
+    /// Every sample, or only those named in BEDSIDE_TOUR_SHOTS (comma-separated), so that one window can be looked at
     /// again without waiting for the whole tour.
     /// </summary>
-    public static readonly string[] Shots = Environment.GetEnvironmentVariable("BEDSIDE_TOUR_SHOTS") is { Length: > 0 } only
-        ? AllShots.Where(s => only.Split(',', StringSplitOptions.TrimEntries).Contains(s)).ToArray()
-        : AllShots;
-
-    /// <summary>The groups of windows past the showcase's own: each prepares the shots it names and answers whether it did.</summary>
-    private static readonly Func<KitShowcase, string, string, bool>[] s_groups =
-    [
-        GameWindowShots.Prepare,
-        WorldWindowShots.Prepare,
-        ProfileShots.Prepare,
-        ListShots.Prepare,
-        static (showcase, _, shot) => ItemWindowShots.Prepare(showcase, shot),
-        LevelScreenShots.Prepare,
-        PlatformWindowShots.Prepare,
-        BubbleShots.Prepare,
-        MissionShots.Prepare,
-        AvatarPanelShots.Prepare,
-        GuideShots.Prepare,
-    ];
+    public static readonly Sample[] Shots = Environment.GetEnvironmentVariable("BEDSIDE_TOUR_SHOTS") is { Length: > 0 } only
+        ? AllSamples.Where(s => only.Split(',', StringSplitOptions.TrimEntries).Contains(s.Name)).ToArray()
+        : AllSamples.ToArray();
 
     public static readonly string[] Languages = [KitShowcase.English, KitShowcase.Chinese];
 
@@ -46,6 +31,10 @@ internal sealed class ShowcaseTour : IFrameSystem
     private readonly string _folder;
     private readonly KitShowcase _showcase;
     private readonly List<string> _failures = new();
+
+    // One of each group, in the tour's order, and the group of each sample's class.
+    private readonly List<SampleGroup> _groups = new();
+    private readonly Dictionary<Type, SampleGroup> _groupOf = new();
     private readonly Action<LogLevel, string> _sink;
     private int _shot = -1;
     private int _wait;
@@ -55,6 +44,12 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         _folder = folder;
         _showcase = showcase;
+        foreach (var type in AllSamples.Select(s => s.Group).Distinct())
+        {
+            var group = (SampleGroup)Activator.CreateInstance(type, nonPublic: true)!;
+            _groups.Add(group);
+            _groupOf[type] = group;
+        }
         var thread = Environment.CurrentManagedThreadId;
         _sink = (level, message) =>
         {
@@ -81,8 +76,9 @@ internal sealed class ShowcaseTour : IFrameSystem
         var showcase = KitShowcase.Install(loop, content, Languages[0]);
         // The windows pictured meet the game's services (the tutorials, the player's outfit), as in the game.
         loop.Services[typeof(GameServices)] = MainGame.Instance.Services;
-        GameWindowShots.Install(content);
         var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase);
+        foreach (var group in tour._groups)
+            group.Install(content);
         loop.AddSystem(FramePhase.Input, tour);
         return tour;
     }
@@ -107,56 +103,26 @@ internal sealed class ShowcaseTour : IFrameSystem
         _wait = SettleFrames;
     }
 
-    private void Prepare(string language, string shot)
+    private void Prepare(string language, Sample sample)
     {
         _showcase.CloseAll();
-        GameWindowShots.Clear(_showcase);
-        ListShots.Clear();
-        ItemWindowShots.Clear();
-        LevelScreenShots.Clear();
-        ProfileShots.Clear();
-        PlatformWindowShots.Clear();
-        BubbleShots.Clear();
-        if (Array.IndexOf(WorldWindowShots.Shots, shot) < 0)
-            WorldWindowShots.Clear();
-        AvatarPanelShots.Clear();
-        GuideShots.Clear();
-        MissionShots.Clear();
+        var own = _groupOf[sample.Group];
+        foreach (var group in _groups)
+            if (!(group == own && group.KeepsStateForOwnSamples))
+                group.Clear(_showcase);
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
-        // The showcase's own "tap a button" line belongs to no window, and would sit under a window's currency bars.
-        _showcase.Screen.Find("Hint")?.SetActive(shot == "screen");
-        switch (shot)
-        {
-            case "result":
-                _showcase.Open("Result");
-                break;
-            case "notice":
-                _showcase.Open("Notice");
-                break;
-            case "bag":
-                _showcase.Open("Bag");
-                break;
-            case "tasks":
-                var bag = _showcase.Open("Bag");
-                if (bag.Find("Root/Tabs/TabTasks")?.GetComponent<Toggle>() is { } tab)
-                    tab.IsOn = true;
-                else
-                    Fail("the bag has no tasks tab");
-                break;
-            default:
-                foreach (var prepare in s_groups)
-                    if (prepare(_showcase, language, shot))
-                        break;
-                break;
-        }
+        var context = new SampleContext(_showcase, language, sample.Name, Fail);
+        own.Begin(context);
+        sample.Bind(own)(context);
+        own.End(context);
     }
 
     /// <summary>Writes the last drawn frame, which the list still holds before this frame draws.</summary>
     private void Picture(EngineLoop loop)
     {
         var language = Languages[_shot / Shots.Length];
-        var name = Shots[_shot % Shots.Length];
+        var name = Shots[_shot % Shots.Length].Name;
         CheckTexts(language, name);
         var pixels = loop.Host.Capture(out var w, out var h);
         if (pixels is null)
@@ -173,7 +139,7 @@ internal sealed class ShowcaseTour : IFrameSystem
 
     private void CheckTexts(string language, string name)
     {
-        foreach (var root in (SceneObject?[])[_showcase.Root, GameWindowShots.Root, AvatarPanelShots.Root])
+        foreach (var root in _groups.Select(g => g.TextRoot).Prepend(_showcase.Root))
         {
             if (root is null)
                 continue;
@@ -197,6 +163,8 @@ internal sealed class ShowcaseTour : IFrameSystem
             failures = _failures.ToArray();
         foreach (var f in failures)
             Console.WriteLine("fault: " + f);
+        // A window with no sample is not a fault: the line says which windows the pictures leave out.
+        Console.WriteLine(SampleCatalog.UnpicturedLine(SampleCatalog.Unpictured(SampleCatalog.GameWindows(), AllSamples)));
         if (_written < Total)
             Console.WriteLine($"fault: only {_written} of {Total} pictures were taken");
         Console.WriteLine($"{_written} pictures");

@@ -10,10 +10,9 @@ namespace Bedside.Dev.Tour;
 /// decoration window with and without the stars to pay, the progress after a build, the star overlay and the
 /// map selection. As in the game, the windows of the main screen stand over the hospital of the current map.
 /// </summary>
-internal static class WorldWindowShots
+[SampleOrder(4)]
+internal sealed class WorldWindowShots : SampleGroup
 {
-    public static readonly string[] Shots = ["main", "decoration", "decoration_short", "build_progress", "build_star", "map_select"];
-
     private static LocalProgressHost? s_host;
     private static ClientManager? s_client;
     private static bool s_backdrop;
@@ -36,8 +35,13 @@ internal static class WorldWindowShots
         Restaurant.Graphic.MainGraphic.OnUpdate(16);
     }
 
-    /// <summary>Takes the hospital away again before a shot of another kind.</summary>
-    public static void Clear()
+    /// <summary>The hospital stays from one of these windows to the next that stands over it.</summary>
+    public override bool KeepsStateForOwnSamples => true;
+
+    public override void Clear(Bedside.Game.Showcase.KitShowcase showcase) => DropBackdrop();
+
+    /// <summary>Takes the hospital away again before a window that does not stand over it.</summary>
+    private static void DropBackdrop()
     {
         if (!s_backdrop)
             return;
@@ -62,48 +66,61 @@ internal static class WorldWindowShots
         s_client = ClientManager.Instance;
     }
 
-    public static bool Prepare(KitShowcase showcase, string language, string shot)
+    public override void Begin(SampleContext context)
     {
-        if (Array.IndexOf(Shots, shot) < 0)
-            return false;
-        UIText.Language = language;
+        base.Begin(context);
         EnsureProgression();
         // A new player's coins, gems and energy, whatever the shots before bound.
         TourWorld.Wallet(coins: 500, gems: 50, energy: 30);
-        var wallet = s_host!.Wallet;
-        wallet[ClientManager.ItemStar] = 3;
-        showcase.Screen.SetActive(false);
-        if (shot is "main" or "decoration" or "build_star")
-            ShowBackdrop();
-        else
-            Clear();
-        switch (shot)
-        {
-            case "main":
-                UIMain.LoadSelf();
-                break;
-            case "decoration":
-                UIMain.LoadSelf();
-                UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10102));
-                break;
-            case "decoration_short":
-                wallet[ClientManager.ItemStar] = 1;
-                UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10103));
-                break;
-            case "build_progress":
-                // Pictured as after the first purchase: one of the map's five decorations stands.
-                if (BuildManager.Instance.GetBuiltIDListWithCurMap() is { } built && !built.Contains(10101))
-                    built.Add(10101);
-                UIBuildProgress.LoadSelf(10101, null, null);
-                break;
-            case "build_star":
-                UIMain.LoadSelf();
-                UIBuildStar.LoadSelf();
-                break;
-            case "map_select":
-                SelectMap.UIMain.LoadSelf();
-                break;
-        }
-        return true;
+        s_host!.Wallet[ClientManager.ItemStar] = 3;
+        context.Showcase.Screen.SetActive(false);
+    }
+
+    [Sample("main", typeof(UIMain))]
+    private void MainScreen()
+    {
+        ShowBackdrop();
+        UIMain.LoadSelf();
+    }
+
+    [Sample("decoration", typeof(UIUnlockBuildItem))]
+    private void Decoration()
+    {
+        ShowBackdrop();
+        UIMain.LoadSelf();
+        UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10102));
+    }
+
+    [Sample("decoration_short", typeof(UIUnlockBuildItem))]
+    private void DecorationShort()
+    {
+        DropBackdrop();
+        s_host!.Wallet[ClientManager.ItemStar] = 1;
+        UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10103));
+    }
+
+    [Sample("build_progress", typeof(UIBuildProgress))]
+    private void BuildProgress()
+    {
+        DropBackdrop();
+        // Pictured as after the first purchase: one of the map's five decorations stands.
+        if (BuildManager.Instance.GetBuiltIDListWithCurMap() is { } built && !built.Contains(10101))
+            built.Add(10101);
+        UIBuildProgress.LoadSelf(10101, null, null);
+    }
+
+    [Sample("build_star", typeof(UIBuildStar))]
+    private void BuildStar()
+    {
+        ShowBackdrop();
+        UIMain.LoadSelf();
+        UIBuildStar.LoadSelf();
+    }
+
+    [Sample("map_select", typeof(SelectMap.UIMain))]
+    private void MapSelect()
+    {
+        DropBackdrop();
+        SelectMap.UIMain.LoadSelf();
     }
 }

@@ -61,7 +61,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(run.RunUntil(() => run.State == StateType.World && run.Shown("btnNext") is not null, 3000), "the game did not come back to the world's main screen");
         // A lost level takes its energy; the refill timer may have given one back since, never more.
         Assert.InRange(ItemMgr.Instance.GetNum(ClientManager.ItemEnergy), energy - 1, energy);
-        Assert.True(StorageMgr.Instance.RestaurantStorage.MaxLv <= RestaurantStorage.NothingPassed, "a lost level counted as passed");
+        Assert.False(StorageMgr.Instance.RestaurantStorage.HasPassedALevel, "a lost level counted as passed");
         Assert.Equal("", run.Errors());
     }
 }

@@ -144,9 +144,9 @@ public sealed class LaterTutorialTests : IDisposable
     {
         var run = Prepared(_folder, domestic, 0, client =>
         {
-            var count = client.GetMapCfgByMapId(ClientManager.FirstMapId)!.LevelCount;
-            client.MaxLevel = ClientManager.FirstMapId * ClientManager.MapGrade + count;
-            client.GetStorageMapDataByMapId(ClientManager.FirstMapId).MainLvID = count;
+            var count = client.GetMapCfgByMapId(client.FirstMapId)!.LevelCount;
+            client.MaxLevel = client.FirstMapId * ClientManager.MapGrade + count;
+            client.GetStorageMapDataByMapId(client.FirstMapId).MainLvID = count;
         });
         try
         {
@@ -193,9 +193,9 @@ public sealed class LaterTutorialTests : IDisposable
     {
         var run = Prepared(_folder, false, 0, client =>
         {
-            var count = client.GetMapCfgByMapId(ClientManager.FirstMapId)!.LevelCount;
-            client.MaxLevel = ClientManager.FirstMapId * ClientManager.MapGrade + count;
-            client.GetStorageMapDataByMapId(ClientManager.FirstMapId).MainLvID = count;
+            var count = client.GetMapCfgByMapId(client.FirstMapId)!.LevelCount;
+            client.MaxLevel = client.FirstMapId * ClientManager.MapGrade + count;
+            client.GetStorageMapDataByMapId(client.FirstMapId).MainLvID = count;
             BuildGuideMgr.Instance.data![SelectMap.UIMain.GuideId] = new BuildGuideStorage { Id = SelectMap.UIMain.GuideId, GuideShowCount = 2 };
         });
         try
@@ -222,7 +222,7 @@ public sealed class LaterTutorialTests : IDisposable
     {
         var run = Prepared(_folder, domestic, 101005, client =>
         {
-            var record = client.GetStorageMapDataByMapId(ClientManager.FirstMapId);
+            var record = client.GetStorageMapDataByMapId(client.FirstMapId);
             foreach (var role in new[] { 1001, 1002, 1003 })
                 record.UnlockedGuestDict[role] = new RestaurantRoleStorage { ID = role };
         });
@@ -232,7 +232,7 @@ public sealed class LaterTutorialTests : IDisposable
             Assert.True(road.WalkUntil(() => WorldStep(1000803), 20000), "the patient book's tutorial did not reach the book" + Walked(road, run));
             var album = UIMgr.Instance.GetOpened<ShouJi.CollectionController>()!;
             Assert.IsType<Patients.UIPatientsView>(album.CurrentView);
-            Assert.Equal(ClientManager.FirstMapId, album.CurrentMapId);
+            Assert.Equal(ClientManager.Instance.FirstMapId, album.CurrentMapId);
             run = Restarted(run, _folder, domestic);
             Assert.False(BuildGuideMgr.Instance.GetState(BuildGuideMgr.PatientsGroup));
 
@@ -250,7 +250,7 @@ public sealed class LaterTutorialTests : IDisposable
                 "the patient book's tutorial was not finished" + Walked(road, run));
             Assert.Equal([1000801, 1000802, 1000803, 1000804], steps);
             run.Wait(30);
-            Assert.True(Patients.Module.Instance.IsClaimed(10101, ClientManager.FirstMapId));
+            Assert.True(Patients.Module.Instance.IsClaimed(10101, ClientManager.Instance.FirstMapId));
             Assert.Equal((coins + 200, gems + 5), (ItemMgr.Instance.GetNum(201), ItemMgr.Instance.GetNum(101)));
             Assert.Equal("", run.Errors());
         }

@@ -32,7 +32,7 @@ public sealed class GameProgressHost(IAnalyticsSinks analytics) : IProgressHost
     public void UpdateInviteData(int levelId) { }
 
     /// <summary>The upgrade screen opens from the first map's second level on: the first level is the tutorial's.</summary>
-    public bool IsUpgradeUnlocked => ClientManager.Current is { } c && c.MaxLevel > ClientManager.MinLevelId;
+    public bool IsUpgradeUnlocked => ClientManager.Current is { } c && c.MaxLevel > c.MinLevelId;
 
     public bool IsMapDownloaded(int mapId) =>
         DynamicDownMgr.Instance.GetNeedDownResBundleInfo(GroupEnum.Restaurant, mapId, null, false).DownState == DownState.Downloaded;

@@ -15,6 +15,8 @@ public sealed class LevelProgressAnswers : IMapProgress, IEnergyRules, ILevelBoo
 
     public RestaurantMapStorage MapRecord(int mapId) => ClientManager.Instance.GetStorageMapDataByMapId(mapId);
 
+    public int FirstMapId => ClientManager.Current?.FirstMapId ?? 0;
+
     public int RefillIntervalPercent => ClientManager.Current?.BuffManager.GetValue(GameBuffType.EnergyRecoverSpeedAddPercent) ?? 100;
 
     public int AdEnergyValue => ClientManager.Current?.BuffManager.GetValue(GameBuffType.EnergyByAdsAddValue) ?? 100;

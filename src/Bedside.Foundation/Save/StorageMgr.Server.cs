@@ -113,7 +113,7 @@ public sealed partial class StorageMgr
     /// acknowledged by a server is kept and uploaded instead of wiped.
     /// </summary>
     public bool KeepsSaveForNewAccount() =>
-        !Environment.IsGuoNei && m_serverVerACK == 0 && TryGet<RestaurantStorage>(out var progress) && progress.MaxLv > RestaurantStorage.NothingPassed;
+        !Environment.IsGuoNei && m_serverVerACK == 0 && TryGet<RestaurantStorage>(out var progress) && progress.HasPassedALevel;
 
     private void OnGetVersionData(bool succ, string text, Action<bool>? callback)
     {

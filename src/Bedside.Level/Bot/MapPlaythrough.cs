@@ -61,6 +61,8 @@ public sealed class MapPlaythrough : IDisposable
             return;
         Client.MaxLevel = MapId * 1000 + number;
         Client.GetStorageMapDataByMapId(MapId).MainLvID = number;
+        // The map's patients and staff were read at the progress it was loaded with; the next level reads them again.
+        GameModule.Instance.UnloadMap();
     }
 
     /// <summary>Starts the level as the game does and plays it to its end; a loop count of 0 or more plays a loop level.</summary>

@@ -8,7 +8,6 @@ public static partial class Utils
 {
     public const int WorldGrade = 100000;
     public const int MapGrade = 1000;
-    public const int MinLevelId = 101000;
 
     public static int GetMapId(int levelId) => levelId / MapGrade;
 

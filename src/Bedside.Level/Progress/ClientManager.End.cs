@@ -130,7 +130,7 @@ public sealed partial class ClientManager
         if (Main.Instance.CurLevelCfg is not { } row)
             return;
         Host.UpdateInviteData(row.Id);
-        if (row.Id == MinLevelId + 1)
+        if (row.Id == FirstLevelId)
             Host.ReportFirstStage();
         if (string.IsNullOrEmpty(row.Bi))
             return;

@@ -14,8 +14,6 @@ public sealed partial class ClientManager
 {
     public const int MapGrade = 1000;
     public const int WorldGrade = 100000;
-    public const int MinLevelId = 101000;
-    public const int FirstMapId = 101;
 
     public const int ItemKey = 1001;
     public const int ItemStar = 501;
@@ -86,7 +84,16 @@ public sealed partial class ClientManager
         }
     }
 
-    public int NextLevelID => MaxLevel == 0 ? MinLevelId + 1 : MaxLevel + 1;
+    public int NextLevelID => MaxLevel == 0 ? FirstLevelId : MaxLevel + 1;
+
+    /// <summary>The world table's first main map, where a new save starts; 0 when the table lists none.</summary>
+    public int FirstMapId => (m_mapRows.Count > 0 ? m_mapRows[0] : m_worldMaps().FirstOrDefault())?.MapId ?? 0;
+
+    /// <summary>The progress of a save that has passed nothing: level 0 of the first map.</summary>
+    public int MinLevelId => FirstMapId * MapGrade;
+
+    /// <summary>The first level of the game: the first main level of the first map.</summary>
+    public int FirstLevelId => MinLevelId + 1;
 
     public int CurrentMapID => NextLevelID / MapGrade;
 
@@ -119,7 +126,8 @@ public sealed partial class ClientManager
 
     public void LevelInitialize()
     {
-        if (Save.MaxLv <= 100999)
+        // A save from before any map was reached (0, or a level id below the first map's) starts on the first map.
+        if (Save.MaxLv < MinLevelId)
             Save.MaxLv = MinLevelId;
         if (Save.MaxMapID < 1)
             Save.MaxMapID = Save.MaxLv / MapGrade;

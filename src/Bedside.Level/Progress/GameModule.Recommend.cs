@@ -23,8 +23,11 @@ public sealed partial class GameModule
     public List<int> RecommendList => m_recommendList;
     public List<int> HighlightRecommendList => m_highlightRecommendList;
 
-    /// <summary>The player's next level, against which highlights are unlocked; the progression's unless a test sets it.</summary>
-    public Func<int> NextLevelId { get; set; } = static () => ClientManager.Current?.NextLevelID ?? ClientManager.MinLevelId + 1;
+    /// <summary>
+    /// The player's next level, against which highlights are unlocked; the progression's unless a test sets it, and
+    /// the loaded map's first level when no progression runs.
+    /// </summary>
+    public Func<int> NextLevelId { get; set; } = static () => ClientManager.Current?.NextLevelID ?? Instance.MapId * ClientManager.MapGrade + 1;
 
     public void UpdateUpgradeRecommendByInfo(UpgradeRecommendedInfomation info)
     {

@@ -19,7 +19,7 @@ public sealed class KeyChestTests
         public readonly List<TBBase> Base = [new() { MapId = 0, RewardKeys = 5 }, new() { MapId = 101, RewardKeys = 10 }, new() { MapId = 102, RewardKeys = 10 }, new() { MapId = 103, RewardKeys = 10 }];
         public readonly List<TBNormalConfig> Normal = new();
         public readonly List<TBRandomConfig> Random = new();
-        public readonly TestMapProgress Progress = new() { CurrentMapId = 101 };
+        public readonly TestMapProgress Progress = new() { CurrentMapId = 101, FirstMapId = 101 };
 
         public DictStorage<int, RestaurantMapStorage> Records => Progress.MapRecords;
 

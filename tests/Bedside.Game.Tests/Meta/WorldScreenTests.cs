@@ -30,7 +30,7 @@ public sealed class WorldScreenTests : IDisposable
         WorldConfig.Module.Initialize();
         m_client = new ClientManager(new SaveRecord(), () => WorldConfig.Module.MainMaps, m_host);
         m_client.InitializeAllMapConfig();
-        m_client.MaxLevel = ClientManager.MinLevelId;
+        m_client.MaxLevel = m_client.MinLevelId;
         ClientManager.Instance = m_client;
         m_client.GetStorageMapDataByMapId(101);
         BuildManager.StaticReset();

@@ -13,7 +13,10 @@ namespace Bedside.Game.Tests.Profile;
 /// </summary>
 internal sealed class ProfileWorld : IDisposable
 {
-    public ProfileWorld(int maxLevel = ClientManager.MinLevelId, string language = "en")
+    /// <summary>Level 0 of the shipped first map: a progression that has passed nothing.</summary>
+    public const int NothingPassed = 101000;
+
+    public ProfileWorld(int maxLevel = NothingPassed, string language = "en")
     {
         World = new WindowWorld(language);
         ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());

@@ -22,6 +22,20 @@ public sealed class ProgressionTests
     }
 
     [Fact]
+    public void A_world_that_lists_only_another_map_starts_a_new_save_there_and_counts_its_first_level_as_the_first()
+    {
+        using var w = new ProgressWorld(maps: [new() { MapId = 901, WorldId = 1, OpenMap = 0, LevelCount = 2 }]);
+        Assert.Equal((901, 901000, 901001), (w.Client.FirstMapId, w.Client.MaxLevel, w.Client.NextLevelID));
+        Assert.Equal(901, GameModule.Instance.MapId);
+        Assert.False(w.Save.HasPassedALevel);
+        w.Win(901001);
+        Assert.Contains("first stage", w.Host.Calls);
+        Assert.Equal(901002, w.Client.NextLevelID);
+        Assert.True(w.Save.HasPassedALevel);
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
     public void A_won_main_level_pays_its_settlement_and_advances_the_map()
     {
         using var w = new ProgressWorld();

@@ -123,6 +123,7 @@ public sealed class TestModules : IModuleList
 public sealed class TestMapProgress : IMapProgress
 {
     public int CurrentMapId { get; set; }
+    public int FirstMapId { get; set; }
     public DictStorage<int, RestaurantMapStorage> MapRecords { get; set; } = new();
 
     public RestaurantMapStorage MapRecord(int mapId)

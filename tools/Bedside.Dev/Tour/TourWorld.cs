@@ -20,7 +20,7 @@ internal static class TourWorld
         var host = new LocalProgressHost();
         var client = new ClientManager(new RestaurantStorage(), () => WorldConfig.Module.MainMaps, host);
         client.InitializeAllMapConfig();
-        client.MaxLevel = ClientManager.MinLevelId;
+        client.MaxLevel = client.MinLevelId;
         if (countLevels)
             client.InitializeLevelCount();
         ClientManager.Instance = client;

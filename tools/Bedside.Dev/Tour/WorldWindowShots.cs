@@ -25,10 +25,10 @@ internal sealed class WorldWindowShots : SampleGroup
         s_backdrop = true;
         const int mapId = 101;
         Restaurant.Logic.GameModule.Instance.OnRelease();
-        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort(ClientManager.MinLevelId + 1);
+        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort(mapId * ClientManager.MapGrade + 1);
         Restaurant.Logic.GameModule.Instance.Initialize(mapId, Restaurant.Logic.GameMapProxy.Current);
         var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId)
-            .First(r => r.Id == ClientManager.MinLevelId + 1);
+            .First(r => r.Id == mapId * ClientManager.MapGrade + 1);
         Restaurant.Game.Main.Instance.OnRelease(true, false);
         Restaurant.Game.Main.Instance.Initialize("normal", row, -1, null, new Restaurant.Game.HeadlessGamePort());
         Restaurant.Graphic.MainGraphic.Initialize(mapId);

@@ -11,4 +11,7 @@ public interface IMapProgress
 
     /// <summary>A map's record, added to the save when the map has none yet.</summary>
     RestaurantMapStorage MapRecord(int mapId);
+
+    /// <summary>The world's first main map, where a new save starts; 0 before the progression has started.</summary>
+    int FirstMapId { get; }
 }

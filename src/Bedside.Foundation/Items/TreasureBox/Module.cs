@@ -108,8 +108,9 @@ public sealed class Module : Mgr<Module>
         m_currentMapID = mapId;
         m_currentGroup.Clear();
         var records = Records;
-        if (records.Count == 0)
-            records[101] = LoopServices.Current?.MapProgress.MapRecord(101) ?? new RestaurantMapStorage { ID = 101 };
+        // A save that has reached no map yet is on the first one, whose chests come first.
+        if (records.Count == 0 && LoopServices.Current?.MapProgress is { FirstMapId: > 0 } progress)
+            records[progress.FirstMapId] = progress.MapRecord(progress.FirstMapId);
         var bases = Sheets.Base;
         var ids = new List<int>(records.Keys);
         ids.Sort();

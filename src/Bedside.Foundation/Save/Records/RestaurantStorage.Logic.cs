@@ -2,8 +2,22 @@ namespace MyXq3SDK.Storage;
 
 public sealed partial class RestaurantStorage
 {
-    /// <summary>The value of <see cref="MaxLv"/> while nothing of the first map is passed.</summary>
-    public const int NothingPassed = 101000;
+    /// <summary>
+    /// Whether the save has passed a main level. <see cref="MaxLv"/> names the last level passed (map id × 1000 +
+    /// number), or level 0 of the map reached while none of it is; a map left behind keeps its passes in its record.
+    /// </summary>
+    public bool HasPassedALevel
+    {
+        get
+        {
+            if (MaxLv % 1000 != 0)
+                return true;
+            foreach (var record in MapDict.Values)
+                if (record.MainLvID > 0)
+                    return true;
+            return false;
+        }
+    }
 
     public int SuccTimes
     {

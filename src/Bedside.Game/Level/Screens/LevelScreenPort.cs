@@ -58,6 +58,9 @@ public class LevelScreenPort
     /// <summary>The level started with energy pending, so a loss or quit costs one.</summary>
     public virtual bool IsEnergyLost => ClientManager.Current?.IsEnergyLost ?? false;
 
+    /// <summary>The first level of the game, whose pause the tutorial holds; 0 when no progression runs.</summary>
+    public virtual int FirstLevelId => ClientManager.Current?.FirstLevelId ?? 0;
+
     /// <summary>Whether a rewarded advertisement may be offered at a placement. None are until their rules exist.</summary>
     public virtual bool ShouldShowRewardedAd(string placement) => false;
 

@@ -13,7 +13,6 @@ public sealed partial class UIRestaurantMain : UIBase
 {
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIGame";
     public const int GameOverDelayMs = 2500;
-    public const int FirstLevelId = 101001;
 
     private RectTransform? m_rtServiceTip;
     private RectTransform? m_rtTaskTip;
@@ -167,9 +166,10 @@ public sealed partial class UIRestaurantMain : UIBase
     private static bool IsFirstLevelLocked()
     {
         var main = Main.Instance;
+        var first = LevelScreenPort.Current.FirstLevelId;
         // Until its map is passed the first level reads as a main level; after that it is replayed as a loop.
-        return main.CurLevelId == FirstLevelId
-            && (main.CurGameProxy?.GetLevelTypeByLevelId(FirstLevelId) ?? Config.Map.LevelType.Main) == Config.Map.LevelType.Main;
+        return first > 0 && main.CurLevelId == first
+            && (main.CurGameProxy?.GetLevelTypeByLevelId(first) ?? Config.Map.LevelType.Main) == Config.Map.LevelType.Main;
     }
 
     private void OnBtnClickByPause()

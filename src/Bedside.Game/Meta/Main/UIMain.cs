@@ -157,8 +157,10 @@ public sealed class UIMain : UIController
         m_btnNext?.SetActive(loop < 0);
         if (m_endlessCount is not null)
             m_endlessCount.Text = (loop + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var next = ClientManager.Instance.NextLevelID;
-        m_finger?.SetActive(m_hideUIList.Count == 0 && !Tasksystem.Module.Instance.IsGuideRunning() && next is >= 101002 and <= 101005);
+        var client = ClientManager.Instance;
+        var number = client.NextLevelID - client.MinLevelId;
+        // The finger leads the newest players to Play, from the first map's second level to its fifth.
+        m_finger?.SetActive(m_hideUIList.Count == 0 && !Tasksystem.Module.Instance.IsGuideRunning() && number is >= 2 and <= 5);
     }
 
     public void OnClickStart() => DefaultEnterGame();

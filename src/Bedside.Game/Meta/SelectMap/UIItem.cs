@@ -39,7 +39,7 @@ public sealed class UIItem
         }
         var client = ClientManager.Instance;
         var map = item.mapData!;
-        State = !client.IsUnlockedMapByMapId(map.MapId) && map.MapId != ClientManager.FirstMapId ? MapStateType.Lock
+        State = !client.IsUnlockedMapByMapId(map.MapId) && map.MapId != client.FirstMapId ? MapStateType.Lock
             : client.IsPassMapByMapId(map.MapId) ? MapStateType.LoopPlaying
             : MapStateType.NormalPlaying;
         var name = string.IsNullOrEmpty(map.MapName) ? "" : UIText.Get(map.MapName);

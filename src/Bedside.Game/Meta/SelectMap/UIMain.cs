@@ -127,7 +127,7 @@ public sealed class UIMain : UIController
         if (!this.Alive() || !WorldGuide.BuildGuideMgr.HasInstance)
             yield break;
         var guides = WorldGuide.BuildGuideMgr.Instance;
-        guides.RegisterUIGuide(MapCellStep, [new GuideStepData { targetHandle = () => CellOfMap(ClientManager.FirstMapId) }], true);
+        guides.RegisterUIGuide(MapCellStep, [new GuideStepData { targetHandle = () => CellOfMap(ClientManager.Instance.FirstMapId) }], true);
         guides.RegisterUIGuide(UnlockStep, [new GuideStepData
         {
             targetHandle = () =>
@@ -218,9 +218,10 @@ public sealed class UIMain : UIController
         var playerWorld = config.GetCfgMapByMapId(client.NextLevelID / ClientManager.MapGrade, false)?.WorldId ?? 1;
         if (TheWorldId < 1)
             TheWorldId = playerWorld;
-        _hasGuide = !IsGuideDone(GuideId) && client.IsPassMapByMapId(ClientManager.FirstMapId);
+        _hasGuide = !IsGuideDone(GuideId) && client.IsPassMapByMapId(client.FirstMapId);
+        // The tutorial points at the first map's cell, so it opens on that map's world.
         if (_hasGuide)
-            TheWorldId = 1;
+            TheWorldId = config.GetCfgMapByMapId(client.FirstMapId, false)?.WorldId ?? 1;
         var maps = config.GetCfgMapListByWorldId(TheWorldId) is { Count: > 0 } own ? own : config.GetCfgMapList(true);
         if (TheMapId < 1 && maps.Count > 0)
             TheMapId = TheWorldId == playerWorld ? client.CurrentMapID : TheWorldId > playerWorld ? maps[0].MapId : maps[^1].MapId;

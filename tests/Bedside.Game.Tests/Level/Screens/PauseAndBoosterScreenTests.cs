@@ -43,6 +43,15 @@ public sealed class PauseAndBoosterScreenTests
         Assert.False(w.Mgr.IsOpened<UIGamePause>());
     }
 
+    [Fact]
+    public void The_level_held_is_the_first_of_the_worlds_first_map_not_a_level_of_its_own()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101001));
+        w.Port.FirstLevel = 901001;
+        w.Start();
+        Pause(w);
+    }
+
     [Theory]
     [InlineData("Root/RT/BtRetry", false, "restart")]
     [InlineData("Root/RT/BtQuit", false, "world Quit")]

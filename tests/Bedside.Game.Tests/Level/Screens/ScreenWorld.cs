@@ -44,6 +44,11 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
 
     public override bool IsEnergyLost => EnergyLost;
 
+    /// <summary>The screens' levels are rows of map 101, here the world's first map.</summary>
+    public int FirstLevel { get; set; } = 101001;
+
+    public override int FirstLevelId => FirstLevel;
+
     public override bool ReloadLevel(bool restart)
     {
         Calls.Add(restart ? "restart" : "retry");

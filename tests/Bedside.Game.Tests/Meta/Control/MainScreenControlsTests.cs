@@ -29,7 +29,7 @@ public sealed class MainScreenControlsTests
             WorldConfig.Module.Initialize();
             var client = new ClientManager(new MyXq3SDK.Storage.RestaurantStorage(), () => WorldConfig.Module.MainMaps, new RecordingHost());
             client.InitializeAllMapConfig();
-            client.MaxLevel = ClientManager.MinLevelId;
+            client.MaxLevel = client.MinLevelId;
             ClientManager.Instance = client;
             client.GetStorageMapDataByMapId(101);
             BuildManager.StaticReset();

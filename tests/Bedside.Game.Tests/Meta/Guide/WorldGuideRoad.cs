@@ -45,8 +45,8 @@ internal sealed class WorldGuideRoad : IDisposable
         WorldConfig.Module.Initialize();
         Client = new ClientManager(save.Progress, () => WorldConfig.Module.MainMaps, save.Host);
         Client.InitializeAllMapConfig();
-        if (Client.MaxLevel < ClientManager.MinLevelId)
-            Client.MaxLevel = ClientManager.MinLevelId;
+        if (Client.MaxLevel < Client.MinLevelId)
+            Client.MaxLevel = Client.MinLevelId;
         ClientManager.Instance = Client;
         Client.GetStorageMapDataByMapId(101);
         BuildManager.StaticReset();

@@ -124,6 +124,9 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
     private static int Gate(GuideGroup g) =>
         int.TryParse(g.TriggerValue1, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
+    /// <summary>The player stands at the group's level gate: the level after it is the next to play.</summary>
+    private bool IsAtGate(int id) => GetGuideGroup(id) is { } g && CurLevel == Gate(g) + 1;
+
     /// <summary>The group exists and its level gate is open.</summary>
     public bool IsCanExe(int id)
     {
@@ -276,7 +279,7 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
         {
             Name = DecoNextGuide,
             ConditionFunction = () => GetState(FirstDecoGroup) && !GetState(DecoNextGroup) && IsCanExe(DecoNextGroup)
-                && !UIMgr.Instance.IsOpened<World.UIUnlockBuildItem>() && CurLevel == 101001,
+                && !UIMgr.Instance.IsOpened<World.UIUnlockBuildItem>() && IsAtGate(DecoNextGroup),
             ExeAction = () => StartGuide(DecoNextGroup),
             WaitedFunction = () => GetState(DecoNextGroup) || !IsRunning,
         },
@@ -306,7 +309,7 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
         {
             Name = MapSelectGuide,
             ConditionFunction = () => !GetState(MapSelectGroup) && IsCanExe(MapButtonGroup)
-                && ClientManager.Instance.IsPassMapByMapId(ClientManager.FirstMapId)
+                && ClientManager.Instance.IsPassMapByMapId(ClientManager.Instance.FirstMapId)
                 && UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true, GuideMap.ActiveInHierarchy: true },
             ExeAction = () => StartGuide(MapButtonGroup),
             WaitedFunction = () => GetState(MapButtonGroup) || !IsRunning,

@@ -138,7 +138,8 @@ public sealed class CollectionController : UIController
     /// The map shown while the strip offers none (no map's tables could be read): the progression's current map, or
     /// the first map, so that a tab never asks for a map that does not exist.
     /// </summary>
-    private static int FallbackMapId() => ClientManager.Current?.CurrentMapID ?? ClientManager.FirstMapId;
+    private static int FallbackMapId() =>
+        ClientManager.Current?.CurrentMapID ?? (ZaZiza.WorldConfig.Module.MainMaps is [var first, ..] ? first.MapId : 0);
 
     private void BuildStrip()
     {

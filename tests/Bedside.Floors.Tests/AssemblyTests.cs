@@ -11,6 +11,9 @@ public class AssemblyTests
         { "Bedside.Foundation", ["Bedside.Engine"] },
         { "Bedside.Level", ["Bedside.Engine", "Bedside.Foundation"] },
         { "Bedside.Game", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level"] },
+        { "Bedside.App", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game"] },
+        // The shipped executable: the host, over the app and the local server; no tour, bench or demo.
+        { "Bedside", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App", "Bedside.Server", "MonoGame.Framework"] },
         // The tools (autoplay, the generators, the lint) build on the level simulation; the lint loads the views by file.
         { "Bedside.Tools", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level"] },
     };

@@ -14,8 +14,6 @@ public class CustomGameProxy : BaseGameProxy
     /// <summary>The change reason of every item the level spends.</summary>
     public const int PlayLevelReason = 15;
 
-    public const string UseBoostEvent = "OnUseGameBoost";
-
     private readonly IGameProxyServices m_game;
     private readonly IAnalyticsSinks? m_analytics;
     private readonly Random m_random;

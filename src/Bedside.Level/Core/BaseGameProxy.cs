@@ -9,6 +9,9 @@ namespace Restaurant.Game;
 /// </summary>
 public abstract class BaseGameProxy
 {
+    /// <summary>The game's dispatcher event of a booster used in a level; the missions count them.</summary>
+    public const string UseBoostEvent = "OnUseGameBoost";
+
     public string factorString = "";
 
     public virtual bool IsPatienceEnable { get; set; }

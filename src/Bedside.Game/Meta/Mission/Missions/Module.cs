@@ -72,7 +72,7 @@ public sealed partial class Module : Mgr<Module>
         EventDistributors.Register(m_onLong);
         EventDistributors.Register(m_onString);
         EventDistributors.Register(m_onUpgrade);
-        EventDispatcher.Instance.Add(Game.CustomGameProxy.UseBoostEvent, m_onBoost);
+        EventDispatcher.Instance.Add(Restaurant.Game.BaseGameProxy.UseBoostEvent, m_onBoost);
         EventDispatcher.Instance.Add(PurchaseSuccessEvent, m_onPurchased);
         m_isInited = true;
     }
@@ -89,7 +89,7 @@ public sealed partial class Module : Mgr<Module>
         EventDistributors.Unregister(m_onLong);
         EventDistributors.Unregister(m_onString);
         EventDistributors.Unregister(m_onUpgrade);
-        EventDispatcher.Instance.Remove(Game.CustomGameProxy.UseBoostEvent, m_onBoost);
+        EventDispatcher.Instance.Remove(Restaurant.Game.BaseGameProxy.UseBoostEvent, m_onBoost);
         EventDispatcher.Instance.Remove(PurchaseSuccessEvent, m_onPurchased);
         m_isInited = false;
     }

@@ -47,7 +47,7 @@ public sealed partial class UIMgr : Mgr<UIMgr>
     /// </summary>
     public GameServices? Services
     {
-        get => m_services ?? EngineLoop.Current?.Service<GameServices>();
+        get => m_services ?? LoopServices.Current;
         set => m_services = value;
     }
 

@@ -46,7 +46,7 @@ public abstract class UIBaseEntrance : Component
 
     /// <summary>Whether a level is being played, when no click of an entrance counts: the game's states answer.</summary>
     private static bool IsInLevel() =>
-        EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.Restaurant };
+        LoopServices.Current is { States.Current: StateType.Restaurant };
 
     public bool IsResourceStateReady => m_isCurResState;
     public Label? DownloadLabel => m_downloadLabel;

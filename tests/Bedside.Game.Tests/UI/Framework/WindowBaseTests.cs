@@ -98,19 +98,20 @@ public sealed class WindowBaseTests
     public void A_hidden_window_closes_without_a_sound_and_opens_again_from_the_cache()
     {
         using var world = new WindowWorld();
+        var played = ((TestWindowSounds)LoopServices.Current!.WindowSounds).Played;
         var a = world.Open<PopupA>(PopupA.Path);
         world.Settle();
-        var sounds = world.Host.AudioCommandCount;
+        var sounds = played.Count;
         world.Mgr.Close<PopupA>(destroy: false);
         world.Settle();
-        Assert.True(world.Host.AudioCommandCount > sounds, "closing made no sound");
+        Assert.True(played.Count > sounds, "closing made no sound");
         Assert.True(a.Alive() && !a.IsOpened && !a.SceneObject.ActiveSelf);
         Assert.Same(a, world.Mgr.GetOpened<PopupA>());
 
-        sounds = world.Host.AudioCommandCount;
+        sounds = played.Count;
         world.Mgr.Close<PopupA>(destroy: true);
         world.Settle();
-        Assert.Equal(sounds, world.Host.AudioCommandCount);
+        Assert.Equal(sounds, played.Count);
         Assert.False(a.Alive());
         Assert.Empty(world.Errors);
     }

@@ -12,7 +12,7 @@ public static class GuideSpace
     /// state runs. Tests and the world leave it off, and then every target goes through the parent's transform.
     /// </summary>
     public static bool InLevelState() =>
-        EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.Restaurant };
+        LoopServices.Current is { States.Current: StateType.Restaurant };
 
     /// <summary>
     /// A UI target, or any target on the world map, through the inverse transform of the parent; a scene object of

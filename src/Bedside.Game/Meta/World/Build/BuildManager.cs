@@ -75,7 +75,7 @@ public sealed partial class BuildManager : Tasksystem.ITask
     /// the game registered with its loop answer.
     /// </summary>
     public Func<bool> IsInWorld { get; set; } = static () =>
-        Bedside.Engine.EngineLoop.Current?.Service<GameServices>() is { States.Current: StateType.World };
+        LoopServices.Current is { States.Current: StateType.World };
 
     public bool Initialize(int mapId)
     {

@@ -110,7 +110,7 @@ public sealed partial class RigAvatar : Component
     /// <summary>The game's services: those put here, or else those the game registered with its engine loop.</summary>
     public GameServices? Services
     {
-        get => m_services ?? EngineLoop.Current?.Service<GameServices>();
+        get => m_services ?? LoopServices.Current;
         set => m_services = value;
     }
 

@@ -93,7 +93,10 @@ public sealed partial class ClientManager
     public int MinLevelId => FirstMapId * MapGrade;
 
     /// <summary>The first level of the game: the first main level of the first map.</summary>
-    public int FirstLevelId => MinLevelId + 1;
+    public int FirstLevelId => FirstLevelOfMap(FirstMapId);
+
+    /// <summary>A map's first main level; of the world's first map, the game's first level.</summary>
+    public static int FirstLevelOfMap(int mapId) => mapId * MapGrade + 1;
 
     public int CurrentMapID => NextLevelID / MapGrade;
 

@@ -5,6 +5,8 @@ using MyXq3SDK.Asset;
 using Restaurant.Config.Map;
 using Restaurant.Game;
 using Restaurant.Logic;
+using ZaZiza.ConfigHub;
+using ZaZiza.ConfigHub.World;
 
 namespace Restaurant.Graphic.Window;
 
@@ -20,6 +22,7 @@ public sealed class LevelWindow : IFrameSystem
 
     private readonly PackedContent m_content;
     private readonly ITextResourceSource? m_previousSource = ResMgr.Source;
+    private readonly Restaurant.UI.LevelScreenPort m_previousScreenPort = Restaurant.UI.LevelScreenPort.Current;
 
     private LevelWindow(EngineLoop loop, PackedContent content, PackedAssets assets, int levelId)
     {
@@ -33,6 +36,9 @@ public sealed class LevelWindow : IFrameSystem
         UseTableSource(content, mapId);
         // Played as by a player who has come to this level: what later levels unlock is not there yet.
         GameModule.Instance.Initialize(mapId, new HeadlessMapPort(levelId));
+        // No progression runs here to say which level is the game's first (the one whose pause the first tutorial
+        // holds), so the world table says it.
+        Restaurant.UI.LevelScreenPort.Current = new AloneScreenPort(WorldFirstLevelId());
         Row = FindRow(mapId, levelId);
         if (Row is null)
             return;
@@ -124,6 +130,23 @@ public sealed class LevelWindow : IFrameSystem
         MainGraphic.OnRelease(true);
         GameModule.Instance.OnRelease();
         ResMgr.Source = m_previousSource;
+        Restaurant.UI.LevelScreenPort.Current = m_previousScreenPort;
+    }
+
+    /// <summary>The first level of the world table's first main map; 0 when the table lists none.</summary>
+    private static int WorldFirstLevelId()
+    {
+        var world = WorldCfgMgr.Instance;
+        world.Initialize();
+        return world.GetCfg<Maps>(CacheOpType.None, -1)?.FirstOrDefault(m => !m.IsActivityMap) is { } first
+            ? ClientManager.FirstLevelOfMap(first.MapId)
+            : 0;
+    }
+
+    /// <summary>The level screens' default answers, but for the game's first level.</summary>
+    private sealed class AloneScreenPort(int firstLevelId) : Restaurant.UI.LevelScreenPort
+    {
+        public override int FirstLevelId => firstLevelId;
     }
 
     /// <param name="language">The language of the HUD's texts ("zh" or "en"); the world's own choice when none is given.</param>

@@ -71,8 +71,11 @@ public sealed class DeviceKindsTests
         var ice = NurseFixture.Medicine;
         NurseFixture.AddMachine(new Device { Id = Chest, MaterialItem = [$"{ice}"], OnePutForFull = 1, TipItems = [ice] },
             new DeviceState { Id = Chest, State = DeviceStatus.Free },
-            new DeviceState { Id = Chest, State = DeviceStatus.Run, Time = 100, Condition = "[FormulaMatch]=1",
-                ActionBegin = [(int)DeviceAction.AddFreezeTimeDuration], ActionEnd = [(int)DeviceAction.ConsumeGoods] },
+            new DeviceState
+            {
+                Id = Chest, State = DeviceStatus.Run, Time = 100, Condition = "[FormulaMatch]=1",
+                ActionBegin = [(int)DeviceAction.AddFreezeTimeDuration], ActionEnd = [(int)DeviceAction.ConsumeGoods]
+            },
             new DeviceState { Id = Chest, State = DeviceStatus.Done });
         var hints = new List<int>();
         Action<EventDeviceNeedItemTip> onHint = e =>
@@ -194,8 +197,11 @@ public sealed class DeviceKindsTests
         MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
         NurseFixture.AddMachine(new Device { Id = Pharmacy, Products = [$"{NurseFixture.Medicine}"], DontInitProducts = dontInit },
             new DeviceState { Id = Pharmacy, State = DeviceStatus.Free, Time = 400 },
-            new DeviceState { Id = Pharmacy, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0",
-                ActionEnd = [(int)DeviceAction.ProductionItems] },
+            new DeviceState
+            {
+                Id = Pharmacy, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0",
+                ActionEnd = [(int)DeviceAction.ProductionItems]
+            },
             new DeviceState { Id = Pharmacy, State = DeviceStatus.Done });
         h.Play(NurseFixture.Row([500], 60000, [10], 201));
         var pharmacy = Device(Pharmacy);

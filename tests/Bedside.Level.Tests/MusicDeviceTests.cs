@@ -25,8 +25,11 @@ public sealed class MusicDeviceTests
             tables.Items[Records[i]] = new Item { Id = Records[i], Extras = files[i] };
         NurseFixture.AddMachine(new Device { Id = PlayerId, MaterialItem = Records.Select(r => $"{r}").ToList(), TipItems = [.. Records] },
             new DeviceState { Id = PlayerId, State = DeviceStatus.Free },
-            new DeviceState { Id = PlayerId, State = DeviceStatus.Run, Condition = "[FormulaMatch]=1", ActionBegin = [(int)DeviceAction.SwitchGBGM],
-                SoundOp = "sfx_map_op", SoundOpLoop = true },
+            new DeviceState
+            {
+                Id = PlayerId, State = DeviceStatus.Run, Condition = "[FormulaMatch]=1", ActionBegin = [(int)DeviceAction.SwitchGBGM],
+                SoundOp = "sfx_map_op", SoundOpLoop = true
+            },
             new DeviceState { Id = PlayerId, State = DeviceStatus.Done });
         tables.UpgradeProperties[(TargetTypeForUpgrade.Device, PlayerId)][UpgradeType.DeviceCount] = built;
         setUp?.Invoke();

@@ -200,8 +200,11 @@ public sealed class NurseTests
         MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
         MapData.Current.GetNode("3")!.connects!.Add("91");
         MapData.Current.GetNode("30")!.connects!.Add("91");
-        MapData.Current.NodesDevice.Add(new DeviceData { id = machineId, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
-            itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()] });
+        MapData.Current.NodesDevice.Add(new DeviceData
+        {
+            id = machineId, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
+            itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()]
+        });
         MapTables.Current.AddDevice(new Device { Id = machineId, Properties = [(int)GameDeviceType.Device], Products = [$"{NurseFixture.Medicine}"], Coins = 3, GetItemCount = 5 }, [
             new DeviceState { Id = machineId, State = DeviceStatus.Free },
             new DeviceState { Id = machineId, State = DeviceStatus.Run, Time = 1000, Condition = "[SlotOutFreeCount]>0", ActionEnd = [(int)DeviceAction.ProductionItems] },

@@ -24,8 +24,11 @@ public sealed class ProductionRowsTests
         row.DontInitProducts = 1;
         NurseFixture.AddMachine(row,
             new DeviceState { Id = row.Id, State = DeviceStatus.Free },
-            new DeviceState { Id = row.Id, State = DeviceStatus.Run, Time = 100, Condition = "[FormulaMatch]=1",
-                ActionEnd = [(int)DeviceAction.ConsumeGoods, (int)DeviceAction.ProductionItems] },
+            new DeviceState
+            {
+                Id = row.Id, State = DeviceStatus.Run, Time = 100, Condition = "[FormulaMatch]=1",
+                ActionEnd = [(int)DeviceAction.ConsumeGoods, (int)DeviceAction.ProductionItems]
+            },
             new DeviceState { Id = row.Id, State = DeviceStatus.Done });
         h.Play(NurseFixture.Row([500], 60000, [10], 201));
         return Main.DeviceMgr.GetEntityDeviceListByDeviceID(row.Id)![0];

@@ -18,8 +18,11 @@ public sealed class SpecialMaterialTests
         MapData.Current.AddNode(new PathFindData { id = "97", pos = new V3(5, -2), connects = ["3"] });
         MapData.Current.NodesDevice.Add(new DeviceData { id = Scanner, order = 1, pos = new V3(5, -3), pathNodeId = ["97"] });
         var tables = MapTables.Current;
-        tables.AddDevice(new Device { Id = Scanner, Properties = [(int)GameDeviceType.Device], MaterialSpecial = [(int)SpecialGoods.Guest],
-            MaterialItem = [$"{Contrast}"], Products = [$"{NurseFixture.Medicine}"] }, [
+        tables.AddDevice(new Device
+        {
+            Id = Scanner, Properties = [(int)GameDeviceType.Device], MaterialSpecial = [(int)SpecialGoods.Guest],
+            MaterialItem = [$"{Contrast}"], Products = [$"{NurseFixture.Medicine}"]
+        }, [
             new DeviceState { Id = Scanner, State = DeviceStatus.Free },
             new DeviceState { Id = Scanner, State = DeviceStatus.Run, Time = 300, Condition = "[FormulaMatch]=1", Sound = "sfx_map_heal", PauseBgmWhenPlaySound = pauseMusic,
                 ActionEnd = [(int)DeviceAction.ConsumeGoods, (int)DeviceAction.ProductionItems] },

@@ -101,23 +101,23 @@ internal static class ComponentStepCache
     private static readonly Dictionary<Type, ComponentSteps> s_cache = new();
     private static readonly Lock s_lock = new();
 
-        public static ComponentSteps Of(Type type)
+    public static ComponentSteps Of(Type type)
+    {
+        lock (s_lock)
         {
-            lock (s_lock)
+            if (s_cache.TryGetValue(type, out var known))
+                return known;
+            var steps = ComponentSteps.None;
+            foreach (var step in Enum.GetValues<ComponentSteps>())
             {
-                if (s_cache.TryGetValue(type, out var known))
-                    return known;
-                var steps = ComponentSteps.None;
-                foreach (var step in Enum.GetValues<ComponentSteps>())
-                {
-                    if (step == ComponentSteps.None)
-                        continue;
-                    var m = type.GetMethod(step.ToString(), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-                    if (m is not null && m.DeclaringType != typeof(Component))
-                        steps |= step;
-                }
-                s_cache[type] = steps;
-                return steps;
+                if (step == ComponentSteps.None)
+                    continue;
+                var m = type.GetMethod(step.ToString(), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+                if (m is not null && m.DeclaringType != typeof(Component))
+                    steps |= step;
             }
+            s_cache[type] = steps;
+            return steps;
         }
+    }
 }

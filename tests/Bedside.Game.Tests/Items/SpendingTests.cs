@@ -22,7 +22,7 @@ public sealed class SpendingTests
             var n = rnd.Next(-3, 40);
             if (rnd.Next(2) == 0)
             {
-                if (w.Items.Add(201, n, Why) )
+                if (w.Items.Add(201, n, Why))
                     model += n;
             }
             else if (w.Items.Cost(201, n, Why))

@@ -33,35 +33,35 @@ public sealed class RandomPlayOnMapTests
         var ended = 0;
         using var h = new LevelHarness();
         using (var playthrough = Map101Tests.Playthrough())
-        for (var n = 0; n < Levels; n++)
-        {
-            var id = playthrough.Levels[n % playthrough.Levels.Count];
-            // The first round meets the map as a new player does; later rounds replay levels already passed.
-            playthrough.SkipTo(id);
-            GameModule.Instance.LoadMapByMapId(101, null);
-            var row = Shortened(playthrough.Client.GetLevelConfigById(id, -1)!);
-            var watch = new Watch();
-            Action<EventAddCoins> paid = e => watch.CoinsPaid += e.CoinCount;
-            EventDistributors.Register(paid);
-            long time = 0;
-            LevelResult result;
-            try
+            for (var n = 0; n < Levels; n++)
             {
-                result = LevelRunner.Play(row, n, null, frame =>
+                var id = playthrough.Levels[n % playthrough.Levels.Count];
+                // The first round meets the map as a new player does; later rounds replay levels already passed.
+                playthrough.SkipTo(id);
+                GameModule.Instance.LoadMapByMapId(101, null);
+                var row = Shortened(playthrough.Client.GetLevelConfigById(id, -1)!);
+                var watch = new Watch();
+                Action<EventAddCoins> paid = e => watch.CoinsPaid += e.CoinCount;
+                EventDistributors.Register(paid);
+                long time = 0;
+                LevelResult result;
+                try
                 {
-                    time += LevelRunner.FrameTime;
-                    Act(random, h);
-                    if (frame % 30 == 0)
-                        CheckInvariants(watch, time, $"level {n} ({row.Id}) at {time} ms");
-                }, reviveChooser: _ => random.Next(4) switch { 0 => GameResumeType.AD, 1 => GameResumeType.Diamond, 2 => GameResumeType.Free, _ => null }, linger: 20000);
+                    result = LevelRunner.Play(row, n, null, frame =>
+                    {
+                        time += LevelRunner.FrameTime;
+                        Act(random, h);
+                        if (frame % 30 == 0)
+                            CheckInvariants(watch, time, $"level {n} ({row.Id}) at {time} ms");
+                    }, reviveChooser: _ => random.Next(4) switch { 0 => GameResumeType.AD, 1 => GameResumeType.Diamond, 2 => GameResumeType.Free, _ => null }, linger: 20000);
+                }
+                finally
+                {
+                    EventDistributors.Unregister(paid);
+                }
+                if (result.Reason != "too long")
+                    ended++;
             }
-            finally
-            {
-                EventDistributors.Unregister(paid);
-            }
-            if (result.Reason != "too long")
-                ended++;
-        }
         // Refused commands are logged as errors by design; nothing else may be.
         Assert.DoesNotContain(h.Errors, e => !e.Contains("厨师相关信息") && !e.Contains("cannot") && !e.Contains("[buff]"));
         Assert.True(ended > Levels / 2, $"only {ended} of {Levels} levels came to an end");

@@ -137,14 +137,14 @@ public sealed class LevelHarness : IDisposable
 
     public static Restaurant.Config.Map.Level Row(int id = 101001, int endType = 1, int endParam = 120, int winType = 1,
         List<int>? winParam = null, List<int>? failType = null) => new()
-    {
-        Id = id,
-        EndType = endType,
-        EndParam = endParam,
-        WinType = winType,
-        WinParam = winParam ?? [10, 20, 30],
-        FailType = failType,
-    };
+        {
+            Id = id,
+            EndType = endType,
+            EndParam = endParam,
+            WinType = winType,
+            WinParam = winParam ?? [10, 20, 30],
+            FailType = failType,
+        };
 
     public void Load(Restaurant.Config.Map.Level row, int loopCount = -1) =>
         Main.Initialize("normal", row, loopCount, null, Proxy);

@@ -60,8 +60,11 @@ public static class NurseFixture
     /// </summary>
     public static void AddMachine(Device row, params DeviceState[] states)
     {
-        MapData.Current.NodesDevice.Add(new DeviceData { id = row.Id, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
-            itemSlotsIn = [new ItemSlotData(), new ItemSlotData()], itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()] });
+        MapData.Current.NodesDevice.Add(new DeviceData
+        {
+            id = row.Id, order = 1, pos = new V3(7, -3), pathNodeId = ["91"],
+            itemSlotsIn = [new ItemSlotData(), new ItemSlotData()], itemSlotsOut = [new ItemSlotData(), new ItemSlotData(), new ItemSlotData()]
+        });
         row.Properties ??= [(int)GameDeviceType.Device];
         MapTables.Current.AddDevice(row, states.Length > 0 ? states.ToList() : [
             new DeviceState { Id = row.Id, State = DeviceStatus.Free },

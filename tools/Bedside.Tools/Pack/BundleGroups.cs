@@ -22,20 +22,20 @@ public sealed class BundleGroups
         var inPack = true;
         var best = -1;
         foreach (var g in Groups)
-        foreach (var p in g.Paths)
-        {
-            var path = p.Path.Trim('/');
-            var holds = path.Length == 0 || string.Equals(folder, path, StringComparison.OrdinalIgnoreCase)
-                || folder.StartsWith(path + "/", StringComparison.OrdinalIgnoreCase);
-            if (!holds)
-                continue;
-            group ??= g.Name;
-            if (path.Length > best)
+            foreach (var p in g.Paths)
             {
-                best = path.Length;
-                inPack = p.IsInPack;
+                var path = p.Path.Trim('/');
+                var holds = path.Length == 0 || string.Equals(folder, path, StringComparison.OrdinalIgnoreCase)
+                    || folder.StartsWith(path + "/", StringComparison.OrdinalIgnoreCase);
+                if (!holds)
+                    continue;
+                group ??= g.Name;
+                if (path.Length > best)
+                {
+                    best = path.Length;
+                    inPack = p.IsInPack;
+                }
             }
-        }
         return (group ?? DefaultGroup, inPack);
     }
 

@@ -16,8 +16,8 @@ public static class Synth
         var spb = score.SecondsPerBeat;
         var end = 0.0;
         foreach (var t in score.Tracks)
-        foreach (var n in t.Notes)
-            end = Math.Max(end, (n.Start + n.Length) * spb + t.Envelope.Release);
+            foreach (var n in t.Notes)
+                end = Math.Max(end, (n.Start + n.Length) * spb + t.Envelope.Release);
         if (score.ReverbMix > 0)
             end += score.ReverbTail;
         var mix = new double[(int)Math.Ceiling(end * SampleRate) + 1];

@@ -15,8 +15,8 @@ public sealed partial class ActivityCustomStorage : BaseStorage
     private readonly ListStorage<ActivityCustomItemStorage> m_customItemList = new();
     public ListStorage<ActivityCustomItemStorage> CustomItemList => m_customItemList;
 
-    private readonly DictStorage<string,ActivityMainStorage> m_mainDict = new();
-    public DictStorage<string,ActivityMainStorage> MainDict => m_mainDict;
+    private readonly DictStorage<string, ActivityMainStorage> m_mainDict = new();
+    public DictStorage<string, ActivityMainStorage> MainDict => m_mainDict;
 }
 
 /// <summary>One activity instance scheduled by the device.</summary>

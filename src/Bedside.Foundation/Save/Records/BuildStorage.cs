@@ -3,8 +3,8 @@ namespace MyXq3SDK.Storage;
 /// <summary>Progress of the world-map guides.</summary>
 public sealed partial class BuildStorage : BaseStorage
 {
-    private readonly DictStorage<int,BuildGuideStorage> guideData = new();
-    public DictStorage<int,BuildGuideStorage> GuideData => guideData;
+    private readonly DictStorage<int, BuildGuideStorage> guideData = new();
+    public DictStorage<int, BuildGuideStorage> GuideData => guideData;
 }
 
 /// <summary>One world-map guide.</summary>

@@ -69,8 +69,8 @@ public sealed partial class CommonStorage : BaseStorage
     private string m_invitedCode = "";
     public string InvitedCode { get => m_invitedCode; set => Set(ref m_invitedCode, value); }
 
-    private readonly DictStorage<string,string> m_abtestDict = new();
-    public DictStorage<string,string> AbtestDict => m_abtestDict;
+    private readonly DictStorage<string, string> m_abtestDict = new();
+    public DictStorage<string, string> AbtestDict => m_abtestDict;
 
     private string m_firebaseID = "";
     public string FirebaseID { get => m_firebaseID; set => Set(ref m_firebaseID, value); }
@@ -99,6 +99,6 @@ public sealed partial class CommonStorage : BaseStorage
     private int m_watchAdRewardCount;
     public int WatchAdRewardCount { get => m_watchAdRewardCount; set => Set(ref m_watchAdRewardCount, value); }
 
-    private readonly DictStorage<string,ConfigHubStorage> m_configHubDict = new();
-    public DictStorage<string,ConfigHubStorage> ConfigHubDict => m_configHubDict;
+    private readonly DictStorage<string, ConfigHubStorage> m_configHubDict = new();
+    public DictStorage<string, ConfigHubStorage> ConfigHubDict => m_configHubDict;
 }

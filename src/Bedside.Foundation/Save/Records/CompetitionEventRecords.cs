@@ -18,8 +18,8 @@ public sealed partial class SuDuSaiStorage : BaseStorage
     private Obscured<int> m_rank;
     public int Rank { get => m_rank.Value; set => Set(ref m_rank, value); }
 
-    private readonly DictStorage<int,SuDuSaiAIRuntimeStorage> m_aiDict = new();
-    public DictStorage<int,SuDuSaiAIRuntimeStorage> AIDict => m_aiDict;
+    private readonly DictStorage<int, SuDuSaiAIRuntimeStorage> m_aiDict = new();
+    public DictStorage<int, SuDuSaiAIRuntimeStorage> AIDict => m_aiDict;
 
     private Obscured<bool> m_isFinished;
     public bool IsFinished { get => m_isFinished.Value; set => Set(ref m_isFinished, value); }
@@ -102,8 +102,8 @@ public sealed partial class LianShengStorage : BaseStorage
     private Obscured<int> m_progressForView;
     public int ProgressForView { get => m_progressForView.Value; set => Set(ref m_progressForView, value); }
 
-    private readonly DictStorage<int,bool> m_prizeStatusDict = new();
-    public DictStorage<int,bool> PrizeStatusDict => m_prizeStatusDict;
+    private readonly DictStorage<int, bool> m_prizeStatusDict = new();
+    public DictStorage<int, bool> PrizeStatusDict => m_prizeStatusDict;
 
     private Obscured<ulong> m_duration;
     public ulong Duration { get => m_duration.Value; set => Set(ref m_duration, value); }

@@ -15,11 +15,11 @@ public sealed partial class CurrencyStorage : BaseStorage
     private Obscured<bool> m_isInited;
     public bool IsInited { get => m_isInited.Value; set => Set(ref m_isInited, value); }
 
-    private readonly DictStorage<int,ItemDataStorage> m_itemDict = new();
-    public DictStorage<int,ItemDataStorage> ItemDict => m_itemDict;
+    private readonly DictStorage<int, ItemDataStorage> m_itemDict = new();
+    public DictStorage<int, ItemDataStorage> ItemDict => m_itemDict;
 
-    private readonly DictStorage<int,AutoClaimItemStorage> m_autoClaimItemDict = new();
-    public DictStorage<int,AutoClaimItemStorage> AutoClaimItemDict => m_autoClaimItemDict;
+    private readonly DictStorage<int, AutoClaimItemStorage> m_autoClaimItemDict = new();
+    public DictStorage<int, AutoClaimItemStorage> AutoClaimItemDict => m_autoClaimItemDict;
 
     private Obscured<int> m_sid;
     public int Sid { get => m_sid.Value; set => Set(ref m_sid, value); }

@@ -3,17 +3,17 @@ namespace MyXq3SDK.Storage;
 /// <summary>Later additions: open looping activities, advertisement totals and carried members.</summary>
 public sealed partial class ExtendStorage : BaseStorage
 {
-    private readonly DictStorage<int,string> m_openLoopActivityDic = new();
-    public DictStorage<int,string> openLoopActivityDic => m_openLoopActivityDic;
+    private readonly DictStorage<int, string> m_openLoopActivityDic = new();
+    public DictStorage<int, string> openLoopActivityDic => m_openLoopActivityDic;
 
-    private readonly DictStorage<string,string> m_purchaseDict = new();
-    public DictStorage<string,string> PurchaseDict => m_purchaseDict;
+    private readonly DictStorage<string, string> m_purchaseDict = new();
+    public DictStorage<string, string> PurchaseDict => m_purchaseDict;
 
-    private readonly DictStorage<string,string> m_purchaseUserDataDict = new();
-    public DictStorage<string,string> PurchaseUserDataDict => m_purchaseUserDataDict;
+    private readonly DictStorage<string, string> m_purchaseUserDataDict = new();
+    public DictStorage<string, string> PurchaseUserDataDict => m_purchaseUserDataDict;
 
-    private readonly DictStorage<int,bool> m_payRetroactivelyDict = new();
-    public DictStorage<int,bool> PayRetroactivelyDict => m_payRetroactivelyDict;
+    private readonly DictStorage<int, bool> m_payRetroactivelyDict = new();
+    public DictStorage<int, bool> PayRetroactivelyDict => m_payRetroactivelyDict;
 
     private Obscured<int> m_watchAdsRewardCount;
     public int WatchAdsRewardCount { get => m_watchAdsRewardCount.Value; set => Set(ref m_watchAdsRewardCount, value); }

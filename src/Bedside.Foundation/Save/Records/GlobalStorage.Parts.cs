@@ -30,26 +30,26 @@ public sealed partial class AccountStorage : BaseStorage
     private Obscured<ulong> m_changePortraitTime;
     public ulong ChangePortraitTime { get => m_changePortraitTime.Value; set => Set(ref m_changePortraitTime, value); }
 
-    private readonly DictStorage<int,int> m_headStatusDict = new();
-    public DictStorage<int,int> HeadStatusDict => m_headStatusDict;
+    private readonly DictStorage<int, int> m_headStatusDict = new();
+    public DictStorage<int, int> HeadStatusDict => m_headStatusDict;
 
-    private readonly DictStorage<int,bool> m_headRedPointDict = new();
-    public DictStorage<int,bool> HeadRedPointDict => m_headRedPointDict;
+    private readonly DictStorage<int, bool> m_headRedPointDict = new();
+    public DictStorage<int, bool> HeadRedPointDict => m_headRedPointDict;
 
     private readonly ListStorage<int> m_fashionList = new();
     public ListStorage<int> FashionList => m_fashionList;
 
-    private readonly DictStorage<int,bool> m_fashionReminderDict = new();
-    public DictStorage<int,bool> FashionReminderDict => m_fashionReminderDict;
+    private readonly DictStorage<int, bool> m_fashionReminderDict = new();
+    public DictStorage<int, bool> FashionReminderDict => m_fashionReminderDict;
 
-    private readonly DictStorage<int,long> m_newFashionReminderDict = new();
-    public DictStorage<int,long> NewFashionReminderDict => m_newFashionReminderDict;
+    private readonly DictStorage<int, long> m_newFashionReminderDict = new();
+    public DictStorage<int, long> NewFashionReminderDict => m_newFashionReminderDict;
 
     private Obscured<int> m_portraitFrame;
     public int PortraitFrame { get => m_portraitFrame.Value; set => Set(ref m_portraitFrame, value); }
 
-    private readonly DictStorage<int,bool> m_portraitFrameRedPointDict = new();
-    public DictStorage<int,bool> PortraitFrameRedPointDict => m_portraitFrameRedPointDict;
+    private readonly DictStorage<int, bool> m_portraitFrameRedPointDict = new();
+    public DictStorage<int, bool> PortraitFrameRedPointDict => m_portraitFrameRedPointDict;
 
     private Obscured<int> m_appIcon;
     public int AppIcon { get => m_appIcon.Value; set => Set(ref m_appIcon, value); }
@@ -70,14 +70,14 @@ public sealed partial class AdStorage : BaseStorage
     private Obscured<int> m_times;
     public int Times { get => m_times.Value; set => Set(ref m_times, value); }
 
-    private readonly DictStorage<string,int> m_watchCountDict = new();
-    public DictStorage<string,int> WatchCountDict => m_watchCountDict;
+    private readonly DictStorage<string, int> m_watchCountDict = new();
+    public DictStorage<string, int> WatchCountDict => m_watchCountDict;
 
-    private readonly DictStorage<string,long> m_watchTimeDict = new();
-    public DictStorage<string,long> WatchTimeDict => m_watchTimeDict;
+    private readonly DictStorage<string, long> m_watchTimeDict = new();
+    public DictStorage<string, long> WatchTimeDict => m_watchTimeDict;
 
-    private readonly DictStorage<int,bool> m_unlockAdDict = new();
-    public DictStorage<int,bool> UnlockAdDict => m_unlockAdDict;
+    private readonly DictStorage<int, bool> m_unlockAdDict = new();
+    public DictStorage<int, bool> UnlockAdDict => m_unlockAdDict;
 }
 
 /// <summary>The social-login prompt.</summary>
@@ -131,11 +131,11 @@ public sealed partial class UpgradePrizeStorage : BaseStorage
     private Obscured<bool> m_isHaveUpgradePrize;
     public bool IsHaveUpgradePrize { get => m_isHaveUpgradePrize.Value; set => Set(ref m_isHaveUpgradePrize, value); }
 
-    private readonly DictStorage<int,bool> m_prizeReceivedDict = new();
-    public DictStorage<int,bool> PrizeReceivedDict => m_prizeReceivedDict;
+    private readonly DictStorage<int, bool> m_prizeReceivedDict = new();
+    public DictStorage<int, bool> PrizeReceivedDict => m_prizeReceivedDict;
 
-    private readonly DictStorage<int,bool> m_newUserCheckDict = new();
-    public DictStorage<int,bool> NewUserCheckDict => m_newUserCheckDict;
+    private readonly DictStorage<int, bool> m_newUserCheckDict = new();
+    public DictStorage<int, bool> NewUserCheckDict => m_newUserCheckDict;
 }
 
 /// <summary>Rewards for binding a social account.</summary>
@@ -157,27 +157,27 @@ public sealed partial class SocialBindStorage : BaseStorage
 /// <summary>Named counters of the data centre, one dictionary per value type.</summary>
 public sealed partial class DataCenterStorage : BaseStorage
 {
-    private readonly DictStorage<string,int> m_intDict = new();
-    public DictStorage<string,int> IntDict => m_intDict;
+    private readonly DictStorage<string, int> m_intDict = new();
+    public DictStorage<string, int> IntDict => m_intDict;
 
-    private readonly DictStorage<string,float> m_floatDict = new();
-    public DictStorage<string,float> FloatDict => m_floatDict;
+    private readonly DictStorage<string, float> m_floatDict = new();
+    public DictStorage<string, float> FloatDict => m_floatDict;
 
-    private readonly DictStorage<string,long> m_longDict = new();
-    public DictStorage<string,long> LongDict => m_longDict;
+    private readonly DictStorage<string, long> m_longDict = new();
+    public DictStorage<string, long> LongDict => m_longDict;
 
-    private readonly DictStorage<string,string> m_stringDict = new();
-    public DictStorage<string,string> StringDict => m_stringDict;
+    private readonly DictStorage<string, string> m_stringDict = new();
+    public DictStorage<string, string> StringDict => m_stringDict;
 }
 
 /// <summary>Rotation of the local-notification texts.</summary>
 public sealed partial class NotificationStorage : BaseStorage
 {
-    private readonly DictStorage<int,int> m_lastDict = new();
-    public DictStorage<int,int> LastDict => m_lastDict;
+    private readonly DictStorage<int, int> m_lastDict = new();
+    public DictStorage<int, int> LastDict => m_lastDict;
 
-    private readonly DictStorage<int,long> m_lastTime = new();
-    public DictStorage<int,long> LastTime => m_lastTime;
+    private readonly DictStorage<int, long> m_lastTime = new();
+    public DictStorage<int, long> LastTime => m_lastTime;
 }
 
 /// <summary>One running mission.</summary>
@@ -205,6 +205,6 @@ public sealed partial class RuntimeMissionStorage : BaseStorage
 /// <summary>Purchase-amount analytics counters.</summary>
 public sealed partial class IAPAmountBIStorage : BaseStorage
 {
-    private readonly DictStorage<int,int> m_dict = new();
-    public DictStorage<int,int> Dict => m_dict;
+    private readonly DictStorage<int, int> m_dict = new();
+    public DictStorage<int, int> Dict => m_dict;
 }

@@ -24,8 +24,8 @@ public sealed partial class GlobalStorage : BaseStorage
     private readonly SocialBindStorage m_socialBindData = new();
     public SocialBindStorage SocialBindData => m_socialBindData;
 
-    private readonly DictStorage<int,int> m_biDict = new();
-    public DictStorage<int,int> BiDict => m_biDict;
+    private readonly DictStorage<int, int> m_biDict = new();
+    public DictStorage<int, int> BiDict => m_biDict;
 
     private readonly DataCenterStorage m_dataCenterData = new();
     public DataCenterStorage DataCenterData => m_dataCenterData;

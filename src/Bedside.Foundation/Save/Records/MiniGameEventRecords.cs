@@ -92,8 +92,8 @@ public sealed partial class FoodTrucksStorage : BaseStorage
     private Obscured<int> m_progressForView;
     public int ProgressForView { get => m_progressForView.Value; set => Set(ref m_progressForView, value); }
 
-    private readonly DictStorage<int,FoodTrucksItemsStorage> m_foodTrucksItemDict = new();
-    public DictStorage<int,FoodTrucksItemsStorage> FoodTrucksItemDict => m_foodTrucksItemDict;
+    private readonly DictStorage<int, FoodTrucksItemsStorage> m_foodTrucksItemDict = new();
+    public DictStorage<int, FoodTrucksItemsStorage> FoodTrucksItemDict => m_foodTrucksItemDict;
 
     private Obscured<bool> m_gotFirstShowPrize;
     public bool GotFirstShowPrize { get => m_gotFirstShowPrize.Value; set => Set(ref m_gotFirstShowPrize, value); }

@@ -3,8 +3,8 @@ namespace MyXq3SDK.Storage;
 /// <summary>The patient book of one map.</summary>
 public sealed partial class PatientsStorage : BaseStorage
 {
-    private readonly DictStorage<int,bool> m_receivePrizeDict = new();
-    public DictStorage<int,bool> ReceivePrizeDict => m_receivePrizeDict;
+    private readonly DictStorage<int, bool> m_receivePrizeDict = new();
+    public DictStorage<int, bool> ReceivePrizeDict => m_receivePrizeDict;
 }
 
 /// <summary>One achievement group.</summary>
@@ -13,17 +13,17 @@ public sealed partial class AchievementStorage : BaseStorage
     private Obscured<long> m_count;
     public long Count { get => m_count.Value; set => Set(ref m_count, value); }
 
-    private readonly DictStorage<int,bool> m_finishedDict = new();
-    public DictStorage<int,bool> FinishedDict => m_finishedDict;
+    private readonly DictStorage<int, bool> m_finishedDict = new();
+    public DictStorage<int, bool> FinishedDict => m_finishedDict;
 
-    private readonly DictStorage<int,bool> m_recieveDict = new();
-    public DictStorage<int,bool> RecieveDict => m_recieveDict;
+    private readonly DictStorage<int, bool> m_recieveDict = new();
+    public DictStorage<int, bool> RecieveDict => m_recieveDict;
 
-    private readonly DictStorage<int,bool> m_startDict = new();
-    public DictStorage<int,bool> StartDict => m_startDict;
+    private readonly DictStorage<int, bool> m_startDict = new();
+    public DictStorage<int, bool> StartDict => m_startDict;
 
-    private readonly DictStorage<int,bool> m_showTipDict = new();
-    public DictStorage<int,bool> ShowTipDict => m_showTipDict;
+    private readonly DictStorage<int, bool> m_showTipDict = new();
+    public DictStorage<int, bool> ShowTipDict => m_showTipDict;
 }
 
 /// <summary>The card album.</summary>

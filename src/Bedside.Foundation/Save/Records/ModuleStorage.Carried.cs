@@ -3,8 +3,8 @@ namespace MyXq3SDK.Storage;
 /// <summary>Carried through the save unchanged.</summary>
 public sealed partial class MemoryStorage : BaseStorage
 {
-    private readonly DictStorage<int,MemoryPrizeStorage> m_prizeDict = new();
-    public DictStorage<int,MemoryPrizeStorage> PrizeDict => m_prizeDict;
+    private readonly DictStorage<int, MemoryPrizeStorage> m_prizeDict = new();
+    public DictStorage<int, MemoryPrizeStorage> PrizeDict => m_prizeDict;
 }
 
 /// <summary>Carried through the save unchanged.</summary>

@@ -18,11 +18,11 @@ public sealed partial class AdTaskStorage : BaseStorage
     private Obscured<long> m_cacheCD;
     public long CacheCD { get => m_cacheCD.Value; set => Set(ref m_cacheCD, value); }
 
-    private readonly DictStorage<int,AdTaskItemStorage> m_prizeDict = new();
-    public DictStorage<int,AdTaskItemStorage> PrizeDict => m_prizeDict;
+    private readonly DictStorage<int, AdTaskItemStorage> m_prizeDict = new();
+    public DictStorage<int, AdTaskItemStorage> PrizeDict => m_prizeDict;
 
-    private readonly DictStorage<int,int> m_refreshCountDict = new();
-    public DictStorage<int,int> RefreshCountDict => m_refreshCountDict;
+    private readonly DictStorage<int, int> m_refreshCountDict = new();
+    public DictStorage<int, int> RefreshCountDict => m_refreshCountDict;
 }
 
 /// <summary>One advertisement task slot.</summary>
@@ -132,8 +132,8 @@ public sealed partial class SevenDayLoginStorage : BaseStorage
 /// <summary>The revive packs.</summary>
 public sealed partial class RevivePackStorageNew : BaseStorage
 {
-    private readonly DictStorage<int,RevivePackStorageItem> m_cardsDict = new();
-    public DictStorage<int,RevivePackStorageItem> CardsDict => m_cardsDict;
+    private readonly DictStorage<int, RevivePackStorageItem> m_cardsDict = new();
+    public DictStorage<int, RevivePackStorageItem> CardsDict => m_cardsDict;
 }
 
 /// <summary>One revive pack. Its daily counters reset once a day from the time of the last offer.</summary>
@@ -164,8 +164,8 @@ public sealed partial class GiftWeekStorage : BaseStorage
     private Obscured<long> m_gmTimeoffset;
     public long GMTimeoffset { get => m_gmTimeoffset.Value; set => Set(ref m_gmTimeoffset, value, forceLocal: true); }
 
-    private readonly DictStorage<int,GiftWeekItemStorage> m_cardsDict = new();
-    public DictStorage<int,GiftWeekItemStorage> CardsDict => m_cardsDict;
+    private readonly DictStorage<int, GiftWeekItemStorage> m_cardsDict = new();
+    public DictStorage<int, GiftWeekItemStorage> CardsDict => m_cardsDict;
 }
 
 /// <summary>One weekly card.</summary>
@@ -206,6 +206,6 @@ public sealed partial class GiftWeekEndStorage : BaseStorage
     private Obscured<ulong> m_endTime;
     public ulong EndTime { get => m_endTime.Value; set => Set(ref m_endTime, value); }
 
-    private readonly DictStorage<int,int> m_giftPackBuyIds = new();
-    public DictStorage<int,int> GiftPackBuyIds => m_giftPackBuyIds;
+    private readonly DictStorage<int, int> m_giftPackBuyIds = new();
+    public DictStorage<int, int> GiftPackBuyIds => m_giftPackBuyIds;
 }

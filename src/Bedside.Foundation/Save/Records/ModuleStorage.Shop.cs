@@ -3,8 +3,8 @@ namespace MyXq3SDK.Storage;
 /// <summary>The shop.</summary>
 public sealed partial class StoreStorage : BaseStorage
 {
-    private readonly DictStorage<int,StoreItemStorage> m_storeItemDict = new();
-    public DictStorage<int,StoreItemStorage> StoreItemDict => m_storeItemDict;
+    private readonly DictStorage<int, StoreItemStorage> m_storeItemDict = new();
+    public DictStorage<int, StoreItemStorage> StoreItemDict => m_storeItemDict;
 
     private readonly ListStorage<int> m_buyHistoryList = new();
     public ListStorage<int> BuyHistoryList => m_buyHistoryList;
@@ -15,8 +15,8 @@ public sealed partial class StoreStorage : BaseStorage
     private Obscured<ulong> m_gotShopFreeTime;
     public ulong GotShopFreeTime { get => m_gotShopFreeTime.Value; set => Set(ref m_gotShopFreeTime, value); }
 
-    private readonly DictStorage<int,StoreSaleStorage> m_storeSaleDict = new();
-    public DictStorage<int,StoreSaleStorage> StoreSaleDict => m_storeSaleDict;
+    private readonly DictStorage<int, StoreSaleStorage> m_storeSaleDict = new();
+    public DictStorage<int, StoreSaleStorage> StoreSaleDict => m_storeSaleDict;
 
     private Obscured<ulong> m_lastPayTime;
     public ulong LastPayTime { get => m_lastPayTime.Value; set => Set(ref m_lastPayTime, value); }
@@ -35,8 +35,8 @@ public sealed partial class StoreItemStorage : BaseStorage
 /// <summary>The sales of one shop row.</summary>
 public sealed partial class StoreSaleStorage : BaseStorage
 {
-    private readonly DictStorage<string,StoreSaleItemStorage> m_saleItemDict = new();
-    public DictStorage<string,StoreSaleItemStorage> SaleItemDict => m_saleItemDict;
+    private readonly DictStorage<string, StoreSaleItemStorage> m_saleItemDict = new();
+    public DictStorage<string, StoreSaleItemStorage> SaleItemDict => m_saleItemDict;
 }
 
 /// <summary>One sale instance.</summary>
@@ -52,11 +52,11 @@ public sealed partial class StoreSaleItemStorage : BaseStorage
 /// <summary>The offers on the upgrade screen.</summary>
 public sealed partial class UPgradeExtendStorage : BaseStorage
 {
-    private readonly DictStorage<int,ulong> m_refreshTimeDic = new();
-    public DictStorage<int,ulong> RefreshTimeDic => m_refreshTimeDic;
+    private readonly DictStorage<int, ulong> m_refreshTimeDic = new();
+    public DictStorage<int, ulong> RefreshTimeDic => m_refreshTimeDic;
 
-    private readonly DictStorage<int,ulong> m_refreshTimeDictwo = new();
-    public DictStorage<int,ulong> RefreshTimeDictwo => m_refreshTimeDictwo;
+    private readonly DictStorage<int, ulong> m_refreshTimeDictwo = new();
+    public DictStorage<int, ulong> RefreshTimeDictwo => m_refreshTimeDictwo;
 
     private int m_coinGiftBuyCount;
     public int CoinGiftBuyCount { get => m_coinGiftBuyCount; set => Set(ref m_coinGiftBuyCount, value); }

@@ -6,8 +6,8 @@ public sealed partial class ModuleStorage : BaseStorage
     private readonly StoreStorage m_storeData = new();
     public StoreStorage StoreData => m_storeData;
 
-    private readonly DictStorage<int,PatientsStorage> m_patientDict = new();
-    public DictStorage<int,PatientsStorage> PatientDict => m_patientDict;
+    private readonly DictStorage<int, PatientsStorage> m_patientDict = new();
+    public DictStorage<int, PatientsStorage> PatientDict => m_patientDict;
 
     private readonly MemoryStorage m_memoryData = new();
     public MemoryStorage MemoryData => m_memoryData;
@@ -15,14 +15,14 @@ public sealed partial class ModuleStorage : BaseStorage
     private readonly SmileCollectStorage m_smileCollectData = new();
     public SmileCollectStorage SmileCollectData => m_smileCollectData;
 
-    private readonly DictStorage<int,AchievementStorage> m_achievementDict = new();
-    public DictStorage<int,AchievementStorage> AchievementDict => m_achievementDict;
+    private readonly DictStorage<int, AchievementStorage> m_achievementDict = new();
+    public DictStorage<int, AchievementStorage> AchievementDict => m_achievementDict;
 
     private readonly AdTaskStorage m_adTaskData = new();
     public AdTaskStorage AdTaskData => m_adTaskData;
 
-    private readonly DictStorage<int,GiftPackStorage> m_giftPackDict = new();
-    public DictStorage<int,GiftPackStorage> GiftPackDict => m_giftPackDict;
+    private readonly DictStorage<int, GiftPackStorage> m_giftPackDict = new();
+    public DictStorage<int, GiftPackStorage> GiftPackDict => m_giftPackDict;
 
     private readonly GiftPackCommonStorage m_giftPackCommonDta = new();
     public GiftPackCommonStorage GiftPackCommonData => m_giftPackCommonDta;
@@ -33,8 +33,8 @@ public sealed partial class ModuleStorage : BaseStorage
     private readonly AdBoxStorage m_adBoxData = new();
     public AdBoxStorage AdBoxData => m_adBoxData;
 
-    private readonly DictStorage<string,PrizeSendStorage> m_prizeSendDict = new();
-    public DictStorage<string,PrizeSendStorage> PrizeSendDict => m_prizeSendDict;
+    private readonly DictStorage<string, PrizeSendStorage> m_prizeSendDict = new();
+    public DictStorage<string, PrizeSendStorage> PrizeSendDict => m_prizeSendDict;
 
     private readonly RevivePackStorageNew m_revivePackData = new();
     public RevivePackStorageNew RevivePackData => m_revivePackData;

@@ -23,29 +23,29 @@ public sealed partial class BPStorage : BaseStorage
     private Obscured<int> m_exp;
     public int Exp { get => m_exp.Value; set => Set(ref m_exp, value); }
 
-    private readonly DictStorage<int,long> m_normalReceivePrizeDict = new();
-    public DictStorage<int,long> NormalReceivePrizeDict => m_normalReceivePrizeDict;
+    private readonly DictStorage<int, long> m_normalReceivePrizeDict = new();
+    public DictStorage<int, long> NormalReceivePrizeDict => m_normalReceivePrizeDict;
 
-    private readonly DictStorage<int,long> m_goldenReceivePrizeDict = new();
-    public DictStorage<int,long> GoldenReceivePrizeDict => m_goldenReceivePrizeDict;
+    private readonly DictStorage<int, long> m_goldenReceivePrizeDict = new();
+    public DictStorage<int, long> GoldenReceivePrizeDict => m_goldenReceivePrizeDict;
 
-    private readonly DictStorage<int,long> m_silvergoldenReceivePrizeDict = new();
-    public DictStorage<int,long> SilverGoldenReceivePrizeDict => m_silvergoldenReceivePrizeDict;
+    private readonly DictStorage<int, long> m_silvergoldenReceivePrizeDict = new();
+    public DictStorage<int, long> SilverGoldenReceivePrizeDict => m_silvergoldenReceivePrizeDict;
 
-    private readonly DictStorage<int,long> m_adNormalReceivePrizeDict = new();
-    public DictStorage<int,long> AdNormalReceivePrizeDict => m_adNormalReceivePrizeDict;
+    private readonly DictStorage<int, long> m_adNormalReceivePrizeDict = new();
+    public DictStorage<int, long> AdNormalReceivePrizeDict => m_adNormalReceivePrizeDict;
 
-    private readonly DictStorage<int,long> m_adGoldenReceivePrizeDict = new();
-    public DictStorage<int,long> AdGoldenReceivePrizeDict => m_adGoldenReceivePrizeDict;
+    private readonly DictStorage<int, long> m_adGoldenReceivePrizeDict = new();
+    public DictStorage<int, long> AdGoldenReceivePrizeDict => m_adGoldenReceivePrizeDict;
 
-    private readonly DictStorage<int,long> m_adSilverGoldenReceivePrizeDict = new();
-    public DictStorage<int,long> AdSilverGoldenReceivePrizeDict => m_adSilverGoldenReceivePrizeDict;
+    private readonly DictStorage<int, long> m_adSilverGoldenReceivePrizeDict = new();
+    public DictStorage<int, long> AdSilverGoldenReceivePrizeDict => m_adSilverGoldenReceivePrizeDict;
 
     private Obscured<int> m_chestCount;
     public int ChestCount { get => m_chestCount.Value; set => Set(ref m_chestCount, value); }
 
-    private readonly DictStorage<int,BPSpecialOfferStorage> m_specialOfferDict = new();
-    public DictStorage<int,BPSpecialOfferStorage> SpecialOfferDict => m_specialOfferDict;
+    private readonly DictStorage<int, BPSpecialOfferStorage> m_specialOfferDict = new();
+    public DictStorage<int, BPSpecialOfferStorage> SpecialOfferDict => m_specialOfferDict;
 
     private Obscured<int> m_isAddEnergyMax;
     public int IsAddEnergyMax { get => m_isAddEnergyMax.Value; set => Set(ref m_isAddEnergyMax, value); }
@@ -113,8 +113,8 @@ public sealed partial class JiNianRiStorage : BaseStorage
     private Obscured<int> m_paiedCount;
     public int PaiedCount { get => m_paiedCount.Value; set => Set(ref m_paiedCount, value); }
 
-    private readonly DictStorage<int,int> m_taskDict = new();
-    public DictStorage<int,int> TaskDict => m_taskDict;
+    private readonly DictStorage<int, int> m_taskDict = new();
+    public DictStorage<int, int> TaskDict => m_taskDict;
 
     private Obscured<long> m_lastPopTimeForTask;
     public long LastPopTimeForTask { get => m_lastPopTimeForTask.Value; set => Set(ref m_lastPopTimeForTask, value); }

@@ -21,14 +21,14 @@ public sealed partial class RestaurantMapStorage : BaseStorage
     private readonly ListStorage<RestaurantRoleStorage> m_unlockedChefList = new();
     public ListStorage<RestaurantRoleStorage> UnlockedChefList => m_unlockedChefList;
 
-    private readonly DictStorage<int,RestaurantRoleStorage> m_unlockedGuestDict = new();
-    public DictStorage<int,RestaurantRoleStorage> UnlockedGuestDict => m_unlockedGuestDict;
+    private readonly DictStorage<int, RestaurantRoleStorage> m_unlockedGuestDict = new();
+    public DictStorage<int, RestaurantRoleStorage> UnlockedGuestDict => m_unlockedGuestDict;
 
-    private readonly DictStorage<int,RestaurantUpgradeStorage> m_upgradeDict = new();
-    public DictStorage<int,RestaurantUpgradeStorage> UpgradeDict => m_upgradeDict;
+    private readonly DictStorage<int, RestaurantUpgradeStorage> m_upgradeDict = new();
+    public DictStorage<int, RestaurantUpgradeStorage> UpgradeDict => m_upgradeDict;
 
-    private readonly DictStorage<int,RestaurantUpgradeStorage> m_upgradeNewDict = new();
-    public DictStorage<int,RestaurantUpgradeStorage> UpgradeNewDict => m_upgradeNewDict;
+    private readonly DictStorage<int, RestaurantUpgradeStorage> m_upgradeNewDict = new();
+    public DictStorage<int, RestaurantUpgradeStorage> UpgradeNewDict => m_upgradeNewDict;
 
     private Obscured<int> m_boxIndex;
     public int BoxIndex { get => m_boxIndex.Value; set => Set(ref m_boxIndex, value); }
@@ -36,14 +36,14 @@ public sealed partial class RestaurantMapStorage : BaseStorage
     private Obscured<int> m_boxPrizeCount;
     public int BoxPrizeCount { get => m_boxPrizeCount.Value; set => Set(ref m_boxPrizeCount, value); }
 
-    private readonly DictStorage<int,bool> m_unlockShowStatusDict = new();
-    public DictStorage<int,bool> UnlockShowStatusDict => m_unlockShowStatusDict;
+    private readonly DictStorage<int, bool> m_unlockShowStatusDict = new();
+    public DictStorage<int, bool> UnlockShowStatusDict => m_unlockShowStatusDict;
 
-    private readonly DictStorage<int,bool> m_unlockPreShowStatusDict = new();
-    public DictStorage<int,bool> UnlockPreShowStatusDict => m_unlockPreShowStatusDict;
+    private readonly DictStorage<int, bool> m_unlockPreShowStatusDict = new();
+    public DictStorage<int, bool> UnlockPreShowStatusDict => m_unlockPreShowStatusDict;
 
-    private readonly DictStorage<int,bool> m_intensityChangeDict = new();
-    public DictStorage<int,bool> IntensityChangeDict => m_intensityChangeDict;
+    private readonly DictStorage<int, bool> m_intensityChangeDict = new();
+    public DictStorage<int, bool> IntensityChangeDict => m_intensityChangeDict;
 
     private Obscured<bool> m_isTips;
     public bool IsTips { get => m_isTips.Value; set => Set(ref m_isTips, value); }

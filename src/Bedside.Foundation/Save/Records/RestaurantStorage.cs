@@ -6,23 +6,23 @@ public sealed partial class RestaurantStorage : BaseStorage
     private Obscured<int> m_maxLv;
     public int MaxLv { get => m_maxLv.Value; set => Set(ref m_maxLv, value); }
 
-    private readonly DictStorage<int,RestaurantMapStorage> m_mapDict = new();
-    public DictStorage<int,RestaurantMapStorage> MapDict => m_mapDict;
+    private readonly DictStorage<int, RestaurantMapStorage> m_mapDict = new();
+    public DictStorage<int, RestaurantMapStorage> MapDict => m_mapDict;
 
-    private readonly DictStorage<string,RestaurantGuideStorage> m_guideDict = new();
-    public DictStorage<string,RestaurantGuideStorage> GuideDict => m_guideDict;
+    private readonly DictStorage<string, RestaurantGuideStorage> m_guideDict = new();
+    public DictStorage<string, RestaurantGuideStorage> GuideDict => m_guideDict;
 
-    private readonly DictStorage<string,RestaurantFactorStorage> m_factorDict = new();
-    public DictStorage<string,RestaurantFactorStorage> FactorDict => m_factorDict;
+    private readonly DictStorage<string, RestaurantFactorStorage> m_factorDict = new();
+    public DictStorage<string, RestaurantFactorStorage> FactorDict => m_factorDict;
 
-    private readonly DictStorage<string,int> m_factorScoreDict = new();
-    public DictStorage<string,int> FactorScoreDict => m_factorScoreDict;
+    private readonly DictStorage<string, int> m_factorScoreDict = new();
+    public DictStorage<string, int> FactorScoreDict => m_factorScoreDict;
 
     private long m_totalFactorScore;
     public long TotalFactorScore { get => m_totalFactorScore; set => Set(ref m_totalFactorScore, value); }
 
-    private readonly DictStorage<int,RestaurantBuffStorage> m_buffDict = new();
-    public DictStorage<int,RestaurantBuffStorage> BuffDict => m_buffDict;
+    private readonly DictStorage<int, RestaurantBuffStorage> m_buffDict = new();
+    public DictStorage<int, RestaurantBuffStorage> BuffDict => m_buffDict;
 
     private Obscured<int> m_energyCostCount;
     public int EnergyCostCount { get => m_energyCostCount.Value; set => Set(ref m_energyCostCount, value); }

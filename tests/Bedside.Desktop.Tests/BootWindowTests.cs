@@ -22,9 +22,6 @@ public sealed class BootWindowTests : IDisposable
         var folder = Directory.CreateTempSubdirectory("bedside-layout-").FullName;
         // The boot sets what the whole process shares; the other window tests lay out their own screens after this.
         var fonts = Bedside.Engine.Text.FontLibrary.Current;
-        var clips = Bedside.Engine.Animation.ClipLibrary.Loader;
-        var clipSprites = Bedside.Engine.Animation.ClipLibrary.SpriteLookup;
-        var rigs = Bedside.Engine.Rigs.RigLibrary.Loader;
         try
         {
             var loop = new EngineLoop(new HeadlessHost(folder, screen: new Vector2(Width, Height)));
@@ -41,9 +38,6 @@ public sealed class BootWindowTests : IDisposable
         finally
         {
             Bedside.Engine.Text.FontLibrary.Current = fonts;
-            Bedside.Engine.Animation.ClipLibrary.Loader = clips;
-            Bedside.Engine.Animation.ClipLibrary.SpriteLookup = clipSprites;
-            Bedside.Engine.Rigs.RigLibrary.Loader = rigs;
             MyXq3SDK.Asset.ResMgr.PackagedSource = null;
             Directory.Delete(folder, true);
         }

@@ -1,23 +1,47 @@
+using Bedside.Engine.Assets;
+
 namespace Bedside.Engine.Animation;
 
 /// <summary>
 /// Clip sets by asset path, for animators that name theirs in a template. The asset layer registers the
-/// packed sets or sets <see cref="Loader"/>; lookups ignore letter case like every asset path.
+/// packed sets or adds a source (<see cref="AddSource"/>); lookups ignore letter case like every asset path.
 /// </summary>
 public static class ClipLibrary
 {
     private static readonly Dictionary<string, AnimationClipSet> s_sets = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Lock s_lock = new();
 
-    /// <summary>Asked for a path that was not registered; its answer is kept.</summary>
-    public static Func<string, AnimationClipSet?>? Loader { get; set; }
+    private static readonly SourceList<IClipSource> s_sources = new();
 
-    /// <summary>Turns "Atlas:sprite" into a sprite for sprite tracks.</summary>
-    public static Func<string, Sprite?>? SpriteLookup { get; set; }
+    /// <summary>
+    /// Adds a source asked, after those already there, for paths that were not registered (the first answer is kept)
+    /// and for sprites. Disposing the result takes it out.
+    /// </summary>
+    public static IDisposable AddSource(IClipSource source) => s_sources.Add(source, first: false);
 
-    /// <summary>Loads clip sets by reading the text of "PATH.anim" through <paramref name="readText"/> (null when missing).</summary>
-    public static void LoadFrom(Func<string, string?> readText) =>
-        Loader = path => readText(path) is { } text ? ClipParser.Parse(text, path + ".anim", path) : null;
+    /// <summary>Like <see cref="AddSource"/>, but asked before the sources already there.</summary>
+    public static IDisposable AddFirstSource(IClipSource source) => s_sources.Add(source, first: true);
+
+    /// <summary>The sprite a sprite track names ("Atlas:sprite") from the first source that answers; null when none does.</summary>
+    public static Sprite? FindSprite(string key)
+    {
+        foreach (var source in s_sources.Current)
+        {
+            if (source.TryFindSprite(key, out var sprite))
+                return sprite;
+        }
+        return null;
+    }
+
+    private static AnimationClipSet? Load(string path)
+    {
+        foreach (var source in s_sources.Current)
+        {
+            if (source.TryLoad(path, out var set))
+                return set;
+        }
+        return null;
+    }
 
     public static void Register(string path, AnimationClipSet set)
     {
@@ -53,7 +77,7 @@ public static class ClipLibrary
         AnimationClipSet? loaded;
         try
         {
-            loaded = Loader?.Invoke(path);
+            loaded = Load(path);
         }
         catch (Exception e)
         {

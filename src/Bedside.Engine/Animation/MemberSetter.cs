@@ -3,17 +3,20 @@ using System.Reflection;
 
 namespace Bedside.Engine.Animation;
 
+/// <summary>Writes a keyed number to one member of a component.</summary>
+internal delegate void KeyedMemberSetter(object component, float value);
+
 /// <summary>
 /// Compiled setters for public numbers and flags of components, found by class and member name, so
 /// that keyed members are written each frame without reflection or boxing.
 /// </summary>
 internal static class MemberSetter
 {
-    private static readonly Dictionary<(Type, string), Action<object, float>?> s_cache = new();
+    private static readonly Dictionary<(Type, string), KeyedMemberSetter?> s_cache = new();
     private static readonly Lock s_lock = new();
 
     /// <summary>A setter taking the keyed number (flags and whole numbers are rounded), or null.</summary>
-    public static Action<object, float>? For(Type type, string member)
+    public static KeyedMemberSetter? For(Type type, string member)
     {
         lock (s_lock)
         {
@@ -40,7 +43,7 @@ internal static class MemberSetter
         return type.GetField(member, flags)?.FieldType;
     }
 
-    private static Action<object, float>? Make(Type type, string member)
+    private static KeyedMemberSetter? Make(Type type, string member)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
         MemberInfo? info = type.GetProperty(member, flags) is { CanWrite: true } p ? p : type.GetField(member, flags) is { IsInitOnly: false } f ? f : null;
@@ -61,7 +64,7 @@ internal static class MemberSetter
         else
             return null;
         var access = Expression.MakeMemberAccess(Expression.Convert(target, type), info);
-        return Expression.Lambda<Action<object, float>>(Expression.Assign(access, converted), target, value).Compile();
+        return Expression.Lambda<KeyedMemberSetter>(Expression.Assign(access, converted), target, value).Compile();
     }
 }
 

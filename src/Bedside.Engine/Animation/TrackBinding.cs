@@ -15,7 +15,7 @@ internal sealed class TrackBinding
     private readonly Graphic? _graphic;
     private readonly Renderer? _renderer;
     private readonly Component? _member;
-    private readonly Action<object, float>? _setter;
+    private readonly KeyedMemberSetter? _setter;
     private readonly Action<Sprite?>? _spriteSetter;
     private readonly Sprite?[]? _sprites;
     private float _lastMember = float.NaN;
@@ -53,7 +53,7 @@ internal sealed class TrackBinding
             _sprites = new Sprite?[track.SpriteNames!.Length];
             for (var i = 0; i < _sprites.Length; i++)
             {
-                _sprites[i] = ClipLibrary.SpriteLookup?.Invoke(track.SpriteNames[i]);
+                _sprites[i] = ClipLibrary.FindSprite(track.SpriteNames[i]);
                 if (_sprites[i] is null)
                     Log.Error($"Animator on a parent of '{target.Name}': no sprite '{track.SpriteNames[i]}'");
             }

@@ -90,16 +90,28 @@ public sealed class PackedAssets : ITemplateResolver
         return bundle is null ? null : AssetLoaders.LoadText(bundle, name, extension);
     }
 
+    private static readonly Lock s_animationLock = new();
+    private static (IDisposable Clips, IDisposable Rigs)? s_animationSources;
+
     /// <summary>
     /// Makes these bundles the source of animator clips and rig data named by asset path: the clip library reads
     /// ".anim" entries and finds the sprites of sprite tracks here, the rig library reads ".rig" entries and gives
-    /// their regions sprites of these atlases. Both libraries are process-wide, so the last call wins.
+    /// their regions sprites of these atlases. Both libraries are process-wide, so the last call wins; sources added
+    /// first by others (the download folder's) are still asked before these bundles.
     /// </summary>
     public void UseForAnimation()
     {
-        ClipLibrary.LoadFrom(path => LoadText(path, ".anim"));
-        ClipLibrary.SpriteLookup = FindSprite;
-        RigLibrary.LoadFrom(path => LoadText(path, ".rig"), FindSprite);
+        lock (s_animationLock)
+        {
+            if (s_animationSources is var (clips, rigs))
+            {
+                clips.Dispose();
+                rigs.Dispose();
+            }
+            s_animationSources = (
+                ClipLibrary.AddSource(new TextClipSource(path => LoadText(path, ".anim"), FindSprite)),
+                RigLibrary.AddSource(new TextRigSource(path => LoadText(path, ".rig"), FindSprite)));
+        }
     }
 
     /// <summary>

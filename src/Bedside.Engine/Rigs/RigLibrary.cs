@@ -1,31 +1,36 @@
+using Bedside.Engine.Assets;
+
 namespace Bedside.Engine.Rigs;
 
 /// <summary>
 /// Rig data by asset path, for rigs that name theirs in a template. The asset layer registers loaded rigs
-/// (with their regions resolved) or sets <see cref="Loader"/>; lookups ignore letter case.
+/// (with their regions resolved) or adds a source (<see cref="AddSource"/>); lookups ignore letter case.
 /// </summary>
 public static class RigLibrary
 {
     private static readonly Dictionary<string, RigData> s_rigs = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Lock s_lock = new();
 
-    /// <summary>Asked for a path that was not registered; its answer is kept.</summary>
-    public static Func<string, RigData?>? Loader { get; set; }
+    private static readonly SourceList<IRigSource> s_sources = new();
 
     /// <summary>
-    /// Loads rigs by reading the text of "PATH.rig" through <paramref name="readText"/> (null when missing) and
-    /// giving their regions sprites from <paramref name="sprites"/> ("Atlas:region"); a missing region is an error.
+    /// Adds a source asked, after those already there, for paths that were not registered; the first answer is kept.
+    /// Disposing the result takes it out.
     /// </summary>
-    public static void LoadFrom(Func<string, string?> readText, Func<string, Sprite?> sprites) =>
-        Loader = path =>
+    public static IDisposable AddSource(IRigSource source) => s_sources.Add(source, first: false);
+
+    /// <summary>Like <see cref="AddSource"/>, but asked before the sources already there.</summary>
+    public static IDisposable AddFirstSource(IRigSource source) => s_sources.Add(source, first: true);
+
+    private static RigData? Load(string path)
+    {
+        foreach (var source in s_sources.Current)
         {
-            if (readText(path) is not { } text)
-                return null;
-            var data = RigParser.Parse(text, path + ".rig");
-            foreach (var region in data.ResolveRegions(sprites))
-                Log.Error($"rig '{path}' shows a missing region '{region}'");
-            return data;
-        };
+            if (source.TryLoad(path, out var data))
+                return data;
+        }
+        return null;
+    }
 
     public static void Register(string path, RigData data)
     {
@@ -43,7 +48,7 @@ public static class RigLibrary
         RigData? loaded;
         try
         {
-            loaded = Loader?.Invoke(path);
+            loaded = Load(path);
         }
         catch (Exception e)
         {

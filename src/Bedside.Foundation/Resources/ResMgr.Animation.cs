@@ -8,31 +8,49 @@ namespace MyXq3SDK.Asset;
 public sealed partial class ResMgr
 {
     private static readonly Lock s_animationLock = new();
-    private static Func<string, AnimationClipSet?>? s_installedClips;
+    private static bool s_animationSourcesAdded;
 
     /// <summary>
     /// Makes animator clips (".anim") and rigs (".rig") named by path come from the download folder of the loop that
-    /// asks, like every other asset. The libraries are shared by the process: a loop that does not read the download
-    /// folder keeps whatever source they had before. Whoever replaced the libraries' sources since (a tool reading
-    /// the packed content) is wrapped again, so the download folder is never left out.
+    /// asks, like every other asset. The libraries are shared by the process: the download folder's source goes
+    /// first and stays, answering only a loop that reads the download folder, so another loop keeps the sources
+    /// behind it (a tool reading the packed content), and a tool adding its source later never leaves it out.
     /// </summary>
     private static void InstallAnimationSources()
     {
         lock (s_animationLock)
         {
-            if (s_installedClips is not null && ReferenceEquals(ClipLibrary.Loader, s_installedClips))
+            if (s_animationSourcesAdded)
                 return;
-            var clips = ClipLibrary.Loader;
-            var clipSprites = ClipLibrary.SpriteLookup;
-            var rigs = RigLibrary.Loader;
-            ClipLibrary.LoadFrom(static path => DownloadManager?.ReadEntry(path, ".anim"));
-            var fromDownloads = ClipLibrary.Loader!;
-            ClipLibrary.Loader = path => DownloadManager is not null ? fromDownloads(path) : clips?.Invoke(path);
-            ClipLibrary.SpriteLookup = key => DownloadManager is not null ? FindSprite(key) : clipSprites?.Invoke(key);
-            RigLibrary.LoadFrom(static path => DownloadManager?.ReadEntry(path, ".rig"), FindSprite);
-            var rigsFromDownloads = RigLibrary.Loader!;
-            RigLibrary.Loader = path => DownloadManager is not null ? rigsFromDownloads(path) : rigs?.Invoke(path);
-            s_installedClips = ClipLibrary.Loader;
+            var source = new DownloadFolderAnimation();
+            ClipLibrary.AddFirstSource(source);
+            RigLibrary.AddFirstSource(source);
+            s_animationSourcesAdded = true;
+        }
+    }
+
+    /// <summary>Clips, their sprites and rigs of the download folder; silent in a loop that does not read it.</summary>
+    private sealed class DownloadFolderAnimation : IClipSource, IRigSource
+    {
+        private readonly TextClipSource m_clips = new(static path => DownloadManager?.ReadEntry(path, ".anim"), FindSprite);
+        private readonly TextRigSource m_rigs = new(static path => DownloadManager?.ReadEntry(path, ".rig"), FindSprite);
+
+        public bool TryLoad(string path, out AnimationClipSet? set)
+        {
+            set = null;
+            return DownloadManager is not null && m_clips.TryLoad(path, out set);
+        }
+
+        public bool TryFindSprite(string key, out Sprite? sprite)
+        {
+            sprite = null;
+            return DownloadManager is not null && m_clips.TryFindSprite(key, out sprite);
+        }
+
+        public bool TryLoad(string path, out RigData? data)
+        {
+            data = null;
+            return DownloadManager is not null && m_rigs.TryLoad(path, out data);
         }
     }
 

@@ -266,9 +266,7 @@ public class AnimatorTests
         var texture = new Texture("faces", 8, 8);
         atlas.Add(new Sprite("calm", texture, new Rect(0, 0, 4, 4)));
         atlas.Add(new Sprite("smile", texture, new Rect(4, 0, 4, 4)));
-        var previous = ClipLibrary.SpriteLookup;
-        ClipLibrary.SpriteLookup = key => key.StartsWith("Faces:") ? atlas.GetSprite(key[6..]) : previous?.Invoke(key);
-        try
+        using (ClipLibrary.AddFirstSource(new FaceSprites(atlas)))
         {
             var face = new SceneObject("Face");
             var picture = face.AddComponent<Picture>();
@@ -281,9 +279,21 @@ public class AnimatorTests
             a.Update(0.6f);
             Assert.Equal("calm", picture.Sprite!.Name);
         }
-        finally
+    }
+
+    /// <summary>Answers only for its own atlas, so the sprites of other tests still come from their sources.</summary>
+    private sealed class FaceSprites(SpriteAtlas atlas) : IClipSource
+    {
+        public bool TryLoad(string path, out AnimationClipSet? set)
         {
-            ClipLibrary.SpriteLookup = previous;
+            set = null;
+            return false;
+        }
+
+        public bool TryFindSprite(string key, out Sprite? sprite)
+        {
+            sprite = key.StartsWith("Faces:") ? atlas.GetSprite(key[6..]) : null;
+            return sprite is not null;
         }
     }
 

@@ -159,11 +159,9 @@ public class RigComponentTests
     {
         using var w = new TestWorld { ExpectErrors = true };
         var atlas = RigFixture.Atlas();
-        var previous = RigLibrary.Loader;
-        RigLibrary.LoadFrom(
+        using (RigLibrary.AddFirstSource(new TextRigSource(
             path => path.Equals("Tests/Roles/Person", StringComparison.OrdinalIgnoreCase) ? RigFixture.Person.Replace("region=cap", "region=beret") : null,
-            key => atlas.GetSprite(key[(key.IndexOf(':') + 1)..]));
-        try
+            key => atlas.GetSprite(key[(key.IndexOf(':') + 1)..]))))
         {
             var o = new SceneObject("person");
             o.SetActive(false);
@@ -173,10 +171,6 @@ public class RigComponentTests
             o.SetActive(true);
             Assert.Equal("hair2", RigFixture.AttachmentOf(rig.Skeleton!, "hair"));
             Assert.Equal(["rig 'tests/roles/person' shows a missing region 'People:beret'"], w.Errors);
-        }
-        finally
-        {
-            RigLibrary.Loader = previous;
         }
     }
 }

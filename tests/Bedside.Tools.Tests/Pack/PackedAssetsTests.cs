@@ -21,7 +21,7 @@ public sealed class PackedAssetsTests
 
         var clip = Engine.Animation.ClipLibrary.Find("Common/Motion/Wink")!.Find("wink")!;
         Assert.Equal(["Kit:Dot", "Kit:Heart"], clip.Tracks[0].SpriteNames!);
-        Assert.Same(assets.GetSprite("Kit", "Dot"), Engine.Animation.ClipLibrary.SpriteLookup!("Kit:Dot"));
+        Assert.Same(assets.GetSprite("Kit", "Dot"), Engine.Animation.ClipLibrary.FindSprite("Kit:Dot"));
         var rig = Engine.Rigs.RigLibrary.Find("Common/Roles/Nurse")!;
         var region = Assert.IsType<Engine.Rigs.RegionAttachment>(rig.DefaultSkin!.Entries[0].Attachment);
         Assert.Same(assets.GetSprite("Kit", "Heart"), region.Sprite);

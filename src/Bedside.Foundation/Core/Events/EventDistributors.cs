@@ -11,7 +11,7 @@ public static class EventDistributors
     private static class Chain<T> where T : struct
     {
         // Null while nobody listens; replaced, never mutated, so a running snapshot stays intact.
-        public static Action<T>[]? Handlers;
+        internal static Action<T>[]? Handlers;
     }
 
     public static void Register<T>(Action<T>? handler) where T : struct

@@ -1,0 +1,10 @@
+namespace Bedside.Engine.Rigs;
+
+/// <summary>
+/// A place <see cref="RigLibrary"/> asks for rigs it has not registered. A source that has no say returns false and
+/// the next one is asked; returning true with null says there is none.
+/// </summary>
+public interface IRigSource
+{
+    bool TryLoad(string path, out RigData? data);
+}

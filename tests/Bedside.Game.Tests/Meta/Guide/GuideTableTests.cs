@@ -110,4 +110,32 @@ public sealed class GuideTableTests
         foreach (var name in guides)
             Assert.Single(rows.Values, p => p == rows[name]);
     }
+
+    /// <summary>
+    /// Closing the upgrade screen stops the steps that point into it, known by the targets their rows name: in the
+    /// game's rows the first upgrade, the illness level and the departments, and not Play, whose own press closes it.
+    /// A number named by a target of another kind, or a type with no parameter beside it, is no window target.
+    /// </summary>
+    [Fact]
+    public void The_steps_that_lean_on_the_upgrade_screen_are_found_by_the_targets_their_rows_name()
+    {
+        int[] screen = [GameGuide.LevelWindowGuides.FirstUpgradeStep, GameGuide.LevelWindowGuides.IntensityStep, GameGuide.LevelWindowGuides.DepartmentUpgradeStep];
+        var leaning = Read("Module/gameguide_guidestep.json").EnumerateArray()
+            .Select(r => new ZaZiza.Config.GameGuide.GuideStep { StepId = r.GetProperty("StepId").GetInt32(), TargetType = Ints(r, "TargetType"), TargetParam = Strings(r, "TargetParam") })
+            .Where(step => GameGuide.LevelWindowGuides.PointsAtAny(step, screen)).Select(step => step.StepId);
+        Assert.Equal([1010501, 1010502, 1011801], leaning.Order());
+
+        var id = GameGuide.LevelWindowGuides.IntensityStep.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (List<int>? Types, List<string>? Param, bool Leans)[] cases =
+        [
+            ([2, 6], ["0|*", id], true),
+            ([3], [id], false),
+            ([2, 6], ["0|*"], false),
+            (null, [id], false),
+            ([6], ["1011802"], false),
+        ];
+        foreach (var (types, param, leans) in cases)
+            Assert.True(leans == GameGuide.LevelWindowGuides.PointsAtAny(new ZaZiza.Config.GameGuide.GuideStep { TargetType = types, TargetParam = param }, screen),
+                $"{string.Join(",", types ?? [])} / {string.Join(",", param ?? [])}");
+    }
 }

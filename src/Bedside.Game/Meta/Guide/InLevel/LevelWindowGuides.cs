@@ -7,8 +7,9 @@ using Restaurant.UI;
 namespace GameGuide;
 
 /// <summary>
-/// The level windows' parts that the level tutorials point at, registered under the steps' ids when a window
-/// opens: the HUD's goal panel, stop button and boosters, and on the upgrade screen the first upgrade's buy button,
+/// The level windows' parts that the level tutorials point at, registered when a window opens under the ids that
+/// the step rows name as their window targets (most are the id of the step that shows them, some that of a step
+/// nearby): the HUD's goal panel, stop button and boosters, and on the upgrade screen the first upgrade's buy button,
 /// Play, the illness banner's level and the buy buttons of the first departments. A press in a target's hole does what pressing the real thing
 /// would.
 /// </summary>
@@ -169,8 +170,24 @@ public static class LevelWindowGuides
         var guides = RestaurantGuideMgr.Instance;
         if (!guides.IsRunning || guides.CurrentStepId >= guides.CurrentGuideSteps.Count)
             return;
-        if (guides.CurrentGuideSteps[guides.CurrentStepId].StepId is FirstUpgradeStep or IntensityStep or DepartmentUpgradeStep)
+        if (PointsAtAny(guides.CurrentGuideSteps[guides.CurrentStepId], FirstUpgradeStep, IntensityStep, DepartmentUpgradeStep))
             guides.Reset();
+    }
+
+    /// <summary>
+    /// Whether a step points at targets registered under one of the ids: a step row names the ids of the window parts
+    /// it shows, so which steps lean on a window is read from the rows, not from their step ids.
+    /// </summary>
+    public static bool PointsAtAny(IGuideStep step, params int[] targetIds)
+    {
+        if (step.TargetType is not { } types || step.TargetParam is not { } param)
+            return false;
+        for (var i = 0; i < types.Count && i < param.Count; i++)
+            if (types[i] == (int)Restaurant.Graphic.GuideTargetType.UI
+                && int.TryParse(param[i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                && Array.IndexOf(targetIds, id) >= 0)
+                return true;
+        return false;
     }
 
     /// <summary>Opens the upgrade screen's page that holds the object: the page is its ancestor in the pages' content.</summary>

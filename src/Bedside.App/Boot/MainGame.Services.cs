@@ -54,6 +54,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         // The level views' ports.
         LevelGuides = new LevelGuidesAnswer(),
         PlayerOutfit = new PlayerOutfitAnswer(),
+        // The level's screens.
+        LevelScreens = new GameScreenPort(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -93,4 +93,9 @@ public sealed record GameServices
 
     /// <summary>The player's outfit, worn by the dressed avatars and the level's nurse.</summary>
     public required IPlayerOutfit PlayerOutfit { get; init; }
+
+    // The level's screens: what the screens over a level ask of the game around it.
+
+    /// <summary>The purse, the store, coin flights, the key chest and the way back to the world.</summary>
+    public required ILevelScreens LevelScreens { get; init; }
 }

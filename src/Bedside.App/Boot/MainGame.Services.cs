@@ -56,6 +56,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         PlayerOutfit = new PlayerOutfitAnswer(),
         // The level's screens.
         LevelScreens = new GameScreenPort(),
+        // The rewarded advertisements.
+        RewardedAds = new NoRewardedAds(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

@@ -44,6 +44,8 @@ public static class TestServices
         PlayerOutfit = new TestOutfit(),
         // The level's screens.
         LevelScreens = new TestLevelScreens(),
+        // The rewarded advertisements.
+        RewardedAds = new TestRewardedAds(),
     };
 
     /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
@@ -433,3 +435,21 @@ public sealed class TestLevelScreens : ILevelScreens
     public string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
 }
 
+/// <summary>No advertisement unless a test offers one; each play is counted and ends as <see cref="Watched"/> says.</summary>
+public sealed class TestRewardedAds : IRewardedAds
+{
+    public bool IsSupported { get; set; }
+    public int DailyCap { get; set; }
+    public bool ShouldShow { get; set; }
+    public bool InCoolDown { get; set; }
+    public bool MeetsCap { get; set; }
+    public long CoolDownSeconds { get; set; }
+    public bool Watched { get; set; } = true;
+    public int Plays { get; private set; }
+
+    public void Show(Action<bool> done)
+    {
+        Plays++;
+        done(Watched);
+    }
+}

@@ -98,4 +98,9 @@ public sealed record GameServices
 
     /// <summary>The purse, the store, coin flights, the key chest and the way back to the world.</summary>
     public required ILevelScreens LevelScreens { get; init; }
+
+    // The rewarded advertisements.
+
+    /// <summary>The rewarded advertisement the energy window offers for an energy point.</summary>
+    public required IRewardedAds RewardedAds { get; init; }
 }

@@ -58,6 +58,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         LevelScreens = new GameScreenPort(),
         // The rewarded advertisements.
         RewardedAds = new NoRewardedAds(),
+        // The native device and the maker's SDK; the platform's installation puts the host's.
+        Device = MyXq3SDK.ProcessGameNative.Shared,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

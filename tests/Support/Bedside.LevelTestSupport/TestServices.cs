@@ -46,6 +46,8 @@ public static class TestServices
         LevelScreens = new TestLevelScreens(),
         // The rewarded advertisements.
         RewardedAds = new TestRewardedAds(),
+        // The native device and the maker's SDK.
+        Device = new TestDevice(),
     };
 
     /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
@@ -452,4 +454,16 @@ public sealed class TestRewardedAds : IRewardedAds
         Plays++;
         done(Watched);
     }
+}
+
+/// <summary>A device that offers nothing, with an id of its own a test may change.</summary>
+public sealed class TestDevice : MyXq3SDK.IGameNative
+{
+    public string Id { get; set; } = "test-device";
+
+    public string GetDeviceId() => Id;
+
+    public int GetVersionCode() => 1;
+
+    public string GetVersionName() => "1.0.0";
 }

@@ -103,4 +103,9 @@ public sealed record GameServices
 
     /// <summary>The rewarded advertisement the energy window offers for an energy point.</summary>
     public required IRewardedAds RewardedAds { get; init; }
+
+    // The native device and the maker's SDK.
+
+    /// <summary>The game's own native class: the device's id and version, and the device services it offers.</summary>
+    public required MyXq3SDK.IGameNative Device { get; init; }
 }

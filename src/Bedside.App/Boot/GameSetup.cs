@@ -37,7 +37,6 @@ public static class GameSetup
         };
         game.RestaurantState = () => new StateGame(level);
         LevelScreens.Install(level, game.Fsm);
-        LevelScreenPort.Current = new GameScreenPort();
         game.WorldState = () => new World.StateWorld(level)
         {
             PlayMusic = static name => AudioMgr.Instance.PlayMusic(name, true, 1f),

@@ -7,7 +7,8 @@ public sealed partial class MainGame
     /// <summary>Installs the platform over the given SDK and device; see <see cref="PlatformBridge.Install"/>.</summary>
     public PlatformBridge InstallPlatform(IZorbNative sdk, IGameNative device, Func<ILoginView>? view = null)
     {
-        var bridge = PlatformBridge.Install(Services, MainObject, sdk, device, view);
+        Services = Services with { Device = device };
+        var bridge = PlatformBridge.Install(Services, MainObject, sdk, view);
         if (Fsm.GetState(StateType.Login) is LoginState login)
         {
             login.OpenLoginWindow = bridge.OpenLoginWindow;

@@ -54,6 +54,12 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         // The level views' ports.
         LevelGuides = new LevelGuidesAnswer(),
         PlayerOutfit = new PlayerOutfitAnswer(),
+        // The level's screens.
+        LevelScreens = new GameScreenPort(),
+        // The rewarded advertisements.
+        RewardedAds = new NoRewardedAds(),
+        // The native device and the maker's SDK; the platform's installation puts the host's.
+        Device = MyXq3SDK.ProcessGameNative.Shared,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

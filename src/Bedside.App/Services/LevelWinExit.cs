@@ -5,7 +5,7 @@ public sealed class LevelWinExit(MainGame game) : ILevelWinExit
 {
     public bool IsInWorld => game.IsWorldState;
 
-    public void ReturnToWorld() => LevelScreenPort.Current.SwitchToWorld(WorldReturn.Success);
+    public void ReturnToWorld() => LevelScreenPort.Of(game.Services).SwitchToWorld(WorldReturn.Success);
 
     public int PlayedLevelId => Restaurant.Game.Main.Instance.CurLevelId;
 }

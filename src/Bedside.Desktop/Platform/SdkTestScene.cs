@@ -30,7 +30,7 @@ public static class SdkTestScene
         var native = new LocalZorbNative(account, new SimulatedSheets());
         ZorbSDKHelper.Reset();
         ZorbSDKHelper.Native = native;
-        DeviceHelper.Native = new LocalGameNative(account);
+        loop.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { Device = new LocalGameNative(account) };
         var pump = new SceneObject("SDK pump") { Persistent = true };
         pump.AddComponent<Pump>().Native = native;
         ZorbUIMain.LoadSelf();

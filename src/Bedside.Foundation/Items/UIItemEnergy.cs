@@ -30,8 +30,8 @@ public sealed class UIItemEnergy : UIWindowControllerEx
 
     public UIItemEnergy() => m_onUpdate = OnItemUpdate;
 
-    /// <summary>The rewarded advertisement of the energy placement, when the platform offers one.</summary>
-    public static IRewardedAds? Ads { get; set; }
+    /// <summary>The rewarded advertisement of the energy placement, from the services the window was opened with.</summary>
+    private IRewardedAds? Ads => (Services ?? LoopServices.Current)?.RewardedAds;
 
     public override bool IsCloseByTouchBg { get => true; set { } }
 
@@ -194,16 +194,4 @@ public sealed class UIItemEnergy : UIWindowControllerEx
         else
             Refresh();
     }
-}
-
-/// <summary>The rewarded advertisement of the energy placement.</summary>
-public interface IRewardedAds
-{
-    bool IsSupported { get; }
-    int DailyCap { get; }
-    bool ShouldShow { get; }
-    bool InCoolDown { get; }
-    bool MeetsCap { get; }
-    long CoolDownSeconds { get; }
-    void Show(Action<bool> done);
 }

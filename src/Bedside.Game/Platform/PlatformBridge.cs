@@ -60,7 +60,7 @@ public sealed class PlatformBridge
     public static void StopFBMgr() => global::FBMgr.Instance.OnRelease();
 
     /// <param name="main">The game's persistent object, which carries the platform's components.</param>
-    public static PlatformBridge Install(GameServices services, SceneObject? main, IZorbNative sdk, IGameNative device, Func<ILoginView>? view = null)
+    public static PlatformBridge Install(GameServices services, SceneObject? main, IZorbNative sdk, Func<ILoginView>? view = null)
     {
         var loop = EngineLoop.Current ?? throw new InvalidOperationException("the platform is installed on the frame loop");
         var bridge = new PlatformBridge(services, view ?? (static () => new SilentLoginView()));
@@ -69,7 +69,6 @@ public sealed class PlatformBridge
         ZorbPlatform.ResetInstance();
         ZorbSDKHelper.Reset();
         ZorbSDKHelper.Native = sdk;
-        DeviceHelper.Native = device;
         // The build's own social login, which offers nothing; a host with a stand-in puts its own here afterwards.
         MyPlugins.SDK.loginService = new MyPlugins.FacebookSDKPlugin();
         MyPlugins.SDK.AppleLoginService = null;
@@ -86,8 +85,8 @@ public sealed class PlatformBridge
         {
             IsGuoNei = domestic,
             AccountId = static () => ZorbPlatform.Instance.AccountID,
-            DeviceId = device.GetDeviceId,
-            VersionCode = device.GetVersionCode,
+            DeviceId = services.Device.GetDeviceId,
+            VersionCode = services.Device.GetVersionCode,
             NowMillis = static () => APIMgr.Instance.GetServerTime(),
             Server = new ApiStorageServer(),
         };

@@ -55,4 +55,23 @@ public sealed class PopupTests
             Assert.Empty(w.Exchanges);
         }
     }
+
+    [Theory]
+    [InlineData(true, 28)] // watched to the end: one energy point, flown into the bar
+    [InlineData(false, 27)] // closed early: nothing
+    public void The_energy_popup_gives_an_energy_point_for_an_advertisement_watched_to_the_end(bool watched, int energyAfter)
+    {
+        using var w = new ItemWorld();
+        w.Core.ExpectErrors = true; // the bare popup lacks its template's buttons
+        var ads = new TestRewardedAds { IsSupported = true, DailyCap = 5, ShouldShow = true, Watched = watched };
+        TestServices.Install(w.Services with { RewardedAds = ads });
+        w.Items.Add(301, 27, Why);
+        ItemAutoClaimMgr.Instance.InitCfg();
+        var popup = new SceneObject("energy", ui: true).AddComponent<UIItemEnergy>();
+        popup.OnOpenedUI(null);
+
+        popup.OnWatchADClick();
+
+        Assert.Equal((1, energyAfter), (ads.Plays, w.Items.GetNum(301)));
+    }
 }

@@ -5,7 +5,7 @@ using MyXq3SDK.Network.PlayerProperties;
 namespace Bedside.Game.Tests.Platform;
 
 [Collection("server client")]
-public sealed class NativeBridgeTests : IDisposable
+public sealed class NativeBridgeTests
 {
     private sealed class CountingNative : IGameNative
     {
@@ -33,9 +33,8 @@ public sealed class NativeBridgeTests : IDisposable
         }
     }
 
-    private readonly IGameNative _before = DeviceHelper.Native;
-
-    public void Dispose() => DeviceHelper.Native = _before;
+    /// <summary>Puts the native class into the services of the loop the test runs on.</summary>
+    private static void Use(IGameNative native) => TestServices.Put(s => s with { Device = native });
 
     private const string Units = """
         [{"package":"other.game","inter-a":"x1","rv-a":"x2"},
@@ -55,9 +54,10 @@ public sealed class NativeBridgeTests : IDisposable
     [Fact]
     public void Set_up_hands_the_deciphered_units_to_the_native_side_once_and_keeps_its_answers()
     {
+        using var world = new Core.CoreWorld();
         EncryptDecrypt.Initialize();
         var native = new CountingNative();
-        DeviceHelper.Native = native;
+        Use(native);
         MyNativeBridge.SetUp(native, EncryptDecrypt.Encrypt(Units));
         Assert.Equal(12, MyNativeBridge.GetVersionCode());
         Assert.Equal(("first-i", "first-r"), native.Units);
@@ -65,7 +65,7 @@ public sealed class NativeBridgeTests : IDisposable
 
         // Another class is set up at its first use; an empty setting gives it no units.
         var later = new CountingNative();
-        DeviceHelper.Native = later;
+        Use(later);
         _ = MyNativeBridge.IsFacebookInstalled();
         Assert.NotNull(later.Units);
         var bare = new CountingNative();
@@ -78,7 +78,7 @@ public sealed class NativeBridgeTests : IDisposable
     {
         using var world = new Config.TableWorld();
         var native = new CountingNative();
-        DeviceHelper.Native = native;
+        Use(native);
         MyXq3SDK.Sound.SoundMgr.IsSoundClosed = true;
         Assert.Equal(-1, MyNativeBridge.PlaySound("tap", false));
         Assert.Equal(0, native.SoundCalls);
@@ -101,7 +101,7 @@ public sealed class NativeBridgeTests : IDisposable
     {
         using var world = new PlatformWorld(domestic: false);
         var native = new CountingNative();
-        DeviceHelper.Native = native;
+        Use(native);
         var common = world.Save.CommonStorage;
         common.DeviceID = "";
         Assert.Equal("native-7", DeviceHelper.GetDeviceId());

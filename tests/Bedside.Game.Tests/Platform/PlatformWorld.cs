@@ -14,9 +14,9 @@ public sealed class PlatformWorld : IDisposable
         Api = new ApiWorld();
         // No SDK login of an earlier test's game carries over into this one.
         ZorbPlatform.ResetInstance();
-        Services = TestServices.Create(domestic);
+        // The device is read from the loop's services, as the platform's helpers do.
+        Services = TestServices.Install(TestServices.Create(domestic) with { Device = new FixedNative() });
         StoreModule.Instance.Services = Services;
-        MyXq3SDK.DeviceHelper.Native = new FixedNative();
         StorageMgr.Instance.Environment = new StorageEnvironment { IsGuoNei = domestic, DeviceId = () => "device-1", Server = new ApiStorageServer() };
         PlatformBridgeSave();
         Account = AccountMgr.Instance;

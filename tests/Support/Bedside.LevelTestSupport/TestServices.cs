@@ -42,6 +42,12 @@ public static class TestServices
         Urls = new TestUrls(),
         LevelGuides = new TestLevelGuides(),
         PlayerOutfit = new TestOutfit(),
+        // The level's screens.
+        LevelScreens = new TestLevelScreens(),
+        // The rewarded advertisements.
+        RewardedAds = new TestRewardedAds(),
+        // The native device and the maker's SDK.
+        Device = new TestDevice(),
     };
 
     /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
@@ -363,4 +369,101 @@ public sealed class TestOutfit : IPlayerOutfit
     public void Change() => Changed?.Invoke();
 
     public bool HasWearers => Changed is not null;
+}
+
+/// <summary>
+/// Level screens with a purse of their own and no game around them: every flight lands at once, the store closes as
+/// it opens, and the shortfalls, returns and reloads asked for are remembered.
+/// </summary>
+public sealed class TestLevelScreens : ILevelScreens
+{
+    public Dictionary<int, long> Purse { get; } = new();
+    public List<int> Shortfalls { get; } = new();
+    public List<Restaurant.UI.WorldReturn> Switched { get; } = new();
+    public List<bool> Reloaded { get; } = new();
+    public List<string> StoreSources { get; } = new();
+    public int PoppedFailedGift { get; private set; }
+    public int FirstLevelId { get; set; }
+    public bool IsEnergyLost { get; set; }
+    public bool HasUnlimitedEnergy { get; set; }
+    public bool IsPopFailedGift { get; set; }
+    public bool MusicClosed { get; set; }
+    public bool SoundClosed { get; set; }
+
+    public long GetItemCount(int itemId) => Purse.GetValueOrDefault(itemId);
+
+    public void AddItem(int itemId, long count, string reason) => Purse[itemId] = GetItemCount(itemId) + count;
+
+    public bool CostItem(int itemId, long count, string reason)
+    {
+        if (GetItemCount(itemId) < count)
+            return false;
+        Purse[itemId] = GetItemCount(itemId) - count;
+        return true;
+    }
+
+    public void OpenStore(string source, int itemId, Action? onClosed)
+    {
+        StoreSources.Add(source);
+        onClosed?.Invoke();
+    }
+
+    public int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
+
+    public void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
+
+    public void FlyItemAdd(int itemId, long count, Bedside.Engine.SceneObject? from, Action onComplete) => onComplete();
+
+    public bool OpenKeyChest(int keys, Bedside.Engine.SceneObject? parent, Action onClosed) => false;
+
+    public bool ShouldShowRewardedAd(string placement) => false;
+
+    public void PopFailedGift() => PoppedFailedGift++;
+
+    public Sprite? GetPortrait(int mapId, string? icon) => null;
+
+    public void SwitchToWorld(Restaurant.UI.WorldReturn reason) => Switched.Add(reason);
+
+    public bool ReloadLevel(bool restart)
+    {
+        Reloaded.Add(restart);
+        return false;
+    }
+
+    public void StopAllAudio() { }
+
+    public void CloseCurrencyTop() { }
+
+    public string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
+}
+
+/// <summary>No advertisement unless a test offers one; each play is counted and ends as <see cref="Watched"/> says.</summary>
+public sealed class TestRewardedAds : IRewardedAds
+{
+    public bool IsSupported { get; set; }
+    public int DailyCap { get; set; }
+    public bool ShouldShow { get; set; }
+    public bool InCoolDown { get; set; }
+    public bool MeetsCap { get; set; }
+    public long CoolDownSeconds { get; set; }
+    public bool Watched { get; set; } = true;
+    public int Plays { get; private set; }
+
+    public void Show(Action<bool> done)
+    {
+        Plays++;
+        done(Watched);
+    }
+}
+
+/// <summary>A device that offers nothing, with an id of its own a test may change.</summary>
+public sealed class TestDevice : MyXq3SDK.IGameNative
+{
+    public string Id { get; set; } = "test-device";
+
+    public string GetDeviceId() => Id;
+
+    public int GetVersionCode() => 1;
+
+    public string GetVersionName() => "1.0.0";
 }

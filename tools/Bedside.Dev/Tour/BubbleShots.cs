@@ -88,7 +88,7 @@ internal sealed class BubbleShots : SampleGroup
     {
         base.Begin(context);
         context.Showcase.Screen.SetActive(false);
-        LevelScreenPort.Current = new LevelScreenPort();
+        EngineLoop.Current!.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { LevelScreens = new LevelScreenPort() };
     }
 
     private static PackedContent Content => Desktop.Program.FindContent();

@@ -55,7 +55,7 @@ internal sealed class LevelScreenShots : SampleGroup
         MapTables.Current.BoosterList.Add(new Booster { Id = 603, Function = 3, Duration = 3000, Unlock = 101001, ItemId = 603, Icon = "boost_potion" });
         RestaurantStorage.Current = new RestaurantStorage();
         Restaurant.Logic.GameMapProxy.Current = new TourMapPort();
-        LevelScreenPort.Current = new TourScreenPort();
+        EngineLoop.Current!.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { LevelScreens = new TourScreenPort() };
         var row = new Restaurant.Config.Map.Level { Id = 101007, EndType = endType, EndParam = 150, WinType = 1, WinParam = [8, 14, 20], FailType = [1] };
         main.Initialize("normal", row, -1, null, new FixedGamePort { Boosters = static id => id == 601 ? 3 : id == 602 ? 2 : 0 });
         main.Prepared();
@@ -114,7 +114,7 @@ internal sealed class LevelScreenShots : SampleGroup
         Main.Instance.CurMetadata.Set("GuestCure", 15);
         Main.Instance.CurMetadata.Set("Coins", 342);
         // The settlement has paid the coins by the time the screen counts them into the bar.
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(null);
         port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
         Main.Instance.GameOver("win");
         UIGameWin.LoadSelf();
@@ -127,7 +127,7 @@ internal sealed class LevelScreenShots : SampleGroup
         Play();
         Main.Instance.CurMetadata.Set("Coins", 200);
         // As on a win, the coins are paid before the screen counts them into the bar.
-        var paid = LevelScreenPort.Current;
+        var paid = LevelScreenPort.Of(null);
         paid.AddItem(UIGameWin.CoinItem, 12_450 + 200 - paid.GetItemCount(UIGameWin.CoinItem), "Debug");
         Main.Instance.GameRevive(GameLoseReason.TimeOver);
         UIMgr.Instance.Close<UIGameResume>(true);

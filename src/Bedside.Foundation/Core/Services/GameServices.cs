@@ -93,4 +93,19 @@ public sealed record GameServices
 
     /// <summary>The player's outfit, worn by the dressed avatars and the level's nurse.</summary>
     public required IPlayerOutfit PlayerOutfit { get; init; }
+
+    // The level's screens: what the screens over a level ask of the game around it.
+
+    /// <summary>The purse, the store, coin flights, the key chest and the way back to the world.</summary>
+    public required ILevelScreens LevelScreens { get; init; }
+
+    // The rewarded advertisements.
+
+    /// <summary>The rewarded advertisement the energy window offers for an energy point.</summary>
+    public required IRewardedAds RewardedAds { get; init; }
+
+    // The native device and the maker's SDK.
+
+    /// <summary>The game's own native class: the device's id and version, and the device services it offers.</summary>
+    public required MyXq3SDK.IGameNative Device { get; init; }
 }

@@ -2,23 +2,24 @@ using Bedside.Engine;
 
 namespace Restaurant.UI;
 
-/// <summary>Where the level screens send the player when a level is left.</summary>
-public enum WorldReturn
-{
-    Success = 1,
-    Fail = 2,
-    Quit = 3,
-    NotPlay = 4,
-}
-
 /// <summary>
 /// What the level screens need from the rest of the game: the purse, coin flights, the key chest, the way back to
-/// the world and the audio switches. The game sets its own; the default keeps a purse of its own and finishes every
-/// flight at once, which is what a headless run and the tour want.
+/// the world and the audio switches. The game puts its own in the services record; the default keeps a purse of its
+/// own and finishes every flight at once, which is what a headless run and the tour want.
 /// </summary>
-public class LevelScreenPort
+public class LevelScreenPort : ILevelScreens
 {
-    public static LevelScreenPort Current { get; set; } = new();
+    private static readonly LevelScreenPort s_defaults = new();
+
+    /// <summary>
+    /// The port the level screens call: a level opened alone in the window answers for itself, whatever record the
+    /// loop holds; otherwise the record's (the given one, else the loop's); with neither, the defaults.
+    /// </summary>
+    public static ILevelScreens Of(GameServices? services) =>
+        EngineLoop.Current?.Service<Restaurant.Graphic.Window.LevelWindow>()?.Screens
+        ?? services?.LevelScreens
+        ?? LoopServices.Current?.LevelScreens
+        ?? s_defaults;
 
     private readonly Dictionary<int, long> m_purse = new();
 

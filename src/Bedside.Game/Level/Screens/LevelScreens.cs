@@ -8,7 +8,7 @@ public static class LevelScreens
         services.OpenHudHook = static () => UIRestaurantMain.OpenSelf();
         services.CloseHudHook = UIRestaurantMain.CloseSelf;
         services.OpenUpgradeHook = static enterType => UIUpgradation.LoadSelf(enterType);
-        services.StopAllMusicHook ??= static () => LevelScreenPort.Current.StopAllAudio();
+        services.StopAllMusicHook ??= static () => LevelScreenPort.Of(null).StopAllAudio();
         states.Curtain = new LevelCurtain();
         var backKey = WindowServices.Current.BackKeyScreens;
         if (!backKey.Contains(typeof(UIRestaurantMain)))

@@ -45,7 +45,7 @@ public sealed class UIBuyItemBuffer : UIController
         m_closed = false;
         if (m_image is not null && booster.Cfg.Icon is { Length: > 0 } icon && LevelScreenTexts.GetSprite(icon) is { } sprite)
             m_image.Sprite = sprite;
-        m_price = LevelScreenPort.Current.GetItemPrice(booster.Cfg.ItemId);
+        m_price = LevelScreenPort.Of(Services).GetItemPrice(booster.Cfg.ItemId);
         if (m_textCount is not null)
             m_textCount.Text = "x" + m_price.ToString(CultureInfo.InvariantCulture);
         if (SceneObject.Find("Root/MiddleGroup/Desc")?.GetComponent<Label>() is { } desc)
@@ -64,7 +64,7 @@ public sealed class UIBuyItemBuffer : UIController
     {
         if (m_itembuf is not { } b)
             return;
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         var reason = $"BuyItem:{b.Cfg.ItemId}:1";
         if (!port.CostItem(GemItem, m_price, reason))
         {
@@ -78,7 +78,7 @@ public sealed class UIBuyItemBuffer : UIController
     public void OnClickShop()
     {
         Close();
-        LevelScreenPort.Current.OpenStore("BuyBooster", m_itembuf?.Cfg.ItemId ?? 0, m_callbackClose);
+        LevelScreenPort.Of(Services).OpenStore("BuyBooster", m_itembuf?.Cfg.ItemId ?? 0, m_callbackClose);
     }
 
     public void OnClickClose()

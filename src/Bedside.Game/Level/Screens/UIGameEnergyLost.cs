@@ -17,7 +17,7 @@ public sealed class UIGameEnergyLost : UIBase
     public static void LoadSelf(bool restart)
     {
         Main.Instance.GameQuit();
-        if (LevelScreenPort.Current.IsEnergyLost)
+        if (LevelScreenPort.Of(UIMgr.Instance.Services).IsEnergyLost)
         {
             UIMgr.Instance.Open<UIGameEnergyLost>(TemplatePath)?.Initialize(restart);
             return;
@@ -28,9 +28,9 @@ public sealed class UIGameEnergyLost : UIBase
     private static void Leave(bool restart)
     {
         if (restart)
-            LevelScreenPort.Current.ReloadLevel(true);
+            LevelScreenPort.Of(UIMgr.Instance.Services).ReloadLevel(true);
         else
-            LevelScreenPort.Current.SwitchToWorld(WorldReturn.Quit);
+            LevelScreenPort.Of(UIMgr.Instance.Services).SwitchToWorld(WorldReturn.Quit);
     }
 
     protected override void OnAwake() => IsPlayDefaultSoundByClose = false;

@@ -66,7 +66,7 @@ public sealed class UIGameGetScore : UIBase
         }
     }
 
-    public override void OnShowCompleted() => LevelScreenPort.Current.CloseCurrencyTop();
+    public override void OnShowCompleted() => LevelScreenPort.Of(Services).CloseCurrencyTop();
 
     private void OnClickStart()
     {

@@ -138,9 +138,10 @@ public sealed class UIGameItemForResume : Component
         var main = Main.Instance;
         var gems = m_cfg?.ReviveGem ?? 0;
         var reason = $"Respawn:{main.CurLevelId}:{(main.IsLoopLevel() ? "loop" : "main")}";
-        if (!LevelScreenPort.Current.CostItem(101, gems, reason))
+        var port = LevelScreenPort.Of(Offer?.Services);
+        if (!port.CostItem(101, gems, reason))
         {
-            LevelScreenPort.Current.ShowNotEnough(101, gems);
+            port.ShowNotEnough(101, gems);
             SetInteractable(true);
             UIMask.Enable(false);
             return;

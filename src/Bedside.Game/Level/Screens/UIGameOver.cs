@@ -32,7 +32,7 @@ public sealed class UIGameOver : UIController
         m_textCoins = GetComponentByPath<Label>("Root/Frame/CoinGroup/Text");
         SetButtonClickListener("Root/Frame/BtQuit", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/DoubleReward", OnClickButtongByAd);
-        var lost = LevelScreenPort.Current.IsEnergyLost;
+        var lost = LevelScreenPort.Of(Services).IsEnergyLost;
         SceneObject.Find("Root/Frame/Heart")?.SetActive(lost);
         (SceneObject.Find("Num") ?? SceneObject.Find("Root/Frame/Heart/Num"))?.SetActive(lost);
         IsPlayDefaultSoundByOpen = false;
@@ -46,7 +46,7 @@ public sealed class UIGameOver : UIController
         Main.SoundPlay("sfx_map_fail", false);
         var settle = main.GameSettleInfo;
         coinCount = settle?.IsFactor == true ? 0 : settle?.CoinCount ?? 0;
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         UIItemBarShow(new ItemBarSlot(UIGameWin.CoinItem, false, true, null, port.GetItemCount(UIGameWin.CoinItem) - coinCount),
             new ItemBarSlot(101, false), new ItemBarSlot(301, false), ItemBarStyle.Normal);
         if (m_textTitle is not null)
@@ -62,7 +62,7 @@ public sealed class UIGameOver : UIController
         await FrameAwait.NextFrame();
         if (!SceneObject.Alive())
             return;
-        m_btnAd?.SceneObject.SetActive(LevelScreenPort.Current.ShouldShowRewardedAd("LevelFailedResult") && coinCount > 0);
+        m_btnAd?.SceneObject.SetActive(LevelScreenPort.Of(Services).ShouldShowRewardedAd("LevelFailedResult") && coinCount > 0);
         m_btnQuit?.SceneObject.SetActive(true);
     }
 
@@ -78,12 +78,12 @@ public sealed class UIGameOver : UIController
         if (coinCount < 1)
             _ = DelayCloseUI();
         else
-            LevelScreenPort.Current.FlyItemAdd(UIGameWin.CoinItem, coinCount, m_coinIcon, () => _ = DelayCloseUI());
+            LevelScreenPort.Of(Services).FlyItemAdd(UIGameWin.CoinItem, coinCount, m_coinIcon, () => _ = DelayCloseUI());
     }
 
     public async Task DelayCloseUI()
     {
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         if (Logic.GameMapProxy.Current?.IsUnlockedUpgrade() ?? false)
         {
             if (!port.ReloadLevel(false))

@@ -34,8 +34,8 @@ public sealed class UIGamePause : UIBase
         m_btnSound = Find<Button>("Root/RT/BtSound");
         m_textLevel = Find<Label>("Root/DES/Level");
         m_textCity = Find<Label>("Root/DES/City");
-        ShowSwitch(m_btnMusic, LevelScreenPort.Current.MusicClosed);
-        ShowSwitch(m_btnSound, LevelScreenPort.Current.SoundClosed);
+        ShowSwitch(m_btnMusic, LevelScreenPort.Of(Services).MusicClosed);
+        ShowSwitch(m_btnSound, LevelScreenPort.Of(Services).SoundClosed);
         // Buttons answer from the start: a player who taps before the pop ends is not ignored.
         Bind(m_btnClose, OnClickButtonByClose);
         Bind(m_btnRetry, OnClickButtonByGameRestart);
@@ -73,7 +73,7 @@ public sealed class UIGamePause : UIBase
         var main = Main.Instance;
         if (m_textLevel is not null)
             m_textLevel.Text = main.IsLoopLevel() ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
-        if (LevelScreenPort.Current.MapNameKey(main.CurMapId) is not { } mapName)
+        if (LevelScreenPort.Of(Services).MapNameKey(main.CurMapId) is not { } mapName)
             return;
         if (m_textCity is not null)
             m_textCity.Text = UIText.Get(mapName);
@@ -105,14 +105,14 @@ public sealed class UIGamePause : UIBase
 
     public void OnClickButtonByMusic()
     {
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         port.MusicClosed = !port.MusicClosed;
         ShowSwitch(m_btnMusic, port.MusicClosed);
     }
 
     public void OnClickButtonBySound()
     {
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         port.SoundClosed = !port.SoundClosed;
         ShowSwitch(m_btnSound, port.SoundClosed);
     }

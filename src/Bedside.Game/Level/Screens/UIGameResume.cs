@@ -156,7 +156,7 @@ public sealed class UIGameResume : UIController
     {
         if (!m_itemDict.TryGetValue(GameResumeType.AD, out var ad))
             return;
-        var show = LevelScreenPort.Current.ShouldShowRewardedAd(CurAdRewardType) && !Main.Instance.GetRvReviveStatus(m_loseReason);
+        var show = LevelScreenPort.Of(Services).ShouldShowRewardedAd(CurAdRewardType) && !Main.Instance.GetRvReviveStatus(m_loseReason);
         ad.SceneObject.SetActive(show);
     }
 

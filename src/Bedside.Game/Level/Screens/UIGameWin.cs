@@ -60,7 +60,7 @@ public sealed class UIGameWin : UIController
         var settle = main.GameSettleInfo;
         m_keysCount = settle?.KeyCount ?? 0;
         m_coinsCount = settle?.CoinCount ?? 0;
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         // The coins are paid already; they reach the bar only with the flight.
         UIItemBarShow(new ItemBarSlot(CoinItem, false, true, null, port.GetItemCount(CoinItem) - m_coinsCount),
             new ItemBarSlot(101, false), new ItemBarSlot(301, false), ItemBarStyle.Normal);
@@ -146,7 +146,7 @@ public sealed class UIGameWin : UIController
             {
                 if (clone.Find("Mask/HeadIcon")?.GetComponent<Image>() is { } picture
                     && Config.MapTables.Current.GetRoleCfgByID(id) is { } row
-                    && LevelScreenPort.Current.GetPortrait(mapId, row.Icon) is { } sprite)
+                    && LevelScreenPort.Of(Services).GetPortrait(mapId, row.Icon) is { } sprite)
                 {
                     picture.Sprite = sprite;
                     clone.SetActive(true);
@@ -177,7 +177,7 @@ public sealed class UIGameWin : UIController
     /// <summary>Rewarded advertisements are not offered yet, so the big continue button stands alone.</summary>
     public void ShowButtonByAD()
     {
-        var offered = LevelScreenPort.Current.ShouldShowRewardedAd("LevelSuccessResult") && m_coinsCount > 0;
+        var offered = LevelScreenPort.Of(Services).ShouldShowRewardedAd("LevelSuccessResult") && m_coinsCount > 0;
         m_btnAd?.SceneObject.SetActive(offered);
         m_btnQuit?.SceneObject.SetActive(offered);
         m_btnQuitBig?.SceneObject.SetActive(!offered);
@@ -201,7 +201,7 @@ public sealed class UIGameWin : UIController
         if (m_coinsCount < 1)
             PlayKeysAnimation();
         else
-            LevelScreenPort.Current.FlyItemAdd(CoinItem, m_coinsCount, m_coinIcon, PlayKeysAnimation);
+            LevelScreenPort.Of(Services).FlyItemAdd(CoinItem, m_coinsCount, m_coinIcon, PlayKeysAnimation);
     }
 
     public void PlayKeysAnimation()
@@ -229,7 +229,7 @@ public sealed class UIGameWin : UIController
         SceneObject.Find("Root/Stars_Factor")?.SetActive(false);
         SceneObject.Find("Root/Stars_BG_Factor")?.SetActive(false);
         SceneObject.Destroy(SceneObject.Find("SafeArea/Area3"));
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         if (port.OpenKeyChest(m_keysCount, SceneObject, () => CloseUIByUIManager(true, true)))
             return;
         Utils.LogError($"TreasureBoxConfig cannot be found, mapId: {ClientManager.Current?.CurrentMapID ?? Main.Instance.CurMapId}");
@@ -243,7 +243,7 @@ public sealed class UIGameWin : UIController
             await FrameAwait.NextFrame();
         else
             await FrameAwait.DelaySeconds(1f);
-        LevelScreenPort.Current.SwitchToWorld(WorldReturn.Success);
+        LevelScreenPort.Of(Services).SwitchToWorld(WorldReturn.Success);
         await CloseLater(0.5f);
     }
 

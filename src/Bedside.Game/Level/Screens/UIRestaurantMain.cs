@@ -155,7 +155,7 @@ public sealed partial class UIRestaurantMain : UIBase
 
     private void OnGameOverDelayEnded(bool success)
     {
-        LevelScreenPort.Current.StopAllAudio();
+        LevelScreenPort.Of(Services).StopAllAudio();
         m_gameOverWait.Unblock();
         if (success)
             UIGameWin.LoadSelf();
@@ -166,7 +166,7 @@ public sealed partial class UIRestaurantMain : UIBase
     private static bool IsFirstLevelLocked()
     {
         var main = Main.Instance;
-        var first = LevelScreenPort.Current.FirstLevelId;
+        var first = LevelScreenPort.Of(null).FirstLevelId;
         // Until its map is passed the first level reads as a main level; after that it is replayed as a loop.
         return first > 0 && main.CurLevelId == first
             && (main.CurGameProxy?.GetLevelTypeByLevelId(first) ?? Config.Map.LevelType.Main) == Config.Map.LevelType.Main;

@@ -205,7 +205,7 @@ public sealed class UIUpgradation : UIController
         SetupInfo();
         BuildFactors();
         GameModule.Instance.UpgradeRecommendSort();
-        if (LevelScreenPort.Current.IsPopFailedGift && EnterType is "restart" or "retry")
+        if (LevelScreenPort.Of(Services).IsPopFailedGift && EnterType is "restart" or "retry")
             m_corPopGift = StartRoutine(CorPopFailedGift());
     }
 
@@ -577,7 +577,7 @@ public sealed class UIUpgradation : UIController
     {
         yield return Wait.Seconds(1.1f);
         yield return Wait.Until(() => !IsLevelGuideRunning);
-        LevelScreenPort.Current.PopFailedGift();
+        LevelScreenPort.Of(Services).PopFailedGift();
         m_corPopGift = null;
     }
 
@@ -585,7 +585,7 @@ public sealed class UIUpgradation : UIController
     {
         if (m_leaving)
             return;
-        var port = LevelScreenPort.Current;
+        var port = LevelScreenPort.Of(Services);
         if (port.GetItemCount(301) <= 0 && !port.HasUnlimitedEnergy)
         {
             port.ShowNotEnough(301, 1);
@@ -624,7 +624,7 @@ public sealed class UIUpgradation : UIController
             CloseUIByUIManager(true, true);
             return;
         }
-        LevelScreenPort.Current.SwitchToWorld(WorldReturn.NotPlay);
+        LevelScreenPort.Of(Services).SwitchToWorld(WorldReturn.NotPlay);
         await FrameAwait.DelaySeconds(0.5f);
         if (SceneObject.Alive() && IsOpened)
             CloseUIByUIManager(true, true);

@@ -225,9 +225,10 @@ public abstract class UpgradeCell : Component
         if (item < 0)
             return;
         var reason = $"Upgrade:{id}:{Main.Instance.CurLevelCfg?.Id ?? 0}:{m_level}";
-        if (!LevelScreenPort.Current.CostItem(item, count, reason))
+        var port = LevelScreenPort.Of(UIUpgradation.GetSelf()?.Services);
+        if (!port.CostItem(item, count, reason))
         {
-            LevelScreenPort.Current.ShowNotEnough(item, count);
+            port.ShowNotEnough(item, count);
             return;
         }
         if (item == Coin)

@@ -18,8 +18,8 @@ public static partial class DeviceHelper
     private static int s_mainOSVersion;
     private static bool s_read;
 
-    /// <summary>The native class; the host installs its own before the game starts.</summary>
-    public static IGameNative Native { get; set; } = new ProcessGameNative();
+    /// <summary>The native class of the game's services (the host puts its own); the process's when none are registered.</summary>
+    public static IGameNative Native => LoopServices.Current?.Device ?? ProcessGameNative.Shared;
 
     public static int MainOSVersion
     {

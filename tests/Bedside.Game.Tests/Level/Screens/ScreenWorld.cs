@@ -82,7 +82,6 @@ internal sealed class ScreenMapPort : Restaurant.Logic.GameMapProxy
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    private readonly LevelScreenPort m_previousPort = LevelScreenPort.Current;
     private int m_frame;
 
     public ScreenWorld(Restaurant.Config.Map.Level row, bool boosters = false)
@@ -93,7 +92,7 @@ internal sealed class ScreenWorld : IDisposable
         Bedside.Game.Tests.Level.Map.MapFolder.ResetStores();
         Level = new LevelHarness();
         Port = new RecordingScreenPort(Level.Proxy);
-        LevelScreenPort.Current = Port;
+        TestServices.Install(LoopServices.Current! with { LevelScreens = Port });
         Restaurant.Logic.GameMapProxy.Current = MapPort;
         if (boosters)
         {
@@ -164,7 +163,6 @@ internal sealed class ScreenWorld : IDisposable
         }
         finally
         {
-            LevelScreenPort.Current = m_previousPort;
             MyXq3SDK.Asset.ResMgr.Source = null;
             Windows.Dispose();
         }

@@ -41,8 +41,6 @@ public sealed class UpgradeScreenTests
 
     private sealed class Screen : IDisposable
     {
-        private readonly LevelScreenPort m_previous = LevelScreenPort.Current;
-
         public Screen(ProgressWorld map, long coins, string enterType = "normal", Purse? port = null, Action? beforeOpening = null)
         {
             Port = port ?? new Purse();
@@ -53,7 +51,7 @@ public sealed class UpgradeScreenTests
             Windows = new WindowWorld();
             Port.AddItem(201, coins, "test");
             Port.AddItem(301, 5, "test");
-            LevelScreenPort.Current = Port;
+            TestServices.Install(LoopServices.Current! with { LevelScreens = Port });
             beforeOpening?.Invoke();
             Window = UIUpgradation.LoadSelf(enterType)!;
             Windows.Settle();
@@ -65,7 +63,6 @@ public sealed class UpgradeScreenTests
 
         public void Dispose()
         {
-            LevelScreenPort.Current = m_previous;
             Windows.Mgr.Close<UIUpgradation>(true);
             // The cells let go of the level's events when destroyed, at the end of a frame.
             Windows.Frames(2);

@@ -22,7 +22,6 @@ public sealed class LevelWindow : IFrameSystem
 
     private readonly PackedContent m_content;
     private readonly ITextResourceSource? m_previousSource = ResMgr.Source;
-    private readonly Restaurant.UI.LevelScreenPort m_previousScreenPort = Restaurant.UI.LevelScreenPort.Current;
 
     private LevelWindow(EngineLoop loop, PackedContent content, PackedAssets assets, int levelId)
     {
@@ -38,7 +37,8 @@ public sealed class LevelWindow : IFrameSystem
         GameModule.Instance.Initialize(mapId, new HeadlessMapPort(levelId));
         // No progression runs here to say which level is the game's first (the one whose pause the first tutorial
         // holds), so the world table says it.
-        Restaurant.UI.LevelScreenPort.Current = new AloneScreenPort(WorldFirstLevelId());
+        Screens = new AloneScreenPort(WorldFirstLevelId());
+        loop.Services[typeof(LevelWindow)] = this;
         Row = FindRow(mapId, levelId);
         if (Row is null)
             return;
@@ -51,6 +51,9 @@ public sealed class LevelWindow : IFrameSystem
     }
 
     public int LevelId { get; private set; }
+
+    /// <summary>The level screens' answers while the level is open: nothing of the game stands around it.</summary>
+    public ILevelScreens? Screens { get; private set; }
 
     /// <summary>
     /// Ends the level where it stands and opens the given one afresh with its graphics, as a retry does; a level of
@@ -130,7 +133,7 @@ public sealed class LevelWindow : IFrameSystem
         MainGraphic.OnRelease(true);
         GameModule.Instance.OnRelease();
         ResMgr.Source = m_previousSource;
-        Restaurant.UI.LevelScreenPort.Current = m_previousScreenPort;
+        Screens = null;
     }
 
     /// <summary>The first level of the world table's first main map; 0 when the table lists none.</summary>

@@ -17,7 +17,6 @@ namespace Bedside.Game.Tests.Level.Screens.Bubbles;
 /// </summary>
 internal sealed class BubbleLevel : IDisposable
 {
-    private readonly LevelScreenPort m_previousPort = LevelScreenPort.Current;
     private readonly GameMapProxy? m_previousMapPort = GameMapProxy.Current;
     private readonly PlayerRules.Subscription m_rules;
     private int m_frame;
@@ -35,7 +34,7 @@ internal sealed class BubbleLevel : IDisposable
         Windows.Host.ScreenSize = screen;
         MyXq3SDK.Asset.ResMgr.Source = source ?? new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
         Bedside.Game.Tests.Level.Map.MapFolder.ResetStores();
-        LevelScreenPort.Current = new LevelScreenPort();
+        TestServices.Install(LoopServices.Current! with { LevelScreens = new LevelScreenPort() });
         GameMapProxy.Current = mapPort ?? new HeadlessMapPort();
         // Loaded afresh: an earlier test may have left the map's module over tables since unloaded.
         GameModule.Instance.OnRelease();
@@ -128,7 +127,6 @@ internal sealed class BubbleLevel : IDisposable
         }
         finally
         {
-            LevelScreenPort.Current = m_previousPort;
             GameMapProxy.Current = m_previousMapPort;
             MyXq3SDK.Asset.ResMgr.Source = null;
             var errors = Windows.Errors.Where(e => !e.Contains("厨师相关信息", StringComparison.Ordinal) && (Expected is null || !e.Contains(Expected, StringComparison.Ordinal))).ToArray();

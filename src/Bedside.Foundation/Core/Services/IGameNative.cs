@@ -83,6 +83,9 @@ public interface IGameNative
 /// <summary>The device facts of a process with no native side: one id for its lifetime.</summary>
 public sealed class ProcessGameNative : IGameNative
 {
+    /// <summary>The process's own: a game with no native side keeps one device id for as long as it runs.</summary>
+    public static ProcessGameNative Shared { get; } = new();
+
     private readonly string _id = "process-" + Guid.NewGuid().ToString("N");
 
     public string GetDeviceId() => _id;

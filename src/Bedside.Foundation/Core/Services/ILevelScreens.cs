@@ -1,0 +1,70 @@
+using Bedside.Engine;
+using Restaurant.UI;
+
+/// <summary>
+/// What the level screens need from the rest of the game: the purse, coin flights, the key chest, the way back to
+/// the world and the audio switches.
+/// </summary>
+public interface ILevelScreens
+{
+    long GetItemCount(int itemId);
+
+    void AddItem(int itemId, long count, string reason);
+
+    /// <summary>Takes the price when it is held; answers whether it was.</summary>
+    bool CostItem(int itemId, long count, string reason);
+
+    /// <summary>Opens the store for a source; the close callback runs when it closes (at once without a store).</summary>
+    void OpenStore(string source, int itemId, Action? onClosed);
+
+    /// <summary>The gem price of one of an item, cut to a whole number.</summary>
+    int GetItemPrice(int itemId);
+
+    /// <summary>An unlimited-energy countdown is running.</summary>
+    bool HasUnlimitedEnergy { get; }
+
+    /// <summary>Tells the player a price is short (the shop's pop-up in the game).</summary>
+    void ShowNotEnough(int itemId, long price);
+
+    /// <summary>Flies <paramref name="count"/> of an item from a screen point into its bar; always completes.</summary>
+    void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete);
+
+    /// <summary>Opens the key chest for the keys won; answers false when the map has no chest.</summary>
+    bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed);
+
+    /// <summary>The level started with energy pending, so a loss or quit costs one.</summary>
+    bool IsEnergyLost { get; }
+
+    /// <summary>The first level of the game, whose pause the tutorial holds; 0 when no progression runs.</summary>
+    int FirstLevelId { get; }
+
+    /// <summary>Whether a rewarded advertisement may be offered at a placement.</summary>
+    bool ShouldShowRewardedAd(string placement);
+
+    /// <summary>Whether the gift pack offered after failed levels is for sale and waiting to come up.</summary>
+    bool IsPopFailedGift { get; }
+
+    /// <summary>Brings up the failed-level gift pack when it waits to, and clears its flag.</summary>
+    void PopFailedGift();
+
+    /// <summary>A patient's portrait of the map, or null.</summary>
+    Sprite? GetPortrait(int mapId, string? icon);
+
+    /// <summary>Leaves the level for the world (behind the curtain).</summary>
+    void SwitchToWorld(WorldReturn reason);
+
+    /// <summary>Starts the running level again ("restart" or "retry"); answers whether it was.</summary>
+    bool ReloadLevel(bool restart);
+
+    void StopAllAudio();
+
+    /// <summary>Closes the top currency bar, so that the goal card stands alone over the level.</summary>
+    void CloseCurrencyTop();
+
+    bool MusicClosed { get; set; }
+
+    bool SoundClosed { get; set; }
+
+    /// <summary>The map's display name key, or null when the map has no row.</summary>
+    string? MapNameKey(int mapId);
+}

@@ -25,6 +25,15 @@ public sealed class ContentFixture : IDisposable
         return this;
     }
 
+    /// <summary>A game source file beside the content, as the lint's checks of the code read it.</summary>
+    public ContentFixture WriteSource(string relativePath, string text)
+    {
+        var full = Path.Combine(Root, "src", relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+        return this;
+    }
+
     public ContentFixture Write(string relativePath, byte[] bytes)
     {
         var full = Path.Combine(Content, relativePath);

@@ -64,8 +64,6 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;
 
-    StateType IAppStates.Previous => Fsm.PreviousStateType;
-
     void IAppStates.SwitchTo(StateType type, StateParams? parameters, Action? entered) =>
         Fsm.SwitchState(type, parameters, false, entered);
 

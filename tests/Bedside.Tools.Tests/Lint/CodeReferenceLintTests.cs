@@ -4,13 +4,6 @@ namespace Bedside.Tools.Tests.Lint;
 
 public sealed class CodeReferenceLintTests
 {
-    private static void Source(ContentFixture f, string rel, string text)
-    {
-        var full = Path.Combine(f.Root, "src", rel);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
-
     private static ContentFixture Game()
     {
         var f = new ContentFixture();
@@ -23,7 +16,7 @@ public sealed class CodeReferenceLintTests
         f.Write("Common/Prefabs/Card.tpl", "ui Card\n  text Title\n  image Icon\n");
         f.Write("Configs/LocaleConfig/locale_en.json", """[ { "Key": "UI_buy", "Value": "Buy" }, { "Key": "UI_only_en", "Value": "Here" } ]""");
         f.Write("Configs/LocaleConfig/locale_zh.json", """[ { "Key": "UI_buy", "Value": "买" } ]""");
-        Source(f, "Core/Paths.cs", """
+        f.WriteSource("Core/Paths.cs", """
             public static class PathManager
             {
                 public static List<string> UIPrefabPath = ["Prefabs/UI/"];
@@ -36,7 +29,7 @@ public sealed class CodeReferenceLintTests
     public void BrokenTemplatesChildrenAndTextKeysInCodeAreNamedWithFileAndLine()
     {
         using var f = Game();
-        Source(f, "Shop/UIShop.cs", """
+        f.WriteSource("Shop/UIShop.cs", """
             namespace Game.Shop;
 
             public partial class UIShop : UIBase
@@ -64,7 +57,7 @@ public sealed class CodeReferenceLintTests
                 }
             }
             """);
-        Source(f, "Shop/UIShop.Open.cs", """
+        f.WriteSource("Shop/UIShop.Open.cs", """
             namespace Game.Shop;
 
             public partial class UIShop
@@ -74,7 +67,7 @@ public sealed class CodeReferenceLintTests
                 public void Wire(SceneObject offer) => AddButtonEvent("Title", offer, _ => { });
             }
             """);
-        Source(f, "Shop/ShopCell.cs", """
+        f.WriteSource("Shop/ShopCell.cs", """
             namespace Game.Shop;
 
             public sealed class ShopCell

@@ -4,13 +4,6 @@ namespace Bedside.Tools.Tests.Lint;
 
 public sealed class GuideTargetLintTests
 {
-    private static void Source(ContentFixture f, string rel, string text)
-    {
-        var full = Path.Combine(f.Root, "src", rel);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
-
     private static string Row(int step, string types, string param) =>
         $$"""{ "StepId": {{step}}, "GroupId": {{step / 100}}, "TargetType": {{types}}, "TargetParam": {{param}} }""";
 
@@ -18,7 +11,7 @@ public sealed class GuideTargetLintTests
     public void StepsThatPointAtPartsNoWindowRegistersAreNamedWithTheirRow()
     {
         using var f = new ContentFixture();
-        Source(f, "Level/Hud.cs", """
+        f.WriteSource("Level/Hud.cs", """
             namespace Game.Guides;
 
             public static class HudGuides
@@ -33,7 +26,7 @@ public sealed class GuideTargetLintTests
                 }
             }
             """);
-        Source(f, "Meta/Factor.cs", """
+        f.WriteSource("Meta/Factor.cs", """
             namespace Game.Screens;
 
             public sealed class Factor

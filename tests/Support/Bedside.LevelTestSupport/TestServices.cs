@@ -66,13 +66,11 @@ public static class TestServices
 public sealed class TestStates : IAppStates
 {
     public StateType Current { get; set; }
-    public StateType Previous { get; set; }
     public List<(StateType Type, StateParams? Parameters)> Switches { get; } = new();
 
     public void SwitchTo(StateType type, StateParams? parameters = null, Action? entered = null)
     {
         Switches.Add((type, parameters));
-        Previous = Current;
         Current = type;
         entered?.Invoke();
     }

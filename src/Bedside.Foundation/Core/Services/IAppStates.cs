@@ -4,9 +4,6 @@ public interface IAppStates
     /// <summary>The current state's type; <see cref="StateType.None"/> before the first.</summary>
     StateType Current { get; }
 
-    /// <summary>The type of the state before the current one.</summary>
-    StateType Previous { get; }
-
     /// <summary>Asks for another state; <paramref name="entered"/> runs once it is entered.</summary>
     void SwitchTo(StateType type, StateParams? parameters = null, Action? entered = null);
 

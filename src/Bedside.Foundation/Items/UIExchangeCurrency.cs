@@ -31,7 +31,6 @@ public sealed class UIExchangeCurrency : UIController
 
     public static UIExchangeCurrency? LoadSelf(UIExchangeCurrencyData data) => UIMgr.Instance.Open<UIExchangeCurrency>(TemplatePath, data);
 
-    /// <summary>Gems for a number of coins: the whole-number ceiling, so exact multiples cost exactly.</summary>
     /// <summary>Coins per gem of the global table; 0 before the tables are loaded.</summary>
     public static int TableCoinsPerGem() => GameCfgMgr.Instance.Get<Global>() is { Count: > 0 } g ? g[0].DiamondToGold : 0;
 
@@ -39,6 +38,7 @@ public sealed class UIExchangeCurrency : UIController
 
     private bool IsShopOpen => Game?.Store.IsOpen == true;
 
+    /// <summary>Gems for a number of coins: the whole-number ceiling, so exact multiples cost exactly.</summary>
     public static int GemsForCoins(int coins, int diamondToGold) =>
         diamondToGold <= 0 ? 0 : (int)(((long)coins + diamondToGold - 1) / diamondToGold);
 

@@ -40,6 +40,9 @@ public static class GameSetup
         game.WorldState = () => new World.StateWorld(level)
         {
             PlayMusic = static name => AudioMgr.Instance.PlayMusic(name, true, 1f),
+            // The gift is in the save before its list opens: the list only shows it and sends it to the bars.
+            ShowReward = static (ids, counts, title) =>
+                UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true, Title = title }),
         };
         World.WorldSetup.Install(game);
 

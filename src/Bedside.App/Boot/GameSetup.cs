@@ -58,6 +58,9 @@ public static class GameSetup
     private static void InstallItems()
     {
         ItemBarMgr.Install();
+        // A bind reward is in the purse before its list opens: the list only shows it and sends it to the bars.
+        PopupManager.Instance.ShowReward = static (ids, counts) =>
+            UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true });
     }
 
     /// <summary>

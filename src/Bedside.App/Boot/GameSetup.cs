@@ -40,6 +40,9 @@ public static class GameSetup
         game.WorldState = () => new World.StateWorld(level)
         {
             PlayMusic = static name => AudioMgr.Instance.PlayMusic(name, true, 1f),
+            // The gift is in the save before its list opens: the list only shows it and sends it to the bars.
+            ShowReward = static (ids, counts, title) =>
+                UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true, Title = title }),
         };
         World.WorldSetup.Install(game);
 
@@ -55,6 +58,9 @@ public static class GameSetup
     private static void InstallItems()
     {
         ItemBarMgr.Install();
+        // A bind reward is in the purse before its list opens: the list only shows it and sends it to the bars.
+        PopupManager.Instance.ShowReward = static (ids, counts) =>
+            UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true });
     }
 
     /// <summary>

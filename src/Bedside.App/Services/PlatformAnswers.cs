@@ -31,5 +31,6 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
 
     public void AfterPayment() { }
 
-    public void Open(string address) { }
+    // No browser at all: the caller shows the address instead.
+    public void Open(string address, Action failed) => failed();
 }

@@ -119,21 +119,17 @@ public sealed class StateWorld : IState
     }
 
     /// <summary>
-    /// Once a day after the installation day: the gift is granted in the step that stamps it, so quitting while its
-    /// popup shows loses nothing.
+    /// Once a day after the installation day, by the server-synchronised clock, so that setting the device's clock
+    /// forward gives nothing. The gift is granted in the step that stamps it, so quitting while its popup shows loses
+    /// nothing and gives nothing twice.
     /// </summary>
     public bool GiveLoginGift()
     {
         if (!StorageMgr.Instance.TryGet<CommonStorage>(out var common))
             return false;
-        var clock = FrameClock.Current;
-        if (clock is null)
+        if (!CommonUtils.IsDayAfter(common.InstallTime) || !CommonUtils.IsDayAfter(common.LoginRewardTime))
             return false;
-        var now = clock.Wall.UtcNow;
-        var zone = clock.Wall.TimeZone;
-        if (!IsDayAfter(now, common.InstallTime, zone) || !IsDayAfter(now, common.LoginRewardTime, zone))
-            return false;
-        common.LoginRewardTime = (ulong)now.ToUnixTimeMilliseconds();
+        common.LoginRewardTime = (ulong)Math.Max(0, MyXq3SDK.Utils.GetTimeStamp());
         if (LoadLoginRewardConfig() is not { Count: > 0 } rows)
             return false;
         var ids = new List<int>(rows.Count);
@@ -146,12 +142,6 @@ public sealed class StateWorld : IState
         }
         ShowReward?.Invoke(ids, counts, "giftlogin_title");
         return true;
-    }
-
-    private static bool IsDayAfter(DateTimeOffset now, ulong stampMs, TimeZoneInfo zone)
-    {
-        var then = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds((long)stampMs), zone).Date;
-        return TimeZoneInfo.ConvertTime(now, zone).Date > then;
     }
 
     public static List<GiftLoginConfig>? LoadLoginRewardConfig()

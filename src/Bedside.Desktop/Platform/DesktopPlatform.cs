@@ -30,22 +30,44 @@ public static class DesktopPlatform
         return bridge;
     }
 
-    /// <summary>The system's browser; a machine without one simply opens nothing.</summary>
+    /// <summary>
+    /// The system's opener of web addresses. A machine without one, or whose opener finds no browser and gives up,
+    /// answers on the game's loop, so that the game can show the address instead.
+    /// </summary>
     private sealed class SystemBrowser : IBrowser
     {
-        public void Open(string address) => OpenInBrowser(address);
-    }
-
-    private static void OpenInBrowser(string address)
-    {
-        try
+        public void Open(string address, Action failed)
         {
+            var loop = SynchronizationContext.Current;
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(opener, [address]) { UseShellExecute = false });
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning("no browser to open " + address + ": " + e.Message);
+            var process = new System.Diagnostics.Process
+            {
+                StartInfo = new System.Diagnostics.ProcessStartInfo(opener, [address]) { UseShellExecute = false },
+                EnableRaisingEvents = true,
+            };
+            try
+            {
+                // The opener's answer comes on a pool thread; the game hears of it on its loop. Explorer answers 1
+                // even when it opened the page, so only the others' failures count.
+                process.Exited += (_, _) =>
+                {
+                    var gaveUp = !OperatingSystem.IsWindows() && process.ExitCode != 0;
+                    process.Dispose();
+                    if (!gaveUp)
+                        return;
+                    Log.Warning("the opener found no browser for " + address);
+                    if (loop is null)
+                        return;
+                    loop.Post(static state => ((Action)state!)(), failed);
+                };
+                process.Start();
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                process.Dispose();
+                Log.Warning("no browser to open " + address + ": " + e.Message);
+                failed();
+            }
         }
     }
 

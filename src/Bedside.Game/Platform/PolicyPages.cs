@@ -30,7 +30,10 @@ public static class PolicyPages
         return string.IsNullOrEmpty(server) ? "" : server.TrimEnd('/') + "/pages/" + page;
     }
 
-    /// <summary>Opens a web address in <paramref name="browser"/>; anything else is refused.</summary>
+    /// <summary>
+    /// Opens a web address in <paramref name="browser"/>; anything else is refused. Where no browser takes it, a box
+    /// shows the address, so that the player can still read the page elsewhere.
+    /// </summary>
     public static void Open(IBrowser browser, string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -38,7 +41,7 @@ public static class PolicyPages
             DebugUtil.LogWarning("not a web address, not opened: {0}", address);
             return;
         }
-        browser.Open(address);
+        browser.Open(address, () => UILinkAddress.LoadSelf(address));
     }
 
     public static void OpenPage(IBrowser browser, string page) => Open(browser, AddressOf(page));

@@ -124,6 +124,8 @@ public class GameTableTests
         Assert.Null(ZaZiza.Config.GiftWeekEnergy.GiftWeekEnergyCfgMgr.Instance.Cfg);
         var chests = ZaZiza.Config.TreasureBox.TreasureBoxCfgMgr.Instance;
         Assert.Contains(chests.TBBaseList!, b => b.MapId == 0 && b.RewardKeys > 0);
+        // A map's fixed chests are given only through its own base row.
+        Assert.All(new[] { 101, 102, 103 }, map => Assert.Contains(chests.TBBaseList!, b => b.MapId == map && b.RewardKeys > 0));
         Assert.Contains(chests.TBRandomConfigList!, r => r.MapId == 0);
         var items = GameCfgMgr.Instance.ItemConfigList!.Select(i => i.Id).ToHashSet();
         Assert.All(chests.TBNormalConfigList!.Concat<object>(chests.TBRandomConfigList!), r =>

@@ -20,8 +20,11 @@ public sealed class LoginGiftTests
         ClientManager.Instance = new ClientManager(new SaveRecord(), static () => [], host);
         try
         {
-            var clock = save.Host.ManualClock;
-            save.Mgr.CommonStorage.InstallTime = (ulong)clock.UtcNow.ToUnixTimeMilliseconds();
+            // The device's clock and the server's run apart: only the server's days count.
+            var device = save.Host.ManualClock;
+            var server = device.UtcNow.UtcDateTime;
+            TestServices.Install(TestServices.Create() with { Clock = new TestClock { Now = () => server } });
+            save.Mgr.CommonStorage.InstallTime = (ulong)new DateTimeOffset(server).ToUnixTimeMilliseconds();
             var shown = new List<string>();
             var world = new StateWorld(new LevelServices(static () => throw new InvalidOperationException("no level here")))
             {
@@ -30,13 +33,17 @@ public sealed class LoginGiftTests
             };
 
             Assert.False(world.GiveLoginGift());
-            clock.Advance(TimeSpan.FromDays(1));
+            device.Advance(TimeSpan.FromDays(3));
+            Assert.False(world.GiveLoginGift());
+            Assert.Empty(shown);
+
+            server = server.AddDays(1);
             Assert.True(world.GiveLoginGift());
             Assert.Equal(["giftlogin_title 201,301 coins 100"], shown);
             Assert.Equal(2, host.GetItemNum(301));
-            Assert.Equal((ulong)clock.UtcNow.ToUnixTimeMilliseconds(), save.Mgr.CommonStorage.LoginRewardTime);
+            Assert.Equal((ulong)new DateTimeOffset(server).ToUnixTimeMilliseconds(), save.Mgr.CommonStorage.LoginRewardTime);
 
-            clock.Advance(TimeSpan.FromHours(1));
+            server = server.AddHours(1);
             Assert.False(world.GiveLoginGift());
             Assert.Equal(100, host.GetItemNum(201));
         }

@@ -64,6 +64,45 @@ public sealed class LoginCornerWindowTests
     }
 
     [Theory]
+    // The consent window of the first start, and the domestic login: where no browser takes a link, its address shows.
+    [InlineData("en", typeof(UIPrivacyPolicy), UIPrivacyPolicy.TemplatePath, "PrivacyPolicy/UI/Hyperlinks/BtnService", "http://127.0.0.1:5123/pages/service")]
+    [InlineData("zh", typeof(ZorbUILogin), ZorbUILogin.TemplatePath, "bottom/xy/Toggle/Background/BtnPrivacy", "http://127.0.0.1:5123/pages/privacy")]
+    public void A_link_no_browser_takes_shows_its_address_over_the_window_until_OK(string language, Type type, string template, string link, string address)
+    {
+        using var world = new WindowWorld(language);
+        ZorbPlatform.ResetInstance();
+        ServerSettings.Current = new ServerSettings { LogicServerUri = "http://127.0.0.1:5123/", CipherKey = ServerSettings.Packaged.CipherKey, CipherIV = ServerSettings.Packaged.CipherIV };
+        var browser = new TestBrowser { Fails = true };
+        world.Mgr.Services = TestServices.Create(domestic: language == "zh") with { Browser = browser };
+        try
+        {
+            world.Mgr.OpenWithType(type, template, out var window);
+            Assert.NotNull(window);
+            world.Settle();
+            world.Click(window.SceneObject.Find(link)!);
+            world.Settle();
+            var box = Assert.IsType<UILinkAddress>(world.Mgr.GetOpened<UILinkAddress>());
+            Assert.Equal([address], browser.Opened);
+            Assert.Equal(address, box.SceneObject.Find("Root/Address")!.GetComponent<Label>()!.Text);
+            Assert.Equal(UIText.Get("&key.UI_link_address_desc"), box.SceneObject.Find("Root/Desc")!.GetComponent<Label>()!.Text);
+
+            // A press beside the box is not a press of the window below.
+            world.Click(box.SceneObject.Find("BG")!);
+            world.Settle();
+            Assert.True(world.Mgr.IsOpened<UILinkAddress>());
+            world.Click(box.SceneObject.Find("Root/OkButton")!);
+            world.Settle();
+            Assert.False(world.Mgr.IsOpened<UILinkAddress>());
+            Assert.True(window.IsOpened);
+            Assert.Empty(world.Errors);
+        }
+        finally
+        {
+            ServerSettings.Current = ServerSettings.Packaged;
+        }
+    }
+
+    [Theory]
     // hours after the day's start of the last claim (null: never), hours of the claim now, granted
     [InlineData(null, 10.0, true)]
     [InlineData(9.0, 23.9, false)]

@@ -234,12 +234,18 @@ public sealed class TestPurchases : IPurchaseFollowUps
     public void AfterPayment() => Payments++;
 }
 
-/// <summary>Lists the addresses opened.</summary>
+/// <summary>Lists the addresses opened; one that <see cref="Fails"/> answers as a machine without a browser does.</summary>
 public sealed class TestBrowser : IBrowser
 {
     public List<string> Opened { get; } = new();
+    public bool Fails { get; set; }
 
-    public void Open(string address) => Opened.Add(address);
+    public void Open(string address, Action failed)
+    {
+        Opened.Add(address);
+        if (Fails)
+            failed();
+    }
 }
 
 /// <summary>A shop that is shut unless told otherwise and records each entrance asked for.</summary>

@@ -1,11 +1,16 @@
 using System.Globalization;
+using BiUtil;
 using MyXq3SDK;
+using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 
-/// <summary>Shows the one-time reward for the first binding of a social account, Facebook before Apple.</summary>
+/// <summary>
+/// Gives and shows the one-time reward for the first binding of a social account, Facebook before Apple. The reward
+/// is added in the step that marks it given, so a quit while its list shows neither loses it nor gives it again.
+/// </summary>
 public sealed class PopupManager : Mgr<PopupManager>
 {
-    /// <summary>The chest reward popup: item ids and counts in the reward's order. The item side installs it.</summary>
+    /// <summary>The reward list for items already given: ids and counts in the reward's order. The item side installs it.</summary>
     public Action<List<int>, List<int>>? ShowReward { get; set; }
 
     /// <summary>True when a bind reward was shown; at most one is, and each kind only once per account.</summary>
@@ -20,20 +25,20 @@ public sealed class PopupManager : Mgr<PopupManager>
         {
             bind.IsHaveFBPrizeForBind = true;
             bind.IsHaveFBPrizeForFirstBind = false;
-            Show(prizes);
+            Give(prizes);
             return true;
         }
         if (!apple && firstApple)
         {
             bind.IsHaveApplePrizeForBind = true;
             bind.IsHaveApplePrizeForFirstBind = false;
-            Show(prizes);
+            Give(prizes);
             return true;
         }
         return false;
     }
 
-    private void Show(List<(int Id, int Count)> prizes)
+    private void Give(List<(int Id, int Count)> prizes)
     {
         var ids = new List<int>(prizes.Count);
         var counts = new List<int>(prizes.Count);
@@ -42,6 +47,7 @@ public sealed class PopupManager : Mgr<PopupManager>
             ids.Add(id);
             counts.Add(count);
         }
+        ItemMgr.Instance.Add(ids, counts, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BindFacebook), false);
         if (ShowReward is { } show)
             show(ids, counts);
         else

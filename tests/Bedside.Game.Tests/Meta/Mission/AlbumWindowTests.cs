@@ -171,6 +171,28 @@ public sealed class AlbumWindowTests : IDisposable
     }
 
     [Fact]
+    public void Banners_wait_until_the_album_button_is_unlocked_and_come_on_the_next_entry_into_the_world()
+    {
+        // The album button opens once level 5 is passed: a tier finished on level 3 keeps its banner till then.
+        m_client.MaxLevel = 101003;
+        global::Mission.MissionSetup.StartAchievements();
+        EventDistributors.Distribute(new EventOnAddData<int>("TreatmentPatients", Op.Add, 30));
+        m_world.Seconds(3);
+        Assert.False(m_world.Mgr.IsOpened<ChengJiu.UIAchievementPush>());
+        Assert.Equal([201], ChengJiu.Module.Instance.ShowTipQueue);
+        global::Mission.MissionSetup.OnWorldEntered();
+        m_world.Frames(2);
+        Assert.False(m_world.Mgr.IsOpened<ChengJiu.UIAchievementPush>());
+
+        m_client.MaxLevel = 101005;
+        Assert.True(Common.Main.MainControls.IsUnlock(Common.Main.MainControls.Doctor));
+        global::Mission.MissionSetup.OnWorldEntered();
+        m_world.Frames(2);
+        Assert.Equal(201, m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>()?.Showing?.Id);
+        Assert.Empty(m_world.Errors);
+    }
+
+    [Fact]
     public void Banners_wait_behind_the_curtain_and_the_achievement_tab_takes_their_place()
     {
         var curtain = true;

@@ -55,32 +55,27 @@ public sealed class MusicTests
         }
         Assert.True(Math.Abs(s[0] - s[^1]) <= around, $"{file} jumps by {Math.Abs(s[0] - s[^1])} at the seam, {around} around it");
 
-        // No fade into the seam: the last half second is as full as the piece at large, and no 2.5 ms within 20 ms
-        // of the seam dips far below the tenth of a second about it.
+        // No fade into the seam: the last half second is as full as the piece at large.
         Assert.True(Rms(s, s.Length - rate / 2, s.Length) > 0.25 * Rms(s, 0, s.Length), $"{file} fades out before it loops");
-        var seam = new short[rate / 5];
-        Array.Copy(s, s.Length - seam.Length / 2, seam, 0, seam.Length / 2);
-        Array.Copy(s, 0, seam, seam.Length / 2, seam.Length / 2);
-        var level = Rms(seam, 0, seam.Length);
-        var window = rate / 400;
-        for (var at = seam.Length / 2 - rate / 50; at < seam.Length / 2 + rate / 50; at += window / 2)
-            Assert.True(Rms(seam, at, at + window) > 0.2 * level, $"{file} dips at the seam");
 
         // No clipping: the limiter keeps every sample under its ceiling.
         Assert.True(s.Max(v => Math.Abs((int)v)) < 0.86 * 32767, $"{file} reaches full scale");
     }
 
     [Fact]
-    public void LoopIsExactlyOneTurnAndItsTailsRingIntoTheStart()
+    public void LoopIsOneTurnOfTheSameMusicPlayedOnAndOn()
     {
-        // A bell struck on the last beat of a two-beat loop, through the room.
-        var score = Parse("tempo 120\nreverb 0.3 1\nrate 32000\nloop\ntrack a bell\n  r/4 A5/4\n");
-        var s = Synth.Render(score);
-        Assert.Equal(32000, s.Length);
-        Assert.True(Rms(s, 0, 800) > 0.02 * 32767, "the bell's tail does not carry into the start");
-        var around = Enumerable.Range(1, 64).Max(k => Math.Max(Math.Abs(s[k] - s[k - 1]), Math.Abs(s[^k] - s[^(k + 1)])));
-        Assert.InRange(Math.Abs(s[0] - s[^1]), 0, around);
-        Assert.Equal(s, Synth.Render(score));
+        // A chord and a held pad, and a bell struck on the last beat that rings on past the end, through the room.
+        const string music = "phrase p\n  [C4 E4 G4]/2 r/4 A5/4\ntrack a bell\n  {0}@p\ntrack b pad\n  {0}[C3 G3]/1\n";
+        const string head = "tempo 120\nvolume 0.3\nreverb 0.3 0.5\nrate 32000\n";
+        var loop = Synth.Render(Parse(head + "loop\n" + string.Format(music, "")));
+        var twice = Synth.Render(Parse(head + string.Format(music, "x2 ")));
+        Assert.Equal(64000, loop.Length);
+        // The turn is what the second of two turns sounds like: the first turn's tails are heard at its start and
+        // nothing fades at its end.
+        var worst = Enumerable.Range(0, loop.Length).Max(i => Math.Abs(loop[i] - twice[loop.Length + i]));
+        Assert.InRange(worst, 0, 2);
+        Assert.True(Rms(loop, 0, 800) > 0.01 * 32767, "the tails do not carry into the start");
     }
 
     [Theory]

@@ -114,7 +114,8 @@ public static class Synth
     {
         var total = held + env.Release;
         var samples = (int)Math.Ceiling(total * rate);
-        var count = wrap > 0 ? Math.Min(samples, wrap) : Math.Min(samples, mix.Length - start);
+        // In a loop a note longer than the turn rings on over its own start, as it would on the turn before.
+        var count = wrap > 0 ? samples : Math.Min(samples, mix.Length - start);
         var heldLevel = Level(env, held, held);
         var noise = new NoiseState(seed, freq, rate);
         var at = wrap > 0 ? start % wrap : start;
@@ -209,7 +210,8 @@ public static class Synth
                 var depth = Math.Min(1, t / 0.4) * 0.004;
                 var phase = w + f * depth / 5 * (1 - Math.Cos(2 * Math.PI * 5 * t));
                 var s = Math.Sin(phase) + 0.25 * Math.Sin(2 * phase) + 0.08 * Math.Sin(3 * phase);
-                return s * 0.75 + 0.03 * noise.White();
+                // A breath under the tone, kept near the note's own range and strongest at the start.
+                return s * 0.75 + 0.04 * (0.3 + 0.7 * Math.Exp(-t * 8)) * noise.Next();
             }
             case Voice.Kick:
             {

@@ -156,17 +156,33 @@ public static class Synth
             case Voice.Square:
             {
                 // Odd harmonics with a faster fall than a true square: the buzz is gone, the hollow colour stays.
+                // sin((n + 2)w) = 2 cos(2w) sin(nw) - sin((n - 2)w): one sine and one cosine a sample for all of them.
                 var s = 0.0;
+                var cur = Math.Sin(w);
+                var prev = -cur;
+                var step = 2 * Math.Cos(2 * w);
                 for (var n = 1; n <= 9 && n * f < nyquist; n += 2)
-                    s += Math.Sin(n * w) / (n * n * 0.5 + 0.5);
+                {
+                    s += cur / (n * n * 0.5 + 0.5);
+                    (prev, cur) = (cur, step * cur - prev);
+                }
                 return s * 0.8;
             }
             case Voice.Pluck:
             {
                 // Bright at the strike, the upper harmonics dying first, as on a plucked string.
                 var s = 0.0;
+                var cur = Math.Sin(w);
+                var prev = 0.0;
+                var step = 2 * Math.Cos(w);
+                var fall = Math.Exp(-t * 4);
+                var weight = fall;
                 for (var n = 1; n <= 8 && n * f < nyquist; n++)
-                    s += Math.Sin(n * w) * Math.Exp(-t * n * 4) / n;
+                {
+                    s += cur * weight / n;
+                    (prev, cur) = (cur, step * cur - prev);
+                    weight *= fall;
+                }
                 return s * 0.7;
             }
             case Voice.Bell:
@@ -199,8 +215,17 @@ public static class Synth
                 // The upper harmonics swell and sink on a slow breath, so a held chord moves without changing pitch.
                 var open = 0.5 + 0.5 * Math.Sin(2 * Math.PI * 0.2 * t);
                 var s = 0.0;
+                var cur = Math.Sin(w);
+                var prev = 0.0;
+                var step = 2 * Math.Cos(w);
+                var fall = Math.Exp(-(0.9 - 0.4 * open));
+                var weight = fall;
                 for (var n = 1; n <= 6 && n * f < nyquist; n++)
-                    s += Math.Sin(n * w) * Math.Exp(-n * (0.9 - 0.4 * open)) / n;
+                {
+                    s += cur * weight / n;
+                    (prev, cur) = (cur, step * cur - prev);
+                    weight *= fall;
+                }
                 return s * 1.6;
             }
             case Voice.Flute:

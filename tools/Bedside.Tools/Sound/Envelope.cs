@@ -16,7 +16,7 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
             Voice.Pad => new(0.35, 1.5, 0.75, 0.8),
             Voice.Flute => new(0.04, 0.3, 0.8, 0.12),
             Voice.Kick => new(0.001, 0.18, 0, 0.06),
-            Voice.Snare => new(0.001, 0.1, 0, 0.08),
+            Voice.Snare => new(0.001, 0.07, 0, 0.06),
             Voice.Hat => new(0.001, 0.03, 0, 0.03),
             _ => new(0.001, 0.06, 0, 0.05),
         };

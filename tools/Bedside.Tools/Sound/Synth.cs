@@ -117,7 +117,8 @@ public static class Synth
         // In a loop a note longer than the turn rings on over its own start, as it would on the turn before.
         var count = wrap > 0 ? samples : Math.Min(samples, mix.Length - start);
         var heldLevel = Level(env, held, held);
-        var noise = new NoiseState(seed, freq, rate);
+        // A snare's noise is cut at 6 kHz whatever its tone, so that it brushes rather than hisses.
+        var noise = new NoiseState(seed, voice == Voice.Snare ? 1500 : freq, rate);
         var at = wrap > 0 ? start % wrap : start;
         for (var i = 0; i < count; i++, at++)
         {
@@ -246,7 +247,7 @@ public static class Synth
                 return Math.Sin(phase);
             }
             case Voice.Snare:
-                return 0.45 * Math.Sin(w) * Math.Exp(-t * 25) + 0.7 * noise.White();
+                return 0.45 * Math.Sin(w) * Math.Exp(-t * 25) + 0.6 * noise.Next();
             case Voice.Hat:
                 return 0.8 * noise.High();
             default:

@@ -91,5 +91,11 @@ public sealed class ScoreParserTests
         Assert.Equal(first, Synth.Render(loud));
         var peak = first.Max(s => Math.Abs((int)s));
         Assert.InRange(peak, 0.8 * 32767, 0.86 * 32767);
+
+        // Music is held by the limiter: a loud loop comes close to the ceiling and never reaches it.
+        var loudLoop = ScoreParser.Parse("volume 1\nloop\ntrack a square\n  volume 1\n  [C4 E4 G4 C5 E5]/2 r/2\ntrack b noise\n  x4 C6/4\n", "t.score", faults);
+        Assert.Empty(faults);
+        var looped = Synth.Render(loudLoop);
+        Assert.InRange(looped.Max(s => Math.Abs((int)s)), 0.75 * 32767, 0.86 * 32767);
     }
 }

@@ -71,7 +71,10 @@ public static class Synth
                 Reverb.Apply(mix, score.ReverbMix, score.ReverbTail, rate);
         }
 
-        Limit(mix, score.Volume, rate, score.Loop);
+        if (score.Loop)
+            Limit(mix, score.Volume, rate);
+        else
+            TurnDown(mix, score.Volume);
 
         var output = new short[mix.Length];
         var fade = score.Loop ? 0 : Math.Min(mix.Length, rate / 100);
@@ -87,16 +90,28 @@ public static class Synth
         return output;
     }
 
+    /// <summary>A sound effect is scaled by the master volume, and turned down as a whole when it would pass the ceiling.</summary>
+    private static void TurnDown(double[] mix, double volume)
+    {
+        var peak = 0.0;
+        foreach (var s in mix)
+            peak = Math.Max(peak, Math.Abs(s));
+        var scale = peak * volume > Ceiling ? Ceiling / peak : volume;
+        for (var i = 0; i < mix.Length; i++)
+            mix[i] *= scale;
+    }
+
     /// <summary>
-    /// Scales the mix by the master volume and holds it under the ceiling: a level follower that rises at once and
-    /// falls over <see cref="LimiterRelease"/>, and above the knee a soft curve that never reaches the ceiling.
-    /// A loop is followed once to warm the follower, so that its state at the start is the one its end leaves.
+    /// Music is scaled by the master volume and held under the ceiling by a gentle limiter, so that one loud moment
+    /// does not turn down a whole minute: a level follower that rises at once and falls over
+    /// <see cref="LimiterRelease"/>, and above the knee a soft curve that never reaches the ceiling. The loop is
+    /// followed once to warm the follower, so that its state at the start is the one its end leaves.
     /// </summary>
-    private static void Limit(double[] mix, double volume, int rate, bool loop)
+    private static void Limit(double[] mix, double volume, int rate)
     {
         var fall = Math.Exp(-1.0 / (LimiterRelease * rate));
         var level = 0.0;
-        for (var pass = loop ? 0 : 1; pass < 2; pass++)
+        for (var pass = 0; pass < 2; pass++)
         {
             for (var i = 0; i < mix.Length; i++)
             {

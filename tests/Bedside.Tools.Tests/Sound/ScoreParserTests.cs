@@ -51,12 +51,35 @@ public sealed class ScoreParserTests
     [InlineData("track t sine\n  envelope 0 0 1\n  C4\n", 2)]
     [InlineData("C4/4\n", 1)]
     [InlineData("tempo 100\n", 1)]
+    [InlineData("rate 48000\ntrack t sine\n  C4\n", 1)]
+    [InlineData("track t sine\n  C4\nloop\n", 3)]
+    [InlineData("loop\ntrack a sine\n  C4/1\ntrack b sine\n  C4/2\n", 4)]
+    [InlineData("phrase p\n  C4\ntrack t sine\n  @q\n", 4)]
+    [InlineData("phrase p\n  C4 @p\ntrack t sine\n  @p\n", 2)]
+    [InlineData("phrase p\n  envelope 0 0.1 0.5 0.2\n  C4\ntrack t sine\n  @p\n", 2)]
+    [InlineData("track t sine\n  x0 C4\n", 2)]
     public void UnreadableLineIsTheOneFault(string text, int line)
     {
         var faults = new List<PackFault>();
         ScoreParser.Parse(text, "t.score", faults);
         Assert.Equal(line, Assert.Single(faults).Line);
     }
+
+    [Fact]
+    public void PhrasesAndRepeatsUnfoldWhereTheyStand()
+    {
+        var faults = new List<PackFault>();
+        var score = ScoreParser.Parse("phrase p\n  C4/8 D4/8*0.5\ntrack t sine\n  x2 @p E4/4\n  @p\n", "t.score", faults);
+        Assert.Empty(faults);
+        var notes = score.Tracks[0].Notes;
+        Assert.Equal([0, 0.5, 1, 2, 2.5, 3, 4, 4.5], notes.Select(n => n.Start));
+        Assert.Equal(["C4", "D4", "E4", "C4", "D4", "E4", "C4", "D4"], notes.Select(n => Name(n.Frequencies[0])));
+        Assert.Equal(0.5, notes[4].Volume);
+        Assert.Equal(5.0, score.Tracks[0].Cursor);
+    }
+
+    private static string Name(double hz) =>
+        new[] { "C4", "D4", "E4" }.First(p => Math.Abs(ScoreParser.Frequency(p) - hz) < 0.01);
 
     [Fact]
     public void RenderingIsRepeatableAndTheLimiterHoldsLoudMixes()
@@ -68,5 +91,11 @@ public sealed class ScoreParserTests
         Assert.Equal(first, Synth.Render(loud));
         var peak = first.Max(s => Math.Abs((int)s));
         Assert.InRange(peak, 0.8 * 32767, 0.86 * 32767);
+
+        // Music is held by the limiter: a loud loop comes close to the ceiling and never reaches it.
+        var loudLoop = ScoreParser.Parse("volume 1\nloop\ntrack a square\n  volume 1\n  [C4 E4 G4 C5 E5]/2 r/2\ntrack b noise\n  x4 C6/4\n", "t.score", faults);
+        Assert.Empty(faults);
+        var looped = Synth.Render(loudLoop);
+        Assert.InRange(looped.Max(s => Math.Abs((int)s)), 0.75 * 32767, 0.86 * 32767);
     }
 }

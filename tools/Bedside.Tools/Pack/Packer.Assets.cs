@@ -69,7 +69,7 @@ public sealed partial class Packer
                     var before = faults.Count;
                     var score = ScoreParser.Parse(File.ReadAllText(full), display, faults);
                     if (faults.Count == before)
-                        entries[name + AssetLoaders.SoundExtension] = WavFile.Write(Synth.Render(score), Synth.SampleRate, 1);
+                        entries[name + AssetLoaders.SoundExtension] = WavFile.Write(Synth.Render(score), score.SampleRate, 1);
                     break;
                 }
                 case ".wav":

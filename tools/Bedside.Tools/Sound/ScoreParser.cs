@@ -12,6 +12,9 @@ public static class ScoreParser
     {
         var score = new Score();
         ScoreTrack? track = null;
+        // A phrase is read like a track and then copied wherever "@NAME" asks for it.
+        var phrases = new Dictionary<string, ScoreTrack>(StringComparer.Ordinal);
+        ScoreTrack? phrase = null;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -19,21 +22,32 @@ public static class ScoreParser
             var words = WordLines.Words(lines[i]);
             if (words.Length == 0)
                 continue;
+            var open = phrase ?? track;
             try
             {
                 switch (words[0])
                 {
-                    case "tempo" when track is null:
+                    case "tempo" when open is null:
                         score.Tempo = Number(words, 1, 20, 400);
                         Expect(words, 2);
                         break;
-                    case "reverb" when track is null:
+                    case "reverb" when open is null:
                         score.ReverbMix = Number(words, 1, 0, 1);
                         if (words.Length > 2)
                             score.ReverbTail = Number(words, 2, 0.05, 10);
                         Expect(words, 3);
                         break;
-                    case "volume":
+                    case "rate" when open is null:
+                        Expect(words, 2);
+                        score.SampleRate = words.Length == 2 && words[1] is "22050" or "32000" or "44100"
+                            ? int.Parse(words[1], s_inv)
+                            : throw new FormatException("\"rate\" is 22050, 32000 or 44100");
+                        break;
+                    case "loop" when open is null:
+                        Expect(words, 1);
+                        score.Loop = true;
+                        break;
+                    case "volume" when phrase is null:
                         var v = Number(words, 1, 0, 1);
                         Expect(words, 2);
                         if (track is null)
@@ -41,7 +55,17 @@ public static class ScoreParser
                         else
                             track.Volume = v;
                         break;
+                    case "phrase":
+                        if (words.Length != 2 || !char.IsLetter(words[1][0]))
+                            throw new FormatException("a phrase line is \"phrase NAME\"");
+                        if (phrases.ContainsKey(words[1]))
+                            throw new FormatException($"phrase \"{words[1]}\" is written twice");
+                        phrase = new ScoreTrack(words[1], Voice.Sine, lineNo);
+                        phrases[words[1]] = phrase;
+                        track = null;
+                        break;
                     case "track":
+                        phrase = null;
                         if (words.Length != 3)
                             throw new FormatException("a track line is \"track NAME VOICE\"");
                         var known = Enum.TryParse<Voice>(words[2], ignoreCase: true, out var voice) && char.IsLetter(words[2][0]);
@@ -49,8 +73,10 @@ public static class ScoreParser
                         track = new ScoreTrack(words[1], known ? voice : Voice.Sine, lineNo);
                         score.Tracks.Add(track);
                         if (!known)
-                            throw new FormatException($"unknown voice \"{words[2]}\" (sine, triangle, square, pluck, bell, marimba, noise)");
+                            throw new FormatException($"unknown voice \"{words[2]}\" ({VoiceNames})");
                         break;
+                    case "envelope" or "volume" when phrase is not null:
+                        throw new FormatException($"\"{words[0]}\" belongs to a track, not to phrase \"{phrase!.Name}\"");
                     case "envelope":
                         if (track is null)
                             throw new FormatException("an envelope belongs to a track");
@@ -58,12 +84,12 @@ public static class ScoreParser
                             throw new FormatException("an envelope is \"envelope ATTACK DECAY SUSTAIN RELEASE\"");
                         track.Envelope = new Envelope(Number(words, 1, 0, 10), Number(words, 2, 0.001, 20), Number(words, 3, 0, 1), Number(words, 4, 0, 20));
                         break;
-                    case "tempo" or "reverb":
+                    case "tempo" or "reverb" or "rate" or "loop":
                         throw new FormatException($"\"{words[0]}\" comes before the first track");
                     default:
-                        if (track is null)
+                        if (open is null)
                             throw new FormatException($"unknown setting \"{words[0]}\" (notes go under a track line)");
-                        ReadNotes(words, track, lineNo);
+                        ReadLine(words, open, lineNo, phrases);
                         break;
                 }
             }
@@ -76,15 +102,59 @@ public static class ScoreParser
             faults.Add(new PackFault(file, 1, "a score needs at least one track"));
         else if (faults.Count == 0 && score.Tracks.TrueForAll(t => t.Notes.Count == 0))
             faults.Add(new PackFault(file, score.Tracks[0].Line, "the score has no notes"));
+        else if (faults.Count == 0 && score.Loop)
+        {
+            // Every track of a loop turns together; one that stops short would fall out of step on the second turn.
+            var beats = score.LoopBeats;
+            foreach (var t in score.Tracks)
+                if (Math.Abs(t.Cursor - beats) > 1e-9)
+                    faults.Add(new PackFault(file, t.Line, $"track \"{t.Name}\" lasts {t.Cursor.ToString(s_inv)} beats, the loop {beats.ToString(s_inv)}"));
+        }
         return score;
     }
 
-    private static void ReadNotes(string[] words, ScoreTrack track, int lineNo)
+    private const string VoiceNames = "sine, triangle, square, pluck, bell, marimba, noise, keys, bass, pad, flute, kick, snare, hat";
+
+    /// <summary>One line of notes; "x3" before them plays the line three times.</summary>
+    private static void ReadLine(string[] words, ScoreTrack track, int lineNo, Dictionary<string, ScoreTrack> phrases)
+    {
+        var times = 1;
+        if (words[0].Length > 1 && words[0][0] == 'x')
+        {
+            if (!int.TryParse(words[0][1..], NumberStyles.None, s_inv, out times) || times is < 1 or > 64)
+                throw new FormatException($"\"{words[0]}\": a repeat is x1 to x64");
+            words = words[1..];
+            if (words.Length == 0)
+                throw new FormatException("a repeat needs notes after it");
+        }
+        var first = track.Notes.Count;
+        var from = track.Cursor;
+        ReadNotes(words, track, lineNo, phrases);
+        var last = track.Notes.Count;
+        var length = track.Cursor - from;
+        for (var k = 1; k < times; k++)
+            for (var n = first; n < last; n++)
+                track.Notes.Add(track.Notes[n] with { Start = track.Notes[n].Start + k * length });
+        track.Cursor = from + times * length;
+    }
+
+    private static void ReadNotes(string[] words, ScoreTrack track, int lineNo, Dictionary<string, ScoreTrack> phrases)
     {
         for (var w = 0; w < words.Length; w++)
         {
             var word = words[w];
-            if (word.StartsWith('['))
+            if (word.StartsWith('@'))
+            {
+                var name = word[1..];
+                if (!phrases.TryGetValue(name, out var p))
+                    throw new FormatException($"no phrase \"{name}\" is written above");
+                if (ReferenceEquals(p, track))
+                    throw new FormatException($"phrase \"{name}\" cannot play itself");
+                foreach (var n in p.Notes)
+                    track.Notes.Add(n with { Start = n.Start + track.Cursor });
+                track.Cursor += p.Cursor;
+            }
+            else if (word.StartsWith('['))
             {
                 // A chord may be written with spaces inside the brackets: gather words up to the closing one.
                 var chord = word;

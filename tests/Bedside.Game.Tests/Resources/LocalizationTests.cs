@@ -16,6 +16,9 @@ public sealed class LocalizationTests
         [("count", "en")] = "{0} of %s",
         [("blank", "en")] = "",
         [("blank", "zh")] = "",
+        [("togo", "en")] = "Only {0} patients to go!",
+        [("togo_one", "en")] = "Only one patient to go!",
+        [("togo", "zh")] = "只差{0}位病人了！",
     };
 
     private static int s_lookups;
@@ -48,6 +51,22 @@ public sealed class LocalizationTests
         mgr.SetCurLanguage("en");
         Assert.Equal(text, mgr.GetString(key));
         Assert.Null(mgr.GetString(null));
+    }
+
+    [Theory]
+    [InlineData("en", 1, "Only one patient to go!")]
+    [InlineData("en", 2, "Only 2 patients to go!")]
+    [InlineData("en", 0, "Only 0 patients to go!")]
+    // A language without a form of its own for one uses its only form.
+    [InlineData("zh", 1, "只差1位病人了！")]
+    public void A_count_of_one_takes_the_form_for_one_where_the_language_has_it(string language, int count, string expected)
+    {
+        using var world = new CoreWorld();
+        var mgr = Manager();
+        mgr.SetCurLanguage(language);
+        UIText.UseLocalization = true;
+        Assert.Equal(expected, UIText.Count("togo", count));
+        Assert.Equal(language == "en", UIText.Has("&key.togo_one"));
     }
 
     [Theory]

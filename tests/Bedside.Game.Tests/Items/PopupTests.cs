@@ -32,10 +32,10 @@ public sealed class PopupTests
     [Theory]
     // missing item and count, gems held, language, the question asked, whether the gem price shows
     [InlineData(201, 300, 10, "en", "Buy the missing coins with gems?", true)]
-    [InlineData(201, 300, 2, "en", "Too few gems for the missing coins. Get more in the shop.", false)]
+    [InlineData(201, 300, 2, "en", "Get gems in the shop to buy the missing coins.", false)]
     [InlineData(101, 5, 2, "en", "Get more in the shop.", false)]
     [InlineData(201, 300, 10, "zh", "用钻石购买缺少的金币？", true)]
-    [InlineData(201, 300, 2, "zh", "钻石不够兑换缺少的金币，去商店看看吧。", false)]
+    [InlineData(201, 300, 2, "zh", "去商店获取钻石，再购买缺少的金币。", false)]
     [InlineData(101, 5, 2, "zh", "去商店看看吧。", false)]
     public void The_exchange_popup_offers_coins_for_gems_only_when_the_gems_are_there(
         int id, int count, int gems, string language, string question, bool priced)

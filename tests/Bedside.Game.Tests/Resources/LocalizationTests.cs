@@ -53,6 +53,19 @@ public sealed class LocalizationTests
         Assert.Null(mgr.GetString(null));
     }
 
+    [Fact]
+    public void Texts_asked_for_before_the_bundles_are_up_are_read_again_once_they_are()
+    {
+        using var world = new Bedside.Game.Tests.UI.Framework.WindowWorld("zh");
+        var assets = MyXq3SDK.Asset.ResMgr.Assets;
+        MyXq3SDK.Asset.ResMgr.Assets = null;
+        UIText.Language = "en";
+        Assert.Equal("UI_level_revive_tips_patient_lack", UIText.Get("UI_level_revive_tips_patient_lack"));
+        MyXq3SDK.Asset.ResMgr.Assets = assets;
+        Assert.True(UIText.Has("UI_level_revive_tips_patient_lack_one"));
+        Assert.Equal("Only one patient to go!", UIText.Count("UI_level_revive_tips_patient_lack", 1));
+    }
+
     [Theory]
     [InlineData("en", 1, "Only one patient to go!")]
     [InlineData("en", 2, "Only 2 patients to go!")]

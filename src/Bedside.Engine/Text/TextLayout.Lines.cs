@@ -102,12 +102,16 @@ public sealed partial class TextLayout
 
     private float Scale(in Item it, float size) => it.Font.ScaleFor(size * it.Factor);
 
-    /// <summary>Greedy line breaking: each line takes as much as fits, then breaks at its last chance.</summary>
+    /// <summary>
+    /// Greedy line breaking: each line takes as much as fits, then breaks at its last chance. A wrapped paragraph of
+    /// Chinese never ends on a line of one character: the line before gives up its last break.
+    /// </summary>
     private void BreakLines(float size, float width, bool wrap)
     {
         _lines.Clear();
         var n = _chars.Count;
         var start = 0;
+        var afterSoft = false;
         while (true)
         {
             float x = 0;
@@ -149,6 +153,9 @@ public sealed partial class TextLayout
                 i++;
             }
             AddLine(start, end, size);
+            if (!soft && afterSoft)
+                KeepLastLineCompany(size, width);
+            afterSoft = soft;
             if (next < 0)
                 break;
             start = next;
@@ -158,6 +165,35 @@ public sealed partial class TextLayout
                     start++;
             }
         }
+    }
+
+    /// <summary>
+    /// The last line of a paragraph that wrapping left with a single Chinese character (closing marks aside) takes
+    /// the characters after the previous line's last break with it, when they fit.
+    /// </summary>
+    private void KeepLastLineCompany(float size, float width)
+    {
+        var last = _lines[^1];
+        var before = _lines[^2];
+        var start = last.Start;
+        if (start == 0 || IsSpace(_items[start - 1].CodePoint) || !IsCjk(_items[start].CodePoint))
+            return;
+        var shown = 0;
+        for (var i = start; i < last.End; i++)
+        {
+            if (!IsSpace(_items[i].CodePoint) && !NoBreakBefore(_items[i].CodePoint))
+                shown++;
+        }
+        if (shown != 1)
+            return;
+        var at = start - 1;
+        while (at > before.Start && !CanBreakBefore(at))
+            at--;
+        if (at <= before.Start || Width(at, last.End, size) > width + 0.01f)
+            return;
+        _lines.RemoveRange(_lines.Count - 2, 2);
+        AddLine(before.Start, at, size);
+        AddLine(at, last.End, size);
     }
 
     private void AddLine(int start, int end, float size)
@@ -279,9 +315,14 @@ public sealed partial class TextLayout
             or >= 0xFF00 and <= 0xFFEF // full-width forms
             or >= 0x20000 and <= 0x3FFFF; // extension planes
 
+    // Closing marks: never at the start of a line.
     private static bool NoBreakBefore(int c) =>
-        c is '，' or '。' or '、' or '；' or '：' or '！' or '？' or '）' or '」' or '』' or '》' or '〉' or '】' or '〕' or '…' or '～'
-            or '・' or 'ー' or '％' or ',' or '.' or '!' or '?' or ';' or ':' or ')' or ']' or '%';
+        c is '，' or '。' or '、' or '；' or '：' or '！' or '？' or '）' or '」' or '』' or '》' or '〉' or '】' or '〕' or '〗' or '］'
+            or '｝' or '”' or '’' or '…' or '～' or '·' or '・' or 'ー' or '％' or '．' or ',' or '.' or '!' or '?' or ';' or ':'
+            or ')' or ']' or '}' or '%';
 
-    private static bool NoBreakAfter(int c) => c is '（' or '「' or '『' or '《' or '〈' or '【' or '〔' or '(' or '[' or '￥' or '$';
+    // Opening marks: never at the end of a line.
+    private static bool NoBreakAfter(int c) =>
+        c is '（' or '「' or '『' or '《' or '〈' or '【' or '〔' or '〖' or '［' or '｛' or '“' or '‘' or '(' or '[' or '{' or '￥'
+            or '$';
 }

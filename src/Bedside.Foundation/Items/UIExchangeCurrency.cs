@@ -15,6 +15,7 @@ public sealed class UIExchangeCurrency : UIController
     public const string TemplatePath = "Common/Prefabs/Items/UICurrencyExchange";
 
     private UIExchangeCurrencyData m_data = new();
+    private Label? m_desc;
     private SceneObject? m_desc2;
     private Label? m_count;
     private Image? m_icon;
@@ -44,6 +45,7 @@ public sealed class UIExchangeCurrency : UIController
 
     protected override void OnAwake()
     {
+        m_desc = SceneObject.Find("Root/Desc")?.GetComponent<Label>();
         m_desc2 = SceneObject.Find("Root/Desc2");
         m_count = SceneObject.Find("Root/ExchangeGroup/Count")?.GetComponent<Label>();
         m_icon = SceneObject.Find("Root/ExchangeGroup/Icon")?.GetComponent<Image>();
@@ -70,10 +72,15 @@ public sealed class UIExchangeCurrency : UIController
             caption.Text = UIText.Get(IsShopOpen ? "UI_button_ok" : "UI_button_go_shop");
         m_desc2?.SetActive(false);
         if (!coins)
+        {
+            SetDesc(DescKey(false, false));
             return;
+        }
         var rate = Game?.Exchange.CoinsPerGem ?? TableCoinsPerGem();
         m_need = GemsForCoins(m_data.Count, rate);
-        if (items.IsEnough((int)ResID.Diamond, m_need))
+        var gemsEnough = items.IsEnough((int)ResID.Diamond, m_need);
+        SetDesc(DescKey(true, gemsEnough));
+        if (gemsEnough)
         {
             if (m_priceIcon is not null)
                 m_priceIcon.Sprite = items.GetItemSprite((int)ResID.Diamond, true);
@@ -86,6 +93,22 @@ public sealed class UIExchangeCurrency : UIController
             m_goShop?.SetActive(true);
             m_desc2?.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// What the popup asks: coins for gems only when coins are missing and the gems are there; the shop when gems
+    /// are short too, or when what is missing is not coins.
+    /// </summary>
+    public static string DescKey(bool coinsMissing, bool gemsEnough) =>
+        !coinsMissing ? "UI_exchange_desc_shop" : gemsEnough ? "UI_exchange_desc" : "UI_exchange_desc_no_gems";
+
+    private void SetDesc(string key)
+    {
+        if (m_desc is null)
+            return;
+        m_desc.Text = UIText.KeyPrefix + key;
+        m_desc.Localize(UIText.Get);
+        UIText.ApplyFont(m_desc);
     }
 
     public void OnClickExchangeButton()

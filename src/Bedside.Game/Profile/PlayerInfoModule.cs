@@ -119,6 +119,23 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
             Items.Add(id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
     }
 
+    /// <summary>The text of the friendly name a player goes by until they choose one.</summary>
+    public const string DefaultNameKey = "UI_setting_default_name";
+
+    /// <summary>
+    /// The name the profile and settings windows show: the display name, or the friendly default name while the
+    /// player has none of their own: no id yet, or an id that is no generated "Player#" name and so reads as a raw
+    /// sign-in id.
+    /// </summary>
+    public string ShownName
+    {
+        get
+        {
+            var name = Name;
+            return name.Length == 0 || name == Id ? UIText.Get(DefaultNameKey) : name;
+        }
+    }
+
     /// <summary>The stored name, filled from the id when empty and freed of the generated prefix.</summary>
     public new string Name
     {

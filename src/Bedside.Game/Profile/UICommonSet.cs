@@ -95,15 +95,12 @@ public sealed class UICommonSet : UIController
         m_headRedpoint?.SetActive(PlayerInfo.Module.HasInstance && (PlayerInfo.Module.Instance.IsPortraitReminder(0) || PlayerInfo.Module.Instance.IsReminderPortraitFrame(0)));
     }
 
-    public const string DefaultNameKey = "UI_setting_default_name";
-
-    /// <summary>The head area's name: the profile's display name, or a friendly stand-in while there is none (no id yet).</summary>
+    /// <summary>The head area's name: the one the profile window shows.</summary>
     public void RefreshUserName()
     {
         if (m_nameText is null)
             return;
-        var name = PlayerInfo.Module.HasInstance ? PlayerInfo.Module.Instance.Name : "";
-        m_nameText.Text = name.Length > 0 ? name : UIText.Get(DefaultNameKey);
+        m_nameText.Text = PlayerInfo.Module.HasInstance ? PlayerInfo.Module.Instance.ShownName : UIText.Get(PlayerInfo.Module.DefaultNameKey);
         UIText.ApplyFont(m_nameText);
     }
 

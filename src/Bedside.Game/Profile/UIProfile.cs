@@ -123,8 +123,10 @@ public sealed partial class UIMain : UIBase
 
     public void RefreshPlayerName()
     {
-        if (m_name is not null)
-            m_name.Text = Module.Instance.Name;
+        if (m_name is null)
+            return;
+        m_name.Text = Module.Instance.ShownName;
+        UIText.ApplyFont(m_name);
     }
 
     /// <summary>Builds the cells of one list: owned rows first, then by the row's sort key.</summary>

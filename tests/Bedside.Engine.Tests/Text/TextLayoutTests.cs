@@ -11,7 +11,7 @@ public sealed class TextLayoutTests
     [InlineData("a\nb c", "a b c d e", "a|b c")]
     [InlineData("a\n\nb", "a b c", "a||b")]
     [InlineData("你好世界和平", "你好世界", "你好世界|和平")]
-    [InlineData("Hello你好", "Hello你", "Hello你|好")]
+    [InlineData("Hello你好", "Hello你", "Hello|你好")]
     [InlineData("我们爱Bedside游戏", "我们爱Bedside", "我们爱Bedside|游戏")]
     // A closing mark stays with the character before it, pulling that character down too.
     [InlineData("你好，世界", "你好", "你|好，|世界")]
@@ -26,6 +26,35 @@ public sealed class TextLayoutTests
 
         Assert.Equal(expected, string.Join("|", Fonts.LineTexts(layout)));
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"line {l.Start}..{l.End} is {l.Width} wide in {width}"));
+    }
+
+    [Theory]
+    // text, the text whose one-line width is the box width, expected lines
+    // A wrapped paragraph does not end on one character: the line before gives up its last one.
+    [InlineData("你好世界和", "你好世界", "你好世|界和")]
+    [InlineData("快来玩下一关！", "快来玩下一", "快来玩下|一关！")]
+    // Closing marks never start a line, and the character they hold on to is not left alone either.
+    [InlineData("你好世界。", "你好世界", "你好|世界。")]
+    [InlineData("你好世界”", "你好世界", "你好|世界”")]
+    [InlineData("病人说好了？", "病人说好了", "病人说|好了？")]
+    // Opening marks never end a line: they go down with what they open.
+    [InlineData("请看《手册》内容", "请看《", "请看|《手|册》|内容")]
+    [InlineData("他说“快来”", "他说“快", "他说|“快来”")]
+    // A break at a paragraph's own newline is no widow; neither is a Latin word nor a box too narrow for two.
+    [InlineData("你好世界和\n好", "你好世界", "你好世|界和|好")]
+    [InlineData("one two three x", "one two three", "one two three|x")]
+    [InlineData("你好", "你", "你|好")]
+    public void Breaks_chinese_lines_by_its_rules(string text, string fitting, string expected)
+    {
+        var layout = Fonts.Layout(text);
+        layout.Wrap = true;
+        var width = Fonts.Width(fitting) + 0.5f;
+        layout.Layout(new Rect(0, 0, width, 1000));
+
+        Assert.Equal(expected, string.Join("|", Fonts.LineTexts(layout)));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"line {l.Start}..{l.End} is {l.Width} wide in {width}"));
+        // What the layout measures agrees with what it lays out.
+        Assert.Equal(layout.Lines.Count * LineHeight(24), layout.Measure(width, wrap: true).Y, 1);
     }
 
     [Theory]

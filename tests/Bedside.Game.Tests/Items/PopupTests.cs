@@ -30,6 +30,30 @@ public sealed class PopupTests
     }
 
     [Theory]
+    // missing item and count, gems held, language, the question asked, whether the gem price shows
+    [InlineData(201, 300, 10, "en", "Buy the missing coins with gems?", true)]
+    [InlineData(201, 300, 2, "en", "Get gems in the shop to buy the missing coins.", false)]
+    [InlineData(101, 5, 2, "en", "Get more in the shop.", false)]
+    [InlineData(201, 300, 10, "zh", "用钻石购买缺少的金币？", true)]
+    [InlineData(201, 300, 2, "zh", "去商店获取钻石，再购买缺少的金币。", false)]
+    [InlineData(101, 5, 2, "zh", "去商店看看吧。", false)]
+    public void The_exchange_popup_offers_coins_for_gems_only_when_the_gems_are_there(
+        int id, int count, int gems, string language, string question, bool priced)
+    {
+        using var w = new Bedside.Game.Tests.UI.Framework.WindowWorld(language);
+        var items = ItemMgr.Instance;
+        items.Storage = new MyXq3SDK.Storage.CurrencyStorage();
+        items.InitCfg(ItemWorld.Table());
+        items.Add(101, gems, Why);
+        var popup = UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = id, Count = count })!;
+        w.Settle();
+
+        Assert.Equal(question, popup.SceneObject.Find("Root/Desc")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
+        Assert.Equal(priced, popup.SceneObject.Find("Root/ExchangeBtn/PriceGroup")!.ActiveSelf);
+        Assert.Equal(!priced, popup.SceneObject.Find("Root/ExchangeBtn/GoShop")!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(40, 10, 30, false)] // 3 missing at 10 gems each: bought in one step
     [InlineData(20, 20, 27, true)] // 10 gems short: the exchange popup is asked for them
     public void The_energy_popup_buys_exactly_the_energy_missing_or_asks_for_the_gems(int gems, int gemsAfter, int energyAfter, bool asked)

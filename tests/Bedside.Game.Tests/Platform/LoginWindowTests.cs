@@ -72,4 +72,42 @@ public sealed class LoginWindowTests
             ServerSettings.Current = ServerSettings.Packaged;
         }
     }
+
+    [Theory]
+    [InlineData("zh", 1365, 768)]
+    [InlineData("zh", 1024, 768)]
+    [InlineData("zh", 1280, 600)]
+    [InlineData("en", 1365, 768)]
+    public void The_agreement_tip_stands_clear_of_the_agreement_line_and_the_agreement_reads_on_the_backdrop(
+        string language, int width, int height)
+    {
+        using var world = new WindowWorld(language);
+        world.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        var window = world.Mgr.Open<ZorbUILogin>("ZorbLogin/ZorbLogin")!;
+        world.Settle();
+        // The tip line as Play without the tick shows it (the road that asks for it is played above).
+        var tip = window.SceneObject.Find("Text")!;
+        new MyXq3SDK.Login.WindowLoginView(window, tip, tip.Find("Label")!.GetComponent<Label>()).ShowTips("&key.UI_ZorbLogin_agree", 2);
+        world.Frames(2);
+        Assert.True(tip.ActiveSelf);
+
+        var canvas = window.SceneObject.GetComponentInParent<Canvas>()!;
+        Bedside.Engine.Rect On(string path) => canvas.ScreenRectOf(window.SceneObject.Find(path)!.RectTransform!);
+        var tipRect = On("Text");
+        foreach (var other in (string[])["bottom/xy/Toggle", "bottom/xy/Agree", "bottom/xy/Toggle/Background", "ButtonGroup/PlayButton"])
+            Assert.False(tipRect.Overlaps(On(other)), $"the tip {tipRect} covers {other} {On(other)} at {width}x{height}");
+
+        // The sentence of the agreement stands out from the backdrop as body text should (a contrast of 4.5 to 1).
+        var agree = window.SceneObject.Find("bottom/xy/Agree")!.GetComponent<Label>()!;
+        var backdrop = window.SceneObject.Find("BG")!.GetComponent<Image>()!.Color;
+        Assert.True(Contrast(agree.Color, backdrop) >= 4.5f, $"the agreement's {agree.Color} on {backdrop} has a contrast of {Contrast(agree.Color, backdrop):0.00}");
+    }
+
+    private static float Contrast(Bedside.Engine.Color a, Bedside.Engine.Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Bedside.Engine.Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
 }

@@ -6,6 +6,30 @@ namespace Bedside.Game.Tests.Profile;
 [Collection(LevelCollection.Name)]
 public sealed class ProfileWindowTests
 {
+    [Theory]
+    // player id, stored name, language, the name both windows show
+    [InlineData("desk-4acc495def6da081", "", "zh", "阳光医生")]
+    [InlineData("desk-4acc495def6da081", "", "en", "Dr. Sunshine")]
+    [InlineData("", "", "en", "Dr. Sunshine")]
+    [InlineData("Player#4711", "", "en", "4711")]
+    [InlineData("desk-4acc495def6da081", "Mia", "zh", "Mia")]
+    public void The_profile_and_the_settings_show_one_name_and_a_friendly_one_until_the_player_has_their_own(
+        string id, string stored, string language, string shown)
+    {
+        using var w = new ProfileWorld(language: language);
+        MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.PlayerID = id;
+        w.Profile();
+        w.Account.PlayerName = stored;
+        var profile = UIMain.LoadSelf()!;
+        w.World.Settle();
+        Assert.Equal(shown, profile.NameText);
+        profile.CloseUIByUIManager(true, true);
+        w.World.Settle();
+        var settings = Setting.UICommonSet.LoadSelf()!;
+        w.World.Settle();
+        Assert.Equal(shown, settings.NameText);
+    }
+
     [Fact]
     public void The_profile_lists_owned_heads_first_previews_by_clicks_and_saves_only_what_is_owned()
     {

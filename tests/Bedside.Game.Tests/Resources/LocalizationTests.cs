@@ -16,6 +16,9 @@ public sealed class LocalizationTests
         [("count", "en")] = "{0} of %s",
         [("blank", "en")] = "",
         [("blank", "zh")] = "",
+        [("togo", "en")] = "Only {0} patients to go!",
+        [("togo_one", "en")] = "Only one patient to go!",
+        [("togo", "zh")] = "只差{0}位病人了！",
     };
 
     private static int s_lookups;
@@ -48,6 +51,35 @@ public sealed class LocalizationTests
         mgr.SetCurLanguage("en");
         Assert.Equal(text, mgr.GetString(key));
         Assert.Null(mgr.GetString(null));
+    }
+
+    [Fact]
+    public void Texts_asked_for_before_the_bundles_are_up_are_read_again_once_they_are()
+    {
+        using var world = new Bedside.Game.Tests.UI.Framework.WindowWorld("zh");
+        var assets = MyXq3SDK.Asset.ResMgr.Assets;
+        MyXq3SDK.Asset.ResMgr.Assets = null;
+        UIText.Language = "en";
+        Assert.Equal("UI_level_revive_tips_patient_lack", UIText.Get("UI_level_revive_tips_patient_lack"));
+        MyXq3SDK.Asset.ResMgr.Assets = assets;
+        Assert.True(UIText.Has("UI_level_revive_tips_patient_lack_one"));
+        Assert.Equal("Only one patient to go!", UIText.Count("UI_level_revive_tips_patient_lack", 1));
+    }
+
+    [Theory]
+    [InlineData("en", 1, "Only one patient to go!")]
+    [InlineData("en", 2, "Only 2 patients to go!")]
+    [InlineData("en", 0, "Only 0 patients to go!")]
+    // A language without a form of its own for one uses its only form.
+    [InlineData("zh", 1, "只差1位病人了！")]
+    public void A_count_of_one_takes_the_form_for_one_where_the_language_has_it(string language, int count, string expected)
+    {
+        using var world = new CoreWorld();
+        var mgr = Manager();
+        mgr.SetCurLanguage(language);
+        UIText.UseLocalization = true;
+        Assert.Equal(expected, UIText.Count("togo", count));
+        Assert.Equal(language == "en", UIText.Has("&key.togo_one"));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-# The lose screen: the coins the level still paid, the heart it cost when energy was spent, and the way on.
+# The lose screen: the coins the level still paid, the energy it cost, and the way on.
 window UIGameFailed  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
@@ -16,7 +16,7 @@ window UIGameFailed  anchor=stretch
         text Text  anchor=bottom  y=36  size=180x48  style=number_card  text=0
       ui Heart  pos=110,-8  size=190x150
         use Common/Kit/Card Card  anchor=stretch  Icon.active=false  Amount.active=false
-        image Icon  y=18  size=80x80  sprite=Kit:heart  preserveAspect=true  raycastTarget=false
+        image Icon  y=18  size=80x80  sprite=ItemCommon:icon_energy  preserveAspect=true  raycastTarget=false
         text Num  anchor=bottom  y=36  size=180x48  style=number_card  text=-1
       use Common/Kit/ButtonOrange DoubleReward  pos=-118,-166  size=210x84  Label.text=&key.UI_button_double_coin
       use Common/Kit/ButtonGreen BtQuit  pos=0,-166  size=210x84  Label.text=&key.UI_button_continue

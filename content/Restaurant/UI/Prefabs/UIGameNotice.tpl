@@ -12,7 +12,7 @@ window UIGameNotice  anchor=stretch
       use Common/Kit/CloseButton ActClose  anchor=top-right  pos=-24,-40
       ui UIBg  anchor=stretch  margin=40,110,40,130
         ui CenterBg  anchor=stretch
-          image Icon  anchor=top  y=-10  size=90x90  sprite=Kit:heart  preserveAspect=true  raycastTarget=false
+          image Icon  anchor=top  y=-10  size=90x90  sprite=ItemCommon:icon_energy  preserveAspect=true  raycastTarget=false
           hlayout ActivityGroup  anchor=stretch  spacing=16  childAlignment=MiddleCenter
             image ActivityIcon  size=100x100  sprite=Kit:cell  type=Sliced  active=false
               +LayoutElement  preferredWidth=100  preferredHeight=100

@@ -47,12 +47,23 @@ public static class UIText
         return Table().TryGetValue(key, out var found) ? found : trimmed;
     }
 
-    /// <summary>Whether the tables read here have a text for the key.</summary>
+    /// <summary>Whether the key has a text in the current language, wherever the texts come from.</summary>
     public static bool Has(string key)
     {
         var bare = key.StartsWith(KeyPrefix, StringComparison.Ordinal) ? key[KeyPrefix.Length..] : key;
+        if (State.UseLocalization)
+            return ZaZiza.LocalizationManager.Instance.GetString(bare) is { } text && text != bare;
         return Table().ContainsKey(bare);
     }
+
+    /// <summary>
+    /// The text of a key for a count, filled with the count: a count of one takes the key's "_one" form where the
+    /// language has one ("one patient to go", not "1 patients to go").
+    /// </summary>
+    public static string Count(string key, long count) => Format(CountKey(key, count), count);
+
+    /// <summary>The key, or its "_one" form for a count of one where the language has that form.</summary>
+    public static string CountKey(string key, long count) => count == 1 && Has(key + "_one") ? key + "_one" : key;
 
     /// <summary>The text of a key with "{0}"-style values filled in.</summary>
     public static string Format(string key, params object?[] args)
@@ -111,12 +122,15 @@ public static class UIText
     private static Dictionary<string, string> Table()
     {
         var state = State;
-        if (state.Texts is { } texts)
+        if (state.Texts is { } texts && (state.ReadWith is not null || ResMgr.Assets is null))
             return texts;
         texts = new Dictionary<string, string>(StringComparer.Ordinal);
         Read(texts, PackagedText("Configs/localization/locale_loading_" + state.Language));
-        Read(texts, ResMgr.Assets?.LoadText("Configs/LocaleConfig/locale_" + state.Language, ".json"));
+        var assets = ResMgr.Assets;
+        Read(texts, assets?.LoadText("Configs/LocaleConfig/locale_" + state.Language, ".json"));
+        // Before the bundles are up only the loading texts are known: read the tables again once they are.
         state.Texts = texts;
+        state.ReadWith = assets;
         return texts;
     }
 
@@ -164,5 +178,6 @@ public static class UIText
         public bool UseLocalization;
         public string Language = "en";
         public Dictionary<string, string>? Texts;
+        public Bedside.Engine.Assets.PackedAssets? ReadWith;
     }
 }

@@ -11,61 +11,12 @@ public static class LevelScreenTexts
 {
     public const string LevelAtlas = "LvUIGame";
 
-    /// <summary>A sentence with the number's part made transparent (or everything but the number), so that the
-    /// sentence and its number can be laid out apart and still line up.</summary>
-    public static string Hide(string sentence, string number, bool keepNumber)
-    {
-        var at = sentence.IndexOf(number, StringComparison.Ordinal);
-        if (at < 0)
-            return keepNumber ? number : sentence;
-        var before = sentence[..at];
-        var after = sentence[(at + number.Length)..];
-        return keepNumber
-            ? $"<alpha=#00>{before}</alpha>{number}<alpha=#00>{after}</alpha>"
-            : $"{before}<alpha=#00>{number}</alpha>{after}";
-    }
-
-    public static string WinTypeKey(GameWinType type) => type switch
-    {
-        GameWinType.CoinsCount => "UI_level_target_earn_coin",
-        GameWinType.GuestCount => "UI_level_target_cure_guest",
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "win type"),
-    };
-
-    public static string GetStringByWinType(bool countOnly)
-    {
-        var main = Main.Instance;
-        var number = main.GetWinParamByIndex(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Hide(UIText.Format(WinTypeKey(main.CfgWinType), number), number, countOnly);
-    }
-
     public static string GetSpriteNameByWinType(GameWinType type) => type switch
     {
         GameWinType.CoinsCount => "hospital_coin1",
         GameWinType.GuestCount => "hospital_game_icon2",
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "win type"),
     };
-
-    public static string GetStringByGameOverType(bool countOnly)
-    {
-        var main = Main.Instance;
-        var row = main.CurLevelCfg;
-        string number, key;
-        switch (main.CfgGameOverType)
-        {
-            case GameOverType.RemainTime:
-                number = MinutesSeconds(row?.EndParam ?? 0);
-                key = "UI_level_limit_time";
-                break;
-            case GameOverType.LoseGuestCount:
-                number = (row?.EndParam ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                key = "UI_level_limit_guest";
-                break;
-            default:
-                throw new ArgumentOutOfRangeException("EndType", main.CfgGameOverType, "end type");
-        }
-        return Hide(UIText.Format(key, number), number, countOnly);
-    }
 
     public static string GetSpriteNameByGameOverType(GameOverType type) => type switch
     {
@@ -85,8 +36,6 @@ public static class LevelScreenTexts
         (int)GameLoseType.LoseGuest => "&key.UI_level_limit_lose_guest",
         _ => throw new ArgumentOutOfRangeException(nameof(loseType), loseType, "lose type"),
     };
-
-    public static string MinutesSeconds(long seconds) => $"{seconds / 60:00}:{seconds % 60:00}";
 
     /// <summary>"Level 12", the level's number within its map.</summary>
     public static string GetLevelStr(int levelId, bool passed = false) =>

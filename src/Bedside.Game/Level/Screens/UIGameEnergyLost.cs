@@ -4,7 +4,7 @@ using Restaurant.Game;
 namespace Restaurant.UI;
 
 /// <summary>
-/// Ends the level as quit, shows the lost heart for 1500 level milliseconds when the level had an energy pending,
+/// Ends the level as quit, shows the lost energy for 1500 level milliseconds when the level had an energy pending,
 /// then restarts the level or goes back to the world.
 /// </summary>
 public sealed class UIGameEnergyLost : UIBase

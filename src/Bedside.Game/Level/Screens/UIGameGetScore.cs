@@ -1,6 +1,7 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Restaurant.Game;
+using Restaurant.Graphic;
 
 namespace Restaurant.UI;
 
@@ -27,7 +28,7 @@ public sealed class UIGameGetScore : UIBase
         m_button?.OnClick.AddListener(OnClickStart);
         var main = Main.Instance;
         SetCell("Root/WinType/Cell", LevelScreenTexts.GetSpriteNameByWinType(main.CfgWinType),
-            LevelScreenTexts.GetStringByWinType(false), LevelScreenTexts.GetStringByWinType(true));
+            MainGraphic.GetStringByWinType(false), MainGraphic.GetStringByWinType(true));
         var endType = SceneObject.Find("Root/EndType");
         // A level that ends only on its target has no end condition to state.
         if (main.IsLoopLevel() || main.CfgGameOverType == GameOverType.Win)
@@ -36,7 +37,7 @@ public sealed class UIGameGetScore : UIBase
         {
             SceneObject.Find("Root/EndType/Cell")?.SetActive(true);
             SetCell("Root/EndType/Cell", LevelScreenTexts.GetSpriteNameByGameOverType(main.CfgGameOverType),
-                LevelScreenTexts.GetStringByGameOverType(false), LevelScreenTexts.GetStringByGameOverType(true));
+                MainGraphic.GetStringByGameOverType(false), MainGraphic.GetStringByGameOverType(true));
         }
         if (SceneObject.Find("Root/FailType") is { } fails)
         {

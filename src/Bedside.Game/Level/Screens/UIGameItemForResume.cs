@@ -2,6 +2,7 @@ using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Restaurant.Game;
+using Restaurant.Graphic;
 
 namespace Restaurant.UI;
 
@@ -78,11 +79,10 @@ public sealed class UIGameItemForResume : Component
                 _ => (m_cfg?.ReviveGem ?? 0).ToString(CultureInfo.InvariantCulture),
             };
         m_goLine?.SetActive(kind == GameResumeType.AD);
-        var (count, desc) = ReviveTexts(kind, reason);
         if (m_textCount is not null)
-            m_textCount.Text = count;
+            m_textCount.Text = MainGraphic.GetReviveFuncStringByType(kind);
         if (m_textDesc is not null)
-            m_textDesc.Text = desc;
+            m_textDesc.Text = MainGraphic.GetReviveStringByType(kind);
     }
 
     public static string ReviveSprite(GameLoseReason reason) => reason switch
@@ -91,27 +91,6 @@ public sealed class UIGameItemForResume : Component
         GameLoseReason.GuestLose => "hospital_revive_guestdrop",
         _ => "hospital_timer",
     };
-
-    /// <summary>What the revive of a kind adds back for the reason: its count and its sentence.</summary>
-    private (string Count, string Desc) ReviveTexts(GameResumeType kind, GameLoseReason reason)
-    {
-        var index = kind == GameResumeType.Diamond ? 1 : 0;
-        var free = kind == GameResumeType.Free && Config.MapTables.Current.LevelBase is { Count: > 0 } rows ? rows[0] : null;
-        switch (reason)
-        {
-            case GameLoseReason.GuestLeft:
-                var guests = free?.FreeReviveGuest ?? Pick(m_cfg?.ReviveGuest, index);
-                return ("+" + guests, UIText.Format("UI_level_revive_guest", guests));
-            case GameLoseReason.GuestLose:
-                var patience = free?.FreeRevivePatience ?? Pick(m_cfg?.RevivePatience, index);
-                return (patience + "%", UIText.Format("UI_level_revive_patience", patience));
-            default:
-                var seconds = free?.FreeReviveTime ?? Pick(m_cfg?.ReviveTime, index);
-                return ("+" + seconds + "s", UIText.Format("UI_level_revive_time", seconds));
-        }
-    }
-
-    private static int Pick(List<int>? list, int index) => list is not null && index < list.Count ? list[index] : 0;
 
     private void SetInteractable(bool on)
     {

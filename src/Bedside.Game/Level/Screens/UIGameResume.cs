@@ -94,16 +94,13 @@ public sealed class UIGameResume : UIController
         switch (winType)
         {
             case GameWinType.CoinsCount:
-                SetDesc(UIText.Format(CountKey("UI_level_revive_tips_coin", remaining), remaining));
+                SetDesc(UIText.Count("UI_level_revive_tips_coin", remaining));
                 break;
             case GameWinType.GuestCount:
-                SetDesc(UIText.Format(CountKey("UI_level_revive_tips_patient_lack", remaining), remaining));
+                SetDesc(UIText.Count("UI_level_revive_tips_patient_lack", remaining));
                 break;
         }
     }
-
-    /// <summary>The key of a "still to go" text: one left has a text of its own ("one patient", not "1 patients").</summary>
-    public static string CountKey(string key, int remaining) => remaining == 1 && UIText.Has(key + "_one") ? key + "_one" : key;
 
     public void UIItemBarShow(bool showCoins) =>
         UIItemBarShow(showCoins ? new ItemBarSlot(UIGameWin.CoinItem, false) : null, null, new ItemBarSlot(101, false), ItemBarStyle.Normal);

@@ -19,7 +19,7 @@ public sealed class UIGameWin : UIController
     private readonly List<SceneObject> m_goHeadList = new();
     private readonly CoinCountUp m_tween = new();
     private Button? m_btnQuit, m_btnQuitBig, m_btnAd;
-    private Label? m_textTitle, m_textCoins, m_textCaption;
+    private Label? m_textTitle, m_textCoins, m_textCaption, m_textLine;
     private SceneObject? m_coinIcon, m_headTemplate;
     private bool m_leaving;
     private bool m_keysStep;
@@ -31,6 +31,10 @@ public sealed class UIGameWin : UIController
 
     /// <summary>The key chest has been asked for; the screen waits for it.</summary>
     public bool BoxOpened { get; private set; }
+
+    /// <summary>Everyone went home smiling only when nobody walked out; otherwise how many did go home smiling.</summary>
+    public static string SuccessLine(long walkedOut, long cured) =>
+        walkedOut <= 0 ? UIText.Get("UI_level_success_desc") : UIText.Count("UI_level_success_cured", cured);
 
     public static UIGameWin? LoadSelf() => UIMgr.Instance.Open<UIGameWin>(TemplatePath);
 
@@ -44,6 +48,7 @@ public sealed class UIGameWin : UIController
         m_textCoins = GetComponentByPath<Label>("Root/Frame/CoinGroup/Text");
         m_headTemplate = GetSceneObjectByPath("Root/Frame/RoleGroup/ViewPort/Content/MaskHead");
         m_textCaption = GetComponentByPath<Label>("Root/Frame/Ador/Text (Label)");
+        m_textLine = GetComponentByPath<Label>("Root/Frame/Line");
         SetButtonClickListener("Root/Frame/UI_button/BtQuit", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/UI_button/BtQuitBig", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/UI_button/DoubleReward", OnClickButtongByAd);
@@ -77,6 +82,11 @@ public sealed class UIGameWin : UIController
         SceneObject.Find("Root/Stars_Factor")?.SetActive(loop);
         SceneObject.Find("Root/Stars_BG_Factor")?.SetActive(loop);
         m_tween.Start(m_textCoins, 0, m_coinsCount, 0.5f, null);
+        if (m_textLine is not null)
+        {
+            m_textLine.Text = SuccessLine(main.CurMetadata.Get("GuestDrop"), main.CurMetadata.Get("GuestCure"));
+            UIText.ApplyFont(m_textLine);
+        }
         var serial = ++m_routineSerial;
         _ = CorSetInfomation(serial);
         _ = CorSetHeadList(serial);

@@ -84,9 +84,9 @@ internal sealed class ScreenWorld : IDisposable
 {
     private int m_frame;
 
-    public ScreenWorld(Restaurant.Config.Map.Level row, bool boosters = false)
+    public ScreenWorld(Restaurant.Config.Map.Level row, bool boosters = false, string language = "en")
     {
-        Windows = new WindowWorld();
+        Windows = new WindowWorld(language);
         // The common level tables come from the content folder, whatever folder an earlier table test named.
         MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
         Bedside.Game.Tests.Level.Map.MapFolder.ResetStores();

@@ -212,7 +212,10 @@ public abstract class UpgradeCell : Component
         GameModule.Instance.UnRegistUnlockedReminder(m_cfg.UpgradeID, true);
     }
 
-    /// <summary>The purchase proper: the price of the next level is taken, then the level is added.</summary>
+    /// <summary>
+    /// The purchase proper: the price of the next level is taken, then the level is added. Short of the price, the
+    /// level is added only when the exchange popup makes the difference good and the price is then taken.
+    /// </summary>
     protected void BuyNextLevel()
     {
         if (m_cfg is not { } line)
@@ -225,17 +228,20 @@ public abstract class UpgradeCell : Component
         if (item < 0)
             return;
         var reason = $"Upgrade:{id}:{Main.Instance.CurLevelCfg?.Id ?? 0}:{m_level}";
-        var port = LevelScreenPort.Of(UIUpgradation.GetSelf()?.Services);
-        if (!port.CostItem(item, count, reason))
-        {
-            port.ShowNotEnough(item, count);
-            return;
-        }
+        Port.Spend(item, count, reason, () => OnUpgraded(id, item, count));
+    }
+
+    private static ILevelScreens Port => LevelScreenPort.Of(UIUpgradation.GetSelf()?.Services);
+
+    /// <summary>The price is paid: the level rises, whether the cell is still on screen or not.</summary>
+    private void OnUpgraded(int id, int item, int count)
+    {
         if (item == Coin)
             Main.Instance.AddGameDataCache("ConsumptionGoldCoins", CenterData.OpType.Add, count, true);
         OnPaid();
-        module.UpgradeById(id);
-        PlayUpgradeEffect();
+        GameModule.Instance.UpgradeById(id);
+        if (SceneObject.Alive())
+            PlayUpgradeEffect();
     }
 
     /// <summary>Runs after the price is taken and before the level rises.</summary>

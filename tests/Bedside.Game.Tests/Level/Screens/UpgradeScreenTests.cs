@@ -21,13 +21,13 @@ public sealed class UpgradeScreenTests
         "{'Id':4,'UpgradeId':301,'Level':1,'TragetType':3,'TargetId':[10],'AttrType':[7],'AttrParam':[0],'Title':'UI_upgrade_name_bed','PrefabType':2,'IsReconfirm':1}," +
         "{'Id':5,'UpgradeId':301,'Level':2,'AttrType':[7],'AttrParam':[-20],'PriceType':[2],'PriceValue':[100],'Desc':'UI_upgrade_desc_bed'}]";
 
-    private static ProgressWorld Map(string upgrades = Upgrades) => new(f => f
+    internal static ProgressWorld Map(string upgrades = Upgrades) => new(f => f
         .Table(101, "upgrade", upgrades)
         .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[1]},{'Id':2,'Name':'UI_upgrade_page_rooms','GroupId':[3]}]")
         .Table(101, "device", "[{'Id':10,'Coins':10}]")
         .Layout(101, "{'NodesPathFind':[{'id':'1','property':1}]}"));
 
-    private class Purse : LevelScreenPort;
+    internal class Purse : LevelScreenPort;
 
     private sealed class StaysInLevel : Purse
     {
@@ -39,7 +39,7 @@ public sealed class UpgradeScreenTests
         public override bool IsPopFailedGift => true;
     }
 
-    private sealed class Screen : IDisposable
+    internal sealed class Screen : IDisposable
     {
         public Screen(ProgressWorld map, long coins, string enterType = "normal", Purse? port = null, Action? beforeOpening = null)
         {
@@ -381,7 +381,7 @@ public sealed class UpgradeScreenTests
 
     // The staff page of three departments: the ward with two doctors hired and three levels, the fracture clinic
     // with one doctor and a free second level, the skin clinic with its only doctor not hired.
-    private static ProgressWorld DepartmentMap(string ward = "")
+    internal static ProgressWorld DepartmentMap(string ward = "")
     {
         const string doctor = "'Type':3,'Prefab':'Restaurant/Maps/MapCommon/Rig/Person','DataName':'Staff'";
         return new(f => f
@@ -404,7 +404,7 @@ public sealed class UpgradeScreenTests
     }
 
     // The doctors are dressed from the game's own avatar sets.
-    private static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null, Purse? port = null) => new(map, coins, port: port, beforeOpening: () =>
+    internal static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null, Purse? port = null) => new(map, coins, port: port, beforeOpening: () =>
     {
         RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
         beforeOpening?.Invoke();

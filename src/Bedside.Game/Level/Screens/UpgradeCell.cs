@@ -28,6 +28,11 @@ public abstract class UpgradeCell : Component
     private readonly Action<EventUpgradeShowUnlockReminder> m_onReminder;
     private SceneObject? m_goUpgradeEffect;
     private bool m_listening;
+    private bool? m_priceShort;
+    private (Color Fill, Color Outline)? m_priceLook;
+
+    private static readonly Color ShortPrice = Color.FromHex("#ffd9e0");
+    private static readonly Color ShortPriceOutline = Color.FromHex("#b3324a");
 
     protected UpgradeCell()
     {
@@ -122,6 +127,34 @@ public abstract class UpgradeCell : Component
         var (item, count) = line.GetUpgradePriceInfo(m_level, PriceFactor);
         SetText("Root/Bottom/BtBuy/Price", count < 1 ? UIText.Get("UI_button_free") : count.ToString(CultureInfo.InvariantCulture));
         SceneObject.Find("Root/Bottom/BtBuy/Icon")?.SetActive(item >= 0 && count >= 1);
+        m_priceShort = null;
+        ShowPriceReach();
+    }
+
+    protected override void Update() => ShowPriceReach();
+
+    /// <summary>The purse cannot cover the next level's price (false for a free level, a full line or a locked one).</summary>
+    public bool IsPriceShort => m_priceShort == true;
+
+    /// <summary>
+    /// A price the purse cannot cover shows on a grey button in rose, a covered one on green: whatever the tags
+    /// recommend, the card tells the player what is in reach. It follows the purse as coins come and go.
+    /// </summary>
+    private void ShowPriceReach()
+    {
+        if (m_cfg is not { } line || m_level < 1)
+            return;
+        var (item, count) = line.GetUpgradePriceInfo(m_level, PriceFactor);
+        var isShort = item >= 0 && count >= 1 && !GameModule.Instance.IsMaxUpgradeLevel(line.UpgradeID) && Port.GetItemCount(item) < count;
+        if (isShort == m_priceShort)
+            return;
+        m_priceShort = isShort;
+        if (SceneObject.Find("Root/Bottom/BtBuy")?.GetComponent<Image>() is { } face)
+            face.Grey = isShort;
+        if (SceneObject.Find("Root/Bottom/BtBuy/Price")?.GetComponent<Label>() is not { } price)
+            return;
+        m_priceLook ??= (price.Color, price.OutlineColor);
+        (price.Color, price.OutlineColor) = isShort ? (ShortPrice, ShortPriceOutline) : m_priceLook.Value;
     }
 
     /// <summary>

@@ -136,6 +136,39 @@ public sealed class UpgradeScreenTests
         }
     }
 
+    [Fact]
+    public void A_recommended_price_out_of_reach_shows_so_on_its_card_until_the_coins_are_there()
+    {
+        var upgrades = Upgrades.Replace("'Title':'UI_upgrade_name_nurse_speed'",
+            "'Title':'UI_upgrade_name_nurse_speed','RecommendLevel':101002,'RecommendPriority':5");
+        using var map = Map(upgrades);
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = new Screen(map, coins: 214);
+            var cell = s.Window.Cells[101];
+            var face = cell.SceneObject.Find("Root/Bottom/BtBuy")!.GetComponent<Image>()!;
+            var price = cell.SceneObject.Find("Root/Bottom/BtBuy/Price")!.GetComponent<Label>()!;
+            // The recommendation stands by its own rule; the card tells that 214 coins do not reach 450.
+            Assert.True(cell.SceneObject.Find("Root/Recommend")!.ActiveSelf);
+            Assert.True(cell.IsPriceShort);
+            Assert.True(face.Grey);
+            var shortLook = (price.Color, price.OutlineColor);
+
+            // The coins arrive: the same card turns back to the look of a price in reach.
+            s.Port.AddItem(201, 300, "test");
+            s.Windows.Frames(1);
+            Assert.False(cell.IsPriceShort);
+            Assert.False(face.Grey);
+            Assert.NotEqual(shortLook, (price.Color, price.OutlineColor));
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
+        }
+    }
+
     // A threshold of 0 means never: with both at 0 a line is not recommended from the first level on.
     [Theory]
     [InlineData(0, 0, -1)]

@@ -169,6 +169,45 @@ public sealed class UpgradeScreenTests
         }
     }
 
+    [Fact]
+    public void A_line_bought_to_its_top_loses_its_recommendation_tag()
+    {
+        var upgrades = Upgrades.Replace("'Title':'UI_upgrade_name_nurse_speed'",
+                "'Title':'UI_upgrade_name_nurse_speed','RecommendLevel':101002,'RecommendPriority':5")
+            .Replace("'PriceValue':[450],", "'PriceValue':[450],'RecommendLevel':101002,'RecommendPriority':5,");
+        using var map = Map(upgrades);
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = new Screen(map, coins: 5000);
+            var cell = s.Window.Cells[101];
+            var tag = cell.SceneObject.Find("Root/Recommend")!;
+            // The game steps the progression every frame, as it does here.
+            void Second()
+            {
+                for (var i = 0; i < 60; i++)
+                {
+                    map.Client.OnUpdate(1f / 60);
+                    s.Windows.Frames(1);
+                }
+            }
+            Assert.True(tag.ActiveSelf);
+            s.Windows.Click(cell.SceneObject.Find("Root/Bottom/BtBuy")!);
+            Second();
+            Assert.True(tag.ActiveSelf);
+            s.Windows.Click(cell.SceneObject.Find("Root/Bottom/BtBuy")!);
+            Second();
+            Assert.Equal(3, cell.Level);
+            Assert.DoesNotContain(101, GameModule.Instance.RecommendList);
+            Assert.False(tag.ActiveSelf);
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
+        }
+    }
+
     // A threshold of 0 means never: with both at 0 a line is not recommended from the first level on.
     [Theory]
     [InlineData(0, 0, -1)]

@@ -18,21 +18,42 @@ public sealed class GameScreenPort : LevelScreenPort
     public override void AddItem(int itemId, long count, string reason) =>
         ItemMgr.Instance.Add(itemId, (int)Math.Min(count, int.MaxValue), Args(reason), true);
 
-    public override bool CostItem(int itemId, long count, string reason) =>
-        count <= int.MaxValue && ItemMgr.Instance.IsEnough(itemId, (int)count) && ItemMgr.Instance.Cost(itemId, (int)count, Args(reason), true);
+    /// <summary>
+    /// The item store's spending: paid at once, the goods follow at once; short, its exchange popup carries the
+    /// delivery, which runs only once the popup has made the difference good and the price is taken.
+    /// </summary>
+    public override bool Spend(int itemId, long count, string reason, Action deliver)
+    {
+        if (count is < 0 or > int.MaxValue)
+        {
+            Shortfalls.Add(itemId);
+            return false;
+        }
+        if (!ItemMgr.Instance.Cost(itemId, (int)count, Args(reason), true, deliver))
+        {
+            Shortfalls.Add(itemId);
+            return false;
+        }
+        deliver();
+        return true;
+    }
 
     public override int GetItemPrice(int itemId) => ItemMgr.Instance.GetItemPrice(itemId);
 
     /// <summary>The hospital's name as the world and the map screen give it.</summary>
     public override string? MapNameKey(int mapId) => WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName;
 
-    public override bool HasUnlimitedEnergy => ItemMgr.Instance.IsInDuration((int)ResID.Energy_Infinity);
+    /// <summary>Unlimited energy is a countdown on the energy item itself: granting its card extends that one.</summary>
+    public override bool HasUnlimitedEnergy => UnlimitedEnergyRunning();
 
-    /// <summary>Short of gems or coins: the exchange popup offers the difference, as every other spending does.</summary>
+    public static bool UnlimitedEnergyRunning() => ItemMgr.Instance.GetCountdown((int)ResID.Energy) != 0;
+
+    /// <summary>Energy short to play opens the energy popup; nothing is spent here.</summary>
     public override void ShowNotEnough(int itemId, long price)
     {
         Shortfalls.Add(itemId);
-        ItemMgr.Instance.Cost(itemId, (int)Math.Min(price, int.MaxValue), Args("BuyItem"), false);
+        if (itemId == (int)ResID.Energy)
+            UIItemEnergy.LoadSelf();
     }
 
     public override void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) =>

@@ -14,7 +14,7 @@ public static class GameSetup
 {
     public static LevelServices Install(MainGame game)
     {
-        var proxyServices = new GameProxyServices { UnlimitedEnergy = static () => ItemMgr.Instance.IsInDuration((int)ResID.Energy_Infinity) };
+        var proxyServices = new GameProxyServices();
         var level = new LevelServices(() => new CustomGameProxy(proxyServices, analytics: game.Services.Analytics), game.Services.Analytics)
         {
             InitGraphicsHook = static mapId =>

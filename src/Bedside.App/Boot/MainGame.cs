@@ -121,6 +121,7 @@ public sealed partial class MainGame
             return;
         var dt = Time.DeltaTime;
         m_subsystemManager.OnUpdate(dt);
+        Restaurant.ClientManager.Current?.OnUpdate(dt);
         m_stateManager.OnUpdate(dt);
     }
 

@@ -13,8 +13,11 @@ public sealed class GameProxyServices : IGameProxyServices
 {
     private static ClientManager Client => ClientManager.Instance;
 
-    /// <summary>Whether the unlimited-energy countdown runs; the item store installs its answer.</summary>
-    public Func<bool> UnlimitedEnergy { get; set; } = static () => false;
+    /// <summary>
+    /// Whether the unlimited-energy countdown runs: the timed entry of the energy item, which granting an
+    /// unlimited-energy card extends.
+    /// </summary>
+    public Func<bool> UnlimitedEnergy { get; set; } = GameScreenPort.UnlimitedEnergyRunning;
 
     /// <summary>The patience leaderboard's state; the event installs its answers.</summary>
     public Func<bool> PatienceEventOpen { get; set; } = static () => false;

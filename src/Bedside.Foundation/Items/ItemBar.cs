@@ -170,8 +170,13 @@ public sealed class ItemBar : Component
     public void OnItemFly(int delta, ulong version)
     {
         // A flight begun before the bar was last bound is already in the count it read then.
-        if (version >= UIItemTop.Version)
-            SetTNum(m_tNum + delta);
+        if (version < UIItemTop.Version)
+            return;
+        // Gains are granted before they fly and prices taken before they leave, so the store's count bounds the
+        // roll: a flight the bar has already heard of (from the change event or a binding) moves it no further.
+        var held = Items.GetNum(Id);
+        var target = m_tNum + delta;
+        SetTNum(delta > 0 ? Math.Min(target, Math.Max(held, m_tNum)) : Math.Max(target, Math.Min(held, m_tNum)));
     }
 
     // Unlimited time that lands is no count of its own: the bar shows the energy held and marks the change.

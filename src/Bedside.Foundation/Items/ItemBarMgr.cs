@@ -128,7 +128,14 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
         }
         var d = m_datas[^1];
         top.RefreshItemBar(d.Left1Data, d.Left2Data, d.RightData, d.Style);
+        // A start value (a result screen's count before its coins fly in) stands for the first showing only: shown
+        // again from under a closed window, the bars read the store, whose count the flights still to come respect.
+        d.Left1Data = Live(d.Left1Data);
+        d.Left2Data = Live(d.Left2Data);
+        d.RightData = Live(d.RightData);
     }
+
+    private static ItemBarSlot? Live(ItemBarSlot? slot) => slot is { Value: not -1 } ? slot with { Value = -1 } : slot;
 }
 
 /// <summary>What the bar stack asks of the overlay.</summary>

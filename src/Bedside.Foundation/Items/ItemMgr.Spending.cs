@@ -38,7 +38,8 @@ public sealed partial class ItemMgr
                 DebugUtil.LogError("No item change reason in cost!");
             return true;
         }
-        DebugUtil.LogError("Cost item {0} failed! Cause item num is not enough!", id);
+        // A short purse is the player's to make good, not a fault of the game.
+        DebugUtil.LogWarning("Cost item {0} failed! Cause item num is not enough!", id);
         OpenExchange(new UIExchangeCurrencyData
         {
             Id = id,
@@ -46,8 +47,9 @@ public sealed partial class ItemMgr
             SourceStr = ItemChangeReasonArgs.NameOf(reason),
             OnFinished = () =>
             {
-                if (Cost(id, count, reason, true) && costSuccess is not null)
-                    costSuccess();
+                // Still short after the exchange, the next offer carries the same success action.
+                if (Cost(id, count, reason, true, costSuccess))
+                    costSuccess?.Invoke();
             },
         });
         return false;

@@ -43,6 +43,16 @@ public sealed partial class ClientManager
         GameModule.Instance.OnRelease();
     }
 
+    /// <summary>
+    /// The progression's per-frame step, in every state once it has started: the map module's countdown to the next
+    /// sort of the upgrade recommendations, so that a line bought to its top loses its tag.
+    /// </summary>
+    public void OnUpdate(float deltaSeconds)
+    {
+        if (m_isInited)
+            GameModule.Instance.OnUpdate(deltaSeconds);
+    }
+
     /// <summary>The one task of the world's pop-up queue: it keeps the next and the current map downloading when needed.</summary>
     public bool DownloadNextMapRes()
     {

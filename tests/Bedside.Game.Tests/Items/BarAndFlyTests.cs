@@ -22,12 +22,14 @@ public sealed class BarAndFlyTests
     private sealed class Overlay : IItemBarOverlay, IItemFlyOverlay
     {
         public List<int?> Shown = new();
+        public ItemBarSlot? Left1;
         public readonly List<Action> Landings = new();
         public int Icons;
 
         public void RefreshItemBar(ItemBarSlot? left1, ItemBarSlot? left2, ItemBarSlot? right, ItemBarStyle style)
         {
             Shown = [left1?.ItemId, left2?.ItemId, right?.ItemId];
+            Left1 = left1;
             UIItemTop.Version++;
         }
 
@@ -91,6 +93,14 @@ public sealed class BarAndFlyTests
         bars.Hide(main);
         w.Core.Frame();
         Assert.Equal([null, null, null], overlay.Shown);
+
+        // A result screen's start value shows once; back on top after a popup, its bar reads the store.
+        bars.Show(main, new(201, Value: 527), null, null, ItemBarStyle.Normal);
+        Assert.Equal(527, overlay.Left1!.Value);
+        bars.Show(shop, null, new(101), null, ItemBarStyle.Normal);
+        bars.Hide(shop);
+        w.Core.Frame();
+        Assert.Equal((201, -1L), (overlay.Left1!.ItemId, overlay.Left1.Value));
     }
 
     [Fact]
@@ -155,6 +165,39 @@ public sealed class BarAndFlyTests
         Assert.Equal(350, bar.TargetNum);
         w.Core.Frames(40);
         Assert.Equal("350", bar.Text);
+    }
+
+    [Fact]
+    public void A_flight_the_bar_has_already_counted_never_rolls_it_past_the_store_or_below_it()
+    {
+        using var w = new ItemWorld();
+        var overlay = Install();
+        var bar = Bar(201);
+        var from = new SceneObject("from", ui: true).Transform;
+        w.Items.Add(201, 527, Why);
+        bar.SetData(new ItemBarSlot(201, ShowAdd: false));
+        UIItemTop.Version++;
+
+        // The grant is announced before its icons land: the bar rolls to the total and stays there.
+        w.Items.Add(201, 23, Why, true);
+        w.Drain();
+        ItemFlyMgr.Instance.PlayItemAdd(201, 23, from, null);
+        overlay.LandAll();
+        var shown = new List<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            w.Core.Frame();
+            shown.Add(bar.Text);
+        }
+        Assert.Equal(550, bar.TargetNum);
+        Assert.DoesNotContain(shown, t => int.Parse(t, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) > 550);
+        Assert.Equal("550", shown[^1]);
+
+        // A price announced and then flown out of the bar counts down once.
+        w.Items.Cost(201, 50, Why, true);
+        w.Drain();
+        ItemFlyMgr.Instance.PlayItemCost(201, 50, from, null);
+        Assert.Equal(500, bar.TargetNum);
     }
 
     [Fact]

@@ -115,6 +115,7 @@ public sealed class LevelTableLintTests
     [InlineData("Config/upgrade.json", "\"Id\": 20101,", "TargetLevel", "0", "Config/upgrade.json", "\"Id\": 20101,", "doctors count as level 0")]
     [InlineData("Config/upgrade.json", "\"Id\": 10102,", "PriceType", "[40]", "Config/upgrade.json", "\"Id\": 10102,", "PriceType 40")]
     [InlineData("Config/upgrade.json", "\"Id\": 20101,", "TargetId", "[4]", "Config/upgrade.json", "\"Id\": 20101,", "department 4 has no row in the department table")]
+    [InlineData("Config/upgrade.json", "\"Id\": 10202,", "AttrParamShow", "0", "Config/upgrade.json", "\"Id\": 10202,", "would show +1% for the factor 1.15")]
     // staff
     [InlineData("Config/role.json", "\"Id\": 1001,", "Type", "3", "Config/role.json", "\"Id\": 1001,", "a doctor's Department is 1 to 5")]
     [InlineData("Config/role.json", "\"Id\": 2002,", "Id", "99", "Config/role.json", "\"Id\": 99,", "staff ids must lie above 100")]

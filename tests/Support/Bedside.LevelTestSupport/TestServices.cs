@@ -398,11 +398,15 @@ public sealed class TestLevelScreens : ILevelScreens
 
     public void AddItem(int itemId, long count, string reason) => Purse[itemId] = GetItemCount(itemId) + count;
 
-    public bool CostItem(int itemId, long count, string reason)
+    public bool Spend(int itemId, long count, string reason, Action deliver)
     {
-        if (GetItemCount(itemId) < count)
+        if (count < 0 || GetItemCount(itemId) < count)
+        {
+            Shortfalls.Add(itemId);
             return false;
+        }
         Purse[itemId] = GetItemCount(itemId) - count;
+        deliver();
         return true;
     }
 

@@ -4,6 +4,9 @@ public sealed partial class LevelTables
 {
     private const int SlotOutCount = 1, SlotInCount = 2, DeviceCount = 5;
 
+    /// <summary>Upgrade kinds whose change a card shows as a percentage: speed, work time, coins, patience, service time.</summary>
+    private static readonly HashSet<int> PercentKinds = [3, 7, 9, 12, 15];
+
     /// <summary>Resource ids a price type indexes, 0 to 18.</summary>
     private const int PriceTypes = 19;
 
@@ -73,6 +76,7 @@ public sealed partial class LevelTables
                     }
                     if (row.Int("Level") < 2)
                         continue;
+                    CheckShownChange(file, row, label);
                     var price = row.Ints("PriceType");
                     if (price.Count == 0 || row.Ints("PriceValue").Count == 0)
                         Fault(file, row, $"{label} level {row.Int("Level")}: a bought level needs PriceType and PriceValue");
@@ -85,6 +89,21 @@ public sealed partial class LevelTables
                     CheckDepartmentCell(file, first, label, targets);
             }
             CheckExistence(file);
+        }
+
+        /// <summary>
+        /// A card words a level's change as a whole percentage of the value it shows. A value kept as a factor (1.15
+        /// for 15% faster) would print as "+1%" beside a text that says 15%, so such a row states the shown figure.
+        /// </summary>
+        private void CheckShownChange(TableFile file, TableRow row, string label)
+        {
+            var kinds = row.Ints("AttrType");
+            var values = row.Numbers("AttrParam");
+            if (kinds.Count == 0 || values.Count == 0 || !PercentKinds.Contains(kinds[0]) || values[0] == 0)
+                return;
+            var shown = row.Int("AttrParamShow") != 0 ? row.Int("AttrParamShow") : values[0];
+            if (Math.Abs(Math.Round(shown, MidpointRounding.AwayFromZero)) < 2)
+                Fault(file, row, $"{label} level {row.Int("Level")}: its card would show {Math.Round(shown, MidpointRounding.AwayFromZero):+0;-0;0}% for the factor {values[0].ToString(System.Globalization.CultureInfo.InvariantCulture)}; give AttrParamShow the percentage its text states");
         }
 
         /// <summary>

@@ -11,8 +11,12 @@ public interface ILevelScreens
 
     void AddItem(int itemId, long count, string reason);
 
-    /// <summary>Takes the price when it is held; answers whether it was.</summary>
-    bool CostItem(int itemId, long count, string reason);
+    /// <summary>
+    /// Takes a price and hands over what it buys. Held, the price is taken and <paramref name="deliver"/> runs at once
+    /// (true). Short, the exchange popup offers the difference (false): <paramref name="deliver"/> runs only when that
+    /// exchange pays and the price is then taken, so nothing is taken without its goods.
+    /// </summary>
+    bool Spend(int itemId, long count, string reason, Action deliver);
 
     /// <summary>Opens the store for a source; the close callback runs when it closes (at once without a store).</summary>
     void OpenStore(string source, int itemId, Action? onClosed);
@@ -23,7 +27,7 @@ public interface ILevelScreens
     /// <summary>An unlimited-energy countdown is running.</summary>
     bool HasUnlimitedEnergy { get; }
 
-    /// <summary>Tells the player a price is short (the shop's pop-up in the game).</summary>
+    /// <summary>Tells the player that energy is short to play (the energy popup in the game); takes nothing.</summary>
     void ShowNotEnough(int itemId, long price);
 
     /// <summary>Flies <paramref name="count"/> of an item from a screen point into its bar; always completes.</summary>

@@ -27,12 +27,19 @@ public class LevelScreenPort : ILevelScreens
 
     public virtual void AddItem(int itemId, long count, string reason) => m_purse[itemId] = GetItemCount(itemId) + count;
 
-    /// <summary>Takes the price when it is held; answers whether it was.</summary>
-    public virtual bool CostItem(int itemId, long count, string reason)
+    /// <summary>
+    /// Takes a price and hands over what it buys. The default has no exchange: a short price is only remembered
+    /// among the shortfalls, and nothing is taken or delivered.
+    /// </summary>
+    public virtual bool Spend(int itemId, long count, string reason, Action deliver)
     {
-        if (GetItemCount(itemId) < count)
+        if (count < 0 || GetItemCount(itemId) < count)
+        {
+            Shortfalls.Add(itemId);
             return false;
+        }
         m_purse[itemId] = GetItemCount(itemId) - count;
+        deliver();
         return true;
     }
 
@@ -45,7 +52,7 @@ public class LevelScreenPort : ILevelScreens
     /// <summary>An unlimited-energy countdown is running.</summary>
     public virtual bool HasUnlimitedEnergy => false;
 
-    /// <summary>Tells the player a price is short (the shop's pop-up in the game).</summary>
+    /// <summary>Tells the player that energy is short to play (the energy popup in the game); takes nothing.</summary>
     public virtual void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
 
     public List<int> Shortfalls { get; } = new();

@@ -66,13 +66,12 @@ public sealed class UIBuyItemBuffer : UIController
             return;
         var port = LevelScreenPort.Of(Services);
         var reason = $"BuyItem:{b.Cfg.ItemId}:1";
-        if (!port.CostItem(GemItem, m_price, reason))
+        var from = m_image?.SceneObject;
+        port.Spend(GemItem, m_price, reason, () =>
         {
-            port.ShowNotEnough(GemItem, m_price);
-            return;
-        }
-        port.AddItem(b.Cfg.ItemId, 1, reason);
-        port.FlyItemAdd(b.Cfg.ItemId, 1, m_image?.SceneObject, static () => { });
+            port.AddItem(b.Cfg.ItemId, 1, reason);
+            port.FlyItemAdd(b.Cfg.ItemId, 1, from is not null && from.Alive() ? from : null, static () => { });
+        });
     }
 
     public void OnClickShop()

@@ -117,14 +117,16 @@ public sealed class UIGameItemForResume : Component
         var main = Main.Instance;
         var gems = m_cfg?.ReviveGem ?? 0;
         var reason = $"Respawn:{main.CurLevelId}:{(main.IsLoopLevel() ? "loop" : "main")}";
-        var port = LevelScreenPort.Of(Offer?.Services);
-        if (!port.CostItem(101, gems, reason))
-        {
-            port.ShowNotEnough(101, gems);
+        var offer = Offer;
+        // Short of gems the offer stays for the player's next choice; the revive follows if the exchange pays.
+        if (!LevelScreenPort.Of(offer?.Services).Spend(101, gems, reason, () => ReviveForGems(offer)))
             SetInteractable(true);
-            UIMask.Enable(false);
-            return;
-        }
+        UIMask.Enable(false);
+    }
+
+    private static void ReviveForGems(UIGameResume? offer)
+    {
+        var main = Main.Instance;
         try
         {
             main.GameRevived(GameResumeType.Diamond);
@@ -133,10 +135,9 @@ public sealed class UIGameItemForResume : Component
         {
             Utils.LogError("GameRevive Exception:" + e);
             main.CurGameProxy?.TrackEvents("Revive", "click GameRevive, but exception happen:" + e.Message, null, null);
-            UIMask.Enable(false);
             return;
         }
-        UIMask.Enable(false);
-        Offer?.CloseAfterRevive();
+        if (offer is not null && offer.SceneObject.Alive())
+            offer.CloseAfterRevive();
     }
 }

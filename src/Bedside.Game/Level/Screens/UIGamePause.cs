@@ -119,6 +119,9 @@ public sealed class UIGamePause : UIBase
 
     private static bool IsEnergyEnough() => Main.Instance.CurGameProxy?.IsEnergyEnough() ?? true;
 
+    /// <summary>A level begun under unlimited energy has none pending, so its confirmations promise no charge.</summary>
+    private bool EnergyPending => LevelScreenPort.Of(Services).IsEnergyLost;
+
     public void OnClickButtonByGameRestart()
     {
         var enough = IsEnergyEnough();
@@ -128,7 +131,7 @@ public sealed class UIGamePause : UIBase
             HasCancelButton = true,
             CancelButtonText = UIText.Get("UI_button_cancel"),
             TitleString = UIText.Get(enough ? "UI_level_retry_title" : "UI_level_no_heart_title"),
-            DescString = UIText.Get(enough ? "UI_level_retry_desc" : "UI_level_no_heart_desc"),
+            DescString = UIText.Get(!enough ? "UI_level_no_heart_desc" : EnergyPending ? "UI_level_retry_desc" : "UI_level_retry_desc_free"),
             OKButtonText = UIText.Get(enough ? "UI_button_retry" : "UI_button_ok"),
             OKCallback = () =>
             {
@@ -149,7 +152,7 @@ public sealed class UIGamePause : UIBase
             HasCancelButton = true,
             CancelButtonText = UIText.Get("UI_button_cancel"),
             TitleString = UIText.Get("UI_level_quit_title"),
-            DescString = UIText.Get("UI_level_quit_desc"),
+            DescString = UIText.Get(EnergyPending ? "UI_level_quit_desc" : "UI_level_quit_desc_free"),
             OKButtonText = UIText.Get("UI_button_quit"),
             OKCallback = () =>
             {

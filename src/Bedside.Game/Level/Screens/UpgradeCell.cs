@@ -28,6 +28,11 @@ public abstract class UpgradeCell : Component
     private readonly Action<EventUpgradeShowUnlockReminder> m_onReminder;
     private SceneObject? m_goUpgradeEffect;
     private bool m_listening;
+    private bool? m_priceShort;
+    private (Color Fill, Color Outline)? m_priceLook;
+
+    private static readonly Color ShortPrice = Color.FromHex("#ffd9e0");
+    private static readonly Color ShortPriceOutline = Color.FromHex("#b3324a");
 
     protected UpgradeCell()
     {
@@ -122,6 +127,34 @@ public abstract class UpgradeCell : Component
         var (item, count) = line.GetUpgradePriceInfo(m_level, PriceFactor);
         SetText("Root/Bottom/BtBuy/Price", count < 1 ? UIText.Get("UI_button_free") : count.ToString(CultureInfo.InvariantCulture));
         SceneObject.Find("Root/Bottom/BtBuy/Icon")?.SetActive(item >= 0 && count >= 1);
+        m_priceShort = null;
+        ShowPriceReach();
+    }
+
+    protected override void Update() => ShowPriceReach();
+
+    /// <summary>The purse cannot cover the next level's price (false for a free level, a full line or a locked one).</summary>
+    public bool IsPriceShort => m_priceShort == true;
+
+    /// <summary>
+    /// A price the purse cannot cover shows on a grey button in rose, a covered one on green: whatever the tags
+    /// recommend, the card tells the player what is in reach. It follows the purse as coins come and go.
+    /// </summary>
+    private void ShowPriceReach()
+    {
+        if (m_cfg is not { } line || m_level < 1)
+            return;
+        var (item, count) = line.GetUpgradePriceInfo(m_level, PriceFactor);
+        var isShort = item >= 0 && count >= 1 && !GameModule.Instance.IsMaxUpgradeLevel(line.UpgradeID) && Port.GetItemCount(item) < count;
+        if (isShort == m_priceShort)
+            return;
+        m_priceShort = isShort;
+        if (SceneObject.Find("Root/Bottom/BtBuy")?.GetComponent<Image>() is { } face)
+            face.Grey = isShort;
+        if (SceneObject.Find("Root/Bottom/BtBuy/Price")?.GetComponent<Label>() is not { } price)
+            return;
+        m_priceLook ??= (price.Color, price.OutlineColor);
+        (price.Color, price.OutlineColor) = isShort ? (ShortPrice, ShortPriceOutline) : m_priceLook.Value;
     }
 
     /// <summary>
@@ -212,7 +245,10 @@ public abstract class UpgradeCell : Component
         GameModule.Instance.UnRegistUnlockedReminder(m_cfg.UpgradeID, true);
     }
 
-    /// <summary>The purchase proper: the price of the next level is taken, then the level is added.</summary>
+    /// <summary>
+    /// The purchase proper: the price of the next level is taken, then the level is added. Short of the price, the
+    /// level is added only when the exchange popup makes the difference good and the price is then taken.
+    /// </summary>
     protected void BuyNextLevel()
     {
         if (m_cfg is not { } line)
@@ -225,17 +261,20 @@ public abstract class UpgradeCell : Component
         if (item < 0)
             return;
         var reason = $"Upgrade:{id}:{Main.Instance.CurLevelCfg?.Id ?? 0}:{m_level}";
-        var port = LevelScreenPort.Of(UIUpgradation.GetSelf()?.Services);
-        if (!port.CostItem(item, count, reason))
-        {
-            port.ShowNotEnough(item, count);
-            return;
-        }
+        Port.Spend(item, count, reason, () => OnUpgraded(id, item, count));
+    }
+
+    private static ILevelScreens Port => LevelScreenPort.Of(UIUpgradation.GetSelf()?.Services);
+
+    /// <summary>The price is paid: the level rises, whether the cell is still on screen or not.</summary>
+    private void OnUpgraded(int id, int item, int count)
+    {
         if (item == Coin)
             Main.Instance.AddGameDataCache("ConsumptionGoldCoins", CenterData.OpType.Add, count, true);
         OnPaid();
-        module.UpgradeById(id);
-        PlayUpgradeEffect();
+        GameModule.Instance.UpgradeById(id);
+        if (SceneObject.Alive())
+            PlayUpgradeEffect();
     }
 
     /// <summary>Runs after the price is taken and before the level rises.</summary>

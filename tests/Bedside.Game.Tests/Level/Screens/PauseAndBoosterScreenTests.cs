@@ -54,6 +54,7 @@ public sealed class PauseAndBoosterScreenTests
 
     [Theory]
     [InlineData("Root/RT/BtRetry", false, "restart")]
+    [InlineData("Root/RT/BtRetry", true, "restart")]
     [InlineData("Root/RT/BtQuit", false, "world Quit")]
     [InlineData("Root/RT/BtQuit", true, "world Quit")]
     public void Restart_and_quit_are_confirmed_then_end_the_level_as_quit(string button, bool energyLost, string leave)
@@ -65,6 +66,9 @@ public sealed class PauseAndBoosterScreenTests
         w.Click(pause, button);
         w.Frames(30);
         var notice = w.Opened<UIGameMessage>();
+        // A level begun under unlimited energy has none pending: the confirmation promises no charge.
+        var key = (button.EndsWith("Retry", StringComparison.Ordinal) ? "UI_level_retry_desc" : "UI_level_quit_desc") + (energyLost ? "" : "_free");
+        Assert.Equal(UIText.Get(key), w.Child(notice, "Root/Frame/Desc").GetComponent<Label>()!.Text);
         // Cancel leaves everything as it was.
         w.Click(notice, "Root/Frame/BtGroup/BtCancel");
         w.Frames(30);

@@ -21,13 +21,13 @@ public sealed class UpgradeScreenTests
         "{'Id':4,'UpgradeId':301,'Level':1,'TragetType':3,'TargetId':[10],'AttrType':[7],'AttrParam':[0],'Title':'UI_upgrade_name_bed','PrefabType':2,'IsReconfirm':1}," +
         "{'Id':5,'UpgradeId':301,'Level':2,'AttrType':[7],'AttrParam':[-20],'PriceType':[2],'PriceValue':[100],'Desc':'UI_upgrade_desc_bed'}]";
 
-    private static ProgressWorld Map(string upgrades = Upgrades) => new(f => f
+    internal static ProgressWorld Map(string upgrades = Upgrades) => new(f => f
         .Table(101, "upgrade", upgrades)
         .Table(101, "upgradepage", "[{'Id':1,'Name':'UI_upgrade_page_staff','GroupId':[1]},{'Id':2,'Name':'UI_upgrade_page_rooms','GroupId':[3]}]")
         .Table(101, "device", "[{'Id':10,'Coins':10}]")
         .Layout(101, "{'NodesPathFind':[{'id':'1','property':1}]}"));
 
-    private class Purse : LevelScreenPort;
+    internal class Purse : LevelScreenPort;
 
     private sealed class StaysInLevel : Purse
     {
@@ -39,7 +39,7 @@ public sealed class UpgradeScreenTests
         public override bool IsPopFailedGift => true;
     }
 
-    private sealed class Screen : IDisposable
+    internal sealed class Screen : IDisposable
     {
         public Screen(ProgressWorld map, long coins, string enterType = "normal", Purse? port = null, Action? beforeOpening = null)
         {
@@ -133,6 +133,78 @@ public sealed class UpgradeScreenTests
             s.Windows.Frames(3);
             Assert.Equal([WorldReturn.NotPlay], s.Port.Switched);
             Assert.Equal(GameStatus.None, Main.Instance.State);
+        }
+    }
+
+    [Fact]
+    public void A_recommended_price_out_of_reach_shows_so_on_its_card_until_the_coins_are_there()
+    {
+        var upgrades = Upgrades.Replace("'Title':'UI_upgrade_name_nurse_speed'",
+            "'Title':'UI_upgrade_name_nurse_speed','RecommendLevel':101002,'RecommendPriority':5");
+        using var map = Map(upgrades);
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = new Screen(map, coins: 214);
+            var cell = s.Window.Cells[101];
+            var face = cell.SceneObject.Find("Root/Bottom/BtBuy")!.GetComponent<Image>()!;
+            var price = cell.SceneObject.Find("Root/Bottom/BtBuy/Price")!.GetComponent<Label>()!;
+            // The recommendation stands by its own rule; the card tells that 214 coins do not reach 450.
+            Assert.True(cell.SceneObject.Find("Root/Recommend")!.ActiveSelf);
+            Assert.True(cell.IsPriceShort);
+            Assert.True(face.Grey);
+            var shortLook = (price.Color, price.OutlineColor);
+
+            // The coins arrive: the same card turns back to the look of a price in reach.
+            s.Port.AddItem(201, 300, "test");
+            s.Windows.Frames(1);
+            Assert.False(cell.IsPriceShort);
+            Assert.False(face.Grey);
+            Assert.NotEqual(shortLook, (price.Color, price.OutlineColor));
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
+        }
+    }
+
+    [Fact]
+    public void A_line_bought_to_its_top_loses_its_recommendation_tag()
+    {
+        var upgrades = Upgrades.Replace("'Title':'UI_upgrade_name_nurse_speed'",
+                "'Title':'UI_upgrade_name_nurse_speed','RecommendLevel':101002,'RecommendPriority':5")
+            .Replace("'PriceValue':[450],", "'PriceValue':[450],'RecommendLevel':101002,'RecommendPriority':5,");
+        using var map = Map(upgrades);
+        var next = GameModule.Instance.NextLevelId;
+        GameModule.Instance.NextLevelId = static () => 101002;
+        try
+        {
+            using var s = new Screen(map, coins: 5000);
+            var cell = s.Window.Cells[101];
+            var tag = cell.SceneObject.Find("Root/Recommend")!;
+            // The game steps the progression every frame, as it does here.
+            void Second()
+            {
+                for (var i = 0; i < 60; i++)
+                {
+                    map.Client.OnUpdate(1f / 60);
+                    s.Windows.Frames(1);
+                }
+            }
+            Assert.True(tag.ActiveSelf);
+            s.Windows.Click(cell.SceneObject.Find("Root/Bottom/BtBuy")!);
+            Second();
+            Assert.True(tag.ActiveSelf);
+            s.Windows.Click(cell.SceneObject.Find("Root/Bottom/BtBuy")!);
+            Second();
+            Assert.Equal(3, cell.Level);
+            Assert.DoesNotContain(101, GameModule.Instance.RecommendList);
+            Assert.False(tag.ActiveSelf);
+        }
+        finally
+        {
+            GameModule.Instance.NextLevelId = next;
         }
     }
 
@@ -381,7 +453,7 @@ public sealed class UpgradeScreenTests
 
     // The staff page of three departments: the ward with two doctors hired and three levels, the fracture clinic
     // with one doctor and a free second level, the skin clinic with its only doctor not hired.
-    private static ProgressWorld DepartmentMap(string ward = "")
+    internal static ProgressWorld DepartmentMap(string ward = "")
     {
         const string doctor = "'Type':3,'Prefab':'Restaurant/Maps/MapCommon/Rig/Person','DataName':'Staff'";
         return new(f => f
@@ -404,7 +476,7 @@ public sealed class UpgradeScreenTests
     }
 
     // The doctors are dressed from the game's own avatar sets.
-    private static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null, Purse? port = null) => new(map, coins, port: port, beforeOpening: () =>
+    internal static Screen DepartmentScreen(ProgressWorld map, long coins, Action? beforeOpening = null, Purse? port = null) => new(map, coins, port: port, beforeOpening: () =>
     {
         RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs/RoleMaker/Data.json"))));
         beforeOpening?.Invoke();

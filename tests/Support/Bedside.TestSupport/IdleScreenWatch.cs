@@ -56,7 +56,21 @@ public sealed class IdleScreenWatch
         }
         m_idleFor += LookEvery;
         if (m_idleFor >= IdleFrames && Fault is null)
-            Fault = $"a screen waited {m_idleFor} frames with nothing that takes input and nothing running: {screen}";
+            Fault = $"a screen waited {m_idleFor} frames with nothing that takes input and nothing running: {screen}; a tap in the middle would reach {MiddleHit(loop)}";
+    }
+
+    /// <summary>The path of what a tap in the middle of the screen would land on first, for a fault's message.</summary>
+    private string MiddleHit(EngineLoop loop)
+    {
+        if (EventSystem.Current is not { } events)
+            return "nothing";
+        events.RaycastAll(loop.ScreenSize / 2, m_hits);
+        if (m_hits.Count == 0 || m_hits[0].Object is not { } hit)
+            return "nothing";
+        var path = hit.Name;
+        for (var t = hit.Transform.Parent; t is not null && path.Length < 160; t = t.Parent)
+            path = t.SceneObject.Name + "/" + path;
+        return path;
     }
 
     private static StateType? State => MainGame.Instance.Fsm.CurState?.Type;

@@ -10,8 +10,8 @@ namespace Bedside.Desktop.Tests;
 
 /// <summary>
 /// A new player from a fresh save through levels 1 to 5, over the harness's pointer alone, with what a real
-/// evening brings on top: pause pressed at random moments of the levels, an achievement banner and a reward list
-/// arriving at random moments of every result screen, and the game closed and started again after level 2. Every
+/// evening brings on top: pause pressed at random moments of the levels, an achievement banner and (in the walks
+/// that ask for it) a reward list arriving at random moments of every result screen, and the game closed and started again after level 2. Every
 /// frame is held to two rules: no screen waits on a tap nothing asks for, and no currency is taken without its
 /// goods.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class FirstLevelsRoadTests : IDisposable
     }
 
     /// <summary>The watches and the arrivals, on every frame of whichever game runs.</summary>
-    private sealed class Evening(Random random) : IDisposable
+    private sealed class Evening(Random random, bool rewardLists) : IDisposable
     {
         public IdleScreenWatch Idle { get; } = new();
         public PurseWatch Purse { get; } = new();
@@ -76,7 +76,7 @@ public sealed class FirstLevelsRoadTests : IDisposable
                 m_result = result;
                 m_resultFrames = 0;
                 m_bannerAt = random.Next(0, 150);
-                m_rewardAt = random.Next(2) == 0 ? random.Next(0, 150) : -1;
+                m_rewardAt = rewardLists && random.Next(2) == 0 ? random.Next(0, 150) : -1;
             }
             if (m_result is null)
                 return;
@@ -120,12 +120,14 @@ public sealed class FirstLevelsRoadTests : IDisposable
     private static (int Coins, int Gems) Purse() => (ItemMgr.Instance.GetNum((int)ResID.Coin), ItemMgr.Instance.GetNum((int)ResID.Diamond));
 
     [Theory]
-    [InlineData(true, 5, Skip = StuckRewardList)]
-    [InlineData(false, 6, Skip = StuckRewardList)]
-    public void A_new_player_plays_levels_1_to_5_and_no_screen_waits_and_no_price_goes_for_nothing(bool domestic, int seed)
+    [InlineData(true, 5, false)]
+    [InlineData(false, 6, false)]
+    [InlineData(true, 5, true, Skip = StuckRewardList)]
+    [InlineData(false, 6, true, Skip = StuckRewardList)]
+    public void A_new_player_plays_levels_1_to_5_and_no_screen_waits_and_no_price_goes_for_nothing(bool domestic, int seed, bool rewardLists)
     {
         var random = new Random(seed);
-        using var evening = new Evening(random);
+        using var evening = new Evening(random, rewardLists);
         var run = new WholeGame(_folder, domestic);
         try
         {
@@ -166,7 +168,7 @@ public sealed class FirstLevelsRoadTests : IDisposable
             pauses += road.Pauses;
             Assert.True(pauses > 0, "no pause was pressed on the road");
             Assert.True(pauseFaults.Count == 0, string.Join("\n", pauseFaults));
-            Assert.True(evening.Banners > 0 && evening.Rewards > 0, $"{evening.Banners} banners and {evening.Rewards} reward lists arrived during result screens");
+            Assert.True(evening.Banners > 0 && (evening.Rewards > 0 || !rewardLists), $"{evening.Banners} banners and {evening.Rewards} reward lists arrived during result screens");
             Assert.True(evening.Purse.Drops > 0, "the road spent no currency, so the purse was not put to the test");
             Assert.Equal("", run.Errors());
         }

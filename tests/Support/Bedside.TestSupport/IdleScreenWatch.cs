@@ -37,6 +37,11 @@ public sealed class IdleScreenWatch
     /// <summary>How long the screen has stood idle, in frames.</summary>
     public int IdleFor => m_idleFor;
 
+    /// <summary>The longest idle stand seen, in frames, and its screen, for a figure line.</summary>
+    public int Longest { get; private set; }
+
+    public string LongestScreen { get; private set; } = "";
+
     /// <summary>What the last look found taking input or running, or why the screen is idle.</summary>
     public string Reason { get; private set; } = "";
 
@@ -55,6 +60,11 @@ public sealed class IdleScreenWatch
             return;
         }
         m_idleFor += LookEvery;
+        if (m_idleFor > Longest)
+        {
+            Longest = m_idleFor;
+            LongestScreen = screen;
+        }
         if (m_idleFor >= IdleFrames && Fault is null)
             Fault = $"a screen waited {m_idleFor} frames with nothing that takes input and nothing running: {screen}; a tap in the middle would reach {MiddleHit(loop)}";
     }

@@ -23,6 +23,7 @@ public sealed class PurseWatch : IDisposable
     private readonly record struct Drop(int Id, int Amount, long Frame, string Reason);
 
     private readonly List<Drop> m_drops = [];
+    private readonly List<(long Frame, int Id, int Delta)> m_recent = [];
     private readonly Queue<(long Frame, int Id, int Delta)> m_changes = new();
     private readonly List<(long Frame, bool Goods, HashSet<int> Grants)> m_frames = [];
     private readonly Action<BaseEvent> m_onChange;
@@ -60,6 +61,7 @@ public sealed class PurseWatch : IDisposable
             {
                 if (!IsCurrency(c.Id) || c.Delta == 0)
                     continue;
+                m_recent.Add((m_frame, c.Id, c.Delta));
                 if (c.Delta > 0)
                     grants.Add(c.Id);
                 else
@@ -72,6 +74,7 @@ public sealed class PurseWatch : IDisposable
         m_frames.Add((m_frame, gained, grants));
         while (m_frames.Count > 0 && m_frames[0].Frame < m_frame - 2 * GraceFrames)
             m_frames.RemoveAt(0);
+        m_recent.RemoveAll(c => c.Frame < m_frame - 2 * GraceFrames);
         for (var i = m_drops.Count - 1; i >= 0; i--)
         {
             var drop = m_drops[i];
@@ -81,7 +84,8 @@ public sealed class PurseWatch : IDisposable
                 m_drops.RemoveAt(i);
             }
             else if (m_frame - drop.Frame > GraceFrames && Fault is null)
-                Fault = $"{drop.Amount} of item {drop.Id} went with nothing gained in the {GraceFrames} frames around it; at the drop: {drop.Reason}";
+                Fault = $"{drop.Amount} of item {drop.Id} went with nothing gained in the {GraceFrames} frames around it; the purse meanwhile: "
+                    + string.Join(", ", m_recent.Select(c => $"{(c.Delta > 0 ? "+" : "")}{c.Delta} of item {c.Id} at frame {c.Frame}")) + $"; at the drop: {drop.Reason}";
         }
     }
 

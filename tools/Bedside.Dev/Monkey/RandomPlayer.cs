@@ -72,6 +72,9 @@ public sealed class RandomPlayer : IDisposable
     /// <summary>What the last look found taking input or running on the screen, or that nothing did.</summary>
     public string ScreenBusy => m_idle.Reason;
 
+    /// <summary>The longest a screen stood with no input taken and nothing running, and which it was.</summary>
+    public string LongestIdle => $"{m_idle.Longest} frames ({m_idle.LongestScreen})";
+
     /// <summary>Frames the hand rested because the screen took no input and nothing ran.</summary>
     public int RestFrames { get; private set; }
 

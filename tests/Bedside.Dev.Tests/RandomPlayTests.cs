@@ -125,6 +125,7 @@ public sealed partial class RandomPlayTests : IDisposable
     [Theory]
     [InlineData("coins alone", true)]
     [InlineData("exchange then nothing", true)]
+    [InlineData("the exchange popup, then nothing", true)]
     [InlineData("a booster bought", false)]
     public void The_currency_check_catches_a_drop_without_its_goods(string plant, bool caught)
     {
@@ -135,7 +136,7 @@ public sealed partial class RandomPlayTests : IDisposable
         items.Add((int)ResID.Diamond, 500, reason, true);
         items.Add((int)ResID.Coin, 500, reason, true);
         using var player = new RandomPlayer(game.Host, game.Loop, 8);
-        Assert.True(player.Run(5), player.Fault);
+        Assert.True(player.Watch(5), player.Fault);
         switch (plant)
         {
             case "coins alone":
@@ -146,14 +147,35 @@ public sealed partial class RandomPlayTests : IDisposable
                 items.Add((int)ResID.Coin, 40, reason, true);
                 Assert.True(items.Cost((int)ResID.Coin, 40, reason, true));
                 break;
+            case "the exchange popup, then nothing":
+                // Short of coins, a spending opens the exchange; its button is pressed, and the spending that
+                // follows has no success action to deliver anything.
+                Assert.False(items.Cost((int)ResID.Coin, items.GetNum((int)ResID.Coin) + 40, reason, true));
+                for (var i = 0; i < 120 && UIMgr.Instance.GetOpened<UIExchangeCurrency>() is not { IsOpened: true }; i++)
+                    player.Watch(1);
+                // It pops in before its button is where it will be pressed.
+                player.Watch(60);
+                Assert.True(UIMgr.Instance.GetOpened<UIExchangeCurrency>() is { IsOpened: true }, player.Fault);
+                var button = UIMgr.Instance.GetOpened<UIExchangeCurrency>()!.SceneObject.Find("Root/ExchangeBtn")!;
+                var r = button.GetComponentInParent<Canvas>()!.ScreenRectOf(button.RectTransform!);
+                game.Host.Pending.PointerPosition = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+                player.Watch(1);
+                game.Host.Pending.PrimaryDown = true;
+                player.Watch(1);
+                game.Host.Pending.PrimaryDown = false;
+                player.Watch(1);
+                // The gems went for the coins, and the coins went at once for nothing.
+                Assert.Equal(0, items.GetNum((int)ResID.Coin));
+                Assert.True(items.GetNum((int)ResID.Diamond) < 500);
+                break;
             default:
                 Assert.True(items.Buy((int)ResID.Booster1, 1, reason));
                 break;
         }
-        // The random hand goes on meanwhile; the check looks at the frames right around the drop.
-        player.Run(PurseWatch.GraceFrames + 10);
+        // The check looks at the frames right around the drop.
+        player.Watch(PurseWatch.GraceFrames + 10);
         if (caught)
-            Assert.Contains("of item 201 went with nothing gained", player.Fault);
+            Assert.True(player.Fault?.Contains("of item 201 went with nothing gained") == true, "caught nothing; the last gain: " + player.LastGain);
         else
             Assert.True(player.Fault is null && player.CurrencyDrops >= 1 && player.CurrencyPaid >= 1, player.Fault);
     }

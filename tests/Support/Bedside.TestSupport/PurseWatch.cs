@@ -12,13 +12,24 @@ namespace Bedside.TestSupport;
 /// table calls one (gems, coins and the like). A drop of one is paid for when, within <see cref="GraceFrames"/>
 /// frames of it, the player gained something else: a grant of another currency (the exchange's coins for its
 /// gems), an item that is no currency, anything else in the save (an upgrade, a decoration, an outfit), or the
-/// level moving on (a revive). The save's lifetime statistics do not count: they record the spending itself.
+/// level moving on (a revive). The save's bookkeeping does not count: its statistics and write times record the
+/// spending itself.
 /// A drop with nothing gained is <see cref="Fault"/>. Call <see cref="AfterFrame"/> once after every frame.
 /// </summary>
 public sealed class PurseWatch : IDisposable
 {
     /// <summary>A price is taken in the step that delivers; the item events arrive a frame later, and a tween or two may stand between.</summary>
     public const int GraceFrames = 30;
+
+    /// <summary>
+    /// Members of the save that record a spending rather than deliver anything for it: the lifetime statistics, which
+    /// count the coins spent, and the time of the last local write, which any change brings.
+    /// </summary>
+    private static readonly Dictionary<Type, string[]> Bookkeeping = new()
+    {
+        [typeof(GlobalStorage)] = ["m_dataCenterData"],
+        [typeof(CommonStorage)] = ["m_updateAppTime"],
+    };
 
     private readonly record struct Drop(int Id, int Amount, long Frame, string Reason);
 
@@ -30,7 +41,7 @@ public sealed class PurseWatch : IDisposable
     private EventDispatcher? m_events;
     private long m_frame;
     private string m_goods = "";
-    private string m_saved = "";
+    private List<string> m_saved = [];
     private ulong m_savedVersion = ulong.MaxValue;
     private int m_saveRecords = -1;
 
@@ -44,6 +55,9 @@ public sealed class PurseWatch : IDisposable
 
     public int Paid { get; private set; }
 
+    /// <summary>The last thing the player was seen to gain, for a message.</summary>
+    public string LastGain { get; private set; } = "";
+
     /// <summary>Looks at the frame just run: the purse's changes it delivered and whether the player gained anything in it.</summary>
     public void AfterFrame()
     {
@@ -53,6 +67,8 @@ public sealed class PurseWatch : IDisposable
             return;
         var goods = Goods();
         var gained = m_goods.Length > 0 && goods != m_goods;
+        if (gained)
+            LastGain = string.Join("; ", goods.Split('|').Except(m_goods.Split('|')));
         m_goods = goods;
         var grants = new HashSet<int>();
         lock (m_changes)
@@ -132,20 +148,22 @@ public sealed class PurseWatch : IDisposable
             if (!IsCurrency(item.ID))
                 text.Append(key).Append(':').Append(item.Count.Value).Append(':').Append(item.ExpirationTime).Append(',');
         }
-        text.Append('|').Append(Saved());
+        foreach (var record in Saved())
+            text.Append('|').Append(record);
         if (MainGame.Instance.Fsm.CurState?.Type == StateType.Restaurant)
             text.Append('|').Append(Main.Instance.CurLevelId).Append(':').Append(Main.Instance.State);
         return text.ToString();
     }
 
-    /// <summary>A digest of the save's records but the purse and the statistics, made again only after the save changed.</summary>
-    private string Saved()
+    /// <summary>A digest of each of the save's records but the purse and the statistics, made again only after the save changed.</summary>
+    private List<string> Saved()
     {
         var storage = StorageMgr.Instance;
         if (storage.LocalVer == m_savedVersion && storage.Records.Count == m_saveRecords)
             return m_saved;
         m_savedVersion = storage.LocalVer;
         m_saveRecords = storage.Records.Count;
+        m_saved = [];
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         foreach (var (name, record) in storage.Records)
         {
@@ -154,16 +172,17 @@ public sealed class PurseWatch : IDisposable
             var buffer = new MemoryStream();
             using (var writer = new Utf8JsonWriter(buffer))
                 SaveJson.WriteRecord(writer, record, false);
-            if (record is GlobalStorage)
+            if (Bookkeeping.TryGetValue(record.GetType(), out var members))
             {
                 var node = JsonNode.Parse(buffer.ToArray())!.AsObject();
-                node.Remove("m_dataCenterData");
+                foreach (var member in members)
+                    node.Remove(member);
                 buffer = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(node.ToJsonString()));
             }
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(name));
             hash.AppendData(buffer.ToArray());
+            m_saved.Add("the save's " + name + " " + Convert.ToHexString(hash.GetHashAndReset()));
         }
-        return m_saved = Convert.ToHexString(hash.GetHashAndReset());
+        return m_saved;
     }
 
     private static string Scene()

@@ -69,6 +69,9 @@ public sealed class RandomPlayer : IDisposable
 
     public int CurrencyPaid => m_purse.Paid;
 
+    /// <summary>What the purse check last saw the player gain.</summary>
+    public string LastGain => m_purse.LastGain;
+
     /// <summary>What the last look found taking input or running on the screen, or that nothing did.</summary>
     public string ScreenBusy => m_idle.Reason;
 
@@ -90,6 +93,26 @@ public sealed class RandomPlayer : IDisposable
             // Real time passes now and then, so that the in-process server's replies arrive.
             if (serverPause > 0 && i % serverPause == 0)
                 Thread.Sleep(1);
+        }
+        return Fault is null;
+    }
+
+    /// <summary>Frames with the hand off the game, still checked; input set on the host meanwhile is the caller's.</summary>
+    public bool Watch(int frames)
+    {
+        for (var i = 0; i < frames && Fault is null; i++)
+        {
+            try
+            {
+                m_loop.Frame(1.0 / 60);
+            }
+            catch (Exception e)
+            {
+                Fault = "the frame threw: " + e;
+                break;
+            }
+            Frames++;
+            Check();
         }
         return Fault is null;
     }

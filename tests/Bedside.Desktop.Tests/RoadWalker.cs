@@ -14,10 +14,14 @@ namespace Bedside.Desktop.Tests;
 /// A new player on the tutorial's road, over the harness's pointer alone: it presses what a tutorial points at,
 /// takes what must be taken (rewards, a decoration that cannot be declined, the win screen's way on, Play), and
 /// plays a level through the headless player, whose taps and drops become pointer events. It looks at the screen
-/// afresh at every move, so it can go on from wherever a game was left.
+/// afresh at every move, so it can go on from wherever a game was left. Given a random source, it also presses a
+/// level's pause now and then, and notes each press the level did not answer.
 /// </summary>
-internal sealed class RoadWalker(WholeGame run)
+internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
 {
+    /// <summary>The share of a level's moves in which a walker with a random source presses pause.</summary>
+    private const double PauseChance = 1.0 / 400;
+
     private const int Width = WholeGame.Width;
     private const int Height = WholeGame.Height;
 
@@ -27,6 +31,11 @@ internal sealed class RoadWalker(WholeGame run)
 
     /// <summary>What the walker did, one word a move, for a failure's message.</summary>
     public List<string> Moves { get; } = new();
+
+    /// <summary>Presses of pause made, and those the level did not answer by stopping its clock, as sentences.</summary>
+    public int Pauses { get; private set; }
+
+    public List<string> PauseFaults { get; } = new();
 
     /// <summary>Moves until the condition holds; false when it did not within the frames given.</summary>
     public bool WalkUntil(Func<bool> done, int maxFrames = 60000)
@@ -141,6 +150,34 @@ internal sealed class RoadWalker(WholeGame run)
     {
         var main = Main.Instance;
         var guides = RestaurantGuideMgr.Instance;
+        // A reward list that came up over the level's screens is taken first: it sits above them.
+        if (UIMgr.Instance.GetOpened<UIItemNoBox>() is { IsOpened: true } reward)
+        {
+            run.Wait(60);
+            if (reward.IsOpened && reward.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+            {
+                Note("reward");
+                run.Tap(touch);
+            }
+            return;
+        }
+        // A lost level: the revive is turned down and the lose screen left.
+        if (UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true } revive)
+        {
+            if (revive.SceneObject.Find("Root/Group/MidGroup/BG/BtClose") is { ActiveInHierarchy: true } decline)
+                TapSettled(decline, "no revive");
+            else
+                run.Frame();
+            return;
+        }
+        if (UIMgr.Instance.GetOpened<UIGameOver>() is { IsOpened: true } lost)
+        {
+            if (lost.SceneObject.Find("Root/Frame/BtQuit") is { ActiveInHierarchy: true } leave)
+                TapSettled(leave, "lost");
+            else
+                run.Frame();
+            return;
+        }
         if (IsOpened<UIGameWin>())
         {
             if (UIMgr.Instance.GetOpened<UIGameWin>()!.SceneObject.Find("Root/Frame/UI_button/BtQuitBig") is { ActiveInHierarchy: true } big)
@@ -181,6 +218,13 @@ internal sealed class RoadWalker(WholeGame run)
             run.Tap(new Vector2(Width / 2f, Height * 0.6f));
             return;
         }
+        if (pauses is not null && main.State == GameStatus.Playing && !guides.IsRunning && pauses.NextDouble() < PauseChance
+            && UIRestaurantMain.GetSelf() is { IsOpened: true } screen && screen.SceneObject.Find("SafeArea/RT/BtPause") is { ActiveInHierarchy: true } pause
+            && !PauseLocked())
+        {
+            PressPause(pause);
+            return;
+        }
         if (main.State is GameStatus.Playing or GameStatus.Guide)
         {
             m_player ??= new AutoPlayer(gestures: m_gestures);
@@ -190,6 +234,37 @@ internal sealed class RoadWalker(WholeGame run)
             return;
         }
         run.Frame();
+    }
+
+    /// <summary>The first level keeps its pause button shut while it is played as the map's first main level.</summary>
+    private static bool PauseLocked() => Main.Instance.CurLevelId == ClientManager.Instance.FirstLevelId;
+
+    /// <summary>
+    /// Presses pause where it is drawn; the level must stop its clock and show the pause window within a few frames,
+    /// keep the clock still while it shows, and go on when the window is closed.
+    /// </summary>
+    private void PressPause(Bedside.Engine.SceneObject pause)
+    {
+        Pauses++;
+        Note("pause");
+        var level = Main.Instance.CurLevelId;
+        var frame = run.Loop.Clock.FrameCount;
+        run.Tap(pause);
+        if (!run.RunUntil(() => Main.Instance.State == GameStatus.Pause && UIMgr.Instance.GetOpened<UIGamePause>() is { IsOpened: true }, 30))
+        {
+            // A press that a level's end or a tutorial overtook is no press ignored.
+            if (Main.Instance.State == GameStatus.Playing && !RestaurantGuideMgr.Instance.IsRunning)
+                PauseFaults.Add($"pause ignored in level {level} at frame {frame}, {Main.Instance.CurMetadata.Get("TimeElapsed")} ms into it: {run.Scene()}");
+            return;
+        }
+        var still = Main.Instance.CurMetadata.Get("TimeElapsed");
+        run.Wait(45);
+        if (Main.Instance.CurMetadata.Get("TimeElapsed") != still)
+            PauseFaults.Add($"level {level}'s clock ran on under the pause window, from {still} ms to {Main.Instance.CurMetadata.Get("TimeElapsed")} ms");
+        if (UIMgr.Instance.GetOpened<UIGamePause>()?.SceneObject.Find("Root/RT/BtClose") is { ActiveInHierarchy: true } close)
+            run.Tap(close);
+        if (!run.RunUntil(() => Main.Instance.State == GameStatus.Playing || Main.Instance.State == GameStatus.End, 120))
+            PauseFaults.Add($"level {level} did not go on after its pause window closed: {run.Scene()}");
     }
 
     private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose"];

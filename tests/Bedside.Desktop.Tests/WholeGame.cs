@@ -57,7 +57,14 @@ internal sealed class WholeGame : IDisposable
 
     public StateType? State => MainGame.Instance.Fsm.CurState?.Type;
 
-    public void Frame() => Loop.Frame(1.0 / 60);
+    /// <summary>Runs after every frame, for checks that look at each.</summary>
+    public event Action? Framed;
+
+    public void Frame()
+    {
+        Loop.Frame(1.0 / 60);
+        Framed?.Invoke();
+    }
 
     /// <summary>Frames until the condition holds; real time passes between them so that the server's replies arrive.</summary>
     public bool RunUntil(Func<bool> done, int maxFrames = 6000)

@@ -4,6 +4,9 @@ using Bedside.Dev.Bench;
 
 namespace Bedside.Dev.Tests;
 
+// The bench scene sets the process's current font library, as a whole game started in this process does: the two
+// take turns.
+[Collection(WindowCollection.Name)]
 public sealed class BenchSceneTests
 {
     private static FontLibrary Fonts()

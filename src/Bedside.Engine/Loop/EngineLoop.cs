@@ -40,6 +40,11 @@ public sealed class EngineLoop
     public FrameSynchronizationContext Sync { get; }
     internal FrameWaits Waits { get; }
 
+    /// <summary>Requests sent from this loop whose answer has not come back to it yet.</summary>
+    public int RequestsInFlight => Volatile.Read(ref _requestsInFlight);
+
+    internal int _requestsInFlight;
+
     /// <summary>Frames a second at most; the desktop host sleeps out the rest of a frame.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

@@ -11,6 +11,7 @@ public sealed partial class NetRequest
 {
     private readonly CancellationTokenSource _cancel = new();
     private FrameSynchronizationContext? _loop;
+    private EngineLoop? _owner;
     private Action<NetResponse>? _done;
     private volatile bool _aborted;
     private long _received;
@@ -69,7 +70,10 @@ public sealed partial class NetRequest
     {
         if (Interlocked.Exchange(ref _sent, 1) != 0)
             throw new InvalidOperationException("a request is sent once");
-        _loop = EngineLoop.Current?.Sync ?? throw new InvalidOperationException("requests are sent from the frame loop");
+        var loop = EngineLoop.Current ?? throw new InvalidOperationException("requests are sent from the frame loop");
+        _loop = loop.Sync;
+        _owner = loop;
+        Interlocked.Increment(ref loop._requestsInFlight);
         _done = done;
         _ = Task.Run(RunAsync);
     }
@@ -121,6 +125,7 @@ public sealed partial class NetRequest
             r = new NetResponse(NetResult.Aborted, r.Status, new Dictionary<string, string>(), [], "aborted");
         Response = r;
         IsDone = true;
+        Interlocked.Decrement(ref _owner!._requestsInFlight);
         _cancel.Dispose();
         _done?.Invoke(r);
     }

@@ -10,6 +10,20 @@ public sealed class TweenRunner : IFrameSystem
 
     public int Count => _tweens.Count;
 
+    /// <summary>Whether a tween that will come to its end is playing: a motion under way, as against a loop that idles on.</summary>
+    public bool AnyEnding
+    {
+        get
+        {
+            foreach (var t in _tweens)
+            {
+                if (t.IsActive && t.IsPlaying && t.Loops >= 0)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Installs the animation systems (animators and rigs first, then tweens) once, and answers the runner.</summary>
     public static TweenRunner Install(EngineLoop loop)
     {

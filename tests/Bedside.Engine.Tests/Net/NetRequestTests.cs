@@ -23,12 +23,15 @@ public sealed class NetRequestTests : IDisposable
     {
         NetResponse? seen = null;
         var calls = 0;
+        var inFlight = _world.Loop.RequestsInFlight;
         request.Send(r =>
         {
             calls++;
             seen = r;
             callbackThreads?.Add(Environment.CurrentManagedThreadId);
         });
+        // Sent and unanswered, the request counts as under way on its loop until its answer is back there.
+        Assert.Equal(inFlight + 1, _world.Loop.RequestsInFlight);
         for (var i = 0; i < 3000 && seen is null; i++)
         {
             _world.Frame();
@@ -39,6 +42,7 @@ public sealed class NetRequestTests : IDisposable
         // A late second completion would show up in the next frames.
         _world.Frames(3);
         Assert.Equal(1, calls);
+        Assert.Equal(inFlight, _world.Loop.RequestsInFlight);
         Assert.True(request.IsDone);
         Assert.Same(seen, request.Response);
         return seen;

@@ -27,6 +27,25 @@ public class TweenRunTests
         Assert.Equal(0, w.Loop.Service<TweenRunner>()!.Count);
     }
 
+    [Fact]
+    public void TheRunnerTellsAMotionThatEndsFromALoopThatIdlesOn()
+    {
+        using var w = new TestWorld();
+        var runner = TweenRunner.Install(w.Loop);
+        var v = 0f;
+        Tweener.FromTo(0f, 1f, 1f, x => v = x).SetLoops(-1, LoopType.Yoyo);
+        w.Frames(4, Frame);
+        Assert.False(runner.AnyEnding);
+        var motion = Tweener.FromTo(0f, 1f, 1f, x => v = x).SetLoops(3);
+        w.Frames(4, Frame);
+        Assert.True(runner.AnyEnding);
+        motion.Pause();
+        Assert.False(runner.AnyEnding);
+        motion.Play();
+        w.Frames(4 * 64, Frame);
+        Assert.False(runner.AnyEnding);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 1.5f, 5f)]
     [InlineData(LoopType.Yoyo, 1.5f, 5f)]

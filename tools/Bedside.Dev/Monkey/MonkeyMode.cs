@@ -64,7 +64,7 @@ public static class MonkeyMode
         }
         Console.WriteLine($"{player.Frames} of {frames} frames of random play, {build}, seed {seed}: {player.Taps} taps, {player.Drags} drags, "
             + $"{player.Escapes} Escapes, {player.Wheels} wheel turns, {player.WindowsSeen} windows seen, {player.LevelsEntered} levels entered "
-            + $"({string.Join(", ", player.LevelsSeen.Order())}), {(player.Fault is null ? "no fault" : "1 fault")}, {watch.Elapsed.TotalSeconds:0} s");
+            + $"({string.Join(", ", player.LevelsSeen.Order())}), {player.CurrencyPaid} of {player.CurrencyDrops} currency drops paid for, {player.RestFrames} frames of rest on idle screens, the longest {player.LongestIdle}, {(player.Fault is null ? "no fault" : "1 fault")}, {watch.Elapsed.TotalSeconds:0} s");
         return player.Fault is null ? 0 : Desktop.Program.ExitFailed;
     }
 

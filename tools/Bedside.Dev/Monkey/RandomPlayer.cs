@@ -5,16 +5,20 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.Game;
 using Restaurant.Graphic;
+using Bedside.TestSupport;
 
 namespace Bedside.Dev.Monkey;
 
 /// <summary>
 /// Plays the whole game with random input on a headless loop: taps and drags anywhere, wheel turns and Escape, with a
 /// share of the taps aimed at what a player would press (buttons, toggles, a tutorial's pointer, patients and beds),
-/// so that the random hand gets past the login and into levels. After every frame it checks three things: no error
-/// was logged, no item is held below zero, and the screen can be left. A screen cannot be left when, for
-/// <see cref="StuckFrames"/> frames of input that included Escape presses and taps, neither the game state nor the
-/// set of windows nor anything in a level changed.
+/// so that the random hand gets past the login and into levels. After every frame it checks five things: no error
+/// was logged, no item is held below zero, the screen can be left, no screen waits on a tap nothing asks for, and no
+/// currency goes without something gained for it. A screen cannot be left when, for <see cref="StuckFrames"/> frames
+/// of input that included Escape presses and taps, neither the game state nor the set of windows nor anything in a
+/// level changed. While a screen takes no input and nothing runs, the hand rests, so that a screen which waits on an
+/// unprompted tap is seen to wait (<see cref="IdleScreenWatch"/>); every currency lost is held against what came
+/// with it (<see cref="PurseWatch"/>).
 /// </summary>
 public sealed class RandomPlayer : IDisposable
 {
@@ -33,6 +37,8 @@ public sealed class RandomPlayer : IDisposable
     private readonly Queue<Action<InputFrame>> m_steps = new();
     private readonly HashSet<string> m_windowsSeen = new(StringComparer.Ordinal);
     private readonly HashSet<int> m_levelsSeen = [];
+    private readonly IdleScreenWatch m_idle = new();
+    private readonly PurseWatch m_purse = new();
 
     private string m_signature = "";
     private int m_sameFor;
@@ -58,6 +64,23 @@ public sealed class RandomPlayer : IDisposable
     public int WindowsSeen => m_windowsSeen.Count;
     public IReadOnlyCollection<int> LevelsSeen => m_levelsSeen;
 
+    /// <summary>Currency drops seen, and those paid for with something gained.</summary>
+    public int CurrencyDrops => m_purse.Drops;
+
+    public int CurrencyPaid => m_purse.Paid;
+
+    /// <summary>What the purse check last saw the player gain.</summary>
+    public string LastGain => m_purse.LastGain;
+
+    /// <summary>What the last look found taking input or running on the screen, or that nothing did.</summary>
+    public string ScreenBusy => m_idle.Reason;
+
+    /// <summary>The longest a screen stood with no input taken and nothing running, and which it was.</summary>
+    public string LongestIdle => $"{m_idle.Longest} frames ({m_idle.LongestScreen})";
+
+    /// <summary>Frames the hand rested because the screen took no input and nothing ran.</summary>
+    public int RestFrames { get; private set; }
+
     /// <summary>The first fault found, with the scene it was found in; null while none is.</summary>
     public string? Fault { get; private set; }
 
@@ -70,6 +93,26 @@ public sealed class RandomPlayer : IDisposable
             // Real time passes now and then, so that the in-process server's replies arrive.
             if (serverPause > 0 && i % serverPause == 0)
                 Thread.Sleep(1);
+        }
+        return Fault is null;
+    }
+
+    /// <summary>Frames with the hand off the game, still checked; input set on the host meanwhile is the caller's.</summary>
+    public bool Watch(int frames)
+    {
+        for (var i = 0; i < frames && Fault is null; i++)
+        {
+            try
+            {
+                m_loop.Frame(1.0 / 60);
+            }
+            catch (Exception e)
+            {
+                Fault = "the frame threw: " + e;
+                break;
+            }
+            Frames++;
+            Check();
         }
         return Fault is null;
     }
@@ -95,6 +138,13 @@ public sealed class RandomPlayer : IDisposable
 
     private void Plan()
     {
+        if (m_idle.Idle)
+        {
+            // Nothing asks for a tap and nothing runs: the hand waits to see whether the screen moves on by itself.
+            RestFrames++;
+            m_steps.Enqueue(static _ => { });
+            return;
+        }
         var roll = m_random.NextDouble();
         var size = m_host.ScreenSize;
         if (roll < 0.08)
@@ -290,6 +340,18 @@ public sealed class RandomPlayer : IDisposable
             Fault = negative + Scene();
             return;
         }
+        m_idle.AfterFrame(m_loop);
+        m_purse.AfterFrame();
+        if (m_idle.Fault is { } idle)
+        {
+            Fault = idle + Scene();
+            return;
+        }
+        if (m_purse.Fault is { } purse)
+        {
+            Fault = "a currency was taken without its goods: " + purse + Scene();
+            return;
+        }
         var state = State;
         if (state != m_lastState)
         {
@@ -413,5 +475,9 @@ public sealed class RandomPlayer : IDisposable
                 m_errors.Add(message);
     }
 
-    public void Dispose() => Log.Sink -= Sink;
+    public void Dispose()
+    {
+        Log.Sink -= Sink;
+        m_purse.Dispose();
+    }
 }

@@ -35,6 +35,9 @@ public sealed partial class Placements : ILintCheck
     {
         /// <summary>How far above the bottom of its picture a thing meets the floor.</summary>
         public float FootHeight { get; init; }
+
+        /// <summary>Bought with stars and shown at its spot.</summary>
+        public bool Decoration { get; init; }
     }
 
     public void Run(LintContext ctx)
@@ -93,11 +96,11 @@ public sealed partial class Placements : ILintCheck
     private static (string, int, string)? Fault(Thing p, Thing q)
     {
         // The one named is the decoration when there is one, as a spot moves more easily than a device.
-        var named = IsDecoration(q) ? q : IsDecoration(p) ? p : p.Furniture ? q : p;
+        var named = q.Decoration ? q : p.Decoration ? p : p.Furniture ? q : p;
         switch (p.Kind, q.Kind)
         {
             // The layout's devices stand where play wants them; a decoration keeps clear of everything.
-            case (Kind.Stand, Kind.Stand) when (IsDecoration(p) || IsDecoration(q)) && FootprintsMeet(p, q):
+            case (Kind.Stand, Kind.Stand) when (p.Decoration || q.Decoration) && FootprintsMeet(p, q):
                 return (named.File, named.Line, $"{p.Name} and {q.Name} stand on one another's footprint (tiles {Tiles(p)} and {Tiles(q)})");
             case (Kind.Stand, Kind.Flat) when !q.Furniture && StandsOn(p, q):
                 return (named.File, named.Line, $"{p.Name} stands on {q.Name} (tiles {Tiles(p)} and {Tiles(q)})");
@@ -109,8 +112,6 @@ public sealed partial class Placements : ILintCheck
                 return null;
         }
     }
-
-    private static bool IsDecoration(Thing t) => t.Name.StartsWith("decoration", StringComparison.Ordinal);
 
     private static string Tiles(Thing t) => string.Create(CultureInfo.InvariantCulture, $"{t.Tile.X:0.#},{t.Tile.Y:0.#}");
 
@@ -261,7 +262,7 @@ public sealed partial class Placements : ILintCheck
                     // A hung picture sorts by the foot of its wall: the point of the wall straight below it.
                     Vector2? foot = onWall ? plan.Grid(MathF.Max(0, tile.X - tile.Y), MathF.Max(0, tile.Y - tile.X)) : null;
                     var file = ctx.Where($"Restaurant/Maps/{mapFolder}/Build/Prefabs/Build.tpl");
-                    into.Add(Drawn($"decoration {sprite.Name} at {parent}", file, spot.Node.LineNumber, kind, size, at, plan, false, foot));
+                    into.Add(Drawn($"decoration {sprite.Name} at {parent}", file, spot.Node.LineNumber, kind, size, at, plan, false, foot) with { Decoration = true });
                 }
             }
         }

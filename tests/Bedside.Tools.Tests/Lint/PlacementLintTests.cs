@@ -39,10 +39,12 @@ public sealed class PlacementLintTests
     [Theory]
     // The rug where the pill cabinet stands.
     [InlineData("Build/Prefabs/Build.tpl", "Node_rug  pos=-278,-182", "Node_rug  pos=-260,-120", "device 401 (order 1) stands on decoration deco_rug")]
-    // The painting low on the wall behind the vending machine.
-    [InlineData("Build/Prefabs/Build.tpl", "Node_painting  pos=-342,339", "Node_painting  pos=-470,180", "deco_vending at Node_vending stands in front of decoration deco_painting")]
+    // The painting between the first windows, over the waiting chairs' backs.
+    [InlineData("Build/Prefabs/Build.tpl", "Node_painting  pos=-534,243", "Node_painting  pos=-342,339", "waiting_chairs stands in front of decoration deco_painting")]
+    // The vending machine back where it stood, in front of the painting.
+    [InlineData("Build/Prefabs/Build.tpl", "Node_vending  pos=-380.4,176.4", "Node_vending  pos=-534,100", "deco_vending at Node_vending stands in front of decoration deco_painting")]
     // The vending machine behind the first bed, against the back wall.
-    [InlineData("Build/Prefabs/Build.tpl", "Node_vending  pos=-534,100", "Node_vending  pos=200,160", "device 301 (order 1) and decoration deco_vending")]
+    [InlineData("Build/Prefabs/Build.tpl", "Node_vending  pos=-380.4,176.4", "Node_vending  pos=200,160", "device 301 (order 1) and decoration deco_vending")]
     // The badges low on the wall behind the third bed.
     [InlineData("Prefabs/floorplan.txt", "badges  at=9.6,0  lift=124", "badges  at=9.6,0  lift=84", "device 301 (order 3) covers the badge of department 1")]
     public void A_placement_that_covers_another_is_named(string file, string find, string replace, string reason)
@@ -55,9 +57,13 @@ public sealed class PlacementLintTests
         var faults = Linter.Check(f.Content, new Placements()).Faults;
         var fault = Assert.Single(faults, x => x.Reason.Contains(reason, StringComparison.Ordinal));
         // A decoration is named at its spot; a device at the layout, whose devices stand where play wants them.
-        var named = file.StartsWith("Build", StringComparison.Ordinal) ? "Map101/Build/Prefabs/Build.tpl" : "Map101/Prefabs/mapdata.json";
-        Assert.EndsWith(named, fault.File.Replace('\\', '/'));
-        if (named.EndsWith("Build.tpl", StringComparison.Ordinal))
-            Assert.Equal(Array.FindIndex(File.ReadAllLines(path), l => l.Contains(replace, StringComparison.Ordinal)) + 1, fault.Line);
+        if (!file.StartsWith("Build", StringComparison.Ordinal))
+        {
+            Assert.EndsWith("Map101/Prefabs/mapdata.json", fault.File.Replace('\\', '/'));
+            return;
+        }
+        Assert.EndsWith("Map101/Build/Prefabs/Build.tpl", fault.File.Replace('\\', '/'));
+        var spot = File.ReadAllLines(path)[fault.Line - 1].Trim().Split(' ')[1];
+        Assert.Contains(spot, fault.Reason);
     }
 }

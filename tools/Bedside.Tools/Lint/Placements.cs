@@ -23,6 +23,9 @@ public sealed partial class Placements : ILintCheck
     /// <summary>Pixels at the edges of a sprite's bounds that are taken to be clear: its soft, rounded edges.</summary>
     public const float Slack = 10f;
 
+    /// <summary>How much of a picture hung on a wall may be hidden by what stands in front of it.</summary>
+    public const float HungShare = 0.1f;
+
     public int Order => 1;
 
     public enum Kind { Flat, Stand, Hung, Badge }
@@ -104,7 +107,7 @@ public sealed partial class Placements : ILintCheck
                 return (named.File, named.Line, $"{p.Name} and {q.Name} stand on one another's footprint (tiles {Tiles(p)} and {Tiles(q)})");
             case (Kind.Stand, Kind.Flat) when !q.Furniture && StandsOn(p, q):
                 return (named.File, named.Line, $"{p.Name} stands on {q.Name} (tiles {Tiles(p)} and {Tiles(q)})");
-            case (Kind.Stand, Kind.Hung) when CoversMiddle(p, q) && InFront(p, q):
+            case (Kind.Stand, Kind.Hung) when Hides(p, q) > HungShare && InFront(p, q):
                 return (named.File, named.Line, $"{p.Name} stands in front of {q.Name}, which hangs behind it");
             case (Kind.Stand, Kind.Badge) when CoversMiddle(p, q) && InFront(p, q):
                 return (named.File, named.Line, $"{p.Name} covers {q.Name}");
@@ -126,6 +129,15 @@ public sealed partial class Placements : ILintCheck
     {
         var foot = p.Min + (p.Max - p.Min) * new Vector2(0.5f, 0) + new Vector2(0, p.FootHeight);
         return foot.X > flat.Min.X + Slack && foot.X < flat.Max.X - Slack && foot.Y > flat.Min.Y + Slack && foot.Y < flat.Max.Y - Slack;
+    }
+
+    // How much of the other's picture lies within this one's, clear of its soft edges.
+    private static float Hides(Thing p, Thing q)
+    {
+        var min = Vector2.Max(p.Min + new Vector2(Slack), q.Min);
+        var max = Vector2.Min(p.Max - new Vector2(Slack), q.Max);
+        var area = (q.Max.X - q.Min.X) * (q.Max.Y - q.Min.Y);
+        return max.X <= min.X || max.Y <= min.Y || area <= 0 ? 0 : (max.X - min.X) * (max.Y - min.Y) / area;
     }
 
     // The middle of the other's picture lies within this one's, clear of its soft edges.

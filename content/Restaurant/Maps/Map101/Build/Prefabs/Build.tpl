@@ -3,8 +3,8 @@
 node Build  scale=0.01
   node Node_rug  pos=-278,-182
   node Node_flowerbed  pos=520,-220
-  node Node_painting  pos=-342,339
-  node Node_vending  pos=-534,100
+  node Node_painting  pos=-534,243
+  node Node_vending  pos=-380.4,176.4
   node Node_fountain  pos=-40,-330
   node MiniPos  pos=-1100,-700
   node MaxPos  pos=1100,700

@@ -66,4 +66,19 @@ public sealed class PlacementLintTests
         var spot = File.ReadAllLines(path)[fault.Line - 1].Trim().Split(' ')[1];
         Assert.Contains(spot, fault.Reason);
     }
+
+    [Fact]
+    public void A_standing_decoration_kept_at_a_fixed_drawing_order_is_named()
+    {
+        using var f = ShippedMaps();
+        var path = Path.Combine(f.Content, "Restaurant/Maps/Map101/Build/Prefabs/deco_painting.tpl");
+        var text = File.ReadAllText(path);
+        const string sorted = "  sprite Art  sprite=LvBuild101:deco_painting\n    +AutoOrderObject  _floorLayer=1  _floorHeight=-0.7\n";
+        Assert.Contains(sorted, text);
+        File.WriteAllText(path, text.Replace(sorted, "  sprite Art  sprite=LvBuild101:deco_painting  sortingOrder=5\n"));
+        var fault = Assert.Single(Linter.Check(f.Content, new Placements()).Faults);
+        Assert.EndsWith("Map101/Build/Prefabs/deco_painting.tpl", fault.File.Replace('\\', '/'));
+        Assert.Contains("sprite Art", File.ReadAllLines(path)[fault.Line - 1]);
+        Assert.Contains("fixed order", fault.Reason);
+    }
 }

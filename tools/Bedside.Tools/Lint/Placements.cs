@@ -13,7 +13,7 @@ namespace Bedside.Tools.Lint;
 /// What stands on each map, as drawn: the floor plan's furniture, the layout's devices and the decorations bought
 /// with stars at their spots. No device or decoration stands on another's footprint or on a rug, nothing standing
 /// covers a picture hung on the wall behind it, and nothing covers a department's badge, which tells the player
-/// whether its doctors are free.
+/// whether its doctors are free. A decoration that stands or hangs is drawn in the order of the floor.
 /// </summary>
 public sealed partial class Placements : ILintCheck
 {
@@ -273,6 +273,9 @@ public sealed partial class Placements : ILintCheck
                     var kind = !middle ? Kind.Stand : onWall ? Kind.Hung : Kind.Flat;
                     // A hung picture sorts by the foot of its wall: the point of the wall straight below it.
                     Vector2? foot = onWall ? plan.Grid(MathF.Max(0, tile.X - tile.Y), MathF.Max(0, tile.Y - tile.X)) : null;
+                    // Walls and whatever stands in front draw over a picture kept at a fixed order.
+                    if (kind != Kind.Flat && !part.Children.Exists(c => c is { Line: TemplateLineKind.Component, Kind: "AutoOrderObject" }))
+                        ctx.Faults.Add(new(part.File, part.LineNumber, $"the decoration {sprite.Name} is drawn at a fixed order, under the walls and what stands in front: give it an AutoOrderObject"));
                     var file = ctx.Where($"Restaurant/Maps/{mapFolder}/Build/Prefabs/Build.tpl");
                     into.Add(Drawn($"decoration {sprite.Name} at {parent}", file, spot.Node.LineNumber, kind, size, at, plan, false, foot) with { Decoration = true });
                 }

@@ -156,14 +156,14 @@ public sealed class DeviceGraphic : BaseGraphicEntity
             m_progress.Value = d.Timeline?.ProgressValue ?? 0f;
     }
 
-    /// <summary>The treatment's progress ring over a bed, under the part that shows it.</summary>
+    /// <summary>The treatment's progress bar over a bed, under the part that shows it.</summary>
     public const string ProgressPath = Level1Path + "/progress";
 
     /// <summary>The part of a bed that shows a treatment going on ("ShowFood") and ends it ("HideFood").</summary>
     public const string Level1Path = "Level1";
 
     /// <summary>
-    /// The ring's picture for a treatment whose doctor's department lags the level's disease intensity by so many
+    /// The bar's picture for a treatment whose doctor's department lags the level's disease intensity by so many
     /// levels: the usual one, orange from two behind, red from four, so that a player sees which department wants
     /// its upgrade.
     /// </summary>

@@ -17,16 +17,18 @@ public interface INetworkReachability
 }
 
 /// <summary>
-/// Reachable while the game server takes a connection: a server that does not answer (a closed port, a machine
-/// that is down, no route) counts as no network, on this machine or another. Without a server address, whether
-/// the system reports some network interface up.
+/// Reachable once the game server takes a connection: a server that does not answer (a closed port, a machine
+/// that is down, no route) counts as no network, on this machine or another, and is knocked on again at each
+/// reading until it answers. Once it has, the answer stands, so that an online game makes no garbage for this; a
+/// message that fails later reports its own failure. Without a server address, whether the system reports some
+/// network interface up.
 /// </summary>
 public sealed class HostReachability(Func<string?> host) : INetworkReachability
 {
     /// <summary>How long a knock on the server's port may take before it counts as unanswered.</summary>
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>How long the first reading waits for its answer; later readings take the last answer and knock again.</summary>
+    /// <summary>How long the first reading waits for its answer; later ones take the last answer and, while unanswered, knock again.</summary>
     public static readonly TimeSpan FirstAnswerWait = TimeSpan.FromSeconds(2);
 
     private string? _lastHost;
@@ -45,13 +47,20 @@ public sealed class HostReachability(Func<string?> host) : INetworkReachability
             _probe = null;
             _answer = null;
         }
+        if (_answer == true)
+            return NetworkReachability.ReachableViaLocalAreaNetwork;
         if (_server is not { } server)
-            return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        {
+            _answer = NetworkInterface.GetIsNetworkAvailable() ? true : null;
+            return _answer == true ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
 
         if (_probe is { IsCompleted: true } done)
         {
             _answer = done.Result;
             _probe = null;
+            if (_answer == true)
+                return NetworkReachability.ReachableViaLocalAreaNetwork;
         }
         _probe ??= Probe(server.Host, server.Port);
         if (_answer is null)

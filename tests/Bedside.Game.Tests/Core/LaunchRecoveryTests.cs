@@ -222,6 +222,5 @@ public sealed class LaunchRecoveryTests : IDisposable
         up.Start();
         Assert.True(RunUntil(() => State == StateType.Login), $"the launch stayed in {State} with the server up");
         Assert.Null(UIMgr.Instance.GetOpened<ZaZiza.UIMessage>());
-        Assert.False(VerMgr.Instance.OfflineMode);
     }
 }

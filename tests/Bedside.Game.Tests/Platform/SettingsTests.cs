@@ -36,19 +36,28 @@ public sealed class SettingsTests
         Assert.Equal(host is null ? null : (host, port), HostReachability.ServerOf(address));
 
     [Fact]
-    public void A_server_counts_as_reachable_only_while_it_takes_connections_even_on_this_machine()
+    public void A_server_counts_as_reachable_only_once_it_takes_connections_even_on_this_machine()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        // A port that nobody listens on: the first reading already says so, as the launch needs.
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
         var reach = new HostReachability(() => $"http://127.0.0.1:{port}/");
-        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reach.Read());
+        Assert.Equal(NetworkReachability.NotReachable, reach.Read());
+        Assert.Equal(NetworkReachability.NotReachable, reach.Read());
 
-        // Gone: a later reading knocks again and hears nothing. Readings come once a second; this one waits for the knock.
-        listener.Stop();
-        Assert.True(SpinWait.SpinUntil(() => reach.Read() == NetworkReachability.NotReachable, TimeSpan.FromSeconds(10)), "a closed port still counted as a network");
-
-        // A fresh start against the closed port says so at its first reading, as the launch needs.
-        Assert.Equal(NetworkReachability.NotReachable, new HostReachability(() => $"http://127.0.0.1:{port}/").Read());
+        // The server comes up: a later reading knocks again and is answered. Readings come once a second; these spin.
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Start();
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => reach.Read() == NetworkReachability.ReachableViaLocalAreaNetwork, TimeSpan.FromSeconds(10)), "a listening server did not count");
+            Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, new HostReachability(() => $"http://localhost:{port}/").Read());
+        }
+        finally
+        {
+            listener.Stop();
+        }
     }
 }

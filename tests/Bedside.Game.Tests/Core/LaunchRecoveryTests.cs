@@ -98,10 +98,14 @@ public sealed class LaunchRecoveryTests : IDisposable
 
         GameBoot.Install(_world.Loop, package, domestic: true, server.Address.TrimEnd('/'));
         var bar = new List<float>();
+        var texts = new List<string>();
         void Watch()
         {
-            if (UILoadingController.s_loadingController is { CurrentStep: UILoadingController.LoadingStep.DownloadRes, _slider: { } slider })
+            if (UILoadingController.s_loadingController is { CurrentStep: UILoadingController.LoadingStep.DownloadRes, _slider: { } slider, _progressText: { } text })
+            {
                 bar.Add(slider.Value);
+                texts.Add(text.Text);
+            }
         }
 
         Assert.True(RunUntil(() => UIMgr.Instance.GetOpened<UINetworkError>() is not null, Watch), $"no network-error window; the launch is in {State}");
@@ -120,6 +124,7 @@ public sealed class LaunchRecoveryTests : IDisposable
         server.Put(fourth, good);
         var before = server.Requests.Count;
         bar.Clear();
+        texts.Clear();
         Click(window.SceneObject.Find(UINetworkError.RetryPath)!);
         Assert.True(RunUntil(() => State == StateType.Login, Watch), $"the retry did not reach Login; the launch is in {State}");
         var fetched = server.Requests.Skip(before).Where(r => r.StartsWith("GET res/android/" + resVersion, StringComparison.Ordinal)).ToList();
@@ -127,6 +132,7 @@ public sealed class LaunchRecoveryTests : IDisposable
         Assert.Single(fetched);
         // The bar starts again from nothing: the failed run's three quarters do not show.
         Assert.DoesNotContain(0.75f, bar);
+        Assert.DoesNotContain(texts, t => t.Contains("75.0", StringComparison.Ordinal));
         Assert.Equal(1f, bar.Max());
         Assert.Null(UIMgr.Instance.GetOpened<UINetworkError>());
     }

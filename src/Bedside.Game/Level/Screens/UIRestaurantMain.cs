@@ -177,7 +177,8 @@ public sealed partial class UIRestaurantMain : UIBase
         UISound.PlayBtnTap();
         if (IsFirstLevelLocked())
             return;
-        if (Main.Instance.IsGamePlaying())
+        // Pressed while the level shows its new devices, the pause takes hold as play begins.
+        if (Main.Instance.CanPause())
             UIGamePause.LoadSelf();
     }
 
@@ -191,7 +192,7 @@ public sealed partial class UIRestaurantMain : UIBase
     /// <summary>The application went to the background (or the back key was pressed).</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused || !Main.Instance.IsGamePlaying() || Main.Instance.IsGuiding || IsFirstLevelLocked())
+        if (!paused || !Main.Instance.CanPause() || Main.Instance.IsGuiding || IsFirstLevelLocked())
             return;
         UIGamePause.LoadSelf();
     }

@@ -119,7 +119,21 @@ public sealed partial class UIRestaurantMain : UIBase
         EventDistributors.Register(m_onRevived);
         EventDistributors.Register(m_onGameOver);
         EventDistributors.Register(m_onEffectStatusChanged);
+        ShowPauseLocked(IsFirstLevelLocked());
     }
+
+    /// <summary>The first level's tutorial holds its pause: the button says so by standing grey until then.</summary>
+    private void ShowPauseLocked(bool locked)
+    {
+        if (SceneObject.Find("SafeArea/RT/BtPause") is not { } button)
+            return;
+        var images = new List<Image>();
+        button.GetComponentsInChildren(images, true);
+        foreach (var image in images)
+            image.Grey = locked;
+    }
+
+    public bool IsPauseLocked => SceneObject.Find("SafeArea/RT/BtPause")?.GetComponent<Image>() is { Grey: true };
 
     public override void OnClosedUI(bool destroy)
     {

@@ -81,4 +81,21 @@ public sealed class PausePressTests
             AssertHeldThenResumes(w, $"frame {frame}");
         }
     }
+
+    [Theory]
+    [InlineData(101003, true)] // the first level, its map not passed: the tutorial holds the pause
+    [InlineData(101001, false)]
+    public void The_pause_button_stands_grey_exactly_where_a_press_of_it_is_held_back(int firstLevel, bool locked)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 90, failType: [1, 1]));
+        w.Port.FirstLevel = firstLevel;
+        UIRestaurantMain.CloseSelf();
+        var hud = UIRestaurantMain.OpenSelf()!;
+        w.Windows.Settle();
+        w.Start();
+        Assert.Equal(locked, hud.IsPauseLocked);
+        w.Click(hud, "SafeArea/RT/BtPause");
+        Assert.Equal(!locked, w.Mgr.IsOpened<UIGamePause>());
+        Assert.Equal(locked ? GameStatus.Playing : GameStatus.Pause, w.Main.State);
+    }
 }

@@ -43,6 +43,15 @@ public sealed class GuideRoadTests : IDisposable
     private static bool BoosterTaught() =>
         RestaurantGuideMgr.HasInstance && ClientManager.Current is not null && StorageMgr.Instance.RestaurantStorage.GuideDict.TryGetValue("10112", out var r) && r.State;
 
+    /// <summary>The windows open, top last, and the tutorials' steps: what the screen's layers stand on.</summary>
+    private static string LayerScene()
+    {
+        var names = string.Join(",", UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && w.SceneObject.ActiveInHierarchy).Select(w => w.GetType().Name));
+        var world = BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning ? BuildGuideMgr.Instance.CurrentStepId : 0;
+        var level = RestaurantGuideMgr.HasInstance && RestaurantGuideMgr.Instance.IsRunning ? RestaurantGuideMgr.Instance.CurrentStepId : 0;
+        return $"{names} guides {world}/{level}";
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -69,8 +78,19 @@ public sealed class GuideRoadTests : IDisposable
         var bubbleFrames = 0;
         var bubbleDark = 0;
         var liftedLater = 0;
+        // Whenever the windows on screen or the tutorial's step change, nothing of a lower layer draws above a dim.
+        var layerFaults = new SortedSet<string>();
+        var lastScene = "";
         Assert.True(road.WalkUntil(() =>
         {
+            var scene = LayerScene();
+            if (scene != lastScene)
+            {
+                lastScene = scene;
+                run.Wait(30);
+                foreach (var fault in Bedside.Game.Showcase.LayerCheck.Faults(run.Loop, new Vector2(Width, Height)))
+                    layerFaults.Add(fault + " (" + scene + ")");
+            }
             if (RestaurantGuideMgr.HasInstance && UIRestaurantMain.GetSelf() is { } level)
             {
                 var mgr = RestaurantGuideMgr.Instance;
@@ -93,6 +113,7 @@ public sealed class GuideRoadTests : IDisposable
             return BoosterTaught();
         }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
 
+        Assert.True(layerFaults.Count == 0, string.Join("\n", layerFaults));
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
         Assert.True(bubbleFrames > 0, "the first patient showed no bubble during its step");
         Assert.Equal((0, 0), (bubbleDark, liftedLater));

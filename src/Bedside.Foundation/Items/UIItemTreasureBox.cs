@@ -26,6 +26,9 @@ public sealed class UIItemTreasureBox : Component
 
     public enum State { Init, Idle, DropKey, PreOpen, Open, WaitClose, Close, Done }
 
+    private const float PromptBelowKeys = -150;
+    private const float PromptBelowRewards = -310;
+
     private UIItemBox.Data? m_data;
     private TreasureData? m_treasureData;
     private TBBase? m_baseConfig;
@@ -243,7 +246,11 @@ public sealed class UIItemTreasureBox : Component
         // The chest goes on only on a tap, so it says so: to collect what it laid out, or to go on.
         if (m_tapTxt is { } tap)
         {
-            tap.Text = UIText.Get(m_data?.HasRewards == true ? "UI_tap_to_collect" : "UI_tap_to_continue");
+            var rewards = m_data?.HasRewards == true;
+            tap.Text = UIText.Get(rewards ? "UI_tap_to_collect" : "UI_tap_to_continue");
+            // Under the key count, or under the row of rewards when the chest laid them out.
+            if (tap.SceneObject.RectTransform is { } rt)
+                rt.AnchoredPosition = new System.Numerics.Vector2(rt.AnchoredPosition.X, rewards ? PromptBelowRewards : PromptBelowKeys);
             tap.SceneObject.SetActive(true);
         }
     }

@@ -22,6 +22,6 @@ ui UIItemTreasureBox  size=700x520
     text Count  anchor=center  pos=150,0  size=120x50  style=number  active=false
     grid Layout  anchor=bottom  y=60  size=680x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
       use Common/Prefabs/Items/ItemRewardCell Item
-    text Tap  anchor=bottom  y=-40  size=600x44  style=body_light  active=false
+    text Tap  anchor=center  y=-150  size=600x44  style=body_light  active=false
     button Touch  anchor=stretch  margin=-1200,-1200,-1200,-1200  sprite=Kit:white  color=#00000001
   +Animator  clips=Common/Prefabs/Items/KeyChest

@@ -43,6 +43,44 @@ public sealed class GuideRoadTests : IDisposable
     private static bool BoosterTaught() =>
         RestaurantGuideMgr.HasInstance && ClientManager.Current is not null && StorageMgr.Instance.RestaurantStorage.GuideDict.TryGetValue("10112", out var r) && r.State;
 
+    /// <summary>
+    /// Whether the hole of the tutorial's mask over the quick-steps booster holds its stock dot whole: "lit", a
+    /// description of what stays dark, or null while no hole stands over the button yet.
+    /// </summary>
+    private static string? BadgeLit()
+    {
+        if (UIRestaurantMain.GetSelf() is not { } hud || !hud.BoosterButtons.TryGetValue(ItemBufFunction.SelfMoveSpeed, out var cell))
+            return null;
+        var canvas = UIRoot.Instance.mRootCanvas!;
+        var button = canvas.ScreenRectOf(cell.SceneObject.RectTransform!);
+        var dot = canvas.ScreenRectOf(cell.SceneObject.Find("Count")!.RectTransform!);
+        var masks = new List<Guide.MaskGuide>();
+        canvas.SceneObject.GetComponentsInChildren(masks);
+        foreach (var mask in masks)
+        {
+            foreach (var hole in mask.Holes)
+            {
+                if (!hole.ActiveInHierarchy || hole.RectTransform is not { } rt)
+                    continue;
+                var lit = canvas.ScreenRectOf(rt);
+                if (!lit.Contains(button.Center))
+                    continue;
+                return lit.XMin <= dot.XMin && lit.YMin <= dot.YMin && lit.XMax >= dot.XMax && lit.YMax >= dot.YMax
+                    ? "lit" : $"the dot {dot} stands partly outside the hole {lit}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The windows open, top last, and the tutorials' steps: what the screen's layers stand on.</summary>
+    private static string LayerScene()
+    {
+        var names = string.Join(",", UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && w.SceneObject.ActiveInHierarchy).Select(w => w.GetType().Name));
+        var world = BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning ? BuildGuideMgr.Instance.CurrentStepId : 0;
+        var level = RestaurantGuideMgr.HasInstance && RestaurantGuideMgr.Instance.IsRunning ? RestaurantGuideMgr.Instance.CurrentStepId : 0;
+        return $"{names} guides {world}/{level}";
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -69,8 +107,21 @@ public sealed class GuideRoadTests : IDisposable
         var bubbleFrames = 0;
         var bubbleDark = 0;
         var liftedLater = 0;
+        // Whenever the windows on screen or the tutorial's step change, nothing of a lower layer draws above a dim.
+        var layerFaults = new SortedSet<string>();
+        // The quick steps' spotlight lights the button and its stock dot whole.
+        string? badgeLit = null;
+        var lastScene = "";
         Assert.True(road.WalkUntil(() =>
         {
+            var scene = LayerScene();
+            if (scene != lastScene)
+            {
+                lastScene = scene;
+                run.Wait(30);
+                foreach (var fault in Bedside.Game.Showcase.LayerCheck.Faults(run.Loop, new Vector2(Width, Height)))
+                    layerFaults.Add(fault + " (" + scene + ")");
+            }
             if (RestaurantGuideMgr.HasInstance && UIRestaurantMain.GetSelf() is { } level)
             {
                 var mgr = RestaurantGuideMgr.Instance;
@@ -90,9 +141,13 @@ public sealed class GuideRoadTests : IDisposable
             // The quick steps are counted as the tutorial's step begins, before the press uses one.
             if (boosters < 0 && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.CurrentGuideId == 10112)
                 boosters = ItemMgr.Instance.GetNum(601);
+            if (RestaurantGuideMgr.HasInstance && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.CurrentGuideId == 10112 && badgeLit is null)
+                badgeLit = BadgeLit();
             return BoosterTaught();
         }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
 
+        Assert.True(layerFaults.Count == 0, string.Join("\n", layerFaults));
+        Assert.Equal("lit", badgeLit);
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
         Assert.True(bubbleFrames > 0, "the first patient showed no bubble during its step");
         Assert.Equal((0, 0), (bubbleDark, liftedLater));

@@ -11,8 +11,8 @@ using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
 
 /// <summary>
 /// The key chest of the win screen. The keys won drop in; a full chest opens, takes its keys and pays its rewards
-/// once, when the drop ends (so leaving after that keeps them), lays them out and on a tap sends them to the bars.
-/// It always ends by returning to the world and calling the win screen back.
+/// once, when the drop ends (so leaving after that keeps them), lays them out and on a tap, which a line under the
+/// chest asks for, sends them to the bars. It always ends by returning to the world and calling the win screen back.
 /// </summary>
 public sealed class UIItemTreasureBox : Component
 {
@@ -26,6 +26,9 @@ public sealed class UIItemTreasureBox : Component
 
     public enum State { Init, Idle, DropKey, PreOpen, Open, WaitClose, Close, Done }
 
+    private const float PromptBelowKeys = -150;
+    private const float PromptBelowRewards = -310;
+
     private UIItemBox.Data? m_data;
     private TreasureData? m_treasureData;
     private TBBase? m_baseConfig;
@@ -35,6 +38,7 @@ public sealed class UIItemTreasureBox : Component
     private Label? m_countTxt;
     private Label? m_countMaxTxt;
     private SceneObject? m_txtCount;
+    private Label? m_tapTxt;
     private RewardSpread? m_spread;
     private Animator? m_animator;
     private float m_timer;
@@ -78,6 +82,7 @@ public sealed class UIItemTreasureBox : Component
         m_countTxt = SceneObject.Find("Root/KeyGroup/CountL")?.GetComponent<Label>();
         m_countMaxTxt = SceneObject.Find("Root/KeyGroup/CountR")?.GetComponent<Label>();
         m_txtCount = SceneObject.Find("Root/Count");
+        m_tapTxt = SceneObject.Find("Root/Tap")?.GetComponent<Label>();
         for (var k = 1; k <= 2; k++)
         {
             if (SceneObject.Find("Root/Icon" + k) is { } key)
@@ -238,13 +243,27 @@ public sealed class UIItemTreasureBox : Component
     {
         Current = State.WaitClose;
         m_spread?.OpenTouch();
+        // The chest goes on only on a tap, so it says so: to collect what it laid out, or to go on.
+        if (m_tapTxt is { } tap)
+        {
+            var rewards = m_data?.HasRewards == true;
+            tap.Text = UIText.Get(rewards ? "UI_tap_to_collect" : "UI_tap_to_continue");
+            // Under the key count, or under the row of rewards when the chest laid them out.
+            if (tap.SceneObject.RectTransform is { } rt)
+                rt.AnchoredPosition = new System.Numerics.Vector2(rt.AnchoredPosition.X, rewards ? PromptBelowRewards : PromptBelowKeys);
+            tap.SceneObject.SetActive(true);
+        }
     }
+
+    /// <summary>The line that asks for the tap, while it is shown.</summary>
+    public string? TapPrompt => m_tapTxt is { SceneObject.ActiveInHierarchy: true } tap ? tap.Text : null;
 
     public void OnTouch()
     {
         if (Current != State.WaitClose || m_spread?.TakeTouch() != true)
             return;
         Current = State.Close;
+        m_tapTxt?.SceneObject.SetActive(false);
         OnRewardFly();
     }
 

@@ -112,8 +112,9 @@ public sealed partial class UIMain
         if (!OutfitLocked)
             return false;
         var level = CenterControl.CenterControlMgr.Instance.GetCfg(CenterControl.CenterControlMainUIType.Avatar)?.UnlockParam is { Count: > 0 } p ? p[0] % 1000 : 0;
+        // The tab sits under the window's close button: the tip hangs below the tab, clear of it.
         if (SceneObject.Find("Root/BGGroup/TabGroup/Outfit") is { } tab)
-            TipBox.UIMain.LoadSelf(string.Format(CultureInfo.InvariantCulture, UIText.Get("&key.Btn_Fashion_LockTips"), level), tab.Transform, TipBox.TipType.Default, 0, 50);
+            TipBox.UIMain.LoadSelf(string.Format(CultureInfo.InvariantCulture, UIText.Get("&key.Btn_Fashion_LockTips"), level), tab.Transform, TipBox.TipType.Top, 0, -44);
         return true;
     }
 

@@ -17,6 +17,10 @@ public sealed partial class Main : Singleton<Main>
     public readonly Metadata CurMetadata = new();
     public BaseGameProxy? CurGameProxy;
     private GameStatus m_curStatus;
+
+    /// <summary>A pause asked for while the level could not stop yet (showing its upgrades, or a guide holding it),
+    /// taken as soon as it plays.</summary>
+    private bool m_pauseHeld;
     private Dictionary<int, BufferEntity>? m_buffDict;
     private readonly List<IData> m_gameDataCacheDict = new();
     private int m_serviceSpeedCount;
@@ -184,7 +188,20 @@ public sealed partial class Main : Singleton<Main>
             }
         }
         OnGuided("OnGameState", value);
+        if (m_curStatus is not (GameStatus.UpgradeShow or GameStatus.Guide or GameStatus.Playing))
+            m_pauseHeld = false;
+        else if (m_pauseHeld && m_curStatus == GameStatus.Playing)
+        {
+            m_pauseHeld = false;
+            Paused(true);
+        }
     }
+
+    /// <summary>A pause has been asked for and waits for the level to play (see <see cref="Paused"/>).</summary>
+    public bool IsPauseHeld => m_pauseHeld;
+
+    /// <summary>Whether a pause asked for now takes hold: at once while playing, or the moment play (re)starts.</summary>
+    public bool CanPause() => m_curStatus is GameStatus.Playing or GameStatus.Guide or GameStatus.UpgradeShow;
 
     public void Prepared()
     {
@@ -226,8 +243,23 @@ public sealed partial class Main : Singleton<Main>
         }
     }
 
+    /// <summary>
+    /// Pauses a playing level or resumes a paused one. Asked while the level shows its upgrades or a guide holds it,
+    /// the pause waits and takes hold the moment the level plays, so a pause screen opened then never has the clock
+    /// run under it; a resume before that lets it go.
+    /// </summary>
     public void Paused(bool pause)
     {
+        if (pause && m_curStatus is GameStatus.UpgradeShow or GameStatus.Guide)
+        {
+            m_pauseHeld = true;
+            return;
+        }
+        if (!pause && m_pauseHeld)
+        {
+            m_pauseHeld = false;
+            return;
+        }
         if (m_curStatus == GameStatus.Playing && pause)
         {
             State = GameStatus.Pause;

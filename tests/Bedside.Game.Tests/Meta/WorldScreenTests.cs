@@ -88,6 +88,23 @@ public sealed class WorldScreenTests : IDisposable
         Assert.True(m_world.Mgr.IsOpened<UIMain>());
     }
 
+    [Theory]
+    [InlineData(0, false)] // short of stars: the close button shows and Escape closes as it does
+    [InlineData(1, true)] // the star is there: no way out but buying, and Escape leaves the window up
+    public void Escape_closes_the_decoration_window_exactly_when_its_close_button_shows(int stars, bool stays)
+    {
+        m_host.Wallet[ClientManager.ItemStar] = stars;
+        UIUnlockBuildItem.LoadSelf(null);
+        m_world.Settle();
+        var unlock = m_world.Mgr.GetOpened<UIUnlockBuildItem>()!;
+        Assert.Equal(!stays, unlock.GuideClose!.ActiveInHierarchy);
+
+        m_world.Press(Bedside.Engine.Key.Escape);
+        m_world.Settle();
+        Assert.Equal(stays, m_world.Mgr.IsOpened<UIUnlockBuildItem>());
+        Assert.Equal(stars, m_host.Wallet[ClientManager.ItemStar]);
+    }
+
     [Fact]
     public void Map_selection_offers_play_on_the_bundled_first_map_and_nothing_on_a_locked_one()
     {

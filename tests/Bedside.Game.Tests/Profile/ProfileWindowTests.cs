@@ -78,6 +78,29 @@ public sealed class ProfileWindowTests
     }
 
     [Fact]
+    public void The_locked_outfit_tab_says_when_it_opens_clear_of_the_close_button_which_still_closes_at_one_click()
+    {
+        using var w = new ProfileWorld();
+        var window = UIMain.LoadSelf()!;
+        w.World.Settle();
+        Assert.True(window.OutfitLocked);
+        w.World.Click(window.SceneObject.Find("Root/BGGroup/TabGroup/Outfit")!);
+        w.World.Settle();
+        var tip = w.World.Mgr.GetOpened<TipBox.UIMain>();
+        Assert.NotNull(tip);
+        var close = window.SceneObject.Find("Root/CloseButton")!;
+        var canvas = close.GetComponentInParent<Bedside.Engine.UI.Canvas>()!;
+        var closeRect = canvas.ScreenRectOf(close.RectTransform!);
+        var tipRect = canvas.ScreenRectOf(tip!.rtBackText!);
+        Assert.False(closeRect.Overlaps(tipRect), $"the tip {tipRect} covers the close button {closeRect}");
+
+        w.World.Click(close);
+        w.World.Settle();
+        Assert.False(w.World.Mgr.IsOpened<UIMain>());
+        Assert.False(w.World.Mgr.IsOpened<TipBox.UIMain>());
+    }
+
+    [Fact]
     public void A_won_head_is_held_before_its_popup_shows_and_a_tap_closes_the_popup()
     {
         using var w = new ProfileWorld(maxLevel: 101005);

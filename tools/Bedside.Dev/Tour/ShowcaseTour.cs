@@ -7,8 +7,8 @@ namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// Drives the real window through every sample that the groups beside it declare, in each language, and writes a
-/// picture of each once its clips have settled: FOLDER/LANG/NAME.png. Any logged error or a text that shows its bare
-/// key fails the tour.
+/// picture of each once its clips have settled: FOLDER/LANG/NAME.png. Any logged error, a text that shows its bare
+/// key or anything of a lower layer drawn above a window's dim fails the tour.
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
@@ -124,6 +124,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         var language = Languages[_shot / Shots.Length];
         var name = Shots[_shot % Shots.Length].Name;
         CheckTexts(language, name);
+        foreach (var fault in LayerCheck.Faults(loop, loop.ScreenSize))
+            Fail($"{language}/{name}: {fault}");
         var pixels = loop.Host.Capture(out var w, out var h);
         if (pixels is null)
         {

@@ -1,5 +1,6 @@
 # The key chest of the win screen: the chest with its key count ("held / price"), the keys won that drop into
-# it, the rewards of an opened chest in a row and a tap area.
+# it, the rewards of an opened chest in a row, the line that asks for the tap and a tap area over the whole
+# screen, so that the tap counts wherever it lands.
 ui UIItemTreasureBox  size=700x520
   +CanvasGroup
   ui Root  anchor=stretch
@@ -21,5 +22,6 @@ ui UIItemTreasureBox  size=700x520
     text Count  anchor=center  pos=150,0  size=120x50  style=number  active=false
     grid Layout  anchor=bottom  y=60  size=680x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
       use Common/Prefabs/Items/ItemRewardCell Item
-    button Touch  anchor=stretch  sprite=Kit:white  color=#00000001
+    text Tap  anchor=center  y=-150  size=600x44  style=body_light  active=false
+    button Touch  anchor=stretch  margin=-1200,-1200,-1200,-1200  sprite=Kit:white  color=#00000001
   +Animator  clips=Common/Prefabs/Items/KeyChest

@@ -1,11 +1,13 @@
 # The win screen: three stars over the ribbon (a key on a loop level), the coins the level paid, the patients
-# met for the first time, and the way on. Its "disappear" ends by opening the key chest.
+# met for the first time, and the way on. Its "disappear" fades the box and ends by opening the key chest,
+# which stands over the dim in its place.
 window UIGameSuccess  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
   ui SafeArea  anchor=stretch
     ui Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
   ui Root  size=540x420  y=-60
+    +CanvasGroup
     ui Frame  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       use Common/Kit/RibbonArc Ribbon  y=226

@@ -119,7 +119,21 @@ public sealed partial class UIRestaurantMain : UIBase
         EventDistributors.Register(m_onRevived);
         EventDistributors.Register(m_onGameOver);
         EventDistributors.Register(m_onEffectStatusChanged);
+        ShowPauseLocked(IsFirstLevelLocked());
     }
+
+    /// <summary>The first level's tutorial holds its pause: the button says so by standing grey until then.</summary>
+    private void ShowPauseLocked(bool locked)
+    {
+        if (SceneObject.Find("SafeArea/RT/BtPause") is not { } button)
+            return;
+        var images = new List<Image>();
+        button.GetComponentsInChildren(images, true);
+        foreach (var image in images)
+            image.Grey = locked;
+    }
+
+    public bool IsPauseLocked => SceneObject.Find("SafeArea/RT/BtPause")?.GetComponent<Image>() is { Grey: true };
 
     public override void OnClosedUI(bool destroy)
     {
@@ -177,7 +191,8 @@ public sealed partial class UIRestaurantMain : UIBase
         UISound.PlayBtnTap();
         if (IsFirstLevelLocked())
             return;
-        if (Main.Instance.IsGamePlaying())
+        // Pressed while the level shows its new devices, the pause takes hold as play begins.
+        if (Main.Instance.CanPause())
             UIGamePause.LoadSelf();
     }
 
@@ -191,7 +206,7 @@ public sealed partial class UIRestaurantMain : UIBase
     /// <summary>The application went to the background (or the back key was pressed).</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused || !Main.Instance.IsGamePlaying() || Main.Instance.IsGuiding || IsFirstLevelLocked())
+        if (!paused || !Main.Instance.CanPause() || Main.Instance.IsGuiding || IsFirstLevelLocked())
             return;
         UIGamePause.LoadSelf();
     }

@@ -103,6 +103,76 @@ public sealed class LevelFlowScreenTests
         Assert.Equal(["stop audio", "fly 201 120", "chest 1"], w.Port.Calls);
     }
 
+    /// <summary>How opaque an object is drawn: its canvas groups' alphas multiplied up to the first that ignores its parents.</summary>
+    private static float DrawnAlpha(Bedside.Engine.SceneObject obj)
+    {
+        var alpha = 1f;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Bedside.Engine.UI.CanvasGroup>() is not { } group)
+                continue;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups)
+                break;
+        }
+        return alpha;
+    }
+
+    private sealed class Released(Action release) : IDisposable
+    {
+        public void Dispose() => release();
+    }
+
+    [Theory]
+    [InlineData(7, 0)] // the chest does not fill: it asks for a tap to go on
+    [InlineData(10, 1)] // the keys fill it: it pays out and asks for a tap to collect
+    public void The_key_chest_stands_in_view_over_the_dim_and_the_tap_it_asks_for_returns_to_the_world(int held, int full)
+    {
+        using var w = new ScreenWorld(WinRow());
+        var exit = new TestLevelWinExit { IsInWorld = false };
+        var progress = new TestMapProgress { CurrentMapId = 101, FirstMapId = 101 };
+        progress.MapRecords[101] = new MyXq3SDK.Storage.RestaurantMapStorage { ID = 101 };
+        TestServices.Install(LoopServices.Current! with { LevelWinExit = exit, MapProgress = progress });
+        ItemMgr.Instance.Storage = new MyXq3SDK.Storage.CurrencyStorage();
+        ItemMgr.Instance.InitCfg([.. Bedside.Game.Tests.Items.ItemWorld.Table().Select(r => { r.Pic_res_big = r.Pic_res; return r; })]);
+        ItemMgr.Instance.Add(1001, held, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
+        var module = TreasureBox.Module.Instance;
+        module.Tables = () => ([new() { MapId = 101, RewardKeys = 10 }], [new() { Id = 1, MapId = 101, RewardIds = [101], RewardCounts = [5] }], []);
+        module.CurrentMapId = () => 101;
+        module.MapRecords = () => progress.MapRecords;
+        module.Initialize();
+        using var release = new Released(module.OnRelease);
+        UIItemTreasureBox? chest = null;
+        var closed = 0;
+        w.Port.OpenChest = (keys, parent, onClosed) =>
+            (chest = UIItemTreasureBox.OpenTreasureBox(keys, new ZaZiza.Config.TreasureBox.TBBase { MapId = 101, RewardKeys = 10 }, parent?.Transform, () => { closed++; onClosed(); })) is not null;
+        w.Start();
+        Win(w, cured: 25, coins: 120);
+        w.LevelMs(2600);
+        var win = w.Opened<UIGameWin>();
+        w.Frames(90);
+        w.Click(win, "Root/Frame/UI_button/BtQuitBig");
+        w.Frames(300);
+
+        Assert.NotNull(chest);
+        Assert.True(chest!.SceneObject.ActiveInHierarchy && DrawnAlpha(chest.SceneObject) > 0.99f, $"the chest is drawn at alpha {DrawnAlpha(chest.SceneObject)}");
+        Assert.True(DrawnAlpha(w.Child(win, "BG")) > 0.99f, "the dim went with the box");
+        Assert.True(DrawnAlpha(w.Child(win, "Root")) < 0.01f, "the box did not step aside");
+        Assert.Equal(UIText.Get(full == 1 ? "UI_tap_to_collect" : "UI_tap_to_continue"), chest.TapPrompt);
+        var prompt = w.Child(chest, "Root/Tap");
+        var at = UI.Framework.WindowWorld.ScreenPointOf(prompt);
+        Assert.True(at.X > 0 && at.Y > 0 && at.X < w.Windows.Host.ScreenSize.X && at.Y < w.Windows.Host.ScreenSize.Y, $"the prompt stands off screen at {at}");
+        Assert.Equal(0, exit.Returns);
+
+        w.Windows.Click(prompt);
+        w.Frames(120);
+        Assert.Equal(1, exit.Returns);
+        Assert.Null(chest.TapPrompt);
+        Assert.Equal(1, closed);
+        Assert.False(w.Mgr.IsOpened<UIGameWin>());
+        Assert.Equal(full == 1 ? (0, 5) : (held, 0), (ItemMgr.Instance.GetNum(1001), ItemMgr.Instance.GetNum(101)));
+    }
+
     [Fact]
     public void A_win_without_keys_or_coins_goes_back_to_the_world_and_closes_after()
     {

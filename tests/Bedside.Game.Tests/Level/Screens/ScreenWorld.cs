@@ -13,6 +13,9 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
 {
     public readonly List<string> Calls = new();
     public bool HasChest = true;
+
+    /// <summary>Opens a chest in the game's place; without it the chest is only recorded.</summary>
+    public Func<int, SceneObject?, Action, bool>? OpenChest;
     public bool EnergyLost { get; set; }
 
     /// <summary>The gem prices of items; the item table's when a test gives none.</summary>
@@ -39,7 +42,7 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
     public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)
     {
         Calls.Add($"chest {keys}");
-        return HasChest;
+        return OpenChest?.Invoke(keys, parent, onClosed) ?? HasChest;
     }
 
     public override bool IsEnergyLost => EnergyLost;

@@ -101,6 +101,24 @@ public sealed class AlbumWindowTests : IDisposable
         Assert.Empty(m_world.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banner_waits_while_a_result_screen_is_up_and_slides_in_once_it_has_gone(bool won)
+    {
+        UIBase? result = won ? Restaurant.UI.UIGameWin.LoadSelf() : Restaurant.UI.UIGameOver.LoadSelf();
+        Assert.NotNull(result);
+        m_world.Settle();
+        EventDistributors.Distribute(new EventOnAddData<int>("TreatmentPatients", Op.Add, 30));
+        m_world.Seconds(1);
+        Assert.Null(m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>()?.Showing);
+        Assert.Single(ChengJiu.Module.Instance.ShowTipQueue);
+
+        result!.CloseUIByUIManager(true, true);
+        m_world.Frames(3);
+        Assert.Equal(201, m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>()?.Showing?.Id);
+    }
+
     [Fact]
     public void The_patient_book_shows_the_met_patients_of_the_map_and_pays_a_full_group_once()
     {

@@ -86,7 +86,8 @@ public static class LevelWindowGuides
         }
         return new GuideStepData
         {
-            targetHandle = () => Cell()?.SceneObject.Transform,
+            // The lit part spans the button and its stock dot, which stands out over its corner.
+            targetHandle = () => Cell() is { } cell ? cell.SceneObject.Find("Spot")?.Transform ?? cell.SceneObject.Transform : null,
             targetButtonAction = () => ButtonGuide.CreateSelf(Cell()?.SceneObject),
             eventAction = () =>
             {

@@ -9,7 +9,8 @@ namespace ChengJiu;
 /// <summary>
 /// The banner that slides in from the top edge for each finished tier, one after the other, and closes itself once
 /// the queue is empty. It waits while the loading curtain is up or a guide runs. It takes neither the back key nor
-/// the popup queue's turn: a banner passing by must never hold up what the player is doing.
+/// the popup queue's turn: a banner passing by must never hold up what the player is doing. It waits too while a
+/// level's result screen is up, whose title and stars stand where it would slide in.
 /// </summary>
 public sealed class UIAchievementPush : UIController
 {
@@ -42,6 +43,9 @@ public sealed class UIAchievementPush : UIController
     /// <summary>Whether a guide runs, when banners wait: the guides tell the window framework.</summary>
     private static bool IsGuideRunning() => WindowServices.Current.IsGuideRunning();
 
+    private static bool IsResultScreenUp() =>
+        UIMgr.Instance.IsOpened<Restaurant.UI.UIGameWin>() || UIMgr.Instance.IsOpened<Restaurant.UI.UIGameOver>();
+
     public Achievments? Showing => isShowTip ? achievement : null;
 
     public static UIAchievementPush? LoadSelf() =>
@@ -63,7 +67,7 @@ public sealed class UIAchievementPush : UIController
         var module = Module.Instance;
         if (module.ShowTipQueue.Count > 0)
         {
-            if (module.IsLimitUIShow() || IsGuideRunning())
+            if (module.IsLimitUIShow() || IsGuideRunning() || IsResultScreenUp())
                 return;
             var id = module.ShowTipQueue.Dequeue();
             if (module.SaveNotifyShow(id) is { } tier)

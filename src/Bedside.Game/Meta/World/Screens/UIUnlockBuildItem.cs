@@ -121,6 +121,17 @@ public sealed class UIUnlockBuildItem : UIController
 
     public void OnGuideClose() => CloseUIByUIManager(true, true);
 
+    /// <summary>
+    /// Escape does what the close button does, and only while it shows: a player who can pay for the decoration has
+    /// no way out but buying it.
+    /// </summary>
+    public override void OnReturnBtnCB()
+    {
+        base.OnReturnBtnCB();
+        if (!m_buying && m_goBtnClose is { ActiveInHierarchy: true })
+            OnGuideClose();
+    }
+
     public void OnGuideUnlock() => _ = Unlock();
 
     private async Task Unlock()

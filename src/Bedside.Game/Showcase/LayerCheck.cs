@@ -1,0 +1,148 @@
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+
+namespace Bedside.Game.Showcase;
+
+/// <summary>
+/// What a screenshot shows wrong about layers, found from the canvases themselves: something of a window below (or
+/// of the window root, under every window) that draws above a window's dim. A dim is a graphic of a window that
+/// covers the whole screen and can be seen; a tutorial's mask is one, and the elements a tutorial lifts onto its
+/// layer to light them are the only things of a window below allowed above it. The tour and the tests ask it of every picture.
+/// </summary>
+public static class LayerCheck
+{
+    // A dim this faint (or fainter) does not darken what is under it enough to matter.
+    private const float DimAlpha = 0.15f;
+
+    // What is drawn this faintly cannot be seen above a dim.
+    private const float SeenAlpha = 0.05f;
+
+    /// <summary>The name of the sorting layer a tutorial lifts its targets to.</summary>
+    public const string LiftLayer = "Guide";
+
+    private readonly record struct Drawn(Graphic Graphic, Canvas Layer, long Base, SceneObject Owner, float Alpha);
+
+    /// <summary>The graphics the screen layers of the loop draw, in drawing order.</summary>
+    private static List<Drawn> DrawOrder(EngineLoop loop)
+    {
+        var drawn = new List<Drawn>();
+        foreach (var layer in ScreenLayers.Of(loop).InOrder())
+        {
+            if (layer is Canvas { Visible: true } canvas)
+                Walk(canvas.Transform, canvas, Ancestors(canvas.Transform.Parent), drawn, true);
+        }
+        return drawn;
+    }
+
+    private static float Ancestors(Transform? t)
+    {
+        var alpha = 1f;
+        for (; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is not { Enabled: true } group)
+                continue;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups)
+                break;
+        }
+        return alpha;
+    }
+
+    private static void Walk(Transform t, Canvas layer, float alpha, List<Drawn> drawn, bool self)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy)
+            return;
+        if (!self && obj.GetComponent<Canvas>() is { IsScreenLayer: true })
+            return;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (alpha <= 0)
+            return;
+        if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && Draws(graphic))
+        {
+            var owner = OwnerOf(obj);
+            drawn.Add(new Drawn(graphic, layer, BaseOrder(owner), owner, alpha * graphic.DrawColor.A));
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+            Walk(t.GetChild(i), layer, alpha, drawn, false);
+    }
+
+    private static bool Draws(Graphic graphic) => graphic switch
+    {
+        Label label => label.Text.Length > 0,
+        RawImage raw => raw.Texture is not null,
+        _ => graphic.GetComponent<Mask>() is not { ShowMaskGraphic: false },
+    };
+
+    /// <summary>
+    /// The window a graphic belongs to; outside every window, the screen layer it sits in: a canvas that sorts on its
+    /// own (a tutorial's pieces) stands where it sorts, and the window root's own graphics stand under every window.
+    /// </summary>
+    private static SceneObject OwnerOf(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<UIBase>() is not null)
+                return t.SceneObject;
+        }
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsScreenLayer: true })
+                return t.SceneObject;
+        }
+        return obj;
+    }
+
+    /// <summary>Where an owner draws when none of its parts sorts on its own: its window's surface, or its root canvas.</summary>
+    private static long BaseOrder(SceneObject owner) => owner.GetComponent<Canvas>()?.ScreenOrder ?? long.MinValue;
+
+    private static bool CoversScreen(Graphic graphic, Vector2 screen)
+    {
+        if (graphic.SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
+            return false;
+        var r = canvas.ScreenRectOf(graphic.RectTransform);
+        return r.XMin <= 1 && r.YMin <= 1 && r.XMax >= screen.X - 1 && r.YMax >= screen.Y - 1;
+    }
+
+    private static bool IsLifted(in Drawn d) => d.Layer.OverrideSorting && d.Layer.EffectiveLayer == LiftLayer && d.Layer.SceneObject != d.Owner;
+
+    /// <summary>One line for each graphic of a lower owner drawn above a dim, naming both.</summary>
+    public static List<string> Faults(EngineLoop loop, Vector2 screen)
+    {
+        var drawn = DrawOrder(loop);
+        var faults = new List<string>();
+        var dimmed = new HashSet<SceneObject>();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var dim = drawn[i];
+            if (dim.Alpha < DimAlpha || dimmed.Contains(dim.Owner) || !CoversScreen(dim.Graphic, screen))
+                continue;
+            // A window's first cover is its dim; what it draws over that is its own business.
+            dimmed.Add(dim.Owner);
+            var mask = dim.Layer.EffectiveLayer == LiftLayer;
+            // A cover on a canvas of its own (the tutorial's mask) stands where that canvas sorts.
+            var level = Math.Max(dim.Base, dim.Layer.ScreenOrder);
+            var reported = new HashSet<SceneObject>();
+            for (var j = i + 1; j < drawn.Count; j++)
+            {
+                var above = drawn[j];
+                if (above.Base >= level || above.Alpha < SeenAlpha || (mask && IsLifted(above)))
+                    continue;
+                if (reported.Add(above.Graphic.SceneObject))
+                    faults.Add($"{PathOf(above.Graphic.SceneObject)} draws above the dim {PathOf(dim.Graphic.SceneObject)}");
+            }
+        }
+        return faults;
+    }
+
+    private static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t is not null && names.Count < 6; t = t.Parent)
+            names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}

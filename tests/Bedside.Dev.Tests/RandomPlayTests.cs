@@ -137,6 +137,10 @@ public sealed partial class RandomPlayTests : IDisposable
         items.Add((int)ResID.Coin, 500, reason, true);
         using var player = new RandomPlayer(game.Host, game.Loop, 8);
         Assert.True(player.Watch(5), player.Fault);
+        // The random hand may have pressed a policy link, whose address box stands on the notice layer above any
+        // popup planted here; the plants need the screen to themselves.
+        if (UIMgr.Instance.IsOpened<UILinkAddress>())
+            UIMgr.Instance.Close<UILinkAddress>(true);
         switch (plant)
         {
             case "coins alone":

@@ -99,11 +99,11 @@ public sealed class LaterTutorialTests : IDisposable
             var road = new RoadWalker(run);
             Assert.True(road.WalkUntil(() => LevelStep(step), 60000), "the tutorial did not point at the booster" + Walked(road, run));
             Assert.Equal(passed + 1, Main.Instance.CurLevelId);
-            // It points at the booster's own button, and only there.
+            // It points at the booster's own button and its count, and only there.
             var arrows = RestaurantGuideMgr.Instance.ShownArrows();
             var cell = UIMgr.Instance.GetOpened<UIRestaurantMain>()!.BoosterButtons[function];
             Assert.Single(arrows);
-            Assert.Same(cell.SceneObject.Transform, arrows[0].Target);
+            Assert.Same(cell.SceneObject.Find("Spot")!.Transform, arrows[0].Target);
             run = Restarted(run, _folder, domestic);
             Assert.False(LevelGroupDone(group));
 

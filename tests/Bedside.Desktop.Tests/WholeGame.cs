@@ -219,6 +219,10 @@ internal sealed class WholeGame : IDisposable
             Main.Instance.OnRelease(true, false);
             MainGraphic.OnRelease(true);
             GameModule.Instance.OnRelease();
+            // The data centre counts the level's events into this game's save; a level opened alone afterwards
+            // has no such save to count into.
+            if (CenterData.Module.HasInstance)
+                CenterData.Module.Instance.Dispose();
         }
         finally
         {

@@ -16,6 +16,12 @@ public interface IPreferences
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes the store to disk now, if anything changed.</summary>
+    /// <summary>Writes the store to disk now, if anything changed, after any write still under way.</summary>
     void Save();
+
+    /// <summary>
+    /// Takes what changed now and writes it to disk without making the caller wait; writes stay in order, and a
+    /// later <see cref="Save"/> waits for this one.
+    /// </summary>
+    void SaveInBackground();
 }

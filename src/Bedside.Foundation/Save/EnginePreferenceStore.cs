@@ -27,4 +27,6 @@ public sealed class EnginePreferenceStore(IPreferences inner) : IPreferenceStore
     }
 
     public void Flush() => Inner.Save();
+
+    public void FlushInBackground() => Inner.SaveInBackground();
 }

@@ -11,6 +11,9 @@ public interface IPreferenceStore
 
     /// <summary>Puts every entry on disk whole; a crash during it leaves the previous or the new state.</summary>
     void Flush();
+
+    /// <summary>Takes every entry now and puts it on disk whole without waiting for the disk; writes stay in order.</summary>
+    void FlushInBackground();
 }
 
 /// <summary>A store held in memory only, for a game run that keeps nothing.</summary>
@@ -29,4 +32,6 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteAll() => _entries.Clear();
 
     public void Flush() { }
+
+    public void FlushInBackground() { }
 }

@@ -65,7 +65,8 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         {
             m_serverVerACK = value;
             WriteCounter(ServerVerAckKey, value);
-            Environment.Preferences.Flush();
+            // An answer of the server while a level plays: in order with the saves, off the frame loop.
+            Environment.Preferences.FlushInBackground();
         }
     }
 
@@ -76,7 +77,8 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         {
             m_serverVerSYN = value;
             WriteCounter(ServerVerLocalKey, value);
-            Environment.Preferences.Flush();
+            // An answer of the server while a level plays: in order with the saves, off the frame loop.
+            Environment.Preferences.FlushInBackground();
         }
     }
 
@@ -236,7 +238,7 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         {
             IsForceSync = false;
             LocalTickTime = 0;
-            Save();
+            SaveInBackground();
         }
 
         if (m_isSetVersionData)

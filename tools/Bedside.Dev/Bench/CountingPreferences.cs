@@ -58,4 +58,12 @@ public sealed class CountingPreferences(IPreferences inner) : IPreferences
         _pending = false;
         inner.Save();
     }
+
+    public void SaveInBackground()
+    {
+        if (_pending)
+            Writes++;
+        _pending = false;
+        inner.SaveInBackground();
+    }
 }

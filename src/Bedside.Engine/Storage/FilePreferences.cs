@@ -24,6 +24,7 @@ public sealed class FilePreferences : IPreferences
 
     // Held while the file is replaced, so that one writer at a time touches it.
     private readonly Lock _fileLock = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> _serialised = new();
 
     // Each snapshot of the store is numbered; the file only ever moves to a higher number.
     private long _generation;
@@ -57,13 +58,36 @@ public sealed class FilePreferences : IPreferences
     public string GetString(string key, string defaultValue = "")
     {
         lock (_lock)
-            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+            return _entries.TryGetValue(key, out var e)
+                ? e.Kind switch
+                {
+                    Kind.String => e.Text!,
+                    Kind.Base64 => Convert.ToBase64String(e.Bytes!),
+                    _ => defaultValue,
+                }
+                : defaultValue;
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Put(key, new Entry(Kind.String, value, 0));
+    }
+
+    /// <summary>
+    /// Stores the Base64 text of the bytes without making that text: the save is large, and a text of its size would
+    /// be made and dropped on the large-object heap at every save. The file holds the same text as by SetString.
+    /// </summary>
+    public void SetBase64String(string key, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            if (_entries.TryGetValue(key, out var old) && old.Kind == Kind.Base64 && bytes.SequenceEqual(old.Bytes))
+                return;
+            _entries[key] = new Entry(Kind.Base64, null, 0, bytes.ToArray());
+            _dirty = true;
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -296,7 +320,9 @@ public sealed class FilePreferences : IPreferences
 
     private byte[] Serialise()
     {
-        var buffer = new MemoryStream();
+        // Kept between saves, so that each save makes one copy of the file's bytes and no growing ones.
+        var buffer = _serialised;
+        buffer.ResetWrittenCount();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = s_fileEncoder }))
         {
             w.WriteStartObject();
@@ -310,6 +336,9 @@ public sealed class FilePreferences : IPreferences
                     case Kind.String:
                         w.WriteString("s", e.Text);
                         break;
+                    case Kind.Base64:
+                        w.WriteBase64String("s", e.Bytes);
+                        break;
                     case Kind.Int:
                         w.WriteNumber("i", (int)e.Number);
                         break;
@@ -322,7 +351,7 @@ public sealed class FilePreferences : IPreferences
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        return buffer.WrittenSpan.ToArray();
     }
 
     private enum Kind : byte
@@ -330,9 +359,13 @@ public sealed class FilePreferences : IPreferences
         String,
         Int,
         Float,
+
+        /// <summary>A text held as the bytes it is the Base64 form of.</summary>
+        Base64,
     }
 
-    private readonly record struct Entry(Kind Kind, string? Text, double Number);
+    // Bytes are compared by reference here; a store of bytes compares their content itself.
+    private readonly record struct Entry(Kind Kind, string? Text, double Number, byte[]? Bytes = null);
 
     private sealed record Snapshot(long Generation, byte[] Bytes);
 }

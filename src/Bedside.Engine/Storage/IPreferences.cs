@@ -8,6 +8,9 @@ public interface IPreferences
 {
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+    /// <summary>Stores the Base64 text of <paramref name="bytes"/>, read back by <see cref="GetString"/>.</summary>
+    void SetBase64String(string key, ReadOnlySpan<byte> bytes);
+
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     float GetFloat(string key, float defaultValue = 0f);

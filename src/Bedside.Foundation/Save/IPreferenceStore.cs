@@ -5,6 +5,10 @@ public interface IPreferenceStore
 {
     string? GetString(string key);
     void SetString(string key, string value);
+
+    /// <summary>Stores the Base64 text of <paramref name="bytes"/>, read back by <see cref="GetString"/>.</summary>
+    void SetBase64String(string key, ReadOnlySpan<byte> bytes);
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
@@ -24,6 +28,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public string? GetString(string key) => _entries.GetValueOrDefault(key);
 
     public void SetString(string key, string value) => _entries[key] = value;
+
+    public void SetBase64String(string key, ReadOnlySpan<byte> bytes) => _entries[key] = Convert.ToBase64String(bytes);
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 

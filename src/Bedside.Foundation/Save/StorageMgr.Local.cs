@@ -26,7 +26,7 @@ public sealed partial class StorageMgr
         m_jsonBuffer.ResetWrittenCount();
         SaveJson.WriteSave(m_jsonBuffer, m_storageOrder, writeNulls: false);
         var prefs = Environment.Preferences;
-        prefs.SetString(Key, Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(m_jsonBuffer.WrittenSpan)));
+        prefs.SetBase64String(Key, RijndaelMgr.Instance.Encrypt(m_jsonBuffer.WrittenSpan));
         WriteCounter(LocalVerKey, m_localVer);
         WriteCounter(ServerVerAckKey, m_serverVerACK);
         WriteCounter(ServerVerLocalKey, m_serverVerSYN);

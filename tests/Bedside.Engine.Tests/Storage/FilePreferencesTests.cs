@@ -58,6 +58,27 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_stored_as_their_base64_text_read_back_and_reach_the_disk_as_that_text()
+    {
+        var bytes = new byte[70_000];
+        new Random(5).NextBytes(bytes);
+        var text = Convert.ToBase64String(bytes);
+        var a = new FilePreferences(_folder);
+        a.SetBase64String("save", bytes);
+        Assert.Equal(text, a.GetString("save"));
+        a.Save();
+        var onDisk = File.ReadAllBytes(Path.Combine(_folder, FilePreferences.FileName));
+
+        // The same file as the text itself would give, and the same value after a fresh load.
+        var b = new FilePreferences(_folder);
+        Assert.Equal(text, b.GetString("save"));
+        b.SetString("save", text + "x");
+        b.SetString("save", text);
+        b.Save();
+        Assert.Equal(onDisk, File.ReadAllBytes(Path.Combine(_folder, FilePreferences.FileName)));
+    }
+
+    [Fact]
     public void A_key_read_as_another_kind_or_missing_gives_the_default()
     {
         var p = new FilePreferences(_folder);

@@ -221,10 +221,15 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
             SaveIfChanged();
     }
 
+    /// <summary>Puts the last changes on disk and waits for it, the frame loop's last save as well.</summary>
     private void SaveIfChanged()
     {
-        if (IsInited && m_localVer != m_lastSavedLocalVer)
+        if (!IsInited)
+            return;
+        if (m_localVer != m_lastSavedLocalVer)
             Save();
+        else
+            Environment.Preferences.Flush();
     }
 
     protected override void Update()

@@ -7,7 +7,7 @@ namespace MyXq3SDK.Util;
 /// <summary>
 /// The cipher of server messages, the local save and the enciphered preference values: AES-256-CBC
 /// with a fixed vector and PKCS#7 padding over UTF-8 text, nothing added around the cipher text. The
-/// server and every stored save depend on this exact form. It keeps no state between calls, so any
+/// server and every stored save depend on this exact form. Each thread has a cipher of its own, so any
 /// thread may use it.
 /// </summary>
 public sealed class RijndaelMgr : Singleton<RijndaelMgr>

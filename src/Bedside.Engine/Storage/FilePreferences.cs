@@ -22,6 +22,18 @@ public sealed class FilePreferences : IPreferences
     private readonly Lock _lock = new();
     private bool _dirty;
 
+    // Held while the file is replaced, so that one writer at a time touches it.
+    private readonly Lock _fileLock = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> _serialised = new();
+
+    // Each snapshot of the store is numbered; the file only ever moves to a higher number.
+    private long _generation;
+    private long _writtenGeneration;
+    private long _settledGeneration;
+    private Snapshot? _pending;
+    private bool _writerRunning;
+    private string? _backgroundFailure;
+
     public FilePreferences(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -46,13 +58,36 @@ public sealed class FilePreferences : IPreferences
     public string GetString(string key, string defaultValue = "")
     {
         lock (_lock)
-            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+            return _entries.TryGetValue(key, out var e)
+                ? e.Kind switch
+                {
+                    Kind.String => e.Text!,
+                    Kind.Base64 => Convert.ToBase64String(e.Bytes!),
+                    _ => defaultValue,
+                }
+                : defaultValue;
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Put(key, new Entry(Kind.String, value, 0));
+    }
+
+    /// <summary>
+    /// Stores the Base64 text of the bytes without making that text: the save is large, and a text of its size would
+    /// be made and dropped on the large-object heap at every save. The file holds the same text as by SetString.
+    /// </summary>
+    public void SetBase64String(string key, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            if (_entries.TryGetValue(key, out var old) && old.Kind == Kind.Base64 && bytes.SequenceEqual(old.Bytes))
+                return;
+            _entries[key] = new Entry(Kind.Base64, null, 0, bytes.ToArray());
+            _dirty = true;
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -92,26 +127,121 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
+    /// <summary>Puts every change on the disk before it returns, after any write still under way in the background.</summary>
     public void Save()
     {
-        byte[] bytes;
+        ReportBackgroundFailure();
+        lock (_fileLock)
+        {
+            Snapshot? snapshot;
+            lock (_lock)
+            {
+                snapshot = _dirty ? TakeSnapshot() : _pending;
+                _pending = null;
+            }
+            if (snapshot is { } s && s.Generation > _writtenGeneration && Write(s) is { } failure)
+                Log.Error(failure);
+        }
+        ReportBackgroundFailure();
+    }
+
+    /// <summary>
+    /// Turns the changes into the file's bytes now and leaves them to a writer of their own, so the caller does not wait
+    /// for the disk. The file is replaced whole as by <see cref="Save"/>, in order: a later store is never overwritten
+    /// by an earlier one, and bytes superseded before they reached the disk are dropped. A write that fails is reported
+    /// by the next save on the caller's side, and its changes stay pending.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        ReportBackgroundFailure();
         lock (_lock)
         {
             if (!_dirty)
                 return;
-            bytes = Serialise();
-            _dirty = false;
+            _pending = TakeSnapshot();
+            if (_writerRunning)
+                return;
+            _writerRunning = true;
         }
+        ThreadPool.UnsafeQueueUserWorkItem(static self => self.WriteQueued(), this, preferLocal: false);
+    }
+
+    /// <summary>Whether bytes handed to the background writer have not been written (or failed) yet.</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_lock)
+                return Volatile.Read(ref _settledGeneration) < _generation;
+        }
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            // The snapshot is taken under the file lock, so that a save which holds that lock either finds it still
+            // pending or finds it on the disk.
+            lock (_fileLock)
+            {
+                Snapshot? snapshot;
+                lock (_lock)
+                {
+                    snapshot = _pending;
+                    _pending = null;
+                    if (snapshot is null)
+                    {
+                        _writerRunning = false;
+                        return;
+                    }
+                }
+                if (snapshot.Generation > _writtenGeneration && Write(snapshot) is { } failure)
+                {
+                    lock (_lock)
+                        _backgroundFailure = failure;
+                }
+            }
+        }
+    }
+
+    /// <summary>Replaces the file with one snapshot; the failure's report, or null. Called under the file lock.</summary>
+    private string? Write(Snapshot snapshot)
+    {
         try
         {
-            WriteWhole(FilePath, bytes);
+            WriteWhole(FilePath, snapshot.Bytes);
+            _writtenGeneration = snapshot.Generation;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (_lock)
                 _dirty = true;
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            return $"Preferences could not be saved to {FilePath}: {e.Message}";
         }
+        finally
+        {
+            // Tried, whatever came of it: a failed write leaves its changes pending rather than the writer busy.
+            Volatile.Write(ref _settledGeneration, snapshot.Generation);
+        }
+    }
+
+    private Snapshot TakeSnapshot()
+    {
+        _dirty = false;
+        return new Snapshot(++_generation, Serialise());
+    }
+
+    private void ReportBackgroundFailure()
+    {
+        string? failure;
+        lock (_lock)
+        {
+            failure = _backgroundFailure;
+            _backgroundFailure = null;
+        }
+        if (failure is not null)
+            Log.Error(failure);
     }
 
     /// <summary>Replaces a file whole: a crash leaves the old file or the new one, never a mix.</summary>
@@ -190,7 +320,9 @@ public sealed class FilePreferences : IPreferences
 
     private byte[] Serialise()
     {
-        var buffer = new MemoryStream();
+        // Kept between saves, so that each save makes one copy of the file's bytes and no growing ones.
+        var buffer = _serialised;
+        buffer.ResetWrittenCount();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = s_fileEncoder }))
         {
             w.WriteStartObject();
@@ -204,6 +336,9 @@ public sealed class FilePreferences : IPreferences
                     case Kind.String:
                         w.WriteString("s", e.Text);
                         break;
+                    case Kind.Base64:
+                        w.WriteBase64String("s", e.Bytes);
+                        break;
                     case Kind.Int:
                         w.WriteNumber("i", (int)e.Number);
                         break;
@@ -216,7 +351,7 @@ public sealed class FilePreferences : IPreferences
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        return buffer.WrittenSpan.ToArray();
     }
 
     private enum Kind : byte
@@ -224,7 +359,13 @@ public sealed class FilePreferences : IPreferences
         String,
         Int,
         Float,
+
+        /// <summary>A text held as the bytes it is the Base64 form of.</summary>
+        Base64,
     }
 
-    private readonly record struct Entry(Kind Kind, string? Text, double Number);
+    // Bytes are compared by reference here; a store of bytes compares their content itself.
+    private readonly record struct Entry(Kind Kind, string? Text, double Number, byte[]? Bytes = null);
+
+    private sealed record Snapshot(long Generation, byte[] Bytes);
 }

@@ -8,6 +8,9 @@ public interface IPreferences
 {
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+    /// <summary>Stores the Base64 text of <paramref name="bytes"/>, read back by <see cref="GetString"/>.</summary>
+    void SetBase64String(string key, ReadOnlySpan<byte> bytes);
+
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     float GetFloat(string key, float defaultValue = 0f);
@@ -16,6 +19,12 @@ public interface IPreferences
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes the store to disk now, if anything changed.</summary>
+    /// <summary>Writes the store to disk now, if anything changed, after any write still under way.</summary>
     void Save();
+
+    /// <summary>
+    /// Takes what changed now and writes it to disk without making the caller wait; writes stay in order, and a
+    /// later <see cref="Save"/> waits for this one.
+    /// </summary>
+    void SaveInBackground();
 }

@@ -56,9 +56,16 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
     void IStorageContainer.WriteJson(Utf8JsonWriter writer, bool writeNulls)
     {
         writer.WriteStartObject();
+        // Number keys are written from their digits, with no text made for each: a late save has thousands.
+        Span<byte> digits = stackalloc byte[24];
         foreach (var (key, value) in (Dictionary<TKey, TValue>)this)
         {
-            writer.WritePropertyName(KeyText(key));
+            if (typeof(TKey) == typeof(int) && ((int)(object)key).TryFormat(digits, out var n, default, CultureInfo.InvariantCulture))
+                writer.WritePropertyName(digits[..n]);
+            else if (typeof(TKey) == typeof(long) && ((long)(object)key).TryFormat(digits, out n, default, CultureInfo.InvariantCulture))
+                writer.WritePropertyName(digits[..n]);
+            else
+                writer.WritePropertyName(KeyText(key));
             SaveValue<TValue>.Write(writer, value, writeNulls);
         }
         writer.WriteEndObject();

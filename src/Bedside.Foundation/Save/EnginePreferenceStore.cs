@@ -15,6 +15,8 @@ public sealed class EnginePreferenceStore(IPreferences inner) : IPreferenceStore
 
     public void SetString(string key, string value) => Inner.SetString(key, value);
 
+    public void SetBase64String(string key, ReadOnlySpan<byte> bytes) => Inner.SetBase64String(key, bytes);
+
     public bool HasKey(string key) => Inner.HasKey(key);
 
     public void DeleteKey(string key) => Inner.DeleteKey(key);
@@ -27,4 +29,6 @@ public sealed class EnginePreferenceStore(IPreferences inner) : IPreferenceStore
     }
 
     public void Flush() => Inner.Save();
+
+    public void FlushInBackground() => Inner.SaveInBackground();
 }

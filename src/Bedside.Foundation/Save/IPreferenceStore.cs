@@ -5,12 +5,19 @@ public interface IPreferenceStore
 {
     string? GetString(string key);
     void SetString(string key, string value);
+
+    /// <summary>Stores the Base64 text of <paramref name="bytes"/>, read back by <see cref="GetString"/>.</summary>
+    void SetBase64String(string key, ReadOnlySpan<byte> bytes);
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
 
     /// <summary>Puts every entry on disk whole; a crash during it leaves the previous or the new state.</summary>
     void Flush();
+
+    /// <summary>Takes every entry now and puts it on disk whole without waiting for the disk; writes stay in order.</summary>
+    void FlushInBackground();
 }
 
 /// <summary>A store held in memory only, for a game run that keeps nothing.</summary>
@@ -22,6 +29,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => _entries[key] = value;
 
+    public void SetBase64String(string key, ReadOnlySpan<byte> bytes) => _entries[key] = Convert.ToBase64String(bytes);
+
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     public void DeleteKey(string key) => _entries.Remove(key);
@@ -29,4 +38,6 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteAll() => _entries.Clear();
 
     public void Flush() { }
+
+    public void FlushInBackground() { }
 }

@@ -7,7 +7,7 @@ namespace MyXq3SDK.Util;
 /// <summary>
 /// The cipher of server messages, the local save and the enciphered preference values: AES-256-CBC
 /// with a fixed vector and PKCS#7 padding over UTF-8 text, nothing added around the cipher text. The
-/// server and every stored save depend on this exact form. It keeps no state between calls, so any
+/// server and every stored save depend on this exact form. Each thread has a cipher of its own, so any
 /// thread may use it.
 /// </summary>
 public sealed class RijndaelMgr : Singleton<RijndaelMgr>
@@ -48,9 +48,7 @@ public sealed class RijndaelMgr : Singleton<RijndaelMgr>
         if (utf8.IsEmpty)
             throw new ArgumentException("nothing to encrypt", "plainText");
         CheckKeys();
-        using var aes = Aes.Create();
-        aes.Key = m_key;
-        return aes.EncryptCbc(utf8, m_iv, PaddingMode.PKCS7);
+        return Cipher().EncryptCbc(utf8, m_iv, PaddingMode.PKCS7);
     }
 
     public string Decrypt(byte[] cipherText)
@@ -58,11 +56,29 @@ public sealed class RijndaelMgr : Singleton<RijndaelMgr>
         if (cipherText is null || cipherText.Length == 0)
             throw new ArgumentException("nothing to decrypt", nameof(cipherText));
         CheckKeys();
-        using var aes = Aes.Create();
-        aes.Key = m_key;
-        var plain = aes.DecryptCbc(cipherText, m_iv, PaddingMode.PKCS7);
+        var plain = Cipher().DecryptCbc(cipherText, m_iv, PaddingMode.PKCS7);
         var start = plain.Length >= 3 && plain[0] == 0xEF && plain[1] == 0xBB && plain[2] == 0xBF ? 3 : 0;
         return s_strictUtf8.GetString(plain, start, plain.Length - start);
+    }
+
+    // One cipher a thread, made again only when the key changes: the save is enciphered about once a second, and
+    // making a cipher costs more than enciphering a late-game save.
+    [ThreadStatic]
+    private static Aes? t_aes;
+
+    [ThreadStatic]
+    private static byte[]? t_aesKey;
+
+    private Aes Cipher()
+    {
+        if (t_aes is null || !ReferenceEquals(t_aesKey, m_key))
+        {
+            t_aes?.Dispose();
+            t_aes = Aes.Create();
+            t_aes.Key = m_key;
+            t_aesKey = m_key;
+        }
+        return t_aes;
     }
 
     private void CheckKeys()

@@ -14,22 +14,10 @@ public static class SaveJson
         var shape = StorageShape.Of(record.GetType());
         writer.WriteStartObject();
         foreach (var m in shape.Fields)
-            WriteMember(writer, m, m.Get(record), writeNulls);
+            m.WriteFrom(writer, record, writeNulls);
         foreach (var m in shape.Accessors)
-            WriteMember(writer, m, m.Get(record), writeNulls);
+            m.WriteFrom(writer, record, writeNulls);
         writer.WriteEndObject();
-    }
-
-    private static void WriteMember(Utf8JsonWriter writer, StorageShape.Member m, object? value, bool writeNulls)
-    {
-        if (value is null)
-        {
-            if (writeNulls)
-                writer.WriteNull(m.EncodedName);
-            return;
-        }
-        writer.WritePropertyName(m.EncodedName);
-        m.Write(writer, value, writeNulls);
     }
 
     public static void ReadRecord(JsonElement element, BaseStorage record)

@@ -10,19 +10,30 @@ public sealed partial class StorageMgr
 {
     private readonly ArrayBufferWriter<byte> m_jsonBuffer = new(256 * 1024);
 
-    /// <summary>Writes the save and the three counters to the store and puts the store on disk.</summary>
-    public void Save()
+    /// <summary>Writes the save and the three counters to the store and puts the store on disk before it returns.</summary>
+    public void Save() => Write(wait: true);
+
+    /// <summary>
+    /// Writes the save and the three counters to the store and leaves the disk to the store's writer: the frame loop's
+    /// save, which must not wait for the disk. A quit or a minimise still waits through <see cref="Save"/>.
+    /// </summary>
+    public void SaveInBackground() => Write(wait: false);
+
+    private void Write(bool wait)
     {
         if (TryGet<CommonStorage>(out var common))
             common.StampUpdatedAppTime(Environment.NowMillis());
         m_jsonBuffer.ResetWrittenCount();
         SaveJson.WriteSave(m_jsonBuffer, m_storageOrder, writeNulls: false);
         var prefs = Environment.Preferences;
-        prefs.SetString(Key, Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(m_jsonBuffer.WrittenSpan)));
+        prefs.SetBase64String(Key, RijndaelMgr.Instance.Encrypt(m_jsonBuffer.WrittenSpan));
         WriteCounter(LocalVerKey, m_localVer);
         WriteCounter(ServerVerAckKey, m_serverVerACK);
         WriteCounter(ServerVerLocalKey, m_serverVerSYN);
-        prefs.Flush();
+        if (wait)
+            prefs.Flush();
+        else
+            prefs.FlushInBackground();
         m_lastSavedLocalVer = m_localVer;
         DebugUtil.Log(" save local storage m_lastSavedLocalVer : {0}", m_lastSavedLocalVer);
     }

@@ -65,7 +65,8 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         {
             m_serverVerACK = value;
             WriteCounter(ServerVerAckKey, value);
-            Environment.Preferences.Flush();
+            // An answer of the server while a level plays: in order with the saves, off the frame loop.
+            Environment.Preferences.FlushInBackground();
         }
     }
 
@@ -76,7 +77,8 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         {
             m_serverVerSYN = value;
             WriteCounter(ServerVerLocalKey, value);
-            Environment.Preferences.Flush();
+            // An answer of the server while a level plays: in order with the saves, off the frame loop.
+            Environment.Preferences.FlushInBackground();
         }
     }
 
@@ -219,10 +221,15 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
             SaveIfChanged();
     }
 
+    /// <summary>Puts the last changes on disk and waits for it, the frame loop's last save as well.</summary>
     private void SaveIfChanged()
     {
-        if (IsInited && m_localVer != m_lastSavedLocalVer)
+        if (!IsInited)
+            return;
+        if (m_localVer != m_lastSavedLocalVer)
             Save();
+        else
+            Environment.Preferences.Flush();
     }
 
     protected override void Update()
@@ -236,7 +243,7 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         {
             IsForceSync = false;
             LocalTickTime = 0;
-            Save();
+            SaveInBackground();
         }
 
         if (m_isSetVersionData)

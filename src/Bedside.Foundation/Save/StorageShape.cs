@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
 
@@ -19,14 +20,16 @@ internal sealed class StorageShape
         Container,
     }
 
-    internal sealed class Member(string name, MemberKind kind, Func<object, object?> get, Action<object, object?> set, Action<Utf8JsonWriter, object?, bool> write, Func<JsonElement, object?> read)
+    internal sealed class Member(string name, MemberKind kind, Func<object, object?> get, Action<object, object?> set, Func<JsonElement, object?> read)
     {
+        /// <summary>Writes the member of a record under its name (a null as null, or not at all), typed all the way.</summary>
+        public Action<Utf8JsonWriter, object, bool> WriteFrom { get; init; } = null!;
+
         public readonly string Name = name;
         public readonly JsonEncodedText EncodedName = JsonEncodedText.Encode(name);
         public readonly MemberKind Kind = kind;
         public readonly Func<object, object?> Get = get;
         public readonly Action<object, object?> Set = set;
-        public readonly Action<Utf8JsonWriter, object?, bool> Write = write;
         public readonly Func<JsonElement, object?> Read = read;
     }
 
@@ -56,13 +59,13 @@ internal sealed class StorageShape
             {
                 if (f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) || f.IsDefined(typeof(NonSerializedAttribute)))
                     continue;
-                fields.Add(MakeMember(f.Name, f.FieldType, f.GetValue, f.SetValue));
+                fields.Add(MakeMember(f, f.FieldType, f.GetValue, f.SetValue));
             }
         }
         Fields = fields.ToArray();
 
         var props = type.GetProperties(BindingFlags.Instance | BindingFlags.Public).OrderBy(p => Depth(p.DeclaringType!)).ThenBy(p => p.MetadataToken).ToArray();
-        Accessors = props.Where(p => p.IsDefined(typeof(SaveAccessorAttribute))).Select(p => MakeMember(p.Name, p.PropertyType, p.GetValue, p.SetValue)).ToArray();
+        Accessors = props.Where(p => p.IsDefined(typeof(SaveAccessorAttribute))).Select(p => MakeMember(p, p.PropertyType, p.GetValue, p.SetValue)).ToArray();
 
         foreach (var p in props)
         {
@@ -123,26 +126,79 @@ internal sealed class StorageShape
     private static bool IsNumber(Type t) =>
         t == typeof(int) || t == typeof(uint) || t == typeof(long) || t == typeof(ulong) || t == typeof(float) || t == typeof(double);
 
-    private static Member MakeMember(string name, Type type, Func<object, object?> get, Action<object, object?> set)
+    private static Member MakeMember(MemberInfo info, Type type, Func<object, object?> get, Action<object, object?> set)
+    {
+        var member = MakeUntyped(info.Name, type, get, set);
+        // The save is written about once a second while a level plays: a compiled typed read of each member, not a
+        // reflected one that boxes every number.
+        var record = Expression.Parameter(typeof(object), "record");
+        var owner = Expression.Convert(record, info.DeclaringType!);
+        Expression read = info is FieldInfo f ? Expression.Field(owner, f) : Expression.Property(owner, (PropertyInfo)info);
+        var getter = Expression.Lambda(typeof(Func<,>).MakeGenericType(typeof(object), type), read, record).Compile();
+        var writeFrom = (Action<Utf8JsonWriter, object, bool>)typeof(StorageShape).GetMethod(nameof(TypedWriter), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type)
+            .Invoke(null, [getter, member.EncodedName, member.Kind])!;
+        return new Member(member.Name, member.Kind, member.Get, member.Set, member.Read) { WriteFrom = writeFrom };
+    }
+
+    private static Action<Utf8JsonWriter, object, bool> TypedWriter<T>(Func<object, T> get, JsonEncodedText name, MemberKind kind) => kind switch
+    {
+        MemberKind.Record => (w, r, nulls) =>
+        {
+            if (get(r) is not BaseStorage v)
+            {
+                if (nulls)
+                    w.WriteNull(name);
+                return;
+            }
+            w.WritePropertyName(name);
+            SaveJson.WriteRecord(w, v, nulls);
+        }
+        ,
+        MemberKind.Container => (w, r, nulls) =>
+        {
+            if (get(r) is not IStorageContainer v)
+            {
+                if (nulls)
+                    w.WriteNull(name);
+                return;
+            }
+            w.WritePropertyName(name);
+            v.WriteJson(w, nulls);
+        }
+        ,
+        _ => (w, r, nulls) =>
+        {
+            var v = get(r);
+            if (v is null)
+            {
+                if (nulls)
+                    w.WriteNull(name);
+                return;
+            }
+            w.WritePropertyName(name);
+            SaveValue<T>.Write(w, v, nulls);
+        }
+        ,
+    };
+
+    private static Member MakeUntyped(string name, Type type, Func<object, object?> get, Action<object, object?> set)
     {
         if (typeof(BaseStorage).IsAssignableFrom(type))
-            return new Member(name, MemberKind.Record, get, set, (w, v, nulls) => SaveJson.WriteRecord(w, (BaseStorage)v!, nulls), _ => null);
+            return new Member(name, MemberKind.Record, get, set, _ => null);
         if (typeof(IStorageContainer).IsAssignableFrom(type))
-            return new Member(name, MemberKind.Container, get, set, (w, v, nulls) => ((IStorageContainer)v!).WriteJson(w, nulls), _ => null);
+            return new Member(name, MemberKind.Container, get, set, _ => null);
         var codec = (IBoxed)Activator.CreateInstance(typeof(Boxed<>).MakeGenericType(type))!;
-        return new Member(name, MemberKind.Value, get, set, codec.Write, codec.Read);
+        return new Member(name, MemberKind.Value, get, set, codec.Read);
     }
 
     private interface IBoxed
     {
-        void Write(Utf8JsonWriter writer, object? value, bool writeNulls);
         object? Read(JsonElement element);
     }
 
     private sealed class Boxed<T> : IBoxed
     {
-        public void Write(Utf8JsonWriter writer, object? value, bool writeNulls) => SaveValue<T>.Write(writer, (T)value!, writeNulls);
-
         public object? Read(JsonElement element) => SaveValue<T>.Read(element);
     }
 }

@@ -58,6 +58,27 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_stored_as_their_base64_text_read_back_and_reach_the_disk_as_that_text()
+    {
+        var bytes = new byte[70_000];
+        new Random(5).NextBytes(bytes);
+        var text = Convert.ToBase64String(bytes);
+        var a = new FilePreferences(_folder);
+        a.SetBase64String("save", bytes);
+        Assert.Equal(text, a.GetString("save"));
+        a.Save();
+        var onDisk = File.ReadAllBytes(Path.Combine(_folder, FilePreferences.FileName));
+
+        // The same file as the text itself would give, and the same value after a fresh load.
+        var b = new FilePreferences(_folder);
+        Assert.Equal(text, b.GetString("save"));
+        b.SetString("save", text + "x");
+        b.SetString("save", text);
+        b.Save();
+        Assert.Equal(onDisk, File.ReadAllBytes(Path.Combine(_folder, FilePreferences.FileName)));
+    }
+
+    [Fact]
     public void A_key_read_as_another_kind_or_missing_gives_the_default()
     {
         var p = new FilePreferences(_folder);
@@ -127,5 +148,55 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal("first", File.ReadAllText(first!));
         Assert.Equal("second", File.ReadAllText(second!));
         Assert.Equal(2, _errors.Count);
+    }
+
+    [Fact]
+    public void Background_saves_reach_the_disk_in_order_and_a_save_waits_for_them()
+    {
+        var p = new FilePreferences(_folder);
+        for (var round = 1; round <= 30; round++)
+        {
+            // Large enough that a write is still under way when the next one is handed over.
+            for (var n = 1; n <= 20; n++)
+            {
+                p.SetInt("n", round * 100 + n);
+                p.SetString("blob", new string((char)('a' + n % 26), 100_000));
+                p.SaveInBackground();
+            }
+            // Nothing changed since the last handover: the save has only the writer to wait for.
+            p.Save();
+            Assert.False(p.IsWriting);
+            var read = new FilePreferences(_folder);
+            Assert.Equal(round * 100 + 20, read.GetInt("n"));
+            Assert.Equal(new string((char)('a' + 20), 100_000), read.GetString("blob"));
+        }
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_and_its_changes_are_written_by_the_next_save()
+    {
+        var p = new FilePreferences(_folder);
+        p.SetInt("kept", 1);
+        p.Save();
+
+        // A folder where the temporary file goes makes every replace fail.
+        var blocker = Path.Combine(_folder, FilePreferences.FileName + ".tmp");
+        Directory.CreateDirectory(blocker);
+        p.SetInt("kept", 2);
+        p.Save();
+        Assert.Single(_errors);
+        p.SetInt("kept", 3);
+        p.SaveInBackground();
+        SpinWait.SpinUntil(() => !p.IsWriting, TimeSpan.FromSeconds(10));
+        Assert.Equal(1, new FilePreferences(_folder).GetInt("kept"));
+
+        // The background failure is reported on the saver's side at its next save, and nothing was lost.
+        Directory.Delete(blocker);
+        p.Save();
+        Assert.Equal(2, _errors.Count);
+        Assert.All(_errors, e => Assert.Contains("could not be saved", e));
+        Assert.Equal(3, new FilePreferences(_folder).GetInt("kept"));
     }
 }

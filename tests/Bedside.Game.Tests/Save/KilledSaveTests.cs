@@ -7,9 +7,9 @@ public class KilledSaveTests
     private static readonly Lock s_readLock = new();
 
     /// <summary>
-    /// A real process that saves without pause is killed 200 times at random moments (four folders
-    /// side by side, 50 kills each); every start after a kill must find a whole save, the last one
-    /// written or the one it was writing.
+    /// A real process that saves without pause, mostly through the background writer, is killed 200 times at
+    /// random moments (four folders side by side, 50 kills each); every start after a kill must find a whole
+    /// save, no older than the last one known to be on the disk and no newer than the one being made.
     /// </summary>
     [Fact]
     public void A_process_killed_while_saving_always_leaves_the_last_or_the_next_whole_save()
@@ -27,6 +27,7 @@ public class KilledSaveTests
         for (var run = 0; run < kills; run++)
         {
             var reported = new List<ulong>();
+            var queued = new List<ulong>();
             using var ready = new ManualResetEventSlim();
             using (var p = new Process { StartInfo = new ProcessStartInfo("dotnet", [probe, folder]) { RedirectStandardOutput = true, UseShellExecute = false } })
             {
@@ -37,6 +38,9 @@ public class KilledSaveTests
                     else if (ulong.TryParse(e.Data, out var v))
                         lock (reported)
                             reported.Add(v);
+                    else if (e.Data is { } line && line.StartsWith("queued ", StringComparison.Ordinal))
+                        lock (reported)
+                            queued.Add(ulong.Parse(line["queued ".Length..], System.Globalization.CultureInfo.InvariantCulture));
                 };
                 p.Start();
                 p.BeginOutputReadLine();
@@ -48,7 +52,7 @@ public class KilledSaveTests
                 {
                     lock (reported)
                     {
-                        if (reported.Count > 0)
+                        if (reported.Count > 0 || queued.Count > 0)
                             break;
                     }
                     Thread.Sleep(1);
@@ -57,9 +61,12 @@ public class KilledSaveTests
                 p.Kill(entireProcessTree: true);
                 p.WaitForExit();
             }
-            ulong last;
+            ulong last, newest;
             lock (reported)
+            {
                 last = reported.Count > 0 ? reported[^1] : onDisk;
+                newest = Math.Max(last, queued.Count > 0 ? queued[^1] : onDisk);
+            }
 
             // The managers are process-wide: one reader at a time.
             lock (s_readLock)
@@ -68,7 +75,9 @@ public class KilledSaveTests
                 var mgr = world.Mgr;
                 Assert.False(mgr.IsAwaitingServerCopy, $"lane {lane} run {run}: the save was damaged");
                 var version = mgr.LocalVer;
-                Assert.True(version == last || version == last + 1, $"lane {lane} run {run}: on disk {version}, last reported {last}");
+                // Never older than a save that returned from the disk (a later save is never overwritten by an earlier
+                // one), never newer than the one the probe was making.
+                Assert.True(version >= last && version <= newest + 1, $"lane {lane} run {run}: on disk {version}, last written {last}, last queued {newest}");
                 // The version inside the records matches the stored counter: no mixture of two saves.
                 if (version > 0)
                     Assert.Equal(version, mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime);

@@ -11,6 +11,8 @@ public class LocalSaveTests
         using var world = new SaveWorld();
         var mgr = world.Mgr;
         world.Frames(70);
+        // The frame loop's save is written in the background: its file is the one to compare with once it is on disk.
+        world.Environment.Preferences.Flush();
         var file = Path.Combine(world.Folder, FilePreferences.FileName);
         var written = File.GetLastWriteTimeUtc(file);
         var saved = mgr.LastSavedLocalVer;

@@ -61,6 +61,9 @@ public sealed class SaveWorld : IDisposable
 
     public void Dispose()
     {
+        // A world ends as the game does when it closes: the frame loop's last save is on the disk before the next
+        // world reads the folder.
+        Environment.Preferences.Flush();
         Log.Sink -= _sink;
         if (OwnsFolder)
         {

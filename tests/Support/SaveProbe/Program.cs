@@ -1,8 +1,9 @@
 using Bedside.Engine;
 using MyXq3SDK.Storage;
 
-// Saves the game over and over into the folder given, printing each version once it is written.
-// Each save also stores its own version inside the records, so a reader can tell a whole save from a
+// Saves the game over and over into the folder given. Most saves are the frame loop's, left to the background
+// writer ("queued" and the version once handed over); every tenth waits for the disk (the version alone once it is
+// written). Each save also stores its own version inside the records, so a reader can tell a whole save from a
 // mixture of two.
 var folder = args[0];
 var loop = new EngineLoop(new HeadlessHost(folder));
@@ -23,8 +24,16 @@ for (var n = 0; ; n++)
 {
     counters["counter_" + (n % 3000)] = n;
     mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime = mgr.LocalVer + 1;
-    mgr.Save();
-    Console.Out.WriteLine(mgr.LocalVer);
+    if (n % 10 == 9)
+    {
+        mgr.Save();
+        Console.Out.WriteLine(mgr.LocalVer);
+    }
+    else
+    {
+        mgr.SaveInBackground();
+        Console.Out.WriteLine("queued " + mgr.LocalVer);
+    }
     Console.Out.Flush();
     _ = loop;
 }

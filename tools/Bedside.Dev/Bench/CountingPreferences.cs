@@ -9,6 +9,7 @@ namespace Bedside.Dev.Bench;
 public sealed class CountingPreferences(IPreferences inner) : IPreferences
 {
     private bool _pending;
+    private readonly Dictionary<string, byte[]> _bytes = new(StringComparer.Ordinal);
 
     public long Writes { get; private set; }
 
@@ -16,9 +17,18 @@ public sealed class CountingPreferences(IPreferences inner) : IPreferences
 
     public void SetString(string key, string value)
     {
-        // The default given can never equal the value, so a key of another kind counts as a change.
-        _pending |= !inner.HasKey(key) || inner.GetString(key, value + "\0") != value;
+        // The default given can never equal the value, so a key of another kind counts as a change; it is short, so
+        // that counting costs the save's figure nothing of note.
+        _pending |= !inner.HasKey(key) || inner.GetString(key, value.Length == 0 ? "\0" : "") != value;
         inner.SetString(key, value);
+    }
+
+    public void SetBase64String(string key, ReadOnlySpan<byte> bytes)
+    {
+        // Kept here to compare with, since the store hands the bytes back only as text.
+        _pending |= !inner.HasKey(key) || !_bytes.TryGetValue(key, out var old) || !bytes.SequenceEqual(old);
+        _bytes[key] = bytes.ToArray();
+        inner.SetBase64String(key, bytes);
     }
 
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
@@ -57,5 +67,13 @@ public sealed class CountingPreferences(IPreferences inner) : IPreferences
             Writes++;
         _pending = false;
         inner.Save();
+    }
+
+    public void SaveInBackground()
+    {
+        if (_pending)
+            Writes++;
+        _pending = false;
+        inner.SaveInBackground();
     }
 }

@@ -10,7 +10,8 @@ namespace Bedside.Dev.Bench;
 /// The two take turns in rounds, after a warm-up of each, so that a busy machine slows both alike; the figures are the
 /// medians of single frames. The run fails when the engine frame takes more than <see cref="RatioLimit"/> times the bare
 /// one, when an engine frame allocates, or when the two do not draw the same picture. The save's and the level
-/// simulation's figures go first, see <see cref="SaveBench"/> and <see cref="LevelBench"/>.
+/// simulation's figures go first, see <see cref="SaveBench"/> and <see cref="LevelBench"/>; the level's frames, and those
+/// while the game saves, last (<see cref="LevelFrameBench"/>, <see cref="SavingFrameBench"/>).
 /// </summary>
 public static class DrawBench
 {
@@ -121,6 +122,7 @@ public static class DrawBench
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
         LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults);
+        SavingFrameBench.Run(drawer, folder, output, faults);
 
         if (differing != 0)
             faults.Add($"{differing} pixels differ");

@@ -7,27 +7,46 @@ using Bedside.TestSupport;
 namespace Bedside.Dev.Bench;
 
 /// <summary>
-/// The save's figures: how long one write of a late-game save takes (the median of many, each a change of one value
-/// and a whole save written through the game's durable store to disk), and how many writes a steady game makes when
-/// nothing changes, which must be none.
+/// The save's figures: what the frame loop pays for one save of a late-game save (the median of many, each a change of
+/// one value, the save serialised and encrypted and its bytes handed to the store's background writer), what that
+/// writer then takes to put the file on disk, the same save written and waited for as a quit does, and how many writes
+/// a steady game makes when nothing changes, which must be none.
 /// </summary>
 public static class SaveBench
 {
-    /// <summary>A quarter of a 60 Hz frame: a save may cost a frame that much and no more.</summary>
-    public const double WriteLimitMs = 1000.0 / 60 / 4;
+    /// <summary>What the frame loop may pay for one save.</summary>
+    public const double LoopLimitMs = 1.0;
 
-    public sealed record Settings(int Writes = 200, int IdleFrames = 70 * 60, int Maps = 30);
-
-    public sealed record Figure(int Maps, double MedianMs, double WorstMs, int Writes, int SaveBytes, int IdleFrames, long IdleWrites, bool FileTouched)
+    public sealed record Settings(int Writes = 200, int IdleFrames = 70 * 60, int Maps = 30)
     {
-        public bool Passes => MedianMs <= WriteLimitMs && IdleWrites == 0 && !FileTouched;
+        public TimeSpan WarmUp { get; init; } = TimeSpan.FromSeconds(4);
+    }
+
+    public sealed record Figure(int Maps, Times Loop, Times Writer, Times Waited, int Writes, int SaveBytes, int IdleFrames, long IdleWrites, bool FileTouched)
+    {
+        public bool Passes => Loop.P95 <= LoopLimitMs && IdleWrites == 0 && !FileTouched;
+    }
+
+    /// <summary>The median, the 95th percentile and the worst of a set of times in milliseconds.</summary>
+    public readonly record struct Times(double Median, double P95, double Worst)
+    {
+        public static Times Of(double[] samples)
+        {
+            var sorted = (double[])samples.Clone();
+            Array.Sort(sorted);
+            return new Times(sorted[sorted.Length / 2], sorted[(int)Math.Ceiling(sorted.Length * 0.95) - 1], sorted[^1]);
+        }
+
+        public override string ToString() =>
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {Median:F3} ms, 95th percentile {P95:F3} ms, worst {Worst:F3} ms");
     }
 
     public static Figure Measure(string folder, Settings s)
     {
         var loop = new EngineLoop(new HeadlessHost(folder, seed: 1));
         loop.MakeCurrent();
-        var prefs = new CountingPreferences(new FilePreferences(folder));
+        var store = new FilePreferences(folder);
+        var prefs = new CountingPreferences(store);
         loop.Services[typeof(IPreferences)] = prefs;
 
         var mgr = StorageMgr.Instance;
@@ -36,26 +55,41 @@ public static class SaveBench
         new LateGameFiller().FillLateGame(mgr.Records, s.Maps);
 
         var restaurant = mgr.RestaurantStorage;
-        for (var i = 0; i < 20; i++)
-        {
-            restaurant.MaxLv = 100_000 + i;
-            mgr.Save();
-        }
-        var times = new double[s.Writes];
+        var loopTimes = new double[s.Writes];
+        var writerTimes = new double[s.Writes];
+        var waitedTimes = new double[s.Writes];
+        // Unmeasured rounds first, for long enough that the save's code is compiled at its best, as it is in a game that
+        // has run for a while: the runtime recompiles hot code only after a quiet spell.
+        var warmUp = Stopwatch.StartNew();
+        for (var n = 0; warmUp.Elapsed < s.WarmUp; n++)
+            Round(n);
         for (var i = 0; i < s.Writes; i++)
+            (loopTimes[i], writerTimes[i], waitedTimes[i]) = Round(i);
+
+        (double Loop, double Writer, double Waited) Round(int n)
         {
             // One real change each time, so that every write has something new to put on disk.
-            restaurant.MaxLv = 200_000 + i;
+            restaurant.MaxLv = 200_000 + 2 * n;
             var start = Stopwatch.GetTimestamp();
+            mgr.SaveInBackground();
+            var handed = Stopwatch.GetTimestamp();
+            // The game saves about once a second: the loop goes on with its frames while the writer works, and the
+            // writer is done before the next save.
+            var written = FramesWhileWriting(loop, store);
+
+            restaurant.MaxLv = 200_001 + 2 * n;
+            var waited = Stopwatch.GetTimestamp();
             mgr.Save();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return (Stopwatch.GetElapsedTime(start, handed).TotalMilliseconds, Stopwatch.GetElapsedTime(handed, written).TotalMilliseconds, Stopwatch.GetElapsedTime(waited).TotalMilliseconds);
         }
+
         var file = Path.Combine(folder, FilePreferences.FileName);
         var saveBytes = (int)new FileInfo(file).Length;
 
         // Past the save manager's pending write of the last change, into the steady state.
         for (var i = 0; i < 120; i++)
             loop.Frame(1.0 / 60);
+        WaitForWriter(store);
         var writesBefore = prefs.Writes;
         var stampBefore = File.GetLastWriteTimeUtc(file);
         for (var i = 0; i < s.IdleFrames; i++)
@@ -63,20 +97,40 @@ public static class SaveBench
         var idleWrites = prefs.Writes - writesBefore;
         var touched = File.GetLastWriteTimeUtc(file) != stampBefore;
 
-        Array.Sort(times);
-        return new Figure(mgr.RestaurantStorage.MapDict.Count, times[times.Length / 2], times[^1], s.Writes, saveBytes, s.IdleFrames, idleWrites, touched);
+        return new Figure(mgr.RestaurantStorage.MapDict.Count, Times.Of(loopTimes), Times.Of(writerTimes), Times.Of(waitedTimes), s.Writes, saveBytes, s.IdleFrames, idleWrites, touched);
     }
 
-    /// <summary>Prints the two figure lines and adds the faults found.</summary>
+    private static void WaitForWriter(FilePreferences store)
+    {
+        while (store.IsWriting)
+            Thread.Sleep(1);
+    }
+
+    /// <summary>Runs frames until the writer is done, ten at least; the moment it was seen done.</summary>
+    private static long FramesWhileWriting(EngineLoop loop, FilePreferences store)
+    {
+        var done = 0L;
+        for (var i = 0; i < 10 || done == 0; i++)
+        {
+            loop.Frame(1.0 / 60);
+            if (done == 0 && !store.IsWriting)
+                done = Stopwatch.GetTimestamp();
+        }
+        return done;
+    }
+
+    /// <summary>Prints the figure lines and adds the faults found.</summary>
     public static void Report(Figure f, TextWriter output, List<string> faults)
     {
         output.WriteLine(
-            $"save write (late-game save, {f.Maps} maps, {f.SaveBytes} bytes on disk): median {f.MedianMs:F3} ms over {f.Writes} writes, worst {f.WorstMs:F3} ms "
-                + $"(limit {WriteLimitMs:F2} ms, a quarter of a 60 Hz frame)"
+            $"save on the frame loop (late-game save, {f.Maps} maps, {f.SaveBytes} bytes on disk; serialised, encrypted and handed to the writer): "
+                + $"{f.Loop} over {f.Writes} saves (limit {LoopLimitMs:F1} ms for the median and the 95th percentile)"
         );
+        output.WriteLine($"save writer, off the loop (the file replaced whole): {f.Writer}");
+        output.WriteLine($"save waited for on the disk, as a quit or a minimise does: {f.Waited}");
         output.WriteLine($"idle save: {f.IdleWrites} writes in {f.IdleFrames} frames without a change{(f.FileTouched ? ", the file was replaced" : "")} (limit 0)");
-        if (!(f.MedianMs <= WriteLimitMs))
-            faults.Add($"a save write takes {f.MedianMs:F3} ms, above {WriteLimitMs:F2} ms");
+        if (!(f.Loop.P95 <= LoopLimitMs))
+            faults.Add($"a save costs the frame loop up to {f.Loop.P95:F3} ms (95th percentile), above {LoopLimitMs:F1} ms");
         if (f.IdleWrites != 0 || f.FileTouched)
             faults.Add($"an idle game wrote its save {f.IdleWrites} times");
     }

@@ -57,6 +57,35 @@ public sealed class DrawOrderTests
         Assert.Equal([3, 4], new DrawOrder().Plan(items, 3, 5).ToArray());
     }
 
+    [Fact]
+    public void Layered_stacks_anywhere_in_the_list_are_drawn_layer_by_layer()
+    {
+        // Sixty buttons apart from each other, each a plate, an icon on it and a label on that, one after another in
+        // the list, with a hidden and an empty item among them: a layer of every button is one batch.
+        var items = new List<DrawItem>();
+        for (var i = 0; i < 60; i++)
+        {
+            var x = i % 10 * 40;
+            var y = i / 10 * 40;
+            items.Add(Quad(s_a, x, y, 20, 20));
+            items.Add(Quad(s_b, x + 2, y + 2, 12, 12));
+            items.Add(Quad(s_c, x + 4, y + 4, 8, 8));
+            if (i == 30)
+            {
+                items.Add(Quad(s_a, x, y, 20, 20) with { Color = Color.Clear });
+                items.Add(Quad(s_b, x, y, 20, 20) with { Texture = null! });
+            }
+        }
+        var span = items.ToArray();
+        var order = new DrawOrder().Plan(span, 0, span.Length).ToArray();
+
+        Assert.Equal(Enumerable.Range(0, span.Length), order.Order());
+        // What draws nothing goes first; then each layer of every button in one run, in the list's order.
+        Assert.Equal([93, 94], order[..2]);
+        Assert.Equal(3, Switches(span, order.AsSpan(2)));
+        Assert.Equal(Enumerable.Range(0, 60).Select(i => i * 3 + (i > 30 ? 2 : 0)), order[2..62]);
+    }
+
     /// <summary>The pixels whose centres a quad covers, laid out as the sprite batch lays it out.</summary>
     private static HashSet<(int, int)> Pixels(in DrawItem item)
     {

@@ -55,12 +55,28 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     internal bool Batching { get; set; } = true;
 
+    /// <summary>
+    /// Whether, when batching, the items are drawn in the order <see cref="DrawOrder"/> plans (on by default); off, in
+    /// their own order, with their margins still cut: the order's share of the picture alone, to compare with.
+    /// </summary>
+    internal bool Planning { get; set; } = true;
+
     /// <summary>The screen area, in pixels, of the quads the last <see cref="Render"/> sent to the device, overdraw counted.</summary>
     public double FilledPixels { get; private set; }
+
+    /// <summary>
+    /// How often the last <see cref="Render"/> gave the device another texture than the quad before it (the first
+    /// quad of a frame counts as one): each costs a draw of its own, as does each batch begun.
+    /// </summary>
+    public int TextureSwitches { get; private set; }
+
+    private Texture2D? _lastTexture;
 
     public void Render(DrawList list)
     {
         FilledPixels = 0;
+        TextureSwitches = 0;
+        _lastTexture = null;
         _textures.Sweep();
         var items = list.Items;
         var passes = list.Passes;
@@ -91,7 +107,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draws the items of one pass, in the order <see cref="DrawOrder"/> plans when batching.</summary>
     private void DrawPass(DrawList list, ReadOnlySpan<DrawItem> items, int start, int end)
     {
-        if (!Batching)
+        if (!Batching || !Planning)
         {
             for (var i = start; i < end; i++)
                 DrawItem(list, in items[i]);
@@ -126,6 +142,11 @@ internal sealed class DrawListRenderer : IDisposable
         var smooth = item.Texture.Smooth;
         if (!_open || item.State != _openState || smooth != _openSmooth)
             Open(state, item.State, smooth);
+        if (!ReferenceEquals(tex, _lastTexture))
+        {
+            TextureSwitches++;
+            _lastTexture = tex;
+        }
         var effects = SpriteEffects.None;
         if (flipX)
             effects |= SpriteEffects.FlipHorizontally;

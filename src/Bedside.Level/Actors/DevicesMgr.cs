@@ -14,7 +14,22 @@ public sealed class DevicesMgr : BaseManager
     private readonly Dictionary<int, List<DeviceEntity>> m_entityDeviceListByDeviceID = new();
     private readonly Dictionary<string, List<DeviceEntity>> m_entityDeviceListByPahtID = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<DeviceEntity> EntityDeviceList => m_entityDeviceList;
+    /// <summary>The level's devices, read-only; a foreach over it allocates nothing.</summary>
+    public DeviceList EntityDeviceList => new(m_entityDeviceList);
+
+    /// <summary>A read-only view of the devices whose enumerator is a struct, so that walking it each frame is free.</summary>
+    public readonly struct DeviceList(List<DeviceEntity> list) : IReadOnlyList<DeviceEntity>
+    {
+        public int Count => list.Count;
+
+        public DeviceEntity this[int index] => list[index];
+
+        public List<DeviceEntity>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+        IEnumerator<DeviceEntity> IEnumerable<DeviceEntity>.GetEnumerator() => list.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => list.GetEnumerator();
+    }
 
     public override void Initialize(Level cfg)
     {

@@ -36,6 +36,32 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
     {
         _renderer.Render(list);
         FilledPixels = _renderer.FilledPixels;
+        TextureSwitches = _renderer.TextureSwitches;
+    }
+
+    public int TextureSwitches { get; private set; }
+
+    public int DifferingFromPlainOrder(DrawList list, out int pixels)
+    {
+        var planned = _renderer.RenderToImage(list, out var w, out var h);
+        _renderer.Planning = false;
+        byte[] plain;
+        try
+        {
+            plain = _renderer.RenderToImage(list, out _, out _);
+        }
+        finally
+        {
+            _renderer.Planning = true;
+        }
+        pixels = w * h;
+        var differing = 0;
+        for (var i = 0; i + 3 < planned.Length; i += 4)
+        {
+            if (planned[i] != plain[i] || planned[i + 1] != plain[i + 1] || planned[i + 2] != plain[i + 2])
+                differing++;
+        }
+        return differing;
     }
 
     public void LoadBare(BareScene scene)

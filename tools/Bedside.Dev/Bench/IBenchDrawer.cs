@@ -34,6 +34,17 @@ public interface IBenchDrawer
     /// <summary>What the host holds for the textures drawn so far, in one line for the memory figures.</summary>
     string TextureMemory { get; }
 
+    /// <summary>
+    /// How often the last <see cref="Draw"/> gave the device another texture than the quad before it, the first quad
+    /// counted: each costs the device a draw of its own.
+    /// </summary>
+    int TextureSwitches { get; }
+
+    /// <summary>
+    /// Draws the list twice off the screen, as <see cref="Draw"/> does and with every item in its own order, and counts the pixels where the two pictures differ; <paramref name="pixels"/> is how many were compared.
+    /// </summary>
+    int DifferingFromPlainOrder(DrawList list, out int pixels);
+
     /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
     void Show();
 

@@ -11,8 +11,9 @@ namespace Bedside.Dev.Bench;
 /// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the
 /// host in turns with the bare sprite batch of the drawing bench, in the same run. The busiest is found by playing the
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
-/// level frame may cost at most <see cref="RatioLimit"/> times a bare one and allocate at most
-/// <see cref="BytesLimit"/> bytes on average; the process may hold at most <see cref="MemoryLimit"/> bytes; and
+/// level frame may cost at most <see cref="RatioLimit"/> times a bare one, change texture at most
+/// <see cref="SwitchLimit"/> times and allocate at most <see cref="BytesLimit"/> bytes on average, and the order the
+/// host plans for its items must give the picture their own order gives; the process may hold at most <see cref="MemoryLimit"/> bytes; and
 /// <see cref="LevelsInRow"/> levels played in a row over the candidates of every map, each started afresh, may not
 /// leave the memory growing.
 /// </summary>
@@ -23,8 +24,11 @@ public static class LevelFrameBench
     /// <summary>The levels of each map with the most arrivals a second that are played to choose the busiest.</summary>
     public const int CandidatesPerMap = 3;
 
-    public const double RatioLimit = 2.0;
-    public const double BytesLimit = 4096;
+    public const double RatioLimit = 1.15;
+    public const double BytesLimit = 0;
+
+    /// <summary>The most times a level frame may change the texture it draws with.</summary>
+    public const int SwitchLimit = 15;
     public const long MemoryLimit = 500L * 1024 * 1024;
     public const int LevelsInRow = 50;
 
@@ -92,6 +96,7 @@ public static class LevelFrameBench
         var step = new double[frames];
         var played = new double[frames];
         var floor = new double[frames];
+        var switches = new double[frames];
         long bytes = 0;
         long peak = 0;
         double levelFill = 0, bareFill = 0;
@@ -100,13 +105,13 @@ public static class LevelFrameBench
             var from = round * framesPerRound;
             if (round % 2 == 0)
             {
-                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound, ref levelFill);
+                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill);
                 BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
             }
             else
             {
                 BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
-                bytes += LevelRound(loop, drawer, level, step, played, from, framesPerRound, ref levelFill);
+                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill);
             }
             peak = Math.Max(peak, Resident());
         }
@@ -116,10 +121,18 @@ public static class LevelFrameBench
         var perFrame = bytes / (double)frames;
         output.WriteLine($"level {busiest.LevelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
             + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms, list played {Median(played):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
-            + $"ratio {ratio:F3} (limit {RatioLimit:F1})");
+            + $"ratio {ratio:F3} (limit {RatioLimit:F2})");
         output.WriteLine($"pixels filled a frame (quads' screen area, overdraw counted; the screen has {drawer.ScreenSize.X * drawer.ScreenSize.Y:F0}): "
             + $"level {levelFill / frames:F0}, bare batch {bareFill / frames:F0}");
+        var mostSwitches = (int)switches.Max();
+        output.WriteLine($"level frame texture switches: median {Median(switches):F0}, at most {mostSwitches} in a frame over {frames} frames (limit {SwitchLimit})");
+        var differing = drawer.DifferingFromPlainOrder(loop.DrawList, out var compared);
+        output.WriteLine($"level frame picture: {differing} of {compared} pixels differ between the planned order and the items' own order");
         output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames; limit {BytesLimit:F0})");
+        if (mostSwitches > SwitchLimit)
+            faults.Add($"a level frame changes texture {mostSwitches} times");
+        if (differing != 0)
+            faults.Add($"the level frame's planned order changes {differing} pixels");
         if (!(ratio <= RatioLimit))
             faults.Add($"a level frame costs {ratio:F3} times the bare batch's");
         if (!(perFrame <= BytesLimit))
@@ -212,7 +225,8 @@ public static class LevelFrameBench
         drawer.Show();
     }
 
-    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, int from, int count, ref double filled)
+    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] switches, int from, int count,
+        ref double filled)
     {
         loop.MakeCurrent();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -226,6 +240,7 @@ public static class LevelFrameBench
             drawer.Show();
             var t3 = Stopwatch.GetTimestamp();
             filled += drawer.FilledPixels;
+            switches[i] = drawer.TextureSwitches;
             steps[i] = Milliseconds(t0, t1);
             played[i] = Milliseconds(t1, t2);
             times[i] = Milliseconds(t0, t3);

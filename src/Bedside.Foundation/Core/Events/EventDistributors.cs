@@ -10,8 +10,12 @@ public static class EventDistributors
 {
     private static class Chain<T> where T : struct
     {
-        // Null while nobody listens; replaced, never mutated, so a running snapshot stays intact.
-        internal static Action<T>[]? Handlers;
+        // The handlers are the first Count entries. While no distribution of the chain runs they are changed in place,
+        // so that patients coming and going allocate nothing here; while one runs, a change makes a new array and
+        // leaves the one being walked as it was.
+        internal static Action<T>?[] Handlers = [];
+        internal static int Count;
+        internal static int Running;
     }
 
     public static void Register<T>(Action<T>? handler) where T : struct
@@ -19,17 +23,17 @@ public static class EventDistributors
         if (handler is null)
             return;
         var chain = Chain<T>.Handlers;
-        if (chain is null)
+        var count = Chain<T>.Count;
+        if (Array.IndexOf(chain, handler, 0, count) >= 0)
+            return;
+        if (Chain<T>.Running > 0 || count == chain.Length)
         {
-            Chain<T>.Handlers = [handler];
-            return;
+            var grown = new Action<T>?[Math.Max(4, count == chain.Length ? count * 2 : chain.Length)];
+            Array.Copy(chain, grown, count);
+            Chain<T>.Handlers = chain = grown;
         }
-        if (Array.IndexOf(chain, handler) >= 0)
-            return;
-        var grown = new Action<T>[chain.Length + 1];
-        chain.CopyTo(grown, 0);
-        grown[chain.Length] = handler;
-        Chain<T>.Handlers = grown;
+        chain[count] = handler;
+        Chain<T>.Count = count + 1;
     }
 
     public static void Unregister<T>(Action<T>? handler) where T : struct
@@ -37,40 +41,48 @@ public static class EventDistributors
         if (handler is null)
             return;
         var chain = Chain<T>.Handlers;
-        if (chain is null)
-            return;
-        var index = Array.IndexOf(chain, handler);
+        var count = Chain<T>.Count;
+        var index = Array.IndexOf(chain, handler, 0, count);
         if (index < 0)
             return;
-        if (chain.Length == 1)
+        if (Chain<T>.Running > 0)
         {
-            Chain<T>.Handlers = null;
-            return;
+            var copy = new Action<T>?[chain.Length];
+            Array.Copy(chain, copy, count);
+            Chain<T>.Handlers = chain = copy;
         }
-        var shrunk = new Action<T>[chain.Length - 1];
-        Array.Copy(chain, 0, shrunk, 0, index);
-        Array.Copy(chain, index + 1, shrunk, index, chain.Length - index - 1);
-        Chain<T>.Handlers = shrunk;
+        Array.Copy(chain, index + 1, chain, index, count - index - 1);
+        chain[count - 1] = null;
+        Chain<T>.Count = count - 1;
     }
 
     public static void Distribute<T>(T record) where T : struct
     {
         var chain = Chain<T>.Handlers;
-        if (chain is null)
+        var count = Chain<T>.Count;
+        if (count == 0)
             return;
-        for (var i = 0; i < chain.Length; i++)
+        Chain<T>.Running++;
+        try
         {
-            try
+            for (var i = 0; i < count; i++)
             {
-                chain[i](record);
+                try
+                {
+                    chain[i]!(record);
+                }
+                catch (Exception e)
+                {
+                    DebugUtil.LogError("Event bus notify exception: " + e);
+                }
             }
-            catch (Exception e)
-            {
-                DebugUtil.LogError("Event bus notify exception: " + e);
-            }
+        }
+        finally
+        {
+            Chain<T>.Running--;
         }
     }
 
     /// <summary>Number of handlers listening to <typeparamref name="T"/>; leak checks use it.</summary>
-    public static int CountOf<T>() where T : struct => Chain<T>.Handlers?.Length ?? 0;
+    public static int CountOf<T>() where T : struct => Chain<T>.Count;
 }

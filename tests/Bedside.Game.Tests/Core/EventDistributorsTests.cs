@@ -1,0 +1,69 @@
+using Restaurant;
+
+namespace Bedside.Game.Tests.Core;
+
+public sealed class EventDistributorsTests
+{
+    private readonly record struct Ping(int N);
+
+    private readonly record struct Pong(int N);
+
+    [Fact]
+    public void A_delivery_goes_to_the_handlers_listening_when_it_began()
+    {
+        var heard = new List<string>();
+        Action<Ping> b = p => heard.Add("b" + p.N);
+        Action<Ping> c = p => heard.Add("c" + p.N);
+        Action<Ping> a = p =>
+        {
+            heard.Add("a" + p.N);
+            if (p.N != 1)
+                return;
+            // Changed while the first ping is delivered: b still hears it, c waits for the next.
+            EventDistributors.Unregister(b);
+            EventDistributors.Register(c);
+            EventDistributors.Distribute(new Ping(2));
+        };
+        EventDistributors.Register(a);
+        EventDistributors.Register(b);
+        EventDistributors.Register(a);
+        try
+        {
+            EventDistributors.Distribute(new Ping(1));
+            EventDistributors.Distribute(new Ping(3));
+            Assert.Equal(["a1", "a2", "c2", "b1", "a3", "c3"], heard);
+            Assert.Equal(2, EventDistributors.CountOf<Ping>());
+        }
+        finally
+        {
+            EventDistributors.Unregister(a);
+            EventDistributors.Unregister(c);
+        }
+        Assert.Equal(0, EventDistributors.CountOf<Ping>());
+    }
+
+    [Fact]
+    public void Handlers_coming_and_going_between_deliveries_allocate_nothing()
+    {
+        var handlers = Enumerable.Range(0, 40).Select(_ => (Action<Pong>)(_ => { })).ToArray();
+        foreach (var h in handlers)
+            EventDistributors.Register(h);
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+            {
+                var h = handlers[i * 7 % handlers.Length];
+                EventDistributors.Unregister(h);
+                EventDistributors.Distribute(new Pong(i));
+                EventDistributors.Register(h);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            foreach (var h in handlers)
+                EventDistributors.Unregister(h);
+        }
+    }
+}

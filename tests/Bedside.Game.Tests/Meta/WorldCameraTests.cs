@@ -187,4 +187,48 @@ public sealed class WorldCameraTests : IDisposable
         Assert.Equal(10 - 4.5f * 0.6f, camera.Transform.Position.Y, 3);
         SceneObject.Destroy(holder);
     }
+    [Theory]
+    [InlineData(101)]
+    [InlineData(102)]
+    [InlineData(103)]
+    public void A_shipped_map_keeps_the_view_on_its_ground_at_every_zoom_of_a_wide_and_a_narrow_window(int map)
+    {
+        // The ground is a field of diamond tiles whose rim is saw-toothed: the corners the camera keeps inside must
+        // lie on tiles all the way round, or dragging to an edge shows the teeth and the empty ground behind them.
+        var root = Path.Combine(Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Restaurant", "Maps", $"Map{map}");
+        var plan = Restaurant.Graphic.FloorPlan.Parse(File.ReadAllText(Path.Combine(root, Restaurant.Graphic.FloorPlan.FileName)), "floorplan");
+        var build = File.ReadAllText(Path.Combine(root, "Build", "Prefabs", "Build.tpl"));
+        Vector2 Corner(string name)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(build, @"node " + name + @"\s+pos=(-?[\d.]+),(-?[\d.]+)");
+            Assert.True(m.Success, $"map {map} has no {name}");
+            return new Vector2(float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var min = Corner("MiniPos");
+        var max = Corner("MaxPos");
+        bool OnGround(float x, float y)
+        {
+            var t = plan.TileOf(new Vector2(x, y));
+            var i = (int)MathF.Floor(t.X) - plan.TilesFrom.I;
+            var j = (int)MathF.Floor(t.Y) - plan.TilesFrom.J;
+            return j >= 0 && j < plan.TileRows.Count && i >= 0 && i < plan.TileRows[j].Length && plan.TileRows[j][i] != '.';
+        }
+        var bare = new List<Vector2>();
+        for (var x = min.X; x <= max.X; x += 5)
+            for (var y = min.Y; y <= max.Y; y += 5)
+                if (!OnGround(x, y))
+                    bare.Add(new Vector2(x, y));
+        Assert.True(bare.Count == 0, $"map {map}: the view may reach past the ground, at {string.Join(" ", bare.Take(5))}");
+
+        // The widest pinch still fits between the corners, on a 16:9 window and on a 4:3 one.
+        var safe = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "Prefabs", "mapdata.json"))).RootElement.GetProperty("SafeArea");
+        var area = new Restaurant.Config.Rt(safe.GetProperty("x").GetSingle() * 0.01f, safe.GetProperty("y").GetSingle() * 0.01f,
+            safe.GetProperty("width").GetSingle() * 0.01f, safe.GetProperty("height").GetSingle() * 0.01f);
+        foreach (var (w, h, widest) in new[] { (1365f, 768f, 1.2f), (1024f, 768f, 1.2f * 0.91f) })
+        {
+            var size = Restaurant.Graphic.CameraGraphic.OrthographicSizeFor(area, w, h) * widest;
+            Assert.True(2 * size * w / h <= (max.X - min.X) * 0.01f + 1e-3f, $"map {map} at {w}x{h}: a view {2 * size * w / h} wide");
+            Assert.True(2 * size <= (max.Y - min.Y) * 0.01f + 1e-3f, $"map {map} at {w}x{h}: a view {2 * size} high");
+        }
+    }
 }

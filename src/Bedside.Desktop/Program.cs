@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Configure();
         LaunchOptions options;
         // The scene modes are the executable's own: "--showcase" the UI kit's showcase, "--visuals" the visual
         // components (rigs, depth, grabs, bent and fitted text).

@@ -87,7 +87,17 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The render target of a render texture, made or resized as needed.</summary>
     public RenderTarget2D? Target(RenderTexture texture) => Get(texture, false) as RenderTarget2D;
 
-    /// <summary>Frees the copies of released textures that are no longer drawn.</summary>
+    /// <summary>Device bytes freed since the driver's heap was last trimmed: from this many on it is trimmed.</summary>
+    public const long TrimAfter = 8L * 1024 * 1024;
+
+    private long _freedSinceTrim;
+    private long _lastFreed;
+
+    /// <summary>
+    /// Frees the copies of released textures that are no longer drawn; once they come to <see cref="TrimAfter"/>
+    /// bytes (a level's pages let go), the memory they held goes back to the system a few frames after the last of
+    /// them, when the driver has deleted them too (the framework deletes a disposed texture at the next present).
+    /// </summary>
     public void Sweep()
     {
         _frame++;
@@ -95,6 +105,11 @@ internal sealed class TextureCache : IDisposable
         {
             if (_live[i].IsReleased)
                 Free(_live[i]);
+        }
+        if (_freedSinceTrim >= TrimAfter && _frame - _lastFreed >= 3)
+        {
+            _freedSinceTrim = 0;
+            Native.NativeHeap.Trim();
         }
     }
 
@@ -246,10 +261,14 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    private static long Bytes(Texture2D? t) => t is null ? 0 : (long)t.Width * t.Height * (t is RenderTarget2D ? 8 : 4);
+
     private void Free(Texture texture)
     {
         if (texture.HostData is DeviceTexture d)
         {
+            _freedSinceTrim += Bytes(d.Colour) + Bytes(d.Grey);
+            _lastFreed = _frame;
             d.Colour?.Dispose();
             d.Grey?.Dispose();
             texture.HostData = null;

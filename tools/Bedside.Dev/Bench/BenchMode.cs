@@ -49,6 +49,8 @@ public static class BenchMode
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
 
+        // The game's executable sets its allocator up so before its window opens.
+        NativeHeap.Configure();
         using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames), 1365, 768);
         window.Run();
         return window.ExitCode;

@@ -25,7 +25,7 @@ public static class LevelFrameBench
 
     public const double RatioLimit = 2.0;
     public const double BytesLimit = 4096;
-    public const long MemoryLimit = 500L * 1024 * 1024;
+    public const long MemoryLimit = 300L * 1024 * 1024;
     public const int LevelsInRow = 50;
 
     /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
@@ -143,6 +143,7 @@ public static class LevelFrameBench
         output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
             + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
         output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
+        output.WriteLine($"resident after the last level: {ResidentParts()}");
         output.WriteLine($"process memory: at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB)");
         if (heap > heapAtTen * (1 + GrowthLimit))
             faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
@@ -254,6 +255,27 @@ public static class LevelFrameBench
     {
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64;
+    }
+
+    /// <summary>
+    /// What the resident memory is made of: the collector's committed heap, the rest of the private memory (the
+    /// driver's copies, the allocator's heaps, compiled code), the shared memory of the display, and mapped files
+    /// (the libraries, the driver's compiler among them).
+    /// </summary>
+    private static string ResidentParts()
+    {
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/status"))
+            return $"collector {Mb(committed)} MB committed";
+        long Field(string[] lines, string name) =>
+            lines.FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal)) is { } line
+            && long.TryParse(line[(name.Length + 1)..].Trim().Split(' ')[0], out var kb)
+                ? kb * 1024
+                : 0;
+        var status = File.ReadAllLines("/proc/self/status");
+        var anon = Field(status, "RssAnon");
+        return $"collector {Mb(committed)} MB committed, other private memory {Mb(Math.Max(0, anon - committed))} MB, "
+            + $"shared {Mb(Field(status, "RssShmem"))} MB, mapped files {Mb(Field(status, "RssFile"))} MB";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);

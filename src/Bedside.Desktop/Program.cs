@@ -86,6 +86,8 @@ public static class Program
         if (options.Dev)
             Log.Sink += (level, message) => Console.Error.WriteLine($"[{level}] {message}");
 
+        Audio.SoundDevices.QuietWithoutSoundCard(Console.Error);
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
 

@@ -89,9 +89,10 @@ public sealed class ClientOverWireTests
         }
         using (var c = new Client($"http://127.0.0.1:{closedPort}"))
         {
-            var (ok, text) = c.Exchange(new MyLoginMessage { DeviceID = "x" });
-            Assert.False(ok);
-            Assert.NotEmpty(text);
+            // Nobody answers on the port: that is no network, and the caller hears so before the send returns.
+            (bool, string)? heard = null;
+            c.Api.SendMessage(new MyLoginMessage { DeviceID = "x" }, (ok, text) => heard = (ok, text));
+            Assert.Equal((false, "no network"), heard);
         }
 
         using var silent = new TcpListener(IPAddress.Loopback, 0);

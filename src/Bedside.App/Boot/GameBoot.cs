@@ -32,6 +32,8 @@ public static class GameBoot
             settings.Build.ResourceServerUri_Debug = settings.Build.ResourceServerUri_Release = root + "res/";
             settings.Build.LogicServerUri_Debug = settings.Build.LogicServerUri_Release = root;
         }
+        // The launch, the offline mode and the network watcher all ask the server client, which knocks on the server.
+        settings.HasNetwork = static () => MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork;
         ResourceSettings.Install(loop, settings);
         ResMgr.PackagedSource = new FolderTextSource(package.PackagedFolder);
         // Everything after the boot loads from the download folder, which the launch fills from the package.

@@ -108,6 +108,8 @@ public sealed class Launching
         if (!await CheckAppVerAsync())
             await m_env.AskAppUpdate(canLater: false);
 
+        // A retry counts its files afresh: the bar starts at 0 again, not at what the failed run had reached.
+        m_downProgress = 0;
         m_env.ShowLoading(() => m_downProgress, downloading: true);
         if (!await UpdateResVerAsync(run))
             return;

@@ -149,4 +149,42 @@ public sealed class WorldCameraTests : IDisposable
         Assert.Equal(4f, camera.OrthographicSize);
         SceneObject.Destroy(holder);
     }
+
+    [Fact]
+    public void The_edge_stop_comes_from_the_screen_as_the_windows_camera_sees_it()
+    {
+        // The windows' camera sees less of the world than the map's camera at scale 1 (4.5 against 5): the screen
+        // spans 16 by 9 units, so at scale 0.9 the view keeps 7.2 by 4.05 clear of the map's edges, not 8 by 4.5.
+        m_host.ScreenSize = new Vector2(1280, 720);
+        var ui = new SceneObject("UICamera").AddComponent<Camera>();
+        ui.OrthographicSize = 4.5f;
+        UIRoot.Instance.mUICamera = ui;
+        var camera = new SceneObject("LevelCamera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -25);
+        m_controller.SceneObject.SetActive(false);
+        var holder = CameraController.Create(new Vector3(-20, -10, 0), new Vector3(20, 10, 0), camera);
+        var controller = holder.GetComponent<CameraController>()!;
+
+        controller.FocusTargetPosition(100, -100, 0, 0.9f, true);
+        Assert.Equal(4.5f, camera.OrthographicSize, 3);
+        Assert.Equal(12.8f, camera.Transform.Position.X, 3);
+        Assert.Equal(-5.95f, camera.Transform.Position.Y, 3);
+
+        // A zoom out at that corner pulls the view in by the same screen: at size 6, 9.6 by 5.4.
+        m_host.Pending.Wheel = -30;
+        m_loop.RunFrames(1);
+        m_host.Pending.Wheel = 0;
+        m_loop.RunFrames(1);
+        Assert.Equal(6f, camera.OrthographicSize, 3);
+        Assert.Equal(10.4f, camera.Transform.Position.X, 3);
+        Assert.Equal(-4.6f, camera.Transform.Position.Y, 3);
+
+        // An animated focus past the other corner ends on it for its own scale.
+        controller.FocusPosition(-100, 100, 0.6f, 0.2f, null);
+        m_loop.RunFrames(30);
+        Assert.Equal(3f, camera.OrthographicSize, 3);
+        Assert.Equal(-20 + 8 * 0.6f, camera.Transform.Position.X, 3);
+        Assert.Equal(10 - 4.5f * 0.6f, camera.Transform.Position.Y, 3);
+        SceneObject.Destroy(holder);
+    }
 }

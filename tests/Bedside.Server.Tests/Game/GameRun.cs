@@ -108,8 +108,11 @@ public sealed class GameRun : IDisposable
     /// <summary>Logs in as the build does: overseas by itself, domestic by ticking the agreement and tapping Play.</summary>
     public bool LogIn(int maxFrames = 3000)
     {
-        if (!RunUntil(() => State == StateType.Login && Bridge.OpenLogin is not null, maxFrames))
+        // Without an answer from the server the overseas login fails at once and goes on to the world in the same frame.
+        if (!RunUntil(() => State == StateType.World || (State == StateType.Login && Bridge.OpenLogin is not null), maxFrames))
             return false;
+        if (State == StateType.World)
+            return true;
         if (Domestic)
         {
             var road = Bridge.DomesticLogin!;

@@ -1,4 +1,5 @@
 # A bed; its cover is drawn over the patient lying in it, and it glows while a patient it would take is held over it.
+# Over it, a bar fills while a patient is treated: orange or red when the doctor's department lags the level.
 sprite 301  sprite=LvMap101:bed_blue
   +AutoOrderObject  _floorLayer=1
   +BoxCollider2D  Size=200,120  Offset=0,50
@@ -6,3 +7,9 @@ sprite 301  sprite=LvMap101:bed_blue
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap101:bed_blue_cover
     +SortOffset  Offset=2
+  node Level1  pos=0,124
+    +Animator  clips=Restaurant/Prefabs/Devices/Bed
+    sprite Track  sprite=LvMapCommon:progress_track  active=false
+      +SortOffset  Offset=4
+    sprite progress  sprite=LvMapCommon:progress  active=false
+      +SortOffset  Offset=5

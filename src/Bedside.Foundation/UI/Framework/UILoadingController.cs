@@ -76,6 +76,8 @@ public sealed class UILoadingController : Component
             return;
         c._currentStep = step;
         c._slider?.SetValueWithoutNotify(0);
+        // The text goes back with the bar: a retried download must not name the share the failed one had reached.
+        c.ShowText(Text(TermOf(step), ZeroPercent));
     }
 
     public static void SetProgressUpdater(Func<LoadingData>? progress)
@@ -169,14 +171,18 @@ public sealed class UILoadingController : Component
         if (p == slider.Value)
             return;
         slider.SetValueWithoutNotify(p);
-        var term = _currentStep switch
+        ShowText(Text(TermOf(_currentStep), (p * 100).ToString("#0.0", CultureInfo.InvariantCulture)) + " " + d.extraInfo);
+    }
+
+    private const string ZeroPercent = "0.0";
+
+    private static string TermOf(LoadingStep step) =>
+        step switch
         {
             LoadingStep.InitScene => TermLoad,
             LoadingStep.DownloadRes => TermUpgrade,
             _ => TermInit,
         };
-        ShowText(Text(term, (p * 100).ToString("#0.0", CultureInfo.InvariantCulture)) + " " + d.extraInfo);
-    }
 
     private static string Text(string term, string value)
     {

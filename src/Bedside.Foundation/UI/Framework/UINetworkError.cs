@@ -18,16 +18,22 @@ public sealed class UINetworkError : UIController
         return window;
     }
 
-    /// <summary>Opens the window when there are windows to open; a run without content only logs the failure.</summary>
+    /// <summary>
+    /// Opens the window when there are windows to build: from the download folder in the game (during the launch
+    /// too, when the package's own bundles stand in for a missing or damaged one), from the packed content in tools.
+    /// A run without any content only logs the failure.
+    /// </summary>
     public static void Offer(Action? retry)
     {
-        if (MyXq3SDK.Asset.ResMgr.Assets is null || Bedside.Engine.EngineLoop.Current is null)
+        if (Bedside.Engine.EngineLoop.Current is null || (MyXq3SDK.Asset.ResMgr.Templates is null && !HasPackage()))
         {
             MyXq3SDK.DebugUtil.LogWarning("stopped on a failure; no network-error window to offer a retry");
             return;
         }
         LoadSelf(retry);
     }
+
+    private static bool HasPackage() => Directory.Exists(MyXq3SDK.Asset.ResourceSettings.Current.Package.PackagedBundles);
 
     protected override void OnAwake() => AddButtonEvent(RetryPath, OnRetry);
 

@@ -111,18 +111,20 @@ public sealed class UIRoot : Mgr<UIRoot>
         return builder.Build(doc);
     }
 
-    /// <summary>A template read from the package's own files, its pieces from the packaged bundles.</summary>
+    /// <summary>
+    /// A template read from the package's own files, else from the bundles the package ships (those the boot scene is
+    /// built from): the windows of the launch open on a fresh install, before the first-run copy has put a bundle
+    /// into the download folder, and over a download folder whose bundles are damaged.
+    /// </summary>
     public SceneObject? LoadPackaged(string path)
     {
         if (EngineLoop.Current is null)
             return null;
         var package = ResourceSettings.Current.Package;
         var file = Path.Combine(package.PackagedFolder, path.Replace('\\', '/') + AssetLoaders.TemplateExtension);
-        if (!File.Exists(file))
-            return null;
         _packaged ??= PackedAssets.OpenPackaged(package);
-        var doc = TemplateParser.Parse(File.ReadAllText(file), path + AssetLoaders.TemplateExtension);
-        return _packaged.Templates.Build(doc);
+        var doc = File.Exists(file) ? TemplateParser.Parse(File.ReadAllText(file), path + AssetLoaders.TemplateExtension) : _packaged.LoadTemplate(path);
+        return doc is null ? null : _packaged.Templates.Build(doc);
     }
 
     /// <summary>Raises every canvas inside a new window by the base order; the next window's base is 10 higher.</summary>

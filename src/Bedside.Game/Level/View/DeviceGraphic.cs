@@ -19,6 +19,9 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private string m_baseName = "";
     private DeviceStatus m_shown = (DeviceStatus)(-1);
     private SpriteFillControl? m_progress;
+    private SpriteRenderer? m_progressSprite;
+    private Animator? m_level1;
+    private Action<EventChefStatusChanged>? m_onDoctor;
     private SceneObject? m_glow;
     private int m_shownLevel = -1;
 
@@ -31,7 +34,12 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         base.OnAwake(args);
         Device = args is { Length: > 0 } && args[0] is DeviceEntity d ? d : null;
         m_body = GetComponent<SpriteRenderer>();
-        m_progress = SceneObject.Find("Progress")?.GetComponent<SpriteFillControl>();
+        if (SceneObject.Find(ProgressPath) is { } progress)
+        {
+            m_progress = progress.GetComponent<SpriteFillControl>() ?? progress.AddComponent<SpriteFillControl>();
+            m_progressSprite = progress.GetComponent<SpriteRenderer>();
+        }
+        m_level1 = SceneObject.Find(Level1Path)?.GetComponent<Animator>();
         m_glow = SceneObject.Find("Glow");
         m_glow?.SetActive(false);
         m_baseName = BaseName(m_body?.Sprite?.Name ?? "");
@@ -45,6 +53,11 @@ public sealed class DeviceGraphic : BaseGraphicEntity
                 OnUpgrade();
         };
         EventDistributors.Register(m_onUpgrade);
+        if (Device is { } bed && (bed.HasProperty(GameDeviceType.Table) || bed.HasProperty(GameDeviceType.TableVip)))
+        {
+            m_onDoctor = OnDoctorStatusChanged;
+            EventDistributors.Register(m_onDoctor);
+        }
     }
 
     public override void OnDestroyed()
@@ -52,6 +65,9 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         if (m_onUpgrade is not null)
             EventDistributors.Unregister(m_onUpgrade);
         m_onUpgrade = null;
+        if (m_onDoctor is not null)
+            EventDistributors.Unregister(m_onDoctor);
+        m_onDoctor = null;
         m_holdLevelMs = 0;
         Device = null;
         m_shown = (DeviceStatus)(-1);
@@ -137,10 +153,43 @@ public sealed class DeviceGraphic : BaseGraphicEntity
             m_holdLevelMs = Math.Max(0, m_holdLevelMs - deltaTime);
         ShowStatus();
         if (m_progress is not null && Device is { } d)
+            m_progress.Value = d.Timeline?.ProgressValue ?? 0f;
+    }
+
+    /// <summary>The treatment's progress bar over a bed, under the part that shows it.</summary>
+    public const string ProgressPath = Level1Path + "/progress";
+
+    /// <summary>The part of a bed that shows a treatment going on ("ShowFood") and ends it ("HideFood").</summary>
+    public const string Level1Path = "Level1";
+
+    /// <summary>
+    /// The bar's picture for a treatment whose doctor's department lags the level's disease intensity by so many
+    /// levels: the usual one, orange from two behind, red from four, so that a player sees which department wants
+    /// its upgrade.
+    /// </summary>
+    public static string ProgressSpriteFor(int lag) => lag < 2 ? "progress" : lag < 4 ? "progress_cheng" : "progress_hong";
+
+    // A doctor arriving at this bed starts the treatment's picture, coloured by how far the department lags;
+    // the doctor leaving ends it.
+    private void OnDoctorStatusChanged(EventChefStatusChanged e)
+    {
+        if (e.entityDoctor is not { Timeline: { } timeline } doctor || !ReferenceEquals(timeline.Device, Device))
+            return;
+        if (e.stateOld == ChefStatus.GotoMeetGuest && e.stateNew == ChefStatus.Cooking)
         {
-            var total = d.GetDeviceStatusTime(d.State);
-            m_progress.Value = d.State == DeviceStatus.Run && total > 0 ? (float)d.StatusTime / total : 0f;
+            var lag = timeline.Chef is not null ? Main.Instance.GetIntensity(true) - doctor.GetDepartmentLevel() : 0;
+            if (m_progressSprite is not null && UtilsGraphic.GetSpriteFromLvMapCommon(ProgressSpriteFor(lag)) is { } s)
+                m_progressSprite.Sprite = s;
+            PlayLevel1("ShowFood");
         }
+        else if (e.stateOld == ChefStatus.Cooking && e.stateNew == ChefStatus.GoHome)
+            PlayLevel1("HideFood");
+    }
+
+    private void PlayLevel1(string clip)
+    {
+        if (m_level1 is not null && m_level1.HasState(clip))
+            m_level1.Play(clip);
     }
 
     private void ShowStatus()

@@ -17,6 +17,9 @@ public sealed partial class CameraController : Component
 
     private Vector2 _minCameraPosition;
     private Vector2 _maxCameraPosition;
+    private Vector3 _screenMinPosition;
+    private Vector3 _screenMaxPosition;
+    private Vector2 _screenSeen;
     private Vector2 _moveSpeed;
     private Action? _completeCallback;
     private Vector3 _targetPosition;
@@ -66,6 +69,7 @@ public sealed partial class CameraController : Component
         _originCameraSize = camera.OrthographicSize;
         _home = camera.Transform.Position;
         FitLimitsToScreen();
+        OnScreenSizeChanged();
         if (!Enabled)
             return;
         camera.OrthographicSize = Math.Clamp(scale, _extraMinCameraScale, _extraMaxCameraScale) * _originCameraSize;
@@ -92,6 +96,7 @@ public sealed partial class CameraController : Component
             controller.MainCamera = camera;
             controller._originCameraSize = camera.OrthographicSize;
             controller._home = camera.Transform.Position;
+            controller.OnScreenSizeChanged();
         }
         return holder;
     }
@@ -113,6 +118,28 @@ public sealed partial class CameraController : Component
         if (SceneObject.Find("MaxPos") is { } max)
             _maxCameraPosition = new Vector2(max.Transform.Position.X, max.Transform.Position.Y);
         FitLimitsToScreen();
+        OnScreenSizeChanged();
+    }
+
+    /// <summary>
+    /// Takes the world corners of the screen, lower-left and upper-right, as the windows' camera sees them: the
+    /// view at zoom scale 1 spans that much of the map. Windows drawn straight onto the screen, without a camera of
+    /// their own, cover what the map's camera shows at scale 1.
+    /// </summary>
+    public void OnScreenSizeChanged()
+    {
+        var screen = EngineLoop.Current?.Host.ScreenSize ?? new Vector2(1365, 768);
+        _screenSeen = screen;
+        if (UIRoot.HasInstance && UIRoot.Instance.mUICamera is { } ui)
+        {
+            // Screen pixels run down from the top: the lower-left corner is (0, height).
+            _screenMinPosition = ui.ScreenToWorldPoint(new Vector2(0, screen.Y));
+            _screenMaxPosition = ui.ScreenToWorldPoint(new Vector2(screen.X, 0));
+            return;
+        }
+        var half = new Vector3(ScreenAspect() * _originCameraSize, _originCameraSize, 0);
+        _screenMinPosition = -half;
+        _screenMaxPosition = half;
     }
 
     // Tighter on a screen of 3:2 or narrower, and back to the template's own on a wider one: a window can change shape.
@@ -136,8 +163,17 @@ public sealed partial class CameraController : Component
         return size.Y > 0 ? size.X / size.Y : 16f / 9f;
     }
 
-    /// <summary>Half the visible width and height in world units at an orthographic size.</summary>
-    public Vector2 HalfExtents(float size) => new(ScreenAspect() * size, size);
+    /// <summary>
+    /// Half the width and height of the map the view keeps clear of its edges at an orthographic size: half the
+    /// screen's world extent, scaled by the zoom.
+    /// </summary>
+    public Vector2 HalfExtents(float size)
+    {
+        var scale = _originCameraSize > 0 ? size / _originCameraSize : 1;
+        return new Vector2(
+            (_screenMaxPosition.X - _screenMinPosition.X) / 2 * scale,
+            (_screenMaxPosition.Y - _screenMinPosition.Y) / 2 * scale);
+    }
 
     private Vector2 Clamp(Vector2 p, float size)
     {
@@ -216,6 +252,8 @@ public sealed partial class CameraController : Component
         if (!MainCamera.Alive())
             MainCamera = SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
         FitLimitsToScreen();
+        if (EngineLoop.Current?.Host.ScreenSize is { } screen && screen != _screenSeen)
+            OnScreenSizeChanged();
         var input = EngineLoop.Current?.Input;
         var touches = input is null ? default : MouseTouches.From(input, MainCamera);
         var overUI = EventSystem.Current is { IsPointerOverUI: true };

@@ -1,5 +1,6 @@
-# The fountain on the map. It grows in when it is built.
+# The fountain on the map, sorted with what stands on the ground. It grows in when it is built.
 node deco_fountain
-  sprite Art  sprite=LvBuild101:deco_fountain  sortingOrder=5
+  sprite Art  sprite=LvBuild101:deco_fountain
+    +AutoOrderObject  _floorLayer=1
   node SmileParent  y=60
   +Animator  clips=Restaurant/Maps/Map101/Build/Prefabs/BuildGrow

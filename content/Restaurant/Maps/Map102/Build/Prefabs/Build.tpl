@@ -2,7 +2,7 @@
 # by the entrance, the seascape on the left wall, the surfboards on the promenade, the sandcastle on the beach by
 # the beach door and the lighthouse at the water's edge. The world camera keeps inside MiniPos and MaxPos.
 node Build  scale=0.01
-  node Node_shellrug  pos=-486.4,92.8
+  node Node_shellrug  pos=-435.2,67.2
   node Node_seascape  pos=-640,192
   node Node_surfboards  pos=-492.8,-96
   node Node_sandcastle  pos=556.8,-198.4

@@ -6,3 +6,9 @@ sprite 311  sprite=LvMap102:bed_trolley
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap102:bed_trolley_cover
     +SortOffset  Offset=2
+  node Level1  pos=0,124
+    +Animator  clips=Restaurant/Prefabs/Devices/Bed
+    sprite Track  sprite=LvMapCommon:progress_track  active=false
+      +SortOffset  Offset=4
+    sprite progress  sprite=LvMapCommon:progress  active=false
+      +SortOffset  Offset=5

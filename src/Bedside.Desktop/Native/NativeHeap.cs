@@ -3,10 +3,12 @@ using System.Runtime.InteropServices;
 namespace Bedside.Desktop.Native;
 
 /// <summary>
-/// The C library's allocator, which holds the graphics driver's copies of the textures. Left alone it serves large
-/// blocks from its main heap once one has been freed, and a level's atlas pages freed there stay resident between the
-/// blocks still in use. <see cref="Configure"/> gives every large block a mapping of its own, returned whole when it is
-/// freed, and <see cref="Trim"/> hands back the free pages left inside the heap. Elsewhere than on Linux both do nothing.
+/// The memory a level change leaves free. The collector keeps the space of the decoded atlas pages it has freed, and the
+/// C library's allocator (which holds the graphics driver's copies of the textures) serves large blocks from its main
+/// heap once one has been freed, so that a level's pages freed there stay resident between the blocks still in use.
+/// <see cref="Configure"/> gives every large block a mapping of its own, returned whole when it is freed, and
+/// <see cref="GiveBack"/> compacts the collector's heap and hands back the free pages left in both. Elsewhere than on
+/// Linux only the collection is done.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -42,6 +44,18 @@ internal static partial class NativeHeap
         {
             s_available = false;
         }
+    }
+
+    /// <summary>
+    /// Hands back what a level change left free: a full collection that compacts and returns the collector's free
+    /// space, then the allocator's free pages. Answers the time it took.
+    /// </summary>
+    public static TimeSpan GiveBack()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Trim();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Returns the free pages of the allocator's heaps to the system; true when some went back.</summary>

@@ -52,7 +52,8 @@ internal sealed class TextureCache : IDisposable
             }
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
-            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets";
+            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets; "
+            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
@@ -87,16 +88,25 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The render target of a render texture, made or resized as needed.</summary>
     public RenderTarget2D? Target(RenderTexture texture) => Get(texture, false) as RenderTarget2D;
 
-    /// <summary>Device bytes freed since the driver's heap was last trimmed: from this many on it is trimmed.</summary>
-    public const long TrimAfter = 8L * 1024 * 1024;
+    /// <summary>
+    /// Bytes let go since memory was last handed back (device copies freed, decoded pixels dropped after their
+    /// upload): from this many on, it is handed back.
+    /// </summary>
+    public const long GiveBackAfter = 8L * 1024 * 1024;
 
-    private long _freedSinceTrim;
-    private long _lastFreed;
+    private long _letGo;
+    private long _lastLetGo;
+
+    /// <summary>How many times memory was handed back, and the time it took all told, for the bench's lines.</summary>
+    public int GiveBacks { get; private set; }
+
+    public TimeSpan GiveBackTime { get; private set; }
 
     /// <summary>
-    /// Frees the copies of released textures that are no longer drawn; once they come to <see cref="TrimAfter"/>
-    /// bytes (a level's pages let go), the memory they held goes back to the system a few frames after the last of
-    /// them, when the driver has deleted them too (the framework deletes a disposed texture at the next present).
+    /// Frees the copies of released textures that are no longer drawn. Once the copies freed and the decoded pixels
+    /// dropped come to <see cref="GiveBackAfter"/> bytes (a level's pages changed), what they held goes back to the
+    /// system a few frames after the last of them, once the driver has deleted them too (the framework deletes a
+    /// disposed texture at the next present): the collector's free space and the allocator's.
     /// </summary>
     public void Sweep()
     {
@@ -106,11 +116,18 @@ internal sealed class TextureCache : IDisposable
             if (_live[i].IsReleased)
                 Free(_live[i]);
         }
-        if (_freedSinceTrim >= TrimAfter && _frame - _lastFreed >= 3)
+        if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
         {
-            _freedSinceTrim = 0;
-            Native.NativeHeap.Trim();
+            _letGo = 0;
+            GiveBacks++;
+            GiveBackTime += Native.NativeHeap.GiveBack();
         }
+    }
+
+    private void LetGo(long bytes)
+    {
+        _letGo += bytes;
+        _lastLetGo = _frame;
     }
 
     /// <summary>
@@ -216,6 +233,7 @@ internal sealed class TextureCache : IDisposable
         {
             d.Mask = AlphaMask.Of(pixels, w, h);
             texture.DiscardPixels();
+            LetGo(pixels.Length);
         }
     }
 
@@ -267,8 +285,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture.HostData is DeviceTexture d)
         {
-            _freedSinceTrim += Bytes(d.Colour) + Bytes(d.Grey);
-            _lastFreed = _frame;
+            LetGo(Bytes(d.Colour) + Bytes(d.Grey));
             d.Colour?.Dispose();
             d.Grey?.Dispose();
             texture.HostData = null;

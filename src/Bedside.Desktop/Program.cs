@@ -101,11 +101,12 @@ public static class Program
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
 
         var preferences = new FilePreferences(folder);
-        // The game server: inside this process on a loopback port, or the one "--server URL" names.
+        // The game server: inside this process on a loopback port, or the one "--server URL" names. It starts while
+        // the window opens; the scene is set up once it listens.
         using var server = serve ? Platform.LocalServer.Start(folder, options.Server) : null;
         try
         {
-            var setup = scene(folder, server?.Address?.ToString() ?? options.Server);
+            Action<EngineLoop> setup = loop => scene(folder, server?.Address?.ToString() ?? options.Server)(loop);
             using var game = new BedsideGame(options, preferences, setup) { Report = report };
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();

@@ -12,7 +12,8 @@ namespace Bedside.Dev.Bench;
 /// host in turns with the bare sprite batch of the drawing bench, in the same run. The busiest is found by playing the
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
 /// level frame may cost at most <see cref="RatioLimit"/> times a bare one and allocate at most
-/// <see cref="BytesLimit"/> bytes on average; the process may hold at most <see cref="MemoryLimit"/> bytes; and
+/// <see cref="BytesLimit"/> bytes on average; the process may hold at most <see cref="MemoryLimit"/> bytes while the
+/// levels in a row are played (the bench's own scene and pictures are held then too); and
 /// <see cref="LevelsInRow"/> levels played in a row over the candidates of every map, each started afresh, may not
 /// leave the memory growing.
 /// </summary>
@@ -127,28 +128,30 @@ public static class LevelFrameBench
 
         // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
         // levels: everything of one run must go with it.
-        long heapAtTen = 0, residentAtTen = 0;
+        long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
         for (var n = 1; n <= LevelsInRow; n++)
         {
             Open(window, player, loads[(n - 1) % loads.Count].LevelId);
             for (var i = 0; i < FramesPerLevel; i++)
                 Frame(loop, drawer);
-            peak = Math.Max(peak, Resident());
+            rowPeak = Math.Max(rowPeak, Resident());
             if (n == 10)
                 (heapAtTen, residentAtTen) = (Heap(), Resident());
         }
         var heap = Heap();
         var resident = Resident();
-        peak = Math.Max(peak, resident);
+        rowPeak = Math.Max(rowPeak, resident);
+        peak = Math.Max(peak, rowPeak);
         output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
             + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
         output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
         output.WriteLine($"resident after the last level: {ResidentParts()}");
-        output.WriteLine($"process memory: at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB)");
+        output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident (limit {Mb(MemoryLimit)} MB); "
+            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's");
         if (heap > heapAtTen * (1 + GrowthLimit))
             faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
-        if (peak > MemoryLimit)
-            faults.Add($"the process held {Mb(peak)} MB");
+        if (rowPeak > MemoryLimit)
+            faults.Add($"the process held {Mb(rowPeak)} MB over the {LevelsInRow} levels");
     }
 
     /// <summary>The bot's decisions between the level's frames, as a player taps between them.</summary>

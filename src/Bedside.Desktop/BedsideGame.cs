@@ -59,6 +59,9 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     public DesktopAudio Audio { get; }
     public DesktopInput InputReader => _input!;
 
+    /// <summary>Told of each frame once it is shown; see <see cref="StartReport"/>.</summary>
+    public StartReport? Report { get; init; }
+
     public System.Numerics.Vector2 BackBufferSize
     {
         get
@@ -174,6 +177,12 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             PngWriter.Write(file, px, w, h);
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Report?.Shown(Loop);
     }
 
     private bool WindowSettled()

@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Configure();
         LaunchOptions options;
         // The scene modes are the executable's own: "--showcase" the UI kit's showcase, "--visuals" the visual
         // components (rigs, depth, grabs, bent and fitted text).
@@ -25,6 +26,8 @@ public static class Program
         var avatars = TakeFlag(ref args, "--avatars");
         // "--sdk-test" opens the maker SDK's test scene over the stand-in SDK.
         var sdkTest = TakeFlag(ref args, "--sdk-test");
+        // "--report-start" prints a line as the start reaches its first picture and the world, for the bench.
+        var report = TakeFlag(ref args, StartReport.Flag) ? new StartReport(Console.Out) : null;
         int? level = null;
         try
         {
@@ -49,7 +52,8 @@ public static class Program
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : sdkTest ? loop => Platform.SdkTestScene.Install(loop, FindContent(), KitShowcase.LanguageFor(options), folder, server)
                 : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId, KitShowcase.LanguageFor(options))
-                : loop => Boot(loop, options, server)
+                : loop => Boot(loop, options, server),
+            report: report
         );
     }
 
@@ -57,9 +61,15 @@ public static class Program
     /// Opens the window over the data folder the options name and runs the scene that <paramref name="scene"/> picks
     /// (given the data folder and the server's address) until the window closes. With <paramref name="serve"/> the game
     /// server runs inside this process, unless the options name one. <paramref name="finish"/>, when given, answers the
-    /// exit code of a run that ended without a fault.
+    /// exit code of a run that ended without a fault. <paramref name="report"/>, when given, hears of every frame shown.
     /// </summary>
-    internal static int RunWindow(LaunchOptions options, bool serve, Func<string, string?, Action<EngineLoop>> scene, Func<int>? finish = null)
+    internal static int RunWindow(
+        LaunchOptions options,
+        bool serve,
+        Func<string, string?, Action<EngineLoop>> scene,
+        Func<int>? finish = null,
+        StartReport? report = null
+    )
     {
         if (!HasDisplay())
             return NoDisplay();
@@ -91,12 +101,13 @@ public static class Program
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
 
         var preferences = new FilePreferences(folder);
-        // The game server: inside this process on a loopback port, or the one "--server URL" names.
+        // The game server: inside this process on a loopback port, or the one "--server URL" names. It starts while
+        // the window opens; the scene is set up once it listens.
         using var server = serve ? Platform.LocalServer.Start(folder, options.Server) : null;
         try
         {
-            var setup = scene(folder, server?.Address?.ToString() ?? options.Server);
-            using var game = new BedsideGame(options, preferences, setup);
+            Action<EngineLoop> setup = loop => scene(folder, server?.Address?.ToString() ?? options.Server)(loop);
+            using var game = new BedsideGame(options, preferences, setup) { Report = report };
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();
             game.Run();

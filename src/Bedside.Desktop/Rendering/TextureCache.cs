@@ -52,7 +52,8 @@ internal sealed class TextureCache : IDisposable
             }
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
-            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets";
+            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets; "
+            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
@@ -87,7 +88,26 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The render target of a render texture, made or resized as needed.</summary>
     public RenderTarget2D? Target(RenderTexture texture) => Get(texture, false) as RenderTarget2D;
 
-    /// <summary>Frees the copies of released textures that are no longer drawn.</summary>
+    /// <summary>
+    /// Bytes let go since memory was last handed back (device copies freed, decoded pixels dropped after their
+    /// upload): from this many on, it is handed back.
+    /// </summary>
+    public const long GiveBackAfter = 8L * 1024 * 1024;
+
+    private long _letGo;
+    private long _lastLetGo;
+
+    /// <summary>How many times memory was handed back, and the time it took all told, for the bench's lines.</summary>
+    public int GiveBacks { get; private set; }
+
+    public TimeSpan GiveBackTime { get; private set; }
+
+    /// <summary>
+    /// Frees the copies of released textures that are no longer drawn. Once the copies freed and the decoded pixels
+    /// dropped come to <see cref="GiveBackAfter"/> bytes (a level's pages changed), what they held goes back to the
+    /// system a few frames after the last of them, once the driver has deleted them too (the framework deletes a
+    /// disposed texture at the next present): the collector's free space and the allocator's.
+    /// </summary>
     public void Sweep()
     {
         _frame++;
@@ -96,6 +116,18 @@ internal sealed class TextureCache : IDisposable
             if (_live[i].IsReleased)
                 Free(_live[i]);
         }
+        if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
+        {
+            _letGo = 0;
+            GiveBacks++;
+            GiveBackTime += Native.NativeHeap.GiveBack();
+        }
+    }
+
+    private void LetGo(long bytes)
+    {
+        _letGo += bytes;
+        _lastLetGo = _frame;
     }
 
     /// <summary>
@@ -201,6 +233,7 @@ internal sealed class TextureCache : IDisposable
         {
             d.Mask = AlphaMask.Of(pixels, w, h);
             texture.DiscardPixels();
+            LetGo(pixels.Length);
         }
     }
 
@@ -246,10 +279,13 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    private static long Bytes(Texture2D? t) => t is null ? 0 : (long)t.Width * t.Height * (t is RenderTarget2D ? 8 : 4);
+
     private void Free(Texture texture)
     {
         if (texture.HostData is DeviceTexture d)
         {
+            LetGo(Bytes(d.Colour) + Bytes(d.Grey));
             d.Colour?.Dispose();
             d.Grey?.Dispose();
             texture.HostData = null;

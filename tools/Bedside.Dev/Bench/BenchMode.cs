@@ -4,7 +4,8 @@ namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR]</c>: the engine's frame against a bare sprite batch in a
-/// real window. Prints its figures and a verdict line last; exits 0 on a pass, 1 on a fail, 2 without a display.
+/// real window, after the built game's warm start (see <see cref="StartBench"/>). Prints its figures and a verdict line
+/// last; exits 0 on a pass, 1 on a fail, 2 without a display.
 /// </summary>
 public static class BenchMode
 {
@@ -49,7 +50,13 @@ public static class BenchMode
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             Sdl.PreferRealDisplay(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "wayland" : "x11");
 
-        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames), 1365, 768);
+        // The built game's start, before this window opens, so that nothing else draws meanwhile.
+        var startFaults = new List<string>();
+        StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
+
+        // The game's executable sets its allocator up so before its window opens.
+        NativeHeap.Configure();
+        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults), 1365, 768);
         window.Run();
         return window.ExitCode;
     }

@@ -22,7 +22,15 @@ public static class DrawBench
     // of a pixel at most (enough to flip a sample where an edge lies right on it); a wrong copy strays much further.
     private const float MaxGap = 1e-3f;
 
-    public sealed record Settings(string ContentDir, int Rounds = 12, int FramesPerRound = 50, int WarmUp = 300, int IdleFrames = 3000);
+    /// <param name="EarlierFaults">What the figures measured before the window opened missed, for the one verdict.</param>
+    public sealed record Settings(
+        string ContentDir,
+        int Rounds = 12,
+        int FramesPerRound = 50,
+        int WarmUp = 300,
+        int IdleFrames = 3000,
+        IReadOnlyList<string>? EarlierFaults = null
+    );
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
     public static int Run(IBenchDrawer drawer, Settings settings, TextWriter output)
@@ -42,7 +50,7 @@ public static class DrawBench
 
     private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)
     {
-        var faults = new List<string>();
+        var faults = new List<string>(s.EarlierFaults ?? []);
         var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), s.IdleFrames);
         output.WriteLine($"idle frame (empty loop, headless): {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {s.IdleFrames} frames)");
         if (idle.Total != 0)

@@ -13,7 +13,9 @@ namespace Bedside.Dev.Bench;
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
 /// level frame may cost at most <see cref="RatioLimit"/> times a bare one, change texture at most
 /// <see cref="SwitchLimit"/> times and allocate at most <see cref="BytesLimit"/> bytes on average, and the order the
-/// host plans for its items must give the picture their own order gives; the process may hold at most <see cref="MemoryLimit"/> bytes; and
+/// host plans for its items must give the picture their own order gives; the process may hold at most
+/// <see cref="MemoryLimit"/> bytes while the levels in a row are played (the bench's own scene and pictures are held
+/// then too); and
 /// <see cref="LevelsInRow"/> levels played in a row over the candidates of every map, each started afresh, may not
 /// leave the memory growing.
 /// </summary>
@@ -29,7 +31,7 @@ public static class LevelFrameBench
 
     /// <summary>The most times a level frame may change the texture it draws with.</summary>
     public const int SwitchLimit = 15;
-    public const long MemoryLimit = 500L * 1024 * 1024;
+    public const long MemoryLimit = 300L * 1024 * 1024;
     public const int LevelsInRow = 50;
 
     /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
@@ -140,27 +142,30 @@ public static class LevelFrameBench
 
         // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
         // levels: everything of one run must go with it.
-        long heapAtTen = 0, residentAtTen = 0;
+        long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
         for (var n = 1; n <= LevelsInRow; n++)
         {
             Open(window, player, loads[(n - 1) % loads.Count].LevelId);
             for (var i = 0; i < FramesPerLevel; i++)
                 Frame(loop, drawer);
-            peak = Math.Max(peak, Resident());
+            rowPeak = Math.Max(rowPeak, Resident());
             if (n == 10)
                 (heapAtTen, residentAtTen) = (Heap(), Resident());
         }
         var heap = Heap();
         var resident = Resident();
-        peak = Math.Max(peak, resident);
+        rowPeak = Math.Max(rowPeak, resident);
+        peak = Math.Max(peak, rowPeak);
         output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
             + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
         output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
-        output.WriteLine($"process memory: at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB)");
+        output.WriteLine($"resident after the last level: {ResidentParts()}");
+        output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident (limit {Mb(MemoryLimit)} MB); "
+            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's");
         if (heap > heapAtTen * (1 + GrowthLimit))
             faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
-        if (peak > MemoryLimit)
-            faults.Add($"the process held {Mb(peak)} MB");
+        if (rowPeak > MemoryLimit)
+            faults.Add($"the process held {Mb(rowPeak)} MB over the {LevelsInRow} levels");
     }
 
     /// <summary>The bot's decisions between the level's frames, as a player taps between them.</summary>
@@ -269,6 +274,27 @@ public static class LevelFrameBench
     {
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64;
+    }
+
+    /// <summary>
+    /// What the resident memory is made of: the collector's committed heap, the rest of the private memory (the
+    /// driver's copies, the allocator's heaps, compiled code), the shared memory of the display, and mapped files
+    /// (the libraries, the driver's compiler among them).
+    /// </summary>
+    private static string ResidentParts()
+    {
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/status"))
+            return $"collector {Mb(committed)} MB committed";
+        long Field(string[] lines, string name) =>
+            lines.FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal)) is { } line
+            && long.TryParse(line[(name.Length + 1)..].Trim().Split(' ')[0], out var kb)
+                ? kb * 1024
+                : 0;
+        var status = File.ReadAllLines("/proc/self/status");
+        var anon = Field(status, "RssAnon");
+        return $"collector {Mb(committed)} MB committed, other private memory {Mb(Math.Max(0, anon - committed))} MB, "
+            + $"shared {Mb(Field(status, "RssShmem"))} MB, mapped files {Mb(Field(status, "RssFile"))} MB";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);

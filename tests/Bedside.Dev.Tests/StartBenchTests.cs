@@ -1,0 +1,30 @@
+using Bedside.Dev.Bench;
+
+namespace Bedside.Dev.Tests;
+
+public sealed class StartBenchTests
+{
+    private static StartBench.Start At(double picture, double? world) =>
+        new(TimeSpan.FromSeconds(picture), world is { } w ? TimeSpan.FromSeconds(w) : null);
+
+    // The verdict goes by the medians of the warm starts: the slow first start (with its copy) and one slow warm start
+    // among quick ones pass, a median over either goal fails, and a start that never reached the world fails whatever
+    // the others did.
+    [Theory]
+    [InlineData(new[] { 0.8, 0.9, 3.0 }, new[] { 2.0, 2.1, 6.0 }, null)]
+    [InlineData(new[] { 1.2, 1.1, 0.9 }, new[] { 2.0, 2.1, 2.2 }, "first picture")]
+    [InlineData(new[] { 0.8, 0.9, 0.9 }, new[] { 2.6, 2.4, 2.7 }, "world")]
+    [InlineData(new[] { 0.8, 0.9, 0.9 }, new[] { 2.0, -1, 2.0 }, "did not reach")]
+    public void Verdict(double[] pictures, double[] worlds, string? fault)
+    {
+        var starts = pictures.Zip(worlds, (p, w) => At(p, w < 0 ? null : w)).ToList();
+        var faults = new List<string>();
+        var output = new StringWriter();
+        StartBench.Report(At(4, 9), starts, output, faults);
+        if (fault is null)
+            Assert.Empty(faults);
+        else
+            Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+        Assert.Contains("first start (with the first-run copy): first picture 4.00 s, world 9.00 s", output.ToString(), StringComparison.Ordinal);
+    }
+}

@@ -46,4 +46,38 @@ public sealed class ItemFlightTests
             Assert.Equal(0, ShownIcons(top));
         }
     }
+    [Fact]
+    public void A_reward_list_whose_flight_is_cut_short_by_the_bars_closing_still_closes_and_grants_once()
+    {
+        using var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
+        var top = UIItemTop.LoadSelf()!;
+        w.Settle();
+        var coins = items.GetNum((int)ResID.Coin);
+        // A landing spot far from the list, so the icons are still in the air when the bars go.
+        var spot = top.SceneObject.Find("Root/RB")!.Transform;
+        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, spot, (_, _) => { });
+        var finished = 0;
+        var list = UIItemNoBox.LoadSelf(new UIItemNoBox.Data
+        {
+            ItemIds = [(int)ResID.Coin],
+            ItemNums = [40],
+            OnFinish = () => finished++,
+            args = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug),
+        })!;
+        w.Seconds(2);
+        Assert.True(list.TouchEnabled);
+        w.Click(list.SceneObject.Find("Root/Touch")!);
+        w.Frames(10);
+        Assert.True(top.FlyingCount > 0);
+
+        w.Mgr.Close<UIItemTop>();
+        w.Seconds(2);
+        Assert.False(w.Mgr.IsOpened<UIItemNoBox>());
+        Assert.Equal((coins + 40, 1), (items.GetNum((int)ResID.Coin), finished));
+    }
 }

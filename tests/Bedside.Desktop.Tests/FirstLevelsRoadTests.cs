@@ -20,8 +20,8 @@ public sealed class FirstLevelsRoadTests : IDisposable
 {
     private const int LastLevel = 101005;
 
-    private const string StuckRewardList = "a reward list that arrives while a won level hands over to the world can stay up for good, "
-        + "its flight to the bars stopped when the bars close and its tap already spent; about one walk in three meets it";
+    private const string StuckRewardList = "a reward list opened while another is still closing from its own tap comes up with a "
+        + "tap that never turns on, so it stays up for good; seen in one walk of two";
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-first-levels-").FullName;
 
     public void Dispose()

@@ -20,8 +20,6 @@ public sealed class FirstLevelsRoadTests : IDisposable
 {
     private const int LastLevel = 101005;
 
-    private const string StuckRewardList = "a reward list opened while another is still closing from its own tap comes up with a "
-        + "tap that never turns on, so it stays up for good; seen in one walk of two";
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-first-levels-").FullName;
 
     public void Dispose()
@@ -122,8 +120,8 @@ public sealed class FirstLevelsRoadTests : IDisposable
     [Theory]
     [InlineData(true, 5, false)]
     [InlineData(false, 6, false)]
-    [InlineData(true, 5, true, Skip = StuckRewardList)]
-    [InlineData(false, 6, true, Skip = StuckRewardList)]
+    [InlineData(true, 5, true)]
+    [InlineData(false, 6, true)]
     public void A_new_player_plays_levels_1_to_5_and_no_screen_waits_and_no_price_goes_for_nothing(bool domestic, int seed, bool rewardLists)
     {
         var random = new Random(seed);

@@ -20,8 +20,6 @@ public sealed class FirstLevelsRoadTests : IDisposable
 {
     private const int LastLevel = 101005;
 
-    private const string StuckRewardList = "a reward list that arrives while a won level hands over to the world can stay up for good, "
-        + "its flight to the bars stopped when the bars close and its tap already spent; about one walk in three meets it";
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-first-levels-").FullName;
 
     public void Dispose()
@@ -122,8 +120,8 @@ public sealed class FirstLevelsRoadTests : IDisposable
     [Theory]
     [InlineData(true, 5, false)]
     [InlineData(false, 6, false)]
-    [InlineData(true, 5, true, Skip = StuckRewardList)]
-    [InlineData(false, 6, true, Skip = StuckRewardList)]
+    [InlineData(true, 5, true)]
+    [InlineData(false, 6, true)]
     public void A_new_player_plays_levels_1_to_5_and_no_screen_waits_and_no_price_goes_for_nothing(bool domestic, int seed, bool rewardLists)
     {
         var random = new Random(seed);

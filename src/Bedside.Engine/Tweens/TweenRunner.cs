@@ -91,7 +91,7 @@ public sealed class TweenRunner : IFrameSystem
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.IsActive && t.Parent is null && Equals(t.Target, target))
+            if (t.IsActive && t.Parent is null && SameTarget(t.Target, target))
             {
                 t.Kill(complete);
                 n++;
@@ -114,6 +114,10 @@ public sealed class TweenRunner : IFrameSystem
         }
         return n;
     }
+
+    // A scene object or component is its own key, whatever its class counts as equal (two windows of one template
+    // are equal, yet one that goes must not take the other's tweens with it); any other key is compared by value.
+    private static bool SameTarget(object? a, object b) => b is EngineObject ? ReferenceEquals(a, b) : Equals(a, b);
 
     private static bool IsGone(object? target) => target switch
     {

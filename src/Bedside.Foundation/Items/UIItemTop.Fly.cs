@@ -19,6 +19,8 @@ public sealed partial class UIItemTop
         public Image? Icon;
         public SceneObject? Effect;
         public Tween? Sequence;
+        // Ends the flight without its landing: run when the overlay closes while the icon is in the air.
+        public Action? Abort;
         public bool Using;
         public int Id;
     }
@@ -55,15 +57,16 @@ public sealed partial class UIItemTop
             var first = i == 0;
             var last = i == n - 1;
             var index = i;
-            void End()
+            void End(bool landed)
             {
                 info.Using = false;
                 info.Sequence = null;
+                info.Abort = null;
                 // The holder stays active, so the landed icon is put away itself: left shown it would sit on
                 // its landing spot for good (over a booster button once the booster panel has slid away).
                 info.Item.SetActive(false);
                 info.Item.Transform.SetParent(m_hide, false);
-                if (useAudio && first)
+                if (useAudio && first && landed)
                 {
                     if (id == (int)ResID.Diamond)
                         UISound.Play("sfx_ui_diamond");
@@ -77,7 +80,8 @@ public sealed partial class UIItemTop
                         m_preCloseBoosterFlyTimer = 0.2f;
                 }
             }
-            Fly(info, from.Position, to, index, rnd, onArrive, End);
+            info.Abort = () => End(false);
+            Fly(info, from.Position, to, index, rnd, onArrive, () => End(true));
         }
         if (useAudio)
             UISound.Play("sfx_ui_fly");
@@ -210,14 +214,25 @@ public sealed partial class UIItemTop
             });
     }
 
+    /// <summary>
+    /// Puts every icon away. A flight in the air still ends, without its landing: whoever waits on it (a reward
+    /// list that closes once its rewards have flown) goes on, as it does when the bars are not there at all.
+    /// </summary>
     private void StopFlights()
     {
+        var aborts = new List<Action>();
         foreach (var i in m_items)
         {
             i.Sequence?.Kill();
             i.Sequence = null;
+            if (i.Using && i.Abort is { } abort)
+                aborts.Add(abort);
+            i.Abort = null;
             i.Using = false;
             i.Item.SetActive(false);
         }
+        // Run after the loop: a completion may start another flight, which takes from the same pool.
+        foreach (var abort in aborts)
+            abort();
     }
 }

@@ -31,6 +31,13 @@ public sealed partial class UIItemTop : UIController, IItemBarOverlay, IItemFlyO
     public override bool IsIncludedByTaskCount { get => false; set { } }
     public override bool IsPlayUIAnimation { get => false; set { } }
 
+    /// <summary>
+    /// The bars draw right above the window whose declaration they show: a window opened over it dims them with
+    /// everything else, unless it declares bars of its own (a reward list whose rewards fly into them).
+    /// </summary>
+    public override UIBase? DrawsRightAbove =>
+        ItemBarMgr.HasInstance && ItemBarMgr.Instance.Datas is { Count: > 0 } stack && stack[^1].Window.Alive() ? stack[^1].Window : null;
+
     public ItemBar? Left1 => m_left1;
     public ItemBar? Left2 => m_left2;
     public ItemBar? Right => m_right;
@@ -95,6 +102,9 @@ public sealed partial class UIItemTop : UIController, IItemBarOverlay, IItemFlyO
         m_left2?.SetData(left2);
         m_right?.SetData(right);
         Version++;
+        // The declaration on top may belong to another window now.
+        if (UIMgr.HasInstance)
+            UIMgr.Instance.Reorder();
     }
 
     private void SlideIn()

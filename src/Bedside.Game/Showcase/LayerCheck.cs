@@ -95,8 +95,17 @@ public static class LayerCheck
         return obj;
     }
 
-    /// <summary>Where an owner draws when none of its parts sorts on its own: its window's surface, or its root canvas.</summary>
-    private static long BaseOrder(SceneObject owner) => owner.GetComponent<Canvas>()?.ScreenOrder ?? long.MinValue;
+    /// <summary>
+    /// Where an owner draws when none of its parts sorts on its own: its window's surface, or its root canvas. A window
+    /// that belongs right above another (the currency bars above the window whose bars they show) stands where that
+    /// one stands, whatever layer it is on: the dim of a window opened over that one must cover it.
+    /// </summary>
+    private static long BaseOrder(SceneObject owner)
+    {
+        if (owner.GetComponent<UIBase>()?.DrawsRightAbove is { } leader && leader.Alive() && leader.IsOpened)
+            return leader.SceneObject.GetComponent<Canvas>()?.ScreenOrder ?? long.MinValue;
+        return owner.GetComponent<Canvas>()?.ScreenOrder ?? long.MinValue;
+    }
 
     private static bool CoversScreen(Graphic graphic, Vector2 screen)
     {

@@ -46,4 +46,76 @@ public sealed class ItemFlightTests
             Assert.Equal(0, ShownIcons(top));
         }
     }
+    [Fact]
+    public void A_reward_list_whose_flight_is_cut_short_by_the_bars_closing_still_closes_and_grants_once()
+    {
+        using var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
+        var top = UIItemTop.LoadSelf()!;
+        w.Settle();
+        var coins = items.GetNum((int)ResID.Coin);
+        // A landing spot far from the list, so the icons are still in the air when the bars go.
+        var spot = top.SceneObject.Find("Root/RB")!.Transform;
+        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, spot, (_, _) => { });
+        var finished = 0;
+        var list = UIItemNoBox.LoadSelf(new UIItemNoBox.Data
+        {
+            ItemIds = [(int)ResID.Coin],
+            ItemNums = [40],
+            OnFinish = () => finished++,
+            args = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug),
+        })!;
+        w.Seconds(2);
+        Assert.True(list.TouchEnabled);
+        w.Click(list.SceneObject.Find("Root/Touch")!);
+        w.Frames(10);
+        Assert.True(top.FlyingCount > 0);
+
+        w.Mgr.Close<UIItemTop>();
+        w.Seconds(2);
+        Assert.False(w.Mgr.IsOpened<UIItemNoBox>());
+        Assert.Equal((coins + 40, 1), (items.GetNum((int)ResID.Coin), finished));
+    }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void A_reward_list_opened_while_the_last_one_is_still_closing_takes_its_tap_and_closes(int framesLater)
+    {
+        using var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
+        var top = UIItemTop.LoadSelf()!;
+        w.Settle();
+        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, top.SceneObject.Find("Root/RB")!.Transform, (_, _) => { });
+        var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
+        var coins = items.GetNum((int)ResID.Coin);
+        var finished = 0;
+        UIItemNoBox Open(int n) => UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [(int)ResID.Coin], ItemNums = [n], args = why, OnFinish = () => finished++ })!;
+        var first = Open(40);
+        w.Seconds(2);
+        w.Click(first.SceneObject.Find("Root/Touch")!);
+        // The first list has granted and is playing its way out when the next one comes.
+        while (finished == 0)
+            w.Frames(1);
+        w.Frames(framesLater);
+        var second = Open(5);
+        Assert.NotSame(first, second);
+
+        w.Seconds(2);
+        Assert.False(first.Alive());
+        Assert.True(second.TouchEnabled);
+        w.Click(second.SceneObject.Find("Root/Touch")!);
+        w.Seconds(3);
+        Assert.False(second.Alive());
+        Assert.Equal((coins + 45, 2), (items.GetNum((int)ResID.Coin), finished));
+    }
 }

@@ -71,6 +71,12 @@ public abstract partial class UIBase : Component
     /// </summary>
     public virtual bool IsCloseByTouchBg { get => _isCloseByTouchBg; set => _isCloseByTouchBg = value; }
 
+    /// <summary>
+    /// An open window that this one draws right above, wherever its own layer would put it; windows opened over
+    /// that one, and their dims, then cover this one too. Null keeps the window in its layer.
+    /// </summary>
+    public virtual UIBase? DrawsRightAbove => null;
+
     public virtual bool IsUseFixedSort { get => _isUseFixedSort; set => _isUseFixedSort = value; }
     public virtual string NameByFixedSort { get => _nameByFixedSort; set => _nameByFixedSort = value; }
     public virtual int OrderByFixedSort { get => _orderByFixedSort; set => _orderByFixedSort = value; }

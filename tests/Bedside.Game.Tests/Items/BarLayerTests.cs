@@ -1,0 +1,58 @@
+using Bedside.Engine;
+using MyXq3SDK;
+using Bedside.Engine.UI;
+using Bedside.Game.Showcase;
+using Bedside.Game.Tests.UI.Framework;
+
+namespace Bedside.Game.Tests.Items;
+
+/// <summary>
+/// Where the currency bars draw among the windows: right above the window whose bars they show, so that a popup
+/// opened over that window dims them, and above a popup that shows bars of its own.
+/// </summary>
+[Collection("server client")]
+public sealed class BarLayerTests
+{
+    private static int Order(UIBase w) => w.MySurface!.SortingOrder;
+
+    [Fact]
+    public void The_bars_sit_under_the_dim_of_a_popup_that_shows_none_and_above_one_that_shows_them()
+    {
+        using var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        ItemMgr.Instance.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        ItemMgr.Instance.InitCfg([
+            new ZaZiza.Config.Game.ItemConfig { Id = 201, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 301, Type = 2, Pic_res = "icon_energy", Pic_res_big = "icon_energy" },
+        ]);
+        ItemBarMgr.Install();
+        List<string> Faults() => LayerCheck.Faults(w.Loop, w.Host.ScreenSize);
+
+        // A chest popup that shows the bars: they draw above its dim.
+        var chest = UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [201], ItemNums = [5], HasReceive = true, DefaultItemBar = true })!;
+        w.Settle();
+        var top = UIItemTop.Get()!;
+        Assert.True(Order(top) > Order(chest));
+        Assert.Empty(Faults());
+
+        // A reward list over it that shows none: its dim covers the bars with the chest.
+        var list = UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201], ItemNums = [5], HasReceive = true })!;
+        w.Settle();
+        Assert.True(Order(chest) < Order(top) && Order(top) < Order(list));
+        Assert.Empty(Faults());
+
+        // Once the list shows bars of its own, they come up to it.
+        list.UIItemBarShowDefaul(ItemBarStyle.Normal);
+        w.Frames(2);
+        Assert.True(Order(top) > Order(list));
+        Assert.Empty(Faults());
+
+        // Its declaration taken back, the bars go back under the list.
+        list.TryUIItemBarHide();
+        w.Frames(2);
+        Assert.True(Order(chest) < Order(top) && Order(top) < Order(list));
+        Assert.Empty(Faults());
+    }
+}

@@ -187,6 +187,36 @@ public sealed class WorldCameraTests : IDisposable
         Assert.Equal(10 - 4.5f * 0.6f, camera.Transform.Position.Y, 3);
         SceneObject.Destroy(holder);
     }
+    // A shipped map as the world shows it: its ground plan, the corners its camera keeps inside (layout pixels) and
+    // the safe area its level camera frames.
+    private sealed record ShippedMap(Restaurant.Graphic.FloorPlan Plan, Vector2 Min, Vector2 Max, Restaurant.Config.Rt Area)
+    {
+        public static ShippedMap Load(int map)
+        {
+            var root = Path.Combine(Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Restaurant", "Maps", $"Map{map}");
+            var plan = Restaurant.Graphic.FloorPlan.Parse(File.ReadAllText(Path.Combine(root, Restaurant.Graphic.FloorPlan.FileName)), "floorplan");
+            var build = File.ReadAllText(Path.Combine(root, "Build", "Prefabs", "Build.tpl"));
+            Vector2 Corner(string name)
+            {
+                var m = System.Text.RegularExpressions.Regex.Match(build, @"node " + name + @"\s+pos=(-?[\d.]+),(-?[\d.]+)");
+                Assert.True(m.Success, $"map {map} has no {name}");
+                return new Vector2(float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+            }
+            var safe = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "Prefabs", "mapdata.json"))).RootElement.GetProperty("SafeArea");
+            var area = new Restaurant.Config.Rt(safe.GetProperty("x").GetSingle() * 0.01f, safe.GetProperty("y").GetSingle() * 0.01f,
+                safe.GetProperty("width").GetSingle() * 0.01f, safe.GetProperty("height").GetSingle() * 0.01f);
+            return new ShippedMap(plan, Corner("MiniPos"), Corner("MaxPos"), area);
+        }
+
+        public bool OnGround(float x, float y)
+        {
+            var t = Plan.TileOf(new Vector2(x, y));
+            var i = (int)MathF.Floor(t.X) - Plan.TilesFrom.I;
+            var j = (int)MathF.Floor(t.Y) - Plan.TilesFrom.J;
+            return j >= 0 && j < Plan.TileRows.Count && i >= 0 && i < Plan.TileRows[j].Length && Plan.TileRows[j][i] != '.';
+        }
+    }
+
     [Theory]
     [InlineData(101)]
     [InlineData(102)]
@@ -195,40 +225,81 @@ public sealed class WorldCameraTests : IDisposable
     {
         // The ground is a field of diamond tiles whose rim is saw-toothed: the corners the camera keeps inside must
         // lie on tiles all the way round, or dragging to an edge shows the teeth and the empty ground behind them.
-        var root = Path.Combine(Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Restaurant", "Maps", $"Map{map}");
-        var plan = Restaurant.Graphic.FloorPlan.Parse(File.ReadAllText(Path.Combine(root, Restaurant.Graphic.FloorPlan.FileName)), "floorplan");
-        var build = File.ReadAllText(Path.Combine(root, "Build", "Prefabs", "Build.tpl"));
-        Vector2 Corner(string name)
-        {
-            var m = System.Text.RegularExpressions.Regex.Match(build, @"node " + name + @"\s+pos=(-?[\d.]+),(-?[\d.]+)");
-            Assert.True(m.Success, $"map {map} has no {name}");
-            return new Vector2(float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
-        }
-        var min = Corner("MiniPos");
-        var max = Corner("MaxPos");
-        bool OnGround(float x, float y)
-        {
-            var t = plan.TileOf(new Vector2(x, y));
-            var i = (int)MathF.Floor(t.X) - plan.TilesFrom.I;
-            var j = (int)MathF.Floor(t.Y) - plan.TilesFrom.J;
-            return j >= 0 && j < plan.TileRows.Count && i >= 0 && i < plan.TileRows[j].Length && plan.TileRows[j][i] != '.';
-        }
+        var shipped = ShippedMap.Load(map);
+        var (min, max) = (shipped.Min, shipped.Max);
         var bare = new List<Vector2>();
         for (var x = min.X; x <= max.X; x += 5)
             for (var y = min.Y; y <= max.Y; y += 5)
-                if (!OnGround(x, y))
+                if (!shipped.OnGround(x, y))
                     bare.Add(new Vector2(x, y));
         Assert.True(bare.Count == 0, $"map {map}: the view may reach past the ground, at {string.Join(" ", bare.Take(5))}");
 
         // The widest pinch still fits between the corners, on a 16:9 window and on a 4:3 one.
-        var safe = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "Prefabs", "mapdata.json"))).RootElement.GetProperty("SafeArea");
-        var area = new Restaurant.Config.Rt(safe.GetProperty("x").GetSingle() * 0.01f, safe.GetProperty("y").GetSingle() * 0.01f,
-            safe.GetProperty("width").GetSingle() * 0.01f, safe.GetProperty("height").GetSingle() * 0.01f);
+        var area = shipped.Area;
         foreach (var (w, h, widest) in new[] { (1365f, 768f, 1.2f), (1024f, 768f, 1.2f * 0.91f) })
         {
             var size = Restaurant.Graphic.CameraGraphic.OrthographicSizeFor(area, w, h) * widest;
             Assert.True(2 * size * w / h <= (max.X - min.X) * 0.01f + 1e-3f, $"map {map} at {w}x{h}: a view {2 * size * w / h} wide");
             Assert.True(2 * size <= (max.Y - min.Y) * 0.01f + 1e-3f, $"map {map} at {w}x{h}: a view {2 * size} high");
         }
+    }
+
+    [Theory]
+    [InlineData(101)]
+    [InlineData(102)]
+    [InlineData(103)]
+    public void On_every_window_shape_the_world_camera_shows_only_ground_zoomed_out_or_in_and_dragged_to_each_corner(int map)
+    {
+        var shipped = ShippedMap.Load(map);
+        if (UIRoot.HasInstance)
+            UIRoot.Instance.mUICamera = null;
+        m_controller.SceneObject.SetActive(false);
+        var faults = new List<string>();
+        // 16:9, 4:3, 21:9, a phone held upright and a window a little taller than wide.
+        foreach (var screen in new[] { new Vector2(1365, 768), new Vector2(1024, 768), new Vector2(1792, 768), new Vector2(720, 1280), new Vector2(900, 1000) })
+        {
+            m_host.ScreenSize = screen;
+            // The backdrop's camera as the level frames it on this window: the safe area whole, centred.
+            var camera = new SceneObject("LevelCamera").AddComponent<Camera>();
+            camera.OrthographicSize = Restaurant.Graphic.CameraGraphic.OrthographicSizeFor(shipped.Area, screen.X, screen.Y);
+            camera.Transform.Position = new Vector3(shipped.Area.x + shipped.Area.width / 2, shipped.Area.y + shipped.Area.height / 2, 0);
+            var holder = CameraController.Create(new Vector3(shipped.Min * 0.01f, 0), new Vector3(shipped.Max * 0.01f, 0), camera);
+            m_loop.RunFrames(2);
+            void Look(string what)
+            {
+                // What the camera itself shows: its screen's corners and the middles of its edges, in layout pixels.
+                for (var sx = 0f; sx <= 1; sx += 0.5f)
+                    for (var sy = 0f; sy <= 1; sy += 0.5f)
+                    {
+                        var p = camera.ScreenToWorldPoint(new Vector2(sx * screen.X, sy * screen.Y)) * 100;
+                        if (!shipped.OnGround(p.X, p.Y) || p.X < shipped.Min.X - 0.5f || p.X > shipped.Max.X + 0.5f || p.Y < shipped.Min.Y - 0.5f || p.Y > shipped.Max.Y + 0.5f)
+                        {
+                            faults.Add($"{screen.X}x{screen.Y} {what}: size {camera.OrthographicSize:0.00} sees ({p.X:0},{p.Y:0})");
+                            return;
+                        }
+                    }
+            }
+            Look("as framed");
+            foreach (var wheel in new[] { -30f, 30f })
+            {
+                m_host.Pending.PointerPosition = screen / 2;
+                m_host.Pending.Wheel = wheel;
+                m_loop.RunFrames(1);
+                m_host.Pending.Wheel = 0;
+                m_loop.RunFrames(1);
+                Look($"zoomed {(wheel < 0 ? "out" : "in")}");
+                foreach (var pull in new[] { new Vector2(1, 1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(-1, -1) })
+                {
+                    Drag(screen / 2, screen / 2 + pull * screen * 0.45f, 4);
+                    Drag(screen / 2, screen / 2 + pull * screen * 0.45f, 4);
+                    m_loop.RunFrames(90);
+                    Look($"zoomed {(wheel < 0 ? "out" : "in")} and pulled {pull}");
+                }
+            }
+            SceneObject.Destroy(holder);
+            SceneObject.Destroy(camera.SceneObject);
+            m_loop.RunFrames(1);
+        }
+        Assert.True(faults.Count == 0, $"map {map}: " + string.Join("; ", faults.Take(6)));
     }
 }

@@ -43,6 +43,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         m_glow = SceneObject.Find("Glow");
         m_glow?.SetActive(false);
         m_baseName = BaseName(m_body?.Sprite?.Name ?? "");
+        for (var i = 0; i < StatePaths.Length; i++)
+            m_states[i] = SceneObject.Find(StatePaths[i]);
         if (Device is { } e)
             Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
         AutoOrder?.CalculatePosition(true);
@@ -192,6 +194,23 @@ public sealed class DeviceGraphic : BaseGraphicEntity
             m_level1.Play(clip);
     }
 
+    /// <summary>
+    /// The children that show one status each, "State/" and the status's name ("State/Done" is the bed left
+    /// unmade by the patient who went home), in the order of the statuses.
+    /// </summary>
+    public static readonly string[] StatePaths = Enum.GetNames<DeviceStatus>().Select(n => "State/" + n).ToArray();
+
+    private static readonly DeviceStatus[] s_statuses = Enum.GetValues<DeviceStatus>();
+
+    private readonly SceneObject?[] m_states = new SceneObject?[StatePaths.Length];
+
+    /// <summary>The status child shown for a status: the one of that status alone, the others hidden.</summary>
+    private void ShowStateChildren(DeviceStatus status)
+    {
+        for (var i = 0; i < m_states.Length; i++)
+            m_states[i]?.SetActive(s_statuses[i] == status);
+    }
+
     private void ShowStatus()
     {
         if (Device is not { } d || m_body is null)
@@ -200,6 +219,7 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         if (d.State == m_shown && level == m_shownLevel)
             return;
         m_shown = d.State;
+        ShowStateChildren(d.State);
         if (level != m_shownLevel)
             ShowBuilt(level >= 1);
         m_shownLevel = level;

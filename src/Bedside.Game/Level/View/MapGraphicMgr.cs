@@ -44,6 +44,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         floor.SortingLayer = "Background";
         floor.SortingOrder = int.MinValue;
         m_standing = Child("Standing");
+        Scenery = m_standing.SceneObject.AddComponent<SceneryMotion>();
         var mapId = MapData.Current.MapId;
         var path = ProjectUtils.GetMapPath(mapId, FloorPlan.FileName);
         if (ProjectUtils.LoadResource<TextAsset>(path) is not { text.Length: > 0 } asset)
@@ -69,6 +70,20 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         MapGraphic.Initialize();
     }
 
+    /// <summary>What moves of the scenery by itself: trees, plants and lamps.</summary>
+    public SceneryMotion? Scenery { get; private set; }
+
+    /// <summary>Lamps of the painted maps and how high their light sits over their foot, in layout pixels.</summary>
+    public static readonly IReadOnlyDictionary<string, float> LampLift = new Dictionary<string, float>
+    {
+        ["street_lamp"] = 146,
+        ["lantern_post"] = 135,
+        ["lantern"] = 110,
+    };
+
+    /// <summary>The halo every lamp of a map wears, from the map's own atlas.</summary>
+    public const string LampGlow = "lamp_glow";
+
     /// <summary>The map's living parts: departments, doors, the patience-debuff cloud.</summary>
     public MapGraphic? MapGraphic { get; private set; }
 
@@ -82,6 +97,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         }
         m_ground = null;
         m_standing = null;
+        Scenery = null;
         Plan = null;
         PieceCount = 0;
         m_missing.Clear();
@@ -110,6 +126,14 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         if (r is null)
             return null;
         r.FlipX = flip;
+        if (SceneryMotion.KindOf(sprite) is { } kind)
+            Scenery?.Add(r.Transform, kind);
+        if (LampLift.TryGetValue(sprite, out var lift) && Sprite(LampGlow, new Vector2(0, lift), r.Transform, atlas) is { } glow)
+        {
+            // The halo lies over its lamp, and over what stands behind it.
+            glow.SceneObject.AddComponent<SortOffset>().Offset = 1;
+            Scenery?.Add(glow.Transform, SceneryMotion.Kind.Glow, glow);
+        }
         var order = r.SceneObject.AddComponent<AutoOrderObject>();
         order._floorLayer = 1;
         order._floorHeight = floorHeight;

@@ -148,8 +148,27 @@ public class RoleGraphic : BaseGraphicEntity
     {
         if (Entity is null || m_dragging)
             return;
+        m_standingMs = Entity.IsMoving ? 0 : m_standingMs + deltaTime;
         Follow();
         Pose();
+    }
+
+    private long m_standingMs;
+
+    /// <summary>How long someone standing on the map between levels looks one way before turning to the other.</summary>
+    public const long LookSpan = 2600;
+
+    /// <summary>
+    /// Between levels nobody works: whoever stands on the map shown behind the world's screens looks about, turning
+    /// from one side to the other now and then, each at a beat of their own. In a level a person keeps the facing
+    /// their last walk gave them.
+    /// </summary>
+    protected int LookAbout(int facing)
+    {
+        if (Main.Instance.State != GameStatus.None || m_standingMs < LookSpan)
+            return facing;
+        var span = LookSpan + EntityInstanceId % 4 * 700;
+        return m_standingMs / span % 2 == 0 ? facing : facing == 2 ? 3 : 2;
     }
 
     protected bool m_dragging;
@@ -169,7 +188,7 @@ public class RoleGraphic : BaseGraphicEntity
 
     /// <summary>Walking shows the way the person goes; standing, it turns to face the viewer, so the face shows.</summary>
     protected virtual string ChooseAnimation(RoleEntity e) =>
-        e.IsMoving ? RoleFacing.Walk(m_facing) : RoleFacing.Idle(RoleFacing.TowardViewer(m_facing));
+        e.IsMoving ? RoleFacing.Walk(m_facing) : RoleFacing.Idle(LookAbout(RoleFacing.TowardViewer(m_facing)));
 
     private void Pose()
     {

@@ -53,6 +53,9 @@ public sealed partial class CameraController
             StepFocus(c, dt);
             return;
         }
+        // A window whose shape changed, or a reset, may have left the view past the map's edge.
+        if (!InsideMap(c))
+            BoundLimit();
         if (overUI)
             return;
         switch (touches.Count)
@@ -110,8 +113,18 @@ public sealed partial class CameraController
         var size = c.OrthographicSize / (d / d0);
         if (size == c.OrthographicSize)
             return;
-        c.OrthographicSize = Math.Clamp(size, MinCameraSize, MaxCameraSize);
+        var (min, max) = PinchLimits();
+        c.OrthographicSize = Math.Clamp(size, min, max);
         BoundLimit();
+    }
+
+    private bool InsideMap(Camera c)
+    {
+        var fit = FitSize;
+        if (fit == float.MaxValue)
+            return true;
+        var p = new Vector2(c.Transform.Position.X, c.Transform.Position.Y);
+        return c.OrthographicSize <= fit && Clamp(p, c.OrthographicSize) == p;
     }
 
     private void Move(Camera c, float dt)

@@ -72,7 +72,8 @@ public sealed partial class CameraController : Component
         OnScreenSizeChanged();
         if (!Enabled)
             return;
-        camera.OrthographicSize = Math.Clamp(scale, _extraMinCameraScale, _extraMaxCameraScale) * _originCameraSize;
+        var (min, max) = PinchLimits();
+        camera.OrthographicSize = Math.Clamp(scale * _originCameraSize, min, max);
         camera.Transform.Position = placeBefore;
         BoundLimit();
     }
@@ -175,6 +176,32 @@ public sealed partial class CameraController : Component
             (_screenMaxPosition.Y - _screenMinPosition.Y) / 2 * scale);
     }
 
+    /// <summary>
+    /// The largest orthographic size whose view lies inside the map's corners on this screen: a window much wider
+    /// or taller than the map would otherwise see past its ground at the template's widest zoom.
+    /// </summary>
+    public float FitSize
+    {
+        get
+        {
+            var h = HalfExtents(_originCameraSize);
+            var w = _maxCameraPosition.X - _minCameraPosition.X;
+            var t = _maxCameraPosition.Y - _minCameraPosition.Y;
+            if (h.X <= 0 || h.Y <= 0 || w <= 0 || t <= 0)
+                return float.MaxValue;
+            return _originCameraSize * MathF.Min(w / (2 * h.X), t / (2 * h.Y));
+        }
+    }
+
+    /// <summary>The pinch's limits, the widest no wider than the map; a map that caps it keeps a little zoom in.</summary>
+    public (float Min, float Max) PinchLimits()
+    {
+        var fit = FitSize;
+        var max = MathF.Min(MaxCameraSize, fit);
+        var min = MathF.Min(MinCameraSize, fit * _extraMinCameraScale / _extraMaxCameraScale);
+        return (min, max);
+    }
+
     private Vector2 Clamp(Vector2 p, float size)
     {
         var h = HalfExtents(size);
@@ -187,6 +214,8 @@ public sealed partial class CameraController : Component
     {
         if (MainCamera is not { } c)
             return;
+        if (c.OrthographicSize > FitSize)
+            c.OrthographicSize = FitSize;
         var p = c.Transform.Position;
         var q = Clamp(new Vector2(p.X, p.Y), c.OrthographicSize);
         c.Transform.Position = new Vector3(q.X, q.Y, p.Z);
@@ -206,7 +235,7 @@ public sealed partial class CameraController : Component
     {
         if (MainCamera is not { } c)
             return;
-        c.OrthographicSize = Math.Clamp(scale, _minCameraScale, _maxCameraScale) * _originCameraSize;
+        c.OrthographicSize = MathF.Min(Math.Clamp(scale, _minCameraScale, _maxCameraScale) * _originCameraSize, FitSize);
         var to = new Vector2(x, y);
         if (checkBounds)
             to = Clamp(to, c.OrthographicSize);
@@ -220,7 +249,7 @@ public sealed partial class CameraController : Component
             return;
         _originPosition = c.Transform.Position;
         _originScale = CurrentCameraScale;
-        _targetScale = Math.Clamp(scale, _minCameraScale, _maxCameraScale);
+        _targetScale = MathF.Min(Math.Clamp(scale, _minCameraScale, _maxCameraScale), FitSize / _originCameraSize);
         var to = Clamp(new Vector2(x, y), _targetScale * _originCameraSize);
         _targetPosition = new Vector3(to.X, to.Y, _originPosition.Z);
         _focusTime = seconds;

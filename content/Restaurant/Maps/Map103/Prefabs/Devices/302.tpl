@@ -6,6 +6,10 @@ sprite 302  sprite=LvMap103:bed_green
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap103:bed_green_cover
     +SortOffset  Offset=2
+  # Left unmade by the patient who went home, until it is made again: the blanket in a heap, the pillow askew.
+  node State
+    sprite Done  sprite=LvMap103:bed_green_unmade  active=false
+      +SortOffset  Offset=3
   node Level1  pos=0,124
     +Animator  clips=Restaurant/Prefabs/Devices/Bed
     sprite Track  sprite=LvMapCommon:progress_track  active=false

@@ -6,3 +6,7 @@ sprite 311  sprite=LvMap103:bed_rest
   sprite Glow  sprite=LvMapCommon:drop_glow  scale=2.2  pos=-10,30  active=false
   sprite Cover  sprite=LvMap103:bed_rest_cover
     +SortOffset  Offset=2
+  # Left unmade by the patient who went home, until it is made again: the blanket in a heap, the pillow askew.
+  node State
+    sprite Done  sprite=LvMap103:bed_rest_unmade  active=false
+      +SortOffset  Offset=3

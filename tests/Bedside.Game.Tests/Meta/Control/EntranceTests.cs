@@ -66,6 +66,30 @@ public sealed class EntranceTests
     }
 
     [Fact]
+    public void An_entrance_that_ends_and_opens_again_in_the_same_moment_shows_one_button()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        w.View("Right");
+        w.View("Success");
+        var old = new TestEntrance("Both");
+        w.Mgr.RegEntrance(ref old);
+        var oldButton = old.RT!.SceneObject;
+        w.Mgr.UnregEntrance(old);
+        Assert.Null(old.RT);
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Right"));
+
+        var next = new TestEntrance("Both");
+        w.Mgr.RegEntrance(ref next);
+        w.World.Frames(2);
+        Assert.False(oldButton.Alive());
+        foreach (var area in new[] { "Right", "Success" })
+            Assert.Equal(["Both"], Types(w.Mgr.GetEntranceListByArea(area)));
+        var content = w.Mgr.GetEntranceAreaByArea("Right")!.Content!;
+        var success = w.Mgr.GetEntranceAreaByArea("Success")!.Content!;
+        Assert.Equal(["BothButton"], content.Children.Concat(success.Children).Select(static c => c.SceneObject.Name).ToArray());
+    }
+
+    [Fact]
     public void Buttons_wait_for_their_view_and_follow_whether_the_entrance_may_show()
     {
         using var w = new ControlWorld(entrances: Rows);

@@ -73,6 +73,7 @@ public sealed class PlatformBridge
         MyPlugins.SDK.loginService = new MyPlugins.FacebookSDKPlugin();
         MyPlugins.SDK.AppleLoginService = null;
         ZorbLoginRoad.ResetRun();
+        DeepLinkMgr.ResetInstance();
         OverseasLoginRoad.ResetRun();
 
         if (main is not null && main.GetComponent<ZaZiza.SDKEventsHandler>() is null)

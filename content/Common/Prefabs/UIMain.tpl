@@ -1,5 +1,6 @@
 # The world's hub over the map: the big play button at the bottom, the decoration and map buttons beside it.
-# Entrances of features that are not in the game yet are here for their owners and start hidden.
+# Entrances of features that are not in the game yet are here for their owners and start hidden. The two side
+# columns hold the features' entrance buttons, in their configured order.
 window UIMain  anchor=stretch
   ui Root  anchor=stretch
     ui Top  anchor=stretch
@@ -9,10 +10,10 @@ window UIMain  anchor=stretch
       ui MedcineProgress  anchor=top  y=-80  size=10x10
     ui Left  anchor=stretch
       +CanvasGroup
-      ui LeftArea  anchor=stretch
+      use Module/Entrance/Prefabs/EntranceArea LeftArea  anchor=stretch-left  margin=30,212,-130,186
     ui Right  anchor=stretch
       +CanvasGroup
-      ui RightArea  anchor=stretch
+      use Module/Entrance/Prefabs/EntranceArea RightArea  anchor=stretch-right  margin=-120,212,20,186
     ui Bottom  anchor=stretch
       use Common/Kit/ButtonGreen btnNext  anchor=bottom  y=124  size=340x120  Label.active=false
         image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false

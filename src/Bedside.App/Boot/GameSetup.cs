@@ -82,6 +82,7 @@ public static class GameSetup
         game.AddModuleStart("patient book", static () => Patients.Module.Instance.Initialize());
         game.AddModuleStart("achievements", Mission.MissionSetup.StartAchievements);
         game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
+        game.AddModuleStart("notifications", static () => ZaZiza.NotificationModule.Instance.Initialize());
 
         game.AddModuleStop(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StopFBMgr);
         game.AddModuleStop("item store", static () => ItemMgr.Instance.OnRelease());
@@ -95,6 +96,7 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
+        game.AddModuleStop("notifications", static () => ZaZiza.NotificationModule.Instance.OnRelease());
     }
 
     /// <summary>

@@ -171,6 +171,9 @@ public sealed partial class MainGame
     /// <summary>The app is closing: what the player did must reach the disk.</summary>
     public void OnAppQuit()
     {
+        // The reminders a phone would show once the game has ended are scheduled as it ends.
+        if (ZaZiza.NotificationModule.HasInstance)
+            ZaZiza.NotificationModule.Instance.RegistLocalNotifications();
         // What changed since the last write goes into the store before the store goes to disk.
         if (MyXq3SDK.Storage.StorageMgr.HasInstance)
             MyXq3SDK.Storage.StorageMgr.Instance.OnApplicationQuit();

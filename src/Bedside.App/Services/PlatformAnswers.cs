@@ -3,9 +3,9 @@ using ZaZiza.Config.Game;
 
 /// <summary>
 /// The app's answers to the platform's ports that no feature of these builds takes up yet: the level's events are
-/// reported nowhere, there are no marketing plug-ins, no activities waiting on downloads, no deep links, no app icons,
-/// no shop records and no difficulty step after a payment; and a host without a browser opens no address. A feature or
-/// host that comes answers its port in place of these.
+/// reported nowhere, there are no marketing plug-ins, no activities waiting on downloads, no app icons, no shop
+/// records and no difficulty step after a payment; and a host without a browser opens no address. Deep links go to
+/// the coupon reader. A feature or host that comes answers its port in place of these.
 /// </summary>
 public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchaseFollowUps, IBrowser
 {
@@ -21,7 +21,7 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
 
     public void RecheckActivityResources() { }
 
-    public void DeepLink(EventDeepLink link) { }
+    public void DeepLink(EventDeepLink link) => DeepLinkMgr.Instance.OnWorking(link);
 
     public void StorageReloaded() { }
 

@@ -21,6 +21,8 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "ABTest", AbTestCommands),
         new(GMTabType.Module, "玩家Info相关", static () => PlayerInfo.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
+        new(GMTabType.Module, "本地通知", static () => ZaZiza.NotificationModule.GetGmInfoList(ClosePanel)),
+        new(GMTabType.Module, "客服与优惠券", static () => PlayerServicesCheats.GetGmInfoList(ClosePanel)),
     ];
 
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>

@@ -73,6 +73,7 @@ public sealed class PlatformBridge
         MyPlugins.SDK.loginService = new MyPlugins.FacebookSDKPlugin();
         MyPlugins.SDK.AppleLoginService = null;
         ZorbLoginRoad.ResetRun();
+        DeepLinkMgr.ResetInstance();
         OverseasLoginRoad.ResetRun();
 
         if (main is not null && main.GetComponent<ZaZiza.SDKEventsHandler>() is null)
@@ -107,6 +108,11 @@ public sealed class PlatformBridge
             services.Modules.AddModuleStop(FBMgrModule, StopFBMgr);
         }
         Analytics.AnalyticsFile.Current = new Analytics.AnalyticsFile(Path.Combine(loop.Host.DataFolder, "analytics", "events.jsonl"));
+        // The reminders a phone would show once the game is away are recorded in the data folder; what an earlier
+        // run left there goes as the game starts.
+        ZaZiza.MobileNotificationManager.Reset();
+        ZaZiza.MobileNotificationManager.Center = new ZaZiza.RecordingNotificationCenter(Path.Combine(loop.Host.DataFolder, ZaZiza.NotificationModule.RecordFile));
+        ZaZiza.MobileNotificationManager.Initialize(true);
 
         if (domestic)
         {

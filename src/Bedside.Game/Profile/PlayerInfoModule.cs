@@ -171,8 +171,8 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
         return ChangeNameResult.Success;
     }
 
-    /// <summary>The censor list; none until the analytics side supplies its words.</summary>
-    public Func<string, bool> IsCensored { get; set; } = static _ => false;
+    /// <summary>Whether a name holds a forbidden word: the packaged censor list answers, in both languages.</summary>
+    public Func<string, bool> IsCensored { get; set; } = static name => BadWordFilterMgr.Instance.IsCensor(name);
 
     /// <summary>Whole hours left of the rename cool-down, rounded up.</summary>
     public int GetChangeNameCD()

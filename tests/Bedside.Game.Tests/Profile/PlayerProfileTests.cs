@@ -40,6 +40,20 @@ public sealed class PlayerProfileTests
     }
 
     [Theory]
+    [InlineData("Dr Moron")]
+    [InlineData("笨蛋医生")]
+    public void A_name_with_a_word_of_the_censor_list_is_refused_and_changes_nothing(string name)
+    {
+        using var w = new ProfileWorld();
+        var profile = w.Profile();
+        w.Account.PlayerName = "Mia";
+        Assert.Equal(ChangeNameResult.Invalid, profile.ChangeName(name));
+        Assert.Equal("Mia", profile.Name);
+        Assert.Equal(0UL, w.Account.ChangePortraitTime);
+        Assert.Equal(ChangeNameResult.Success, profile.ChangeName("Dr Lena"));
+    }
+
+    [Theory]
     [InlineData(1L, 24)]
     [InlineData(23 * 3_600_000L + 1, 1)]
     [InlineData(24 * 3_600_000L, 0)]

@@ -3,7 +3,7 @@ window UIGameFailed  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
   ui SafeArea  anchor=stretch
-    ui Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
+    use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
   ui Root  size=540x470  y=-30
     ui Frame  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch

@@ -5,7 +5,7 @@ window UIGameSuccess  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
   ui SafeArea  anchor=stretch
-    ui Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
+    use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
   ui Root  size=540x420  y=-60
     +CanvasGroup
     ui Frame  anchor=stretch

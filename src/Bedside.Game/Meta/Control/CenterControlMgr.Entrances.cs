@@ -45,6 +45,10 @@ public sealed partial class CenterControlMgr
         }
     }
 
+    /// <summary>
+    /// Removes the entrance from every area of its row, destroys its button and refreshes those areas, so that a
+    /// feature that ends and opens again in the same second shows one button, not the old one beside the new.
+    /// </summary>
     public void UnregEntrance<T>(T entity) where T : EntityEntrance
     {
         if (entity is null)
@@ -54,6 +58,16 @@ public sealed partial class CenterControlMgr
             DebugUtil.LogWarning("the config of entrance(" + entity.Type + ") cannot be found when unregister");
             return;
         }
+        entity.Destroy();
+        // The areas it left are refreshed even when a later area of its row had lost it already.
+        var removedFrom = new List<string>();
+        RemoveFromAreas(entity, type, row, removedFrom);
+        foreach (var area in removedFrom)
+            EntranceUpdate(area);
+    }
+
+    private void RemoveFromAreas(EntityEntrance entity, string type, MainUIEntrance row, List<string> removedFrom)
+    {
         foreach (var area in row.Area ?? [])
         {
             if (GroupsOf(area, create: false) is not { } groups)
@@ -73,6 +87,8 @@ public sealed partial class CenterControlMgr
             }
             if (group.EntitiyList.Count == 0)
                 groups.Remove(group);
+            if (!removedFrom.Contains(area))
+                removedFrom.Add(area);
         }
     }
 

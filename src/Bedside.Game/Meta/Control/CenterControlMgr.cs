@@ -42,6 +42,8 @@ public sealed partial class CenterControlMgr : Mgr<CenterControlMgr>
         m_onActivityUpdate ??= OnActivityUpdate;
         EventDispatcher.Instance.Add(UpdateEntrancesEvent, m_onUpdateEntrances);
         EventDispatcher.Instance.Add(ActivityUpdateEvent, m_onActivityUpdate);
+        UIMgr.Instance.WindowOpened -= OnWindowOpened;
+        UIMgr.Instance.WindowOpened += OnWindowOpened;
         m_isInit = true;
     }
 
@@ -52,10 +54,22 @@ public sealed partial class CenterControlMgr : Mgr<CenterControlMgr>
         m_isInit = false;
         EventDispatcher.Instance.Remove(UpdateEntrancesEvent, m_onUpdateEntrances!);
         EventDispatcher.Instance.Remove(ActivityUpdateEvent, m_onActivityUpdate!);
+        if (UIMgr.HasInstance)
+            UIMgr.Instance.WindowOpened -= OnWindowOpened;
         m_entranceCfgs.Clear();
         m_views.Clear();
         m_sorted.Clear();
         m_groups.Clear();
+    }
+
+    /// <summary>The column of a result screen, where events fly the gains of the level to their buttons.</summary>
+    public const string ResultAreaPath = "SafeArea/Area3";
+
+    // Each result screen makes its column the "Success" area anew, replacing the one of the screen before.
+    private static void OnWindowOpened(UIBase window)
+    {
+        if (window is Restaurant.UI.UIGameWin or Restaurant.UI.UIGameOver)
+            CreateUIEntranceArea<UIEntranceArea>(window.SceneObject.Find(ResultAreaPath), nameof(AreaType.Success));
     }
 
     // A later row with the same id replaces an earlier one.

@@ -94,7 +94,8 @@ public class UIEntranceAreaBase : UIMainControlBase
         var screen = EngineLoop.Current?.ScreenSize ?? new Vector2(1365, 768);
         var ratio = MathF.Max(screen.X, screen.Y) / MathF.Max(1f, MathF.Min(screen.X, screen.Y));
         var threshold = ratio <= 1.605f ? 5 : 4;
-        if (active > threshold)
+        // A list that fits its view stands at its top and its bottom at once: nothing is hidden to point at.
+        if (active > threshold && !FitsView())
         {
             m_up?.SetActive(ShowArrow && position.Y < 1f);
             m_down?.SetActive(ShowArrow && position.Y > 0f);
@@ -105,6 +106,9 @@ public class UIEntranceAreaBase : UIMainControlBase
             m_down?.SetActive(false);
         }
     }
+
+    private bool FitsView() =>
+        m_scroll is { Viewport: { } viewport, Content: { } content } && content.Rect.Size.Y <= viewport.Rect.Size.Y + 0.5f;
 
     public void ScrollTo(string entranceType, float seconds, Action? callback)
     {

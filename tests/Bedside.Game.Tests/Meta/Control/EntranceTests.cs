@@ -66,6 +66,30 @@ public sealed class EntranceTests
     }
 
     [Fact]
+    public void An_entrance_that_ends_and_opens_again_in_the_same_moment_shows_one_button()
+    {
+        using var w = new ControlWorld(entrances: Rows);
+        w.View("Right");
+        w.View("Success");
+        var old = new TestEntrance("Both");
+        w.Mgr.RegEntrance(ref old);
+        var oldButton = old.RT!.SceneObject;
+        w.Mgr.UnregEntrance(old);
+        Assert.Null(old.RT);
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Right"));
+
+        var next = new TestEntrance("Both");
+        w.Mgr.RegEntrance(ref next);
+        w.World.Frames(2);
+        Assert.False(oldButton.Alive());
+        foreach (var area in new[] { "Right", "Success" })
+            Assert.Equal(["Both"], Types(w.Mgr.GetEntranceListByArea(area)));
+        var content = w.Mgr.GetEntranceAreaByArea("Right")!.Content!;
+        var success = w.Mgr.GetEntranceAreaByArea("Success")!.Content!;
+        Assert.Equal(["BothButton"], content.Children.Concat(success.Children).Select(static c => c.SceneObject.Name).ToArray());
+    }
+
+    [Fact]
     public void Buttons_wait_for_their_view_and_follow_whether_the_entrance_may_show()
     {
         using var w = new ControlWorld(entrances: Rows);
@@ -126,5 +150,50 @@ public sealed class EntranceTests
         w.World.Frames(2);
         Assert.Equal(1, low.Made);
         Assert.Same(w.Mgr.GetEntranceAreaByArea("Right")!.Content, low.RT!.Parent);
+    }
+
+    [Theory]
+    [InlineData(1365, 768, false, true)]
+    [InlineData(1024, 768, false, false)]
+    public void Five_buttons_overflow_a_column_of_a_wide_screen_and_fit_one_of_a_square_screen(int width, int height, bool up, bool down)
+    {
+        const string five = """
+            [{"Id":"A","Area":["Left"],"Order1":5,"Order2":0,"IsVisible":1},{"Id":"B","Area":["Left"],"Order1":4,"Order2":0,"IsVisible":1},
+             {"Id":"C","Area":["Left"],"Order1":3,"Order2":0,"IsVisible":1},{"Id":"D","Area":["Left"],"Order1":2,"Order2":0,"IsVisible":1},
+             {"Id":"E","Area":["Left"],"Order1":1,"Order2":0,"IsVisible":1}]
+            """;
+        using var w = new ControlWorld(controls: """[{"Id":"Event","UnlockType":[],"UnlockParam":[]}]""", entrances: five);
+        w.World.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        var canvas = new SceneObject("Canvas", ui: true);
+        canvas.AddComponent<Bedside.Engine.UI.Canvas>();
+        var column = MyXq3SDK.Asset.ResMgr.Instantiate("Module/Entrance/Prefabs/EntranceArea", canvas.Transform)!;
+        CenterControlMgr.CreateUIEntranceArea<UIEntranceArea>(column, "Left");
+        foreach (var type in new[] { "A", "B", "C", "D", "E" })
+        {
+            var e = new EntityEntrance { Type = type, OnCanCreate = static () => true, OnCreate = static parent => EntranceButtons.Create(parent, "Kit:video", null) };
+            w.Mgr.RegEntrance(ref e);
+        }
+        w.World.Frames(3);
+        Assert.Equal(5, w.Mgr.GetEntranceAreaByArea("Left")!.Content!.ChildCount);
+        Assert.Equal(up, column.Find("ButtonGroup/Up")!.ActiveSelf);
+        Assert.Equal(down, column.Find("ButtonGroup/Down")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_result_screen_makes_its_column_the_success_area_and_takes_the_button_over()
+    {
+        using var w = new ControlWorld(controls: """[{"Id":"Event","UnlockType":[],"UnlockParam":[]}]""", entrances: Rows);
+        w.View("Right");
+        var both = new TestEntrance("Both");
+        w.Mgr.RegEntrance(ref both);
+        Assert.Empty(w.Mgr.GetEntranceListByArea("Success"));
+
+        var lost = Restaurant.UI.UIGameOver.LoadSelf()!;
+        w.World.Frames(2);
+        var column = lost.SceneObject.Find(CenterControlMgr.ResultAreaPath)!;
+        Assert.Same(column, w.Mgr.GetEntranceAreaByArea("Success")!.SceneObject);
+        Assert.Equal(["Both"], Types(w.Mgr.GetEntranceListByArea("Success")));
+        Assert.Same(w.Mgr.GetEntranceAreaByArea("Success")!.Content, both.RT!.Parent);
+        Assert.Equal(1, both.Made);
     }
 }

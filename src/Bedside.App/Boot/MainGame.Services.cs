@@ -5,7 +5,7 @@ using Bedside.Engine;
 /// The game's services record: the app answers the ports of every floor below it. It is built once, on first use,
 /// from the game object and the answers the set-up installs; each module is handed it when it starts.
 /// </summary>
-public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjectPools, ILoginCycle
+public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjectPools, ILoginCycle, IVersionReview
 {
     private GameServices? m_services;
     private readonly LevelProgressAnswers m_levelAnswers = new();
@@ -60,6 +60,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         RewardedAds = new NoRewardedAds(),
         // The native device and the maker's SDK; the platform's installation puts the host's.
         Device = MyXq3SDK.ProcessGameNative.Shared,
+        // The mini-game build's review.
+        Review = this,
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;
@@ -78,6 +80,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
     }
 
     bool IBuildInfo.IsDomestic => IsGuoNei;
+
+    bool IVersionReview.IsChecking => IsVersionChecking;
 
     Routine? IRoutines.Start(IEnumerator routine) => StartRoutine(routine);
 

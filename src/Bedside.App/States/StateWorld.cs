@@ -105,6 +105,9 @@ public sealed class StateWorld : IState
         if (CameraController.Instance is { } camera)
             camera.Enabled = true;
         Mission.MissionSetup.OnWorldEntered();
+        // Every entry to the world places the activities anew from the tables and the save.
+        if (Activities.Module.Instance.IsInitialized)
+            Activities.Module.Instance.RequestDataFromServer();
         ShowWorldMainUI();
         Tasksystem.Module.Instance.StartTask();
         if (fromLogin)

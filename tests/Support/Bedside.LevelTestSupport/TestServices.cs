@@ -48,6 +48,8 @@ public static class TestServices
         RewardedAds = new TestRewardedAds(),
         // The native device and the maker's SDK.
         Device = new TestDevice(),
+        // The mini-game build's review: never under review.
+        Review = new TestVersionReview(),
     };
 
     /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
@@ -474,4 +476,10 @@ public sealed class TestDevice : MyXq3SDK.IGameNative
     public int GetVersionCode() => 1;
 
     public string GetVersionName() => "1.0.0";
+}
+
+/// <summary>A build that is never under the maker's review.</summary>
+public sealed class TestVersionReview : IVersionReview
+{
+    public bool IsChecking { get; set; }
 }

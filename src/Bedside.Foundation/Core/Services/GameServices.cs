@@ -108,4 +108,9 @@ public sealed record GameServices
 
     /// <summary>The game's own native class: the device's id and version, and the device services it offers.</summary>
     public required MyXq3SDK.IGameNative Device { get; init; }
+
+    // The mini-game build's review.
+
+    /// <summary>Whether this version is under the maker's review, when the activities answer closed.</summary>
+    public required IVersionReview Review { get; init; }
 }

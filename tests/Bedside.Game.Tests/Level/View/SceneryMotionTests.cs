@@ -47,6 +47,9 @@ public sealed class SceneryMotionTests
         Assert.NotEmpty(plants);
         Assert.NotEmpty(glows);
         Assert.All(glows, Assert.NotNull);
+        // A halo lies on its lamp's atlas page: drawing it costs no change of texture.
+        Assert.All(Pieces(lamp), l => Assert.Same(l.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!.Texture,
+            l.SceneObject.Find(MapGraphicMgr.LampGlow)!.GetComponent<SpriteRenderer>()!.Sprite!.Texture));
         var left = Main.Instance.GetTimeLeftMillSeconds();
 
         WorldFrames(level, 5);

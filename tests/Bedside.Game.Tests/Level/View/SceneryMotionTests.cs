@@ -67,6 +67,14 @@ public sealed class SceneryMotionTests
         Assert.True(trees.Select(t => MathF.Round(t.LocalEulerAngles.Z, 2)).Distinct().Count() > 1 || trees.Count == 1);
         // A lean stays a lean: no tree ends up lying on the grass.
         Assert.All(trees, t => Assert.InRange(t.LocalEulerAngles.Z, -4f, 4f));
+
+        // The motion costs no allocation a frame.
+        var scenery = MainGraphic.MapGraphicMgr!.Scenery!;
+        scenery.Step(0.016f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+            scenery.Step(0.016f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

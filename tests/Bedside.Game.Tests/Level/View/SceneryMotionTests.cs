@@ -47,6 +47,9 @@ public sealed class SceneryMotionTests
         Assert.NotEmpty(plants);
         Assert.NotEmpty(glows);
         Assert.All(glows, Assert.NotNull);
+        // A halo lies on its lamp's atlas page: drawing it costs no change of texture.
+        Assert.All(Pieces(lamp), l => Assert.Same(l.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!.Texture,
+            l.SceneObject.Find(MapGraphicMgr.LampGlow)!.GetComponent<SpriteRenderer>()!.Sprite!.Texture));
         var left = Main.Instance.GetTimeLeftMillSeconds();
 
         WorldFrames(level, 5);
@@ -64,6 +67,14 @@ public sealed class SceneryMotionTests
         Assert.True(trees.Select(t => MathF.Round(t.LocalEulerAngles.Z, 2)).Distinct().Count() > 1 || trees.Count == 1);
         // A lean stays a lean: no tree ends up lying on the grass.
         Assert.All(trees, t => Assert.InRange(t.LocalEulerAngles.Z, -4f, 4f));
+
+        // The motion costs no allocation a frame.
+        var scenery = MainGraphic.MapGraphicMgr!.Scenery!;
+        scenery.Step(0.016f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+            scenery.Step(0.016f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -90,5 +101,28 @@ public sealed class SceneryMotionTests
         }
         // Both facings that show the face, and never a turned back while she only stands.
         Assert.Equal(new[] { "idle_0", "idle_1" }, seen.Order().ToArray());
+    }
+
+    [Theory]
+    [InlineData(101001, "Restaurant/Maps/Map101/Build/Prefabs/deco_fountain", "Art/Water/DropsA")]
+    [InlineData(102001, "Restaurant/Maps/Map102/Build/Prefabs/deco_lighthouse", "Art/Lamp/Glow")]
+    [InlineData(103001, "Restaurant/Maps/Map103/Build/Prefabs/deco_fireplace", "Art/Fire/Glow")]
+    public void A_built_decorations_water_or_light_moves_by_itself_in_the_backdrop(int levelId, string template, string part)
+    {
+        using var level = Backdrop(levelId);
+        var deco = MyXq3SDK.Asset.ResMgr.Templates!.Build(MyXq3SDK.Asset.ResMgr.Load<Bedside.Engine.Templates.TemplateDocument>(template)!);
+        deco.Transform.SetParent(MainGraphic.MapGraphicMgr!.StandingPieces[0].Parent!, false);
+        var renderer = deco.Find(part)?.GetComponent<SpriteRenderer>();
+        Assert.NotNull(renderer);
+        Assert.NotNull(renderer.Sprite);
+        var seen = new HashSet<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            WorldFrames(level, 9);
+            seen.Add(MathF.Round(renderer.Color.A, 3));
+        }
+        Assert.Equal(GameStatus.None, Main.Instance.State);
+        Assert.True(seen.Count >= 4, $"{part} of {template} keeps to {string.Join(", ", seen)}");
+        SceneObject.Destroy(deco);
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class AdLogicMgr
             return false;
         if (!TryShowInterstitialInternal(pos.ToString(), static (_, _) => { }))
         {
-            DebugUtil.LogError("TryShowInterstitial 4");
+            DebugUtil.LogWarning("TryShowInterstitial 4");
             return false;
         }
         AddInterstitialWatchCount(pos);

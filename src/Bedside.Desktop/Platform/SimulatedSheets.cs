@@ -34,7 +34,9 @@ public sealed class SimulatedSheets : ISimulatedSheets
     {
         var (root, panel) = Sheet("UI_simulated_ad_title");
         var countdown = Text(panel, "Countdown", "", new Vector2(0, 40), 40);
-        Text(panel, "Note", T(rewarded ? "UI_simulated_ad_note" : "UI_simulated_ad_note_plain"), new Vector2(0, -30), 20);
+        var note = Text(panel, "Note", T(rewarded ? "UI_simulated_ad_note" : "UI_simulated_ad_note_plain"), new Vector2(0, -30), 22);
+        note.RectTransform!.SizeDelta = new Vector2(480, 64);
+        note.Wrap = true;
         var timer = root.AddComponent<Countdown>();
         timer.Left = seconds;
         timer.Label = countdown;

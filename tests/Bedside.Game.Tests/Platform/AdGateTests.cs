@@ -273,4 +273,30 @@ public sealed class AdGateTests : IDisposable
         Assert.Null(AdRewardedVideoPlacementMonitor.Bind(watch, nameof(AdRewardType.AdTask), null));
         _save.ExpectErrors = true;
     }
+
+    [Fact]
+    public void The_energy_windows_advertisement_follows_its_placement_and_a_refusal_answers_at_once()
+    {
+        Gate(Row(1, 300, 2));
+        var ads = new GateRewardedAds(static () => true);
+        var answers = new List<bool>();
+        Assert.True(ads.IsSupported && ads.ShouldShow);
+        Assert.Equal(2, ads.DailyCap);
+
+        ads.Show(answers.Add);
+        Pump();
+        Assert.Equal([true], answers);
+        Assert.True(ads.InCoolDown);
+        Assert.Equal(300, ads.CoolDownSeconds);
+        ads.Show(answers.Add);
+        Assert.Equal([true, false], answers);
+
+        _now = _now.AddSeconds(300);
+        ads.Show(answers.Add);
+        Pump();
+        Assert.True(ads.MeetsCap);
+        Assert.False(ads.ShouldShow);
+        Assert.Equal([true, false, true], answers);
+        Assert.False(new GateRewardedAds(static () => false).IsSupported);
+    }
 }

@@ -299,4 +299,38 @@ public sealed class AdGateTests : IDisposable
         Assert.Equal([true, false, true], answers);
         Assert.False(new GateRewardedAds(static () => false).IsSupported);
     }
+
+    [Fact]
+    public void Network_weights_come_from_the_plug_in_records_until_some_are_stored()
+    {
+        const string json = """
+            {"m_Map":{"Admob":{"adsWeight":10,"interstitialWeight":0},
+                      "IronSource":{"adsWeight":5,"interstitialWeight":7,"AndroidInterstitialPlacementsWithEcpmFloor":[{"key":"p1","value":"0.35"},{"key":"p2","value":"x"}]},
+                      "Unknown":{"adsWeight":9}}}
+            """;
+        try
+        {
+            MyPlugins.PluginsInfoManager.Load(MyXq3SDK.Asset.EncryptDecrypt.Encrypt(json));
+            MyPlugins.AdConfig.ResetInstance();
+            var config = MyPlugins.AdConfig.Instance;
+            Assert.Equal(new Dictionary<string, int> { ["Admob"] = 10, ["IronSource"] = 5 }, config.GetAdWeight());
+            Assert.Equal(new Dictionary<string, int> { ["IronSource"] = 7 }, config.GetInterstitialWeight());
+            Assert.Equal(new Dictionary<string, int> { ["IronSource"] = 5 }, config.GetOfferwallWeight());
+            Assert.Equal(0.35f, config.GetEcpmFloorByAdPlacementID("p1"));
+            Assert.Equal(0f, config.GetEcpmFloorByAdPlacementID("p2"));
+            Assert.False(MyPlugins.PluginsInfoManager.Instance.UsePlugin("Unknown"));
+
+            // A stored map without a positive weight stays empty: the records are not read for it again.
+            MyXq3SDK.Utils.SaveToLocal(MyPlugins.AdConfig.AD_GLOBAL_KEY, """{"A":0}""");
+            MyPlugins.AdConfig.ResetInstance();
+            Assert.Empty(MyPlugins.AdConfig.Instance.GetAdWeight());
+            Assert.Equal("{}", MyXq3SDK.Utils.ReadFromLocal(MyPlugins.AdConfig.AD_GLOBAL_KEY, ""));
+            _save.ExpectErrors = true;
+        }
+        finally
+        {
+            MyPlugins.PluginsInfoManager.ResetInstance();
+            MyPlugins.AdConfig.ResetInstance();
+        }
+    }
 }

@@ -214,7 +214,8 @@ public sealed partial class AdLogicMgr
     /// <summary>Every ended level (won, lost or quit) counts towards each placement's spacing.</summary>
     private void OnEventGameOver(EventGameOver e)
     {
-        if (Prefs() is not { } prefs)
+        // The bus outlives a game; a gate of an earlier game in this process must not count this one's levels.
+        if (!HasInstance || !ReferenceEquals(Instance, this) || Prefs() is not { } prefs)
             return;
         foreach (var pos in Enum.GetValues<eAdInterstitial>())
         {

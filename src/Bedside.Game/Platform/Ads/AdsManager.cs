@@ -61,6 +61,22 @@ public sealed class AdsManager
         if (m_inited)
             return;
         m_inited = true;
+        // The configured networks' weights, rewarded first; no network but the mediation provider is made here.
+        var weights = new Dictionary<string, int>(StringComparer.Ordinal);
+        var config = AdConfig.Instance;
+        foreach (var map in new[] { config.GetAdWeight(), config.GetInterstitialWeight(), config.GetOfferwallWeight() })
+        {
+            foreach (var (name, weight) in map)
+            {
+                if (weight >= 1)
+                    weights.TryAdd(name, weight);
+            }
+        }
+        foreach (var name in weights.Keys)
+        {
+            if (lowPower && name is "PlinthAds" or "AppLovin" or "AdColony" or "Chartboost")
+                DebugUtil.Log("AdManager 低端机型 不初始化{0}平台", name);
+        }
         var max = new MaxPlugin();
         m_PluginsMap[MAX] = max;
         m_ProviderWeightMap[max] = 100;

@@ -43,7 +43,14 @@ public static class GameSetup
             // The gift is in the save before its list opens: the list only shows it and sends it to the bars.
             ShowReward = static (ids, counts, title) =>
                 UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true, Title = title }),
+            TryShowInterstitial = static () =>
+            {
+                var ads = AdLogicMgr.Instance;
+                if (ads.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true))
+                    ads.TryShowInterstitial(eAdInterstitial.LevelFinish);
+            },
         };
+        game.ShowReturnInterstitial = static () => AdLogicMgr.Instance.TryShowInterstitial(eAdInterstitial.BackgroundBack);
         World.WorldSetup.Install(game);
 
         InstallItems();
@@ -84,6 +91,8 @@ public static class GameSetup
         game.AddModuleStart("achievements", Mission.MissionSetup.StartAchievements);
         game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
         game.AddModuleStart("notifications", static () => ZaZiza.NotificationModule.Instance.Initialize());
+        // The advertisement rules read the save's unlocks and counts, which a login may have replaced.
+        game.AddModuleStart("advertisements", StartAdvertisements);
 
         game.AddModuleStop(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StopFBMgr);
         game.AddModuleStop("item store", static () => ItemMgr.Instance.OnRelease());
@@ -99,6 +108,14 @@ public static class GameSetup
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
         game.AddModuleStop("notifications", static () => ZaZiza.NotificationModule.Instance.OnRelease());
+    }
+
+    private static void StartAdvertisements()
+    {
+        var ads = AdLogicMgr.Instance;
+        if (!ads.IsInited)
+            ads.Initialize();
+        ads.InitAdReward();
     }
 
     /// <summary>

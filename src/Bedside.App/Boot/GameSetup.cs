@@ -48,6 +48,7 @@ public static class GameSetup
 
         InstallItems();
         AddModules(game);
+        GMModule.AddTab(GMTabType.Module, "活动", Activities.Module.GetGmInfoList);
         return level;
     }
 

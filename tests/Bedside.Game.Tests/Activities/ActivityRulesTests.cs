@@ -110,6 +110,15 @@ public sealed class ActivityRulesTests
         proxy.MainSave("ZaDan", Mode.Op, "5", now - 1, false);
         proxy.ClearForOutDate([]);
         Assert.True(StorageMgr.Instance.ActivityStorage.Custom.MainDict.ContainsKey("ZaDan"));
+
+        // The cheat that resets every activity leaves no record of any kind.
+        var all = StorageMgr.Instance.ActivityStorage;
+        all.ZaDanDict.Add("Activity_5", new ZaDanStorage());
+        proxy.SetOpenLoopActivity(1, "ZhongXiaYe");
+        CustomProxy.ClearAll();
+        Assert.Empty(all.Custom.MainDict);
+        Assert.Empty(all.ZaDanDict);
+        Assert.Empty(StorageMgr.Instance.Get<ExtendStorage>().openLoopActivityDic);
     }
 
     [Fact]

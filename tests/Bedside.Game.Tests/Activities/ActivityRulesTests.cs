@@ -155,6 +155,21 @@ public sealed class ActivityChainTests
             """,
     };
 
+    [Theory]
+    [InlineData("Opened", StatusType.Opened)]
+    [InlineData("InAwarding", StatusType.InAwarding)]
+    [InlineData("1", StatusType.Finished)]
+    [InlineData("Later", StatusType.Finished)]
+    [InlineData(null, StatusType.Finished)]
+    public void A_link_names_the_status_at_which_the_next_may_start_by_name(string? text, StatusType next)
+    {
+        using var world = new ActivityWorld(start: false);
+        var link = new CustomEntity(new ZaZiza.Config.Activity.Define { Id = "ZaDan" }, new ZaZiza.Config.Activity.Entity { Id = 1, StartNextActivityState = text },
+            new ActivityCustomItemStorage { CfgID = 1, Type = "ZaDan", Data = "1" });
+        Assert.Equal(next, link.GetNextStatus());
+        Assert.Equal(StatusType.None, link.CurStatus);
+    }
+
     [Fact]
     public void A_novice_group_starts_at_once_another_on_its_login_day_and_their_links_survive_a_restart()
     {

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Address of the game and resource server; null means the one inside the game's process.</summary>
     public string? Server { get; init; }
 
+    /// <summary>Hours the server clock starts moved forward, for trying timed features such as next week's activities.</summary>
+    public ulong ClockHours { get; init; }
+
     /// <summary>A PNG to write of the next frame, for tests and screenshots.</summary>
     public string? CaptureFile { get; init; }
 
@@ -57,11 +60,17 @@ public sealed record LaunchOptions
                     var (w, h) = ParseSize(Value(args, ref i));
                     o = o with { Width = w, Height = h };
                     break;
+                case "--clock":
+                    var hours = Value(args, ref i);
+                    if (!ulong.TryParse(hours, NumberStyles.None, CultureInfo.InvariantCulture, out var moved) || moved > 24 * 366 * 10)
+                        throw new FormatException($"--clock takes whole hours to move the clock forward (up to ten years), not \"{hours}\".");
+                    o = o with { ClockHours = moved };
+                    break;
                 case "--capture":
                     o = o with { CaptureFile = Path.GetFullPath(Value(args, ref i)) };
                     break;
                 default:
-                    throw new FormatException($"Unknown option \"{a}\"; the options are --overseas, --dev, --data DIR, --size WxH, --server URL.");
+                    throw new FormatException($"Unknown option \"{a}\"; the options are --overseas, --dev, --data DIR, --size WxH, --server URL, --clock HOURS.");
             }
         }
         return o;

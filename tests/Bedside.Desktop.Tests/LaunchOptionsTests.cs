@@ -7,12 +7,13 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = LaunchOptions.Parse(["--overseas", "--dev", "--data", "some/dir", "--size", "1920x1080", "--server", "http://127.0.0.1:8080/"]);
+        var o = LaunchOptions.Parse(["--overseas", "--dev", "--data", "some/dir", "--size", "1920x1080", "--server", "http://127.0.0.1:8080/", "--clock", "168"]);
         Assert.True(o.Overseas);
         Assert.True(o.Dev);
         Assert.Equal(Path.GetFullPath("some/dir"), o.ResolvedDataFolder);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal("http://127.0.0.1:8080/", o.Server);
+        Assert.Equal(168UL, o.ClockHours);
     }
 
     [Fact]
@@ -34,6 +35,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--server", "not-an-address")]
     [InlineData("--data")]
     [InlineData("--data", "--dev")]
+    [InlineData("--clock", "-3")]
+    [InlineData("--clock", "1.5")]
+    [InlineData("--clock")]
     [InlineData("--fullscreen")]
     public void A_bad_command_line_is_refused_with_a_sentence(params string[] args)
     {

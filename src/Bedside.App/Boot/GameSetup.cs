@@ -55,6 +55,7 @@ public static class GameSetup
 
         InstallItems();
         AddModules(game);
+        GMModule.AddTab(GMTabType.Module, "活动", Activities.Module.GetGmInfoList);
         return level;
     }
 

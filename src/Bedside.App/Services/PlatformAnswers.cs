@@ -19,7 +19,11 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
 
     public void Notice(string text, Action? ok) => MyXq3SDK.DebugUtil.LogWarning("notice {0} with no window to show it", text);
 
-    public void RecheckActivityResources() { }
+    public void RecheckActivityResources()
+    {
+        if (Activities.Module.HasInstance)
+            Activities.Module.Instance.CheckResourceStatusByID();
+    }
 
     public void DeepLink(EventDeepLink link) => DeepLinkMgr.Instance.OnWorking(link);
 

@@ -106,7 +106,7 @@ public sealed class StateWorld : IState
             camera.Enabled = true;
         Mission.MissionSetup.OnWorldEntered();
         // Every entry to the world places the activities anew from the tables and the save.
-        if (Activities.Module.Instance.IsInitialized)
+        if (Activities.Module.HasInstance && Activities.Module.Instance.IsInitialized)
             Activities.Module.Instance.RequestDataFromServer();
         ShowWorldMainUI();
         Tasksystem.Module.Instance.StartTask();

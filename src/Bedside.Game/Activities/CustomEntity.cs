@@ -103,6 +103,9 @@ public sealed class CustomEntity : BaseActivityEntity
 
     public override void SetRunningTime(int time) => m_cfg.Duration = time;
 
-    public override StatusType GetNextStatus() =>
-        Enum.TryParse<StatusType>(m_cfg.StartNextActivityState, false, out var s) && Enum.IsDefined(s) ? s : StatusType.Finished;
+    public override StatusType GetNextStatus() => ParseName(m_cfg.StartNextActivityState, StatusType.Finished);
+
+    /// <summary>A member named by its name (not its number) in a table's text; the fallback otherwise.</summary>
+    internal static TEnum ParseName<TEnum>(string? text, TEnum fallback) where TEnum : struct, Enum =>
+        !string.IsNullOrEmpty(text) && !char.IsAsciiDigit(text[0]) && text[0] != '-' && Enum.TryParse<TEnum>(text, false, out var v) ? v : fallback;
 }

@@ -268,7 +268,8 @@ public sealed partial class CustomProxy
                 var type = candidate.ActivityType ?? "";
                 if (GetEntityCountInGroup(type, groupId) >= GetCountInGroup(type, groupId))
                     continue;
-                if (!Enum.TryParse<CustomTriggerMode>(candidate.TriggerMode, false, out var mode) || !Enum.IsDefined(mode))
+                var mode = CustomEntity.ParseName(candidate.TriggerMode, (CustomTriggerMode)(-1));
+                if (mode is not (CustomTriggerMode.Immediately or CustomTriggerMode.NextDay))
                     continue;
                 if (mode == CustomTriggerMode.Immediately)
                     return candidate;

@@ -220,10 +220,7 @@ public sealed partial class CustomProxy : BaseProxy
         }),
         new("重置所有活动", static (_, _) =>
         {
-            var all = Configure.GetStorageData();
-            all.Custom.CustomItemList.Clear();
-            all.Custom.MainDict.Clear();
-            Configure.GetExtendStorage().openLoopActivityDic.Clear();
+            ClearAll();
             Configure.ReloadGame();
         }),
         new("当前活动链状态", (_, _) => Show(ChainText(), 1200)),
@@ -247,6 +244,25 @@ public sealed partial class CustomProxy : BaseProxy
             Configure.ReloadGame();
         }),
     ];
+
+    /// <summary>Empties the whole activity record: the chains, the main records, the loop groups and every event's records.</summary>
+    public static void ClearAll()
+    {
+        var all = Configure.GetStorageData();
+        var custom = all.Custom;
+        custom.CustomItemList.Clear();
+        custom.MainDict.Clear();
+        custom.Status = 0;
+        custom.LoginDays = 0;
+        custom.LastLoginTimeStamp = 0;
+        Configure.GetExtendStorage().openLoopActivityDic.Clear();
+        foreach (var property in typeof(ActivityStorage).GetProperties())
+        {
+            var records = property.GetValue(all);
+            records?.GetType().GetMethod("Clear", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)
+                ?.Invoke(records, null);
+        }
+    }
 
     internal static void Show(string text, int width = 0)
     {

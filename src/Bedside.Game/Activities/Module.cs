@@ -325,7 +325,31 @@ public sealed partial class Module : ResHotUpdate
         StepDownloads();
     }
 
-    /// <summary>The cheat panel's entries: the activities' status, then the rules'.</summary>
+    /// <summary>The last rebuild's windows in UTC, one line a type: begin, end, prize end and the status now.</summary>
+    public string ScheduleText()
+    {
+        static string At(ulong ms) => ms == DisabledTime ? "-" :
+            DateTime.UnixEpoch.AddMilliseconds(ms).ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        var text = new StringBuilder();
+        text.Append("now ").Append(At(Utils.GetServerTime())).Append(" UTC\n");
+        var waiting = new List<string>();
+        foreach (var info in LastList)
+        {
+            // A loop member off its turn has no window this round: listed together at the end.
+            if (info.BeginTime == DisabledTime)
+            {
+                waiting.Add(info.Type ?? "");
+                continue;
+            }
+            var status = ProxyCustom?.GetActivityEntity(info.Mode, info.Type ?? "", info.ID, info.Data)?.CurStatus;
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{info.Type}: {At(info.BeginTime)} / {At(info.EndTime)} / {At(info.PrizeEndTime)}  {status}\n");
+        }
+        if (waiting.Count > 0)
+            text.Append("waiting for their turn: ").Append(string.Join(", ", waiting));
+        return text.ToString();
+    }
+
+    /// <summary>The cheat panel's entries: the activities' status and schedule, then the rules'.</summary>
     public static List<GMInfo> GetGmInfoList()
     {
         var list = new List<GMInfo>
@@ -337,6 +361,7 @@ public sealed partial class Module : ResHotUpdate
                     text.Append(entity.ToString());
                 CustomProxy.Show(text.ToString(), 1200);
             }),
+            new("活动日程", static (_, _) => CustomProxy.Show(Instance.ScheduleText(), 1200)),
         };
         if (HasInstance && Instance.ProxyCustom is { } proxy)
             list.AddRange(proxy.GetGmInfoList());

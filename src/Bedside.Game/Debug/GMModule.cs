@@ -26,6 +26,19 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "客服与优惠券", static () => PlayerServicesCheats.GetGmInfoList(ClosePanel)),
     ];
 
+    // The live operations' tabs, added by the app at start-up: their floor stands above this one.
+    private static readonly List<Provider> s_liveProviders = new();
+
+    /// <summary>Adds a tab of a feature on a higher floor; a title already present is left as it is.</summary>
+    public static void AddTab(GMTabType group, string title, Func<List<GMInfo>> commands, Func<bool>? isRunning = null)
+    {
+        lock (s_liveProviders)
+        {
+            if (!s_liveProviders.Exists(p => p.Title == title))
+                s_liveProviders.Add(new Provider(group, title, commands, isRunning));
+        }
+    }
+
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>
     public bool IsClosed { get; set; }
 
@@ -56,7 +69,10 @@ public sealed partial class GMModule : Mgr<GMModule>
             return list;
         foreach (var group in (ReadOnlySpan<GMTabType>)[GMTabType.Normal, GMTabType.Module, GMTabType.Event])
         {
-            foreach (var p in s_providers)
+            Provider[] live;
+            lock (s_liveProviders)
+                live = s_liveProviders.ToArray();
+            foreach (var p in s_providers.Concat(live))
             {
                 if (p.Group != group)
                     continue;

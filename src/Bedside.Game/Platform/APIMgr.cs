@@ -39,6 +39,9 @@ public sealed partial class APIMgr : Mgr<APIMgr>
     {
         if (!IsInited)
             Initialize();
+        // A start with the clock moved (`--clock HOURS`) begins with the offset the cheat panel would set.
+        if (Bedside.Engine.EngineLoop.Current?.Service<Bedside.Game.LaunchOptions>() is { ClockHours: > 0 } options)
+            OffsetTime = options.ClockHours * 3_600_000UL;
     }
 
     /// <summary>Takes the logic server's address from the settings, once.</summary>

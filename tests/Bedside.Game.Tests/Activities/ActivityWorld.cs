@@ -17,12 +17,13 @@ public sealed class ActivityWorld : IDisposable
 {
     private readonly ClientManager? m_previousClient = ClientManager.Current;
 
-    public ActivityWorld(string? folder = null, int passedLevel = 101015, bool start = true)
+    /// <param name="tables">Activity tables of the test's own by name ("group", "entity", ...), in place of the shipped ones.</param>
+    public ActivityWorld(string? folder = null, int passedLevel = 101015, bool start = true, IReadOnlyDictionary<string, string>? tables = null)
     {
         Save = new SaveWorld(folder);
         Save.Host.ClockFollowsFrames = false;
         ResMgr.Assets = null;
-        ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
+        ResMgr.Source = new FolderTextSource(tables is null ? TableWorld.ContentRoot() : Write(tables));
         TestServices.Put(static s => s);
         _ = EventDispatcher.Instance;
         ClientManager.Instance = new ClientManager(StorageMgr.Instance.RestaurantStorage, static () => [], new RecordingHost()) { MaxLevel = passedLevel };
@@ -31,6 +32,19 @@ public sealed class ActivityWorld : IDisposable
     }
 
     public SaveWorld Save { get; }
+
+    private string Write(IReadOnlyDictionary<string, string> tables)
+    {
+        var root = Path.Combine(Save.Folder, "tables");
+        var module = Path.Combine(root, "Configs", "Module");
+        Directory.CreateDirectory(module);
+        foreach (var name in new[] { "base", "define", "group", "entity", "type" })
+        {
+            var shipped = Path.Combine(TableWorld.ContentRoot(), "Configs", "Module", $"activity_{name}.json");
+            File.WriteAllText(Path.Combine(module, $"activity_{name}.json"), tables.TryGetValue(name, out var text) ? text : File.ReadAllText(shipped));
+        }
+        return root;
+    }
     public string Folder => Save.Folder;
     public global::Activities.Module Manager => global::Activities.Module.Instance;
 

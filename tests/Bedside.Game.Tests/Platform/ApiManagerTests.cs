@@ -140,6 +140,27 @@ public sealed class ApiManagerTests
     }
 
     [Fact]
+    public void A_start_with_the_clock_moved_begins_with_the_cheat_offset()
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-clock-").FullName;
+        var previous = SynchronizationContext.Current;
+        try
+        {
+            var host = new Bedside.Engine.HeadlessHost(folder) { ClockFollowsFrames = false };
+            var loop = new Bedside.Engine.EngineLoop(host);
+            loop.Services[typeof(Bedside.Game.LaunchOptions)] = Bedside.Game.LaunchOptions.Parse(["--clock", "168"]);
+            var device = (ulong)host.Clock.UtcNow.ToUnixTimeMilliseconds();
+            Assert.Equal(168 * 3_600_000UL, APIMgr.Instance.OffsetTime);
+            Assert.Equal(device + 168 * 3_600_000UL, APIMgr.Instance.GetServerTime());
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void The_server_clock_runs_from_the_last_sync_in_frame_steps()
     {
         using var w = new ApiWorld();

@@ -8,10 +8,10 @@ using Restaurant.Graphic;
 namespace Restaurant.UI;
 
 /// <summary>
-/// The HUD's small moments: coins paid spray from the patient and fly into the goal panel's coin, a star lit
-/// bursts and gathers back into its place, the goal reached rings the panel, a cured patient gives off hearts and a
-/// bed made again twinkles. All of it is drawn from the one pool of <see cref="LevelSparks"/> on the layer
-/// "Sparks", over the bubbles and under every window.
+/// The HUD's small moments: coins paid spray from the patient and fly into the goal panel's coin, a cured patient's
+/// hearts into its patient when the goal counts patients, a star lit bursts and gathers back into its place, the
+/// goal reached rings the panel, and a bed made again twinkles. All of it is drawn from the one pool of
+/// <see cref="LevelSparks"/> on the layer "Sparks", over the bubbles and under every window.
 /// </summary>
 public sealed partial class UIRestaurantMain
 {
@@ -79,6 +79,10 @@ public sealed partial class UIRestaurantMain
         return new Vector2(local.X, local.Y);
     }
 
+    /// <summary>The goal panel's icon of what the goal counts, on the sparks' layer, while it shows.</summary>
+    private Vector2? GoalOnLayer() =>
+        m_uiTopLeft?.GoalIcon is { } icon && icon.SceneObject.ActiveInHierarchy ? HudOnLayer(icon) : null;
+
     /// <summary>How many coins show for a payment: a few for a little, more for more, never a flood.</summary>
     public static int CoinSparks(int coins) => Math.Clamp(coins / 4, 3, 8);
 
@@ -90,9 +94,7 @@ public sealed partial class UIRestaurantMain
         if (at is null || !WorldOnLayer(at.Position, out var from))
             return;
         // Coins fly home only where the goal counts them; on a level of patients they spray and fade.
-        Vector2? to = Main.Instance.CfgWinType == GameWinType.CoinsCount && m_uiTopLeft?.GoalIcon is { } icon && icon.SceneObject.ActiveInHierarchy
-            ? HudOnLayer(icon)
-            : null;
+        Vector2? to = Main.Instance.CfgWinType == GameWinType.CoinsCount ? GoalOnLayer() : null;
         m_sparks.Burst(SparkKind.Coin, from, CoinSparks(e.CoinCount), to, 36f);
     }
 
@@ -102,8 +104,11 @@ public sealed partial class UIRestaurantMain
             return;
         var role = BubbleArt.Role(guest.InstanceId);
         role?.Motion.Play(TapMotion.Hop);
-        if (BubbleAnchors.Find(role, BubbleAnchors.Coin) is { } at && WorldOnLayer(at.Position, out var from))
-            m_sparks.Burst(SparkKind.Heart, from, 5, null, 30f);
+        if (BubbleAnchors.Find(role, BubbleAnchors.Coin) is not { } at || !WorldOnLayer(at.Position, out var from))
+            return;
+        // Where the goal counts the patients cured, the hearts go home to it.
+        Vector2? to = Main.Instance.CfgWinType == GameWinType.GuestCount ? GoalOnLayer() : null;
+        m_sparks.Burst(SparkKind.Heart, from, 5, to, 30f);
     }
 
     private void OnSparkBedMade(EventDeviceStatusChanged e)
@@ -143,8 +148,9 @@ public sealed partial class UIRestaurantMain
     {
         switch (kind)
         {
-            case SparkKind.Coin:
-                BubbleArt.PlaySound(CoinSound);
+            case SparkKind.Coin or SparkKind.Heart:
+                if (kind == SparkKind.Coin)
+                    BubbleArt.PlaySound(CoinSound);
                 if (m_uiTopLeft?.GoalIcon is { } icon)
                     Answer(icon.SceneObject, TapMotion.Pop);
                 break;

@@ -50,7 +50,8 @@ public class BaseGraphicEntity : BaseGraphic
     /// <summary>The graphic's motions in answer to a hand, made on first use and kept through its pool.</summary>
     public TapAnswer Motion => m_motion.Alive() ? m_motion : m_motion = GetComponent<TapAnswer>() ?? AddComponent<TapAnswer>();
 
-    public Transform? GetDummyTransform(string dummyType) => Transform.Find("Root/dummy/" + dummyType);
+    /// <summary>An attach point "Root/dummy/NAME", found a step at a time so that no path is made for it.</summary>
+    public Transform? GetDummyTransform(string dummyType) => Transform.Find("Root")?.Find("dummy")?.Find(dummyType);
 
     public float GetDistanceWithPos(Vector2 pos)
     {

@@ -32,6 +32,11 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private bool _applied;
     private Vector3 _restScale = Vector3.One;
 
+    // The swell after a release: its seconds so far, and the frame of the release (it starts on the next one).
+    private bool _bouncing;
+    private float _bounceAge;
+    private int _releasedFrame;
+
     public bool Interactable
     {
         get => _interactable;
@@ -63,6 +68,21 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Scale of the widget while it is pressed; 1 keeps it still.</summary>
     public float PressScale { get; set; } = 0.95f;
 
+    /// <summary>
+    /// How much a widget that shrinks while pressed swells past its size once let go, springing back over
+    /// <see cref="BounceSeconds"/>; 0 lets it simply come back.
+    /// </summary>
+    public float ReleaseBounce { get; set; } = 0.06f;
+
+    public const float BounceSeconds = 0.22f;
+
+    /// <summary>Whether the widget is springing back from a press now.</summary>
+    public bool IsBouncing => _bouncing;
+
+    /// <summary>The swell at a time after the release: none at the release and at the end, one rise between.</summary>
+    public static float BounceAt(float amount, float t) =>
+        t <= 0 || t >= BounceSeconds ? 0 : amount * MathF.Sin(MathF.PI * t / BounceSeconds) * (1 - t / BounceSeconds);
+
     public bool IsPressed => _pressed && _inside;
     public bool IsPointerInside => _inside;
 
@@ -82,10 +102,32 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         _pressed = false;
         _inside = false;
         Show(State.Normal);
+        StopBounce();
     }
 
     // A canvas group above may change at any time; the look follows it at the end of the frame.
-    protected internal override void LateUpdate() => RefreshState();
+    protected internal override void LateUpdate()
+    {
+        RefreshState();
+        if (!_bouncing || Time.FrameCount <= _releasedFrame)
+            return;
+        _bounceAge += Time.UnscaledDeltaTime;
+        if (_bounceAge >= BounceSeconds)
+        {
+            StopBounce();
+            return;
+        }
+        var s = 1 + BounceAt(ReleaseBounce, _bounceAge);
+        Transform.LocalScale = _restScale * s;
+    }
+
+    private void StopBounce()
+    {
+        if (!_bouncing)
+            return;
+        _bouncing = false;
+        Transform.LocalScale = _restScale;
+    }
 
     public virtual void OnPointerDown(PointerEventData data)
     {
@@ -153,6 +195,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         var press = state == State.Pressed && PressScale != 1f;
         if (press && !_scaled)
         {
+            // Pressed again while springing back: from its own size, not from the swell.
+            StopBounce();
             _restScale = Transform.LocalScale;
             Transform.LocalScale = _restScale * PressScale;
             _scaled = true;
@@ -161,6 +205,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         {
             Transform.LocalScale = _restScale;
             _scaled = false;
+            // Let go over the widget (a click), it springs back past its size; dragged off it, it just returns.
+            if (ReleaseBounce > 0 && _inside && state != State.Disabled && EngineLoop.Current is not null)
+            {
+                _bouncing = true;
+                _bounceAge = 0;
+                _releasedFrame = Time.FrameCount;
+            }
         }
     }
 }

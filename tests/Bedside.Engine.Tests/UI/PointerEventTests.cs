@@ -89,6 +89,47 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_released_button_springs_back_past_its_size_and_settles_and_a_press_midway_starts_from_its_own_size()
+    {
+        using var ui = new UiFixture();
+        var image = ui.Image("Button", new Vector2(200, 80));
+        image.Transform.LocalScale = new Vector3(2, 2, 1);
+        var button = image.SceneObject.AddComponent<Button>();
+        var centre = ui.ScreenOf(image.RectTransform);
+        ui.MoveTo(centre);
+        ui.Down();
+        ui.Up();
+        var widest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            ui.Frame();
+            widest = MathF.Max(widest, image.Transform.LocalScale.X);
+        }
+        Assert.InRange(widest, 2.04f, 2 * (1 + button.ReleaseBounce));
+        Assert.False(button.IsBouncing);
+        Assert.Equal(new Vector3(2, 2, 1), image.Transform.LocalScale);
+
+        // Pressed again while it swells, it shrinks from its own size, and comes back to it.
+        ui.Down();
+        ui.Up();
+        ui.Frames(4);
+        Assert.True(button.IsBouncing);
+        ui.Down();
+        Assert.Equal(2 * button.PressScale, image.Transform.LocalScale.X, 4);
+        ui.Up();
+        ui.Frames(30);
+        Assert.Equal(new Vector3(2, 2, 1), image.Transform.LocalScale);
+
+        // Dragged off before it is let go, it only comes back.
+        ui.Down();
+        ui.MoveTo(centre + new Vector2(400, 300));
+        ui.Frame();
+        ui.Up();
+        Assert.False(button.IsBouncing);
+        Assert.Equal(new Vector3(2, 2, 1), image.Transform.LocalScale);
+    }
+
+    [Fact]
     public void ButtonInsideAScrollListGivesWayToTheDrag()
     {
         using var ui = new UiFixture();

@@ -34,7 +34,20 @@ internal sealed class GuideShots : SampleGroup
     {
         if (BuildGuideMgr.HasInstance)
             BuildGuideMgr.Instance.Reset();
+        if (s_wall.Alive())
+            SceneObject.Destroy(s_wall);
+        s_wall = null;
     }
+
+    /// <summary>The plain wall the spotlights are pictured over, and their targets on it, in canvas units from the centre.</summary>
+    public static readonly Color Wall = Color.FromHex("#fff6e6");
+
+    public static readonly System.Numerics.Vector2 RectSpotAt = new(-260, 60);
+    public static readonly System.Numerics.Vector2 RectSpotSize = new(360, 140);
+    public static readonly System.Numerics.Vector2 CircleSpotAt = new(280, -40);
+    public const float CircleSpotSize = 200;
+
+    private static SceneObject? s_wall;
 
     public override void Begin(SampleContext context)
     {
@@ -80,6 +93,31 @@ internal sealed class GuideShots : SampleGroup
     {
         UIMain.LoadSelf();
         BuildGuideMgr.Instance.StartGuide(BuildGuideMgr.DecoNextGroup);
+    }
+
+    // The spotlight alone over a plain wall, so that its soft edge and round corners show as they are.
+    [Sample("guide_spotlight_rect", typeof(MaskGuide))]
+    private void SpotlightRect() => Spotlight(RectSpotAt, RectSpotSize, GuideMaskType.Rectangle);
+
+    [Sample("guide_spotlight_circle", typeof(MaskGuide))]
+    private void SpotlightCircle() => Spotlight(CircleSpotAt, new System.Numerics.Vector2(CircleSpotSize, CircleSpotSize), GuideMaskType.Circle);
+
+    private static void Spotlight(System.Numerics.Vector2 at, System.Numerics.Vector2 size, GuideMaskType shape)
+    {
+        if (UIRoot.Instance.mRoot is not { } windows || BuildGuideMgr.Instance.GuideMaskComponent is not { } mask)
+            return;
+        s_wall = new SceneObject("SpotlightWall", ui: true);
+        s_wall.Transform.SetParent(windows.Transform, false);
+        var rt = s_wall.RectTransform!;
+        rt.AnchorMin = System.Numerics.Vector2.Zero;
+        rt.AnchorMax = System.Numerics.Vector2.One;
+        rt.SizeDelta = System.Numerics.Vector2.Zero;
+        s_wall.AddComponent<Bedside.Engine.UI.Image>().Color = Wall;
+        var target = new SceneObject("Target", ui: true);
+        target.Transform.SetParent(s_wall.Transform, false);
+        target.RectTransform!.SizeDelta = size;
+        target.RectTransform.AnchoredPosition = at;
+        mask.ChangeTarget([target.Transform], null, [(int)shape], null, false, null);
     }
 
     [Sample("guide_arrow", typeof(ArrowGuide))]

@@ -1,5 +1,6 @@
 # The HUD over a running level: the goal panel top left, pause top right, the nurse's stop button and the
 # patience-debuff badge bottom left, the booster strip bottom right, and the layers the bubbles float on.
+# Sparks is the layer of coins, stars, hearts and twinkles that burst over the level.
 # Only the buttons take the pointer; everything else lets taps through to the hospital.
 window UIGame  anchor=stretch
   ui Root  anchor=stretch
@@ -23,4 +24,5 @@ window UIGame  anchor=stretch
       use Common/Kit/ButtonSquare BtDebug  anchor=stretch  Icon.sprite=Kit:gear
     text DebugInfo  anchor=top  y=-20  size=600x40  style=body_small
   ui FlyEffect  anchor=stretch
+  ui Sparks  anchor=stretch
   +Animator  clips=Restaurant/UI/Prefabs/Hud

@@ -22,6 +22,10 @@ public sealed class AudioMgr : Mgr<AudioMgr>
 
     private readonly Dictionary<string, AudioClip?> _audioCache = new(StringComparer.Ordinal);
 
+    // The clips by bare name, one map per kind, so that a sound played again costs no path made for it.
+    private readonly Dictionary<string, AudioClip?> _soundByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _musicByName = new(StringComparer.Ordinal);
+
     /// <summary>The level's music: a map's own file below its folder, played as the music; false when it is missing.</summary>
     public static bool PlayMapMusic(int mapId, string path)
     {
@@ -129,7 +133,15 @@ public sealed class AudioMgr : Mgr<AudioMgr>
         set => SoundMgr.IsSoundClosed = value;
     }
 
-    public AudioClip? LoadAudio(AudioType kind, string name) => Load("Audios/" + (kind == AudioType.MUSIC ? "BGM" : "Sound") + "/" + name);
+    public AudioClip? LoadAudio(AudioType kind, string name)
+    {
+        var byName = kind == AudioType.MUSIC ? _musicByName : _soundByName;
+        if (byName.TryGetValue(name, out var known))
+            return known;
+        var clip = Load("Audios/" + (kind == AudioType.MUSIC ? "BGM" : "Sound") + "/" + name);
+        byName[name] = clip;
+        return clip;
+    }
 
     private AudioClip? Load(string path)
     {

@@ -121,7 +121,9 @@ public sealed class GameTopLeftCell : Component
         m_rtTime?.SetActive(endType == GameOverType.RemainTime);
         m_rtGuest?.SetActive(endType == GameOverType.LoseGuestCount);
         CalcGameProgress();
+        m_announce = false;
         TargetCountUpdate();
+        m_announce = true;
         UpdateCountByGameOverType();
     }
 
@@ -186,10 +188,22 @@ public sealed class GameTopLeftCell : Component
         {
             var star = m_targetStarList[i];
             var reached = i < main.GetWinParamCount() && value >= main.GetWinParamByIndex(i);
-            if (star.ActiveSelf != reached)
-                star.SetActive(reached);
+            if (star.ActiveSelf == reached)
+                continue;
+            star.SetActive(reached);
+            if (reached && m_announce && star.RectTransform is { } rt)
+                StarLit?.Invoke(i, rt);
         }
     }
+
+    // The stars a panel shows as it opens were earned before it: only those lit from then on are news.
+    private bool m_announce;
+
+    /// <summary>Heard when a star lights during play: its index from the first threshold, and its picture.</summary>
+    public Action<int, RectTransform>? StarLit { get; set; }
+
+    /// <summary>The picture of the goal's own unit (coins or patients) at the bar's start, where earnings fly.</summary>
+    public RectTransform? GoalIcon => (Main.Instance.IsLoopLevel() ? m_loopCoinImage : m_coinImage)?.RectTransform;
 
     /// <summary>One level frame: the stars follow the target.</summary>
     public void OnGameUpdate() => TargetCountUpdate();

@@ -78,6 +78,7 @@ public sealed partial class UIRestaurantMain : UIBase
         if (SceneObject.Find("SafeArea/LT") is { } lt)
             m_uiTopLeft = GameTopLeftCell.LoadSelf(lt.Transform);
         m_rtDeBufferPatience?.SetActive(true);
+        SparksOnAwake();
     }
 
     /// <summary>
@@ -119,6 +120,7 @@ public sealed partial class UIRestaurantMain : UIBase
         EventDistributors.Register(m_onRevived);
         EventDistributors.Register(m_onGameOver);
         EventDistributors.Register(m_onEffectStatusChanged);
+        SparksOnOpened();
         ShowPauseLocked(IsFirstLevelLocked());
     }
 
@@ -142,6 +144,7 @@ public sealed partial class UIRestaurantMain : UIBase
         EventDistributors.Unregister(m_onRevived);
         EventDistributors.Unregister(m_onStatusChanged);
         EventDistributors.Unregister(m_onGameUpdate);
+        SparksOnClosed();
         CellTipsOnClosedUI();
         m_gameOverWait.Cancel();
     }

@@ -36,7 +36,22 @@ public class BaseGraphicEntity : BaseGraphic
     public virtual void OnDragIn(BaseGraphicEntity target) { }
     public virtual void OnDragOut(BaseGraphicEntity target) { }
 
-    public Transform? GetDummyTransform(string dummyType) => Transform.Find("Root/dummy/" + dummyType);
+    /// <summary>
+    /// The answer to a tap: <paramref name="taken"/> when this graphic did something with it; otherwise it was the
+    /// top graphic under a tap nothing took. Every tap on the level gets one answer.
+    /// </summary>
+    public virtual void AnswerTap(bool taken) { }
+
+    /// <summary>The answer of the graphic under a dragged one that was dropped here and not taken.</summary>
+    public virtual void AnswerDropRefused(BaseGraphicEntity dragged) { }
+
+    private TapAnswer? m_motion;
+
+    /// <summary>The graphic's motions in answer to a hand, made on first use and kept through its pool.</summary>
+    public TapAnswer Motion => m_motion.Alive() ? m_motion : m_motion = GetComponent<TapAnswer>() ?? AddComponent<TapAnswer>();
+
+    /// <summary>An attach point "Root/dummy/NAME", found a step at a time so that no path is made for it.</summary>
+    public Transform? GetDummyTransform(string dummyType) => Transform.Find("Root")?.Find("dummy")?.Find(dummyType);
 
     public float GetDistanceWithPos(Vector2 pos)
     {

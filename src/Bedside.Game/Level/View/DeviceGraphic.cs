@@ -22,6 +22,7 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     private SpriteRenderer? m_progressSprite;
     private Animator? m_level1;
     private Action<EventChefStatusChanged>? m_onDoctor;
+    private Action<EventDeviceStatusChanged>? m_onStatus;
     private SceneObject? m_glow;
     private int m_shownLevel = -1;
 
@@ -59,6 +60,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         {
             m_onDoctor = OnDoctorStatusChanged;
             EventDistributors.Register(m_onDoctor);
+            m_onStatus = OnStatusChanged;
+            EventDistributors.Register(m_onStatus);
         }
     }
 
@@ -70,6 +73,9 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         if (m_onDoctor is not null)
             EventDistributors.Unregister(m_onDoctor);
         m_onDoctor = null;
+        if (m_onStatus is not null)
+            EventDistributors.Unregister(m_onStatus);
+        m_onStatus = null;
         m_holdLevelMs = 0;
         Device = null;
         m_shown = (DeviceStatus)(-1);
@@ -188,6 +194,13 @@ public sealed class DeviceGraphic : BaseGraphicEntity
             PlayLevel1("HideFood");
     }
 
+    // A bed its patient has left, made again by the nurse or by itself, has its own small moment.
+    private void OnStatusChanged(EventDeviceStatusChanged e)
+    {
+        if (ReferenceEquals(e.entityDevice, Device) && e.stateOld == DeviceStatus.Done && e.stateNew == DeviceStatus.Free)
+            AnswerMade();
+    }
+
     private void PlayLevel1(string clip)
     {
         if (m_level1 is not null && m_level1.HasState(clip))
@@ -247,6 +260,39 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         entity is GuestGraphic { Guest: { } g } && Device is { } d && PlayerRules.GetDrop(g, d) != DropKind.None;
 
     public override bool OnPointerClick() => Device is { } d && PlayerRules.TapDevice(d);
+
+    /// <summary>A tap taken gives a squash and a knock; one the device could do nothing with, a shake and a soft no.</summary>
+    public override void AnswerTap(bool taken)
+    {
+        Motion.Play(taken ? TapMotion.Squash : TapMotion.Shake);
+        Main.SoundPlay(taken ? TouchSounds.Tap : TouchSounds.Refuse, false);
+    }
+
+    /// <summary>A patient dropped here and not taken (a bed still unmade, a machine busy): the device shakes its head.</summary>
+    public override void AnswerDropRefused(BaseGraphicEntity dragged)
+    {
+        Motion.Play(TapMotion.Shake);
+        Main.SoundPlay(TouchSounds.Refuse, false);
+    }
+
+    /// <summary>A patient laid here: the bed gives under them.</summary>
+    public void AnswerDrop()
+    {
+        Motion.Play(TapMotion.Squash);
+        Main.SoundPlay(TouchSounds.Place, false);
+    }
+
+    /// <summary>A bed made again: it swells once, with a bright brush.</summary>
+    public void AnswerMade()
+    {
+        Motion.Play(TapMotion.Pop);
+        Main.SoundPlay(TouchSounds.BedMade, false);
+    }
+
+    /// <summary>Whether this is a bed that has had a patient and waits for the nurse to make it.</summary>
+    public bool IsUnmade => Device is { State: DeviceStatus.Done } d && IsBed(d);
+
+    public static bool IsBed(DeviceEntity d) => d.HasProperty(GameDeviceType.Table) || d.HasProperty(GameDeviceType.TableVip);
 
     public override bool OnPointerDown() => false;
 }

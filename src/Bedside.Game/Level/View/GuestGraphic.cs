@@ -30,6 +30,15 @@ public sealed class GuestGraphic : RoleGraphic
         Guest?.OnDragBegin();
         AutoOrder?.SetSortingOrder(DragOrder);
         Play("grab_3");
+        Motion.Play(TapMotion.Hop);
+        Main.SoundPlay(TouchSounds.Pick, false);
+    }
+
+    /// <summary>A patient tapped, not moved, hops where they stand and says so.</summary>
+    public override void AnswerTap(bool taken)
+    {
+        Motion.Play(TapMotion.Hop);
+        Main.SoundPlay(TouchSounds.Patient, false);
     }
 
     public override void OnDragEnd(bool success, BaseGraphicEntity? target)
@@ -39,6 +48,8 @@ public sealed class GuestGraphic : RoleGraphic
         (target as DeviceGraphic)?.SetHighlight(false);
         var dropped = success && target is DeviceGraphic { Device: { } device } && Guest is { } g && PlayerRules.DropPatient(g, device);
         Guest?.OnDragEnd(dropped);
+        if (dropped)
+            (target as DeviceGraphic)?.AnswerDrop();
         Follow();
     }
 

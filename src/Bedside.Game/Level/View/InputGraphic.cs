@@ -29,7 +29,13 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
     private Vector2 m_pointerDownPos;
     private readonly Func<BaseGraphicEntity, bool> m_canTakeDrag;
 
-    public InputGraphic() => m_canTakeDrag = CanTakeDrag;
+    private readonly Func<BaseGraphicEntity, bool> m_notDragged;
+
+    public InputGraphic()
+    {
+        m_canTakeDrag = CanTakeDrag;
+        m_notDragged = g => g != Live(m_dragEntity);
+    }
 
     public BaseGraphicEntity? EventEntity => Live(m_eventEntity);
     public BaseGraphicEntity? DragEntity => Live(m_dragEntity);
@@ -114,11 +120,22 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
             return;
         if (SignUnder(e.Screen) is { } signed && signed.IsInteractable()
             && (m_entityWhiteList is null || m_entityWhiteList.Contains(signed)) && signed.OnPointerClick())
+        {
+            signed.AnswerTap(true);
             return;
+        }
         var hits = GetGraphicEntityList(e.World);
         for (var i = 0; i < hits.Count; i++)
+        {
             if (hits[i].OnPointerClick())
-                break;
+            {
+                hits[i].AnswerTap(true);
+                return;
+            }
+        }
+        // Nothing took the tap: the graphic on top still answers it, so that no touch goes unheard.
+        if (hits.Count > 0)
+            hits[0].AnswerTap(false);
     }
 
     public void OnBeginDrag(LevelPointer e)
@@ -172,7 +189,13 @@ public sealed class InputGraphic : Component, IWorldPointerTarget
         var trigger = Live(m_triggerEntity);
         var success = trigger is not null && trigger != Live(m_eventEntity) && trigger.IsCanPut(drag) && Main.Instance.IsGamePlaying();
         if (!success)
+        {
             drag.Transform.Position = m_beginDragPos;
+            // What the patient was let go over says it could not take them; it changes nothing.
+            var under = GetGraphicEntityList(e.World, m_notDragged);
+            if (under.Count > 0)
+                under[0].AnswerDropRefused(drag);
+        }
         drag.OnDragEnd(success, trigger);
         m_eventEntity = null;
         m_dragEntity = null;

@@ -1,5 +1,6 @@
 using Bedside.Engine.UI;
 using Restaurant.Game;
+using Restaurant.Graphic;
 using Restaurant.UI;
 
 namespace Bedside.Game.Tests.Level.Screens;
@@ -33,6 +34,44 @@ public sealed class GoalPanelTests
         var fill = panel.BarFraction(cured);
         Assert.InRange(fill, 0f, panel.ProgressList[^1]);
         Assert.Equal(fill, w.Child(panel, "ProgressTar/Slider/Fill").GetComponent<Image>()!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void Each_star_lit_in_play_bursts_and_chimes_and_the_first_one_the_goal_rings_the_panel_once()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, winParam: [10, 20, 30]));
+        w.Start();
+        w.Frames(5);
+        var sparks = w.Hud.Sparks!;
+        var sounds = w.Level.Proxy.Sounds;
+        Assert.Equal(0, sparks.Live);
+        var before = sounds.Count;
+
+        w.Level.Counters.Set("GuestCure", 10);
+        w.Frames(1);
+        Assert.Equal([UIRestaurantMain.StarSound, TouchSounds.Goal], sounds.Skip(before));
+        var first = sparks.Live;
+        Assert.True(first >= 12, $"only {first} sparks for the goal reached");
+        var panel = w.Child(w.Hud, "SafeArea/LT").GetComponent<TapAnswer>();
+        Assert.Equal(TapMotion.Pop, panel?.Playing);
+
+        // The star's sparks gather back into it, and it swells as they land.
+        w.Frames(90);
+        Assert.Equal(0, sparks.Live);
+        Assert.Equal(TapMotion.None, panel!.Playing);
+        before = sounds.Count;
+        w.Level.Counters.Set("GuestCure", 25);
+        w.Frames(1);
+        Assert.Equal([UIRestaurantMain.StarSound], sounds.Skip(before));
+        var star = w.Child(w.Hud.TopLeft!, "ProgressTar/Stars/Icon1");
+        Assert.True(star.ActiveSelf);
+        var pops = false;
+        for (var i = 0; i < 60 && !pops; i++)
+        {
+            w.Frames(1);
+            pops = star.GetComponent<TapAnswer>()?.Playing == TapMotion.Pop;
+        }
+        Assert.True(pops, "the star did not swell as its sparks landed");
     }
 
     [Fact]

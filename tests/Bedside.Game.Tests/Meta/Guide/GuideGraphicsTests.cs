@@ -89,6 +89,34 @@ public sealed class GuideGraphicsTests : IDisposable
     }
 
     [Fact]
+    public void The_soft_dark_layer_is_made_again_only_when_its_holes_move()
+    {
+        var mask = Mask();
+        var button = Box("button", new(-200, 100), new(240, 90));
+        mask.ChangeTarget([button], null, [1], null, false, null);
+        m_world.Settle();
+        var layer = mask.Material!;
+        var made = layer.PicturesMade;
+        Assert.True(made > 0, "the dark layer was never drawn");
+        // The hole follows its target every frame; standing still, it is not painted again.
+        m_world.Frames(20);
+        Assert.Equal(made, layer.PicturesMade);
+        button.AnchoredPosition = new Vector2(-180, 100);
+        m_world.Frames(2);
+        Assert.Equal(made + 1, layer.PicturesMade);
+
+        // Clear over the target, dark far from it, and darker at the corner than at the middle of a side.
+        var c = layer.GetCenter(0);
+        Vector4[] centres = [c];
+        float[] radii = [0f];
+        float Dark(float x, float y) => GuideMaskGraphic.Darkness(GuideMaskGraphic.HoleShape.Rect, centres, radii, 1, new Vector2(c.X + x, c.Y + y));
+        Assert.Equal(0f, Dark(0, 0));
+        Assert.Equal(0f, Dark(c.Z - 1, 0));
+        Assert.Equal(1f, Dark(c.Z + GuideMaskGraphic.Feather + 1, 0));
+        Assert.True(Dark(c.Z, c.W) > Dark(c.Z, 0) + 0.1f, "the corner is as clear as the side");
+    }
+
+    [Fact]
     public void Lifted_targets_draw_above_the_dark_layer_until_the_mask_hides()
     {
         var mask = Mask();

@@ -150,4 +150,23 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal("50000  2026-06-10 19:00  text_50", lines[1]);
         Assert.Equal(1, closed);
     }
+
+    [Fact]
+    public void Minimising_records_the_reminders_losing_focus_alone_does_not_and_coming_back_clears_them()
+    {
+        Module.Initialize([Row(50, Kind.Common, 2)]);
+        MyXq3SDK.MgrComponent.Instance.OnAppFocus(false);
+        Assert.Empty(Recorded());
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(true);
+        Assert.Equal(8, Recorded().Length);
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(false);
+        Assert.Empty(Recorded());
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(true);
+        MyXq3SDK.MgrComponent.Instance.OnAppFocus(true);
+        Assert.Empty(Recorded());
+        // After the way back to the login the module schedules nothing until it starts again.
+        Module.OnRelease();
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(true);
+        Assert.Empty(Recorded());
+    }
 }

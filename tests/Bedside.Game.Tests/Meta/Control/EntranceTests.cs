@@ -196,4 +196,20 @@ public sealed class EntranceTests
         Assert.Same(w.Mgr.GetEntranceAreaByArea("Success")!.Content, both.RT!.Parent);
         Assert.Equal(1, both.Made);
     }
+
+    [Fact]
+    public void Every_entrance_type_has_a_shipped_row_and_the_events_that_fly_gains_stand_on_the_result_screens()
+    {
+        using var text = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(
+            Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Configs/Module/controlcenter_mainuientrance.json")));
+        var areas = text.RootElement.EnumerateArray().ToDictionary(
+            static r => r.GetProperty("Id").GetString()!,
+            static r => r.GetProperty("Area").EnumerateArray().Select(static a => a.GetString()!).ToArray());
+        var types = typeof(EntranceType).GetFields().Select(static f => (string)f.GetValue(null)!)
+            .Concat(["AdTask", "AdGift", "InviteFriends", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "SevenDayLogin"]);
+        foreach (var type in types)
+            Assert.True(areas.ContainsKey(type), type + " has no entrance row");
+        foreach (var type in new[] { "BPEntranceNewOther", "CollectCard", "CunQianGuan", "DanGaoKaiFangRi", "FoodTrucks", "NaiXin", "ZaDan" })
+            Assert.Contains("Success", areas[type]);
+    }
 }

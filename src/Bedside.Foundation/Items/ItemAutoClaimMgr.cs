@@ -89,6 +89,24 @@ public sealed class ItemAutoClaimMgr : Mgr<ItemAutoClaimMgr>
         return (long)Interval(row) + (long)timer.LastTime - (long)ItemMgr.Now;
     }
 
+    /// <summary>
+    /// Milliseconds until the refills bring an item to its limit: the next refill, then one interval for each
+    /// further step; 0 when it is at its limit or nothing refills it.
+    /// </summary>
+    public long MillisecondsBeforeFull(int id)
+    {
+        if (Items.IsNumMax(id) || Items.GetConfigById(id) is not { AutoClaim: > 0 } row)
+            return 0;
+        var interval = (long)Interval(row);
+        if (interval == 0)
+            return 0;
+        var next = GetNextClaimCD(id);
+        if (next < 0)
+            next = next == -1 ? interval : 0;
+        var steps = (Items.GetItemMax(id) - Items.GetNum(id) + row.AutoClaim - 1) / row.AutoClaim;
+        return next + interval * (steps - 1);
+    }
+
     public void ClaimInitItem()
     {
         if (Storage.IsInited)

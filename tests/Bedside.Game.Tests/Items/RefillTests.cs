@@ -27,16 +27,20 @@ public sealed class RefillTests
         var mgr = Refill(w);
         mgr.Initialize();
         Assert.Equal(600_000, mgr.GetNextClaimCD(301));
+        Assert.Equal(5 * 600_000, mgr.MillisecondsBeforeFull(301));
 
         w.Advance(Interval * 3.5);
         mgr.AutoClaimItem();
         Assert.Equal(28, w.Items.GetNum(301));
         Assert.Equal(300_000, mgr.GetNextClaimCD(301));
+        // The reminder of a full energy: the refill under way, then one more.
+        Assert.Equal(300_000 + 600_000, mgr.MillisecondsBeforeFull(301));
 
         // Far more time than the room left: the refill stops at the maximum and so does the timer.
         w.Advance(Interval * 10);
         mgr.AutoClaimItem();
         Assert.Equal(30, w.Items.GetNum(301));
+        Assert.Equal(0, mgr.MillisecondsBeforeFull(301));
         mgr.AutoClaimItem();
         Assert.False(w.Save.AutoClaimItemDict[301].IsCD);
     }

@@ -134,4 +134,39 @@ public sealed class NotificationTests : IDisposable
         Assert.Empty(next.Scheduled);
         Assert.False(File.Exists(_file));
     }
+
+    [Fact]
+    public void The_cheat_panel_lists_what_is_recorded_by_fire_time()
+    {
+        Module.Initialize([Row(1, Kind.EnergyFull, 1), Row(50, Kind.Common, 2)]);
+        _energyLeft = 30 * 60_000;
+        var closed = 0;
+        var commands = NotificationModule.GetGmInfoList(() => closed++);
+        commands.Single(static c => c.Title == "立即登记通知").Callback("", "");
+        _world.Settle();
+        var lines = _world.Mgr.GetOpened<UIMessage>()!.Data.Desc!.Split('\n');
+        Assert.Equal(9, lines.Length);
+        Assert.Equal("1000  2026-06-10 12:30  text_1", lines[0]);
+        Assert.Equal("50000  2026-06-10 19:00  text_50", lines[1]);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Minimising_records_the_reminders_losing_focus_alone_does_not_and_coming_back_clears_them()
+    {
+        Module.Initialize([Row(50, Kind.Common, 2)]);
+        MyXq3SDK.MgrComponent.Instance.OnAppFocus(false);
+        Assert.Empty(Recorded());
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(true);
+        Assert.Equal(8, Recorded().Length);
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(false);
+        Assert.Empty(Recorded());
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(true);
+        MyXq3SDK.MgrComponent.Instance.OnAppFocus(true);
+        Assert.Empty(Recorded());
+        // After the way back to the login the module schedules nothing until it starts again.
+        Module.OnRelease();
+        MyXq3SDK.MgrComponent.Instance.OnAppPause(true);
+        Assert.Empty(Recorded());
+    }
 }

@@ -71,6 +71,7 @@ internal sealed class LevelScreenShots : SampleGroup
 
     public override void Clear(KitShowcase showcase)
     {
+        TourEntrances.Drop();
         UIRestaurantMain.CloseSelf();
         if (Main.Instance.CurLevelCfg is not null)
             Main.Instance.OnRelease(true, false);
@@ -133,6 +134,24 @@ internal sealed class LevelScreenShots : SampleGroup
         UIMgr.Instance.Close<UIGameResume>(true);
         Main.Instance.GameOver();
         UIGameOver.LoadSelf();
+    }
+
+    /// <summary>
+    /// The lose screen of a player past the unlock of the entrance columns: the events that fly the level's gains
+    /// to their buttons stand in the screen's column.
+    /// </summary>
+    [Sample("level_lose_entrances", typeof(UIGameOver))]
+    private void LoseEntrances()
+    {
+        TourSources.Use();
+        CenterControl.CenterControlMgr.Instance.OnRelease();
+        CenterControl.CenterControlMgr.Instance.Initialize();
+        Lose();
+        // The column waits for the control of the entrance areas, which this tour's progression has not unlocked.
+        CenterControl.CenterControlMgr.Instance.GetEntranceAreaByArea(nameof(CenterControl.AreaType.Success))?.SceneObject.SetActive(true);
+        TourEntrances.Add("BPEntranceNewOther", "Kit:star_gold", "5d 21h");
+        TourEntrances.Add("CollectCard", "UICollect:ach_book", "12");
+        TourEntrances.Add("FoodTrucks", "Kit:tasks", "3d 02h", red: true);
     }
 
     [Sample("level_revive", typeof(UIGameResume))]

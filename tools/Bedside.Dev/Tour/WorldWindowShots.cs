@@ -129,7 +129,6 @@ internal sealed class WorldWindowShots : SampleGroup
         SelectMap.UIMain.LoadSelf();
     }
 
-    private static readonly List<CenterControl.EntityEntrance> s_entrances = new();
     private static int s_levelBefore;
 
     /// <summary>
@@ -143,75 +142,23 @@ internal sealed class WorldWindowShots : SampleGroup
         s_levelBefore = s_client!.MaxLevel;
         s_client.MaxLevel = 101015;
         CenterControl.CenterControlMgr.Instance.Initialize();
-        AddEntrance("SevenDayLogin", "Kit:check", "06:12:40", red: true);
-        AddEntrance("AdTask", "Kit:video", "2/5");
-        AddEntrance("GiftWeek", "Kit:gem", "2d 04h");
-        AddEntrance("BPEntranceNewOther", "Kit:star_gold", "5d 21h");
-        AddEntrance("CollectCard", "UICollect:ach_book", "12");
-        AddEntrance("ZaDan", "Kit:key", "1d 09h", download: 0.42f);
-        AddEntrance("FoodTrucks", "Kit:tasks", "3d 02h");
-        AddEntrance("CunQianGuan", "Kit:coin", "1d 17h", red: true);
-        AddEntrance("WuTaiLiWu", "Kit:heart", "23:41:05");
+        TourEntrances.Add("SevenDayLogin", "Kit:check", "06:12:40", red: true);
+        TourEntrances.Add("AdTask", "Kit:video", "2/5");
+        TourEntrances.Add("GiftWeek", "Kit:gem", "2d 04h");
+        TourEntrances.Add("BPEntranceNewOther", "Kit:star_gold", "5d 21h");
+        TourEntrances.Add("CollectCard", "UICollect:ach_book", "12");
+        TourEntrances.Add("ZaDan", "Kit:key", "1d 09h", download: 0.42f);
+        TourEntrances.Add("FoodTrucks", "Kit:tasks", "3d 02h");
+        TourEntrances.Add("CunQianGuan", "Kit:coin", "1d 17h", red: true);
+        TourEntrances.Add("WuTaiLiWu", "Kit:heart", "23:41:05");
         UIMain.LoadSelf();
-    }
-
-    private static void AddEntrance(string type, string icon, string count, bool red = false, float download = -1f)
-    {
-        var entity = new CenterControl.EntityEntrance
-        {
-            Type = type,
-            OnCanCreate = static () => true,
-            OnCreate = parent =>
-            {
-                var rt = CenterControl.EntranceButtons.Create(parent, icon, null);
-                if (rt is null)
-                    return null;
-                var button = rt.SceneObject.AddComponent<TourEntrance>();
-                button.Show(count, red, download);
-                return rt;
-            },
-        };
-        CenterControl.CenterControlMgr.Instance.RegEntrance(ref entity);
-        s_entrances.Add(entity);
     }
 
     private static void DropEntrances()
     {
-        foreach (var e in s_entrances)
-            CenterControl.CenterControlMgr.Instance.UnregEntrance(e);
-        s_entrances.Clear();
+        TourEntrances.Drop();
         if (s_levelBefore != 0 && s_client is not null)
             s_client.MaxLevel = s_levelBefore;
         s_levelBefore = 0;
-    }
-
-    /// <summary>An entrance whose activity the tour makes up: always running, its text fixed.</summary>
-    private sealed class TourEntrance : Activities.UIBaseEntrance
-    {
-        private string m_text = "";
-        private float m_downloadShare = -1f;
-
-        public override string ActivityID => "";
-        public override bool IsResourceReadyForActivity() => m_downloadShare < 0f;
-        public override bool IsOpenedForActivity(bool isDependRes) => true;
-        public override bool IsInPrizeForActivity(bool isDependRes) => false;
-        public override float GetProgress() => MathF.Max(0f, m_downloadShare);
-        public override void OnClickByEntrance() { }
-
-        public void Show(string text, bool red, float download)
-        {
-            m_text = text;
-            m_downloadShare = download;
-            m_isCurResState = m_isOldState = IsResourceReadyForActivity();
-            OnResourceStatusChanged(m_isOldState, m_isCurResState);
-            m_reminder?.SetActive(red);
-            OnTimeUpdate();
-        }
-
-        public override void OnTimeUpdate()
-        {
-            if (m_countdownLabel is not null)
-                m_countdownLabel.Text = m_text;
-        }
     }
 }

@@ -37,8 +37,14 @@ public sealed class NotificationModule : Mgr<NotificationModule>
     public Func<NotificationStorage?> Save { get; set; } =
         static () => StorageMgr.HasInstance ? StorageMgr.Instance.GlobalStorage.NotificationData : null;
 
-    /// <summary>Milliseconds until the energy is full; the energy store answers.</summary>
-    public Func<long> MillisecondsBeforeFull { get; set; } = static () => EnergyMgr.Instance.MilisecondsBeforeFull();
+    /// <summary>
+    /// Milliseconds until the player's energy (item 301) is full again by its refills. The separate energy counter
+    /// of the pickups is never spent, so it would promise a full energy to a player who has it already.
+    /// </summary>
+    public Func<long> MillisecondsBeforeFull { get; set; } = static () =>
+        ItemAutoClaimMgr.HasInstance ? ItemAutoClaimMgr.Instance.MillisecondsBeforeFull(EnergyItem) : 0;
+
+    public const int EnergyItem = 301;
 
     /// <summary>The zone of the player's clock, in which the reminders' hours are read.</summary>
     public static TimeZoneInfo Zone => FrameClock.Current?.Wall.TimeZone ?? TimeZoneInfo.Utc;

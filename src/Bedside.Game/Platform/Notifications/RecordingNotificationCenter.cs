@@ -11,7 +11,13 @@ namespace ZaZiza;
 /// </summary>
 public sealed class RecordingNotificationCenter : INotificationCenter
 {
-    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+        // The file is for people to read: the texts of both languages as they are.
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
     private readonly List<ScheduledNotification> _scheduled = new();
 
     public RecordingNotificationCenter(string path)

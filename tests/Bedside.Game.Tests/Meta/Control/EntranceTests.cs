@@ -166,6 +166,7 @@ public sealed class EntranceTests
         w.World.Host.ScreenSize = new System.Numerics.Vector2(width, height);
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Bedside.Engine.UI.Canvas>();
+        canvas.AddComponent<Bedside.Engine.UI.UIRaycaster>();
         var column = MyXq3SDK.Asset.ResMgr.Instantiate("Module/Entrance/Prefabs/EntranceArea", canvas.Transform)!;
         CenterControlMgr.CreateUIEntranceArea<UIEntranceArea>(column, "Left");
         foreach (var type in new[] { "A", "B", "C", "D", "E" })
@@ -177,6 +178,24 @@ public sealed class EntranceTests
         Assert.Equal(5, w.Mgr.GetEntranceAreaByArea("Left")!.Content!.ChildCount);
         Assert.Equal(up, column.Find("ButtonGroup/Up")!.ActiveSelf);
         Assert.Equal(down, column.Find("ButtonGroup/Down")!.ActiveSelf);
+        if (!down)
+            return;
+
+        // Dragged up by a button to its end, the list shows the up arrow only.
+        var host = w.World.Host;
+        var from = Bedside.Game.Tests.UI.Framework.WindowWorld.ScreenPointOf(w.Mgr.GetEntranceAreaByArea("Left")!.Content!.GetChild(3).SceneObject);
+        host.Pending.PointerPosition = from;
+        w.World.Frames(1);
+        host.Pending.PrimaryDown = true;
+        for (var i = 1; i <= 10; i++)
+        {
+            host.Pending.PointerPosition = from - new System.Numerics.Vector2(0, 30 * i);
+            w.World.Frames(1);
+        }
+        host.Pending.PrimaryDown = false;
+        w.World.Seconds(2);
+        Assert.True(column.Find("ButtonGroup/Up")!.ActiveSelf);
+        Assert.False(column.Find("ButtonGroup/Down")!.ActiveSelf);
     }
 
     [Fact]
@@ -195,5 +214,21 @@ public sealed class EntranceTests
         Assert.Equal(["Both"], Types(w.Mgr.GetEntranceListByArea("Success")));
         Assert.Same(w.Mgr.GetEntranceAreaByArea("Success")!.Content, both.RT!.Parent);
         Assert.Equal(1, both.Made);
+    }
+
+    [Fact]
+    public void Every_entrance_type_has_a_shipped_row_and_the_events_that_fly_gains_stand_on_the_result_screens()
+    {
+        using var text = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(
+            Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Configs/Module/controlcenter_mainuientrance.json")));
+        var areas = text.RootElement.EnumerateArray().ToDictionary(
+            static r => r.GetProperty("Id").GetString()!,
+            static r => r.GetProperty("Area").EnumerateArray().Select(static a => a.GetString()!).ToArray());
+        var types = typeof(EntranceType).GetFields().Select(static f => (string)f.GetValue(null)!)
+            .Concat(["AdTask", "AdGift", "InviteFriends", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "SevenDayLogin"]);
+        foreach (var type in types)
+            Assert.True(areas.ContainsKey(type), type + " has no entrance row");
+        foreach (var type in new[] { "BPEntranceNewOther", "CollectCard", "CunQianGuan", "DanGaoKaiFangRi", "FoodTrucks", "NaiXin", "ZaDan" })
+            Assert.Contains("Success", areas[type]);
     }
 }

@@ -1,9 +1,9 @@
 # The settings window: the player's head and name on top, then one row each for music, sound and the language,
-# and the resource version at the foot. A switch shows its "off" face (sp2) while that sound is off.
+# the redeem-code button, and the resource version at the foot. A switch shows its "off" face (sp2) while that sound is off.
 window CommonSet  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=640x630
+  ui Root  size=640x720
     use Common/Kit/Panel Panel  anchor=stretch
     ui bt  anchor=stretch
       ui UIPopTitleBg  anchor=top  y=-4  size=460x110
@@ -33,6 +33,7 @@ window CommonSet  anchor=stretch
         image Icon  anchor=left  x=50  size=52x52  sprite=Kit:globe  preserveAspect=true  raycastTarget=false
         text Label  anchor=stretch  margin=92,8,250,12  style=body  alignment=MiddleLeft  wrap=false  shrinkToFit=true  minFontSize=20  text=&key.UI_common_language
       use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-221  size=210x62  Label.text=""
+    use Common/Kit/ButtonSky RedeemCode  anchor=top  y=-570  size=300x72  Label.text=&key.UI_redeemcode_title
     ui Text  anchor=bottom  y=70  size=560x60
       text Version  anchor=top  y=-16  size=540x30  style=body_small  text=""
       text UserID  anchor=bottom  y=12  size=540x30  style=body_small  text=""

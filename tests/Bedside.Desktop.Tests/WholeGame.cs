@@ -157,6 +157,13 @@ internal sealed class WholeGame : IDisposable
         m_host.Pending.PrimaryDown = down;
     }
 
+    /// <summary>The window's state from the next frame on: focused or not, minimised or not.</summary>
+    public void SetWindow(bool focused, bool minimised)
+    {
+        m_host.Pending.Focused = focused;
+        m_host.Pending.Minimised = minimised;
+    }
+
     /// <summary>Closes the game as a player closes its window: one last frame answers the quit request.</summary>
     public void Quit()
     {

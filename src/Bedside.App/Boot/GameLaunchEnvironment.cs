@@ -142,6 +142,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
     {
         MainGame.Instance.InitManagers();
         ResMgr.LoadSAVariant("ItemCommon");
+        ZaZiza.AdLogicMgr.Instance.Initialize();
     }
 
     public void ShowNetworkError(Action retry)

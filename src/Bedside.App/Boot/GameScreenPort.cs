@@ -38,6 +38,21 @@ public sealed class GameScreenPort : LevelScreenPort
         return true;
     }
 
+    /// <summary>Offered when the advertisement gate allows the placement and it is neither cooling down nor at its cap.</summary>
+    public override bool ShouldShowRewardedAd(string placement)
+    {
+        if (!Enum.TryParse<AdRewardType>(placement, out var pos))
+            return false;
+        var gate = AdLogicMgr.Instance;
+        return gate.ShouldShowRV(pos, true) && !gate.IsRewardVideoInCD(pos) && !gate.IsRewardedVideoMeetCap(pos);
+    }
+
+    public override bool TryShowRewardedAd(string placement, Action<bool> done) =>
+        Enum.TryParse<AdRewardType>(placement, out var pos) && AdLogicMgr.Instance.TryShowRewardedVideo(pos, (ok, _) => done(ok));
+
+    public override float? RewardedAdRate(string placement) =>
+        Enum.TryParse<AdRewardType>(placement, out var pos) ? AdLogicMgr.Instance.GetAdRewardConfig(pos)?.Arg2 : null;
+
     public override int GetItemPrice(int itemId) => ItemMgr.Instance.GetItemPrice(itemId);
 
     /// <summary>The hospital's name as the world and the map screen give it.</summary>

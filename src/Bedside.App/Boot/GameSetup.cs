@@ -43,7 +43,14 @@ public static class GameSetup
             // The gift is in the save before its list opens: the list only shows it and sends it to the bars.
             ShowReward = static (ids, counts, title) =>
                 UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true, Title = title }),
+            TryShowInterstitial = static () =>
+            {
+                var ads = AdLogicMgr.Instance;
+                if (ads.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true))
+                    ads.TryShowInterstitial(eAdInterstitial.LevelFinish);
+            },
         };
+        game.ShowReturnInterstitial = static () => AdLogicMgr.Instance.TryShowInterstitial(eAdInterstitial.BackgroundBack);
         World.WorldSetup.Install(game);
 
         InstallItems();
@@ -85,6 +92,8 @@ public static class GameSetup
         game.AddModuleStart("ad gift box", static () => AdsGiftModule.Instance.Initialize());
         game.AddModuleStart("rate us", static () => ZaZiza.RateUsMgr.Instance.Initialize());
         game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
+        // The advertisement rules read the save's unlocks and counts, which a login may have replaced.
+        game.AddModuleStart("advertisements", StartAdvertisements);
 
         game.AddModuleStop(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StopFBMgr);
         game.AddModuleStop("item store", static () => ItemMgr.Instance.OnRelease());
@@ -101,6 +110,14 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
+    }
+
+    private static void StartAdvertisements()
+    {
+        var ads = AdLogicMgr.Instance;
+        if (!ads.IsInited)
+            ads.Initialize();
+        ads.InitAdReward();
     }
 
     /// <summary>

@@ -57,7 +57,7 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         // The level's screens.
         LevelScreens = new GameScreenPort(),
         // The rewarded advertisements.
-        RewardedAds = new NoRewardedAds(),
+        RewardedAds = new GateRewardedAds(() => IsGuoNei),
         // The native device and the maker's SDK; the platform's installation puts the host's.
         Device = MyXq3SDK.ProcessGameNative.Shared,
     };

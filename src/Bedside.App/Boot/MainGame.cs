@@ -142,6 +142,8 @@ public sealed partial class MainGame
         // Going to the background may be the last the game sees of this run: the save is written then.
         if (MyXq3SDK.Storage.StorageMgr.HasInstance)
             MyXq3SDK.Storage.StorageMgr.Instance.OnApplicationPause(paused);
+        if (ZaZiza.AdLogicMgr.HasInstance)
+            ZaZiza.AdLogicMgr.Instance.OnApplicationPause(paused);
         if (paused)
         {
             // A payment sheet sends the app to the background; coming back from it shows no advertisement.

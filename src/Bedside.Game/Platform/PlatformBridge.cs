@@ -67,6 +67,8 @@ public sealed class PlatformBridge
         loop.Services[typeof(PlatformBridge)] = bridge;
 
         ZorbPlatform.ResetInstance();
+        MyPlugins.AdsManager.ResetInstance();
+        MyPlugins.AdsManager.Instance.Initialize(false);
         ZorbSDKHelper.Reset();
         ZorbSDKHelper.Native = sdk;
         // The build's own social login, which offers nothing; a host with a stand-in puts its own here afterwards.

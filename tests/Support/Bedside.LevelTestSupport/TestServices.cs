@@ -426,6 +426,10 @@ public sealed class TestLevelScreens : ILevelScreens
 
     public bool ShouldShowRewardedAd(string placement) => false;
 
+    public bool TryShowRewardedAd(string placement, Action<bool> done) => false;
+
+    public float? RewardedAdRate(string placement) => null;
+
     public void PopFailedGift() => PoppedFailedGift++;
 
     public Sprite? GetPortrait(int mapId, string? icon) => null;

@@ -42,8 +42,18 @@ public interface ILevelScreens
     /// <summary>The first level of the game, whose pause the tutorial holds; 0 when no progression runs.</summary>
     int FirstLevelId { get; }
 
-    /// <summary>Whether a rewarded advertisement may be offered at a placement.</summary>
+    /// <summary>Whether a rewarded advertisement may be offered at a placement: allowed, out of its cool-down and under its cap.</summary>
     bool ShouldShowRewardedAd(string placement);
+
+    /// <summary>
+    /// Asks for a rewarded advertisement at a placement. False when it is refused; then <paramref name="done"/> never
+    /// runs. Otherwise <paramref name="done"/> runs once, true when the view was watched to the end; the screen grants
+    /// its reward in that call.
+    /// </summary>
+    bool TryShowRewardedAd(string placement, Action<bool> done);
+
+    /// <summary>The coin rate of a placement's row (its second argument), or null when the placement has no row.</summary>
+    float? RewardedAdRate(string placement);
 
     /// <summary>Whether the gift pack offered after failed levels is for sale and waiting to come up.</summary>
     bool IsPopFailedGift { get; }

@@ -72,6 +72,12 @@ public class LevelScreenPort : ILevelScreens
     /// <summary>Whether a rewarded advertisement may be offered at a placement. None are until their rules exist.</summary>
     public virtual bool ShouldShowRewardedAd(string placement) => false;
 
+    /// <summary>Asks for a rewarded advertisement; the default has none to show and refuses.</summary>
+    public virtual bool TryShowRewardedAd(string placement, Action<bool> done) => false;
+
+    /// <summary>The coin rate of a placement's row, or null without a row.</summary>
+    public virtual float? RewardedAdRate(string placement) => null;
+
     /// <summary>Whether the gift pack offered after failed levels is for sale and waiting to come up.</summary>
     public virtual bool IsPopFailedGift => false;
 

@@ -107,7 +107,24 @@ public sealed class UIGameItemForResume : Component
         Offer?.CloseAfterRevive();
     }
 
-    public void OnClickButtongByAd() => UISound.PlayBtnTap();
+    /// <summary>A watched advertisement revives at once; a skipped one leaves the offer as it was.</summary>
+    public void OnClickButtongByAd()
+    {
+        UISound.PlayBtnTap();
+        var offer = Offer;
+        if (offer is null || offer.Watching)
+            return;
+        offer.Watching = LevelScreenPort.Of(offer.Services).TryShowRewardedAd(offer.CurAdRewardType, ok =>
+        {
+            offer.Watching = false;
+            if (!ok || !offer.SceneObject.Alive() || !offer.IsOpened)
+                return;
+            SetInteractable(false);
+            Main.Instance.GameRevived(GameResumeType.AD);
+            offer.UpdateAdStatus();
+            offer.CloseAfterRevive();
+        });
+    }
 
     public void OnClickButtonByDiamond()
     {

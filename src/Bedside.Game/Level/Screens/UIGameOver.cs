@@ -57,16 +57,46 @@ public sealed class UIGameOver : UIController
 
     protected override void Update() => m_tween.Step(Time.DeltaTime);
 
+    /// <summary>The screen's advertisement placement: the main level's, or the loop level's.</summary>
+    public static string Placement => Main.Instance.CurLoopCount < 0 ? "LevelFailedResult" : "RecycleLevelFailedResult";
+
+    /// <summary>An advertisement was asked for and has not answered yet.</summary>
+    public bool Watching { get; private set; }
+
     public async Task CorShowADButton()
     {
         await FrameAwait.NextFrame();
         if (!SceneObject.Alive())
             return;
-        m_btnAd?.SceneObject.SetActive(LevelScreenPort.Of(Services).ShouldShowRewardedAd("LevelFailedResult") && coinCount > 0);
+        m_btnAd?.SceneObject.SetActive(!m_leaving && LevelScreenPort.Of(Services).ShouldShowRewardedAd(Placement) && coinCount > 0);
         m_btnQuit?.SceneObject.SetActive(true);
     }
 
-    public void OnClickButtongByAd() { }
+    /// <summary>A watched advertisement pays the level's coins once more in the same step and moves on by itself.</summary>
+    public void OnClickButtongByAd()
+    {
+        if (m_leaving || Watching)
+            return;
+        UISound.PlayBtnTap();
+        var port = LevelScreenPort.Of(Services);
+        var placement = Placement;
+        var levelId = Main.Instance.CurLevelId;
+        Watching = port.TryShowRewardedAd(placement, ok =>
+        {
+            Watching = false;
+            if (!ok || m_leaving || !SceneObject.Alive())
+                return;
+            m_leaving = true;
+            if (m_btnQuit is not null) m_btnQuit.Interactable = false;
+            if (m_btnAd is not null) m_btnAd.Interactable = false;
+            port.AddItem(UIGameWin.CoinItem, coinCount, $"Ads:{placement}:{levelId}");
+            _ = CorShowADButton();
+            m_tween.Kill();
+            var total = coinCount * 2;
+            m_tween.Start(m_textCoins, coinCount, total, 0.5f, () =>
+                port.FlyItemAdd(UIGameWin.CoinItem, total, m_coinIcon, () => _ = DelayCloseUI()));
+        });
+    }
 
     public void OnClickButtonByOK()
     {

@@ -23,6 +23,9 @@ public sealed class UIGameResume : UIController
     private bool m_closed;
 
     public string CurAdRewardType { get; private set; } = "TimeUpRevive";
+
+    /// <summary>The advertisement option's view was asked for and has not answered yet.</summary>
+    public bool Watching { get; set; }
     public GameLoseReason LoseReason => m_loseReason;
     public IReadOnlyDictionary<GameResumeType, UIGameItemForResume> Items => m_itemDict;
     public string FailText => m_textDesc?.Text ?? "";
@@ -203,7 +206,7 @@ public sealed class UIGameResume : UIController
 
     public override void OnReturnBtnCB()
     {
-        if (!m_isEnableReturnCall)
+        if (!m_isEnableReturnCall || Watching)
             return;
         m_isEnableReturnCall = false;
         OnClickButtonByClose();

@@ -6,8 +6,8 @@ namespace Restaurant.UI;
 
 /// <summary>
 /// The result screen of a won level. The settlement has already paid the coins, stars and keys; this screen counts
-/// the coins up, shows the stars (or a loop level's key) and the patients newly met, flies the coins into the bar,
-/// opens the key chest when keys were won and goes back to the world.
+/// the coins up, shows the stars (or a loop level's key) and the patients newly met, offers a rewarded advertisement
+/// for more coins, flies the coins into the bar, opens the key chest when keys were won and goes back to the world.
 /// </summary>
 public sealed class UIGameWin : UIController
 {
@@ -184,16 +184,69 @@ public sealed class UIGameWin : UIController
         m_goHeadList.Clear();
     }
 
-    /// <summary>Rewarded advertisements are not offered yet, so the big continue button stands alone.</summary>
+    /// <summary>The screen's advertisement placement: the main level's, or the loop level's.</summary>
+    public static string Placement => Main.Instance.CurLoopCount < 0 ? "LevelSuccessResult" : "RecycleLevelSuccessResult";
+
+    /// <summary>An advertisement was asked for and has not answered yet.</summary>
+    public bool Watching => m_watching;
+
+    private bool m_watching;
+
+    /// <summary>
+    /// The advertisement for more coins is offered beside a small continue button while its placement allows; the
+    /// big continue button stands alone otherwise. On a main level with a row the label says the extra share.
+    /// </summary>
     public void ShowButtonByAD()
     {
-        var offered = LevelScreenPort.Of(Services).ShouldShowRewardedAd("LevelSuccessResult") && m_coinsCount > 0;
+        var port = LevelScreenPort.Of(Services);
+        var offered = !m_leaving && port.ShouldShowRewardedAd(Placement) && m_coinsCount > 0;
         m_btnAd?.SceneObject.SetActive(offered);
         m_btnQuit?.SceneObject.SetActive(offered);
         m_btnQuitBig?.SceneObject.SetActive(!offered);
+        if (m_btnAd?.SceneObject.Find("WatchAd")?.GetComponent<Label>() is { } label)
+        {
+            var rate = port.RewardedAdRate(Placement);
+            label.Text = Main.Instance.CurLoopCount < 0 && rate is { } r
+                ? UIText.Format("UI_level_success_ad", $"{Math.Round(r * 100):0}%")
+                : UIText.Get("UI_button_double_coin");
+        }
     }
 
-    public void OnClickButtongByAd() { }
+    /// <summary>The extra coins of a watched advertisement: the row's rate of the level's coins, at least one.</summary>
+    public static int Bonus(float? rate, int coins) => Math.Max(1, (int)Math.Floor((rate is > 0 ? rate.Value : 1f) * coins));
+
+    /// <summary>
+    /// A watched advertisement pays the extra coins in the same step, counts them up and moves on by itself; a
+    /// skipped one leaves the screen as it was.
+    /// </summary>
+    public void OnClickButtongByAd()
+    {
+        if (m_leaving || m_watching)
+            return;
+        var port = LevelScreenPort.Of(Services);
+        var placement = Placement;
+        var rate = port.RewardedAdRate(placement);
+        var levelId = Main.Instance.CurLevelId;
+        m_watching = port.TryShowRewardedAd(placement, ok =>
+        {
+            m_watching = false;
+            if (!ok || m_leaving || !SceneObject.Alive())
+                return;
+            m_leaving = true;
+            SetButtonsInteractable(false);
+            var bonus = Bonus(rate, m_coinsCount);
+            port.AddItem(CoinItem, bonus, $"Ads:{placement}:{levelId}");
+            EventDistributors.Distribute(new EventOnAddData<int>("EarnCoinByLevel", CenterData.OpType.Add, bonus));
+            ShowButtonByAD();
+            m_tween.Kill();
+            var total = m_coinsCount + bonus;
+            m_tween.Start(m_textCoins, m_coinsCount, total, 1f, () =>
+            {
+                m_coinsCount = total;
+                port.FlyItemAdd(CoinItem, total, m_coinIcon, PlayKeysAnimation);
+            });
+        });
+    }
 
     private void SetButtonsInteractable(bool on)
     {

@@ -32,3 +32,24 @@ public sealed class Define
     public string? Name;
     public string? Version;
 }
+
+/// <summary>One loaded advertisement unit of a provider, or a request for one.</summary>
+public sealed class AdsUnitDefine
+{
+    private string _key = "";
+    public string m_PluginParam = "";
+    public string m_PluginName = "";
+    public string m_Placement = "";
+    public MyPlugins.AD_Type m_Type;
+    public bool m_DestorySelf = true;
+    public float m_EcpmFloor;
+    public int m_Weight;
+    public bool m_Need_Reward;
+
+    public string GetKey()
+    {
+        if (_key.Length == 0)
+            _key = m_PluginParam + "@" + m_PluginName;
+        return _key;
+    }
+}

@@ -156,7 +156,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     private void PayBySdk(Shop row, string? productId, int purchaseId, int price, Action onStart)
     {
         onStart();
-        ZaZiza.AdLogicFlags.specialOrder = true;
+        ZaZiza.AdLogicMgr.Instance.specialOrder = true;
         ZorbPlatform.Instance.Pay(purchaseId, productId ?? "", price, "1", purchaseId.ToString(CultureInfo.InvariantCulture), row.Name ?? "");
     }
 

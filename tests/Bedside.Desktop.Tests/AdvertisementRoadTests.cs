@@ -1,0 +1,227 @@
+using Bedside.Engine;
+using GameGuide;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.UI;
+using WorldGuide;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// The simulated advertisements in the whole game, over the pointer alone: the revive offer's, the lose screen's and
+/// the win screen's views pay only when watched to the end, and the overseas build offers none. A minimised window
+/// brings an interstitial back with it; a window that only lost focus does not.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class AdvertisementRoadTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("bedside-ads-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, true);
+        }
+        catch (IOException) { }
+    }
+
+    /// <summary>A player past the first road's tutorials who has passed the given level.</summary>
+    private WholeGame Player(bool domestic, int passed)
+    {
+        var run = new WholeGame(_folder, domestic);
+        run.LogIn(domestic);
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
+        var world = BuildGuideMgr.Instance;
+        world.Reset();
+        foreach (var group in new[] { 10001, 10002, 10003, 10004 })
+            world.Save(group, true);
+        foreach (var group in new[] { "10101", "10118", "10112" })
+            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
+        ClientManager.Instance.MaxLevel = passed;
+        ClientManager.Instance.GetStorageMapDataByMapId(passed / ClientManager.MapGrade).MainLvID = passed % ClientManager.MapGrade;
+        run.Quit();
+        run.Dispose();
+        run = new WholeGame(_folder, domestic);
+        run.LogInAgain();
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
+        return run;
+    }
+
+    /// <summary>The simulated advertisement sheet on screen, or null.</summary>
+    private static SceneObject? Sheet()
+    {
+        foreach (var root in Scene.Current!.Roots)
+        {
+            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
+                return root;
+        }
+        return null;
+    }
+
+    private static long Coins => ItemMgr.Instance.GetNum(ClientManager.ItemCoin);
+
+    /// <summary>Taps the button and waits for the sheet; then skips it, or lets its countdown run out.</summary>
+    private static void Watch(WholeGame run, SceneObject button, bool toTheEnd)
+    {
+        run.Tap(button);
+        Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
+        if (toTheEnd)
+            Assert.True(run.RunUntil(() => Sheet() is null, 600), "the advertisement did not end" + run.Scene());
+        else
+            run.Tap(Sheet()!.Find("Panel/Skip")!);
+        run.Wait(30);
+    }
+
+    /// <summary>Plays the next level until it has earned coins, then lets the time run out.</summary>
+    private static UIGameResume LoseTime(WholeGame run)
+    {
+        var road = new RoadWalker(run);
+        Assert.True(road.WalkUntil(() => run.State == StateType.Restaurant && Main.Instance.State == GameStatus.Playing
+            && Main.Instance.CurMetadata.Get("Coins") >= 30 && !RestaurantGuideMgr.Instance.IsRunning, 80000), "the level earned no coins" + run.Scene());
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true }, 20000), "no revive was offered" + run.Scene());
+        run.Wait(60);
+        return UIMgr.Instance.GetOpened<UIGameResume>()!;
+    }
+
+    private static SceneObject? AdOption(UIGameResume offer) =>
+        offer.SceneObject.Find("Root/Group/MidGroup/RewardGroup") is { } group
+            ? group.Transform.Children.Select(c => c.SceneObject.Find("BtnAD")).FirstOrDefault(b => b is { ActiveInHierarchy: true })
+            : null;
+
+    [Fact]
+    public void The_revive_and_the_lose_screen_pay_only_for_a_view_watched_to_the_end_and_a_quit_mid_view_loses_nothing()
+    {
+        var run = Player(domestic: true, passed: 101006);
+        try
+        {
+            var offer = LoseTime(run);
+            var button = AdOption(offer);
+            Assert.True(button is not null, "the revive offer had no advertisement" + run.Scene());
+
+            // Skipped: the offer stays and the level stays out of time.
+            Watch(run, button!, toTheEnd: false);
+            Assert.True(offer.IsOpened);
+            Assert.Equal(GameStatus.Revive, Main.Instance.State);
+
+            // Watched: the level plays on with the revive's seconds; the same loss offers no second one.
+            Watch(run, button!, toTheEnd: true);
+            Assert.True(run.RunUntil(() => Main.Instance.State == GameStatus.Playing, 120), "the watched advertisement did not revive" + run.Scene());
+            var row = Restaurant.Config.MapTables.Current.Base!;
+            Assert.True(Main.Instance.GetRvReviveStatus(GameLoseReason.TimeOver));
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true }, 60 * (row.ReviveTime![0] + 5)), "the revive gave no time" + run.Scene());
+            run.Wait(60);
+            offer = UIMgr.Instance.GetOpened<UIGameResume>()!;
+            Assert.Null(AdOption(offer));
+            run.Tap(offer.SceneObject.Find("Root/Group/MidGroup/BG/BtClose")!);
+
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameOver>() is { IsOpened: true }, 2000), "the lose screen did not open" + run.Scene());
+            run.Wait(90);
+            var lose = UIMgr.Instance.GetOpened<UIGameOver>()!;
+            var paid = Main.Instance.GameSettleInfo!.CoinCount;
+            var double_ = lose.SceneObject.Find("Root/Frame/DoubleReward")!;
+            Assert.True(double_.ActiveInHierarchy, "the lose screen offered no advertisement" + run.Scene());
+            var before = Coins;
+            Watch(run, double_, toTheEnd: false);
+            Assert.Equal(before, Coins);
+
+            // The game is closed while the sheet is up: what the level paid is kept, nothing more is given.
+            run.Tap(double_);
+            Assert.True(run.RunUntil(() => Sheet() is not null, 120));
+            run.Quit();
+            run.Dispose();
+            run = new WholeGame(_folder, true);
+            run.LogInAgain();
+            Assert.True(run.RunUntil(() => run.State == StateType.World && ItemMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
+            Assert.Equal(before, Coins);
+            Assert.True(paid > 0);
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_win_screen_advertisement_adds_the_rows_share_of_the_coins()
+    {
+        var run = Player(domestic: true, passed: 101006);
+        try
+        {
+            var road = new RoadWalker(run);
+            Assert.True(road.WalkUntil(() => UIMgr.Instance.GetOpened<UIGameWin>() is { IsOpened: true }, 200000), "the level was not won" + run.Scene());
+            run.Wait(90);
+            var win = UIMgr.Instance.GetOpened<UIGameWin>()!;
+            var coins = win.CoinsCount;
+            var button = win.SceneObject.Find("Root/Frame/UI_button/DoubleReward")!;
+            Assert.True(button.ActiveInHierarchy && coins > 0, "the win screen offered no advertisement" + run.Scene());
+            var before = Coins;
+            Watch(run, button, toTheEnd: true);
+            var rate = ZaZiza.AdLogicMgr.Instance.GetAdRewardConfig(ZaZiza.AdRewardType.LevelSuccessResult)!.Arg2;
+            Assert.Equal(before + UIGameWin.Bonus(rate, coins), Coins);
+            // The screen moves on by itself to the key chest, which the player opens as ever.
+            Assert.True(run.RunUntil(() => win.BoxOpened || run.State == StateType.World, 600) && road.WalkUntil(() => run.State == StateType.World, 20000), $"the win screen did not move on by itself: watching {win.Watching} keys {win.KeysCount} box {win.BoxOpened} coins {win.CoinsCount}" + run.Scene());
+            Assert.Equal(1, ZaZiza.AdLogicMgr.Instance.GetRewardedVideoWatchCount(ZaZiza.AdRewardType.LevelSuccessResult));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Overseas_the_revive_and_the_lose_screen_offer_no_advertisement()
+    {
+        var run = Player(domestic: false, passed: 101006);
+        try
+        {
+            var offer = LoseTime(run);
+            Assert.Null(AdOption(offer));
+            run.Tap(offer.SceneObject.Find("Root/Group/MidGroup/BG/BtClose")!);
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameOver>() is { IsOpened: true }, 2000), "the lose screen did not open" + run.Scene());
+            run.Wait(90);
+            Assert.False(UIMgr.Instance.GetOpened<UIGameOver>()!.SceneObject.Find("Root/Frame/DoubleReward")!.ActiveInHierarchy);
+            Assert.Null(Sheet());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_minimised_window_brings_an_interstitial_back_and_a_lost_focus_does_not()
+    {
+        var run = Player(domestic: true, passed: 101009);
+        try
+        {
+            Assert.True(run.RunUntil(() => run.State == StateType.World && UIMgr.Instance.OpenWindows.Any(w => w.IsOpened), 600));
+            run.Wait(120);
+            run.SetWindow(focused: false, minimised: false);
+            run.Wait(10);
+            run.SetWindow(focused: true, minimised: false);
+            run.Wait(30);
+            Assert.Null(Sheet());
+
+            run.SetWindow(focused: false, minimised: true);
+            run.Wait(10);
+            run.SetWindow(focused: true, minimised: false);
+            Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no interstitial after the window came back" + run.Scene());
+            Assert.True(run.RunUntil(() => Sheet() is null, 600));
+
+            // Its spacing holds the next return back.
+            run.SetWindow(focused: false, minimised: true);
+            run.Wait(10);
+            run.SetWindow(focused: true, minimised: false);
+            run.Wait(60);
+            Assert.Null(Sheet());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+}

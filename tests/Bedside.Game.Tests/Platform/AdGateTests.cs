@@ -1,0 +1,242 @@
+using Bedside.Engine.Storage;
+using Bedside.Game.Tests.Level.Map;
+using Bedside.Game.Tests.Save;
+using MyPlugins;
+using MyXq3SDK.Local;
+using MyXq3SDK.Storage;
+using Restaurant;
+using ZaZiza;
+using ZaZiza.ConfigHub;
+using ZaZiza.ConfigHub.Ad;
+
+namespace Bedside.Game.Tests.Platform;
+
+/// <summary>
+/// The advertisement gate over a small set of rows, in the domestic build with the stand-in SDK logged in, its sheet
+/// answered by script, and the server clock pinned by the test.
+/// </summary>
+[Collection("server client")]
+public sealed class AdGateTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly SaveWorld _save = new();
+    private readonly ScriptedSheets _sheets = new();
+    private readonly Func<bool> _network = AdsManager.HasNetwork;
+    private readonly ClientManager? _client = ClientManager.Current;
+    private DateTime _now = Noon;
+
+    public AdGateTests()
+    {
+        TestServices.Install(TestServices.Create(domestic: true) with { Clock = new TestClock { Now = () => _now } });
+        ZorbPlatform.ResetInstance();
+        ZorbSDKHelper.Reset();
+        var n = 0;
+        ZorbSDKHelper.Native = Native = new LocalZorbNative(new LocalAccountFile(_save.Folder, () => "ads-" + ++n), _sheets);
+        AdsManager.ResetInstance();
+        AdsManager.HasNetwork = static () => true;
+        EventDispatcher.Instance.Add("OnPlayAdResult", static e => ZorbPlatform.Instance.PlayAdCallback(e.Params is [true, ..]));
+        ClientManager.Instance = new ClientManager(new RestaurantStorage(), static () => [], new RecordingHost()) { MaxLevel = 101009 };
+        ZorbPlatform.Instance.Init();
+        Pump();
+        ZorbPlatform.Instance.Login();
+        Pump();
+        Assert.True(ZorbPlatform.Instance.Logined);
+    }
+
+    public void Dispose()
+    {
+        AdsManager.HasNetwork = _network;
+        AdsManager.ResetInstance();
+        ZorbSDKHelper.Native = new NoZorbNative();
+        ZorbSDKHelper.Reset();
+        ZorbPlatform.ResetInstance();
+        ClientManager.Instance = _client!;
+        _save.Dispose();
+    }
+
+    private LocalZorbNative Native { get; }
+
+    private void Pump()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            ZorbSDKHelper.PumpUiThread();
+            Native.DeliverAnswers();
+            _save.Frames(1);
+        }
+    }
+
+    private static string Row(int place, int interval, int cap, string coEffect = "", float arg2 = 0) =>
+        $$"""{"Id":{{place}},"PlaceId":{{place}},"GroupId":1,"ShowInterval":{{interval}},"LimitPerDay":{{cap}},"IsLinkMaxLimitPerDay":1,"LimitPerDayCoEffect":[{{coEffect}}],"Arg2":{{arg2.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""";
+
+    private static string Interstitial(int place, int unlock, int type, int interval, int limit) =>
+        $$"""{"Id":{{place}},"PlaceId":{{place}},"GroupId":1,"UnlockLevel":{{unlock}},"IntervalType":{{type}},"ShowInterval":{{interval}},"LimitPerDay":{{limit}}}""";
+
+    /// <summary>Loads rows into the advertisement module and starts the gate over them.</summary>
+    private static AdLogicMgr Gate(string rewarded, string interstitial = "", int level = 101005, int revive = 1, int bp = 1)
+    {
+        var json = $$"""
+            {"adbase":[{"AdRewardLevel":{{level}}}],
+             "mapping":[{"Id":1,"UserGroup":0,"AdReward":1,"AdInterstitial":1,"UnlockMainSuccessModule":1,"UnlockReviveModule":{{revive}},"UnlockBPRewardRv":{{bp}},"MaxLimitId":1}],
+             "abcontrolmaxlimit":[],"abexperimentmaxlimit":[],
+             "adreward":[{{rewarded}}],"adrewardb":[],"adinterstitial":[{{interstitial}}]}
+            """;
+        AdCfgMgr.Instance.InitCfg(new Metadata { GroupId = 0 }, json);
+        var gate = AdLogicMgr.Instance;
+        if (!gate.IsInited)
+            gate.Initialize();
+        gate.InitAdReward();
+        return gate;
+    }
+
+    /// <summary>One tap on a placement: whether it was offered, whether the view was granted, and the count the feature saw.</summary>
+    private (bool Offered, bool Granted, int SeenCount) Watch(AdLogicMgr gate, AdRewardType pos, bool watches = true)
+    {
+        _sheets.Watches = watches;
+        var granted = false;
+        var seen = -1;
+        var offered = gate.TryShowRewardedVideo(pos, (ok, _) =>
+        {
+            granted = ok;
+            seen = gate.GetRewardedVideoWatchCount(pos);
+        });
+        Pump();
+        return (offered, granted, seen);
+    }
+
+    [Fact]
+    public void A_view_is_granted_before_its_count_rises_and_a_skipped_one_grants_and_counts_nothing()
+    {
+        var gate = Gate(Row(3, 60, 2));
+        Assert.Equal((true, false, 0), Watch(gate, AdRewardType.LevelFailedResult, watches: false));
+        Assert.Equal(0, gate.GetRewardedVideoWatchCount(AdRewardType.LevelFailedResult));
+        Assert.False(gate.IsRewardVideoInCD(AdRewardType.LevelFailedResult));
+
+        Assert.Equal((true, true, 0), Watch(gate, AdRewardType.LevelFailedResult));
+        Assert.Equal(1, gate.GetRewardedVideoWatchCount(AdRewardType.LevelFailedResult));
+        Assert.Equal(1, _save.Mgr.CommonStorage.WatchAdRewardCount);
+        Assert.Equal(2, _sheets.Advertisements);
+    }
+
+    [Fact]
+    public void Caps_cool_downs_the_new_player_level_and_the_daily_reset_decide_the_offer()
+    {
+        // Placement 3 shares its views with 4; 5 has no row; 6 never runs out.
+        var gate = Gate(string.Join(",", Row(3, 60, 2, "4"), Row(4, 0, 3), Row(6, 0, -1), Row(8, 60, 9)));
+        Assert.False(gate.ShouldShowRV(AdRewardType.RecycleLevelSuccessResult, true));
+        Assert.False(Watch(gate, AdRewardType.RecycleLevelSuccessResult).Offered);
+        Assert.Equal(3, gate.GetRewardedVideoWatchCap(AdRewardType.LevelFailedResult));
+
+        Assert.True(Watch(gate, AdRewardType.LevelFailedResult).Granted);
+        Assert.Equal(1, gate.GetRewardedVideoWatchCount(AdRewardType.RecycleLevelFailedResult));
+        Assert.False(gate.IsRewardVideoInCD(AdRewardType.RecycleLevelFailedResult));
+        Assert.True(gate.IsRewardVideoInCD(AdRewardType.LevelFailedResult));
+        Assert.Equal(60, gate.GetRewardVideoCD(AdRewardType.LevelFailedResult));
+        Assert.False(Watch(gate, AdRewardType.LevelFailedResult).Offered);
+
+        _now = _now.AddSeconds(60);
+        Assert.True(Watch(gate, AdRewardType.LevelFailedResult).Granted);
+        _now = _now.AddSeconds(60);
+        Assert.True(Watch(gate, AdRewardType.LevelFailedResult).Granted);
+        _now = _now.AddSeconds(60);
+        Assert.True(gate.IsRewardedVideoMeetCap(AdRewardType.LevelFailedResult));
+        Assert.False(gate.ShouldShowRV(AdRewardType.LevelFailedResult, true));
+        Assert.Equal((long)(Noon.Date.AddDays(1) - _now).TotalSeconds, gate.GetRewardVideoCD(AdRewardType.LevelFailedResult));
+
+        for (var i = 0; i < 5; i++)
+            Assert.True(Watch(gate, AdRewardType.LevelSuccessResult).Granted);
+
+        // Past midnight UTC the counts start again, but a cool-down that began before it still runs.
+        _now = Noon.Date.AddDays(1).AddSeconds(-10);
+        Assert.True(Watch(gate, AdRewardType.GuestOutRevive).Granted);
+        _now = _now.AddSeconds(20);
+        Assert.Equal(0, gate.GetRewardedVideoWatchCount(AdRewardType.LevelFailedResult));
+        Assert.Equal(0, gate.GetRewardedVideoWatchCount(AdRewardType.GuestOutRevive));
+        Assert.True(gate.ShouldShowRV(AdRewardType.LevelFailedResult, true));
+        Assert.True(gate.IsRewardVideoInCD(AdRewardType.GuestOutRevive));
+
+        // Below the new-player level nothing is offered.
+        ClientManager.Instance = new ClientManager(new RestaurantStorage(), static () => [], new RecordingHost()) { MaxLevel = 101003 };
+        Assert.False(gate.ShouldShowRV(AdRewardType.RecycleLevelFailedResult, true));
+    }
+
+    [Fact]
+    public void An_unlock_stays_once_seen_and_the_two_pass_placements_unlock_together()
+    {
+        var rows = string.Join(",", Row(7, 0, 3), Row(13, 0, 3), Row(15, 0, 3));
+        var gate = Gate(rows, revive: 0, bp: 0);
+        Assert.Equal(0, gate.GetRewardedVideoWatchCap(AdRewardType.TimeUpRevive));
+        Assert.False(gate.ShouldShowRV(AdRewardType.ExtraBPAd, true));
+
+        gate = Gate(rows, revive: 1, bp: 0);
+        _save.Mgr.GlobalStorage.AdData.UnlockAdDict[13] = true;
+        Assert.True(gate.ShouldShowRV(AdRewardType.TimeUpRevive, true));
+        Assert.True(gate.ShouldShowRV(AdRewardType.ExtraBPAd, true));
+
+        gate = Gate(rows, revive: 0, bp: 0);
+        Assert.True(gate.ShouldShowRV(AdRewardType.TimeUpRevive, true));
+    }
+
+    [Fact]
+    public void Overseas_nothing_is_ready_so_every_request_is_refused_without_a_call_back()
+    {
+        TestServices.Put(s => s with { Build = new TestBuild { IsDomestic = false } });
+        var gate = Gate(Row(1, 0, 5));
+        var called = false;
+        Assert.False(gate.ShouldShowRV(AdRewardType.Energy, true));
+        Assert.False(gate.TryShowRewardedVideo(AdRewardType.Energy, (_, _) => called = true));
+        Assert.False(gate.TryShowInterstitial(eAdInterstitial.LevelFinish));
+        Pump();
+        Assert.False(called);
+        Assert.Equal(0, _sheets.Advertisements);
+    }
+
+    [Fact]
+    public void Interstitials_keep_their_spacing_limits_special_order_and_the_wait_after_a_minimise()
+    {
+        var gate = Gate(Row(3, 0, 9), string.Join(",", Interstitial(1, 101008, 0, 2, 2), Interstitial(2, 101008, 1, 300, 1)));
+        var prefs = Preferences.For(_save.Loop);
+        void Levels(int n)
+        {
+            for (var i = 0; i < n; i++)
+                EventDistributors.Distribute(new EventGameOver { levelId = 101009, success = true });
+        }
+
+        // Three ended levels open the after-win placement; the show resets its spacing at once.
+        Levels(2);
+        Assert.False(gate.TryShowInterstitial(eAdInterstitial.LevelFinish));
+        Levels(1);
+        Assert.True(gate.TryShowInterstitial(eAdInterstitial.LevelFinish));
+        Assert.Equal(0, prefs.GetInt("ad_Interstitial_pos_1_Pass"));
+        Assert.Equal(1, gate.GetInterstitialWatchCount(eAdInterstitial.LevelFinish));
+
+        // The show set the special order: the next evaluation is refused once and clears it.
+        Levels(3);
+        Assert.False(gate.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true));
+        Assert.True(gate.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true));
+
+        // A minimise holds the after-win one back for 30 s, not the return one.
+        gate.OnApplicationPause(true);
+        _now = _now.AddSeconds(10);
+        Assert.False(gate.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true));
+        Assert.True(gate.TryShowInterstitial(eAdInterstitial.BackgroundBack));
+        _now = _now.AddSeconds(25);
+        Assert.False(gate.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true));
+        Assert.True(gate.TryShowInterstitial(eAdInterstitial.LevelFinish));
+
+        // Each placement's day is then used up.
+        _now = _now.AddSeconds(600);
+        Levels(3);
+        gate.specialOrder = false;
+        Assert.False(gate.TryShowInterstitial(eAdInterstitial.LevelFinish));
+        Assert.False(gate.TryShowInterstitial(eAdInterstitial.BackgroundBack));
+
+        // A rewarded view sets the special order too; the next day the limits start again.
+        Assert.True(Watch(gate, AdRewardType.LevelFailedResult).Granted);
+        _now = _now.AddDays(1);
+        Assert.False(gate.TryShowInterstitial(eAdInterstitial.BackgroundBack));
+        Assert.True(gate.TryShowInterstitial(eAdInterstitial.BackgroundBack));
+        Assert.Equal(4, _sheets.Advertisements);
+    }
+}

@@ -45,6 +45,9 @@ public static class GameSetup
                 UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true, Title = title }),
             TryShowInterstitial = static () =>
             {
+                // The ad gift box the popup queue is about to offer takes the interstitial's place.
+                if (AdsGiftModule.Instance.IsClaimEnable)
+                    return;
                 var ads = AdLogicMgr.Instance;
                 if (ads.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true))
                     ads.TryShowInterstitial(eAdInterstitial.LevelFinish);

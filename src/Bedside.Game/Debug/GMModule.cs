@@ -21,6 +21,8 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "ABTest", AbTestCommands),
         new(GMTabType.Module, "玩家Info相关", static () => PlayerInfo.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
+        new(GMTabType.Module, "广告任务", ADTask.Debug.GetGmInfoList),
+        new(GMTabType.Module, "广告宝箱", AdsGiftModule.GetAdGitsCfgs),
     ];
 
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>

@@ -9,6 +9,7 @@ namespace Bedside.Game.Tests.Platform;
 /// The ad tasks over small rows: slot 0 free (coins), slots 1 and 2 by video (gems, then a speed booster), on a
 /// pinned server clock, with the gate answered by the test.
 /// </summary>
+[Collection("server client")]
 public sealed class AdTaskTests
 {
     private static readonly DateTime Noon = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);

@@ -93,10 +93,7 @@ internal sealed class AdWindowShots : SampleGroup
         Tasks(0);
         var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
         if (ADTask.UIFreeAdBtn.Create(root) is { } button)
-        {
-            button.AnchoredPosition = new System.Numerics.Vector2(-560, 120);
             s_made.Add(button.SceneObject);
-        }
     }
 
     [Sample("ad_gift", typeof(UIAdsGift))]

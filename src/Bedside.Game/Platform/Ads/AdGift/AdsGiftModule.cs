@@ -36,7 +36,7 @@ public sealed class AdsGiftModule : Mgr<AdsGiftModule>, ITask
         static (pos, cb) => AdLogicMgr.Instance.TryShowRewardedVideo(pos, cb);
 
     /// <summary>Whether a rewarded video is loaded and ready to play.</summary>
-    public Func<bool> IsRewardReady { get; set; } = static () => AdLogicMgr.Instance.ShouldShowRV(AdRewardType.AdsGift, false);
+    public Func<bool> IsRewardReady { get; set; } = static () => MyPlugins.AdsManager.Instance.IsRewardReady();
 
     /// <summary>A uniform whole number 1 &lt;= r &lt;= the bound, for the weighted draw.</summary>
     public Func<int, int> NextRandom { get; set; } = static sum => System.Random.Shared.Next(1, sum + 1);
@@ -206,6 +206,36 @@ public sealed class AdsGiftModule : Mgr<AdsGiftModule>, ITask
     public static void SendCloseQuit() => ShuShuManager.Track("AdsGift_close", null);
 
     // ---- the cheat panel's commands ----
+
+    private static void Message(string text) => UIMessage.LoadSelf(new UIMessageData { Desc = text });
+
+    /// <summary>The cheat panel's gift-box commands, in the panel's order; the panel's two texts are not read.</summary>
+    public static List<GMInfo> GetAdGitsCfgs() =>
+    [
+        new("广告宝箱", static (_, _) =>
+        {
+            Instance.DebugOpen();
+            UIMgr.Instance.Close<GMUiController>(true);
+        }),
+        new("清除广告宝箱存档", static (_, _) => Instance.DebugClearSave()),
+        new("清除广告宝箱CD", static (_, _) => Instance.DebugClearCD()),
+        new("查看广告宝箱CD", static (_, _) =>
+        {
+            if (Instance.IsUnlock(ControllerCenterKey))
+                Message(Instance.DebugCDLeft());
+        }),
+        new("查看广告宝箱剩余次数", static (_, _) =>
+        {
+            if (Instance.IsUnlock(ControllerCenterKey))
+                Message(Instance.DebugCountLeft());
+        }),
+        new("下一天刷新宝箱次数", static (_, _) => Instance.DebugNextDay()),
+        new("今日最大展示次数", static (_, _) =>
+        {
+            if (Instance.IsUnlock(ControllerCenterKey))
+                Message(Instance.DebugDailyMax());
+        }),
+    ];
 
     public string DebugOpen()
     {

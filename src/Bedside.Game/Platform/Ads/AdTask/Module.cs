@@ -83,6 +83,9 @@ public sealed class Module : Mgr<Module>
 
     private bool IsGuoNei => Services is not { } s || s.Build.IsDomestic;
 
+    /// <summary>Whether this is the domestic build, the one that plays advertisements.</summary>
+    public bool IsDomestic => IsGuoNei;
+
     public int CfgRewardIDsCount
     {
         get

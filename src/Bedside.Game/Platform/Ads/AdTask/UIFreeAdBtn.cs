@@ -9,8 +9,11 @@ public sealed class UIFreeAdBtn : Component
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_AdTask";
 
-    /// <summary>Shown while the control is open and today's slots are not all done.</summary>
-    public static bool IsCanShow() => Module.Instance.IsUnlock(Module.EntranceType) && !Module.Instance.IsFinishedALL;
+    /// <summary>
+    /// Shown while the control is open and today's slots are not all done; never in the overseas build, which shows
+    /// no advertisement.
+    /// </summary>
+    public static bool IsCanShow() => Module.Instance.IsDomestic && Module.Instance.IsUnlock(Module.EntranceType) && !Module.Instance.IsFinishedALL;
 
     public static RectTransform? Create(RectTransform parent)
     {

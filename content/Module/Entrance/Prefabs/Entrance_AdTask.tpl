@@ -1,7 +1,7 @@
 # The ad-task entrance of the main screen: the gift box on a sky square with a video badge and its name below.
-# Its red dot follows today's gifts that can be taken now. Placed at the left edge below the head where the area lays out
-# nothing itself.
-button Entrance_AdTask  anchor=top-left  pos=90,-300  size=112x120  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
+# Its red dot follows today's gifts that can be taken now. Placed at the left edge, under the head and the cheat
+# button, where the area lays out nothing itself.
+button Entrance_AdTask  anchor=top-left  pos=90,-440  size=112x120  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=112  preferredHeight=132
   ui Root  anchor=stretch
     image Icon  y=10  size=78x78  sprite=AdGift:gift_box  preserveAspect=true  raycastTarget=false

@@ -53,13 +53,16 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     /// <summary>Puts away what the world's popup queue offers first (a decoration to build) until the main screen shows.</summary>
-    private static void MainScreen(WholeGame run) =>
-        Assert.True(run.RunUntil(() =>
+    private static bool ShowMain(WholeGame run, Func<bool> also) =>
+        run.RunUntil(() =>
         {
             if (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is { IsOpened: true } offer)
                 offer.CloseUIByUIManager(true, true);
-            return UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true } && run.Shown("Entrance_AdTask") is not null;
-        }, 1200), "no ad-task entrance on the main screen" + run.Scene());
+            return UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true } && also();
+        }, 1200);
+
+    private static void MainScreen(WholeGame run) =>
+        Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());
 
     private static SceneObject? Sheet()
     {
@@ -116,6 +119,17 @@ public sealed class AdRewardRoadTests : IDisposable
             Assert.True(run.RunUntil(() => run.Shown("WatchButton") is not null, 300), "slot 1 offered no video" + run.Scene());
             Watch(run, run.Shown("WatchButton")!, toTheEnd: false);
             Assert.Equal((1, gems), (Tasks.Count, Gems));
+
+            // Closed while the video plays: the slot is still there, unpaid, after the restart.
+            run.Tap(run.Shown("WatchButton")!);
+            Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
+            run.Quit();
+            run.Dispose();
+            run = Again(domestic: true);
+            Assert.Equal((1, gems), (Tasks.Count, Gems));
+            MainScreen(run);
+            Assert.True(run.TapWhenShown("Entrance_AdTask", 600), "no ad-task entrance after the restart" + run.Scene());
+            Assert.True(run.RunUntil(() => run.Shown("WatchButton") is not null, 300), "slot 1 offered no video after the restart" + run.Scene());
             Watch(run, run.Shown("WatchButton")!, toTheEnd: true);
             Assert.True(RewardListShown(run), "the watched slot showed no reward" + run.Scene());
             var paid = gems + ADTask.Module.Instance.GetAdTaskSlotData(1)!.PrizeCountList.Sum();
@@ -212,12 +226,31 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_meets_neither_before_their_unlock_levels()
+    {
+        var run = Player(domestic: true, passed: 101004);
+        try
+        {
+            Assert.True(ShowMain(run, static () => true), "no main screen" + run.Scene());
+            run.Wait(60);
+            Assert.Null(run.Shown("Entrance_AdTask"));
+            AdsGiftModule.Instance.IsEnterGame = true;
+            Assert.False(AdsGiftModule.Instance.IsClaimEnable);
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
     public void Overseas_neither_the_ad_tasks_nor_the_gift_box_is_offered()
     {
         var run = Player(domestic: false, passed: 101012);
         try
         {
-            run.Wait(120);
+            Assert.True(ShowMain(run, static () => true), "no main screen" + run.Scene());
+            run.Wait(60);
             Assert.Null(run.Shown("Entrance_AdTask"));
             AdsGiftModule.Instance.IsEnterGame = true;
             Assert.False(AdsGiftModule.Instance.IsClaimEnable);

@@ -244,6 +244,34 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     [Fact]
+    public void Overseas_a_purchase_brings_the_rate_us_prompt_once_and_later_ends_it()
+    {
+        var run = Player(domestic: false, passed: 101016);
+        try
+        {
+            Assert.True(ShowMain(run, static () => true), "no main screen" + run.Scene());
+            Assert.Null(UIMgr.Instance.GetOpened<RateUsController>());
+            // The social prompt, which goes first when due, was shown earlier today.
+            StorageMgr.Instance.GlobalStorage.FbData.PopTime = CommonUtils.GetTimeStamp();
+            StoreModule.Instance.PurchaseSuccess = true;
+            // The queue's run of the world entry ends; the next run asks again.
+            Assert.True(run.RunUntil(static () => !Tasksystem.Module.Instance.IsInCheckTask, 1200));
+            Tasksystem.Module.Instance.StartTask();
+            Assert.True(ShowMain(run, static () => UIMgr.Instance.GetOpened<RateUsController>() is { IsOpened: true }), "no rate-us prompt after a purchase" + run.Scene());
+            Assert.True(run.TapWhenShown("LaterButton", 300), "the prompt had no later button" + run.Scene());
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<RateUsController>() is null, 300), "the prompt stayed" + run.Scene());
+            Assert.True(StorageMgr.Instance.GlobalStorage.RateUsData.IsFinished);
+            Assert.False(ZaZiza.RateUsMgr.Instance.IsPop());
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            StoreModule.Instance.PurchaseSuccess = false;
+            run.Dispose();
+        }
+    }
+
+    [Fact]
     public void Overseas_neither_the_ad_tasks_nor_the_gift_box_is_offered()
     {
         var run = Player(domestic: false, passed: 101012);

@@ -30,10 +30,13 @@ public sealed class SimulatedSheets : ISimulatedSheets
         ButtonAt(panel, "Cancel", T("UI_simulated_cancel_button"), new Vector2(110, -110), Grey, () => Close(root, cancel));
     }
 
-    public void ShowAdvertisement(float seconds, Action watched, Action skipped)
+    public void ShowAdvertisement(float seconds, bool rewarded, Action watched, Action skipped)
     {
         var (root, panel) = Sheet("UI_simulated_ad_title");
-        var countdown = Text(panel, "Countdown", "", new Vector2(0, 10), 40);
+        var countdown = Text(panel, "Countdown", "", new Vector2(0, 40), 40);
+        var note = Text(panel, "Note", T(rewarded ? "UI_simulated_ad_note" : "UI_simulated_ad_note_plain"), new Vector2(0, -30), 22);
+        note.RectTransform!.SizeDelta = new Vector2(480, 64);
+        note.Wrap = true;
         var timer = root.AddComponent<Countdown>();
         timer.Left = seconds;
         timer.Label = countdown;

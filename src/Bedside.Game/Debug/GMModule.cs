@@ -19,6 +19,7 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Normal, "配置中心", static () => Instance.GetGMInfoListByHub()),
         new(GMTabType.Normal, "通用任务", static () => GameMission.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "ABTest", AbTestCommands),
+        new(GMTabType.Module, "广告相关", AdCommands),
         new(GMTabType.Module, "玩家Info相关", static () => PlayerInfo.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "广告任务", ADTask.Debug.GetGmInfoList),
@@ -91,6 +92,15 @@ public sealed partial class GMModule : Mgr<GMModule>
     }
 
     public List<GMInfo> GetDebugConsoleCfg() => new();
+
+    // The advertisement counters: the lists answer with a text, which the panel shows.
+    private static List<GMInfo> AdCommands()
+    {
+        var list = new List<GMInfo>();
+        foreach (var (title, run) in ZaZiza.AdLogicMgr.GetGmInfoList())
+            list.Add(new GMInfo(title, (a, b) => Message(run(a, b))));
+        return list;
+    }
 
     // The experiments answer with a text, which the panel shows.
     private static List<GMInfo> AbTestCommands()

@@ -239,4 +239,64 @@ public sealed class AdGateTests : IDisposable
         Assert.True(gate.TryShowInterstitial(eAdInterstitial.BackgroundBack));
         Assert.Equal(4, _sheets.Advertisements);
     }
+
+    [Fact]
+    public void An_offered_button_counts_one_exposure_per_stretch_in_which_it_can_be_played()
+    {
+        var gate = Gate(Row(2, 60, 9));
+        var root = new Bedside.Engine.SceneObject("Canvas", ui: true);
+        root.AddComponent<Bedside.Engine.UI.Canvas>();
+        root.AddComponent<Bedside.Engine.UI.CanvasScaler>();
+        var watch = new Bedside.Engine.SceneObject("Watch", ui: true);
+        watch.Transform.SetParent(root.Transform, false);
+        watch.RectTransform!.SizeDelta = new System.Numerics.Vector2(100, 60);
+        watch.AddComponent<Bedside.Engine.UI.Button>();
+        var open = true;
+        var monitor = AdRewardedVideoPlacementMonitor.Bind(watch, nameof(AdRewardType.AdTask), () => open)!;
+        _save.Frames(10, 0.05);
+        Assert.Equal(1, gate.ValidShouleTotalCnt);
+
+        // A view starts the cool-down: the stretch ends, and a new one begins only once it has run out.
+        Assert.True(Watch(gate, AdRewardType.AdTask).Granted);
+        _save.Frames(10, 0.05);
+        Assert.False(monitor.IsExposed);
+        _now = _now.AddSeconds(61);
+        _save.Frames(10, 0.05);
+        Assert.Equal(2, gate.ValidShouleTotalCnt);
+
+        // Hidden by the caller's own check, then shown again: one more.
+        open = false;
+        _save.Frames(10, 0.05);
+        open = true;
+        _save.Frames(10, 0.05);
+        Assert.Equal(3, gate.ValidShouleTotalCnt);
+        Assert.Null(AdRewardedVideoPlacementMonitor.Bind(watch, nameof(AdRewardType.AdTask), null));
+        _save.ExpectErrors = true;
+    }
+
+    [Fact]
+    public void The_energy_windows_advertisement_follows_its_placement_and_a_refusal_answers_at_once()
+    {
+        Gate(Row(1, 300, 2));
+        var ads = new GateRewardedAds(static () => true);
+        var answers = new List<bool>();
+        Assert.True(ads.IsSupported && ads.ShouldShow);
+        Assert.Equal(2, ads.DailyCap);
+
+        ads.Show(answers.Add);
+        Pump();
+        Assert.Equal([true], answers);
+        Assert.True(ads.InCoolDown);
+        Assert.Equal(300, ads.CoolDownSeconds);
+        ads.Show(answers.Add);
+        Assert.Equal([true, false], answers);
+
+        _now = _now.AddSeconds(300);
+        ads.Show(answers.Add);
+        Pump();
+        Assert.True(ads.MeetsCap);
+        Assert.False(ads.ShouldShow);
+        Assert.Equal([true, false, true], answers);
+        Assert.False(new GateRewardedAds(static () => false).IsSupported);
+    }
 }

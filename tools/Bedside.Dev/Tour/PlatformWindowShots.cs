@@ -54,6 +54,16 @@ internal sealed class PlatformWindowShots : SampleGroup
                 s_sheets.Add(root);
     }
 
+    [Sample("ad_sheet", typeof(Desktop.Platform.SimulatedSheets))]
+    private void AdvertisementSheet()
+    {
+        var before = new HashSet<SceneObject>(SceneRoots());
+        new Desktop.Platform.SimulatedSheets().ShowAdvertisement(3, true, static () => { }, static () => { });
+        foreach (var root in SceneRoots())
+            if (!before.Contains(root))
+                s_sheets.Add(root);
+    }
+
     [Sample("sdk_test", typeof(ZorbUIMain))]
     private void SdkTest() => ZorbUIMain.LoadSelf();
 

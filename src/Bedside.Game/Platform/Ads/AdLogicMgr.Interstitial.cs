@@ -237,6 +237,7 @@ public sealed partial class AdLogicMgr
     protected override void Update()
     {
         AdsManager.Instance.Update(Time.UnscaledDeltaTime);
+        TickMonitors(Time.UnscaledDeltaTime);
         // The interstitial load is asked for once, 2 s after the gate exists, unless a payment check holds it.
         if (m_loadAsked)
             return;

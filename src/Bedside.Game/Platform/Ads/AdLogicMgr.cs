@@ -102,6 +102,40 @@ public sealed partial class AdLogicMgr : Mgr<AdLogicMgr>
 
     private static long Now() => Utils.TotalSeconds();
 
+    // ---- Exposure monitors ----
+
+    private readonly List<AdPlacementMonitor> monitorRV = new();
+    private float m_monitorWait;
+
+    public void RegisterPlacementMonitor(AdPlacementMonitor placement)
+    {
+        monitorRV.Add(placement);
+        if (monitorRV.Count > 15)
+            DebugUtil.LogError("$同时监控的广告位数量超过15个，请检测是否存在滥用！！！");
+    }
+
+    public void UnregisterPlacementMonitor(AdPlacementMonitor placement) => monitorRV.Remove(placement);
+
+    /// <summary>Every 0.1 s each live monitor looks at its button; one monitor's failure does not stop the others.</summary>
+    private void TickMonitors(float dt)
+    {
+        m_monitorWait -= dt;
+        if (m_monitorWait > 0)
+            return;
+        m_monitorWait = 0.1f;
+        foreach (var monitor in monitorRV.ToArray())
+        {
+            try
+            {
+                monitor?.Check();
+            }
+            catch (Exception e)
+            {
+                DebugUtil.LogWarning("exposure check failed: " + e.Message);
+            }
+        }
+    }
+
     // ---- Asking and showing ----
 
     /// <summary>Whether the placement may be offered now.</summary>

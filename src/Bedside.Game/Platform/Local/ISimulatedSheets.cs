@@ -9,8 +9,8 @@ public interface ISimulatedSheets
     /// <summary>A payment of <paramref name="priceFen"/> for a product; pay or cancel.</summary>
     void ShowPayment(string productName, int priceFen, Action pay, Action cancel);
 
-    /// <summary>An advertisement of a few seconds; watched to the end or skipped.</summary>
-    void ShowAdvertisement(float seconds, Action watched, Action skipped);
+    /// <summary>An advertisement of a few seconds; watched to the end or skipped. A rewarded one says that only the end pays.</summary>
+    void ShowAdvertisement(float seconds, bool rewarded, Action watched, Action skipped);
 
     /// <summary>A social network's sign-in for the account <paramref name="user"/>; allowed or cancelled.</summary>
     void ShowSocialLogin(string user, Action allow, Action cancel) => cancel();
@@ -37,7 +37,7 @@ public sealed class ScriptedSheets : ISimulatedSheets
         Answer(Pays ? pay : cancel);
     }
 
-    public void ShowAdvertisement(float seconds, Action watched, Action skipped)
+    public void ShowAdvertisement(float seconds, bool rewarded, Action watched, Action skipped)
     {
         Advertisements++;
         Answer(Watches ? watched : skipped);

@@ -69,7 +69,7 @@ public sealed class LocalZorbNative(LocalAccountFile account, ISimulatedSheets s
                 if (map.GetValueOrDefault("event_type") == "couldPlayAd")
                     Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD_READY, 0, "");
                 else
-                    sheets.ShowAdvertisement(AdvertisementSeconds, () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 0, ""), () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 1, ""));
+                    sheets.ShowAdvertisement(AdvertisementSeconds, map.GetValueOrDefault("adType") != "2", () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 0, ""), () => Answer(ZorbSDKHelper.ZorbSDKConst.REQ_AD, 1, ""));
                 break;
             case "exec":
                 if (args is [string exec, ..] && PolicyPageOf(exec) is { } page && PlatformBridge.Current is { } bridge)

@@ -37,7 +37,7 @@ public sealed class CheatPanelTests
         }
         Assert.Equal(Enumerable.Range(0, tabs.Count), tabs.Select(static t => t.Index));
         Assert.Equal("关卡", tabs[0].Title);
-        Assert.Equal([GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module], tabs.Select(static t => t.GMTabType).ToArray());
+        Assert.Equal([GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module], tabs.Select(static t => t.GMTabType).ToArray());
         Assert.All(tabs, static t => Assert.NotEmpty(t.GmInfoList));
     }
 

@@ -70,6 +70,8 @@ public sealed class UIWatchVedio : UIBase
         AddButtonEvent("Root/Button/ClaimButton", OnClickBtnForClaim, playSound: false);
         EventDispatcher.Instance.Add(Module.FinishOneEvent, m_onFinished);
         EventDispatcher.Instance.Add(Module.NewEvent, m_onNew);
+        if (m_btnWatch is not null)
+            ZaZiza.AdRewardedVideoPlacementMonitor.Bind(m_btnWatch, nameof(ZaZiza.AdRewardType.AdTask), null);
     }
 
     public override void OnOpenedUI(UIData? data)

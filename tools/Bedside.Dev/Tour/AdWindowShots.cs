@@ -22,6 +22,9 @@ internal sealed class AdWindowShots : SampleGroup
         PlatformBridge.EnsureSave();
         ItemMgr.Instance.Storage = StorageMgr.Instance.CurrencyStorage;
         RedPointMgr.Instance.Initialize();
+        // Today's advertisement counts are set already, so that the watch button's exposure check reloads no rules
+        // (the tour has no advertisement tables loaded).
+        StorageMgr.Instance.GlobalStorage.AdData.ResetTime = MyXq3SDK.Utils.GetTomorrowTimestamp();
     }
 
     /// <summary>The task module over a fresh day with the given slots done; the gate offers a video.</summary>

@@ -150,6 +150,13 @@ internal sealed class WholeGame : IDisposable
 
     public void Tap(SceneObject target) => Tap(ScreenOf(target.Transform));
 
+    /// <summary>Types text into the focused field, as the keyboard would in one frame.</summary>
+    public void Type(string text)
+    {
+        m_host.Pending.Text.Append(text);
+        Frame();
+    }
+
     /// <summary>Where the pointer is and whether it is pressed in the next frame.</summary>
     public void SetPointer(Vector2 at, bool down)
     {

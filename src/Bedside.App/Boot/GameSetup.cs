@@ -45,6 +45,9 @@ public static class GameSetup
                 UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = counts, HasReceive = true, Title = title }),
             TryShowInterstitial = static () =>
             {
+                // The ad gift box the popup queue is about to offer takes the interstitial's place.
+                if (AdsGiftModule.Instance.IsClaimEnable)
+                    return;
                 var ads = AdLogicMgr.Instance;
                 if (ads.ShouldShowInterstitial(eAdInterstitial.LevelFinish, true))
                     ads.TryShowInterstitial(eAdInterstitial.LevelFinish);
@@ -90,6 +93,9 @@ public static class GameSetup
         game.AddModuleStart("key chests", static () => TreasureBox.Module.Instance.Initialize());
         game.AddModuleStart("patient book", static () => Patients.Module.Instance.Initialize());
         game.AddModuleStart("achievements", Mission.MissionSetup.StartAchievements);
+        game.AddModuleStart("ad tasks", static services => ADTask.Module.Instance.Initialize(services));
+        game.AddModuleStart("ad gift box", static () => AdsGiftModule.Instance.Initialize());
+        game.AddModuleStart("rate us", static () => ZaZiza.RateUsMgr.Instance.Initialize());
         game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
         game.AddModuleStart("notifications", static () => ZaZiza.NotificationModule.Instance.Initialize());
         // The advertisement rules read the save's unlocks and counts, which a login may have replaced.
@@ -102,6 +108,9 @@ public static class GameSetup
         game.AddModuleStop("key chests", static () => TreasureBox.Module.Instance.OnRelease());
         game.AddModuleStop("patient book", static () => Patients.Module.Instance.OnRelease());
         game.AddModuleStop("achievements", static () => ChengJiu.Module.Instance.OnRelease());
+        game.AddModuleStop("ad tasks", static () => ADTask.Module.Instance.Dispose());
+        game.AddModuleStop("ad gift box", static () => AdsGiftModule.Instance.OnRelease());
+        game.AddModuleStop("rate us", static () => ZaZiza.RateUsMgr.Instance.OnRelease());
         game.AddModuleStop("data centre", static () => CenterData.Module.Instance.Dispose());
         game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());

@@ -54,7 +54,7 @@ public sealed class LocalServer : IDisposable
                 DataFolder = folder,
                 CipherKey = keys.CipherKey,
                 CipherIV = keys.CipherIV,
-                OffersFile = Path.Combine(folder, "offers.json"),
+                OffersFile = DefaultOffers.Ensure(folder),
                 BundleFolder = Directory.Exists(bundles) ? bundles : null,
             }
         ));

@@ -24,6 +24,8 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "本地通知", static () => ZaZiza.NotificationModule.GetGmInfoList(ClosePanel)),
         new(GMTabType.Module, "客服与优惠券", static () => PlayerServicesCheats.GetGmInfoList(ClosePanel)),
+        new(GMTabType.Module, "广告任务", ADTask.Debug.GetGmInfoList),
+        new(GMTabType.Module, "广告宝箱", AdsGiftModule.GetAdGitsCfgs),
     ];
 
     // The live operations' tabs, added by the app at start-up: their floor stands above this one.

@@ -18,12 +18,13 @@ public sealed class UICommonSet : UIController
     public const string SoundPath = "Root/ButtonObject/ButtonSound";
     public const string LanguagePath = "Root/ButtonObject/ButtonMultilingual";
     public const string ClosePath = "Root/bt/CloseButton";
+    public const string RedeemCodePath = "Root/RedeemCode";
 
     // Features this game does not have; each stays hidden rather than doing nothing.
     private static readonly string[] s_absent =
     [
         "Root/ButtonObject/ButtonKefu", "Root/ButtonObject/ButtonSwitchAccount", "Root/ButtonGroup", "Root/MailButton",
-        "Root/Text/RenameButton", "Root/RedeemCode", "Root/Text/Hyperlinks",
+        "Root/Text/RenameButton", "Root/Text/Hyperlinks",
     ];
 
     private readonly Action<BaseEvent> m_onRename;
@@ -60,6 +61,7 @@ public sealed class UICommonSet : UIController
         MusicButton = AddButtonEvent(MusicPath, OnMusic, playSound: false);
         SoundButton = AddButtonEvent(SoundPath, OnSound, playSound: false);
         LanguageButton = AddButtonEvent(LanguagePath, OnLanguageClicked, playSound: false);
+        AddButtonEvent(RedeemCodePath, OnRedeemCode);
         m_musicOff = SceneObject.Find(MusicPath + "/sp2");
         m_soundOff = SceneObject.Find(SoundPath + "/sp2");
         m_languageLabel = SceneObject.Find(LanguagePath + "/Label")?.GetComponent<Label>();
@@ -147,6 +149,13 @@ public sealed class UICommonSet : UIController
     {
         base.OnReturnBtnCB();
         Close();
+    }
+
+    /// <summary>The redeem-code window takes the settings window's place.</summary>
+    private void OnRedeemCode()
+    {
+        CloseUIByUIManager(true, true);
+        UIRedeemCode.LoadSelf();
     }
 
     private void Close()

@@ -37,7 +37,7 @@ public sealed class CheatPanelTests
         }
         Assert.Equal(Enumerable.Range(0, tabs.Count), tabs.Select(static t => t.Index));
         Assert.Equal("关卡", tabs[0].Title);
-        Assert.Equal([GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Normal, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module, GMTabType.Module], tabs.Select(static t => t.GMTabType).ToArray());
+        Assert.Equal([.. Enumerable.Repeat(GMTabType.Normal, 4), .. Enumerable.Repeat(GMTabType.Module, 8)], tabs.Select(static t => t.GMTabType).ToArray());
         Assert.All(tabs, static t => Assert.NotEmpty(t.GmInfoList));
         Assert.Equal(tabs.Count, tabs.Select(static t => t.Title).Distinct().Count());
     }

@@ -1,21 +1,21 @@
 # The settings window: the player's head and name on top, then one row each for music, sound and the language,
-# and the resource version at the foot. A switch shows its "off" face (sp2) while that sound is off.
+# the redeem-code button, and the resource version at the foot. A switch shows its "off" face (sp2) while that sound is off.
 window CommonSet  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=640x630
+  ui Root  size=640x660
     use Common/Kit/Panel Panel  anchor=stretch
     ui bt  anchor=stretch
       ui UIPopTitleBg  anchor=top  y=-4  size=460x110
         image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
         text Title  anchor=stretch  margin=74,10,74,26  style=ribbon  text=&key.UI_setting_panel_common_title_text
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
-    ui HeadBG  anchor=top  y=-172  size=560x128
+    ui HeadBG  anchor=top  y=-160  size=560x128
       image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
       use Prefabs/UI/Profile/PlayerHead HeadBG  anchor=left  x=76  size=116x116
       text NameText  anchor=stretch  margin=156,10,24,10  style=body  alignment=MiddleLeft  fontSize=32  shrinkToFit=true  minFontSize=20  wrap=false  text=""
       use Common/Kit/RedDot RedPoint  anchor=left  pos=124,42  size=36x36  active=false
-    ui ButtonObject  anchor=top  y=-388  size=560x260
+    ui ButtonObject  anchor=top  y=-372  size=560x260
       ui RowMusic  anchor=top  y=-38  size=560x76
         image Card  anchor=stretch  sprite=Kit:cell  type=Sliced  raycastTarget=false
         image Icon  anchor=left  x=50  size=52x52  sprite=Kit:music  preserveAspect=true  raycastTarget=false
@@ -33,7 +33,8 @@ window CommonSet  anchor=stretch
         image Icon  anchor=left  x=50  size=52x52  sprite=Kit:globe  preserveAspect=true  raycastTarget=false
         text Label  anchor=stretch  margin=92,8,250,12  style=body  alignment=MiddleLeft  wrap=false  shrinkToFit=true  minFontSize=20  text=&key.UI_common_language
       use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-221  size=210x62  Label.text=""
-    ui Text  anchor=bottom  y=70  size=560x60
+    use Common/Kit/ButtonSky RedeemCode  anchor=top  y=-534  size=280x56  Label.fontSize=28  Label.text=&key.UI_redeemcode_title
+    ui Text  anchor=bottom  y=62  size=560x60
       text Version  anchor=top  y=-16  size=540x30  style=body_small  text=""
       text UserID  anchor=bottom  y=12  size=540x30  style=body_small  text=""
   +Animator  clips=Common/Kit/Popup

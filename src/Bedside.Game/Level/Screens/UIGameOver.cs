@@ -15,7 +15,7 @@ public sealed class UIGameOver : UIController
     private int coinCount;
     private readonly CoinCountUp m_tween = new();
     private Button? m_btnQuit, m_btnAd;
-    private Label? m_textTitle, m_textCoins;
+    private Label? m_textTitle, m_textCoins, m_textLine;
     private SceneObject? m_coinIcon;
     private bool m_leaving;
 
@@ -30,6 +30,7 @@ public sealed class UIGameOver : UIController
         m_textTitle = GetComponentByPath<Label>("Root/Frame/Desc");
         m_coinIcon = GetSceneObjectByPath("Root/Frame/CoinGroup/Icon");
         m_textCoins = GetComponentByPath<Label>("Root/Frame/CoinGroup/Text");
+        m_textLine = GetComponentByPath<Label>("Root/Frame/Line");
         SetButtonClickListener("Root/Frame/BtQuit", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/DoubleReward", OnClickButtongByAd);
         var lost = LevelScreenPort.Of(Services).IsEnergyLost;
@@ -51,7 +52,15 @@ public sealed class UIGameOver : UIController
             new ItemBarSlot(101, false), new ItemBarSlot(301, false), ItemBarStyle.Normal);
         if (m_textTitle is not null)
             m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
-        m_tween.Start(m_textCoins, 0, coinCount, 1f, null);
+        m_tween.Start(m_textCoins, 0, coinCount, 1f, null, "+");
+        if (m_textLine is not null)
+        {
+            // The patients who did go home, which a loss does not take back.
+            var cured = main.CurMetadata.Get("GuestCure");
+            m_textLine.Text = cured > 0 ? UIText.Count("UI_level_success_cured", cured) : "";
+            m_textLine.SceneObject.SetActive(cured > 0);
+            UIText.ApplyFont(m_textLine);
+        }
         _ = CorShowADButton();
     }
 
@@ -62,8 +71,12 @@ public sealed class UIGameOver : UIController
         await FrameAwait.NextFrame();
         if (!SceneObject.Alive())
             return;
-        m_btnAd?.SceneObject.SetActive(LevelScreenPort.Of(Services).ShouldShowRewardedAd("LevelFailedResult") && coinCount > 0);
+        var offered = LevelScreenPort.Of(Services).ShouldShowRewardedAd("LevelFailedResult") && coinCount > 0;
+        m_btnAd?.SceneObject.SetActive(offered);
         m_btnQuit?.SceneObject.SetActive(true);
+        // Beside the advertisement when it shows, in the middle on its own.
+        if (m_btnQuit?.SceneObject.RectTransform is { } quit)
+            quit.AnchoredPosition = new System.Numerics.Vector2(offered ? 118 : 0, quit.AnchoredPosition.Y);
     }
 
     public void OnClickButtongByAd() { }

@@ -25,10 +25,10 @@ window UIGameFailed  anchor=stretch
         use Common/Kit/Card Card  anchor=stretch  Icon.active=false  Amount.active=false
         image Icon  y=18  size=80x80  sprite=ItemCommon:icon_energy  preserveAspect=true  raycastTarget=false
         text Num  anchor=bottom  y=36  size=160x48  style=number_card  text=-1
-      text Line  y=-92  size=500x40  style=body_small  text=
-      use Common/Kit/ButtonOrange DoubleReward  pos=-118,-180  size=210x84  Label.active=false
+      text Line  y=-86  size=500x40  style=body_small  text=
+      use Common/Kit/ButtonOrange DoubleReward  pos=-118,-168  size=210x84  Label.active=false
         image Icon  pos=-58,4  size=52x44  sprite=Kit:video  preserveAspect=true  raycastTarget=false
         text WatchAd  anchor=stretch  margin=76,6,12,16  style=button_orange  raycastTarget=false  text=&key.UI_button_double_coin
-      use Common/Kit/ButtonGreen BtQuit  pos=0,-180  size=210x84  Label.text=&key.UI_button_continue
+      use Common/Kit/ButtonGreen BtQuit  pos=0,-168  size=210x84  Label.text=&key.UI_button_continue
     ui FlyIcon  y=20  size=10x10
   +Animator  clips=Common/Kit/Popup

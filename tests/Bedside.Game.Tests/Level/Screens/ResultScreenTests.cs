@@ -98,6 +98,15 @@ public sealed class ResultScreenTests
         Assert.Equal(expected, line.ActiveSelf ? line.GetComponent<Label>()!.Text : null);
     }
 
+    [Theory]
+    [InlineData(101, "memory_01")]
+    [InlineData(103, "memory_08")]
+    public void A_newly_met_patient_has_its_head_from_its_map_portraits(int mapId, string icon)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003));
+        Assert.Equal($"LvMemory{mapId}:{icon}", new LevelScreenPort().GetPortrait(mapId, icon)?.ToString());
+    }
+
     [Fact]
     public void The_win_hands_the_star_paid_to_the_world_once_as_it_leaves()
     {

@@ -1,4 +1,4 @@
-# The lose screen: the nurse waving the player on beside the box, the coins the level still paid, the energy it
+# The lose screen: Head Nurse Hana waving the player on beside the box, the coins the level still paid, the energy it
 # cost, how many patients went home all the same, and the way on. The advertisement button stands beside the
 # continue button when it shows; the screen moves the continue button to the middle when it does not.
 window UIGameFailed  anchor=stretch
@@ -7,8 +7,8 @@ window UIGameFailed  anchor=stretch
   ui Nurse  pos=-440,-300  size=10x10
     +CanvasGroup
     +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=cheer_in
-    ui Rig  size=10x10
-      +UIRig  dataPath=Restaurant/Maps/MapCommon/Rig/Person  skinName=nurse  animationName=wave  loop=true  scale=2.2  raycastTarget=false
+    image Body  pivot=0.5,0  size=234x378  sprite=Guide:nurse  preserveAspect=true  raycastTarget=false
+      +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=sway
   ui SafeArea  anchor=stretch
     ui Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
   ui Root  size=560x500  y=-30

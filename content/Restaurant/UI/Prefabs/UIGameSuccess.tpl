@@ -1,4 +1,4 @@
-# The win screen: light turning behind the box, the nurse cheering beside it, the goal's three stars over the
+# The win screen: light turning behind the box, Head Nurse Hana cheering beside it, the goal's three stars over the
 # ribbon (a key on a loop level), one tile for each thing the level paid (coins; the star; keys), the patients
 # met for the first time, how many patients went home, and the way on. The screen lays out its tiles and rows
 # itself from what was paid. Its "disappear" fades the box and ends by opening the key chest, which stands over
@@ -11,8 +11,8 @@ window UIGameSuccess  anchor=stretch
   ui Nurse  pos=-440,-300  size=10x10
     +CanvasGroup
     +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=cheer_in
-    ui Rig  size=10x10
-      +UIRig  dataPath=Restaurant/Maps/MapCommon/Rig/Person  skinName=nurse  animationName=happy  loop=true  scale=2.2  raycastTarget=false
+    image Body  pivot=0.5,0  size=234x378  sprite=Guide:nurse_cheer  preserveAspect=true  raycastTarget=false
+      +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=hop
   ui SafeArea  anchor=stretch
     ui Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
   ui Root  size=600x460  y=-80

@@ -113,7 +113,8 @@ public sealed class StateWorld : IState
 
     /// <summary>
     /// The after-win interstitial check. The main screen is the popup queue's to open, but after a win that paid a
-    /// star it opens at once, so that the star lands on its decoration button before any pop-up.
+    /// star it opens at once (or, open from before the level, sends the star on at once), so that the star lands on
+    /// its decoration button before any pop-up.
     /// </summary>
     public void ShowWorldMainUI()
     {
@@ -121,7 +122,7 @@ public sealed class StateWorld : IState
             return;
         TryShowInterstitial?.Invoke();
         if (Restaurant.UI.WonStars.Pending > 0)
-            Common.Main.UIMain.LoadSelf();
+            Common.Main.UIMain.ShowWonStars();
     }
 
     /// <summary>

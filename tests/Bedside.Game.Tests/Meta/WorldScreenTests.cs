@@ -96,15 +96,18 @@ public sealed class WorldScreenTests : IDisposable
         ItemMgr.Instance.InitCfg([.. Bedside.Game.Tests.Items.ItemWorld.Table(),
             new ZaZiza.Config.Game.ItemConfig { Id = ClientManager.ItemStar, Type = 1, Pic_res = "icon_star", Pic_res_big = "icon_star" }]);
         ItemBarMgr.Install();
-        // The level paid the star that buys the first decoration; the win screen handed it on as it left.
-        m_host.Wallet[ClientManager.ItemStar] = 1;
         m_host.Wallet[ClientManager.ItemEnergy] = 5;
         Restaurant.UI.WonStars.Take();
+        // The main screen stays open under the level; the level paid the star that buys the first decoration, and
+        // the win screen handed it on as it left.
+        UIMain.LoadSelf();
+        m_world.Settle();
+        var main = m_world.Mgr.GetOpened<UIMain>()!;
+        m_host.Wallet[ClientManager.ItemStar] = 1;
         Restaurant.UI.WonStars.Send(1);
 
-        UIMain.LoadSelf();
+        UIMain.ShowWonStars();
         Tasksystem.Module.Instance.StartTask();
-        var main = m_world.Mgr.GetOpened<UIMain>()!;
         var count = main.SceneObject.Find(UIMain.BtnBuildPath + "/Stars/Num")!.GetComponent<Label>()!;
         var target = main.SceneObject.Find(UIMain.BtnBuildPath + "/Icon")!.Transform;
         var shown = new List<string>();

@@ -1,6 +1,7 @@
 # The win screen: light turning behind the box, Head Nurse Hana cheering beside it, the goal's three stars over the
 # ribbon (a key on a loop level), one tile for each thing the level paid (coins; the star; keys), the patients
-# met for the first time, how many patients went home, and the way on. The screen lays out its tiles and rows
+# met for the first time (their caption and heads side by side in one row), how many patients went home, and the
+# way on. The screen lays out its tiles and rows
 # itself from what was paid. Its "disappear" fades the box and ends by opening the key chest, which stands over
 # the dim in its place.
 window UIGameSuccess  anchor=stretch
@@ -37,15 +38,15 @@ window UIGameSuccess  anchor=stretch
         text Text  anchor=bottom  y=36  size=150x48  style=number_card  text=+1
         +CanvasGroup
         +Animator  clips=Restaurant/UI/Prefabs/StarPop
-      ui Ador  y=0  size=470x36
+      ui Ador  pos=-150,-22  size=150x36
         text "Text (Label)"  anchor=stretch  style=body_small  text=&key.UI_level_new_patients
-      scroll RoleGroup  y=-52  size=470x84  horizontal=true  vertical=false  color=#00000000
+      scroll RoleGroup  pos=80,-22  size=280x64  horizontal=true  vertical=false  color=#00000000
         ui ViewPort  anchor=stretch
           hlayout Content  anchor=stretch  spacing=8  childAlignment=MiddleCenter
-            ui MaskHead  size=76x76
-              +LayoutElement  preferredWidth=76  preferredHeight=76
+            ui MaskHead  size=64x64
+              +LayoutElement  preferredWidth=64  preferredHeight=64
               image Ring  anchor=stretch  sprite=Kit:cell  type=Sliced
-              mask Mask  anchor=stretch  margin=7,7,7,7  sprite=Kit:white  showMaskGraphic=false
+              mask Mask  anchor=stretch  margin=6,6,6,6  sprite=Kit:white  showMaskGraphic=false
                 image HeadIcon  anchor=stretch  preserveAspect=true  raycastTarget=false
       text Line  y=-10  size=520x40  style=body_small  text=&key.UI_level_success_desc
       ui UI_button  y=-150  size=480x90

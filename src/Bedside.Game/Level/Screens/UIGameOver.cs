@@ -52,6 +52,7 @@ public sealed class UIGameOver : UIController
             new ItemBarSlot(101, false), new ItemBarSlot(301, false), ItemBarStyle.Normal);
         if (m_textTitle is not null)
             m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
+        LayOutTiles(port.IsEnergyLost);
         m_tween.Start(m_textCoins, 0, coinCount, 1f, null, "+");
         if (m_textLine is not null)
         {
@@ -65,6 +66,22 @@ public sealed class UIGameOver : UIController
     }
 
     protected override void Update() => m_tween.Step(Time.DeltaTime);
+
+    /// <summary>
+    /// The coins and the energy lost, each on its tile only when there is one, side by side in the middle; the coin
+    /// tile stays when neither is, so the box is never empty.
+    /// </summary>
+    private void LayOutTiles(bool energyLost)
+    {
+        var coins = SceneObject.Find("Root/Frame/CoinGroup");
+        var heart = SceneObject.Find("Root/Frame/Heart");
+        coins?.SetActive(coinCount > 0 || !energyLost);
+        var both = coins is { ActiveSelf: true } && heart is { ActiveSelf: true };
+        if (coins?.RectTransform is { } c)
+            c.AnchoredPosition = new System.Numerics.Vector2(both ? -100 : 0, c.AnchoredPosition.Y);
+        if (heart?.RectTransform is { } h)
+            h.AnchoredPosition = new System.Numerics.Vector2(both ? 100 : 0, h.AnchoredPosition.Y);
+    }
 
     public async Task CorShowADButton()
     {

@@ -108,7 +108,7 @@ public sealed class UIGameWin : UIController
             m_textLine.SceneObject.SetActive(m_textLine.Text.Length > 0);
             UIText.ApplyFont(m_textLine);
         }
-        LayOutRows(heads: false);
+        LayOutRows(heads: 0);
         var serial = ++m_routineSerial;
         _ = CorSetInfomation(serial);
         _ = CorSetHeadList(serial);
@@ -145,21 +145,34 @@ public sealed class UIGameWin : UIController
         }
     }
 
-    /// <summary>The rows from the tiles down: with new faces their caption and strip come between tiles and line.</summary>
-    private void LayOutRows(bool heads)
+    /// <summary>
+    /// The rows from the tiles down. With new faces their caption and heads come between the tiles and the line, side
+    /// by side and centred together; the strip scrolls when there are more heads than it shows.
+    /// </summary>
+    private void LayOutRows(int heads)
     {
-        void Y(string path, float y)
+        void Place(string path, float? x, float y, float? width = null)
         {
-            if (SceneObject.Find(path)?.RectTransform is { } rect)
-                rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, y);
+            if (SceneObject.Find(path)?.RectTransform is not { } rect)
+                return;
+            rect.AnchoredPosition = new System.Numerics.Vector2(x ?? rect.AnchoredPosition.X, y);
+            if (width is { } w)
+                rect.SizeDelta = new System.Numerics.Vector2(w, rect.SizeDelta.Y);
         }
         foreach (var tile in (string[])["Root/Frame/CoinGroup", "Root/Frame/StarGroup", "Root/Frame/KeyGroup"])
-            Y(tile, heads ? 100 : 88);
-        Y("Root/Frame/Ador", 4);
-        Y("Root/Frame/RoleGroup", -46);
-        Y("Root/Frame/Line", heads ? -110 : -32);
-        Y("Root/Frame/UI_button", heads ? -172 : -146);
-        SceneObject.Find("Root/Frame/RoleGroup")?.SetActive(heads);
+            Place(tile, null, 88);
+        if (heads > 0)
+        {
+            const float caption = 150, gap = 10, head = 64, spacing = 8;
+            var strip = Math.Min(heads, 5) * (head + spacing) - spacing;
+            var left = -(caption + gap + strip) / 2;
+            Place("Root/Frame/Ador", left + caption / 2, -22, caption);
+            Place("Root/Frame/RoleGroup", left + caption + gap + strip / 2, -22, strip);
+        }
+        Place("Root/Frame/Line", null, heads > 0 ? -78 : -32);
+        Place("Root/Frame/UI_button", null, heads > 0 ? -154 : -146);
+        SceneObject.Find("Root/Frame/RoleGroup")?.SetActive(heads > 0);
+        m_textCaption?.SceneObject.SetActive(heads > 0);
     }
 
     /// <summary>The star and key tiles land once the coins have counted up.</summary>
@@ -254,11 +267,10 @@ public sealed class UIGameWin : UIController
             }
             m_goHeadList.Add(clone);
         }
-        var any = false;
+        var shown = 0;
         foreach (var head in m_goHeadList)
-            any |= head.ActiveSelf;
-        m_textCaption?.SceneObject.SetActive(any);
-        LayOutRows(any);
+            shown += head.ActiveSelf ? 1 : 0;
+        LayOutRows(shown);
     }
 
     public void CeanupHeadList()

@@ -91,6 +91,18 @@ public sealed class UIMain : UIController
 
     public static void CloseSelf() => UIMgr.Instance.Close<UIMain>(true);
 
+    /// <summary>
+    /// The world's way in after a win: the screen opens, or stays open from before the level, and the stars the win
+    /// handed on fly to its decoration button while the popup queue waits for them.
+    /// </summary>
+    public static void ShowWonStars()
+    {
+        if (UIMgr.Instance.GetOpened<UIMain>() is { IsOpened: true } open)
+            open.FlyWonStars();
+        else
+            LoadSelf();
+    }
+
     /// <summary>Makes the popup queue's "OpenUIMain" open this screen.</summary>
     public static void Install() => BuildManager.Instance.OpenMainScreen = LoadSelf;
 

@@ -210,6 +210,13 @@ public sealed class UIMain : UIController
                 .Append(m_btnBuild.Transform.ScaleTo(1.18f, 0.12f))
                 .Append(m_btnBuild.Transform.ScaleTo(1f, 0.25f).SetEase(Bedside.Engine.Tweens.Ease.OutBack));
         }
+        // The queue's next pop-up slides the screen away; first the risen count and the bump are seen.
+        _ = ReleaseQueueAfter(0.6f);
+    }
+
+    private async Task ReleaseQueueAfter(float seconds)
+    {
+        await FrameAwait.DelaySeconds(seconds);
         ReleaseQueue();
     }
 

@@ -160,17 +160,17 @@ public sealed class UIGameWin : UIController
                 rect.SizeDelta = new System.Numerics.Vector2(w, rect.SizeDelta.Y);
         }
         foreach (var tile in (string[])["Root/Frame/CoinGroup", "Root/Frame/StarGroup", "Root/Frame/KeyGroup"])
-            Place(tile, null, 88);
+            Place(tile, null, heads > 0 ? 96 : 88);
         if (heads > 0)
         {
             const float caption = 150, gap = 10, head = 64, spacing = 8;
             var strip = Math.Min(heads, 5) * (head + spacing) - spacing;
             var left = -(caption + gap + strip) / 2;
-            Place("Root/Frame/Ador", left + caption / 2, -22, caption);
-            Place("Root/Frame/RoleGroup", left + caption + gap + strip / 2, -22, strip);
+            Place("Root/Frame/Ador", left + caption / 2, -14, caption);
+            Place("Root/Frame/RoleGroup", left + caption + gap + strip / 2, -14, strip);
         }
-        Place("Root/Frame/Line", null, heads > 0 ? -78 : -32);
-        Place("Root/Frame/UI_button", null, heads > 0 ? -154 : -146);
+        Place("Root/Frame/Line", null, heads > 0 ? -72 : -32);
+        Place("Root/Frame/UI_button", null, -146);
         SceneObject.Find("Root/Frame/RoleGroup")?.SetActive(heads > 0);
         m_textCaption?.SceneObject.SetActive(heads > 0);
     }

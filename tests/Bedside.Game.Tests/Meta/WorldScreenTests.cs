@@ -119,14 +119,16 @@ public sealed class WorldScreenTests : IDisposable
                 shown.Add(count.Text);
             var top = UIItemTop.Get();
             flew |= top is { FlyingCount: > 0 };
-            // Until the star is down the count holds it back and no pop-up covers the button.
+            // Until the star is down the count holds it back, no pop-up covers the button and no tap gets through.
             if (top is { FlyingCount: > 0 })
-                Assert.Equal("0", count.Text);
+                Assert.Equal(("0", true), (count.Text, UIMask.count > 0));
         }
         Assert.True(flew, "no star flew");
         Assert.Same(target, ItemFlyMgr.Instance.GetFlyTo(ClientManager.ItemStar)!.Transform);
         Assert.Equal(["0", "1"], shown);
         Assert.Equal(0, Restaurant.UI.WonStars.Pending);
+        m_world.Frames(2);
+        Assert.Equal(0, UIMask.count);
         // Then the queue goes on: the star just won buys the first decoration.
         Assert.True(m_world.Mgr.IsOpened<UIUnlockBuildItem>());
     }

@@ -24,6 +24,9 @@ public sealed class UIGameWin : UIController
     private int m_starsPaid;
     private bool m_starsSent;
     private SceneObject? m_coinTile, m_starTile, m_keyTile;
+
+    // One paid tile's width and the gap between two, in the frame's units.
+    private const float TileWidth = 160, TileGap = 18;
     private Button? m_btnQuit, m_btnQuitBig, m_btnAd;
     private Label? m_textTitle, m_textCoins, m_textCaption, m_textLine;
     private SceneObject? m_coinIcon, m_headTemplate;
@@ -34,9 +37,6 @@ public sealed class UIGameWin : UIController
     public int CoinsCount => m_coinsCount;
     public int KeysCount => m_keysCount;
     public int StarsPaid => m_starsPaid;
-
-    // The tiles' row and the rows under it, in the frame's units from its middle.
-    private const float TileWidth = 160, TileGap = 18;
     public IReadOnlyList<SceneObject> Heads => m_goHeadList;
 
     /// <summary>The key chest has been asked for; the screen waits for it.</summary>

@@ -180,8 +180,10 @@ public sealed class UIMain : UIController
         RefreshStarCount();
         if (!m_holdsQueue)
         {
+            // The queue waits, and so do the player's taps: a Play pressed mid-flight would skip what comes next.
             m_holdsQueue = true;
             WindowServices.Current.ChangeChokeEvent?.Invoke(true, "WonStars");
+            UIMask.Enable(true);
         }
         _ = FlyStarsAfterSlide(stars);
     }
@@ -226,6 +228,14 @@ public sealed class UIMain : UIController
             return;
         m_holdsQueue = false;
         WindowServices.Current.ChangeChokeEvent?.Invoke(false, "WonStars");
+        // Taps come back a frame later, once the queue has had its turn to bring up what waited.
+        _ = GiveTapsBack();
+
+        static async Task GiveTapsBack()
+        {
+            await FrameAwait.NextFrame();
+            UIMask.Enable(false);
+        }
     }
 
     public void MainUIRefresh()

@@ -82,7 +82,7 @@ public sealed class LostLevelTests : IDisposable
             run.Wait(90);
             var gained = ItemMgr.Instance.GetNum(ClientManager.ItemCoin) - before;
             Assert.True(gained > 0, "a level lost with coins earned paid nothing");
-            Assert.Equal(gained.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
+            Assert.Equal("+" + gained.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
 
             run.Tap(lose.SceneObject.Find("Root/Frame/BtQuit")!);
             Assert.True(run.RunUntil(() => retried

@@ -1,4 +1,5 @@
-# The world's hub over the map: the big play button at the bottom, the decoration and map buttons beside it.
+# The world's hub over the map: the big play button at the bottom, the decoration and map buttons beside it; the
+# decoration button counts the stars held, and a won level's star lands on it.
 # Entrances of features that are not in the game yet are here for their owners and start hidden. The two side
 # columns hold the features' entrance buttons, in their configured order.
 window UIMain  anchor=stretch
@@ -32,6 +33,8 @@ window UIMain  anchor=stretch
           use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
         use Common/Kit/ButtonSquare btnDoctorR  size=112x120  sprite=Kit:sq_orange  Icon.sprite=Kit:star_gold  Icon.size=64x64
           text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_decorate
+          image Stars  anchor=top  y=6  size=84x36  sprite=Kit:bar_track  type=Sliced  raycastTarget=false
+            text Num  anchor=stretch  margin=6,2,6,4  style=number_card  fontSize=24  text=0
         ui btnExtra  size=10x10  active=false
     ui GuideMask  anchor=stretch  active=false
     ui CenterNode  size=10x10

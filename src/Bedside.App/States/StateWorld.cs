@@ -114,11 +114,18 @@ public sealed class StateWorld : IState
             GiveLoginGift();
     }
 
-    /// <summary>The after-win interstitial check; the main screen is the popup queue's to open.</summary>
+    /// <summary>
+    /// The after-win interstitial check. The main screen is the popup queue's to open, but after a win that paid a
+    /// star it opens at once (or, open from before the level, sends the star on at once), so that the star lands on
+    /// its decoration button before any pop-up.
+    /// </summary>
     public void ShowWorldMainUI()
     {
-        if (StateParam?.GameState == StateWorldParam.EnGameState.enSucc)
-            TryShowInterstitial?.Invoke();
+        if (StateParam?.GameState != StateWorldParam.EnGameState.enSucc)
+            return;
+        TryShowInterstitial?.Invoke();
+        if (Restaurant.UI.WonStars.Pending > 0)
+            Common.Main.UIMain.ShowWonStars();
     }
 
     /// <summary>

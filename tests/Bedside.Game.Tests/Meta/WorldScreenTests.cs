@@ -88,6 +88,51 @@ public sealed class WorldScreenTests : IDisposable
         Assert.True(m_world.Mgr.IsOpened<UIMain>());
     }
 
+    [Fact]
+    public void A_won_star_flies_to_the_decoration_button_whose_count_rises_once_before_any_pop_up()
+    {
+        TestServices.Install(TestServices.Create());
+        ItemMgr.Instance.Storage = new MyXq3SDK.Storage.CurrencyStorage();
+        ItemMgr.Instance.InitCfg([.. Bedside.Game.Tests.Items.ItemWorld.Table(),
+            new ZaZiza.Config.Game.ItemConfig { Id = ClientManager.ItemStar, Type = 1, Pic_res = "icon_star", Pic_res_big = "icon_star" }]);
+        ItemBarMgr.Install();
+        m_host.Wallet[ClientManager.ItemEnergy] = 5;
+        Restaurant.UI.WonStars.Take();
+        // The main screen stays open under the level; the level paid the star that buys the first decoration, and
+        // the win screen handed it on as it left.
+        UIMain.LoadSelf();
+        m_world.Settle();
+        var main = m_world.Mgr.GetOpened<UIMain>()!;
+        m_host.Wallet[ClientManager.ItemStar] = 1;
+        Restaurant.UI.WonStars.Send(1);
+
+        UIMain.ShowWonStars();
+        Tasksystem.Module.Instance.StartTask();
+        var count = main.SceneObject.Find(UIMain.BtnBuildPath + "/Stars/Num")!.GetComponent<Label>()!;
+        var target = main.SceneObject.Find(UIMain.BtnBuildPath + "/Icon")!.Transform;
+        var shown = new List<string>();
+        var flew = false;
+        for (var i = 0; i < 240 && !m_world.Mgr.IsOpened<UIUnlockBuildItem>(); i++)
+        {
+            m_world.Frames(1);
+            if (shown.Count == 0 || shown[^1] != count.Text)
+                shown.Add(count.Text);
+            var top = UIItemTop.Get();
+            flew |= top is { FlyingCount: > 0 };
+            // Until the star is down the count holds it back, no pop-up covers the button and no tap gets through.
+            if (top is { FlyingCount: > 0 })
+                Assert.Equal(("0", true), (count.Text, UIMask.count > 0));
+        }
+        Assert.True(flew, "no star flew");
+        Assert.Same(target, ItemFlyMgr.Instance.GetFlyTo(ClientManager.ItemStar)!.Transform);
+        Assert.Equal(["0", "1"], shown);
+        Assert.Equal(0, Restaurant.UI.WonStars.Pending);
+        m_world.Frames(2);
+        Assert.Equal(0, UIMask.count);
+        // Then the queue goes on: the star just won buys the first decoration.
+        Assert.True(m_world.Mgr.IsOpened<UIUnlockBuildItem>());
+    }
+
     [Theory]
     [InlineData(0, false)] // short of stars: the close button shows and Escape closes as it does
     [InlineData(1, true)] // the star is there: no way out but buying, and Escape leaves the window up

@@ -36,11 +36,16 @@ internal sealed class LevelScreenShots : SampleGroup
         public override bool IsEnergyLost => true;
         public override int GetItemPrice(int itemId) => 12;
 
+        /// <summary>Whether the result screens show their advertisement button, to see where it stands.</summary>
+        public bool OfferAds { get; init; }
+
+        public override bool ShouldShowRewardedAd(string placement) => OfferAds;
+
         // As the game names the hospital: from the world's map rows, once the world's shots have read them.
         public override string? MapNameKey(int mapId) => ZaZiza.WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName ?? base.MapNameKey(mapId);
     }
 
-    private static void LoadLevel(int endType = 1)
+    private static void LoadLevel(int endType = 1, bool offerAds = false)
     {
         var main = Main.Instance;
         if (main.CurLevelCfg is not null)
@@ -55,7 +60,7 @@ internal sealed class LevelScreenShots : SampleGroup
         MapTables.Current.BoosterList.Add(new Booster { Id = 603, Function = 3, Duration = 3000, Unlock = 101001, ItemId = 603, Icon = "boost_potion" });
         RestaurantStorage.Current = new RestaurantStorage();
         Restaurant.Logic.GameMapProxy.Current = new TourMapPort();
-        EngineLoop.Current!.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { LevelScreens = new TourScreenPort() };
+        EngineLoop.Current!.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { LevelScreens = new TourScreenPort { OfferAds = offerAds } };
         var row = new Restaurant.Config.Map.Level { Id = 101007, EndType = endType, EndParam = 150, WinType = 1, WinParam = [8, 14, 20], FailType = [1] };
         main.Initialize("normal", row, -1, null, new FixedGamePort { Boosters = static id => id == 601 ? 3 : id == 602 ? 2 : 0 });
         main.Prepared();
@@ -87,9 +92,9 @@ internal sealed class LevelScreenShots : SampleGroup
     }
 
     /// <summary>The small level loaded, with its HUD open over it.</summary>
-    private static void Hud(int endType = 1)
+    private static void Hud(int endType = 1, bool offerAds = false)
     {
-        LoadLevel(endType);
+        LoadLevel(endType, offerAds);
         UIRestaurantMain.OpenSelf();
     }
 
@@ -108,11 +113,18 @@ internal sealed class LevelScreenShots : SampleGroup
     }
 
     [Sample("level_win", typeof(UIGameWin))]
-    private void Win()
+    private void Win() => Win(offerAds: false);
+
+    /// <summary>The win with its advertisement button beside the small continue button, and a patient who walked out.</summary>
+    [Sample("level_win_bonus", typeof(UIGameWin))]
+    private void WinWithBonus() => Win(offerAds: true);
+
+    private static void Win(bool offerAds)
     {
-        Hud(endType: 3);
+        Hud(endType: 3, offerAds);
         Play();
-        Main.Instance.CurMetadata.Set("GuestCure", 15);
+        Main.Instance.CurMetadata.Set("GuestCure", offerAds ? 21 : 15);
+        Main.Instance.CurMetadata.Set("GuestDrop", offerAds ? 1 : 0);
         Main.Instance.CurMetadata.Set("Coins", 342);
         // The settlement has paid the coins by the time the screen counts them into the bar.
         var port = LevelScreenPort.Of(null);
@@ -122,9 +134,14 @@ internal sealed class LevelScreenShots : SampleGroup
     }
 
     [Sample("level_lose", typeof(UIGameOver))]
-    private void Lose()
+    private void Lose() => Lose(offerAds: false);
+
+    [Sample("level_lose_bonus", typeof(UIGameOver))]
+    private void LoseWithBonus() => Lose(offerAds: true);
+
+    private static void Lose(bool offerAds)
     {
-        Hud();
+        Hud(offerAds: offerAds);
         Play();
         Main.Instance.CurMetadata.Set("Coins", 200);
         // As on a win, the coins are paid before the screen counts them into the bar.

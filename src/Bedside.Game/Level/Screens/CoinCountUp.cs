@@ -4,17 +4,24 @@ using Bedside.Engine.UI;
 
 namespace Restaurant.UI;
 
-/// <summary>A number that counts up linearly into a label over engine time, then runs its end step once.</summary>
+/// <summary>
+/// A number that counts up linearly into a label over engine time, then runs its end step once. Every value it
+/// writes lies between the start and the total, and the last one is the total.
+/// </summary>
 public sealed class CoinCountUp
 {
     private Label? m_label;
     private long m_from, m_to, m_shown = long.MinValue;
     private float m_duration, m_elapsed;
     private Action? m_onEnd;
+    private string m_prefix = "";
 
     public bool IsRunning { get; private set; }
 
-    public void Start(Label? label, long from, long to, float seconds, Action? onEnd)
+    /// <summary>The value the label shows now.</summary>
+    public long Shown => m_shown;
+
+    public void Start(Label? label, long from, long to, float seconds, Action? onEnd, string prefix = "")
     {
         m_label = label;
         m_from = from;
@@ -22,6 +29,8 @@ public sealed class CoinCountUp
         m_duration = seconds;
         m_elapsed = 0;
         m_onEnd = onEnd;
+        m_prefix = prefix;
+        m_shown = long.MinValue;
         IsRunning = true;
         Write(from);
     }
@@ -38,7 +47,7 @@ public sealed class CoinCountUp
         if (!IsRunning)
             return;
         m_elapsed += deltaTime;
-        if (m_elapsed >= m_duration)
+        if (m_elapsed >= m_duration || m_duration <= 0)
         {
             Write(m_to);
             IsRunning = false;
@@ -47,14 +56,17 @@ public sealed class CoinCountUp
             end?.Invoke();
             return;
         }
-        Write(m_from + (long)MathF.Floor((m_to - m_from) * (m_elapsed / m_duration)));
+        // Floored and held below the total until the time is up, so a long frame never shows more than was paid.
+        var value = m_from + (long)Math.Floor((m_to - m_from) * (double)(m_elapsed / m_duration));
+        Write(m_to >= m_from ? Math.Clamp(value, m_from, m_to) : Math.Clamp(value, m_to, m_from));
     }
 
     private void Write(long value)
     {
-        if (value == m_shown || m_label is null)
+        if (value == m_shown)
             return;
         m_shown = value;
-        m_label.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (m_label is not null)
+            m_label.Text = m_prefix + value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -86,9 +86,9 @@ public class LevelScreenPort : ILevelScreens
 
     public int PoppedFailedGift { get; private set; }
 
-    /// <summary>A patient's portrait of the map, or null.</summary>
+    /// <summary>A patient's portrait from the map's own portrait atlas (the album's pictures), or null.</summary>
     public virtual Sprite? GetPortrait(int mapId, string? icon) =>
-        string.IsNullOrEmpty(icon) ? null : LevelScreenTexts.GetSprite(icon);
+        string.IsNullOrEmpty(icon) ? null : Restaurant.Graphic.UtilsGraphic.GetSpriteFromMapMemory(mapId, icon);
 
     /// <summary>Leaves the level for the world (behind the curtain); the default only remembers the return.</summary>
     public virtual void SwitchToWorld(WorldReturn reason) => Switched.Add(reason);

@@ -15,7 +15,7 @@ public sealed class UIGameOver : UIController
     private int coinCount;
     private readonly CoinCountUp m_tween = new();
     private Button? m_btnQuit, m_btnAd;
-    private Label? m_textTitle, m_textCoins;
+    private Label? m_textTitle, m_textCoins, m_textLine;
     private SceneObject? m_coinIcon;
     private bool m_leaving;
 
@@ -30,6 +30,7 @@ public sealed class UIGameOver : UIController
         m_textTitle = GetComponentByPath<Label>("Root/Frame/Desc");
         m_coinIcon = GetSceneObjectByPath("Root/Frame/CoinGroup/Icon");
         m_textCoins = GetComponentByPath<Label>("Root/Frame/CoinGroup/Text");
+        m_textLine = GetComponentByPath<Label>("Root/Frame/Line");
         SetButtonClickListener("Root/Frame/BtQuit", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/DoubleReward", OnClickButtongByAd);
         var lost = LevelScreenPort.Of(Services).IsEnergyLost;
@@ -51,7 +52,16 @@ public sealed class UIGameOver : UIController
             new ItemBarSlot(101, false), new ItemBarSlot(301, false), ItemBarStyle.Normal);
         if (m_textTitle is not null)
             m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
-        m_tween.Start(m_textCoins, 0, coinCount, 1f, null);
+        LayOutTiles(port.IsEnergyLost);
+        m_tween.Start(m_textCoins, 0, coinCount, 1f, null, "+");
+        if (m_textLine is not null)
+        {
+            // The patients who did go home, which a loss does not take back.
+            var cured = main.CurMetadata.Get("GuestCure");
+            m_textLine.Text = cured > 0 ? UIText.Count("UI_level_success_cured", cured) : "";
+            m_textLine.SceneObject.SetActive(cured > 0);
+            UIText.ApplyFont(m_textLine);
+        }
         _ = CorShowADButton();
     }
 
@@ -63,13 +73,33 @@ public sealed class UIGameOver : UIController
     /// <summary>An advertisement was asked for and has not answered yet.</summary>
     public bool Watching { get; private set; }
 
+    /// <summary>
+    /// The coins and the energy lost, each on its tile only when there is one, side by side in the middle; the coin
+    /// tile stays when neither is, so the box is never empty.
+    /// </summary>
+    private void LayOutTiles(bool energyLost)
+    {
+        var coins = SceneObject.Find("Root/Frame/CoinGroup");
+        var heart = SceneObject.Find("Root/Frame/Heart");
+        coins?.SetActive(coinCount > 0 || !energyLost);
+        var both = coins is { ActiveSelf: true } && heart is { ActiveSelf: true };
+        if (coins?.RectTransform is { } c)
+            c.AnchoredPosition = new System.Numerics.Vector2(both ? -100 : 0, c.AnchoredPosition.Y);
+        if (heart?.RectTransform is { } h)
+            h.AnchoredPosition = new System.Numerics.Vector2(both ? 100 : 0, h.AnchoredPosition.Y);
+    }
+
     public async Task CorShowADButton()
     {
         await FrameAwait.NextFrame();
         if (!SceneObject.Alive())
             return;
-        m_btnAd?.SceneObject.SetActive(!m_leaving && LevelScreenPort.Of(Services).ShouldShowRewardedAd(Placement) && coinCount > 0);
+        var offered = !m_leaving && LevelScreenPort.Of(Services).ShouldShowRewardedAd(Placement) && coinCount > 0;
+        m_btnAd?.SceneObject.SetActive(offered);
         m_btnQuit?.SceneObject.SetActive(true);
+        // Beside the advertisement when it shows, in the middle on its own.
+        if (m_btnQuit?.SceneObject.RectTransform is { } quit)
+            quit.AnchoredPosition = new System.Numerics.Vector2(offered ? 118 : 0, quit.AnchoredPosition.Y);
     }
 
     /// <summary>A watched advertisement pays the level's coins once more in the same step and moves on by itself.</summary>

@@ -6,8 +6,10 @@ namespace Restaurant.UI;
 
 /// <summary>
 /// The result screen of a won level. The settlement has already paid the coins, stars and keys; this screen counts
-/// the coins up, shows the stars (or a loop level's key) and the patients newly met, offers a rewarded advertisement
-/// for more coins, flies the coins into the bar, opens the key chest when keys were won and goes back to the world.
+/// them up on one tile each (the three stars over the ribbon rate the goal; the star tile is the star paid), shows
+/// the patients newly met and how many went home, offers a rewarded advertisement for more coins, flies the coins
+/// into the bar, opens the key chest when keys were won and goes back to the world, handing the star paid on to
+/// the world's Decorate button.
 /// </summary>
 public sealed class UIGameWin : UIController
 {
@@ -18,6 +20,14 @@ public sealed class UIGameWin : UIController
     private int m_keysCount;
     private readonly List<SceneObject> m_goHeadList = new();
     private readonly CoinCountUp m_tween = new();
+    private readonly CoinCountUp m_starTween = new();
+    private readonly CoinCountUp m_keyTween = new();
+    private int m_starsPaid;
+    private bool m_starsSent;
+    private SceneObject? m_coinTile, m_starTile, m_keyTile;
+
+    // One paid tile's width and the gap between two, in the frame's units.
+    private const float TileWidth = 160, TileGap = 18;
     private Button? m_btnQuit, m_btnQuitBig, m_btnAd;
     private Label? m_textTitle, m_textCoins, m_textCaption, m_textLine;
     private SceneObject? m_coinIcon, m_headTemplate;
@@ -27,14 +37,17 @@ public sealed class UIGameWin : UIController
 
     public int CoinsCount => m_coinsCount;
     public int KeysCount => m_keysCount;
+    public int StarsPaid => m_starsPaid;
     public IReadOnlyList<SceneObject> Heads => m_goHeadList;
 
     /// <summary>The key chest has been asked for; the screen waits for it.</summary>
     public bool BoxOpened { get; private set; }
 
-    /// <summary>Everyone went home smiling only when nobody walked out; otherwise how many did go home smiling.</summary>
+    /// <summary>
+    /// How many patients went home smiling, "all" of them only when nobody walked out; empty when none was cured.
+    /// </summary>
     public static string SuccessLine(long walkedOut, long cured) =>
-        walkedOut <= 0 ? UIText.Get("UI_level_success_desc") : UIText.Count("UI_level_success_cured", cured);
+        cured <= 0 ? "" : UIText.Count(walkedOut <= 0 ? "UI_level_success_all" : "UI_level_success_cured", cured);
 
     public static UIGameWin? LoadSelf() => UIMgr.Instance.Open<UIGameWin>(TemplatePath);
 
@@ -49,6 +62,9 @@ public sealed class UIGameWin : UIController
         m_headTemplate = GetSceneObjectByPath("Root/Frame/RoleGroup/ViewPort/Content/MaskHead");
         m_textCaption = GetComponentByPath<Label>("Root/Frame/Ador/Text (Label)");
         m_textLine = GetComponentByPath<Label>("Root/Frame/Line");
+        m_coinTile = GetSceneObjectByPath("Root/Frame/CoinGroup");
+        m_starTile = GetSceneObjectByPath("Root/Frame/StarGroup");
+        m_keyTile = GetSceneObjectByPath("Root/Frame/KeyGroup");
         SetButtonClickListener("Root/Frame/UI_button/BtQuit", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/UI_button/BtQuitBig", OnClickButtonByOK);
         SetButtonClickListener("Root/Frame/UI_button/DoubleReward", OnClickButtongByAd);
@@ -65,6 +81,8 @@ public sealed class UIGameWin : UIController
         var settle = main.GameSettleInfo;
         m_keysCount = settle?.KeyCount ?? 0;
         m_coinsCount = settle?.CoinCount ?? 0;
+        m_starsPaid = settle?.StarCount ?? 0;
+        m_starsSent = false;
         var port = LevelScreenPort.Of(Services);
         // The coins are paid already; they reach the bar only with the flight.
         UIItemBarShow(new ItemBarSlot(CoinItem, false, true, null, port.GetItemCount(CoinItem) - m_coinsCount),
@@ -81,19 +99,101 @@ public sealed class UIGameWin : UIController
         SceneObject.Find("Root/Stars_BG")?.SetActive(!loop);
         SceneObject.Find("Root/Stars_Factor")?.SetActive(loop);
         SceneObject.Find("Root/Stars_BG_Factor")?.SetActive(loop);
-        m_tween.Start(m_textCoins, 0, m_coinsCount, 0.5f, null);
+        LayOutTiles();
+        m_tween.Start(m_textCoins, 0, m_coinsCount, 0.5f, PopTiles, "+");
+        m_starTween.Start(TileText(m_starTile), 0, m_starsPaid, 0.5f, null, "+");
+        m_keyTween.Start(TileText(m_keyTile), 0, m_keysCount, 0.5f, null, "+");
         if (m_textLine is not null)
         {
             m_textLine.Text = SuccessLine(main.CurMetadata.Get("GuestDrop"), main.CurMetadata.Get("GuestCure"));
+            m_textLine.SceneObject.SetActive(m_textLine.Text.Length > 0);
             UIText.ApplyFont(m_textLine);
         }
+        LayOutRows(heads: 0);
         var serial = ++m_routineSerial;
         _ = CorSetInfomation(serial);
         _ = CorSetHeadList(serial);
         ShowButtonByAD();
     }
 
-    protected override void Update() => m_tween.Step(Time.DeltaTime);
+    protected override void Update()
+    {
+        m_tween.Step(Time.DeltaTime);
+        m_starTween.Step(Time.DeltaTime);
+        m_keyTween.Step(Time.DeltaTime);
+    }
+
+    private static Label? TileText(SceneObject? tile) => tile?.Find("Text")?.GetComponent<Label>();
+
+    /// <summary>One tile for each thing paid, side by side in the middle: the coins, the star, the keys.</summary>
+    private void LayOutTiles()
+    {
+        m_starTile?.SetActive(m_starsPaid > 0);
+        m_keyTile?.SetActive(m_keysCount > 0);
+        // The coin tile stays when nothing at all was paid, so the box is never empty.
+        m_coinTile?.SetActive(m_coinsCount > 0 || (m_starsPaid < 1 && m_keysCount < 1));
+        var shown = new List<RectTransform>(3);
+        foreach (var tile in (SceneObject?[])[m_coinTile, m_starTile, m_keyTile])
+        {
+            if (tile is { ActiveSelf: true, RectTransform: { } rect })
+                shown.Add(rect);
+        }
+        var x = -(shown.Count * TileWidth + (shown.Count - 1) * TileGap) / 2 + TileWidth / 2;
+        foreach (var rect in shown)
+        {
+            rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
+            x += TileWidth + TileGap;
+        }
+    }
+
+    /// <summary>
+    /// The rows from the tiles down. With new faces their caption and heads come between the tiles and the line, side
+    /// by side and centred together; the strip scrolls when there are more heads than it shows.
+    /// </summary>
+    private void LayOutRows(int heads)
+    {
+        void Place(string path, float? x, float y, float? width = null)
+        {
+            if (SceneObject.Find(path)?.RectTransform is not { } rect)
+                return;
+            rect.AnchoredPosition = new System.Numerics.Vector2(x ?? rect.AnchoredPosition.X, y);
+            if (width is { } w)
+                rect.SizeDelta = new System.Numerics.Vector2(w, rect.SizeDelta.Y);
+        }
+        foreach (var tile in (string[])["Root/Frame/CoinGroup", "Root/Frame/StarGroup", "Root/Frame/KeyGroup"])
+            Place(tile, null, heads > 0 ? 96 : 88);
+        if (heads > 0)
+        {
+            const float caption = 150, gap = 10, head = 64, spacing = 8;
+            var strip = Math.Min(heads, 5) * (head + spacing) - spacing;
+            var left = -(caption + gap + strip) / 2;
+            Place("Root/Frame/Ador", left + caption / 2, -14, caption);
+            Place("Root/Frame/RoleGroup", left + caption + gap + strip / 2, -14, strip);
+        }
+        Place("Root/Frame/Line", null, heads > 0 ? -72 : -32);
+        Place("Root/Frame/UI_button", null, -146);
+        SceneObject.Find("Root/Frame/RoleGroup")?.SetActive(heads > 0);
+        m_textCaption?.SceneObject.SetActive(heads > 0);
+    }
+
+    /// <summary>The star and key tiles land once the coins have counted up.</summary>
+    private void PopTiles()
+    {
+        foreach (var tile in (SceneObject?[])[m_starTile, m_keyTile])
+        {
+            if (tile is { ActiveSelf: true } && tile.GetComponent<Animator>() is { } animator && animator.HasState("pop"))
+                animator.Play("pop");
+        }
+    }
+
+    /// <summary>Hands the star paid on to the world, once, as the screen leaves for it.</summary>
+    private void SendStars()
+    {
+        if (m_starsSent)
+            return;
+        m_starsSent = true;
+        WonStars.Send(m_starsPaid);
+    }
 
     private bool Live(int serial) => serial == m_routineSerial && SceneObject.Alive() && IsOpened;
 
@@ -168,13 +268,10 @@ public sealed class UIGameWin : UIController
             }
             m_goHeadList.Add(clone);
         }
-        var any = false;
+        var shown = 0;
         foreach (var head in m_goHeadList)
-            any |= head.ActiveSelf;
-        m_textCaption?.SceneObject.SetActive(any);
-        // Without new faces the coins take the middle of the box.
-        if (SceneObject.Find("Root/Frame/CoinGroup")?.RectTransform is { } coins)
-            coins.AnchoredPosition = new System.Numerics.Vector2(any ? -120 : 0, coins.AnchoredPosition.Y);
+            shown += head.ActiveSelf ? 1 : 0;
+        LayOutRows(shown);
     }
 
     public void CeanupHeadList()
@@ -293,6 +390,7 @@ public sealed class UIGameWin : UIController
         SceneObject.Find("Root/Stars_BG_Factor")?.SetActive(false);
         SceneObject.Destroy(SceneObject.Find("SafeArea/Area3"));
         var port = LevelScreenPort.Of(Services);
+        SendStars();
         if (port.OpenKeyChest(m_keysCount, SceneObject, () => CloseUIByUIManager(true, true)))
             return;
         Utils.LogError($"TreasureBoxConfig cannot be found, mapId: {ClientManager.Current?.CurrentMapID ?? Main.Instance.CurMapId}");
@@ -306,6 +404,7 @@ public sealed class UIGameWin : UIController
             await FrameAwait.NextFrame();
         else
             await FrameAwait.DelaySeconds(1f);
+        SendStars();
         LevelScreenPort.Of(Services).SwitchToWorld(WorldReturn.Success);
         await CloseLater(0.5f);
     }
@@ -322,5 +421,7 @@ public sealed class UIGameWin : UIController
         m_routineSerial++;
         CeanupHeadList();
         m_tween.Kill();
+        m_starTween.Kill();
+        m_keyTween.Kill();
     }
 }

@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
 using Common.Main;
 using Game;
@@ -12,7 +13,9 @@ namespace Common.Main;
 /// <summary>
 /// The world's hub window over the map backdrop: the play button for the next level (or the endless button of a
 /// passed map), the decoration and map-select buttons and the top currency bar. The popup queue opens it through
-/// "OpenUIMain". Buttons of features not made yet stay hidden.
+/// "OpenUIMain"; after a win the world opens it at once, and the star the level paid flies from the middle of the
+/// screen to the decoration button, whose star count rises when it lands, before any pop-up comes up. Buttons of
+/// features not made yet stay hidden.
 /// </summary>
 public sealed class UIMain : UIController
 {
@@ -39,11 +42,20 @@ public sealed class UIMain : UIController
     private SceneObject? m_btnMap;
     private CenterControl.MainScreenControls? m_controls;
     private SceneObject? m_btnAlbum;
+    private Label? m_starCount;
+    private int m_starsInFlight;
+    private bool m_holdsQueue;
+    private readonly Action<int, ulong> m_onStarsLanded;
 
     public UIMain()
     {
         m_onOpenWindow = e => OnHideWindow(e, true);
         m_onCloseWindow = e => OnHideWindow(e, false);
+        m_onStarsLanded = (count, _) =>
+        {
+            m_starsInFlight = Math.Max(0, m_starsInFlight - count);
+            RefreshStarCount();
+        };
         Type = UIWindowType.Fixed;
         IsPlayUIAnimation = false;
         IsIncludedByTaskCount = false;
@@ -79,6 +91,18 @@ public sealed class UIMain : UIController
 
     public static void CloseSelf() => UIMgr.Instance.Close<UIMain>(true);
 
+    /// <summary>
+    /// The world's way in after a win: the screen opens, or stays open from before the level, and the stars the win
+    /// handed on fly to its decoration button while the popup queue waits for them.
+    /// </summary>
+    public static void ShowWonStars()
+    {
+        if (UIMgr.Instance.GetOpened<UIMain>() is { IsOpened: true } open)
+            open.FlyWonStars();
+        else
+            LoadSelf();
+    }
+
     /// <summary>Makes the popup queue's "OpenUIMain" open this screen.</summary>
     public static void Install() => BuildManager.Instance.OpenMainScreen = LoadSelf;
 
@@ -91,6 +115,7 @@ public sealed class UIMain : UIController
         m_endlessCount = SceneObject.Find(BtnEndLessPath + "/LevelCount")?.GetComponent<Label>();
         m_btnBuild = SceneObject.Find(BtnBuildPath);
         m_btnMap = SceneObject.Find(BtnMapPath);
+        m_starCount = SceneObject.Find(BtnBuildPath + "/Stars/Num")?.GetComponent<Label>();
         AddButtonEvent(BtnNextPath, OnClickStart);
         AddButtonEvent(BtnEndLessPath, OnClickStart);
         AddButtonEvent(BtnBuildPath, static () => UIUnlockBuildItem.LoadSelf(null));
@@ -114,7 +139,10 @@ public sealed class UIMain : UIController
     public override void OnOpenedUI(UIData? data)
     {
         OpenCount++;
+        if ((m_btnBuild?.Find("Icon") ?? m_btnBuild)?.Transform is { } target)
+            ItemFlyMgr.Instance.RegisterFlyTo(ClientManager.ItemStar, target, m_onStarsLanded);
         MainUIRefresh();
+        FlyWonStars();
         m_isRefreshAnim = true;
         EventDispatcher.Instance.Add(OpenWindowEvent, m_onOpenWindow);
         EventDispatcher.Instance.Add(CloseWindowEvent, m_onCloseWindow);
@@ -125,6 +153,89 @@ public sealed class UIMain : UIController
         EventDispatcher.Instance.Remove(OpenWindowEvent, m_onOpenWindow);
         EventDispatcher.Instance.Remove(CloseWindowEvent, m_onCloseWindow);
         m_hideUIList.Clear();
+        if ((m_btnBuild?.Find("Icon") ?? m_btnBuild)?.Transform is { } target)
+            ItemFlyMgr.Instance.UnregisterFlyTo(ClientManager.ItemStar, target, m_onStarsLanded);
+        ReleaseQueue();
+    }
+
+    /// <summary>The stars the decoration button shows: those held, less those still on their way to it.</summary>
+    public long ShownStars => Math.Max(0, ClientManager.Instance.Host.GetItemNum(ClientManager.ItemStar) - m_starsInFlight);
+
+    private void RefreshStarCount()
+    {
+        if (m_starCount is not null)
+            m_starCount.Text = ShownStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The stars a won level handed on fly from the middle of the screen to the decoration button once the screen
+    /// has slid in; the popup queue waits for them to land. Without the button they are simply counted.
+    /// </summary>
+    private void FlyWonStars()
+    {
+        var stars = Restaurant.UI.WonStars.Take();
+        if (stars < 1 || m_btnBuild is not { ActiveInHierarchy: true })
+            return;
+        m_starsInFlight += stars;
+        RefreshStarCount();
+        if (!m_holdsQueue)
+        {
+            // The queue waits, and so do the player's taps: a Play pressed mid-flight would skip what comes next.
+            m_holdsQueue = true;
+            WindowServices.Current.ChangeChokeEvent?.Invoke(true, "WonStars");
+            UIMask.Enable(true);
+        }
+        _ = FlyStarsAfterSlide(stars);
+    }
+
+    private async Task FlyStarsAfterSlide(int stars)
+    {
+        await FrameAwait.DelaySeconds(0.45f);
+        if (!SceneObject.Alive() || !IsOpened)
+        {
+            StarsLanded();
+            return;
+        }
+        var from = SceneObject.Find("Root/CenterNode")?.Transform;
+        ItemFlyMgr.Instance.PlayItemAdd(ClientManager.ItemStar, stars, from, StarsLanded);
+    }
+
+    private void StarsLanded()
+    {
+        m_starsInFlight = 0;
+        RefreshStarCount();
+        if (m_btnBuild.Alive() && m_btnBuild!.ActiveInHierarchy)
+        {
+            Bedside.Engine.Tweens.Tweener.Kill(m_btnBuild.Transform);
+            m_btnBuild.Transform.LocalScale = System.Numerics.Vector3.One;
+            Bedside.Engine.Tweens.Tweener.Sequence()
+                .Append(m_btnBuild.Transform.ScaleTo(1.18f, 0.12f))
+                .Append(m_btnBuild.Transform.ScaleTo(1f, 0.25f).SetEase(Bedside.Engine.Tweens.Ease.OutBack));
+        }
+        // The queue's next pop-up slides the screen away; first the risen count and the bump are seen.
+        _ = ReleaseQueueAfter(0.6f);
+    }
+
+    private async Task ReleaseQueueAfter(float seconds)
+    {
+        await FrameAwait.DelaySeconds(seconds);
+        ReleaseQueue();
+    }
+
+    private void ReleaseQueue()
+    {
+        if (!m_holdsQueue)
+            return;
+        m_holdsQueue = false;
+        WindowServices.Current.ChangeChokeEvent?.Invoke(false, "WonStars");
+        // Taps come back a frame later, once the queue has had its turn to bring up what waited.
+        _ = GiveTapsBack();
+
+        static async Task GiveTapsBack()
+        {
+            await FrameAwait.NextFrame();
+            UIMask.Enable(false);
+        }
     }
 
     public void MainUIRefresh()
@@ -139,6 +250,7 @@ public sealed class UIMain : UIController
         }
         UIItemBarShow(new ItemBarSlot(ClientManager.ItemCoin), new ItemBarSlot(ClientManager.ItemGem), new ItemBarSlot(ClientManager.ItemEnergy), ItemBarStyle.Normal);
         m_btnBuild?.SetActive(!BuildManager.Instance.IsAllBuildUnlockWithCurMap() && BuildManager.Instance.GetBuildCfgCount() > 0);
+        RefreshStarCount();
         m_btnAlbum?.Find("RedPoint")?.SetActive(ShouJi.Module.IsaveRedPoint());
         SetPlayBtnData();
         m_controls?.Refresh();

@@ -92,7 +92,7 @@ public sealed class LevelFlowScreenTests
         w.Frames(90);
         var settle = w.Main.GameSettleInfo!;
         Assert.Equal((settle.CoinCount, settle.KeyCount), (win.CoinsCount, win.KeysCount));
-        Assert.Equal("120", w.Child(win, "Root/Frame/CoinGroup/Text").GetComponent<Label>()!.Text);
+        Assert.Equal("+120", w.Child(win, "Root/Frame/CoinGroup/Text").GetComponent<Label>()!.Text);
         // Two of three thresholds reached: the third star shows unlit.
         Assert.True(w.Child(win, "Root/Stars/Icon2").ActiveSelf);
         Assert.True(w.Child(win, "Root/Frame/UI_button/BtQuitBig").ActiveInHierarchy);

@@ -75,11 +75,13 @@ public sealed class LevelScreenTextsTests
     }
 
     [Theory]
-    [InlineData(0, 25, "en", "Everyone went home smiling")]
+    [InlineData(0, 25, "en", "All 25 patients went home smiling")]
     [InlineData(2, 25, "en", "25 patients went home smiling")]
     [InlineData(1, 1, "en", "1 patient went home smiling")]
+    [InlineData(0, 1, "en", "1 patient went home smiling")]
     [InlineData(2, 25, "zh", "25位病人笑着回家了")]
-    public void The_win_screen_says_everyone_went_home_smiling_only_when_nobody_walked_out(
+    [InlineData(0, 25, "zh", "25位病人全都笑着回家了")]
+    public void The_win_screen_counts_the_patients_who_went_home_and_says_all_only_when_nobody_walked_out(
         int walkedOut, int cured, string language, string expected)
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endType: 3, failType: [1, 1], winParam: [1, 20, 30]), language: language);

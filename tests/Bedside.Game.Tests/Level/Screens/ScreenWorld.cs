@@ -87,7 +87,7 @@ internal sealed class ScreenWorld : IDisposable
 {
     private int m_frame;
 
-    public ScreenWorld(Restaurant.Config.Map.Level row, bool boosters = false, string language = "en")
+    public ScreenWorld(Restaurant.Config.Map.Level row, bool boosters = false, string language = "en", int loopCount = -1)
     {
         Windows = new WindowWorld(language);
         // The common level tables come from the content folder, whatever folder an earlier table test named.
@@ -103,7 +103,7 @@ internal sealed class ScreenWorld : IDisposable
             MapTables.Current.BoosterList.Add(new Booster { Id = 602, Function = 2, Duration = 5000, Unlock = 101001, ItemId = 602, Icon = "boost_snow" });
             MapTables.Current.BoosterList.Add(new Booster { Id = 603, Function = 3, Duration = 3000, Unlock = 999001, ItemId = 603, Icon = "boost_potion" });
         }
-        Level.Load(row);
+        Level.Load(row, loopCount);
         Hud = UIRestaurantMain.OpenSelf() ?? throw new InvalidOperationException("no HUD");
         Windows.Settle();
     }

@@ -1,0 +1,129 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using Restaurant;
+using Restaurant.Game;
+using Restaurant.UI;
+
+namespace Bedside.Game.Tests.Level.Screens;
+
+/// <summary>What the win and lose screens show of what the level paid, and how their numbers count up.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class ResultScreenTests
+{
+    [Theory]
+    [InlineData(0, 342, 0.5f, 1 / 60f)]
+    [InlineData(0, 7, 0.5f, 0.3f)] // frames longer than half the roll
+    [InlineData(0, 1, 1f, 0.016f)]
+    [InlineData(0, 100_000, 0.5f, 0.499f)] // one frame short of the end
+    [InlineData(120, 240, 1f, 0.07f)] // a bonus counted on from the level's coins
+    [InlineData(0, 0, 0.5f, 0.1f)]
+    public void A_count_up_never_shows_more_than_its_total_and_ends_on_it_once(long from, long to, float seconds, float frame)
+    {
+        var count = new CoinCountUp();
+        var ends = 0;
+        var shown = new List<long>();
+        count.Start(null, from, to, seconds, () => ends++);
+        shown.Add(count.Shown);
+        for (var t = 0f; t < seconds + 3 * frame; t += frame)
+        {
+            count.Step(frame);
+            shown.Add(count.Shown);
+        }
+        Assert.All(shown, v => Assert.InRange(v, from, to));
+        for (var i = 1; i < shown.Count; i++)
+            Assert.True(shown[i] >= shown[i - 1], $"the count went back from {shown[i - 1]} to {shown[i]}");
+        Assert.Equal(to, shown[^1]);
+        Assert.Equal(1, ends);
+        Assert.False(count.IsRunning);
+    }
+
+    private static string? TileText(UIGameWin win, string tile) =>
+        win.SceneObject.Find($"Root/Frame/{tile}") is { ActiveSelf: true } shown ? shown.Find("Text")!.GetComponent<Label>()!.Text : null;
+
+    [Theory]
+    // cured, coins, loop count: the second threshold (20) pays a key, the third (30) two; a loop level one, and no star.
+    [InlineData(15, 120, -1, "+120", "+1", null)]
+    [InlineData(25, 120, -1, "+120", "+1", "+1")]
+    [InlineData(35, 0, -1, null, "+1", "+2")]
+    [InlineData(35, 0, 0, null, null, "+1")]
+    public void The_win_shows_one_tile_for_each_thing_paid_side_by_side_in_the_middle(int cured, int coins, int loop,
+        string? coinTile, string? starTile, string? keyTile)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endType: 3, failType: [1, 1]), loopCount: loop);
+        w.Start();
+        Assert.Equal(loop >= 0, w.Main.IsLoopLevel());
+        w.Level.Counters.Set("GuestCure", cured);
+        w.Level.Counters.Set("Coins", coins);
+        w.Frames(1);
+        w.LevelMs(2600);
+        var win = w.Opened<UIGameWin>();
+        w.Frames(60);
+
+        var paid = w.Main.GameSettleInfo!;
+        Assert.Equal(paid.StarCount, win.StarsPaid);
+        // With a loop level's coins taken by its own factor, what the tile shows is what was paid.
+        Assert.Equal(coinTile is null ? null : "+" + paid.CoinCount, TileText(win, "CoinGroup"));
+        Assert.Equal(starTile, TileText(win, "StarGroup"));
+        Assert.Equal(keyTile, TileText(win, "KeyGroup"));
+        Assert.Equal(starTile is null ? 0 : 1, paid.StarCount);
+        Assert.Equal(keyTile is null ? 0 : int.Parse(keyTile[1..]), paid.KeyCount);
+
+        var xs = new List<float>();
+        foreach (var tile in (string[])["CoinGroup", "StarGroup", "KeyGroup"])
+        {
+            if (win.SceneObject.Find($"Root/Frame/{tile}") is { ActiveSelf: true } shown)
+                xs.Add(shown.RectTransform!.AnchoredPosition.X);
+        }
+        Assert.Equal(0, xs.Sum(), 1);
+        for (var i = 1; i < xs.Count; i++)
+            Assert.True(xs[i] - xs[i - 1] >= 160, $"tiles {i - 1} and {i} overlap");
+    }
+
+    [Theory]
+    [InlineData(11, "en", "11 patients went home smiling")]
+    [InlineData(1, "en", "1 patient went home smiling")]
+    [InlineData(11, "zh", "11位病人笑着回家了")]
+    [InlineData(0, "en", null)]
+    public void The_lose_screen_counts_the_patients_who_went_home_all_the_same(int cured, string language, string? expected)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60, winParam: [20, 30, 40]), language: language);
+        w.Start();
+        w.Level.Counters.Set("GuestCure", cured);
+        w.Main.OnUpdate(60000, 999);
+        w.Frames(30);
+        w.Click(w.Opened<UIGameResume>(), "Root/Group/MidGroup/BG/BtClose");
+        w.LevelMs(2600);
+        var lose = w.Opened<UIGameOver>();
+        var line = w.Child(lose, "Root/Frame/Line");
+        Assert.Equal(expected, line.ActiveSelf ? line.GetComponent<Label>()!.Text : null);
+    }
+
+    [Theory]
+    [InlineData(101, "memory_01")]
+    [InlineData(103, "memory_08")]
+    public void A_newly_met_patient_has_its_head_from_its_map_portraits(int mapId, string icon)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003));
+        Assert.Equal($"LvMemory{mapId}:{icon}", new LevelScreenPort().GetPortrait(mapId, icon)?.ToString());
+    }
+
+    [Fact]
+    public void The_win_hands_the_star_paid_to_the_world_once_as_it_leaves()
+    {
+        WonStars.Take();
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endType: 3, failType: [1, 1]));
+        w.Start();
+        w.Level.Counters.Set("GuestCure", 15);
+        w.Level.Counters.Set("Coins", 50);
+        w.Frames(1);
+        w.LevelMs(2600);
+        var win = w.Opened<UIGameWin>();
+        w.Frames(60);
+        Assert.Equal(0, WonStars.Pending);
+
+        w.Click(win, "Root/Frame/UI_button/BtQuitBig");
+        w.Frames(90);
+        Assert.Contains("world Success", w.Port.Calls);
+        Assert.Equal(1, WonStars.Take());
+    }
+}

@@ -11,7 +11,7 @@ namespace Bedside.Desktop.Rendering;
 /// texels show; its grey copy (for disabled buttons) is made from the device copy when first drawn grey, and the
 /// grey copies not drawn of late go once they hold more than <see cref="GreyBudget"/> bytes.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable, IVisibleTexels
 {
     private readonly GraphicsDevice _device;
     private readonly List<Texture> _live = new();

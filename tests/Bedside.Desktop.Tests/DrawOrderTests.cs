@@ -263,4 +263,28 @@ public sealed class DrawOrderTests
             Assert.Equal(TextureCache.OpaqueBox(pixels, width, height, source), mask.Box(source));
         }
     }
+
+    [Fact]
+    public void The_box_cache_keeps_a_bounded_number_of_sources_and_allocates_nothing_once_warm()
+    {
+        // A filling bar gives a new source rectangle frame after frame, level after level.
+        var cache = new TextureCache.BoxCache();
+        static XRect Source(int i) => new(i % 97, i / 97 % 50, 1 + i % 300, 8);
+        void Fill(int from, int count)
+        {
+            for (var i = from; i < from + count; i++)
+            {
+                var source = Source(i);
+                if (!cache.TryGet(source, out _))
+                    cache.Add(source, new XRect(source.X + 1, source.Y, source.Width, 4));
+                Assert.True(cache.TryGet(source, out var box) && box == new XRect(source.X + 1, source.Y, source.Width, 4));
+            }
+        }
+        Fill(0, 3 * TextureCache.BoxCache.Kept);
+        Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fill(3 * TextureCache.BoxCache.Kept, 3 * TextureCache.BoxCache.Kept);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
+    }
 }

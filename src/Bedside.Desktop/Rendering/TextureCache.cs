@@ -156,14 +156,15 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
     /// <summary>
     /// The visible boxes of one texture's sources worked out so far. A bar that fills or a sprite cut by a mask gives
-    /// a new source every few frames, so the cache starts again once it holds <see cref="Kept"/> of them, in the room it
-    /// already has: it neither grows without end nor allocates in a steady frame.
+    /// a new source every few frames, so the cache has room for <see cref="Kept"/> of them from the texture's first
+    /// draw, and starts again in that room once it is full: it neither grows without end nor allocates while a level
+    /// plays (a page holds a few hundred sources; the room costs some 90 KB a texture).
     /// </summary>
     internal sealed class BoxCache
     {
         public const int Kept = 2048;
 
-        private readonly Dictionary<XRect, XRect> _boxes = new();
+        private readonly Dictionary<XRect, XRect> _boxes = new(Kept);
 
         public int Count => _boxes.Count;
 

@@ -122,8 +122,35 @@ public sealed class DrawOrderTests
         return covered;
     }
 
-    [Fact]
-    public void Items_that_share_a_pixel_keep_their_order_and_the_batches_get_fewer()
+    /// <summary>Cuts every source to a box given for its texture, as the texture cache cuts transparent margins.</summary>
+    private sealed class Margins(Dictionary<Texture, XRect> parts) : IVisibleTexels
+    {
+        public bool Visible(Texture texture, ref XRect source)
+        {
+            if (!parts.TryGetValue(texture, out var part))
+                return true;
+            source = XRect.Intersect(source, new XRect(source.X + part.X, source.Y + part.Y, part.Width, part.Height));
+            return source.Width > 0 && source.Height > 0;
+        }
+    }
+
+    /// <summary>The item as the renderer draws it: its source cut to what shows, the origin moved by as much; null when nothing does.</summary>
+    private static DrawItem? Drawn(in DrawItem item, IVisibleTexels? visible)
+    {
+        var whole = new XRect((int)item.Source.X, (int)item.Source.Y, (int)item.Source.Width, (int)item.Source.Height);
+        var part = whole;
+        if (visible is null)
+            return item;
+        if (!visible.Visible(item.Texture, ref part))
+            return null;
+        var origin = DrawListRenderer.NarrowedOrigin(new XVector2(item.Origin.X, item.Origin.Y), whole, part, false, false);
+        return item with { Source = new Rect(part.X, part.Y, part.Width, part.Height), Origin = new Vector2(origin.X, origin.Y) };
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Items_that_share_a_pixel_keep_their_order_and_the_batches_get_fewer(bool cutMargins)
     {
         var random = new Random(7);
         Texture[] textures = [s_a, s_b, s_c];
@@ -131,10 +158,15 @@ public sealed class DrawOrderTests
         for (var i = 0; i < items.Length; i++)
             items[i] = Quad(textures[random.Next(3)], random.Next(0, 400), random.Next(0, 300), random.Next(2, 30), random.Next(2, 30),
                 rotation: random.Next(4) == 0 ? (float)random.NextDouble() * 6 : 0, scale: random.Next(3) == 0 ? 0.6f : 1);
-        var order = new DrawOrder().Plan(items, 0, items.Length).ToArray();
+        // Sprites with wide transparent margins, as people and furniture are: only their middle is drawn.
+        IVisibleTexels? visible = cutMargins
+            ? new Margins(new() { [s_a] = new XRect(4, 3, 9, 8), [s_b] = new XRect(1, 6, 20, 5) })
+            : null;
+        var order = new DrawOrder().Plan(items, 0, items.Length, visible).ToArray();
 
         Assert.Equal(Enumerable.Range(0, items.Length), order.Order());
-        var pixels = items.Select(i => Pixels(in i)).ToArray();
+        // Items of which nothing is drawn may go anywhere; every pair of the others that share a pixel stays in order.
+        var pixels = items.Select(i => Drawn(in i, visible) is { } drawn ? Pixels(in drawn) : []).ToArray();
         var position = new int[items.Length];
         for (var p = 0; p < order.Length; p++)
             position[order[p]] = p;
@@ -144,6 +176,25 @@ public sealed class DrawOrderTests
                     Assert.True(position[i] < position[j], $"items {i} and {j} share a pixel and were swapped");
         var listed = Enumerable.Range(0, items.Length).ToArray();
         Assert.True(Switches(items, order) < Switches(items, listed) * 3 / 4, $"{Switches(items, order)} texture changes against {Switches(items, listed)}");
+    }
+
+    [Fact]
+    public void Items_whose_transparent_margins_alone_overlap_are_drawn_together()
+    {
+        // Two people of one sheet side by side, a lamp of another between them whose quad overlaps both quads but
+        // whose drawn part touches neither: the people make one run once the margins are cut, and the lamp that does
+        // touch the second person's middle still comes before it.
+        var visible = new Margins(new() { [s_a] = new XRect(8, 0, 4, 20), [s_b] = new XRect(8, 8, 4, 4) });
+        DrawItem[] items =
+        [
+            Quad(s_a, 10, 10, 20, 20),
+            Quad(s_b, 25, 10, 20, 20),
+            Quad(s_a, 40, 10, 20, 20),
+            Quad(s_b, 40, 30, 20, 20),
+            Quad(s_a, 40, 30, 20, 20),
+        ];
+        Assert.Equal([0, 1, 2, 3, 4], new DrawOrder().Plan(items, 0, items.Length).ToArray());
+        Assert.Equal([0, 2, 1, 3, 4], new DrawOrder().Plan(items, 0, items.Length, visible).ToArray());
     }
 
     [Theory]
@@ -211,5 +262,29 @@ public sealed class DrawOrderTests
             var source = new XRect(x, y, random.Next(0, width - x + 1), random.Next(0, height - y + 1));
             Assert.Equal(TextureCache.OpaqueBox(pixels, width, height, source), mask.Box(source));
         }
+    }
+
+    [Fact]
+    public void The_box_cache_keeps_a_bounded_number_of_sources_and_allocates_nothing_once_warm()
+    {
+        // A filling bar gives a new source rectangle frame after frame, level after level.
+        var cache = new TextureCache.BoxCache();
+        static XRect Source(int i) => new(i % 97, i / 97 % 50, 1 + i % 300, 8);
+        void Fill(int from, int count)
+        {
+            for (var i = from; i < from + count; i++)
+            {
+                var source = Source(i);
+                if (!cache.TryGet(source, out _))
+                    cache.Add(source, new XRect(source.X + 1, source.Y, source.Width, 4));
+                Assert.True(cache.TryGet(source, out var box) && box == new XRect(source.X + 1, source.Y, source.Width, 4));
+            }
+        }
+        Fill(0, 3 * TextureCache.BoxCache.Kept);
+        Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fill(3 * TextureCache.BoxCache.Kept, 3 * TextureCache.BoxCache.Kept);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
     }
 }

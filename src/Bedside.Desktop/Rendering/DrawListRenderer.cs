@@ -113,7 +113,7 @@ internal sealed class DrawListRenderer : IDisposable
                 DrawItem(list, in items[i]);
             return;
         }
-        foreach (var i in _order.Plan(items, start, end))
+        foreach (var i in _order.Plan(items, start, end, _textures))
             DrawItem(list, in items[i]);
     }
 

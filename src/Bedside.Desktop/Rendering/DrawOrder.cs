@@ -1,6 +1,14 @@
 using Bedside.Engine;
+using XRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace Bedside.Desktop.Rendering;
+
+/// <summary>Cuts a sprite's source down to the texels of it that can show, as the renderer draws it.</summary>
+internal interface IVisibleTexels
+{
+    /// <summary>Narrows <paramref name="source"/> to the box of its texels that show; false when none does.</summary>
+    bool Visible(Texture texture, ref XRect source);
+}
 
 /// <summary>
 /// Plans the order a pass's items are drawn in so that runs of one texture grow longer, without changing the picture.
@@ -46,9 +54,10 @@ internal sealed class DrawOrder
     /// or state costs the device a draw of its own. So the items are drawn in runs: while an item that draws like the
     /// one just placed (same texture and state) waits for nothing, it goes next; when none does, the earliest item not
     /// yet drawn begins the next run. Items that draw nothing (no texture, or wholly transparent) go first. The span is
-    /// valid until the next plan.
+    /// valid until the next plan. With <paramref name="visible"/>, each quad is taken as the part of it that is drawn
+    /// (its transparent margins cut), so that items whose margins alone overlap are free to pass each other.
     /// </summary>
-    public ReadOnlySpan<int> Plan(ReadOnlySpan<DrawItem> items, int start, int end)
+    public ReadOnlySpan<int> Plan(ReadOnlySpan<DrawItem> items, int start, int end, IVisibleTexels? visible = null)
     {
         var n = Math.Max(0, end - start);
         Reserve(n);
@@ -62,11 +71,11 @@ internal sealed class DrawOrder
         {
             ref readonly var item = ref items[start + i];
             var box = _bounds.AsSpan(i * 4, 4);
-            Bounds(in item, box);
+            var shows = Bounds(in item, box, visible);
             _waiting[i] = 0;
             _edgeHead[i] = None;
             _stamp[i] = None;
-            if (item.Texture is null || !(item.Color.A > 0f))
+            if (item.Texture is null || !(item.Color.A > 0f) || !shows)
             {
                 _key[i] = None;
                 _order[placed++] = start + i;
@@ -230,13 +239,23 @@ internal sealed class DrawOrder
         return b[j] < b[i + 2] && b[i] < b[j + 2] && b[j + 1] < b[i + 3] && b[i + 1] < b[j + 3];
     }
 
-    /// <summary>The screen box an item's quad lies in, as the sprite batch places it, a pixel wider on each side.</summary>
-    internal static void Bounds(in DrawItem item, Span<float> box)
+    /// <summary>
+    /// The screen box an item's quad lies in, as the sprite batch places it, a pixel wider on each side: the whole
+    /// source, or with <paramref name="visible"/> the part of it the renderer draws. False when that part is empty
+    /// (the item draws nothing).
+    /// </summary>
+    internal static bool Bounds(in DrawItem item, Span<float> box, IVisibleTexels? visible = null)
     {
-        var w = MathF.Round(item.Source.Width) * item.Scale.X;
-        var h = MathF.Round(item.Source.Height) * item.Scale.Y;
-        var ox = -item.Origin.X * item.Scale.X;
-        var oy = -item.Origin.Y * item.Scale.Y;
+        var src = item.Source;
+        var whole = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
+        var part = whole;
+        var shows = visible is null || item.Texture is null || visible.Visible(item.Texture, ref part);
+        var origin = DrawListRenderer.NarrowedOrigin(new Microsoft.Xna.Framework.Vector2(item.Origin.X, item.Origin.Y), whole, part,
+            (item.Flip & SpriteFlip.Horizontal) != 0, (item.Flip & SpriteFlip.Vertical) != 0);
+        var w = part.Width * item.Scale.X;
+        var h = part.Height * item.Scale.Y;
+        var ox = -origin.X * item.Scale.X;
+        var oy = -origin.Y * item.Scale.Y;
         float minX, minY, maxX, maxY;
         if (item.Rotation == 0f)
         {
@@ -272,5 +291,6 @@ internal sealed class DrawOrder
             box[0] = box[1] = float.MinValue;
             box[2] = box[3] = float.MaxValue;
         }
+        return shows;
     }
 }

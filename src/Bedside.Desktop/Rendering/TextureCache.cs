@@ -11,7 +11,7 @@ namespace Bedside.Desktop.Rendering;
 /// texels show; its grey copy (for disabled buttons) is made from the device copy when first drawn grey, and the
 /// grey copies not drawn of late go once they hold more than <see cref="GreyBudget"/> bytes.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable, IVisibleTexels
 {
     private readonly GraphicsDevice _device;
     private readonly List<Texture> _live = new();
@@ -144,14 +144,40 @@ internal sealed class TextureCache : IDisposable
         var mask = d.Mask;
         if (mask is null && texture.Pixels is null)
             return true;
-        d.Boxes ??= new Dictionary<XRect, XRect>();
-        if (!d.Boxes.TryGetValue(source, out var box))
+        d.Boxes ??= new BoxCache();
+        if (!d.Boxes.TryGet(source, out var box))
         {
             box = mask?.Box(source) ?? OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source);
-            d.Boxes[source] = box;
+            d.Boxes.Add(source, box);
         }
         source = box;
         return box.Width > 0;
+    }
+
+    /// <summary>
+    /// The visible boxes of one texture's sources worked out so far. A bar that fills or a sprite cut by a mask gives
+    /// a new source every few frames, so the cache has room for <see cref="Kept"/> of them from the texture's first
+    /// draw, and starts again in that room once it is full: it neither grows without end nor allocates while a level
+    /// plays (a page holds a few hundred sources; the room costs some 90 KB a texture).
+    /// </summary>
+    internal sealed class BoxCache
+    {
+        public const int Kept = 2048;
+
+        private readonly Dictionary<XRect, XRect> _boxes = new(Kept);
+
+        public int Count => _boxes.Count;
+
+        public bool TryGet(XRect source, out XRect box) => _boxes.TryGetValue(source, out box);
+
+        public void Add(XRect source, XRect box)
+        {
+            if (_boxes.Count >= Kept)
+                _boxes.Clear();
+            _boxes[source] = box;
+        }
+
+        public void Clear() => _boxes.Clear();
     }
 
     /// <summary>The box of the texels with some alpha within the source, widened by one texel inside it.</summary>
@@ -324,6 +350,6 @@ internal sealed class TextureCache : IDisposable
         public long GreyDrawn;
 
         /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
-        public Dictionary<XRect, XRect>? Boxes;
+        public BoxCache? Boxes;
     }
 }

@@ -112,12 +112,20 @@ public sealed partial class AutoPlayer
         return false;
     }
 
+    private static bool Makes(List<ProductInfo> products, int itemId)
+    {
+        foreach (var p in products)
+            if (p.ID == itemId)
+                return true;
+        return false;
+    }
+
     /// <summary>The goods the device still lacks for a recipe that makes the item; none when it makes no such thing.</summary>
     private List<int>? Missing(DeviceEntity maker, int itemId)
     {
         foreach (var recipe in maker.CfgFormula.FormulaItemList)
         {
-            if (recipe.GoodsList.Count == 0 || !recipe.ProductList.Exists(p => p.ID == itemId))
+            if (recipe.GoodsList.Count == 0 || !Makes(recipe.ProductList, itemId))
                 continue;
             m_missing.Clear();
             // A device that one item fills needs that one only while it is empty.

@@ -27,6 +27,7 @@ public sealed partial class AutoPlayer
     private long m_sinceAction;
     private readonly List<GuestEntity> m_guests = new();
     private readonly Dictionary<GuestEntity, (int Need, long Seen)> m_seen = new();
+    private readonly List<GuestEntity> m_gone = new();
     private readonly IPlayerGestures m_gestures;
 
     /// <summary>
@@ -90,8 +91,14 @@ public sealed partial class AutoPlayer
             m_seen[guest] = m_seen.TryGetValue(guest, out var seen) && seen.Need == need ? (need, seen.Seen + deltaTime) : (need, 0);
         }
         if (m_seen.Count > roles.Count)
-            foreach (var gone in m_seen.Keys.Where(g => !roles.Contains(g)).ToList())
+        {
+            m_gone.Clear();
+            foreach (var g in m_seen.Keys)
+                if (!roles.Contains(g))
+                    m_gone.Add(g);
+            foreach (var gone in m_gone)
                 m_seen.Remove(gone);
+        }
     }
 
     /// <summary>What a patient shows it wants: its state, and the step of its visit and how that step stands.</summary>

@@ -100,6 +100,7 @@ public static class LevelFrameBench
         var floor = new double[frames];
         var switches = new double[frames];
         long bytes = 0;
+        long drawnBytes = 0;
         long peak = 0;
         double levelFill = 0, bareFill = 0;
         for (var round = 0; round < rounds; round++)
@@ -107,13 +108,13 @@ public static class LevelFrameBench
             var from = round * framesPerRound;
             if (round % 2 == 0)
             {
-                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill);
+                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill, ref drawnBytes);
                 BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
             }
             else
             {
                 BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
-                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill);
+                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill, ref drawnBytes);
             }
             peak = Math.Max(peak, Resident());
         }
@@ -130,7 +131,7 @@ public static class LevelFrameBench
         output.WriteLine($"level frame texture switches: median {Median(switches):F0}, at most {mostSwitches} in a frame over {frames} frames (limit {SwitchLimit})");
         var differing = drawer.DifferingFromPlainOrder(loop.DrawList, out var compared);
         output.WriteLine($"level frame picture: {differing} of {compared} pixels differ between the planned order and the items' own order");
-        output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames; limit {BytesLimit:F0})");
+        output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames, {drawnBytes} of them while the list was played; limit {BytesLimit:F0})");
         if (mostSwitches > SwitchLimit)
             faults.Add($"a level frame changes texture {mostSwitches} times");
         if (differing != 0)
@@ -231,7 +232,7 @@ public static class LevelFrameBench
     }
 
     private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] switches, int from, int count,
-        ref double filled)
+        ref double filled, ref long drawnBytes)
     {
         loop.MakeCurrent();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -240,7 +241,9 @@ public static class LevelFrameBench
             var t0 = Stopwatch.GetTimestamp();
             loop.Frame(FrameSeconds);
             var t1 = Stopwatch.GetTimestamp();
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
             drawer.Draw(loop.DrawList);
+            drawnBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
             var t2 = Stopwatch.GetTimestamp();
             drawer.Show();
             var t3 = Stopwatch.GetTimestamp();

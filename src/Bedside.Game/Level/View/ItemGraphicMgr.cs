@@ -3,7 +3,7 @@ using Restaurant.Game;
 
 namespace Restaurant.Graphic;
 
-/// <summary>The items of the level: a graphic made on each item's creation and destroyed with it.</summary>
+/// <summary>The items of the level: a graphic for each item from its creation to its end, taken from the pool of the item template and parked there again.</summary>
 public sealed class ItemGraphicMgr : EntityGraphicMgr<ItemGraphic, EventCreateItem, EventDestroyItem>
 {
     public const string TemplatePath = "Restaurant/Prefabs/Item";
@@ -22,7 +22,7 @@ public sealed class ItemGraphicMgr : EntityGraphicMgr<ItemGraphic, EventCreateIt
     }
 
     public ItemGraphic? CreateItem(ItemEntity? item) =>
-        item is null ? null : Create(item.InstanceId, node => MainGraphic.CreateGameObject<ItemGraphic>(TemplatePath, node, false, item));
+        item is null ? null : Create(item.InstanceId, node => MainGraphic.CreateGameObject<ItemGraphic>(TemplatePath, node, true, item));
 
     public void DestroyItem(int entityInstanceId) => Destroy(entityInstanceId);
 }

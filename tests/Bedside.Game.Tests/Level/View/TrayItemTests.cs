@@ -50,4 +50,32 @@ public sealed class TrayItemTests
         }
         Assert.Equal([401, 402], seen.Order());
     }
+
+    [Fact]
+    public void An_item_made_from_a_parked_copy_shows_its_own_icon_where_it_lies()
+    {
+        // Played by the bot until items have gone from the trays to patients and new ones were made from the copies
+        // the old ones left behind: each item wears its own icon and one shown on a tray stands at its slot, whatever the
+        // copy showed before.
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };
+        var made = new Dictionary<SceneObject, int>();
+        var reused = 0;
+        for (var i = 0; i < 60 * 90; i++)
+        {
+            level.Frame();
+            foreach (var g in MainGraphic.ItemGraphicMgr!.Items.Values)
+            {
+                if (g.Item is not { } item)
+                    continue;
+                if (made.TryGetValue(g.SceneObject, out var was) && was != item.InstanceId)
+                    reused++;
+                made[g.SceneObject] = item.InstanceId;
+                var icon = g.SceneObject.Find("Icon")?.GetComponent<SpriteRenderer>() ?? g.GetComponent<SpriteRenderer>()!;
+                Assert.Same(UtilsGraphic.GetSpriteByItemId(item.Id, item.Department), icon.Sprite);
+                if (item.SlotGroup?.Self is DeviceEntity device && icon.Enabled)
+                    Assert.Equal(ItemGraphic.SlotPosition(device, item.SlotGroup, item.SlotIndex), g.Transform.LocalPosition);
+            }
+        }
+        Assert.True(reused > 0, "no item was made from a parked copy");
+    }
 }

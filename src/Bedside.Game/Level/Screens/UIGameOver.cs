@@ -124,7 +124,7 @@ public sealed class UIGameOver : UIController
             m_tween.Kill();
             var total = coinCount * 2;
             m_tween.Start(m_textCoins, coinCount, total, 0.5f, () =>
-                port.FlyItemAdd(UIGameWin.CoinItem, total, m_coinIcon, () => _ = DelayCloseUI()));
+                port.FlyItemAdd(UIGameWin.CoinItem, total, m_coinIcon, () => _ = DelayCloseUI()), "+");
         });
     }
 

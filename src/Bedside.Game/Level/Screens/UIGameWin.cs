@@ -341,7 +341,7 @@ public sealed class UIGameWin : UIController
             {
                 m_coinsCount = total;
                 port.FlyItemAdd(CoinItem, total, m_coinIcon, PlayKeysAnimation);
-            });
+            }, "+");
         });
     }
 

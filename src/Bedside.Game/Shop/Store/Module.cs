@@ -1,3 +1,4 @@
+using Bedside.Engine;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
 using MyXq3SDK.Storage;
@@ -99,7 +100,9 @@ public sealed partial class Module : Mgr<Module>
         _itemsMain.Clear();
         _itemRows.Clear();
         _storage = null;
-        Pool = new GOPoolMgr();
+        if (Pool?.Root is { } old)
+            SceneObject.Destroy(old.SceneObject);
+        Pool = new GOPoolMgr(parent: Transform);
         var sheets = Sheets;
         _itemRows.AddRange(sheets.Items);
         foreach (var row in sheets.Types)
@@ -133,6 +136,8 @@ public sealed partial class Module : Mgr<Module>
         isinit = false;
         EventDispatcher.Instance.Remove("OnPurchaseSuccess", OnPurchaseSuccess);
         UnregisterDeliveries();
+        if (Pool?.Root is { } root)
+            SceneObject.Destroy(root.SceneObject);
         Pool = null;
         _storage = null;
     }

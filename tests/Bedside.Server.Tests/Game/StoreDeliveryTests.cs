@@ -82,6 +82,8 @@ public sealed class StoreDeliveryTests
         var paid = run.Save.CommonStorage.TotalPay;
         StoreModule.Instance.Purchase(shopId, null);
         Assert.True(run.RunUntil(() => run.Save.CommonStorage.TotalPay > paid && !StoreModule.Instance.Purchasing), "product " + shopId + " was not delivered");
+        // A player's next tap comes a moment later; the save the purchase uploads is on its way meanwhile.
+        run.Frames(60);
     }
 
     [Fact]

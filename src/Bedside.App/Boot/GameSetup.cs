@@ -76,7 +76,7 @@ public static class GameSetup
 
     /// <summary>
     /// The modules of this game in the start order after login, and their stops on the way back to it. Features the
-    /// game does not have (shop, live events, mail) have no line; a feature that arrives takes its place.
+    /// game does not have (live events, mail) have no line; a feature that arrives takes its place.
     /// </summary>
     private static void AddModules(MainGame game)
     {
@@ -84,6 +84,7 @@ public static class GameSetup
         game.AddModuleStart(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StartFBMgr);
         game.AddModuleStart("control centre", static () => CenterControl.CenterControlMgr.Instance.Initialize());
         game.AddModuleStart("activities", static () => Activities.Module.Instance.Initialize(new Activities.CustomProxy()));
+        game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
         game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
         game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());
@@ -115,6 +116,7 @@ public static class GameSetup
         game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
+        game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
         game.AddModuleStop("notifications", static () => ZaZiza.NotificationModule.Instance.OnRelease());

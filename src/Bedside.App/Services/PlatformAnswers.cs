@@ -3,9 +3,9 @@ using ZaZiza.Config.Game;
 
 /// <summary>
 /// The app's answers to the platform's ports that no feature of these builds takes up yet: the level's events are
-/// reported nowhere, there are no marketing plug-ins, no activities waiting on downloads, no app icons, no shop
-/// records and no difficulty step after a payment; and a host without a browser opens no address. Deep links go to
-/// the coupon reader. A feature or host that comes answers its port in place of these.
+/// reported nowhere, there are no marketing plug-ins, no activities waiting on downloads, no app icons and no
+/// difficulty step after a payment; and a host without a browser opens no address. Deep links go to the coupon reader,
+/// and a paid row is counted in the store's records. A feature or host that comes answers its port in place of these.
 /// </summary>
 public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchaseFollowUps, IBrowser
 {
@@ -29,9 +29,14 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
 
     public void StorageReloaded() { }
 
-    public void Counted(Shop row) { }
+    // The store's records count every paid row, and its sales say which row a sale row stands for.
+    public void Counted(Shop row)
+    {
+        if (ShangCheng.Module.HasInstance && ShangCheng.Module.Instance.IsInited)
+            ShangCheng.Module.Instance.CountPurchase(row);
+    }
 
-    public Shop? SaleTarget(Shop row) => null;
+    public Shop? SaleTarget(Shop row) => ShangCheng.Module.HasInstance ? ShangCheng.Module.Instance.SaleTarget(row) : null;
 
     public void AfterPayment() { }
 

@@ -67,6 +67,9 @@ public sealed class SimulatedSheets : ISimulatedSheets
     {
         var root = new SceneObject("SimulatedSheet", ui: true) { Persistent = true };
         var canvas = root.AddComponent<Canvas>();
+        // Above every window, the purchase's own waiting spinner and the tutorials' masks included: the sheet is
+        // what the player must answer.
+        canvas.SortingLayer = "Top";
         canvas.SortingOrder = 30000;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<UIRaycaster>();

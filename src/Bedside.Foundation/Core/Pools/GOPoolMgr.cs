@@ -8,11 +8,15 @@ public sealed class GOPoolMgr
     private readonly Dictionary<string, GOPool> m_dict = new(StringComparer.Ordinal);
     private readonly ITemplateSource? m_source;
 
-    public GOPoolMgr(ITemplateSource? source = null)
+    public GOPoolMgr(ITemplateSource? source = null, Transform? parent = null)
     {
         m_source = source;
         m_root = new SceneObject("ObjectPoolRoot").Transform;
+        m_root.SetParent(parent, false);
     }
+
+    /// <summary>The object the pools' copies are parked under.</summary>
+    public Transform? Root => m_root;
 
     public GOPool GetPool(string path, int initialSize)
     {

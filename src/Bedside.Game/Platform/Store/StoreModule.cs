@@ -45,6 +45,9 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     // A lookup before the store exists reads the table rather than making the store, whose start listens for payments.
     private static IReadOnlyList<Shop>? Rows() => HasInstance ? Instance.ShopRows() : TableRows();
 
+    /// <summary>The rows the store sells from now.</summary>
+    public static IReadOnlyList<Shop>? ShopRowsNow() => Rows();
+
     /// <summary>The build and the selling features' follow-ups; the platform installs the game's in the domestic build.</summary>
     public GameServices? Services { get; set; }
 
@@ -76,6 +79,13 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     /// <summary>A feature that sells a product type delivers it here.</summary>
     public void RegisterDelivery(eProductType type, Action<Shop> deliver) => m_deliveries[(int)type] = deliver;
+
+    /// <summary>Takes a feature's delivery away again, when it is the one registered.</summary>
+    public void UnregisterDelivery(eProductType type, Action<Shop> deliver)
+    {
+        if (m_deliveries.TryGetValue((int)type, out var current) && current == deliver)
+            m_deliveries.Remove((int)type);
+    }
 
     public void Purchase(int purchaseId, Transform? buyTrans)
     {
@@ -157,7 +167,9 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     {
         onStart();
         ZaZiza.AdLogicMgr.Instance.specialOrder = true;
-        ZorbPlatform.Instance.Pay(purchaseId, productId ?? "", price, "1", purchaseId.ToString(CultureInfo.InvariantCulture), row.Name ?? "");
+        // The row names its product by a text key; the payment sheet shows the player's words for it.
+        var name = string.IsNullOrEmpty(row.Name) ? "" : CommonUtils.GetText(row.Name);
+        ZorbPlatform.Instance.Pay(purchaseId, productId ?? "", price, "1", purchaseId.ToString(CultureInfo.InvariantCulture), name);
     }
 
     private void PayByCoupon(int purchaseId, string? productId, int price, Action onStart)

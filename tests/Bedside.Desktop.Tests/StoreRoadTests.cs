@@ -1,0 +1,75 @@
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using MyXq3SDK.Storage;
+using Restaurant;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// The shop's model in the whole domestic game with the shipped tables: every card of the main page sells a shop
+/// row, a gem pack is paid on the simulated payment sheet with the pointer and its gems arrive doubled, and the
+/// free daily gift is given once.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StoreRoadTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("bedside-store-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, true);
+        }
+        catch (IOException) { }
+    }
+
+    private static SceneObject? Sheet()
+    {
+        foreach (var root in Scene.Current!.Roots)
+        {
+            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
+                return root;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void A_gem_pack_paid_on_the_sheet_arrives_and_the_free_gift_is_given_once()
+    {
+        using var run = new WholeGame(_folder, domestic: true);
+        run.LogIn(true);
+        Assert.True(run.RunUntil(() => run.State == StateType.World), "the world did not open" + run.Scene());
+        var store = ShangCheng.Module.Instance;
+        Assert.True(store.IsInited);
+
+        var cards = store.GetItems(ShangCheng.StorePageType.Main);
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var handler = store.GetProxy(card.ItemType)!;
+            if (card.ItemType != "DailyGift")
+                Assert.NotNull(StoreModule.GetShopConfigById(handler.GetIapIdByCfg(card)));
+        }
+
+        var gems = ItemMgr.Instance.GetNum(101);
+        StoreModule.Instance.Purchase(1, null);
+        Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no payment sheet came up" + run.Scene());
+        var product = Sheet()!.Find("Panel/Product")!.GetComponent<Label>()!.Text;
+        Assert.DoesNotContain("shop_", product, StringComparison.Ordinal);
+        Assert.Contains("¥6", product, StringComparison.Ordinal);
+        run.Wait(60);
+        run.Tap(Sheet()!.Find("Panel/Pay")!);
+        Assert.True(run.RunUntil(() => Sheet() is null, 60), "the sheet did not take the tap" + run.Scene());
+        Assert.True(run.RunUntil(() => ItemMgr.Instance.GetNum(101) > gems, 1200), "the gems did not arrive" + run.Scene());
+        Assert.Equal(gems + 120, ItemMgr.Instance.GetNum(101));
+        Assert.Equal(1, store.GetTodayBuyCount(1));
+
+        var coins = ItemMgr.Instance.GetNum(201);
+        Assert.True(store.Claim());
+        Assert.Equal(coins + 500, ItemMgr.Instance.GetNum(201));
+        Assert.False(store.CanClaimFree());
+        Assert.Equal(1, StorageMgr.Instance.ModuleStorage.StoreData.CurFreeShopId);
+        Assert.Equal("", run.Errors());
+    }
+}

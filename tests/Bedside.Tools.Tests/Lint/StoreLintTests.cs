@@ -1,0 +1,62 @@
+using Bedside.Tools.Lint;
+
+namespace Bedside.Tools.Tests.Lint;
+
+public sealed class StoreLintTests
+{
+    [Fact]
+    public void Dangling_store_references_and_paid_products_nothing_delivers_are_named_and_the_shipped_tables_pass()
+    {
+        using var f = new ContentFixture();
+        f.Write("Configs/Module/game_itemconfig.json", """[ { "Id": 101 }, { "Id": 201 } ]""");
+        f.Write("Configs/Module/game_shop.json", """
+            [
+             { "Id": 1, "ProductType": 0 },
+             { "Id": 2, "ProductType": 3 }
+            ]
+            """);
+        f.Write("Configs/Module/store_base.json", """[ { "Id": 1, "MainShowType": [2, 1] } ]""");
+        f.Write("Configs/Module/store_storeitemtype.json", """
+            [
+             { "Id": "Diamond", "MainShowArea": 1 },
+             { "Id": "Gems", "MainShowArea": 2 }
+            ]
+            """);
+        f.Write("Configs/Module/store_storeitem.json", """
+            [
+             { "Id": 11, "ItemType": "Diamond" },
+             { "Id": 12, "ItemType": "Diamond" },
+             { "Id": 13, "ItemType": "Coins", "IapId": 9 }
+            ]
+            """);
+        f.Write("Configs/Module/store_dailygift.json", """[ { "Id": 1, "ItemID": [201, 777], "ItemNum": [1, 1] } ]""");
+        f.Write("Configs/UserGroup/bundlestore.json", """
+            { "bundle": [
+             { "Id": 1, "StoreId": 11, "IapId": 1, "Items": [201], "ItemsCount": [60] },
+             { "Id": 2, "StoreId": 99, "IapId": 5, "Items": [888], "ItemsCount": [] }
+            ] }
+            """);
+
+        var faults = Linter.Check(f.Content, new StoreTables()).Faults.Select(x => x.ToString()).ToList();
+
+        string[] expected =
+        [
+            "content/Configs/Module/store_storeitemtype.json:3: store item type Gems: no handler of that name, so the store fails to start",
+            "content/Configs/Module/store_storeitemtype.json:3: store item type Gems: MainShowArea 2 is not a panel of MainShowType in store_base",
+            "content/Configs/Module/store_storeitem.json:4: store item 13: its kind Coins has no row in store_storeitemtype",
+            "content/Configs/Module/store_storeitem.json:4: store item 13: shop row 9 does not exist",
+            "content/Configs/Module/store_dailygift.json:1: free gift 1: item 777 does not exist",
+            "content/Configs/UserGroup/bundlestore.json:1: bundle 1: a gem pack must list the gems, item 101",
+            "content/Configs/UserGroup/bundlestore.json:1: bundle 2: store item 99 does not exist",
+            "content/Configs/UserGroup/bundlestore.json:1: bundle 2: shop row 5 does not exist",
+            "content/Configs/UserGroup/bundlestore.json:1: bundle 2: Items and ItemsCount differ in length",
+            "content/Configs/UserGroup/bundlestore.json:1: bundle 2: item 888 does not exist",
+            "content/Configs/Module/store_storeitem.json:3: store item 12: no bundle row in Configs/UserGroup/bundlestore.json fills it",
+            "content/Configs/Module/game_shop.json:1: shop row 2 of product type 3: no bundle row sells it, so a payment for it delivers nothing",
+        ];
+        Assert.Equal(expected, faults);
+
+        var shipped = Path.Combine(Verbs.VerbOptions.RepoRoot, "content");
+        Assert.Empty(Linter.Check(shipped, new StoreTables()).Faults);
+    }
+}

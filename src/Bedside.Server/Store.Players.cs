@@ -144,8 +144,15 @@ public sealed partial class Store
     private static readonly string[] s_accountTables = ["accounts", "saves", "orders", "mail_status", "redeemed", "contact", "aliases"];
 
     /// <summary>The account an identity speaks for: its own, or the one a social binding joined it to.</summary>
-    public string Resolve(string id) =>
-        id.Length == 0 ? id : Scalar<string?>("SELECT owner FROM aliases WHERE id = $id;", ("$id", id)) ?? id;
+    public string Resolve(string id)
+    {
+        if (id.Length == 0)
+            return id;
+        // Under the lock like every other use of the one connection: a request on another thread may be inside a
+        // transaction, whose command this lookup would otherwise join or break.
+        lock (_lock)
+            return Scalar<string?>("SELECT owner FROM aliases WHERE id = $id;", ("$id", id)) ?? id;
+    }
 
     private int Run(string sql, params (string Name, object? Value)[] args)
     {

@@ -49,6 +49,15 @@ public sealed class AdvertisementRoadTests : IDisposable
         return run;
     }
 
+    /// <summary>What the advertisement gate knew when it refused, for a failure's message.</summary>
+    private static string GateState(UIGameResume offer)
+    {
+        var gate = ZaZiza.AdLogicMgr.Instance;
+        var pos = Enum.Parse<ZaZiza.AdRewardType>(offer.CurAdRewardType);
+        return $" gate: placement {pos}, unlocked {gate.IsRVUnlocked()}, ready {gate.IsRewardVideoReady()}, network {MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork},"
+            + $" cool-down {gate.IsRewardVideoInCD(pos)}, cap met {gate.IsRewardedVideoMeetCap(pos)}, module {gate.HasUnlockModule(pos, false)}, row {gate.GetAdRewardConfig(pos) is not null};";
+    }
+
     /// <summary>The simulated advertisement sheet on screen, or null.</summary>
     private static SceneObject? Sheet()
     {
@@ -98,7 +107,7 @@ public sealed class AdvertisementRoadTests : IDisposable
         {
             var offer = LoseTime(run);
             var button = AdOption(offer);
-            Assert.True(button is not null, "the revive offer had no advertisement" + run.Scene());
+            Assert.True(button is not null, "the revive offer had no advertisement" + GateState(offer) + run.Scene());
 
             // Skipped: the offer stays and the level stays out of time.
             Watch(run, button!, toTheEnd: false);

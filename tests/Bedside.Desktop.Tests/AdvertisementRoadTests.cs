@@ -46,6 +46,15 @@ public sealed class AdvertisementRoadTests : IDisposable
         run = new WholeGame(_folder, domestic);
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
+        // Without its server the game offers no advertisement, and on a loaded machine the server's first answer to
+        // the reachability knock can take seconds of real time, longer than a level of frames.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            run.Frame();
+            Thread.Sleep(5);
+        }
+        Assert.True(MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork, "the game never reached its server" + run.Scene());
         return run;
     }
 

@@ -115,6 +115,13 @@ public sealed class AdvertisementRoadTests : IDisposable
         try
         {
             var offer = LoseTime(run);
+            // The gate's settings can reach a loaded machine after the offer opened; the offer asks again.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (AdOption(offer) is null && clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                run.Frame();
+                Thread.Sleep(5);
+            }
             var button = AdOption(offer);
             Assert.True(button is not null, "the revive offer had no advertisement" + GateState(offer) + run.Scene());
 

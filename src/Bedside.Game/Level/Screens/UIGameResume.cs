@@ -21,6 +21,11 @@ public sealed class UIGameResume : UIController
     private Label? m_textDesc;
     private Button? m_btnClose;
     private bool m_closed;
+    private float m_adCheckTime;
+
+    /// <summary>How often an open offer asks the gate again: an advertisement that becomes available while the
+    /// offer is up (its settings arrived, its cool-down ended) shows its option without reopening.</summary>
+    public const float AdRecheckSeconds = 0.5f;
 
     public string CurAdRewardType { get; private set; } = "TimeUpRevive";
 
@@ -201,6 +206,11 @@ public sealed class UIGameResume : UIController
         {
             m_isEnableReturnCall = true;
             m_delayTime = now + BackKeyArmSeconds;
+        }
+        if (!m_closed && !Watching && now >= m_adCheckTime)
+        {
+            m_adCheckTime = now + AdRecheckSeconds;
+            UpdateAdStatus();
         }
     }
 

@@ -48,13 +48,7 @@ public sealed class AdvertisementRoadTests : IDisposable
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
         // Without its server the game offers no advertisement, and on a loaded machine the server's first answer to
         // the reachability knock can take seconds of real time, longer than a level of frames.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            run.Frame();
-            Thread.Sleep(5);
-        }
-        Assert.True(MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork, "the game never reached its server" + run.Scene());
+        Assert.True(run.RunUntilReal(() => MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork), "the game never reached its server" + run.Scene());
         return run;
     }
 
@@ -116,12 +110,7 @@ public sealed class AdvertisementRoadTests : IDisposable
         {
             var offer = LoseTime(run);
             // The gate's settings can reach a loaded machine after the offer opened; the offer asks again.
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (AdOption(offer) is null && clock.Elapsed < TimeSpan.FromSeconds(20))
-            {
-                run.Frame();
-                Thread.Sleep(5);
-            }
+            run.RunUntilReal(() => AdOption(offer) is not null, 20);
             var button = AdOption(offer);
             Assert.True(button is not null, "the revive offer had no advertisement" + GateState(offer) + run.Scene());
 

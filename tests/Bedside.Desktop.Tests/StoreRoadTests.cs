@@ -54,14 +54,14 @@ public sealed class StoreRoadTests : IDisposable
 
         var gems = ItemMgr.Instance.GetNum(101);
         StoreModule.Instance.Purchase(1, null);
-        Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no payment sheet came up" + run.Scene());
+        Assert.True(run.RunUntilReal(() => Sheet() is not null), "no payment sheet came up" + run.Scene());
         var product = Sheet()!.Find("Panel/Product")!.GetComponent<Label>()!.Text;
         Assert.DoesNotContain("shop_", product, StringComparison.Ordinal);
         Assert.Contains("¥6", product, StringComparison.Ordinal);
         run.Wait(60);
         run.Tap(Sheet()!.Find("Panel/Pay")!);
         Assert.True(run.RunUntil(() => Sheet() is null, 60), "the sheet did not take the tap" + run.Scene());
-        Assert.True(run.RunUntil(() => ItemMgr.Instance.GetNum(101) > gems, 1200), "the gems did not arrive" + run.Scene());
+        Assert.True(run.RunUntilReal(() => ItemMgr.Instance.GetNum(101) > gems), "the gems did not arrive" + run.Scene());
         Assert.Equal(gems + 120, ItemMgr.Instance.GetNum(101));
         Assert.Equal(1, store.GetTodayBuyCount(1));
 

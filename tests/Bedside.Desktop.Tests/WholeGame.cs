@@ -80,6 +80,21 @@ internal sealed class WholeGame : IDisposable
         return done();
     }
 
+    /// <summary>Frames until the condition holds or the real time runs out: for what waits on the server, whose answers
+    /// take seconds of real time on a loaded machine however many frames pass meanwhile.</summary>
+    public bool RunUntilReal(Func<bool> done, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (done())
+                return true;
+            Frame();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
     /// <summary>Lets the given number of frames pass.</summary>
     public void Wait(int frames) => RunUntil(static () => false, frames);
 

@@ -27,19 +27,7 @@ public sealed class AdRewardRoadTests : IDisposable
     /// <summary>A player past the first road's tutorials who has passed the given level.</summary>
     private WholeGame Player(bool domestic, int passed)
     {
-        var run = new WholeGame(_folder, domestic);
-        run.LogIn(domestic);
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
-        var world = BuildGuideMgr.Instance;
-        world.Reset();
-        foreach (var group in new[] { 10001, 10002, 10003, 10004, 10008 })
-            world.Save(group, true);
-        foreach (var group in new[] { "10101", "10118", "10112" })
-            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
-        ClientManager.Instance.MaxLevel = passed;
-        ClientManager.Instance.GetStorageMapDataByMapId(passed / ClientManager.MapGrade).MainLvID = passed % ClientManager.MapGrade;
-        run.Quit();
-        run.Dispose();
+        WholeGame.PastTutorials(_folder, domestic, passed, 10001, 10002, 10003, 10004, 10008).Dispose();
         return Again(domestic);
     }
 
@@ -64,15 +52,7 @@ public sealed class AdRewardRoadTests : IDisposable
     private static void MainScreen(WholeGame run) =>
         Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());
 
-    private static SceneObject? Sheet()
-    {
-        foreach (var root in Scene.Current!.Roots)
-        {
-            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
-                return root;
-        }
-        return null;
-    }
+    private static SceneObject? Sheet() => WholeGame.SimulatedSheet();
 
     private static int Gems => ItemMgr.Instance.GetNum(ClientManager.ItemGem);
     private static int Coins => ItemMgr.Instance.GetNum(ClientManager.ItemCoin);

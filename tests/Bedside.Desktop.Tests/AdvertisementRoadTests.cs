@@ -30,22 +30,7 @@ public sealed class AdvertisementRoadTests : IDisposable
     /// <summary>A player past the first road's tutorials who has passed the given level.</summary>
     private WholeGame Player(bool domestic, int passed)
     {
-        var run = new WholeGame(_folder, domestic);
-        run.LogIn(domestic);
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
-        var world = BuildGuideMgr.Instance;
-        world.Reset();
-        foreach (var group in new[] { 10001, 10002, 10003, 10004 })
-            world.Save(group, true);
-        foreach (var group in new[] { "10101", "10118", "10112" })
-            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
-        ClientManager.Instance.MaxLevel = passed;
-        ClientManager.Instance.GetStorageMapDataByMapId(passed / ClientManager.MapGrade).MainLvID = passed % ClientManager.MapGrade;
-        run.Quit();
-        run.Dispose();
-        run = new WholeGame(_folder, domestic);
-        run.LogInAgain();
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
+        var run = WholeGame.PastTutorials(_folder, domestic, passed, 10001, 10002, 10003, 10004);
         // Without its server the game offers no advertisement, and on a loaded machine the server's first answer to
         // the reachability knock can take seconds of real time, longer than a level of frames.
         Assert.True(run.RunUntilReal(() => MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork), "the game never reached its server" + run.Scene());
@@ -62,15 +47,7 @@ public sealed class AdvertisementRoadTests : IDisposable
     }
 
     /// <summary>The simulated advertisement sheet on screen, or null.</summary>
-    private static SceneObject? Sheet()
-    {
-        foreach (var root in Scene.Current!.Roots)
-        {
-            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
-                return root;
-        }
-        return null;
-    }
+    private static SceneObject? Sheet() => WholeGame.SimulatedSheet();
 
     private static long Coins => ItemMgr.Instance.GetNum(ClientManager.ItemCoin);
 

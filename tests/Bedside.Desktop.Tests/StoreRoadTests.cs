@@ -24,15 +24,7 @@ public sealed class StoreRoadTests : IDisposable
         catch (IOException) { }
     }
 
-    private static SceneObject? Sheet()
-    {
-        foreach (var root in Scene.Current!.Roots)
-        {
-            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
-                return root;
-        }
-        return null;
-    }
+    private static SceneObject? Sheet() => WholeGame.SimulatedSheet();
 
     [Fact]
     public void A_gem_pack_paid_on_the_sheet_arrives_and_the_free_gift_is_given_once()

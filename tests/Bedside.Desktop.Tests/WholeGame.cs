@@ -95,6 +95,42 @@ internal sealed class WholeGame : IDisposable
         return done();
     }
 
+    /// <summary>
+    /// A player of the given build who is past the first road's tutorials (the world's guide groups given, the
+    /// level guides 10101, 10118 and 10112) and has passed the given level, back in the world after a restart.
+    /// </summary>
+    public static WholeGame PastTutorials(string folder, bool domestic, int passed, params int[] worldGuides)
+    {
+        var run = new WholeGame(folder, domestic);
+        run.LogIn(domestic);
+        Assert.True(run.RunUntil(() => run.State == StateType.World && WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
+        var world = WorldGuide.BuildGuideMgr.Instance;
+        world.Reset();
+        foreach (var group in worldGuides)
+            world.Save(group, true);
+        foreach (var group in new[] { "10101", "10118", "10112" })
+            MyXq3SDK.Storage.StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new MyXq3SDK.Storage.RestaurantGuideStorage { ID = group, State = true };
+        ClientManager.Instance.MaxLevel = passed;
+        ClientManager.Instance.GetStorageMapDataByMapId(passed / ClientManager.MapGrade).MainLvID = passed % ClientManager.MapGrade;
+        run.Quit();
+        run.Dispose();
+        run = new WholeGame(folder, domestic);
+        run.LogInAgain();
+        Assert.True(run.RunUntil(() => run.State == StateType.World && WorldGuide.BuildGuideMgr.HasInstance && ItemMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
+        return run;
+    }
+
+    /// <summary>The simulated advertisement or payment sheet on screen, or null.</summary>
+    public static SceneObject? SimulatedSheet()
+    {
+        foreach (var root in Bedside.Engine.Scene.Current!.Roots)
+        {
+            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
+                return root;
+        }
+        return null;
+    }
+
     /// <summary>Lets the given number of frames pass.</summary>
     public void Wait(int frames) => RunUntil(static () => false, frames);
 

@@ -43,6 +43,28 @@ public sealed class CheatPanelTests
     }
 
     [Fact]
+    public void The_tabs_of_features_above_the_panel_come_from_the_services_of_the_game_that_shows_it()
+    {
+        var commands = new List<GMInfo> { new("live", static (_, _) => { }) };
+        using (var w = new ProfileWorld())
+        {
+            Development(w, true);
+            var tabs = new TestCheatTabs();
+            tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands));
+            TestServices.Put(s => s with { CheatTabs = tabs });
+            var shown = GMModule.Instance.GetGMTabInfoList();
+            Assert.Equal(13, shown.Count);
+            Assert.Equal(("live tab", GMTabType.Module), (shown[^1].Title, shown[^1].GMTabType));
+            Assert.Same(commands, shown[^1].GmInfoList);
+        }
+
+        // The next game's services list none: nothing of the first stays behind in the panel.
+        using var next = new ProfileWorld();
+        Development(next, true);
+        Assert.DoesNotContain(GMModule.Instance.GetGMTabInfoList(), static t => t.Title == "live tab");
+    }
+
+    [Fact]
     public void A_tapped_command_reads_the_typed_texts_and_closes_the_panel()
     {
         using var w = new ProfileWorld();

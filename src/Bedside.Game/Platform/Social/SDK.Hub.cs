@@ -9,38 +9,29 @@ namespace MyPlugins;
 /// </summary>
 public sealed partial class SDK
 {
-    private static bool m_isInited;
+    /// <summary>The running game's advertisement manager, once the hub made it.</summary>
+    public static AdsManager? m_AdsManager => AdsManager.Current;
 
-    public static AdsManager? m_AdsManager { get; set; }
+    /// <summary>The running game's advertisement events, once the hub made its manager.</summary>
+    public static AdsEventDispatcher? m_AdsDispather => AdsManager.Current?.Dispatcher;
 
-    public static AdsEventDispatcher? m_AdsDispather { get; set; }
-
-    /// <summary>Forgets the started hub: a new game in the same process starts it again.</summary>
-    public static void Reset()
+    /// <summary>
+    /// Once a game: a failed step is logged and the start is not tried again. The hub's advertisement side lives on the
+    /// game's frame loop, so a new game in the same process starts with a new one.
+    /// </summary>
+    public static void Initialize(GameServices services, bool lowPower)
     {
-        m_isInited = false;
-        m_AdsManager = null;
-        m_AdsDispather = null;
-        AdsManager.ResetInstance();
-        AdConfig.ResetInstance();
-        PluginsInfoManager.ResetInstance();
-    }
-
-    /// <summary>Once: a failed step is logged and the start is not tried again.</summary>
-    public static void Initialize(bool lowPower)
-    {
-        if (m_isInited)
+        if (m_AdsManager is not null)
             return;
-        m_isInited = true;
         try
         {
             CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en");
-            _ = PluginsInfoManager.Instance;
-            m_AdsManager = AdsManager.Instance;
-            m_AdsDispather = m_AdsManager.Dispatcher;
+            var plugins = PluginsInfoManager.Instance;
+            var manager = new AdsManager(services.Build);
+            AdsManager.Install(manager);
             try
             {
-                m_AdsManager.Initialize(lowPower);
+                manager.Initialize(lowPower, plugins);
             }
             catch (Exception e)
             {

@@ -65,6 +65,30 @@ public sealed class CheatPanelTests
     }
 
     [Fact]
+    public void The_activities_find_the_open_panel_and_close_it_after_a_switch()
+    {
+        using var w = new ProfileWorld();
+        Development(w, true);
+        Assert.Null(global::Activities.Configure.GetDebugUI());
+        var panel = GMUiController.LoadSelf()!;
+        w.World.Settle();
+        Assert.Same(panel, global::Activities.Configure.GetDebugUI());
+        var before = global::Activities.CustomProxy.IsMutualExclusion;
+        try
+        {
+            new global::Activities.CustomProxy().GetGmInfoList().Single(static c => c.Title is "关闭互斥" or "打开互斥").Callback("", "");
+            w.World.Settle();
+            Assert.NotEqual(before, global::Activities.CustomProxy.IsMutualExclusion);
+            Assert.False(w.World.Mgr.IsOpened<GMUiController>());
+            Assert.Null(global::Activities.Configure.GetDebugUI());
+        }
+        finally
+        {
+            global::Activities.CustomProxy.IsMutualExclusion = before;
+        }
+    }
+
+    [Fact]
     public void A_tapped_command_reads_the_typed_texts_and_closes_the_panel()
     {
         using var w = new ProfileWorld();

@@ -106,7 +106,17 @@ public sealed partial class GMModule : Mgr<GMModule>
     {
         var list = new List<GMInfo>();
         foreach (var (title, run) in ZaZiza.AdLogicMgr.GetGmInfoList())
-            list.Add(new GMInfo(title, (a, b) => Message(run(a, b))));
+        {
+            // The two lists of placements are long: a wide box, with the panel out of its way.
+            if (title is "RV广告" or "插屏广告")
+                list.Add(new GMInfo(title, (a, b) =>
+                {
+                    ClosePanel();
+                    Message(run(a, b), 1200);
+                }));
+            else
+                list.Add(new GMInfo(title, (a, b) => Message(run(a, b))));
+        }
         return list;
     }
 

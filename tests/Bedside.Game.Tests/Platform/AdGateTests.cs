@@ -431,6 +431,23 @@ public sealed class AdGateTests : IDisposable
         Assert.False(new GateRewardedAds(static () => false).IsSupported);
     }
 
+    [Theory]
+    [InlineData(LogType.Exception, "at A\nat B\n", new[] { "at A", "at B", "" })]
+    [InlineData(LogType.Exception, "", new[] { "" })]
+    [InlineData(LogType.Error, "at A\n", null)]
+    [InlineData(LogType.Warning, "at A", null)]
+    public void Only_an_exceptions_log_entry_becomes_an_error_report_with_its_stack_line_by_line(LogType type, string stack, string[]? lines)
+    {
+        var report = SDK.ErrorReportOf("boom", stack, type);
+        if (lines is null)
+        {
+            Assert.Null(report);
+            return;
+        }
+        Assert.Equal(("boom", "Exception"), (report!.Errmsg, report.LogType));
+        Assert.Equal(lines, report.Stacks);
+    }
+
     [Fact]
     public void Network_weights_come_from_the_plug_in_records_until_some_are_stored()
     {

@@ -44,4 +44,40 @@ public sealed partial class SDK
             DebugUtil.LogError("exceptions :" + e.StackTrace);
         }
     }
+
+    private const string Banner = "*************************************************\n";
+
+    /// <summary>A debug line framed by banner lines, so that the plug-ins' lines stand out in a long log.</summary>
+    public static void FormatDebug(string format, params object?[] args) =>
+        DebugUtil.Log(Banner + Banner + "      [plugin log]      " + format + "\n" + Banner + Banner, args);
+
+    /// <summary>The same as a warning.</summary>
+    public static void FormatWarning(string format, params object?[] args) =>
+        DebugUtil.LogWarning(Banner + Banner + "      [plugin warning]      " + format + "\n" + Banner + Banner, args);
+
+    /// <summary>Reports an exception's log entry to the server; entries of any other kind are not reported.</summary>
+    public static void OnLogMessageReceived(string message, string stackTrace, LogType type)
+    {
+        if (ErrorReportOf(message, stackTrace, type) is { } report)
+            MyXq3SDK.Network.BI.BIMgr.Instance.SendErrorEvent(report);
+    }
+
+    /// <summary>The error report of a log entry: only an exception's, with its stack one entry per line, empty ones kept.</summary>
+    public static MyXq3SDK.Network.BI.BICommonMessage.Types.BIErrorMessage? ErrorReportOf(string message, string stackTrace, LogType type) =>
+        type != LogType.Exception ? null : new()
+        {
+            Errmsg = message,
+            LogType = type.ToString(),
+            Stacks = [.. (stackTrace ?? "").Split('\n')],
+        };
+}
+
+/// <summary>The kinds of a log entry the error reports look at.</summary>
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
 }

@@ -21,7 +21,8 @@ public sealed partial class SDK
     /// </summary>
     public static void Initialize(GameServices services, bool lowPower)
     {
-        if (m_AdsManager is not null)
+        // A manager someone asked for before the hub started has no providers yet: the hub's takes its place.
+        if (m_AdsManager is { IsInited: true })
             return;
         try
         {

@@ -261,6 +261,33 @@ public sealed class AdGateTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_game_has_its_own_advertisement_manager_with_the_build_it_was_made_for()
+    {
+        var first = AdsManager.Instance;
+        Assert.Same(first, AdsManager.Instance);
+        first.Dispatcher.ProcessAdsLoaded(new AdsUnitDefine { m_Type = AD_Type.RewardVideo }, null);
+        first.Initialize(false, new PluginsInfoManager(MyXq3SDK.Asset.EncryptDecrypt.Encrypt("""{"m_Map":{}}""")));
+        first.Dispatcher.ProcessAdsLoaded(new AdsUnitDefine { m_Type = AD_Type.RewardVideo }, null);
+        Assert.Equal(1, first.RewardBufferCount());
+
+        // A game started afterwards in the same process, overseas, starts from nothing.
+        using var next = new SaveWorld();
+        TestServices.Install(TestServices.Create(domestic: false));
+        Assert.Null(AdsManager.Current);
+        var second = AdsManager.Instance;
+        Assert.NotSame(first, second);
+        Assert.Equal(0, second.RewardBufferCount());
+        Assert.False(second.IsInited);
+        _sheets.Watches = true;
+        var answers = new List<bool>();
+        second.PlayReward(answers.Add, "Energy");
+        Assert.Empty(answers);
+        Assert.Equal(0, _sheets.Advertisements);
+        _save.Loop.MakeCurrent();
+        Assert.Same(first, AdsManager.Instance);
+    }
+
     /// <summary>A provider that is ready when told, records what it plays and shows, and answers its offer wall at once.</summary>
     private sealed class ScriptedProvider : IAdsProvider
     {

@@ -63,9 +63,16 @@ public sealed class AdRewardRoadTests : IDisposable
         run.Tap(button);
         Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
         if (toTheEnd)
-            Assert.True(run.RunUntil(() => Sheet() is null, 600), "the advertisement did not end" + run.Scene());
+        {
+            // The countdown runs out, and the player finishes it.
+            Assert.True(run.RunUntil(() => Sheet()?.Find("Root/Finish") is { ActiveInHierarchy: true }, 600), "the advertisement's countdown did not end" + run.Scene());
+            run.Tap(Sheet()!.Find("Root/Finish")!);
+            Assert.True(run.RunUntil(() => Sheet() is null, 120), "the advertisement did not close" + run.Scene());
+        }
         else
-            run.Tap(Sheet()!.Find("Panel/Skip")!);
+        {
+            run.Tap(Sheet()!.Find("Root/Skip")!);
+        }
         run.Wait(30);
     }
 

@@ -51,15 +51,22 @@ public sealed class AdvertisementRoadTests : IDisposable
 
     private static long Coins => ItemMgr.Instance.GetNum(ClientManager.ItemCoin);
 
-    /// <summary>Taps the button and waits for the sheet; then skips it, or lets its countdown run out.</summary>
+    /// <summary>Taps the button and waits for the sheet; then skips it, or lets its countdown run out and finishes it.</summary>
     private static void Watch(WholeGame run, SceneObject button, bool toTheEnd)
     {
         run.Tap(button);
         Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
         if (toTheEnd)
-            Assert.True(run.RunUntil(() => Sheet() is null, 600), "the advertisement did not end" + run.Scene());
+        {
+            // The countdown runs out, and the player finishes it.
+            Assert.True(run.RunUntil(() => Sheet()?.Find("Root/Finish") is { ActiveInHierarchy: true }, 600), "the advertisement's countdown did not end" + run.Scene());
+            run.Tap(Sheet()!.Find("Root/Finish")!);
+            Assert.True(run.RunUntil(() => Sheet() is null, 120), "the advertisement did not close" + run.Scene());
+        }
         else
-            run.Tap(Sheet()!.Find("Panel/Skip")!);
+        {
+            run.Tap(Sheet()!.Find("Root/Skip")!);
+        }
         run.Wait(30);
     }
 
@@ -201,7 +208,9 @@ public sealed class AdvertisementRoadTests : IDisposable
             run.Wait(10);
             run.SetWindow(focused: true, minimised: false);
             Assert.True(run.RunUntil(() => Sheet() is not null, 120), "no interstitial after the window came back" + run.Scene());
-            Assert.True(run.RunUntil(() => Sheet() is null, 600));
+            Assert.True(run.RunUntil(() => Sheet()?.Find("Root/Finish") is { ActiveInHierarchy: true }, 600), "the interstitial's countdown did not end" + run.Scene());
+            run.Tap(Sheet()!.Find("Root/Finish")!);
+            Assert.True(run.RunUntil(() => Sheet() is null, 120), "the interstitial did not close" + run.Scene());
 
             // Its spacing holds the next return back.
             run.SetWindow(focused: false, minimised: true);

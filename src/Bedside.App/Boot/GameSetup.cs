@@ -58,7 +58,6 @@ public static class GameSetup
 
         InstallItems();
         AddModules(game);
-        GMModule.AddTab(GMTabType.Module, "活动", Activities.Module.GetGmInfoList);
         return level;
     }
 

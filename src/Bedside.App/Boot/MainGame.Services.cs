@@ -62,6 +62,8 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Device = MyXq3SDK.ProcessGameNative.Shared,
         // The mini-game build's review.
         Review = this,
+        // The cheat panel's tabs of the live operations.
+        CheatTabs = new LiveCheatTabs(),
     };
 
     StateType IAppStates.Current => Fsm.CurState?.Type ?? StateType.None;

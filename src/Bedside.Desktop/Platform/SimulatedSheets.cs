@@ -30,19 +30,9 @@ public sealed class SimulatedSheets : ISimulatedSheets
         ButtonAt(panel, "Cancel", T("UI_simulated_cancel_button"), new Vector2(110, -110), Grey, () => Close(root, cancel));
     }
 
-    public void ShowAdvertisement(float seconds, bool rewarded, Action watched, Action skipped)
-    {
-        var (root, panel) = Sheet("UI_simulated_ad_title");
-        var countdown = Text(panel, "Countdown", "", new Vector2(0, 40), 40);
-        var note = Text(panel, "Note", T(rewarded ? "UI_simulated_ad_note" : "UI_simulated_ad_note_plain"), new Vector2(0, -30), 22);
-        note.RectTransform!.SizeDelta = new Vector2(480, 64);
-        note.Wrap = true;
-        var timer = root.AddComponent<Countdown>();
-        timer.Left = seconds;
-        timer.Label = countdown;
-        timer.Done = () => Close(root, watched);
-        ButtonAt(panel, "Skip", T("UI_simulated_skip_button"), new Vector2(0, -110), Grey, () => Close(root, skipped));
-    }
+    /// <summary>The advertisement is a window of the game's own look: see <see cref="SimulatedAdSheet"/>.</summary>
+    public void ShowAdvertisement(float seconds, bool rewarded, Action watched, Action skipped) =>
+        SimulatedAdSheet.Show(seconds, rewarded, watched, skipped);
 
     public void ShowSocialLogin(string user, Action allow, Action cancel)
     {
@@ -120,26 +110,5 @@ public sealed class SimulatedSheets : ISimulatedSheets
         var label = Text(o, "Text", text, Vector2.Zero, 26);
         label.RectTransform!.SizeDelta = new Vector2(180, 56);
         label.Color = Color.White;
-    }
-
-    private sealed class Countdown : Component
-    {
-        public float Left;
-        public Label? Label;
-        public Action? Done;
-        private int _shown = -1;
-
-        protected override void Update()
-        {
-            Left -= Time.UnscaledDeltaTime;
-            var whole = (int)MathF.Ceiling(Math.Max(0, Left));
-            if (whole != _shown && Label is not null)
-            {
-                _shown = whole;
-                Label.Text = whole.ToString(CultureInfo.InvariantCulture);
-            }
-            if (Left <= 0)
-                Done?.Invoke();
-        }
     }
 }

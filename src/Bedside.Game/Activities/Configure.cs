@@ -19,6 +19,9 @@ public static class Configure
         return levelId <= (ClientManager.Current?.MaxLevel ?? 0);
     }
 
+    /// <summary>The cheat panel, when it is open: the activities' commands close it once they have changed the records.</summary>
+    public static GMUiController? GetDebugUI() => UIMgr.HasInstance ? UIMgr.Instance.GetOpened<GMUiController>() : null;
+
     public static int GetCurLvId() => ClientManager.Current?.NextLevelID ?? 0;
 
     /// <summary>Back to the login state, as the cheats that wipe activity records do.</summary>

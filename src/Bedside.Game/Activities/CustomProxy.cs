@@ -270,5 +270,5 @@ public sealed partial class CustomProxy : BaseProxy
         UIMessage.LoadSelf(new UIMessageData { Desc = text, Width = width > 0 ? width : 660 });
     }
 
-    private static void CloseDebugUI() => GMModule.ClosePanel();
+    private static void CloseDebugUI() => Configure.GetDebugUI()?.CloseUIByUIManager(true, true);
 }

@@ -28,19 +28,6 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "广告宝箱", AdsGiftModule.GetAdGitsCfgs),
     ];
 
-    // The live operations' tabs, added by the app at start-up: their floor stands above this one.
-    private static readonly List<Provider> s_liveProviders = new();
-
-    /// <summary>Adds a tab of a feature on a higher floor; a title already present is left as it is.</summary>
-    public static void AddTab(GMTabType group, string title, Func<List<GMInfo>> commands, Func<bool>? isRunning = null)
-    {
-        lock (s_liveProviders)
-        {
-            if (!s_liveProviders.Exists(p => p.Title == title))
-                s_liveProviders.Add(new Provider(group, title, commands, isRunning));
-        }
-    }
-
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>
     public bool IsClosed { get; set; }
 
@@ -53,14 +40,20 @@ public sealed partial class GMModule : Mgr<GMModule>
     public static bool IsShowGM => ZorbPlatform.Instance.IsShowGM || IsDevelopment;
 
     /// <summary>The application's states, for the commands that go back to the login; the panel hands them over.</summary>
-    public IAppStates? AppStates { get; private set; }
+    public IAppStates? AppStates => m_services?.States;
+
+    private GameServices? m_services;
 
     public void Initialize(GameServices? services = null)
     {
         if (services is not null)
-            AppStates = services.States;
+            m_services = services;
         GmInfoList ??= GetGMTabInfoList();
     }
+
+    // The tabs of the features above this floor, which the game's services list.
+    private IEnumerable<Provider> LiveProviders() =>
+        ((m_services ?? LoopServices.Current)?.CheatTabs.Tabs ?? []).Select(static t => new Provider(t.Group, t.Title, t.Commands, t.IsRunning));
 
     public static void ClosePanel() => UIMgr.Instance.Close<GMUiController>(true);
 
@@ -71,10 +64,7 @@ public sealed partial class GMModule : Mgr<GMModule>
             return list;
         foreach (var group in (ReadOnlySpan<GMTabType>)[GMTabType.Normal, GMTabType.Module, GMTabType.Event])
         {
-            Provider[] live;
-            lock (s_liveProviders)
-                live = s_liveProviders.ToArray();
-            foreach (var p in s_providers.Concat(live))
+            foreach (var p in s_providers.Concat(LiveProviders()))
             {
                 if (p.Group != group)
                     continue;
@@ -116,7 +106,17 @@ public sealed partial class GMModule : Mgr<GMModule>
     {
         var list = new List<GMInfo>();
         foreach (var (title, run) in ZaZiza.AdLogicMgr.GetGmInfoList())
-            list.Add(new GMInfo(title, (a, b) => Message(run(a, b))));
+        {
+            // The two lists of placements are long: a wide box, with the panel out of its way.
+            if (title is "RV广告" or "插屏广告")
+                list.Add(new GMInfo(title, (a, b) =>
+                {
+                    ClosePanel();
+                    Message(run(a, b), 1200);
+                }));
+            else
+                list.Add(new GMInfo(title, (a, b) => Message(run(a, b))));
+        }
         return list;
     }
 

@@ -67,7 +67,6 @@ public sealed class PlatformBridge
         loop.Services[typeof(PlatformBridge)] = bridge;
 
         ZorbPlatform.ResetInstance();
-        MyPlugins.SDK.Reset();
         ZorbSDKHelper.Reset();
         ZorbSDKHelper.Native = sdk;
         // The build's own social login, which offers nothing; a host with a stand-in puts its own here afterwards.
@@ -109,7 +108,7 @@ public sealed class PlatformBridge
             services.Modules.AddModuleStop(FBMgrModule, StopFBMgr);
         }
         // The plug-in hub starts once the device is known: it asks the native class for its first interstitial.
-        MyPlugins.SDK.Initialize(false);
+        MyPlugins.SDK.Initialize(services, false);
         Analytics.AnalyticsFile.Current = new Analytics.AnalyticsFile(Path.Combine(loop.Host.DataFolder, "analytics", "events.jsonl"));
         // The reminders a phone would show once the game is away are recorded in the data folder; what an earlier
         // run left there goes as the game starts.

@@ -26,6 +26,8 @@ public sealed class SDKEventsHandler : Component
             Services?.PlatformEvents.DeepLink(e);
         });
         Subscribe<EventDiskFull>(_ => Notice("&key.UI_storagefull_notice_text", null));
+        // New group configurations: the world's maps, the advertisement rules and the ad tasks read their tables again.
+        Subscribe<EventUpdatedCfgHub>(static _ => EventDispatcher.Instance.Dispatch(new BaseEvent("OnConfigHubUpdated")));
         Subscribe<EventConfirmUI>(e => Notice(e.MyData.Desc, null));
         Subscribe<EventReauthFBAccessTokenComfirm>(_ =>
         {

@@ -156,6 +156,47 @@ public class HubTests
         Assert.False(prefs.HasKey("ConfigHub_config_world"));
     }
 
+    [Fact]
+    public void A_delivered_or_withdrawn_group_configuration_reloads_its_module_and_tells_the_tables_readers_once()
+    {
+        using var f = new Fixture(Document("[]"));
+        var prefs = f.Save.Environment.Preferences;
+        var remote = Document("[]").Replace("\"LevelCount\":33", "\"LevelCount\":44", StringComparison.Ordinal);
+        var entry = Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(JsonSerializer.Serialize(new ConfigHubMgr.ModuleCache
+        {
+            Guid = "config_world",
+            GroupId = 5,
+            GroupDict = new() { [5] = new ConfigHubMgr.GroupCache { Metadata = new Metadata { VersionAndroid = 45, GroupId = 5 }, Json = remote } },
+        })));
+        new Bedside.Engine.SceneObject("Platform events").AddComponent<ZaZiza.SDKEventsHandler>();
+        var updates = 0;
+        EventDispatcher.Instance.Add("OnConfigHubUpdated", _ => updates++);
+        var hub = ConfigHubMgr.Instance;
+        hub.LoadCfg(f.Module, false);
+        Assert.False(f.Module.IsRemote);
+
+        hub.GetRemoteCfg(true);
+        f.Save.Frames(1);
+        Assert.Equal(0, updates);
+
+        prefs.SetString("ConfigHub_config_world", entry);
+        hub.GetRemoteCfg(true);
+        f.Save.Frames(1);
+        Assert.Equal(1, updates);
+        Assert.True(f.Module.IsRemote);
+        Assert.Equal(44, f.Module.GetCfg<Maps>(CacheOpType.None, -1)![3].LevelCount);
+        hub.GetRemoteCfg(true);
+        f.Save.Frames(1);
+        Assert.Equal(1, updates);
+
+        prefs.DeleteKey("ConfigHub_config_world");
+        hub.GetRemoteCfg(true);
+        f.Save.Frames(1);
+        Assert.Equal(2, updates);
+        Assert.False(f.Module.IsRemote);
+        Assert.Equal(33, f.Module.GetCfg<Maps>(CacheOpType.None, -1)![3].LevelCount);
+    }
+
     /// <summary>Drops the hub's in-memory copy of the level-1 entry, as a new run would start.</summary>
     private sealed class ConfigHubMgrProbe
     {

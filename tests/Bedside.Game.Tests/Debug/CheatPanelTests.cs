@@ -43,6 +43,52 @@ public sealed class CheatPanelTests
     }
 
     [Fact]
+    public void The_tabs_of_features_above_the_panel_come_from_the_services_of_the_game_that_shows_it()
+    {
+        var commands = new List<GMInfo> { new("live", static (_, _) => { }) };
+        using (var w = new ProfileWorld())
+        {
+            Development(w, true);
+            var tabs = new TestCheatTabs();
+            tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands));
+            TestServices.Put(s => s with { CheatTabs = tabs });
+            var shown = GMModule.Instance.GetGMTabInfoList();
+            Assert.Equal(13, shown.Count);
+            Assert.Equal(("live tab", GMTabType.Module), (shown[^1].Title, shown[^1].GMTabType));
+            Assert.Same(commands, shown[^1].GmInfoList);
+        }
+
+        // The next game's services list none: nothing of the first stays behind in the panel.
+        using var next = new ProfileWorld();
+        Development(next, true);
+        Assert.DoesNotContain(GMModule.Instance.GetGMTabInfoList(), static t => t.Title == "live tab");
+    }
+
+    [Fact]
+    public void The_activities_find_the_open_panel_and_close_it_after_a_switch()
+    {
+        using var w = new ProfileWorld();
+        Development(w, true);
+        Assert.Null(global::Activities.Configure.GetDebugUI());
+        var panel = GMUiController.LoadSelf()!;
+        w.World.Settle();
+        Assert.Same(panel, global::Activities.Configure.GetDebugUI());
+        var before = global::Activities.CustomProxy.IsMutualExclusion;
+        try
+        {
+            new global::Activities.CustomProxy().GetGmInfoList().Single(static c => c.Title is "关闭互斥" or "打开互斥").Callback("", "");
+            w.World.Settle();
+            Assert.NotEqual(before, global::Activities.CustomProxy.IsMutualExclusion);
+            Assert.False(w.World.Mgr.IsOpened<GMUiController>());
+            Assert.Null(global::Activities.Configure.GetDebugUI());
+        }
+        finally
+        {
+            global::Activities.CustomProxy.IsMutualExclusion = before;
+        }
+    }
+
+    [Fact]
     public void A_tapped_command_reads_the_typed_texts_and_closes_the_panel()
     {
         using var w = new ProfileWorld();

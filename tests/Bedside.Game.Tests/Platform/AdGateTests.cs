@@ -2,6 +2,7 @@ using Bedside.Engine.Storage;
 using Bedside.Game.Tests.Level.Map;
 using Bedside.Game.Tests.Save;
 using MyPlugins;
+using MyPlugins.Structs;
 using MyXq3SDK.Local;
 using MyXq3SDK.Storage;
 using Restaurant;
@@ -22,7 +23,6 @@ public sealed class AdGateTests : IDisposable
 
     private readonly SaveWorld _save = new();
     private readonly ScriptedSheets _sheets = new();
-    private readonly Func<bool> _network = AdsManager.HasNetwork;
     private readonly ClientManager? _client = ClientManager.Current;
     private DateTime _now = Noon;
 
@@ -33,8 +33,7 @@ public sealed class AdGateTests : IDisposable
         ZorbSDKHelper.Reset();
         var n = 0;
         ZorbSDKHelper.Native = Native = new LocalZorbNative(new LocalAccountFile(_save.Folder, () => "ads-" + ++n), _sheets);
-        AdsManager.ResetInstance();
-        AdsManager.HasNetwork = static () => true;
+        MyXq3SDK.Network.API.APIMgr.Reachability = new FixedReachability { Value = MyXq3SDK.Network.API.NetworkReachability.ReachableViaLocalAreaNetwork };
         EventDispatcher.Instance.Add("OnPlayAdResult", static e => ZorbPlatform.Instance.PlayAdCallback(e.Params is [true, ..]));
         ClientManager.Instance = new ClientManager(new RestaurantStorage(), static () => [], new RecordingHost()) { MaxLevel = 101009 };
         ZorbPlatform.Instance.Init();
@@ -46,8 +45,7 @@ public sealed class AdGateTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.HasNetwork = _network;
-        AdsManager.ResetInstance();
+        MyXq3SDK.Network.API.APIMgr.Reachability = null;
         ZorbSDKHelper.Native = new NoZorbNative();
         ZorbSDKHelper.Reset();
         ZorbPlatform.ResetInstance();
@@ -193,6 +191,166 @@ public sealed class AdGateTests : IDisposable
     }
 
     [Fact]
+    public void Overseas_a_providers_units_play_best_floor_first_and_its_events_reach_the_caller_on_the_main_thread()
+    {
+        TestServices.Put(s => s with { Build = new TestBuild { IsDomestic = false } });
+        var manager = new AdsManager(LoopServices.Current!.Build);
+        AdsManager.Install(manager);
+        manager.Initialize(false, new PluginsInfoManager(MyXq3SDK.Asset.EncryptDecrypt.Encrypt("""{"m_Map":{}}""")));
+        var provider = new ScriptedProvider();
+        manager.Register(AdsManager.MAX, provider, 100);
+        var events = new RecordingLogin();
+        var login = SDK.loginService;
+        SDK.loginService = events;
+        try
+        {
+            static AdsUnitDefine Unit(string id, float floor, int weight = 0) =>
+                new() { m_PluginParam = id, m_PluginName = AdsManager.MAX, m_Type = AD_Type.RewardVideo, m_EcpmFloor = floor, m_Weight = weight, m_Need_Reward = true };
+            var (low, high, heavy) = (Unit("low", 1.5f), Unit("high", 2.0f), Unit("heavy", 1.5f, weight: 9));
+            // Providers report from threads of their own.
+            var raiser = new Thread(() =>
+            {
+                manager.Dispatcher.ProcessAdsLoaded(low, null);
+                manager.Dispatcher.ProcessAdsLoaded(high, new ErrorInfo(ConstValue.ErrorDelayed, 0, "late"));
+                manager.Dispatcher.ProcessAdsLoaded(Unit("failed", 9f), new ErrorInfo(5, 0, "no fill"));
+                manager.Dispatcher.ProcessAdsLoaded(heavy, null);
+                manager.Dispatcher.ProcessAdsLoaded(null, null);
+            });
+            raiser.Start();
+            raiser.Join();
+            Assert.Equal("MAX | 2 | 0\nMAX | 1.5 | 9\nMAX | 1.5 | 0\n", manager.RewardVideoStatus());
+            Assert.False(manager.IsRewardReady());
+            provider.Ready = true;
+            Assert.True(manager.IsRewardReady());
+
+            var answers = new List<bool>();
+            manager.PlayReward(answers.Add, "Energy");
+            manager.PlayReward(answers.Add, "Energy");
+            Assert.Equal([high, heavy], provider.Played);
+            Assert.Equal(1, manager.RewardBufferCount());
+            var watched = new Thread(() =>
+            {
+                manager.Dispatcher.ProcessAdsWatched(heavy);
+                manager.Dispatcher.ProcessAdsClick(heavy);
+                manager.Dispatcher.ProcessAdsImpression(heavy);
+                manager.Dispatcher.ProcessAdsAvailabilityChanged(low, false);
+            });
+            watched.Start();
+            watched.Join();
+            Assert.Empty(answers);
+            manager.Update(0);
+            Assert.Equal([true], answers);
+            manager.Update(0);
+            Assert.Equal([true], answers);
+            // Two impressions as each play starts, a click and the provider's own impression.
+            Assert.Equal([(2, 0), (2, 0), (2, 1), (2, 0)], events.AdEvents);
+
+            // No check is registered for banners, rectangles and walls: each request reaches the provider.
+            var gate = Gate(Row(1, 0, 5));
+            Assert.True(gate.TryShowBannerInternal("Top") && gate.TryShowMrecrInternal("Side"));
+            var told = new List<string>();
+            Assert.False(gate.TryShowOfferWallInternal("Wall", "Other", 500, ok => told.Add("before " + ok), ok => told.Add("after " + ok)));
+            Assert.True(gate.TryShowOfferWallInternal("Wall", AdsManager.MAX, 500, ok => told.Add("before " + ok), ok => told.Add("after " + ok)));
+            Assert.Equal(["before False", "before True", "after True"], told);
+            Assert.Equal(["banner", "mrec", "wall 500"], provider.Shown);
+            Assert.False(gate.SpecialOrderValue);
+        }
+        finally
+        {
+            SDK.loginService = login;
+        }
+    }
+
+    [Fact]
+    public void Each_game_has_its_own_advertisement_manager_with_the_build_it_was_made_for()
+    {
+        var first = AdsManager.Instance;
+        Assert.Same(first, AdsManager.Instance);
+        first.Dispatcher.ProcessAdsLoaded(new AdsUnitDefine { m_Type = AD_Type.RewardVideo }, null);
+        first.Initialize(false, new PluginsInfoManager(MyXq3SDK.Asset.EncryptDecrypt.Encrypt("""{"m_Map":{}}""")));
+        first.Dispatcher.ProcessAdsLoaded(new AdsUnitDefine { m_Type = AD_Type.RewardVideo }, null);
+        Assert.Equal(1, first.RewardBufferCount());
+
+        // A game started afterwards in the same process, overseas, starts from nothing.
+        using var next = new SaveWorld();
+        TestServices.Install(TestServices.Create(domestic: false));
+        Assert.Null(AdsManager.Current);
+        var second = AdsManager.Instance;
+        Assert.NotSame(first, second);
+        Assert.Equal(0, second.RewardBufferCount());
+        Assert.False(second.IsInited);
+        _sheets.Watches = true;
+        var answers = new List<bool>();
+        second.PlayReward(answers.Add, "Energy");
+        Assert.Empty(answers);
+        Assert.Equal(0, _sheets.Advertisements);
+        _save.Loop.MakeCurrent();
+        Assert.Same(first, AdsManager.Instance);
+    }
+
+    /// <summary>A provider that is ready when told, records what it plays and shows, and answers its offer wall at once.</summary>
+    private sealed class ScriptedProvider : IAdsProvider
+    {
+        public bool Ready;
+        public List<AdsUnitDefine> Played { get; } = new();
+        public List<string> Shown { get; } = new();
+
+        public override void Initialize() { }
+
+        public override bool PlayAds(AdsUnitDefine unit, string placement)
+        {
+            if (unit.m_Type == AD_Type.OfferWall)
+            {
+                Shown.Add("wall " + unit.m_wait_request_millisecond);
+                unit.show_pre_callback?.Invoke(true);
+                unit.show_post_callback?.Invoke(true);
+                return true;
+            }
+            Played.Add(unit);
+            return true;
+        }
+
+        public override bool IsAdsReady(AdsUnitDefine? unit) => Ready || unit is null;
+
+        public override List<AdsUnitDefine>? PreloadAds() => null;
+
+        public override void HandleLoad(AD_Type kind) { }
+
+        public override void SpendCurrency() { }
+
+        public override void SetMuted(bool muted) { }
+
+        public override bool IsMuted() => false;
+
+        public override void ShowBanner() => Shown.Add("banner");
+
+        public override void HideBanner() { }
+
+        public override void ShowMRec() => Shown.Add("mrec");
+
+        public override void HideMRec() { }
+
+        public override void UpdateBannerPosition(float x, float y) { }
+
+        public override void UpdateMRECPosition(float x, float y) { }
+
+        public override void SetBannerWidth(float width) { }
+
+        public override void SetTestDeviceAdvertisingIdentifiers(string id) { }
+    }
+
+    private sealed class RecordingLogin : IUserLogin
+    {
+        public List<(int Kind, int Event)> AdEvents { get; } = new();
+
+        public override void LogAdEvent(int adType, int eventType)
+        {
+            lock (AdEvents)
+                AdEvents.Add((adType, eventType));
+        }
+    }
+
+    [Fact]
     public void Interstitials_keep_their_spacing_limits_special_order_and_the_wait_after_a_minimise()
     {
         var gate = Gate(Row(3, 0, 9), string.Join(",", Interstitial(1, 101008, 0, 2, 2), Interstitial(2, 101008, 1, 300, 1)));
@@ -300,6 +458,23 @@ public sealed class AdGateTests : IDisposable
         Assert.False(new GateRewardedAds(static () => false).IsSupported);
     }
 
+    [Theory]
+    [InlineData(LogType.Exception, "at A\nat B\n", new[] { "at A", "at B", "" })]
+    [InlineData(LogType.Exception, "", new[] { "" })]
+    [InlineData(LogType.Error, "at A\n", null)]
+    [InlineData(LogType.Warning, "at A", null)]
+    public void Only_an_exceptions_log_entry_becomes_an_error_report_with_its_stack_line_by_line(LogType type, string stack, string[]? lines)
+    {
+        var report = SDK.ErrorReportOf("boom", stack, type);
+        if (lines is null)
+        {
+            Assert.Null(report);
+            return;
+        }
+        Assert.Equal(("boom", "Exception"), (report!.Errmsg, report.LogType));
+        Assert.Equal(lines, report.Stacks);
+    }
+
     [Fact]
     public void Network_weights_come_from_the_plug_in_records_until_some_are_stored()
     {
@@ -308,29 +483,19 @@ public sealed class AdGateTests : IDisposable
                       "IronSource":{"adsWeight":5,"interstitialWeight":7,"AndroidInterstitialPlacementsWithEcpmFloor":[{"key":"p1","value":"0.35"},{"key":"p2","value":"x"}]},
                       "Unknown":{"adsWeight":9}}}
             """;
-        try
-        {
-            MyPlugins.PluginsInfoManager.Load(MyXq3SDK.Asset.EncryptDecrypt.Encrypt(json));
-            MyPlugins.AdConfig.ResetInstance();
-            var config = MyPlugins.AdConfig.Instance;
-            Assert.Equal(new Dictionary<string, int> { ["Admob"] = 10, ["IronSource"] = 5 }, config.GetAdWeight());
-            Assert.Equal(new Dictionary<string, int> { ["IronSource"] = 7 }, config.GetInterstitialWeight());
-            Assert.Equal(new Dictionary<string, int> { ["IronSource"] = 5 }, config.GetOfferwallWeight());
-            Assert.Equal(0.35f, config.GetEcpmFloorByAdPlacementID("p1"));
-            Assert.Equal(0f, config.GetEcpmFloorByAdPlacementID("p2"));
-            Assert.False(MyPlugins.PluginsInfoManager.Instance.UsePlugin("Unknown"));
+        var plugins = new MyPlugins.PluginsInfoManager(MyXq3SDK.Asset.EncryptDecrypt.Encrypt(json));
+        var config = new MyPlugins.AdConfig(plugins);
+        Assert.Equal(new Dictionary<string, int> { ["Admob"] = 10, ["IronSource"] = 5 }, config.GetAdWeight());
+        Assert.Equal(new Dictionary<string, int> { ["IronSource"] = 7 }, config.GetInterstitialWeight());
+        Assert.Equal(new Dictionary<string, int> { ["IronSource"] = 5 }, config.GetOfferwallWeight());
+        Assert.Equal(0.35f, config.GetEcpmFloorByAdPlacementID("p1"));
+        Assert.Equal(0f, config.GetEcpmFloorByAdPlacementID("p2"));
+        Assert.False(plugins.UsePlugin("Unknown"));
 
-            // A stored map without a positive weight stays empty: the records are not read for it again.
-            MyXq3SDK.Utils.SaveToLocal(MyPlugins.AdConfig.AD_GLOBAL_KEY, """{"A":0}""");
-            MyPlugins.AdConfig.ResetInstance();
-            Assert.Empty(MyPlugins.AdConfig.Instance.GetAdWeight());
-            Assert.Equal("{}", MyXq3SDK.Utils.ReadFromLocal(MyPlugins.AdConfig.AD_GLOBAL_KEY, ""));
-            _save.ExpectErrors = true;
-        }
-        finally
-        {
-            MyPlugins.PluginsInfoManager.ResetInstance();
-            MyPlugins.AdConfig.ResetInstance();
-        }
+        // A stored map without a positive weight stays empty: the records are not read for it again.
+        MyXq3SDK.Utils.SaveToLocal(MyPlugins.AdConfig.AD_GLOBAL_KEY, """{"A":0}""");
+        Assert.Empty(new MyPlugins.AdConfig(plugins).GetAdWeight());
+        Assert.Equal("{}", MyXq3SDK.Utils.ReadFromLocal(MyPlugins.AdConfig.AD_GLOBAL_KEY, ""));
+        _save.ExpectErrors = true;
     }
 }

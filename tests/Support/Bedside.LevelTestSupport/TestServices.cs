@@ -50,6 +50,8 @@ public static class TestServices
         Device = new TestDevice(),
         // The mini-game build's review: never under review.
         Review = new TestVersionReview(),
+        // The cheat panel: no tab of a feature above it.
+        CheatTabs = new TestCheatTabs(),
     };
 
     /// <summary>Registers the loop's record (a fresh one when there is none) with one change of a test.</summary>
@@ -486,4 +488,12 @@ public sealed class TestDevice : MyXq3SDK.IGameNative
 public sealed class TestVersionReview : IVersionReview
 {
     public bool IsChecking { get; set; }
+}
+
+/// <summary>The cheat panel's tabs a test lists; none unless it adds some.</summary>
+public sealed class TestCheatTabs : ICheatTabs
+{
+    public List<CheatTab> List { get; } = new();
+
+    public IReadOnlyList<CheatTab> Tabs => List;
 }

@@ -54,11 +54,18 @@ internal sealed class PlatformWindowShots : SampleGroup
                 s_sheets.Add(root);
     }
 
+    // While the countdown runs: Skip, and the waiting button with its seconds.
     [Sample("ad_sheet", typeof(Desktop.Platform.SimulatedSheets))]
-    private void AdvertisementSheet()
+    private void AdvertisementSheet() => Advertisement(4, rewarded: true);
+
+    // Once it has run out, Finish takes the waiting button's place.
+    [Sample("ad_sheet_done", typeof(Desktop.Platform.SimulatedSheets))]
+    private void AdvertisementSheetDone() => Advertisement(0.5f, rewarded: false);
+
+    private static void Advertisement(float seconds, bool rewarded)
     {
         var before = new HashSet<SceneObject>(SceneRoots());
-        new Desktop.Platform.SimulatedSheets().ShowAdvertisement(3, true, static () => { }, static () => { });
+        new Desktop.Platform.SimulatedSheets().ShowAdvertisement(seconds, rewarded, static () => { }, static () => { });
         foreach (var root in SceneRoots())
             if (!before.Contains(root))
                 s_sheets.Add(root);

@@ -45,6 +45,9 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
     private readonly Dictionary<string, ModuleCache> m_cacheModuleDict = new(StringComparer.Ordinal);
     private readonly List<string> m_debugModuleDict = new();
 
+    // The stored text of each level-1 entry as last read, to tell which ones were delivered anew since.
+    private readonly Dictionary<string, string?> m_readText = new(StringComparer.Ordinal);
+
     public bool IsAutoSync { get; set; }
 
     public void Regist(BaseCfgMgr cfgMgr)
@@ -93,8 +96,29 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
             LoadCfg(module, true);
     }
 
-    /// <summary>Where group configurations from a server would be fetched; this build has none.</summary>
-    public void GetRemoteCfg(bool all) => _ = all;
+    /// <summary>
+    /// Takes up the group configurations delivered to the level-1 store since they were read (this build fetches
+    /// none from a server itself; whatever delivers them writes the store): each module whose entry changed, or went,
+    /// is loaded again, and when any was the consumers hear it through <see cref="MyXq3SDK.SDKEvent.EventUpdatedCfgHub"/>,
+    /// so that they read their tables again.
+    /// </summary>
+    public void GetRemoteCfg(bool all)
+    {
+        var changed = false;
+        foreach (var guid in m_debugModuleDict.ToArray())
+        {
+            var key = Utils.GetCacheModuleKeyByGuid(guid);
+            var stored = Preferences?.GetString(key);
+            if (stored == m_readText.GetValueOrDefault(key))
+                continue;
+            m_cacheModuleDict.Remove(key);
+            m_readText[key] = stored;
+            LoadCfg(m_moduleDict[guid], true);
+            changed = true;
+        }
+        if (changed)
+            MyXq3SDK.EventMgr.Instance.Trigger<MyXq3SDK.SDKEvent.EventUpdatedCfgHub>().OnPublish();
+    }
 
     public void OnLoginSucc()
     {
@@ -120,6 +144,8 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
             return group;
         }
         ClearCacheModule(guid, string.Format(CultureInfo.InvariantCulture, "version out of date.(v{0} < v{1})", found, min));
+        // The module loading now knows the entry is gone: that is no news for the next refresh.
+        m_readText[Utils.GetCacheModuleKeyByGuid(guid)] = null;
         return null;
     }
 
@@ -131,7 +157,9 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
         if (m_cacheModuleDict.TryGetValue(key, out var cached))
             return cached;
         var prefs = Preferences;
-        if (prefs is null || prefs.GetString(key) is not { } stored)
+        var text = prefs?.GetString(key);
+        m_readText[key] = text;
+        if (text is not { } stored)
             return null;
         try
         {

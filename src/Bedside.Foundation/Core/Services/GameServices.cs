@@ -113,4 +113,9 @@ public sealed record GameServices
 
     /// <summary>Whether this version is under the maker's review, when the activities answer closed.</summary>
     public required IVersionReview Review { get; init; }
+
+    // The cheat panel.
+
+    /// <summary>The cheat panel's tabs of the features above the panel's floor.</summary>
+    public required ICheatTabs CheatTabs { get; init; }
 }

@@ -28,6 +28,7 @@ public sealed partial class AdLogicMgr
     private bool m_specialOrder;
     private long m_bgStartTime;
     private Action<bool, string?>? IntersititaiCallback;
+    private Action<bool>? offerWallCallback;
     private float m_loadWait = 2f;
     private bool m_loadAsked;
 
@@ -197,6 +198,63 @@ public sealed partial class AdLogicMgr
     }
 
     public bool IsInterstitialReady(eAdInterstitial pos) => AdsManager.Instance.IsInterstitialReady();
+
+    // ---- Banners, medium rectangles and offer walls: no feature of the game asks for one ----
+
+    /// <summary>True when no banner check fires; none is registered, so only a later check could refuse.</summary>
+    public bool ShouldShowBanner(string placementId, bool withBI) => Passes(AD_Type.Banner, placementId, "不能曝banner{0}广告位，原因是：{1}", "Banner 缺少{0}类型委托！！！");
+
+    public bool ShouldShowMrec(string placementId, bool withBI) => Passes(AD_Type.Mrec, placementId, "不能曝Mrec{0}广告位，原因是：{1}", "Mrec 缺少{0}类型委托！！！");
+
+    public bool ShouldShowOfferWall(string placementId, bool withBI) => Passes(AD_Type.OfferWall, placementId, "不能曝OfferWall{0}广告位，原因是：{1}", "OfferWall 缺少{0}类型委托！！！");
+
+    public bool TryShowBannerInternal(string placementId)
+    {
+        DebugUtil.Log("尝试展示Banner ：" + placementId);
+        if (!ShouldShowBanner(placementId, true))
+            return false;
+        AdsManager.Instance.ShowBanner();
+        return true;
+    }
+
+    public bool TryShowMrecrInternal(string placementId)
+    {
+        DebugUtil.Log("尝试展示Mrec ：" + placementId);
+        if (!ShouldShowMrec(placementId, true))
+            return false;
+        AdsManager.Instance.ShowMrec();
+        return true;
+    }
+
+    /// <summary>Shows the named provider's offer wall; <paramref name="show_post_callback"/> hears how it went.</summary>
+    public bool TryShowOfferWallInternal(string placementId, string name, int wait_request_millisecond, Action<bool>? show_pre_callback, Action<bool>? show_post_callback)
+    {
+        DebugUtil.Log("尝试展示OfferWall ：" + placementId);
+        if (!ShouldShowOfferWall(placementId, true))
+            return false;
+        BIMgr.Instance.LocalBackupImme();
+        offerWallCallback = show_post_callback;
+        return AdsManager.Instance.ShowOfferwall(name, wait_request_millisecond, show_pre_callback, ok => offerWallCallback?.Invoke(ok));
+    }
+
+    // Walks one kind's checks in ascending reason order, as the rewarded evaluation does.
+    private bool Passes(AD_Type kind, string placementId, string refused, string missing)
+    {
+        foreach (var (reason, check) in fails[(int)kind]!)
+        {
+            if (check is null)
+            {
+                DebugUtil.LogError(missing, reason);
+                continue;
+            }
+            if (check(placementId))
+            {
+                DebugUtil.LogWarning(refused, placementId, reason);
+                return false;
+            }
+        }
+        return true;
+    }
 
     public void AddInterstitialWatchCount(eAdInterstitial pos)
     {

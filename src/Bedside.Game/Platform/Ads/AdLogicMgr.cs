@@ -457,7 +457,19 @@ public sealed partial class AdLogicMgr : Mgr<AdLogicMgr>
         ("重置所有广告位CD", static (_, _) => Instance.Debug_ResetAll(time: true)),
         ("重置所有广告位次数", static (_, _) => Instance.Debug_ResetAll(time: false)),
         ("重置关卡间隔插屏广告CD", static (_, _) => Instance.Debug_ResetPasses()),
+        ("设置用户分层", static (a, _) => Debug_SetTotalPay(a)),
     ];
+
+    /// <summary>The player's total pay, which the user groups are chosen by.</summary>
+    private static string Debug_SetTotalPay(string typed)
+    {
+        if (!ulong.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out var pay)
+            || !StorageMgr.HasInstance || !StorageMgr.Instance.TryGet<CommonStorage>(out var common))
+            return "";
+        common.TotalPay = pay;
+        DebugUtil.Log("设置用户分层：" + pay);
+        return pay.ToString(CultureInfo.InvariantCulture);
+    }
 
     public string Debug_GetRewarded()
     {

@@ -1,6 +1,7 @@
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
 using MyPlugins.Structs;
+using Bedside.Engine;
 
 namespace MyPlugins;
 
@@ -14,7 +15,6 @@ namespace MyPlugins;
 public sealed class AdsManager
 {
     private static readonly Lock syslock = new();
-    private static AdsManager? instance;
 
     private readonly ReaderWriterLockSlim callbackLock = new(LockRecursionPolicy.SupportsRecursion);
     private readonly Queue<Action?> callbackActionQueue = new();
@@ -26,44 +26,65 @@ public sealed class AdsManager
     private readonly List<AdsUnitDefine> m_RewardReady = new();
     private readonly Dictionary<string, IAdsProvider> m_PluginsMap = new(StringComparer.Ordinal);
     private readonly Dictionary<IAdsProvider, int> m_ProviderWeightMap = new();
+    private readonly bool m_domestic;
     private bool m_inited;
 
     public const string MAX = "MAX";
 
+    /// <param name="build">Which road the requests take: the maker SDK's in the domestic build, the providers' elsewhere.</param>
+    public AdsManager(IBuildInfo? build) => m_domestic = build?.IsDomestic ?? false;
+
+    /// <summary>
+    /// The manager of the running game, made on first use from the services the game registered with its loop; the
+    /// plug-in hub makes it first, from the services it is handed. A new game's loop starts with none.
+    /// </summary>
     public static AdsManager Instance
     {
         get
         {
+            var loop = EngineLoop.Current ?? throw new InvalidOperationException("the advertisement manager lives on the frame loop");
             lock (syslock)
-                return instance ??= new AdsManager();
+            {
+                if (loop.Service<AdsManager>() is { } made)
+                    return made;
+                var manager = new AdsManager(LoopServices.Current?.Build);
+                loop.Services[typeof(AdsManager)] = manager;
+                return manager;
+            }
         }
     }
 
-    /// <summary>Forgets the manager: a new game in the same process starts with a new one.</summary>
-    public static void ResetInstance()
+    /// <summary>The manager the hub made for the running game, without making one.</summary>
+    public static AdsManager? Current => EngineLoop.Current?.Service<AdsManager>();
+
+    /// <summary>Puts the hub's manager on the running game's loop.</summary>
+    internal static void Install(AdsManager manager)
     {
+        var loop = EngineLoop.Current ?? throw new InvalidOperationException("the advertisement manager lives on the frame loop");
         lock (syslock)
-            instance = null;
+            loop.Services[typeof(AdsManager)] = manager;
     }
 
     /// <summary>The events the providers raise.</summary>
     public AdsEventDispatcher Dispatcher { get; } = new();
 
-    /// <summary>The domestic build's road; the platform sets it when it installs.</summary>
-    public static Func<bool> IsDomestic { get; set; } = static () => LoopServices.Current?.Build.IsDomestic ?? false;
+    /// <summary>The network weights and eCPM floors, read as the manager starts.</summary>
+    public AdConfig? Config { get; private set; }
+
+    public bool IsInited => m_inited;
 
     /// <summary>Whether the device can reach the network.</summary>
-    public static Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
+    private static bool HasNetwork() => APIMgr.Instance.IsHasNetwork;
 
     /// <summary>Registers the providers (the mediation provider alone in this build), attaches the events and preloads.</summary>
-    public void Initialize(bool lowPower)
+    public void Initialize(bool lowPower, PluginsInfoManager? plugins = null)
     {
         if (m_inited)
             return;
         m_inited = true;
         // The configured networks' weights, rewarded first; no network but the mediation provider is made here.
         var weights = new Dictionary<string, int>(StringComparer.Ordinal);
-        var config = AdConfig.Instance;
+        var config = Config = new AdConfig(plugins ?? PluginsInfoManager.Instance);
         foreach (var map in new[] { config.GetAdWeight(), config.GetInterstitialWeight(), config.GetOfferwallWeight() })
         {
             foreach (var (name, weight) in map)
@@ -77,9 +98,7 @@ public sealed class AdsManager
             if (lowPower && name is "PlinthAds" or "AppLovin" or "AdColony" or "Chartboost")
                 DebugUtil.Log("AdManager 低端机型 不初始化{0}平台", name);
         }
-        var max = new MaxPlugin();
-        m_PluginsMap[MAX] = max;
-        m_ProviderWeightMap[max] = 100;
+        Register(MAX, new MaxPlugin(), 100);
         foreach (var provider in m_PluginsMap.Values)
         {
             try
@@ -93,18 +112,39 @@ public sealed class AdsManager
         }
         Dispatcher.onAdsLoadFinish += OnAdsLoadFinish;
         Dispatcher.onAdsPlayFinish += OnAdsPlayFinish;
+        Dispatcher.onAdsAvailabilityChanged += OnAdsAvailabilityChanged;
         Dispatcher.onAdsWatched += OnAdsWatched;
+        Dispatcher.onAdsClick += OnAdsClick;
+        Dispatcher.onAdsImpression += OnAdsImpression;
         m_InterstitialReady.Clear();
         m_RewardReady.Clear();
         foreach (var provider in m_PluginsMap.Values)
             provider.PreloadAds();
     }
 
+    /// <summary>Registers a provider under its name, replacing one of that name.</summary>
+    public void Register(string name, IAdsProvider provider, int weight)
+    {
+        m_PluginsMap[name] = provider;
+        m_ProviderWeightMap[provider] = weight;
+    }
+
+    /// <summary>Detaches the six event handlers that <see cref="Initialize"/> attached.</summary>
+    public void Clear()
+    {
+        Dispatcher.onAdsLoadFinish -= OnAdsLoadFinish;
+        Dispatcher.onAdsPlayFinish -= OnAdsPlayFinish;
+        Dispatcher.onAdsAvailabilityChanged -= OnAdsAvailabilityChanged;
+        Dispatcher.onAdsWatched -= OnAdsWatched;
+        Dispatcher.onAdsClick -= OnAdsClick;
+        Dispatcher.onAdsImpression -= OnAdsImpression;
+    }
+
     public bool IsRewardReady()
     {
         if (!HasNetwork())
             return false;
-        if (IsDomestic())
+        if (m_domestic)
             return ZorbPlatform.Instance.IsAdSupport && ZorbPlatform.Instance.IsAdReady(AD_Type.RewardVideo);
         return m_RewardReady.Count > 0 && m_PluginsMap.TryGetValue(MAX, out var max) && max.IsAdsReady(RewardReadyParam);
     }
@@ -113,7 +153,7 @@ public sealed class AdsManager
     {
         if (!HasNetwork())
             return false;
-        if (IsDomestic())
+        if (m_domestic)
             return ZorbPlatform.Instance.IsAdReady(AD_Type.Interstitial);
         return m_InterstitialReady.Count > 0 && m_PluginsMap.TryGetValue(MAX, out var max) && max.IsAdsReady(InterstitialReadyParam);
     }
@@ -121,7 +161,7 @@ public sealed class AdsManager
     /// <summary>Plays a rewarded advertisement; the callback runs once, with true when the reward is earned.</summary>
     public void PlayReward(Action<bool> callback, string placement)
     {
-        if (IsDomestic())
+        if (m_domestic)
         {
             ZorbPlatform.Instance.PlayAd(AD_Type.RewardVideo, callback, placement);
             return;
@@ -133,13 +173,17 @@ public sealed class AdsManager
         if (unit is null)
             return;
         m_PlayRewardCallback = callback;
+        DebugUtil.Log("Ad play {0} {1} {2} {3} {4}", unit.m_PluginName, unit.m_PluginParam, placement, unit.m_Type, unit.m_EcpmFloor);
         if (m_PluginsMap.TryGetValue(unit.m_PluginName, out var provider))
+        {
             provider.PlayAds(unit, placement);
+            ReportAdEvent(unit, AD_Event_Type.Impression);
+        }
     }
 
     public void PlayInterstitial(Action<bool> callback, string placement)
     {
-        if (IsDomestic())
+        if (m_domestic)
         {
             ZorbPlatform.Instance.PlayAd(AD_Type.Interstitial, callback, placement);
             return;
@@ -153,16 +197,92 @@ public sealed class AdsManager
         var unit = PickAdsUnitDefine(m_InterstitialReady, true);
         if (unit is null)
             return;
+        DebugUtil.Log("Ad play {0} {1} {2} {3}", unit.m_PluginName, unit.m_PluginParam, placement, unit.m_Type);
         m_PlayInterstitialCallback = callback;
         if (m_PluginsMap.TryGetValue(unit.m_PluginName, out var provider))
+        {
             provider.PlayAds(unit, placement);
+            ReportAdEvent(unit, AD_Event_Type.Impression);
+        }
     }
 
-    public void HandleLoad(AD_Type kind)
+    /// <summary>
+    /// Shows the offer wall of the named provider: false, after telling <paramref name="before"/> so, when it has
+    /// none ready; otherwise the provider shows it and later tells <paramref name="after"/>.
+    /// </summary>
+    public bool ShowOfferwall(string name, int waitMilliseconds, Action<bool>? before, Action<bool>? after)
     {
-        if (m_PluginsMap.TryGetValue(MAX, out var max))
-            max.HandleLoad(kind);
+        if (!IsOfferwallReady(name))
+        {
+            before?.Invoke(false);
+            return false;
+        }
+        var unit = new AdsUnitDefine
+        {
+            m_Type = AD_Type.OfferWall,
+            m_DestorySelf = true,
+            show_pre_callback = before,
+            show_post_callback = after,
+            m_wait_request_millisecond = waitMilliseconds,
+        };
+        m_PluginsMap[name].PlayAds(unit, "");
+        return true;
     }
+
+    public bool IsOfferwallReady(string name) =>
+        HasNetwork() && m_PluginsMap.TryGetValue(name, out var provider) && provider.IsAdsReady(null);
+
+    private IAdsProvider? Max => m_PluginsMap.GetValueOrDefault(MAX);
+
+    public void HandleLoad(AD_Type kind) => Max?.HandleLoad(kind);
+
+    public void ShowBanner() => Max?.ShowBanner();
+
+    public void HideBanner() => Max?.HideBanner();
+
+    public void ShowMrec() => Max?.ShowMRec();
+
+    public void HideMrec() => Max?.HideMRec();
+
+    public void UpdateBannerPosition(float x, float y) => Max?.UpdateBannerPosition(x, y);
+
+    public void UpdateMRECPosition(float x, float y) => Max?.UpdateMRECPosition(x, y);
+
+    public void SetBannerWidth(float width) => Max?.SetBannerWidth(width);
+
+    public void SetMuted(bool muted) => Max?.SetMuted(muted);
+
+    public bool IsMuted() => Max?.IsMuted() ?? false;
+
+    public void SpendCurrency()
+    {
+        foreach (var provider in m_PluginsMap.Values)
+            provider.SpendCurrency();
+    }
+
+    public void SetTestDeviceAdvertisingIdentifiers(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return;
+        foreach (var provider in m_PluginsMap.Values)
+            provider.SetTestDeviceAdvertisingIdentifiers(id);
+    }
+
+    /// <summary>One line per ready unit, in list order: plug-in name, eCPM floor, weight.</summary>
+    public string InterstitialStatus() => Status(m_InterstitialReady);
+
+    public string RewardVideoStatus() => Status(m_RewardReady);
+
+    private static string Status(List<AdsUnitDefine> list)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var unit in list)
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{unit.m_PluginName} | {unit.m_EcpmFloor} | {unit.m_Weight}\n");
+        return text.ToString();
+    }
+
+    // Advertisement events go to the social login's analytics, when the hub has one.
+    private static void ReportAdEvent(AdsUnitDefine unit, AD_Event_Type kind) => SDK.loginService?.LogAdEvent((int)unit.m_Type, (int)kind);
 
     public int InterstitialBufferCount() => m_InterstitialReady.Count;
 
@@ -208,8 +328,26 @@ public sealed class AdsManager
         SortAdUnits(list);
     }
 
+    private void OnAdsAvailabilityChanged(AdsUnitDefine unit, bool available) =>
+        DebugUtil.Log("AdsManager.OnAdsAvailabilityChanged ----> ads availablility changed for id:{0}, new state is {1}", unit.m_PluginParam, available);
+
+    private void OnAdsClick(AdsUnitDefine unit)
+    {
+        DebugUtil.Log("AdsManager.OnAdsClick");
+        DebugUtil.Log("AdsManager.OnAdsClick for place ----> {0}", unit.m_Placement);
+        ReportAdEvent(unit, AD_Event_Type.Click);
+    }
+
+    private void OnAdsImpression(AdsUnitDefine unit)
+    {
+        DebugUtil.Log("AdsManager.OnAdsImpression");
+        DebugUtil.Log("AdsManager.OnAdsImpression for place ----> {0}", unit.m_Placement);
+        ReportAdEvent(unit, AD_Event_Type.Impression);
+    }
+
     private void OnAdsWatched(AdsUnitDefine unit)
     {
+        DebugUtil.Log("AdsManager.OnAdsWatched");
         DebugUtil.Log("AdsManager.OnAdsWatched for place ----> {0}", unit.m_Placement);
         if (unit.m_Type == AD_Type.RewardVideo)
         {
@@ -289,18 +427,54 @@ public sealed class AdsManager
     }
 }
 
-/// <summary>An advertisement provider, registered by name.</summary>
+public enum AD_PlayingProgress
+{
+    Idle = 0,
+    Playing = 1,
+    Rewarded = 2,
+}
+
+public enum AD_Event_Type
+{
+    Impression = 0,
+    Click = 1,
+}
+
+/// <summary>An advertisement provider, registered by name; it reports back only through <see cref="AdsEventDispatcher"/>.</summary>
 public abstract class IAdsProvider
 {
     public abstract void Initialize();
 
     public abstract bool PlayAds(AdsUnitDefine unit, string placement);
 
+    /// <summary>Whether a unit of the template's kind can be shown now; null asks for the offer wall.</summary>
     public abstract bool IsAdsReady(AdsUnitDefine? unit);
 
     public abstract List<AdsUnitDefine>? PreloadAds();
 
     public abstract void HandleLoad(AD_Type kind);
+
+    public abstract void SpendCurrency();
+
+    public abstract void SetMuted(bool muted);
+
+    public abstract bool IsMuted();
+
+    public abstract void ShowBanner();
+
+    public abstract void HideBanner();
+
+    public abstract void ShowMRec();
+
+    public abstract void HideMRec();
+
+    public abstract void UpdateBannerPosition(float x, float y);
+
+    public abstract void UpdateMRECPosition(float x, float y);
+
+    public abstract void SetBannerWidth(float width);
+
+    public abstract void SetTestDeviceAdvertisingIdentifiers(string id);
 }
 
 /// <summary>The mediation provider of this build: it has no network behind it, so it never loads or shows a unit.</summary>
@@ -315,18 +489,49 @@ public sealed class MaxPlugin : IAdsProvider
     public override List<AdsUnitDefine>? PreloadAds() => null;
 
     public override void HandleLoad(AD_Type kind) { }
+
+    public override void SpendCurrency() { }
+
+    public override void SetMuted(bool muted) { }
+
+    public override bool IsMuted() => false;
+
+    public override void ShowBanner() { }
+
+    public override void HideBanner() { }
+
+    public override void ShowMRec() { }
+
+    public override void HideMRec() { }
+
+    public override void UpdateBannerPosition(float x, float y) { }
+
+    public override void UpdateMRECPosition(float x, float y) { }
+
+    public override void SetBannerWidth(float width) { }
+
+    public override void SetTestDeviceAdvertisingIdentifiers(string id) { }
 }
 
 /// <summary>The events through which providers report; handlers run on the raising thread.</summary>
 public sealed class AdsEventDispatcher
 {
     public event Action<AdsUnitDefine?, ErrorInfo?>? onAdsLoadFinish;
+    public event Action<AdsUnitDefine, bool>? onAdsAvailabilityChanged;
+    public event Action<AdsUnitDefine>? onAdsImpression;
     public event Action<AdsUnitDefine>? onAdsWatched;
     public event Action<AdsUnitDefine, ErrorInfo?>? onAdsPlayFinish;
+    public event Action<AdsUnitDefine>? onAdsClick;
 
     public void ProcessAdsLoaded(AdsUnitDefine? unit, ErrorInfo? error) => onAdsLoadFinish?.Invoke(unit, error);
+
+    public void ProcessAdsAvailabilityChanged(AdsUnitDefine unit, bool available) => onAdsAvailabilityChanged?.Invoke(unit, available);
+
+    public void ProcessAdsImpression(AdsUnitDefine unit) => onAdsImpression?.Invoke(unit);
 
     public void ProcessAdsWatched(AdsUnitDefine unit) => onAdsWatched?.Invoke(unit);
 
     public void ProcessAdsPlayFinished(AdsUnitDefine unit, ErrorInfo? error) => onAdsPlayFinish?.Invoke(unit, error);
+
+    public void ProcessAdsClick(AdsUnitDefine unit) => onAdsClick?.Invoke(unit);
 }

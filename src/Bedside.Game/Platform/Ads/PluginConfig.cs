@@ -50,8 +50,6 @@ public sealed class PluginsInfoManager
 {
     public const string ResourcePath = "PluginsConfig";
 
-    private static PluginsInfoManager? instance;
-
     // The registration names read, in order, with their record types.
     private static readonly (string Name, Type Record)[] s_records =
     [
@@ -63,21 +61,27 @@ public sealed class PluginsInfoManager
 
     private readonly PluginConfigInfo? m_ConfigInfo;
 
-    private PluginsInfoManager(Func<string?> read)
+    /// <summary>Reads an enciphered configuration text; none (a missing resource) uses no plug-in.</summary>
+    public PluginsInfoManager(string? text)
     {
-        m_ConfigInfo = LoadPluginConfig(read(), true);
+        m_ConfigInfo = LoadPluginConfig(text, true);
         if (m_ConfigInfo is null)
             DebugUtil.LogWarning("Load Plugin Config Failed!!");
     }
 
-    public static PluginsInfoManager Instance => instance ??= new PluginsInfoManager(
-        static () => Bedside.Engine.EngineLoop.Current is null ? null : ResourceSettings.Current.Package.ReadPackagedText(ResourcePath));
-
-    /// <summary>Reads the configuration from an enciphered text of the host's instead of the packaged one.</summary>
-    public static void Load(string? text) => instance = new PluginsInfoManager(() => text);
-
-    /// <summary>Forgets the loaded configuration (a new game in the same process reads it again).</summary>
-    public static void ResetInstance() => instance = null;
+    /// <summary>The running game's configuration, read from the package on first use; a new game's loop reads it again.</summary>
+    public static PluginsInfoManager Instance
+    {
+        get
+        {
+            var loop = Bedside.Engine.EngineLoop.Current ?? throw new InvalidOperationException("the plug-in configuration is read on the frame loop");
+            if (loop.Service<PluginsInfoManager>() is { } read)
+                return read;
+            var made = new PluginsInfoManager(ResourceSettings.Current.Package.ReadPackagedText(ResourcePath));
+            loop.Services[typeof(PluginsInfoManager)] = made;
+            return made;
+        }
+    }
 
     public bool UsePlugin(string name) => m_ConfigInfo?.m_Map.ContainsKey(name) ?? false;
 
@@ -125,8 +129,7 @@ public sealed class AdConfig
     public const string AD_INTERSIT_GLOBAL = "ad/globalinterstitial";
     public const string AD_OFFERWALL_GLOBAL = "ad/globalofferwall";
 
-    private static readonly Lock syslock = new();
-    private static AdConfig? instance;
+    private readonly PluginsInfoManager m_plugins;
 
     private static readonly string[] s_defaultNames = ["Admob", "Chartboost", "IronSource", "PlinthAds", "AdColony", "AudienceNetWork", "AppLovin"];
 
@@ -135,21 +138,11 @@ public sealed class AdConfig
     public Dictionary<string, int> OfferwallWeight { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, float> AdUnitPlacementEcpmDic { get; } = new(StringComparer.Ordinal);
 
-    private AdConfig() => ReloadConfigs();
-
-    public static AdConfig Instance
+    /// <summary>Reads the stored maps, building those never stored from <paramref name="plugins"/>, and stores all three.</summary>
+    public AdConfig(PluginsInfoManager plugins)
     {
-        get
-        {
-            lock (syslock)
-                return instance ??= new AdConfig();
-        }
-    }
-
-    public static void ResetInstance()
-    {
-        lock (syslock)
-            instance = null;
+        m_plugins = plugins;
+        ReloadConfigs();
     }
 
     public Dictionary<string, int> GetAdWeight() => AdWeight;
@@ -191,7 +184,7 @@ public sealed class AdConfig
             }
         }
         map.Clear();
-        var plugins = PluginsInfoManager.Instance;
+        var plugins = m_plugins;
         foreach (var name in names)
         {
             if (!plugins.UsePlugin(name) || plugins.GetPluginConfig<AdsPluginInfoBase>(name) is not { } record || weight(record) <= 0)

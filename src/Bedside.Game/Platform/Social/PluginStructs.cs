@@ -46,6 +46,15 @@ public sealed class AdsUnitDefine
     public int m_Weight;
     public bool m_Need_Reward;
 
+    /// <summary>Offer wall: told before the wall shows, with whether it does.</summary>
+    public Action<bool>? show_pre_callback;
+
+    /// <summary>Offer wall: told once the wall was shown.</summary>
+    public Action<bool>? show_post_callback;
+
+    /// <summary>Offer wall: how long the provider may wait for its request, in milliseconds.</summary>
+    public int m_wait_request_millisecond;
+
     public string GetKey()
     {
         if (_key.Length == 0)

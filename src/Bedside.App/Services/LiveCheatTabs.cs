@@ -1,0 +1,8 @@
+/// <summary>The cheat panel's tabs of the live operations.</summary>
+public sealed class LiveCheatTabs : ICheatTabs
+{
+    public IReadOnlyList<CheatTab> Tabs { get; } =
+    [
+        new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
+    ];
+}

@@ -192,7 +192,8 @@ public sealed class GiftPackRoadTests : IDisposable
             var count = entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text;
             Assert.Matches(@"^\d\d:\d\d:\d\d$", count);
             Assert.NotEqual("00:00:00", count);
-            // The column's first tap after the reward list closed is not always taken; a player taps again.
+            // In this headless run the first tap on the column right after the reward list closed can go unanswered
+            // (on the desktop window it opens at once); the test taps again as a player would.
             for (var attempt = 0; attempt < 3 && Opened<GiftPack.Daily.UIMain>() is null; attempt++)
             {
                 run.Tap(entrance);

@@ -21,9 +21,17 @@ public sealed class GameProgressHost(IAnalyticsSinks analytics) : IProgressHost
 
     public void Dispatch(string eventName) => EventDispatcher.Instance.Dispatch(new BaseEvent(eventName));
 
-    public void MapFailAdded() { }
+    public void MapFailAdded()
+    {
+        if (GiftPack.Module.HasInstance)
+            GiftPack.Module.Instance.AddTimesMapFail();
+    }
 
-    public void MapFailCleared() { }
+    public void MapFailCleared()
+    {
+        if (GiftPack.Module.HasInstance)
+            GiftPack.Module.Instance.ClearTimesMapFail();
+    }
 
     public void LevelQuitReported() { }
 

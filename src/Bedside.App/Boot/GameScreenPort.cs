@@ -116,6 +116,14 @@ public sealed class GameScreenPort : LevelScreenPort
 
     public override void CloseCurrencyTop() => UIMgr.Instance.Close<UIItemTop>(false);
 
+    public override bool IsPopFailedGift => GiftPack.Module.HasInstance && GiftPack.Module.Instance.IsPopFailedGift;
+
+    public override void PopFailedGift()
+    {
+        if (GiftPack.Module.HasInstance)
+            GiftPack.Module.Instance.PopFailed();
+    }
+
     public override bool MusicClosed
     {
         get => AudioMgr.Instance.IsMusicClose;

@@ -84,6 +84,7 @@ public static class GameSetup
         game.AddModuleStart("control centre", static () => CenterControl.CenterControlMgr.Instance.Initialize());
         game.AddModuleStart("activities", static () => Activities.Module.Instance.Initialize(new Activities.CustomProxy()));
         game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
+        game.AddModuleStart("gift packs", static services => GiftPack.Module.Instance.Initialize(services));
         game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
         game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());
@@ -115,6 +116,7 @@ public static class GameSetup
         game.AddModuleStop("profile", static () => PlayerInfo.Module.Instance.OnRelease());
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
+        game.AddModuleStop("gift packs", static () => GiftPack.Module.Instance.OnRelease());
         game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());

@@ -4,5 +4,6 @@ public sealed class LiveCheatTabs : ICheatTabs
     public IReadOnlyList<CheatTab> Tabs { get; } =
     [
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
+        new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
     ];
 }

@@ -141,7 +141,7 @@ public sealed partial class TemplateBuilder
             if (member is null)
                 continue;
             var type = TemplateMembers.TypeOf(member);
-            if (TemplateValues.IsReference(type))
+            if (TemplateValues.IsReference(type) || (type.IsArray && TemplateValues.IsReference(type.GetElementType()!)))
             {
                 pending.Add(new PendingReference(obj, c, member, p.Value, p));
                 return;
@@ -175,9 +175,25 @@ public sealed partial class TemplateBuilder
     private static void Resolve(SceneObject root, PendingReference r)
     {
         var type = TemplateMembers.TypeOf(r.Member);
-        object? value = null;
-        if (r.Path.Length > 0 && r.Path != "none")
+        if (type.IsArray)
         {
+            // A list of references: paths separated by commas, each resolved as a single one would be.
+            var element = type.GetElementType()!;
+            var paths = r.Path.Length == 0 || r.Path == "none" ? [] : r.Path.Split(',', StringSplitOptions.TrimEntries);
+            var array = Array.CreateInstance(element, paths.Length);
+            for (var i = 0; i < paths.Length; i++)
+                array.SetValue(Target(root, r, element, paths[i]), i);
+            TemplateMembers.Set(r.Member, r.Component, array, r.Property);
+            return;
+        }
+        TemplateMembers.Set(r.Member, r.Component, r.Path.Length > 0 && r.Path != "none" ? Target(root, r, type, r.Path) : null, r.Property);
+    }
+
+    private static object Target(SceneObject root, PendingReference r, Type type, string path)
+    {
+        object? value = null;
+        {
+            r = r with { Path = path };
             var from = r.Path.StartsWith('/') ? root : r.Owner;
             var target = r.Path is "." or "/" ? from : from.Find(r.Path.TrimStart('/'))
                 ?? throw new ContentException(r.Property.File, r.Property.LineNumber, $"'{from.Name}' has no child '{r.Path}'");
@@ -201,7 +217,7 @@ public sealed partial class TemplateBuilder
             if (value is null)
                 throw new ContentException(r.Property.File, r.Property.LineNumber, $"'{target.Name}' has no {type.Name}");
         }
-        TemplateMembers.Set(r.Member, r.Component, value, r.Property);
+        return value;
     }
 
     private static void ApplyCommon(SceneObject obj, string key, TemplateProperty p)

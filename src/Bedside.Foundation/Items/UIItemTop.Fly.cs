@@ -104,15 +104,24 @@ public sealed partial class UIItemTop
     }
 
     /// <summary>Slides the booster panel in (0.2 s) or out (0.5 s); the completion comes 0.2 s after the start.</summary>
+    private readonly List<Action> m_boosterWaiting = new();
+
     public void PlayBoosterAnimation(bool isEnter, Action? onComplete)
     {
+        // A second call while the bar still moves takes the first one's place: both callers go on when it is there,
+        // so that a reward list of several boosters flies every one of them.
         m_itemTween?.Kill();
+        if (onComplete is not null)
+            m_boosterWaiting.Add(onComplete);
         void Done()
         {
             m_isShowBoosterFly = isEnter;
             m_preCloseBoosterFlyTimer = -1;
             m_itemTween = null;
-            onComplete?.Invoke();
+            var waiting = m_boosterWaiting.ToArray();
+            m_boosterWaiting.Clear();
+            foreach (var next in waiting)
+                next();
         }
         if (m_transBooster is null)
         {

@@ -17,6 +17,7 @@ public sealed class Badge : Component
     public bool Glow { get; set; }
     public Label? Caption { get; set; }
     public SceneObject? Target { get; set; }
+    public Label[] Lines { get; set; } = [];
     public int ReadOnly { get; } = 7;
 }
 

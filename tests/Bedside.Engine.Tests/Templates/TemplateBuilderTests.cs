@@ -120,6 +120,25 @@ public sealed class TemplateBuilderTests
     }
 
     [Fact]
+    public void A_list_of_references_takes_its_paths_in_order_and_a_copy_points_at_its_own_objects()
+    {
+        var builder = new TemplateBuilder(Resolver(
+            ("Win/Card", "ui Card\n  text Price\n  ui Row\n    text Count\n  +Badge  lines=Row/Count,/Price"),
+            ("Win/Bad", "ui Card\n  text Price\n  +Badge  lines=Price,Missing")));
+        var root = builder.Build("Win/Card");
+        var badge = root.GetComponent<Badge>()!;
+        Assert.Equal([root.Find("Row/Count")!.GetComponent<Label>()!, root.Find("Price")!.GetComponent<Label>()!], badge.Lines);
+
+        using var world = new TestWorld();
+        var copy = SceneObject.Instantiate(root);
+        Assert.Same(copy.Find("Price")!.GetComponent<Label>(), copy.GetComponent<Badge>()!.Lines[1]);
+
+        var e = Assert.Throws<ContentException>(() => builder.Build("Win/Bad"));
+        Assert.Equal(("Win/Bad.tpl", 3), (e.File, e.Line));
+        Assert.Contains("Missing", e.Reason);
+    }
+
+    [Fact]
     public void A_cycle_of_uses_is_reported_where_it_closes()
     {
         var builder = new TemplateBuilder(Resolver(

@@ -89,6 +89,9 @@ public sealed class UPgradeExtendItem : Component
             UIText.ApplyFont(desc);
         }
         SetLabel(tittleDesc, UIText.Get(row.TittleDesc));
+        // A bought offer's button greys: it does nothing until the offer comes back.
+        if (BuyButton?.GetComponent<Image>() is { } face)
+            face.Grey = state;
         if (state)
         {
             Show(buttonText, UIText.Get(row.ButtonReciveDesc));

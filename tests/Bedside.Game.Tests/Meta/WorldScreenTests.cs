@@ -236,6 +236,9 @@ public sealed class WorldScreenTests : IDisposable
     public void The_main_screens_buttons_and_entrance_columns_never_overlap_whatever_the_windows_shape(int width, int height)
     {
         m_world.Host.ScreenSize = new Vector2(width, height);
+        ItemMgr.Instance.Storage = new MyXq3SDK.Storage.CurrencyStorage();
+        ItemMgr.Instance.InitCfg(Bedside.Game.Tests.Items.ItemWorld.Table());
+        ItemBarMgr.Install();
         UIMain.LoadSelf();
         m_world.Settle();
         var main = m_world.Mgr.GetOpened<UIMain>()!;
@@ -248,7 +251,14 @@ public sealed class WorldScreenTests : IDisposable
             UIMain.BtnNextPath, UIMain.BtnMapPath, UIMain.BtnAlbumPath, UIMain.BtnBuildPath, UIMain.BtnBuildPath + "/Stars",
             "Root/Left/LeftArea", "Root/Right/RightArea",
         };
-        var boxes = parts.Select(p => Box(main.SceneObject.Find(p)!.RectTransform!)).ToArray();
+        var boxes = parts.Select(p => Box(main.SceneObject.Find(p)!.RectTransform!)).ToList();
+        // The currency bars along the top, over the screen.
+        var top = UIItemTop.Get()!;
+        foreach (var bar in (string[])["Root/Top/LayoutLeft/Left1", "Root/Top/LayoutLeft/Left2", "Root/Top/Layout/Right"])
+        {
+            parts = [.. parts, bar];
+            boxes.Add(Box(top.SceneObject.Find(bar)!.RectTransform!));
+        }
         for (var i = 0; i < parts.Length; i++)
             for (var j = i + 1; j < parts.Length; j++)
             {

@@ -60,7 +60,10 @@ public sealed class MainScreenFit : Component
 
     private void SetFoot(string path, float foot)
     {
-        if (SceneObject.Find(path)?.RectTransform is { } column)
-            column.OffsetMin = new Vector2(column.OffsetMin.X, foot);
+        if (SceneObject.Find(path)?.RectTransform is not { } column)
+            return;
+        column.OffsetMin = new Vector2(column.OffsetMin.X, foot);
+        // The column's arrows follow what its new height hides.
+        column.SceneObject.GetComponent<CenterControl.UIEntranceAreaBase>()?.UpdateEntrance();
     }
 }

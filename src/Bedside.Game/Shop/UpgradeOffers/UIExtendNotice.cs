@@ -10,9 +10,6 @@ public sealed class UIExtendNotice : UIController
     private Label? title;
     private Image? icon;
 
-    public string TitleText => title?.Text ?? "";
-    public string DescText => des?.Text ?? "";
-
     protected override void OnAwake()
     {
         des = SceneObject.Find("Root/Scroll View/Viewport/DescribeText")?.GetComponent<Label>();

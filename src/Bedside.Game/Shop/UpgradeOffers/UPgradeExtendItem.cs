@@ -30,13 +30,6 @@ public sealed class UPgradeExtendItem : Component
     private Button? BuyButton;
     private Button? m_buttonForInfo;
 
-    /// <summary>The buy button's label and the price, for the screen's readers.</summary>
-    public string ButtonLabel => buttonText is { } b && b.SceneObject.ActiveSelf ? b.Text : "";
-    public string PriceText => price is { } p && p.SceneObject.ActiveSelf ? p.Text : "";
-    public string DescText => desc?.Text ?? "";
-
-    public Transform? BuyTransform => BuyButton?.Transform;
-
     protected override void Awake() => EventDispatcher.Instance.Add(Module.RefreshEvent, _onRefresh);
 
     protected override void OnDestroy()

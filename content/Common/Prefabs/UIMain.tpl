@@ -11,10 +11,10 @@ window UIMain  anchor=stretch
       ui MedcineProgress  anchor=top  y=-80  size=10x10
     ui Left  anchor=stretch
       +CanvasGroup
-      use Module/Entrance/Prefabs/EntranceArea LeftArea  anchor=stretch-left  margin=30,212,-130,186
+      use Module/Entrance/Prefabs/EntranceArea LeftArea  anchor=stretch-left  margin=30,212,-130,196
     ui Right  anchor=stretch
       +CanvasGroup
-      use Module/Entrance/Prefabs/EntranceArea RightArea  anchor=stretch-right  margin=-120,212,20,186
+      use Module/Entrance/Prefabs/EntranceArea RightArea  anchor=stretch-right  margin=-120,212,20,222
     ui Bottom  anchor=stretch
       use Common/Kit/ButtonGreen btnNext  anchor=bottom  y=124  size=340x120  Label.active=false
         image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false

@@ -136,6 +136,12 @@ public sealed class GameScreenPort : LevelScreenPort
         set => AudioMgr.Instance.IsSoundClose = value;
     }
 
+    public override void PlaceUpgradeOffers(UIController screen)
+    {
+        if (screen is UIUpgradation upgrade)
+            UPgradeExtend.UpgradeOfferCards.Place(upgrade);
+    }
+
     /// <summary>"Upgrade:12:101002:3" reports the reason Upgrade with the rest as its data.</summary>
     private static ItemChangeReasonArgs Args(string reason)
     {

@@ -48,6 +48,24 @@ public sealed partial class UIItemTop : UIController, IItemBarOverlay, IItemFlyO
 
     public static UIItemTop? Get() => UIMgr.Instance.GetOpened<UIItemTop>();
 
+    /// <summary>The canvas width the bars along the top need side by side: two on the left, one on the right.</summary>
+    public const float BarsWidth = 720f;
+
+    private float m_fitWidth = -1;
+
+    // On a canvas narrower than the bars need (a window standing on end) the row of bars shrinks to fit across it.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (m_top is null || SceneObject.RectTransform is not { } root || root.Rect.Width == m_fitWidth)
+            return;
+        m_fitWidth = root.Rect.Width;
+        var k = Math.Clamp(m_fitWidth / BarsWidth, 0.1f, 1f);
+        m_top.LocalScale = new System.Numerics.Vector3(k, k, 1);
+        // Scaled about its top edge, the row keeps its width across the canvas.
+        m_top.SizeDelta = new System.Numerics.Vector2(m_fitWidth / k - m_fitWidth, m_top.SizeDelta.Y);
+    }
+
     protected override void OnAwake()
     {
         m_top = SceneObject.Find("Root/Top")?.GetComponent<RectTransform>();

@@ -224,4 +224,58 @@ public sealed class WorldScreenTests : IDisposable
             Assert.True(MathF.Abs(Gap(size) - wide) < 1f, $"at {size} the play row is {Gap(size)} units under the cards, {wide} on a wide window");
         Assert.Empty(m_world.Errors);
     }
+
+    // 16:9 at two sizes, 4:3, a 19.5:9 phone on its side, and tall windows that stand on end.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1365, 768)]
+    [InlineData(1024, 768)]
+    [InlineData(1560, 720)]
+    [InlineData(560, 980)]
+    [InlineData(720, 1280)]
+    public void The_main_screens_buttons_and_entrance_columns_never_overlap_whatever_the_windows_shape(int width, int height)
+    {
+        m_world.Host.ScreenSize = new Vector2(width, height);
+        ItemMgr.Instance.Storage = new MyXq3SDK.Storage.CurrencyStorage();
+        ItemMgr.Instance.InitCfg(Bedside.Game.Tests.Items.ItemWorld.Table());
+        ItemBarMgr.Install();
+        UIMain.LoadSelf();
+        m_world.Settle();
+        var main = m_world.Mgr.GetOpened<UIMain>()!;
+        // Every button of the row shows, as it does once its feature unlocks.
+        main.SceneObject.Find(UIMain.BtnMapPath)!.SetActive(true);
+        main.SceneObject.Find(UIMain.BtnAlbumPath)!.SetActive(true);
+        m_world.Frames(2);
+        var parts = new[]
+        {
+            UIMain.BtnNextPath, UIMain.BtnMapPath, UIMain.BtnAlbumPath, UIMain.BtnBuildPath, UIMain.BtnBuildPath + "/Stars",
+            "Root/Left/LeftArea", "Root/Right/RightArea",
+        };
+        var boxes = parts.Select(p => Box(main.SceneObject.Find(p)!.RectTransform!)).ToList();
+        // The currency bars along the top, over the screen.
+        var top = UIItemTop.Get()!;
+        foreach (var bar in (string[])["Root/Top/LayoutLeft/Left1", "Root/Top/LayoutLeft/Left2", "Root/Top/Layout/Right"])
+        {
+            parts = [.. parts, bar];
+            boxes.Add(Box(top.SceneObject.Find(bar)!.RectTransform!));
+        }
+        for (var i = 0; i < parts.Length; i++)
+            for (var j = i + 1; j < parts.Length; j++)
+            {
+                // The star count sits on its own button.
+                if (parts[j] == UIMain.BtnBuildPath + "/Stars" && parts[i] == UIMain.BtnBuildPath)
+                    continue;
+                var (a, b) = (boxes[i], boxes[j]);
+                var overlap = a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+                Assert.False(overlap, $"{parts[i]} {a} overlaps {parts[j]} {b} at {width}x{height}");
+            }
+    }
+
+    /// <summary>A rectangle's screen box: left, bottom, right, top.</summary>
+    private static Vector4 Box(RectTransform rt)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rt.GetWorldCorners(c);
+        return new Vector4(c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
 }

@@ -451,6 +451,11 @@ public sealed class TestLevelScreens : ILevelScreens
     public void CloseCurrencyTop() { }
 
     public string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
+
+    /// <summary>What puts the offer cards on an upgrade screen; none unless a test gives it.</summary>
+    public Action<UIController>? UpgradeOffers { get; set; }
+
+    public void PlaceUpgradeOffers(UIController screen) => UpgradeOffers?.Invoke(screen);
 }
 
 /// <summary>No advertisement unless a test offers one; each play is counted and ends as <see cref="Watched"/> says.</summary>

@@ -17,7 +17,7 @@ namespace Bedside.Dev.Tour;
 /// bot for a while so that its patients, nurse and machines show their bubbles; the upgrade screen of a
 /// challenge level with the factor screen open over it; the department page with the illness banner warning; and
 /// the upgrade screen with a recommended upgrade, its jump button once that upgrade is out of sight, and the
-/// detail panel; and the staff page of map 102's upgrade screen before level 102010, with its three departments
+/// detail panel; the coin pack offered on the rooms page with its notice; and the staff page of map 102's upgrade screen before level 102010, with its three departments
 /// and their doctors.
 /// </summary>
 [SampleOrder(8)]
@@ -53,6 +53,14 @@ internal sealed class BubbleShots : SampleGroup
         if (s_nextLevel is not null)
             GameModule.Instance.NextLevelId = s_nextLevel;
         s_nextLevel = null;
+        if (UPgradeExtend.Module.HasInstance)
+        {
+            UPgradeExtend.Module.Instance.NextLevel = null;
+            UPgradeExtend.Module.Instance.StorageSource = null;
+        }
+        if (GiftWeek.Module.HasInstance)
+            GiftWeek.Module.Instance.StorageSource = null;
+        UIMgr.Instance.Close<UPgradeExtend.UIExtendNotice>(true);
         UIRestaurantMain.CloseSelf();
         UIMgr.Instance.Close<UIFactor>(true);
         UIMgr.Instance.Close<UIUpgradation>(true);
@@ -125,6 +133,33 @@ internal sealed class BubbleShots : SampleGroup
         if (Recommending() is { } screen && screen.Cells.GetValueOrDefault(301)?.Line is { } beds)
             screen.InfomationShowByCfg(beds);
     }
+
+    // The coin pack of a player past its unlock level, at the head of the rooms page, offering its first chest.
+    [Sample("level_upgrade_offers", typeof(UPgradeExtend.UPgradeExtendItem))]
+    private void UpgradeOffers() => WithOffers();
+
+    [Sample("level_upgrade_offer_notice", typeof(UPgradeExtend.UIExtendNotice))]
+    private void UpgradeOfferNotice()
+    {
+        if (WithOffers()?.Cards.FirstOrDefault(c => c.SceneObject.ActiveSelf) is { } card)
+            card.OnClickButtonForShowInfo();
+    }
+
+    private static UPgradeExtend.UpgradeOfferCards? WithOffers()
+    {
+        if (Recommending() is not { } screen)
+            return null;
+        var offers = UPgradeExtend.Module.Instance;
+        offers.NextLevel = static () => 101010;
+        offers.StorageSource = static () => s_offerRecord;
+        GiftWeek.Module.Instance.StorageSource = static () => s_weekRecord;
+        s_offerRecord.RefreshTimeDic.Clear();
+        s_offerRecord.RefreshTimeDictwo.Clear();
+        return UPgradeExtend.UpgradeOfferCards.Place(screen);
+    }
+
+    private static readonly MyXq3SDK.Storage.UPgradeExtendStorage s_offerRecord = new();
+    private static readonly MyXq3SDK.Storage.GiftWeekStorage s_weekRecord = new();
 
     [Sample("level_department", typeof(UIUpgradation))]
     private void Department()

@@ -81,4 +81,7 @@ public interface ILevelScreens
 
     /// <summary>The map's display name key, or null when the map has no row.</summary>
     string? MapNameKey(int mapId);
+
+    /// <summary>Puts the shop's offer cards on the upgrade screen, whose pages were just built.</summary>
+    void PlaceUpgradeOffers(UIController screen);
 }

@@ -15,7 +15,8 @@ public enum BGType
 
 /// <summary>
 /// The goal panel in the HUD's top-left corner: the target as a number and a bar with a star at each threshold,
-/// and the time left or the patients that may still be lost.
+/// and the time left or the patients that may still be lost. What the goal gains while its coins or hearts fly to
+/// the panel is held back and counted as they land; a gain that nothing carries shows at the end of its frame.
 /// </summary>
 public sealed class GameTopLeftCell : Component
 {
@@ -33,6 +34,7 @@ public sealed class GameTopLeftCell : Component
     private readonly List<float> m_progressList = new();
     private int m_guestLeftCount = -1;
     private long m_shownTarget = -1;
+    private long m_accounted;
     private long m_shownSeconds = -1;
     private float m_barTarget, m_barValue;
 
@@ -121,6 +123,7 @@ public sealed class GameTopLeftCell : Component
         m_rtTime?.SetActive(endType == GameOverType.RemainTime);
         m_rtGuest?.SetActive(endType == GameOverType.LoseGuestCount);
         CalcGameProgress();
+        m_accounted = main.GetLevelTargetValue();
         m_announce = false;
         TargetCountUpdate();
         m_announce = true;
@@ -174,10 +177,40 @@ public sealed class GameTopLeftCell : Component
         return m_progressList.Count == 0 ? 0 : m_progressList[^1];
     }
 
+    /// <summary>The part of the goal's value still on its way to the panel; none unless the HUD gives it.</summary>
+    public Func<long>? Held { get; set; }
+
+    /// <summary>
+    /// Takes the goal's gain since the last frame's count for a flight to the panel: the caller's sparks carry it,
+    /// and the counter rises as they land.
+    /// </summary>
+    public int Claim()
+    {
+        var value = Main.Instance.GetLevelTargetValue();
+        var gain = (int)Math.Clamp(value - m_accounted, 0, int.MaxValue);
+        m_accounted = value;
+        return gain;
+    }
+
+    /// <summary>The value the counter shows: what has landed of the goal's value so far.</summary>
+    public long ShownValue => Math.Max(0, m_accounted - (Held?.Invoke() ?? 0));
+
+    // After the frame's play, a gain no flight claimed is counted at once.
+    protected override void LateUpdate()
+    {
+        if (Main.Instance.CurLevelCfg is null)
+            return;
+        var value = Main.Instance.GetLevelTargetValue();
+        if (value == m_accounted)
+            return;
+        m_accounted = value;
+        TargetCountUpdate();
+    }
+
     public void TargetCountUpdate()
     {
         var main = Main.Instance;
-        var value = main.GetLevelTargetValue();
+        var value = ShownValue;
         if (value != m_shownTarget && m_textTarget is not null)
         {
             m_shownTarget = value;

@@ -117,4 +117,7 @@ public class LevelScreenPort : ILevelScreens
 
     /// <summary>The map's display name key, or null when the map has no row.</summary>
     public virtual string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
+
+    /// <summary>Puts the shop's offer cards on the upgrade screen; without a shop there are none.</summary>
+    public virtual void PlaceUpgradeOffers(UIController screen) { }
 }

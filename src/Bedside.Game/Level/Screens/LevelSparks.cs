@@ -35,6 +35,7 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
         public bool Announced;
         public bool Turned;
         public int Burst;
+        public int Value;
         public Vector2 Position;
         public Vector2 Velocity;
         public Vector2 Turn;
@@ -72,6 +73,14 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
     /// </summary>
     public Action<SparkKind, Vector2>? Arrived { get; set; }
 
+    /// <summary>Heard as each spark carrying a share of a burst's value lands: its kind and its share.</summary>
+    public Action<SparkKind, int>? Landed { get; set; }
+
+    /// <summary>The value carried by sparks still on their way home, by kind.</summary>
+    public long PendingOf(SparkKind kind) => m_pending[(int)kind];
+
+    private readonly long[] m_pending = new long[Enum.GetValues<SparkKind>().Length];
+
     /// <summary>The picture of a kind; a kind without one is not drawn.</summary>
     public void SetSprite(SparkKind kind, Sprite? sprite) => m_sprites[(int)kind] = sprite;
 
@@ -80,9 +89,11 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
     /// <summary>
     /// Sprays <paramref name="count"/> sparks from a point of this layer; with a target they gather there after
     /// <see cref="SpraySeconds"/>, each a little later than the one before, else they drift and fade where they are.
-    /// Points are in this layer's local units. Answers how many were shown.
+    /// Points are in this layer's local units. Homing sparks may carry a <paramref name="value"/> home, shared out
+    /// among those shown (the earliest carry the odd units): it stays pending until each lands. Answers how many were
+    /// shown; with none shown the value is not pending at all.
     /// </summary>
-    public int Burst(SparkKind kind, Vector2 from, int count, Vector2? target = null, float size = 34f)
+    public int Burst(SparkKind kind, Vector2 from, int count, Vector2? target = null, float size = 34f, int value = 0)
     {
         var burst = ++m_bursts;
         var shown = 0;
@@ -117,6 +128,13 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
                 Rotation = kind is SparkKind.Twinkle or SparkKind.Star ? Random01() * 0.8f : 0f,
                 Arc = (Random01() - 0.5f) * 160f,
             };
+        }
+        if (target is not null && value > 0 && shown > 0)
+        {
+            var first = m_live - shown;
+            for (var i = 0; i < shown; i++)
+                m_sparks[first + i].Value = value / shown + (i < value % shown ? 1 : 0);
+            m_pending[(int)kind] += value;
         }
         return shown;
     }
@@ -157,6 +175,7 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
     public void Clear()
     {
         m_live = 0;
+        Array.Clear(m_pending);
         m_lastAnnounced = -1;
     }
 
@@ -182,6 +201,11 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
             {
                 if (s.Homing && !s.Announced)
                     Announce(ref s);
+                if (s.Value > 0)
+                {
+                    m_pending[(int)s.Kind] -= s.Value;
+                    Landed?.Invoke(s.Kind, s.Value);
+                }
                 // The last spark takes the place of the one gone: the live ones stay at the front.
                 m_sparks[i] = m_sparks[--m_live];
                 continue;

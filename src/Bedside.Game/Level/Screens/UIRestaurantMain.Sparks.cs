@@ -9,7 +9,8 @@ namespace Restaurant.UI;
 
 /// <summary>
 /// The HUD's small moments: coins paid spray from the patient and fly into the goal panel's coin, a cured patient's
-/// hearts into its patient when the goal counts patients, a star lit bursts and gathers back into its place, the
+/// hearts into its patient when the goal counts patients (the panel's counter rises as they land), a star lit bursts
+/// and gathers back into its place, the
 /// goal reached rings the panel, and a bed made again twinkles. All of it is drawn from the one pool of
 /// <see cref="LevelSparks"/> on the layer "Sparks", over the bubbles and under every window.
 /// </summary>
@@ -36,11 +37,39 @@ public sealed partial class UIRestaurantMain
         m_sparks.SetSprite(SparkKind.Twinkle, LevelScreenTexts.GetSprite("spark_twinkle"));
         m_sparks.SetSprite(SparkKind.Bubble, LevelScreenTexts.GetSprite("spark_bubble"));
         m_sparks.Arrived = OnSparksArrived;
+        m_sparks.Landed = OnSparksLanded;
         m_sparkCoins = OnSparkCoins;
         m_sparkCured = OnSparkCured;
         m_sparkBedMade = OnSparkBedMade;
         if (m_uiTopLeft is not null)
+        {
             m_uiTopLeft.StarLit = OnStarLit;
+            m_uiTopLeft.Held = HeldForGoal;
+        }
+    }
+
+    /// <summary>The kind of spark that carries the goal's unit home: coins, or hearts for patients cured.</summary>
+    private static SparkKind GoalKind => Main.Instance.CfgWinType == GameWinType.GuestCount ? SparkKind.Heart : SparkKind.Coin;
+
+    private long HeldForGoal() => m_sparks?.PendingOf(GoalKind) ?? 0;
+
+    private void OnSparksLanded(SparkKind kind, int value)
+    {
+        if (kind == GoalKind)
+            m_uiTopLeft?.TargetCountUpdate();
+    }
+
+    /// <summary>
+    /// Sprays sparks from a point; when they go home to the goal panel they carry the goal's gain of this frame,
+    /// which the counter counts as they land.
+    /// </summary>
+    public void BurstToGoal(SparkKind kind, Vector2 from, int count, Vector2? goal, float size)
+    {
+        if (m_sparks is null)
+            return;
+        var value = goal is not null && kind == GoalKind ? m_uiTopLeft?.Claim() ?? 0 : 0;
+        m_sparks.Burst(kind, from, count, goal, size, value);
+        m_uiTopLeft?.TargetCountUpdate();
     }
 
     private void SparksOnOpened()
@@ -95,7 +124,7 @@ public sealed partial class UIRestaurantMain
             return;
         // Coins fly home only where the goal counts them; on a level of patients they spray and fade.
         Vector2? to = Main.Instance.CfgWinType == GameWinType.CoinsCount ? GoalOnLayer() : null;
-        m_sparks.Burst(SparkKind.Coin, from, CoinSparks(e.CoinCount), to, 36f);
+        BurstToGoal(SparkKind.Coin, from, CoinSparks(e.CoinCount), to, 36f);
     }
 
     private void OnSparkCured(EventGuestStatusChanged e)
@@ -108,7 +137,7 @@ public sealed partial class UIRestaurantMain
             return;
         // Where the goal counts the patients cured, the hearts go home to it.
         Vector2? to = Main.Instance.CfgWinType == GameWinType.GuestCount ? GoalOnLayer() : null;
-        m_sparks.Burst(SparkKind.Heart, from, 5, to, 30f);
+        BurstToGoal(SparkKind.Heart, from, 5, to, 30f);
     }
 
     private void OnSparkBedMade(EventDeviceStatusChanged e)

@@ -199,6 +199,7 @@ public sealed class UIUpgradation : UIController
         EventDistributors.Register(m_onSkipInfo);
         EventDistributors.Register(m_onRecommendList);
         BuildPages();
+        LevelScreenPort.Of(Services).PlaceUpgradeOffers(this);
         SetupScroll();
         RebuildLayout();
         CalcPercent();

@@ -59,11 +59,20 @@ public sealed class AutoOrderObject : Component
         RemoveFromParent();
     }
 
+    /// <summary>
+    /// The order the object takes where it stands now: its carrier's, its pinned one or the one of its height. What
+    /// follows a moving object reads this, not <see cref="CurrentOrder"/>, which may be from before this frame's step.
+    /// </summary>
+    public int OrderNow() =>
+        _parent is { IsDestroyed: false } p ? p.OrderNow()
+        : SortingOrder != 0 ? SortingOrder
+        : ComputeOrder(_floorLayer, Transform.Position.Y, _floorHeight);
+
     public void updatePosition()
     {
         if (IsDestroyed || _parent is not null)
             return;
-        var order = SortingOrder != 0 ? SortingOrder : ComputeOrder(_floorLayer, Transform.Position.Y, _floorHeight);
+        var order = OrderNow();
         setSortingOrder(order);
         for (var i = 0; i < _children.Count; i++)
             _children[i].setSortingOrder(order);

@@ -51,9 +51,10 @@ public sealed class ItemGraphic : BaseGraphicEntity
         {
             case SelfEntity nurse when MainGraphic.RoleGraphicMgr?.GetRoleByInstanceId(nurse.InstanceId) is { } g:
                 Transform.LocalPosition = g.Transform.LocalPosition + HandsOffset + new Vector3(item.SlotIndex * HandsSpacing - HandsSpacing, 0, 0);
-                // Carried in front of her: the nurse's own order, one step nearer.
+                // Carried in front of her: the nurse's order where she stands this frame, one step nearer. Her own
+                // order may not have followed this frame's step yet, and a walk toward the front raises it.
                 if (AutoOrder is { } mine && g.AutoOrder is { } hers)
-                    mine.SetSortingOrder(hers.CurrentOrder + 1);
+                    mine.SetSortingOrder(hers.OrderNow() + 1);
                 SetShown(true);
                 break;
             case DeviceEntity device:
@@ -62,7 +63,7 @@ public sealed class ItemGraphic : BaseGraphicEntity
                 if (AutoOrder is { } own)
                 {
                     if (MainGraphic.DeviceGraphicMgr?.GetDeviceByInstanceId(device.InstanceId)?.AutoOrder is { } its)
-                        own.SetSortingOrder(its.CurrentOrder + OverDevice);
+                        own.SetSortingOrder(its.OrderNow() + OverDevice);
                     else
                         own.SetSortingOrder(0);
                 }

@@ -94,8 +94,9 @@ public class UIEntranceAreaBase : UIMainControlBase
         var screen = EngineLoop.Current?.ScreenSize ?? new Vector2(1365, 768);
         var ratio = MathF.Max(screen.X, screen.Y) / MathF.Max(1f, MathF.Min(screen.X, screen.Y));
         var threshold = ratio <= 1.605f ? 5 : 4;
-        // A list that fits its view stands at its top and its bottom at once: nothing is hidden to point at.
-        if (active > threshold && !FitsView())
+        // A list that fits its view stands at its top and its bottom at once: nothing is hidden to point at. A column
+        // shortened for a window standing on end may hide fewer buttons than a wide screen's count.
+        if ((active > threshold || screen.Y > screen.X) && active > 0 && !FitsView())
         {
             m_up?.SetActive(ShowArrow && position.Y < 1f);
             m_down?.SetActive(ShowArrow && position.Y > 0f);

@@ -124,6 +124,8 @@ public sealed class UIMain : UIController
         foreach (var hidden in s_notMadeYet)
             SceneObject.Find(hidden)?.SetActive(false);
         m_controls = CenterControl.MainScreenControls.Attach(SceneObject);
+        if (SceneObject.GetComponent<MainScreenFit>() is null)
+            SceneObject.AddComponent<MainScreenFit>();
         // Judged once, when the screen is made: the controls whose features exist and are unlocked.
         m_btnMap?.SetActive(MainControls.IsUnlock(MainControls.World));
         m_btnAlbum?.SetActive(MainControls.IsUnlock(MainControls.Doctor));

@@ -75,6 +75,40 @@ public sealed class GoalPanelTests
     }
 
     [Fact]
+    public void The_counter_rises_as_the_hearts_flying_to_it_land_and_a_gain_nothing_carries_shows_at_once()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, winParam: [3, 5, 8]));
+        w.Start();
+        w.Frames(5);
+        var panel = w.Hud.TopLeft!;
+        var sparks = w.Hud.Sparks!;
+        var text = w.Child(panel, "ProgressTar/Text").GetComponent<Label>()!;
+        var goalStar = w.Child(panel, "ProgressTar/Stars/Icon0");
+
+        // Three patients cured in one frame, their hearts sent home to the panel.
+        w.Level.Counters.Set("GuestCure", 3);
+        w.Hud.BurstToGoal(SparkKind.Heart, new System.Numerics.Vector2(300, -200), 5, new System.Numerics.Vector2(-600, 330), 30f);
+        w.Frames(1);
+        Assert.Equal("0", text.Text);
+        Assert.Equal(3, sparks.PendingOf(SparkKind.Heart));
+        var seen = new List<string> { text.Text };
+        for (var f = 0; f < 120 && sparks.Live > 0; f++)
+        {
+            w.Frames(1);
+            if (seen[^1] != text.Text)
+                seen.Add(text.Text);
+            // The goal's star waits for the hearts that reach it.
+            Assert.Equal(text.Text == "3", goalStar.ActiveSelf);
+        }
+        Assert.Equal(["0", "1", "2", "3"], seen);
+
+        // A gain with no flight to carry it is counted at the end of its frame.
+        w.Level.Counters.Set("GuestCure", 4);
+        w.Frames(1);
+        Assert.Equal("4", text.Text);
+    }
+
+    [Fact]
     public void The_time_bar_turns_yellow_at_a_minute_and_red_at_half_a_minute()
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 120));

@@ -78,4 +78,33 @@ public sealed class TrayItemTests
         }
         Assert.True(reused > 0, "no item was made from a parked copy");
     }
+
+    [Fact]
+    public void What_the_nurse_carries_draws_over_every_part_of_her_in_every_frame_as_she_walks()
+    {
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };
+        var carried = 0;
+        var walkedDown = 0;
+        var lastY = float.NaN;
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            level.Frame();
+            if (MainGraphic.RoleGraphicMgr?.GetRoleByInstanceId(Main.RoleMgr.Nurse!.InstanceId) is not { } nurse)
+                continue;
+            var y = nurse.Transform.Position.Y;
+            var down = y < lastY;
+            lastY = y;
+            foreach (var g in MainGraphic.ItemGraphicMgr!.Items.Values)
+            {
+                if (g.Item is not { SlotGroup.Self: SelfEntity })
+                    continue;
+                carried++;
+                if (down)
+                    walkedDown++;
+                Assert.True(Orders(g.SceneObject).Low > Orders(nurse.SceneObject).High,
+                    $"frame {i}: item {g.Item.Id} at {Orders(g.SceneObject)} is under the nurse at {Orders(nurse.SceneObject)}");
+            }
+        }
+        Assert.True(walkedDown > 0, $"the nurse never walked toward the front with something in her hands ({carried} frames carrying)");
+    }
 }

@@ -1,0 +1,34 @@
+using Bedside.Engine.UI;
+using ZaZiza.Config.UPgradeExtend;
+
+namespace UPgradeExtend;
+
+/// <summary>What an upgrade-screen offer is, in a few lines, with its picture.</summary>
+public sealed class UIExtendNotice : UIController
+{
+    private Label? des;
+    private Label? title;
+    private Image? icon;
+
+    protected override void OnAwake()
+    {
+        des = SceneObject.Find("Root/Scroll View/Viewport/DescribeText")?.GetComponent<Label>();
+        title = SceneObject.Find("Root/BGGroup/Frame/UIPopTitleBg/Title")?.GetComponent<Label>();
+        icon = SceneObject.Find("Root/icon")?.GetComponent<Image>();
+        AddButtonEvent("Root/BGGroup/Frame/BtClose", () => CloseUIByUIManager(true, true));
+    }
+
+    public void Initialized(Base? cfg)
+    {
+        if (cfg is null)
+            return;
+        if (icon is not null && !string.IsNullOrEmpty(cfg.IconImageName))
+            icon.Sprite = CommonUtils.GetSprite(Module.IconAtlas, cfg.IconImageName);
+        foreach (var (label, key) in new[] { (title, cfg.TittleDesc), (des, cfg.NoticeDesc) })
+            if (label is not null)
+            {
+                label.Text = UIText.Get(key);
+                UIText.ApplyFont(label);
+            }
+    }
+}

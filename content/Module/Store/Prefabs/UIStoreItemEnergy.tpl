@@ -1,6 +1,6 @@
 # A small shop card of energy: the picture and the energy it gives on a warm card, the pack's name above, the
 # price on the green button.
-ui UIStoreItemEnergy  size=220x290
+ui UIStoreItemEnergy  size=220x280
   +CanvasGroup
   ui Root  anchor=stretch
     image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
@@ -8,7 +8,6 @@ ui UIStoreItemEnergy  size=220x290
       text Text  anchor=stretch  style=body  fontSize=24  shrinkToFit=true  minFontSize=16  wrap=false  raycastTarget=false
     ui BG  anchor=top  y=-98  size=150x100
       image Icon  anchor=stretch  preserveAspect=true  raycastTarget=false
-      image FirstRechargeDoubleIcon  anchor=stretch  preserveAspect=true  raycastTarget=false  active=false
     ui Content  anchor=top  y=-168  size=200x44
       ui ItemDiamond  anchor=stretch  active=false
         image Image  anchor=left  x=30  size=36x36  sprite=UIStore:Icon_Currency_Diamonds  preserveAspect=true  raycastTarget=false
@@ -19,9 +18,6 @@ ui UIStoreItemEnergy  size=220x290
       ui ItemEnergy  anchor=stretch  active=false
         image Image  anchor=left  x=30  size=36x36  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=50,0,10,4  style=number_card  fontSize=32  shrinkToFit=true  minFontSize=18  raycastTarget=false
-      image FirstRechargeDouble  anchor=top-right  pivot=1,0.5  pos=14,86  size=120x40  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
-        text Label  anchor=left  pivot=0,0.5  x=8  size=56x32  style=number_small  fontSize=18  alignment=MiddleLeft  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_first_bonus
-        text Text  anchor=right  pivot=1,0.5  x=-8  size=54x32  style=number_small  fontSize=20  shrinkToFit=true  minFontSize=12
     ui Tag  anchor=top-left  pos=58,6  size=10x10
       image Like  size=110x36  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_like

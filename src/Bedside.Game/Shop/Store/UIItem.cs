@@ -119,6 +119,8 @@ public abstract class UIItem : Component
             _firstRechargeDoubleIcon.SceneObject.SetActive(false);
             _icon?.SceneObject.SetActive(true);
         }
+        // A card is made from its template after the window showed its texts, so it shows its own.
+        UIText.LocalizeTree(SceneObject, plainAsKeys: false);
         _widgets = SceneObject.GetComponent<UIWidgets>();
         _animator = SceneObject.GetComponent<Animator>();
         EventDispatcher.Instance.Add(EventPurchaseSuccess, OnStatusEvent);
@@ -153,7 +155,7 @@ public abstract class UIItem : Component
         _iapId = _typeProxy?.GetIapIdByCfg(row) ?? 0;
         _saleCfg = _iapId >= 1 ? Store.GetSaleConfigByShopId(_iapId) : null;
         _shopConfig = _saleCfg is null ? StoreModule.GetShopConfigById(_iapId) : null;
-        if (!string.IsNullOrEmpty(row.Icon) && (CommonUtils.GetSprite(Module.ATLAS_PATH, row.Icon) ?? CommonUtils.GetCommonSprite(row.Icon)) is { } sprite)
+        if (!string.IsNullOrEmpty(row.Icon) && (ResMgr.GetSpriteVariant(Module.ATLAS_PATH, row.Icon, false, true) ?? CommonUtils.GetCommonSprite(row.Icon)) is { } sprite)
         {
             if (_icon is not null)
                 _icon.Sprite = sprite;
@@ -228,7 +230,9 @@ public abstract class UIItem : Component
             _btSoldOut?.SetActive(false);
             if (_bundlesStore is null)
             {
-                DebugUtil.LogError("没有找到分层");
+                // A card with no buy button (the free gift's) sells nothing, so it misses no tier.
+                if (_btBuy is not null)
+                    DebugUtil.LogError("没有找到分层");
                 return;
             }
             _btBuy?.SetActive(_bundlesStore.Price is { Count: > 0 });
@@ -377,7 +381,7 @@ public abstract class UIItem : Component
 
     public virtual void OnCurrencyNotEnough(int itemId, int itemCount) { }
 
-    protected void OnClickBuy()
+    protected internal void OnClickBuy()
     {
         UISound.Play(TapSound);
         if (_config is null)

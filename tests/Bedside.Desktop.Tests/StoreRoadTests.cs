@@ -51,8 +51,8 @@ public sealed class StoreRoadTests : IDisposable
             if (card.ItemType == "DailyGift")
                 continue;
             // A card sells a shop row, or is priced in a game currency by its bundle row.
-            if (handler.GetIapIdByCfg(card) is var product and >= 1)
-                Assert.NotNull(StoreModule.GetShopConfigById(product));
+            if (handler.GetIapIdByCfg(card) is var sold and >= 1)
+                Assert.NotNull(StoreModule.GetShopConfigById(sold));
             else
                 Assert.Equal(2, handler.GetBundleCfgByStoreId(card.Id)!.Price!.Count);
         }

@@ -79,6 +79,9 @@ public sealed class UIStore : UIController
     /// <summary>The cards shown now, in strip order.</summary>
     public IReadOnlyList<UIItem> Items => _itemMain;
 
+    /// <summary>How many times the strip was built since the window opened.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>Whether the strip is being built or rebuilt.</summary>
     public bool IsBuilding => _building;
 
@@ -322,6 +325,7 @@ public sealed class UIStore : UIController
             yield return null;
         Track(StartRoutine(FlowingShowSelect()));
         yield return Wait.EndOfFrameWait;
+        Builds++;
         _building = false;
     }
 

@@ -101,5 +101,30 @@ internal sealed class StoreShots : SampleGroup
         UIStore.LoadSelf(new UIStoreData());
     }
 
-    public override void Clear(Bedside.Game.Showcase.KitShowcase showcase) => UIStore.Close();
+    private static GameServices? s_before;
+
+    // The cards' discount and duration texts come through the tables' texts: here the tour's texts of the pass.
+    public override void Begin(SampleContext context)
+    {
+        base.Begin(context);
+        if (Bedside.Engine.EngineLoop.Current is not { } loop)
+            return;
+        s_before ??= LoopServices.Current;
+        loop.Services[typeof(GameServices)] = (s_before ?? MainGame.Instance.Services) with { Texts = new PassTexts() };
+    }
+
+    public override void Clear(Bedside.Game.Showcase.KitShowcase showcase)
+    {
+        UIStore.Close();
+        if (s_before is not null && Bedside.Engine.EngineLoop.Current is { } loop)
+            loop.Services[typeof(GameServices)] = s_before;
+        s_before = null;
+    }
+
+    private sealed class PassTexts : ITableTexts
+    {
+        public string Localized(string key) => UIText.Get(key);
+
+        public string GlobalString(string key) => "";
+    }
 }

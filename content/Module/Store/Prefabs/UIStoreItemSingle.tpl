@@ -18,10 +18,10 @@ ui UIStoreItemSingle  size=220x280
       ui ItemEnergy  anchor=stretch  active=false
         image Image  anchor=left  x=30  size=36x36  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=50,0,10,4  style=number_card  fontSize=32  shrinkToFit=true  minFontSize=18  raycastTarget=false
-    ui Tag  anchor=top-left  pos=58,6  size=10x10
-      image Like  size=110x36  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
+    ui Tag  anchor=top-left  pos=50,-62  size=10x10
+      image Like  size=96x32  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_like
-      image Hot  size=110x36  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
+      image Hot  size=96x32  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_hot
     ui Sale  anchor=stretch
       image Discount  anchor=top-right  pivot=1,1  pos=8,10  size=120x36  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false

@@ -129,6 +129,8 @@ public sealed class StoreWindowRoadTests : IDisposable
         run.Tap(run.Shown("btnShop")!);
         var store = Built(run);
         Assert.Equal("MainShop", store.Data.source);
+        // Opened at the start of its strip, and it stays there.
+        Assert.Equal(0, Strip(store).AnchoredPosition.X, 1);
 
         // The free gift: claimed once, the store steps aside while the coins fly and comes back.
         var coins = Num(201);
@@ -187,9 +189,17 @@ public sealed class StoreWindowRoadTests : IDisposable
         run.Wait(30);
         run.Tap(plus!);
         Assert.True(run.RunUntil(() => Store is not null, 300), "the coin bar's plus opened no store" + run.Scene());
-        Assert.Equal(UIStore.StoreItemType.Gold, Built(run).Data.itemType);
+        store = Built(run);
+        Assert.Equal(UIStore.StoreItemType.Gold, store.Data.itemType);
+        // The strip glides to the coins' panel: its middle card ends well inside the screen.
+        run.Wait(90);
+        var middle = store.Items.Where(c => c.GetCfg()?.ItemType == "Gold").ElementAt(2);
+        Assert.True(Strip(store).AnchoredPosition.X < -500, "the strip did not glide to the coins");
+        Assert.InRange(WholeGame.ScreenOf(middle.Transform).X, 200, WholeGame.Width - 200);
         Assert.Equal("", run.Errors());
     }
+
+    private static RectTransform Strip(UIStore store) => (RectTransform)store.SceneObject.Find(UIStore.ContentPath)!.Transform;
 
     [Fact]
     public void The_overseas_buy_buttons_bring_no_payment_sheet()
@@ -202,6 +212,20 @@ public sealed class StoreWindowRoadTests : IDisposable
         run.Wait(120);
         Assert.Null(Sheet());
         Assert.Equal(gems, Num(101));
+
+        // The booster popup's way in: its close callback runs once, when the store closes.
+        run.Tap(store.SceneObject.Find(UIStore.ClosePath)!);
+        Assert.True(run.RunUntil(() => Store is null, 120), "the store did not close");
+        var closed = 0;
+        Assert.True(new StoreOpener().OpenForBooster(601, () => closed++));
+        store = Built(run);
+        Assert.Equal(UIStore.StoreItemType.Energy, store.Data.itemType);
+        Assert.Equal(0, closed);
+        run.Wait(40);
+        run.Tap(store.SceneObject.Find(UIStore.ClosePath)!);
+        Assert.True(run.RunUntil(() => Store is null, 120), "the store did not close");
+        run.Wait(30);
+        Assert.Equal(1, closed);
         Assert.Equal("", run.Errors());
     }
 }

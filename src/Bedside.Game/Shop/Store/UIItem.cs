@@ -347,8 +347,15 @@ public abstract class UIItem : Component
         if (_bundlesStore?.Items is not { } items || _flyCountNode is null)
             return;
         var counts = _bundlesStore.ItemsCount ?? [];
-        for (var i = 0; i < items.Count && i < counts.Count; i++)
-            GetEffectItem(_flyCountNode)?.SetInfo(items[i], counts[i]);
+        var n = Math.Min(items.Count, counts.Count);
+        for (var i = 0; i < n; i++)
+        {
+            if (GetEffectItem(_flyCountNode) is not { } effect)
+                continue;
+            effect.SetInfo(items[i], counts[i]);
+            // The effects of one grant stand side by side rather than on top of each other.
+            effect.Transform.LocalPosition = new Vector3((i - (n - 1) / 2f) * 90, 0, 0);
+        }
     }
 
     /// <summary>The first hidden effect under the parent, else a new copy of the effect template.</summary>

@@ -12,14 +12,14 @@ namespace Bedside.Dev.Tour;
 /// <summary>
 /// The shop for the tour, over the shipped store tables and a save of its own: as a new player first sees it (the
 /// free gift waiting, the first-purchase bonus on the gems), opened from the coin bar's "+" (scrolled to the coins),
-/// and after a day of shopping (the free gift counting down, the limited bundles sold out).
+/// after a day of shopping (the free gift counting down, the limited bundles sold out), and with a gift pack on offer.
 /// </summary>
 [SampleOrder(13)]
 internal sealed class StoreShots : SampleGroup
 {
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
 
-    private static Module Shop(Action<StoreStorage>? played = null)
+    private static Module Shop(Action<StoreStorage>? played = null, bool rookieOpen = false)
     {
         TourSources.Use();
         var items = ItemMgr.Instance;
@@ -34,11 +34,17 @@ internal sealed class StoreShots : SampleGroup
         var record = new StoreStorage();
         var store = Module.Instance;
         store.Dispose();
+        var types = Rows<StoreItemType>("Configs/Module/store_storeitemtype.json");
+        var cards = Rows<StoreItem>("Configs/Module/store_storeitem.json");
+        if (rookieOpen)
+        {
+            // A rookie pack on offer, as the gift packs answer while one is open.
+            types.Add(new StoreItemType { Id = "Rookie", Style = 2, MainShowArea = 0, MainOrder = 90, Type = 1, Priority = 10 });
+            cards.Insert(0, new StoreItem { Id = 1601, ItemType = "Rookie", Area = [2], Prefab = "UIStoreItemGiftPack", Name = "shop_bundle_1", Icon = "icon_bundle_starter", ShowSaleIcon = true, IapId = 101 });
+        }
+        store.GiftPacks = rookieOpen ? new RookieOnOffer() : NoGiftPacks.Instance;
         store.Tables = () => new StoreTables(
-            Rows<Base>("Configs/Module/store_base.json"),
-            Rows<StoreItemType>("Configs/Module/store_storeitemtype.json"),
-            Rows<StoreItem>("Configs/Module/store_storeitem.json"),
-            Rows<DailyGift>("Configs/Module/store_dailygift.json"));
+            Rows<Base>("Configs/Module/store_base.json"), types, cards, Rows<DailyGift>("Configs/Module/store_dailygift.json"));
         store.BundleRows = () => Bundles();
         store.Storage = () => record;
         store.ResetBundleStoreList();
@@ -101,6 +107,29 @@ internal sealed class StoreShots : SampleGroup
         UIStore.LoadSelf(new UIStoreData());
     }
 
+    [Sample("store_gift_pack", typeof(UIItemRookie))]
+    private void GiftPack()
+    {
+        Shop(rookieOpen: true);
+        UIStore.LoadSelf(new UIStoreData());
+    }
+
+    /// <summary>The rookie pack open for another 5 h 12 min, with gems, coins and three boosters.</summary>
+    private sealed class RookieOnOffer : IGiftPackQueries
+    {
+        public bool IsOpening(GiftPackKind kind) => kind == GiftPackKind.Rookie;
+
+        public int GetDailyGiftShopId() => 0;
+
+        public int GetIceBreakingShopId() => 0;
+
+        public int GetFailedGiftId() => 0;
+
+        public (List<int> Ids, List<int> Nums)? GetItems(int shopId) => ([101, 201, 601, 602, 603], [100, 2000, 1, 1, 1]);
+
+        public long GetCD(GiftPackKind kind) => kind == GiftPackKind.Rookie ? (5 * 60 + 12) * 60_000L : 0;
+    }
+
     private static GameServices? s_before;
 
     // The cards' discount and duration texts come through the tables' texts: here the tour's texts of the pass.
@@ -116,6 +145,8 @@ internal sealed class StoreShots : SampleGroup
     public override void Clear(Bedside.Game.Showcase.KitShowcase showcase)
     {
         UIStore.Close();
+        if (Module.HasInstance)
+            Module.Instance.GiftPacks = NoGiftPacks.Instance;
         if (s_before is not null && Bedside.Engine.EngineLoop.Current is { } loop)
             loop.Services[typeof(GameServices)] = s_before;
         s_before = null;

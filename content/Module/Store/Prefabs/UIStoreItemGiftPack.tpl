@@ -1,5 +1,5 @@
-# A big shop card of a gift pack while the pack is on offer: its name on a ribbon, the time left on the pack, the
-# picture, the gems, coins and energy it holds, one row per booster, the price on the green button.
+# A big shop card of a gift pack while the pack is on offer: its name on a ribbon, the picture, the time left on the
+# pack, the gems, coins and energy it holds, one row per booster, the price on the green button.
 ui UIStoreItemGiftPack  size=300x560
   +CanvasGroup
   ui Root  anchor=stretch
@@ -7,12 +7,12 @@ ui UIStoreItemGiftPack  size=300x560
     ui Name  anchor=top  y=-34  size=290x76
       image Ribbon  anchor=stretch  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Text  anchor=stretch  margin=52,6,52,22  style=ribbon  fontSize=28  minFontSize=16  raycastTarget=false
-    image Time  anchor=top  y=-88  size=170x34  sprite=Kit:bar_track  type=Sliced  raycastTarget=false
+    image Time  anchor=top  y=-222  size=180x34  sprite=Kit:bar_track  type=Sliced  raycastTarget=false
       image Clock  anchor=left  x=18  size=26x26  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Text  anchor=stretch  margin=34,0,8,4  style=number_card  fontSize=22  raycastTarget=false
-    ui BG  anchor=top  y=-160  size=150x110
+    ui BG  anchor=top  y=-146  size=160x120
       image Icon  anchor=stretch  preserveAspect=true  raycastTarget=false
-    image Content  anchor=top  pivot=0.5,1  y=-212  size=252x224  sprite=Kit:card  type=Sliced  raycastTarget=false
+    image Content  anchor=top  pivot=0.5,1  y=-246  size=252x206  sprite=Kit:card  type=Sliced  raycastTarget=false
       ui ItemDiamond  anchor=top  y=-30  size=230x44  active=false
         image Image  anchor=left  x=26  size=38x38  sprite=UIStore:Icon_Currency_Diamonds  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=30  alignment=MiddleLeft  raycastTarget=false

@@ -7,7 +7,7 @@ namespace Bedside.Desktop.Tests;
 
 /// <summary>
 /// The shop's model in the whole domestic game with the shipped tables: every card of the main page sells a shop
-/// row, a gem pack is paid on the simulated payment sheet with the pointer and its gems arrive doubled, and the
+/// row or has a price in a game currency, a gem pack is paid on the simulated payment sheet with the pointer and its gems arrive doubled, and the
 /// free daily gift is given once.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -40,8 +40,13 @@ public sealed class StoreRoadTests : IDisposable
         foreach (var card in cards)
         {
             var handler = store.GetProxy(card.ItemType)!;
-            if (card.ItemType != "DailyGift")
-                Assert.NotNull(StoreModule.GetShopConfigById(handler.GetIapIdByCfg(card)));
+            if (card.ItemType == "DailyGift")
+                continue;
+            // A card sells a shop row, or is priced in a game currency by its bundle row.
+            if (handler.GetIapIdByCfg(card) is var sold and >= 1)
+                Assert.NotNull(StoreModule.GetShopConfigById(sold));
+            else
+                Assert.Equal(2, handler.GetBundleCfgByStoreId(card.Id)!.Price!.Count);
         }
 
         var gems = ItemMgr.Instance.GetNum(101);

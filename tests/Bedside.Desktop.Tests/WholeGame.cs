@@ -215,6 +215,14 @@ internal sealed class WholeGame : IDisposable
         m_host.Pending.PrimaryDown = down;
     }
 
+    /// <summary>Turns the mouse wheel at a screen point by some notches in the next frame (positive turns it up).</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        m_host.Pending.PointerPosition = at;
+        m_host.Pending.Wheel = notches;
+        Frame();
+    }
+
     /// <summary>The window's state from the next frame on: focused or not, minimised or not.</summary>
     public void SetWindow(bool focused, bool minimised)
     {

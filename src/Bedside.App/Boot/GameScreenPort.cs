@@ -53,6 +53,13 @@ public sealed class GameScreenPort : LevelScreenPort
     public override float? RewardedAdRate(string placement) =>
         Enum.TryParse<AdRewardType>(placement, out var pos) ? AdLogicMgr.Instance.GetAdRewardConfig(pos)?.Arg2 : null;
 
+    /// <summary>The booster popup's store button: the store opens on its energy cards and runs the close callback when it closes.</summary>
+    public override void OpenStore(string source, int itemId, Action? onClosed)
+    {
+        if (!new ShangCheng.StoreOpener().OpenForBooster(itemId, onClosed))
+            onClosed?.Invoke();
+    }
+
     public override int GetItemPrice(int itemId) => ItemMgr.Instance.GetItemPrice(itemId);
 
     /// <summary>The hospital's name as the world and the map screen give it.</summary>

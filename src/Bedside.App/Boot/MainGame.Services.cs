@@ -41,7 +41,7 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Purchases = s_platformAnswers,
         Browser = s_platformAnswers,
         // The items' and the windows' ports.
-        Store = new ClosedStore(),
+        Store = new ShangCheng.StoreOpener(),
         Exchange = new ExchangePopup(),
         ItemAnalytics = new UnsentItemAnalytics(),
         LevelWinExit = new LevelWinExit(this),

@@ -179,5 +179,7 @@ public sealed class StoreModelTests
         public int GetFailedGiftId() => 0;
 
         public (List<int> Ids, List<int> Nums)? GetItems(int shopId) => null;
+
+        public long GetCD(GiftPackKind kind) => 0;
     }
 }

@@ -259,6 +259,10 @@ public sealed class TestStore : IStoreOpener
     public List<(int ItemId, string Source)> BarVisits { get; } = new();
     public List<(string Source, int ItemId)> ShortageVisits { get; } = new();
 
+    public List<string> HomeVisits { get; } = new();
+
+    public void Open(string source) => HomeVisits.Add(source);
+
     public void OpenFromBar(int itemId, string source) => BarVisits.Add((itemId, source));
 
     public bool OpenForShortage(string source, int itemId)

@@ -7,6 +7,9 @@ public interface IStoreOpener
     /// <summary>Whether the shop window is up.</summary>
     bool IsOpen { get; }
 
+    /// <summary>Opens the shop at the start of its strip, for the main screen's shop button.</summary>
+    void Open(string source);
+
     /// <summary>Opens the shop on the gem or coin page of a bar's "+", with the source of the visit.</summary>
     void OpenFromBar(int itemId, string source);
 

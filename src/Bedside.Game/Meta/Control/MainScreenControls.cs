@@ -6,13 +6,15 @@ namespace CenterControl;
 
 /// <summary>
 /// What the control centre puts on the world's main screen: the two entrance areas, the player's head, the settings
-/// button and, in a development build, the cheat-panel button. Each is shown by its control row or its rule for
-/// the screen, judged when the screen is made.
+/// and shop buttons and, in a development build, the cheat-panel button. Each is shown by its control row or its rule
+/// for the screen, judged when the screen is made.
 /// </summary>
 public sealed class MainScreenControls
 {
     public const string HeadPath = "Root/Top/HeadItem";
     public const string SettingPath = "Root/Top/btnSet";
+    public const string ShopPath = "Root/Bottom/btnShop";
+    public const string ShopUI = "BtnShop";
     public const string GMPath = "Root/GM";
     public const string GMButtonTemplate = "Prefabs/UI/UIGM/GMButton";
     public const string PlayerInfoUI = "PlayerInfo";
@@ -37,6 +39,11 @@ public sealed class MainScreenControls
         {
             settings.SetActive(mgr.IsShowMainUI(SettingUI));
             ButtonUtils.Add(settings, OpenSettings, true);
+        }
+        if (screen.Find(ShopPath) is { } shop)
+        {
+            shop.SetActive(mgr.IsShowMainUI(ShopUI));
+            ButtonUtils.Add(shop, static () => LoopServices.Current?.Store.Open("MainShop"), true);
         }
         if (screen.Find(GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
         {

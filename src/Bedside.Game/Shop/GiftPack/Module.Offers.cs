@@ -448,6 +448,8 @@ public sealed partial class Module : ITask, IGiftPackQueries
 
     bool IGiftPackQueries.IsOpening(GiftPackKind kind) => IsOpening((GiftType)kind);
 
+    long IGiftPackQueries.GetCD(GiftPackKind kind) => (long)GetCD((GiftType)kind);
+
     (List<int> Ids, List<int> Nums)? IGiftPackQueries.GetItems(int shopId) =>
         GetConfigByShopId(shopId) is { } row ? (new List<int>(row.ItemIds ?? []), new List<int>(row.ItemNums ?? [])) : null;
 }

@@ -58,6 +58,22 @@ public abstract class BaseItemType
 
     public virtual List<int> GetItemCountListByCfg(StoreItem config) => config.ItemsCount ?? [];
 
+    /// <summary>The card class that shows this kind's rows; none for a kind the store cannot show.</summary>
+    public abstract Type? GetUIType();
+
+    /// <summary>The card on a template copy: the one it carries, else one of <see cref="GetUIType"/> added; none when that is no store card.</summary>
+    public UIItem? GetOrAddItemCom(Transform ts)
+    {
+        if (GetUIType() is not { } type)
+            return null;
+        foreach (var c in ts.SceneObject.Components)
+        {
+            if (c.GetType() == type)
+                return c as UIItem;
+        }
+        return ts.SceneObject.AddComponent(type) as UIItem;
+    }
+
     /// <summary>The first row of this gift-pack kind that is enabled now; none for an ordinary kind.</summary>
     public StoreItem? GetStoreItem()
     {

@@ -27,6 +27,9 @@ public interface IGiftPackQueries
 
     /// <summary>The item ids and amounts of the pack that sells the shop product; none when no pack does.</summary>
     (List<int> Ids, List<int> Nums)? GetItems(int shopId);
+
+    /// <summary>The milliseconds left on the open pack of a kind; 0 when that pack is not open.</summary>
+    long GetCD(GiftPackKind kind);
 }
 
 /// <summary>No gift pack is on offer: the answer while the game runs no gift pack manager.</summary>
@@ -43,4 +46,6 @@ public sealed class NoGiftPacks : IGiftPackQueries
     public int GetFailedGiftId() => 0;
 
     public (List<int> Ids, List<int> Nums)? GetItems(int shopId) => null;
+
+    public long GetCD(GiftPackKind kind) => 0;
 }

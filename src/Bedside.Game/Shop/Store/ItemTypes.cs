@@ -6,22 +6,40 @@ namespace ShangCheng;
 // kinds table, so these names are the table's and must stay as they are.
 
 /// <summary>Gem packs; bought gems are delivered here, doubled on a product's first purchase.</summary>
-public sealed class ItemTypeDiamond : BundleRowItemType;
+public sealed class ItemTypeDiamond : BundleRowItemType
+{
+    public override Type GetUIType() => typeof(UIItemSingle);
+}
 
 /// <summary>Coin packs.</summary>
-public sealed class ItemTypeGold : BundleRowItemType;
+public sealed class ItemTypeGold : BundleRowItemType
+{
+    public override Type GetUIType() => typeof(UIItemSingle);
+}
 
 /// <summary>Energy packs.</summary>
-public sealed class ItemTypeEnergy : BundleRowItemType;
+public sealed class ItemTypeEnergy : BundleRowItemType
+{
+    public override Type GetUIType() => typeof(UIItemEnergy);
+}
 
 /// <summary>Bundles; every bought bundle product is delivered here, whichever kind of card shows it.</summary>
-public sealed class ItemTypeBundle : BundleRowItemType;
+public sealed class ItemTypeBundle : BundleRowItemType
+{
+    public override Type GetUIType() => typeof(UIItemBundle);
+}
 
 /// <summary>Bundles with a daily limit.</summary>
-public sealed class ItemTypeBundleLimit : BundleRowItemType;
+public sealed class ItemTypeBundleLimit : BundleRowItemType
+{
+    public override Type GetUIType() => typeof(UIItemBundle);
+}
 
 /// <summary>The free daily gift's card.</summary>
-public sealed class ItemTypeDailyGift : BaseItemType;
+public sealed class ItemTypeDailyGift : BaseItemType
+{
+    public override Type GetUIType() => typeof(UIItemDailyGift);
+}
 
 /// <summary>The kinds that show a gift pack while it is on offer, with the pack's own content.</summary>
 public abstract class GiftPackItemType : BaseItemType
@@ -33,22 +51,30 @@ public abstract class GiftPackItemType : BaseItemType
 
 public sealed class ItemTypeRookie : GiftPackItemType
 {
+    public override Type GetUIType() => typeof(UIItemRookie);
+
     public override bool IsEnableByCfg(StoreItem config) => Store.GiftPacks.IsOpening(GiftPackKind.Rookie);
 }
 
 /// <summary>Shows only the daily pack row the pack offers today.</summary>
 public sealed class ItemTypeDaily : GiftPackItemType
 {
+    public override Type GetUIType() => typeof(UIItemDaily);
+
     public override bool IsEnableByCfg(StoreItem config) => Store.GiftPacks.GetDailyGiftShopId() == config.IapId;
 }
 
 public sealed class ItemTypeIceBreaking : GiftPackItemType
 {
+    public override Type GetUIType() => typeof(UIItemIceBreaking);
+
     public override bool IsEnableByCfg(StoreItem config) => Store.GiftPacks.GetIceBreakingShopId() == config.IapId;
 }
 
 public sealed class ItemTypeFailed : GiftPackItemType
 {
+    public override Type GetUIType() => typeof(UIItemFailed);
+
     public const int PackId = 40001;
 
     public override bool IsEnableByCfg(StoreItem config) =>
@@ -57,6 +83,8 @@ public sealed class ItemTypeFailed : GiftPackItemType
 
 public sealed class ItemTypeFailedCoin : GiftPackItemType
 {
+    public override Type GetUIType() => typeof(UIItemFailedCoin);
+
     public const int PackId = 40002;
 
     public override bool IsEnableByCfg(StoreItem config) =>
@@ -65,12 +93,16 @@ public sealed class ItemTypeFailedCoin : GiftPackItemType
 
 public sealed class ItemTypeNewMap : GiftPackItemType
 {
+    public override Type GetUIType() => typeof(UIItemNewMap);
+
     public override bool IsEnableByCfg(StoreItem config) => Store.GiftPacks.IsOpening(GiftPackKind.NewMap);
 }
 
 /// <summary>The anniversary event's bundle; the event sells none yet, so its card never shows.</summary>
 public sealed class ItemTypeJiNianRi : BaseItemType
 {
+    public override Type? GetUIType() => null;
+
     public override bool IsEnableByCfg(StoreItem config) => false;
 }
 
@@ -80,6 +112,8 @@ public sealed class ItemTypeJiNianRi : BaseItemType
 /// </summary>
 public sealed class ItemTypeBPTicket : BaseItemType
 {
+    public override Type GetUIType() => typeof(UIItemBPTicket);
+
     private Activities.IEntity? _entity;
 
     public override bool IsEnableByCfg(StoreItem config)

@@ -1,0 +1,161 @@
+using BiUtil;
+using MyXq3SDK.Storage;
+using ShangCheng;
+using ZaZiza.Config;
+using ZaZiza.Config.Game;
+using ZaZiza.Config.Store;
+using Bundle = ZaZiza.ConfigHub.BundleStore.Bundle;
+using Reason = MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason;
+
+namespace Bedside.Dev.Tour;
+
+/// <summary>
+/// The shop for the tour, over the shipped store tables and a save of its own: as a new player first sees it (the
+/// free gift waiting, the first-purchase bonus on the gems), opened from the coin bar's "+" (scrolled to the coins),
+/// after a day of shopping (the free gift counting down, the limited bundles sold out), and with a gift pack on offer.
+/// </summary>
+[SampleOrder(13)]
+internal sealed class StoreShots : SampleGroup
+{
+    private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
+
+    private static Module Shop(Action<StoreStorage>? played = null, bool rookieOpen = false)
+    {
+        TourSources.Use();
+        var items = ItemMgr.Instance;
+        items.Storage = new CurrencyStorage();
+        items.InitCfg(ItemWindowShots.Rows());
+        items.Add(101, 320, Why);
+        items.Add(201, 8_450, Why);
+        items.Add(301, 18, Why);
+        items.Storage.IsInited = true;
+        ItemBarMgr.Install();
+        StoreModule.Instance.ShopRows = () => Rows<Shop>("Configs/Module/game_shop.json");
+        var record = new StoreStorage();
+        var store = Module.Instance;
+        store.Dispose();
+        var types = Rows<StoreItemType>("Configs/Module/store_storeitemtype.json");
+        var cards = Rows<StoreItem>("Configs/Module/store_storeitem.json");
+        if (rookieOpen)
+        {
+            // A rookie pack on offer, as the gift packs answer while one is open.
+            types.Add(new StoreItemType { Id = "Rookie", Style = 2, MainShowArea = 0, MainOrder = 90, Type = 1, Priority = 10 });
+            cards.Insert(0, new StoreItem { Id = 1601, ItemType = "Rookie", Area = [2], Prefab = "UIStoreItemGiftPack", Name = "shop_bundle_1", Icon = "icon_bundle_starter", ShowSaleIcon = true, IapId = 101 });
+        }
+        store.GiftPacks = rookieOpen ? new RookieOnOffer() : NoGiftPacks.Instance;
+        store.Tables = () => new StoreTables(
+            Rows<Base>("Configs/Module/store_base.json"), types, cards, Rows<DailyGift>("Configs/Module/store_dailygift.json"));
+        store.BundleRows = () => Bundles();
+        store.Storage = () => record;
+        store.ResetBundleStoreList();
+        store.Initialize();
+        played?.Invoke(record);
+        return store;
+    }
+
+    private static string? s_content;
+
+    private static string Content()
+    {
+        if (s_content is not null)
+            return s_content;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var content = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "Configs")))
+                return s_content = content;
+        }
+        throw new InvalidOperationException("no content folder above the tour");
+    }
+
+    private static List<T> Rows<T>(string path) => TableJson.ReadList<T>(File.ReadAllText(Path.Combine(Content(), path))) ?? [];
+
+    private static List<Bundle> Bundles()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Content(), "Configs/UserGroup/bundlestore.json")));
+        return TableJson.ReadList<Bundle>(doc.RootElement.GetProperty("bundle").GetRawText()) ?? [];
+    }
+
+    [Sample("store", typeof(UIStore))]
+    private void Fresh()
+    {
+        Shop();
+        UIStore.LoadSelf(new UIStoreData());
+    }
+
+    [Sample("store_coins", typeof(UIStore))]
+    private void FromCoinBar()
+    {
+        Shop();
+        new StoreOpener().OpenFromBar(201, "ClickCoin");
+    }
+
+    [Sample("store_after_a_day", typeof(UIStore))]
+    private void AfterADay()
+    {
+        var store = Shop(record => record.BuyHistoryList.AddRange([1, 2, 3]));
+        // The day's free gift is taken and the two limited bundles are bought up to their limits.
+        store.GotShopFreeTime = MyXq3SDK.Network.API.APIMgr.Instance.GetServerTime() / 1000;
+        foreach (var row in store.ItemRows)
+        {
+            if (row.BuyCount <= 0 || row.ItemType != "BundleLimit")
+                continue;
+            var product = store.GetProxy(row.ItemType)!.GetIapIdByCfg(row);
+            for (var i = 0; i < row.BuyCount; i++)
+                store.AddItemCount(product);
+        }
+        UIStore.LoadSelf(new UIStoreData());
+    }
+
+    [Sample("store_gift_pack", typeof(UIItemRookie))]
+    private void GiftPack()
+    {
+        Shop(rookieOpen: true);
+        UIStore.LoadSelf(new UIStoreData());
+    }
+
+    /// <summary>The rookie pack open for another 5 h 12 min, with gems, coins and three boosters.</summary>
+    private sealed class RookieOnOffer : IGiftPackQueries
+    {
+        public bool IsOpening(GiftPackKind kind) => kind == GiftPackKind.Rookie;
+
+        public int GetDailyGiftShopId() => 0;
+
+        public int GetIceBreakingShopId() => 0;
+
+        public int GetFailedGiftId() => 0;
+
+        public (List<int> Ids, List<int> Nums)? GetItems(int shopId) => ([101, 201, 601, 602, 603], [100, 2000, 1, 1, 1]);
+
+        public long GetCD(GiftPackKind kind) => kind == GiftPackKind.Rookie ? (5 * 60 + 12) * 60_000L : 0;
+    }
+
+    private static GameServices? s_before;
+
+    // The cards' discount and duration texts come through the tables' texts: here the tour's texts of the pass.
+    public override void Begin(SampleContext context)
+    {
+        base.Begin(context);
+        if (Bedside.Engine.EngineLoop.Current is not { } loop)
+            return;
+        s_before ??= LoopServices.Current;
+        loop.Services[typeof(GameServices)] = (s_before ?? MainGame.Instance.Services) with { Texts = new PassTexts() };
+    }
+
+    public override void Clear(Bedside.Game.Showcase.KitShowcase showcase)
+    {
+        UIStore.Close();
+        if (Module.HasInstance)
+            Module.Instance.GiftPacks = NoGiftPacks.Instance;
+        if (s_before is not null && Bedside.Engine.EngineLoop.Current is { } loop)
+            loop.Services[typeof(GameServices)] = s_before;
+        s_before = null;
+    }
+
+    private sealed class PassTexts : ITableTexts
+    {
+        public string Localized(string key) => UIText.Get(key);
+
+        public string GlobalString(string key) => "";
+    }
+}

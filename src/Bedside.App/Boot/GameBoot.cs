@@ -49,7 +49,8 @@ public static class GameBoot
         ScreenMatch.Install(loop);
 
         // The boot scene shows before the first-run copy, so it comes from the package's own bundles.
-        var built = PackedAssets.OpenPackaged(package).Instantiate(ScenePath);
+        var packaged = PackedAssets.OpenPackaged(package);
+        var built = packaged.Instantiate(ScenePath);
         // The build switch is the scene's value: it is set before the component wakes.
         built.AddComponent<MainScript>().IsGuoNei = domestic;
         if (built.Find("SceneRoot") is { } sceneRoot)
@@ -58,6 +59,8 @@ public static class GameBoot
             ui.AddComponent<UIRoot>().mRootCanvas = ui.Find("Canvas")?.GetComponent<Canvas>();
         var scene = SceneObject.Instantiate(built);
         SceneObject.DestroyImmediate(built);
+        // The loading screen and the login windows of the launch come from the same bundles as the boot scene.
+        scene.Find("UI")?.GetComponent<UIRoot>()?.UsePackaged(packaged);
         return scene.GetComponent<MainScript>()!;
     }
 }

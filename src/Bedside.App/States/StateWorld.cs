@@ -102,6 +102,8 @@ public sealed class StateWorld : IState
             MainGame.Instance.Services.Analytics.Track("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
+        // The world is drawn: what the launch read ahead and nobody took is let go.
+        ResMgr.DropPrefetched();
         if (CameraController.Instance is { } camera)
             camera.Enabled = true;
         Mission.MissionSetup.OnWorldEntered();

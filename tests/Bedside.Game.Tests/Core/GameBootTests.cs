@@ -66,6 +66,26 @@ public sealed class GameBootTests
         Assert.Equal(1, MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_boot_scene_and_the_loading_screen_draw_from_one_copy_of_each_page(bool preparedAhead)
+    {
+        using var world = new CoreWorld();
+        using var front = new ResourceFront();
+        var prepared = preparedAhead ? GameBoot.Prepare(Package()) : null;
+        GameBoot.Install(world.Loop, Package(), domestic: false, prepared: prepared);
+        Assert.True(world.Loop.RunUntil(() => UILoadingController.s_loadingController is not null, 60));
+
+        var images = new List<Image>();
+        foreach (var root in world.Loop.Scene.Roots)
+            root.GetComponentsInChildren(images, includeInactive: true);
+        var pages = images.Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture).Distinct().ToList();
+        // The logo under the boot scene and the loading screen's kit, each decoded once for both.
+        foreach (var atlas in GameBoot.FirstAtlases)
+            Assert.Single(pages, t => t.Name == atlas + "#0");
+    }
+
     [Fact]
     public void A_frame_at_the_login_allocates_nothing()
     {

@@ -24,10 +24,17 @@ public static class GameBoot
 
     /// <summary>
     /// Starts reading the boot fonts and the package's own bundles with <see cref="FirstAtlases"/> decoded, off the
-    /// thread that opens the window; <see cref="Install"/> then takes them as they are. Nothing of a loop is touched.
+    /// thread that opens the window; <see cref="Install"/> then takes them as they are. The save's record shapes are
+    /// worked out meanwhile too, for the boot component's reading of the save. Nothing of a loop is touched.
     /// </summary>
-    public static Preparation Prepare(PackedContent package) =>
-        new(
+    public static Preparation Prepare(PackedContent package)
+    {
+        _ = Task.Run(static () =>
+        {
+            foreach (var record in MainGame.RecordTypes)
+                MyXq3SDK.Storage.StorageShape.Of(record);
+        });
+        return new(
             Task.Run(() => BootFonts.Load(Path.Combine(package.PackagedFolder, "Fonts"))),
             Task.Run(() =>
             {
@@ -37,6 +44,7 @@ public static class GameBoot
                 return packaged;
             })
         );
+    }
 
     /// <param name="compose">Puts the game's states and modules on the game object before the boot component wakes
     /// (<see cref="GameSetup.Install"/> in the game); without it the boot reaches the Login state alone.</param>

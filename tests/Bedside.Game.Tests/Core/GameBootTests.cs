@@ -47,6 +47,10 @@ public sealed class GameBootTests
         var version = world.Loop.Scene.FindRoot("Main")!.Find("UI/Canvas/version")!.GetComponent<Label>()!;
         Assert.Equal(domestic ? "v1" : "", version.Text);
         Assert.Equal(domestic ? "CN" : "", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.Country);
+        // The save's eight records, in the order the game registers them.
+        using (var save = System.Text.Json.JsonDocument.Parse(MyXq3SDK.Storage.StorageMgr.Instance.ToJson()))
+            Assert.Equal(["CommonStorage", "GlobalStorage", "BuildStorage", "CurrencyStorage", "ActivityStorage", "ModuleStorage", "RestaurantStorage", "ExtendStorage"],
+                save.RootElement.EnumerateObject().Select(p => p.Name));
 
         var seen = new List<float>();
         var reached = world.Loop.RunUntil(() =>

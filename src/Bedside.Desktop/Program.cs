@@ -43,6 +43,8 @@ public static class Program
         }
 
         var serve = !avatars;
+        // The game's boot reads its fonts and first pictures while the server starts and the window opens.
+        var boot = avatars || visuals || showcase || sdkTest || level is not null ? null : PrepareBoot();
         return RunWindow(
             options,
             serve,
@@ -52,7 +54,7 @@ public static class Program
                 : showcase ? loop => KitShowcase.Install(loop, FindContent(), KitShowcase.LanguageFor(options))
                 : sdkTest ? loop => Platform.SdkTestScene.Install(loop, FindContent(), KitShowcase.LanguageFor(options), folder, server)
                 : level is { } levelId ? loop => Restaurant.Graphic.Window.LevelWindow.Install(loop, FindContent(), levelId, KitShowcase.LanguageFor(options))
-                : loop => Boot(loop, options, server),
+                : loop => Boot(loop, options, server, boot),
             report: report
         );
     }
@@ -139,11 +141,15 @@ public static class Program
     /// The whole game from its boot scene, talking to the given server: its states and modules before the boot
     /// component wakes, the desktop's platform once it has (the build is known then).
     /// </summary>
-    private static void Boot(EngineLoop loop, LaunchOptions options, string? server)
+    private static void Boot(EngineLoop loop, LaunchOptions options, string? server, GameBoot.Preparation? prepared)
     {
-        GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server, static game => GameSetup.Install(game));
+        GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server, static game => GameSetup.Install(game), prepared);
         Platform.DesktopPlatform.Install(MainGame.Instance, loop.Host.DataFolder);
     }
+
+    /// <summary>The boot's reading started ahead; none without packed content, whose absence the boot reports itself.</summary>
+    private static GameBoot.Preparation? PrepareBoot() =>
+        Engine.Assets.PackedContent.Find(AppContext.BaseDirectory) is { } content ? GameBoot.Prepare(content) : null;
 
     /// <summary>The content the build packed, found from the executable's folder.</summary>
     internal static Engine.Assets.PackedContent FindContent() =>

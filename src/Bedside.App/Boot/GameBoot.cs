@@ -16,13 +16,51 @@ public static class GameBoot
     /// <summary>The label that shows the app version and the player id, when the scene has it.</summary>
     public const string VersionLabelPath = "Main/UI/Canvas/version";
 
+    /// <summary>The atlases the boot scene and the loading screen draw from, before anything else is shown.</summary>
+    public static readonly string[] FirstAtlases = ["Logo", "Kit"];
+
+    /// <summary>What the boot reads before its first frame, read on a worker while the window opens.</summary>
+    public sealed record Preparation(Task<FontLibrary> Fonts, Task<PackedAssets> Packaged);
+
+    /// <summary>
+    /// Starts reading the boot fonts and the package's own bundles with <see cref="FirstAtlases"/> decoded, off the
+    /// thread that opens the window; <see cref="Install"/> then takes them as they are. The save's record shapes are
+    /// worked out meanwhile too, for the boot component's reading of the save. Nothing of a loop is touched.
+    /// </summary>
+    public static Preparation Prepare(PackedContent package)
+    {
+        _ = Task.Run(static () =>
+        {
+            foreach (var record in MainGame.RecordTypes)
+                MyXq3SDK.Storage.StorageShape.Of(record);
+        });
+        return new(
+            Task.Run(() => BootFonts.Load(Path.Combine(package.PackagedFolder, "Fonts"))),
+            Task.Run(() =>
+            {
+                var packaged = PackedAssets.OpenPackaged(package);
+                foreach (var atlas in FirstAtlases)
+                    packaged.GetAtlas(atlas);
+                return packaged;
+            })
+        );
+    }
+
     /// <param name="compose">Puts the game's states and modules on the game object before the boot component wakes
     /// (<see cref="GameSetup.Install"/> in the game); without it the boot reaches the Login state alone.</param>
-    public static MainScript Install(EngineLoop loop, PackedContent package, bool domestic, string? server = null, Action<MainGame>? compose = null)
+    /// <param name="prepared">What <see cref="Prepare"/> started for this package, if it was; read here otherwise.</param>
+    public static MainScript Install(
+        EngineLoop loop,
+        PackedContent package,
+        bool domestic,
+        string? server = null,
+        Action<MainGame>? compose = null,
+        Preparation? prepared = null
+    )
     {
         EngineSystems.AddDefaults(loop);
         loop.MakeCurrent();
-        FontLibrary.Current = BootFonts.Load(Path.Combine(package.PackagedFolder, "Fonts"));
+        FontLibrary.Current = prepared?.Fonts.GetAwaiter().GetResult() ?? BootFonts.Load(Path.Combine(package.PackagedFolder, "Fonts"));
 
         var settings = new ResourceSettings(loop.Host.DataFolder, package);
         if (server is not null)
@@ -49,7 +87,8 @@ public static class GameBoot
         ScreenMatch.Install(loop);
 
         // The boot scene shows before the first-run copy, so it comes from the package's own bundles.
-        var built = PackedAssets.OpenPackaged(package).Instantiate(ScenePath);
+        var packaged = prepared?.Packaged.GetAwaiter().GetResult() ?? PackedAssets.OpenPackaged(package);
+        var built = packaged.Instantiate(ScenePath);
         // The build switch is the scene's value: it is set before the component wakes.
         built.AddComponent<MainScript>().IsGuoNei = domestic;
         if (built.Find("SceneRoot") is { } sceneRoot)
@@ -58,6 +97,8 @@ public static class GameBoot
             ui.AddComponent<UIRoot>().mRootCanvas = ui.Find("Canvas")?.GetComponent<Canvas>();
         var scene = SceneObject.Instantiate(built);
         SceneObject.DestroyImmediate(built);
+        // The loading screen and the login windows of the launch come from the same bundles as the boot scene.
+        scene.Find("UI")?.GetComponent<UIRoot>()?.UsePackaged(packaged);
         return scene.GetComponent<MainScript>()!;
     }
 }

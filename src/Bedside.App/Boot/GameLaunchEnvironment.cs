@@ -65,6 +65,31 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     public void ResetLogin() { }
 
+    /// <summary>
+    /// The atlases the login window and the world's first picture draw: the item icons, the windows' kit, the guides,
+    /// the people, the shared map pieces and, for a player past the first level, the ground and buildings of the map the
+    /// save stands on, with that map's tables and layout.
+    /// </summary>
+    public void PrefetchWorld()
+    {
+        List<string> atlases = ["ItemCommon", "Kit", "Guide", "Roles", "LvMapCommon"];
+        var map = 0;
+        if (MyXq3SDK.Storage.StorageMgr.Instance.IsInited
+            && MyXq3SDK.Storage.StorageMgr.Instance.TryGet<MyXq3SDK.Storage.RestaurantStorage>(out var progress)
+            && progress.MaxLv > 0)
+        {
+            map = (progress.MaxLv + 1) / Restaurant.ClientManager.MapGrade;
+            atlases.Add("LvMap" + map);
+            atlases.Add("LvBuild" + map);
+        }
+        ResMgr.PrefetchAtlases(atlases);
+        if (map > 0)
+        {
+            Restaurant.Config.Map.CfgSingleton.Instance.PrefetchTables(map);
+            Restaurant.Config.MapData.CfgSingleton.Instance.PrefetchLayout(map);
+        }
+    }
+
     public IEnumerator RepairAfterUpdate() => VerMgr.Instance.CorUsePackVerAfterOverLayInstall();
 
     public IEnumerator CopyInitialPackage() => VerMgr.Instance.CorCheckInInitialPacketExport(false);

@@ -15,21 +15,23 @@ public sealed partial class MainGame
     public Func<string?> IpServiceUri { get; set; } = static () => CfgController.Instance.LogicServerUri;
 
     /// <summary>The eight top-level records, in the order the save registers them.</summary>
+    public static readonly Type[] RecordTypes =
+    [
+        typeof(CommonStorage),
+        typeof(GlobalStorage),
+        typeof(BuildStorage),
+        typeof(CurrencyStorage),
+        typeof(ActivityStorage),
+        typeof(ModuleStorage),
+        typeof(RestaurantStorage),
+        typeof(ExtendStorage),
+    ];
+
     private void InitStorage()
     {
         var storage = StorageMgr.Instance;
         storage.Environment.IsGuoNei = IsGuoNei;
-        storage.Initialize(
-        [
-            new CommonStorage(),
-            new GlobalStorage(),
-            new BuildStorage(),
-            new CurrencyStorage(),
-            new ActivityStorage(),
-            new ModuleStorage(),
-            new RestaurantStorage(),
-            new ExtendStorage(),
-        ]);
+        storage.Initialize(RecordTypes.Select(static t => (BaseStorage)Activator.CreateInstance(t)!));
     }
 
     private void InitCountry()

@@ -35,6 +35,12 @@ public interface ILaunchEnvironment
 
     bool IsNeedVersionFromPack();
 
+    /// <summary>
+    /// Starts reading, off the frame loop, what the world's first picture will need; called once the bundles are
+    /// final. It changes nothing the launch does.
+    /// </summary>
+    void PrefetchWorld() { }
+
     void ResetLogin();
 
     /// <summary>The repair of the download folder after an app update; it ends only when its copy has ended.</summary>

@@ -117,6 +117,8 @@ public sealed class Launching
         m_env.ShowLoading(() => _progress / 100, downloading: false);
         ToProgress += 10;
         m_env.Track("LAUNCH_004");
+        // The bundles are final now: what the world will first draw is read meanwhile, off the frame loop.
+        m_env.PrefetchWorld();
         await FrameAwait.Delay(300);
 
         m_env.LoadTables();

@@ -102,6 +102,10 @@ public sealed class StateWorld : IState
             MainGame.Instance.Services.Analytics.Track("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
+        // The world is drawn: what the launch read ahead and nobody took is let go.
+        ResMgr.DropPrefetched();
+        Restaurant.Config.Map.CfgSingleton.Instance.DropPrefetched();
+        Restaurant.Config.MapData.CfgSingleton.Instance.DropPrefetched();
         if (CameraController.Instance is { } camera)
             camera.Enabled = true;
         Mission.MissionSetup.OnWorldEntered();

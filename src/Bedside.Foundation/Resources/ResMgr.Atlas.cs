@@ -32,7 +32,7 @@ public sealed partial class ResMgr
         }
         if (mgr.m_atlasDict.TryGetValue(info.Path, out var kept))
             return kept;
-        var atlas = Load<SpriteAtlas>(info.Path, forceBundle, true, null);
+        var atlas = mgr.TakePrefetched(info.Path) ?? Load<SpriteAtlas>(info.Path, forceBundle, true, null);
         if (atlas is null)
         {
             DebugUtil.LogError(" =====> 没有从现有的 atlas list 里找到图集:" + info.Path);

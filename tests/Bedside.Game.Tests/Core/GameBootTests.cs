@@ -47,6 +47,10 @@ public sealed class GameBootTests
         var version = world.Loop.Scene.FindRoot("Main")!.Find("UI/Canvas/version")!.GetComponent<Label>()!;
         Assert.Equal(domestic ? "v1" : "", version.Text);
         Assert.Equal(domestic ? "CN" : "", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.Country);
+        // The save's eight records, in the order the game registers them.
+        using (var save = System.Text.Json.JsonDocument.Parse(MyXq3SDK.Storage.StorageMgr.Instance.ToJson()))
+            Assert.Equal(["CommonStorage", "GlobalStorage", "BuildStorage", "CurrencyStorage", "ActivityStorage", "ModuleStorage", "RestaurantStorage", "ExtendStorage"],
+                save.RootElement.EnumerateObject().Select(p => p.Name));
 
         var seen = new List<float>();
         var reached = world.Loop.RunUntil(() =>
@@ -64,6 +68,26 @@ public sealed class GameBootTests
         Assert.True(ZaZiza.Config.LanguageCfgMgr.Instance.HasTable("en") && ZaZiza.Config.LanguageCfgMgr.Instance.HasTable("zh"));
         Assert.True(File.Exists(Path.Combine(world.Folder, "DownLoad", "android", "Versions.txt")));
         Assert.Equal(1, MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_boot_scene_and_the_loading_screen_draw_from_one_copy_of_each_page(bool preparedAhead)
+    {
+        using var world = new CoreWorld();
+        using var front = new ResourceFront();
+        var prepared = preparedAhead ? GameBoot.Prepare(Package()) : null;
+        GameBoot.Install(world.Loop, Package(), domestic: false, prepared: prepared);
+        Assert.True(world.Loop.RunUntil(() => UILoadingController.s_loadingController is not null, 60));
+
+        var images = new List<Image>();
+        foreach (var root in world.Loop.Scene.Roots)
+            root.GetComponentsInChildren(images, includeInactive: true);
+        var pages = images.Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture).Distinct().ToList();
+        // The logo under the boot scene and the loading screen's kit, each decoded once for both.
+        foreach (var atlas in GameBoot.FirstAtlases)
+            Assert.Single(pages, t => t.Name == atlas + "#0");
     }
 
     [Fact]

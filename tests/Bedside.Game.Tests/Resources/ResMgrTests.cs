@@ -30,10 +30,10 @@ public sealed class ResMgrTests
             }
         );
 
-    private static byte[] AtlasBundle()
+    private static byte[] AtlasBundle(string sprite = "gem")
     {
         var table = new SpriteTable { Name = "ItemCommon", Pages = ["ItemCommon.png"] };
-        table.Sprites.Add(new SpriteRecord("gem", 0, 0, 0, 2, 2, 0.5f, 0.5f, 0, 0, 0, 0, 1));
+        table.Sprites.Add(new SpriteRecord(sprite, 0, 0, 0, 2, 2, 0.5f, 0.5f, 0, 0, 0, 0, 1));
         return BundleWriter.Write(new Dictionary<string, byte[]> { ["ItemCommon.atlas"] = Text(table.ToJson()), ["ItemCommon.png"] = s_png });
     }
 
@@ -193,6 +193,38 @@ public sealed class ResMgrTests
         Assert.Null(ResMgr.LoadSAVariant("ItemCommon"));
         File.WriteAllBytes(Path.Combine(w.DownloadRoot, Atlas), AtlasBundle());
         Assert.NotNull(ResMgr.LoadSAVariant("ItemCommon"));
+    }
+
+    [Fact]
+    public void A_prefetched_atlas_is_taken_by_its_first_load_unless_its_file_changed_or_it_was_dropped()
+    {
+        using var w = Installed();
+        var file = Path.Combine(w.DownloadRoot, Atlas);
+        ResMgr.PrefetchAtlases(["ItemCommon", "NoSuchAtlas"]);
+        Assert.Equal(1, ResMgr.PrefetchedCount);
+        var atlas = ResMgr.LoadSAVariant("ItemCommon");
+        Assert.NotNull(atlas?.GetSprite("gem"));
+        // Decoded on a worker: the load opened no bundle of its own, and the cache answers with the same atlas.
+        Assert.False(ResMgr.Instance.ABManager.IsOpen(Atlas));
+        Assert.Same(atlas, ResMgr.Load<SpriteAtlas>("Common/SpriteAtlas/ItemCommon/ItemCommon"));
+        Assert.Equal(0, ResMgr.PrefetchedCount);
+
+        // A file replaced after the prefetch began is read anew by the usual load.
+        ResMgr.UnloadSAVariant("ItemCommon");
+        ResMgr.PrefetchAtlases(["ItemCommon"]);
+        File.WriteAllBytes(file, AtlasBundle("ruby"));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        Assert.NotNull(ResMgr.GetSprite("ItemCommon", "ruby"));
+        Assert.True(ResMgr.Instance.ABManager.IsOpen(Atlas));
+
+        // What nobody took is let go, and the next load reads the bundle.
+        ResMgr.UnloadSAVariant("ItemCommon");
+        Run(w, 21);
+        ResMgr.PrefetchAtlases(["ItemCommon"]);
+        ResMgr.DropPrefetched();
+        Assert.Equal(0, ResMgr.PrefetchedCount);
+        Assert.NotNull(ResMgr.GetSprite("ItemCommon", "ruby"));
+        Assert.True(ResMgr.Instance.ABManager.IsOpen(Atlas));
     }
 
     [Fact]

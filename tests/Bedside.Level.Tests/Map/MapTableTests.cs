@@ -70,6 +70,47 @@ public sealed class MapTableTests
     }
 
     [Fact]
+    public void Tables_and_a_layout_parsed_ahead_are_taken_by_the_load_while_their_text_is_the_one_parsed()
+    {
+        using var f = SmallMap();
+        f.Layout(901, "{'PathNodeSize':0.5,'NodesPathFind':[{'id':'9','property':3}]}");
+        var store = CfgSingleton.Instance;
+        var layout = Restaurant.Config.MapData.CfgSingleton.Instance;
+        store.PrefetchTables(901);
+        layout.PrefetchLayout(901);
+        // Only the tables the map has are parsed ahead.
+        Assert.Equal(7, store.PrefetchedCount);
+        f.Table(901, "role", "[{'Id':8,'Type':1,'Department':1}]");
+
+        store.Load(901);
+        layout.Load(901);
+        Assert.Equal("pass_1", store.GetCfg<Restaurant.Config.Map.Level>(901001)!.Bi);
+        Assert.Equal(0, store.PrefetchedCount);
+        Assert.False(layout.HasPrefetched);
+        Assert.Equal([5000, 4000, 3000], store.Base!.PatienceTime!);
+        Assert.Equal(2, store.GetServiceCfgByID(100)!.ServiceList.Count);
+        Assert.Equal(8000, store.GetTimelineCfg(TimelineType.Timeline1, 901001)!.m_guestTimelineDict[0].DiningTime);
+        // The role table changed after it was parsed ahead: the load reads the new text.
+        Assert.Equal([8], store.Roles.Select(r => r.Id));
+        Assert.Equal(0.5f, layout.Data!.PathNodeSize);
+        Assert.Single(layout.GetNodeByType(PathNodeType.BornGuest)!);
+
+        // What another map's load does not take stays until it is let go.
+        store.Unload();
+        store.PrefetchTables(901);
+        layout.PrefetchLayout(901);
+        f.Table(902, "base", "[{'Id':1}]");
+        store.Load(902);
+        layout.Load(902);
+        Assert.Equal(7, store.PrefetchedCount);
+        Assert.True(layout.HasPrefetched);
+        store.DropPrefetched();
+        layout.DropPrefetched();
+        Assert.Equal(0, store.PrefetchedCount);
+        Assert.False(layout.HasPrefetched);
+    }
+
+    [Fact]
     public void Missing_tables_read_empty_once_and_foreign_maps_are_cached_beside()
     {
         using var f = SmallMap();

@@ -112,6 +112,12 @@ public sealed class UIRoot : Mgr<UIRoot>
     }
 
     /// <summary>
+    /// The package's bundles as the boot scene was built from them: the launch's windows then draw with the pictures
+    /// the boot already decoded, instead of decoding the same atlases a second time.
+    /// </summary>
+    public void UsePackaged(PackedAssets packaged) => _packaged ??= packaged;
+
+    /// <summary>
     /// A template read from the package's own files, else from the bundles the package ships (those the boot scene is
     /// built from): the windows of the launch open on a fresh install, before the first-run copy has put a bundle
     /// into the download folder, and over a download folder whose bundles are damaged.

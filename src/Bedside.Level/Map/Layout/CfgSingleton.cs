@@ -24,7 +24,7 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
         {
             try
             {
-                data = LevelJson.Read<MapAsset>(asset.text);
+                data = TakePrefetched(mapId, asset.text) ?? LevelJson.Read<MapAsset>(asset.text);
             }
             catch (System.Text.Json.JsonException e)
             {
@@ -34,6 +34,43 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
         Data = data ?? new MapAsset();
         if (Data.PathNodeSize < 0.01f)
             Data.PathNodeSize = 0.2f;
+    }
+
+    private (int Map, string Text, Task<MapAsset?> Data)? m_prefetched;
+
+    /// <summary>
+    /// Starts parsing a map's layout on a worker, its text read here as a load reads it; the map's next load takes the
+    /// parsed layout while its text is still the one parsed, and parses as usual otherwise.
+    /// </summary>
+    public void PrefetchLayout(int mapId)
+    {
+        if (ProjectUtils.LoadResource<TextAsset>(ProjectUtils.GetMapPath(mapId, FileName))?.text is not { Length: > 0 } text)
+            return;
+        m_prefetched = (mapId, text, Task.Run(() => LevelJson.Read<MapAsset>(text)));
+    }
+
+    /// <summary>Lets go of a prefetched layout nobody took.</summary>
+    public void DropPrefetched() => m_prefetched = null;
+
+    /// <summary>Whether a prefetched layout waits to be taken.</summary>
+    public bool HasPrefetched => m_prefetched is not null;
+
+    private MapAsset? TakePrefetched(int mapId, string text)
+    {
+        if (m_prefetched is not { } prefetch)
+            return null;
+        m_prefetched = null;
+        if (prefetch.Map != mapId || !string.Equals(prefetch.Text, text, StringComparison.Ordinal))
+            return null;
+        try
+        {
+            return prefetch.Data.GetAwaiter().GetResult();
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // The usual parse meets the same fault and reports it.
+            return null;
+        }
     }
 
     public void Load(int mapId)

@@ -41,8 +41,7 @@ public sealed partial class CfgSingleton : Singleton<CfgSingleton>
     /// <summary>The text of a table: "[]" for a missing resource (silently) or an empty one (logged).</summary>
     public static string LoadJsonFile(int mapId, string name)
     {
-        var path = ProjectUtils.GetMapPath(mapId, "Config/" + name + ".json");
-        var asset = ProjectUtils.LoadResource<TextAsset>(path);
+        var asset = LoadTableAsset(mapId, name, out var path);
         if (asset is null)
             return "[]";
         if (string.IsNullOrEmpty(asset.text))
@@ -51,6 +50,12 @@ public sealed partial class CfgSingleton : Singleton<CfgSingleton>
             return "[]";
         }
         return asset.text;
+    }
+
+    private static TextAsset? LoadTableAsset(int mapId, string name, out string path)
+    {
+        path = ProjectUtils.GetMapPath(mapId, "Config/" + name + ".json");
+        return ProjectUtils.LoadResource<TextAsset>(path);
     }
 
     public List<T> GetCfgList<T>(string name = "", int mapId = -1)
@@ -66,7 +71,8 @@ public sealed partial class CfgSingleton : Singleton<CfgSingleton>
             List<T> parsed;
             try
             {
-                parsed = LevelJson.ReadList<T>(LoadJsonFile(mapId, name)) ?? new List<T>();
+                var text = LoadJsonFile(mapId, name);
+                parsed = TakePrefetched<T>(mapId, name, text) ?? LevelJson.ReadList<T>(text) ?? new List<T>();
             }
             catch (System.Text.Json.JsonException e)
             {

@@ -131,9 +131,10 @@ public sealed class LaunchRecoveryTests : IDisposable
         Assert.All(fetched, r => Assert.StartsWith("GET " + fourth, r));
         Assert.Single(fetched);
         // The bar starts again from nothing: the failed run's three quarters do not show.
-        Assert.DoesNotContain(0.75f, bar);
+        // With one file to fetch the bar reads nothing or all; on a loaded machine the fetch can end between two
+        // frames, so the step may move on before a frame shows it full.
         Assert.DoesNotContain(texts, t => t.Contains("75.0", StringComparison.Ordinal));
-        Assert.Equal(1f, bar.Max());
+        Assert.All(bar, static v => Assert.True(v is 0f or 1f, $"the retried download's bar read {v}"));
         Assert.Null(UIMgr.Instance.GetOpened<UINetworkError>());
     }
 

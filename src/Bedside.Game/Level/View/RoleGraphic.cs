@@ -138,10 +138,9 @@ public class RoleGraphic : BaseGraphicEntity
         SetMood(mood);
     }
 
-    // The skins of the moods shown so far, made once for the outfit they were made over: a patient's face changes
-    // with every step of its patience, and a copy from the pool wears the same outfit for its next patient.
-    private readonly Dictionary<string, Skin> m_dressed = new(StringComparer.Ordinal);
-    private (string Data, string Set, Skin? Outfit, string Face, string Sign) m_dressedFor;
+    // The skins of the moods shown so far, each made once for the set or outfit it was made over: a patient's face
+    // changes with every step of its patience, and a copy from the pool dresses patients of the same few sets.
+    private readonly Dictionary<(string Data, string Set, Skin? Outfit, string Face, string Sign, string Mood), Skin> m_dressed = new();
 
     /// <summary>Shows a mood (normal, happy, upset, angry) on the face; a dress change only when it changes.</summary>
     public void SetMood(string mood)
@@ -153,13 +152,8 @@ public class RoleGraphic : BaseGraphicEntity
         if (!bySet && m_outfit is null)
             return;
         m_mood = mood;
-        var dressedFor = (DataName, m_skinId, bySet ? null : m_outfit, Face, Sign);
-        if (!DressedForEquals(dressedFor))
-        {
-            m_dressed.Clear();
-            m_dressedFor = dressedFor;
-        }
-        if (m_dressed.TryGetValue(mood, out var kept))
+        var key = (DataName, m_skinId, bySet ? null : m_outfit, Face, Sign, mood);
+        if (m_dressed.TryGetValue(key, out var kept))
             skeleton.SetSkin(kept);
         else if (bySet)
         {
@@ -169,7 +163,7 @@ public class RoleGraphic : BaseGraphicEntity
             {
                 WearOver(dressed, skeleton.Data);
                 if (!skeleton.Data.Skins.Contains(dressed))
-                    m_dressed[mood] = dressed;
+                    m_dressed[key] = dressed;
             }
         }
         else
@@ -182,16 +176,12 @@ public class RoleGraphic : BaseGraphicEntity
                 skin.AddSkin(sign);
             WearOver(skin, skeleton.Data);
             skeleton.SetSkin(skin);
-            m_dressed[mood] = skin;
+            m_dressed[key] = skin;
         }
         skeleton.SetSlotsToSetupPose();
         rig.RebuildMesh();
     }
 
-    private bool DressedForEquals((string Data, string Set, Skin? Outfit, string Face, string Sign) key) =>
-        string.Equals(key.Data, m_dressedFor.Data, StringComparison.Ordinal) && string.Equals(key.Set, m_dressedFor.Set, StringComparison.Ordinal)
-        && ReferenceEquals(key.Outfit, m_dressedFor.Outfit) && string.Equals(key.Face, m_dressedFor.Face, StringComparison.Ordinal)
-        && string.Equals(key.Sign, m_dressedFor.Sign, StringComparison.Ordinal);
 
     private static Skin? FindSkin(Skeleton skeleton, string name)
     {

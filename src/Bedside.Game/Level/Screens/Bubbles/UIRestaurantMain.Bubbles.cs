@@ -460,7 +460,6 @@ public sealed partial class UIRestaurantMain
                 m_deviceloading[device.InstanceId] = CellTipsCreate<CellDeviceLoading>(m_rtTaskTip, "CellDeviceLoading", device);
             return;
         }
-        MyXq3SDK.DebugUtil.Log("设备：" + device.CfgID + "切换状态" + e.stateOld + "to" + e.stateNew);
         if (m_deviceloading.Remove(device.InstanceId, out var bar))
         {
             bar.SceneObject.SetActive(false);

@@ -20,6 +20,12 @@ public sealed class AnimationState
 
     public IReadOnlyList<TrackEntry?> Tracks => _tracks;
 
+    /// <summary>
+    /// Whether setting an animation takes the track's ended entry again instead of making one: for a rig whose owner
+    /// keeps no entry past its end, as a crowd of people changing pose all day.
+    /// </summary>
+    public bool ReuseEntries { get; set; }
+
     /// <summary>Raised for every entry, after the entry's own handlers.</summary>
     public event Action<TrackEntry>? Start;
     public event Action<TrackEntry>? Complete;
@@ -46,10 +52,23 @@ public sealed class AnimationState
         while (_tracks.Count <= track)
             _tracks.Add(null);
         var old = _tracks[track];
-        var entry = new TrackEntry(track, animation, loop);
-        _tracks[track] = entry;
-        if (old is not null)
+        TrackEntry entry;
+        if (ReuseEntries && old is not null)
+        {
+            // The entry ends as the one it was, then carries the new animation.
+            _tracks[track] = null;
             EndEntry(old);
+            old.Reuse(animation, loop);
+            entry = old;
+            _tracks[track] = entry;
+        }
+        else
+        {
+            entry = new TrackEntry(track, animation, loop);
+            _tracks[track] = entry;
+            if (old is not null)
+                EndEntry(old);
+        }
         entry.OnStart();
         Start?.Invoke(entry);
         return entry;
@@ -85,17 +104,18 @@ public sealed class AnimationState
             entry.PreviousTime = to;
             var d = entry.Animation.Duration;
             var anim = entry.Animation;
+            var generation = entry.Generation;
             if (anim.EventTimes.Length > 0)
             {
-                var pass = (State: this, Entry: entry);
+                var pass = (State: this, Entry: entry, Generation: generation);
                 var markers = entry.Reverse ? anim.ReversedEventTimes : anim.EventTimes;
                 Keyframes.Passed(markers, from, to, d, entry.Loop, ref pass,
-                    static (ref (AnimationState State, TrackEntry Entry) p, int k) => p.State.FireEvent(p.Entry, k));
+                    static (ref (AnimationState State, TrackEntry Entry, int Generation) p, int k) => p.State.FireEvent(p.Entry, p.Generation, k));
             }
 
             // Each pass that ends in this step completes once; a callback may replace the entry meanwhile.
             var passes = Completions(from, to, d, entry.Loop);
-            for (var k = 0; k < passes && GetCurrent(i) == entry; k++)
+            for (var k = 0; k < passes && GetCurrent(i) == entry && entry.Generation == generation; k++)
             {
                 entry.OnComplete();
                 Complete?.Invoke(entry);
@@ -125,9 +145,9 @@ public sealed class AnimationState
         return Math.Min(after - before, 8);
     }
 
-    private void FireEvent(TrackEntry entry, int index)
+    private void FireEvent(TrackEntry entry, int generation, int index)
     {
-        if (GetCurrent(entry.TrackIndex) != entry)
+        if (GetCurrent(entry.TrackIndex) != entry || entry.Generation != generation)
             return;
         var events = entry.Animation.Events;
         var e = entry.Reverse ? events[events.Count - 1 - index] : events[index];

@@ -17,7 +17,30 @@ public sealed class TrackEntry
     }
 
     public int TrackIndex { get; }
-    public RigAnimation Animation { get; }
+    public RigAnimation Animation { get; private set; }
+
+    /// <summary>Counts the animations this entry has carried: an entry taken again for another is not the one it was.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>
+    /// Makes the ended entry carry another animation from its start, with its settings and handlers as a new entry
+    /// has them.
+    /// </summary>
+    internal void Reuse(RigAnimation animation, bool loop)
+    {
+        Generation++;
+        Animation = animation;
+        Loop = loop;
+        TimeScale = 1f;
+        Reverse = false;
+        _trackTime = 0;
+        PreviousTime = -1e-5f;
+        HasEnded = false;
+        Start = null;
+        Complete = null;
+        End = null;
+        Event = null;
+    }
     public bool Loop { get; set; }
 
     /// <summary>Multiplies the state's time scale for this entry.</summary>

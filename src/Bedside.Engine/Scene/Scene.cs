@@ -129,8 +129,9 @@ public sealed class Scene
 
     internal void DeactivateObject(SceneObject o)
     {
-        foreach (var c in o.Components)
-            DeactivateComponent(c);
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            DeactivateComponent(components[i]);
     }
 
     internal void DeactivateComponent(Component c)

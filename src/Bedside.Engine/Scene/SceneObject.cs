@@ -274,17 +274,46 @@ public sealed partial class SceneObject : EngineObject
         if (should)
         {
             Scene!.ActivateObject(this);
-            foreach (var child in Transform.ChildList.ToArray())
-                child.SceneObject.RefreshActive();
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in Transform.ChildList.ToArray())
-                child.SceneObject.RefreshActive();
+            RefreshChildren();
             StopAllRoutines();
             Scene?.DeactivateObject(this);
         }
     }
+
+    /// <summary>
+    /// The children as they stand now, whatever their waking or sleeping changes of the list: walked over a rented
+    /// copy, since pooled objects are shown and hidden all through a level.
+    /// </summary>
+    private void RefreshChildren()
+    {
+        var children = Transform.ChildList;
+        var count = children.Count;
+        if (count == 0)
+            return;
+        var free = t_snapshots ??= new Stack<Transform[]>();
+        var snapshot = free.Count > 0 ? free.Pop() : null;
+        if (snapshot is null || snapshot.Length < count)
+            snapshot = new Transform[Math.Max(8, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count))];
+        children.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                snapshot[i].SceneObject.RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            free.Push(snapshot);
+        }
+    }
+
+    // The copies of child lists walked by RefreshChildren, one for each depth of the walk, kept for the next walk.
+    [ThreadStatic]
+    private static Stack<Transform[]>? t_snapshots;
 
     internal Routine StartRoutineOn(Component owner, IEnumerator body)
     {

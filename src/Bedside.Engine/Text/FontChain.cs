@@ -21,8 +21,10 @@ public sealed class FontChain
     /// <summary>The font and glyph that draw a code point; the primary font's missing-glyph box when none has it.</summary>
     public (Font Font, int Glyph) Find(int codePoint)
     {
-        foreach (var f in Fonts)
+        // By index: the chain is read for every character laid out, and an interface's enumerator is an allocation.
+        for (var i = 0; i < Fonts.Count; i++)
         {
+            var f = Fonts[i];
             var g = f.GlyphOf(codePoint);
             if (g != 0)
                 return (f, g);
@@ -32,9 +34,9 @@ public sealed class FontChain
 
     public bool Has(int codePoint)
     {
-        foreach (var f in Fonts)
+        for (var i = 0; i < Fonts.Count; i++)
         {
-            if (f.HasGlyph(codePoint))
+            if (Fonts[i].HasGlyph(codePoint))
                 return true;
         }
         return false;

@@ -122,7 +122,15 @@ public sealed partial class GuestEntity : RoleEntity
         MapTables.Current.Departments.TryGetValue(IconOf().Department, out var row) ? row.Icon : null;
 
     public string GetIconBg() =>
-        IconOf() is { Background: { } bg } ? bg : "bg2" + Department.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        IconOf() is { Background: { } bg } ? bg : DepartmentBg(Department);
+
+    private static readonly string[] s_departmentBgs = Enumerable.Range(0, 10).Select(d => "bg2" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    // The backdrop of a department's icon; named once, as a bubble asks for it with every patient.
+    private static string DepartmentBg(int department) =>
+        department >= 0 && department < s_departmentBgs.Length
+            ? s_departmentBgs[department]
+            : "bg2" + department.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public bool IsTimelineSuspended() => SuspendedTimeline is not null;
 

@@ -49,7 +49,7 @@ public sealed class ItemSlotGroupEntity : EntityBase
             item.SetParent(this, i);
             EventDistributors.Distribute(new EventAddItem { entityBase = Self!, entityItem = item, slotIndex = i });
             if (Self is SelfEntity)
-                Main.OnGuided("OnNurseGetItem", item.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Main.OnGuided("OnNurseGetItem", item.Id);
             return;
         }
     }

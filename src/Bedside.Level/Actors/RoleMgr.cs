@@ -17,8 +17,10 @@ public sealed partial class RoleMgr : BaseManager
 
     public IReadOnlyDictionary<int, RoleEntity> Roles => m_roleDictByInstanceId;
 
-    public IReadOnlyList<RoleEntity> GetRolesByType(RoleType t) =>
-        m_roleDictByType.TryGetValue(t, out var list) ? list : Array.Empty<RoleEntity>();
+    private static readonly List<RoleEntity> s_none = new();
+
+    /// <summary>The roles of a type, in the order they came; walked with <c>foreach</c> without an allocation.</summary>
+    public RoleList GetRolesByType(RoleType t) => new(m_roleDictByType.TryGetValue(t, out var list) ? list : s_none);
 
     public override void Initialize(Level cfg)
     {

@@ -140,6 +140,31 @@ public sealed class ServiceEntity : EntityBase
         PatienceServiceEntity = null;
     }
 
+    private readonly List<ItemInfomation> m_askedItems = new();
+    private object? m_askedFor;
+    private int m_askedDepartment;
+
+    /// <summary>
+    /// What <see cref="GetServiceParamItemList"/> would give now, kept while the step stays the same: for a look at the
+    /// step's wants in every frame. Read only; the items are the view's own.
+    /// </summary>
+    public IReadOnlyList<ItemInfomation> AskedItems
+    {
+        get
+        {
+            object key = StepCfg ?? (object)m_serviceTimeLineCfg;
+            var department = Guest?.Department ?? 0;
+            if (!ReferenceEquals(key, m_askedFor) || department != m_askedDepartment)
+            {
+                m_askedFor = key;
+                m_askedDepartment = department;
+                m_askedItems.Clear();
+                m_askedItems.AddRange(GetServiceParamItemList());
+            }
+            return m_askedItems;
+        }
+    }
+
     /// <summary>Plan parameters ask for generic items; a step's own list for items made for the patient.</summary>
     public List<ItemInfomation> GetServiceParamItemList()
     {

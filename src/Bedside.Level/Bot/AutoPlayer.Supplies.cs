@@ -40,7 +40,7 @@ public sealed partial class AutoPlayer
                 continue;
             foreach (var need in service.ServiceParamItemList)
             {
-                if (hands.IsContains(need) || FindSupplier(nurse, [need]) is not null || IsOnTheWay(need.ItemId))
+                if (hands.IsContains(need) || FindSupplier(nurse, need) is not null || IsOnTheWay(need.ItemId))
                     continue;
                 if (Feed(nurse, hands, need.ItemId))
                     return true;

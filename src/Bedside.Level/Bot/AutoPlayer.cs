@@ -161,7 +161,7 @@ public sealed partial class AutoPlayer
                             return true;
                         break;
                     }
-                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, [wanted]) is { } source && m_gestures.TapDevice(source))
+                    if (carrier.FreeItemCount > 0 && FindSupplier(nurse, wanted) is { } source && m_gestures.TapDevice(source))
                         return true;
                     break;
             }
@@ -245,9 +245,9 @@ public sealed partial class AutoPlayer
         {
             if (guest.GetServiceEntity() is not { StepCfg.RequireType: ServiceType.NeedItems, CurStatus: ServiceStatus.None or ServiceStatus.Run } service)
                 continue;
-            if (Holds(hands, service.GetServiceParamItemList()))
+            if (Holds(hands, service.AskedItems))
                 continue;
-            if (FindSupplier(nurse, service.GetServiceParamItemList()) is { } supplier && m_gestures.TapDevice(supplier))
+            if (FindSupplier(nurse, service.AskedItems) is { } supplier && m_gestures.TapDevice(supplier))
                 return true;
         }
         return false;
@@ -270,24 +270,38 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>A device whose output holds a wanted item, that the nurse is not already walking to.</summary>
-    private static DeviceEntity? FindSupplier(SelfEntity nurse, List<ItemInfomation> wanted)
+    private static DeviceEntity? FindSupplier(SelfEntity nurse, IReadOnlyList<ItemInfomation> wanted)
     {
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
         {
             if (!device.IsCanTouch() || IsQueued(nurse, device))
                 continue;
             foreach (var item in device.SlotOut.Items.Values)
-                foreach (var need in wanted)
-                    if (Fits(item, need) && device.IsCanGetOutItems(nurse.ItemSlotGroup!))
+                for (var i = 0; i < wanted.Count; i++)
+                    if (Fits(item, wanted[i]) && device.IsCanGetOutItems(nurse.ItemSlotGroup!))
                         return device;
         }
         return null;
     }
 
-    private static bool Holds(ItemSlotGroupEntity hands, List<ItemInfomation> wanted)
+    /// <summary>A device whose output holds the one wanted item, as <see cref="FindSupplier(SelfEntity, IReadOnlyList{ItemInfomation})"/>.</summary>
+    private static DeviceEntity? FindSupplier(SelfEntity nurse, ItemInfomation wanted)
     {
-        foreach (var need in wanted)
-            if (hands.IsContains(need))
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+        {
+            if (!device.IsCanTouch() || IsQueued(nurse, device))
+                continue;
+            foreach (var item in device.SlotOut.Items.Values)
+                if (Fits(item, wanted) && device.IsCanGetOutItems(nurse.ItemSlotGroup!))
+                    return device;
+        }
+        return null;
+    }
+
+    private static bool Holds(ItemSlotGroupEntity hands, IReadOnlyList<ItemInfomation> wanted)
+    {
+        for (var i = 0; i < wanted.Count; i++)
+            if (hands.IsContains(wanted[i]))
                 return true;
         return false;
     }

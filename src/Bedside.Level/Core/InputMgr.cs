@@ -23,9 +23,9 @@ public sealed class InputMgr : BaseManager
         {
             Main.RoleMgr.Nurse?.OnTouched(device);
         }
-        Main.OnGuided("OnDeviceTouch", device.CfgID.ToString(CultureInfo.InvariantCulture), device.Index.ToString(CultureInfo.InvariantCulture));
+        Main.OnGuided("OnDeviceTouch", device.CfgID, device.Index);
         if (device.Timeline?.Guest is { } patient)
-            Main.OnGuided("OnGuestTouch", patient.GuestIndex.ToString(CultureInfo.InvariantCulture));
+            Main.OnGuided("OnGuestTouch", patient.GuestIndex);
         return true;
     }
 
@@ -34,7 +34,7 @@ public sealed class InputMgr : BaseManager
         if (!Main.Instance.IsGamePlaying())
             return false;
         Main.RoleMgr.Nurse?.OnTouched(group);
-        Main.OnGuided("OnDeviceGroupTouch", group.CfgID.ToString(CultureInfo.InvariantCulture));
+        Main.OnGuided("OnDeviceGroupTouch", group.CfgID);
         return true;
     }
 

@@ -53,10 +53,17 @@ public sealed partial class Main
         ? 1f - Math.Min(CurMetadata.Get("TimeElapsed") / (CurLevelCfg!.EndParam * 1000f), 1f)
         : 1f;
 
-    public string GetString_TimeLeft()
+    public string GetString_TimeLeft() => ClockText(GetTimeLeftMillSeconds() / 1000);
+
+    // The clock's texts by whole second, each made the first time it shows: the clock changes every second of a level.
+    private static readonly string?[] s_clockTexts = new string?[100 * 60];
+
+    /// <summary>Minutes and seconds, "mm:ss".</summary>
+    public static string ClockText(long seconds)
     {
-        var seconds = GetTimeLeftMillSeconds() / 1000;
-        return $"{seconds / 60:00}:{seconds % 60:00}";
+        if (seconds < 0 || seconds >= s_clockTexts.Length)
+            return $"{seconds / 60:00}:{seconds % 60:00}";
+        return s_clockTexts[seconds] ??= $"{seconds / 60:00}:{seconds % 60:00}";
     }
 
     public float GetProgress_GuestLeft() => CfgGameOverType == GameOverType.LoseGuestCount

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Restaurant.Config;
 using Restaurant.Config.Map;
 using Restaurant.Logic;
@@ -296,12 +297,90 @@ public sealed partial class Main : Singleton<Main>
 
     public static void OnGuided(params object?[]? args)
     {
-        if (args is null || args.Length == 0)
+        if (args is null || args.Length == 0 || EventDistributors.CountOf<EventGameGuided>() == 0)
             return;
-        var list = new List<string>(args.Length);
+        var list = GuidedTexts();
         foreach (var a in args)
             list.Add(a?.ToString() ?? "");
-        EventDistributors.Distribute(new EventGameGuided { strList = list });
+        SendGuided(list);
+    }
+
+    // The level's own events, told as texts to whoever follows them (the tutorials), without an argument array,
+    // a boxed number or a new list: patients and devices change state all through a level.
+    public static void OnGuided(string name, int a) => OnGuided(name, GuidedText(a), null, null);
+
+    public static void OnGuided(string name, int a, int b) => OnGuided(name, GuidedText(a), GuidedText(b), null);
+
+    public static void OnGuided(string name, int a, string b) => OnGuided(name, GuidedText(a), b, null);
+
+    public static void OnGuided<TState>(string name, TState state) where TState : struct, Enum => OnGuided(name, StateText<TState>.Of(state), null, null);
+
+    public static void OnGuided<TKind, TState>(string name, TKind kind, TState state) where TKind : struct, Enum where TState : struct, Enum =>
+        OnGuided(name, StateText<TKind>.Of(kind), StateText<TState>.Of(state), null);
+
+    public static void OnGuided<TState>(string name, int a, int b, TState state) where TState : struct, Enum =>
+        OnGuided(name, GuidedText(a), GuidedText(b), StateText<TState>.Of(state));
+
+    private static void OnGuided(string name, string a, string? b, string? c)
+    {
+        if (EventDistributors.CountOf<EventGameGuided>() == 0)
+            return;
+        var list = GuidedTexts();
+        list.Add(name);
+        list.Add(a);
+        if (b is not null)
+            list.Add(b);
+        if (c is not null)
+            list.Add(c);
+        SendGuided(list);
+    }
+
+    // One list for each depth of guide events told while another is heard; a follower reads the list while it
+    // hears the event and keeps a copy of what it needs.
+    private static readonly List<List<string>> s_guidedLists = new();
+    private static int s_guidedDepth;
+
+    private static List<string> GuidedTexts()
+    {
+        if (s_guidedDepth == s_guidedLists.Count)
+            s_guidedLists.Add(new List<string>());
+        var list = s_guidedLists[s_guidedDepth];
+        list.Clear();
+        return list;
+    }
+
+    private static void SendGuided(List<string> list)
+    {
+        s_guidedDepth++;
+        try
+        {
+            EventDistributors.Distribute(new EventGameGuided { strList = list });
+        }
+        finally
+        {
+            s_guidedDepth--;
+        }
+    }
+
+    private static readonly string?[] s_guidedNumbers = new string?[1025];
+
+    /// <summary>A number as the guide events tell it, kept for the small ones they tell again and again.</summary>
+    private static string GuidedText(int n) =>
+        n >= -1 && n < s_guidedNumbers.Length - 1
+            ? s_guidedNumbers[n + 1] ??= n.ToString(CultureInfo.InvariantCulture)
+            : n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The names of a kind of state, made once each.</summary>
+    private static class StateText<T> where T : struct, Enum
+    {
+        private static readonly Dictionary<T, string> s_names = new();
+
+        public static string Of(T value)
+        {
+            if (!s_names.TryGetValue(value, out var name))
+                s_names[value] = name = value.ToString();
+            return name;
+        }
     }
 
     private Action<EventServiceStatusChanged>? m_onServiceStateChanged;

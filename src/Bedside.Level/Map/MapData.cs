@@ -25,20 +25,34 @@ public sealed class MapData
     /// <summary>Device groups in file order.</summary>
     public List<DeviceGroupData> NodeDeviceGroups { get; } = new();
 
-    public void AddNode(PathFindData node) => PathNodes[node.id] = node;
+    public void AddNode(PathFindData node)
+    {
+        if (PathNodes.TryGetValue(node.id, out var old) && old is not null)
+            m_byType.Remove(old.property);
+        PathNodes[node.id] = node;
+        m_byType.Remove(node.property);
+    }
+
+    // The waypoints of each type asked for, sorted once: arrivals and exits ask in every frame. A type's list is
+    // dropped, not refilled, when a waypoint of its type comes or goes, so that a walk over a list handed out
+    // before stays whole.
+    private readonly Dictionary<PathNodeType, List<PathFindData>> m_byType = new();
 
     public PathFindData? GetNode(string id) => PathNodes.TryGetValue(id, out var n) ? n : null;
 
     public PathFindData? GetNodeByID(string? id) => id is null ? null : GetNode(id);
 
     /// <summary>The waypoints of a type, by numeric id, highest first.</summary>
-    public List<PathFindData> GetNodesByType(PathNodeType type)
+    public IReadOnlyList<PathFindData> GetNodesByType(PathNodeType type)
     {
+        if (m_byType.TryGetValue(type, out var kept))
+            return kept;
         var list = new List<PathFindData>();
         foreach (var n in PathNodes.Values)
             if (n is not null && n.property == type)
                 list.Add(n);
         list.Sort(static (a, b) => NumericId(b.id).CompareTo(NumericId(a.id)));
+        m_byType[type] = list;
         return list;
     }
 
@@ -61,7 +75,10 @@ public sealed class MapData
         var start = from;
         if (pathNodeTemp is not null)
         {
+            if (PathNodes.TryGetValue(pathNodeTemp.id, out var old) && old is not null)
+                m_byType.Remove(old.property);
             PathNodes[pathNodeTemp.id] = pathNodeTemp;
+            m_byType.Remove(pathNodeTemp.property);
             start = pathNodeTemp.id;
         }
         try
@@ -73,7 +90,10 @@ public sealed class MapData
         finally
         {
             if (pathNodeTemp is not null)
+            {
                 PathNodes[pathNodeTemp.id] = null;
+                m_byType.Remove(pathNodeTemp.property);
+            }
         }
     }
 }

@@ -8,6 +8,8 @@ public sealed class EventDistributorsTests
 
     private readonly record struct Pong(int N);
 
+    private readonly record struct Pang(int N);
+
     [Fact]
     public void A_delivery_goes_to_the_handlers_listening_when_it_began()
     {
@@ -64,6 +66,50 @@ public sealed class EventDistributorsTests
         {
             foreach (var h in handlers)
                 EventDistributors.Unregister(h);
+        }
+    }
+
+    [Fact]
+    public void Handlers_coming_and_going_while_a_delivery_runs_allocate_nothing_once_warmed_and_the_delivery_is_not_disturbed()
+    {
+        // A bubble opens (and another closes) in answer to the very event it then listens to.
+        var heard = 0;
+        Action<Pang> joining = _ => heard++;
+        Action<Pang> leaving = _ => heard++;
+        Action<Pang> opener = p =>
+        {
+            if (p.N % 2 == 0)
+            {
+                EventDistributors.Register(joining);
+                EventDistributors.Unregister(leaving);
+            }
+            else
+            {
+                EventDistributors.Unregister(joining);
+                EventDistributors.Register(leaving);
+            }
+        };
+        EventDistributors.Register(opener);
+        EventDistributors.Register(leaving);
+        try
+        {
+            for (var i = 0; i < 4; i++)
+                EventDistributors.Distribute(new Pang(i));
+            heard = 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 4; i < 1004; i++)
+                EventDistributors.Distribute(new Pang(i));
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Each delivery reaches whoever listened when it began: the one that joins or leaves during it is heard
+            // from the next one on.
+            Assert.Equal(1000, heard);
+            Assert.Equal(2, EventDistributors.CountOf<Pang>());
+        }
+        finally
+        {
+            EventDistributors.Unregister(opener);
+            EventDistributors.Unregister(joining);
+            EventDistributors.Unregister(leaving);
         }
     }
 }

@@ -16,6 +16,44 @@ public static class EventDistributors
         internal static Action<T>?[] Handlers = [];
         internal static int Count;
         internal static int Running;
+
+        // Arrays let go of while a distribution ran, and those free again once none runs: a bubble that registers
+        // in answer to an event takes a free one instead of a new one.
+        internal static readonly List<Action<T>?[]> Retired = new();
+        internal static readonly List<Action<T>?[]> Free = new();
+
+        /// <summary>An array no distribution walks, at least <paramref name="length"/> long, the handlers copied in.</summary>
+        internal static Action<T>?[] CopyOut(Action<T>?[] chain, int count, int length)
+        {
+            Action<T>?[]? copy = null;
+            for (var i = Free.Count - 1; i >= 0; i--)
+            {
+                if (Free[i].Length >= length)
+                {
+                    copy = Free[i];
+                    Free.RemoveAt(i);
+                    break;
+                }
+            }
+            copy ??= new Action<T>?[length];
+            Array.Copy(chain, copy, count);
+            Array.Clear(copy, count, copy.Length - count);
+            if (Running > 0)
+                Retired.Add(chain);
+            return copy;
+        }
+
+        internal static void Ended()
+        {
+            if (--Running > 0 || Retired.Count == 0)
+                return;
+            foreach (var a in Retired)
+            {
+                Array.Clear(a);
+                Free.Add(a);
+            }
+            Retired.Clear();
+        }
     }
 
     public static void Register<T>(Action<T>? handler) where T : struct
@@ -27,11 +65,7 @@ public static class EventDistributors
         if (Array.IndexOf(chain, handler, 0, count) >= 0)
             return;
         if (Chain<T>.Running > 0 || count == chain.Length)
-        {
-            var grown = new Action<T>?[Math.Max(4, count == chain.Length ? count * 2 : chain.Length)];
-            Array.Copy(chain, grown, count);
-            Chain<T>.Handlers = chain = grown;
-        }
+            Chain<T>.Handlers = chain = Chain<T>.CopyOut(chain, count, Math.Max(4, count == chain.Length ? count * 2 : chain.Length));
         chain[count] = handler;
         Chain<T>.Count = count + 1;
     }
@@ -46,11 +80,7 @@ public static class EventDistributors
         if (index < 0)
             return;
         if (Chain<T>.Running > 0)
-        {
-            var copy = new Action<T>?[chain.Length];
-            Array.Copy(chain, copy, count);
-            Chain<T>.Handlers = chain = copy;
-        }
+            Chain<T>.Handlers = chain = Chain<T>.CopyOut(chain, count, chain.Length);
         Array.Copy(chain, index + 1, chain, index, count - index - 1);
         chain[count - 1] = null;
         Chain<T>.Count = count - 1;
@@ -79,7 +109,7 @@ public static class EventDistributors
         }
         finally
         {
-            Chain<T>.Running--;
+            Chain<T>.Ended();
         }
     }
 

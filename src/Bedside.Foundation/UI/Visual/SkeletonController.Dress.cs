@@ -55,16 +55,24 @@ public sealed partial class SkeletonController
         var keepInvisible = _updateWhenInvisible;
         _updateWhenInvisible = true;
 
-        var skin = new Skin("Npc");
-        AddPart(skin, SkinNameHair, Hair);
-        AddPart(skin, SkinNameHead, Head);
-        AddPart(skin, SkinNameBody, Body);
-        AddPart(skin, SkinNameLegs, Legs);
-        AddPart(skin, SkinNameCap, Cap);
+        // The outfit of these part numbers is made once: a person from a pool is dressed in it again.
+        var parts = (skeleton.Data, Hair, Head, Body, Legs, Cap);
+        if (_parts is not { } skin || _partsFor != parts)
+        {
+            skin = new Skin("Npc");
+            AddPart(skin, SkinNameHair, Hair);
+            AddPart(skin, SkinNameHead, Head);
+            AddPart(skin, SkinNameBody, Body);
+            AddPart(skin, SkinNameLegs, Legs);
+            AddPart(skin, SkinNameCap, Cap);
+            _parts = skin;
+            _partsFor = parts;
+        }
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
 
         // A random start keeps a crowd from moving in step.
+        state.ReuseEntries = true;
         if (state.SetAnimation(0, Animation, true) is { } entry)
         {
             var r = EngineLoop.Current?.Random.NextSingle() ?? 0f;
@@ -76,6 +84,9 @@ public sealed partial class SkeletonController
         rig.RebuildMesh();
         _updateWhenInvisible = keepInvisible;
     }
+
+    private Skin? _parts;
+    private (RigData? Data, int Hair, int Head, int Body, int Legs, int Cap) _partsFor;
 
     private void AddPart(Skin into, string family, int index)
     {
@@ -110,11 +121,16 @@ public sealed partial class SkeletonController
         if (skeletonComponent?.AnimationState is not { } state)
             return;
         Animation = anim;
+        // The people change pose all through a level and keep no entry: the track's entry is taken again.
+        state.ReuseEntries = true;
         var entry = state.SetAnimation(0, anim, loop);
         if (entry is not null && onPlayEnd is not null)
-            entry.End += _ => onPlayEnd();
+            OnEnd(entry, onPlayEnd);
         UpdateShadow();
     }
+
+    // Apart, so that a call without an end handler makes no closure.
+    private static void OnEnd(TrackEntry entry, Action onPlayEnd) => entry.End += _ => onPlayEnd();
 
     public void UpdateShadow()
     {

@@ -58,6 +58,16 @@ public abstract class EntityGraphicMgr<TGraphic, TCreated, TDestroyed> : BaseGra
         return g;
     }
 
+    /// <summary>As <see cref="Create(int, Func{Transform, TGraphic})"/>, with what the maker needs handed to it: a static maker makes no closure.</summary>
+    protected TGraphic? Create<TState>(int instanceId, TState state, Func<Transform, TState, TGraphic> make)
+    {
+        if (m_graphics.ContainsKey(instanceId) || m_myTransform is null)
+            return null;
+        var g = make(m_myTransform, state);
+        m_graphics[instanceId] = g;
+        return g;
+    }
+
     protected void Destroy(int instanceId)
     {
         if (m_graphics.Remove(instanceId, out var g))

@@ -111,12 +111,13 @@ public sealed class GuestGraphic : RoleGraphic
     // Beyond the third step the patient stays angry.
     private static string Step(int step) => s_emotionList[Math.Clamp(step, 0, s_emotionList.Length - 1)];
 
+    // Made once: the copy hears the event again for each patient its pool hands it to.
     private Action<EventDeviceRandomRole>? m_onRandomRole;
 
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);
-        m_onRandomRole = e =>
+        m_onRandomRole ??= e =>
         {
             if (e.InstanceId == EntityInstanceId)
                 RandomRole();
@@ -126,9 +127,7 @@ public sealed class GuestGraphic : RoleGraphic
 
     public override void OnDestroyed()
     {
-        if (m_onRandomRole is not null)
-            EventDistributors.Unregister(m_onRandomRole);
-        m_onRandomRole = null;
+        EventDistributors.Unregister(m_onRandomRole);
         base.OnDestroyed();
     }
 

@@ -32,6 +32,10 @@ public class RoleGraphic : BaseGraphicEntity
         base.OnAwake(args);
         Entity = args is { Length: > 0 } && args[0] is RoleEntity e ? e : null;
         m_skeleton = GetComponent<SkeletonController>();
+        if (m_fresh is { } fresh)
+            Refresh(fresh);
+        else
+            m_fresh = Fresh.Of(this);
         if (AutoOrder is { } order)
         {
             order.autoUpdate = true;
@@ -48,6 +52,36 @@ public class RoleGraphic : BaseGraphicEntity
         m_playing = "";
         m_skinId = "";
         base.OnDestroyed();
+    }
+
+    /// <summary>How the copy stood when it was made: a copy back from its pool stands so again for its next person.</summary>
+    private readonly record struct Fresh(float Alpha, Color Shadow, int SortingOrder, string Animation)
+    {
+        public static Fresh Of(RoleGraphic g) => new(
+            g.GetComponent<Rig>()?.Alpha ?? 1f,
+            g.m_skeleton?.ShadowRenderer?.Color ?? Color.White,
+            g.AutoOrder?.SortingOrder ?? 0,
+            g.m_skeleton?.Animation ?? "");
+    }
+
+    private Fresh? m_fresh;
+
+    /// <summary>Undoes what the last person did to the copy: its fade, its facing, its pose, its place in the depth order.</summary>
+    private void Refresh(Fresh fresh)
+    {
+        m_facing = 2;
+        m_standingMs = 0;
+        m_dragging = false;
+        if (m_skeleton is { } s)
+        {
+            s.SetAlpha(fresh.Alpha, 0);
+            s.Animation = fresh.Animation;
+        }
+        if (GetComponent<Rig>() is { } rig)
+            rig.Alpha = fresh.Alpha;
+        if (m_skeleton?.ShadowRenderer is { } shadow)
+            shadow.Color = fresh.Shadow;
+        AutoOrder?.SetSortingOrder(fresh.SortingOrder);
     }
 
     /// <summary>The face variant, a, b or c, whose moods the person shows when no avatar set dresses it.</summary>
@@ -98,10 +132,15 @@ public class RoleGraphic : BaseGraphicEntity
     /// <summary>Dresses the person again as it is, after what it wears over its set has changed.</summary>
     public void Redress()
     {
+        m_dressed.Clear();
         var mood = m_mood.Length > 0 ? m_mood : "normal";
         m_mood = "";
         SetMood(mood);
     }
+
+    // The skins of the moods shown so far, each made once for the set or outfit it was made over: a patient's face
+    // changes with every step of its patience, and a copy from the pool dresses patients of the same few sets.
+    private readonly Dictionary<(string Data, string Set, Skin? Outfit, string Face, string Sign, string Mood), Skin> m_dressed = new();
 
     /// <summary>Shows a mood (normal, happy, upset, angry) on the face; a dress change only when it changes.</summary>
     public void SetMood(string mood)
@@ -109,31 +148,40 @@ public class RoleGraphic : BaseGraphicEntity
         if (mood == m_mood || GetComponent<Rig>() is not { Skeleton: { } skeleton } rig)
             return;
         var avatars = RigAvatar.Module.Instance;
-        if (m_skinId.Length > 0 && avatars.HasData(DataName))
+        var bySet = m_skinId.Length > 0 && avatars.HasData(DataName);
+        if (!bySet && m_outfit is null)
+            return;
+        m_mood = mood;
+        var key = (DataName, m_skinId, bySet ? null : m_outfit, Face, Sign, mood);
+        if (m_dressed.TryGetValue(key, out var kept))
+            skeleton.SetSkin(kept);
+        else if (bySet)
         {
-            m_mood = mood;
             avatars.ChangeSkin(skeleton, DataName, m_skinId);
             avatars.ChangeFace(skeleton, mood, DataName, m_skinId);
             if (skeleton.Skin is { } dressed)
+            {
                 WearOver(dressed, skeleton.Data);
-            skeleton.SetSlotsToSetupPose();
-            rig.RebuildMesh();
-            return;
+                if (!skeleton.Data.Skins.Contains(dressed))
+                    m_dressed[key] = dressed;
+            }
         }
-        if (m_outfit is null)
-            return;
-        m_mood = mood;
-        var skin = new Skin("Dressed");
-        skin.AddSkin(m_outfit);
-        if (FindSkin(skeleton, "face/" + Face + "_" + mood) is { } face)
-            skin.AddSkin(face);
-        if (Sign.Length > 0 && FindSkin(skeleton, "sign/" + Sign) is { } sign)
-            skin.AddSkin(sign);
-        WearOver(skin, skeleton.Data);
-        skeleton.SetSkin(skin);
+        else
+        {
+            var skin = new Skin("Dressed");
+            skin.AddSkin(m_outfit!);
+            if (FindSkin(skeleton, "face/" + Face + "_" + mood) is { } face)
+                skin.AddSkin(face);
+            if (Sign.Length > 0 && FindSkin(skeleton, "sign/" + Sign) is { } sign)
+                skin.AddSkin(sign);
+            WearOver(skin, skeleton.Data);
+            skeleton.SetSkin(skin);
+            m_dressed[key] = skin;
+        }
         skeleton.SetSlotsToSetupPose();
         rig.RebuildMesh();
     }
+
 
     private static Skin? FindSkin(Skeleton skeleton, string name)
     {

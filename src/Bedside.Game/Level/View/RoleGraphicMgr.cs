@@ -5,7 +5,10 @@ using Restaurant.Game;
 
 namespace Restaurant.Graphic;
 
-/// <summary>The people of the level: a graphic made on each role's creation and destroyed with it.</summary>
+/// <summary>
+/// The people of the level: a graphic made on each role's creation and destroyed with it; a patient's copy goes back
+/// to its look's pool and is dressed afresh for the next patient.
+/// </summary>
 public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRole, EventDestroyRole>
 {
     public IReadOnlyDictionary<int, RoleGraphic> Roles => m_graphics;
@@ -26,24 +29,34 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
     public RoleGraphic? GetRoleByInstanceId(int entityInstanceId) =>
         m_graphics.TryGetValue(entityInstanceId, out var g) && g.Alive() ? g : null;
 
-    public RoleGraphic? CreateRole(RoleEntity? role) =>
-        role is null
-            ? null
-            : Create(
-                role.InstanceId,
-                node =>
-                {
-                    var path = TemplateFor(role.RoleType, role.Id, role.Cfg.Prefab);
-                    // People are copied fresh, not pooled: each is dressed on its own.
-                    return role.RoleType switch
-                    {
-                        RoleType.Guest => MainGraphic.CreateGameObject<GuestGraphic>(path, node, false, role),
-                        RoleType.Chef => MainGraphic.CreateGameObject<ChefGraphic>(path, node, false, role),
-                        RoleType.Self => MainGraphic.CreateGameObject<SelfGraphic>(path, node, false, role),
-                        _ => MainGraphic.CreateGameObject<RoleGraphic>(path, node, false, role),
-                    };
-                }
-            );
+    public RoleGraphic? CreateRole(RoleEntity? role) => role is null ? null : Create(role.InstanceId, role, s_make);
+
+    private static readonly Func<Transform, RoleEntity, RoleGraphic> s_make = Make;
+
+    // The one argument handed to a new person's graphic, filled for each creation.
+    private static readonly object[] s_args = new object[1];
+
+    private static RoleGraphic Make(Transform node, RoleEntity role)
+    {
+        var path = TemplateFor(role.RoleType, role.Id, role.Cfg.Prefab);
+        s_args[0] = role;
+        try
+        {
+            // Patients come and go all through a level: their copies go back to a pool of their look and are dressed
+            // again when the next patient of that look arrives. The staff are few and made once a level.
+            return role.RoleType switch
+            {
+                RoleType.Guest => MainGraphic.CreateGameObject<GuestGraphic>(path, node, true, s_args),
+                RoleType.Chef => MainGraphic.CreateGameObject<ChefGraphic>(path, node, false, s_args),
+                RoleType.Self => MainGraphic.CreateGameObject<SelfGraphic>(path, node, false, s_args),
+                _ => MainGraphic.CreateGameObject<RoleGraphic>(path, node, false, s_args),
+            };
+        }
+        finally
+        {
+            s_args[0] = null!;
+        }
+    }
 
     public void DestroyRole(int entityInstanceId) => Destroy(entityInstanceId);
 
@@ -61,14 +74,25 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
     {
         const string roles = "Restaurant/Roles/";
         if (prefab is { Length: > 0 } && prefab.StartsWith(roles, StringComparison.Ordinal) && prefab.IndexOf('/', roles.Length) < 0)
-            return TemplateFolder + prefab[roles.Length..];
+        {
+            // Each arrival asks again: the path is made once for each row's template.
+            if (!s_named.TryGetValue(prefab, out var named))
+                s_named[prefab] = named = TemplateFolder + prefab[roles.Length..];
+            return named;
+        }
         return type switch
         {
             RoleType.Self => TemplateFolder + "Nurse",
             RoleType.Chef => TemplateFolder + "Doctor",
-            _ => TemplateFolder + "Patient" + ((Math.Abs(roleId) % 100 + PatientLooks - 1) % PatientLooks + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+            _ => s_patientLooks[(Math.Abs(roleId) % 100 + PatientLooks - 1) % PatientLooks],
         };
     }
+
+    private static readonly Dictionary<string, string> s_named = new(StringComparer.Ordinal);
+
+    private static readonly string[] s_patientLooks = Enumerable.Range(1, PatientLooks)
+        .Select(n => TemplateFolder + "Patient" + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+        .ToArray();
 
     /// <summary>Keeps the rigs' stepping to the people the camera sees.</summary>
     public void CheckVisible()

@@ -68,13 +68,21 @@ public class BaseServiceCellTips : BaseCellTips
 
     private bool IsMine(GuestEntity? guest) => guest is not null && m_entity?.Timeline?.Guest == guest;
 
+    private static readonly string[] s_iconPaths = Enumerable.Range(0, MaxIcons).Select(i => "Root/Tip/icon" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static readonly string[] s_progressSprites = Enumerable.Range(0, 8).Select(i => "hospital_progress" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    // The patience bar's picture of a step; the names are made once, as a bubble's bar changes with every step.
+    private static string ProgressSprite(int step) =>
+        step >= 0 && step < s_progressSprites.Length ? s_progressSprites[step] : "hospital_progress" + step.ToString(CultureInfo.InvariantCulture);
+
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);
         m_isAutoUpdatePosition = true;
         m_iconList.Clear();
         for (var i = 0; i < MaxIcons; i++)
-            if (BubbleArt.Image(SceneObject, "Root/Tip/icon" + i.ToString(CultureInfo.InvariantCulture)) is { } icon)
+            if (BubbleArt.Image(SceneObject, s_iconPaths[i]) is { } icon)
                 m_iconList.Add(icon);
         m_root = SceneObject.Find("Root");
         m_entity = args is { Length: > 0 } && args[0] is ServiceEntity step ? step : null;
@@ -159,7 +167,7 @@ public class BaseServiceCellTips : BaseCellTips
             }
             else
             {
-                BubbleArt.Set(m_progress, "hospital_progress" + step.ToString(CultureInfo.InvariantCulture));
+                BubbleArt.Set(m_progress, ProgressSprite(step));
                 m_rtVfx?.SetActive(false);
                 Play(m_animatorTip, step == 2 ? "breath2" : "breath1");
             }

@@ -107,7 +107,15 @@ public sealed partial class UIRestaurantMain
     public IReadOnlyList<PathNodeCellTips> PathNodeCellTips => m_pathNodeCellTipList;
     public int QueuedCellTipActions => m_cellTipActionQueue.Count;
 
-    public static string CellTipPath(string name) => Utils.GetFilePathByResourceType(ResourceType.UI, name);
+    /// <summary>The template of a bubble; made once for each name, since bubbles open all through a level.</summary>
+    public static string CellTipPath(string name)
+    {
+        if (!s_cellTipPaths.TryGetValue(name, out var path))
+            s_cellTipPaths[name] = path = Utils.GetFilePathByResourceType(ResourceType.UI, name);
+        return path;
+    }
+
+    private static readonly Dictionary<string, string> s_cellTipPaths = new(StringComparer.Ordinal);
 
     public T CellTipsCreate<T>(RectTransform? parent, string name, params object[] args) where T : BaseCellTips, new()
     {
@@ -452,7 +460,6 @@ public sealed partial class UIRestaurantMain
                 m_deviceloading[device.InstanceId] = CellTipsCreate<CellDeviceLoading>(m_rtTaskTip, "CellDeviceLoading", device);
             return;
         }
-        MyXq3SDK.DebugUtil.Log("设备：" + device.CfgID + "切换状态" + e.stateOld + "to" + e.stateNew);
         if (m_deviceloading.Remove(device.InstanceId, out var bar))
         {
             bar.SceneObject.SetActive(false);

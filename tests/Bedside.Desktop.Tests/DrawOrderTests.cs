@@ -287,4 +287,28 @@ public sealed class DrawOrderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
     }
+
+    [Fact]
+    public void A_still_copy_is_taken_of_a_picture_that_stayed_and_never_stands_for_a_newer_one()
+    {
+        var watch = new TextureCache.StillWatch();
+        const int after = TextureCache.StillAfter;
+        // Picture 1 is seen from frame 10 on: not copied before it has stayed long enough.
+        Assert.False(watch.Due(1, 10));
+        Assert.False(watch.Due(1, 10 + after - 1));
+        Assert.True(watch.Due(1, 10 + after));
+        watch.Took(1);
+        Assert.True(watch.Holds(1));
+
+        // A newer picture is never answered by the copy of the old, and waits its own time.
+        Assert.False(watch.Holds(2));
+        Assert.False(watch.Due(2, 100));
+        Assert.True(watch.Due(2, 100 + after));
+
+        // Drawn into again, even to the same count, the copy holds nothing until it is taken anew.
+        watch.Took(2);
+        watch.Drop();
+        Assert.False(watch.Holds(2));
+        Assert.False(watch.Due(2, 200));
+    }
 }

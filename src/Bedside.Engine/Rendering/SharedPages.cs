@@ -113,6 +113,8 @@ public sealed class SharedPages
             }
             Page = page;
         }
+        // Whatever still refers to the page left (last frames' draw lists) holds no pixels of it.
+        old?.DiscardPixels();
         old?.Release();
         return Page;
     }

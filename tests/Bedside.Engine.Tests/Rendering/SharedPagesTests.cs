@@ -107,6 +107,8 @@ public sealed class SharedPagesTests
         var two = pages.Share("Level2", [second, roles])!;
 
         Assert.True(one.IsReleased, "the page nobody shares any more is let go");
+        // Never drawn, it held its pixels: whatever still refers to it (an old draw list) holds none of them.
+        Assert.Null(one.Pixels);
         Assert.Same(two, head.Texture);
         Assert.Same(two, second.GetSprite("tree")!.Texture);
         Assert.Equal(headTexels, Read(two, head.Region));

@@ -52,7 +52,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             }
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
-            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets; "
+            + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets; "
             + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms";
     }
 
@@ -76,8 +76,34 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             Upload(texture, d);
         if (texture is RenderTexture picture)
             return Still(picture, d) ?? d.Colour;
-        if (!grey)
+        // A large page is greyed only where it is drawn grey: the caller asks for that part (GreyPart).
+        if (!grey || GreysInParts(texture))
             return d.Colour;
+        d.GreyDrawn = _frame;
+        if (d.Grey is null)
+        {
+            d.Grey = MakeGrey(texture, d);
+            TrimGreys();
+        }
+        return d.Grey;
+    }
+
+    private GreyPatches? _patches;
+
+    /// <summary>Whether grey draws of <paramref name="texture"/> take grey patches of their parts (see <see cref="GreyPart"/>).</summary>
+    public static bool GreysInParts(Texture texture) => texture is not RenderTexture && (long)texture.Width * texture.Height > GreyPatches.WholeLimit;
+
+    /// <summary>
+    /// The texture to draw <paramref name="source"/> of a large page grey from, with <paramref name="source"/> moved
+    /// onto it: a grey patch of that part, or the page's whole grey copy once the patches have no room left.
+    /// </summary>
+    public Texture2D? GreyPart(Texture texture, ref XRect source)
+    {
+        if (texture.HostData is not DeviceTexture { Colour: { } colour } d)
+            return null;
+        _patches ??= new GreyPatches(_device);
+        if (_patches.Patch(colour, ref source) is { } patch)
+            return patch;
         d.GreyDrawn = _frame;
         if (d.Grey is null)
         {
@@ -280,6 +306,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             return;
         }
         d.Mask = null;
+        if (d.Colour is not null)
+            _patches?.Forget(d.Colour);
         // A picture whose pixels went with an earlier device copy is decoded again from its file.
         var pixels = texture.Pixels ?? texture.RestorePixels();
         if (pixels is null || pixels.Length < w * h * 4)
@@ -351,6 +379,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (texture.HostData is DeviceTexture d)
         {
             LetGo(Bytes(d.Colour) + Bytes(d.Grey) + Bytes(d.StillCopy));
+            if (d.Colour is not null)
+                _patches?.Forget(d.Colour);
             d.Colour?.Dispose();
             d.Grey?.Dispose();
             d.StillCopy?.Dispose();
@@ -376,6 +406,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             }
         }
         _live.Clear();
+        _patches?.Dispose();
+        _patches = null;
     }
 
     /// <summary>

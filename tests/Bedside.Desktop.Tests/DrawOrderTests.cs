@@ -341,7 +341,7 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void Grey_patches_are_laid_in_rows_apart_and_refused_once_their_page_is_full()
+    public void Grey_patches_are_laid_in_rows_apart_refused_once_their_page_is_full_and_laid_afresh_once_emptied()
     {
         var shelves = new GreyPatches.Shelves(10);
         var boxes = new List<XRect>();
@@ -355,5 +355,7 @@ public sealed class DrawOrderTests
         }
         Assert.False(shelves.TryPlace(8, 8, out _, out _));
         Assert.False(shelves.TryPlace(11, 1, out _, out _));
+        shelves.Clear();
+        Assert.True(shelves.TryPlace(8, 8, out var x0, out var y0) && (x0, y0) == (0, 0));
     }
 }

@@ -59,6 +59,7 @@ public static class GameSetup
         InstallItems();
         AddModules(game);
         GMModule.AddTab(GMTabType.Module, "活动", Activities.Module.GetGmInfoList);
+        GMModule.AddTab(GMTabType.Event, "盛夏战令", ZhongXiaYe.Module.GetGmInfoList, static () => ZhongXiaYe.Module.Instance.IsActivedForActivity(false));
         return level;
     }
 

@@ -6,7 +6,8 @@ window BPWinBundleLevel  anchor=stretch
   ui Root  size=600x560
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
-      use Common/Kit/Ribbon Ribbon  anchor=top  y=-2  size=460x104  Label.text=&key.UI_battlepass_offer_title
+      image Ribbon  anchor=top  y=-2  size=460x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+        text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  shrinkToFit=true  minFontSize=20  text=&key.UI_battlepass_offer_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     ui ContentGroup  anchor=stretch
       ui Timer  anchor=top  y=-108  size=320x40

@@ -5,7 +5,8 @@ window BPWinBuyLevel  anchor=stretch
   ui Root  size=560x420
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
-      use Common/Kit/Ribbon Ribbon  anchor=top  y=-2  size=420x104  Label.text=&key.UI_battlepass_buy_level_title
+      image Ribbon  anchor=top  y=-2  size=420x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+        text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  shrinkToFit=true  minFontSize=20  text=&key.UI_battlepass_buy_level_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     ui MainGroup  anchor=stretch  margin=40,110,40,150
       image Star  anchor=left  x=60  size=90x90  sprite=ZhongXiaYe:exp_star  preserveAspect=true  raycastTarget=false

@@ -6,7 +6,8 @@ window BPWinPurchase  anchor=stretch
   ui Root  size=860x640
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
-      use Common/Kit/Ribbon Ribbon  anchor=top  y=-2  size=520x104  Label.text=&key.UI_battlepass_purchase_title
+      image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+        text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  shrinkToFit=true  minFontSize=20  text=&key.UI_battlepass_purchase_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     text Desc  anchor=top  y=-108  size=720x60  style=body_small  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_purchase_desc
     ui Bundle1  anchor=top  pos=-190,-250  size=330x170  active=false
@@ -27,8 +28,8 @@ window BPWinPurchase  anchor=stretch
           text Q  anchor=stretch  margin=0,0,0,4  style=number_small  text=?
     ui ContentGroup  anchor=stretch
       ui MiddleGroup  anchor=top  y=-370  size=720x40
-        text Label  anchor=stretch  style=number_card  fontSize=24  text=&key.UI_battlepass_rewards_total
-        button PreviewButton  anchor=right  size=130x44  sprite=Kit:btn_sky  type=Sliced  pressedColor=#e6e6ee
+        text Label  anchor=stretch  margin=0,0,150,0  style=number_card  fontSize=24  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_rewards_total
+        button PreviewButton  anchor=right  x=-70  size=130x44  sprite=Kit:btn_sky  type=Sliced  pressedColor=#e6e6ee
           text Text  anchor=stretch  margin=8,2,8,8  style=button_sky  fontSize=20  text=&key.UI_button_preview
       scroll "Scroll View"  anchor=bottom  y=130  size=760x150  horizontal=true  vertical=false  color=#00000000  viewport=Viewport  content=Viewport/Content
         ui Viewport  anchor=stretch

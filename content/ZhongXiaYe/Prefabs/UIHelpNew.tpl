@@ -5,7 +5,8 @@ window UIHelpNew  anchor=stretch
   ui Root  size=760x600
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
-      use Common/Kit/Ribbon Ribbon  anchor=top  y=-2  size=560x104  Label.text=&key.UI_battlepass_help_title
+      image Ribbon  anchor=top  y=-2  size=560x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+        text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  shrinkToFit=true  minFontSize=20  text=&key.UI_battlepass_help_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     vlayout Lines  anchor=stretch  margin=48,120,48,60  spacing=16  childAlignment=UpperCenter
       ui Line1  size=660x130

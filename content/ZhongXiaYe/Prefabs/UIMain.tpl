@@ -10,17 +10,18 @@ window UIMain  anchor=stretch
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  size=1290x700  y=-14
       image Sun  anchor=top-left  pos=170,-100  size=120x120  sprite=ZhongXiaYe:summer_sun  preserveAspect=true  raycastTarget=false
-      ui TitleGroup  anchor=top  y=-6  size=560x150
-        use Common/Kit/Ribbon Ribbon  anchor=top  size=560x110  Label.text=&key.UI_battlepass_title
+      ui TitleGroup  anchor=top  y=-70  size=560x150
+        image Ribbon  anchor=top  y=-40  size=560x110  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+          text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  text=&key.UI_battlepass_title
         ui Title  anchor=stretch
-          text BPComCurRoute  anchor=bottom  y=18  size=360x40  style=number_card  fontSize=28  active=false
+          text BPComCurRoute  anchor=bottom  y=4  size=360x40  style=number_card  fontSize=28  active=false
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-40,-46
     button HelpButton  anchor=top-left  pos=76,-62  size=64x64  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
       text Q  anchor=stretch  margin=0,0,0,6  style=number  text=?
     button PreviewButton  anchor=top-left  pos=150,-62  size=64x64  sprite=Kit:sq_lilac  type=Sliced  active=false
     button PlayButton  anchor=bottom  y=40  size=220x80  sprite=Kit:btn_green  type=Sliced
       image Lock  anchor=left  x=30  size=40x40  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
-    ui TimerGroup  anchor=top  y=-152  size=420x40  active=false
+    ui TimerGroup  anchor=top  pos=-30,-190  size=340x40  active=false
       image Clock  anchor=left  x=18  size=32x32  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text TimerText  anchor=stretch  margin=40,0,0,0  style=body_small  fontSize=24  alignment=MiddleLeft  shrinkToFit=true  minFontSize=14
     button BPComExp  anchor=top-left  pos=290,-190  size=400x90  sprite=Kit:white  color=#00000000  active=false
@@ -45,25 +46,25 @@ window UIMain  anchor=stretch
       ui BG  anchor=stretch
         use Common/Kit/ButtonLilac Bt  anchor=stretch  Label.text=&key.UI_battlepass_golden
       image Done  size=52x52  sprite=Kit:check  preserveAspect=true  raycastTarget=false  active=false
-    ui BPComSpecialOffer  anchor=right  pos=-62,-10  size=130x130  active=false
+    ui BPComSpecialOffer  anchor=top-right  pos=-470,-182  size=130x130  scale=0.8  active=false
     ui BPComMain  anchor=stretch  margin=80,250,80,48  active=false
       ui Root  anchor=stretch
-        ui Rows  anchor=left  size=84x440
+        ui Rows  anchor=left  x=42  size=84x440
           text Golden  anchor=top  y=-60  size=110x44  style=number_card  fontSize=24  shrinkToFit=true  minFontSize=12  text=&key.UI_battlepass_golden
           image GoldenTicket  anchor=top  y=-110  size=56x56  sprite=ZhongXiaYe:pass_ticket  preserveAspect=true  raycastTarget=false
           text Free  anchor=bottom  y=80  size=110x44  style=number_card  fontSize=24  shrinkToFit=true  minFontSize=12  text=&key.UI_battlepass_free
         scroll "Scroll View"  anchor=stretch  margin=90,0,0,0  horizontal=true  vertical=false  color=#00000000  viewport=Viewport  content=Viewport/Content
           ui Viewport  anchor=stretch
             +RectMask
-            ui Content  anchor=stretch-left  pivot=0,0.5  size=10x0
+            ui Content  anchor=left  pivot=0,0.5  size=10x470
               slider BPComProgress  anchor=left  pivot=0,0.5  size=100x22  interactable=false  fillRect=FillArea/Fill  value=0
                 image Track  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
                 ui FillArea  anchor=stretch  margin=3,3,3,3
                   image Fill  anchor=stretch  sprite=Kit:bar_gold  type=Sliced  raycastTarget=false
               ui BPComLine  anchor=left  size=8x440
-                +Animator  clips=Common/Kit/Motion
+                +Animator  clips=ZhongXiaYe/Prefabs/PassLine
                 ui Root  anchor=stretch
-                  image Line  anchor=stretch-v  size=6x0  sprite=Kit:white  color=#ff8a3d  raycastTarget=false
+                  image Line  size=6x440  sprite=Kit:white  color=#ff8a3d  raycastTarget=false
                   button LockImage  y=-44  size=86x44  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee
                     image Gem  anchor=left  x=16  size=26x26  sprite=Kit:gem  preserveAspect=true  raycastTarget=false
                     text Count  anchor=stretch  margin=30,0,4,6  style=number_small  fontSize=20

@@ -20,7 +20,7 @@ public sealed class BPComItem : Component
     private BpStatus _bpType;
     private bool _hideStatus;
     private RouteItemInfo? _itemInfo;
-    private readonly Dictionary<BpItemType, Image?> Icons = new();
+    private readonly Dictionary<BpItemType, SceneObject?> Icons = new();
     private SceneObject? ImageIconAd;
     private Label? TextCount;
     private SceneObject? StatusNode;
@@ -49,10 +49,18 @@ public sealed class BPComItem : Component
         return ZaZiza.AdLogicMgr.Instance.TryShowRewardedVideo(pos, (ok, _) => done(ok));
     };
 
-    protected override void Awake()
+    private bool m_bound;
+
+    protected override void Awake() => Bind();
+
+    // The slot finds its parts once, whichever comes first: its own start or the first fill.
+    private void Bind()
     {
+        if (m_bound)
+            return;
+        m_bound = true;
         foreach (var kind in Enum.GetValues<BpItemType>())
-            Icons[kind] = SceneObject.Find("Root/Mask/Icon" + kind)?.GetComponent<Image>();
+            Icons[kind] = SceneObject.Find("Root/Mask/Icon" + kind);
         ImageIconAd = SceneObject.Find("Status/AvailableAd/BG/Ad");
         TextCount = SceneObject.Find("Root/Mask/Count")?.GetComponent<Label>();
         StatusNode = SceneObject.Find("Status");
@@ -85,6 +93,7 @@ public sealed class BPComItem : Component
         _bpType = bpType;
         _hideStatus = hideStatus;
         _itemInfo = model.GetRouteItemInfoById(cfg.Id, bpType);
+        Bind();
         InfoUpdate();
     }
 
@@ -96,7 +105,7 @@ public sealed class BPComItem : Component
         var kind = info?.Type ?? BpItemType.Item;
         var empty = info is null || info.ItemId == 0;
         foreach (var (k, icon) in Icons)
-            icon?.SceneObject.SetActive(!empty && k == kind);
+            icon?.SetActive(!empty && k == kind);
         if (!empty && kind == BpItemType.Chest)
         {
             var chest = _model.GetBPChestCfgById(Math.Abs(info!.ItemId));
@@ -105,23 +114,24 @@ public sealed class BPComItem : Component
                 if (string.IsNullOrEmpty(chest?.ChestIcon))
                 {
                     var type = chest?.ChestType ?? 0;
-                    var box = chestIcon.SceneObject.Transform;
+                    var box = chestIcon.Transform;
                     for (var i = 0; i < box.ChildCount; i++)
                         box.GetChild(i).SceneObject.SetActive(i == type);
                 }
                 else
                 {
                     effectObj?.SetActive(false);
-                    chestIcon.SceneObject.SetActive(false);
+                    chestIcon.SetActive(false);
                     if (Icons[BpItemType.Item] is { } item)
                     {
-                        item.SceneObject.SetActive(true);
-                        item.Sprite = info.Sprite ?? _model.GetSpriteByName(chest!.ChestIcon);
+                        item.SetActive(true);
+                        if (item.GetComponent<Image>() is { } picture)
+                            picture.Sprite = info.Sprite ?? _model.GetSpriteByName(chest!.ChestIcon);
                     }
                 }
             }
         }
-        else if (!empty && Icons[kind] is { } icon)
+        else if (!empty && Icons[kind]?.GetComponent<Image>() is { } icon)
         {
             icon.Sprite = info!.Sprite ?? ItemMgr.Instance.GetItemSprite(info.ItemId, false);
         }

@@ -221,7 +221,7 @@ public sealed class BPComMain : Component
     private BPModule? model;
     private TableView? _tableView;
     private readonly Dictionary<RouteType, float> _CellWidth = new();
-    private readonly Dictionary<RouteType, SceneObject> _CellPrefab = new();
+    private readonly Dictionary<RouteType, string> _CellPrefab = new();
     private BPComProgress? BPComProgress;
     private BPComLine? BPComLine;
     private readonly Action<BaseEvent> m_onChanged;
@@ -269,10 +269,12 @@ public sealed class BPComMain : Component
         model = m;
         foreach (var (type, name) in new[] { (RouteType.Level, "BPCellLevel"), (RouteType.Chest, "BPCellChest") })
         {
-            if (MyXq3SDK.Asset.ResMgr.Load<SceneObject>("Event/" + m.ResPath + name, false, true, null) is { } prefab)
+            var path = "Event/" + m.ResPath + name;
+            if (UIRoot.LoadTemplateByPath(path) is { } sample)
             {
-                _CellPrefab[type] = prefab;
-                _CellWidth[type] = prefab.RectTransform?.SizeDelta.X ?? 150;
+                _CellPrefab[type] = path;
+                _CellWidth[type] = sample.RectTransform?.SizeDelta.X ?? 150;
+                SceneObject.Destroy(sample);
             }
         }
         var scroll = SceneObject.Find("Root/Scroll View")!;
@@ -301,9 +303,10 @@ public sealed class BPComMain : Component
         if (tv.DequeueReusabelCell(i) is { } reused)
             return reused;
         var type = TypeOf(i);
-        if (!_CellPrefab.TryGetValue(type, out var prefab))
+        if (!_CellPrefab.TryGetValue(type, out var path) || UIRoot.LoadTemplateByPath(path) is not { } copy)
             throw new ArgumentOutOfRangeException(nameof(i), type, "no cell template for this row type");
-        var copy = SceneObject.Instantiate(prefab, _tableView!.content!.Transform);
+        copy.Transform.SetParent(_tableView!.content!.Transform, false);
+        UIText.LocalizeTree(copy, false);
         copy.SetActive(true);
         BPCellBase cell = type switch
         {

@@ -112,7 +112,22 @@ public sealed partial class BPModule
         return left;
     }
 
-    public string GetLeftTimeStringForSpecialOffer(int id) => CommonUtils.FormatLongToTimeStr(GetLeftTimeForSpecialOffer(id), false);
+    public string GetLeftTimeStringForSpecialOffer(int id) => FormatLeft(GetLeftTimeForSpecialOffer(id));
+
+    /// <summary>A time left as the countdowns show it: "2d 5h" past a day, else "hh:mm:ss", in the player's language.</summary>
+    public static string FormatLeft(long ms)
+    {
+        var t = Math.Max(ms, 0) / 1000;
+        var inv = CultureInfo.InvariantCulture;
+        if (t >= 86_400)
+        {
+            var days = t / 86_400;
+            var hours = t / 3600 % 24;
+            var d = UIText.Get("UI_common_time_d");
+            return hours > 0 ? string.Format(inv, "{0}{1} {2}{3}", days, d, hours, UIText.Get("UI_common_time_h")) : string.Format(inv, "{0}{1}", days, d);
+        }
+        return string.Format(inv, "{0:D2}:{1:D2}:{2:D2}", t / 3600, t / 60 % 60, t % 60);
+    }
 
     private static long Day(long ms) => ms / 1000 / 86_400;
 

@@ -388,9 +388,10 @@ public sealed class BPComSpecialOffer : Component
 
     public static RectTransform? CreateSelf(SceneObject parent, BPModule model)
     {
-        if (MyXq3SDK.Asset.ResMgr.Load<SceneObject>("Event/" + model.ResPath + "BPComSpecialOffer", false, true, null) is not { } template)
+        if (UIRoot.LoadTemplateByPath("Event/" + model.ResPath + "BPComSpecialOffer") is not { } copy)
             return null;
-        var copy = SceneObject.Instantiate(template, parent.Transform);
+        copy.Transform.SetParent(parent.Transform, false);
+        UIText.LocalizeTree(copy, false);
         copy.Transform.SetSiblingIndex(0);
         copy.SetActive(true);
         var offer = copy.AddComponent<BPComSpecialOffer>();

@@ -265,10 +265,12 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
         }
         if (m_addNum < 1)
             return;
-        var template = MyXq3SDK.Asset.ResMgr.Load<SceneObject>(FlyTemplate, false, true, null);
+        var template = UIRoot.LoadTemplateByPath(FlyTemplate);
         var target = m_entrance is { HasButton: true } e ? e.RT : null;
         if (template is null || target is null)
         {
+            if (template is not null)
+                SceneObject.Destroy(template);
             m_addNum = 0;
             return;
         }
@@ -284,6 +286,7 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
                 target.SceneObject.Find("Root")?.GetComponent<Animator>()?.Play("Tube_Fly");
             }
         }, 1, null, true, 2);
+        SceneObject.Destroy(template);
     }
 
     public void FlyIcon2()

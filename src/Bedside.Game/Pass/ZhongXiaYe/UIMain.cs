@@ -279,7 +279,7 @@ public sealed class UIMain : UIBase
         {
             m_timerGroup?.SetActive(true);
             if (m_timerText is not null)
-                m_timerText.Text = UIText.Format("UI_battlepass_next_route", CommonUtils.FormatLongToTimeStr(Math.Max(0, bp.GetLeftTimeCurRoute()), false));
+                m_timerText.Text = UIText.Format("UI_battlepass_next_route", BPModule.FormatLeft(bp.GetLeftTimeCurRoute()));
         }
         m_offerHolder?.SetActive(bp.ActiveSpecialOffer());
         m_offer?.Refresh();

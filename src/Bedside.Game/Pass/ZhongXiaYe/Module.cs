@@ -29,6 +29,21 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
     public const string StatisticsKey = "BattlePassLevel";
 
     private EntityEntrance? m_entrance;
+
+    /// <summary>
+    /// The event's one entrance, which moves between the main screen and the result screens' column: a button left
+    /// in a window that has closed counts as gone, so the next area to show the entrance makes its own.
+    /// </summary>
+    private sealed class PassEntrance : EntityEntrance
+    {
+        private RectTransform? m_rt;
+
+        public override RectTransform? RT
+        {
+            get => m_rt is { } rt && rt.SceneObject.Alive() && rt.SceneObject.GetComponentInParent<UIBase>() is { IsOpened: false } ? null : m_rt;
+            set => m_rt = value;
+        }
+    }
     private string? m_cfgJson;
     private int m_addNum;
     private readonly Action<BaseEvent> m_onExpOrLevel;
@@ -77,7 +92,7 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
     {
         if (!base.Initialize())
             return false;
-        m_entrance = new EntityEntrance { Type = EntranceType, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf };
+        m_entrance = new PassEntrance { Type = EntranceType, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf };
         if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
             CenterControlMgr.Instance.RegEntrance(ref m_entrance);
         var bus = EventDispatcher.Instance;

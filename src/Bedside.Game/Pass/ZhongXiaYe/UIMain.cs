@@ -382,6 +382,21 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
             button.Interactable = !InLevel;
     }
 
+    // The button of a result screen goes with it: the main screen's column then makes its own again.
+    protected override void OnDisable() => AskForPlace();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        AskForPlace();
+    }
+
+    private static void AskForPlace()
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(CenterControl.CenterControlMgr.UpdateEntrancesEvent, Module.EntranceType));
+    }
+
     protected override void TimeCD() { }
 
     public override void OnClickByEntrance() => UIMain.LoadSelf(null);

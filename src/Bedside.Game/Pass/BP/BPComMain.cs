@@ -226,7 +226,7 @@ public sealed class BPComMain : Component
     private BPComLine? BPComLine;
     private readonly Action<BaseEvent> m_onChanged;
     private Routine? m_anim;
-    private bool m_maskHeld;
+    private int m_masks;
 
     public BPComMain() => m_onChanged = OnEventChanged;
 
@@ -255,12 +255,17 @@ public sealed class BPComMain : Component
 
     private void ReleaseMask()
     {
-        // A stopped animation gives back its hold on the click blocker.
-        if (m_maskHeld)
-        {
-            m_maskHeld = false;
-            UIMask.Enable(false);
-        }
+        // Stopped animations give back their holds on the click blocker.
+        while (m_masks > 0)
+            ReleaseOne();
+    }
+
+    private void ReleaseOne()
+    {
+        if (m_masks < 1)
+            return;
+        m_masks--;
+        UIMask.Enable(false);
     }
 
     public void Initialize(BPModule m)
@@ -358,7 +363,7 @@ public sealed class BPComMain : Component
         if (model is null)
             yield break;
         UIMask.Enable(true);
-        m_maskHeld = true;
+        m_masks++;
         if (model.IsStatusChanged)
         {
             var now = model.GetStatus(false);
@@ -397,7 +402,7 @@ public sealed class BPComMain : Component
             yield return Wait.Seconds(0.8f);
         }
         model.LvViewed();
-        ReleaseMask();
+        ReleaseOne();
         EventDispatcher.Instance.Dispatch(new BaseEvent("BattlePassOnViewed"));
     }
 

@@ -378,7 +378,19 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
         SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
         if (InLevel)
             m_reminder?.SetActive(false);
-        if (GetComponent<Button>() is { } button)
+        UpdateTappable();
+    }
+
+    // A button made while a level was ending stands on the main screen afterwards: it is tappable outside a level.
+    protected override void Update()
+    {
+        base.Update();
+        UpdateTappable();
+    }
+
+    private void UpdateTappable()
+    {
+        if (GetComponent<Button>() is { } button && button.Interactable == InLevel)
             button.Interactable = !InLevel;
     }
 

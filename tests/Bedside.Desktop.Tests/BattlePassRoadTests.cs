@@ -118,6 +118,16 @@ public sealed class BattlePassRoadTests : IDisposable
         return Window!;
     }
 
+    /// <summary>A second and a half of frames, over a quarter of a second of real time, for the save's writer.</summary>
+    private static void Settle(WholeGame run)
+    {
+        for (var i = 0; i < 90; i++)
+        {
+            run.Frame();
+            Thread.Sleep(3);
+        }
+    }
+
     private static string Chain(SceneObject o)
     {
         var parts = new List<string>();
@@ -240,6 +250,59 @@ public sealed class BattlePassRoadTests : IDisposable
                     run.Tap(box.SceneObject.Find("Root/Touch")!);
             }
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is not { Current: < UIItemBox.State.Close }, 600), "the chest's popup did not take the tap" + run.Scene());
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_kill_while_a_reward_or_a_chest_pops_up_loses_nothing_and_grants_nothing_twice()
+    {
+        var run = Player();
+        try
+        {
+            var window = OpenPass(run);
+            var coins = ItemMgr.Instance.GetNum(201);
+            // Killed while the claimed coins are still on their way to the bar.
+            run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            run.Wait(3);
+            Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
+            Settle(run);
+            run.Dispose();
+            run = Again();
+            Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            window = OpenPass(run);
+            run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            run.Wait(60);
+            Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
+            CloseAll(run);
+
+            // Killed while the chests' popup is open: they were opened and paid in the claim, once.
+            Engine.DebugAddExp("2300");
+            var chests = Engine.ChestList;
+            Assert.True(chests > 0);
+            window = OpenPass(run);
+            window.List!.SetLvPos(Engine.MaxLevel, 0);
+            run.Wait(10);
+            var chestCell = (BPCellChest)window.List.CellAt(Engine.GetRouteIndexByCfg(Engine.BpRouteCfgChest))!;
+            var before = ItemMgr.Instance.Storage.ItemDict.Keys.ToDictionary(k => k, k => ItemMgr.Instance.GetNum(k));
+            run.Tap(chestCell.Item!.SceneObject);
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is { IsOpened: true }, 300), "the chest did not open" + run.Scene());
+            var after = ItemMgr.Instance.Storage.ItemDict.Keys.ToDictionary(k => k, k => ItemMgr.Instance.GetNum(k));
+            Assert.NotEqual(before.Values.Sum(), after.Values.Sum());
+            // The save's writer works beside the frames; the kill comes a moment later, the popup still up.
+            Settle(run);
+            Assert.True(UIMgr.Instance.GetOpened<UIItemBox>() is { IsOpened: true });
+            run.Dispose();
+            run = Again();
+            Assert.Equal((0, chests), (Engine.ChestList, Pass.Instance.GetStorageData()!.BP.TotalChestCount));
+            foreach (var (id, count) in after)
+                Assert.Equal(count, ItemMgr.Instance.GetNum(id));
+            Assert.Equal(RouteStatus.Unlock, Engine.GetRouteStatusById(Engine.BpRouteCfgChest!.Id, BpStatus.Normal, false, false));
             Assert.Equal("", run.Errors());
         }
         finally

@@ -137,7 +137,7 @@ internal sealed class PassShots : SampleGroup
     private void OfferLastDays()
     {
         // Golden owners two days before the end: the last-days offer shows the golden reward of a late level.
-        var bp = Pass(Open(239L * 3_600_000 - 2L * 86_400_000 + 3_600_000));
+        var bp = Pass(Open(240L * 3_600_000 - 2L * 86_400_000 + 3_600_000));
         bp.PayBundle(1, "debug");
         bp.TriggerForSpecialOffer();
         BPWinBundleLevel.LoadSelf(bp, true);

@@ -310,4 +310,42 @@ public sealed class BattlePassRoadTests : IDisposable
             run.Dispose();
         }
     }
+
+    [Fact]
+    public void A_new_season_brings_its_own_rows_once_everything_is_claimed_and_its_time_has_come()
+    {
+        var run = Player();
+        try
+        {
+            // Everything of the first season claimed (the track's own claims, as its slots make them).
+            Engine.AddLv(Engine.MaxLevel + 2 - Engine.GetCurLv(false), true);
+            Engine.LvViewed();
+            foreach (var row in Engine.RouteList)
+                Engine.GetPrize(Engine.GetPrizeInfo(row, BpStatus.Normal, (BpItemType)row.ItemType)!, BPModule.IsAdRow(row, BpStatus.Normal));
+            Assert.True(Engine.IsClaimAllReward());
+            var window = OpenPass(run);
+            Assert.True(run.RunUntil(() => window.TimerShown, 120), "the next season's countdown did not show" + run.Scene());
+            CloseAll(run);
+
+            // Five days on, as the cheat panel moves the clock: the window opens on the second season's rows.
+            APIMgr.Instance.OffsetTime += 120 * 3_600_000UL;
+            window = OpenPass(run);
+            var record = Pass.Instance.GetStorageData()!.BP;
+            Assert.Equal(2, record.CurBPRoute);
+            Assert.Equal((BpStatus.Normal, 1, 0), (Engine.GetStatus(false), Engine.GetCurLv(false), Engine.Exp));
+            Assert.Equal(80, Engine.GetCfgByLv(1)!.Exp);
+            Assert.Equal(1, Engine.GetCurRouteIndex(false));
+            Assert.Equal(Engine.GetStringForExp(1, 0), window.Exp!.ExpText);
+            Assert.Equal(UIText.Format("UI_battlepass_MidSummer_curroute", 2), window.SceneObject.Find("Root/BGGroup/TitleGroup/Title/BPComCurRoute")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
+            // The level-0 coins of the second season are its own (twice the first's).
+            var coins = ItemMgr.Instance.GetNum(201);
+            TapSlot(run, Cell(window, 0).GetItemByStatus(BpStatus.Normal)!);
+            Assert.Equal(coins + 200, ItemMgr.Instance.GetNum(201));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
 }

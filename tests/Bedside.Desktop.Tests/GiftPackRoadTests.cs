@@ -90,7 +90,7 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out) and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out) and the pass event's window, and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
@@ -105,6 +105,12 @@ public sealed class GiftPackRoadTests : IDisposable
                     run.Tap(close);
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
+            }
+            // The running pass event may pop its window up first; a player closes it.
+            if (Opened<ZhongXiaYe.UIMain>() is { } pass && pass.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shut)
+            {
+                run.Wait(40);
+                run.Tap(shut);
             }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)

@@ -40,14 +40,30 @@ public sealed class AdRewardRoadTests : IDisposable
         return run;
     }
 
-    /// <summary>Puts away what the world's popup queue offers first (a decoration to build) until the main screen shows.</summary>
-    private static bool ShowMain(WholeGame run, Func<bool> also) =>
-        run.RunUntil(() =>
+    /// <summary>
+    /// Puts away what the world's popup queue offers first (a decoration to build, the gift packs, the pass event)
+    /// until the main screen shows and the condition holds.
+    /// </summary>
+    private static bool ShowMain(WholeGame run, Func<bool> also)
+    {
+        // A window put away takes the input while it closes, as it does for a player's tap.
+        var settled = 0;
+        return run.RunUntil(() =>
         {
-            if (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is { IsOpened: true } offer)
-                offer.CloseUIByUIManager(true, true);
-            return UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true } && also();
+            foreach (var window in UIMgr.Instance.OpenWindows.ToList())
+            {
+                if (window.IsOpened && IsOffer(window))
+                {
+                    window.CloseUIByUIManager(true, true);
+                    settled = -60;
+                }
+            }
+            return UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true } && also() && ++settled > 0;
         }, 1200);
+    }
+
+    private static bool IsOffer(UIBase window) =>
+        window is World.UIUnlockBuildItem or ZhongXiaYe.UIMain || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true;
 
     private static void MainScreen(WholeGame run) =>
         Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());
@@ -242,7 +258,7 @@ public sealed class AdRewardRoadTests : IDisposable
             StorageMgr.Instance.GlobalStorage.FbData.PopTime = CommonUtils.GetTimeStamp();
             StoreModule.Instance.PurchaseSuccess = true;
             // The queue's run of the world entry ends; the next run asks again.
-            Assert.True(run.RunUntil(static () => !Tasksystem.Module.Instance.IsInCheckTask, 1200));
+            Assert.True(ShowMain(run, static () => !Tasksystem.Module.Instance.IsInCheckTask));
             Tasksystem.Module.Instance.StartTask();
             Assert.True(ShowMain(run, static () => UIMgr.Instance.GetOpened<RateUsController>() is { IsOpened: true }), "no rate-us prompt after a purchase" + run.Scene());
             Assert.True(run.TapWhenShown("LaterButton", 300), "the prompt had no later button" + run.Scene());

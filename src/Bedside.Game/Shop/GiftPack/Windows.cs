@@ -284,8 +284,8 @@ namespace GiftPack.Rookie
 {
     /// <summary>
     /// The rookie window: the rookie pack and the second rookie offer side by side, each with its items in two rows
-    /// (the extra item of an odd count in the lower row) and its own buy button, under the rookie pack's time left.
-    /// An offer already bought or ended shows a grey button in place of its buy button, saying which.
+    /// (the extra item of an odd count in the lower row) and its own buy button, under the time left on the offers
+    /// still on sale. An offer already bought or ended shows a grey button in place of its buy button, saying which.
     /// </summary>
     public sealed class UIMain : UIController
     {
@@ -412,7 +412,7 @@ namespace GiftPack.Rookie
         private void RefreshTime()
         {
             if (txtTime is not null)
-                txtTime.Text = CommonUtils.FormatLongToTimeStr((long)Module.Instance.GetCD(GiftType.Rookie), false);
+                txtTime.Text = CommonUtils.FormatLongToTimeStr((long)Math.Max(Module.Instance.GetCD(GiftType.Rookie), Module.Instance.GetCD(GiftType.Rookie2)), false);
         }
 
         private void Close() => CloseUIByUIManager(true, true);

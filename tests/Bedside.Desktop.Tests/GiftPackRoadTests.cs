@@ -12,7 +12,7 @@ namespace Bedside.Desktop.Tests;
 /// The gift packs in the whole domestic game with the shipped tables, over the pointer: the packs a player past the
 /// first levels has earned pop up one after the other, a pack is paid on the simulated payment sheet, and the game is
 /// killed while the reward list shows and while the order is still on its way; every paid pack arrives once. With
-/// the clock moved a day on the next daily pack opens and its entrance counts down on the main screen.
+/// the clock moved a day on the next daily pack opens, pops up, and its entrance counts down on the main screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GiftPackRoadTests : IDisposable
@@ -189,23 +189,21 @@ public sealed class GiftPackRoadTests : IDisposable
             RunFor(run, static () => false, 3);
             Assert.Equal(gems + rookieRow.ItemNums![rookieRow.ItemIds!.IndexOf(101)], Num(101));
 
-            // A day on, with the cheat panel's offset, the next daily pack opens and its entrance counts down.
+            // A day on, with the cheat panel's offset, the next daily pack opens and pops up through the queue; once
+            // it is closed, its entrance counts down on the main screen and one tap opens its window again.
             APIMgr.Instance.OffsetTime += 25 * 3_600_000UL;
             Assert.True(run.RunUntil(() => GiftPack.Module.Instance.IsOpening(GiftType.Daily), 600), "no daily pack came back a day later" + run.Scene());
+            Assert.True(AfterOffers(run, () => Opened<GiftPack.Daily.UIMain>() is not null), "the new daily pack did not pop up" + run.Scene());
+            run.Wait(40);
+            run.Tap(Opened<GiftPack.Daily.UIMain>()!.SceneObject.Find(UIStandardPack.ClosePath)!);
             SceneObject? entrance = null;
-            Assert.True(AfterOffers(run, () => Opened<GiftPack.Rookie.UIMain>() is null && (entrance = run.Shown("Entrance_DailyGift")) is { ActiveInHierarchy: true }), "the daily entrance did not show" + run.Scene());
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<GiftPack.Daily.UIMain>() is null or { IsOpened: false } && (entrance = run.Shown("Entrance_DailyGift")) is { ActiveInHierarchy: true }, 600), "the daily entrance did not show" + run.Scene());
             run.Wait(70);
             var count = entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text;
             Assert.Matches(@"^\d\d:\d\d:\d\d$", count);
             Assert.NotEqual("00:00:00", count);
-            // In this headless run the first tap on the column right after the reward list closed can go unanswered
-            // (on the desktop window it opens at once); the test taps again as a player would.
-            for (var attempt = 0; attempt < 3 && Opened<GiftPack.Daily.UIMain>() is null; attempt++)
-            {
-                run.Tap(entrance);
-                run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 60);
-            }
-            Assert.True(Opened<GiftPack.Daily.UIMain>() is not null, "the daily entrance opened no window" + run.Scene());
+            run.Tap(entrance);
+            Assert.True(run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 60), "the daily entrance opened no window" + run.Scene());
             Assert.Equal("", run.Errors());
         }
         finally

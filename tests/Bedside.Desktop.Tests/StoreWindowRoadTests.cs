@@ -11,7 +11,7 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// The shop window in the whole game with the shipped tables, played with the pointer from a new save past the first
 /// tutorials: opened from the main screen's shop button and from a currency bar's "+", one card of every kind bought
-/// (on the simulated payment sheet, or for gems or coins), the free gift claimed once, a limited bundle sold out, a
+/// (on the simulated payment sheet, or for gems or coins; the rookie pack's card among them), the free gift claimed once, a limited bundle sold out, a
 /// cancelled payment that takes and gives nothing; the overseas build's buy buttons bring no sheet.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -141,8 +141,34 @@ public sealed class StoreWindowRoadTests : IDisposable
         Assert.False(CardOf(store, 1501).SceneObject.Find("Root/Button/Claim")!.ActiveInHierarchy);
         Assert.False(ShangCheng.Module.Instance.CanClaimFree());
 
-        // Paid on the sheet: gems (doubled the first time), a bundle, a limited bundle (sold out after it), coins, energy.
+        // The rookie pack on offer has its card, counting the pack's time down. Paid on the sheet from the card, the
+        // pack's own delivery grants it once; the card then leaves the store.
+        var packs = GiftPack.Module.Instance;
+        Assert.True(packs.IsOpening(GiftPack.GiftType.Rookie), "the rookie pack is not on offer");
+        var rookieCard = CardOf(store, 1601);
+        Assert.IsType<UIItemRookie>(rookieCard);
+        var left = rookieCard.SceneObject.Find("Root/Time/Text")!.GetComponent<Label>()!.Text;
+        Assert.Equal(CommonUtils.FormatLongToTimeStr((long)packs.GetCD(GiftPack.GiftType.Rookie), false), left);
+        Assert.Matches(@"[1-9]", left);
+        var pack = packs.GetCfg(10001)!;
         var gems = Num(101);
+        coins = Num(201);
+        PayOnSheet(run, 1601, pay: true);
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is { Current: UIItemBox.State.WaitClose }, 600), "the pack's reward list did not show" + run.Scene());
+        Assert.Equal((gems + pack.ItemNums![0], coins + pack.ItemNums[1]), (Num(101), Num(201)));
+        run.Tap(UIMgr.Instance.GetOpened<UIItemBox>()!.SceneObject);
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is null, 600), "the reward list did not close" + run.Scene());
+        for (var i = 0; i < 30; i++)
+        {
+            Thread.Sleep(50);
+            run.Wait(4);
+        }
+        Assert.Equal((gems + pack.ItemNums[0], coins + pack.ItemNums[1]), (Num(101), Num(201)));
+        Assert.True(packs.GetData(10001)!.IsFinished);
+        Assert.DoesNotContain(store.Items, c => c.GetCfg()?.Id == 1601);
+
+        // Paid on the sheet: gems (doubled the first time), a bundle, a limited bundle (sold out after it), coins, energy.
+        gems = Num(101);
         PayOnSheet(run, 1001, pay: true);
         Assert.True(run.RunUntil(() => Num(101) == gems + 120, 600), "the gems did not arrive doubled");
         gems = Num(101);

@@ -37,6 +37,9 @@ public sealed class GiftPackTests
         Assert.Empty(w.Closed);
         w.Rewards.Single().Done();
         Assert.Equal([GiftType.Rookie], w.Closed);
+        // The rookie window greys the bought offer's button and says so; the other is still for sale.
+        Assert.Equal((false, global::GiftPack.Rookie.UIMain.SoldOutKey), global::GiftPack.Rookie.UIMain.StateOf(w.Packs, GiftType.Rookie2));
+        Assert.Equal((true, ""), global::GiftPack.Rookie.UIMain.StateOf(w.Packs, GiftType.Rookie));
 
         // The rookie entrance stands only while both offers are on sale.
         w.Advance(TimeSpan.FromSeconds(1));
@@ -45,6 +48,7 @@ public sealed class GiftPackTests
         w.Advance(5 * OneDay);
         Assert.False(w.Packs.IsOpening(GiftType.Rookie));
         Assert.False(w.Packs.IsOpening(GiftType.Rookie2));
+        Assert.Equal((false, global::GiftPack.Rookie.UIMain.EndedKey), global::GiftPack.Rookie.UIMain.StateOf(w.Packs, GiftType.Rookie));
     }
 
     [Fact]

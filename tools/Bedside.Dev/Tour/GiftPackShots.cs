@@ -55,6 +55,16 @@ internal sealed class GiftPackShots : SampleGroup
         GiftPack.Rookie.UIMain.LoadSelf();
     }
 
+    [Sample("giftpack_rookie_bought", typeof(GiftPack.Rookie.UIMain))]
+    private void RookieBought()
+    {
+        // The first offer bought: its button greys and says so; the second is still on sale.
+        var packs = Open(10001);
+        if (packs.GetData(10001) is { } record)
+            record.IsFinished = true;
+        GiftPack.Rookie.UIMain.LoadSelf();
+    }
+
     [Sample("giftpack_daily", typeof(GiftPack.Daily.UIMain))]
     private void Daily()
     {

@@ -36,12 +36,6 @@ internal sealed class StoreShots : SampleGroup
         store.Dispose();
         var types = Rows<StoreItemType>("Configs/Module/store_storeitemtype.json");
         var cards = Rows<StoreItem>("Configs/Module/store_storeitem.json");
-        if (rookieOpen)
-        {
-            // A rookie pack on offer, as the gift packs answer while one is open.
-            types.Add(new StoreItemType { Id = "Rookie", Style = 2, MainShowArea = 0, MainOrder = 90, Type = 1, Priority = 10 });
-            cards.Insert(0, new StoreItem { Id = 1601, ItemType = "Rookie", Area = [2], Prefab = "UIStoreItemGiftPack", Name = "shop_bundle_1", Icon = "icon_bundle_starter", ShowSaleIcon = true, IapId = 101 });
-        }
         store.GiftPacks = rookieOpen ? new RookieOnOffer() : NoGiftPacks.Instance;
         store.Tables = () => new StoreTables(
             Rows<Base>("Configs/Module/store_base.json"), types, cards, Rows<DailyGift>("Configs/Module/store_dailygift.json"));
@@ -114,9 +108,11 @@ internal sealed class StoreShots : SampleGroup
         UIStore.LoadSelf(new UIStoreData());
     }
 
-    /// <summary>The rookie pack open for another 5 h 12 min, with gems, coins and three boosters.</summary>
+    /// <summary>The rookie pack open for another 5 h 12 min, holding what the shipped pack rows give.</summary>
     private sealed class RookieOnOffer : IGiftPackQueries
     {
+        private readonly List<ZaZiza.Config.GiftPack.Base> _packs = Rows<ZaZiza.Config.GiftPack.Base>("Configs/Module/giftpack_base.json");
+
         public bool IsOpening(GiftPackKind kind) => kind == GiftPackKind.Rookie;
 
         public int GetDailyGiftShopId() => 0;
@@ -125,7 +121,8 @@ internal sealed class StoreShots : SampleGroup
 
         public int GetFailedGiftId() => 0;
 
-        public (List<int> Ids, List<int> Nums)? GetItems(int shopId) => ([101, 201, 601, 602, 603], [100, 2000, 1, 1, 1]);
+        public (List<int> Ids, List<int> Nums)? GetItems(int shopId) =>
+            _packs.Find(p => p.ShopId == shopId) is { } row ? (row.ItemIds ?? [], row.ItemNums ?? []) : null;
 
         public long GetCD(GiftPackKind kind) => kind == GiftPackKind.Rookie ? (5 * 60 + 12) * 60_000L : 0;
     }

@@ -26,6 +26,7 @@ window SpecialOffer1  anchor=stretch
             text Count  anchor=bottom  y=6  size=90x28  style=number_small  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
         use Common/Kit/ButtonGreen BuyButton  anchor=bottom  y=26  size=240x84  Label.active=false
           text Text  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false
+        use Common/Kit/ButtonGrey SoldOut  anchor=bottom  y=26  size=240x84  active=false
       ui Goods1  x=214  size=400x400
         image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
         image Art  anchor=top-left  pos=-18,18  size=96x96  sprite=GiftPack:pack_rookie  preserveAspect=true  raycastTarget=false
@@ -42,6 +43,7 @@ window SpecialOffer1  anchor=stretch
             text Count  anchor=bottom  y=6  size=90x28  style=number_small  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
         use Common/Kit/ButtonGreen BuyButton  anchor=bottom  y=26  size=240x84  Label.active=false
           text Text  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false
+        use Common/Kit/ButtonGrey SoldOut  anchor=bottom  y=26  size=240x84  active=false
     ui TimeGroup  anchor=bottom  y=44  size=300x40
       image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Time  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false

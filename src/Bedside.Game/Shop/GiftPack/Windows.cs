@@ -284,13 +284,16 @@ namespace GiftPack.Rookie
 {
     /// <summary>
     /// The rookie window: the rookie pack and the second rookie offer side by side, each with its items in two rows
-    /// (the extra item of an odd count in the lower row) and its own buy button, under the rookie pack's time left.
+    /// (the extra item of an odd count in the lower row) and its own buy button, under the time left on the offers
+    /// still on sale. An offer already bought or ended shows a grey button in place of its buy button, saying which.
     /// </summary>
     public sealed class UIMain : UIController
     {
         public const string TemplatePath = "SpecialOffer1/Prefabs/SpecialOffer1";
         public const string Section1 = "Root/GoodsGroup/Goods2";
         public const string Section2 = "Root/GoodsGroup/Goods1";
+        public const string SoldOutKey = "UI_shop_sold_out";
+        public const string EndedKey = "UI_giftpack_offer_ended";
 
         private static readonly List<string> s_tasks = [Module.RookiePack];
 
@@ -341,7 +344,31 @@ namespace GiftPack.Rookie
             if (txtPrice2 is not null)
                 txtPrice2.Text = model.GetPrice(GiftType.Rookie2);
             RefreshTime();
+            RefreshButtons();
             UIItemBarShowDefaul(ItemBarStyle.Normal);
+        }
+
+        /// <summary>Whether an offer's buy button shows (on sale), or its grey button and what it says.</summary>
+        public static (bool OnSale, string Why) StateOf(Module model, GiftType type) =>
+            model.IsOpening(type) ? (true, "") : (false, model.IsFinished(type) ? SoldOutKey : EndedKey);
+
+        private void RefreshButtons()
+        {
+            var model = Module.Instance;
+            RefreshButton(Section1, StateOf(model, GiftType.Rookie));
+            RefreshButton(Section2, StateOf(model, GiftType.Rookie2));
+        }
+
+        private void RefreshButton(string section, (bool OnSale, string Why) state)
+        {
+            if (GetSceneObjectByPath(section + "/BuyButton") is { } buy && buy.ActiveSelf != state.OnSale)
+                buy.SetActive(state.OnSale);
+            if (GetSceneObjectByPath(section + "/SoldOut") is not { } grey)
+                return;
+            if (grey.ActiveSelf == state.OnSale)
+                grey.SetActive(!state.OnSale);
+            if (!state.OnSale && grey.Find("Label")?.GetComponent<Label>() is { } label)
+                label.Text = UIText.Get(state.Why);
         }
 
         private void FillSection(string section, List<Prize> prizes)
@@ -376,12 +403,16 @@ namespace GiftPack.Rookie
             }
         }
 
-        protected override void Update() => RefreshTime();
+        protected override void Update()
+        {
+            RefreshTime();
+            RefreshButtons();
+        }
 
         private void RefreshTime()
         {
             if (txtTime is not null)
-                txtTime.Text = CommonUtils.FormatLongToTimeStr((long)Module.Instance.GetCD(GiftType.Rookie), false);
+                txtTime.Text = CommonUtils.FormatLongToTimeStr((long)Math.Max(Module.Instance.GetCD(GiftType.Rookie), Module.Instance.GetCD(GiftType.Rookie2)), false);
         }
 
         private void Close() => CloseUIByUIManager(true, true);

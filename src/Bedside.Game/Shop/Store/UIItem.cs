@@ -155,7 +155,7 @@ public abstract class UIItem : Component
         _iapId = _typeProxy?.GetIapIdByCfg(row) ?? 0;
         _saleCfg = _iapId >= 1 ? Store.GetSaleConfigByShopId(_iapId) : null;
         _shopConfig = _saleCfg is null ? StoreModule.GetShopConfigById(_iapId) : null;
-        if (!string.IsNullOrEmpty(row.Icon) && (ResMgr.GetSpriteVariant(Module.ATLAS_PATH, row.Icon, false, true) ?? CommonUtils.GetCommonSprite(row.Icon)) is { } sprite)
+        if (!string.IsNullOrEmpty(row.Icon) && IconOf(row.Icon) is { } sprite)
         {
             if (_icon is not null)
                 _icon.Sprite = sprite;
@@ -273,6 +273,15 @@ public abstract class UIItem : Component
     }
 
     /// <summary>The price icon of an in-game currency: the store's own coin and gem pictures.</summary>
+    /// <summary>
+    /// A card's picture: the store's own, else the common one; a name written "Atlas:name" is that atlas's picture,
+    /// so a gift pack's card shows the very box its entrance and window show.
+    /// </summary>
+    private static Sprite? IconOf(string icon) =>
+        icon.Contains(':', StringComparison.Ordinal)
+            ? ResMgr.FindSprite(icon)
+            : ResMgr.GetSpriteVariant(Module.ATLAS_PATH, icon, false, true) ?? CommonUtils.GetCommonSprite(icon);
+
     private static Sprite? CurrencySprite(int itemId) => itemId switch
     {
         BaseItemType.ItemGems => CommonUtils.GetSprite(Module.ATLAS_PATH, "Icon_Currency_Diamonds"),

@@ -142,7 +142,16 @@ public sealed class IdleScreenWatch
         if (!UIRoot.HasInstance || UIRoot.Instance.mRootCanvas is not { } canvas || EventSystem.Current is not { } events)
             return null;
         var bars = UIMgr.HasInstance ? UIMgr.Instance.GetOpened<UIItemTop>()?.SceneObject.Transform : null;
-        return Reached(canvas, canvas.SceneObject.Transform, bars, events, loop.ScreenSize);
+        if (Reached(canvas, canvas.SceneObject.Transform, bars, events, loop.ScreenSize) is { } found)
+            return found;
+        // The platform's own sheets (payment, advertisement, sign-in) stand on canvases of their own above the windows.
+        foreach (var root in loop.Scene.Roots)
+        {
+            if (root != canvas.SceneObject && root.ActiveInHierarchy && root.GetComponent<Canvas>() is { } own
+                && Reached(own, root.Transform, null, events, loop.ScreenSize) is { } onSheet)
+                return onSheet;
+        }
+        return null;
     }
 
     private static bool Within(Transform? t, Transform ancestor)

@@ -106,12 +106,6 @@ public sealed class GiftPackRoadTests : IDisposable
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
             }
-            // The running pass event may pop its window up first; a player closes it.
-            if (Opened<ZhongXiaYe.UIMain>() is { } pass && pass.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shut)
-            {
-                run.Wait(40);
-                run.Tap(shut);
-            }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);

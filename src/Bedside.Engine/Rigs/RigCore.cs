@@ -82,7 +82,8 @@ public sealed class RigCore
                 continue;
             var size = region.DrawSize;
             ref var p = ref _pieces[_pieceCount++];
-            p.Sprite = sprite;
+            p.Texture = sprite.Texture;
+            p.Source = sprite.Region;
             p.Local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
             p.Matrix = region.LocalMatrix * slot.Bone.World;
             p.Color = skeletonColor * slot.Color * region.Color;
@@ -98,11 +99,9 @@ public sealed class RigCore
             var color = p.Color * tint;
             if (color.A <= 0)
                 continue;
-            // The sprite's page is read as it is drawn: a page shared with other atlases may have taken it over.
-            var page = p.Sprite.Texture;
-            var texture = TextureOverrides.Count > 0 && TextureOverrides.TryGetValue(page, out var swap) ? swap : page;
+            var texture = TextureOverrides.Count > 0 && TextureOverrides.TryGetValue(p.Texture, out var swap) ? swap : p.Texture;
             var m = new Matrix4x4(p.Matrix) * world;
-            context.DrawQuad(texture, p.Sprite.Region, p.Local, m, color);
+            context.DrawQuad(texture, p.Source, p.Local, m, color);
         }
     }
 
@@ -159,7 +158,8 @@ public sealed class RigCore
 
     private struct Piece
     {
-        public Sprite Sprite;
+        public Texture Texture;
+        public Rect Source;
         public Rect Local;
         public Matrix3x2 Matrix;
         public Color Color;

@@ -272,7 +272,6 @@ public abstract class UIItem : Component
         }
     }
 
-    /// <summary>The price icon of an in-game currency: the store's own coin and gem pictures.</summary>
     /// <summary>
     /// A card's picture: the store's own, else the common one; a name written "Atlas:name" is that atlas's picture,
     /// so a gift pack's card shows the very box its entrance and window show.
@@ -282,6 +281,7 @@ public abstract class UIItem : Component
             ? ResMgr.FindSprite(icon)
             : ResMgr.GetSpriteVariant(Module.ATLAS_PATH, icon, false, true) ?? CommonUtils.GetCommonSprite(icon);
 
+    /// <summary>The price icon of an in-game currency: the store's own coin and gem pictures.</summary>
     private static Sprite? CurrencySprite(int itemId) => itemId switch
     {
         BaseItemType.ItemGems => CommonUtils.GetSprite(Module.ATLAS_PATH, "Icon_Currency_Diamonds"),

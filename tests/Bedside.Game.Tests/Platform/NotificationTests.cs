@@ -33,6 +33,11 @@ public sealed class NotificationTests : IDisposable
         MobileNotificationManager.Center = null;
         MobileNotificationManager.Reset();
         _world.Dispose();
+        try
+        {
+            Directory.Delete(Path.GetDirectoryName(_file)!, true);
+        }
+        catch (IOException) { }
     }
 
     private static NotificationModule Module => NotificationModule.Instance;

@@ -51,6 +51,11 @@ internal sealed class ControlWorld : IDisposable
     {
         ResMgr.Source = null;
         World.Dispose();
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException) { }
     }
 }
 

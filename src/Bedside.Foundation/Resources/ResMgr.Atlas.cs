@@ -51,6 +51,21 @@ public sealed partial class ResMgr
         return atlas;
     }
 
+    /// <summary>The one page the atlases drawn together last share (see <see cref="ShareAtlasPages"/>).</summary>
+    public static SharedPages SharedPages { get; } = new();
+
+    /// <summary>
+    /// Puts the pages of the atlases named on one shared page, so that a screen drawing from all of them together
+    /// draws from one texture; the set shared before gives way. Names of atlases that do not load are skipped.
+    /// </summary>
+    public static Texture? ShareAtlasPages(string pageName, params string[] atlasNames)
+    {
+        var atlases = new List<SpriteAtlas?>(atlasNames.Length);
+        foreach (var name in atlasNames)
+            atlases.Add(string.IsNullOrEmpty(name) ? null : LoadSAVariant(name));
+        return SharedPages.Share(pageName, atlases);
+    }
+
     /// <summary>A sprite of an atlas by the atlas's name or path, or null (logged).</summary>
     public static Sprite? GetSprite(string atlas, string name) => GetSpriteVariant(atlas, name, false, false);
 

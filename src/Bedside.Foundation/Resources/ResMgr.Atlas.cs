@@ -35,7 +35,7 @@ public sealed partial class ResMgr
             return kept;
         // The boot's windows drew this atlas from the package's bundles: while the download folder holds the same
         // bundle, the one copy serves both.
-        var atlas = mgr.TakePrefetched(info.Path) ?? SameAsPackaged(info.Path) ?? Load<SpriteAtlas>(info.Path, forceBundle, true, null);
+        var atlas = SameAsPackaged(info.Path) ?? mgr.TakePrefetched(info.Path) ?? Load<SpriteAtlas>(info.Path, forceBundle, true, null);
         if (atlas is null)
         {
             DebugUtil.LogError(" =====> 没有从现有的 atlas list 里找到图集:" + info.Path);
@@ -48,7 +48,7 @@ public sealed partial class ResMgr
     /// <summary>The bundles the boot's own windows were built from, whose atlases the download folder's may share.</summary>
     public static PackedAssets? Packaged { get; set; }
 
-    private static SpriteAtlas? SameAsPackaged(string path)
+    internal static SpriteAtlas? SameAsPackaged(string path)
     {
         if (Packaged is not { } packaged)
             return null;

@@ -45,8 +45,17 @@ public sealed partial class ResMgr
         return atlas;
     }
 
-    /// <summary>The bundles the boot's own windows were built from, whose atlases the download folder's may share.</summary>
-    public static PackedAssets? Packaged { get; set; }
+    private PackedAssets? m_packaged;
+
+    /// <summary>
+    /// The bundles the running game's boot built its own windows from, whose atlases the download folder's may share;
+    /// kept by the manager of that game's loop, so that another game of the process never draws from them.
+    /// </summary>
+    public static PackedAssets? Packaged
+    {
+        get => HasInstance ? Instance.m_packaged : null;
+        set => Instance.m_packaged = value;
+    }
 
     internal static SpriteAtlas? SameAsPackaged(string path)
     {

@@ -33,11 +33,14 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         long pixels = 0, colour = 0, grey = 0, targets = 0;
         int greyCount = 0, targetCount = 0;
+        var largest = new List<string>();
         foreach (var t in _live)
         {
             pixels += t.Pixels?.Length ?? 0;
             if (t.HostData is not DeviceTexture d)
                 continue;
+            if (Bytes(d.Colour) >= 4L * 1024 * 1024)
+                largest.Add($"{t.Name} {Mb(Bytes(d.Colour))}");
             if (d.Colour is RenderTarget2D rt)
             {
                 targets += (long)rt.Width * rt.Height * 8 + Bytes(d.StillCopy);
@@ -53,7 +56,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
             + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets; "
-            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms";
+            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);

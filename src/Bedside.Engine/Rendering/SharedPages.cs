@@ -63,6 +63,11 @@ public sealed class SharedPages
         _current.Clear();
         _current.AddRange(wanted);
         Page = null;
+        // The page left goes before the new one is composed, so that the two are not held at once; whatever still
+        // refers to it (last frames' draw lists) holds no pixels of it.
+        old?.DiscardPixels();
+        old?.Release();
+        LetGoOfLeftOut();
 
         var blocks = new List<(Member Member, int Index)>();
         bool? smooth = null;
@@ -113,10 +118,46 @@ public sealed class SharedPages
             }
             Page = page;
         }
-        // Whatever still refers to the page left (last frames' draw lists) holds no pixels of it.
-        old?.DiscardPixels();
-        old?.Release();
         return Page;
+    }
+
+    /// <summary>
+    /// Lets the atlases not in the set last shared let go of their pages: their pixels and device copies go, and the
+    /// pages are decoded again from their files only when something draws from them once more. A screen left behind
+    /// can draw from such an atlas once more while it is taken down; calling this after that lets go of what it drew.
+    /// </summary>
+    public void LetGoOfLeftOut()
+    {
+        foreach (var m in _members.Values)
+        {
+            if (m.Shared || _current.Contains(m))
+                continue;
+            for (var i = 0; i < m.Pages.Length; i++)
+            {
+                var p = m.Pages[i];
+                if (p.IsReleased || !p.CanDiscardPixels || p is RenderTexture || (p.Pixels is null && p.HostData is null))
+                    continue;
+                p.DiscardPixels();
+                p.Release();
+                m.Pages[i] = p.Reopened();
+            }
+            foreach (var (sprite, home) in m.Home)
+                sprite.MoveTo(m.Pages[home.Page], home.Region);
+        }
+    }
+
+    /// <summary>How many bytes of pixels the atlases not in the set last shared hold on the processor.</summary>
+    public long LeftOutPixelBytes()
+    {
+        long bytes = 0;
+        foreach (var m in _members.Values)
+        {
+            if (m.Shared || _current.Contains(m))
+                continue;
+            foreach (var p in m.Pages)
+                bytes += p.IsReleased ? 0 : p.Pixels?.Length ?? 0;
+        }
+        return bytes;
     }
 
     private Member MemberOf(SpriteAtlas atlas)

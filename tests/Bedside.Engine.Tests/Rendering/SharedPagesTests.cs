@@ -119,6 +119,20 @@ public sealed class SharedPagesTests
         Assert.Equal(wallTexels, Read(wall.Texture, wall.Region, (x, y) => Clamp(wall.Texture, x, y)));
         Assert.Equal([second, roles], pages.SharedAtlases.OrderBy(a => a.Name, StringComparer.Ordinal));
 
+        // Drawn once more on its own (a screen taken down), the map left out decodes its page; letting go of the
+        // maps left out frees it again, and it still draws the same texels when wanted once more.
+        var drawn = wall.Texture;
+        drawn.RestorePixels();
+        Assert.Equal(drawn.Width * drawn.Height * 4, pages.LeftOutPixelBytes());
+        pages.LetGoOfLeftOut();
+        Assert.Equal(0, pages.LeftOutPixelBytes());
+        Assert.True(drawn.IsReleased, "the page drawn from is let go");
+        Assert.Null(drawn.Pixels);
+        Assert.False(wall.Texture.IsReleased);
+        Assert.Null(wall.Texture.Pixels);
+        Assert.Equal(wallTexels, Read(wall.Texture, wall.Region, (x, y) => Clamp(wall.Texture, x, y)));
+        Assert.Same(two, head.Texture);
+
         // Back to the first map: its sprites are shared again, from their own texels.
         var three = pages.Share("Level1", [first, roles])!;
         Assert.True(two.IsReleased);

@@ -60,6 +60,17 @@ public sealed class LevelPageTests
             Assert.False(wall.Texture.IsReleased);
             Assert.NotEqual(region, wall.Region);
             Assert.Equal("LvMap101#0", wall.Texture.Name);
+
+            // The first level's pieces, taken down, may be drawn once more from that page: a moment into the new
+            // level, the map left behind holds no pixels of it.
+            var drawn = wall.Texture;
+            drawn.RestorePixels();
+            Assert.True(ResMgr.SharedPages.LeftOutPixelBytes() > 0);
+            level.Frames(90);
+            Assert.Equal(0, ResMgr.SharedPages.LeftOutPixelBytes());
+            Assert.True(drawn.IsReleased, "the left-behind map's page is let go");
+            Assert.NotSame(drawn, wall.Texture);
+            Assert.Equal(region.Width, wall.Region.Width);
         }
     }
 }

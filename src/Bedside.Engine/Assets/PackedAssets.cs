@@ -93,6 +93,9 @@ public sealed class PackedAssets : ITemplateResolver
     private static readonly Lock s_animationLock = new();
     private static (IDisposable Clips, IDisposable Rigs)? s_animationSources;
 
+    // The rigs read from these bundles, their regions on these atlases: kept while the bundles are open.
+    private TextRigSource? _rigs;
+
     /// <summary>
     /// Makes these bundles the source of animator clips and rig data named by asset path: the clip library reads
     /// ".anim" entries and finds the sprites of sprite tracks here, the rig library reads ".rig" entries and gives
@@ -110,7 +113,7 @@ public sealed class PackedAssets : ITemplateResolver
             }
             s_animationSources = (
                 ClipLibrary.AddSource(new TextClipSource(path => LoadText(path, ".anim"), FindSprite)),
-                RigLibrary.AddSource(new TextRigSource(path => LoadText(path, ".rig"), FindSprite)));
+                RigLibrary.AddSource(_rigs ??= new TextRigSource(path => LoadText(path, ".rig"), FindSprite)));
         }
     }
 

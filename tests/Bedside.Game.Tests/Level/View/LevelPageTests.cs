@@ -33,6 +33,11 @@ public sealed class LevelPageTests
     {
         Texture first;
         Sprite wall;
+        // Another game of the process has read the people's rig from resources of its own: this level's people
+        // still draw from this game's atlases, which are on its page.
+        var other = Bedside.Engine.Assets.PackedAssets.OpenPackaged(Bedside.Game.Tests.UI.Visual.VisualFixture.Content());
+        other.UseForAnimation();
+        Assert.NotNull(Bedside.Engine.Rigs.RigLibrary.Find(Bedside.Game.UI.Visual.Showcase.VisualShowcase.PersonRig));
         using (var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() })
         {
             level.Frames(900);

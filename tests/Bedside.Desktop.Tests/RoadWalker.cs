@@ -132,11 +132,11 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
                 }
             }
         }
-        if (UIMain.GetSelf() is { IsOpened: true } main && main.GuideStart is { ActiveInHierarchy: true } play
-            && UIMgr.Instance.OpenWindows.Count(w => w.IsOpened && w.Type == UIWindowType.Popup) == 0)
+        if (UIMain.GetSelf() is { IsOpened: true } main && main.GuideStart is { ActiveInHierarchy: true } play && !AnyPopup())
         {
             run.Wait(40);
-            if (BuildGuideMgr.Instance.IsRunning || run.State != StateType.World)
+            // The popup queue may have shown a window while the walker looked: that window is taken first.
+            if (BuildGuideMgr.Instance.IsRunning || run.State != StateType.World || AnyPopup())
                 return;
             Note("play");
             run.Tap(play);
@@ -266,6 +266,8 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
         if (!run.RunUntil(() => Main.Instance.State == GameStatus.Playing || Main.Instance.State == GameStatus.End, 120))
             PauseFaults.Add($"level {level} did not go on after its pause window closed: {run.Scene()}");
     }
+
+    private static bool AnyPopup() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup);
 
     private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton"];
 

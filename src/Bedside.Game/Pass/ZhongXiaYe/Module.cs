@@ -345,7 +345,9 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
             {
                 if (GetStorageData() is { } s)
                     s.LastAutoOpenTime = GetServerTime();
-                UIMain.LoadSelf(null);
+                // A window that could not be made will never close: the step ends here instead.
+                if (UIMain.LoadSelf(null) is null)
+                    EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, PopBPMainOther));
             },
         },
     ];

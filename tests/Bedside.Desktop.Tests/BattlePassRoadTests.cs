@@ -85,7 +85,8 @@ public sealed class BattlePassRoadTests : IDisposable
         for (var i = 0; i < 10; i++)
         {
             run.Wait(40);
-            var close = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened)
+            // The top window first: a close button under another window's dim takes no tap.
+            var close = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened).Reverse()
                 .SelectMany(w => new[] { "Root/CloseButton", "Root/BGGroup/CloseButton", "Root/BtClose", "Root/Right/btnClose", "Root/btnClose" }.Select(p => w.SceneObject.Find(p)))
                 .FirstOrDefault(c => c is { ActiveInHierarchy: true });
             if (close is null)
@@ -209,12 +210,15 @@ public sealed class BattlePassRoadTests : IDisposable
             Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
 
             // The level offer came on sale at level 4 and pops up once a day when the track has been seen.
+            // The open track rises to it and, seen, the offer pops up over it.
             if (Engine.GetCurLv(false) < 4)
                 Engine.AddLv(4 - Engine.GetCurLv(false), true);
-            CloseAll(run);
             Assert.Equal(3, Engine.GetActiveIdForSpecialOffer());
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is { IsOpened: true }, 600), "the offer did not pop up" + run.Scene());
+            CloseAll(run);
+            // Opened again the same day, the track shows and the offer stays on its badge.
             OpenPass(run);
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is { IsOpened: true }, 300), "the offer did not pop up" + run.Scene());
+            Assert.False(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is not null, 300), "the offer popped up twice in a day" + run.Scene());
             CloseAll(run);
             // Just past midnight UTC: the offer, a day long, still runs, and it is a new day for its pop-up.
             var now = (ulong)BPModule.GetServerTime();
@@ -249,7 +253,8 @@ public sealed class BattlePassRoadTests : IDisposable
                 if (box.TouchEnabled)
                     run.Tap(box.SceneObject.Find("Root/Touch")!);
             }
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is not { Current: < UIItemBox.State.Close }, 600), "the chest's popup did not take the tap" + run.Scene());
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is null, 600), "the chest's popup did not close after its tap" + run.Scene());
+            Assert.True(run.RunUntil(() => Window is { } w && w.SceneObject.Find("Root")!.GetComponent<Bedside.Engine.UI.CanvasGroup>()!.Alpha > 0.99f && UIMask.count == 0, 300), "the pass did not come back after the chests" + run.Scene());
             Assert.Equal("", run.Errors());
         }
         finally
@@ -303,6 +308,87 @@ public sealed class BattlePassRoadTests : IDisposable
             foreach (var (id, count) in after)
                 Assert.Equal(count, ItemMgr.Instance.GetNum(id));
             Assert.Equal(RouteStatus.Unlock, Engine.GetRouteStatusById(Engine.BpRouteCfgChest!.Id, BpStatus.Normal, false, false));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    /// <summary>Frames over real time, for the game's server to answer.</summary>
+    private static bool RunFor(WholeGame run, Func<bool> done, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            run.Frame();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    /// <summary>Opens the golden track's purchase window from the pass and asks for its sheet.</summary>
+    private static void AskForGolden(WholeGame run)
+    {
+        var window = OpenPass(run);
+        run.Tap(window.SceneObject.Find("Root/BPComBuyGolden/BG/Bt")!);
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
+        run.Wait(40);
+        run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
+        Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+        run.Wait(30);
+    }
+
+    [Fact]
+    public void A_kill_during_the_golden_tracks_purchase_loses_nothing_and_grants_nothing_twice()
+    {
+        var run = Player();
+        try
+        {
+            var gems = ItemMgr.Instance.GetNum(101);
+            var level = Engine.GetCurLv(false);
+
+            // Killed with the sheet up, nothing paid: the track stays free and no order comes later.
+            AskForGolden(run);
+            run.Dispose();
+            run = Again();
+            Assert.False(RunFor(run, () => Engine.GetStatus(false) != BpStatus.Normal, 5), "an unpaid sheet bought the track");
+            Assert.Equal((gems, level), (ItemMgr.Instance.GetNum(101), Engine.GetCurLv(false)));
+
+            // Paid, and killed while the order is still on its way: the next start delivers it, once.
+            AskForGolden(run);
+            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            Assert.Equal(BpStatus.Normal, Engine.GetStatus(false));
+            run.Dispose();
+            run = Again();
+            Assert.True(RunFor(run, () => Engine.GetStatus(false) == BpStatus.Golden, 60), "the paid order was not delivered after the kill" + run.Scene());
+            var record = Pass.Instance.GetStorageData()!.BP;
+            var card = record.ItemIDForenergyLimit;
+            Assert.Equal(1, record.IsAddEnergyMax);
+            Assert.True(card > 0, "the golden track's energy card was not given");
+            Settle(run);
+            run.Dispose();
+            run = Again();
+            RunFor(run, static () => false, 3);
+            record = Pass.Instance.GetStorageData()!.BP;
+            Assert.Equal((BpStatus.Golden, level, card), (Engine.GetStatus(false), Engine.GetCurLv(false), record.ItemIDForenergyLimit));
+
+            // Killed while the golden reward it unlocked flies to the bar: claimed once, kept once.
+            var window = OpenPass(run);
+            gems = ItemMgr.Instance.GetNum(101);
+            run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Golden)!.SceneObject);
+            run.Wait(3);
+            Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
+            Settle(run);
+            run.Dispose();
+            run = Again();
+            Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Golden, false, false));
+            window = OpenPass(run);
+            run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Golden)!.SceneObject);
+            run.Wait(60);
+            Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
             Assert.Equal("", run.Errors());
         }
         finally

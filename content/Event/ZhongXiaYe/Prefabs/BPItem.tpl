@@ -1,6 +1,6 @@
 # One reward slot of the pass: the reward's icon and amount on a cream tile, with one badge of its state over it:
-# a lock (the track is not bought), a pale veil (the level is not reached), a glow and "Claim", a video mark for a
-# reward paid by an advertisement, or a tick once claimed.
+# a lock (the track is not bought), a pale veil (the level is not reached), a glowing ring and "Claim", a video
+# mark for a reward paid by an advertisement, or a tick once claimed.
 button BPItem  size=112x112  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   ui Root  anchor=stretch
     image BG  anchor=stretch  sprite=Kit:white  color=#00000000  raycastTarget=false
@@ -24,13 +24,13 @@ button BPItem  size=112x112  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
     ui Unlock  anchor=stretch  active=false
       image Shade  anchor=stretch  margin=6,6,6,10  sprite=Kit:white  color=#ffffff66  raycastTarget=false
     ui Available  anchor=stretch  active=false
-      image Glow  anchor=stretch  margin=-6,-6,-6,-6  sprite=Kit:cell  type=Sliced  color=#ffd84dcc  raycastTarget=false
+      image Glow  anchor=stretch  margin=-8,-8,-8,-8  sprite=ZhongXiaYe:glow_ring  type=Sliced  color=#ffc21a  raycastTarget=false
       image Tag  anchor=bottom  y=-10  size=104x34  sprite=Kit:btn_green  type=Sliced  raycastTarget=false
         text Text  anchor=stretch  margin=6,0,6,4  style=number_small  fontSize=20  shrinkToFit=true  minFontSize=12  text=&key.UI_battlepass_claim
       use Common/Kit/RedDot Dot  anchor=top-right  pos=-2,-2  size=26x26  Num.active=false
     ui AvailableAd  anchor=stretch  active=false
       ui BG  anchor=stretch
-        image Glow  anchor=stretch  margin=-6,-6,-6,-6  sprite=Kit:cell  type=Sliced  color=#9fe3ffcc  raycastTarget=false
+        image Glow  anchor=stretch  margin=-8,-8,-8,-8  sprite=ZhongXiaYe:glow_ring  type=Sliced  color=#4cc3ff  raycastTarget=false
         image Ad  anchor=top-left  pos=6,-6  size=40x30  sprite=Kit:video  preserveAspect=true  raycastTarget=false
     ui Claimed  anchor=stretch  active=false
       image Shade  anchor=stretch  margin=6,6,6,10  sprite=Kit:white  color=#3b3a5a66  raycastTarget=false

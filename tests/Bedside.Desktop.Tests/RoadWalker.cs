@@ -118,7 +118,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             run.Frame();
             return;
         }
-        // Any other offer that comes up on the way (a social login, a gift) is closed, as a player on the road would.
+        // Any other window that comes up on the way (a social login, a gift, the album a lesson left open) is closed, as a player on the road would.
         foreach (var window in UIMgr.Instance.OpenWindows)
         {
             if (!window.IsOpened || window.Type != UIWindowType.Popup)
@@ -269,7 +269,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
 
     private static bool AnyPopup() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup);
 
-    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton"];
+    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose"];
 
     private void TapSettled(Bedside.Engine.SceneObject target, string move)
     {

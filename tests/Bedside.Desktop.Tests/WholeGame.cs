@@ -13,8 +13,9 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// The whole game as the window runs it, on a headless loop with the in-process server and a fresh data folder,
 /// played with taps on what the screens show. Errors logged on the test's thread are collected. Disposing releases
-/// what outlives the loop in this process (guides, windows, the level, its graphics, the loaded map), so that the
-/// next test starts as a fresh process would.
+/// what outlives the loop in this process (guides, windows, the level, its graphics, the loaded map, the feature
+/// modules, then the scene itself), so that the next test starts as a fresh process would and this game's scene,
+/// textures and save can be collected.
 /// </summary>
 internal sealed class WholeGame : IDisposable
 {
@@ -292,14 +293,22 @@ internal sealed class WholeGame : IDisposable
             Main.Instance.OnRelease(true, false);
             MainGraphic.OnRelease(true);
             GameModule.Instance.OnRelease();
-            // The gift packs follow the level's end on the same bus, and a level opened alone afterwards has no
-            // save for them to read.
-            if (GiftPack.Module.HasInstance)
-                GiftPack.Module.Instance.OnRelease();
-            // The data centre counts the level's events into this game's save; a level opened alone afterwards
-            // has no such save to count into.
-            if (CenterData.Module.HasInstance)
-                CenterData.Module.Instance.Dispose();
+            // The feature modules stop as on the way back to the login: the gift packs and the data centre follow
+            // the level's events on the process-wide bus, and a level opened alone afterwards has no save for them
+            // to read or count into; the missions and the rest hold this game's scene through their handlers.
+            try
+            {
+                MainGame.Instance.StopPopupQueue?.Invoke();
+                MainGame.Instance.ReleaseModules();
+            }
+            finally
+            {
+                // Last, the scene itself, as the end of the process takes it: every object's release runs, so that
+                // what a screen told the process-wide buses and the static events to call lets go of this game.
+                Loop.MakeCurrent();
+                Loop.Scene.Clear(keepPersistent: false);
+                Loop.Scene.RunDestroys();
+            }
         }
         finally
         {

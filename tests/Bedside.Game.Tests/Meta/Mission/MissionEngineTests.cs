@@ -167,4 +167,30 @@ public sealed class MissionEngineTests
         Assert.Equal(3, w.Events.Count(e => e == "SomeGeneralMissionProgressChangeCompleted"));
         Assert.DoesNotContain("SomeGeneralMissionCompleted", w.Events);
     }
+
+    private sealed class Dependent : IModuleDependOnMission
+    {
+        public int Reloads;
+
+        public void OnMissionStorageReloaded() => Reloads++;
+    }
+
+    [Fact]
+    public void A_replaced_profile_reloads_the_missions_only_while_the_module_runs_and_once_after_a_new_login()
+    {
+        using var w = new MissionWorld().Start();
+        var dependent = new Dependent();
+        w.Missions.RegisterMissionDependentModule(dependent);
+        static void Replace() => MyXq3SDK.EventMgr.Instance.Trigger<MyXq3SDK.SDKEvent.EventReplacedProfile>().Get(false).OnPublish();
+
+        Replace();
+        Assert.Equal(1, dependent.Reloads);
+        // Logged out: the save is read again at the next login, not by the stopped module.
+        w.Missions.OnRelease();
+        Replace();
+        Assert.Equal(1, dependent.Reloads);
+        w.Missions.Initialize();
+        Replace();
+        Assert.Equal(2, dependent.Reloads);
+    }
 }

@@ -91,6 +91,10 @@ public sealed partial class Module : Mgr<Module>
         EventDistributors.Unregister(m_onUpgrade);
         EventDispatcher.Instance.Remove(Restaurant.Game.BaseGameProxy.UseBoostEvent, m_onBoost);
         EventDispatcher.Instance.Remove(PurchaseSuccessEvent, m_onPurchased);
+        // The profile channel outlives the session: a save replaced while logged out is read at the next login.
+        if (m_storageReloadHandler is not null)
+            EventMgr.Instance.Unsubscribe(m_storageReloadHandler);
+        m_storageReloadHandler = null;
         m_isInited = false;
     }
 

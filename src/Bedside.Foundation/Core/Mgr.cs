@@ -7,7 +7,13 @@ using Bedside.Engine;
 public abstract class Mgr<T> : Component where T : Mgr<T>, new()
 {
     private static readonly Lock s_lock = new();
-    private static T? s_instance;
+
+    // Held weakly: the scene keeps its manager, and a game whose scene was let go takes its managers with it
+    // rather than leaving each type's last one, and through it that whole scene, to the process.
+    private static readonly WeakReference<T?> s_instance = new(null);
+
+    // One made where no scene runs has nothing else to keep it.
+    private static T? s_sceneless;
 
     public static T Instance
     {
@@ -15,16 +21,26 @@ public abstract class Mgr<T> : Component where T : Mgr<T>, new()
         {
             lock (s_lock)
             {
-                if (s_instance.Alive() && s_instance.OwnerScene == Scene.Current)
-                    return s_instance;
-                s_instance = Find() ?? Create();
-                return s_instance;
+                if (Current() is { } current)
+                    return current;
+                var made = Find() ?? Create();
+                Remember(made);
+                return made;
             }
         }
     }
 
     /// <summary>Whether the instance exists, without making it.</summary>
-    public static bool HasInstance => s_instance.Alive() && s_instance.OwnerScene == Scene.Current;
+    public static bool HasInstance => Current() is not null;
+
+    private static void Remember(T made)
+    {
+        s_instance.SetTarget(made);
+        s_sceneless = made.OwnerScene is null ? made : null;
+    }
+
+    private static T? Current() =>
+        s_instance.TryGetTarget(out var t) && t.Alive() && t.OwnerScene == Scene.Current ? t : null;
 
     private Scene? OwnerScene => SceneObject.Scene;
 
@@ -46,7 +62,7 @@ public abstract class Mgr<T> : Component where T : Mgr<T>, new()
     {
         var o = new SceneObject((typeof(T).FullName ?? typeof(T).Name) + " (Singleton)") { Persistent = true };
         var t = o.AddComponent<T>();
-        s_instance = t;
+        Remember(t);
         t.OnInitializeImme();
         return t;
     }

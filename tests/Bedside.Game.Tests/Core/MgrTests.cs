@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bedside.Engine;
 
 namespace Bedside.Game.Tests.Core;
@@ -35,5 +36,40 @@ public sealed class MgrTests
         Assert.Same(placed, Counter.Instance);
         Assert.Equal(0, placed.Initialised);
         Assert.Equal("placed", placed.SceneObject.Name);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference AGameWithItsManager()
+    {
+        var scene = new Scene();
+        Scene.Current = scene;
+        Counter.Instance.Initialised += 10;
+        return new WeakReference(scene);
+    }
+
+    [Fact]
+    public void A_manager_keeps_no_scene_that_was_let_go_and_one_made_without_a_scene_stays()
+    {
+        var before = Scene.Current;
+        try
+        {
+            var ended = AGameWithItsManager();
+            Scene.Current = new Scene();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(ended.IsAlive, "the manager kept the scene of a game that ended");
+            Assert.Equal(1, Counter.Instance.Initialised);
+
+            Scene.Current = null;
+            Counter.Instance.Initialised += 5;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.Equal(6, Counter.Instance.Initialised);
+        }
+        finally
+        {
+            Scene.Current = before;
+        }
     }
 }

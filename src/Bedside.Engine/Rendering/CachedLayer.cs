@@ -15,6 +15,7 @@ public sealed class CachedLayer : Renderer
 {
     private readonly List<SpriteRenderer> _members = new();
     private Look[] _looks = new Look[64];
+    private Stamp[] _stamps = new Stamp[64];
     private int _lookCount = -1;
     private Entry[] _order = new Entry[64];
     private int _orderVersion = -1;
@@ -65,6 +66,7 @@ public sealed class CachedLayer : Renderer
                 m.CachedIn = null;
         }
         _members.Clear();
+        Array.Clear(_stamps);
         _lookCount = -1;
         _orderVersion = -1;
     }
@@ -230,26 +232,42 @@ public sealed class CachedLayer : Renderer
         return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
-    /// <summary>Takes what each member draws; true when anything differs from the last frame's.</summary>
+    /// <summary>
+    /// Takes what each member draws; true when anything differs from the last frame's. A member whose renderer,
+    /// transform and page are at the versions of the last frame draws as it did, and its look is not taken again.
+    /// </summary>
     private bool TakeLooks()
     {
         var n = _members.Count;
         var changed = _lookCount != n;
         if (_looks.Length < n)
         {
-            Array.Resize(ref _looks, Math.Max(n, _looks.Length * 2));
+            var size = Math.Max(n, _looks.Length * 2);
+            Array.Resize(ref _looks, size);
+            Array.Resize(ref _stamps, size);
             changed = true;
         }
         for (var i = 0; i < n; i++)
         {
-            var look = Look.Of(_members[i]);
+            var m = _members[i];
+            var stamp = new Stamp(m, m.LookVersion, m.Transform.CurrentVersion(), m.Sprite?.Texture.Version ?? 0);
+            if (stamp == _stamps[i])
+                continue;
+            _stamps[i] = stamp;
+            var look = Look.Of(m);
             if (!changed && !look.Equals(_looks[i]))
                 changed = true;
             _looks[i] = look;
         }
+        // Members gone let go of their renderers.
+        if (_lookCount > n)
+            Array.Clear(_stamps, n, _lookCount - n);
         _lookCount = n;
         return changed;
     }
+
+    /// <summary>The versions a member's look was last taken at.</summary>
+    private readonly record struct Stamp(SpriteRenderer? Renderer, int Look, int Transform, int Texture);
 
     /// <summary>All that decides the items a sprite renderer draws.</summary>
     private readonly record struct Look(

@@ -14,17 +14,50 @@ public abstract class Renderer : Component
         get => _sortingLayer;
         set
         {
+            if (_sortingLayer == value)
+                return;
             _sortingLayer = value;
             SortingLayerRank = SortingLayers.IndexOf(value);
+            LookVersion++;
         }
     }
 
     /// <summary>The draw rank of <see cref="SortingLayer"/>, kept so that sorting compares integers.</summary>
     public int SortingLayerRank { get; private set; } = SortingLayers.IndexOf("Default");
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value)
+                return;
+            _sortingOrder = value;
+            LookVersion++;
+        }
+    }
 
-    public Color Color { get; set; } = Color.White;
+    private int _sortingOrder;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            LookVersion++;
+        }
+    }
+
+    private Color _color = Color.White;
+
+    /// <summary>
+    /// Bumped whenever a property that decides what the renderer draws takes another value (its place aside, which
+    /// its transform's version follows), so that a picture of it can tell in a glance that nothing changed.
+    /// </summary>
+    public int LookVersion { get; protected set; }
 
     /// <summary>The frame in which a camera last drew this renderer (it passed culling); -1 before that.</summary>
     public int LastDrawnFrame { get; internal set; } = -1;

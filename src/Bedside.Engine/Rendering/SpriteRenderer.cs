@@ -23,26 +23,75 @@ public enum SpriteFill : byte
 /// <summary>A sprite in the world, with its pivot at the object's origin.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Set(ref _sprite, value);
+    }
 
     /// <summary>Mirrors left to right about the pivot.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set => Set(ref _flipX, value);
+    }
 
     /// <summary>Mirrors top to bottom about the pivot.</summary>
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set => Set(ref _flipY, value);
+    }
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set => Set(ref _drawMode, value);
+    }
 
     /// <summary>Size in scene units for <see cref="SpriteDrawMode.Sliced"/>.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
 
     /// <summary>Draws the sprite's cached grey copy.</summary>
-    public bool Grey { get; set; }
+    public bool Grey
+    {
+        get => _grey;
+        set => Set(ref _grey, value);
+    }
 
     /// <summary>The part of a simple sprite shown, 0 to 1, for progress bars drawn in the world.</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => Set(ref _fillAmount, value);
+    }
 
-    public SpriteFill FillMethod { get; set; }
+    public SpriteFill FillMethod
+    {
+        get => _fillMethod;
+        set => Set(ref _fillMethod, value);
+    }
+
+    private Sprite? _sprite;
+    private bool _flipX;
+    private bool _flipY;
+    private SpriteDrawMode _drawMode;
+    private Vector2 _size = Vector2.One;
+    private bool _grey;
+    private float _fillAmount = 1f;
+    private SpriteFill _fillMethod;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        LookVersion++;
+    }
 
     /// <summary>The rectangle drawn, in the object's local space, before flips.</summary>
     public Rect LocalRect

@@ -92,6 +92,14 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The version of the world matrix as it stands now, brought up to date first.</summary>
+    internal int CurrentVersion()
+    {
+        if (_worldDirty || IsLayoutDirty)
+            RefreshWorld();
+        return Version;
+    }
+
     /// <summary>Local to world.</summary>
     public Matrix4x4 WorldMatrix
     {

@@ -114,7 +114,7 @@ public class CachedLayerTests
     }
 
     public static TheoryData<string> Changes() =>
-        ["sprite", "place", "colour", "flip", "order", "disabled", "added", "screen", "camera", "walker moved"];
+        ["sprite", "place", "parent moved", "colour", "flip", "grey", "fill", "order", "layer", "page drawn again", "disabled", "added", "screen", "camera", "walker moved"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -137,6 +137,21 @@ public class CachedLayerTests
                 break;
             case "flip":
                 tile.FlipX = true;
+                break;
+            case "parent moved":
+                f.Layer.Transform.Position += new Vector3(0.01f, 0, 0);
+                break;
+            case "grey":
+                tile.Grey = true;
+                break;
+            case "fill":
+                tile.FillAmount = 0.5f;
+                break;
+            case "layer":
+                tile.SortingLayer = "Default";
+                break;
+            case "page drawn again":
+                f.TileTexture.Touch();
                 break;
             case "order":
                 tile.SortingOrder = 5;

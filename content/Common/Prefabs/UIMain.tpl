@@ -23,7 +23,7 @@ window UIMain  anchor=stretch
       use Common/Kit/ButtonOrange btnEndLess  anchor=bottom  y=124  size=340x120  Label.active=false  active=false
         image BtnImage  x=-104  y=8  size=56x56  sprite=Kit:play  preserveAspect=true  raycastTarget=false
         text LevelCount  pos=30,8  size=210x80  style=button_orange  fontSize=44  text=1
-      use Common/Kit/ButtonSquare btnMap  anchor=bottom-left  pos=90,124  size=112x120  Icon.sprite=Kit:arrow  Icon.size=56x56
+      use Common/Kit/ButtonSquare btnMap  anchor=bottom-left  pos=90,124  size=112x120  Icon.sprite=MainButtons:icon_map  Icon.size=64x64
         text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_maps
         use Common/Kit/RedDot Reminder  anchor=top-right  pos=-4,-4  active=false
       use Common/Kit/ButtonSquare btnShop  anchor=bottom-left  pos=230,124  size=112x120  sprite=Kit:sq_rose  Icon.sprite=UIStore:icon_shop  Icon.size=64x64  active=false

@@ -8,7 +8,7 @@ using ZaZiza;
 namespace Setting;
 
 /// <summary>
-/// The language list: every language the game speaks, the current one selected. Confirming another one stores it,
+/// The language list: every language this build can show, the current one selected. Confirming another one stores it,
 /// switches the texts and takes the game back to the login screen, which then speaks the new language.
 /// </summary>
 public sealed class UIChooseLanguage : UIBase
@@ -55,9 +55,11 @@ public sealed class UIChooseLanguage : UIBase
             return;
         var current = LocalizationManager.Instance.GetCurLanguage();
         DebugUtil.Log("locale = " + current);
+        // The domestic build speaks Chinese whatever is chosen, so it lists no language it would not show.
+        var domestic = LocalizationManager.Instance.IsDomestic();
         foreach (var row in LanguageModule.GetCfg().Values)
         {
-            if (!row.IsEnabled)
+            if (!row.IsEnabled || (domestic && row.LKey != "zh"))
                 continue;
             var cell = ResMgr.Instantiate(CellPath, m_content);
             if (cell is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bedside.Engine;
+using Bedside.Engine.UI;
 
 namespace Bedside.Game.Tests.Core;
 
@@ -66,6 +67,23 @@ public sealed class SceneHelperTests
     {
         Assert.Equal(le1610, CommonUtils.IsLE_16_10(w, h));
         Assert.Equal(wide, CommonUtils.IsWideScreenDevice(w, h));
+    }
+
+    [Theory]
+    [InlineData(560, 980)]
+    [InlineData(1200, 1920)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 1000)]
+    [InlineData(2560, 1080)]
+    [InlineData(320, 200)]
+    public void The_root_canvas_keeps_a_landscape_windows_room_at_every_window_shape(float w, float h)
+    {
+        // Windows are laid out on 1365 x 768 and hold down to 16:10 of that height; a canvas narrower or shorter
+        // cuts their sides or their bottom off.
+        var scaler = new CanvasScaler { MatchWidthOrHeight = ScreenMatch.For(w, h) };
+        var canvas = new Vector2(w, h) / scaler.ScaleFor(new Vector2(w, h));
+        Assert.True(canvas.X >= 768 * 1.6f - 1 && canvas.Y >= 768 - 1, $"{w}x{h} gives a canvas of {canvas.X}x{canvas.Y}");
     }
 
     [Fact]

@@ -133,14 +133,15 @@ public sealed class PurchaseFlowTests
     }
 
     [Theory]
-    [InlineData(0.3f, "7")]
-    [InlineData(0.88f, "1.2")]
+    [InlineData(0.3f, "7|30")]
+    [InlineData(0.88f, "1.2|88")]
+    [InlineData(0.6f, "4|60")]
     [InlineData(0f, "")]
-    public void Discount_labels_show_the_remaining_tenths(float discount, string expected)
+    public void Discount_labels_offer_the_remaining_tenths_and_the_percent_off(float discount, string expected)
     {
         using var world = new Core.CoreWorld();
         StoreModule.Instance.ShopRows = () => [new Shop { Id = 1, Price = 6, ShowDiscount = discount }];
-        TestServices.Put(static s => s with { Texts = new TestTexts { Localize = static _ => "{0}" } });
+        TestServices.Put(static s => s with { Texts = new TestTexts { Localize = static _ => "{0}|{1}" } });
         Assert.Equal(expected, StoreModule.GetDiscountString(1));
     }
 }

@@ -129,4 +129,29 @@ public sealed class SettingsTests
         Assert.Equal(1, login.BackToLogins);
         Assert.Single(changed);
     }
+
+    [Fact]
+    public void The_domestic_language_list_offers_only_chinese_and_confirming_it_changes_nothing()
+    {
+        using var w = new ProfileWorld();
+        var login = new TestLoginCycle();
+        w.World.Mgr.Services = TestServices.Create() with { Login = login };
+        var localization = LocalizationManager.Instance;
+        localization.IsDomestic = static () => true;
+        localization.SetCurLanguage("en");
+        var common = MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage;
+        common.Language = "zh";
+        var changed = w.Listen(LanguageModule.LanguageChangeEvent);
+
+        var window = UIChooseLanguage.LoadSelf()!;
+        w.World.Settle();
+        Assert.Equal(["简体中文"], window.Items.Select(static i => i.ItemData!.DisStr).ToArray());
+        Assert.True(window.Items[0].IsSelected);
+        w.World.Click(window.OkButton!);
+        w.World.Settle();
+        Assert.False(w.World.Mgr.IsOpened<UIChooseLanguage>());
+        Assert.Equal("zh", common.Language);
+        Assert.Equal(0, login.BackToLogins);
+        Assert.Empty(changed);
+    }
 }

@@ -1,12 +1,13 @@
 # The dialog: the head nurse beside a speech bubble, or a plain text box. The character stands at "Left" or
-# "Right" (mirrored there); the bubble or box is moved to the step's dialog position. A bubble's tail hangs from
+# "Right" (mirrored there), placed from the middle of the screen as the step's dialog position is, so that a tall
+# window keeps the speaker beside her bubble; the bubble or box is moved to the step's dialog position. A bubble's tail hangs from
 # its bottom while the speaker's head is below it; a speaker beside a bubble is pointed at by the side tail instead.
 ui NpcSayGuide  anchor=stretch
   ui CharacterGroup  anchor=stretch
     ui Nurse  size=260x420
       image Body  anchor=stretch  sprite=Guide:nurse  preserveAspect=true  raycastTarget=false
-  ui Left  anchor=bottom-left  pos=170,230  size=10x10
-  ui Right  anchor=bottom-right  pos=-170,230  size=10x10
+  ui Left  anchor=left  pos=170,-154  size=10x10
+  ui Right  anchor=right  pos=-170,-154  size=10x10
   ui TextGroup  size=720x150
     image Box  anchor=stretch  sprite=Kit:panel  type=Sliced  color=#fffaf0f2  raycastTarget=false
     text Text  anchor=stretch  margin=36,18,36,18  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false

@@ -33,8 +33,8 @@ window CommonSet  anchor=stretch
         image Icon  anchor=left  x=50  size=52x52  sprite=Kit:globe  preserveAspect=true  raycastTarget=false
         text Label  anchor=stretch  margin=92,8,250,12  style=body  alignment=MiddleLeft  wrap=false  shrinkToFit=true  minFontSize=20  text=&key.UI_common_language
       use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-221  size=210x62  Label.text=""
-    use Common/Kit/ButtonSky RedeemCode  anchor=top  y=-534  size=280x56  Label.fontSize=28  Label.text=&key.UI_redeemcode_title
-    ui Text  anchor=bottom  y=62  size=560x60
-      text Version  anchor=top  y=-16  size=540x30  style=body_small  text=""
-      text UserID  anchor=bottom  y=12  size=540x30  style=body_small  text=""
+    use Common/Kit/ButtonSky RedeemCode  anchor=top  y=-526  size=280x56  Label.fontSize=28  Label.text=&key.UI_redeemcode_title
+    ui Text  anchor=bottom  y=72  size=560x60
+      text Version  anchor=top  y=-14  size=540x30  style=body_small  text=""
+      text UserID  anchor=bottom  y=14  size=540x30  style=body_small  text=""
   +Animator  clips=Common/Kit/Popup

@@ -19,8 +19,11 @@ public sealed class ScreenMatch : IFrameSystem
         return match;
     }
 
-    /// <summary>The match for a screen of the given size: 0 follows the width, 1 the height.</summary>
-    public static float For(float width, float height) => CommonUtils.IsLE_16_10(width, height) ? 0f : 1f;
+    /// <summary>
+    /// The match for a screen of the given size: 0 follows the width, 1 the height. Only a screen wider than 16:10
+    /// follows its height; a tall one (a window stood on end) follows its width, so the reference's width stays whole.
+    /// </summary>
+    public static float For(float width, float height) => width / height <= 1.605f ? 0f : 1f;
 
     public void Step(EngineLoop loop)
     {

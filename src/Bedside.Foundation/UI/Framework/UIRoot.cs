@@ -143,7 +143,7 @@ public sealed class UIRoot : Mgr<UIRoot>
         m_uiOrder += 10;
     }
 
-    /// <summary>The landscape reference resolution, matched to the width on 16:10 or squarer, else to the height.</summary>
+    /// <summary>The landscape reference resolution, matched to the width on 16:10 or squarer (a tall window too), else to the height.</summary>
     public void ToLandscape() => ApplyMatch();
 
     private void ApplyMatch()
@@ -151,7 +151,7 @@ public sealed class UIRoot : Mgr<UIRoot>
         if (mRootCanvas?.GetComponent<CanvasScaler>() is not { } scaler)
             return;
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = CommonUtils.IsLE_16_10() ? 0 : 1;
+        scaler.MatchWidthOrHeight = EngineLoop.Current is { ScreenSize: { X: > 0, Y: > 0 } screen } ? ScreenMatch.For(screen.X, screen.Y) : 1;
         // The window can change shape later, and the match must follow it.
         if (EngineLoop.Current is { } loop)
             ScreenMatch.Install(loop);

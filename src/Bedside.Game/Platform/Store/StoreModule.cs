@@ -122,13 +122,19 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     public static string GetPriceString(int id) =>
         GetShopConfigById(id) is { } row ? "¥" + row.Price.ToString(CultureInfo.InvariantCulture) : "error:" + id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The "n折" label; seven digits, since single precision prints 10 - 0.88 * 10 as 1.1999998 otherwise.</summary>
+    /// <summary>
+    /// The discount tag. The text picks its own form: {0} is the tenths of the price still paid (the Chinese "n折"),
+    /// {1} the whole percent taken off (the English "60% off"). Seven digits for the tenths, since single precision
+    /// prints 10 - 0.88 * 10 as 1.1999998 otherwise.
+    /// </summary>
     public static string GetDiscountString(int id)
     {
         if (GetShopConfigById(id) is not { ShowDiscount: > 0 } row)
             return "";
-        var value = 10f - row.ShowDiscount * 10f;
-        return string.Format(CultureInfo.InvariantCulture, CommonUtils.GetText("UI_zhekou_text"), value.ToString("G7", CultureInfo.InvariantCulture));
+        var tenths = 10f - row.ShowDiscount * 10f;
+        var percentOff = (int)Math.Round(row.ShowDiscount * 100.0, MidpointRounding.AwayFromZero);
+        return string.Format(CultureInfo.InvariantCulture, CommonUtils.GetText("UI_zhekou_text"),
+            tenths.ToString("G7", CultureInfo.InvariantCulture), percentOff.ToString(CultureInfo.InvariantCulture));
     }
 
     internal void RealPay(string? productId, int purchaseId, string from, Action onStart, Action onFailed)

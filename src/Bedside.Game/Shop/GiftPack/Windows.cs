@@ -399,7 +399,7 @@ namespace GiftPack.Rookie
                     continue;
                 image.Sprite = ItemMgr.Instance.GetItemSprite(prizes[i].Id, true);
                 if (cell.GetComponentInChildren<Label>() is { } label)
-                    label.Text = string.Format(CultureInfo.InvariantCulture, "X{0}", prizes[i].Count);
+                    label.Text = CommonUtils.GetItemText(prizes[i].Id, prizes[i].Count);
             }
         }
 

@@ -301,7 +301,7 @@ public abstract class UIItem : Component
         _goGift?.SetActive(has);
         if (has && Store.GetSaleConfigByShopId(_iapId) is { } sale)
         {
-            SetText(_giftInfo, UIText.Format("UI_shop_tag_buy", sale.StoreSaleData1) + "\n" + UIText.Format("UI_shop_tag_get", sale.StoreSaleData2));
+            SetText(_giftInfo, UIText.Count("UI_shop_tag_buy", sale.StoreSaleData1) + "\n" + UIText.Format("UI_shop_tag_get", sale.StoreSaleData2));
             SetText(_giftCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Store.GetBuyCount(_iapId), sale.StoreSaleData1));
         }
         _btGet?.SetActive(Store.GiftCanClaim(_iapId));

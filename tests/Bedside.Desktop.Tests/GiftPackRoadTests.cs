@@ -106,6 +106,12 @@ public sealed class GiftPackRoadTests : IDisposable
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
             }
+            // The pass's daily window comes before the packs in the queue: the player shuts it.
+            if (Opened<ZhongXiaYe.UIMain>() is { } pass && pass.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shut)
+            {
+                run.Wait(40);
+                run.Tap(shut);
+            }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);

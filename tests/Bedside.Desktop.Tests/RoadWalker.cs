@@ -118,7 +118,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             run.Frame();
             return;
         }
-        // Any other offer that comes up on the way (a social login, a gift) is closed, as a player on the road would.
+        // Any other window that comes up on the way (a social login, a gift, the album a lesson left open) is closed, as a player on the road would.
         foreach (var window in UIMgr.Instance.OpenWindows)
         {
             if (!window.IsOpened || window.Type != UIWindowType.Popup)
@@ -132,11 +132,11 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
                 }
             }
         }
-        if (UIMain.GetSelf() is { IsOpened: true } main && main.GuideStart is { ActiveInHierarchy: true } play
-            && UIMgr.Instance.OpenWindows.Count(w => w.IsOpened && w.Type == UIWindowType.Popup) == 0)
+        if (UIMain.GetSelf() is { IsOpened: true } main && main.GuideStart is { ActiveInHierarchy: true } play && !AnyPopup())
         {
             run.Wait(40);
-            if (BuildGuideMgr.Instance.IsRunning || run.State != StateType.World)
+            // The popup queue may have shown a window while the walker looked: that window is taken first.
+            if (BuildGuideMgr.Instance.IsRunning || run.State != StateType.World || AnyPopup())
                 return;
             Note("play");
             run.Tap(play);
@@ -267,7 +267,9 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             PauseFaults.Add($"level {level} did not go on after its pause window closed: {run.Scene()}");
     }
 
-    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton"];
+    private static bool AnyPopup() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup);
+
+    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose"];
 
     private void TapSettled(Bedside.Engine.SceneObject target, string move)
     {

@@ -5,5 +5,7 @@ public sealed class LiveCheatTabs : ICheatTabs
     [
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
+        new(GMTabType.Event, "盛夏战令", ZhongXiaYe.Module.GetGmInfoList, static () => ZhongXiaYe.Module.Instance.IsActivedForActivity(false)),
+        new(GMTabType.Event, "舞会战令", WuHui.Module.GetGmInfoList, static () => WuHui.Module.Instance.IsActivedForActivity(false)),
     ];
 }

@@ -5,5 +5,7 @@ public sealed class LiveCheatTabs : ICheatTabs
     [
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
+        new(GMTabType.Event, "无尽列车", WuJinLieChe.Module.GetGmInfoList, static () => WuJinLieChe.Module.Instance.IsValid),
+        new(GMTabType.Event, "无尽烤肉", WuJinKaoRou.Module.GetGmInfoList, static () => WuJinKaoRou.Module.Instance.IsValid),
     ];
 }

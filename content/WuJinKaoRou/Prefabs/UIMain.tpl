@@ -5,16 +5,16 @@
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=1080x660
+  ui Root  y=-24  size=1080x600
     use Common/Kit/Panel Panel  anchor=stretch
     image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
     text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_wuJinKaoRou_title
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
-    text Desc  anchor=top  y=-104  size=860x36  style=body_small  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_wuJinKaoRou_desc
-    ui TimeGroup  anchor=top-left  pos=150,-40  size=220x40
+    text Desc  anchor=top  pos=-110,-112  size=640x36  style=body_small  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_wuJinKaoRou_desc
+    ui TimeGroup  anchor=top  pos=360,-112  size=220x40
       image Clock  anchor=left  x=20  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Time  anchor=stretch  margin=44,0,4,0  style=body  alignment=MiddleLeft  wrap=false
-    ui BarGroup  anchor=top  y=-190  size=860x110
+    ui BarGroup  anchor=top  y=-200  size=860x110
       use Common/Kit/Bar Bar  x=30  size=760x36  Value.active=false
       image IconEffect  anchor=left  x=-6  size=110x110  sprite=GiftPack:glow  raycastTarget=false
       image SliderIcon  anchor=left  x=-6  size=84x84  sprite=Chains:skewer  preserveAspect=true  raycastTarget=false
@@ -38,15 +38,15 @@ window UIMain  anchor=stretch
           image Bg  anchor=stretch  sprite=Chains:box_red  preserveAspect=true  raycastTarget=false
           image Bg_Kai  anchor=stretch  sprite=Chains:box_red_open  preserveAspect=true  raycastTarget=false  active=false
           image FinishIcon  anchor=bottom-right  pos=4,-4  size=36x36  sprite=Kit:check  preserveAspect=true  raycastTarget=false  active=false
-    ui Cards  anchor=bottom  y=220  size=1000x360
+    ui Cards  anchor=bottom  y=160  size=1000x290
       use WuJinKaoRou/Prefabs/TipItem Card1  pos=-330,0
       use WuJinKaoRou/Prefabs/TipItem Card2  pos=0,0
       use WuJinKaoRou/Prefabs/TipItem Card3  pos=330,0
     button BubbleClose  anchor=stretch  sprite=Kit:white  color=#ffffff00  active=false
     ui Bubble  size=360x190  active=false
       image Frame  anchor=stretch  sprite=Kit:tip  type=Sliced  raycastTarget=false
-      text Desc  anchor=top  y=-12  size=330x50  style=tip  shrinkToFit=true  minFontSize=14
-      hlayout RewardGroup  anchor=bottom  y=26  size=330x100  spacing=6  childAlignment=MiddleCenter
+      text Desc  anchor=top  y=-36  size=330x44  style=tip  shrinkToFit=true  minFontSize=14
+      hlayout RewardGroup  anchor=bottom  y=70  size=330x100  spacing=6  childAlignment=MiddleCenter
         ui RewardItem  size=86x96
           +LayoutElement  preferredWidth=86  preferredHeight=96
           image Cell  anchor=stretch  sprite=Kit:cell  type=Sliced  raycastTarget=false

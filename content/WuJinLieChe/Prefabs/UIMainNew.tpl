@@ -4,7 +4,7 @@
 window UIMainNew  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=1320x600
+  ui Root  y=-24  size=1320x600
     use Common/Kit/Panel Panel  anchor=stretch
     image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
     text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_wuJinLieChe_title
@@ -13,7 +13,7 @@ window UIMainNew  anchor=stretch
     ui TimeGroup  anchor=top  y=-150  size=300x40
       image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Time  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false
-    ui Row  anchor=bottom  y=60  size=1260x300
+    ui Row  anchor=bottom  y=200  size=1260x300
       use WuJinLieChe/Prefabs/TrainCell Cell1  pos=-525,0
       use WuJinLieChe/Prefabs/TrainCell Cell2  pos=-315,0
       use WuJinLieChe/Prefabs/TrainCell Cell3  pos=-105,0

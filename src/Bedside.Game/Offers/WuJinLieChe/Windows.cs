@@ -184,6 +184,7 @@ public sealed class TrainItem : ChainCell
         if (row is null)
             return;
         Cfg = row;
+        SceneObject.SetActive(true);
         var m = Module.Instance;
         if (m.IsRecieved(row.Id))
         {
@@ -394,8 +395,14 @@ public sealed class UIMain : ChainWindow
         CfgList = m.GetCurItemList();
         Update();
         var rows = m.GetTrainInitialCfg();
-        for (var i = 0; i < rows.Count && i < TrainItemList.Count; i++)
-            TrainItemList[i].InitByConfig(rows[i], false);
+        for (var i = 0; i < TrainItemList.Count; i++)
+        {
+            // Near the end of the chain the train is shorter: the slots left over carry no car.
+            if (i < rows.Count)
+                TrainItemList[i].InitByConfig(rows[i], false);
+            else
+                TrainItemList[i].SceneObject.SetActive(false);
+        }
         UIItemBarShowDefaul(ItemBarStyle.Normal);
         m.SavePopTime();
         SetTrainHeadState();

@@ -38,7 +38,7 @@ window UIMain  anchor=stretch
           image Bg  anchor=stretch  sprite=Chains:box_red  preserveAspect=true  raycastTarget=false
           image Bg_Kai  anchor=stretch  sprite=Chains:box_red_open  preserveAspect=true  raycastTarget=false  active=false
           image FinishIcon  anchor=bottom-right  pos=4,-4  size=36x36  sprite=Kit:check  preserveAspect=true  raycastTarget=false  active=false
-    ui Cards  anchor=bottom  y=160  size=1000x290
+    ui Cards  anchor=bottom  y=180  size=1000x270
       use WuJinKaoRou/Prefabs/TipItem Card1  pos=-330,0
       use WuJinKaoRou/Prefabs/TipItem Card2  pos=0,0
       use WuJinKaoRou/Prefabs/TipItem Card3  pos=330,0

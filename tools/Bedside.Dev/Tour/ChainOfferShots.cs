@@ -102,6 +102,12 @@ internal sealed class ChainOfferShots : SampleGroup
             button.AnchorMin = button.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
             button.AnchoredPosition = System.Numerics.Vector2.Zero;
             button.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+            // The tour fetches no activity files: the button shows as it does once they are on disk.
+            if (button.SceneObject.GetComponent<Activities.UIBaseEntrance>() is { } entrance)
+            {
+                entrance.OnResourceStatusChanged(false, true);
+                entrance.OnTimeUpdate();
+            }
             s_made.Add(button.SceneObject);
         }
     }

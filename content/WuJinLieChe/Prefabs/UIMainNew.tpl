@@ -9,7 +9,7 @@ window UIMainNew  anchor=stretch
     image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
     text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_wuJinLieChe_title
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
-    text Desc  anchor=top  y=-108  size=900x40  style=body_small  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_wuJinLieChe_desc
+    text Desc  anchor=top  y=-108  size=900x40  style=body_small  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_wuJinLieChe_desc_six
     ui TimeGroup  anchor=top  y=-150  size=300x40
       image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Time  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false

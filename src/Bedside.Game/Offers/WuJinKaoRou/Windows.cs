@@ -118,7 +118,7 @@ public sealed class TipItem : Component
 
     private void OnClaim(BaseEvent e)
     {
-        if (e is not ClaimWuJinKaoRou claim || Cfg is null || claim.Id != Cfg.Id || Owner is null)
+        if (e is not ClaimWuJinKaoRou claim || Cfg is null || claim.Id != Cfg.Id || Owner is not { IsOpened: true })
             return;
         // The blocker stays up through the bar's advance; the window lowers it.
         Owner.Mask.Raise();

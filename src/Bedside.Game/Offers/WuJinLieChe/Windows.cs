@@ -119,7 +119,7 @@ public abstract class ChainCell : Component
 
     private void OnClaim(BaseEvent e)
     {
-        if (e is not ClaimWuJinLieChe claim || Cfg is null || claim.Id != Cfg.Id || Owner is null)
+        if (e is not ClaimWuJinLieChe claim || Cfg is null || claim.Id != Cfg.Id || Owner is not { IsOpened: true })
             return;
         Owner.Mask.Raise();
         m_claiming = true;

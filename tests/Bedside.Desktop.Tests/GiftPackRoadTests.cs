@@ -112,6 +112,12 @@ public sealed class GiftPackRoadTests : IDisposable
                 run.Wait(40);
                 run.Tap(shut);
             }
+            // The offer chains pop up in their turn; their close button puts them away.
+            foreach (var chain in UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && w.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou").ToList())
+            {
+                if (chain.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shutChain)
+                    run.Tap(shutChain);
+            }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);

@@ -7,5 +7,7 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
         new(GMTabType.Event, "盛夏战令", ZhongXiaYe.Module.GetGmInfoList, static () => ZhongXiaYe.Module.Instance.IsActivedForActivity(false)),
         new(GMTabType.Event, "舞会战令", WuHui.Module.GetGmInfoList, static () => WuHui.Module.Instance.IsActivedForActivity(false)),
+        new(GMTabType.Event, "无尽列车", WuJinLieChe.Module.GetGmInfoList, static () => WuJinLieChe.Module.Instance.IsValid),
+        new(GMTabType.Event, "无尽烤肉", WuJinKaoRou.Module.GetGmInfoList, static () => WuJinKaoRou.Module.Instance.IsValid),
     ];
 }

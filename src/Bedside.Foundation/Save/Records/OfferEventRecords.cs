@@ -13,7 +13,7 @@ public sealed partial class CunQianGuanStorage : BaseStorage
     public bool IsFinished { get => m_isFinished.Value; set => Set(ref m_isFinished, value); }
 }
 
-/// <summary>The first endless offer chain.</summary>
+/// <summary>The second endless offer chain, shown three offers to a page.</summary>
 public sealed partial class WuJinKaoRouStorage : BaseStorage
 {
     private readonly ListStorage<int> m_receivePrizeList = new();
@@ -26,7 +26,7 @@ public sealed partial class WuJinKaoRouStorage : BaseStorage
     public ListStorage<int> ReceiveBoxList => m_receiveBoxList;
 }
 
-/// <summary>The second endless offer chain.</summary>
+/// <summary>The first endless offer chain, the train.</summary>
 public sealed partial class WuJinLieCheStorage : BaseStorage
 {
     private readonly ListStorage<int> m_receivePrizeList = new();

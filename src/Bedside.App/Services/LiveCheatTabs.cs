@@ -5,5 +5,6 @@ public sealed class LiveCheatTabs : ICheatTabs
     [
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
+        new(GMTabType.Module, "周年庆", JiNianRi.Module.GetGmInfoList),
     ];
 }

@@ -9,15 +9,15 @@ window UIMain  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_anniversary_task_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
-      ui TimeGroup  anchor=top  y=-112  size=300x40
+      ui TimeGroup  anchor=top  pos=150,-100  size=300x40
         image Clock  anchor=left  x=60  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
         text Count  anchor=stretch  margin=84,0,10,0  style=body  alignment=MiddleLeft  wrap=false
     ui BigRewardItem  anchor=left  pos=190,-40  size=270x420
       image Cake  anchor=top  y=-10  size=230x207  sprite=JiNianRi:cake  preserveAspect=true  raycastTarget=false
       text Text  anchor=top  y=-230  size=250x80  style=body_small  wrap=true  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_anniversary_task_cake
       use Common/Kit/ButtonSky ViewButton  anchor=bottom  y=40  size=190x76  Label.text=&key.UI_anniversary_view
-    text Desc  anchor=top  pos=150,-150  size=560x40  style=body_small  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_anniversary_task_desc
-    vlayout TaskGroup  anchor=right  pos=-330,-50  size=600x440  spacing=8  childAlignment=UpperCenter
+    text Desc  anchor=top  pos=150,-138  size=560x34  style=body_small  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_anniversary_task_desc
+    vlayout TaskGroup  anchor=right  pos=-330,-66  size=600x424  spacing=6  childAlignment=UpperCenter
       image UITaskItem  size=600x80  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=600  preferredHeight=80
         image Icon  anchor=left  x=46  size=60x60  preserveAspect=true  raycastTarget=false

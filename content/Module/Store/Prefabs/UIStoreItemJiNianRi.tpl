@@ -15,16 +15,16 @@ ui UIStoreItemJiNianRi  size=300x560
     ui SpecialItem  anchor=top  pos=104,-186  size=96x48
       use Common/Kit/ButtonSky Button  anchor=stretch  Label.text=&key.UI_anniversary_view  Label.fontSize=20  Label.margin=10,4,10,10
     image Content  anchor=top  pivot=0.5,1  y=-246  size=252x206  sprite=Kit:card  type=Sliced  raycastTarget=false
-      ui ItemDiamond  anchor=top  y=-30  size=230x44  active=false
-        image Image  anchor=left  x=26  size=38x38  sprite=UIStore:Icon_Currency_Diamonds  preserveAspect=true  raycastTarget=false
-        text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=30  alignment=MiddleLeft  raycastTarget=false
-      ui ItemGolden  anchor=top  y=-74  size=230x44  active=false
-        image Image  anchor=left  x=26  size=38x38  sprite=UIStore:Icon_Currency_Coins  preserveAspect=true  raycastTarget=false
-        text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=30  alignment=MiddleLeft  raycastTarget=false
-      ui ItemEnergy  anchor=top  y=-118  size=230x44  active=false
+      ui ItemDiamond  anchor=top  y=-26  size=230x38  active=false
+        image Image  anchor=left  x=26  size=34x34  sprite=UIStore:Icon_Currency_Diamonds  preserveAspect=true  raycastTarget=false
+        text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=26  alignment=MiddleLeft  raycastTarget=false
+      ui ItemGolden  anchor=top  y=-64  size=230x38  active=false
+        image Image  anchor=left  x=26  size=34x34  sprite=UIStore:Icon_Currency_Coins  preserveAspect=true  raycastTarget=false
+        text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=26  alignment=MiddleLeft  raycastTarget=false
+      ui ItemEnergy  anchor=top  y=-102  size=230x38  active=false
         image Image  anchor=left  x=26  size=38x38  preserveAspect=true  raycastTarget=false
-        text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=30  alignment=MiddleLeft  shrinkToFit=true  minFontSize=16  raycastTarget=false
-      hlayout Items  anchor=bottom  pivot=0.5,0  y=8  size=236x64  spacing=4  childAlignment=MiddleCenter
+        text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=26  alignment=MiddleLeft  shrinkToFit=true  minFontSize=16  raycastTarget=false
+      hlayout Items  anchor=bottom  pivot=0.5,0  y=4  size=236x62  spacing=4  childAlignment=MiddleCenter
         ui item  size=58x64
           +LayoutElement  preferredWidth=58  preferredHeight=64
           image icon  anchor=top  y=-2  size=44x44  preserveAspect=true  raycastTarget=false

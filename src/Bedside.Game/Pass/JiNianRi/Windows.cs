@@ -320,10 +320,25 @@ public sealed class UIDailyReward : UIController
         m_finalClaim?.SetActive(big);
         m_portraitAnimator?.Play(big ? "Available" : "Non");
         m_dart?.SetActive(record.CanSigninCount >= 1 && !module.IsReceiving);
+        PlaceDart();
         m_close?.SetActive(record.CanSigninCount < 1 && !big);
         m_makeUp?.SetActive(module.IsCanAddSignTimes());
         foreach (var balloon in m_balloons)
             balloon.Refresh();
+    }
+
+    /// <summary>The dart points at the first balloon that can be popped.</summary>
+    private void PlaceDart()
+    {
+        if (m_dart?.RectTransform is not { } dart || m_rewardGroup?.RectTransform is not { } group)
+            return;
+        foreach (var balloon in m_balloons)
+        {
+            if (balloon.State != Module.BoxStateType.Idle || balloon.SceneObject.RectTransform is not { } at)
+                continue;
+            dart.AnchoredPosition = group.AnchoredPosition + at.AnchoredPosition + new System.Numerics.Vector2(0f, at.SizeDelta.Y / 2f + 30f);
+            return;
+        }
     }
 
     protected override void Update()

@@ -105,10 +105,14 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
 
     public static DictStorage<string, JiNianRiStorage> StorageData => StorageMgr.Instance.ActivityStorage.JiNianRiDict;
 
-    /// <summary>The record of the current instance, made empty on first use.</summary>
+    /// <summary>
+    /// The record of the current instance, made empty on first use. Before the first descriptor there is no instance:
+    /// an empty record that is kept nowhere answers, so nothing is written under no key.
+    /// </summary>
     public JiNianRiStorage GetStorageData()
     {
-        var key = Key ?? "";
+        if (Key is not { } key)
+            return new JiNianRiStorage();
         var dict = StorageData;
         if (!dict.TryGetValue(key, out var record))
         {

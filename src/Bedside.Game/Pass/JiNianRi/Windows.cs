@@ -373,6 +373,14 @@ public sealed class UIDailyReward : UIController
         base.OnClosedUI(destroy);
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.Remove(Module.DailyChangeEvent, m_onChange);
+        // The board's tutorial points into the board: it goes with it, unfinished, and comes back at the next opening.
+        if (WorldGuide.BuildGuideMgr.HasInstance)
+        {
+            var guides = WorldGuide.BuildGuideMgr.Instance;
+            if (guides.IsRunning && guides.CurrentGuideId == Module.DailyGuideId)
+                guides.HideGuide();
+            guides.UnRegisterUIGuide(Module.DailyGuideStep);
+        }
     }
 }
 

@@ -12,7 +12,7 @@ ui UIStoreItemJiNianRi  size=300x560
       text Text  anchor=stretch  margin=34,0,8,4  style=number_card  fontSize=22  raycastTarget=false
     ui BG  anchor=top  y=-146  size=160x120
       image Icon  anchor=stretch  preserveAspect=true  raycastTarget=false
-    ui SpecialItem  anchor=top  pos=104,-186  size=96x48
+    ui SpecialItem  anchor=top  pos=80,-186  size=96x48
       use Common/Kit/ButtonSky Button  anchor=stretch  Label.text=&key.UI_anniversary_view  Label.fontSize=20  Label.margin=10,4,10,10
     image Content  anchor=top  pivot=0.5,1  y=-246  size=252x206  sprite=Kit:card  type=Sliced  raycastTarget=false
       ui ItemDiamond  anchor=top  y=-26  size=230x38  active=false

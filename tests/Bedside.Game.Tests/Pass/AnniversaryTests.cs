@@ -198,4 +198,30 @@ public sealed class AnniversaryTests : IDisposable
         Assert.Empty(w.Record.TaskDict);
         Assert.Equal(JiNianRi.Module.TaskCfgList.Count, w.Missions.Missions.Count(m => m.GroupKey == GroupKey.JiNianRiTask));
     }
+
+    [Fact]
+    public void A_login_into_another_save_starts_from_that_save_and_a_list_left_open_before_writes_nothing_into_it()
+    {
+        using var w = Open();
+        var e = w.Event;
+        var fresh = MyXq3SDK.Storage.StorageMgr.Instance.ToJson();
+        e.UpdateSignFreeTimes();
+        e.ReceiveDailyPrize("BalloonRed");
+        var leftOpen = w.Shown.Single().Done;
+
+        // The way back to login and in again, with the records replaced in place by the other save's.
+        global::Activities.Module.Instance.OnRelease();
+        MyXq3SDK.Storage.StorageMgr.Instance.Cleanup();
+        MyXq3SDK.Storage.StorageMgr.Instance.FromJson(fresh);
+        global::Activities.Module.Instance.Initialize(new global::Activities.CustomProxy());
+        w.At(1);
+        Assert.True(e.IsOpen);
+        Assert.Equal((0, 0), (w.Record.SigninDailiesCount, w.Record.GotBoxPrizeList.Count));
+        var before = MyXq3SDK.Storage.StorageMgr.Instance.ToJson();
+
+        leftOpen();
+        w.Drain();
+        Assert.Equal(before, MyXq3SDK.Storage.StorageMgr.Instance.ToJson());
+        Assert.False(e.IsReceiving);
+    }
 }

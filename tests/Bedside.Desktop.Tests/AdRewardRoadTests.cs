@@ -64,7 +64,7 @@ public sealed class AdRewardRoadTests : IDisposable
 
     private static bool IsOffer(UIBase window) =>
         window is World.UIUnlockBuildItem or ZhongXiaYe.UIMain || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
-        || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou";
+        || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou" or "JiNianRi";
 
     private static void MainScreen(WholeGame run) =>
         Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());

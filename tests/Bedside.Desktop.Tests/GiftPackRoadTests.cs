@@ -90,7 +90,7 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out) and the pass event's window, and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out) and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
@@ -121,6 +121,9 @@ public sealed class GiftPackRoadTests : IDisposable
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);
+            if (Opened<UIItemNoBox>() is { TouchEnabled: true } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                run.Tap(touch);
+            AnniversaryWalk.Step(run);
             run.Wait(50);
         }
         return done();

@@ -118,6 +118,12 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             run.Frame();
             return;
         }
+        // The anniversary's gift is opened and its balloon popped, as the player would to get past them.
+        if (AnniversaryWalk.Step(run))
+        {
+            Note("anniversary");
+            return;
+        }
         // Any other window that comes up on the way (a social login, a gift, the album a lesson left open) is closed, as a player on the road would.
         foreach (var window in UIMgr.Instance.OpenWindows)
         {

@@ -9,5 +9,6 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Event, "舞会战令", WuHui.Module.GetGmInfoList, static () => WuHui.Module.Instance.IsActivedForActivity(false)),
         new(GMTabType.Event, "无尽列车", WuJinLieChe.Module.GetGmInfoList, static () => WuJinLieChe.Module.Instance.IsValid),
         new(GMTabType.Event, "无尽烤肉", WuJinKaoRou.Module.GetGmInfoList, static () => WuJinKaoRou.Module.Instance.IsValid),
+        new(GMTabType.Module, "周年庆", JiNianRi.Module.GetGmInfoList),
     ];
 }

@@ -287,4 +287,75 @@ public sealed class DrawOrderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
     }
+
+    [Fact]
+    public void A_still_copy_is_taken_of_a_picture_that_stayed_and_never_stands_for_a_newer_one()
+    {
+        var watch = new TextureCache.StillWatch();
+        const int after = TextureCache.StillAfter;
+        // Picture 1 is seen from frame 10 on: not copied before it has stayed long enough.
+        Assert.False(watch.Due(1, 10));
+        Assert.False(watch.Due(1, 10 + after - 1));
+        Assert.True(watch.Due(1, 10 + after));
+        watch.Took(1);
+        Assert.True(watch.Holds(1));
+
+        // A newer picture is never answered by the copy of the old, and waits its own time.
+        Assert.False(watch.Holds(2));
+        Assert.False(watch.Due(2, 100));
+        Assert.True(watch.Due(2, 100 + after));
+
+        // Drawn into again, even to the same count, the copy holds nothing until it is taken anew.
+        watch.Took(2);
+        watch.Drop();
+        Assert.False(watch.Holds(2));
+        Assert.False(watch.Due(2, 200));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2, 2)] // at the page's corner: the sampler's clamp, repeated
+    [InlineData(2, 1, 3, 2)] // inside: the real neighbours
+    [InlineData(5, 4, 2, 1)] // at the far corner
+    public void A_grey_patch_holds_its_part_and_what_filtering_reads_beside_it(int x, int y, int w, int h)
+    {
+        const int pageW = 7, pageH = 5;
+        var texels = new byte[pageW * pageH * 4];
+        for (var i = 0; i < pageW * pageH; i++)
+            (texels[i * 4], texels[i * 4 + 1], texels[i * 4 + 2], texels[i * 4 + 3]) = ((byte)(i % pageW), (byte)(i / pageW), 9, 255);
+        var source = new XRect(x, y, w, h);
+        var grown = XRect.Intersect(new XRect(x - 1, y - 1, w + 2, h + 2), new XRect(0, 0, pageW, pageH));
+        var part = new byte[grown.Width * grown.Height * 4];
+        for (var r = 0; r < grown.Height; r++)
+            texels.AsSpan(((grown.Y + r) * pageW + grown.X) * 4, grown.Width * 4).CopyTo(part.AsSpan(r * grown.Width * 4));
+
+        var cell = GreyPatches.Cell(part, grown, source);
+
+        // Every texel of the part and the ring round it reads as the whole page read with a clamping sampler.
+        var cellW = w + 4;
+        for (var cy = 1; cy < h + 3; cy++)
+            for (var cx = 1; cx < w + 3; cx++)
+            {
+                var (px, py) = (Math.Clamp(x - 2 + cx, 0, pageW - 1), Math.Clamp(y - 2 + cy, 0, pageH - 1));
+                Assert.Equal(texels.AsSpan((py * pageW + px) * 4, 4).ToArray(), cell.AsSpan((cy * cellW + cx) * 4, 4).ToArray());
+            }
+    }
+
+    [Fact]
+    public void Grey_patches_are_laid_in_rows_apart_refused_once_their_page_is_full_and_laid_afresh_once_emptied()
+    {
+        var shelves = new GreyPatches.Shelves(10);
+        var boxes = new List<XRect>();
+        foreach (var (w, h) in new[] { (4, 3), (5, 2), (3, 3), (6, 4), (4, 3) })
+        {
+            Assert.True(shelves.TryPlace(w, h, out var x, out var y));
+            var box = new XRect(x, y, w, h);
+            Assert.True(new XRect(0, 0, 10, 10).Contains(box));
+            Assert.DoesNotContain(boxes, b => b.Intersects(box));
+            boxes.Add(box);
+        }
+        Assert.False(shelves.TryPlace(8, 8, out _, out _));
+        Assert.False(shelves.TryPlace(11, 1, out _, out _));
+        shelves.Clear();
+        Assert.True(shelves.TryPlace(8, 8, out var x0, out var y0) && (x0, y0) == (0, 0));
+    }
 }

@@ -99,6 +99,7 @@ public static class GameBoot
         SceneObject.DestroyImmediate(built);
         // The loading screen and the login windows of the launch come from the same bundles as the boot scene.
         scene.Find("UI")?.GetComponent<UIRoot>()?.UsePackaged(packaged);
+        ResMgr.Packaged = packaged;
         return scene.GetComponent<MainScript>()!;
     }
 }

@@ -137,6 +137,8 @@ internal sealed class DrawListRenderer : IDisposable
         var flipX = (item.Flip & SpriteFlip.Horizontal) != 0;
         var flipY = (item.Flip & SpriteFlip.Vertical) != 0;
         var origin = NarrowedOrigin(new Vector2(item.Origin.X, item.Origin.Y), whole, rect, flipX, flipY);
+        if (state.Grey && TextureCache.GreysInParts(item.Texture) && _textures.GreyPart(item.Texture, ref rect) is { } part)
+            tex = part;
 
         FilledPixels += rect.Width * rect.Height * MathF.Abs(item.Scale.X * item.Scale.Y);
         var smooth = item.Texture.Smooth;

@@ -33,14 +33,17 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         long pixels = 0, colour = 0, grey = 0, targets = 0;
         int greyCount = 0, targetCount = 0;
+        var largest = new List<string>();
         foreach (var t in _live)
         {
             pixels += t.Pixels?.Length ?? 0;
             if (t.HostData is not DeviceTexture d)
                 continue;
+            if (Bytes(d.Colour) >= 4L * 1024 * 1024)
+                largest.Add($"{t.Name} {Mb(Bytes(d.Colour))}");
             if (d.Colour is RenderTarget2D rt)
             {
-                targets += (long)rt.Width * rt.Height * 8;
+                targets += (long)rt.Width * rt.Height * 8 + Bytes(d.StillCopy);
                 targetCount++;
             }
             else if (d.Colour is { } c)
@@ -52,8 +55,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             }
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
-            + $"{Mb(grey)} MB in {greyCount} grey copies, {Mb(targets)} MB in {targetCount} render targets; "
-            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms";
+            + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets; "
+            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
@@ -74,7 +77,10 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         if (d.Version != texture.Version)
             Upload(texture, d);
-        if (!grey || texture is RenderTexture)
+        if (texture is RenderTexture picture)
+            return Still(picture, d) ?? d.Colour;
+        // A large page is greyed only where it is drawn grey: the caller asks for that part (GreyPart).
+        if (!grey || GreysInParts(texture))
             return d.Colour;
         d.GreyDrawn = _frame;
         if (d.Grey is null)
@@ -85,8 +91,69 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         return d.Grey;
     }
 
+    private GreyPatches? _patches;
+
+    /// <summary>Whether grey draws of <paramref name="texture"/> take grey patches of their parts (see <see cref="GreyPart"/>).</summary>
+    public static bool GreysInParts(Texture texture) => texture is not RenderTexture && (long)texture.Width * texture.Height > GreyPatches.WholeLimit;
+
+    /// <summary>
+    /// The texture to draw <paramref name="source"/> of a large page grey from, with <paramref name="source"/> moved
+    /// onto it: a grey patch of that part, or the page's whole grey copy once the patches have no room left.
+    /// </summary>
+    public Texture2D? GreyPart(Texture texture, ref XRect source)
+    {
+        if (texture.HostData is not DeviceTexture { Colour: { } colour } d)
+            return null;
+        _patches ??= new GreyPatches(_device);
+        if (_patches.Patch(colour, ref source) is { } patch)
+            return patch;
+        d.GreyDrawn = _frame;
+        if (d.Grey is null)
+        {
+            d.Grey = MakeGrey(texture, d);
+            TrimGreys();
+        }
+        return d.Grey;
+    }
+
     /// <summary>The render target of a render texture, made or resized as needed.</summary>
-    public RenderTarget2D? Target(RenderTexture texture) => Get(texture, false) as RenderTarget2D;
+    public RenderTarget2D? Target(RenderTexture texture)
+    {
+        if (Get(texture, false) is null || texture.HostData is not DeviceTexture d)
+            return null;
+        // Drawn into again: the still copy of its last picture no longer holds it.
+        d.Still.Drop();
+        return d.Colour as RenderTarget2D;
+    }
+
+    /// <summary>Frames a picture meant to outlast its frame stays as it is before a still copy of it is drawn in its place.</summary>
+    public const int StillAfter = 30;
+
+    /// <summary>
+    /// A plain texture holding the picture of a render texture that has stayed as it is for <see cref="StillAfter"/>
+    /// frames (a cached layer's), or null. A software driver makes a draw that reads a render target wait for its
+    /// rasteriser, frame after frame, where it lets a draw from a plain texture run on beside what follows; the copy
+    /// is made once, and again only after the picture changed.
+    /// </summary>
+    private Texture2D? Still(RenderTexture picture, DeviceTexture d)
+    {
+        if (d.Colour is not RenderTarget2D target || picture.ContentVersion <= 0 || picture.HostContentVersion != picture.ContentVersion)
+            return null;
+        if (d.Still.Holds(picture.ContentVersion))
+            return d.StillCopy;
+        if (!d.Still.Due(picture.ContentVersion, _frame))
+            return null;
+        if (d.StillCopy is null || d.StillCopy.Width != target.Width || d.StillCopy.Height != target.Height)
+        {
+            d.StillCopy?.Dispose();
+            d.StillCopy = new Texture2D(_device, target.Width, target.Height, false, SurfaceFormat.Color);
+        }
+        var texels = new byte[target.Width * target.Height * 4];
+        target.GetData(texels);
+        d.StillCopy.SetData(texels);
+        d.Still.Took(picture.ContentVersion);
+        return d.StillCopy;
+    }
 
     /// <summary>
     /// Bytes let go since memory was last handed back (device copies freed, decoded pixels dropped after their
@@ -231,6 +298,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var h = Math.Max(1, texture.Height);
         if (texture is RenderTexture target)
         {
+            d.Still.Drop();
             if (d.Colour is not RenderTarget2D rt || rt.Width != w || rt.Height != h)
             {
                 // A new target holds no picture yet: whatever was drawn into the old one must be drawn again.
@@ -241,6 +309,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             return;
         }
         d.Mask = null;
+        if (d.Colour is not null)
+            _patches?.Forget(d.Colour);
         // A picture whose pixels went with an earlier device copy is decoded again from its file.
         var pixels = texture.Pixels ?? texture.RestorePixels();
         if (pixels is null || pixels.Length < w * h * 4)
@@ -311,9 +381,12 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         if (texture.HostData is DeviceTexture d)
         {
-            LetGo(Bytes(d.Colour) + Bytes(d.Grey));
+            LetGo(Bytes(d.Colour) + Bytes(d.Grey) + Bytes(d.StillCopy));
+            if (d.Colour is not null)
+                _patches?.Forget(d.Colour);
             d.Colour?.Dispose();
             d.Grey?.Dispose();
+            d.StillCopy?.Dispose();
             texture.HostData = null;
             _live.Remove(texture);
             if (texture is RenderTexture target)
@@ -329,12 +402,48 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             {
                 d.Colour?.Dispose();
                 d.Grey?.Dispose();
+                d.StillCopy?.Dispose();
                 t.HostData = null;
                 if (t is RenderTexture target)
                     target.HostContentVersion = -1;
             }
         }
         _live.Clear();
+        _patches?.Dispose();
+        _patches = null;
+    }
+
+    /// <summary>
+    /// Which picture of a render texture its still copy holds, and when the picture has stayed long enough to be
+    /// copied: <see cref="StillAfter"/> frames after it was first seen as it is.
+    /// </summary>
+    internal sealed class StillWatch
+    {
+        private int _held = -1;
+        private int _steady = -1;
+        private long _since;
+
+        public bool Holds(int version) => _held == version;
+
+        /// <summary>Whether the picture <paramref name="version"/>, seen in frame <paramref name="frame"/>, has stayed long enough.</summary>
+        public bool Due(int version, long frame)
+        {
+            if (_steady != version)
+            {
+                _steady = version;
+                _since = frame;
+            }
+            return frame - _since >= StillAfter;
+        }
+
+        public void Took(int version) => _held = version;
+
+        /// <summary>The copy no longer holds the picture: it is being drawn again.</summary>
+        public void Drop()
+        {
+            _held = -1;
+            _steady = -1;
+        }
     }
 
     private sealed class DeviceTexture
@@ -351,5 +460,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
         /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
         public BoxCache? Boxes;
+
+        /// <summary>A render texture's still copy (see <see cref="Still"/>), and which picture it holds.</summary>
+        public Texture2D? StillCopy;
+        public StillWatch Still = new();
     }
 }

@@ -93,6 +93,9 @@ public sealed class PackedAssets : ITemplateResolver
     private static readonly Lock s_animationLock = new();
     private static (IDisposable Clips, IDisposable Rigs)? s_animationSources;
 
+    // The rigs read from these bundles, their regions on these atlases: kept while the bundles are open.
+    private TextRigSource? _rigs;
+
     /// <summary>
     /// Makes these bundles the source of animator clips and rig data named by asset path: the clip library reads
     /// ".anim" entries and finds the sprites of sprite tracks here, the rig library reads ".rig" entries and gives
@@ -110,7 +113,7 @@ public sealed class PackedAssets : ITemplateResolver
             }
             s_animationSources = (
                 ClipLibrary.AddSource(new TextClipSource(path => LoadText(path, ".anim"), FindSprite)),
-                RigLibrary.AddSource(new TextRigSource(path => LoadText(path, ".rig"), FindSprite)));
+                RigLibrary.AddSource(_rigs ??= new TextRigSource(path => LoadText(path, ".rig"), FindSprite)));
         }
     }
 
@@ -159,6 +162,46 @@ public sealed class PackedAssets : ITemplateResolver
     }
 
     public Sprite? GetSprite(string atlas, string name) => GetAtlas(atlas)?.GetSprite(name);
+
+    /// <summary>
+    /// The atlas of this name when it is already loaded from these bundles and <paramref name="bundleFile"/> holds the
+    /// very bytes of the bundle it was read from, so that whoever would read the same atlas from that file can draw from
+    /// this one; null otherwise.
+    /// </summary>
+    public SpriteAtlas? LoadedAtlasAlike(string name, string bundleFile)
+    {
+        if (!_atlases.TryGetValue(name, out var atlas) || atlas is null)
+            return null;
+        var path = _atlasPaths.GetValueOrDefault(name) ?? $"Common/SpriteAtlas/{name}/{name}";
+        var own = Path.Combine(BundleFolder, BundleNames.ForAsset(path.Replace('\\', '/').Trim('/')));
+        return SameBytes(own, bundleFile) ? atlas : null;
+    }
+
+    private static bool SameBytes(string a, string b)
+    {
+        try
+        {
+            var (fa, fb) = (new FileInfo(a), new FileInfo(b));
+            if (!fa.Exists || !fb.Exists || fa.Length != fb.Length)
+                return false;
+            using var sa = fa.OpenRead();
+            using var sb = fb.OpenRead();
+            Span<byte> ba = stackalloc byte[16384];
+            Span<byte> bb = stackalloc byte[16384];
+            while (true)
+            {
+                var n = sa.ReadAtLeast(ba, ba.Length, throwOnEndOfStream: false);
+                if (sb.ReadAtLeast(bb, n, throwOnEndOfStream: false) != n || !ba[..n].SequenceEqual(bb[..n]))
+                    return false;
+                if (n < ba.Length)
+                    return true;
+            }
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     public object? GetAsset(Type type, string path) => type == typeof(AudioClip) ? LoadAudioClip(path) : null;
 

@@ -19,10 +19,19 @@ public sealed class Sprite
     }
 
     public string Name { get; }
-    public Texture Texture { get; }
+
+    /// <summary>The page the sprite lies on; a page shared with other atlases can take it over (<see cref="SharedPages"/>).</summary>
+    public Texture Texture { get; private set; }
 
     /// <summary>The texels, x and y from the texture's top-left corner.</summary>
-    public Rect Region { get; }
+    public Rect Region { get; private set; }
+
+    /// <summary>Puts the sprite on another page that holds the same texels at <paramref name="region"/>.</summary>
+    internal void MoveTo(Texture texture, Rect region)
+    {
+        Texture = texture;
+        Region = region;
+    }
 
     /// <summary>Fractions of the region, y up from its bottom.</summary>
     public Vector2 Pivot { get; }

@@ -59,6 +59,17 @@ public class Texture
         return Pixels;
     }
 
+    /// <summary>The pixels, or a fresh decoding of them that this texture does not keep; null without either.</summary>
+    internal byte[]? DecodedCopy() => Pixels ?? _decode?.Invoke();
+
+    /// <summary>A new texture decoded from the same file, for a released one whose picture is wanted again.</summary>
+    internal Texture Reopened()
+    {
+        var again = new Texture(Name, Width, Height) { Smooth = Smooth };
+        again._decode = _decode;
+        return again;
+    }
+
     /// <summary>Counts changes of the pixels.</summary>
     public int Version { get; private set; } = 1;
 

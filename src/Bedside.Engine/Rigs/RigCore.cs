@@ -82,8 +82,7 @@ public sealed class RigCore
                 continue;
             var size = region.DrawSize;
             ref var p = ref _pieces[_pieceCount++];
-            p.Texture = sprite.Texture;
-            p.Source = sprite.Region;
+            p.Sprite = sprite;
             p.Local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
             p.Matrix = region.LocalMatrix * slot.Bone.World;
             p.Color = skeletonColor * slot.Color * region.Color;
@@ -99,9 +98,11 @@ public sealed class RigCore
             var color = p.Color * tint;
             if (color.A <= 0)
                 continue;
-            var texture = TextureOverrides.Count > 0 && TextureOverrides.TryGetValue(p.Texture, out var swap) ? swap : p.Texture;
+            // The sprite's page is read as it is drawn: a page shared with other atlases may have taken it over.
+            var page = p.Sprite.Texture;
+            var texture = TextureOverrides.Count > 0 && TextureOverrides.TryGetValue(page, out var swap) ? swap : page;
             var m = new Matrix4x4(p.Matrix) * world;
-            context.DrawQuad(texture, p.Source, p.Local, m, color);
+            context.DrawQuad(texture, p.Sprite.Region, p.Local, m, color);
         }
     }
 
@@ -158,8 +159,7 @@ public sealed class RigCore
 
     private struct Piece
     {
-        public Texture Texture;
-        public Rect Source;
+        public Sprite Sprite;
         public Rect Local;
         public Matrix3x2 Matrix;
         public Color Color;

@@ -6,6 +6,11 @@ namespace Bedside.Engine.Rigs;
 /// Rig data by asset path, for rigs that name theirs in a template. The asset layer registers loaded rigs
 /// (with their regions resolved) or adds a source (<see cref="AddSource"/>); lookups ignore letter case.
 /// </summary>
+/// <remarks>
+/// What a source answers is not kept here: a rig's regions are sprites of the atlases its source reads, and the
+/// source (a set of bundles, a game's download folder) may give way to another that reads the same paths. Sources
+/// keep what they read for as long as they stand.
+/// </remarks>
 public static class RigLibrary
 {
     private static readonly Dictionary<string, RigData> s_rigs = new(StringComparer.OrdinalIgnoreCase);
@@ -45,10 +50,9 @@ public static class RigLibrary
             if (s_rigs.TryGetValue(path, out var known))
                 return known;
         }
-        RigData? loaded;
         try
         {
-            loaded = Load(path);
+            return Load(path);
         }
         catch (Exception e)
         {
@@ -56,8 +60,5 @@ public static class RigLibrary
             Log.Exception(e, $"loading rig '{path}'");
             return null;
         }
-        if (loaded is not null)
-            Register(path, loaded);
-        return loaded;
     }
 }

@@ -33,7 +33,6 @@ public sealed partial class ResMgr
     private sealed class DownloadFolderAnimation : IClipSource, IRigSource
     {
         private readonly TextClipSource m_clips = new(static path => DownloadManager?.ReadEntry(path, ".anim"), FindSprite);
-        private readonly TextRigSource m_rigs = new(static path => DownloadManager?.ReadEntry(path, ".rig"), FindSprite);
 
         public bool TryLoad(string path, out AnimationClipSet? set)
         {
@@ -50,9 +49,17 @@ public sealed partial class ResMgr
         public bool TryLoad(string path, out RigData? data)
         {
             data = null;
-            return DownloadManager is not null && m_rigs.TryLoad(path, out data);
+            return DownloadManager is { } mgr && mgr.Rigs.TryLoad(path, out data);
         }
     }
+
+    private TextRigSource? m_rigs;
+
+    /// <summary>
+    /// The rigs this manager read, their regions on the atlases it keeps: another game of the process, or this one
+    /// once its caches are cleared, reads its own, so that no person draws from pages nobody else holds any more.
+    /// </summary>
+    private TextRigSource Rigs => m_rigs ??= new TextRigSource(path => ReadEntry(path, ".rig"), FindSprite);
 
     /// <summary>A sprite written "Atlas:name"; a rig may name its atlas by its folder ("Restaurant/Roles:head").</summary>
     public static Sprite? FindSprite(string key)

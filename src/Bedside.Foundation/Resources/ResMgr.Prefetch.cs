@@ -32,6 +32,12 @@ public sealed partial class ResMgr
             var info = AtlasCfgController.Instance.GetAtlasInfo(name);
             if (info is null || mgr.m_atlasDict.ContainsKey(info.Path) || mgr.m_prefetched.ContainsKey(info.Path))
                 continue;
+            // The boot already holds it, read from the same bytes in the package.
+            if (SameAsPackaged(info.Path) is { } packaged)
+            {
+                mgr.m_atlasDict[info.Path] = packaged;
+                continue;
+            }
             var key = NormalizeKey(info.Path);
             var bundleName = BundleNames.FromBundlePath(FilePathTools.GetDirectoryName(key) + BundleNames.Extension);
             if (FilePathTools.GetBundleLoadPath(bundleName) is not { } file || !File.Exists(file))

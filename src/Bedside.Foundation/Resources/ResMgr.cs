@@ -207,6 +207,7 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     {
         m_objDict.Clear();
         m_atlasDict.Clear();
+        m_rigs = null;
         m_prefetched.Clear();
         m_builder?.Clear();
         ABManager.Cleanup();

@@ -5,7 +5,8 @@ using Bedside.Engine.Tests.RigTests;
 namespace Bedside.Engine.Tests.Assets;
 
 /// <summary>
-/// The clip and rig libraries ask their sources in order until one answers and keep a loaded answer. The libraries
+/// The clip and rig libraries ask their sources in order until one answers; the clip library keeps a loaded answer,
+/// the rig library leaves that to its sources. The libraries
 /// are shared by every test of the process, so each source here speaks only for paths of its own.
 /// </summary>
 public sealed class LibrarySourcesTests
@@ -134,7 +135,7 @@ public sealed class LibrarySourcesTests
     }
 
     [Fact]
-    public void RigSourcesAreAskedInOrderAndTheFirstAnswerIsKept()
+    public void RigSourcesAreAskedInOrderAndNoAnswerOutlivesItsSource()
     {
         using var w = new TestWorld();
         var asks = new List<string>();
@@ -152,7 +153,13 @@ public sealed class LibrarySourcesTests
             Assert.Same(first.Rigs[both], RigLibrary.Find(both));
             Assert.Same(first.Rigs[both], RigLibrary.Find(both));
         }
-        Assert.Equal([$"first {onlySecond}", $"second {onlySecond}", $"first {both}"], asks);
+        Assert.Equal([$"first {onlySecond}", $"second {onlySecond}", $"first {both}", $"first {both}"], asks);
+        // The sources are gone, and their rigs with them: a rig's regions lie on its source's pages.
+        Assert.Null(RigLibrary.Find(both));
+        var after = new Scripted("after", root, asks);
+        after.Rigs[both] = RigFixture.Data();
+        using (RigLibrary.AddFirstSource(after))
+            Assert.Same(after.Rigs[both], RigLibrary.Find(both));
     }
 
     [Fact]

@@ -196,6 +196,38 @@ public sealed class ResMgrTests
     }
 
     [Fact]
+    public void An_atlas_the_boot_read_from_the_package_is_not_read_again_from_the_same_bundle_in_the_download_folder()
+    {
+        using var w = Installed();
+        var package = Path.Combine(w.Settings.Package.PackagedFolder, "Bundles");
+        Directory.CreateDirectory(Path.Combine(package, "mycommonspriteatlas"));
+        var own = Path.Combine(package, Atlas);
+        File.WriteAllBytes(own, AtlasBundle());
+        var packaged = new PackedAssets(package, new Dictionary<string, string> { ["ItemCommon"] = "Common/SpriteAtlas/ItemCommon/ItemCommon" });
+        var booted = packaged.GetAtlas("ItemCommon");
+        Assert.NotNull(booted);
+        ResMgr.Packaged = packaged;
+        try
+        {
+            // Prefetched or loaded, the atlas is the boot's own copy while the two files hold the same bytes.
+            ResMgr.PrefetchAtlases(["ItemCommon"]);
+            Assert.Equal(0, ResMgr.PrefetchedCount);
+            Assert.Same(booted, ResMgr.LoadSAVariant("ItemCommon"));
+
+            // A download made the folder's bundle another one: it is read from there.
+            ResMgr.UnloadSAVariant("ItemCommon");
+            File.WriteAllBytes(Path.Combine(w.DownloadRoot, Atlas), AtlasBundle("ruby"));
+            var downloaded = ResMgr.LoadSAVariant("ItemCommon");
+            Assert.NotSame(booted, downloaded);
+            Assert.NotNull(downloaded?.GetSprite("ruby"));
+        }
+        finally
+        {
+            ResMgr.Packaged = null;
+        }
+    }
+
+    [Fact]
     public void A_prefetched_atlas_is_taken_by_its_first_load_unless_its_file_changed_or_it_was_dropped()
     {
         using var w = Installed();

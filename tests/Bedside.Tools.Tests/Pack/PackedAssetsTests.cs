@@ -25,6 +25,17 @@ public sealed class PackedAssetsTests
         var rig = Engine.Rigs.RigLibrary.Find("Common/Roles/Nurse")!;
         var region = Assert.IsType<Engine.Rigs.RegionAttachment>(rig.DefaultSkin!.Entries[0].Attachment);
         Assert.Same(assets.GetSprite("Kit", "Heart"), region.Sprite);
+        Assert.Same(rig, Engine.Rigs.RigLibrary.Find("Common/Roles/Nurse"));
+
+        // Other bundles of the same files, read by another game: their rig draws from their own pages, and the first
+        // bundles, used again, give their own rig back.
+        var other = PackedAssets.OpenPackaged(new PackedContent(f.Out));
+        other.UseForAnimation();
+        var otherRig = Engine.Rigs.RigLibrary.Find("Common/Roles/Nurse")!;
+        Assert.Same(other.GetSprite("Kit", "Heart"), Assert.IsType<Engine.Rigs.RegionAttachment>(otherRig.DefaultSkin!.Entries[0].Attachment).Sprite);
+        Assert.NotSame(assets.GetSprite("Kit", "Heart"), other.GetSprite("Kit", "Heart"));
+        assets.UseForAnimation();
+        Assert.Same(rig, Engine.Rigs.RigLibrary.Find("Common/Roles/Nurse"));
         Assert.Null(assets.FindSprite("Kit:Nope"));
         Assert.Null(assets.FindSprite("NoColon"));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bedside.Engine;
 using MyXq3SDK.Asset;
@@ -65,6 +66,10 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         // A map whose atlas is not there (a level opened with no content) is left bare.
         if (Plan.Legend.Count == 0 || ResMgr.GetSpriteVariant(m_mapAtlas, Plan.Legend.Values.First(), false, true) is null)
             return;
+        // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in
+        // one depth order: from one page, they draw without changing texture between them.
+        ResMgr.ShareAtlasPages("Level" + mapId.ToString(CultureInfo.InvariantCulture), m_mapAtlas, m_buildAtlas, UtilsGraphic.RolesAtlas,
+            UtilsGraphic.MapCommonAtlas, UtilsGraphic.UIGameAtlas);
         Paint();
         MapGraphic = BuildMapGraphic();
         MapGraphic.Initialize();

@@ -12,8 +12,9 @@ public static class NurseOutfit
 {
     public const string AvatarRig = "Module/Common/Avatar/Nurse";
 
-    // A part's skin carried over to a skeleton, by the skeleton's data; null where either rig lacks it.
-    private static readonly Dictionary<(RigData, string), Skin?> s_carried = new();
+    // A part's skin carried over to a skeleton, by the skeleton's data, then by the avatar rig and the part; null where
+    // either rig lacks it. Rigs another game's resources read go with them: nothing here holds on to their pages.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RigData, Dictionary<(RigData, string), Skin?>> s_carried = new();
 
     /// <summary>The skins of the outfit in the order they go on, with the dressed avatar's fallbacks.</summary>
     public static List<string> SkinNames(IPlayerOutfit? outfit) =>
@@ -37,20 +38,25 @@ public static class NurseOutfit
 
     private static Skin? Carry(RigData source, RigData target, string name)
     {
-        if (s_carried.TryGetValue((target, name), out var known))
-            return known;
-        Skin? carried = null;
+        var carried = s_carried.GetOrCreateValue(target);
+        lock (carried)
+        {
+            if (carried.TryGetValue((source, name), out var known))
+                return known;
+        }
+        Skin? skin = null;
         if (source.FindSkin(name) is { } part)
         {
-            carried = new Skin(name);
+            skin = new Skin(name);
             foreach (var e in part.Entries)
             {
                 var slot = target.FindSlotIndex(source.Slots[e.Slot].Name);
                 if (slot >= 0)
-                    carried.SetAttachment(slot, e.Name, e.Attachment);
+                    skin.SetAttachment(slot, e.Name, e.Attachment);
             }
         }
-        s_carried[(target, name)] = carried;
-        return carried;
+        lock (carried)
+            carried[(source, name)] = skin;
+        return skin;
     }
 }

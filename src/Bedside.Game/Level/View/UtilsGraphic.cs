@@ -13,6 +13,7 @@ public static class UtilsGraphic
 {
     public const string UIGameAtlas = "LvUIGame";
     public const string MapCommonAtlas = "LvMapCommon";
+    public const string RolesAtlas = "Roles";
 
     public static Sprite? GetSpriteFromUIGame(string image) => ResMgr.GetSprite(UIGameAtlas, image);
 

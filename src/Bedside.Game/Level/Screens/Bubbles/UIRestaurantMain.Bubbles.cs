@@ -291,10 +291,14 @@ public sealed partial class UIRestaurantMain
                     RemoveFrom(m_chefCellTipDict, id);
                 }
                 break;
+            // A patient cured at the desk goes home without a bed: the bubbles go with them, back to their pool.
+            case GuestStatus.GoHome:
+                RemoveFrom(m_guestCellTipDict, id);
+                RemoveFrom(m_chefCellTipDict, id);
+                break;
             case GuestStatus.None or GuestStatus.GotoSignIn or GuestStatus.GotoSignInVip or GuestStatus.GotoSignInTakeout
                 or GuestStatus.GotoSignInFastFood or GuestStatus.SignInTakeout or GuestStatus.SignInAsk or GuestStatus.Ask
-                or GuestStatus.TryGoBack or GuestStatus.OpCook or GuestStatus.DiningFinish or GuestStatus.GoHome
-                or GuestStatus.FinishSubDining:
+                or GuestStatus.TryGoBack or GuestStatus.OpCook or GuestStatus.DiningFinish or GuestStatus.FinishSubDining:
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(e.stateNew), e.stateNew, "patient status");

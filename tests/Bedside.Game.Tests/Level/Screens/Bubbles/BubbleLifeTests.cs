@@ -103,6 +103,48 @@ public sealed class BubbleLifeTests
     }
 
     [Fact]
+    public void A_patient_cured_at_the_desk_takes_its_bubbles_home_and_back_to_their_pool()
+    {
+        // A ward whose diagnosis desk sends some patients home cured, without a bed.
+        using var level = new BubbleLevel(new Vector2(1365, 768), 103100) { Player = new AutoPlayer() };
+        var hud = level.Hud;
+        var pool = MainGraphic.GoPoolMgr.GetPool(UIRestaurantMain.CellTipPath("CellTipGuest"), 0);
+        var outBefore = pool.SpawnedCount;
+        var bedded = new HashSet<int>();
+        var curedAtDesk = 0;
+        var keptBubble = new List<int>();
+        // Heard after the HUD, which subscribed first: what the HUD holds then is what it kept.
+        Action<EventGuestStatusChanged> watch = e =>
+        {
+            var id = e.entityGuest.InstanceId;
+            if (e.stateNew == GuestStatus.GotoDiningTable)
+                bedded.Add(id);
+            if (e.stateNew != GuestStatus.GoHome)
+                return;
+            if (!bedded.Contains(id))
+                curedAtDesk++;
+            if (hud.GuestCellTips.ContainsKey(id))
+                keptBubble.Add(id);
+        };
+        EventDistributors.Register(watch);
+        try
+        {
+            Assert.True(level.Until(() =>
+            {
+                // Every bubble out of the pool is a patient's, or on its way out.
+                Assert.True(pool.SpawnedCount - outBefore <= hud.GuestCellTips.Count + MainGraphic.PendingDestroyCount,
+                    $"{pool.SpawnedCount - outBefore} bubbles out for {hud.GuestCellTips.Count} patients");
+                return curedAtDesk >= 3;
+            }, 60 * 90), $"{curedAtDesk} patients cured at the desk");
+        }
+        finally
+        {
+            EventDistributors.Unregister(watch);
+        }
+        Assert.Empty(keptBubble);
+    }
+
+    [Fact]
     public void Bubbles_let_go_of_after_the_level_graphics_are_released_go_back_to_their_pools_with_the_next_release()
     {
         using var level = new BubbleLevel(new Vector2(1365, 768), 101003) { Player = new AutoPlayer() };

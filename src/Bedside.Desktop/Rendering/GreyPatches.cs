@@ -1,0 +1,126 @@
+using Bedside.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Bedside.Desktop.Rendering;
+
+/// <summary>
+/// Grey copies of the parts of large pages that are drawn grey, side by side on one page of their own: a page that
+/// several atlases share is too large to grey whole for one disabled icon. Each part is copied with the texel beside
+/// it on every side (or, at the page's edge, its own edge again, as the sampler clamps), so that filtering reads
+/// what it read on a whole grey copy. The patches are kept while their page lives; once the page of patches is full,
+/// further parts are drawn from the whole grey copy of their page, as smaller pages are.
+/// </summary>
+internal sealed class GreyPatches : IDisposable
+{
+    /// <summary>Pages with more texels than this are greyed in patches; smaller ones whole.</summary>
+    public const long WholeLimit = 2048L * 2048;
+
+    public const int Side = 1024;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<(Texture2D Page, XRect Source), XRect> _placed = new();
+    private readonly Shelves _shelves = new(Side);
+    private Texture2D? _page;
+
+    public GreyPatches(GraphicsDevice device) => _device = device;
+
+    /// <summary>Bytes the patch page holds on the device.</summary>
+    public long Bytes => _page is null ? 0 : (long)Side * Side * 4;
+
+    public int Count => _placed.Count;
+
+    /// <summary>
+    /// The grey patch of <paramref name="source"/> of <paramref name="colour"/>, with <paramref name="source"/> moved onto
+    /// it; null when the page of patches has no room left (the caller greys the page whole).
+    /// </summary>
+    public Texture2D? Patch(Texture2D colour, ref XRect source)
+    {
+        if (_placed.TryGetValue((colour, source), out var at))
+        {
+            source = at;
+            return _page;
+        }
+        if (source.Width <= 0 || source.Height <= 0 || !_shelves.TryPlace(source.Width + 4, source.Height + 4, out var x, out var y))
+            return null;
+        _page ??= new Texture2D(_device, Side, Side, false, SurfaceFormat.Color);
+        // The part and one texel round it, as far as the page goes; the ring beyond that repeats the edge.
+        var grown = XRect.Intersect(new XRect(source.X - 1, source.Y - 1, source.Width + 2, source.Height + 2), new XRect(0, 0, colour.Width, colour.Height));
+        var read = new byte[grown.Width * grown.Height * 4];
+        colour.GetData(0, grown, read, 0, read.Length);
+        var grey = new byte[read.Length];
+        GreyTextures.Fill(read, grey);
+        var (w, h) = (source.Width + 4, source.Height + 4);
+        var cell = Cell(grey, grown, source);
+        _page.SetData(0, new XRect(x, y, w, h), cell, 0, cell.Length);
+        at = new XRect(x + 2, y + 2, source.Width, source.Height);
+        _placed[(colour, source)] = at;
+        source = at;
+        return _page;
+    }
+
+    /// <summary>
+    /// The texels of a patch: <paramref name="source"/> two texels in from each side of a box four wider and higher,
+    /// filled from <paramref name="texels"/>, the page's texels over <paramref name="grown"/> (the source and one texel
+    /// round it, within the page), each place beyond them taking the nearest of them.
+    /// </summary>
+    internal static byte[] Cell(ReadOnlySpan<byte> texels, XRect grown, XRect source)
+    {
+        var (w, h) = (source.Width + 4, source.Height + 4);
+        var cell = new byte[w * h * 4];
+        for (var row = 0; row < h; row++)
+        {
+            var gy = Math.Clamp(source.Y - 2 + row, grown.Y, grown.Bottom - 1) - grown.Y;
+            for (var col = 0; col < w; col++)
+            {
+                var gx = Math.Clamp(source.X - 2 + col, grown.X, grown.Right - 1) - grown.X;
+                texels.Slice((gy * grown.Width + gx) * 4, 4).CopyTo(cell.AsSpan((row * w + col) * 4));
+            }
+        }
+        return cell;
+    }
+
+    /// <summary>Forgets the patches of a page that goes.</summary>
+    public void Forget(Texture2D colour)
+    {
+        List<(Texture2D, XRect)>? gone = null;
+        foreach (var key in _placed.Keys)
+        {
+            if (ReferenceEquals(key.Page, colour))
+                (gone ??= []).Add(key);
+        }
+        if (gone is not null)
+            foreach (var key in gone)
+                _placed.Remove(key);
+        // With no patch left (the level's page went with its map), the whole page is free again.
+        if (_placed.Count == 0)
+            _shelves.Clear();
+    }
+
+    public void Dispose() => _page?.Dispose();
+
+    /// <summary>Rows of boxes on a square page, filled left to right and top to bottom.</summary>
+    internal sealed class Shelves(int side)
+    {
+        private int _x, _y, _row;
+
+        public bool TryPlace(int width, int height, out int x, out int y)
+        {
+            if (_x + width > side)
+            {
+                _x = 0;
+                _y += _row;
+                _row = 0;
+            }
+            (x, y) = (_x, _y);
+            if (width > side || _y + height > side)
+                return false;
+            _x += width;
+            _row = Math.Max(_row, height);
+            return true;
+        }
+
+        public void Clear() => _x = _y = _row = 0;
+
+    }
+}

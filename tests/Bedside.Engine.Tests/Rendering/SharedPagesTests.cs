@@ -1,0 +1,143 @@
+namespace Bedside.Engine.Tests.Rendering;
+
+/// <summary>Atlases drawn together put on one page: every sprite keeps the texels it had, and its neighbours' edges.</summary>
+public sealed class SharedPagesTests
+{
+    /// <summary>A page as decoded from a file: each texel holds its own place and the page's mark, so none repeats.</summary>
+    private static Texture Page(string name, int w, int h, byte mark, bool smooth = true)
+    {
+        byte[] Pixels()
+        {
+            var px = new byte[w * h * 4];
+            for (var i = 0; i < w * h; i++)
+                (px[i * 4], px[i * 4 + 1], px[i * 4 + 2], px[i * 4 + 3]) = ((byte)(i % w), (byte)(i / w), mark, 255);
+            return px;
+        }
+        var t = new Texture(name, w, h, Pixels()) { Smooth = smooth };
+        t.DecodedBy(Pixels);
+        return t;
+    }
+
+    private static SpriteAtlas Atlas(string name, params (string Sprite, Texture Page, Rect Region)[] sprites)
+    {
+        var atlas = new SpriteAtlas(name);
+        foreach (var (sprite, page, region) in sprites)
+            atlas.Add(new Sprite(sprite, page, region, new System.Numerics.Vector2(0.25f, 0.75f)));
+        return atlas;
+    }
+
+    private static byte[] Texel(Texture t, int x, int y)
+    {
+        var px = t.Pixels ?? t.DecodedCopy()!;
+        return px.AsSpan((y * t.Width + x) * 4, 4).ToArray();
+    }
+
+    /// <summary>Every texel of the sprite's region, and the ring of one texel around it, as the clamping sampler reads them.</summary>
+    private static List<byte[]> Read(Texture t, Rect r, Func<int, int, (int, int)>? clamp = null)
+    {
+        var texels = new List<byte[]>();
+        for (var y = (int)r.Y - 1; y <= (int)r.YMax; y++)
+            for (var x = (int)r.X - 1; x <= (int)r.XMax; x++)
+            {
+                var (cx, cy) = clamp?.Invoke(x, y) ?? (x, y);
+                texels.Add(Texel(t, cx, cy));
+            }
+        return texels;
+    }
+
+    private static (int, int) Clamp(Texture t, int x, int y) => (Math.Clamp(x, 0, t.Width - 1), Math.Clamp(y, 0, t.Height - 1));
+
+    [Fact]
+    public void Shared_sprites_read_the_texels_they_read_on_their_own_pages()
+    {
+        var a = Page("a", 6, 4, 1);
+        var b0 = Page("b0", 5, 5, 2);
+        var b1 = Page("b1", 3, 7, 3);
+        var sharp = Page("sharp", 4, 4, 4, smooth: false);
+        var huge = Page("huge", 40, 2, 5);
+        var glyphs = new Texture("glyphs", 4, 4, new byte[64]);
+        var first = Atlas("First", ("whole", a, new Rect(0, 0, 6, 4)), ("corner", a, new Rect(4, 2, 2, 2)), ("sharp", sharp, new Rect(0, 0, 4, 4)));
+        var second = Atlas("Second", ("left", b0, new Rect(0, 0, 5, 5)), ("tall", b1, new Rect(1, 1, 2, 6)), ("wide", huge, new Rect(0, 0, 40, 2)),
+            ("text", glyphs, new Rect(0, 0, 4, 4)));
+        var expected = new Dictionary<Sprite, List<byte[]>>();
+        foreach (var s in first.Sprites.Concat(second.Sprites))
+            expected[s] = Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y));
+        var homes = first.Sprites.Concat(second.Sprites).ToDictionary(s => s, s => s.Texture);
+
+        var pages = new SharedPages();
+        var page = pages.Share("Level", [first, null, second], maxSide: 16);
+
+        Assert.NotNull(page);
+        Assert.True(page.Width <= 16 && page.Height <= 16, $"{page.Width} x {page.Height}");
+        foreach (var s in first.Sprites.Concat(second.Sprites))
+        {
+            // Pages of another filtering, too large to fit, or made in memory stay where they are.
+            var stays = s.Name is "sharp" or "wide" or "text";
+            Assert.Same(stays ? homes[s] : page, s.Texture);
+            Assert.Equal(expected[s], Read(s.Texture, s.Region, stays ? (x, y) => Clamp(s.Texture, x, y) : null));
+            Assert.Equal(new System.Numerics.Vector2(0.25f, 0.75f), s.Pivot);
+        }
+        Assert.True(a.IsReleased && b0.IsReleased && b1.IsReleased, "the pages now shared are let go");
+        Assert.False(sharp.IsReleased || huge.IsReleased || glyphs.IsReleased);
+        Assert.Null(a.Pixels);
+
+        // The shared page lets its pixels go like any decoded page, and decodes the same ones again.
+        var pixels = page.Pixels!.ToArray();
+        page.DiscardPixels();
+        Assert.Equal(pixels, page.RestorePixels());
+        Assert.Same(page, pages.Share("Level", [first, second], maxSide: 16));
+    }
+
+    [Fact]
+    public void Sharing_another_set_gives_the_atlases_left_out_their_own_pages_again()
+    {
+        var map = Page("map", 8, 3, 1);
+        var people = Page("people", 4, 4, 2);
+        var other = Page("other", 5, 2, 3);
+        var first = Atlas("Map1", ("wall", map, new Rect(2, 0, 3, 3)));
+        var roles = Atlas("Roles", ("head", people, new Rect(1, 1, 2, 2)));
+        var second = Atlas("Map2", ("tree", other, new Rect(0, 0, 5, 2)));
+        var wall = first.GetSprite("wall")!;
+        var head = roles.GetSprite("head")!;
+        var wallTexels = Read(map, wall.Region, (x, y) => Clamp(map, x, y));
+        var headTexels = Read(people, head.Region, (x, y) => Clamp(people, x, y));
+
+        var pages = new SharedPages();
+        var one = pages.Share("Level1", [first, roles])!;
+        var two = pages.Share("Level2", [second, roles])!;
+
+        Assert.True(one.IsReleased, "the page nobody shares any more is let go");
+        // Never drawn, it held its pixels: whatever still refers to it (an old draw list) holds none of them.
+        Assert.Null(one.Pixels);
+        Assert.Same(two, head.Texture);
+        Assert.Same(two, second.GetSprite("tree")!.Texture);
+        Assert.Equal(headTexels, Read(two, head.Region));
+        // The map left out draws from a page of its own, decoded again from its file when it is drawn.
+        Assert.NotSame(one, wall.Texture);
+        Assert.False(wall.Texture.IsReleased);
+        Assert.Equal(new Rect(2, 0, 3, 3), wall.Region);
+        Assert.Equal(wallTexels, Read(wall.Texture, wall.Region, (x, y) => Clamp(wall.Texture, x, y)));
+        Assert.Equal([second, roles], pages.SharedAtlases.OrderBy(a => a.Name, StringComparer.Ordinal));
+
+        // Drawn once more on its own (a screen taken down), the map left out decodes its page; letting go of the
+        // maps left out frees it again, and it still draws the same texels when wanted once more.
+        var drawn = wall.Texture;
+        drawn.RestorePixels();
+        Assert.Equal(drawn.Width * drawn.Height * 4, pages.LeftOutPixelBytes());
+        pages.LetGoOfLeftOut();
+        Assert.Equal(0, pages.LeftOutPixelBytes());
+        Assert.True(drawn.IsReleased, "the page drawn from is let go");
+        Assert.Null(drawn.Pixels);
+        Assert.False(wall.Texture.IsReleased);
+        Assert.Null(wall.Texture.Pixels);
+        Assert.Equal(wallTexels, Read(wall.Texture, wall.Region, (x, y) => Clamp(wall.Texture, x, y)));
+        Assert.Same(two, head.Texture);
+
+        // Back to the first map: its sprites are shared again, from their own texels.
+        var three = pages.Share("Level1", [first, roles])!;
+        Assert.True(two.IsReleased);
+        Assert.Same(three, wall.Texture);
+        Assert.Equal(wallTexels, Read(three, wall.Region));
+        Assert.NotSame(three, second.GetSprite("tree")!.Texture);
+    }
+}

@@ -4,7 +4,7 @@
 window PiggyBankMainUI  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui PiggyBankMainUI  size=720x640
+  ui PiggyBankMainUI  size=720x680
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=480x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
@@ -30,19 +30,19 @@ window PiggyBankMainUI  anchor=stretch
           image Bubble  anchor=stretch  sprite=Kit:tip  type=Sliced  raycastTarget=false
           image Gem  anchor=left  x=30  size=40x40  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
           text NumText  anchor=stretch  margin=54,4,12,8  style=number_card  fontSize=32  alignment=MiddleLeft  shrinkToFit=true  minFontSize=18  raycastTarget=false
-      text DescriptionText  y=-26  size=600x66  style=body  fontSize=24  wrap=true  shrinkToFit=true  minFontSize=16  raycastTarget=false
-      use Common/Kit/Bar Slider  y=-96  size=460x36  Value.active=false
+      text DescriptionText  y=-20  size=600x66  style=body  fontSize=24  wrap=true  shrinkToFit=true  minFontSize=16  raycastTarget=false
+      use Common/Kit/Bar Slider  y=-88  size=460x36  Value.active=false
         ui Schedule1  anchor=left  pivot=0.5,0.5  x=299  size=80x80
           image Mark  size=6x40  sprite=Kit:white  color=#3b3a5a  raycastTarget=false
-          text NumText  anchor=top  y=-58  size=90x34  style=number_small  alignment=MiddleCenter  raycastTarget=false
-          image RightFlagImage  anchor=top  y=-58  size=34x34  sprite=Kit:check  preserveAspect=true  raycastTarget=false
+          text NumText  anchor=top  y=-76  size=90x34  style=number_small  alignment=MiddleCenter  raycastTarget=false
+          image RightFlagImage  anchor=top  y=-76  size=34x34  sprite=Kit:check  preserveAspect=true  raycastTarget=false
         ui Schedule2  anchor=right  pivot=0.5,0.5  x=-4  size=80x80
-          image Gem  y=0  size=48x48  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
-          text NumText  anchor=top  y=-58  size=90x34  style=number_small  alignment=MiddleCenter  raycastTarget=false
-      ui TimerGroup  y=-172  size=300x40
+          image Gem  x=10  size=44x44  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
+          text NumText  anchor=top  y=-76  size=90x34  style=number_small  alignment=MiddleCenter  raycastTarget=false
+      ui TimerGroup  y=-182  size=300x40
         image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
         text TimerText  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false
-    ui BottomGroup  anchor=bottom  y=80  size=300x88
+    ui BottomGroup  anchor=bottom  y=72  size=300x88
       use Common/Kit/ButtonGreen BuyButton  size=280x88  Label.active=false
         text BuyText  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false
       use Common/Kit/ButtonGrey CanNotBuyButton  size=280x88  Label.active=false

@@ -15,20 +15,19 @@ window FashionPackBase  anchor=stretch
     ui Nurse  anchor=left  pos=190,-20  size=280x440
       image Stand  y=10  size=260x300  sprite=FashionPack:stand  raycastTarget=false
       use Module/Common/Avatar/AvatarNurse Player  anchor=bottom  pivot=0.5,0  y=-10  scale=0.95
-    ui Group1  anchor=top  pos=130,-240  size=470x130
-      ui shizhuang  anchor=left  x=60  size=110x110  active=false
-        use Prefabs/UI/Profile/PlayerHead HeadItem  size=100x100
-      hlayout Row  anchor=stretch  spacing=16  childAlignment=MiddleCenter
-        image TipItem  size=150x120  sprite=Kit:card  type=Sliced  raycastTarget=false
-          +LayoutElement  preferredWidth=150  preferredHeight=120
-          image Icon  y=14  size=70x70  preserveAspect=true  raycastTarget=false
-          text Count  anchor=bottom  y=22  size=140x34  style=number_card  fontSize=28  shrinkToFit=true  minFontSize=16  raycastTarget=false
-    ui Group2  anchor=top  pos=130,-360  size=470x110
-      hlayout Row  anchor=stretch  spacing=12  childAlignment=MiddleCenter
-        image TipItem  size=110x100  sprite=Kit:cell  type=Sliced  raycastTarget=false
-          +LayoutElement  preferredWidth=110  preferredHeight=100
-          image Icon  y=8  size=60x60  preserveAspect=true  raycastTarget=false
-          text Count  anchor=bottom-right  pivot=1,0  pos=-8,8  size=96x30  style=number_small  raycastTarget=false
+    hlayout Group1  anchor=top  pos=130,-250  size=500x130  spacing=16  childAlignment=MiddleCenter
+      ui shizhuang  size=120x120  active=false
+        +LayoutElement  preferredWidth=120  preferredHeight=120
+        use Prefabs/UI/Profile/PlayerHead HeadItem  size=110x110
+      image TipItem  size=150x120  sprite=Kit:card  type=Sliced  raycastTarget=false
+        +LayoutElement  preferredWidth=150  preferredHeight=120
+        image Icon  y=14  size=70x70  preserveAspect=true  raycastTarget=false
+        text Count  anchor=bottom  y=22  size=140x34  style=number_card  fontSize=28  shrinkToFit=true  minFontSize=16  raycastTarget=false
+    hlayout Group2  anchor=top  pos=130,-380  size=500x110  spacing=12  childAlignment=MiddleCenter
+      image TipItem  size=110x100  sprite=Kit:cell  type=Sliced  raycastTarget=false
+        +LayoutElement  preferredWidth=110  preferredHeight=100
+        image Icon  y=8  size=60x60  preserveAspect=true  raycastTarget=false
+        text Count  anchor=bottom-right  pivot=1,0  pos=-8,8  size=96x30  style=number_small  raycastTarget=false
     use Common/Kit/ButtonGreen BuyButton  anchor=bottom  pos=130,60  size=280x88  Label.active=false
       text Price  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false
   +Animator  clips=Common/Kit/Popup

@@ -68,7 +68,7 @@ public sealed class BankWorld : IDisposable
 
     public void Dispose()
     {
-        Bank.Release();
+        global::Activities.Module.Instance.OnRelease();
         World.Dispose();
     }
 }

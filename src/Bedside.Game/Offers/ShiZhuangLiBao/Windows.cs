@@ -132,7 +132,8 @@ public sealed class UIMain : UIController
         if (m_player is not null)
         {
             m_player.m_usePlayerData = false;
-            m_player.SetAvatar(new List<int>(ids), true);
+            // The figure wears the pack's outfit parts; its other items are in the cells.
+            m_player.SetAvatar(ids.Where(id => Module.GetTypeByID(id, (int)ItemType.Avatar)).ToList(), true);
         }
     }
 

@@ -106,6 +106,14 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         AttachTask();
     }
 
+    /// <summary>The activity's files are on disk: the pack of this start can be chosen now.</summary>
+    public override void OnFinished()
+    {
+        if (m_reward is null)
+            SetReward();
+        base.OnFinished();
+    }
+
     public override void RestartActivity() => ClearRecord(Storage().ShiZhuangLiBaoDict);
 
     private void AttachTask()
@@ -196,7 +204,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     }
 
     /// <summary>The show check of the entrance and the pop-up: open and the pack of this start not bought.</summary>
-    public bool IsCanShow() => IsOpened(false) && Record is { } r && !r.BuyShowGifts.Contains(r.ID) && RowOf(r.ID) is not null;
+    public bool IsCanShow() => IsOpened(false) && GetReward() is { } row && Record is { } r && !r.BuyShowGifts.Contains(row.ID);
 
     // ---- buying ----
 

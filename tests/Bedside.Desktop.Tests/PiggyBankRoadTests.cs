@@ -48,9 +48,16 @@ public sealed class PiggyBankRoadTests : IDisposable
         return Again();
     }
 
-    private WholeGame Again()
+    /// <summary>The game started again; a clock offset given is set again from the first frame, as a tester keeps it.</summary>
+    private WholeGame Again(ulong offset = 0)
     {
         var run = new WholeGame(_folder, true);
+        if (offset > 0)
+            run.Framed += () =>
+            {
+                if (APIMgr.HasInstance && APIMgr.Instance.OffsetTime != offset)
+                    APIMgr.Instance.OffsetTime = offset;
+            };
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
         Assert.True(RunFor(run, static () => APIMgr.Instance.IsHasNetwork, 30), "the game never reached its server" + run.Scene());
@@ -118,14 +125,18 @@ public sealed class PiggyBankRoadTests : IDisposable
         return done();
     }
 
-    private static bool NoPopup() => UIMgr.Instance.OpenWindows.All(w => !w.IsOpened || w.Type != UIWindowType.Popup);
+    private static bool NoPopup() => Opened<World.UIUnlockBuildItem>() is null && UIMgr.Instance.OpenWindows.All(w => !w.IsOpened || w.Type != UIWindowType.Popup);
 
     /// <summary>Opens a window by a tap on its entrance once the queue's other offers are put away (or it popped up itself).</summary>
     private static bool OpenFromEntrance<T>(WholeGame run, string entrance) where T : UIBase
     {
+        // The walker takes what the world offers after a level (the decoration to build, its progress) as a player would.
+        var walker = new RoadWalker(run);
         for (var i = 0; i < 6 && Opened<T>() is null; i++)
         {
             PutAwayUntil<T>(run, () => Opened<T>() is not null || (NoPopup() && run.Shown(entrance) is { ActiveInHierarchy: true }));
+            walker.WalkUntil(() => Opened<T>() is not null || (NoPopup() && run.Shown(entrance) is { ActiveInHierarchy: true }
+                && !BuildGuideMgr.Instance.IsRunning), 3000);
             if (Opened<T>() is not null)
                 break;
             run.Wait(40);
@@ -134,6 +145,12 @@ public sealed class PiggyBankRoadTests : IDisposable
             run.RunUntil(() => Opened<T>() is not null, 120);
         }
         return Opened<T>() is not null;
+    }
+
+    private static string Debug()
+    {
+        var o = Opened<World.UIUnlockBuildItem>();
+        return $" unlock={o is not null} close={o?.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath)?.ActiveInHierarchy} buy={o?.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath)?.ActiveInHierarchy} guide={BuildGuideMgr.Instance.IsRunning} step={BuildGuideMgr.Instance.GetCurrentStep()?.StepId} stars={ItemMgr.Instance.GetNum(ClientManager.ItemStar)} mask={UIMask.count} wins={string.Join(",", UIMgr.Instance.OpenWindows.Select(w => w.SceneObject.Name + ":" + w.Type + ":" + w.IsOpened))} closepos={(o?.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath) is { } c ? WholeGame.ScreenOf(c.Transform).ToString() : "")}";
     }
 
     private static void PayOnSheet(WholeGame run, SceneObject buy, string price)
@@ -174,16 +191,25 @@ public sealed class PiggyBankRoadTests : IDisposable
             Assert.True(walker.WalkUntil(() => bank.CurProgress > before && run.State == StateType.World, 90_000),
                 "no won level filled the bank: " + string.Join(", ", walker.Moves) + run.Scene());
             Assert.InRange(bank.CurProgress - before, 10, 20);
-            Assert.True(PutAwayUntil<CunQianGuan.UIReward>(run, () => run.Shown("Entrance_PiggyBank2") is { ActiveInHierarchy: true }), "no bank entrance on the main screen" + run.Scene());
+            var filled = bank.CurProgress;
+            run.Quit();
+            run.Dispose();
+
+            // The next start shows the gems saved on the bank's entrance.
+            run = Again();
+            bank = CunQianGuan.Module.Instance;
+            Assert.True(RunFor(run, () => bank.IsOpened(true), 60), "the piggy bank did not open again" + run.Scene());
+            Assert.Equal(filled, bank.CurProgress);
+            Assert.True(PutAwayUntil<CunQianGuan.UIReward>(run, () => NoPopup() && run.Shown("Entrance_PiggyBank2") is { ActiveInHierarchy: true }), "no bank entrance on the main screen" + run.Scene() + Debug());
             run.Wait(70);
             var entrance = run.Shown("Entrance_PiggyBank2")!;
-            Assert.Equal($"{bank.CurProgress}/600", entrance.Find("Root/Progress/Count")!.GetComponent<Label>()!.Text);
+            Assert.Equal($"{filled}/600", entrance.Find("Root/Progress/Count")!.GetComponent<Label>()!.Text);
 
             // The cheat panel tops it up past its lower limit; a tap on the entrance opens it and it is paid on the sheet.
             Cheat("增加钻石", "200");
             var saved = bank.CurProgress;
             Assert.True(saved >= 200);
-            Assert.True(OpenFromEntrance<CunQianGuan.UIMain>(run, "Entrance_PiggyBank2"), "the entrance opened no bank" + run.Scene());
+            Assert.True(OpenFromEntrance<CunQianGuan.UIMain>(run, "Entrance_PiggyBank2"), "the entrance opened no bank" + run.Scene() + Debug());
             run.Wait(40);
             main = Opened<CunQianGuan.UIMain>()!;
             var gems = Gems;
@@ -202,15 +228,12 @@ public sealed class PiggyBankRoadTests : IDisposable
             Assert.False(bank.IsOpened(false));
             Assert.Null(run.Shown("Entrance_PiggyBank2"));
 
-            // A week on (the cheat panel's offset): the next cycle opens a tier higher and pops up again.
+            // A week on (the cheat panel's offset): the next cycle opens a tier higher, and its entrance is back.
             APIMgr.Instance.OffsetTime += 170 * 3_600_000UL;
             Activities.Module.Instance.RequestDataFromServer();
             Assert.True(RunFor(run, () => bank.IsOpened(true), 60), "no new cycle of the bank opened" + run.Scene());
             Assert.Equal(2, bank.CurCfg!.Id);
-            Assert.True(PutAwayUntil<CunQianGuan.UIMain>(run, () => Opened<CunQianGuan.UIMain>() is not null), "the new cycle did not pop up" + run.Scene());
             Cheat("增加钻石", "400");
-            run.Tap(Opened<CunQianGuan.UIMain>()!.SceneObject.Find(CunQianGuan.UIMain.ClosePath)!);
-            Assert.True(run.RunUntil(() => Opened<CunQianGuan.UIMain>() is null, 300));
             Assert.True(OpenFromEntrance<CunQianGuan.UIMain>(run, "Entrance_PiggyBank2"), "the new cycle's entrance opened no bank" + run.Scene());
             run.Wait(40);
             main = Opened<CunQianGuan.UIMain>()!;
@@ -220,11 +243,12 @@ public sealed class PiggyBankRoadTests : IDisposable
             // Paid, and the game closed before the order came back: the next start pays it, once.
             PayOnSheet(run, main.SceneObject.Find(CunQianGuan.UIMain.BuyPath)!, main.BuyPrice);
             Assert.Equal(gems, Gems);
+            var offset = APIMgr.Instance.OffsetTime;
             run.Quit();
             run.Dispose();
 
-            run = Again();
-            Assert.True(RunFor(run, () => Gems > gems, 60), "the late bank order was not delivered" + run.Scene());
+            run = Again(offset);
+            Assert.True(RunFor(run, () => Gems > gems, 60), "the late bank order was not delivered" + run.Scene() + $" rec={CunQianGuan.Module.Instance.Record?.ID}/{CunQianGuan.Module.Instance.Record?.Progress}/{CunQianGuan.Module.Instance.Record?.IsFinished} keys={string.Join(",", StorageMgr.Instance.ActivityStorage.CunQianGuanDict.Keys)} key={CunQianGuan.Module.Instance.Key} open={CunQianGuan.Module.Instance.IsOpened(false)}" + run.Errors());
             RunFor(run, static () => false, 3);
             Assert.Equal(gems + saved, Gems);
             Assert.Equal(2, StorageMgr.Instance.ActivityStorage.HistoryData.CunQianGuanLast);

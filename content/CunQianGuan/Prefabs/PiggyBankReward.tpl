@@ -1,6 +1,7 @@
 # The broken piggy bank: the pig shakes, splits in two and its gems spill out in a pile; Claim flies them to the
 # gem bar. Gem pictures are named "<wave>_zhuanshi..." and fly wave by wave.
 window PiggyBankReward  anchor=stretch
+  +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5ab3
   ui PiggyBankReward  size=720x640
     +CanvasGroup

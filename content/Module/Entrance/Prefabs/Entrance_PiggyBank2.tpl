@@ -11,6 +11,7 @@ button Entrance_PiggyBank2  size=80x80  sprite=Kit:cell  type=Sliced  pressedCol
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=16  shrinkToFit=true  minFontSize=10
     use Common/Kit/RedDot Reminder  anchor=top-right  pos=-8,-8  size=26x26  Num.active=false  active=false
     ui Tube_Fly  anchor=top  y=14  size=96x40  active=false
+      +CanvasGroup
       image Tube  anchor=stretch  sprite=PiggyBank:tube  raycastTarget=false
       text Count  anchor=stretch  margin=30,0,6,0  style=number_small  alignment=MiddleCenter  fontSize=20  raycastTarget=false
   ui DownGroup  anchor=stretch  active=false

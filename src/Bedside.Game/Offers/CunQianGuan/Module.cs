@@ -246,8 +246,18 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 
     // ---- filling ----
 
+    protected override void OnDestroy()
+    {
+        if (m_onGameOver is not null)
+            EventDistributors.Unregister(m_onGameOver);
+        base.OnDestroy();
+    }
+
     private void OnEventGameOver(EventGameOver e)
     {
+        // The level bus outlives a game's scene: a bank of an earlier scene left registered does not fill this one's.
+        if (!HasInstance || !ReferenceEquals(Instance, this))
+            return;
         if (!e.success || !BaseOpen || Record is not { IsFinished: false, ID: not 0 } || CurCfg is not { } row)
             return;
         ProgressAdd(DiamondRandom(row));
@@ -291,6 +301,9 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     {
         if (shop.ProductType != (int)StoreModule.eProductType.CunQianGuan)
             return;
+        // An order recovered at a start can come before the activity's descriptor: the packaged tiers name its row.
+        if (config.Count == 0)
+            config = LoadRows(null);
         if (FindPaid(shop.Id) is not { } record)
         {
             DebugUtil.LogWarning("piggy bank order {0} matches no unbought cycle; nothing is paid", shop.Id);

@@ -90,7 +90,7 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out) and the pass event's window, and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out) the pass event's window, the piggy bank's and the fashion pack's, and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
@@ -109,6 +109,17 @@ public sealed class GiftPackRoadTests : IDisposable
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);
+            // The piggy bank and the fashion pack, which the same queue may offer, are closed.
+            if (Opened<CunQianGuan.UIMain>()?.SceneObject.Find(CunQianGuan.UIMain.ClosePath) is { ActiveInHierarchy: true } bank)
+            {
+                run.Wait(40);
+                run.Tap(bank);
+            }
+            if (Opened<ShiZhuangLiBao.UIMain>()?.SceneObject.Find(ShiZhuangLiBao.UIMain.ClosePath) is { ActiveInHierarchy: true } fashion)
+            {
+                run.Wait(40);
+                run.Tap(fashion);
+            }
             run.Wait(50);
         }
         return done();

@@ -4,6 +4,7 @@ button Entrance_PiggyBank2  size=80x80  sprite=Kit:cell  type=Sliced  pressedCol
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
     image Icon  size=60x50  y=9  sprite=PiggyBank:pig  preserveAspect=true  raycastTarget=false
+      image Fill  pos=4.5,-1  size=22x22  sprite=PiggyBank:pig_fill  type=Filled  fillMethod=Vertical  fillAmount=0  raycastTarget=false
     ui Countdown  anchor=bottom  y=11  size=92x24  active=false
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  shrinkToFit=true  minFontSize=12

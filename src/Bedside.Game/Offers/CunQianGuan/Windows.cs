@@ -433,8 +433,12 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
         if (m_progressLabel is not null)
             m_progressLabel.Text = full ? UIText.Get(FullKey)
                 : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", bank.CurProgress, upper);
+        var share = upper > 0 ? Math.Min(1f, (float)bank.CurProgress / upper) : 0f;
         if (m_progressSlider is not null)
-            m_progressSlider.Value = upper > 0 ? Math.Min(1f, (float)bank.CurProgress / upper) : 0f;
+            m_progressSlider.Value = share;
+        // The pig's belly fills with the bank.
+        if (SceneObject.Find("Root/Icon/Fill")?.GetComponent<Image>() is { } fill)
+            fill.FillAmount = share;
         m_reminder?.SetActive(full);
     }
 

@@ -44,7 +44,7 @@ public sealed class PiggyBankRoadTests : IDisposable
         ClientManager.Instance.MaxLevel = passed;
         ClientManager.Instance.GetStorageMapDataByMapId(passed / ClientManager.MapGrade).MainLvID = passed % ClientManager.MapGrade;
         run.Quit();
-        run.Dispose();
+        Leave(run);
         return Again();
     }
 
@@ -62,6 +62,19 @@ public sealed class PiggyBankRoadTests : IDisposable
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
         Assert.True(RunFor(run, static () => APIMgr.Instance.IsHasNetwork, 30), "the game never reached its server" + run.Scene());
         return run;
+    }
+
+    /// <summary>
+    /// Lets the run go. The level bus outlives it, so the gift packs and the activities it started are released first,
+    /// as the way back to login does: a later test's level must not reach them.
+    /// </summary>
+    private static void Leave(WholeGame run)
+    {
+        if (GiftPack.Module.HasInstance)
+            GiftPack.Module.Instance.OnRelease();
+        if (Activities.Module.HasInstance)
+            Activities.Module.Instance.OnRelease();
+        run.Dispose();
     }
 
     /// <summary>Frames on real time, for the server's answers, until the condition holds.</summary>
@@ -193,7 +206,7 @@ public sealed class PiggyBankRoadTests : IDisposable
             Assert.InRange(bank.CurProgress - before, 10, 20);
             var filled = bank.CurProgress;
             run.Quit();
-            run.Dispose();
+            Leave(run);
 
             // The next start shows the gems saved on the bank's entrance.
             run = Again();
@@ -219,7 +232,7 @@ public sealed class PiggyBankRoadTests : IDisposable
             Assert.True(bank.Record!.IsFinished);
             // Killed while the pig breaks.
             run.Quit();
-            run.Dispose();
+            Leave(run);
 
             run = Again();
             bank = CunQianGuan.Module.Instance;
@@ -245,7 +258,7 @@ public sealed class PiggyBankRoadTests : IDisposable
             Assert.Equal(gems, Gems);
             var offset = APIMgr.Instance.OffsetTime;
             run.Quit();
-            run.Dispose();
+            Leave(run);
 
             run = Again(offset);
             Assert.True(RunFor(run, () => Gems > gems, 60), "the late bank order was not delivered" + run.Scene() + $" rec={CunQianGuan.Module.Instance.Record?.ID}/{CunQianGuan.Module.Instance.Record?.Progress}/{CunQianGuan.Module.Instance.Record?.IsFinished} keys={string.Join(",", StorageMgr.Instance.ActivityStorage.CunQianGuanDict.Keys)} key={CunQianGuan.Module.Instance.Key} open={CunQianGuan.Module.Instance.IsOpened(false)}" + run.Errors());
@@ -266,7 +279,7 @@ public sealed class PiggyBankRoadTests : IDisposable
         }
         finally
         {
-            run.Dispose();
+            Leave(run);
         }
     }
 
@@ -296,7 +309,7 @@ public sealed class PiggyBankRoadTests : IDisposable
 
             // The next start grants nothing again.
             run.Quit();
-            run.Dispose();
+            Leave(run);
             run = Again();
             RunFor(run, static () => false, 3);
             Assert.Equal(gems + 200, Gems);
@@ -304,7 +317,7 @@ public sealed class PiggyBankRoadTests : IDisposable
         }
         finally
         {
-            run.Dispose();
+            Leave(run);
         }
     }
 }

@@ -63,7 +63,8 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     private static bool IsOffer(UIBase window) =>
-        window is World.UIUnlockBuildItem or ZhongXiaYe.UIMain || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
+        window is World.UIUnlockBuildItem or ZhongXiaYe.UIMain or CunQianGuan.UIMain or ShiZhuangLiBao.UIMain
+        || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
         || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou" or "JiNianRi";
 
     private static void MainScreen(WholeGame run) =>

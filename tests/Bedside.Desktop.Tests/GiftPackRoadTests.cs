@@ -90,7 +90,7 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out) and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out), the pass event's window, the offer chains, the piggy bank's and the fashion pack's, and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
@@ -124,6 +124,17 @@ public sealed class GiftPackRoadTests : IDisposable
             if (Opened<UIItemNoBox>() is { TouchEnabled: true } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
                 run.Tap(touch);
             AnniversaryWalk.Step(run);
+            // The piggy bank and the fashion pack, which the same queue may offer, are closed.
+            if (Opened<CunQianGuan.UIMain>()?.SceneObject.Find(CunQianGuan.UIMain.ClosePath) is { ActiveInHierarchy: true } bank)
+            {
+                run.Wait(40);
+                run.Tap(bank);
+            }
+            if (Opened<ShiZhuangLiBao.UIMain>()?.SceneObject.Find(ShiZhuangLiBao.UIMain.ClosePath) is { ActiveInHierarchy: true } fashion)
+            {
+                run.Wait(40);
+                run.Tap(fashion);
+            }
             run.Wait(50);
         }
         return done();

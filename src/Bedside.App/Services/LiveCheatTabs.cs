@@ -10,5 +10,7 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Event, "无尽列车", WuJinLieChe.Module.GetGmInfoList, static () => WuJinLieChe.Module.Instance.IsValid),
         new(GMTabType.Event, "无尽烤肉", WuJinKaoRou.Module.GetGmInfoList, static () => WuJinKaoRou.Module.Instance.IsValid),
         new(GMTabType.Module, "周年庆", JiNianRi.Module.GetGmInfoList),
+        new(GMTabType.Event, "存钱罐", CunQianGuan.Module.GetGmInfoList, static () => CunQianGuan.Module.HasInstance && CunQianGuan.Module.Instance.IsRunning(false)),
+        new(GMTabType.Event, "时装礼包", ShiZhuangLiBao.Module.GetGmInfoList, static () => ShiZhuangLiBao.Module.HasInstance && ShiZhuangLiBao.Module.Instance.IsRunning(false)),
     ];
 }

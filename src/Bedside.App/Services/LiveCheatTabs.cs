@@ -5,5 +5,6 @@ public sealed class LiveCheatTabs : ICheatTabs
     [
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
+        new(GMTabType.Module, "局内复活礼包", RevivePack.Module.GetGmInfoList),
     ];
 }

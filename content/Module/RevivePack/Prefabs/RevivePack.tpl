@@ -1,25 +1,25 @@
 # The revive pack panel at the foot of the revive screen: the pack's box with the extra time a gem revive gives,
 # what the pack holds (gems, coins, then any booster tiles), its discount badge and the price on the green buy button.
 ui RevivePack  anchor=stretch
-  image Root  anchor=stretch  sprite=Kit:card  type=Sliced
+  image Root  anchor=stretch  margin=0,0,0,6  sprite=Kit:card  type=Sliced
     text Title  anchor=top-left  pivot=0,1  pos=150,-8  size=300x30  style=body_small  alignment=MiddleLeft  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_revivepack_desc
     image Icon  anchor=left  x=74  size=116x102  preserveAspect=true  raycastTarget=false
       text Desc  anchor=bottom-right  pivot=1,0  pos=6,-6  size=110x36  style=number  fontSize=26
-    hlayout Content  anchor=left  pivot=0,0.5  pos=146,-14  size=300x80  spacing=8  childAlignment=MiddleLeft
-      image ItemDiamond  size=86x80  sprite=Kit:cell  type=Sliced  raycastTarget=false
-        +LayoutElement  preferredWidth=86  preferredHeight=80
-        image Icon  y=8  size=52x52  preserveAspect=true  raycastTarget=false
-        text Count  anchor=bottom  y=4  size=84x28  style=number_small  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
-      image ItemGolden  size=86x80  sprite=Kit:cell  type=Sliced  raycastTarget=false
-        +LayoutElement  preferredWidth=86  preferredHeight=80
-        image Icon  y=8  size=52x52  preserveAspect=true  raycastTarget=false
-        text Count  anchor=bottom  y=4  size=84x28  style=number_small  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
+    hlayout Content  anchor=left  pivot=0,0.5  pos=146,-12  size=320x76  spacing=8  childAlignment=MiddleLeft
+      image ItemDiamond  size=86x76  sprite=Kit:cell  type=Sliced  raycastTarget=false
+        +LayoutElement  preferredWidth=86  preferredHeight=76
+        image Icon  y=10  size=50x50  preserveAspect=true  raycastTarget=false
+        text Count  anchor=bottom  y=6  size=80x26  style=number_small  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
+      image ItemGolden  size=86x76  sprite=Kit:cell  type=Sliced  raycastTarget=false
+        +LayoutElement  preferredWidth=86  preferredHeight=76
+        image Icon  y=10  size=50x50  preserveAspect=true  raycastTarget=false
+        text Count  anchor=bottom  y=6  size=80x26  style=number_small  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
       hlayout Items  size=120x80  spacing=6  childAlignment=MiddleLeft
         +LayoutElement  preferredWidth=120  preferredHeight=80
         image item  size=56x56  sprite=Kit:cell  type=Sliced  raycastTarget=false
           +LayoutElement  preferredWidth=56  preferredHeight=56
           image Icon  size=42x42  preserveAspect=true  raycastTarget=false
-          text Count  anchor=bottom-right  pivot=1,0  pos=-2,0  size=50x22  style=number_small  fontSize=18
+          text Count  anchor=bottom-right  pivot=1,0  pos=-2,2  size=50x22  style=number_small  fontSize=18
     ui ButtonGroup  anchor=right  pivot=1,0.5  x=-14  size=170x86
       use Common/Kit/ButtonGreen BuyButton  anchor=stretch  Label.active=false
         ui PriceGroup  anchor=stretch

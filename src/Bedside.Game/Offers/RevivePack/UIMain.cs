@@ -31,6 +31,8 @@ public sealed class UIMain : Component
             return;
         m_bound = true;
         var o = SceneObject;
+        // The screen's texts were looked up when it opened, before this panel joined it.
+        UIText.LocalizeTree(o, false);
         m_icon = o.Find("Root/Icon")?.GetComponent<Image>();
         m_desc = o.Find("Root/Icon/Desc")?.GetComponent<Label>();
         m_buy = o.Find("Root/ButtonGroup/BuyButton")?.GetComponent<Button>();

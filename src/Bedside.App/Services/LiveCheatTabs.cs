@@ -6,5 +6,6 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
         new(GMTabType.Module, "局内复活礼包", RevivePack.Module.GetGmInfoList),
+        new(GMTabType.Event, "舞台礼物", WuTaiLiWu.Module.GetGmInfoList, static () => WuTaiLiWu.Module.Instance.IsRunning(false)),
     ];
 }

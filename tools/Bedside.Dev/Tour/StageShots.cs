@@ -10,8 +10,9 @@ using Restaurant.UI;
 namespace Bedside.Dev.Tour;
 
 /// <summary>
-/// The revive pack on the revive screen of a small lost level, one picture for each reason a level fails (each with
-/// its own pack picture), over the shipped pack and shop rows.
+/// The stage gifts over the shipped gift rows (the window as a new player sees it, and half way along the chain,
+/// and the entrance button with its time left and red dot), then the revive pack on the revive screen of a small
+/// lost level, one picture for each reason a level fails, over the shipped pack and shop rows.
 /// </summary>
 [SampleOrder(14)]
 internal sealed class StageShots : SampleGroup
@@ -42,10 +43,27 @@ internal sealed class StageShots : SampleGroup
         PlatformBridge.EnsureSave();
         TourSources.Use();
         TourWorld.Wallet(12_800, 460, 30);
+        // The countdowns name days and hours in the pass's language, as the game's texts port does.
+        if (EngineLoop.Current is { } loop)
+            loop.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { Texts = new Texts() };
     }
+
+    private sealed class Texts : ITableTexts
+    {
+        public string Localized(string key) => UIText.Get(key);
+
+        public string GlobalString(string key) => "";
+    }
+
+    private static readonly List<SceneObject> s_made = new();
 
     public override void Clear(KitShowcase showcase)
     {
+        foreach (var made in s_made)
+            if (!made.IsDestroyed)
+                SceneObject.Destroy(made);
+        s_made.Clear();
+        UIMgr.Instance.Close<WuTaiLiWu.UIMain>(true);
         UIRestaurantMain.CloseSelf();
         if (Main.Instance.CurLevelCfg is not null)
             Main.Instance.OnRelease(true, false);
@@ -85,6 +103,52 @@ internal sealed class StageShots : SampleGroup
         main.CurMetadata.Set("GuestCure", 5);
         main.OnLevelTargetChanged();
         main.GameRevive(reason);
+    }
+
+    /// <summary>The stage gifts open for three days and a half more, on a record of their own with the given gifts taken.</summary>
+    private static WuTaiLiWu.Module Gifts(params int[] taken)
+    {
+        var gifts = WuTaiLiWu.Module.Instance;
+        var records = new MyXq3SDK.Storage.DictStorage<string, MyXq3SDK.Storage.WuTaiLiWuStorage>();
+        var now = MyXq3SDK.Network.API.APIMgr.Instance.GetServerTime();
+        gifts.Records = () => records;
+        gifts.RecordKey = static () => "Activity_tour";
+        gifts.Valid = static () => true;
+        gifts.ResourcesReady = static () => true;
+        ZaZiza.ConfigHub.WuTaiLiWu.WuTaiLiWuCfgMgr.Instance.Initialize();
+        gifts.ForgetRows();
+        gifts.InitializeFromServer("tour", WuTaiLiWu.Module.TypeName, now - 12 * 3_600_000UL, now + 84 * 3_600_000UL, now + 108 * 3_600_000UL, false, null, null, Activities.Mode.Op, null);
+        foreach (var id in taken)
+            gifts.Record!.BoughtList.Add(id);
+        return gifts;
+    }
+
+    [Sample("stagegift_main", typeof(WuTaiLiWu.UIMain))]
+    private void StageGifts()
+    {
+        Gifts();
+        WuTaiLiWu.UIMain.LoadSelf();
+    }
+
+    [Sample("stagegift_main_taken", typeof(WuTaiLiWu.UIMain))]
+    private void StageGiftsTaken()
+    {
+        Gifts(1, 2);
+        WuTaiLiWu.UIMain.LoadSelf();
+    }
+
+    [Sample("stagegift_entrance", typeof(WuTaiLiWu.UIEntrance))]
+    private void StageGiftEntrance()
+    {
+        Gifts(1, 2);
+        var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
+        if (WuTaiLiWu.UIEntrance.CreateSelf(root) is { } button)
+        {
+            button.AnchorMin = button.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            button.AnchoredPosition = System.Numerics.Vector2.Zero;
+            button.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+            s_made.Add(button.SceneObject);
+        }
     }
 
     [Sample("revive_pack_timeup", typeof(RevivePack.UIMain))]

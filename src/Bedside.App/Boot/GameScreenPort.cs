@@ -162,6 +162,8 @@ public sealed class GameScreenPort : LevelScreenPort
             UPgradeExtend.UpgradeOfferCards.Place(upgrade);
     }
 
+    public override void PlaceRevivePack(SceneObject? parent) => RevivePack.Module.Instance.CreatePack(parent);
+
     /// <summary>"Upgrade:12:101002:3" reports the reason Upgrade with the rest as its data.</summary>
     private static ItemChangeReasonArgs Args(string reason)
     {

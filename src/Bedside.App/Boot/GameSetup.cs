@@ -86,6 +86,8 @@ public static class GameSetup
         game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
         game.AddModuleStart("gift packs", static services => GiftPack.Module.Instance.Initialize(services));
         game.AddModuleStart("upgrade offers", static () => UPgradeExtend.Module.Instance.RegisterDelivery());
+        // The revive pack listens for deliveries from the start, so an order recovered at the next start is granted.
+        game.AddModuleStart("revive pack", static () => RevivePack.Module.Instance.Initialize());
         game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
         game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());

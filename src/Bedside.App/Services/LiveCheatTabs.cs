@@ -12,5 +12,7 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Module, "周年庆", JiNianRi.Module.GetGmInfoList),
         new(GMTabType.Event, "存钱罐", CunQianGuan.Module.GetGmInfoList, static () => CunQianGuan.Module.HasInstance && CunQianGuan.Module.Instance.IsRunning(false)),
         new(GMTabType.Event, "时装礼包", ShiZhuangLiBao.Module.GetGmInfoList, static () => ShiZhuangLiBao.Module.HasInstance && ShiZhuangLiBao.Module.Instance.IsRunning(false)),
+        new(GMTabType.Module, "局内复活礼包", RevivePack.Module.GetGmInfoList),
+        new(GMTabType.Event, "舞台礼物", WuTaiLiWu.Module.GetGmInfoList, static () => WuTaiLiWu.Module.Instance.IsRunning(false)),
     ];
 }

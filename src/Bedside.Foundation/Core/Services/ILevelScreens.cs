@@ -90,4 +90,7 @@ public interface ILevelScreens
 
     /// <summary>Puts the shop's offer cards on the upgrade screen, whose pages were just built.</summary>
     void PlaceUpgradeOffers(UIController screen);
+
+    /// <summary>Offers the revive pack in the revive screen's pack area, when a pack is allowed now.</summary>
+    void PlaceRevivePack(SceneObject? parent);
 }

@@ -126,4 +126,7 @@ public class LevelScreenPort : ILevelScreens
 
     /// <summary>Puts the shop's offer cards on the upgrade screen; without a shop there are none.</summary>
     public virtual void PlaceUpgradeOffers(UIController screen) { }
+
+    /// <summary>Offers the revive pack in the revive screen's pack area; without a shop there is none.</summary>
+    public virtual void PlaceRevivePack(SceneObject? parent) { }
 }

@@ -85,6 +85,9 @@ public static class GameSetup
         game.AddModuleStart("activities", static () => Activities.Module.Instance.Initialize(new Activities.CustomProxy()));
         game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
         game.AddModuleStart("gift packs", static services => GiftPack.Module.Instance.Initialize(services));
+        game.AddModuleStart("weekly cards", static () => GiftWeek.Module.Instance.Initialize());
+        game.AddModuleStart("weekend packs", static () => GiftWeekEnd.Module.Instance.Initialize());
+        game.AddModuleStart("energy card", static () => GiftWeekEnergy.Module.Instance.Initialize());
         game.AddModuleStart("upgrade offers", static () => UPgradeExtend.Module.Instance.RegisterDelivery());
         game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
@@ -118,6 +121,9 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
         game.AddModuleStop("gift packs", static () => GiftPack.Module.Instance.OnRelease());
+        game.AddModuleStop("weekly cards", static () => GiftWeek.Module.Instance.OnRelease());
+        game.AddModuleStop("weekend packs", static () => GiftWeekEnd.Module.Instance.OnRelease());
+        game.AddModuleStop("energy card", static () => GiftWeekEnergy.Module.Instance.OnRelease());
         game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("upgrade offers", static () => UPgradeExtend.Module.Instance.UnregisterDelivery());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());

@@ -124,6 +124,7 @@ public sealed class UIMain : UIController
         foreach (var hidden in s_notMadeYet)
             SceneObject.Find(hidden)?.SetActive(false);
         m_controls = CenterControl.MainScreenControls.Attach(SceneObject);
+        m_weeklyCards = GiftWeek.UIEntrance.Attach(SceneObject);
         if (SceneObject.GetComponent<MainScreenFit>() is null)
             SceneObject.AddComponent<MainScreenFit>();
         // Judged once, when the screen is made: the controls whose features exist and are unlocked.
@@ -240,6 +241,8 @@ public sealed class UIMain : UIController
         }
     }
 
+    private GiftWeek.UIEntrance? m_weeklyCards;
+
     public void MainUIRefresh()
     {
         m_isStartGame = false;
@@ -256,6 +259,7 @@ public sealed class UIMain : UIController
         m_btnAlbum?.Find("RedPoint")?.SetActive(ShouJi.Module.IsaveRedPoint());
         SetPlayBtnData();
         m_controls?.Refresh();
+        m_weeklyCards?.Refresh();
     }
 
     private static int CurrentMap()

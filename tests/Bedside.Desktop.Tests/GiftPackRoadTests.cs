@@ -90,7 +90,8 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out) and the pass event's window, and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out), the pass event's window and the weekly offers' windows,
+    /// and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
@@ -105,6 +106,15 @@ public sealed class GiftPackRoadTests : IDisposable
                     run.Tap(close);
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
+            }
+            // The weekly offers' windows, which pop up before the packs, are closed.
+            foreach (var weekly in new UIBase?[] { Opened<GiftWeek.UIMain>(), Opened<GiftWeekEnd.UIMain>(), Opened<GiftWeekEnergy.UIMain>() })
+            {
+                if (weekly?.SceneObject.Find("Root/BG/CloseBtn") is { ActiveInHierarchy: true } shut)
+                {
+                    run.Wait(40);
+                    run.Tap(shut);
+                }
             }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)

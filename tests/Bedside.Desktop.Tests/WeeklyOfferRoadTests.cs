@@ -9,7 +9,7 @@ namespace Bedside.Desktop.Tests;
 
 /// <summary>
 /// The weekly offers in the whole domestic game with the shipped tables, over the pointer: the weekly cards window
-/// pops up for a player past level 8, a card is paid on the simulated payment sheet and the game killed while its
+/// pops up for a player past the first hospital, a card is paid on the simulated payment sheet and the game killed while its
 /// reward list shows; the next start grants nothing twice, and a day on (the cheat panel's offset) the card's daily
 /// reward pops up once. The energy card is bought from its entrance and raises the energy limit; on a Saturday the
 /// weekend window pops up and a pack bought to its limit shows the bought mark.
@@ -34,7 +34,11 @@ public sealed class WeeklyOfferRoadTests : IDisposable
         var run = WholeGame.PastTutorials(_folder, true, 101013, 10001, 10002, 10003, 10004, BuildGuideMgr.BuildItemUIGroup, BuildGuideMgr.PatientsGroup, BuildGuideMgr.MapButtonGroup, BuildGuideMgr.MapSelectGroup);
         if (ItemMgr.Instance.GetNum(ClientManager.ItemStar) is var stars and > 0)
             ItemMgr.Instance.Cost(ClientManager.ItemStar, (int)stars, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
-        return Online(run);
+        // The weekly offers open once the first hospital's levels are behind the player.
+        ClientManager.Instance.MaxLevel = 102003;
+        run.Quit();
+        run.Dispose();
+        return Again(0);
     }
 
     private WholeGame Again(ulong offset)
@@ -102,6 +106,13 @@ public sealed class WeeklyOfferRoadTests : IDisposable
     }
 
     private static long Num(int id) => ItemMgr.Instance.GetNum(id);
+
+    /// <summary>
+    /// The errors of the run, less the level's complaint about a department's doctors: the player is moved past the
+    /// first hospital by the save alone, without the staff its levels would have hired.
+    /// </summary>
+    private static List<string> Errors(WholeGame run) =>
+        run.Errors().Split('\n').Where(l => l.Trim().Length > 0 && !l.Contains("doctors in department", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void Weekly_cards_pay_once_through_a_kill_and_then_daily_and_the_energy_card_and_weekend_packs_sell()
@@ -204,7 +215,27 @@ public sealed class WeeklyOfferRoadTests : IDisposable
             Assert.Equal(gems + packs[index].ItemNums![packs[index].ItemIds!.IndexOf(101)], Num(101));
             Assert.False(pack.Find("BtnBuy")!.ActiveInHierarchy);
             Assert.Equal(coins + (packs[index].ItemIds!.IndexOf(201) is var c and >= 0 ? packs[index].ItemNums![c] : 0), Num(201));
-            Assert.Equal("", run.Errors());
+            Assert.Empty(Errors(run));
+
+            // Another pack is paid and the game closed before the order came back: the next start delivers it, once.
+            run.Wait(60);
+            if (Opened<UIItemNoBox>()?.SceneObject.Find("Root/Touch") is { } collect)
+                run.Tap(collect);
+            Assert.True(run.RunUntil(() => Opened<UIItemNoBox>() is null, 600), "the pack's reward list did not close" + run.Scene());
+            var other = packs.ToList().FindIndex(p => p.BuyCount > 1);
+            var late = weekend.SceneObject.Find(GiftWeekEnd.UIMain.ItemsPath)!.Transform.GetChild(other).SceneObject;
+            gems = Num(101);
+            PayOnSheet(run, late.Find("BtnBuy")!, late.Find("BtnBuy/Text")!.GetComponent<Label>()!.Text);
+            Assert.Equal(gems, Num(101));
+            run.Quit();
+            run.Dispose();
+            run = Again(offset);
+            var lateGems = gems + packs[other].ItemNums![packs[other].ItemIds!.IndexOf(101)];
+            Assert.True(run.RunUntilReal(() => Num(101) >= lateGems, 60), "the late weekend order was not delivered" + run.Scene());
+            run.RunUntilReal(static () => false, 3);
+            Assert.Equal(lateGems, Num(101));
+            Assert.Equal(1, StorageMgr.Instance.ModuleStorage.GiftWeekEndData.GiftPackBuyIds[packs[other].ShopId]);
+            Assert.Empty(Errors(run));
         }
         finally
         {

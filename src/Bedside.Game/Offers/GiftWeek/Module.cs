@@ -88,6 +88,7 @@ public sealed class Module : Mgr<Module>, ITask
         if (m_isInited)
             return;
         m_isInited = true;
+        UIEntrance.Install();
         RefreshData();
         m_isPop = IsDayAfter(m_storage.LastPopTime);
         if (StoreModule.HasInstance || Bedside.Engine.EngineLoop.Current is not null)

@@ -247,15 +247,24 @@ public sealed class UIEntrance : Component
         }
     }
 
-    /// <summary>Adds the button's component to the main screen's slot (once) and refreshes it.</summary>
-    public static UIEntrance? Attach(SceneObject screen)
+    /// <summary>Adds the button's component to the main screen's slot (once), refreshes it and answers its refresh.</summary>
+    public static Action? Attach(SceneObject screen)
     {
         if (screen.Find(Path) is not { } slot)
             return null;
         var entrance = slot.GetComponent<UIEntrance>() ?? slot.AddComponent<UIEntrance>();
         entrance.Refresh();
-        return entrance;
+        return entrance.Refresh;
     }
+
+    /// <summary>Puts the button on every world main screen made from now on.</summary>
+    public static void Install()
+    {
+        if (!Common.Main.UIMain.FixedButtons.Contains(s_attach))
+            Common.Main.UIMain.FixedButtons.Add(s_attach);
+    }
+
+    private static readonly Func<SceneObject, Action?> s_attach = Attach;
 
     public void Refresh()
     {

@@ -90,7 +90,7 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out), the pass event's window, the offer chains, the piggy bank's and the fashion pack's, and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out), the pass event's window, the offer chains, the piggy bank's and the fashion pack's, the weekly offers' windows, and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
@@ -117,6 +117,15 @@ public sealed class GiftPackRoadTests : IDisposable
             {
                 if (chain.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shutChain)
                     run.Tap(shutChain);
+            }
+            // The weekly offers' windows, which pop up before the packs, are closed.
+            foreach (var weekly in new UIBase?[] { Opened<GiftWeek.UIMain>(), Opened<GiftWeekEnd.UIMain>(), Opened<GiftWeekEnergy.UIMain>() })
+            {
+                if (weekly?.SceneObject.Find("Root/BG/CloseBtn") is { ActiveInHierarchy: true } shutWeekly)
+                {
+                    run.Wait(40);
+                    run.Tap(shutWeekly);
+                }
             }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)

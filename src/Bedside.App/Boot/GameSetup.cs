@@ -85,6 +85,9 @@ public static class GameSetup
         game.AddModuleStart("activities", static () => Activities.Module.Instance.Initialize(new Activities.CustomProxy()));
         game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
         game.AddModuleStart("gift packs", static services => GiftPack.Module.Instance.Initialize(services));
+        game.AddModuleStart("weekly cards", static () => GiftWeek.Module.Instance.Initialize());
+        game.AddModuleStart("weekend packs", static () => GiftWeekEnd.Module.Instance.Initialize());
+        game.AddModuleStart("energy card", static () => GiftWeekEnergy.Module.Instance.Initialize());
         game.AddModuleStart("upgrade offers", static () => UPgradeExtend.Module.Instance.RegisterDelivery());
         // The revive pack listens for deliveries from the start, so an order recovered at the next start is granted.
         game.AddModuleStart("revive pack", static () => RevivePack.Module.Instance.Initialize());
@@ -120,6 +123,9 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
         game.AddModuleStop("gift packs", static () => GiftPack.Module.Instance.OnRelease());
+        game.AddModuleStop("weekly cards", static () => GiftWeek.Module.Instance.OnRelease());
+        game.AddModuleStop("weekend packs", static () => GiftWeekEnd.Module.Instance.OnRelease());
+        game.AddModuleStop("energy card", static () => GiftWeekEnergy.Module.Instance.OnRelease());
         game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("upgrade offers", static () => UPgradeExtend.Module.Instance.UnregisterDelivery());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());

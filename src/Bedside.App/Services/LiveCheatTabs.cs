@@ -14,5 +14,8 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Event, "时装礼包", ShiZhuangLiBao.Module.GetGmInfoList, static () => ShiZhuangLiBao.Module.HasInstance && ShiZhuangLiBao.Module.Instance.IsRunning(false)),
         new(GMTabType.Module, "局内复活礼包", RevivePack.Module.GetGmInfoList),
         new(GMTabType.Event, "舞台礼物", WuTaiLiWu.Module.GetGmInfoList, static () => WuTaiLiWu.Module.Instance.IsRunning(false)),
+        new(GMTabType.Module, "周卡", GiftWeek.Module.GetGmInfoList),
+        new(GMTabType.Module, "限时生命特典", GiftWeekEnergy.Module.GetGmInfoList),
+        new(GMTabType.Module, "周末豪礼", GiftWeekEnd.Module.GetGmInfoList),
     ];
 }

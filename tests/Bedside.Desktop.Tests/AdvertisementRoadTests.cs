@@ -76,8 +76,10 @@ public sealed class AdvertisementRoadTests : IDisposable
         var road = new RoadWalker(run);
         Assert.True(road.WalkUntil(() => run.State == StateType.Restaurant && Main.Instance.State == GameStatus.Playing
             && Main.Instance.CurMetadata.Get("Coins") >= 30 && !RestaurantGuideMgr.Instance.IsRunning, 80000), "the level earned no coins" + run.Scene());
-        // A level the walk lost on its way counts toward a free revive, and a free revive offers no advertisement.
-        Restaurant.Game.RestaurantStorage.Current.ReviveFailedTimes = 0;
+        // A free revive offers no advertisement: this player has used theirs, and a level the walk lost on its way counts for nothing.
+        var storage = Restaurant.Game.RestaurantStorage.Current;
+        storage.ReviveFailedTimes = 0;
+        storage.FreeReviveTimes = 1000;
         Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true }, 20000), "no revive was offered" + run.Scene());
         run.Wait(60);
         return UIMgr.Instance.GetOpened<UIGameResume>()!;
@@ -98,7 +100,7 @@ public sealed class AdvertisementRoadTests : IDisposable
             // The gate's settings can reach a loaded machine after the offer opened; the offer asks again.
             run.RunUntilReal(() => AdOption(offer) is not null, 20);
             var button = AdOption(offer);
-            Assert.True(button is not null, "the revive offer had no advertisement" + GateState(offer) + " options " + string.Join(",", offer.Items.Keys) + run.Scene());
+            Assert.True(button is not null, "the revive offer had no advertisement" + GateState(offer) + " options " + string.Join(",", offer.Items.Keys) + $" (failures counted {Restaurant.Game.RestaurantStorage.Current.ReviveFailedTimes}, free revives used {Restaurant.Game.RestaurantStorage.Current.FreeReviveTimes})" + run.Scene());
 
             // Skipped: the offer stays and the level stays out of time.
             Watch(run, button!, toTheEnd: false);

@@ -63,7 +63,7 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     private static bool IsOffer(UIBase window) =>
-        window is World.UIUnlockBuildItem || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true;
+        window is World.UIUnlockBuildItem or SevenDayLogin.UIMain || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true;
 
     private static void MainScreen(WholeGame run) =>
         Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());

@@ -106,6 +106,12 @@ public sealed class GiftPackRoadTests : IDisposable
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
             }
+            // The seven-day login pops up first while today's day waits; a player closes it.
+            if (Opened<SevenDayLogin.UIMain>() is { } login && login.SceneObject.Find(SevenDayLogin.UIMain.ClosePath) is { ActiveInHierarchy: true } shut)
+            {
+                run.Wait(40);
+                run.Tap(shut);
+            }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);

@@ -267,7 +267,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             PauseFaults.Add($"level {level} did not go on after its pause window closed: {run.Scene()}");
     }
 
-    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton"];
+    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", SevenDayLogin.UIMain.ClosePath];
 
     private void TapSettled(Bedside.Engine.SceneObject target, string move)
     {

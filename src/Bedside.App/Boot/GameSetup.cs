@@ -85,6 +85,7 @@ public static class GameSetup
         game.AddModuleStart("activities", static () => Activities.Module.Instance.Initialize(new Activities.CustomProxy()));
         game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
         game.AddModuleStart("gift packs", static services => GiftPack.Module.Instance.Initialize(services));
+        game.AddModuleStart("seven-day login", static () => SevenDayLogin.Module.Instance.Initialize());
         game.AddModuleStart("upgrade offers", static () => UPgradeExtend.Module.Instance.RegisterDelivery());
         game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
@@ -118,6 +119,7 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
         game.AddModuleStop("gift packs", static () => GiftPack.Module.Instance.OnRelease());
+        game.AddModuleStop("seven-day login", static () => SevenDayLogin.Module.Instance.OnRelease());
         game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("upgrade offers", static () => UPgradeExtend.Module.Instance.UnregisterDelivery());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());

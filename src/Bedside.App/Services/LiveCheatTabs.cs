@@ -5,5 +5,7 @@ public sealed class LiveCheatTabs : ICheatTabs
     [
         new(GMTabType.Module, "活动", Activities.Module.GetGmInfoList),
         new(GMTabType.Module, "礼包", GiftPack.Module.GetGmInfoList),
+        new(GMTabType.Module, "钥匙宝箱", static () => TreasureBox.Module.GetGmInfoList(GMModule.ClosePanel)),
+        new(GMTabType.Module, "七日签到", SevenDayLogin.Module.GetGmInfoList),
     ];
 }

@@ -4,12 +4,12 @@
 button DayItem  size=150x176  sprite=SevenDayLogin:day_1  color=#d2c8bd  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=150  preferredHeight=176
   image BG  anchor=stretch  sprite=SevenDayLogin:day_1  raycastTarget=false
-    text Day  anchor=stretch-top  y=-4  size=0x34  margin=10,0  fontSize=24  color=#ffffff  outlineWidth=3  outlineColor=#b03a5a  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
+    text Day  anchor=top  y=-22  size=130x34  fontSize=24  color=#ffffff  outlineWidth=3  outlineColor=#b03a5a  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
   ui BaseItem  anchor=stretch  margin=0,40,0,0
     ui IconGroup  anchor=stretch
       ui NormalItem  anchor=stretch
         image Icon  y=14  size=74x74  preserveAspect=true  raycastTarget=false
-        text Num  anchor=stretch-bottom  y=26  size=0x34  margin=8,0  style=number_card  fontSize=28  shrinkToFit=true  minFontSize=16  raycastTarget=false
+        text Num  anchor=bottom  y=26  size=134x34  style=number_card  fontSize=28  shrinkToFit=true  minFontSize=16  raycastTarget=false
       ui BoxItem  anchor=stretch  active=false
         image Icon  y=4  size=112x112  sprite=SevenDayLogin:box_big  preserveAspect=true  raycastTarget=false
       ui CustomItem  anchor=stretch  active=false

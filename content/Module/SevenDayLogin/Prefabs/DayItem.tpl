@@ -22,5 +22,6 @@ button DayItem  size=150x176  sprite=SevenDayLogin:day_1  color=#d2c8bd  pressed
     image Tag  anchor=bottom  y=-8  size=118x40  sprite=Kit:sq_green  type=Sliced  raycastTarget=false
       text Label  anchor=stretch  margin=6,2,6,6  style=button_green  fontSize=22  minFontSize=14  text=&key.UI_login_claim
   ui Claimed  anchor=stretch  active=false
+    +CanvasGroup
     image Stamp  anchor=bottom-right  pos=-10,12  size=62x62  sprite=SevenDayLogin:stamp  preserveAspect=true  raycastTarget=false
   +Animator  clips=Module/SevenDayLogin/Prefabs/DayCard

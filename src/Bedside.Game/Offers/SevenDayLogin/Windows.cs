@@ -22,6 +22,12 @@ internal sealed class ClaimShow : IClaimShow
 
     public void Box(int boxType, List<int> ids, List<int> nums, Action done)
     {
+        // One chest popup at a time: a stage box that follows the day's own waits until that one has closed.
+        if (UIMgr.Instance.GetOpened<UIItemBox>() is not null)
+        {
+            Tweener.DelayedCall(0.1f, () => Box(boxType, ids, nums, done), true);
+            return;
+        }
         if (UIItemBox.LoadSelf(new UIItemBox.Data
         {
             boxType = (UIItemBox.BoxType)boxType,

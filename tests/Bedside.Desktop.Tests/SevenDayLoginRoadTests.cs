@@ -154,7 +154,7 @@ public sealed class SevenDayLoginRoadTests : IDisposable
     [Fact]
     public void Seven_days_of_logins_claim_one_day_each_with_the_stage_boxes_and_survive_kills()
     {
-        var run = Player(101013);
+        var run = Player(102001);
         try
         {
             var rows = Login.cfg;

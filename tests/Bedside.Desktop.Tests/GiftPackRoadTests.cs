@@ -106,6 +106,12 @@ public sealed class GiftPackRoadTests : IDisposable
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
             }
+            // The seven-day login pops up first while today's day waits; a player closes it.
+            if (Opened<SevenDayLogin.UIMain>() is { } login && login.SceneObject.Find(SevenDayLogin.UIMain.ClosePath) is { ActiveInHierarchy: true } shutLogin)
+            {
+                run.Wait(40);
+                run.Tap(shutLogin);
+            }
             // The pass's daily window comes before the packs in the queue: the player shuts it.
             if (Opened<ZhongXiaYe.UIMain>() is { } pass && pass.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shut)
             {

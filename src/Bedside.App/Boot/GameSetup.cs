@@ -88,6 +88,7 @@ public static class GameSetup
         game.AddModuleStart("weekly cards", static () => GiftWeek.Module.Instance.Initialize());
         game.AddModuleStart("weekend packs", static () => GiftWeekEnd.Module.Instance.Initialize());
         game.AddModuleStart("energy card", static () => GiftWeekEnergy.Module.Instance.Initialize());
+        game.AddModuleStart("seven-day login", static () => SevenDayLogin.Module.Instance.Initialize());
         game.AddModuleStart("upgrade offers", static () => UPgradeExtend.Module.Instance.RegisterDelivery());
         // The revive pack listens for deliveries from the start, so an order recovered at the next start is granted.
         game.AddModuleStart("revive pack", static () => RevivePack.Module.Instance.Initialize());
@@ -126,6 +127,7 @@ public static class GameSetup
         game.AddModuleStop("weekly cards", static () => GiftWeek.Module.Instance.OnRelease());
         game.AddModuleStop("weekend packs", static () => GiftWeekEnd.Module.Instance.OnRelease());
         game.AddModuleStop("energy card", static () => GiftWeekEnergy.Module.Instance.OnRelease());
+        game.AddModuleStop("seven-day login", static () => SevenDayLogin.Module.Instance.OnRelease());
         game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("upgrade offers", static () => UPgradeExtend.Module.Instance.UnregisterDelivery());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());

@@ -17,5 +17,7 @@ public sealed class LiveCheatTabs : ICheatTabs
         new(GMTabType.Module, "周卡", GiftWeek.Module.GetGmInfoList),
         new(GMTabType.Module, "限时生命特典", GiftWeekEnergy.Module.GetGmInfoList),
         new(GMTabType.Module, "周末豪礼", GiftWeekEnd.Module.GetGmInfoList),
+        new(GMTabType.Module, "钥匙宝箱", static () => TreasureBox.Module.GetGmInfoList(GMModule.ClosePanel)),
+        new(GMTabType.Module, "七日签到", SevenDayLogin.Module.GetGmInfoList),
     ];
 }

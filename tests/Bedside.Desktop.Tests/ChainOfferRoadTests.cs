@@ -59,6 +59,8 @@ public sealed class ChainOfferRoadTests : IDisposable
     {
         for (var i = 0; i < 120 && !done(); i++)
         {
+            if (OfferWindows.PutAwayOne(run, IsChain))
+                continue;
             foreach (var window in UIMgr.Instance.OpenWindows.ToList())
             {
                 if (!window.IsOpened || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou")
@@ -80,7 +82,9 @@ public sealed class ChainOfferRoadTests : IDisposable
     }
 
     /// <summary>Whether no other offer, reward list or decoration waits on screen.</summary>
-    private static bool NoOffersOpen() => !UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && IsOffer(w));
+    private static bool NoOffersOpen() => !UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && IsOffer(w)) && !OfferWindows.OtherShown(IsChain);
+
+    private static bool IsChain(UIBase w) => w.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou";
 
     private static bool IsOffer(UIBase w) =>
         w is World.UIUnlockBuildItem or UIItemBox or UIItemNoBox || w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true;

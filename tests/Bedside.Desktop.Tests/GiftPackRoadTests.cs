@@ -96,6 +96,8 @@ public sealed class GiftPackRoadTests : IDisposable
     {
         for (var i = 0; i < 80 && !done(); i++)
         {
+            if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true))
+                continue;
             if (Opened<World.UIUnlockBuildItem>() is { } offer)
             {
                 run.Wait(40);

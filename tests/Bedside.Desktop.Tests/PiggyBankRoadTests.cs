@@ -104,6 +104,8 @@ public sealed class PiggyBankRoadTests : IDisposable
             run.Wait(30);
             if (done())
                 break;
+            if (OfferWindows.PutAwayOne(run, w => w is TKeep || w.GetType().Namespace is "CunQianGuan" or "ShiZhuangLiBao"))
+                continue;
             if (Opened<World.UIUnlockBuildItem>() is { } offer)
             {
                 var close = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath);

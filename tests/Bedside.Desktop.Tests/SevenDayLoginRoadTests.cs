@@ -77,6 +77,8 @@ public sealed class SevenDayLoginRoadTests : IDisposable
     {
         for (var i = 0; i < 120 && !done(); i++)
         {
+            if (OfferWindows.PutAwayOne(run, IsMine))
+                continue;
             if (Opened<World.UIUnlockBuildItem>() is { } offer)
             {
                 run.Wait(40);
@@ -110,7 +112,10 @@ public sealed class SevenDayLoginRoadTests : IDisposable
     }
 
     private static bool OfferShown() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened
-        && (w is World.UIUnlockBuildItem or UIItemBox || w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true));
+        && (w is World.UIUnlockBuildItem or UIItemBox || w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true))
+        || OfferWindows.OtherShown(IsMine);
+
+    private static bool IsMine(UIBase w) => w.GetType().Namespace == "SevenDayLogin";
 
     /// <summary>Today's card in the open window.</summary>
     private static SevenDayLogin.UIDayItem Today(SevenDayLogin.UIMain window) => window.Days.Single(d => d.Id == Login.CurIndex);

@@ -66,6 +66,8 @@ public sealed class WeeklyOfferRoadTests : IDisposable
     {
         for (var i = 0; i < rounds && !done(); i++)
         {
+            if (OfferWindows.PutAwayOne(run, w => w is T || w.GetType().Namespace?.StartsWith("GiftWeek", StringComparison.Ordinal) == true))
+                continue;
             if (Opened<World.UIUnlockBuildItem>() is { } offer && offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath) is { ActiveInHierarchy: true } close)
             {
                 run.Wait(40);

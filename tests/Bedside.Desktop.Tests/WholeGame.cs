@@ -292,6 +292,10 @@ internal sealed class WholeGame : IDisposable
             Main.Instance.OnRelease(true, false);
             MainGraphic.OnRelease(true);
             GameModule.Instance.OnRelease();
+            // The gift packs follow the level's end on the same bus, and a level opened alone afterwards has no
+            // save for them to read.
+            if (GiftPack.Module.HasInstance)
+                GiftPack.Module.Instance.OnRelease();
             // The data centre counts the level's events into this game's save; a level opened alone afterwards
             // has no such save to count into.
             if (CenterData.Module.HasInstance)

@@ -184,6 +184,43 @@ public sealed class PiggyBankTests
     }
 
     [Fact]
+    public void An_order_recovered_after_the_next_cycle_began_pays_the_cycle_bought_once_and_leaves_the_new_one_open()
+    {
+        using var w = new BankWorld();
+        w.Bank.ProgressAdd(150);
+        w.Bank.Pay();
+        Assert.Equal([2001], w.Purchases);
+
+        // The program ends before the order is confirmed; the next start opens the next cycle first.
+        w.Bank.RestartActivity();
+        w.Bank.Unlock();
+        Assert.Equal(40, w.Bank.CurProgress);
+
+        var gems = w.Gems;
+        w.Bank.OnPay(BankWorld.Row(2001));
+        Assert.Equal(gems + 190, w.Gems);
+        Assert.Equal([190], w.Payouts);
+        // The new cycle is still open and unbought; the cycle paid counts as the tier last bought.
+        Assert.True(w.Bank.IsOpened(false));
+        Assert.Equal(40, w.Bank.CurProgress);
+        Assert.Equal(1, w.History.CunQianGuanLast);
+        Assert.False(w.History.CunQianGuanLastBuy);
+
+        // Nothing is left to pay: a repeat finds no bank that was bought (the new one cannot be bought yet).
+        w.Bank.OnPay(BankWorld.Row(2001));
+        Assert.Equal(gems + 190, w.Gems);
+        Assert.Single(w.Payouts);
+        Assert.Single(StorageMgr.Instance.ActivityStorage.CunQianGuanDict);
+
+        // A purchase cancelled is no longer under way: the following cycle's reset keeps nothing of it.
+        w.Bank.ProgressAdd(100);
+        w.Bank.Pay();
+        EventDispatcher.Instance.DispatchImme(new BaseEvent("OnPurchaseFailOrCancel", 2001));
+        w.Bank.RestartActivity();
+        Assert.Single(StorageMgr.Instance.ActivityStorage.CunQianGuanDict);
+    }
+
+    [Fact]
     public void The_bank_pops_up_once_per_unlock_and_once_a_run_when_full()
     {
         using var w = new BankWorld();

@@ -11,6 +11,11 @@ public sealed partial class CunQianGuanStorage : BaseStorage
 
     private Obscured<bool> m_isFinished;
     public bool IsFinished { get => m_isFinished.Value; set => Set(ref m_isFinished, value); }
+
+    // The shop row of a purchase started on this cycle and not yet delivered; 0 = none. A cycle that holds one
+    // outlives the next cycle's reset, so that its order still pays what was bought.
+    private Obscured<int> m_orderShopId;
+    public int OrderShopId { get => m_orderShopId.Value; set => Set(ref m_orderShopId, value); }
 }
 
 /// <summary>The second endless offer chain, shown three offers to a page.</summary>

@@ -22,7 +22,8 @@ public sealed class EventUpdateStatus() : BaseEvent(Module.UpdateEvent);
 /// its lower limit it can be bought, which pays out every gem saved and closes the bank until the activity begins
 /// anew. Each cycle sells one tier of the table: one step up after a bought cycle, one step down after a missed one.
 /// A delivery pays the bank in the step that marks it bought, so a kill loses nothing and pays nothing twice; an
-/// order confirmed after the cycle ended still pays the cycle it was bought in, once.
+/// order confirmed after the cycle ended still pays the cycle it was bought in, once. A cycle whose purchase has
+/// started is kept through the next cycle's reset under a key of its own until its order is delivered.
 /// </summary>
 public sealed class Module : Activities.BaseModule<Module>, ITask
 {
@@ -32,11 +33,15 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
     public const int ItemGem = 101;
 
+    /// <summary>The key prefix of a cycle kept, with its purchase under way, when the next cycle began.</summary>
+    public const string KeptPrefix = "Ordered_";
+
     private IReadOnlyList<Base> config = [];
     private bool m_isCanPop;
     private bool m_isPopedByFull;
     private EntityEntrance? m_entrance;
     private Action<EventGameOver>? m_onGameOver;
+    private Action<BaseEvent>? m_onPurchaseFail;
     private List<string>? m_tasks;
 
     public override string Type => TypeName;
@@ -94,6 +99,9 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             CenterControlMgr.Instance.RegEntrance(ref m_entrance);
         m_onGameOver ??= OnEventGameOver;
         EventDistributors.Register(m_onGameOver);
+        m_onPurchaseFail ??= OnPurchaseFailOrCancel;
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Add("OnPurchaseFailOrCancel", m_onPurchaseFail);
         if (StoreModule.HasInstance)
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
         AttachTask();
@@ -107,6 +115,8 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         m_entrance = null;
         if (m_onGameOver is not null)
             EventDistributors.Unregister(m_onGameOver);
+        if (m_onPurchaseFail is not null && EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove("OnPurchaseFailOrCancel", m_onPurchaseFail);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
         if (EngineLoop.Current is not null)
@@ -129,8 +139,22 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     public override void RestartActivity()
     {
         base.RestartActivity();
-        foreach (var record in Storage().CunQianGuanDict.Values)
+        var dict = Storage().CunQianGuanDict;
+        foreach (var (key, record) in dict.ToList())
+        {
+            if (key.StartsWith(KeptPrefix, StringComparison.Ordinal))
+                continue;
+            // A purchase under way keeps what it bought: the cycle moves aside for its order, the key starts anew.
+            if (record is { OrderShopId: not 0, IsFinished: false, ID: not 0 })
+            {
+                var kept = new CunQianGuanStorage { ID = record.ID, Progress = record.Progress, OrderShopId = record.OrderShopId };
+                var n = 0;
+                while (dict.ContainsKey(KeptPrefix + key + "_" + n.ToString(CultureInfo.InvariantCulture)))
+                    n++;
+                dict[KeptPrefix + key + "_" + n.ToString(CultureInfo.InvariantCulture)] = kept;
+            }
             record.Cleanup();
+        }
     }
 
     public override bool IsOpened(bool isDependRes) => base.IsOpened(isDependRes) && Record is { IsFinished: false } && IsUnlocked;
@@ -288,14 +312,18 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         if (!IsOpened(true) || !IsCurCanBuy || CurCfg is not { } row)
             return;
         if (HasNetwork())
+        {
+            Record!.OrderShopId = row.ShopId;
             Purchase(row.ShopId);
+        }
         else
             ShowOffline(OfflineKey);
     }
 
     /// <summary>
-    /// The delivery of a bought bank. The cycle paid is the one whose tier sells this shop row and is not yet bought:
-    /// this activity's first, whatever the time, then any other kept. It pays its gems and is marked bought in one step.
+    /// The delivery of a bought bank. The cycle paid is the one whose purchase of this shop row is under way (this
+    /// activity's first, then one kept from an earlier cycle), else a cycle of that tier that could be bought, whatever
+    /// the time. It pays its gems and is marked bought in one step.
     /// </summary>
     public void OnPay(Shop shop)
     {
@@ -310,10 +338,15 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             return;
         }
         var num = record.Progress;
+        var current = Key is { } k && Storage().CunQianGuanDict.TryGetValue(k, out var c) && ReferenceEquals(c, record);
         ItemMgr.Instance.Add(ItemGem, num, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), false);
         record.IsFinished = true;
+        record.OrderShopId = 0;
         History.CunQianGuanLast = record.ID;
-        History.CunQianGuanLastBuy = true;
+        // Bought marks the most recent cycle: an earlier cycle paid late says so only while no later one has begun.
+        if (current || Record is not { ID: not 0 })
+            History.CunQianGuanLastBuy = true;
+        RemoveKept(record);
         ShowPayout(num);
         UpdateStatus();
     }
@@ -321,15 +354,47 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     private CunQianGuanStorage? FindPaid(int shopId)
     {
         var dict = Storage().CunQianGuanDict;
-        bool Matches(CunQianGuanStorage r) => r is { IsFinished: false, ID: not 0 } && RowOf(r.ID) is { } row && row.ShopId == shopId;
-        if (Key is { } key && dict.TryGetValue(key, out var current) && Matches(current))
+        CunQianGuanStorage? current = Key is { } key && dict.TryGetValue(key, out var c) ? c : null;
+        bool Ordered(CunQianGuanStorage r) => r is { IsFinished: false, ID: not 0 } && r.OrderShopId == shopId;
+        // A cycle with no purchase noted (bought before the note was kept) is paid only when it could be bought.
+        bool Buyable(CunQianGuanStorage r) =>
+            r is { IsFinished: false, ID: not 0 } && RowOf(r.ID) is { } row && row.ShopId == shopId && r.Progress >= row.LowerLimit;
+        if (current is not null && Ordered(current))
             return current;
         foreach (var record in dict.Values)
         {
-            if (Matches(record))
+            if (Ordered(record))
+                return record;
+        }
+        if (current is not null && Buyable(current))
+            return current;
+        foreach (var record in dict.Values)
+        {
+            if (Buyable(record))
                 return record;
         }
         return null;
+    }
+
+    private void RemoveKept(CunQianGuanStorage record)
+    {
+        var dict = Storage().CunQianGuanDict;
+        foreach (var (key, r) in dict)
+        {
+            if (ReferenceEquals(r, record) && key.StartsWith(KeptPrefix, StringComparison.Ordinal))
+            {
+                dict.Remove(key);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A purchase of this cycle that failed or was cancelled is no longer under way.</summary>
+    private void OnPurchaseFailOrCancel(BaseEvent e)
+    {
+        if (e.Params is [int shopId, ..] && Key is { } key && Storage().CunQianGuanDict.TryGetValue(key, out var record)
+            && record is { IsFinished: false } && record.OrderShopId == shopId)
+            record.OrderShopId = 0;
     }
 
     // ---- the pop-up ----

@@ -28,6 +28,7 @@ public sealed class StageGiftTests
         public readonly List<string> Notices = new();
         public readonly List<(List<int> Ids, List<int> Nums, int Reason)> Grants = new();
         public readonly List<Action> Rewards = new();
+        public readonly List<(List<int> Ids, Action Done)> Outfits = new();
         public int Refreshes;
         public bool Valid = true, Online = true, DayAfter = true;
 
@@ -56,6 +57,7 @@ public sealed class StageGiftTests
             Gifts.ShowOffline = Notices.Add;
             Gifts.Grant = (ids, nums, reason, _) => Grants.Add((ids, nums, reason));
             Gifts.ShowReward = (_, _, done) => Rewards.Add(done);
+            Gifts.ShowOutfit = (ids, done) => Outfits.Add((ids, done));
             Gifts.RefreshEntrances = () => Refreshes++;
         }
 
@@ -101,7 +103,9 @@ public sealed class StageGiftTests
         Assert.False(g.IsCanPop);
         Assert.Equal(1, w.Refreshes);
         Assert.Equal([11, 12, 13], w.Save["Activity_3"].BoughtList);
-        Assert.Equal(3, w.Rewards.Count);
+        // The items went to the reward list, the outfit parts to the outfit window; each says when it is done.
+        Assert.Equal(2, w.Rewards.Count);
+        Assert.Equal([20001, 20002], Assert.Single(w.Outfits).Ids);
     }
 
     [Fact]

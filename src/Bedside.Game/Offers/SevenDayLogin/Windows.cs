@@ -40,11 +40,8 @@ internal sealed class ClaimShow : IClaimShow
             done();
     }
 
-    public void Outfit(List<int> ids, List<int> nums, Action done)
-    {
-        if (UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true, OnFinish = done }) is null)
-            done();
-    }
+    // The outfit window calls back itself when it cannot open.
+    public void Outfit(List<int> ids, List<int> nums, Action done) => PlayerInfo.UIFashionReward.LoadSelf(ids, done);
 
     public void Decoration(Action done)
     {

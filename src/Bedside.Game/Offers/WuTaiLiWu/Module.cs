@@ -79,6 +79,9 @@ public sealed class Module : BaseModule<Module>, ITask
     /// <summary>Shows granted items (already in the purse) and calls back when the window closes.</summary>
     public Action<List<int>, List<int>, Action> ShowReward { get; set; } = ShowRewardWindow;
 
+    /// <summary>Shows granted outfit parts (already in the wardrobe) and calls back when the window closes.</summary>
+    public Action<List<int>, Action> ShowOutfit { get; set; } = static (ids, onFinish) => PlayerInfo.UIFashionReward.LoadSelf(ids, onFinish);
+
     /// <summary>Opens the main window.</summary>
     public Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
 
@@ -303,7 +306,11 @@ public sealed class Module : BaseModule<Module>, ITask
             d.BoughtList.Add(row.Id);
         if (IsFinished)
             RefreshEntrances();
-        ShowReward(ids, nums, () => EventDispatcher.Instance.Dispatch(new BaseEvent(UpdateEvent, row)));
+        void Done() => EventDispatcher.Instance.Dispatch(new BaseEvent(UpdateEvent, row));
+        if (IsGiftAvatar(row))
+            ShowOutfit(ids, Done);
+        else
+            ShowReward(ids, nums, Done);
     }
 
     private static void ShowRewardWindow(List<int> ids, List<int> nums, Action onFinish)

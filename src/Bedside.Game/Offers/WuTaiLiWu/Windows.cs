@@ -249,7 +249,7 @@ public sealed class UIItem : Component
     public void OnClickPreview()
     {
         if (m_row is { Avatar.Count: > 0 } r)
-            DebugUtil.Log("stage gift preview of " + string.Join(",", r.PreviewAvatars ?? []));
+            PlayerInfo.UIFashionPreview.LoadSelf([.. r.PreviewAvatars ?? []]);
     }
 }
 

@@ -109,6 +109,24 @@ public sealed class StageGiftTests
     }
 
     [Fact]
+    public void An_order_recovered_at_a_start_with_no_activity_loaded_grants_its_gift_from_the_packaged_sheet_once()
+    {
+        using var w = new World();
+        var g = w.Gifts;
+        var loaded = false;
+        g.AllRows = () => loaded ? w.Rows : [];
+        g.LoadPackaged = () => loaded = true;
+        g.ForgetRows();
+        w.Valid = false;
+        Assert.Empty(g.BaseCfgList);
+        g.OnPay(Shop[0]);
+        Assert.True(loaded);
+        Assert.Equal(12, w.Gifts.GetCfgById(12)!.Id);
+        Assert.Equal([101, 201], Assert.Single(w.Grants).Ids);
+        Assert.Equal(StoreModule.ItemChangeReasonIap, w.Grants[0].Reason);
+    }
+
+    [Fact]
     public void Without_the_network_nothing_starts_and_a_late_delivery_still_grants_but_records_nothing()
     {
         using var w = new World();

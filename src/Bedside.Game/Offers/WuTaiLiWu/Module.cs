@@ -270,9 +270,19 @@ public sealed class Module : BaseModule<Module>, ITask
             Purchase(row.ShopId);
     }
 
+    /// <summary>Loads the packaged gift sheet, for a delivery that comes before any activity descriptor.</summary>
+    public Action LoadPackaged { get; set; } = static () => WuTaiLiWuCfgMgr.Instance.InitializeCfg(null);
+
     /// <summary>The store's delivery of a bought gift: the first gift selling that shop row.</summary>
     public void OnPay(Shop shop)
     {
+        // An order recovered at a start can come before the activity's descriptor, or after the activity is gone:
+        // the packaged sheet names its gift all the same.
+        if (BaseCfgList.Count == 0)
+        {
+            LoadPackaged();
+            ForgetRows();
+        }
         foreach (var row in BaseCfgList)
         {
             if (row.ShopId == shop.Id)

@@ -63,7 +63,10 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     private static bool IsOffer(UIBase window) =>
-        window is World.UIUnlockBuildItem or ZhongXiaYe.UIMain || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true;
+        window is World.UIUnlockBuildItem or SevenDayLogin.UIMain or ZhongXiaYe.UIMain or CunQianGuan.UIMain or ShiZhuangLiBao.UIMain
+        || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
+        || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou" or "JiNianRi"
+        || window.GetType().Namespace?.StartsWith("GiftWeek", StringComparison.Ordinal) == true;
 
     private static void MainScreen(WholeGame run) =>
         Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());

@@ -90,12 +90,14 @@ public sealed class GiftPackRoadTests : IDisposable
 
     /// <summary>
     /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out) and the pass event's window, and collects reward lists, until the condition holds.
+    /// the stars pay for it and the window offers no way out), the pass event's window, the offer chains, the piggy bank's and the fashion pack's, the weekly offers' windows, and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
         for (var i = 0; i < 80 && !done(); i++)
         {
+            if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true))
+                continue;
             if (Opened<World.UIUnlockBuildItem>() is { } offer)
             {
                 run.Wait(40);
@@ -106,15 +108,50 @@ public sealed class GiftPackRoadTests : IDisposable
                 else if (buy is { ActiveInHierarchy: true })
                     run.Tap(buy);
             }
+            // The seven-day login pops up first while today's day waits; a player closes it.
+            if (Opened<SevenDayLogin.UIMain>() is { } login && login.SceneObject.Find(SevenDayLogin.UIMain.ClosePath) is { ActiveInHierarchy: true } shutLogin)
+            {
+                run.Wait(40);
+                run.Tap(shutLogin);
+            }
             // The pass's daily window comes before the packs in the queue: the player shuts it.
             if (Opened<ZhongXiaYe.UIMain>() is { } pass && pass.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shut)
             {
                 run.Wait(40);
                 run.Tap(shut);
             }
+            // The offer chains pop up in their turn; their close button puts them away.
+            foreach (var chain in UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && w.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou").ToList())
+            {
+                if (chain.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shutChain)
+                    run.Tap(shutChain);
+            }
+            // The weekly offers' windows, which pop up before the packs, are closed.
+            foreach (var weekly in new UIBase?[] { Opened<GiftWeek.UIMain>(), Opened<GiftWeekEnd.UIMain>(), Opened<GiftWeekEnergy.UIMain>() })
+            {
+                if (weekly?.SceneObject.Find("Root/BG/CloseBtn") is { ActiveInHierarchy: true } shutWeekly)
+                {
+                    run.Wait(40);
+                    run.Tap(shutWeekly);
+                }
+            }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);
+            if (Opened<UIItemNoBox>() is { TouchEnabled: true } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                run.Tap(touch);
+            AnniversaryWalk.Step(run);
+            // The piggy bank and the fashion pack, which the same queue may offer, are closed.
+            if (Opened<CunQianGuan.UIMain>()?.SceneObject.Find(CunQianGuan.UIMain.ClosePath) is { ActiveInHierarchy: true } bank)
+            {
+                run.Wait(40);
+                run.Tap(bank);
+            }
+            if (Opened<ShiZhuangLiBao.UIMain>()?.SceneObject.Find(ShiZhuangLiBao.UIMain.ClosePath) is { ActiveInHierarchy: true } fashion)
+            {
+                run.Wait(40);
+                run.Tap(fashion);
+            }
             run.Wait(50);
         }
         return done();

@@ -118,6 +118,12 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             run.Frame();
             return;
         }
+        // The anniversary's gift is opened and its balloon popped, as the player would to get past them.
+        if (AnniversaryWalk.Step(run))
+        {
+            Note("anniversary");
+            return;
+        }
         // Any other window that comes up on the way (a social login, a gift, the album a lesson left open) is closed, as a player on the road would.
         foreach (var window in UIMgr.Instance.OpenWindows)
         {
@@ -269,7 +275,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
 
     private static bool AnyPopup() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup);
 
-    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose"];
+    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose", "PiggyBankMainUI/BGGroup/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", SevenDayLogin.UIMain.ClosePath];
 
     private void TapSettled(Bedside.Engine.SceneObject target, string move)
     {

@@ -30,6 +30,41 @@ public sealed class BuffTests
     }
 
     [Fact]
+    public void The_buff_periods_live_in_the_players_save_where_the_offers_write_them()
+    {
+        using var h = new LevelHarness();
+        var before = RestaurantStorage.Current;
+        var save = new MyXq3SDK.Storage.RestaurantStorage();
+        RestaurantStorage.Current = new SavedLevelStorage(save);
+        try
+        {
+            var now = Now;
+            save.BuffDict[3] = new MyXq3SDK.Storage.RestaurantBuffStorage { ID = 3, BeginTime = now - 10, EndTime = now + 3_600_000 };
+            var mgr = new BufferMgr();
+            mgr.Initialize([
+                new Buff { Id = 3, AttrType = (int)GameBuffType.AddCoinAfterGuestFinish, AttrValue = 50 },
+                new Buff { Id = 4, AttrType = (int)GameBuffType.AutoCleanTable, AttrValue = 1 },
+            ]);
+            Assert.Equal(150, mgr.GetValue(GameBuffType.AddCoinAfterGuestFinish));
+            // The level's empty record of a buff it knows is kept in the save too, and a period written there later is read.
+            Assert.True(save.BuffDict.ContainsKey(4));
+            save.BuffDict[4].BeginTime = now - 10;
+            save.BuffDict[4].EndTime = now + 1000;
+            mgr.UpdateData(null);
+            Assert.Equal(101, mgr.GetValue(GameBuffType.AutoCleanTable));
+            // An ended period is cleared in the save.
+            save.BuffDict[3].EndTime = now - 5;
+            Assert.Equal(100, mgr.GetValue(GameBuffType.AddCoinAfterGuestFinish));
+            Assert.Equal(0, save.BuffDict[3].EndTime);
+            mgr.OnRelease();
+        }
+        finally
+        {
+            RestaurantStorage.Current = before;
+        }
+    }
+
+    [Fact]
     public void Active_buffs_lengthen_patience_and_pay_more_and_sum_their_percentages()
     {
         using var h = new LevelHarness();

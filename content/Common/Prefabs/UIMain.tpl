@@ -6,6 +6,12 @@ window UIMain  anchor=stretch
   ui Root  anchor=stretch
     ui Top  anchor=stretch
       use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=top-left  pos=80,-160  size=112x112  active=false
+        button GiftWeek  anchor=right  pivot=0,0.5  pos=14,0  size=150x84  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee  active=false
+          +HorizontalLayout  spacing=4  childAlignment=MiddleCenter  paddingLeft=8  paddingRight=8
+          image icon  size=62x62  sprite=GiftWeek:entrance_card1  preserveAspect=true  raycastTarget=false
+            +LayoutElement  preferredWidth=62  preferredHeight=62
+          text Name  anchor=bottom  pivot=0.5,1  y=2  size=150x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12  raycastTarget=false  text=&key.UI_giftweek_entrance
+            +LayoutElement  ignoreLayout=true
       use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10

@@ -155,6 +155,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
         ZaZiza.ConfigHub.BundleWuHui.BundleWuHuiCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.BundleZhongXiaYe.BundleZhongXiaYeCfgMgr.Instance.Initialize();
+        ZaZiza.ConfigHub.WuTaiLiWu.WuTaiLiWuCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.ConfigHubMgr.Instance.IsAutoSync = true;
         ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
         RigAvatar.Module.Instance.Initialize();

@@ -81,6 +81,19 @@ public sealed class GameScreenPort : LevelScreenPort
     public override void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) =>
         ItemFlyMgr.Instance.PlayItemAdd(itemId, (int)Math.Min(count, int.MaxValue), from?.Transform, onComplete);
 
+    /// <summary>The piggy bank's gems fly from the result screen to its entrance.</summary>
+    public override void FlyToEntrances(SceneObject? from)
+    {
+        if (CunQianGuan.Module.HasInstance)
+            CunQianGuan.Module.Instance.FlyIcon(from);
+    }
+
+    public override void LeaveToEntrances()
+    {
+        if (CunQianGuan.Module.HasInstance)
+            CunQianGuan.Module.Instance.FlyIcon2();
+    }
+
     public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)
     {
         var mapId = ClientManager.Current?.CurrentMapID ?? 0;
@@ -148,6 +161,8 @@ public sealed class GameScreenPort : LevelScreenPort
         if (screen is UIUpgradation upgrade)
             UPgradeExtend.UpgradeOfferCards.Place(upgrade);
     }
+
+    public override void PlaceRevivePack(SceneObject? parent) => RevivePack.Module.Instance.CreatePack(parent);
 
     /// <summary>"Upgrade:12:101002:3" reports the reason Upgrade with the rest as its data.</summary>
     private static ItemChangeReasonArgs Args(string reason)

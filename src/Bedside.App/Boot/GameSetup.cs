@@ -85,7 +85,13 @@ public static class GameSetup
         game.AddModuleStart("activities", static () => Activities.Module.Instance.Initialize(new Activities.CustomProxy()));
         game.AddModuleStart("store", static () => ShangCheng.Module.Instance.Initialize());
         game.AddModuleStart("gift packs", static services => GiftPack.Module.Instance.Initialize(services));
+        game.AddModuleStart("weekly cards", static () => GiftWeek.Module.Instance.Initialize());
+        game.AddModuleStart("weekend packs", static () => GiftWeekEnd.Module.Instance.Initialize());
+        game.AddModuleStart("energy card", static () => GiftWeekEnergy.Module.Instance.Initialize());
+        game.AddModuleStart("seven-day login", static () => SevenDayLogin.Module.Instance.Initialize());
         game.AddModuleStart("upgrade offers", static () => UPgradeExtend.Module.Instance.RegisterDelivery());
+        // The revive pack listens for deliveries from the start, so an order recovered at the next start is granted.
+        game.AddModuleStart("revive pack", static () => RevivePack.Module.Instance.Initialize());
         game.AddModuleStart("missions", static () => GameMission.Module.Instance.Initialize());
         game.AddModuleStart("popup queue", static () => Tasksystem.Module.Instance.Initialize());
         game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());
@@ -118,6 +124,10 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
         game.AddModuleStop("gift packs", static () => GiftPack.Module.Instance.OnRelease());
+        game.AddModuleStop("weekly cards", static () => GiftWeek.Module.Instance.OnRelease());
+        game.AddModuleStop("weekend packs", static () => GiftWeekEnd.Module.Instance.OnRelease());
+        game.AddModuleStop("energy card", static () => GiftWeekEnergy.Module.Instance.OnRelease());
+        game.AddModuleStop("seven-day login", static () => SevenDayLogin.Module.Instance.OnRelease());
         game.AddModuleStop("store", static () => ShangCheng.Module.Instance.Dispose());
         game.AddModuleStop("upgrade offers", static () => UPgradeExtend.Module.Instance.UnregisterDelivery());
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());

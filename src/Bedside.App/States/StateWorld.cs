@@ -113,6 +113,9 @@ public sealed class StateWorld : IState
         if (Activities.Module.HasInstance && Activities.Module.Instance.IsInitialized)
             Activities.Module.Instance.RequestDataFromServer();
         ShowWorldMainUI();
+        // A login's first world entry settles the seven-day record before the queue asks whether it pops up.
+        if (fromLogin && SevenDayLogin.Module.HasInstance)
+            SevenDayLogin.Module.Instance.Handle();
         Tasksystem.Module.Instance.StartTask();
         if (fromLogin)
             GiveLoginGift();

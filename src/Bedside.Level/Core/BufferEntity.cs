@@ -19,7 +19,11 @@ public sealed class BufferEntity
         m_cfg = cfg;
         var saved = RestaurantStorage.Current.m_buffDict;
         if (!saved.TryGetValue(cfg.Id, out var record))
-            saved[cfg.Id] = record = new RestaurantBuffStorage { ID = cfg.Id };
+        {
+            saved[cfg.Id] = new RestaurantBuffStorage { ID = cfg.Id };
+            // The save keeps its own record of the period; read back the one it holds.
+            saved.TryGetValue(cfg.Id, out record);
+        }
         m_storageData = record;
         m_isActived = Actived(GetServerTime());
     }

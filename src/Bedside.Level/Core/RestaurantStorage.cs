@@ -17,13 +17,13 @@ public class RestaurantStorage
     public virtual int FailedTimes { get; set; }
 
     /// <summary>Saved periods of the outside-level buffs by buff id.</summary>
-    public Dictionary<int, RestaurantBuffStorage> m_buffDict { get; } = new();
+    public virtual IDictionary<int, RestaurantBuffStorage> m_buffDict { get; } = new Dictionary<int, RestaurantBuffStorage>();
 }
 
 /// <summary>The saved period of one buff, in server milliseconds; 0 means none.</summary>
-public sealed class RestaurantBuffStorage
+public class RestaurantBuffStorage
 {
-    public int ID { get; set; }
-    public long BeginTime { get; set; }
-    public long EndTime { get; set; }
+    public virtual int ID { get; set; }
+    public virtual long BeginTime { get; set; }
+    public virtual long EndTime { get; set; }
 }

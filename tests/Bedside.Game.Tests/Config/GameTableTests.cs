@@ -119,9 +119,13 @@ public class GameTableTests
         Assert.NotNull(ZaZiza.Config.GiftPack.GiftPackCfgMgr.Instance.BaseList);
         Assert.NotNull(ZaZiza.Config.UPgradeExtend.UPgradeExtendCfgMgr.Instance.BaseList);
         Assert.NotNull(ZaZiza.Config.RevivePack.RevivePackCfgMgr.Instance.BaseList);
-        Assert.NotNull(ZaZiza.Config.GiftWeek.GiftWeekCfgMgr.Instance.ConstList);
-        Assert.NotNull(ZaZiza.Config.GiftWeekEnd.GiftWeekEndCfgMgr.Instance.Packs);
-        Assert.Null(ZaZiza.Config.GiftWeekEnergy.GiftWeekEnergyCfgMgr.Instance.Cfg);
+        // The weekly offers sell shop rows of their own product types; the upgrade screen's offers name cards 1 and 3.
+        var shop = GameCfgMgr.Instance.ShopList!.ToDictionary(r => r.Id);
+        var cards = ZaZiza.Config.GiftWeek.GiftWeekCfgMgr.Instance.ConstList!;
+        Assert.Equal([1, 3], cards.Select(c => c.Id));
+        Assert.All(cards, c => Assert.Equal(34, shop[c.ShopId].ProductType));
+        Assert.All(ZaZiza.Config.GiftWeekEnd.GiftWeekEndCfgMgr.Instance.Packs!, p => Assert.Equal(39, shop[p.ShopId].ProductType));
+        Assert.Equal(38, shop[ZaZiza.Config.GiftWeekEnergy.GiftWeekEnergyCfgMgr.Instance.Cfg!.ShopId].ProductType);
         var chests = ZaZiza.Config.TreasureBox.TreasureBoxCfgMgr.Instance;
         Assert.Contains(chests.TBBaseList!, b => b.MapId == 0 && b.RewardKeys > 0);
         // A map's fixed chests are given only through its own base row.

@@ -212,4 +212,32 @@ public sealed class KeyChestTests
         Assert.Equal(1, finished);
         Assert.Contains(w.Core.Errors, e => e.Contains("itembox itemdata is null"));
     }
+
+    [Fact]
+    public void The_cheat_panel_sets_and_clears_keys_and_resets_one_maps_chests_or_all_and_goes_back_to_login()
+    {
+        using var w = new ItemWorld();
+        var c = new Chests();
+        c.Record(101, 3);
+        c.Record(102, 2);
+        var m = c.Module();
+        m.Initialize();
+        Restaurant.GMInfo Command(string title) => TreasureBox.Module.GetGmInfoList().Single(g => g.Title == title);
+
+        Command("增加钥匙").Callback("", "");
+        Command("增加钥匙").Callback("4", "");
+        Assert.Equal(5, w.Items.GetNum(1001));
+        Command("设置钥匙数量").Callback("2", "");
+        Assert.Equal(2, w.Items.GetNum(1001));
+        Command("清除钥匙").Callback("x", "");
+        Assert.Equal(0, w.Items.GetNum(1001));
+
+        var states = (TestStates)LoopServices.Current!.States;
+        Command("清除指定map宝箱记录,\n不输入清除所有").Callback("102", "");
+        Assert.Equal((3, 0), (c.Records[101].BoxIndex, c.Records[102].BoxIndex));
+        c.Records[102].BoxIndex = 2;
+        Command("清除指定map宝箱记录,\n不输入清除所有").Callback("", "");
+        Assert.Equal((0, 0), (c.Records[101].BoxIndex, c.Records[102].BoxIndex));
+        Assert.Equal([StateType.Login, StateType.Login], states.Switches.Select(s => s.Type));
+    }
 }

@@ -460,6 +460,11 @@ public sealed class TestLevelScreens : ILevelScreens
     public Action<UIController>? UpgradeOffers { get; set; }
 
     public void PlaceUpgradeOffers(UIController screen) => UpgradeOffers?.Invoke(screen);
+
+    /// <summary>What offers a revive pack on a revive screen; none unless a test gives it.</summary>
+    public Action<SceneObject?>? RevivePack { get; set; }
+
+    public void PlaceRevivePack(SceneObject? parent) => RevivePack?.Invoke(parent);
 }
 
 /// <summary>No advertisement unless a test offers one; each play is counted and ends as <see cref="Watched"/> says.</summary>

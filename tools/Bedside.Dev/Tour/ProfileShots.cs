@@ -131,6 +131,13 @@ internal sealed class ProfileShots : SampleGroup
     [Sample("portrait_prize", typeof(PlayerInfo.UIAddHead))]
     private void PortraitPrize() => PlayerInfo.UIAddHead.LoadSelf(4002);
 
+    // The sailor outfit of the stage gifts, tried on and then received.
+    [Sample("fashion_preview", typeof(PlayerInfo.UIFashionPreview))]
+    private void FashionPreview() => PlayerInfo.UIFashionPreview.LoadSelf([26004, 24001, 27004, 29004]);
+
+    [Sample("fashion_reward", typeof(PlayerInfo.UIFashionReward))]
+    private void FashionReward() => PlayerInfo.UIFashionReward.LoadSelf([26004, 24001, 27004, 29004], null);
+
     // The profile window is pictured as a player past level 8 sees it, with dress-up open.
     private static Restaurant.ClientManager? s_dressUpOpen;
 

@@ -32,5 +32,5 @@ window UIGameRevive  anchor=stretch
             image Icon  size=70x70  preserveAspect=true  raycastTarget=false
             text Count  anchor=bottom  y=10  size=100x30  style=number_small  alignment=MiddleCenter
         use Common/Kit/ButtonGreen ActiviteButton  anchor=bottom  y=48  size=260x84  Label.text=&key.UI_button_back
-      ui BundleGroup  anchor=bottom  pivot=0.5,0  y=10  size=600x120
+      ui BundleGroup  anchor=bottom  pivot=0.5,0  y=4  size=640x124
   +Animator  clips=Common/Kit/Popup

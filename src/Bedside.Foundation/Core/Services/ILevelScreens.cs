@@ -36,6 +36,12 @@ public interface ILevelScreens
     /// <summary>Opens the key chest for the keys won; answers false when the map has no chest.</summary>
     bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed);
 
+    /// <summary>A result screen has counted its coins up: the events fly what the level added to them from this point.</summary>
+    void FlyToEntrances(SceneObject? from) { }
+
+    /// <summary>The win screen's way on was pressed: the events' entrances play their leaving part.</summary>
+    void LeaveToEntrances() { }
+
     /// <summary>The level started with energy pending, so a loss or quit costs one.</summary>
     bool IsEnergyLost { get; }
 
@@ -84,4 +90,7 @@ public interface ILevelScreens
 
     /// <summary>Puts the shop's offer cards on the upgrade screen, whose pages were just built.</summary>
     void PlaceUpgradeOffers(UIController screen);
+
+    /// <summary>Offers the revive pack in the revive screen's pack area, when a pack is allowed now.</summary>
+    void PlaceRevivePack(SceneObject? parent);
 }

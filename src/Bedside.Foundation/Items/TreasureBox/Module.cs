@@ -10,7 +10,7 @@ namespace TreasureBox;
 /// current map's), then weighted random ones. The queue is rebuilt only when a level starts on another map, so a
 /// chest taken on this map is never offered again before the save has moved past it.
 /// </summary>
-public sealed class Module : Mgr<Module>
+public sealed partial class Module : Mgr<Module>
 {
     private readonly Dictionary<int, List<TBNormalConfig>> m_configsNormal = new();
     private readonly Dictionary<int, List<TBRandomConfig>> m_configsRandom = new();

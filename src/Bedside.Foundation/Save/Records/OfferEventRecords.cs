@@ -11,9 +11,14 @@ public sealed partial class CunQianGuanStorage : BaseStorage
 
     private Obscured<bool> m_isFinished;
     public bool IsFinished { get => m_isFinished.Value; set => Set(ref m_isFinished, value); }
+
+    // The shop row of a purchase started on this cycle and not yet delivered; 0 = none. A cycle that holds one
+    // outlives the next cycle's reset, so that its order still pays what was bought.
+    private Obscured<int> m_orderShopId;
+    public int OrderShopId { get => m_orderShopId.Value; set => Set(ref m_orderShopId, value); }
 }
 
-/// <summary>The first endless offer chain.</summary>
+/// <summary>The second endless offer chain, shown three offers to a page.</summary>
 public sealed partial class WuJinKaoRouStorage : BaseStorage
 {
     private readonly ListStorage<int> m_receivePrizeList = new();
@@ -26,7 +31,7 @@ public sealed partial class WuJinKaoRouStorage : BaseStorage
     public ListStorage<int> ReceiveBoxList => m_receiveBoxList;
 }
 
-/// <summary>The second endless offer chain.</summary>
+/// <summary>The first endless offer chain, the train.</summary>
 public sealed partial class WuJinLieCheStorage : BaseStorage
 {
     private readonly ListStorage<int> m_receivePrizeList = new();

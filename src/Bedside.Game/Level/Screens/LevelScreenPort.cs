@@ -63,6 +63,12 @@ public class LevelScreenPort : ILevelScreens
     /// <summary>Opens the key chest for the keys won; answers false when the map has no chest.</summary>
     public virtual bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed) => false;
 
+    /// <summary>Flies what the level added to the events' entrances; the default has no events.</summary>
+    public virtual void FlyToEntrances(SceneObject? from) { }
+
+    /// <summary>The win screen's way on reaches the events' entrances; the default has none.</summary>
+    public virtual void LeaveToEntrances() { }
+
     /// <summary>The level started with energy pending, so a loss or quit costs one.</summary>
     public virtual bool IsEnergyLost => ClientManager.Current?.IsEnergyLost ?? false;
 
@@ -120,4 +126,7 @@ public class LevelScreenPort : ILevelScreens
 
     /// <summary>Puts the shop's offer cards on the upgrade screen; without a shop there are none.</summary>
     public virtual void PlaceUpgradeOffers(UIController screen) { }
+
+    /// <summary>Offers the revive pack in the revive screen's pack area; without a shop there is none.</summary>
+    public virtual void PlaceRevivePack(SceneObject? parent) { }
 }

@@ -53,7 +53,11 @@ public sealed class UIGameOver : UIController
         if (m_textTitle is not null)
             m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
         LayOutTiles(port.IsEnergyLost);
-        m_tween.Start(m_textCoins, 0, coinCount, 1f, null, "+");
+        m_tween.Start(m_textCoins, 0, coinCount, 1f, () =>
+        {
+            if (IsOpened)
+                port.FlyToEntrances(SceneObject.Find("Root/FlyIcon"));
+        }, "+");
         if (m_textLine is not null)
         {
             // The patients who did go home, which a loss does not take back.

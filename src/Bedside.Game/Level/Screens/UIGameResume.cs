@@ -87,6 +87,7 @@ public sealed class UIGameResume : UIController
         UIItemBarShow(false);
         CreateAllItems();
         UpdateAdStatus();
+        LevelScreenPort.Of(Services).PlaceRevivePack(SceneObject.Find("Root/Group/BundleGroup"));
     }
 
     private void SetDesc(string text)

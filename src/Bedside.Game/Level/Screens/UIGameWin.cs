@@ -100,7 +100,12 @@ public sealed class UIGameWin : UIController
         SceneObject.Find("Root/Stars_Factor")?.SetActive(loop);
         SceneObject.Find("Root/Stars_BG_Factor")?.SetActive(loop);
         LayOutTiles();
-        m_tween.Start(m_textCoins, 0, m_coinsCount, 0.5f, PopTiles, "+");
+        m_tween.Start(m_textCoins, 0, m_coinsCount, 0.5f, () =>
+        {
+            PopTiles();
+            if (IsOpened)
+                LevelScreenPort.Of(Services).FlyToEntrances(SceneObject.Find("Root/FlyIcon"));
+        }, "+");
         m_starTween.Start(TileText(m_starTile), 0, m_starsPaid, 0.5f, null, "+");
         m_keyTween.Start(TileText(m_keyTile), 0, m_keysCount, 0.5f, null, "+");
         if (m_textLine is not null)
@@ -358,6 +363,7 @@ public sealed class UIGameWin : UIController
             return;
         m_leaving = true;
         SetButtonsInteractable(false);
+        LevelScreenPort.Of(Services).LeaveToEntrances();
         if (m_coinsCount < 1)
             PlayKeysAnimation();
         else

@@ -124,6 +124,12 @@ public sealed class UIMain : UIController
         foreach (var hidden in s_notMadeYet)
             SceneObject.Find(hidden)?.SetActive(false);
         m_controls = CenterControl.MainScreenControls.Attach(SceneObject);
+        m_fixedButtons.Clear();
+        foreach (var attach in FixedButtons)
+        {
+            if (attach(SceneObject) is { } refresh)
+                m_fixedButtons.Add(refresh);
+        }
         if (SceneObject.GetComponent<MainScreenFit>() is null)
             SceneObject.AddComponent<MainScreenFit>();
         // Judged once, when the screen is made: the controls whose features exist and are unlocked.
@@ -240,6 +246,14 @@ public sealed class UIMain : UIController
         }
     }
 
+    private readonly List<Action> m_fixedButtons = new();
+
+    /// <summary>
+    /// The fixed buttons of the screen that live features own: each is given the screen when it is made and answers
+    /// how to refresh its button with the screen (none when the screen has no place for it).
+    /// </summary>
+    public static List<Func<SceneObject, Action?>> FixedButtons { get; } = new();
+
     public void MainUIRefresh()
     {
         m_isStartGame = false;
@@ -256,6 +270,8 @@ public sealed class UIMain : UIController
         m_btnAlbum?.Find("RedPoint")?.SetActive(ShouJi.Module.IsaveRedPoint());
         SetPlayBtnData();
         m_controls?.Refresh();
+        foreach (var refresh in m_fixedButtons)
+            refresh();
     }
 
     private static int CurrentMap()

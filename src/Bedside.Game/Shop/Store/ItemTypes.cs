@@ -98,12 +98,16 @@ public sealed class ItemTypeNewMap : GiftPackItemType
     public override bool IsEnableByCfg(StoreItem config) => Store.GiftPacks.IsOpening(GiftPackKind.NewMap);
 }
 
-/// <summary>The anniversary event's bundle; the event sells none yet, so its card never shows.</summary>
+/// <summary>The anniversary event's bundle, shown while the event sells it; its content is the event's bundle row.</summary>
 public sealed class ItemTypeJiNianRi : BaseItemType
 {
-    public override Type? GetUIType() => null;
+    public override Type GetUIType() => typeof(JiNianRi.UIStoreItemJiNianRi);
 
-    public override bool IsEnableByCfg(StoreItem config) => false;
+    public override bool IsEnableByCfg(StoreItem config) => JiNianRi.Module.Instance.IsActivedForBundle();
+
+    public override List<int> GetItemListByCfg(StoreItem config) => new(JiNianRi.Module.BundleCfg?.ItemIds ?? []);
+
+    public override List<int> GetItemCountListByCfg(StoreItem config) => new(JiNianRi.Module.BundleCfg?.ItemNums ?? []);
 }
 
 /// <summary>

@@ -130,8 +130,9 @@ public sealed class UPgradeExtendItem : Component
         {
             case ExtendType.GiftWeek:
             case ExtendType.HuangJinZhuChu:
-                // The weekly card's own window comes with its feature; until then its cards never show.
+                // The weekly cards are sold in their own window.
                 ShuShuManager.Track("giftweek_open_Upgrade", null);
+                GiftWeek.UIMain.LoadSelf();
                 break;
             case ExtendType.CoinGift:
                 StoreModule.Instance.Purchase(Module.Instance.OfferedShopId(row), null);

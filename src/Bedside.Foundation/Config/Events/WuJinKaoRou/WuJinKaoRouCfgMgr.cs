@@ -1,6 +1,6 @@
 namespace ZaZiza.Config.WuJinKaoRou;
 
-/// <summary>The first endless offer chain: its offers, milestone boxes and settings.</summary>
+/// <summary>The second endless offer chain: its offers, milestone boxes and settings.</summary>
 public sealed class WuJinKaoRouCfgMgr : EventCfgMgr<WuJinKaoRouCfgMgr>
 {
     public WuJinKaoRouCfgMgr()

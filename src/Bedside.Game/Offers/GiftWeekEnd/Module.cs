@@ -1,0 +1,298 @@
+using System.Globalization;
+using Bedside.Engine;
+using BiUtil;
+using CenterControl;
+using MyXq3SDK;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Network.BI;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Tasksystem;
+using ZaZiza.Config.GiftWeekEnd;
+using Shop = ZaZiza.Config.Game.Shop;
+
+namespace GiftWeekEnd;
+
+/// <summary>
+/// The weekend packs: a few paid bundles on sale during a window of every week, each bought up to its limit per
+/// window. The window's weekday and date follow the server time read as UTC, its hours the device's time zone. A
+/// bought pack is granted in the step that counts it, whenever its payment arrives.
+/// </summary>
+public sealed class Module : Mgr<Module>, ITask
+{
+    public const string ControlName = "GiftWeekEnd";
+    public const string GiftWeekEndType = "GiftWeekEnd";
+    public new const string Name = "GiftWeekEnd";
+    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+
+    private bool m_isInited;
+    private float m_lastTime;
+    private EntityEntrance? m_entityEntrance;
+    private bool m_popped;
+    private List<BaseEntity>? m_tasks;
+
+    /// <summary>The save record; the game's unless a caller put another here.</summary>
+    public Func<GiftWeekEndStorage> StorageSource { get; set; } = static () => StorageMgr.Instance.ModuleStorage.GiftWeekEndData;
+
+    public Func<Base?> BaseSource { get; set; } = static () => GiftWeekEndCfgMgr.Instance.Base;
+    public Func<IReadOnlyList<Pack>> PackSource { get; set; } = static () => GiftWeekEndCfgMgr.Instance.Packs ?? [];
+
+    public Func<ulong> Now { get; set; } = static () => APIMgr.Instance.GetServerTime();
+
+    /// <summary>The device's time zone, which gives the window its hours.</summary>
+    public Func<TimeZoneInfo> Zone { get; set; } = static () => FrameClock.Current?.Wall.TimeZone ?? TimeZoneInfo.Utc;
+
+    public Func<bool> Unlocked { get; set; } = static () =>
+        LoopServices.Current?.Review.IsChecking != true && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsUnlock(ControlName);
+
+    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
+
+    public Action<string> ShowOffline { get; set; } = static key =>
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+
+    /// <summary>Shows granted items (already added).</summary>
+    public Action<List<int>, List<int>> ShowReward { get; set; } = static (ids, nums) =>
+        UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true });
+
+    public Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
+
+    public GiftWeekEndStorage Storage => StorageSource();
+    public Base? Base => BaseSource();
+    public IReadOnlyList<Pack> Packs => PackSource();
+    public bool IsInited => m_isInited;
+    public EntityEntrance? Entrance => m_entityEntrance;
+
+    public bool IsUnlock() => Unlocked();
+
+    public bool IsRunning()
+    {
+        var now = Now();
+        var s = Storage;
+        return s.BeginTime < now && now < s.EndTime && !IsAllFinished();
+    }
+
+    public bool IsAllFinished()
+    {
+        foreach (var pack in Packs)
+        {
+            if (IsCanBuy(pack))
+                return false;
+        }
+        return true;
+    }
+
+    public bool IsCanBuy(Pack? pack) => pack is not null && Storage.GiftPackBuyIds.GetValueOrDefault(pack.ShopId) < pack.BuyCount;
+
+    public ulong GetLeftTime()
+    {
+        var now = Now();
+        var end = Storage.EndTime;
+        return now < end ? end - now : 0;
+    }
+
+    public Pack? PackOf(int shopId)
+    {
+        foreach (var pack in Packs)
+        {
+            if (pack.ShopId == shopId)
+                return pack;
+        }
+        return null;
+    }
+
+    // ---- start and release ----
+
+    public void Initialize()
+    {
+        if (m_isInited)
+            return;
+        m_isInited = true;
+        m_popped = false;
+        InitData();
+        if (StoreModule.HasInstance || EngineLoop.Current is not null)
+            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftWeekEnd, OnPay);
+        RegisterEntrance();
+        if (EngineLoop.Current is not null)
+        {
+            var queue = Tasksystem.Module.Instance;
+            if (!queue.Providers.Contains(this))
+                queue.Providers.Add(this);
+            if (queue.IsInited)
+                queue.ChangeNodeEvent(this);
+        }
+    }
+
+    public void OnRelease()
+    {
+        if (!m_isInited)
+            return;
+        m_isInited = false;
+        if (StoreModule.HasInstance)
+            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.GiftWeekEnd, OnPay);
+        if (m_entityEntrance is { } entrance && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.UnregEntrance(entrance);
+        m_entityEntrance = null;
+        if (EngineLoop.Current is not null)
+            Tasksystem.Module.Instance.Providers.Remove(this);
+    }
+
+    private void RegisterEntrance()
+    {
+        var entity = new EntityEntrance { Type = Name, OnCanCreate = () => IsUnlock() && IsRunning(), OnCreate = UIEntrance.CreateSelf };
+        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.RegEntrance(ref entity);
+        m_entityEntrance = entity;
+    }
+
+    public static void RefreshEntrances()
+    {
+        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.EntranceListUpdate();
+    }
+
+    protected override void Update() => Tick(Time.DeltaTime);
+
+    /// <summary>The once-a-second check: once the stored window has closed, the next week's is stored.</summary>
+    public void Tick(float dt)
+    {
+        if (!m_isInited)
+            return;
+        m_lastTime += dt;
+        if (m_lastTime < 1f)
+            return;
+        m_lastTime = 0f;
+        if (Storage.EndTime < Now())
+        {
+            InitData();
+            RefreshEntrances();
+        }
+    }
+
+    // ---- the week's window ----
+
+    /// <summary>
+    /// Stores this week's window. The weekday and the date are those of the server time in UTC; the hours are local.
+    /// A stored window that is still running is kept: west of UTC the UTC week turns while the local weekend runs.
+    /// </summary>
+    public void InitData()
+    {
+        if (Base is not { } cfg)
+            return;
+        var (begin, end) = WindowOf(cfg, Now(), Zone());
+        var storage = Storage;
+        var now = Now();
+        if (storage.BeginTime < now && now < storage.EndTime)
+            return;
+        if (begin != storage.BeginTime && end != storage.EndTime)
+        {
+            storage.GiftPackBuyIds.Clear();
+            storage.BeginTime = begin;
+            storage.EndTime = end;
+        }
+    }
+
+    /// <summary>The window (ms) of the week that the server time falls in, by its UTC weekday.</summary>
+    public static (ulong Begin, ulong End) WindowOf(Base cfg, ulong now, TimeZoneInfo zone)
+    {
+        var utc = DateTime.UnixEpoch.AddMilliseconds(now);
+        var weekday = utc.DayOfWeek == DayOfWeek.Sunday ? 7 : (int)utc.DayOfWeek;
+        var date = utc.Date;
+        var begin = LocalToMs(date.AddDays(cfg.BeginDay - weekday).AddHours(cfg.BeginHour), zone);
+        var end = LocalToMs(date.AddDays(cfg.EndDay - weekday).AddHours(cfg.EndHour - 1).AddMinutes(59).AddSeconds(59), zone);
+        return (begin, end);
+    }
+
+    private static ulong LocalToMs(DateTime wall, TimeZoneInfo zone)
+    {
+        var local = DateTime.SpecifyKind(wall, DateTimeKind.Unspecified);
+        // A wall time skipped by a clock change opens an hour later.
+        if (zone.IsInvalidTime(local))
+            local = local.AddHours(1);
+        var ms = (TimeZoneInfo.ConvertTimeToUtc(local, zone) - DateTime.UnixEpoch).TotalMilliseconds;
+        return ms <= 0 ? 0 : (ulong)ms;
+    }
+
+    // ---- purchases ----
+
+    public void Pay(int shopId)
+    {
+        if (HasNetwork())
+            Purchase(shopId);
+        else
+            ShowOffline(OfflineKey);
+    }
+
+    /// <summary>
+    /// The delivery of a bought pack. The pack is granted whenever its payment arrives, also after its window ended or
+    /// once its limit is reached (the player paid for it); it counts against the window it was bought in while that
+    /// window is still the stored one.
+    /// </summary>
+    public void OnPay(Shop shop)
+    {
+        DebugUtil.Log("周末豪礼 购买成功发放奖励：" + shop.Id.ToString(CultureInfo.InvariantCulture));
+        if (PackOf(shop.Id) is not { } pack)
+        {
+            DebugUtil.LogError("周末豪礼 此礼包没有可购买的次数：" + shop.Id.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (!IsCanBuy(pack))
+            DebugUtil.LogWarning("周末豪礼 a pack past its limit is paid; it is granted all the same: " + shop.Id.ToString(CultureInfo.InvariantCulture));
+        // A payment that arrives once the next week's window is stored (it lies ahead) is not of that window.
+        if (Storage.BeginTime <= Now())
+        {
+            var counts = Storage.GiftPackBuyIds;
+            counts[pack.ShopId] = counts.GetValueOrDefault(pack.ShopId) + 1;
+        }
+        var ids = new List<int>(pack.ItemIds ?? []);
+        var nums = new List<int>(pack.ItemNums ?? []);
+        var n = Math.Min(ids.Count, nums.Count);
+        ids = ids.GetRange(0, n);
+        nums = nums.GetRange(0, n);
+        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), false);
+        ShowReward(ids, nums);
+        if (UIMgr.HasInstance && UIMgr.Instance.GetOpened<UIMain>() is { } window)
+            window.UpdateData();
+    }
+
+    // ---- pop-up ----
+
+    public List<BaseEntity>? FillInTaskList() => m_tasks ??=
+    [
+        new BaseEntity { Name = GiftWeekEndType, ConditionFunction = CanPop, ExeAction = Pop },
+    ];
+
+    public bool CanPop() => !m_popped && IsUnlock() && IsRunning();
+
+    public void Pop()
+    {
+        m_popped = true;
+        OpenWindow();
+    }
+
+    // ---- cheat panel ----
+
+    public static List<GMInfo> GetGmInfoList() =>
+    [
+        new("弹出界面", static (_, _) =>
+        {
+            UIMain.LoadSelf();
+            GMModule.ClosePanel();
+        }),
+        new("清除数据", static (_, _) => Instance.DebugClear()),
+    ];
+
+    private void DebugClear()
+    {
+        var storage = Storage;
+        storage.BeginTime = 0;
+        storage.EndTime = 0;
+        storage.GiftPackBuyIds.Clear();
+        InitData();
+        RefreshEntrances();
+        if (UIMgr.HasInstance)
+            GMModule.ClosePanel();
+        if (EngineLoop.Current is not null)
+            Tasksystem.Module.Instance.StartTask();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Globalization;
+using Bedside.Engine;
+using BiUtil;
+using CenterControl;
+using MyXq3SDK;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Network.BI;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Tasksystem;
+using ZaZiza.Config.GiftWeekEnergy;
+using LevelBuffs = GiftWeek.LevelBuffs;
+using Shop = ZaZiza.Config.Game.Shop;
+
+namespace GiftWeekEnergy;
+
+/// <summary>
+/// The weekly energy card: one paid offer that raises the energy maximum and runs its level buffs for a number of
+/// days; buying again while it runs adds the days. The raise is one separate stack of the energy-limit item that
+/// expires with the card, replaced at every purchase, so the maximum rises once however often the card is bought.
+/// </summary>
+public sealed class Module : Mgr<Module>, ITask
+{
+    public const string ControlName = "GiftWeekEnergy";
+    public const string GiftWeekEnergyType = "GiftWeekEnergy";
+    public new const string Name = "GiftWeekEnergy";
+    public const int EnergyLimitItem = 303;
+    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const ulong DayMs = 86_400_000UL;
+
+    private bool m_isInited;
+    private bool m_popped;
+    private EntityEntrance? m_entityEntrance;
+    private List<BaseEntity>? m_tasks;
+
+    public Func<GiftWeekEnergyStorage> StorageSource { get; set; } = static () => StorageMgr.Instance.ModuleStorage.GiftWeekEnergyData;
+    public Func<Config?> CfgSource { get; set; } = static () => GiftWeekEnergyCfgMgr.Instance.Cfg;
+    public Func<ulong> Now { get; set; } = static () => APIMgr.Instance.GetServerTime();
+
+    public Func<bool> Unlocked { get; set; } = static () =>
+        LoopServices.Current?.Review.IsChecking != true && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsUnlock(ControlName);
+
+    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
+
+    public Action<string> ShowOffline { get; set; } = static key =>
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+
+    public Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
+
+    public Config? Cfg => CfgSource();
+    public GiftWeekEnergyStorage Storage => StorageSource();
+    public bool IsInited => m_isInited;
+    public EntityEntrance? Entrance => m_entityEntrance;
+
+    public bool IsUnlock() => Unlocked();
+
+    public ulong GetLeftTime()
+    {
+        var now = Now();
+        var end = Storage.EndTime;
+        return now < end ? end - now : 0;
+    }
+
+    // ---- start and release ----
+
+    public void Initialize()
+    {
+        if (m_isInited)
+            return;
+        m_isInited = true;
+        m_popped = false;
+        if (StoreModule.HasInstance || EngineLoop.Current is not null)
+            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftWeekEnergy, OnPay);
+        var entity = new EntityEntrance { Type = Name, OnCanCreate = IsUnlock, OnCreate = UIEntrance.CreateSelf };
+        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.RegEntrance(ref entity);
+        m_entityEntrance = entity;
+        if (EngineLoop.Current is not null)
+        {
+            var queue = Tasksystem.Module.Instance;
+            if (!queue.Providers.Contains(this))
+                queue.Providers.Add(this);
+            if (queue.IsInited)
+                queue.ChangeNodeEvent(this);
+        }
+    }
+
+    public void OnRelease()
+    {
+        if (!m_isInited)
+            return;
+        m_isInited = false;
+        if (StoreModule.HasInstance)
+            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.GiftWeekEnergy, OnPay);
+        if (m_entityEntrance is { } entrance && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.UnregEntrance(entrance);
+        m_entityEntrance = null;
+        if (EngineLoop.Current is not null)
+            Tasksystem.Module.Instance.Providers.Remove(this);
+    }
+
+    // ---- purchases ----
+
+    public void Pay()
+    {
+        if (Cfg is not { } cfg)
+            return;
+        if (HasNetwork())
+            Purchase(cfg.ShopId);
+        else
+            ShowOffline(OfflineKey);
+    }
+
+    /// <summary>The delivery of the card, whenever its payment arrives: the end, the limit stack and the buffs move together.</summary>
+    public void OnPay(Shop shop)
+    {
+        if (Cfg is not { } cfg)
+        {
+            DebugUtil.LogError("the energy card has no configuration; shop row " + shop.Id.ToString(CultureInfo.InvariantCulture) + " grants nothing");
+            return;
+        }
+        var now = Now();
+        var span = (ulong)Math.Max(0, cfg.Duration) * DayMs;
+        var storage = Storage;
+        storage.EndTime = now < storage.EndTime ? storage.EndTime + span : now + span;
+        var items = ItemMgr.Instance;
+        if (storage.UniqueItemId > 0)
+            items.RemoveUniqueItem(storage.UniqueItemId, false);
+        storage.UniqueItemId = items.AddUniqueItem(EnergyLimitItem, cfg.EnergyLimit, storage.EndTime,
+            new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), true);
+        foreach (var id in cfg.Buffs ?? [])
+            LevelBuffs.Extend(id, (long)span, (long)now);
+        LevelBuffs.Dispatch(LevelBuffs.ChangedEvent);
+        if (UIMgr.HasInstance && UIMgr.Instance.GetOpened<UIMain>() is { } window)
+            window.UpdateData();
+    }
+
+    // ---- pop-up ----
+
+    public List<BaseEntity>? FillInTaskList() => m_tasks ??=
+    [
+        new BaseEntity { Name = GiftWeekEnergyType, ConditionFunction = CanPop, ExeAction = Pop },
+    ];
+
+    public bool CanPop() => !m_popped && IsUnlock() && Now() >= Storage.EndTime;
+
+    public void Pop()
+    {
+        m_popped = true;
+        OpenWindow();
+    }
+
+    // ---- cheat panel ----
+
+    public static List<GMInfo> GetGmInfoList() =>
+    [
+        new("弹出界面", static (_, _) =>
+        {
+            UIMain.LoadSelf();
+            ClosePanel();
+        }),
+        new("清除数据", static (_, _) => Instance.DebugClear()),
+        new("清除buff", static (_, _) => Instance.DebugClearBuffs()),
+        new("购买周卡", static (_, _) => Instance.DebugBuy()),
+    ];
+
+    private void DebugClear()
+    {
+        var storage = Storage;
+        if (storage.UniqueItemId > 0)
+            ItemMgr.Instance.RemoveUniqueItem(storage.UniqueItemId, true);
+        storage.UniqueItemId = 0;
+        storage.EndTime = 0;
+        DebugClearBuffs();
+        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.EntranceListUpdate();
+        ClosePanel();
+    }
+
+    private void DebugClearBuffs()
+    {
+        LevelBuffs.Clear(Cfg?.Buffs ?? []);
+        LevelBuffs.Dispatch(LevelBuffs.ChangedEvent);
+    }
+
+    private void DebugBuy()
+    {
+        if (Cfg is { } cfg && StoreModule.GetShopConfigById(cfg.ShopId) is { } shop)
+            OnPay(shop);
+        ClosePanel();
+    }
+
+    private static void ClosePanel()
+    {
+        if (UIMgr.HasInstance)
+            GMModule.ClosePanel();
+    }
+}

@@ -1,0 +1,495 @@
+using System.Globalization;
+using System.Numerics;
+using Bedside.Engine;
+using Bedside.Engine.Tweens;
+using Bedside.Engine.UI;
+using MyXq3SDK;
+using WuJinLieChe;
+using ZaZiza;
+using ZaZiza.Config.WuJinKaoRou;
+
+namespace WuJinKaoRou;
+
+/// <summary>
+/// An offer card: its skewer, its prize, the claim button with the price or the free mark, the lock while the offer
+/// before it is still there and the tick once taken. A tap on a locked card opens its bubble.
+/// </summary>
+public sealed class TipItem : Component
+{
+    private readonly Action<BaseEvent> m_onClaim;
+    private readonly List<SceneObject> m_rewardCells = new();
+
+    private SceneObject? Root, Tip, TipIcon, RewardTemplate, GoRewards, GoFinish, GoLock, LockOpen, Bubble, BubbleClose, FreeButtonText;
+    private Label? TextPrice;
+    private Animator? m_tipAnimator;
+
+    public TipItem() => m_onClaim = OnClaim;
+
+    public UIMain? Owner { get; set; }
+    public Base? Cfg { get; private set; }
+    public int index { get; private set; }
+    public ItemMgr.ItemPrize ItemPrizeList { get; } = new();
+
+    public SceneObject? ClaimButton => GoRewards;
+    public Label? PriceLabel => TextPrice;
+    public bool IsLockShown => GoLock is { ActiveSelf: true };
+    public bool IsFinishShown => GoFinish is { ActiveSelf: true };
+    public bool IsBubbleShown => Bubble is { ActiveSelf: true };
+    public SceneObject? CardRoot => Root;
+
+    protected override void Awake()
+    {
+        Root = SceneObject.Find("Root");
+        Tip = SceneObject.Find("Root/Tip");
+        TipIcon = SceneObject.Find("Root/Tip/TipIcon");
+        m_tipAnimator = Tip?.GetComponent<Animator>();
+        RewardTemplate = SceneObject.Find("Root/RewardGroup/Reward");
+        GoRewards = SceneObject.Find("Root/GoRewards");
+        TextPrice = SceneObject.Find("Root/GoRewards/TextPrice")?.GetComponent<Label>();
+        FreeButtonText = SceneObject.Find("Root/GoRewards/FreeButtonText");
+        GoFinish = SceneObject.Find("Root/GoFinish");
+        GoLock = SceneObject.Find("Root/GoLock");
+        LockOpen = SceneObject.Find("Root/LockOpen");
+        Bubble = SceneObject.Find("Root/Bubble");
+        BubbleClose = SceneObject.Find("Root/BubbleClose");
+        if (GoRewards?.GetComponent<Button>() is { } claim)
+            ButtonUtils.Add(claim, OnTap);
+        if (BubbleClose?.GetComponent<Button>() is { } close)
+            ButtonUtils.Add(close, HideBubble);
+        EventDispatcher.Instance.Add(ClaimWuJinKaoRou.Name, m_onClaim);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove(ClaimWuJinKaoRou.Name, m_onClaim);
+    }
+
+    public void SetIndex(int k) => index = k;
+
+    public void InitByConfig(Base? row)
+    {
+        if (row is null)
+            return;
+        Cfg = row;
+        var m = Module.Instance;
+        var free = row.ShopId == 0;
+        FreeButtonText?.SetActive(free);
+        TextPrice?.SceneObject.SetActive(!free);
+        if (TextPrice is not null)
+            TextPrice.Text = free ? "" : StoreModule.GetPriceString(row.ShopId);
+        ItemPrizeList.ItemIds.Clear();
+        ItemPrizeList.ItemNumbers.Clear();
+        ItemPrizeList.ItemIds.AddRange(row.ItemIds ?? []);
+        ItemPrizeList.ItemNumbers.AddRange(row.ItemNums ?? []);
+        ChainCells.ShowItems(RewardTemplate, ItemPrizeList.ItemIds, ItemPrizeList.ItemNumbers, m_rewardCells);
+        GoLock?.SetActive(!m.IsUnlockedById(row.Id));
+        LockOpen?.SetActive(false);
+        var taken = m.IsRecieved(row.Id);
+        GoRewards?.SetActive(!taken);
+        Tip?.SetActive(!taken);
+        GoFinish?.SetActive(taken);
+        HideBubble();
+        PlayTip("TipIconAni");
+    }
+
+    private void PlayTip(string state)
+    {
+        if (m_tipAnimator is not null && m_tipAnimator.HasState(state))
+            m_tipAnimator.Play(state);
+    }
+
+    public void OnTap()
+    {
+        if (Cfg is null || Owner is { CloseFlag: true })
+            return;
+        if (!Module.Instance.Receive(Cfg.Id) && !Module.Instance.IsUnlockedById(Cfg.Id))
+        {
+            Bubble?.SetActive(true);
+            BubbleClose?.SetActive(true);
+        }
+    }
+
+    private void HideBubble()
+    {
+        Bubble?.SetActive(false);
+        BubbleClose?.SetActive(false);
+    }
+
+    private void OnClaim(BaseEvent e)
+    {
+        if (e is not ClaimWuJinKaoRou claim || Cfg is null || claim.Id != Cfg.Id || Owner is not { IsOpened: true })
+            return;
+        // The blocker stays up through the bar's advance; the window lowers it.
+        Owner.Mask.Raise();
+        GoRewards?.SetActive(false);
+        GoFinish?.SetActive(true);
+        PlayTip("TipIconMove");
+        Owner.Later(1.5f, () => Tip?.SetActive(false));
+        EventDispatcher.Instance.Dispatch(new BaseEvent(Module.ClaimOverEvent, TipIcon, index, Module.Instance.ReceiveCount));
+        if (ItemFlyMgr.HasInstance)
+            ItemFlyMgr.Instance.PlayItemAdd(ItemPrizeList.ItemIds, ItemPrizeList.ItemNumbers, (GoRewards ?? SceneObject).Transform, null);
+    }
+
+    /// <summary>The card's lock pops open once the offer before it is taken.</summary>
+    public void PlayUnlock()
+    {
+        var before = Cfg is null || Module.Instance.IsRecieved(Cfg.Id - 1);
+        if (!before || GoLock is not { ActiveSelf: true })
+            return;
+        GoLock.SetActive(false);
+        LockOpen?.SetActive(true);
+        Owner?.Later(0.7f, () => LockOpen?.SetActive(false));
+    }
+}
+
+/// <summary>
+/// The gift skewers window: a page of three offer cards under the bar of offers taken with its three milestone
+/// boxes. A taken offer's skewer flies to the bar, the bar advances, a box due is paid out, and every third offer
+/// turns the cards over to the next page.
+/// </summary>
+public sealed class UIMain : UIWindowControllerEx
+{
+    public const string TemplatePath = "WuJinKaoRou/Prefabs/UIMain";
+    public const string BubbleKey = "UI_wuJinKaoRou_bubble_desc_1";
+
+    private static readonly List<string> s_tasks = [Module.TaskName];
+    private readonly List<Tween> m_later = new();
+    private readonly Action<BaseEvent> m_onClaimOver;
+    private readonly List<SceneObject> m_bubbleCells = new();
+
+    private Label? TextTime, sliderIconNum, BubbleDesc;
+    private Slider? slider;
+    private Tween? sliderTween;
+    private Sequence? m_flip;
+    private RectTransform? sliderIcon, IconEffect, BoxGroup;
+    private SceneObject? Bubble, BubbleRewardItem, BubbleClose;
+
+    public UIMain() => m_onClaimOver = OnClaimOver;
+
+    public List<TipItem> TipItemList { get; } = new();
+    public MaskHold Mask { get; } = new();
+    public bool CloseFlag { get; private set; }
+    public ItemMgr.ItemPrize ItemPrizeList { get; } = new();
+
+    public Label? TimeLabel => TextTime;
+    public Label? IconNumLabel => sliderIconNum;
+    public Label? BubbleText => BubbleDesc;
+    public Slider? Bar => slider;
+    public bool IsBubbleShown => Bubble is { ActiveSelf: true };
+
+    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
+
+    public override List<string> NameListByTaskCheck => s_tasks;
+
+    public static UIMain? LoadSelf() => UIMgr.Instance.Open<UIMain>(TemplatePath);
+
+    public SceneObject? Box(int b) => BoxGroup?.SceneObject.Find("Box_" + b.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Whether a box shows its opened look.</summary>
+    public bool IsBoxOpen(int b) => Box(b)?.Find("Bg_Kai") is { ActiveSelf: true };
+
+    protected override void OnAwake()
+    {
+        if (Widgets is not { } w)
+        {
+            DebugUtil.LogError("the skewer window has no widget holder");
+            return;
+        }
+        TextTime = w.texts.Length > 0 ? w.texts[0] : null;
+        sliderIconNum = w.texts.Length > 1 ? w.texts[1] : null;
+        BubbleDesc = w.texts.Length > 2 ? w.texts[2] : null;
+        slider = w.sliders is [var s, ..] ? s : null;
+        sliderIcon = w.transforms.Length > 0 ? w.transforms[0] : null;
+        IconEffect = w.transforms.Length > 1 ? w.transforms[1] : null;
+        BoxGroup = w.transforms.Length > 2 ? w.transforms[2] : null;
+        var objects = w.sceneObjects;
+        for (var k = 0; k < objects.Length - 3; k++)
+        {
+            var card = objects[k].GetComponent<TipItem>() ?? objects[k].AddComponent<TipItem>();
+            card.Owner = this;
+            card.SetIndex(k);
+            TipItemList.Add(card);
+        }
+        if (objects.Length >= 3)
+        {
+            Bubble = objects[^3];
+            BubbleRewardItem = objects[^1];
+        }
+        if (w.buttons.Length > 0)
+            ButtonUtils.Add(w.buttons[0], CloseBtnClick);
+        if (w.buttons.Length > 1)
+        {
+            BubbleClose = w.buttons[1].SceneObject;
+            ButtonUtils.Add(w.buttons[1], HideBubble);
+        }
+        for (var b = 1; b <= 3; b++)
+        {
+            var box = b;
+            if (Box(b)?.GetComponent<Button>() is { } button)
+                ButtonUtils.Add(button, () => BubbleClick(box));
+        }
+    }
+
+    private void CloseBtnClick()
+    {
+        if (!CloseFlag)
+            InternalClose();
+    }
+
+    private void HideBubble()
+    {
+        Bubble?.SetActive(false);
+        BubbleClose?.SetActive(false);
+    }
+
+    public void Later(float seconds, Action action)
+    {
+        m_later.RemoveAll(t => !t.IsActive);
+        m_later.Add(Tweener.DelayedCall(seconds, action));
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        base.OnOpenedUI(data);
+        var m = Module.Instance;
+        Update();
+        FillCards();
+        if (slider is not null)
+            slider.Value = Fraction(m.ReceiveCount);
+        if (sliderIconNum is not null)
+            sliderIconNum.Text = ChainCells.CountText(m.ReceiveCount);
+        for (var b = 1; b <= 3; b++)
+        {
+            if (Box(b)?.Find("CountBg/Count")?.GetComponent<Label>() is { } count)
+                count.Text = ChainCells.CountText(Threshold(b));
+        }
+        UIItemBarShowDefaul(ItemBarStyle.Normal);
+        m.SavePopTime();
+        EventDispatcher.Instance.Add(Module.ClaimOverEvent, m_onClaimOver);
+        SetCloseFlag(false);
+        RefreshBoxState();
+        ShuShuManager.Track("wu_jin_kao_rou", null);
+    }
+
+    private void SetCloseFlag(bool on)
+    {
+        CloseFlag = on;
+        IsCloseEnable = !on;
+    }
+
+    private static float Fraction(int taken) => Module.Instance.MaxValue is > 0 and var max ? Math.Clamp((float)taken / max, 0f, 1f) : 0f;
+
+    private void FillCards()
+    {
+        var page = Module.Instance.GetCfgByGroup() ?? [];
+        for (var k = 0; k < page.Count && k < TipItemList.Count; k++)
+            TipItemList[k].InitByConfig(page[k]);
+    }
+
+    private static int Threshold(int b) => b switch
+    {
+        1 => Module.Instance.BoxValue1,
+        2 => Module.Instance.BoxValue2,
+        _ => Module.Instance.MaxValue,
+    };
+
+    protected override void Update()
+    {
+        if (TextTime is not null)
+            TextTime.Text = Module.Instance.GetLeftTimeString();
+    }
+
+    private void OnClaimOver(BaseEvent e)
+    {
+        if (e.Params is not [SceneObject icon, int _, int received])
+            return;
+        SetCloseFlag(true);
+        foreach (var card in TipItemList)
+            card.PlayUnlock();
+        IconEffect?.SceneObject.SetActive(false);
+        Later(1.5f, () =>
+        {
+            if (sliderIcon is null || !icon.Alive())
+            {
+                Advance(received);
+                return;
+            }
+            var from = icon.Transform.Position;
+            var to = sliderIcon.Position;
+            EffectMgr.Instance.FlyObjects(icon, new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), 0.3f, 1, 0.1f, () => Advance(received), 1, sliderIcon, true, 2);
+        });
+    }
+
+    /// <summary>The skewer has reached the bar: the count and the bar move on, then a due box and, after a full page, the flip.</summary>
+    private void Advance(int received)
+    {
+        if (!SceneObject.Alive())
+            return;
+        if (sliderIconNum is not null)
+            sliderIconNum.Text = ChainCells.CountText(received);
+        sliderTween?.Kill();
+        var v = slider?.Value ?? 0f;
+        var t = Fraction(received);
+        var bar = slider;
+        var tween = Tweener.To(() => bar?.Value ?? 0f, x => { if (bar is not null) bar.Value = x; }, t, Math.Max(0.05f, (t - v) * 2f));
+        sliderTween = tween;
+        tween.OnComplete(() => BarDone(received));
+    }
+
+    private void BarDone(int received)
+    {
+        sliderTween = null;
+        Mask.Lower();
+        IconEffect?.SceneObject.SetActive(true);
+        RefreshBoxState();
+        if (received % Module.PageSize == 0 && received != Module.Instance.MaxValue)
+            FlipPage();
+        SetCloseFlag(false);
+    }
+
+    private void FlipPage()
+    {
+        Mask.Raise();
+        m_flip?.Kill();
+        var seq = Tweener.Sequence();
+        m_flip = seq;
+        foreach (var card in TipItemList)
+        {
+            if (card.CardRoot is not { } root)
+                continue;
+            root.Transform.LocalScale = Vector3.One;
+            seq.Join(Tweener.To(() => root.Transform.LocalScale.X, x => root.Transform.LocalScale = new Vector3(x, 1, 1), 0f, 0.5f));
+        }
+        seq.AppendCallback(FillCards);
+        var first = true;
+        foreach (var card in TipItemList)
+        {
+            if (card.CardRoot is not { } root)
+                continue;
+            var turn = Tweener.To(() => root.Transform.LocalScale.X, x => root.Transform.LocalScale = new Vector3(x, 1, 1), 1f, 0.5f);
+            if (first)
+                seq.Append(turn);
+            else
+                seq.Join(turn);
+            first = false;
+        }
+        Later(1f, () =>
+        {
+            foreach (var card in TipItemList)
+            {
+                if (card.CardRoot is { } root)
+                    root.Transform.LocalScale = Vector3.One;
+            }
+            Mask.Lower();
+        });
+    }
+
+    /// <summary>Pays out a box that is due, then shows every box whose count is reached as opened.</summary>
+    public void RefreshBoxState()
+    {
+        var m = Module.Instance;
+        m.AcceptPrize();
+        for (var b = 1; b <= 3; b++)
+        {
+            if (Box(b) is not { } box)
+                continue;
+            var open = m.ReceiveCount >= Threshold(b);
+            box.Find("CountBg")?.SetActive(!open);
+            box.Find("Bg")?.SetActive(!open);
+            box.Find("FinishIcon")?.SetActive(open);
+            box.Find("Bg_Kai")?.SetActive(open);
+        }
+    }
+
+    public void BubbleClick(int b)
+    {
+        var boxes = Module.Instance.BoxCfgList;
+        if (boxes.Count < b || Box(b) is not { } box || Bubble is null)
+            return;
+        var row = boxes[b - 1];
+        var left = Threshold(b) - Module.Instance.ReceiveCount;
+        Bubble.Transform.Position = box.Transform.Position;
+        if (Bubble.RectTransform is { } rt)
+            rt.AnchoredPosition -= new Vector2(0, 150);
+        Bubble.SetActive(true);
+        BubbleClose?.SetActive(true);
+        if (BubbleDesc is not null)
+            BubbleDesc.Text = left > 0
+                ? left == 1 ? UIText.Get(BubbleKey + "_one") : string.Format(CultureInfo.CurrentCulture, UIText.Get(BubbleKey), left)
+                : UIText.Get("UI_wuJinKaoRou_bubble_open");
+        ItemPrizeList.ItemIds.Clear();
+        ItemPrizeList.ItemNumbers.Clear();
+        ItemPrizeList.ItemIds.AddRange(row.ItemIds ?? []);
+        ItemPrizeList.ItemNumbers.AddRange(row.ItemNums ?? []);
+        ChainCells.ShowItems(BubbleRewardItem, ItemPrizeList.ItemIds, ItemPrizeList.ItemNumbers, m_bubbleCells);
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        sliderTween?.Kill();
+        sliderTween = null;
+        m_flip?.Kill();
+        m_flip = null;
+        foreach (var t in m_later)
+            t.Kill();
+        m_later.Clear();
+        Mask.LowerAll();
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove(Module.ClaimOverEvent, m_onClaimOver);
+        base.OnClosedUI(destroy);
+    }
+}
+
+/// <summary>The skewers' button on the main screen: the time left and the red dot while a free offer waits.</summary>
+public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
+{
+    public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_EndlessBBQ";
+
+    private readonly Action<BaseEvent> m_onClaim;
+
+    public UIEntrance() => m_onClaim = _ => SetRedPoint();
+
+    public override Module? Module { get; set; } = global::WuJinKaoRou.Module.Instance;
+
+    public SceneObject? Reminder => m_reminder;
+
+    protected override void Awake()
+    {
+        m_isUseCountDown = true;
+        base.Awake();
+        SetRedPoint();
+        EventDispatcher.Instance.Add(ClaimWuJinKaoRou.Name, m_onClaim);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove(ClaimWuJinKaoRou.Name, m_onClaim);
+    }
+
+    public override void SetRedPoint() => m_reminder?.SetActive(global::WuJinKaoRou.Module.Instance.IsNeedReminder());
+
+    public override void OnTimeUpdate()
+    {
+        base.OnTimeUpdate();
+        if (m_countdownLabel is not null)
+            m_countdownLabel.Text = global::WuJinKaoRou.Module.Instance.GetLeftTimeString();
+    }
+
+    public override void OnClickByEntrance() => UIMain.LoadSelf();
+
+    public static RectTransform? CreateSelf(RectTransform parent)
+    {
+        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
+        {
+            DebugUtil.LogError("Can't load endless bbq ui entrance! Prefab is not exist!");
+            return null;
+        }
+        made.Transform.SetParent(parent, false);
+        UIText.LocalizeTree(made, false);
+        made.AddComponent<UIEntrance>();
+        return made.RectTransform;
+    }
+}

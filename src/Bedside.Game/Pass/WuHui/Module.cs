@@ -110,6 +110,7 @@ public sealed class Module : Activities.BaseModule<Module>
         bus.Add(BPModule.EventSpecialOffer, m_onOffer);
         EventDistributors.Register(m_onGameOver);
         StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.WuHui, m_onDelivered);
+        PassPopups.Of(Tasksystem.Module.Instance).Add(this, PopBPMainOther, IsAutoPopUI, ShowMain);
         return true;
     }
 
@@ -127,6 +128,7 @@ public sealed class Module : Activities.BaseModule<Module>
         EventDistributors.Unregister(m_onGameOver);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuHui, m_onDelivered);
+        PassPopups.Of(Tasksystem.Module.Instance).Remove(this);
         // The pass writes to the record of the save it was built over: the next login builds its own.
         BP?.OnRelease();
         BP = null;
@@ -310,6 +312,16 @@ public sealed class Module : Activities.BaseModule<Module>
 
     /// <summary>The pass window is due: the pass level moved since the window last showed it.</summary>
     public bool IsAutoPopUI() => IsActivedForActivity(true) && BP is { IsLvChanged: true };
+
+    // The pass window when its level moved, shown through the step the passes share.
+    private void ShowMain()
+    {
+        // A window that could not be made will never close: the step ends here instead.
+        if (UIMain.LoadSelf(null) is null)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, PopBPMainOther));
+    }
+
+    public override void OpenUI() => UIMain.LoadSelf(null);
 
     public bool IsAutoPopSpecialOffer() =>
         IsActivedForActivity(true) && !Tasksystem.Module.Instance.IsGuideRunning() && BP is { } bp && bp.CheckAutoPopForSpecialOffer();

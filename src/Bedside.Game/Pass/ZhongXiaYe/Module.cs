@@ -16,7 +16,7 @@ namespace ZhongXiaYe;
 /// store's deliveries of its product type, keeps its entrance's red point and offers its window and its special
 /// offer to the popup queue.
 /// </summary>
-public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
+public sealed class Module : Activities.BaseModule<Module>
 {
     public const string TypeName = "ZhongXiaYe";
     public const string GUID = "ZhongXiaYe";
@@ -103,9 +103,7 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
         bus.Add(BPModule.EventClaimReward, m_onClaim);
         EventDistributors.Register(m_onGameOver);
         StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.ZhongXiaYe, m_onDelivered);
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
+        PassPopups.Of(Tasksystem.Module.Instance).Add(this, PopBPMainOther, IsAutoPopUI, ShowMain);
         if (UIMgr.HasInstance)
             UIMgr.Instance.WindowOpened += m_onWindowOpened;
         return true;
@@ -129,7 +127,7 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.ZhongXiaYe, m_onDelivered);
         if (Tasksystem.Module.Instance is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
+            PassPopups.Of(Tasksystem.Module.Instance).Remove(this);
         if (UIMgr.HasInstance)
             UIMgr.Instance.WindowOpened -= m_onWindowOpened;
         // The engine writes to the record of the save it was made with: a later login makes its own.
@@ -183,8 +181,6 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
             AddExpCallback = AddExpCallback,
             AddLevelCallback = AddLvCallback,
         };
-        if (Tasksystem.Module.Instance is not null && Tasksystem.Module.Instance.IsInited)
-            Tasksystem.Module.Instance.ChangeNodeEvent(this);
         SetRedPoint();
     }
 
@@ -335,22 +331,15 @@ public sealed class Module : Activities.BaseModule<Module>, Tasksystem.ITask
         BP.AutoPopForSpecialOffer();
     }
 
-    public List<Tasksystem.BaseEntity>? FillInTaskList() =>
-    [
-        new Tasksystem.BaseEntity
-        {
-            Name = PopBPMainOther,
-            ConditionFunction = IsAutoPopUI,
-            ExeAction = () =>
-            {
-                if (GetStorageData() is { } s)
-                    s.LastAutoOpenTime = GetServerTime();
-                // A window that could not be made will never close: the step ends here instead.
-                if (UIMain.LoadSelf(null) is null)
-                    EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, PopBPMainOther));
-            },
-        },
-    ];
+    // The daily pass window, shown through the step the passes share.
+    private void ShowMain()
+    {
+        if (GetStorageData() is { } s)
+            s.LastAutoOpenTime = GetServerTime();
+        // A window that could not be made will never close: the step ends here instead.
+        if (UIMain.LoadSelf(null) is null)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, PopBPMainOther));
+    }
 
     public string GetBpBIInfoByType(BpBIType type)
     {

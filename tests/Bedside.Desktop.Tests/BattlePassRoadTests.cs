@@ -87,7 +87,7 @@ public sealed class BattlePassRoadTests : IDisposable
             run.Wait(40);
             // The top window first: a close button under another window's dim takes no tap.
             var close = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened).Reverse()
-                .SelectMany(w => new[] { "Root/CloseButton", "Root/BGGroup/CloseButton", "Root/BtClose", "Root/Right/btnClose", "Root/btnClose" }.Select(p => w.SceneObject.Find(p)))
+                .SelectMany(w => new[] { "Root/CloseButton", "Root/BGGroup/CloseButton", "Root/BtClose", "Root/Right/btnClose", "Root/btnClose", WuHui.UINotice.ClosePath }.Select(p => w.SceneObject.Find(p)))
                 .FirstOrDefault(c => c is { ActiveInHierarchy: true });
             if (close is null)
                 return;

@@ -86,22 +86,29 @@ public sealed class DancePassRoadTests : IDisposable
     /// <summary>Opens the dance pass from its own button on the main screen and waits for the track to settle.</summary>
     private static WuHui.UIMain OpenPass(WholeGame run)
     {
-        for (var attempt = 0; attempt < 6 && Window is null; attempt++)
+        Open(run, Dance.Instance.Entrance, static () => Window);
+        Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the dance pass did not settle" + run.Scene());
+        run.Wait(30);
+        return Window!;
+    }
+
+    /// <summary>Taps a pass's own button on the main screen until its window stands.</summary>
+    private static void Open(WholeGame run, CenterControl.EntityEntrance? entrance, Func<UIBase?> window)
+    {
+        for (var attempt = 0; attempt < 6 && window() is null; attempt++)
         {
             CloseAll(run);
             var road = new RoadWalker(run);
             road.WalkUntil(() => run.State != StateType.World || (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null && !BuildGuideMgr.Instance.IsRunning
                 && !UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup)
-                && Dance.Instance.Entrance?.RT is { SceneObject.ActiveInHierarchy: true } && UIMask.count == 0), 6000);
+                && entrance?.RT is { SceneObject.ActiveInHierarchy: true } && UIMask.count == 0), 6000);
             Assert.Equal(StateType.World, run.State);
             run.Wait(20);
-            if (Dance.Instance.Entrance?.RT is { SceneObject.ActiveInHierarchy: true } button && UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null)
+            if (entrance?.RT is { SceneObject.ActiveInHierarchy: true } button && UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null)
                 run.Tap(button.SceneObject);
-            run.RunUntil(() => Window is not null, 120);
+            run.RunUntil(() => window() is not null, 120);
         }
-        Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the dance pass did not settle" + run.Scene());
-        run.Wait(30);
-        return Window!;
+        Assert.True(window() is not null, "the pass's button opened nothing" + run.Scene());
     }
 
     /// <summary>A second and a half of frames, over a quarter of a second of real time, for the save's writer.</summary>
@@ -135,10 +142,13 @@ public sealed class DancePassRoadTests : IDisposable
     /// <summary>The daily notice comes through the popup queue; its button opens the pass, and the notice goes.</summary>
     private static void JoinFromNotice(WholeGame run)
     {
-        for (var i = 0; i < 30 && WuHui.UINotice.Get() is not { IsOpened: true }; i++)
+        // The world's queue brings the notice once the main screen stands; what comes before it is put away.
+        var road = new RoadWalker(run);
+        for (var i = 0; i < 40 && WuHui.UINotice.Get() is not { IsOpened: true }; i++)
         {
-            if (!OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice))
-                run.Wait(20);
+            if (OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice))
+                continue;
+            road.WalkUntil(() => WuHui.UINotice.Get() is { IsOpened: true } || UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && OfferWindows.IsOffer(w)), 300);
         }
         var notice = WuHui.UINotice.Get();
         Assert.True(notice is { IsOpened: true }, "the dance pass's notice did not pop up" + run.Scene());
@@ -180,10 +190,15 @@ public sealed class DancePassRoadTests : IDisposable
             // The summer pass's window stands under the dance pass's: a dance claim hides and brings back only its own.
             var summerRecord = Summer.Instance.GetStorageData()!.BP;
             var summerClaims = summerRecord.NormalReceivePrizeDict.Count;
-            var window = OpenPass(run);
-            var summerWindow = ZhongXiaYe.UIMain.LoadSelf(null)!;
-            window.SceneObject.Transform.SetAsLastSibling();
+            // The summer pass opened from its button; the dance pass's window comes over it as the queue brings it when
+            // its level moved.
+            Open(run, Summer.Instance.Entrance, static () => ZhongXiaYe.UIMain.Get() is { IsOpened: true } w ? w : null);
+            var summerWindow = ZhongXiaYe.UIMain.Get()!;
+            Assert.True(run.RunUntil(() => summerWindow.List is { Animating: false } && UIMask.count == 0, 1200), "the summer pass did not settle" + run.Scene());
+            WuHui.UIMain.LoadSelf(null);
+            Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the dance pass did not settle" + run.Scene());
             run.Wait(30);
+            var window = Window!;
             var coins = ItemMgr.Instance.GetNum(201);
             var slot = Slot(window, 0, BpStatus.Normal);
             var summerRoot = summerWindow.SceneObject.Find("Root")!.GetComponent<Bedside.Engine.UI.CanvasGroup>()!;
@@ -195,8 +210,8 @@ public sealed class DancePassRoadTests : IDisposable
                 summerHidden |= summerRoot.Alpha < 0.99f;
             }
             Assert.False(summerHidden, "the dance pass's claim hid the summer pass's window");
-            Assert.True(coins < ItemMgr.Instance.GetNum(201), "the dance reward was not given");
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            Assert.Equal(coins + 150, ItemMgr.Instance.GetNum(201));
             Assert.Equal(summerClaims, summerRecord.NormalReceivePrizeDict.Count);
             Assert.NotEqual(RouteStatus.Claimed, Summer.Instance.BP.GetRouteStatusById(1, BpStatus.Normal, false, false));
             CloseAll(run);
@@ -216,8 +231,8 @@ public sealed class DancePassRoadTests : IDisposable
             var gems = ItemMgr.Instance.GetNum(101);
             run.Tap(Slot(Window!, 0, BpStatus.Golden).SceneObject);
             run.Wait(90);
-            Assert.True(gems < ItemMgr.Instance.GetNum(101), "the golden reward was not given");
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Golden, false, false));
+            Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
             Assert.Equal("", run.Errors());
         }
         finally

@@ -9,8 +9,10 @@ using MyXq3SDK.Storage;
 namespace Bedside.Dev.Tour;
 
 /// <summary>
-/// The dance pass in its own look, over its packaged tables with a base row as a descriptor brings it: its window
-/// fresh, partway with the golden track bought, at the end with its chests; its purchase window and its help.
+/// The dance pass in its own look, over its packaged tables as a descriptor brings them: its window fresh, partway
+/// with the golden track bought, at the end with its chests and with its special offer's badge; its purchase window,
+/// its help, its daily notice, its button (with its red dot, and with a gain landed in its tube) and its
+/// advertisement bubble.
 /// </summary>
 [SampleOrder(13)]
 internal sealed class DancePassShots : SampleGroup
@@ -98,5 +100,82 @@ internal sealed class DancePassShots : SampleGroup
     {
         Open();
         WuHui.UIHelp.LoadSelf();
+    }
+
+    private static readonly List<SceneObject> s_made = new();
+
+    [Sample("dance_pass_offer_badge", typeof(WuHui.UIMain))]
+    private void OfferBadge()
+    {
+        var bp = Open();
+        bp.AddLv(4, false); // level 5: the level pack comes on sale
+        Seen(bp);
+        WuHui.UIMain.LoadSelf(null)?.OnUpdateTime();
+    }
+
+    [Sample("dance_pass_notice", typeof(WuHui.UINotice))]
+    private void Notice()
+    {
+        Open();
+        WuHui.UINotice.LoadSelf();
+    }
+
+    [Sample("dance_pass_entrance", typeof(WuHui.UIEntrance))]
+    private void Entrance()
+    {
+        Open();
+        var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
+        if (WuHui.UIEntrance.CreateSelf(root) is { } button)
+        {
+            button.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+            s_made.Add(button.SceneObject);
+            RedPointMgr.Instance.Set(RedPointMgr.BPRewardOther, 1);
+        }
+    }
+
+    [Sample("dance_pass_entrance_tube", typeof(WuHui.UIEntrance))]
+    private void EntranceTube()
+    {
+        Open();
+        var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
+        if (WuHui.UIEntrance.CreateSelf(root) is { } button)
+        {
+            s_made.Add(button.SceneObject);
+            button.SceneObject.GetComponent<WuHui.UIEntrance>()!.StartRoutine(ShowTube(button.SceneObject));
+        }
+    }
+
+    private static System.Collections.IEnumerator ShowTube(SceneObject button)
+    {
+        yield return null;
+        if (button.Find("Root/Tube_Fly") is { } tube)
+        {
+            tube.SetActive(true);
+            if (tube.Find("Count")?.GetComponent<Bedside.Engine.UI.Label>() is { } count)
+                count.Text = "+52";
+        }
+    }
+
+    [Sample("dance_pass_ad_bubble", typeof(WuHui.ComFlyBubble))]
+    private void Bubble()
+    {
+        Open();
+        if (UIRoot.LoadTemplateByPath(WuHui.ComFlyBubble.TemplatePath) is not { } made)
+            return;
+        UIText.LocalizeTree(made, false);
+        var bubble = made.AddComponent<WuHui.ComFlyBubble>();
+        bubble.Initialize(UIRoot.Instance.mRootCanvas!.SceneObject);
+        var row = new ZaZiza.Config.WuHui.FlyBubble { Id = 1, BpExp = [15, 16], FlyTime = 600, Cd = 600 };
+        WuHui.Module.Instance.TakeFlyBubble(row);
+        bubble.Set(row);
+        s_made.Add(made);
+    }
+
+    public override void Clear(KitShowcase showcase)
+    {
+        foreach (var made in s_made)
+            if (!made.IsDestroyed)
+                SceneObject.Destroy(made);
+        s_made.Clear();
     }
 }

@@ -288,11 +288,17 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
         }
         if (ComFlyBubble.CreateSelf() is not { } bubble)
             yield break;
+        TakeFlyBubble(row);
+        bubble.Set(row);
+    }
+
+    /// <summary>Draws the bubble's experience from its row and starts its pause from now.</summary>
+    public void TakeFlyBubble(FlyBubble row)
+    {
         FlyBubbleCfg = row;
-        RandomNumber = exp[0] >= exp[1] ? exp[0] : GameRandom.Range(exp[0], exp[1]);
+        RandomNumber = row.BpExp is not { Count: >= 2 } exp ? 0 : exp[0] >= exp[1] ? exp[0] : GameRandom.Range(exp[0], exp[1]);
         m_cdTime = row.Cd;
         m_flyBubbleShowTime = GetServerTime();
-        bubble.Set(row);
     }
 
     /// <summary>Starts the advertisement bubble on the world's main screen.</summary>

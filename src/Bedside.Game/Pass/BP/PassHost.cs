@@ -33,9 +33,12 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     /// A pass event's one entrance, which moves between the main screen and the result screens' column: a button left
     /// in a window that has closed counts as gone, so the next area to show the entrance makes its own.
     /// </summary>
-    private sealed class PassEntrance : EntityEntrance
+    private sealed class PassEntrance(int shift) : EntityEntrance
     {
         private RectTransform? m_rt;
+
+        // The passes share one entrance row: the shift keeps their buttons in a fixed order within it.
+        public override int Order { get => base.Order; set => base.Order = value + shift; }
 
         public override RectTransform? RT
         {
@@ -91,6 +94,9 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
 
     protected abstract CreateEntranceFunc EntranceCreate { get; }
 
+    /// <summary>Where the button stands among the other passes' buttons of the shared row: lower stands later.</summary>
+    protected virtual int EntranceOrderShift => 0;
+
     /// <summary>The begin time the engine is told; 0 when the pass ignores it.</summary>
     protected virtual ulong PassStartTime => 0;
 
@@ -106,7 +112,7 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     {
         if (!base.Initialize())
             return false;
-        m_entrance = new PassEntrance { Type = EntranceKind, OnCanCreate = EntranceCanShow, OnCreate = EntranceCreate };
+        m_entrance = new PassEntrance(EntranceOrderShift) { Type = EntranceKind, OnCanCreate = EntranceCanShow, OnCreate = EntranceCreate };
         if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
             CenterControlMgr.Instance.RegEntrance(ref m_entrance);
         var bus = EventDispatcher.Instance;

@@ -126,7 +126,8 @@ public abstract class PassWindow : UIBase
         m_tick = 0.99f;
     }
 
-    private static bool IsLastMapPassed() => false;
+    // The play button leads on only once the last map is passed; before, its lock stands over it.
+    private static bool IsLastMapPassed() => Restaurant.ClientManager.HasInstance && Restaurant.ClientManager.Instance.IsPassFinalMap;
 
     protected void Initialize()
     {

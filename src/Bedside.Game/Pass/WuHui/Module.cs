@@ -95,6 +95,8 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
     protected override IEnumerable<(int GroupId, int ShopItemId)> BundleRowsOfGroup => (BundleRows() ?? []).Select(r => (r.GroupId, r.ShopItemId));
     protected override IsCanShowEntranceFunc EntranceCanShow => UIEntrance.IsCanShow;
     protected override CreateEntranceFunc EntranceCreate => UIEntrance.CreateSelf;
+    // The dance pass came second: its button stands after the summer pass's, which keeps its place.
+    protected override int EntranceOrderShift => -1;
 
     public override bool Initialize()
     {

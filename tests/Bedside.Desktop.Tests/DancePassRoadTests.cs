@@ -260,10 +260,12 @@ public sealed class DancePassRoadTests : IDisposable
             run = Again();
             Assert.Equal(coins + given, ItemMgr.Instance.GetNum(201));
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            // The way back to the pass may take the day's login gifts: the claimed reward itself gives nothing more.
             window = OpenPass(run);
+            coins = ItemMgr.Instance.GetNum(201);
             run.Tap(Slot(window, 0, BpStatus.Normal).SceneObject);
             run.Wait(60);
-            Assert.Equal(coins + given, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(coins, ItemMgr.Instance.GetNum(201));
             CloseAll(run);
 
             // Paid, and killed while the order is on its way: the next start delivers it, once, to this pass alone.

@@ -50,14 +50,15 @@ public sealed class ActivityWorldEntryTests : IDisposable
         Assert.True(run.RunUntil(() => run.State == StateType.World && Activities.Module.Instance.LastList.Count == 15), "the game did not come back" + run.Scene());
         string[] Open() => [.. Activities.Module.Instance.Entities.Select(e => e.Type!)
             .Where(t => Activities.Module.Instance.ProxyCustom!.GetActivityEntity(Activities.Mode.Op, t, Activities.Module.Instance.GetIdByType(t), null)!.CurStatus == Activities.StatusType.Opened)];
-        Assert.Equal(["LianSheng", "ZaDan", "JiNianRi", "CunQianGuan", "WuJinLieChe", "ZhongXiaYe", "JiangPaiShouJi", "ShiZhuangLiBao"], Open());
+        Assert.Equal(["LianSheng", "ZaDan", "JiNianRi", "WuHui", "CunQianGuan", "WuJinLieChe", "ZhongXiaYe", "JiangPaiShouJi", "ShiZhuangLiBao"], Open());
 
         // A week later, as the cheat panel's offset moves the clock: the next members of the groups have taken over,
-        // the self-looping types past their pause have started again and the anniversary is in its prize time.
+        // the self-looping types past their pause have started again, the two passes (ten days long) still run and the
+        // anniversary is in its prize time.
         APIMgr.Instance.OffsetTime = 168 * 3_600_000UL;
         Activities.Module.Instance.RequestDataFromServer();
         run.RunUntil(() => false, 3);
-        Assert.Equal(["SuDuSai", "FoodTrucks", "CunQianGuan", "ZhongXiaYe", "JiangPaiShouJi", "WuJinKaoRou", "ShiZhuangLiBao"], Open());
+        Assert.Equal(["SuDuSai", "FoodTrucks", "WuHui", "CunQianGuan", "ZhongXiaYe", "JiangPaiShouJi", "WuJinKaoRou", "ShiZhuangLiBao"], Open());
         Assert.Equal(Activities.StatusType.InAwarding, Activities.Module.Instance.ProxyCustom!.GetActivityEntity(Activities.Mode.Op, "JiNianRi", "6", null)!.CurStatus);
         run.Quit();
         run.Dispose();

@@ -65,7 +65,7 @@ public sealed class AdRewardRoadTests : IDisposable
     private static bool IsOffer(UIBase window) =>
         window is World.UIUnlockBuildItem or SevenDayLogin.UIMain or ZhongXiaYe.UIMain or CunQianGuan.UIMain or ShiZhuangLiBao.UIMain
         || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
-        || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou" or "JiNianRi"
+        || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou" or "JiNianRi" or "WuHui"
         || window.GetType().Namespace?.StartsWith("GiftWeek", StringComparison.Ordinal) == true;
 
     private static void MainScreen(WholeGame run) =>

@@ -87,7 +87,7 @@ public sealed class BattlePassRoadTests : IDisposable
             run.Wait(40);
             // The top window first: a close button under another window's dim takes no tap.
             var close = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened).Reverse()
-                .SelectMany(w => new[] { "Root/CloseButton", "Root/BGGroup/CloseButton", "Root/BtClose", "Root/Right/btnClose", "Root/btnClose" }.Select(p => w.SceneObject.Find(p)))
+                .SelectMany(w => new[] { "Root/CloseButton", "Root/BGGroup/CloseButton", "Root/BtClose", "Root/Right/btnClose", "Root/btnClose", WuHui.UINotice.ClosePath }.Select(p => w.SceneObject.Find(p)))
                 .FirstOrDefault(c => c is { ActiveInHierarchy: true });
             if (close is null)
                 return;
@@ -280,10 +280,12 @@ public sealed class BattlePassRoadTests : IDisposable
             run = Again();
             Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            // The way back to the pass may take the day's login gifts: the claimed reward itself gives nothing more.
             window = OpenPass(run);
+            coins = ItemMgr.Instance.GetNum(201);
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
             run.Wait(60);
-            Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(coins, ItemMgr.Instance.GetNum(201));
             CloseAll(run);
 
             // Killed while the chests' popup is open: they were opened and paid in the claim, once.

@@ -18,6 +18,7 @@ internal static class OfferWindows
     [
         "Root/BGGroup/CloseButton", "Root/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", "Root/BtClose", "Root/btnClose",
         CunQianGuan.UIMain.ClosePath, World.UIUnlockBuildItem.BtnClosePath,
+        WuHui.UINotice.ClosePath,
     ];
 
     /// <summary>Whether the window is an offer of a live feature or the world's decoration offer.</summary>

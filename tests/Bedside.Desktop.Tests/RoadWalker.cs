@@ -275,7 +275,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
 
     private static bool AnyPopup() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup);
 
-    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose", "PiggyBankMainUI/BGGroup/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", SevenDayLogin.UIMain.ClosePath];
+    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose", "PiggyBankMainUI/BGGroup/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", SevenDayLogin.UIMain.ClosePath, WuHui.UINotice.ClosePath];
 
     private void TapSettled(Bedside.Engine.SceneObject target, string move)
     {

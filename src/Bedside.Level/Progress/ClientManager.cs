@@ -23,6 +23,9 @@ public sealed partial class ClientManager
 
     private static ClientManager? s_instance;
 
+    /// <summary>Whether a progression is running.</summary>
+    public static bool HasInstance => s_instance is not null;
+
     /// <summary>The running progression; the start-up makes it and tests replace it.</summary>
     public static ClientManager Instance
     {

@@ -101,4 +101,48 @@ public sealed class WuHuiModuleTests
             pass.Release();
         }
     }
+
+    [Fact]
+    public void The_notice_is_due_once_a_server_day_and_won_levels_count_once_the_player_joined()
+    {
+        using var world = new ActivityWorld();
+        var pass = WuHui.Module.Instance;
+        try
+        {
+            // The shipped tables open the event for a player past the first road.
+            world.EnterWorldAt(0);
+            Assert.True(pass.IsOpened(true), "the shipped tables did not open the dance pass");
+            var popups = PassPopups.Of(Tasksystem.Module.Instance);
+            Assert.Same(pass, popups.DueOwner(PassPopups.Notice));
+            Assert.False(pass.IsJoined());
+
+            // Before the player joined, a won level gives nothing and arms no flight.
+            Restaurant.EventDistributors.Distribute(new Restaurant.EventGameOver { levelId = 101016, success = true });
+            Assert.Equal((0, 0), (pass.GetStorageData()!.BP.Exp, pass.PendingFly));
+
+            // The notice of the day is recorded: the player counts as joined and no other notice comes that day.
+            pass.GetStorageData()!.LastAutoOpenTime = WuHui.Module.GetServerTime();
+            Assert.True(pass.IsJoined());
+            Assert.False(pass.IsAutoPop());
+            Assert.Null(popups.DueOwner(PassPopups.Notice));
+
+            // A lost level gives nothing; a won one gives its drawn experience and arms the flight with it.
+            Restaurant.EventDistributors.Distribute(new Restaurant.EventGameOver { levelId = 101016, success = false });
+            Assert.Equal((0, 0), (pass.GetStorageData()!.BP.Exp, pass.PendingFly));
+            Restaurant.EventDistributors.Distribute(new Restaurant.EventGameOver { levelId = 101016, success = true });
+            var gained = pass.PendingFly;
+            Assert.InRange(gained, 40, 60);
+            Assert.Equal(gained, pass.BP!.Exp + (pass.BP.GetCurLv(false) - 1) * 100);
+            // Once the level moves, the pass window is due (after the summer pass's of the day, which joined the queue first).
+            Assert.False(pass.IsAutoPopUI());
+            pass.AddExp(100);
+            Assert.True(pass.IsAutoPopUI());
+            pass.BP.LvViewed();
+            Assert.False(pass.IsAutoPopUI());
+        }
+        finally
+        {
+            pass.Release();
+        }
+    }
 }

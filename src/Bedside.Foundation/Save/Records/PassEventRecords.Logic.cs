@@ -69,3 +69,15 @@ public sealed partial class WuHuiStorage
         set => Set(ref m_ab, value);
     }
 }
+
+/// <summary>What every pass event keeps of its player: the last daily notice, whether they joined, and the pass.</summary>
+public interface IPassEventRecord
+{
+    long LastAutoOpenTime { get; set; }
+    bool IsJoinedGame { get; set; }
+    BPStorage BP { get; }
+}
+
+public sealed partial class WuHuiStorage : IPassEventRecord;
+
+public sealed partial class ZhongXiaYeStorage : IPassEventRecord;

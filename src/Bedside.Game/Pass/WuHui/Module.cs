@@ -34,10 +34,11 @@ public enum TutorialType
 /// <summary>
 /// The dance pass: a second battle pass that runs beside the summer one on the same engine. It builds its pass once,
 /// at the first descriptor, over the pass record of its save record; won levels of a player who has joined give
-/// experience; the store's deliveries of its product type go to its own pass; and of the pass events it hears only
-/// those of its own engine. A release drops the pass, so the next login builds one over its own save.
+/// experience, which flies to its own button; the store's deliveries of its product type go to its own pass; and of
+/// the pass events it hears only those of its own engine. It pops its notice once a day and its window when the pass
+/// level moved. A release drops the pass, so the next login builds one over its own save.
 /// </summary>
-public sealed class Module : Activities.BaseModule<Module>
+public sealed class Module : PassHost<Module, WuHuiStorage>
 {
     public const string TypeName = "WuHui";
     public const string GUID = "WuHui";
@@ -45,7 +46,7 @@ public sealed class Module : Activities.BaseModule<Module>
     public const string PopBPNoticeOther = "PopBPNoticeOther";
     public const string PopBPMainOther = "PopBPMainOther";
     public const string EntranceType = "BPEntranceNewOther";
-    public const string StatisticsKey = "BattlePassLevel";
+    public const string FlyTemplatePath = "Event/WuHui/Prefabs/BPVfxExp";
 
     public enum ABType
     {
@@ -56,29 +57,15 @@ public sealed class Module : Activities.BaseModule<Module>
 
     private string? m_cfgJson;
     private ABType m_abType = ABType.None;
-    private bool m_isCanFlyIcon;
-    private int m_addNum;
-    private readonly Action<BaseEvent> m_onRefresh;
-    private readonly Action<BaseEvent> m_onPurchase;
-    private readonly Action<BaseEvent> m_onOffer;
     private readonly Action<EventGameOver> m_onGameOver;
-    private readonly Action<ZaZiza.Config.Game.Shop> m_onDelivered;
+    private long m_flyBubbleShowTime;
+    private int m_cdTime;
 
-    public Module()
-    {
-        m_onRefresh = e => { if (IsMine(e)) SetRedPoint(); };
-        m_onPurchase = OnPurchaseSuccess;
-        m_onOffer = e => { if (IsMine(e)) EventDispatcher.Instance.Dispatch(new BaseEvent(CenterControlMgr.ActivityUpdateEvent)); };
-        m_onGameOver = OnGameOver;
-        m_onDelivered = OnPay;
-    }
+    public Module() => m_onGameOver = OnGameOver;
 
     public override string Type => TypeName;
 
     public override List<string>? CheckTaskList => [PopBPNoticeOther, PopBPMainOther];
-
-    /// <summary>The pass; none before the first descriptor and after a release.</summary>
-    public BPModule? BP { get; private set; }
 
     public WuHuiCfgMgr Cfg => WuHuiCfgMgr.Instance;
 
@@ -88,51 +75,49 @@ public sealed class Module : Activities.BaseModule<Module>
     public Func<IReadOnlyList<BundleRow>?> BundleRows { get; set; } = static () =>
         ZaZiza.ConfigHub.BundleWuHui.BundleWuHuiCfgMgr.Instance.GetCfg<BundleRow>(ZaZiza.ConfigHub.CacheOpType.UseCache, 0);
 
-    /// <summary>Experience of the last won level that the result screen has not shown yet.</summary>
-    public int PendingFly => m_isCanFlyIcon ? m_addNum : 0;
-
     public int NoticeGuideId { get; private set; }
     public int MainGuideId { get; private set; }
     public int EntranceGuideId { get; private set; }
     public int EventLevelGuideId { get; private set; }
 
-    private bool IsMine(BaseEvent e) => BP is not null && ReferenceEquals(BPModule.Of(e), BP);
+    /// <summary>The bubble row last drawn and the experience it offers.</summary>
+    public FlyBubble? FlyBubbleCfg { get; private set; }
+    public int RandomNumber { get; private set; }
+
+    protected override string Guid => GUID;
+    protected override string EntranceKind => EntranceType;
+    protected override string FlyTemplate => FlyTemplatePath;
+    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuHui;
+    protected override DictStorage<string, WuHuiStorage> Records => StorageMgr.Instance.ActivityStorage.WuHuiDict;
+    protected override int? PreviewId => BaseCfg?.PreviewId;
+    protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));
+    protected override IEnumerable<(string? Id, string? Bi)> BIRows => (Cfg.BICfgList ?? []).Select(r => (r.Id, r.Bi));
+    protected override IEnumerable<(int GroupId, int ShopItemId)> BundleRowsOfGroup => (BundleRows() ?? []).Select(r => (r.GroupId, r.ShopItemId));
+    protected override IsCanShowEntranceFunc EntranceCanShow => UIEntrance.IsCanShow;
+    protected override CreateEntranceFunc EntranceCreate => UIEntrance.CreateSelf;
+    // The dance pass came second: its button stands after the summer pass's, which keeps its place.
+    protected override int EntranceOrderShift => -1;
 
     public override bool Initialize()
     {
         if (!base.Initialize())
             return false;
-        var bus = EventDispatcher.Instance;
-        bus.Add(BPModule.EventExpChangedBI, m_onRefresh);
-        bus.Add(BPModule.EventLevelChangedBI, m_onRefresh);
-        bus.Add(BPModule.EventClaimReward, m_onRefresh);
-        bus.Add(BPModule.EventPurchaseSuccess, m_onPurchase);
-        bus.Add(BPModule.EventSpecialOffer, m_onOffer);
         EventDistributors.Register(m_onGameOver);
-        StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.WuHui, m_onDelivered);
+        var popups = PassPopups.Of(Tasksystem.Module.Instance);
+        popups.Add(this, PopBPNoticeOther, IsAutoPop, ShowNotice);
+        popups.Add(this, PopBPMainOther, IsAutoPopUI, ShowMain);
         return true;
     }
 
     public override void Release()
     {
-        if (EventDispatcher.HasInstance)
-        {
-            var bus = EventDispatcher.Instance;
-            bus.Remove(BPModule.EventExpChangedBI, m_onRefresh);
-            bus.Remove(BPModule.EventLevelChangedBI, m_onRefresh);
-            bus.Remove(BPModule.EventClaimReward, m_onRefresh);
-            bus.Remove(BPModule.EventPurchaseSuccess, m_onPurchase);
-            bus.Remove(BPModule.EventSpecialOffer, m_onOffer);
-        }
         EventDistributors.Unregister(m_onGameOver);
-        if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuHui, m_onDelivered);
+        if (Tasksystem.Module.Instance is not null)
+            PassPopups.Of(Tasksystem.Module.Instance).Remove(this);
         // The pass writes to the record of the save it was built over: the next login builds its own.
-        BP?.OnRelease();
-        BP = null;
         m_abType = ABType.None;
-        m_isCanFlyIcon = false;
-        m_addNum = 0;
+        m_flyBubbleShowTime = 0;
+        m_cdTime = 0;
         base.Release();
     }
 
@@ -167,13 +152,7 @@ public sealed class Module : Activities.BaseModule<Module>
         BP?.OnRelease();
         BP = null;
         if (Cfg.BPCfgManager is { BPBaseList.Count: > 0 } pass && GetStorageData() is { } record)
-        {
-            BP = new BPModule(pass, record.BP, GetBundleInfoById, GetBPActivityInfo, GetBpBIInfoByType)
-            {
-                AddExpCallback = AddExpCallback,
-                AddLevelCallback = AddLvCallback,
-            };
-        }
+            BP = MakeEngine(pass, record);
         SetRedPoint();
         NoticeGuideId = GetTutorialGroup(TutorialType.T1_1);
         MainGuideId = GetTutorialGroup(TutorialType.T2_1);
@@ -228,41 +207,6 @@ public sealed class Module : Activities.BaseModule<Module>
 
     public override bool IsInPrize(bool isDependRes) => base.IsInPrize(isDependRes) && BaseCfg is not null;
 
-    public bool IsActivedForActivity(bool isDependRes) => IsOpened(isDependRes) || IsInPrize(isDependRes);
-
-    public override bool IsJoined()
-    {
-        var s = GetStorageData();
-        return s is not null && (s.LastAutoOpenTime >= 1 || s.IsJoinedGame);
-    }
-
-    protected override void OnStatusUpdate(Activities.StatusType stateOld, Activities.StatusType stateNew) => BP?.ExtraEnergyUpdate(false);
-
-    /// <summary>The event's record; none before the first descriptor or without a save.</summary>
-    public WuHuiStorage? GetStorageData()
-    {
-        if (Key is not { } key || !StorageMgr.HasInstance || !StorageMgr.Instance.IsInited)
-            return null;
-        var dict = StorageMgr.Instance.ActivityStorage.WuHuiDict;
-        if (!dict.TryGetValue(key, out var record))
-            dict[key] = record = new WuHuiStorage();
-        return record;
-    }
-
-    public static long GetServerTime() => MyXq3SDK.Utils.GetTimeStamp();
-
-    public void OnPay(ZaZiza.Config.Game.Shop row)
-    {
-        if (BP is null || !BP.OnPay(row))
-            DebugUtil.LogError("the dance pass has no bundle for product {0}", row.Id);
-    }
-
-    public void AddExp(int exp)
-    {
-        if (IsOpened(false) && BP is not null)
-            BP.AddExp(exp, true, true);
-    }
-
     public int GetAddNum()
     {
         if (!IsActivedForActivity(true) || GetBpLvExpList() is not { Count: >= 2 } range)
@@ -270,102 +214,102 @@ public sealed class Module : Activities.BaseModule<Module>
         return range[0] >= range[1] ? range[0] : GameRandom.Range(range[0], range[1]);
     }
 
-    public List<int>? GetBpLvExpList()
-    {
-        if (Cfg.ExpCfgList is not { Count: > 0 } rows)
-            return null;
-        var level = BP?.GetCurLv(false) ?? 1;
-        if (rows.Count >= 2)
-        {
-            foreach (var row in rows)
-            {
-                if (row.BplevelRange is { Count: >= 2 } r && r[0] < level && level <= r[1])
-                    return row.BpLevelExp;
-            }
-        }
-        return rows[^1].BpLevelExp;
-    }
-
     private void OnGameOver(EventGameOver e)
     {
         if (!e.success || !IsOpened(true) || !IsJoined() || IsInPrize(true) || BP is null)
             return;
-        m_isCanFlyIcon = true;
-        m_addNum = GetAddNum();
-        AddExp(m_addNum);
+        var exp = GetAddNum();
+        RememberFly(exp);
+        AddExp(exp);
     }
-
-    public void SetRedPoint()
-    {
-        if (BP is null || !RedPointMgr.HasInstance)
-            return;
-        BP.CalcRoutePrize(false);
-        RedPointMgr.Instance.Set(RedPointMgr.BPRewardOther, BP.IsHasBPPrize ? 1 : 0);
-    }
-
-    private static long Day(long ms) => ms / 1000 / 86_400;
-
-    /// <summary>The daily notice is due: the event is open and today has shown none.</summary>
-    public bool IsAutoPop() => IsOpened(true) && GetStorageData() is { } s && Day(s.LastAutoOpenTime) < Day(GetServerTime());
 
     /// <summary>The pass window is due: the pass level moved since the window last showed it.</summary>
     public bool IsAutoPopUI() => IsActivedForActivity(true) && BP is { IsLvChanged: true };
 
+    // The daily notice; the day is taken once it shows.
+    private void ShowNotice()
+    {
+        if (UINotice.LoadSelf() is null)
+        {
+            EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, PopBPNoticeOther));
+            return;
+        }
+        if (IsAutoPop() && GetStorageData() is { } s)
+            s.LastAutoOpenTime = GetServerTime();
+    }
+
+    // The pass window when its level moved, shown through the step the passes share.
+    private void ShowMain()
+    {
+        // A window that could not be made will never close: the step ends here instead.
+        if (UIMain.LoadSelf(null) is null)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, PopBPMainOther));
+    }
+
+    public override void OpenUI() => UIMain.LoadSelf(null);
+
+    /// <summary>Marks the player joined: the notice or the window was seen.</summary>
+    public void Join()
+    {
+        if (GetStorageData() is { IsJoinedGame: false } s)
+            s.IsJoinedGame = true;
+    }
+
     public bool IsAutoPopSpecialOffer() =>
         IsActivedForActivity(true) && !Tasksystem.Module.Instance.IsGuideRunning() && BP is { } bp && bp.CheckAutoPopForSpecialOffer();
 
-    public string GetBpBIInfoByType(BpBIType type)
+    public void AutoPopForSpecialOffer()
     {
-        var name = type.ToString();
-        foreach (var row in Cfg.BICfgList ?? [])
+        if (BP is null)
+            return;
+        global::BP.BPWinBundleLevel.LoadSelf(BP, true);
+        BP.AutoPopForSpecialOffer();
+    }
+
+    protected override void OnPurchaseSuccess()
+    {
+        SetRedPoint();
+        if (UIMain.Get() is null)
+            UIMain.LoadSelf(null);
+    }
+
+    /// <summary>The advertisement bubble may show: the event runs, and its pause since the last one is over.</summary>
+    public bool IsCanShowFlyBubble(bool ignoreCD) =>
+        IsActivedForActivity(true) && (ignoreCD || m_flyBubbleShowTime == 0 || m_flyBubbleShowTime + m_cdTime * 1000L < GetServerTime());
+
+    private System.Collections.IEnumerator FlyBubbleRoutine()
+    {
+        yield return Wait.Seconds(4);
+        if (Cfg.FlyBubbleCfgList is not { Count: > 0 } rows)
+            yield break;
+        var row = rows[GameRandom.Range(0, rows.Count)];
+        if (row.BpExp is not { Count: >= 2 } exp)
         {
-            if (string.Equals(row.Id, name, StringComparison.OrdinalIgnoreCase))
-                return row.Bi ?? "";
+            DebugUtil.LogError("FlyBubbleCfgList ItemNumber count < 2");
+            yield break;
         }
-        return "";
+        if (ComFlyBubble.CreateSelf() is not { } bubble)
+            yield break;
+        TakeFlyBubble(row);
+        bubble.Set(row);
     }
 
-    public BPModule.BundleInfo? GetBundleInfoById(int id, bool isShopId)
+    /// <summary>Draws the bubble's experience from its row and starts its pause from now.</summary>
+    public void TakeFlyBubble(FlyBubble row)
     {
-        foreach (var row in BundleRows() ?? [])
-        {
-            if ((isShopId ? row.ShopItemId : row.GroupId) == id)
-                return new BPModule.BundleInfo { GroupId = row.GroupId, ShopItemId = row.ShopItemId };
-        }
-        return null;
+        FlyBubbleCfg = row;
+        RandomNumber = row.BpExp is not { Count: >= 2 } exp ? 0 : exp[0] >= exp[1] ? exp[0] : GameRandom.Range(exp[0], exp[1]);
+        m_cdTime = row.Cd;
+        m_flyBubbleShowTime = GetServerTime();
     }
 
-    public BPModule.ActivityInfo? GetBPActivityInfo() => new()
+    /// <summary>Starts the advertisement bubble on the world's main screen.</summary>
+    public bool StartFlyBubble()
     {
-        guid = GUID,
-        activityType = Type,
-        activityId = Entity is { CurStatus: not Activities.StatusType.None } e ? e.ID : GUID,
-        enable = IsOpened(false),
-        rewardEnable = IsInPrize(false),
-        leftTime = GetLeftTime(),
-        rewardLeftTime = GetLeftTimeForPrize(),
-        useNewEnergyLimit = true,
-        previewFutureId = BaseCfg?.PreviewId ?? 1,
-        isGoldenContinueAd = true,
-        disableBpTask = true,
-    };
-
-    private void AddExpCallback(int oldLevel, int oldExp, int added)
-    {
-        if (BP is { } bp && bp.GetCurLv(false) != oldLevel)
-            EventDistributors.Distribute(new Restaurant.Game.EventOnAddData<int>(StatisticsKey, CenterData.OpType.Set, bp.GetCurLv(false)));
-    }
-
-    private void AddLvCallback(int oldLevel, int newLevel, int added)
-    {
-        if (oldLevel != newLevel)
-            EventDistributors.Distribute(new Restaurant.Game.EventOnAddData<int>(StatisticsKey, CenterData.OpType.Set, newLevel));
-    }
-
-    private void OnPurchaseSuccess(BaseEvent e)
-    {
-        if (IsMine(e))
-            SetRedPoint();
+        if (!IsCanShowFlyBubble(true) || !UIMgr.HasInstance || UIMgr.Instance.GetOpened<Common.Main.UIMain>() is not { } main)
+            return false;
+        main.StartRoutine(FlyBubbleRoutine());
+        return true;
     }
 
     /// <summary>Empties the event's record and its lessons and gives the paid track's energy again where it applies.</summary>
@@ -403,9 +347,10 @@ public sealed class Module : Activities.BaseModule<Module>
             UIMessage.LoadSelf(new UIMessageData { Desc = "AB ID：" + Instance.GetABID() });
         }),
         new("当前AB状态", static (_, _) => UIMessage.LoadSelf(new UIMessageData { Desc = "AB ID：" + Instance.GetABID() + " \nAB Type：" + Instance.GetABType() })),
-        new("重置活动", static (_, _) => Instance.DebugClear()),
-        new("清除引导", static (_, _) => { Instance.ClearGuides(onlyOnStart: false); GMModule.ClosePanel(); }),
+        new("重置活动", static (_, _) => { Instance.DebugClear(); UIMain.Close(); }),
+        new("清除引导", static (_, _) => { Instance.ClearGuides(onlyOnStart: false); UIMain.Close(); GMModule.ClosePanel(); }),
         new("加BP经验", static (arg, _) => { Instance.BP?.DebugAddExp(arg ?? ""); GMModule.ClosePanel(); }),
         new("购买礼包", static (arg, _) => { Instance.BP?.DebugPayBundle(arg ?? ""); GMModule.ClosePanel(); }),
+        new("广告气泡Exp", static (_, _) => { if (Instance.StartFlyBubble()) GMModule.ClosePanel(); }),
     ];
 }

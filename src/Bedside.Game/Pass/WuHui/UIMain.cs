@@ -1,0 +1,301 @@
+using System.Numerics;
+using BP;
+using Bedside.Engine;
+using Bedside.Engine.UI;
+using MyXq3SDK;
+
+namespace WuHui;
+
+/// <summary>The dance pass's window, on the dance pass's own engine and in its own look.</summary>
+public sealed class UIMain : PassWindow
+{
+    public const string TemplatePath = Module.ResourcePath + "UIMain";
+
+    public override BPModule? Model => Module.Instance.BP;
+
+    public static UIMain? LoadSelf(Action? action)
+    {
+        var window = UIMgr.Instance.Open<UIMain>(TemplatePath, new UIMainData { action = action });
+        window?.Initialize();
+        return window;
+    }
+
+    public static UIMain? Get() => UIMgr.HasInstance ? UIMgr.Instance.GetOpened<UIMain>() : null;
+
+    public static void Close()
+    {
+        if (UIMgr.HasInstance)
+            UIMgr.Instance.Close<UIMain>(true);
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        base.OnOpenedUI(data);
+        Module.Instance.Join();
+    }
+
+    protected override void OpenHelp() => UIHelp.LoadSelf();
+
+    protected override void OnViewed()
+    {
+        if (Module.Instance.IsAutoPopSpecialOffer())
+            Module.Instance.AutoPopForSpecialOffer();
+    }
+
+    protected override Action? MakeOfferBadge(SceneObject holder)
+    {
+        if (UIEntranceSpecialOffer.CreateSelf(holder) is not { } badge)
+            return null;
+        badge.AnchoredPosition = Vector2.Zero;
+        badge.LocalScale = Vector3.One;
+        return badge.SceneObject.GetComponent<UIEntranceSpecialOffer>() is { } offer ? offer.Refresh : null;
+    }
+}
+
+/// <summary>How the dance pass is earned and what its tracks are.</summary>
+public sealed class UIHelp : UIBase
+{
+    public const string TemplatePath = Module.ResourcePath + "UIHelpNew";
+
+    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
+
+    public static UIHelp? LoadSelf() => UIMgr.Instance.Open<UIHelp>(TemplatePath);
+
+    protected override void OnAwake() => AddButtonEvent("Root/BGGroup/CloseButton", () => CloseUIByUIManager(true, true));
+}
+
+/// <summary>The dance pass's notice of the day: it tells the dance is on and leads to the pass.</summary>
+public sealed class UINotice : UIBase
+{
+    public const string TemplatePath = Module.ResourcePath + "UINotice";
+    public const string OkPath = "Root/ContentGroup/Btn";
+    public const string ClosePath = "Root/BgGroup/CloseButton";
+
+    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
+
+    public override List<string> NameListByTaskCheck => [PassPopups.Notice];
+
+    public static UINotice? LoadSelf() => UIMgr.Instance.Open<UINotice>(TemplatePath);
+
+    public static UINotice? Get() => UIMgr.HasInstance ? UIMgr.Instance.GetOpened<UINotice>() : null;
+
+    protected override void OnAwake()
+    {
+        AddButtonEvent(OkPath, OnClickOk);
+        AddButtonEvent(ClosePath, () => CloseUIByUIManager(true, true));
+    }
+
+    public override void OnOpenedUI(UIData? data)
+    {
+        UIItemBarHide();
+        UIMask.Enable(true);
+        Module.Instance.Join();
+        UIMask.Enable(false);
+    }
+
+    // The pass opens over the notice, which goes once the pass stands.
+    private void OnClickOk() => UIMain.LoadSelf(() => CloseUIByUIManager(true, true));
+}
+
+/// <summary>The dance pass's button on the main screen and in the result screens' column.</summary>
+public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
+{
+    public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_WuHui";
+    public const int ExpItemId = 401;
+
+    public UIEntrance()
+    {
+        m_isUseRemind = true;
+        m_isUseCountDown = true;
+    }
+
+    public override string RedPointKey { get; set; } = RedPointMgr.BPEventOther;
+
+    private static bool InLevel => LoopServices.Current is { States.Current: StateType.Restaurant };
+
+    public static bool IsCanShow()
+    {
+        var m = Module.Instance;
+        if (InLevel)
+            return m.IsOpened(true) && !m.IsInPrize(true) && m.IsJoined();
+        return m.IsOpened(false) || m.IsInPrize(false);
+    }
+
+    public static RectTransform? CreateSelf(RectTransform parent)
+    {
+        var made = UIRoot.LoadTemplateByPath(TemplatePath);
+        if (made is null)
+            return null;
+        made.Transform.SetParent(parent, false);
+        made.Transform.SetSiblingIndex(0);
+        UIText.LocalizeTree(made, false);
+        var entrance = made.AddComponent<UIEntrance>();
+        entrance.Module = Module.Instance;
+        return made.RectTransform;
+    }
+
+    protected override void OnEnable()
+    {
+        SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
+        if (InLevel)
+            m_reminder?.SetActive(false);
+        UpdateTappable();
+    }
+
+    // A button made while a level was ending stands on the main screen afterwards: it is tappable outside a level.
+    protected override void Update()
+    {
+        base.Update();
+        UpdateTappable();
+    }
+
+    private void UpdateTappable()
+    {
+        if (GetComponent<Button>() is { } button && button.Interactable == InLevel)
+            button.Interactable = !InLevel;
+    }
+
+    // The button of a result screen goes with it: the main screen's column then makes its own again.
+    protected override void OnDisable() => AskForPlace();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        AskForPlace();
+    }
+
+    private static void AskForPlace()
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(CenterControl.CenterControlMgr.UpdateEntrancesEvent, Module.EntranceType));
+    }
+
+    public string CountdownText => m_countdownLabel?.Text ?? "";
+
+    public override void OnTimeUpdate()
+    {
+        if (m_countdownLabel is null)
+            return;
+        var left = Module.Instance.GetLeftTime();
+        m_countdownLabel.Text = left > 0 ? BPModule.FormatLeft(left) : UIText.Get("&key.UI_event_valentine_end");
+    }
+
+    public override void OnClickByEntrance() => UIMain.LoadSelf(null);
+
+    public override void SetRedPoint()
+    {
+        base.SetRedPoint();
+        m_reminder?.SetActive(true);
+        Module.Instance.SetRedPoint();
+    }
+}
+
+/// <summary>The special-offer badge inside the dance pass's window, with the offer's countdown.</summary>
+public sealed class UIEntranceSpecialOffer : Activities.UIBaseEntrance<Module>
+{
+    private BPComSpecialOffer? m_offer;
+
+    public UIEntranceSpecialOffer() => m_isUseCountDown = true;
+
+    public static RectTransform? CreateSelf(SceneObject parent)
+    {
+        if (Module.Instance.BP is not { } bp || BPComSpecialOffer.CreateSelf(parent, bp) is not { } rt)
+            return null;
+        var entrance = rt.SceneObject.GetComponent<UIEntranceSpecialOffer>() ?? rt.SceneObject.AddComponent<UIEntranceSpecialOffer>();
+        entrance.Module = Module.Instance;
+        entrance.m_offer = rt.SceneObject.GetComponent<BPComSpecialOffer>();
+        entrance.Refresh();
+        return rt;
+    }
+
+    public string CountdownText => m_countdownLabel?.Text ?? "";
+
+    public void Refresh() => m_offer?.TimeUpdate(m_countdownLabel);
+
+    public override void OnTimeUpdate() => Refresh();
+
+    public override void OnClickByEntrance() => m_offer?.OnClickButton();
+}
+
+/// <summary>
+/// The advertisement bubble of the dance pass on the world's main screen: it offers a little pass experience for a
+/// while, its bar running down, and goes when its time is over. A press stops it; no advertisement plays yet and no
+/// experience is given.
+/// </summary>
+public sealed class ComFlyBubble : Component
+{
+    public const string TemplatePath = "UI/WuHui/Prefabs/ComFlyBubble";
+
+    private Slider? m_slider;
+    private float m_elapsed;
+    private float m_stay;
+    private bool m_counting;
+
+    public bool Counting => m_counting;
+
+    public static ComFlyBubble? CreateSelf()
+    {
+        if (!UIMgr.HasInstance || UIMgr.Instance.GetOpened<Common.Main.UIMain>() is not { } main)
+            return null;
+        // A bubble shown before stays on the screen, hidden: it comes back.
+        if (main.SceneObject.GetComponentInChildren<ComFlyBubble>(true) is { } old)
+            return old;
+        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
+            return null;
+        UIText.LocalizeTree(made, false);
+        var bubble = made.AddComponent<ComFlyBubble>();
+        bubble.Initialize(main.SceneObject);
+        return bubble;
+    }
+
+    public void Initialize(SceneObject mainUI)
+    {
+        SceneObject.Name = "UIFlyBubble";
+        SceneObject.SetActive(true);
+        SceneObject.Transform.SetParent(mainUI.Transform, false);
+        SceneObject.Transform.LocalScale = Vector3.One;
+        SceneObject.Transform.SetAsLastSibling();
+        if (SceneObject.RectTransform is { } rt)
+        {
+            rt.AnchoredPosition = new Vector2(-20, 0);
+            rt.SizeDelta = new Vector2(20, rt.SizeDelta.Y);
+        }
+        m_slider = SceneObject.Find("Root/Slider")?.GetComponent<Slider>();
+        ButtonUtils.Add(SceneObject.Find("Root/ItemImage/Icon"), ShowAD);
+        if (SceneObject.Find("Root/ItemImage/Count")?.GetComponent<Label>() is { } count)
+            count.Text = "+" + Module.Instance.RandomNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_counting = true;
+    }
+
+    public void Set(ZaZiza.Config.WuHui.FlyBubble row)
+    {
+        if (m_slider is not null)
+            m_slider.Value = 0;
+        m_elapsed = 0;
+        m_counting = true;
+        m_stay = Math.Max(0.01f, row.FlyTime);
+        if (SceneObject.Find("Root/ItemImage/Count")?.GetComponent<Label>() is { } count)
+            count.Text = "+" + Module.Instance.RandomNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SceneObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!m_counting)
+            return;
+        m_elapsed += Time.DeltaTime;
+        if (m_slider is not null)
+            m_slider.Value = Math.Min(1f, m_elapsed / m_stay);
+        if (m_elapsed > m_stay)
+        {
+            m_counting = false;
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void ShowAD()
+    {
+        DebugUtil.Log("准备播放广告");
+        m_counting = false;
+    }
+}

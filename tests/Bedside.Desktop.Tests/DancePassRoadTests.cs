@@ -1,0 +1,299 @@
+using BP;
+using Bedside.Engine;
+using MyXq3SDK.Network.API;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Restaurant.UI;
+using WorldGuide;
+using Dance = WuHui.Module;
+using Summer = ZhongXiaYe.Module;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// The dance pass beside the summer pass in the whole domestic game with the shipped tables, played by pointer: its
+/// daily notice leads to its window, a won level's experience flies to each pass's own button, a reward claimed from
+/// the dance track stirs only the dance window, its golden track is paid on the simulated sheet, and a kill while a
+/// reward flies or an order is on its way loses nothing and grants nothing twice.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class DancePassRoadTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("bedside-dance-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, true);
+        }
+        catch (IOException) { }
+    }
+
+    /// <summary>A player past the first road's tutorials and both passes' opening level, back in the world.</summary>
+    private WholeGame Player()
+    {
+        var run = new WholeGame(_folder, domestic: true);
+        run.LogIn(true);
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
+        var world = BuildGuideMgr.Instance;
+        world.Reset();
+        foreach (var group in new[] { 10001, 10002, 10003, 10004, 10008 })
+            world.Save(group, true);
+        foreach (var group in new[] { "10101", "10118", "10112" })
+            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
+        ClientManager.Instance.MaxLevel = 101015;
+        ClientManager.Instance.GetStorageMapDataByMapId(101).MainLvID = 15;
+        run.Quit();
+        run.Dispose();
+        return Again();
+    }
+
+    private WholeGame Again()
+    {
+        var run = new WholeGame(_folder, domestic: true);
+        run.LogInAgain();
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
+        // The purchases and the activity downloads need the game's server, whose first answer takes real time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((!APIMgr.Instance.IsHasNetwork || !Dance.Instance.IsOpened(true) || !Summer.Instance.IsOpened(true)) && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            run.Frame();
+            Thread.Sleep(5);
+        }
+        Assert.True(Dance.Instance.IsOpened(true) && Dance.Instance.BP is not null, "the dance pass did not open" + run.Scene());
+        Assert.True(Summer.Instance.IsOpened(true) && Summer.Instance.BP is not null, "the summer pass did not open beside it" + run.Scene());
+        return run;
+    }
+
+    private static BPModule Engine => Dance.Instance.BP!;
+
+    private static WuHui.UIMain? Window => WuHui.UIMain.Get() is { IsOpened: true } w ? w : null;
+
+    private static SceneObject? Sheet()
+    {
+        foreach (var root in Scene.Current!.Roots)
+        {
+            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
+                return root;
+        }
+        return null;
+    }
+
+    /// <summary>Puts every pop-up over the world away as a player would, the top one first.</summary>
+    private static void CloseAll(WholeGame run) => OfferWindows.PutAwayOthers(run, static _ => false);
+
+    /// <summary>Opens the dance pass from its own button on the main screen and waits for the track to settle.</summary>
+    private static WuHui.UIMain OpenPass(WholeGame run)
+    {
+        Open(run, Dance.Instance.Entrance, static () => Window);
+        Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the dance pass did not settle" + run.Scene());
+        run.Wait(30);
+        return Window!;
+    }
+
+    /// <summary>Taps a pass's own button on the main screen until its window stands.</summary>
+    private static void Open(WholeGame run, CenterControl.EntityEntrance? entrance, Func<UIBase?> window)
+    {
+        for (var attempt = 0; attempt < 6 && window() is null; attempt++)
+        {
+            CloseAll(run);
+            var road = new RoadWalker(run);
+            road.WalkUntil(() => run.State != StateType.World || (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null && !BuildGuideMgr.Instance.IsRunning
+                && !UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup)
+                && entrance?.RT is { SceneObject.ActiveInHierarchy: true } && UIMask.count == 0), 6000);
+            Assert.Equal(StateType.World, run.State);
+            run.Wait(20);
+            if (entrance?.RT is { SceneObject.ActiveInHierarchy: true } button && UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null)
+                run.Tap(button.SceneObject);
+            run.RunUntil(() => window() is not null, 120);
+        }
+        Assert.True(window() is not null, "the pass's button opened nothing" + run.Scene());
+    }
+
+    /// <summary>A second and a half of frames, over a quarter of a second of real time, for the save's writer.</summary>
+    private static void Settle(WholeGame run)
+    {
+        for (var i = 0; i < 90; i++)
+        {
+            run.Frame();
+            Thread.Sleep(3);
+        }
+    }
+
+    private static BPComItem Slot(WuHui.UIMain window, int level, BpStatus track)
+    {
+        var index = Engine.GetRouteIndexByCfg(Engine.GetCfgByLv(level));
+        window.List!.SetLvPos(level, 0);
+        return ((BPCellLevel)window.List.CellAt(index)!).GetItemByStatus(track)!;
+    }
+
+    private static bool RunFor(WholeGame run, Func<bool> done, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            run.Frame();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    /// <summary>The daily notice comes through the popup queue; its button opens the pass, and the notice goes.</summary>
+    private static void JoinFromNotice(WholeGame run)
+    {
+        // The world's queue brings the notice once the main screen stands; what comes before it is put away.
+        var road = new RoadWalker(run);
+        for (var i = 0; i < 40 && WuHui.UINotice.Get() is not { IsOpened: true }; i++)
+        {
+            if (OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice))
+                continue;
+            road.WalkUntil(() => WuHui.UINotice.Get() is { IsOpened: true } || UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && OfferWindows.IsOffer(w)), 300);
+        }
+        var notice = WuHui.UINotice.Get();
+        Assert.True(notice is { IsOpened: true }, "the dance pass's notice did not pop up" + run.Scene());
+        Assert.True(Dance.Instance.IsJoined());
+        run.Wait(40);
+        run.Tap(notice!.SceneObject.Find(WuHui.UINotice.OkPath)!);
+        Assert.True(run.RunUntil(() => Window is not null && WuHui.UINotice.Get() is null, 300), "the notice did not lead to the pass" + run.Scene());
+        Assert.False(Dance.Instance.IsAutoPop());
+        CloseAll(run);
+    }
+
+    [Fact]
+    public void The_dance_pass_runs_beside_the_summer_pass_by_pointer()
+    {
+        var run = Player();
+        try
+        {
+            JoinFromNotice(run);
+
+            // A won level gives each pass its own experience, flown to its own button in the result screen's column.
+            var summerBefore = Summer.Instance.BP!.Exp + (Summer.Instance.BP.GetCurLv(false) - 1) * 100;
+            var danceBefore = Engine.Exp + (Engine.GetCurLv(false) - 1) * 100;
+            var road = new RoadWalker(run);
+            Assert.True(road.WalkUntil(() => UIMgr.Instance.GetOpened<UIGameWin>() is { IsOpened: true }, 200000), "the level was not won" + run.Scene());
+            Assert.InRange(Engine.Exp + (Engine.GetCurLv(false) - 1) * 100 - danceBefore, 40, 60);
+            Assert.InRange(Summer.Instance.BP.Exp + (Summer.Instance.BP.GetCurLv(false) - 1) * 100 - summerBefore, 40, 60);
+            Assert.True(run.RunUntil(() => Dance.Instance.PendingFly == 0 && Summer.Instance.PendingFly == 0
+                && Dance.Instance.Entrance?.RT?.SceneObject.Find("Root/Tube_Fly") is { ActiveSelf: true }
+                && Summer.Instance.Entrance?.RT?.SceneObject.Find("Root/Tube_Fly") is { ActiveSelf: true }, 300), "the gains did not fly to both buttons" + run.Scene());
+            var danceButton = Dance.Instance.Entrance!.RT!.SceneObject;
+            var summerButton = Summer.Instance.Entrance!.RT!.SceneObject;
+            Assert.NotSame(danceButton, summerButton);
+            Assert.NotNull(danceButton.GetComponent<WuHui.UIEntrance>());
+            Assert.NotNull(summerButton.GetComponent<ZhongXiaYe.UIEntrance>());
+            Assert.Equal("+" + (Engine.Exp + (Engine.GetCurLv(false) - 1) * 100 - danceBefore),
+                danceButton.Find("Root/Tube_Fly/Count")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
+            Assert.True(road.WalkUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && !BuildGuideMgr.Instance.IsRunning, 40000), "the world did not come back" + run.Scene());
+
+            // The summer pass's window stands under the dance pass's: a dance claim hides and brings back only its own.
+            var summerRecord = Summer.Instance.GetStorageData()!.BP;
+            var summerClaims = summerRecord.NormalReceivePrizeDict.Count;
+            // The summer pass opened from its button; the dance pass's window comes over it as the queue brings it when
+            // its level moved.
+            Open(run, Summer.Instance.Entrance, static () => ZhongXiaYe.UIMain.Get() is { IsOpened: true } w ? w : null);
+            var summerWindow = ZhongXiaYe.UIMain.Get()!;
+            Assert.True(run.RunUntil(() => summerWindow.List is { Animating: false } && UIMask.count == 0, 1200), "the summer pass did not settle" + run.Scene());
+            WuHui.UIMain.LoadSelf(null);
+            Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the dance pass did not settle" + run.Scene());
+            run.Wait(30);
+            var window = Window!;
+            var coins = ItemMgr.Instance.GetNum(201);
+            var slot = Slot(window, 0, BpStatus.Normal);
+            var summerRoot = summerWindow.SceneObject.Find("Root")!.GetComponent<Bedside.Engine.UI.CanvasGroup>()!;
+            run.Tap(slot.SceneObject);
+            var summerHidden = false;
+            for (var i = 0; i < 90; i++)
+            {
+                run.Frame();
+                summerHidden |= summerRoot.Alpha < 0.99f;
+            }
+            Assert.False(summerHidden, "the dance pass's claim hid the summer pass's window");
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            Assert.Equal(coins + 150, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(summerClaims, summerRecord.NormalReceivePrizeDict.Count);
+            Assert.NotEqual(RouteStatus.Claimed, Summer.Instance.BP.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            CloseAll(run);
+
+            // The golden track is bought on the simulated payment sheet, for the dance pass alone.
+            window = OpenPass(run);
+            run.Tap(window.SceneObject.Find("Root/BPComBuyGolden/BG/Bt")!);
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
+            run.Wait(40);
+            run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
+            Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+            run.Wait(60);
+            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            Assert.True(run.RunUntil(() => Engine.GetStatus(false) == BpStatus.Golden, 1800), "the golden track was not delivered" + run.Scene());
+            Assert.Equal(BpStatus.Normal, Summer.Instance.BP.GetStatus(false));
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is null && Window is { List.Animating: false } && UIMask.count == 0, 900), "the dance pass did not come back after the purchase" + run.Scene());
+            var gems = ItemMgr.Instance.GetNum(101);
+            run.Tap(Slot(Window!, 0, BpStatus.Golden).SceneObject);
+            run.Wait(90);
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Golden, false, false));
+            Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_kill_while_a_dance_reward_flies_or_its_order_is_on_the_way_loses_nothing_and_grants_nothing_twice()
+    {
+        var run = Player();
+        try
+        {
+            JoinFromNotice(run);
+            var window = OpenPass(run);
+            var coins = ItemMgr.Instance.GetNum(201);
+            // Killed while the claimed coins are still on their way to the bar.
+            run.Tap(Slot(window, 0, BpStatus.Normal).SceneObject);
+            run.Wait(3);
+            var given = ItemMgr.Instance.GetNum(201) - coins;
+            Assert.True(given > 0, "the claim gave nothing");
+            Settle(run);
+            run.Dispose();
+            run = Again();
+            Assert.Equal(coins + given, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            // The way back to the pass may take the day's login gifts: the claimed reward itself gives nothing more.
+            window = OpenPass(run);
+            coins = ItemMgr.Instance.GetNum(201);
+            run.Tap(Slot(window, 0, BpStatus.Normal).SceneObject);
+            run.Wait(60);
+            Assert.Equal(coins, ItemMgr.Instance.GetNum(201));
+            CloseAll(run);
+
+            // Paid, and killed while the order is on its way: the next start delivers it, once, to this pass alone.
+            window = OpenPass(run);
+            run.Tap(window.SceneObject.Find("Root/BPComBuyGolden/BG/Bt")!);
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
+            run.Wait(40);
+            run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
+            Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+            run.Wait(30);
+            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            Assert.Equal(BpStatus.Normal, Engine.GetStatus(false));
+            run.Dispose();
+            run = Again();
+            Assert.True(RunFor(run, () => Engine.GetStatus(false) == BpStatus.Golden, 60), "the paid order was not delivered after the kill" + run.Scene());
+            var card = Dance.Instance.GetStorageData()!.BP.ItemIDForenergyLimit;
+            Assert.Equal(BpStatus.Normal, Summer.Instance.BP!.GetStatus(false));
+            Settle(run);
+            run.Dispose();
+            run = Again();
+            RunFor(run, static () => false, 3);
+            Assert.Equal((BpStatus.Golden, card), (Engine.GetStatus(false), Dance.Instance.GetStorageData()!.BP.ItemIDForenergyLimit));
+            Assert.Equal(BpStatus.Normal, Summer.Instance.BP!.GetStatus(false));
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using System.Text.Json.Nodes;
+using BP;
+using Bedside.Engine;
+using Bedside.Game.Showcase;
+using MyXq3SDK;
+using MyXq3SDK.Asset;
+using MyXq3SDK.Storage;
+
+namespace Bedside.Dev.Tour;
+
+/// <summary>
+/// The dance pass in its own look, over its packaged tables as a descriptor brings them: its window fresh, partway
+/// with the golden track bought, at the end with its chests and with its special offer's badge; its purchase window,
+/// its help, its daily notice, its button (with its red dot, and with a gain landed in its tube) and its
+/// advertisement bubble.
+/// </summary>
+[SampleOrder(13)]
+internal sealed class DancePassShots : SampleGroup
+{
+    public override void Begin(SampleContext context)
+    {
+        base.Begin(context);
+        context.Showcase.Screen.SetActive(false);
+        TourSources.Use();
+        PlatformBridge.EnsureSave();
+        ItemMgr.Instance.Storage = StorageMgr.Instance.CurrencyStorage;
+        if (!ItemMgr.Instance.HasRows)
+            ItemMgr.Instance.InitCfg();
+        RedPointMgr.Instance.Initialize();
+    }
+
+    /// <summary>The event open since an hour, with a fresh record.</summary>
+    private static BPModule Open()
+    {
+        var module = WuHui.Module.Instance;
+        module.Release();
+        module.Initialize();
+        module.BundleRows = static () => [.. Bundles()];
+        StorageMgr.Instance.ActivityStorage.WuHuiDict.Clear();
+        var packaged = ResMgr.Load<TextAsset>("Configs/Events/WuHui/WuHui", false, true, null)?.text
+            ?? throw new InvalidOperationException("the dance pass tables did not load");
+        var config = JsonNode.Parse(packaged)!.AsObject();
+        config["base"] = JsonNode.Parse("""[{"Id":1,"PreviewId":1}]""");
+        var now = (ulong)MyXq3SDK.Utils.GetTimeStamp();
+        var begin = now - 3_600_000UL;
+        module.InitializeFromServer("6", WuHui.Module.TypeName, begin, begin + 240UL * 3_600_000, begin + 288UL * 3_600_000, false, config.ToJsonString(),
+            null, Activities.Mode.Op, null);
+        var bp = module.BP ?? throw new InvalidOperationException("the dance pass tables did not load");
+        return bp;
+    }
+
+    private static IEnumerable<ZaZiza.ConfigHub.BundleWuHui.Bundle> Bundles()
+    {
+        for (var i = 1; i <= 4; i++)
+            yield return new ZaZiza.ConfigHub.BundleWuHui.Bundle { Id = i, GroupId = i, ShopItemId = 3100 + i };
+    }
+
+    private static void Seen(BPModule bp)
+    {
+        bp.StatusShowed();
+        bp.LvViewed();
+    }
+
+    [Sample("dance_pass_main_fresh", typeof(WuHui.UIMain))]
+    private void Fresh()
+    {
+        Seen(Open());
+        WuHui.UIMain.LoadSelf(null);
+    }
+
+    [Sample("dance_pass_main_golden", typeof(WuHui.UIMain))]
+    private void Golden()
+    {
+        var bp = Open();
+        bp.PayBundle(1, "debug");
+        bp.AddExp(560, true, false);
+        foreach (var level in new[] { 0, 1, 2 })
+        {
+            var row = bp.GetCfgByLv(level)!;
+            bp.GetPrize(bp.GetPrizeInfo(row, BpStatus.Normal, BpItemType.Item)!, false);
+        }
+        Seen(bp);
+        WuHui.UIMain.LoadSelf(null);
+    }
+
+    [Sample("dance_pass_main_chests", typeof(WuHui.UIMain))]
+    private void Chests()
+    {
+        var bp = Open();
+        bp.AddLv(22, false);
+        Seen(bp);
+        WuHui.UIMain.LoadSelf(null)?.List?.SetLvPos(bp.MaxLevel, 0);
+    }
+
+    [Sample("dance_pass_purchase", typeof(BPWinPurchase))]
+    private void Purchase() => BPWinPurchase.LoadSelf(Open(), BpStatus.Golden);
+
+    [Sample("dance_pass_help", typeof(WuHui.UIHelp))]
+    private void Help()
+    {
+        Open();
+        WuHui.UIHelp.LoadSelf();
+    }
+
+    private static readonly List<SceneObject> s_made = new();
+
+    [Sample("dance_pass_offer_badge", typeof(WuHui.UIMain))]
+    private void OfferBadge()
+    {
+        var bp = Open();
+        bp.AddLv(4, false); // level 5: the level pack comes on sale
+        Seen(bp);
+        WuHui.UIMain.LoadSelf(null)?.OnUpdateTime();
+    }
+
+    [Sample("dance_pass_notice", typeof(WuHui.UINotice))]
+    private void Notice()
+    {
+        Open();
+        WuHui.UINotice.LoadSelf();
+    }
+
+    [Sample("dance_pass_entrance", typeof(WuHui.UIEntrance))]
+    private void Entrance()
+    {
+        Open();
+        var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
+        if (WuHui.UIEntrance.CreateSelf(root) is { } button)
+        {
+            button.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+            s_made.Add(button.SceneObject);
+            RedPointMgr.Instance.Set(RedPointMgr.BPRewardOther, 1);
+        }
+    }
+
+    [Sample("dance_pass_entrance_tube", typeof(WuHui.UIEntrance))]
+    private void EntranceTube()
+    {
+        Open();
+        var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
+        if (WuHui.UIEntrance.CreateSelf(root) is { } button)
+        {
+            s_made.Add(button.SceneObject);
+            button.SceneObject.GetComponent<WuHui.UIEntrance>()!.StartRoutine(ShowTube(button.SceneObject));
+        }
+    }
+
+    private static System.Collections.IEnumerator ShowTube(SceneObject button)
+    {
+        yield return null;
+        if (button.Find("Root/Tube_Fly") is { } tube)
+        {
+            tube.SetActive(true);
+            if (tube.Find("Count")?.GetComponent<Bedside.Engine.UI.Label>() is { } count)
+                count.Text = "+52";
+        }
+    }
+
+    [Sample("dance_pass_ad_bubble", typeof(WuHui.ComFlyBubble))]
+    private void Bubble()
+    {
+        Open();
+        if (UIRoot.LoadTemplateByPath(WuHui.ComFlyBubble.TemplatePath) is not { } made)
+            return;
+        UIText.LocalizeTree(made, false);
+        var bubble = made.AddComponent<WuHui.ComFlyBubble>();
+        bubble.Initialize(UIRoot.Instance.mRootCanvas!.SceneObject);
+        var row = new ZaZiza.Config.WuHui.FlyBubble { Id = 1, BpExp = [15, 16], FlyTime = 600, Cd = 600 };
+        WuHui.Module.Instance.TakeFlyBubble(row);
+        bubble.Set(row);
+        s_made.Add(made);
+    }
+
+    public override void Clear(KitShowcase showcase)
+    {
+        foreach (var made in s_made)
+            if (!made.IsDestroyed)
+                SceneObject.Destroy(made);
+        s_made.Clear();
+    }
+}

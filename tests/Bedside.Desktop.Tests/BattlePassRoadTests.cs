@@ -280,10 +280,13 @@ public sealed class BattlePassRoadTests : IDisposable
             run = Again();
             Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
+            // Another tap on the claimed reward adds nothing: the change it makes is counted, as the way to the pass
+            // may have collected another feature's gift meanwhile.
             window = OpenPass(run);
+            var held = ItemMgr.Instance.GetNum(201);
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
             run.Wait(60);
-            Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(held, ItemMgr.Instance.GetNum(201));
             CloseAll(run);
 
             // Killed while the chests' popup is open: they were opened and paid in the claim, once.

@@ -36,10 +36,12 @@ public sealed class ChainOfferRoadTests : IDisposable
         return Online(run);
     }
 
-    private WholeGame Again(bool domestic, ulong offset = 0)
+    /// <summary>The game started again; a clock moved by the cheat panel stays moved when its offset is given.</summary>
+    private WholeGame Again(bool domestic, ulong? offset = null)
     {
         var run = new WholeGame(_folder, domestic);
-        APIMgr.Instance.OffsetTime = offset;
+        if (offset is { } moved)
+            APIMgr.Instance.OffsetTime = moved;
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
         return Online(run);

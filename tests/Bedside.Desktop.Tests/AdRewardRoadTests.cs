@@ -41,32 +41,26 @@ public sealed class AdRewardRoadTests : IDisposable
     }
 
     /// <summary>
-    /// Puts away what the world's popup queue offers first (a decoration to build, the gift packs, the pass event)
-    /// until the main screen shows and the condition holds.
+    /// Puts away with the pointer what the world's popup queue offers first (a decoration to build, the other features'
+    /// offers, through the shared list of offer windows) until the main screen shows and the condition holds.
     /// </summary>
     private static bool ShowMain(WholeGame run, Func<bool> also)
     {
         // A window put away takes the input while it closes, as it does for a player's tap.
         var settled = 0;
-        return run.RunUntil(() =>
+        for (var i = 0; i < 1200; i++)
         {
-            foreach (var window in UIMgr.Instance.OpenWindows.ToList())
+            if (OfferWindows.PutAwayOne(run, static _ => false))
             {
-                if (window.IsOpened && IsOffer(window))
-                {
-                    window.CloseUIByUIManager(true, true);
-                    settled = -60;
-                }
+                settled = -60;
+                continue;
             }
-            return UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true } && also() && ++settled > 0;
-        }, 1200);
+            if (UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { IsOpened: true } && also() && ++settled > 0)
+                return true;
+            run.Frame();
+        }
+        return false;
     }
-
-    private static bool IsOffer(UIBase window) =>
-        window is World.UIUnlockBuildItem or SevenDayLogin.UIMain or ZhongXiaYe.UIMain or CunQianGuan.UIMain or ShiZhuangLiBao.UIMain
-        || window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
-        || window.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou" or "JiNianRi" or "WuHui"
-        || window.GetType().Namespace?.StartsWith("GiftWeek", StringComparison.Ordinal) == true;
 
     private static void MainScreen(WholeGame run) =>
         Assert.True(ShowMain(run, () => run.Shown("Entrance_AdTask") is not null), "no ad-task entrance on the main screen" + run.Scene());

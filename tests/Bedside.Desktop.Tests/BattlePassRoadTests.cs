@@ -280,12 +280,13 @@ public sealed class BattlePassRoadTests : IDisposable
             run = Again();
             Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
-            // The way back to the pass may take the day's login gifts: the claimed reward itself gives nothing more.
+            // Another tap on the claimed reward adds nothing: the change it makes is counted, as the way to the pass
+            // may have collected another feature's gift meanwhile.
             window = OpenPass(run);
-            coins = ItemMgr.Instance.GetNum(201);
+            var held = ItemMgr.Instance.GetNum(201);
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
             run.Wait(60);
-            Assert.Equal(coins, ItemMgr.Instance.GetNum(201));
+            Assert.Equal(held, ItemMgr.Instance.GetNum(201));
             CloseAll(run);
 
             // Killed while the chests' popup is open: they were opened and paid in the claim, once.
@@ -348,11 +349,12 @@ public sealed class BattlePassRoadTests : IDisposable
         var run = Player();
         try
         {
-            var gems = ItemMgr.Instance.GetNum(101);
             var level = Engine.GetCurLv(false);
 
-            // Killed with the sheet up, nothing paid: the track stays free and no order comes later.
+            // Killed with the sheet up, nothing paid: the track stays free and no order comes later. The way to the
+            // pass may collect another feature's gift, so the purse is counted with the sheet up.
             AskForGolden(run);
+            var gems = ItemMgr.Instance.GetNum(101);
             run.Dispose();
             run = Again();
             Assert.False(RunFor(run, () => Engine.GetStatus(false) != BpStatus.Normal, 5), "an unpaid sheet bought the track");
@@ -388,9 +390,10 @@ public sealed class BattlePassRoadTests : IDisposable
             Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Golden, false, false));
             window = OpenPass(run);
+            var held = ItemMgr.Instance.GetNum(101);
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Golden)!.SceneObject);
             run.Wait(60);
-            Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
+            Assert.Equal(held, ItemMgr.Instance.GetNum(101));
             Assert.Equal("", run.Errors());
         }
         finally

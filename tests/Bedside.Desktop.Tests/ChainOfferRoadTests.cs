@@ -36,9 +36,12 @@ public sealed class ChainOfferRoadTests : IDisposable
         return Online(run);
     }
 
-    private WholeGame Again(bool domestic)
+    /// <summary>The game started again; a clock moved by the cheat panel stays moved when its offset is given.</summary>
+    private WholeGame Again(bool domestic, ulong? offset = null)
     {
         var run = new WholeGame(_folder, domestic);
+        if (offset is { } moved)
+            APIMgr.Instance.OffsetTime = moved;
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
         return Online(run);
@@ -55,10 +58,15 @@ public sealed class ChainOfferRoadTests : IDisposable
     private static long Num(int id) => ItemMgr.Instance.GetNum(id);
 
     /// <summary>Puts away, with the pointer, the other offers the world pops up and collects reward lists, until the condition holds.</summary>
-    private static bool PastOffers(WholeGame run, Func<bool> done)
+    private static bool PastOffers(WholeGame run, Func<bool> done, List<string>? seen = null)
     {
         for (var i = 0; i < 120 && !done(); i++)
         {
+            foreach (var w in UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && w.Type == UIWindowType.Popup))
+            {
+                if (seen is not null && !seen.Contains(w.GetType().FullName!))
+                    seen.Add(w.GetType().FullName!);
+            }
             if (OfferWindows.PutAwayOne(run, IsChain))
                 continue;
             foreach (var window in UIMgr.Instance.OpenWindows.ToList())
@@ -184,13 +192,32 @@ public sealed class ChainOfferRoadTests : IDisposable
             Assert.Equal([101, 102, 103, 104], train.ReceivePrizeList);
             Assert.True(Num(ClientManager.ItemCoin) > coins || Num(ClientManager.ItemGem) > gems || Num(601) + Num(602) + Num(603) > 0);
 
-            // A week later, the clock moved as the cheat panel moves it, the skewers have the group's turn at the
-            // next refresh of the activity list; they pop up without a level.
+            // A week later, the clock moved as the cheat panel moves it, the skewers open at the next refresh of the
+            // activity list and join the world's queue; they pop up without a level. The queue lets one offer of their
+            // group through a visit, the week's earlier ones first: the player puts those away and comes back until
+            // the skewers have their turn.
             APIMgr.Instance.OffsetTime += 168 * 3_600_000UL;
             Activities.Module.Instance.RequestDataFromServer();
             var skewers = WuJinKaoRou.Module.Instance;
             Assert.True(run.RunUntil(() => skewers.IsRunning, 900), "the skewers did not open a week on" + run.Scene());
-            Assert.True(PastOffers(run, () => Opened<WuJinKaoRou.UIMain>() is not null), "the skewers did not pop up" + run.Scene());
+            var visits = 0;
+            var seen = new List<string>();
+            for (; visits < 8; visits++)
+            {
+                seen.Add("| visit");
+                // The world's queue runs once the world is entered and the activities are placed.
+                Assert.True(run.RunUntilReal(() => skewers.IsRunning, 30), "the skewers did not open on a later visit" + run.Scene());
+                run.RunUntilReal(static () => false, 2);
+                if (PastOffers(run, () => Opened<WuJinKaoRou.UIMain>() is not null || (!Tasksystem.Module.Instance.IsInCheckTask && NoOffersOpen()), seen)
+                    && Opened<WuJinKaoRou.UIMain>() is not null)
+                    break;
+                var week = APIMgr.Instance.OffsetTime;
+                run.Quit();
+                run.Dispose();
+                run = Again(true, week);
+                skewers = WuJinKaoRou.Module.Instance;
+            }
+            Assert.True(Opened<WuJinKaoRou.UIMain>() is not null, "the skewers did not pop up in " + visits + " visits, which showed " + string.Join(" ", seen) + run.Scene());
             run.Wait(60);
             var window = Opened<WuJinKaoRou.UIMain>()!;
             Assert.Equal([101, 102, 103], window.TipItemList.Select(c => c.Cfg!.Id));

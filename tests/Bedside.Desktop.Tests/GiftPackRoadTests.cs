@@ -89,73 +89,26 @@ public sealed class GiftPackRoadTests : IDisposable
     }
 
     /// <summary>
-    /// Puts away, with the pointer, the decoration the world's queue offers before the packs (closed, or bought when
-    /// the stars pay for it and the window offers no way out), the pass event's window, the offer chains, the piggy bank's and the fashion pack's, the weekly offers' windows, and the anniversary's pop-ups (its gift opened, its balloon popped), and collects reward lists, until the condition holds.
+    /// Puts away, with the pointer, what the world's queue offers before the packs (the other features' windows and a
+    /// decoration, through the shared list of offer windows) and collects reward lists, until the condition holds.
     /// </summary>
     private static bool AfterOffers(WholeGame run, Func<bool> done)
     {
         for (var i = 0; i < 80 && !done(); i++)
         {
-            if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true))
+            if (OfferWindows.PutAwayOne(run, IsPack))
                 continue;
-            if (Opened<World.UIUnlockBuildItem>() is { } offer)
-            {
-                run.Wait(40);
-                var close = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath);
-                var buy = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath);
-                if (close is { ActiveInHierarchy: true })
-                    run.Tap(close);
-                else if (buy is { ActiveInHierarchy: true })
-                    run.Tap(buy);
-            }
-            // The seven-day login pops up first while today's day waits; a player closes it.
-            if (Opened<SevenDayLogin.UIMain>() is { } login && login.SceneObject.Find(SevenDayLogin.UIMain.ClosePath) is { ActiveInHierarchy: true } shutLogin)
-            {
-                run.Wait(40);
-                run.Tap(shutLogin);
-            }
-            // The pass's daily window comes before the packs in the queue: the player shuts it.
-            if (Opened<ZhongXiaYe.UIMain>() is { } pass && pass.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shut)
-            {
-                run.Wait(40);
-                run.Tap(shut);
-            }
-            // The offer chains pop up in their turn; their close button puts them away.
-            foreach (var chain in UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && w.GetType().Namespace is "WuJinLieChe" or "WuJinKaoRou").ToList())
-            {
-                if (chain.SceneObject.Find("Root/CloseButton") is { ActiveInHierarchy: true } shutChain)
-                    run.Tap(shutChain);
-            }
-            // The weekly offers' windows, which pop up before the packs, are closed.
-            foreach (var weekly in new UIBase?[] { Opened<GiftWeek.UIMain>(), Opened<GiftWeekEnd.UIMain>(), Opened<GiftWeekEnergy.UIMain>() })
-            {
-                if (weekly?.SceneObject.Find("Root/BG/CloseBtn") is { ActiveInHierarchy: true } shutWeekly)
-                {
-                    run.Wait(40);
-                    run.Tap(shutWeekly);
-                }
-            }
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);
             if (Opened<UIItemNoBox>() is { TouchEnabled: true } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
                 run.Tap(touch);
-            AnniversaryWalk.Step(run);
-            // The piggy bank and the fashion pack, which the same queue may offer, are closed.
-            if (Opened<CunQianGuan.UIMain>()?.SceneObject.Find(CunQianGuan.UIMain.ClosePath) is { ActiveInHierarchy: true } bank)
-            {
-                run.Wait(40);
-                run.Tap(bank);
-            }
-            if (Opened<ShiZhuangLiBao.UIMain>()?.SceneObject.Find(ShiZhuangLiBao.UIMain.ClosePath) is { ActiveInHierarchy: true } fashion)
-            {
-                run.Wait(40);
-                run.Tap(fashion);
-            }
             run.Wait(50);
         }
         return done();
     }
+
+    private static bool IsPack(UIBase w) => w.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true;
 
     private static T? Opened<T>() where T : UIBase => UIMgr.Instance.GetOpened<T>() is { IsOpened: true } w ? w : null;
 
@@ -233,14 +186,22 @@ public sealed class GiftPackRoadTests : IDisposable
             Assert.True(AfterOffers(run, () => Opened<GiftPack.Daily.UIMain>() is not null), "the new daily pack did not pop up" + run.Scene());
             run.Wait(40);
             run.Tap(Opened<GiftPack.Daily.UIMain>()!.SceneObject.Find(UIStandardPack.ClosePath)!);
-            SceneObject? entrance = null;
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<GiftPack.Daily.UIMain>() is null or { IsOpened: false } && (entrance = run.Shown("Entrance_DailyGift")) is { ActiveInHierarchy: true }, 600), "the daily entrance did not show" + run.Scene());
-            run.Wait(70);
-            var count = entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text;
-            Assert.Matches(@"^\d\d:\d\d:\d\d$", count);
-            Assert.NotEqual("00:00:00", count);
-            run.Tap(entrance);
-            Assert.True(run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 60), "the daily entrance opened no window" + run.Scene());
+            // The day's other pop-ups (the anniversary's login gift) may follow in the queue: they are put away first.
+            for (var attempt = 0; attempt < 4 && Opened<GiftPack.Daily.UIMain>() is null; attempt++)
+            {
+                SceneObject? entrance = null;
+                Assert.True(AfterOffers(run, () => UIMgr.Instance.GetOpened<GiftPack.Daily.UIMain>() is null or { IsOpened: false } && !OfferWindows.OtherShown(IsPack)
+                    && (entrance = run.Shown("Entrance_DailyGift")) is { ActiveInHierarchy: true }), "the daily entrance did not show" + run.Scene());
+                run.Wait(70);
+                if (OfferWindows.OtherShown(IsPack))
+                    continue;
+                var count = entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text;
+                Assert.Matches(@"^\d\d:\d\d:\d\d$", count);
+                Assert.NotEqual("00:00:00", count);
+                run.Tap(entrance);
+                run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 60);
+            }
+            Assert.True(Opened<GiftPack.Daily.UIMain>() is not null, "the daily entrance opened no window" + run.Scene());
             Assert.Equal("", run.Errors());
         }
         finally

@@ -14,7 +14,8 @@ internal static class OfferWindows
         "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi",
     ];
 
-    private static readonly string[] ClosePaths =
+    /// <summary>Where the offers keep their close buttons.</summary>
+    public static readonly string[] ClosePaths =
     [
         "Root/BGGroup/CloseButton", "Root/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", "Root/BtClose", "Root/btnClose",
         CunQianGuan.UIMain.ClosePath, World.UIUnlockBuildItem.BtnClosePath,
@@ -34,15 +35,31 @@ internal static class OfferWindows
     public static bool OtherShown(Func<UIBase, bool> keep) => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && IsOffer(w) && !keep(w));
 
     /// <summary>
-    /// One move: the top offer not kept is put away (the anniversary's with its own steps, the others by their close
-    /// button; a decoration offering no way out is bought). True when a move was made.
+    /// One move: a reward list not the road's own is collected, else the top offer not kept is put away (the
+    /// anniversary's with its own steps, the others by their close button; a decoration offering no way out is
+    /// bought). True when a move was made.
     /// </summary>
     public static bool PutAwayOne(WholeGame run, Func<UIBase, bool> keep)
     {
-        var others = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened && IsOffer(w) && !keep(w)).ToList();
-        if (others.Count == 0)
+        var open = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened).ToList();
+        // A reward list over another feature's window (the login gift's prizes), or over none once that window has
+        // gone, is collected. One straight over a kept window is the road's own to look at.
+        var reward = open.FindLastIndex(w => w is UIItemNoBox or UIItemBox);
+        var beneath = reward < 0 ? -1 : open.FindLastIndex(reward, w => w is not (UIItemNoBox or UIItemBox) && (IsOffer(w) || keep(w)));
+        if (reward >= 0 && (beneath < 0 || !keep(open[beneath])))
+        {
+            run.Wait(40);
+            if (open[reward] is UIItemNoBox list && list.IsOpened && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                run.Tap(touch);
+            else if (open[reward] is UIItemBox { IsOpened: true, Current: UIItemBox.State.WaitClose } box)
+                run.Tap(box.SceneObject);
+            run.Wait(20);
+            return true;
+        }
+        var topOther = open.FindLastIndex(w => IsOffer(w) && !keep(w));
+        if (topOther < 0)
             return false;
-        var top = others[^1];
+        var top = open[topOther];
         if (top.GetType().Namespace == "JiNianRi" && AnniversaryWalk.Step(run))
             return true;
         run.Wait(40);

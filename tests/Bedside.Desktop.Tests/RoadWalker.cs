@@ -118,14 +118,16 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             run.Frame();
             return;
         }
-        // The anniversary's gift is opened and its balloon popped, as the player would to get past them.
-        if (AnniversaryWalk.Step(run))
+        // The live features' offers are put away as the player would to get past them (the anniversary's gift
+        // opened and its balloon popped, the others closed), through the one list every road shares.
+        if (OfferWindows.PutAwayOne(run, static _ => false))
         {
-            Note("anniversary");
+            Note("offer");
             return;
         }
-        // Any other window that comes up on the way (a social login, a gift, the album a lesson left open) is closed, as a player on the road would.
-        foreach (var window in UIMgr.Instance.OpenWindows)
+        // Any other window that comes up on the way (a social login, a gift, the album a lesson left open) is closed,
+        // the top one first, as a player on the road would.
+        foreach (var window in UIMgr.Instance.OpenWindows.Reverse())
         {
             if (!window.IsOpened || window.Type != UIWindowType.Popup)
                 continue;
@@ -275,7 +277,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
 
     private static bool AnyPopup() => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup);
 
-    private static readonly string[] ClosePaths = ["Root/CloseButton", "Root/btnClose", "Root/BtClose", "Root/Frame/BtClose", "Root/Right/btnClose", "Root/BGGroup/CloseButton", "Root/Right/bg/BtClose", "PiggyBankMainUI/BGGroup/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", SevenDayLogin.UIMain.ClosePath, WuHui.UINotice.ClosePath];
+    private static readonly string[] ClosePaths = ["Root/Frame/BtClose", "Root/Right/bg/BtClose", .. OfferWindows.ClosePaths];
 
     private void TapSettled(Bedside.Engine.SceneObject target, string move)
     {

@@ -200,7 +200,42 @@ internal sealed class WholeGame : IDisposable
         Frame();
     }
 
-    public void Tap(SceneObject target) => Tap(ScreenOf(target.Transform));
+    /// <summary>Taps an object where it is drawn, first scrolling a list that holds it out of view, as a player would.</summary>
+    public void Tap(SceneObject target)
+    {
+        Reveal(target);
+        Tap(ScreenOf(target.Transform));
+    }
+
+    /// <summary>
+    /// Turns the mouse wheel over the scrolling list that holds the object until its middle lies inside the list's view,
+    /// for a button (an entrance in a full column) scrolled out of sight. Nothing happens to an object in no list, and a
+    /// list that will not scroll so far leaves the object where it is, for the tap to miss.
+    /// </summary>
+    public void Reveal(SceneObject target)
+    {
+        for (var turn = 0; turn < 40; turn++)
+        {
+            if (target.Transform.Parent?.SceneObject.GetComponentInParent<ScrollRect>() is not { Viewport: { } viewport } list
+                || viewport.SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
+                return;
+            var view = canvas.ScreenRectOf(viewport);
+            var at = ScreenOf(target.Transform);
+            float notches = 0;
+            if (list.Vertical && at.Y < view.Y)
+                notches = 1;
+            else if (list.Vertical && at.Y > view.Y + view.Height)
+                notches = -1;
+            else if (!list.Vertical && list.Horizontal && at.X < view.X)
+                notches = 1;
+            else if (!list.Vertical && list.Horizontal && at.X > view.X + view.Width)
+                notches = -1;
+            if (notches == 0)
+                return;
+            Wheel(new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2), notches);
+            Wait(12);
+        }
+    }
 
     /// <summary>Types text into the focused field, as the keyboard would in one frame.</summary>
     public void Type(string text)

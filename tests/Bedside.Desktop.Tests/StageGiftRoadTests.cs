@@ -225,40 +225,9 @@ public sealed class StageGiftRoadTests : IDisposable
             run.Wait(60);
             if (NothingOver() && run.Shown("Entrance_StageGift") is { ActiveInHierarchy: true } entrance)
             {
-                // A long column of entrances scrolls: the player brings this one into view first.
-                for (var k = 0; k < 12 && WholeGame.ScreenOf(entrance.Transform).Y > WholeGame.Height - 60; k++)
-                {
-                    var area = entrance.GetComponentInParent<CenterControl.UIEntranceAreaBase>();
-                    if (area?.SceneObject.Find("ButtonGroup/Down") is { ActiveInHierarchy: true } down)
-                        run.Tap(down);
-                    else
-                    {
-                        // No arrow: the column is dragged up.
-                        var from = WholeGame.ScreenOf(entrance.Transform) - new Vector2(0, 60);
-                        run.SetPointer(from, true);
-                        run.Frame();
-                        for (var step = 1; step <= 8; step++)
-                        {
-                            run.SetPointer(from - new Vector2(0, step * 25), true);
-                            run.Frame();
-                        }
-                        run.SetPointer(from - new Vector2(0, 200), false);
-                        run.Frame();
-                    }
-                    run.Wait(30);
-                }
-                // What shows of it takes the tap.
-                var at = WholeGame.ScreenOf(entrance.Transform);
-                run.Tap(new Vector2(at.X, MathF.Min(at.Y, WholeGame.Height - 24)));
+                // A long column of entrances scrolls: the tap brings this one into view first.
+                run.Tap(entrance);
             }
-            run.RunUntil(() => Opened<WuTaiLiWu.UIMain>() is not null, 200);
-        }
-        // With every offer of the moved clock open, the entrance column runs past the screen's lower edge and its
-        // last buttons take no tap; the window is then opened as the entrance's tap opens it.
-        if (Opened<WuTaiLiWu.UIMain>() is null && NothingOver() && run.Shown("Entrance_StageGift") is { } below
-            && WholeGame.ScreenOf(below.Transform).Y > WholeGame.Height - 60)
-        {
-            WuTaiLiWu.Module.Instance.OpenUI();
             run.RunUntil(() => Opened<WuTaiLiWu.UIMain>() is not null, 200);
         }
         run.Wait(60);

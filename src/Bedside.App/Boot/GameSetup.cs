@@ -124,6 +124,7 @@ public static class GameSetup
         game.AddModuleStop("popup queue", static () => Tasksystem.Module.Instance.OnRelease());
         game.AddModuleStop("activities", static () => Activities.Module.Instance.OnRelease());
         game.AddModuleStop("gift packs", static () => GiftPack.Module.Instance.OnRelease());
+        game.AddModuleStop("revive pack", static () => RevivePack.Module.Instance.OnRelease());
         game.AddModuleStop("weekly cards", static () => GiftWeek.Module.Instance.OnRelease());
         game.AddModuleStop("weekend packs", static () => GiftWeekEnd.Module.Instance.OnRelease());
         game.AddModuleStop("energy card", static () => GiftWeekEnergy.Module.Instance.OnRelease());

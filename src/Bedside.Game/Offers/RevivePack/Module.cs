@@ -92,7 +92,10 @@ public sealed class Module : Mgr<Module>
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.RevivePack, OnPay);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => OnRelease();
+
+    /// <summary>Stops listening, on the way back to the login; the next login listens again.</summary>
+    public void OnRelease()
     {
         if (!m_isInit)
             return;

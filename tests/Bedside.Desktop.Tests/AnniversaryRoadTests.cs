@@ -212,6 +212,7 @@ public sealed class AnniversaryRoadTests : IDisposable
             // Back again: the gift is not offered twice; the day's balloons pop up, the dart over one, no way out
             // before it is popped.
             run = Again();
+            e = JiNianRi.Module.Instance;
             Assert.Equal(gems + 20, Num(101));
             Assert.True(Until(run, () => Opened<UIDailyReward>() is not null), "the sign-in board did not pop up" + run.Scene());
             Assert.Null(Opened<JiNianRi.UILogin>());
@@ -300,6 +301,7 @@ public sealed class AnniversaryRoadTests : IDisposable
 
             // And from its card in the shop: the second and last, after which the card and the entrance are gone.
             run = Again();
+            e = JiNianRi.Module.Instance;
             Assert.Equal((1, gems + 300), (Record.PaiedCount, Num(101)));
             Assert.True(Quiet(run, "btnShop"), "no shop button" + run.Scene());
             Press(run, run.Shown("btnShop")!);

@@ -10,8 +10,8 @@ window UIFashionReward  anchor=stretch
     hlayout List  anchor=center  y=10  size=700x220  spacing=16  childAlignment=MiddleCenter
       image Entry  size=150x200  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=150  preferredHeight=200
-        image Icon  anchor=top  y=-18  size=110x110  preserveAspect=true  raycastTarget=false
-        text Title  anchor=bottom  y=14  size=138x56  style=body  fontSize=20  wrap=true  shrinkToFit=true  minFontSize=12  raycastTarget=false
+        image Icon  anchor=top  y=-76  size=110x110  preserveAspect=true  raycastTarget=false
+        text Title  anchor=bottom  y=36  size=138x56  style=body  fontSize=20  wrap=true  shrinkToFit=true  minFontSize=12  raycastTarget=false
     text Desc  anchor=bottom  y=64  size=640x44  style=body  fontSize=22  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_fashion_reward_desc
     text Tap  anchor=bottom  y=-40  size=480x40  style=body_light  fontSize=24  raycastTarget=false  text=&key.UI_portrait_tap_close
   +Animator  clips=Common/Kit/Popup

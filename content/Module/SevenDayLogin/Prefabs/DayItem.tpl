@@ -1,10 +1,10 @@
 # One day of the seven-day login: the card's face (dimmed on days already past; the bright face BG on today and
-# the days to come, with the day's name on its band), the picture of the day's reward by its kind, the green
+# the days to come) with the day's name on its band, the picture of the day's reward by its kind, the green
 # "claim" tag on today's card while it waits, and the stamp on the days claimed.
 button DayItem  size=150x176  sprite=SevenDayLogin:day_1  color=#d2c8bd  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=150  preferredHeight=176
   image BG  anchor=stretch  sprite=SevenDayLogin:day_1  raycastTarget=false
-    text Day  anchor=top  y=-22  size=130x34  fontSize=24  color=#ffffff  outlineWidth=3  outlineColor=#b03a5a  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14
+  text Day  anchor=top  y=-22  size=130x34  fontSize=24  color=#ffffff  outlineWidth=3  outlineColor=#b03a5a  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14  raycastTarget=false
   ui BaseItem  anchor=stretch  margin=0,40,0,0
     ui IconGroup  anchor=stretch
       ui NormalItem  anchor=stretch

@@ -292,7 +292,7 @@ public sealed class UIDayItem : Component
     {
         _iconGroup = SceneObject.Find("BaseItem/IconGroup");
         _iconRoot = _iconGroup?.Find(type.ToString());
-        _txtDay = SceneObject.Find("BG/Day")?.GetComponent<Label>();
+        _txtDay = SceneObject.Find("Day")?.GetComponent<Label>();
         if (_id % 7 == 0 && _txtDay?.SceneObject.RectTransform is { } rt)
             rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 10 };
         if (_cfg?.ItemIconName is { Length: > 0 } picture && CommonUtils.GetSprite(UIMain.Atlas, picture) is { } sprite)

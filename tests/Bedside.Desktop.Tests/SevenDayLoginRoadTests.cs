@@ -100,6 +100,12 @@ public sealed class SevenDayLoginRoadTests : IDisposable
             }
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);
+            // An outfit day's window closes on a tap anywhere.
+            if (Opened<PlayerInfo.UIFashionReward>() is { } outfit)
+            {
+                run.Wait(40);
+                run.Tap(outfit.SceneObject);
+            }
             // The day's login gift of a later day waits for the tap that collects it.
             if (Opened<UIItemNoBox>() is { } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
             {
@@ -229,12 +235,23 @@ public sealed class SevenDayLoginRoadTests : IDisposable
                 offset += Day;
                 APIMgr.Instance.OffsetTime = offset;
                 OpenByEntrance(run);
-                Claim(run);
+                var outfit = rows[day - 1] is { ItemType: (int)SevenDayLogin.Module.DayItemType.CustomItem, ItemIds: [var part, ..] } ? part : 0;
+                if (outfit != 0)
+                {
+                    // The outfit day: the wardrobe lists its part as on offer until it is claimed, then owned.
+                    Assert.True(PlayerInfo.Module.Instance.IsItemInActivity(outfit), "the login's outfit part is not on offer");
+                    Claim(run);
+                    Assert.Equal(1, Num(outfit));
+                    Assert.False(PlayerInfo.Module.Instance.IsItemInActivity(outfit));
+                }
+                else
+                    Claim(run);
                 Assert.Equal(day, Login.ID);
                 CloseWindow(run);
             }
             Assert.Equal(Login.boxCfg.Select(b => b.Id), Login.ReceiveBoxList);
             Assert.True(Login.IsFinish);
+            Assert.Contains(rows, r => r.ItemType == (int)SevenDayLogin.Module.DayItemType.CustomItem);
 
             // Finished: a day later nothing pops up and the entrance is gone.
             offset += Day;

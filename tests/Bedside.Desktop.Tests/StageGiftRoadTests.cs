@@ -14,7 +14,8 @@ namespace Bedside.Desktop.Tests;
 /// activity group after both offer chains, so the tester moves the clock on a week at a time through the cheat
 /// panel's server-time offset until they open. The player finds the second gift locked, claims the free one, tries on
 /// the outfit gift, and pays the second on the simulated sheet just before the game is killed: the next start grants
-/// it once, and a kill while its reward list shows loses nothing and grants nothing twice.
+/// it once, and a kill while its reward list shows loses nothing and grants nothing twice. The gifts run on across
+/// those starts, whose clock reads a little earlier than the first run's ended, and the third is bought after them.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StageGiftRoadTests : IDisposable
@@ -238,7 +239,7 @@ public sealed class StageGiftRoadTests : IDisposable
         run.Shown("Entrance_StageGift") is { } e ? " entrance at " + WholeGame.ScreenOf(e.Transform) : " no entrance shown";
 
     private static string State(WuTaiLiWu.Module g) =>
-        $" offset {APIMgr.Instance.OffsetTime / 3_600_000UL} entity {g.Entity?.ID}/{g.Key} begin {g.GetStartTime()} now {APIMgr.Instance.GetServerTime()} left {g.GetLeftTime()} files {g.IsResourcesReady} valid {g.IsDataValid} finished {g.IsFinished}";
+        $" offset {APIMgr.Instance.OffsetTime / 3_600_000UL} entity {g.Entity?.ID}/{g.Key} begin {g.GetStartTime()} now {APIMgr.Instance.GetServerTime()} left {g.GetLeftTime()} files {g.IsResourcesReady} valid {g.IsDataValid} finished {g.IsFinished}\n{Activities.Module.Instance.ScheduleText()}";
 
     /// <summary>The gifts taken as the save holds them, whatever the activity's state.</summary>
     private static List<int> Saved() => [.. StorageMgr.Instance.ActivityStorage.WuTaiLiWuDict.Values.SelectMany(r => r.BoughtList)];
@@ -317,10 +318,29 @@ public sealed class StageGiftRoadTests : IDisposable
             var taken = Saved();
             Leave(run);
 
-            // Nothing is lost and nothing comes twice.
+            // Nothing is lost and nothing comes twice; the gifts run on after the restarts, and the third, open now
+            // that the second is taken, is bought on the sheet.
             run = Again(offset);
             run.RunUntilReal(static () => false, 4);
             Assert.Equal(gems + 80, Num(ClientManager.ItemGem));
+            Assert.Equal(taken, Saved());
+            Assert.True(WuTaiLiWu.Module.Instance.IsRunning(true), "the stage gifts were gone after the restart" + State(WuTaiLiWu.Module.Instance));
+            Assert.True(OpenWindow(run), "the stage gift window did not open again" + run.Scene() + Entrance(run));
+            Assert.Equal([1, 2], Bought());
+            var third = StoreModule.GetPriceString(WuTaiLiWu.Module.Instance.GetCfgById(3)!.ShopId);
+            var before = Num(ClientManager.ItemGem);
+            run.Tap(BuyButton(3));
+            PayOnSheet(run, third);
+            Assert.True(run.RunUntilReal(() => Bought().Contains(3), 30), "the third gift was not delivered" + run.Scene());
+            Assert.Equal(before + 260, Num(ClientManager.ItemGem));
+            Assert.True(run.RunUntil(() => Opened<UIItemNoBox>() is not null, 300), "the third gift showed no reward" + run.Scene());
+            taken = Saved();
+            Leave(run);
+
+            // Nothing is lost and nothing comes twice.
+            run = Again(offset);
+            run.RunUntilReal(static () => false, 4);
+            Assert.Equal(before + 260, Num(ClientManager.ItemGem));
             Assert.Equal(taken, Saved());
             Assert.True(PastOthers(run, NothingOver), "a reward list stayed" + run.Scene());
             Assert.Equal(0, UIMask.count);

@@ -97,7 +97,12 @@ public static class GameSetup
         game.AddModuleStart("red points", static () => RedPointMgr.Instance.Initialize());
         game.AddModuleStart("language", Setting.LanguageModule.Initialize);
         game.AddModuleStart("item refill", static () => ItemAutoClaimMgr.Instance.Initialize());
-        game.AddModuleStart("profile", static () => PlayerInfo.Module.Instance.Initialize());
+        game.AddModuleStart("profile", static () =>
+        {
+            PlayerInfo.Module.Instance.Initialize();
+            // An outfit part the seven-day login or a running event gives is listed first in the wardrobe.
+            SevenDayLogin.ItemActivities.Wire(PlayerInfo.Module.Instance);
+        });
         game.AddModuleStart("key chests", static () => TreasureBox.Module.Instance.Initialize());
         game.AddModuleStart("patient book", static () => Patients.Module.Instance.Initialize());
         game.AddModuleStart("achievements", Mission.MissionSetup.StartAchievements);

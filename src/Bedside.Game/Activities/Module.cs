@@ -147,13 +147,19 @@ public sealed partial class Module : ResHotUpdate
                 duration = (ulong)Math.Max(0, row.ContinueTime) * Utils.HourMs;
                 prize = (ulong)Math.Max(0, row.PrizeTime) * Utils.HourMs;
             }
+            info.EndTime = info.BeginTime + duration;
             if (ProxyCustom is CustomProxy)
             {
+                // A window already begun keeps its end. The clock may read a little earlier than when the window
+                // began (a later start, a new server time): what has begun stays begun rather than vanishing
+                // until the clock catches up.
                 var finished = CustomProxy.GetStorageFinishedTime(type);
                 if (finished > duration)
-                    info.BeginTime = finished - duration;
+                {
+                    info.BeginTime = Math.Min(finished - duration, info.BeginTime);
+                    info.EndTime = finished;
+                }
             }
-            info.EndTime = info.BeginTime + duration;
             info.PrizeEndTime = info.EndTime + prize;
             list.Add(info);
         }

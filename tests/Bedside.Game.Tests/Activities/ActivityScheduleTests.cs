@@ -147,6 +147,41 @@ public sealed class ActivityScheduleTests
         }
     }
 
+    /// <summary>
+    /// The next start's clock may read earlier than the moment the running windows began (the last run's clock ran
+    /// ahead, or the server's time came back earlier): what was running keeps running, to the same end.
+    /// </summary>
+    [Fact]
+    public void A_start_on_a_clock_behind_the_running_windows_keeps_them_open_to_their_end()
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-activities-").FullName;
+        var world = new ActivityWorld(folder);
+        try
+        {
+            world.EnterWorldAt(2);
+            var types = world.Manager.Entities.Select(e => e.Type!).ToArray();
+            var running = types.Where(t => world.EntityOf(t)!.CurStatus == StatusType.Opened).ToDictionary(t => t, t => Of(world.EntityOf(t)!));
+            Assert.NotEmpty(running);
+            world.Dispose();
+
+            world = new ActivityWorld(folder);
+            world.EnterWorldAt(1);
+            foreach (var (type, before) in running)
+            {
+                var entity = world.EntityOf(type)!;
+                Assert.True(entity.CurStatus == StatusType.Opened, type + " was " + entity.CurStatus + " on the earlier clock");
+                Assert.Equal(before.End, entity.EndTime);
+                Assert.Equal(before.PrizeEnd, entity.PrizeEndTime);
+                Assert.True(entity.BeginTime <= world.Now);
+            }
+        }
+        finally
+        {
+            world.Dispose();
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static Window Of(BaseActivityEntity e) => new(e.BeginTime, e.EndTime, e.PrizeEndTime);
 
     private static string Table(string[] types, Dictionary<string, List<Window>> windows, ulong origin)

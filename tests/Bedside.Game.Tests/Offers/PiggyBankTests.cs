@@ -32,6 +32,7 @@ public sealed class BankWorld : IDisposable
         Bank.LoadRows = _ => Rows;
         Bank.NextRandom = bound => Math.Min(Random, bound - 1);
         Bank.Purchase = Purchases.Add;
+        Bank.CanSell = () => Sells;
         Bank.ShowOffline = Notices.Add;
         Bank.HasNetwork = () => Online;
         Bank.OpenMain = () => Opened++;
@@ -46,6 +47,7 @@ public sealed class BankWorld : IDisposable
     public Module Bank { get; }
     public int Random { get; set; }
     public bool Online { get; set; } = true;
+    public bool Sells { get; set; } = true;
     public int Opened { get; set; }
     public List<int> Purchases { get; } = new();
     public List<string> Notices { get; } = new();
@@ -218,6 +220,29 @@ public sealed class PiggyBankTests
         EventDispatcher.Instance.DispatchImme(new BaseEvent("OnPurchaseFailOrCancel", 2001));
         w.Bank.RestartActivity();
         Assert.Single(StorageMgr.Instance.ActivityStorage.CunQianGuanDict);
+    }
+
+    [Fact]
+    public void A_build_that_sells_nothing_notes_no_order_so_no_cycle_is_set_aside_for_one()
+    {
+        using var w = new BankWorld { Sells = false };
+        w.Bank.ProgressAdd(100);
+        w.Bank.Pay();
+        Assert.Equal(0, w.Bank.Record!.OrderShopId);
+        w.Bank.RestartActivity();
+        Assert.Single(StorageMgr.Instance.ActivityStorage.CunQianGuanDict);
+    }
+
+    [Fact]
+    public void A_cycle_unlocks_when_the_activity_list_is_looked_at_again_with_no_pop_up_asking()
+    {
+        using var w = new BankWorld(passedLevel: 101010);
+        Assert.False(w.Bank.IsUnlocked);
+        // The level is passed meanwhile; the activity list is looked at again (its files found ready, a new entry).
+        ClientManager.Instance.MaxLevel = 101015;
+        EventDispatcher.Instance.DispatchImme(new EventActivityUpdated());
+        Assert.True(w.Bank.IsOpened(true));
+        Assert.Equal(40, w.Bank.CurProgress);
     }
 
     [Fact]

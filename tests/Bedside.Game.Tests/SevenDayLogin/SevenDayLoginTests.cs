@@ -78,6 +78,35 @@ public sealed class SevenDayLoginTests
     }
 
     [Fact]
+    public void The_wardrobe_finds_a_login_outfit_on_offer_while_the_login_runs_and_not_after_its_last_day()
+    {
+        using var w = new Login(days: 1);
+        // A login hat and a hat no event gives, neither owned nor for sale.
+        w.World.Items.InitCfg([.. ItemWorld.Table(), new() { Id = 26051, Type = 6, Param = [6], EventSource = ItemActivities.SevenDaySource },
+            new() { Id = 26052, Type = 6, Param = [6] }]);
+        var m = w.Start();
+        var profile = PlayerInfo.Module.Instance;
+        var before = profile.IsEventRunning;
+        try
+        {
+            ItemActivities.Wire(profile);
+            Assert.Same(m.Agent, ItemActivities.Of(ItemActivities.SevenDaySource));
+            Assert.True(profile.IsItemInActivity(26051));
+            Assert.False(profile.IsItemInActivity(26052));
+
+            w.Clock = w.Clock.AddDays(1);
+            Assert.True(m.Claim(null, null));
+            w.Shown.FinishFirst();
+            Assert.True(m.IsFinish);
+            Assert.False(profile.IsItemInActivity(26051));
+        }
+        finally
+        {
+            profile.IsEventRunning = before;
+        }
+    }
+
+    [Fact]
     public void One_day_per_local_calendar_day_in_table_order_whatever_the_days_missed()
     {
         using var w = new Login();

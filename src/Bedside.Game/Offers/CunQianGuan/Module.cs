@@ -42,6 +42,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     private EntityEntrance? m_entrance;
     private Action<EventGameOver>? m_onGameOver;
     private Action<BaseEvent>? m_onPurchaseFail;
+    private Action<BaseEvent>? m_onActivitiesUpdated;
     private List<string>? m_tasks;
 
     public override string Type => TypeName;
@@ -72,6 +73,9 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 
     public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
 
+    /// <summary>Whether this build sells at all; the overseas build refuses every purchase before it starts.</summary>
+    public Func<bool> CanSell { get; set; } = static () => LoopServices.Current?.Build.IsDomestic ?? false;
+
     public Action<string> ShowOffline { get; set; } = static key =>
         UIMessage.LoadSelf(new UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
 
@@ -100,8 +104,14 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         m_onGameOver ??= OnEventGameOver;
         EventDistributors.Register(m_onGameOver);
         m_onPurchaseFail ??= OnPurchaseFailOrCancel;
+        // The files of a cycle are often found ready only after its descriptor, when the activity list is looked at
+        // again: the cycle unlocks then, whether or not the pop-up queue asks.
+        m_onActivitiesUpdated ??= _ => Unlock();
         if (EventDispatcher.HasInstance)
+        {
             EventDispatcher.Instance.Add("OnPurchaseFailOrCancel", m_onPurchaseFail);
+            EventDispatcher.Instance.Add(EventActivityUpdated.Name, m_onActivitiesUpdated);
+        }
         if (StoreModule.HasInstance)
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
         AttachTask();
@@ -117,6 +127,8 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             EventDistributors.Unregister(m_onGameOver);
         if (m_onPurchaseFail is not null && EventDispatcher.HasInstance)
             EventDispatcher.Instance.Remove("OnPurchaseFailOrCancel", m_onPurchaseFail);
+        if (m_onActivitiesUpdated is not null && EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Remove(EventActivityUpdated.Name, m_onActivitiesUpdated);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
         if (EngineLoop.Current is not null)
@@ -313,7 +325,9 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             return;
         if (HasNetwork())
         {
-            Record!.OrderShopId = row.ShopId;
+            // A purchase the build refuses never starts and never comes back: no order is noted for it.
+            if (CanSell())
+                Record!.OrderShopId = row.ShopId;
             Purchase(row.ShopId);
         }
         else

@@ -209,9 +209,16 @@ public sealed class DancePassRoadTests : IDisposable
             Assert.NotSame(danceButton, summerButton);
             Assert.NotNull(danceButton.GetComponent<WuHui.UIEntrance>());
             Assert.NotNull(summerButton.GetComponent<ZhongXiaYe.UIEntrance>());
+            // In the level's result screen the dance button is where the pass's experience lands, and it takes no tap.
+            Assert.True(danceButton.GetComponent<WuHui.UIEntrance>()!.IsExpLanding);
+            Assert.Same(danceButton.Transform, ItemFlyMgr.Instance.GetFlyTo(WuHui.UIEntrance.ExpItemId)?.Transform);
+            Assert.False(danceButton.GetComponent<Bedside.Engine.UI.Button>()!.Interactable);
             Assert.Equal("+" + (Engine.Exp + (Engine.GetCurLv(false) - 1) * 100 - danceBefore),
                 danceButton.Find("Root/Tube_Fly/Count")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
             Assert.True(road.WalkUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && !BuildGuideMgr.Instance.IsRunning, 40000), "the world did not come back" + run.Scene());
+            // Back in the world no dance button stands as a landing point any more.
+            Assert.True(run.RunUntil(() => ItemFlyMgr.Instance.GetFlyTo(WuHui.UIEntrance.ExpItemId) is not { Transform: var t } || !t.Alive()
+                || t.SceneObject.GetComponent<WuHui.UIEntrance>() is null, 30), "a landing point outlived the level" + run.Scene());
 
             // The summer pass's window stands under the dance pass's: a dance claim hides and brings back only its own.
             var summerRecord = Summer.Instance.GetStorageData()!.BP;

@@ -227,12 +227,41 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
         return made.RectTransform;
     }
 
+    // Inside a level the button is where the pass's experience lands; the gain is already the pass's, so the
+    // landing itself changes nothing.
+    private static readonly Action<int, ulong> s_onExpLanded = static (_, _) => { };
+    private bool m_isLanding;
+
+    /// <summary>Whether the button stands as the landing point of the pass's experience.</summary>
+    public bool IsExpLanding => m_isLanding;
+
     protected override void OnEnable()
     {
-        SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
         if (InLevel)
             m_reminder?.SetActive(false);
+        SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
         UpdateTappable();
+        UpdateLanding();
+    }
+
+    private void UpdateLanding()
+    {
+        if (!InLevel)
+            StopLanding();
+        else if (!m_isLanding && ItemFlyMgr.HasInstance)
+        {
+            ItemFlyMgr.Instance.RegisterFlyTo(ExpItemId, Transform, s_onExpLanded);
+            m_isLanding = true;
+        }
+    }
+
+    private void StopLanding()
+    {
+        if (!m_isLanding)
+            return;
+        m_isLanding = false;
+        if (ItemFlyMgr.HasInstance)
+            ItemFlyMgr.Instance.UnregisterFlyTo(ExpItemId, Transform, s_onExpLanded);
     }
 
     // A button made while a level was ending stands on the main screen afterwards: it is tappable outside a level.
@@ -240,6 +269,7 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
     {
         base.Update();
         UpdateTappable();
+        UpdateLanding();
     }
 
     private void UpdateTappable()
@@ -249,11 +279,16 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
     }
 
     // The button of a result screen goes with it: the main screen's column then makes its own again.
-    protected override void OnDisable() => AskForPlace();
+    protected override void OnDisable()
+    {
+        StopLanding();
+        AskForPlace();
+    }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        StopLanding();
         AskForPlace();
     }
 

@@ -153,10 +153,36 @@ public sealed class DancePassRoadTests : IDisposable
         var notice = WuHui.UINotice.Get();
         Assert.True(notice is { IsOpened: true }, "the dance pass's notice did not pop up" + run.Scene());
         Assert.True(Dance.Instance.IsJoined());
+
+        // The notice's lesson points at the way into the pass, the only way out while it stands.
+        var guides = BuildGuideMgr.Instance;
+        Assert.True(run.RunUntil(() => notice!.GuideRunning && guides.GuideStepExecutor is not null, 300), "the notice's lesson did not start" + run.Scene());
         run.Wait(40);
-        run.Tap(notice!.SceneObject.Find(WuHui.UINotice.OkPath)!);
+        var ok = notice!.SceneObject.Find(WuHui.UINotice.OkPath)!;
+        Assert.Same(ok.Transform, Assert.Single(guides.ShownArrows()).Target);
+        Assert.False(notice.SceneObject.Find(WuHui.UINotice.ClosePath)!.ActiveSelf);
+        run.Tap(ok);
         Assert.True(run.RunUntil(() => Window is not null && WuHui.UINotice.Get() is null, 300), "the notice did not lead to the pass" + run.Scene());
         Assert.False(Dance.Instance.IsAutoPop());
+        Assert.True(guides.GetState(Dance.Instance.NoticeGuideId));
+
+        // The pass's lesson follows once the notice's is over: it points at the preview, whose tap hides the window
+        // and brings it back, then speaks of the track, a tap anywhere moving it on.
+        var window = Window!;
+        Assert.True(run.RunUntil(() => window.GuideRunning && guides.GuideStepExecutor is not null, 300), "the pass's lesson did not start" + run.Scene());
+        run.Wait(40);
+        Assert.Same(window.SceneObject.Find(WuHui.UIMain.PreviewPath)!.Transform, Assert.Single(guides.ShownArrows()).Target);
+        var steps = new List<int>();
+        for (var i = 0; i < 12 && window.GuideRunning; i++)
+        {
+            if (guides.GetCurrentStep() is { } step && !steps.Contains(step.StepId))
+                steps.Add(step.StepId);
+            OfferWindows.StepOfferLesson(run);
+        }
+        Assert.False(guides.IsRunning);
+        Assert.True(guides.GetState(Dance.Instance.MainGuideId));
+        Assert.Equal([1009601, 1009602, 1009603, 1009604, 1009605], steps);
+        Assert.True(run.RunUntil(() => window.GetComponent<Bedside.Engine.UI.CanvasGroup>() is { Interactable: true }, 120), "the preview left the pass without input" + run.Scene());
         CloseAll(run);
     }
 
@@ -183,9 +209,16 @@ public sealed class DancePassRoadTests : IDisposable
             Assert.NotSame(danceButton, summerButton);
             Assert.NotNull(danceButton.GetComponent<WuHui.UIEntrance>());
             Assert.NotNull(summerButton.GetComponent<ZhongXiaYe.UIEntrance>());
+            // In the level's result screen the dance button is where the pass's experience lands, and it takes no tap.
+            Assert.True(danceButton.GetComponent<WuHui.UIEntrance>()!.IsExpLanding);
+            Assert.Same(danceButton.Transform, ItemFlyMgr.Instance.GetFlyTo(WuHui.UIEntrance.ExpItemId)?.Transform);
+            Assert.False(danceButton.GetComponent<Bedside.Engine.UI.Button>()!.Interactable);
             Assert.Equal("+" + (Engine.Exp + (Engine.GetCurLv(false) - 1) * 100 - danceBefore),
                 danceButton.Find("Root/Tube_Fly/Count")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
             Assert.True(road.WalkUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && !BuildGuideMgr.Instance.IsRunning, 40000), "the world did not come back" + run.Scene());
+            // Back in the world no dance button stands as a landing point any more.
+            Assert.True(run.RunUntil(() => ItemFlyMgr.Instance.GetFlyTo(WuHui.UIEntrance.ExpItemId) is not { Transform: var t } || !t.Alive()
+                || t.SceneObject.GetComponent<WuHui.UIEntrance>() is null, 30), "a landing point outlived the level" + run.Scene());
 
             // The summer pass's window stands under the dance pass's: a dance claim hides and brings back only its own.
             var summerRecord = Summer.Instance.GetStorageData()!.BP;

@@ -41,6 +41,9 @@ internal static class OfferWindows
     /// </summary>
     public static bool PutAwayOne(WholeGame run, Func<UIBase, bool> keep)
     {
+        // A lesson of an offer stands over it: the player follows it first, as it asks.
+        if (StepOfferLesson(run))
+            return true;
         var open = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened).ToList();
         // A reward list over another feature's window (the login gift's prizes), or over none once that window has
         // gone, is collected. One straight over a kept window is the road's own to look at.
@@ -69,6 +72,29 @@ internal static class OfferWindows
             run.Tap(close);
         else if (top is World.UIUnlockBuildItem && top.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath) is { ActiveInHierarchy: true } buy)
             run.Tap(buy);
+        run.Wait(20);
+        return true;
+    }
+
+    /// <summary>The lessons the offers' own windows teach over them.</summary>
+    public static bool OfferLessonRunning()
+    {
+        if (!WorldGuide.BuildGuideMgr.HasInstance || !WorldGuide.BuildGuideMgr.Instance.IsRunning)
+            return false;
+        var id = WorldGuide.BuildGuideMgr.Instance.CurrentGuideId;
+        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId);
+    }
+
+    /// <summary>One step of an offer's lesson: the part it points at is tapped, or anywhere when it points at none.</summary>
+    public static bool StepOfferLesson(WholeGame run)
+    {
+        if (!OfferLessonRunning())
+            return false;
+        run.Wait(40);
+        if (!OfferLessonRunning() || WorldGuide.BuildGuideMgr.Instance.GuideStepExecutor is null)
+            return true;
+        var arrows = WorldGuide.BuildGuideMgr.Instance.ShownArrows();
+        run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new System.Numerics.Vector2(WholeGame.Width / 2f, WholeGame.Height / 2f));
         run.Wait(20);
         return true;
     }

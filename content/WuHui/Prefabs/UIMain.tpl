@@ -18,7 +18,8 @@ window UIMain  anchor=stretch
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-40,-46
     button HelpButton  anchor=top-left  pos=76,-62  size=64x64  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
       text Q  anchor=stretch  margin=0,0,0,6  style=number  text=?
-    button PreviewButton  anchor=top-left  pos=150,-62  size=64x64  sprite=Kit:sq_lilac  type=Sliced  active=false
+    button PreviewButton  anchor=top-right  pos=-130,-46  size=64x64  sprite=Kit:sq_lilac  type=Sliced  pressedColor=#e6e6ee  active=false
+      image Eye  anchor=stretch  margin=8,8,8,8  sprite=WuHui:preview_eye  preserveAspect=true  raycastTarget=false
     button PlayButton  anchor=bottom  y=40  size=220x80  sprite=Kit:btn_green  type=Sliced
       image Lock  anchor=left  x=30  size=40x40  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
     ui TimerGroup  anchor=top  pos=-30,-190  size=340x40  active=false

@@ -46,7 +46,26 @@ internal sealed class DancePassShots : SampleGroup
         module.InitializeFromServer("6", WuHui.Module.TypeName, begin, begin + 240UL * 3_600_000, begin + 288UL * 3_600_000, false, config.ToJsonString(),
             null, Activities.Mode.Op, null);
         var bp = module.BP ?? throw new InvalidOperationException("the dance pass tables did not load");
+        // The lessons are learnt in every picture but their own.
+        if (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.data is { } learnt)
+        {
+            foreach (var group in new[] { module.NoticeGuideId, module.MainGuideId })
+                learnt[group] = new BuildGuideStorage { Id = group, IsFinish = true };
+        }
         return bp;
+    }
+
+    private static BuildStorage s_lessons = new();
+
+    /// <summary>A player who has learnt none of the pass's lessons, on the first map.</summary>
+    private static void Unlearnt()
+    {
+        TourWorld.FirstMap(countLevels: true);
+        s_lessons = new BuildStorage();
+        var guides = WorldGuide.BuildGuideMgr.Instance;
+        guides.Storage = static () => s_lessons;
+        guides.MakerLog = static _ => { };
+        guides.Initialize();
     }
 
     private static IEnumerable<ZaZiza.ConfigHub.BundleWuHui.Bundle> Bundles()
@@ -120,6 +139,22 @@ internal sealed class DancePassShots : SampleGroup
         WuHui.UINotice.LoadSelf();
     }
 
+    [Sample("dance_pass_notice_lesson", typeof(WuHui.UINotice))]
+    private void NoticeLesson()
+    {
+        Open();
+        Unlearnt();
+        WuHui.UINotice.LoadSelf();
+    }
+
+    [Sample("dance_pass_main_lesson", typeof(WuHui.UIMain))]
+    private void MainLesson()
+    {
+        Seen(Open());
+        Unlearnt();
+        WuHui.UIMain.LoadSelf(null);
+    }
+
     [Sample("dance_pass_entrance", typeof(WuHui.UIEntrance))]
     private void Entrance()
     {
@@ -173,6 +208,8 @@ internal sealed class DancePassShots : SampleGroup
 
     public override void Clear(KitShowcase showcase)
     {
+        if (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning)
+            WorldGuide.BuildGuideMgr.Instance.Reset();
         foreach (var made in s_made)
             if (!made.IsDestroyed)
                 SceneObject.Destroy(made);

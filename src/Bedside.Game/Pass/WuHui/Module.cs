@@ -48,6 +48,10 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
     public const string EntranceType = "BPEntranceNewOther";
     public const string FlyTemplatePath = "Event/WuHui/Prefabs/BPVfxExp";
 
+    /// <summary>The ids the notice's way into the pass and the window's preview button are pointed at under.</summary>
+    public const int NoticeGuideTarget = 1009501;
+    public const int PreviewGuideTarget = 1009601;
+
     public enum ABType
     {
         Base = 0,
@@ -170,6 +174,9 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
         }
         return null;
     }
+
+    /// <summary>Whether the window stands over every other open one: a lesson points only into the top window.</summary>
+    public static bool IsTop(UIBase window) => UIMgr.HasInstance && UIMgr.Instance.OpenWindows.LastOrDefault(w => w.IsOpened && w.Type == UIWindowType.Popup) == window;
 
     public int GetTutorialGroup(TutorialType type) => GetTutorial(type)?.TutorialGroup ?? 0;
 

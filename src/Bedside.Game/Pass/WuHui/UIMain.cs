@@ -1,6 +1,7 @@
 using System.Numerics;
 using BP;
 using Bedside.Engine;
+using Guide;
 using Bedside.Engine.UI;
 using MyXq3SDK;
 
@@ -10,8 +11,17 @@ namespace WuHui;
 public sealed class UIMain : PassWindow
 {
     public const string TemplatePath = Module.ResourcePath + "UIMain";
+    public const string PreviewPath = "Root/PreviewButton";
+
+    private SceneObject? m_preview;
+    private readonly WindowGuide m_guide;
+
+    public UIMain() => m_guide = new WindowGuide(static () => Module.Instance.MainGuideId, RegisterGuide, Module.PreviewGuideTarget);
 
     public override BPModule? Model => Module.Instance.BP;
+
+    /// <summary>Whether the window's lesson is on the screen.</summary>
+    public bool GuideRunning => m_guide.Running;
 
     public static UIMain? LoadSelf(Action? action)
     {
@@ -28,10 +38,55 @@ public sealed class UIMain : PassWindow
             UIMgr.Instance.Close<UIMain>(true);
     }
 
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        m_preview = SceneObject.Find(PreviewPath);
+        // The preview shows what the pass's track leads to; an event without its tables has nothing to show.
+        m_preview?.SetActive(Module.Instance.BaseCfg is not null);
+        AddButtonEvent(PreviewPath, OnClickPreview);
+    }
+
     public override void OnOpenedUI(UIData? data)
     {
         base.OnOpenedUI(data);
         Module.Instance.Join();
+    }
+
+    // The window steps aside for the preview and comes back once it is over.
+    private void OnClickPreview()
+    {
+        if (Module.Instance.BaseCfg is null)
+            return;
+        EventDispatcher.Instance.Dispatch(new BaseEvent(BPWinPurchase.PreviewStart));
+        EventDispatcher.Instance.Dispatch(new BaseEvent(BPWinPurchase.PreviewEnd));
+    }
+
+    // The first lesson of the pass points at the preview; its later steps speak of the track, the golden track and
+    // how experience is earned, and a tap anywhere moves them on.
+    private void RegisterGuide(WorldGuide.BuildGuideMgr guides)
+    {
+        if (m_preview is { ActiveInHierarchy: true } preview)
+            guides.RegisterUIGuide(Module.PreviewGuideTarget, [new GuideStepData { target = preview.Transform, eventAction = OnClickPreview }], true);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsOpened && Module.IsTop(this))
+            m_guide.Tick();
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        base.OnClosedUI(destroy);
+        m_guide.Drop();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_guide.Drop();
     }
 
     protected override void OpenHelp() => UIHelp.LoadSelf();
@@ -75,14 +130,52 @@ public sealed class UINotice : UIBase
 
     public override List<string> NameListByTaskCheck => [PassPopups.Notice];
 
+    private readonly WindowGuide m_guide;
+
+    public UINotice() => m_guide = new WindowGuide(static () => Module.Instance.NoticeGuideId, RegisterGuide, Module.NoticeGuideTarget);
+
     public static UINotice? LoadSelf() => UIMgr.Instance.Open<UINotice>(TemplatePath);
 
     public static UINotice? Get() => UIMgr.HasInstance ? UIMgr.Instance.GetOpened<UINotice>() : null;
+
+    /// <summary>Whether the notice's lesson is on the screen.</summary>
+    public bool GuideRunning => m_guide.Running;
 
     protected override void OnAwake()
     {
         AddButtonEvent(OkPath, OnClickOk);
         AddButtonEvent(ClosePath, () => CloseUIByUIManager(true, true));
+    }
+
+    // The lesson points at the way into the pass; while it runs the notice offers no other way out.
+    private void RegisterGuide(WorldGuide.BuildGuideMgr guides)
+    {
+        if (SceneObject.Find(OkPath) is not { } ok)
+            return;
+        guides.RegisterUIGuide(Module.NoticeGuideTarget, [new GuideStepData
+        {
+            target = ok.Transform,
+            targetButtonAction = () => SceneObject.Find(ClosePath)?.SetActive(false),
+            eventAction = OnClickOk,
+        }], true);
+    }
+
+    protected override void Update()
+    {
+        if (IsOpened && Module.IsTop(this))
+            m_guide.Tick();
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        base.OnClosedUI(destroy);
+        m_guide.Drop();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_guide.Drop();
     }
 
     public override void OnOpenedUI(UIData? data)
@@ -134,12 +227,41 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
         return made.RectTransform;
     }
 
+    // Inside a level the button is where the pass's experience lands; the gain is already the pass's, so the
+    // landing itself changes nothing.
+    private static readonly Action<int, ulong> s_onExpLanded = static (_, _) => { };
+    private bool m_isLanding;
+
+    /// <summary>Whether the button stands as the landing point of the pass's experience.</summary>
+    public bool IsExpLanding => m_isLanding;
+
     protected override void OnEnable()
     {
-        SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
         if (InLevel)
             m_reminder?.SetActive(false);
+        SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
         UpdateTappable();
+        UpdateLanding();
+    }
+
+    private void UpdateLanding()
+    {
+        if (!InLevel)
+            StopLanding();
+        else if (!m_isLanding && ItemFlyMgr.HasInstance)
+        {
+            ItemFlyMgr.Instance.RegisterFlyTo(ExpItemId, Transform, s_onExpLanded);
+            m_isLanding = true;
+        }
+    }
+
+    private void StopLanding()
+    {
+        if (!m_isLanding)
+            return;
+        m_isLanding = false;
+        if (ItemFlyMgr.HasInstance)
+            ItemFlyMgr.Instance.UnregisterFlyTo(ExpItemId, Transform, s_onExpLanded);
     }
 
     // A button made while a level was ending stands on the main screen afterwards: it is tappable outside a level.
@@ -147,6 +269,7 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
     {
         base.Update();
         UpdateTappable();
+        UpdateLanding();
     }
 
     private void UpdateTappable()
@@ -156,11 +279,16 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
     }
 
     // The button of a result screen goes with it: the main screen's column then makes its own again.
-    protected override void OnDisable() => AskForPlace();
+    protected override void OnDisable()
+    {
+        StopLanding();
+        AskForPlace();
+    }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        StopLanding();
         AskForPlace();
     }
 

@@ -71,10 +71,12 @@ public class UIEntranceAreaBase : UIMainControlBase
             return;
         foreach (var entrance in CenterControlMgr.Instance.GetEntranceListByArea(AreaId))
         {
-            if (!entrance.HasButton)
+            if (entrance.RT is not { } rt || !rt.SceneObject.Alive())
                 continue;
-            entrance.RT!.SetParent(Content, worldPositionStays: false);
-            entrance.RT.SetAsLastSibling();
+            rt.SetParent(Content, worldPositionStays: false);
+            // Parenting wakes the button, and what it does on waking can take the entrance's button down meanwhile.
+            if (rt.SceneObject.Alive())
+                rt.SetAsLastSibling();
         }
         if (m_scroll is not null)
             OnEventsValueChanged(m_scroll.NormalizedPosition);

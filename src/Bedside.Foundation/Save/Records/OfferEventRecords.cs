@@ -18,8 +18,16 @@ public sealed partial class CunQianGuanStorage : BaseStorage
     public int OrderShopId { get => m_orderShopId.Value; set => Set(ref m_orderShopId, value); }
 }
 
+/// <summary>What every offer chain's run record holds: the nodes taken, in order, and the days its window popped up.</summary>
+public interface IChainRecord
+{
+    ListStorage<int> ReceivePrizeList { get; }
+    ListStorage<string> PopDateList { get; }
+    void Cleanup();
+}
+
 /// <summary>The second endless offer chain, shown three offers to a page.</summary>
-public sealed partial class WuJinKaoRouStorage : BaseStorage
+public sealed partial class WuJinKaoRouStorage : BaseStorage, IChainRecord
 {
     private readonly ListStorage<int> m_receivePrizeList = new();
     public ListStorage<int> ReceivePrizeList => m_receivePrizeList;
@@ -32,7 +40,7 @@ public sealed partial class WuJinKaoRouStorage : BaseStorage
 }
 
 /// <summary>The first endless offer chain, the train.</summary>
-public sealed partial class WuJinLieCheStorage : BaseStorage
+public sealed partial class WuJinLieCheStorage : BaseStorage, IChainRecord
 {
     private readonly ListStorage<int> m_receivePrizeList = new();
     public ListStorage<int> ReceivePrizeList => m_receivePrizeList;

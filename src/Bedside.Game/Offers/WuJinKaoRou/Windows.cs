@@ -4,7 +4,7 @@ using Bedside.Engine;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
 using MyXq3SDK;
-using WuJinLieChe;
+using OfferChain;
 using ZaZiza;
 using ZaZiza.Config.WuJinKaoRou;
 
@@ -14,19 +14,13 @@ namespace WuJinKaoRou;
 /// An offer card: its skewer, its prize, the claim button with the price or the free mark, the lock while the offer
 /// before it is still there and the tick once taken. A tap on a locked card opens its bubble.
 /// </summary>
-public sealed class TipItem : Component
+public sealed class TipItem : ChainNodeCell<Base>
 {
-    private readonly Action<BaseEvent> m_onClaim;
-    private readonly List<SceneObject> m_rewardCells = new();
-
     private SceneObject? Root, Tip, TipIcon, RewardTemplate, GoRewards, GoFinish, GoLock, LockOpen, Bubble, BubbleClose, FreeButtonText;
     private Label? TextPrice;
     private Animator? m_tipAnimator;
 
-    public TipItem() => m_onClaim = OnClaim;
-
     public UIMain? Owner { get; set; }
-    public Base? Cfg { get; private set; }
     public int index { get; private set; }
     public ItemMgr.ItemPrize ItemPrizeList { get; } = new();
 
@@ -36,6 +30,10 @@ public sealed class TipItem : Component
     public bool IsFinishShown => GoFinish is { ActiveSelf: true };
     public bool IsBubbleShown => Bubble is { ActiveSelf: true };
     public SceneObject? CardRoot => Root;
+
+    protected override IChainOffer Chain => Module.Instance;
+
+    protected override ChainWindow? Window => Owner;
 
     protected override void Awake()
     {
@@ -56,13 +54,7 @@ public sealed class TipItem : Component
             ButtonUtils.Add(claim, OnTap);
         if (BubbleClose?.GetComponent<Button>() is { } close)
             ButtonUtils.Add(close, HideBubble);
-        EventDispatcher.Instance.Add(ClaimWuJinKaoRou.Name, m_onClaim);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Remove(ClaimWuJinKaoRou.Name, m_onClaim);
+        ListenClaims();
     }
 
     public void SetIndex(int k) => index = k;
@@ -116,16 +108,13 @@ public sealed class TipItem : Component
         BubbleClose?.SetActive(false);
     }
 
-    private void OnClaim(BaseEvent e)
+    /// <summary>The blocker stays up through the bar's advance; the window lowers it.</summary>
+    protected override void OnClaimed(ChainWindow owner)
     {
-        if (e is not ClaimWuJinKaoRou claim || Cfg is null || claim.Id != Cfg.Id || Owner is not { IsOpened: true })
-            return;
-        // The blocker stays up through the bar's advance; the window lowers it.
-        Owner.Mask.Raise();
         GoRewards?.SetActive(false);
         GoFinish?.SetActive(true);
         PlayTip("TipIconMove");
-        Owner.Later(1.5f, () => Tip?.SetActive(false));
+        owner.Later(1.5f, () => Tip?.SetActive(false));
         EventDispatcher.Instance.Dispatch(new BaseEvent(Module.ClaimOverEvent, TipIcon, index, Module.Instance.ReceiveCount));
         if (ItemFlyMgr.HasInstance)
             ItemFlyMgr.Instance.PlayItemAdd(ItemPrizeList.ItemIds, ItemPrizeList.ItemNumbers, (GoRewards ?? SceneObject).Transform, null);
@@ -148,39 +137,29 @@ public sealed class TipItem : Component
 /// boxes. A taken offer's skewer flies to the bar, the bar advances, a box due is paid out, and every third offer
 /// turns the cards over to the next page.
 /// </summary>
-public sealed class UIMain : UIWindowControllerEx
+public sealed class UIMain : ChainWindow
 {
     public const string TemplatePath = "WuJinKaoRou/Prefabs/UIMain";
     public const string BubbleKey = "UI_wuJinKaoRou_bubble_desc_1";
 
-    private static readonly List<string> s_tasks = [Module.TaskName];
-    private readonly List<Tween> m_later = new();
-    private readonly Action<BaseEvent> m_onClaimOver;
     private readonly List<SceneObject> m_bubbleCells = new();
 
-    private Label? TextTime, sliderIconNum, BubbleDesc;
+    private Label? sliderIconNum, BubbleDesc;
     private Slider? slider;
     private Tween? sliderTween;
-    private Sequence? m_flip;
     private RectTransform? sliderIcon, IconEffect, BoxGroup;
     private SceneObject? Bubble, BubbleRewardItem, BubbleClose;
 
-    public UIMain() => m_onClaimOver = OnClaimOver;
-
     public List<TipItem> TipItemList { get; } = new();
-    public MaskHold Mask { get; } = new();
     public bool CloseFlag { get; private set; }
     public ItemMgr.ItemPrize ItemPrizeList { get; } = new();
 
-    public Label? TimeLabel => TextTime;
     public Label? IconNumLabel => sliderIconNum;
     public Label? BubbleText => BubbleDesc;
     public Slider? Bar => slider;
     public bool IsBubbleShown => Bubble is { ActiveSelf: true };
 
-    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
-
-    public override List<string> NameListByTaskCheck => s_tasks;
+    protected override IChainOffer Chain => Module.Instance;
 
     public static UIMain? LoadSelf() => UIMgr.Instance.Open<UIMain>(TemplatePath);
 
@@ -231,22 +210,17 @@ public sealed class UIMain : UIWindowControllerEx
         }
     }
 
-    private void CloseBtnClick()
+    /// <summary>No close while a claim plays out.</summary>
+    protected override void CloseBtnClick()
     {
         if (!CloseFlag)
-            InternalClose();
+            base.CloseBtnClick();
     }
 
     private void HideBubble()
     {
         Bubble?.SetActive(false);
         BubbleClose?.SetActive(false);
-    }
-
-    public void Later(float seconds, Action action)
-    {
-        m_later.RemoveAll(t => !t.IsActive);
-        m_later.Add(Tweener.DelayedCall(seconds, action));
     }
 
     public override void OnOpenedUI(UIData? data)
@@ -266,7 +240,7 @@ public sealed class UIMain : UIWindowControllerEx
         }
         UIItemBarShowDefaul(ItemBarStyle.Normal);
         m.SavePopTime();
-        EventDispatcher.Instance.Add(Module.ClaimOverEvent, m_onClaimOver);
+        Listen();
         SetCloseFlag(false);
         RefreshBoxState();
         ShuShuManager.Track("wu_jin_kao_rou", null);
@@ -294,13 +268,7 @@ public sealed class UIMain : UIWindowControllerEx
         _ => Module.Instance.MaxValue,
     };
 
-    protected override void Update()
-    {
-        if (TextTime is not null)
-            TextTime.Text = Module.Instance.GetLeftTimeString();
-    }
-
-    private void OnClaimOver(BaseEvent e)
+    protected override void OnClaimOver(BaseEvent e)
     {
         if (e.Params is not [SceneObject icon, int _, int received])
             return;
@@ -351,9 +319,9 @@ public sealed class UIMain : UIWindowControllerEx
     private void FlipPage()
     {
         Mask.Raise();
-        m_flip?.Kill();
+        m_sequence?.Kill();
         var seq = Tweener.Sequence();
-        m_flip = seq;
+        m_sequence = seq;
         foreach (var card in TipItemList)
         {
             if (card.CardRoot is not { } root)
@@ -429,67 +397,18 @@ public sealed class UIMain : UIWindowControllerEx
     {
         sliderTween?.Kill();
         sliderTween = null;
-        m_flip?.Kill();
-        m_flip = null;
-        foreach (var t in m_later)
-            t.Kill();
-        m_later.Clear();
-        Mask.LowerAll();
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Remove(Module.ClaimOverEvent, m_onClaimOver);
         base.OnClosedUI(destroy);
     }
 }
 
 /// <summary>The skewers' button on the main screen: the time left and the red dot while a free offer waits.</summary>
-public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
+public sealed class UIEntrance : ChainEntrance<Module>
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_EndlessBBQ";
 
-    private readonly Action<BaseEvent> m_onClaim;
-
-    public UIEntrance() => m_onClaim = _ => SetRedPoint();
-
     public override Module? Module { get; set; } = global::WuJinKaoRou.Module.Instance;
 
-    public SceneObject? Reminder => m_reminder;
+    protected override Module Chain => global::WuJinKaoRou.Module.Instance;
 
-    protected override void Awake()
-    {
-        m_isUseCountDown = true;
-        base.Awake();
-        SetRedPoint();
-        EventDispatcher.Instance.Add(ClaimWuJinKaoRou.Name, m_onClaim);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Remove(ClaimWuJinKaoRou.Name, m_onClaim);
-    }
-
-    public override void SetRedPoint() => m_reminder?.SetActive(global::WuJinKaoRou.Module.Instance.IsNeedReminder());
-
-    public override void OnTimeUpdate()
-    {
-        base.OnTimeUpdate();
-        if (m_countdownLabel is not null)
-            m_countdownLabel.Text = global::WuJinKaoRou.Module.Instance.GetLeftTimeString();
-    }
-
-    public override void OnClickByEntrance() => UIMain.LoadSelf();
-
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load endless bbq ui entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "endless bbq");
 }

@@ -3,82 +3,27 @@ using Bedside.Engine;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
 using MyXq3SDK;
+using OfferChain;
 using ZaZiza;
 using ZaZiza.Config.WuJinLieChe;
 
 namespace WuJinLieChe;
 
-/// <summary>
-/// What both chain windows have in common: the countdown, the click blocker they hold, the delayed steps and tweens
-/// they run (all stopped when the window closes), and the pop-up task their closing ends.
-/// </summary>
-public abstract class ChainWindow : UIWindowControllerEx
+/// <summary>A window of the endless chain.</summary>
+public abstract class TrainWindow : ChainWindow
 {
-    private static readonly List<string> s_tasks = [Module.TaskName];
-    private readonly List<Tween> m_later = new();
-    private readonly Action<BaseEvent> m_onClaimOver;
-
-    protected Label? TextTime;
-    protected Sequence? m_sequence;
-
-    protected ChainWindow() => m_onClaimOver = OnClaimOver;
-
-    public MaskHold Mask { get; } = new();
-
-    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
-
-    public override List<string> NameListByTaskCheck => s_tasks;
-
-    public Label? TimeLabel => TextTime;
-
-    /// <summary>Runs the action after the delay, unless the window has closed by then.</summary>
-    public void Later(float seconds, Action action)
-    {
-        m_later.RemoveAll(t => !t.IsActive);
-        m_later.Add(Tweener.DelayedCall(seconds, action));
-    }
-
-    protected void Listen() => EventDispatcher.Instance.Add(Module.ClaimOverEvent, m_onClaimOver);
-
-    protected abstract void OnClaimOver(BaseEvent e);
-
-    protected override void Update()
-    {
-        if (TextTime is not null)
-            TextTime.Text = Module.Instance.GetLeftTimeString();
-    }
-
-    public override void OnClosedUI(bool destroy)
-    {
-        m_sequence?.Kill();
-        m_sequence = null;
-        foreach (var t in m_later)
-            t.Kill();
-        m_later.Clear();
-        Mask.LowerAll();
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Remove(Module.ClaimOverEvent, m_onClaimOver);
-        base.OnClosedUI(destroy);
-    }
-
-    protected void CloseBtnClick() => InternalClose();
+    protected override IChainOffer Chain => Module.Instance;
 }
 
 /// <summary>
 /// One node's cell in either chain window: the prize kept for the node, its price or free mark and lock, and the
-/// tap that takes it. The click blocker goes up only once the node's grant has arrived, never on the tap, so a
-/// purchase the store never answers leaves nothing locked.
+/// tap that takes it; no second tap goes through while its claim plays.
 /// </summary>
-public abstract class ChainCell : Component
+public abstract class ChainCell : ChainNodeCell<Base>
 {
-    private readonly Action<BaseEvent> m_onClaim;
-    protected readonly List<SceneObject> m_rewardCells = new();
     private bool m_claiming;
 
-    protected ChainCell() => m_onClaim = OnClaim;
-
     public ChainWindow? Owner { get; set; }
-    public Base? Cfg { get; protected set; }
     public int location { get; set; }
     public ItemMgr.ItemPrize? ItemPrizeList { get; protected set; }
 
@@ -86,19 +31,17 @@ public abstract class ChainCell : Component
     protected SceneObject? RewardTemplate;
     protected Animator? m_animator;
 
+    protected override IChainOffer Chain => Module.Instance;
+
+    protected override ChainWindow? Window => Owner;
+
     protected override void Awake()
     {
         m_animator = GetComponent<Animator>();
         FindParts();
         if (GetComponent<Button>() is { } button)
             ButtonUtils.Add(button, OnTap);
-        EventDispatcher.Instance.Add(ClaimWuJinLieChe.Name, m_onClaim);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Remove(ClaimWuJinLieChe.Name, m_onClaim);
+        ListenClaims();
     }
 
     protected abstract void FindParts();
@@ -117,11 +60,8 @@ public abstract class ChainCell : Component
         ChainCells.ShowItems(RewardTemplate, ItemPrizeList.ItemIds, ItemPrizeList.ItemNumbers, m_rewardCells);
     }
 
-    private void OnClaim(BaseEvent e)
+    protected override void OnClaimed(ChainWindow owner)
     {
-        if (e is not ClaimWuJinLieChe claim || Cfg is null || claim.Id != Cfg.Id || Owner is not { IsOpened: true })
-            return;
-        Owner.Mask.Raise();
         m_claiming = true;
         var ids = ItemPrizeList?.ItemIds ?? [];
         var nums = ItemPrizeList?.ItemNumbers ?? [];
@@ -138,7 +78,7 @@ public abstract class ChainCell : Component
         if (ItemFlyMgr.HasInstance)
             ItemFlyMgr.Instance.PlayItemAdd(ids, nums, (GoRewards ?? SceneObject).Transform, Landed);
         // Flights that never land must not keep the blocker up.
-        Owner.Later(3f, Landed);
+        owner.Later(3f, Landed);
     }
 
     protected virtual void BeforeFlights() { }
@@ -337,7 +277,7 @@ public sealed class TrainItemNew : ChainCell
 /// The train window: eight cars behind the locomotive; each taken node rolls the train on by one car, the car that
 /// left coming round at the back with the next node.
 /// </summary>
-public sealed class UIMain : ChainWindow
+public sealed class UIMain : TrainWindow
 {
     public const string TemplatePath = "WuJinLieChe/Prefabs/UIMain";
     public const int Cars = 8;
@@ -470,7 +410,7 @@ public sealed class UIMain : ChainWindow
 }
 
 /// <summary>The six-node window: the front cell shrinks away when taken, the row slides on and a new cell comes in at the back.</summary>
-public sealed class UIMainNew : ChainWindow
+public sealed class UIMainNew : TrainWindow
 {
     public const string TemplatePath = "WuJinLieChe/Prefabs/UIMainNew";
 
@@ -571,57 +511,21 @@ public sealed class UIMainNew : ChainWindow
 }
 
 /// <summary>The chain's button on the main screen: the time left, the red dot while a free node waits, and the window of the run's style.</summary>
-public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
+public sealed class UIEntrance : ChainEntrance<Module>
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_EndlessBundle";
 
-    private readonly Action<BaseEvent> m_onClaim;
-
-    public UIEntrance() => m_onClaim = _ => SetRedPoint();
-
     public override Module? Module { get; set; } = global::WuJinLieChe.Module.Instance;
 
-    public SceneObject? Reminder => m_reminder;
+    protected override Module Chain => global::WuJinLieChe.Module.Instance;
 
-    protected override void Awake()
+    /// <summary>The train's icon on an odd restart count, the six nodes' on an even one.</summary>
+    protected override void ShowStyle()
     {
-        m_isUseCountDown = true;
-        base.Awake();
-        var odd = global::WuJinLieChe.Module.Instance.RestartCount % 2 == 1;
+        var odd = Chain.RestartCount % 2 == 1;
         SceneObject.Find("Root/Go")?.SetActive(odd);
         SceneObject.Find("Root/Icon")?.SetActive(!odd);
-        SetRedPoint();
-        EventDispatcher.Instance.Add(ClaimWuJinLieChe.Name, m_onClaim);
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Remove(ClaimWuJinLieChe.Name, m_onClaim);
-    }
-
-    public override void SetRedPoint() => m_reminder?.SetActive(global::WuJinLieChe.Module.Instance.IsNeedReminder());
-
-    public override void OnTimeUpdate()
-    {
-        base.OnTimeUpdate();
-        if (m_countdownLabel is not null)
-            m_countdownLabel.Text = global::WuJinLieChe.Module.Instance.GetLeftTimeString();
-    }
-
-    public override void OnClickByEntrance() => global::WuJinLieChe.Module.Instance.OpenWindow();
-
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load endless train ui entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "endless train");
 }

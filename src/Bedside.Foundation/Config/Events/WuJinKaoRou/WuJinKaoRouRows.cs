@@ -1,6 +1,6 @@
 namespace ZaZiza.Config.WuJinKaoRou;
 
-public sealed class Base
+public sealed class Base : IChainNode
 {
     public int Id { get; set; }
     public List<int>? ItemIds { get; set; }

@@ -1,6 +1,6 @@
 namespace ZaZiza.Config.WuJinLieChe;
 
-public sealed class Base
+public sealed class Base : IChainNode
 {
     public int Id { get; set; }
     public int Group { get; set; }

@@ -142,7 +142,7 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
     {
         if (!base.Initialize())
             return false;
-        AttachTask();
+        Tasksystem.Module.Join(this);
         OnInitialize();
         m_onPay ??= OnPay;
         if (StoreModule.HasInstance)
@@ -158,17 +158,6 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
             StoreModule.Instance.UnregisterDelivery(ProductType, m_onPay);
         UnregUIEntrance();
         base.Release();
-    }
-
-    private void AttachTask()
-    {
-        if (Bedside.Engine.EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
     }
 
     public List<BaseEntity>? FillInTaskList() =>

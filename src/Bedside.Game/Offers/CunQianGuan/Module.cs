@@ -114,7 +114,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         }
         if (StoreModule.HasInstance)
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
-        AttachTask();
+        Tasksystem.Module.Join(this);
         return true;
     }
 
@@ -131,8 +131,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             EventDispatcher.Instance.Remove(EventActivityUpdated.Name, m_onActivitiesUpdated);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
-        if (EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
+        Tasksystem.Module.Leave(this);
         m_isCanPop = false;
         m_isPopedByFull = false;
         CurtAdd = 0;
@@ -145,7 +144,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
         config = LoadRows(cfgJson);
         Unlock();
-        AttachTask();
+        Tasksystem.Module.Join(this);
     }
 
     public override void RestartActivity()
@@ -176,17 +175,6 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         base.OnStatusUpdate(stateOld, stateNew);
         if (stateNew is Activities.StatusType.Opened or Activities.StatusType.Finished)
             UpdateStatus();
-    }
-
-    private void AttachTask()
-    {
-        if (EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
     }
 
     // ---- the record and what the windows read ----

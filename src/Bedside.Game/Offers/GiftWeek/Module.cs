@@ -93,7 +93,7 @@ public sealed class Module : Mgr<Module>, ITask
         m_isPop = IsDayAfter(m_storage.LastPopTime);
         if (StoreModule.HasInstance || Bedside.Engine.EngineLoop.Current is not null)
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftWeek, OnPay);
-        AttachTasks();
+        Tasksystem.Module.Join(this);
     }
 
     public void OnRelease()
@@ -103,19 +103,7 @@ public sealed class Module : Mgr<Module>, ITask
         m_isInited = false;
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.GiftWeek, OnPay);
-        if (Bedside.Engine.EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
-    }
-
-    private void AttachTasks()
-    {
-        if (Bedside.Engine.EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
+        Tasksystem.Module.Leave(this);
     }
 
     // ---- queries ----

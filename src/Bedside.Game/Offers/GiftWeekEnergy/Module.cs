@@ -76,14 +76,7 @@ public sealed class Module : Mgr<Module>, ITask
         if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
             CenterControlMgr.Instance.RegEntrance(ref entity);
         m_entityEntrance = entity;
-        if (EngineLoop.Current is not null)
-        {
-            var queue = Tasksystem.Module.Instance;
-            if (!queue.Providers.Contains(this))
-                queue.Providers.Add(this);
-            if (queue.IsInited)
-                queue.ChangeNodeEvent(this);
-        }
+        Tasksystem.Module.Join(this);
     }
 
     public void OnRelease()
@@ -96,8 +89,7 @@ public sealed class Module : Mgr<Module>, ITask
         if (m_entityEntrance is { } entrance && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
             CenterControlMgr.Instance.UnregEntrance(entrance);
         m_entityEntrance = null;
-        if (EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
+        Tasksystem.Module.Leave(this);
     }
 
     // ---- purchases ----

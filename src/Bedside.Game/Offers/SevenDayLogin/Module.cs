@@ -109,7 +109,7 @@ public sealed partial class Module : Mgr<Module>, ITask
             data.Ver = version;
         }
         Agent = new AgentEntity(static () => UIMain.LoadSelf(), () => IsUnlocked && !IsFinish, static () => 0);
-        AttachTasks();
+        Tasksystem.Module.Join(this);
         EntranceRegister();
     }
 
@@ -123,7 +123,7 @@ public sealed partial class Module : Mgr<Module>, ITask
         abContainer?.OnRelease();
         abContainer = null;
         EntranceUnregister();
-        DetachTasks();
+        Tasksystem.Module.Leave(this);
     }
 
     protected override void OnDestroy() => OnRelease();
@@ -263,22 +263,6 @@ public sealed partial class Module : Mgr<Module>, ITask
         new BaseEntity { Name = TaskName, ConditionFunction = () => IsClaimEnable && IsWorld(), ExeAction = static () => UIMain.LoadSelf() },
     ];
 
-    private void AttachTasks()
-    {
-        if (EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
-    }
-
-    private void DetachTasks()
-    {
-        if (EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
-    }
 }
 
 /// <summary>How a claim shows what it has already granted; each calls back once its picture has gone.</summary>

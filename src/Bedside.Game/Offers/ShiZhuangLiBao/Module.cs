@@ -80,7 +80,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             CenterControlMgr.Instance.RegEntrance(ref m_entrance);
         if (StoreModule.HasInstance)
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.ShiZhuangLiBao, OnPay);
-        AttachTask();
+        Tasksystem.Module.Join(this);
         return true;
     }
 
@@ -91,8 +91,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         m_entrance = null;
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.ShiZhuangLiBao, OnPay);
-        if (EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
+        Tasksystem.Module.Leave(this);
         m_reward = null;
         base.Release();
     }
@@ -103,7 +102,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
         config = LoadRows(cfgJson);
         SetReward();
-        AttachTask();
+        Tasksystem.Module.Join(this);
     }
 
     /// <summary>The activity's files are on disk: the pack of this start can be chosen now.</summary>
@@ -115,17 +114,6 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     }
 
     public override void RestartActivity() => ClearRecord(Storage().ShiZhuangLiBaoDict);
-
-    private void AttachTask()
-    {
-        if (EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
-    }
 
     public ShiZhuangLiBaoStorage? Record
     {

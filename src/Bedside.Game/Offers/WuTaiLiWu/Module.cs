@@ -194,15 +194,9 @@ public sealed class Module : BaseModule<Module>, ITask
     {
         if (!base.Initialize())
             return false;
+        Tasksystem.Module.Join(this);
         if (Bedside.Engine.EngineLoop.Current is not null)
-        {
-            var queue = Tasksystem.Module.Instance;
-            if (!queue.Providers.Contains(this))
-                queue.Providers.Add(this);
-            if (queue.IsInited)
-                queue.ChangeNodeEvent(this);
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
-        }
         return true;
     }
 
@@ -212,8 +206,7 @@ public sealed class Module : BaseModule<Module>, ITask
         if (m_entrance is not null && CenterControlMgr.HasInstance)
             CenterControlMgr.Instance.UnregEntrance(m_entrance);
         m_entrance = null;
-        if (Bedside.Engine.EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
+        Tasksystem.Module.Leave(this);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
     }

@@ -164,7 +164,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
         EventDistributors.Unregister(m_onGameOver);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.JiNianRi, m_onPay);
-        DetachTasks();
+        Tasksystem.Module.Leave(this);
         IsReceiving = false;
         base.Release();
     }
@@ -210,7 +210,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
         m_entityEntrance = AddEntrance(EntranceType.JiNianRi, () => IsOpen && !IsTaskFinished(), UIEntrance_Task.CreateSelf);
         m_entityPackEntrance = AddEntrance(EntranceType.JiNianRiPack, IsActivedForBundle, UIEntrance_Bundle.CreateSelf);
         m_entityDailyPrizeEntrance = AddEntrance(EntranceType.JiNianRiDailyReward, () => IsOpen && !IsreceivedBigPrize(), UIEntrance_DailyReward.CreateSelf);
-        AttachTasks();
+        Tasksystem.Module.Join(this);
     }
 
     private static CenterControl.EntityEntrance AddEntrance(string type, Func<bool> shown, CreateEntranceFunc create)
@@ -249,22 +249,6 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
 
     // ---- pop-ups ----
 
-    private void AttachTasks()
-    {
-        if (Bedside.Engine.EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
-    }
-
-    private void DetachTasks()
-    {
-        if (Bedside.Engine.EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
-    }
 
     public List<BaseEntity>? FillInTaskList() =>
     [

@@ -86,22 +86,6 @@ public sealed partial class Module : ITask, IGiftPackQueries
         new BaseEntity { Name = NewMapPack, ConditionFunction = CanPopNewMap, ExeAction = PopNewMap },
     ];
 
-    private void AttachTasks()
-    {
-        if (Bedside.Engine.EngineLoop.Current is null)
-            return;
-        var queue = Tasksystem.Module.Instance;
-        if (!queue.Providers.Contains(this))
-            queue.Providers.Add(this);
-        if (queue.IsInited)
-            queue.ChangeNodeEvent(this);
-    }
-
-    private void DetachTasks()
-    {
-        if (Bedside.Engine.EngineLoop.Current is not null)
-            Tasksystem.Module.Instance.Providers.Remove(this);
-    }
 
     private bool CanPopRookie() => IsOpening(GiftType.Rookie) && bPopRookie;
     private bool CanPopDaily() => IsOpening(GiftType.Daily) && popFlags.GetValueOrDefault(GiftType.Daily);

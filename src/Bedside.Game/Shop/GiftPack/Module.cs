@@ -129,7 +129,7 @@ public sealed partial class Module : Mgr<Module>
         BuildAgentRookie();
         Check();
         EntranceRegister();
-        AttachTasks();
+        Tasksystem.Module.Join(this);
         m_onGameOver ??= OnGameOver;
         EventDistributors.Register(m_onGameOver);
         EventDispatcher.Instance.Add(PurchaseSuccessEvent, OnPaySuccess);
@@ -149,7 +149,7 @@ public sealed partial class Module : Mgr<Module>
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.Remove(PurchaseSuccessEvent, OnPaySuccess);
         UnregisterDeliveries();
-        DetachTasks();
+        Tasksystem.Module.Leave(this);
     }
 
     protected override void Update() => Tick(Time.DeltaTime);

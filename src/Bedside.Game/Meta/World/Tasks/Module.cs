@@ -134,6 +134,28 @@ public sealed partial class Module
         task.Entity.WaitedFunction = entity.WaitedFunction;
     }
 
+    /// <summary>
+    /// Hands a provider's tasks to the running game's queue: now if its table is built, and again on every later
+    /// build. Nothing happens outside a running game.
+    /// </summary>
+    public static void Join(ITask provider)
+    {
+        if (EngineLoop.Current is null)
+            return;
+        var queue = Instance;
+        if (!queue.Providers.Contains(provider))
+            queue.Providers.Add(provider);
+        if (queue.IsInited)
+            queue.ChangeNodeEvent(provider);
+    }
+
+    /// <summary>Takes a provider off the running game's queue; its tasks stay as they are until the next build.</summary>
+    public static void Leave(ITask provider)
+    {
+        if (EngineLoop.Current is not null)
+            Instance.Providers.Remove(provider);
+    }
+
     public void ChangeNodeEvent(ITask provider)
     {
         if (provider.FillInTaskList() is not { } list)

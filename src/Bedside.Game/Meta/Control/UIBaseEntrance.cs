@@ -184,6 +184,32 @@ public abstract class UIBaseEntrance : Component
     protected virtual void PullDownloads() { }
 
     public abstract void OnClickByEntrance();
+
+    /// <summary>Makes this kind of entrance's button from its template under an entrance column's content.</summary>
+    protected static RectTransform? Create<T>(RectTransform parent, string templatePath, string name) where T : UIBaseEntrance, new() =>
+        EntranceButtons.Create<T>(parent, templatePath, name);
+}
+
+/// <summary>The making of main-screen entrance buttons from their templates.</summary>
+public static class EntranceButtons
+{
+    /// <summary>
+    /// Makes a button from its template under an entrance column's content and puts the entrance component on it;
+    /// none, with the error naming the button, when the template is missing.
+    /// </summary>
+    public static RectTransform? Create<T>(RectTransform parent, string templatePath, string name) where T : Component, new()
+    {
+        if (UIRoot.LoadTemplateByPath(templatePath) is not { } made)
+        {
+            DebugUtil.LogError("Can't load the " + name + " entrance " + templatePath + "! Prefab is not exist!");
+            return null;
+        }
+        made.Transform.SetParent(parent, false);
+        // Not a window: nothing else puts its texts into the player's language.
+        UIText.LocalizeTree(made, false);
+        made.AddComponent<T>();
+        return made.RectTransform;
+    }
 }
 
 /// <summary>An entrance bound to one activity, which answers its readiness, times and progress.</summary>

@@ -209,18 +209,4 @@ public abstract class ChainEntrance<TModule> : Activities.UIBaseEntrance<TModule
     }
 
     public override void OnClickByEntrance() => Chain.OpenWindow();
-
-    /// <summary>Loads the button's template under the column and puts the entrance on it.</summary>
-    protected static RectTransform? Create<TEntrance>(RectTransform parent, string templatePath, string name) where TEntrance : Component, new()
-    {
-        if (UIRoot.LoadTemplateByPath(templatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load " + name + " ui entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<TEntrance>();
-        return made.RectTransform;
-    }
 }

@@ -396,18 +396,7 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
 
     public static bool IsCanShow() => global::CunQianGuan.Module.Instance.IsOpened(false);
 
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load piggy bank entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "piggy bank");
 
     protected override void Awake()
     {

@@ -188,16 +188,5 @@ public sealed class UIEntrance : Activities.UIBaseEntrance
         ShuShuManager.Track("GiftWeekEnd_click", null);
     }
 
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load Entrance_GiftWeekEnd ui entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "weekend packs");
 }

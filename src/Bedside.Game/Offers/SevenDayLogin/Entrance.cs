@@ -17,19 +17,8 @@ public sealed class UIEntrance : Component
 
     public bool DotShown => m_reminder is { ActiveSelf: true };
 
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load seven-day login ui entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        // Not a window: nothing else puts its texts into the player's language.
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) =>
+        Activities.EntranceButtons.Create<UIEntrance>(parent, TemplatePath, "seven-day login");
 
     protected override void Awake()
     {

@@ -155,18 +155,7 @@ public sealed class UIEntrance : Activities.UIBaseEntrance
 
     public static bool IsCanShow() => Module.Instance.IsCanShow();
 
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load fashion pack entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "fashion pack");
 
     protected override void Awake()
     {

@@ -289,16 +289,5 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
 
     public override void OnClickByEntrance() => UIMain.LoadSelf();
 
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        if (UIRoot.LoadTemplateByPath(TemplatePath) is not { } made)
-        {
-            DebugUtil.LogError("Can't load the stage gift entrance! Prefab is not exist!");
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<UIEntrance>();
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "stage gift");
 }

@@ -17,20 +17,6 @@ public abstract class UIAnniversaryEntrance : Activities.UIBaseEntrance<Module>
         if (m_countdownLabel is not null)
             m_countdownLabel.Text = global::JiNianRi.Module.Instance.GetLeftTimeString();
     }
-
-    protected static RectTransform? Create<T>(RectTransform parent, string path) where T : UIAnniversaryEntrance, new()
-    {
-        if (UIRoot.LoadTemplateByPath(path) is not { } made)
-        {
-            DebugUtil.LogError("Can't load anniversary entrance {0}", path);
-            return null;
-        }
-        made.Transform.SetParent(parent, false);
-        // Not a window: nothing else puts its texts into the player's language.
-        UIText.LocalizeTree(made, false);
-        made.AddComponent<T>();
-        return made.RectTransform;
-    }
 }
 
 /// <summary>The task entrance; its dot shows a completed task the task window has not shown yet.</summary>
@@ -42,7 +28,7 @@ public sealed class UIEntrance_Task : UIAnniversaryEntrance
 
     public UIEntrance_Task() => m_onTask = _ => UpdateReminder();
 
-    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance_Task>(parent, TemplatePath);
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance_Task>(parent, TemplatePath, "anniversary task");
 
     protected override void Start()
     {
@@ -78,7 +64,7 @@ public sealed class UIEntrance_DailyReward : UIAnniversaryEntrance
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_AnniversaryDaiyReward";
 
-    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance_DailyReward>(parent, TemplatePath);
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance_DailyReward>(parent, TemplatePath, "anniversary daily reward");
 
     public override void OnClickByEntrance() => UIDailyReward.LoadSelf("click");
 }
@@ -88,7 +74,7 @@ public sealed class UIEntrance_Bundle : UIAnniversaryEntrance
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_AnniversaryPack";
 
-    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance_Bundle>(parent, TemplatePath);
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance_Bundle>(parent, TemplatePath, "anniversary bundle");
 
     public override void OnClickByEntrance() => UIBundle.LoadSelf("click");
 }

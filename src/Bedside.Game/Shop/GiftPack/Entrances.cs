@@ -40,21 +40,6 @@ namespace GiftPack
             if (m_countdownLabel is not null)
                 m_countdownLabel.Text = CommonUtils.FormatLongToTimeStr((long)cd, false);
         }
-
-        /// <summary>Makes a button from its template under an area's content; none, with the error, when the template is missing.</summary>
-        protected static RectTransform? Create<T>(RectTransform parent, string path, string missing) where T : UIPackEntrance, new()
-        {
-            if (UIRoot.LoadTemplateByPath(path) is not { } made)
-            {
-                DebugUtil.LogError(missing);
-                return null;
-            }
-            made.Transform.SetParent(parent, false);
-            // Not a window: nothing else puts its texts into the player's language.
-            UIText.LocalizeTree(made, false);
-            made.AddComponent<T>();
-            return made.RectTransform;
-        }
     }
 }
 
@@ -69,7 +54,7 @@ namespace GiftPack.Rookie
         public override void OnClickByEntrance() => UIMain.LoadSelf();
 
         public static RectTransform? CreateSelf(RectTransform parent) =>
-            Create<UIEntrance>(parent, TemplatePath, "Can't load rookie gift pack ui entrance! Prefab is not exist!");
+            Create<UIEntrance>(parent, TemplatePath, "rookie gift pack");
     }
 }
 
@@ -84,7 +69,7 @@ namespace GiftPack.Daily
         public override void OnClickByEntrance() => UIMain.LoadSelf();
 
         public static RectTransform? CreateSelf(RectTransform parent) =>
-            Create<UIEntrance>(parent, TemplatePath, "Can't load daily gift pack ui entrance! Prefab is not exist!");
+            Create<UIEntrance>(parent, TemplatePath, "daily gift pack");
     }
 }
 
@@ -99,7 +84,7 @@ namespace GiftPack.IceBreaking
         public override void OnClickByEntrance() => UIMain.LoadSelf();
 
         public static RectTransform? CreateSelf(RectTransform parent) =>
-            Create<UIEntrance>(parent, TemplatePath, "Can't load ice breaking gift pack ui entrance! Prefab is not exist!");
+            Create<UIEntrance>(parent, TemplatePath, "ice breaking gift pack");
     }
 }
 
@@ -116,7 +101,7 @@ namespace GiftPack.Failed
 
         public static RectTransform? CreateSelf(RectTransform parent) =>
             Create<UIEntrance>(parent, Module.Instance.IsStandardFailed ? TemplatePath : CoinTemplatePath,
-                "Can't load failed gift pack ui entrance! Prefab is not exist!");
+                "failed gift pack");
     }
 }
 
@@ -131,6 +116,6 @@ namespace GiftPack.NewMap
         public override void OnClickByEntrance() => UIMain.LoadSelf();
 
         public static RectTransform? CreateSelf(RectTransform parent) =>
-            Create<UIEntrance>(parent, TemplatePath, "Can't load new map gift pack ui entrance! Prefab is not exist!");
+            Create<UIEntrance>(parent, TemplatePath, "new map gift pack");
     }
 }

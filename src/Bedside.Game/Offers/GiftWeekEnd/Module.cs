@@ -8,6 +8,7 @@ using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;
+using WeeklyOffer;
 using ZaZiza.Config.GiftWeekEnd;
 using Shop = ZaZiza.Config.Game.Shop;
 
@@ -18,16 +19,13 @@ namespace GiftWeekEnd;
 /// window. The window's weekday and date follow the server time read as UTC, its hours the device's time zone. A
 /// bought pack is granted in the step that counts it, whenever its payment arrives.
 /// </summary>
-public sealed class Module : Mgr<Module>, ITask
+public sealed class Module : WeeklyOffer<Module>
 {
     public const string ControlName = "GiftWeekEnd";
     public const string GiftWeekEndType = "GiftWeekEnd";
     public new const string Name = "GiftWeekEnd";
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
 
-    private bool m_isInited;
     private float m_lastTime;
-    private EntityEntrance? m_entityEntrance;
     private bool m_popped;
     private List<BaseEntity>? m_tasks;
 
@@ -37,19 +35,8 @@ public sealed class Module : Mgr<Module>, ITask
     public Func<Base?> BaseSource { get; set; } = static () => GiftWeekEndCfgMgr.Instance.Base;
     public Func<IReadOnlyList<Pack>> PackSource { get; set; } = static () => GiftWeekEndCfgMgr.Instance.Packs ?? [];
 
-    public Func<ulong> Now { get; set; } = static () => APIMgr.Instance.GetServerTime();
-
     /// <summary>The device's time zone, which gives the window its hours.</summary>
     public Func<TimeZoneInfo> Zone { get; set; } = static () => FrameClock.Current?.Wall.TimeZone ?? TimeZoneInfo.Utc;
-
-    public Func<bool> Unlocked { get; set; } = static () =>
-        LoopServices.Current?.Review.IsChecking != true && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsUnlock(ControlName);
-
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
-    public Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
-
-    public Action<string> ShowOffline { get; set; } = static key =>
-        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
 
     /// <summary>Shows granted items (already added).</summary>
     public Action<List<int>, List<int>> ShowReward { get; set; } = static (ids, nums) =>
@@ -60,10 +47,15 @@ public sealed class Module : Mgr<Module>, ITask
     public GiftWeekEndStorage Storage => StorageSource();
     public Base? Base => BaseSource();
     public IReadOnlyList<Pack> Packs => PackSource();
-    public bool IsInited => m_isInited;
-    public EntityEntrance? Entrance => m_entityEntrance;
+    protected override string UnlockControl => ControlName;
+    protected override string EntranceName => Name;
+    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.GiftWeekEnd;
+    protected override ulong EndTime => Storage.EndTime;
 
-    public bool IsUnlock() => Unlocked();
+    /// <summary>The button shows while this week's window runs with a pack left to buy.</summary>
+    protected override bool CanShowEntrance() => IsUnlock() && IsRunning();
+
+    protected override RectTransform? CreateEntrance(RectTransform parent) => UIEntrance.CreateSelf(parent);
 
     public bool IsRunning()
     {
@@ -84,13 +76,6 @@ public sealed class Module : Mgr<Module>, ITask
 
     public bool IsCanBuy(Pack? pack) => pack is not null && Storage.GiftPackBuyIds.GetValueOrDefault(pack.ShopId) < pack.BuyCount;
 
-    public ulong GetLeftTime()
-    {
-        var now = Now();
-        var end = Storage.EndTime;
-        return now < end ? end - now : 0;
-    }
-
     public Pack? PackOf(int shopId)
     {
         foreach (var pack in Packs)
@@ -101,46 +86,12 @@ public sealed class Module : Mgr<Module>, ITask
         return null;
     }
 
-    // ---- start and release ----
+    // ---- start ----
 
-    public void Initialize()
+    protected override void OnStart()
     {
-        if (m_isInited)
-            return;
-        m_isInited = true;
         m_popped = false;
         InitData();
-        if (StoreModule.HasInstance || EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftWeekEnd, OnPay);
-        RegisterEntrance();
-        Tasksystem.Module.Join(this);
-    }
-
-    public void OnRelease()
-    {
-        if (!m_isInited)
-            return;
-        m_isInited = false;
-        if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.GiftWeekEnd, OnPay);
-        if (m_entityEntrance is { } entrance && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.UnregEntrance(entrance);
-        m_entityEntrance = null;
-        Tasksystem.Module.Leave(this);
-    }
-
-    private void RegisterEntrance()
-    {
-        var entity = new EntityEntrance { Type = Name, OnCanCreate = () => IsUnlock() && IsRunning(), OnCreate = UIEntrance.CreateSelf };
-        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.RegEntrance(ref entity);
-        m_entityEntrance = entity;
-    }
-
-    public static void RefreshEntrances()
-    {
-        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.EntranceListUpdate();
     }
 
     protected override void Update() => Tick(Time.DeltaTime);
@@ -148,7 +99,7 @@ public sealed class Module : Mgr<Module>, ITask
     /// <summary>The once-a-second check: once the stored window has closed, the next week's is stored.</summary>
     public void Tick(float dt)
     {
-        if (!m_isInited)
+        if (!IsInited)
             return;
         m_lastTime += dt;
         if (m_lastTime < 1f)
@@ -207,20 +158,12 @@ public sealed class Module : Mgr<Module>, ITask
 
     // ---- purchases ----
 
-    public void Pay(int shopId)
-    {
-        if (HasNetwork())
-            Purchase(shopId);
-        else
-            ShowOffline(OfflineKey);
-    }
-
     /// <summary>
     /// The delivery of a bought pack. The pack is granted whenever its payment arrives, also after its window ended or
     /// once its limit is reached (the player paid for it); it counts against the window it was bought in while that
     /// window is still the stored one.
     /// </summary>
-    public void OnPay(Shop shop)
+    public override void OnPay(Shop shop)
     {
         DebugUtil.Log("周末豪礼 购买成功发放奖励：" + shop.Id.ToString(CultureInfo.InvariantCulture));
         if (PackOf(shop.Id) is not { } pack)
@@ -249,7 +192,7 @@ public sealed class Module : Mgr<Module>, ITask
 
     // ---- pop-up ----
 
-    public List<BaseEntity>? FillInTaskList() => m_tasks ??=
+    public override List<BaseEntity>? FillInTaskList() => m_tasks ??=
     [
         new BaseEntity { Name = GiftWeekEndType, ConditionFunction = CanPop, ExeAction = Pop },
     ];

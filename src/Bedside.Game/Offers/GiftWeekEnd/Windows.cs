@@ -1,6 +1,7 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using MyXq3SDK;
+using WeeklyOffer;
 using ZaZiza.Config.GiftWeekEnd;
 
 namespace GiftWeekEnd;
@@ -9,22 +10,15 @@ namespace GiftWeekEnd;
 /// The weekend window: one row per pack with its items, its price (and discount) on the buy button, or the bought mark
 /// once its limit is reached, under the time left in the week's window.
 /// </summary>
-public sealed class UIMain : UIController
+public sealed class UIMain : WeeklyOfferWindow
 {
     public const string TemplatePath = "GiftWeekEnd/Prefabs/UIMain";
     public const string ItemsPath = "Root/Items";
 
-    private static readonly List<string> s_tasks = [Module.GiftWeekEndType];
-
     private Label? m_time;
     private SceneObject? m_items;
-    private float m_lastTime;
 
-    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
-
-    public override bool IsCloseByTouchBg { get => true; set { } }
-
-    public override List<string> NameListByTaskCheck => s_tasks;
+    protected override string TaskName => Module.GiftWeekEndType;
 
     public Label? TimeLabel => m_time;
 
@@ -112,23 +106,7 @@ public sealed class UIMain : UIController
         row.Find("Buied")?.SetActive(!can);
     }
 
-    public override void OnOpenedUI(UIData? data)
-    {
-        base.OnOpenedUI(data);
-        UIItemBarShowDefaul(ItemBarStyle.Normal);
-        UpdateTime();
-    }
-
-    protected override void Update()
-    {
-        m_lastTime += Time.DeltaTime;
-        if (m_lastTime < 1f)
-            return;
-        m_lastTime = 0f;
-        UpdateTime();
-    }
-
-    private void UpdateTime()
+    protected override void Refresh()
     {
         if (m_time is not null)
             m_time.Text = CommonUtils.FormatLongToTimeStr((long)Module.Instance.GetLeftTime(), false);
@@ -146,44 +124,21 @@ public sealed class UIMain : UIController
         if (Module.Instance.IsAllFinished())
             Module.RefreshEntrances();
     }
-
-    public override void OnReturnBtnCB()
-    {
-        base.OnReturnBtnCB();
-        CloseUIByUIManager(true, true);
-    }
 }
 
 /// <summary>The weekend packs' entrance: their box with the time left in the week's window.</summary>
-public sealed class UIEntrance : Activities.UIBaseEntrance
+public sealed class UIEntrance : WeeklyOfferEntrance
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_GiftWeekEnd";
 
     public override string ActivityID => Module.Name;
 
-    protected override void Awake()
-    {
-        m_isUseCountDown = true;
-        m_isUseProgress = false;
-        base.Awake();
-    }
+    protected override bool IsUnlocked => Module.Instance.IsUnlock();
 
-    public override bool IsResourceReadyForActivity() => true;
-    public override bool IsOpenedForActivity(bool isDependRes) => Module.Instance.IsUnlock();
-    public override bool IsInPrizeForActivity(bool isDependRes) => false;
-    public override float GetProgress() => 0f;
+    protected override ulong LeftTime => Module.Instance.GetLeftTime();
 
-    public override void OnTimeUpdate()
+    protected override void Open()
     {
-        var left = Module.Instance.GetLeftTime();
-        m_countdown?.SetActive(left > 0);
-        if (left > 0 && m_countdownLabel is not null)
-            m_countdownLabel.Text = CommonUtils.FormatLongToTimeStr((long)left, false);
-    }
-
-    public override void OnClickByEntrance()
-    {
-        UISound.Play("sfx_ui_btn_tap");
         UIMain.LoadSelf();
         ShuShuManager.Track("GiftWeekEnd_click", null);
     }

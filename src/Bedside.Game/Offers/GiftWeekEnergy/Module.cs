@@ -8,6 +8,7 @@ using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;
+using WeeklyOffer;
 using ZaZiza.Config.GiftWeekEnergy;
 using LevelBuffs = GiftWeek.LevelBuffs;
 using Shop = ZaZiza.Config.Game.Shop;
@@ -19,78 +20,38 @@ namespace GiftWeekEnergy;
 /// days; buying again while it runs adds the days. The raise is one separate stack of the energy-limit item that
 /// expires with the card, replaced at every purchase, so the maximum rises once however often the card is bought.
 /// </summary>
-public sealed class Module : Mgr<Module>, ITask
+public sealed class Module : WeeklyOffer<Module>
 {
     public const string ControlName = "GiftWeekEnergy";
     public const string GiftWeekEnergyType = "GiftWeekEnergy";
     public new const string Name = "GiftWeekEnergy";
     public const int EnergyLimitItem = 303;
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
     public const ulong DayMs = 86_400_000UL;
 
-    private bool m_isInited;
     private bool m_popped;
-    private EntityEntrance? m_entityEntrance;
     private List<BaseEntity>? m_tasks;
 
     public Func<GiftWeekEnergyStorage> StorageSource { get; set; } = static () => StorageMgr.Instance.ModuleStorage.GiftWeekEnergyData;
     public Func<Config?> CfgSource { get; set; } = static () => GiftWeekEnergyCfgMgr.Instance.Cfg;
-    public Func<ulong> Now { get; set; } = static () => APIMgr.Instance.GetServerTime();
-
-    public Func<bool> Unlocked { get; set; } = static () =>
-        LoopServices.Current?.Review.IsChecking != true && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsUnlock(ControlName);
-
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
-    public Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
-
-    public Action<string> ShowOffline { get; set; } = static key =>
-        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
 
     public Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
 
     public Config? Cfg => CfgSource();
     public GiftWeekEnergyStorage Storage => StorageSource();
-    public bool IsInited => m_isInited;
-    public EntityEntrance? Entrance => m_entityEntrance;
 
-    public bool IsUnlock() => Unlocked();
+    protected override string UnlockControl => ControlName;
+    protected override string EntranceName => Name;
+    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.GiftWeekEnergy;
+    protected override ulong EndTime => Storage.EndTime;
 
-    public ulong GetLeftTime()
-    {
-        var now = Now();
-        var end = Storage.EndTime;
-        return now < end ? end - now : 0;
-    }
+    /// <summary>The button shows while the card is on offer, bought or not.</summary>
+    protected override bool CanShowEntrance() => IsUnlock();
 
-    // ---- start and release ----
+    protected override RectTransform? CreateEntrance(RectTransform parent) => UIEntrance.CreateSelf(parent);
 
-    public void Initialize()
-    {
-        if (m_isInited)
-            return;
-        m_isInited = true;
-        m_popped = false;
-        if (StoreModule.HasInstance || EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftWeekEnergy, OnPay);
-        var entity = new EntityEntrance { Type = Name, OnCanCreate = IsUnlock, OnCreate = UIEntrance.CreateSelf };
-        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.RegEntrance(ref entity);
-        m_entityEntrance = entity;
-        Tasksystem.Module.Join(this);
-    }
+    // ---- start ----
 
-    public void OnRelease()
-    {
-        if (!m_isInited)
-            return;
-        m_isInited = false;
-        if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.GiftWeekEnergy, OnPay);
-        if (m_entityEntrance is { } entrance && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.UnregEntrance(entrance);
-        m_entityEntrance = null;
-        Tasksystem.Module.Leave(this);
-    }
+    protected override void OnStart() => m_popped = false;
 
     // ---- purchases ----
 
@@ -98,14 +59,11 @@ public sealed class Module : Mgr<Module>, ITask
     {
         if (Cfg is not { } cfg)
             return;
-        if (HasNetwork())
-            Purchase(cfg.ShopId);
-        else
-            ShowOffline(OfflineKey);
+        Pay(cfg.ShopId);
     }
 
     /// <summary>The delivery of the card, whenever its payment arrives: the end, the limit stack and the buffs move together.</summary>
-    public void OnPay(Shop shop)
+    public override void OnPay(Shop shop)
     {
         if (Cfg is not { } cfg)
         {
@@ -130,7 +88,7 @@ public sealed class Module : Mgr<Module>, ITask
 
     // ---- pop-up ----
 
-    public List<BaseEntity>? FillInTaskList() => m_tasks ??=
+    public override List<BaseEntity>? FillInTaskList() => m_tasks ??=
     [
         new BaseEntity { Name = GiftWeekEnergyType, ConditionFunction = CanPop, ExeAction = Pop },
     ];
@@ -165,8 +123,7 @@ public sealed class Module : Mgr<Module>, ITask
         storage.UniqueItemId = 0;
         storage.EndTime = 0;
         DebugClearBuffs();
-        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.EntranceListUpdate();
+        RefreshEntrances();
         ClosePanel();
     }
 

@@ -3,6 +3,7 @@ using Bedside.Engine;
 using Bedside.Engine.UI;
 using MyXq3SDK;
 using Restaurant.Game;
+using WeeklyOffer;
 
 namespace GiftWeekEnergy;
 
@@ -10,20 +11,13 @@ namespace GiftWeekEnergy;
 /// The energy card's window: the raised energy maximum and the advertisement bonus it brings, the price on the buy
 /// button, and what a purchase gives (or, while the card runs, the time left).
 /// </summary>
-public sealed class UIMain : UIController
+public sealed class UIMain : WeeklyOfferWindow
 {
     public const string TemplatePath = "GiftWeekEnergy/Prefabs/UIMain";
 
-    private static readonly List<string> s_tasks = [Module.GiftWeekEnergyType];
-
     private Label? m_desc;
-    private float m_lastTime;
 
-    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
-
-    public override bool IsCloseByTouchBg { get => true; set { } }
-
-    public override List<string> NameListByTaskCheck => s_tasks;
+    protected override string TaskName => Module.GiftWeekEnergyType;
 
     public Label? Desc => m_desc;
 
@@ -57,21 +51,7 @@ public sealed class UIMain : UIController
         return 1;
     }
 
-    public override void OnOpenedUI(UIData? data)
-    {
-        base.OnOpenedUI(data);
-        UIItemBarShowDefaul(ItemBarStyle.Normal);
-        UpdateData();
-    }
-
-    protected override void Update()
-    {
-        m_lastTime += Time.DeltaTime;
-        if (m_lastTime < 1f)
-            return;
-        m_lastTime = 0f;
-        UpdateData();
-    }
+    protected override void Refresh() => UpdateData();
 
     public void UpdateData()
     {
@@ -82,44 +62,21 @@ public sealed class UIMain : UIController
             ? UIText.Format("UI_WeekEnergy_Day_Text", CommonUtils.FormatLongToTimeStr((long)left, false))
             : UIText.Format("UI_WeekEnergy_Desc", (Module.Instance.Cfg?.Duration ?? 0).ToString(CultureInfo.InvariantCulture));
     }
-
-    public override void OnReturnBtnCB()
-    {
-        base.OnReturnBtnCB();
-        CloseUIByUIManager(true, true);
-    }
 }
 
 /// <summary>The energy card's entrance, with the time left while the card runs.</summary>
-public sealed class UIEntrance : Activities.UIBaseEntrance
+public sealed class UIEntrance : WeeklyOfferEntrance
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_GiftWeekEnergy";
 
     public override string ActivityID => Module.Name;
 
-    protected override void Awake()
-    {
-        m_isUseCountDown = true;
-        m_isUseProgress = false;
-        base.Awake();
-    }
+    protected override bool IsUnlocked => Module.Instance.IsUnlock();
 
-    public override bool IsResourceReadyForActivity() => true;
-    public override bool IsOpenedForActivity(bool isDependRes) => Module.Instance.IsUnlock();
-    public override bool IsInPrizeForActivity(bool isDependRes) => false;
-    public override float GetProgress() => 0f;
+    protected override ulong LeftTime => Module.Instance.GetLeftTime();
 
-    public override void OnTimeUpdate()
+    protected override void Open()
     {
-        var left = Module.Instance.GetLeftTime();
-        m_countdown?.SetActive(left > 0);
-        if (left > 0 && m_countdownLabel is not null)
-            m_countdownLabel.Text = CommonUtils.FormatLongToTimeStr((long)left, false);
-    }
-
-    public override void OnClickByEntrance()
-    {
-        UISound.Play("sfx_ui_btn_tap");
         UIMain.LoadSelf();
         ShuShuManager.Track("GiftWeekEnergy_click", null);
     }

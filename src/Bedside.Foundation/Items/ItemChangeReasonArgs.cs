@@ -14,6 +14,10 @@ public sealed class ItemChangeReasonArgs
         this.data3 = data3;
     }
 
+    /// <summary>The reason of whatever a purchase grants: bought, with the shop row sold.</summary>
+    public static ItemChangeReasonArgs Purchase(int shopId) =>
+        new(BIGameMessage.Types.ItemChangeReason.Iap, shopId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public BIGameMessage.Types.ItemChangeReason reason;
     public string data1 = "";
     public string data2 = "";

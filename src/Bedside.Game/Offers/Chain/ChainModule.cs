@@ -236,7 +236,7 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
             return;
         var (ids, nums) = PrizeOf(row);
         var reason = row.ShopId >= 1
-            ? new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, row.ShopId.ToString(CultureInfo.InvariantCulture))
+            ? ItemChangeReasonArgs.Purchase(row.ShopId)
             : new ItemChangeReasonArgs(FreeReason);
         ItemMgr.Instance.Add(ids, nums, reason, false);
         if (Record is { } d && !d.ReceivePrizeList.Contains(row.Id))

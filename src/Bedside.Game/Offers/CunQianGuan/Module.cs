@@ -341,7 +341,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         }
         var num = record.Progress;
         var current = Key is { } k && Storage().CunQianGuanDict.TryGetValue(k, out var c) && ReferenceEquals(c, record);
-        ItemMgr.Instance.Add(ItemGem, num, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), false);
+        ItemMgr.Instance.Add(ItemGem, num, ItemChangeReasonArgs.Purchase(shop.Id), false);
         record.IsFinished = true;
         record.OrderShopId = 0;
         History.CunQianGuanLast = record.ID;

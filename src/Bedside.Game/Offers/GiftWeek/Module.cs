@@ -240,7 +240,7 @@ public sealed class Module : Mgr<Module>, ITask
             card!.LastTime = Now();
             card.Count += 1;
         }
-        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, row.ShopId.ToString(CultureInfo.InvariantCulture)), false);
+        ItemMgr.Instance.Add(ids, nums, ItemChangeReasonArgs.Purchase(row.ShopId), false);
         if (!ShowReward(ids, nums, row.Title ?? "", () => PopGiftWeekReward(isCloseMainUI)))
             DebugUtil.LogWarning("the weekly card reward is granted; its list could not open");
     }

@@ -184,7 +184,7 @@ public sealed class Module : WeeklyOffer<Module>
         var n = Math.Min(ids.Count, nums.Count);
         ids = ids.GetRange(0, n);
         nums = nums.GetRange(0, n);
-        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), false);
+        ItemMgr.Instance.Add(ids, nums, ItemChangeReasonArgs.Purchase(shop.Id), false);
         ShowReward(ids, nums);
         if (UIMgr.HasInstance && UIMgr.Instance.GetOpened<UIMain>() is { } window)
             window.UpdateData();

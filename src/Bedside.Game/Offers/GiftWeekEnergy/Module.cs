@@ -78,7 +78,7 @@ public sealed class Module : WeeklyOffer<Module>
         if (storage.UniqueItemId > 0)
             items.RemoveUniqueItem(storage.UniqueItemId, false);
         storage.UniqueItemId = items.AddUniqueItem(EnergyLimitItem, cfg.EnergyLimit, storage.EndTime,
-            new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), true);
+            ItemChangeReasonArgs.Purchase(shop.Id), true);
         foreach (var id in cfg.Buffs ?? [])
             LevelBuffs.Extend(id, (long)span, (long)now);
         LevelBuffs.Dispatch(LevelBuffs.ChangedEvent);

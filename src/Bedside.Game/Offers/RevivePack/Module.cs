@@ -64,7 +64,7 @@ public sealed class Module : Mgr<Module>
 
     /// <summary>Grants items (already decided) to the purse.</summary>
     public Action<List<int>, List<int>, int> Grant { get; set; } = static (ids, nums, shopId) =>
-        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shopId.ToString(CultureInfo.InvariantCulture)), false);
+        ItemMgr.Instance.Add(ids, nums, ItemChangeReasonArgs.Purchase(shopId), false);
 
     /// <summary>Flies granted items from a point to their bars and calls back after the last flight.</summary>
     public Action<List<int>, List<int>, Transform?, Action> Fly { get; set; } = static (ids, nums, from, done) =>

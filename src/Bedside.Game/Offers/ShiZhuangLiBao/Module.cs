@@ -223,7 +223,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         }
         var ids = new List<int>(row.itemIds ?? []);
         var nums = new List<int>(row.itemNums ?? []);
-        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), false);
+        ItemMgr.Instance.Add(ids, nums, ItemChangeReasonArgs.Purchase(shop.Id), false);
         if (Record is { } record && !record.BuyShowGifts.Contains(row.ID))
             record.BuyShowGifts.Add(row.ID);
         ShowReward(ids, nums, () =>

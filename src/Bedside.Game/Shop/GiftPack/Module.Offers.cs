@@ -1,4 +1,3 @@
-using System.Globalization;
 using Activities;
 using BiUtil;
 using CenterControl;
@@ -348,7 +347,7 @@ public sealed partial class Module : ITask, IGiftPackQueries
             DebugUtil.LogWarning("Gift data {0} is gone; the bought items are granted all the same", row.Id);
         var ids = new List<int>(row.ItemIds ?? []);
         var nums = new List<int>(row.ItemNums ?? []);
-        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.Iap, shop.Id.ToString(CultureInfo.InvariantCulture)), false);
+        ItemMgr.Instance.Add(ids, nums, ItemChangeReasonArgs.Purchase(shop.Id), false);
         // An open store window rebuilds itself on the purchase flow's "OnPurchaseSuccess", which follows this step.
         ShowReward(ids, nums, () => callback?.Invoke());
         if (row.Type == (int)GiftType.Rookie2 && uiEntranceBases.TryGetValue(GiftType.Rookie, out var rookie))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bedside.Engine;
 using BiUtil;
 using CenterControl;
 using MyXq3SDK;
@@ -7,7 +8,6 @@ using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;
-using Bedside.Engine;
 using ZaZiza;
 using ZaZiza.Config;
 using Shop = ZaZiza.Config.Game.Shop;

@@ -2,7 +2,6 @@ using System.Globalization;
 using BiUtil;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
-using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;

@@ -1,10 +1,7 @@
 using System.Globalization;
 using Bedside.Engine;
 using BiUtil;
-using CenterControl;
 using MyXq3SDK;
-using MyXq3SDK.Network.API;
-using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;

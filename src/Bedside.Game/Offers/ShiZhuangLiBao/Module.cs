@@ -4,7 +4,6 @@ using BiUtil;
 using CenterControl;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
-using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;

@@ -141,6 +141,23 @@ public abstract class BaseModule<T> : Mgr<T>, IEntity, ZaZiza.DownListener, IEnt
     public string ID => Need().ID;
     public string Data => Need().Data;
     public string? Key => Entity?.Key;
+
+    /// <summary>
+    /// The record kept under the key in the save's records of a kind, made empty on first sight; none without a key,
+    /// and then the records are not looked at. A new record counts as a change of the save.
+    /// </summary>
+    protected static TRecord? RecordOf<TRecord>(string? key, Func<MyXq3SDK.Storage.DictStorage<string, TRecord>> records) where TRecord : class, new()
+    {
+        if (key is null)
+            return null;
+        var dict = records();
+        if (!dict.TryGetValue(key, out var record))
+        {
+            record = new TRecord();
+            dict[key] = record;
+        }
+        return record;
+    }
     public ulong BeginTime => Need().BeginTime;
     public ulong EndTime => Need().EndTime;
     public ulong PrizeEndTime => Need().PrizeEndTime;

@@ -168,21 +168,7 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
     // ---- the record and the rows ----
 
     /// <summary>The current run's record, made on first sight; none before the activity has a key.</summary>
-    public TRecord? Record
-    {
-        get
-        {
-            if (Key is not { } key)
-                return null;
-            var records = Records();
-            if (!records.TryGetValue(key, out var record))
-            {
-                record = new TRecord();
-                records[key] = record;
-            }
-            return record;
-        }
-    }
+    public TRecord? Record => RecordOf(Key, () => Records());
 
     /// <summary>Open or in its prize time, the resources aside.</summary>
     public bool IsValid => base.IsRunning(false);

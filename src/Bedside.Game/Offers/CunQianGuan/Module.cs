@@ -181,21 +181,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     private bool BaseOpen => base.IsOpened(true);
 
     /// <summary>This cycle's record, created on first access; none without an activity.</summary>
-    public CunQianGuanStorage? Record
-    {
-        get
-        {
-            if (Key is not { } key)
-                return null;
-            var dict = Storage().CunQianGuanDict;
-            if (!dict.TryGetValue(key, out var record))
-            {
-                record = new CunQianGuanStorage();
-                dict[key] = record;
-            }
-            return record;
-        }
-    }
+    public CunQianGuanStorage? Record => RecordOf(Key, () => Storage().CunQianGuanDict);
 
     private HistoryDataStorage History => Storage().HistoryData;
 

@@ -114,21 +114,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 
     public override void RestartActivity() => ClearRecord(Storage().ShiZhuangLiBaoDict);
 
-    public ShiZhuangLiBaoStorage? Record
-    {
-        get
-        {
-            if (Key is not { } key)
-                return null;
-            var dict = Storage().ShiZhuangLiBaoDict;
-            if (!dict.TryGetValue(key, out var record))
-            {
-                record = new ShiZhuangLiBaoStorage();
-                dict[key] = record;
-            }
-            return record;
-        }
-    }
+    public ShiZhuangLiBaoStorage? Record => RecordOf(Key, () => Storage().ShiZhuangLiBaoDict);
 
     // ---- the pack on sale ----
 

@@ -126,21 +126,7 @@ public sealed class Module : BaseModule<Module>, ITask
     public bool IsDataValid => Valid?.Invoke() ?? (base.IsOpened(true) || base.IsInPrize(true));
 
     /// <summary>The record of this activity, made on first use while the gifts are valid; none otherwise.</summary>
-    public WuTaiLiWuStorage? Record
-    {
-        get
-        {
-            if (!IsDataValid || (RecordKey?.Invoke() ?? Key) is not { } key)
-                return null;
-            var records = Records();
-            if (!records.TryGetValue(key, out var record))
-            {
-                record = new WuTaiLiWuStorage();
-                records[key] = record;
-            }
-            return record;
-        }
-    }
+    public WuTaiLiWuStorage? Record => IsDataValid ? RecordOf(RecordKey?.Invoke() ?? Key, () => Records()) : null;
 
     public Base? GetCfgById(int id)
     {

@@ -109,18 +109,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
     /// The record of the current instance, made empty on first use. Before the first descriptor there is no instance:
     /// an empty record that is kept nowhere answers, so nothing is written under no key.
     /// </summary>
-    public JiNianRiStorage GetStorageData()
-    {
-        if (Key is not { } key)
-            return new JiNianRiStorage();
-        var dict = StorageData;
-        if (!dict.TryGetValue(key, out var record))
-        {
-            record = new JiNianRiStorage();
-            dict.Add(key, record);
-        }
-        return record;
-    }
+    public JiNianRiStorage GetStorageData() => RecordOf(Key, () => StorageData) ?? new JiNianRiStorage();
 
     /// <summary>Running with its resources on disk, in its open window or its prize window.</summary>
     public bool IsOpen => IsRunning(true);

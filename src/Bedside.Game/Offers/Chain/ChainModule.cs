@@ -54,7 +54,7 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
     where TRow : class, IChainNode
     where TRecord : class, IChainRecord, new()
 {
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
 
     private EntityEntrance? m_entityEntrance;
     private Action<Shop>? m_onPay;
@@ -70,10 +70,9 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
     public Func<bool> HasNetwork { get; set; } = static () =>
         APIMgr.Instance.IsHasNetwork && !(MyXq3SDK.Asset.VerMgr.HasInstance && MyXq3SDK.Asset.VerMgr.Instance.OfflineMode);
 
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
-    public Action<string> ShowOffline { get; set; } = static key =>
-        UIMessage.LoadSelf(new UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     /// <summary>Shows items already granted when no chain window is there to fly them.</summary>
     public Action<List<int>, List<int>> ShowGranted { get; set; } = static (ids, nums) =>

@@ -29,7 +29,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     public const string TypeName = "CunQianGuan";
     public const string TaskName = "CunQianGuanModel";
     public const string UpdateEvent = "PiggyBankUpdate";
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
     public const int ItemGem = 101;
 
     /// <summary>The key prefix of a cycle kept, with its purchase under way, when the next cycle began.</summary>
@@ -70,13 +70,12 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 
     public Func<bool> HasNetwork { get; set; } = static () => APIMgr.HasInstance && APIMgr.Instance.IsHasNetwork;
 
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
     /// <summary>Whether this build sells at all; the overseas build refuses every purchase before it starts.</summary>
     public Func<bool> CanSell { get; set; } = static () => LoopServices.Current?.Build.IsDomestic ?? false;
 
-    public Action<string> ShowOffline { get; set; } = static key =>
-        UIMessage.LoadSelf(new UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     /// <summary>Opens the main window (the pop-up's action and the entrance's tap).</summary>
     public Action OpenMain { get; set; } = static () => UIMain.LoadSelf();

@@ -24,7 +24,7 @@ public sealed class Module : Mgr<Module>, ITask
     public const string GiftWeekRewardPop = "GiftWeekRewardPop";
     public const string ExtendRefreshEvent = "OnExtendRefresh";
     public const string AtlasPath = "Module/GiftWeek/SpriteAtlas/GiftWeek/GiftWeek";
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
     public const ulong DayMs = 86_400_000UL;
 
     private bool m_isInited;
@@ -49,14 +49,13 @@ public sealed class Module : Mgr<Module>, ITask
     public Func<bool> Unlocked { get; set; } = DefaultUnlocked;
 
     /// <summary>Starts the purchase of a shop row.</summary>
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
     /// <summary>Whether a purchase may start (the device reaches the network).</summary>
     public Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
 
     /// <summary>The message box of a purchase refused without the network.</summary>
-    public Action<string> ShowOffline { get; set; } = static key =>
-        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     /// <summary>Shows granted items (ids, counts, title) and calls back when the list closes; false when nothing opened.</summary>
     public Func<List<int>, List<int>, string, Action, bool> ShowReward { get; set; } = ShowRewardList;

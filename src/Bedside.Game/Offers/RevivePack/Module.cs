@@ -59,7 +59,7 @@ public sealed class Module : Mgr<Module>
     public Action Revive { get; set; } = static () => Restaurant.Game.Main.Instance.GameRevived(GameResumeType.Diamond);
 
     /// <summary>Starts the purchase of a shop row; the purchase flow unless a caller put another here.</summary>
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
     /// <summary>Grants items (already decided) to the purse.</summary>
     public Action<List<int>, List<int>, int> Grant { get; set; } = static (ids, nums, shopId) =>

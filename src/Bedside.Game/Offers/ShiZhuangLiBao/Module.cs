@@ -23,7 +23,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 {
     public const string TypeName = "ShiZhuangLiBao";
     public const string TaskName = "ShiZhuangLiBao";
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
 
     private IReadOnlyList<Base> config = [];
     private Base? m_reward;
@@ -44,10 +44,9 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 
     public Func<bool> HasNetwork { get; set; } = static () => APIMgr.HasInstance && APIMgr.Instance.IsHasNetwork;
 
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
-    public Action<string> ShowOffline { get; set; } = static key =>
-        UIMessage.LoadSelf(new UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     /// <summary>Whether the server clock is on a later local calendar day than the moment (server ms).</summary>
     public Func<ulong, bool> IsDayAfter { get; set; } = CommonUtils.IsDayAfter;

@@ -15,7 +15,7 @@ namespace WeeklyOffer;
 /// </summary>
 public abstract class WeeklyOffer<T> : Mgr<T>, ITask where T : WeeklyOffer<T>, new()
 {
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
 
     private bool m_isInited;
     private EntityEntrance? m_entityEntrance;
@@ -31,11 +31,10 @@ public abstract class WeeklyOffer<T> : Mgr<T>, ITask where T : WeeklyOffer<T>, n
         set => m_unlocked = value;
     }
 
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
     public Func<bool> HasNetwork { get; set; } = static () => APIMgr.Instance.IsHasNetwork;
 
-    public Action<string> ShowOffline { get; set; } = static key =>
-        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     public bool IsInited => m_isInited;
     public EntityEntrance? Entrance => m_entityEntrance;

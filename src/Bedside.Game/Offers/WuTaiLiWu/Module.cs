@@ -25,7 +25,7 @@ public sealed class Module : BaseModule<Module>, ITask
     public const string TypeName = "WuTaiLiWu";
     public const string TaskName = "WuTaiLiWu";
     public const string UpdateEvent = "WuTaiLiWuUpdate";
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
     public const int ReasonLove = 51;
 
     private List<Base>? m_rows;
@@ -66,11 +66,10 @@ public sealed class Module : BaseModule<Module>, ITask
         APIMgr.Instance.IsHasNetwork && !(MyXq3SDK.Asset.VerMgr.HasInstance && MyXq3SDK.Asset.VerMgr.Instance.OfflineMode);
 
     /// <summary>Starts the purchase of a shop row; the purchase flow unless a caller put another here.</summary>
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
     /// <summary>The message box of a purchase refused without the network.</summary>
-    public Action<string> ShowOffline { get; set; } = static key =>
-        UIMessage.LoadSelf(new UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     /// <summary>Adds granted items to the purse with an item-change reason.</summary>
     public Action<List<int>, List<int>, int, int> Grant { get; set; } = static (ids, nums, reason, id) =>

@@ -81,7 +81,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
     public Action<List<int>, List<int>, bool, Action> ShowList { get; set; } = ShowRewardList;
 
     /// <summary>Starts the purchase of a shop row; the purchase flow unless a caller put another here.</summary>
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
     /// <summary>Asks the player to confirm a paid make-up sign-in: the text, then what OK does.</summary>
     public Action<string, Action> Confirm { get; set; } = static (text, ok) => UIMessage.LoadSelf(new UIMessageData

@@ -119,6 +119,16 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     public static string? GetProductId(Shop? row) => row?.Product_id;
 
+    /// <summary>The text of the message box that refuses a purchase without the network.</summary>
+    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+
+    /// <summary>Starts the purchase of a shop row; its delivery goes to the feature that owns the row's product type.</summary>
+    public static void StartPurchase(int shopId) => Instance.Purchase(shopId, null);
+
+    /// <summary>Refuses a purchase without the network: the message box says so and has no close button.</summary>
+    public static void ShowOffline(string key) =>
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+
     public static string GetPriceString(int id) =>
         GetShopConfigById(id) is { } row ? "¥" + row.Price.ToString(CultureInfo.InvariantCulture) : "error:" + id.ToString(CultureInfo.InvariantCulture);
 

@@ -32,7 +32,7 @@ public sealed partial class Module : ITask, IGiftPackQueries
     public const string IceBreakingPack = "IceBreakingPack";
     public const string FailedPack = "FailedPack";
     public const string NewMapPack = "NewMapPack";
-    public const string OfflineKey = "&key.UI_store_common_offlineerr_text";
+    public const string OfflineKey = StoreModule.OfflineKey;
     public const string PurchaseSuccessEvent = "OnPurchaseSuccess";
     public const int StandardFailedId = 40001;
     public const int ItemTypeCurrency = 1;
@@ -54,14 +54,13 @@ public sealed partial class Module : ITask, IGiftPackQueries
     public Action<GiftType> CloseWindow { get; set; } = ClosePackWindow;
 
     /// <summary>Starts the purchase of a shop row; the purchase flow unless a caller put another here.</summary>
-    public Action<int> Purchase { get; set; } = static shopId => StoreModule.Instance.Purchase(shopId, null);
+    public Action<int> Purchase { get; set; } = StoreModule.StartPurchase;
 
     /// <summary>Shows granted items (already added) and calls back when the list closes.</summary>
     public Action<List<int>, List<int>, Action> ShowReward { get; set; } = ShowRewardBox;
 
     /// <summary>The message box of a purchase refused without the network.</summary>
-    public Action<string> ShowOffline { get; set; } = static key =>
-        UIMessage.LoadSelf(new UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+    public Action<string> ShowOffline { get; set; } = StoreModule.ShowOffline;
 
     /// <summary>Whether the device reaches the network and the game is not offline; pack purchases need both.</summary>
     public Func<bool> HasNetwork { get; set; } = static () =>

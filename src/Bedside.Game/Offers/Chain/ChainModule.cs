@@ -8,7 +8,6 @@ using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;
-using ZaZiza;
 using ZaZiza.Config;
 using Shop = ZaZiza.Config.Game.Shop;
 

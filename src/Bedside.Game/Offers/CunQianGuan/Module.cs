@@ -7,7 +7,6 @@ using MyXq3SDK.Network.API;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;
-using ZaZiza;
 using ZaZiza.Config.CunQianGuan;
 using Shop = ZaZiza.Config.Game.Shop;
 

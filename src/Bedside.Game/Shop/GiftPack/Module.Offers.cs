@@ -6,7 +6,6 @@ using MyXq3SDK.Network.API;
 using MyXq3SDK.Network.BI;
 using ShangCheng;
 using Tasksystem;
-using ZaZiza;
 using ZaZiza.Config.GiftPack;
 using Shop = ZaZiza.Config.Game.Shop;
 

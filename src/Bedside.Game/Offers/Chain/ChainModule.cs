@@ -48,7 +48,7 @@ public interface IChainOffer
 /// a second delivery of the same order adds its items only. The window pops up at most once a server day.
 /// Each chain says what its nodes pay, how its window opens and what its entrance is.
 /// </summary>
-public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<TSelf>, ITask, IChainOffer
+public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<TSelf>, ITask, IChainOffer, IPurchasePorts
     where TSelf : ChainModule<TSelf, TRow, TRecord>, new()
     where TRow : class, IChainNode
     where TRecord : class, IChainRecord, new()
@@ -201,13 +201,7 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
             RecievePrize(row);
             return true;
         }
-        if (!HasNetwork())
-        {
-            ShowOffline(OfflineKey);
-            return false;
-        }
-        Purchase(row.ShopId);
-        return true;
+        return this.BuyOnline(row.ShopId);
     }
 
     /// <summary>

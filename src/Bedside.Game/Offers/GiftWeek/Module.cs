@@ -16,7 +16,7 @@ namespace GiftWeek;
 /// for every day bought; buying again while the card runs adds the days. Every reward is granted and counted in the
 /// step that records it, before its list shows it, so a kill at any moment loses nothing and grants nothing twice.
 /// </summary>
-public sealed class Module : Mgr<Module>, ITask
+public sealed class Module : Mgr<Module>, ITask, IPurchasePorts
 {
     /// <summary>The main-screen control that unlocks the weekly cards.</summary>
     public const string ControlName = "GiftWeek";
@@ -149,13 +149,7 @@ public sealed class Module : Mgr<Module>, ITask
 
     // ---- purchases ----
 
-    public void Pay(int shopId)
-    {
-        if (HasNetwork())
-            Purchase(shopId);
-        else
-            ShowOffline(OfflineKey);
-    }
+    public void Pay(int shopId) => this.BuyOnline(shopId);
 
     /// <summary>The delivery of a bought card: whenever it arrives, the card, its buffs and its reward follow the row.</summary>
     public void OnPay(Shop shop)

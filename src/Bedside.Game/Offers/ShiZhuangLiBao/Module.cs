@@ -18,7 +18,7 @@ namespace ShiZhuangLiBao;
 /// dresses the player in it and withdraws the offer until the activity starts again. A delivery grants the pack that
 /// sells the shop row bought, whatever the time, in the step that records it.
 /// </summary>
-public sealed class Module : Activities.BaseModule<Module>, ITask
+public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePorts
 {
     public const string TypeName = "ShiZhuangLiBao";
     public const string TaskName = "ShiZhuangLiBao";
@@ -183,10 +183,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     {
         if (!IsOpened(true) || GetReward() is not { } row)
             return;
-        if (HasNetwork())
-            Purchase(row.ShopId);
-        else
-            ShowOffline(OfflineKey);
+        this.BuyOnline(row.ShopId);
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ namespace WeeklyOffer;
 /// popup queue. A purchase never starts offline. Each offer says what it sells, when its button shows and when its
 /// time runs out.
 /// </summary>
-public abstract class WeeklyOffer<T> : Mgr<T>, ITask where T : WeeklyOffer<T>, new()
+public abstract class WeeklyOffer<T> : Mgr<T>, ITask, IPurchasePorts where T : WeeklyOffer<T>, new()
 {
     public const string OfflineKey = StoreModule.OfflineKey;
 
@@ -113,11 +113,5 @@ public abstract class WeeklyOffer<T> : Mgr<T>, ITask where T : WeeklyOffer<T>, n
     }
 
     /// <summary>Starts the purchase of a shop row, or with no network says so and starts nothing.</summary>
-    public void Pay(int shopId)
-    {
-        if (HasNetwork())
-            Purchase(shopId);
-        else
-            ShowOffline(OfflineKey);
-    }
+    public void Pay(int shopId) => this.BuyOnline(shopId);
 }

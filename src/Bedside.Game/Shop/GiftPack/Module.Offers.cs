@@ -24,7 +24,7 @@ public sealed class Prize
 /// row's items in the step that records the purchase, before the reward list shows them, so a kill at any moment
 /// loses nothing and grants nothing twice.
 /// </summary>
-public sealed partial class Module : ITask, IGiftPackQueries
+public sealed partial class Module : ITask, IGiftPackQueries, IPurchasePorts
 {
     public const string RookiePack = "RookiePack";
     public const string DailyPack = "DailyPack";
@@ -274,10 +274,7 @@ public sealed partial class Module : ITask, IGiftPackQueries
     {
         if (!IsOpening(type) || GetData(type) is not { } record || RowOf(record.Id) is not { } row)
             return;
-        if (HasNetwork())
-            Purchase(row.ShopId);
-        else
-            ShowOffline(OfflineKey);
+        this.BuyOnline(row.ShopId);
     }
 
     private void RegisterDeliveries()

@@ -106,16 +106,6 @@ public sealed class PiggyBankRoadTests : IDisposable
                 break;
             if (OfferWindows.PutAwayOne(run, w => w is TKeep || w.GetType().Namespace is "CunQianGuan" or "ShiZhuangLiBao"))
                 continue;
-            if (Opened<World.UIUnlockBuildItem>() is { } offer)
-            {
-                var close = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath);
-                var buy = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath);
-                if (close is { ActiveInHierarchy: true })
-                    run.Tap(close);
-                else if (buy is { ActiveInHierarchy: true })
-                    run.Tap(buy);
-                continue;
-            }
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
             {
                 run.Tap(box.SceneObject);

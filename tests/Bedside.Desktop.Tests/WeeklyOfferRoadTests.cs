@@ -68,11 +68,7 @@ public sealed class WeeklyOfferRoadTests : IDisposable
         {
             if (OfferWindows.PutAwayOne(run, w => w is T || w.GetType().Namespace?.StartsWith("GiftWeek", StringComparison.Ordinal) == true))
                 continue;
-            if (Opened<World.UIUnlockBuildItem>() is { } offer && offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath) is { ActiveInHierarchy: true } close)
-            {
-                run.Wait(40);
-                run.Tap(close);
-            }
+            // The weekly offers' own windows other than the one waited for are closed here; the list keeps them.
             foreach (var window in UIMgr.Instance.OpenWindows.ToList())
             {
                 if (window is T || !window.IsOpened || window.Type != UIWindowType.Popup)

@@ -60,15 +60,21 @@ public sealed class PiggyBankOverseasRoadTests : IDisposable
             run.Quit();
             Leave(run);
 
+            // Back as a development build, whose main screen carries the cheat panel's button.
             run = new WholeGame(_folder, false);
+            run.Loop.Services[typeof(Bedside.Game.LaunchOptions)] = new Bedside.Game.LaunchOptions { Dev = true };
             run.LogInAgain();
             Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
             var bank = CunQianGuan.Module.Instance;
             Assert.True(run.RunUntilReal(() => bank.IsOpened(true), 20), "the bank did not open" + State());
 
-            // The bank is filled past its lower limit as the cheat panel's command does, and its window opened:
-            // the one it pops up itself, or from its entrance once the other offers are put away.
-            bank.ProgressAdd(bank.CurCfg!.LowerLimit);
+            // The bank is filled past its lower limit with the cheat panel's command, and its window opened: the one
+            // it pops up itself, or from its entrance once the other offers are put away.
+            var lower = bank.CurCfg!.LowerLimit;
+            CheatPanel.Run(run, "存钱罐", "增加钻石", lower.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                static () => !OfferWindows.OtherShown(static _ => false) && Opened<UIItemNoBox>() is null && Opened<UIItemBox>() is null,
+                () => OfferWindows.PutAwayOne(run, static _ => false));
+            Assert.True(bank.CurProgress >= lower, "the panel's command did not fill the bank" + State());
             Assert.True(bank.IsCurCanBuy);
             for (var i = 0; i < 40 && Opened<CunQianGuan.UIMain>() is null; i++)
             {

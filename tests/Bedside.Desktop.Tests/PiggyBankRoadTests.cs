@@ -91,11 +91,10 @@ public sealed class PiggyBankRoadTests : IDisposable
 
     private static T? Opened<T>() where T : UIBase => UIMgr.Instance.GetOpened<T>() is { IsOpened: true } w ? w : null;
 
-    private static readonly string[] OtherCloses = ["Root/BGGroup/CloseButton", "Root/CloseButton", "Root/BtClose", "Root/btnClose", CunQianGuan.UIMain.ClosePath, ShiZhuangLiBao.UIMain.ClosePath];
-
     /// <summary>
-    /// Puts away with the pointer what the world's queue offers before the condition holds: the other offers' windows
-    /// are closed, reward lists collected and a decoration that offers no way out is bought.
+    /// Puts away with the pointer what the world's queue offers before the condition holds, through the list every
+    /// road shares (the bank's and the fashion pack's other windows with them); the road's own reward lists over the
+    /// window kept are collected.
     /// </summary>
     private static bool PutAwayUntil<TKeep>(WholeGame run, Func<bool> done, int rounds = 120) where TKeep : UIBase
     {
@@ -104,38 +103,15 @@ public sealed class PiggyBankRoadTests : IDisposable
             run.Wait(30);
             if (done())
                 break;
-            if (OfferWindows.PutAwayOne(run, w => w is TKeep || w.GetType().Namespace is "CunQianGuan" or "ShiZhuangLiBao"))
+            if (OfferWindows.PutAwayOne(run, static w => w is TKeep))
                 continue;
-            if (Opened<World.UIUnlockBuildItem>() is { } offer)
-            {
-                var close = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath);
-                var buy = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath);
-                if (close is { ActiveInHierarchy: true })
-                    run.Tap(close);
-                else if (buy is { ActiveInHierarchy: true })
-                    run.Tap(buy);
-                continue;
-            }
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
             {
                 run.Tap(box.SceneObject);
                 continue;
             }
             if (Opened<UIItemNoBox>()?.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
-            {
                 run.Tap(touch);
-                continue;
-            }
-            foreach (var window in UIMgr.Instance.OpenWindows.ToList())
-            {
-                if (!window.IsOpened || window.Type != UIWindowType.Popup || window is TKeep)
-                    continue;
-                if (OtherCloses.Select(p => window.SceneObject.Find(p)).FirstOrDefault(c => c is { ActiveInHierarchy: true }) is { } close)
-                {
-                    run.Tap(close);
-                    break;
-                }
-            }
         }
         return done();
     }

@@ -71,7 +71,7 @@ public sealed class SevenDayLoginRoadTests : IDisposable
 
     /// <summary>
     /// Puts away what the world's queue offers before the seven-day window (a decoration, the gift packs) with the
-    /// pointer, and collects chest popups, until the condition holds.
+    /// pointer, through the list every road shares, and collects the login's own popups, until the condition holds.
     /// </summary>
     private static bool Until(WholeGame run, Func<bool> done)
     {
@@ -79,25 +79,7 @@ public sealed class SevenDayLoginRoadTests : IDisposable
         {
             if (OfferWindows.PutAwayOne(run, IsMine))
                 continue;
-            if (Opened<World.UIUnlockBuildItem>() is { } offer)
-            {
-                run.Wait(40);
-                var close = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath);
-                var buy = offer.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath);
-                if (close is { ActiveInHierarchy: true })
-                    run.Tap(close);
-                else if (buy is { ActiveInHierarchy: true })
-                    run.Tap(buy);
-            }
-            foreach (var window in UIMgr.Instance.OpenWindows.ToList())
-            {
-                if (window.IsOpened && window.GetType().Namespace?.StartsWith("GiftPack", StringComparison.Ordinal) == true
-                    && window.SceneObject.Find("Root/BGGroup/CloseButton") is { ActiveInHierarchy: true } shut)
-                {
-                    run.Wait(40);
-                    run.Tap(shut);
-                }
-            }
+            // The login's own popups over its window: a box day's chest, an outfit day's window, a reward list.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
                 run.Tap(box.SceneObject);
             // An outfit day's window closes on a tap anywhere.
@@ -165,7 +147,7 @@ public sealed class SevenDayLoginRoadTests : IDisposable
     [Fact]
     public void Seven_days_of_logins_claim_one_day_each_with_the_stage_boxes_and_survive_kills()
     {
-        var run = Player(102001);
+        var run = Player(101013);
         try
         {
             var rows = Login.cfg;

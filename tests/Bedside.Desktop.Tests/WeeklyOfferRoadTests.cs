@@ -66,27 +66,9 @@ public sealed class WeeklyOfferRoadTests : IDisposable
     {
         for (var i = 0; i < rounds && !done(); i++)
         {
-            if (OfferWindows.PutAwayOne(run, w => w is T || w.GetType().Namespace?.StartsWith("GiftWeek", StringComparison.Ordinal) == true))
+            // The other weekly windows go with every other offer, through the list every road shares.
+            if (OfferWindows.PutAwayOne(run, static w => w is T))
                 continue;
-            if (Opened<World.UIUnlockBuildItem>() is { } offer && offer.SceneObject.Find(World.UIUnlockBuildItem.BtnClosePath) is { ActiveInHierarchy: true } close)
-            {
-                run.Wait(40);
-                run.Tap(close);
-            }
-            foreach (var window in UIMgr.Instance.OpenWindows.ToList())
-            {
-                if (window is T || !window.IsOpened || window.Type != UIWindowType.Popup)
-                    continue;
-                foreach (var path in (string[])["Root/BG/CloseBtn", "Root/BGGroup/CloseButton"])
-                {
-                    if (window.SceneObject.Find(path) is { ActiveInHierarchy: true } shut)
-                    {
-                        run.Wait(40);
-                        run.Tap(shut);
-                        break;
-                    }
-                }
-            }
             // A reward list on the way (another feature's daily gift) is collected.
             if (Opened<UIItemNoBox>()?.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
             {

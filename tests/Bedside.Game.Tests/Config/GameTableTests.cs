@@ -203,6 +203,36 @@ public class GameTableTests
     }
 
     [Fact]
+    public void Every_event_source_of_an_item_names_a_feature_that_gives_the_item()
+    {
+        // The wardrobe lists an item it cannot sell as on offer while the feature its source names runs: the
+        // seven-day login, the rookie packs, or an activity registered under exactly that type.
+        JsonElement Rows(string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs", "Module", name))).RootElement;
+        static IEnumerable<int> Ids(JsonElement row) => row.GetProperty("ItemIds").EnumerateArray().Select(static e => e.GetInt32());
+        var login = Rows("sevendaylogin_base.json").EnumerateArray().SelectMany(Ids).ToHashSet();
+        var rookie = Rows("giftpack_base.json").EnumerateArray()
+            .Where(static r => r.GetProperty("Type").GetInt32() is (int)global::GiftPack.GiftType.Rookie or (int)global::GiftPack.GiftType.Rookie2).SelectMany(Ids).ToHashSet();
+        var types = Rows("activity_type.json").EnumerateArray().Select(static r => r.GetProperty("Id").GetString()).ToHashSet();
+        var faults = new List<string>();
+        foreach (var item in Rows("game_itemconfig.json").EnumerateArray())
+        {
+            var id = item.GetProperty("Id").GetInt32();
+            var source = item.GetProperty("EventSource").GetString() ?? "";
+            var given = source switch
+            {
+                "" => true,
+                global::SevenDayLogin.ItemActivities.SevenDaySource => login.Contains(id),
+                global::SevenDayLogin.ItemActivities.RookieSource => rookie.Contains(id),
+                _ when source.StartsWith(global::SevenDayLogin.ItemActivities.OpsPrefix, StringComparison.Ordinal) => types.Contains(source),
+                _ => false,
+            };
+            if (!given)
+                faults.Add($"{id} names {source}");
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void The_album_tables_have_both_pages_and_every_card_album_sheet()
     {
         using var world = new TableWorld(realContent: true);

@@ -263,6 +263,51 @@ public sealed class PiggyBankTests
         Assert.True(w.Bank.CanPop());
     }
 
+    [Fact]
+    public void The_next_cycle_opened_in_the_world_pops_up_at_the_next_entry_to_the_world()
+    {
+        using var w = new BankWorld();
+        var queue = Tasksystem.Module.Instance;
+        // The bank's pop-up alone: the other live features of the shipped tables stay out of this queue.
+        queue.Providers.RemoveAll(p => p != w.Bank);
+        queue.Initialize();
+        try
+        {
+            queue.StartTask();
+            w.World.Save.Frames(3);
+            Assert.Equal(1, w.Opened);
+            EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, Module.TaskName));
+            w.World.Save.Frames(3);
+            w.Bank.ProgressAdd(100);
+            w.Bank.OnPay(BankWorld.Row(2001));
+
+            // The next cycle opens while the player stays in the world: its files are ready, so the queue is asked
+            // again, but its pop-up has had its turn in this run.
+            w.Bank.RestartActivity();
+            w.Bank.Unlock();
+            Assert.True(w.Bank.IsOpened(true));
+            Assert.False(queue.InsertAtLast(Module.TaskName, false));
+            w.World.Save.Frames(3);
+            Assert.Equal(1, w.Opened);
+
+            // The next entry to the world (a level played, or the next start) shows it, once.
+            queue.StopTask();
+            queue.StartTask();
+            w.World.Save.Frames(3);
+            Assert.Equal(2, w.Opened);
+            EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, Module.TaskName));
+            w.World.Save.Frames(3);
+            queue.StopTask();
+            queue.StartTask();
+            w.World.Save.Frames(3);
+            Assert.Equal(2, w.Opened);
+        }
+        finally
+        {
+            queue.OnRelease();
+        }
+    }
+
     [Theory]
     [InlineData(50, 0.325f)]
     [InlineData(100, 0.65f)]

@@ -1,5 +1,7 @@
+using Bedside.Game.Tests.Activities;
 using Bedside.Game.Tests.Config;
 using Bedside.Game.Tests.Items;
+using MyXq3SDK.Network.API;
 using MyXq3SDK.Storage;
 using ZaZiza.Config.Game;
 using Base = ZaZiza.Config.WuTaiLiWu.Base;
@@ -32,7 +34,9 @@ public sealed class StageGiftTests
         public int Refreshes;
         public bool Valid = true, Online = true, DayAfter = true;
 
-        public List<Base> Rows { get; } =
+        public List<Base> Rows { get; } = SampleRows();
+
+        public static List<Base> SampleRows() =>
         [
             new() { Id = 11, ShopId = 0, ItemIds = [201, 601], ItemNumbers = [500, 1], PreGift = 0 },
             new() { Id = 12, ShopId = 2101, ItemIds = [101, 201], ItemNumbers = [80, 1500], PreGift = 11 },
@@ -150,6 +154,69 @@ public sealed class StageGiftTests
         g.OnPay(Shop[0]);
         g.OnPay(Shop[0]);
         Assert.Equal([11, 12], w.Save["Activity_3"].BoughtList);
+    }
+
+    [Fact]
+    public void The_window_pops_up_once_a_server_day_and_again_on_the_next_day()
+    {
+        using var activities = new ActivityWorld();
+        var g = WuTaiLiWu.Module.Instance;
+        var rows = World.SampleRows();
+        g.AllRows = () => rows;
+        g.GiftIds = static () => [11, 12, 13];
+        g.ForgetRows();
+        g.Records = static () => StorageMgr.Instance.ActivityStorage.WuTaiLiWuDict;
+        g.RecordKey = null;
+        g.Valid = null;
+        // The day rule over the moved server clock, by UTC days.
+        g.IsDayAfter = static t => APIMgr.Instance.GetServerTime() / 86_400_000UL > t / 86_400_000UL;
+        g.Now = static () => APIMgr.Instance.GetServerTime();
+        var opened = 0;
+        // The window stores the time whenever it opens, by the pop-up or from the entrance.
+        g.OpenWindow = () =>
+        {
+            opened++;
+            g.SaveTimePop();
+        };
+        try
+        {
+            // The group gives the two chains their turns first; the gifts open within half a day of their begin.
+            var begin = 0L;
+            for (; begin < 1000; begin += 12)
+            {
+                activities.EnterWorldAt(begin);
+                if (g.Entity is null)
+                    continue;
+                // No resource server answers here: the activity's files count as fetched.
+                global::Activities.Module.Instance.Debug_SetStatus(g.ID, true);
+                if (g.IsRunning(true))
+                    break;
+            }
+            Assert.True(g.IsRunning(true), "the stage gifts never opened");
+            var task = Assert.Single(g.FillInTaskList()!);
+            Assert.Equal(WuTaiLiWu.Module.TaskName, task.Name);
+
+            // The first day of the activity has no stored time: the pop-up comes once, then not again that day.
+            Assert.True(task.ConditionFunction!());
+            task.ExeAction!();
+            Assert.Equal(1, opened);
+            Assert.False(task.ConditionFunction());
+            activities.EnterWorldAt(begin + 1);
+            Assert.False(task.ConditionFunction());
+
+            // The clock moved a day on: it comes again; opened from the entrance instead, it does not that day.
+            activities.EnterWorldAt(begin + 24);
+            Assert.True(task.ConditionFunction());
+            g.OpenUI();
+            Assert.False(task.ConditionFunction());
+            activities.EnterWorldAt(begin + 48);
+            Assert.True(task.ConditionFunction());
+        }
+        finally
+        {
+            g.OpenWindow = static () => WuTaiLiWu.UIMain.LoadSelf();
+            global::Activities.Module.Instance.OnRelease();
+        }
     }
 
     [Fact]

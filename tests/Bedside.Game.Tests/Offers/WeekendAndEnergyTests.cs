@@ -10,6 +10,45 @@ public sealed class WeekendAndEnergyTests
     private static readonly TimeZoneInfo East = TimeZoneInfo.CreateCustomTimeZone("test+8", TimeSpan.FromHours(8), "test+8", "test+8");
 
     [Fact]
+    public void The_shipped_queue_pops_one_weekly_window_a_run_and_each_once_a_login()
+    {
+        using var w = new WeeklyOfferWorld();
+        // Saturday 7 March 2026: the weekend packs sell, no card and no energy card is held.
+        w.Now = At(2026, 3, 7, 12);
+        MyXq3SDK.Asset.ResMgr.Source = new MyXq3SDK.Asset.FolderTextSource(Bedside.Game.Tests.Config.TableWorld.ContentRoot());
+        try
+        {
+            w.Items.Core.ExpectErrors = true;
+            w.Cards.Initialize();
+            w.Weekend.Initialize();
+            w.Energy.Initialize();
+            var queue = Tasksystem.Module.Instance;
+            queue.Initialize();
+
+            // Each world entry runs the queue; the weekly windows share a group that shows one a run, so each entry
+            // shows the next one still due, and none comes twice after the login.
+            var shown = new List<string>();
+            foreach (var name in (string[])["GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", ""])
+            {
+                w.Windows.Clear();
+                queue.StartTask();
+                w.Items.Core.Loop.RunFrames(5);
+                shown.Add(string.Join(",", w.Windows.Where(static x => !x.EndsWith(" closed", StringComparison.Ordinal))));
+                if (name.Length > 0)
+                    EventDispatcher.Instance.Dispatch(new BaseEvent(Tasksystem.Module.CompleteEvent, name));
+                w.Items.Core.Loop.RunFrames(5);
+                queue.StopTask();
+            }
+            Assert.Equal(["cards", "weekend", "energy", ""], shown);
+        }
+        finally
+        {
+            MyXq3SDK.Asset.ResMgr.Source = null;
+            Tasksystem.Module.Instance.OnRelease();
+        }
+    }
+
+    [Fact]
     public void The_window_takes_its_weekday_from_UTC_and_its_hours_from_the_device()
     {
         var cfg = new ZaZiza.Config.GiftWeekEnd.Base { BeginDay = 5, BeginHour = 0, EndDay = 7, EndHour = 24 };

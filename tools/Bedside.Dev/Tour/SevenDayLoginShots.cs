@@ -72,6 +72,15 @@ internal sealed class SevenDayLoginShots : SampleGroup
             last.ItemClick();
     }
 
+    [Sample("sevenday_outfit_day", typeof(SevenDayLogin.UIMain))]
+    private void OutfitDay()
+    {
+        // The outfit day is today: its tip lists the parts of the outfit it gives.
+        Login(4, false, 1);
+        if (SevenDayLogin.UIMain.LoadSelf() is { } window && window.Days.FirstOrDefault(static d => d.Id == 5) is { } day)
+            day.OnBoxButton();
+    }
+
     [Sample("sevenday_decoration", typeof(SevenDayLogin.UIRewards))]
     private void Decoration() => SevenDayLogin.UIRewards.LoadSelf(null);
 

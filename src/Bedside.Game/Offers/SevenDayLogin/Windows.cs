@@ -387,7 +387,7 @@ public sealed class UIDayItem : Component
         }
     }
 
-    private void OnBoxButton()
+    public void OnBoxButton()
     {
         if (Module.Instance.IsClaiming || _cfg is null || _iconGroup is null)
             return;

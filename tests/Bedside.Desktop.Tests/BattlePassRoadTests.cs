@@ -183,16 +183,9 @@ public sealed class BattlePassRoadTests : IDisposable
 
             // A level bought with diamonds from the marker on the track.
             window = OpenPass(run);
-            var level = Engine.GetCurLv(false);
             var gems = ItemMgr.Instance.GetNum(101);
-            run.Tap(window.SceneObject.Find("Root/BPComMain/Root/Scroll View/Viewport/Content/BPComLine/Root/LockImage")!);
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBuyLevel>() is { IsOpened: true }, 300), "the level window did not open" + run.Scene());
-            var buy = UIMgr.Instance.GetOpened<BPWinBuyLevel>();
-            run.Wait(30);
-            run.Tap(buy!.SceneObject.Find("Root/ButtonGroup/Button")!);
-            Assert.True(run.RunUntil(() => Engine.GetCurLv(false) == level + 1, 120), "no level was bought" + run.Scene());
+            BuyLevel(run, window);
             Assert.Equal(gems - Engine.GetBuyLvPrice(), ItemMgr.Instance.GetNum(101));
-            Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 600));
 
             // The golden track is bought on the simulated payment sheet, and its reward of level 0 unlocks.
             run.Tap(window.SceneObject.Find("Root/BPComBuyGolden/BG/Bt")!);
@@ -211,8 +204,8 @@ public sealed class BattlePassRoadTests : IDisposable
 
             // The level offer came on sale at level 4 and pops up once a day when the track has been seen.
             // The open track rises to it and, seen, the offer pops up over it.
-            if (Engine.GetCurLv(false) < 4)
-                Engine.AddLv(4 - Engine.GetCurLv(false), true);
+            while (Engine.GetCurLv(false) < 4)
+                BuyLevel(run, window);
             Assert.Equal(3, Engine.GetActiveIdForSpecialOffer());
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is { IsOpened: true }, 600), "the offer did not pop up" + run.Scene());
             CloseAll(run);
@@ -255,12 +248,37 @@ public sealed class BattlePassRoadTests : IDisposable
             }
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is null, 600), "the chest's popup did not close after its tap" + run.Scene());
             Assert.True(run.RunUntil(() => Window is { } w && w.SceneObject.Find("Root")!.GetComponent<Bedside.Engine.UI.CanvasGroup>()!.Alpha > 0.99f && UIMask.count == 0, 300), "the pass did not come back after the chests" + run.Scene());
+            CloseAll(run);
+
+            // The free reward of level 3 is had by watching an advertisement, but a golden track's owner has it
+            // at once, with no sheet.
+            var adRoute = Engine.GetCfgByLv(3)!;
+            var tickets = ItemMgr.Instance.GetNum(601);
+            window = OpenPass(run);
+            run.Tap(Cell(window, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            run.Wait(60);
+            Assert.Null(WholeGame.SimulatedSheet());
+            Assert.Equal(tickets + 1, ItemMgr.Instance.GetNum(601));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
             Assert.Equal("", run.Errors());
         }
         finally
         {
             run.Dispose();
         }
+    }
+
+    /// <summary>Buys the next level with diamonds from the marker on the open track.</summary>
+    private static void BuyLevel(WholeGame run, ZhongXiaYe.UIMain window)
+    {
+        var level = Engine.GetCurLv(false);
+        run.Tap(window.SceneObject.Find("Root/BPComMain/Root/Scroll View/Viewport/Content/BPComLine/Root/LockImage")!);
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBuyLevel>() is { IsOpened: true }, 300), "the level window did not open" + run.Scene());
+        var buy = UIMgr.Instance.GetOpened<BPWinBuyLevel>();
+        run.Wait(30);
+        run.Tap(buy!.SceneObject.Find("Root/ButtonGroup/Button")!);
+        Assert.True(run.RunUntil(() => Engine.GetCurLv(false) == level + 1, 120), "no level was bought" + run.Scene());
+        Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 600), "the track did not settle after the level" + run.Scene());
     }
 
     [Fact]
@@ -311,6 +329,35 @@ public sealed class BattlePassRoadTests : IDisposable
             foreach (var (id, count) in after)
                 Assert.Equal(count, ItemMgr.Instance.GetNum(id));
             Assert.Equal(RouteStatus.Unlock, Engine.GetRouteStatusById(Engine.BpRouteCfgChest!.Id, BpStatus.Normal, false, false));
+            CloseAll(run);
+
+            // Without the golden track the free reward of level 3 wants an advertisement: killed with its sheet up it
+            // gives nothing, and watched to its end it gives once.
+            var adRoute = Engine.GetCfgByLv(3)!;
+            Assert.Equal(RouteStatus.AvailableAd, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
+            var tickets = ItemMgr.Instance.GetNum(601);
+            window = OpenPass(run);
+            Assert.Equal(BpStatus.Normal, Engine.GetStatus(false));
+            run.Tap(Cell(window, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
+            Settle(run);
+            run.Dispose();
+            run = Again();
+            Assert.Equal(tickets, ItemMgr.Instance.GetNum(601));
+            Assert.Equal(RouteStatus.AvailableAd, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
+            window = OpenPass(run);
+            run.Tap(Cell(window, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet()?.Find("Root/Finish") is { ActiveInHierarchy: true }, 600), "the advertisement's countdown did not end" + run.Scene());
+            run.Tap(WholeGame.SimulatedSheet()!.Find("Root/Finish")!);
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is null && UIMask.count == 0, 300), "the advertisement did not close" + run.Scene());
+            run.Wait(90);
+            Assert.Equal(tickets + 1, ItemMgr.Instance.GetNum(601));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
+            run.Tap(Cell(Window!, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            run.Wait(60);
+            Assert.Null(WholeGame.SimulatedSheet());
+            Assert.Equal(tickets + 1, ItemMgr.Instance.GetNum(601));
             Assert.Equal("", run.Errors());
         }
         finally

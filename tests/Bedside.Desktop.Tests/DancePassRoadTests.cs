@@ -266,6 +266,29 @@ public sealed class DancePassRoadTests : IDisposable
             run.Wait(90);
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Golden, false, false));
             Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
+
+            // The stand shows the golden chest of level 5, locked until that level; a tap on it explains where it
+            // stands, and the bubble's preview steps the window aside and brings it back.
+            var stand = Window!.Stand!;
+            Assert.True(stand.SceneObject.ActiveInHierarchy);
+            Assert.Equal(("5", true), (stand.LevelText, stand.Locked));
+            run.Tap(stand.IconNode!);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is { IsOpened: true }, 60), "the stand's bubble did not open" + run.Scene());
+            var tip = BPTipBox.Get()!;
+            Assert.Equal((UIText.Get("&key.UI_battlepass_tips07_text"), UIText.Get("&key.UI_button_preview")), (tip.Message, tip.ButtonText));
+            run.Wait(40);
+            run.Tap(tip.BuyButton!);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is null && Window!.GetComponent<Bedside.Engine.UI.CanvasGroup>() is { Interactable: true }, 120), "the preview left the pass without input"
+                + " box " + (BPTipBox.Get() is { } left ? WholeGame.ScreenOf(left.BuyButton?.Transform ?? left.SceneObject.Transform) + " removing " + left.StartRemove : "gone") + run.Errors() + run.Scene());
+            // A reward's own bubble has nothing to preview, and a press beside it puts it away.
+            run.Wait(40);
+            run.Tap(Slot(Window!, 6, BpStatus.Normal).SceneObject);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is { IsOpened: true }, 60), "the reward's bubble did not open" + run.Scene());
+            Assert.Null(BPTipBox.Get()!.BuyButton);
+            run.Wait(40);
+            run.Tap(Window!.SceneObject.Find("Root/BGGroup/TitleGroup/Title/BPComCurRoute")!);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is null, 60), "the bubble stayed after a press beside it" + run.Scene());
+            CloseAll(run);
             Assert.Equal("", run.Errors());
         }
         finally

@@ -119,12 +119,16 @@ public abstract class PassWindow : UIBase
         m_offerHolder = SceneObject.Find("Root/BPComSpecialOffer");
         if (m_offerHolder is not null)
             m_offerRefresh = MakeOfferBadge(m_offerHolder);
-        SceneObject.Find("Root/ShowStand")?.SetActive(false);
+        if (SceneObject.Find("Root/ShowStand") is { } stand)
+            OnStand(stand, bp);
         SceneObject.Find("Root/Debug")?.SetActive(false);
         bp.TriggerForSpecialOffer();
         m_playLock?.SetActive(!IsLastMapPassed());
         m_tick = 0.99f;
     }
+
+    /// <summary>The stand of the track's big prize: a pass that has none in its look leaves it hidden.</summary>
+    protected virtual void OnStand(SceneObject stand, BPModule bp) => stand.SetActive(false);
 
     // The play button leads on only once the last map is passed; before, its lock stands over it.
     private static bool IsLastMapPassed() => Restaurant.ClientManager.HasInstance && Restaurant.ClientManager.Instance.IsPassFinalMap;

@@ -91,6 +91,15 @@ public sealed class UIMain : PassWindow
 
     protected override void OpenHelp() => UIHelp.LoadSelf();
 
+    /// <summary>The stand of the track's next big golden prize.</summary>
+    public BPComRewardExhibition? Stand { get; private set; }
+
+    protected override void OnStand(SceneObject stand, BPModule bp)
+    {
+        Stand = stand.GetComponent<BPComRewardExhibition>() ?? stand.AddComponent<BPComRewardExhibition>();
+        Stand.Initialize(bp);
+    }
+
     protected override void OnViewed()
     {
         if (Module.Instance.IsAutoPopSpecialOffer())

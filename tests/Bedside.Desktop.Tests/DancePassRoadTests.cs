@@ -205,6 +205,17 @@ public sealed class DancePassRoadTests : IDisposable
             run.Wait(40);
             run.Tap(Window!.SceneObject.Find("Root/BGGroup/TitleGroup/Title/BPComCurRoute")!);
             Assert.True(run.RunUntil(() => BPTipBox.Get() is null, 60), "the bubble stayed after a press beside it" + run.Scene());
+            // A golden chest lists what it may hold under its line, the whole line within the bubble.
+            run.Wait(40);
+            run.Tap(Slot(Window!, 5, BpStatus.Golden).SceneObject);
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<TipBox.UiTipMainBox>() is { IsOpened: true }, 60), "the chest's list did not open" + run.Scene());
+            var list = UIMgr.Instance.GetOpened<TipBox.UiTipMainBox>()!;
+            var title = list.SceneObject.Find("Root/Image/TextTitle")!.GetComponent<Bedside.Engine.UI.Label>()!;
+            Assert.Equal(UIText.Get("&key.UI_battlepass_tips07_text"), title.Text);
+            Assert.Equal(3, list.ItemCount);
+            Assert.True(title.RectTransform!.Rect.Height >= title.PreferredHeight - 0.5f, "the chest's line runs out of its bubble");
+            var scroll = list.SceneObject.Find("Root/Image/Scroll View")!.RectTransform!;
+            Assert.True(-scroll.AnchoredPosition.Y >= -title.RectTransform.AnchoredPosition.Y + title.RectTransform.Rect.Height, "the chest's items stand over its line");
             PassRoad.CloseAll(run);
             Assert.Equal("", run.Errors());
         }

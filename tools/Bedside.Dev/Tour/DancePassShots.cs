@@ -152,6 +152,15 @@ internal sealed class DancePassShots : SampleGroup
             window.StartRoutine(TapLater(() => TrackSlot(window, bp, 3, BpStatus.Golden)?.OnClickButton()));
     }
 
+    [Sample("dance_pass_chest_tip", typeof(TipBox.UiTipMainBox))]
+    private void ChestTip()
+    {
+        var bp = Open();
+        Seen(bp);
+        if (WuHui.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(TapLater(() => TrackSlot(window, bp, 5, BpStatus.Golden)?.OnClickButton()));
+    }
+
     /// <summary>A slot of the open track, once the track has laid itself out.</summary>
     internal static BPComItem? TrackSlot(PassWindow window, BPModule bp, int level, BpStatus track) =>
         window.List?.CellAt(bp.GetRouteIndexByCfg(bp.GetCfgByLv(level))) is BPCellLevel cell ? cell.GetItemByStatus(track) : null;

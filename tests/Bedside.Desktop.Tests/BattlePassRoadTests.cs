@@ -1,7 +1,6 @@
 using BP;
 using Bedside.Engine;
 using MyXq3SDK.Network.API;
-using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.UI;
 using WorldGuide;
@@ -29,104 +28,26 @@ public sealed class BattlePassRoadTests : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>A player past the first road's tutorials and the pass's opening level, back in the world with the pass open.</summary>
-    private WholeGame Player()
-    {
-        var run = new WholeGame(_folder, domestic: true);
-        run.LogIn(true);
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
-        var world = BuildGuideMgr.Instance;
-        world.Reset();
-        // The patients' album guide of the same level is another feature's road, taken as done.
-        foreach (var group in new[] { 10001, 10002, 10003, 10004, 10008 })
-            world.Save(group, true);
-        foreach (var group in new[] { "10101", "10118", "10112" })
-            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
-        ClientManager.Instance.MaxLevel = 101015;
-        ClientManager.Instance.GetStorageMapDataByMapId(101).MainLvID = 15;
-        run.Quit();
-        run.Dispose();
-        return Again();
-    }
+    private static bool PassOpen() => Pass.Instance.IsOpened(true) && Pass.Instance.BP is not null;
 
-    private WholeGame Again()
-    {
-        var run = new WholeGame(_folder, domestic: true);
-        run.LogInAgain();
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
-        // The purchases and the activity downloads need the game's server, whose first answer takes real time.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((!APIMgr.Instance.IsHasNetwork || !Pass.Instance.IsOpened(true)) && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            run.Frame();
-            Thread.Sleep(5);
-        }
-        Assert.True(Pass.Instance.IsOpened(true) && Pass.Instance.BP is not null, "the pass did not open" + run.Scene());
-        return run;
-    }
+    /// <summary>A player past the first road's tutorials and the pass's opening level, back in the world with the pass open.</summary>
+    private WholeGame Player() => PassRoad.Player(_folder, PassOpen, "the pass");
+
+    private WholeGame Again() => PassRoad.Again(_folder, PassOpen, "the pass");
 
     private static BPModule Engine => Pass.Instance.BP!;
 
     private static ZhongXiaYe.UIMain? Window => ZhongXiaYe.UIMain.Get() is { IsOpened: true } w ? w : null;
 
-    private static SceneObject? Sheet()
-    {
-        foreach (var root in Scene.Current!.Roots)
-        {
-            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
-                return root;
-        }
-        return null;
-    }
-
-    /// <summary>Closes whatever popups stand over the world, as a player would, until none is left.</summary>
-    private static void CloseAll(WholeGame run)
-    {
-        for (var i = 0; i < 10; i++)
-        {
-            run.Wait(40);
-            // The top window first: a close button under another window's dim takes no tap.
-            var close = UIMgr.Instance.OpenWindows.Where(w => w.IsOpened).Reverse()
-                .SelectMany(w => new[] { "Root/CloseButton", "Root/BGGroup/CloseButton", "Root/BtClose", "Root/Right/btnClose", "Root/btnClose", WuHui.UINotice.ClosePath }.Select(p => w.SceneObject.Find(p)))
-                .FirstOrDefault(c => c is { ActiveInHierarchy: true });
-            if (close is null)
-                return;
-            run.Tap(close);
-        }
-    }
-
     /// <summary>Opens the pass from its button on the main screen and waits for the track to settle.</summary>
     private static ZhongXiaYe.UIMain OpenPass(WholeGame run)
     {
-        for (var attempt = 0; attempt < 6 && Window is null; attempt++)
-        {
-            CloseAll(run);
-            // What the world itself asks after a level (a decoration to build) is done as a player on the road does it.
-            var road = new RoadWalker(run);
-            road.WalkUntil(() => run.State != StateType.World || (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null && !BuildGuideMgr.Instance.IsRunning
-                && !UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup)
-                && Pass.Instance.Entrance?.RT is { SceneObject.ActiveInHierarchy: true } && UIMask.count == 0), 6000);
-            Assert.Equal(StateType.World, run.State);
-            run.Wait(20);
-            if (Pass.Instance.Entrance?.RT is { SceneObject.ActiveInHierarchy: true } button && UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null)
-                run.Tap(button.SceneObject);
-            run.RunUntil(() => Window is not null, 120);
-        }
+        PassRoad.Open(run, Pass.Instance.Entrance, static () => Window);
         Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the pass window did not settle: at "
             + (Pass.Instance.Entrance?.RT is { } b ? WholeGame.ScreenOf(b.Transform) + " " + Chain(b.SceneObject) : "none") + " got " + (ZhongXiaYe.UIMain.Get() is { } g ? g.IsOpened.ToString() : "null")
             + " ready " + Pass.Instance.IsAllDownloadedForResource() + run.Scene());
         run.Wait(30);
         return Window!;
-    }
-
-    /// <summary>A second and a half of frames, over a quarter of a second of real time, for the save's writer.</summary>
-    private static void Settle(WholeGame run)
-    {
-        for (var i = 0; i < 90; i++)
-        {
-            run.Frame();
-            Thread.Sleep(3);
-        }
     }
 
     private static string Chain(SceneObject o)
@@ -179,29 +100,22 @@ public sealed class BattlePassRoadTests : IDisposable
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Normal, false, false));
             TapSlot(run, Cell(window, 0).GetItemByStatus(BpStatus.Normal)!);
             Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
-            CloseAll(run);
+            PassRoad.CloseAll(run);
 
             // A level bought with diamonds from the marker on the track.
             window = OpenPass(run);
-            var level = Engine.GetCurLv(false);
             var gems = ItemMgr.Instance.GetNum(101);
-            run.Tap(window.SceneObject.Find("Root/BPComMain/Root/Scroll View/Viewport/Content/BPComLine/Root/LockImage")!);
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBuyLevel>() is { IsOpened: true }, 300), "the level window did not open" + run.Scene());
-            var buy = UIMgr.Instance.GetOpened<BPWinBuyLevel>();
-            run.Wait(30);
-            run.Tap(buy!.SceneObject.Find("Root/ButtonGroup/Button")!);
-            Assert.True(run.RunUntil(() => Engine.GetCurLv(false) == level + 1, 120), "no level was bought" + run.Scene());
+            BuyLevel(run, window);
             Assert.Equal(gems - Engine.GetBuyLvPrice(), ItemMgr.Instance.GetNum(101));
-            Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 600));
 
             // The golden track is bought on the simulated payment sheet, and its reward of level 0 unlocks.
             run.Tap(window.SceneObject.Find("Root/BPComBuyGolden/BG/Bt")!);
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
             run.Wait(40);
             run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
-            Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 300), "no payment sheet came up" + run.Scene());
             run.Wait(60);
-            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            run.Tap(WholeGame.SimulatedSheet()!.Find("Panel/Pay")!);
             Assert.True(run.RunUntil(() => Engine.GetStatus(false) == BpStatus.Golden, 1800), "the golden track was not delivered" + run.Scene());
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is null && Window is { List.Animating: false } && UIMask.count == 0, 900), "the pass did not come back after the purchase" + run.Scene());
             window = Window!;
@@ -211,15 +125,15 @@ public sealed class BattlePassRoadTests : IDisposable
 
             // The level offer came on sale at level 4 and pops up once a day when the track has been seen.
             // The open track rises to it and, seen, the offer pops up over it.
-            if (Engine.GetCurLv(false) < 4)
-                Engine.AddLv(4 - Engine.GetCurLv(false), true);
+            while (Engine.GetCurLv(false) < 4)
+                BuyLevel(run, window);
             Assert.Equal(3, Engine.GetActiveIdForSpecialOffer());
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is { IsOpened: true }, 600), "the offer did not pop up" + run.Scene());
-            CloseAll(run);
+            PassRoad.CloseAll(run);
             // Opened again the same day, the track shows and the offer stays on its badge.
             OpenPass(run);
             Assert.False(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is not null, 300), "the offer popped up twice in a day" + run.Scene());
-            CloseAll(run);
+            PassRoad.CloseAll(run);
             // Just past midnight UTC: the offer, a day long, still runs, and it is a new day for its pop-up.
             var now = (ulong)BPModule.GetServerTime();
             api.OffsetTime += 86_400_000UL - now % 86_400_000UL + 60_000UL;
@@ -229,11 +143,18 @@ public sealed class BattlePassRoadTests : IDisposable
             api.OffsetTime += 24 * 3_600_000UL;
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is null, 300), "the ended offer's window stayed" + run.Scene());
             Assert.Equal(-1, Engine.GetActiveIdForSpecialOffer());
-            CloseAll(run);
+            PassRoad.CloseAll(run);
 
-            // Past the last level the chests are drawn and opened in one claim.
+            // Levels are bought with diamonds while they last; the rest of the way past the last level, into its
+            // chests, is the cheat panel's pass experience.
+            window = OpenPass(run);
+            while (ItemMgr.Instance.GetNum(101) >= Engine.GetBuyLvPrice())
+                BuyLevel(run, window);
+            PassRoad.CloseAll(run);
             Engine.DebugAddExp("2400");
             Assert.True(Engine.ChestList > 0);
+
+            // Past the last level the chests are drawn and opened in one claim.
             var chests = Engine.ChestList;
             window = OpenPass(run);
             var chestIndex = Engine.GetRouteIndexByCfg(Engine.BpRouteCfgChest);
@@ -255,12 +176,37 @@ public sealed class BattlePassRoadTests : IDisposable
             }
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemBox>() is null, 600), "the chest's popup did not close after its tap" + run.Scene());
             Assert.True(run.RunUntil(() => Window is { } w && w.SceneObject.Find("Root")!.GetComponent<Bedside.Engine.UI.CanvasGroup>()!.Alpha > 0.99f && UIMask.count == 0, 300), "the pass did not come back after the chests" + run.Scene());
+            PassRoad.CloseAll(run);
+
+            // The free reward of level 3 is had by watching an advertisement, but a golden track's owner has it
+            // at once, with no sheet.
+            var adRoute = Engine.GetCfgByLv(3)!;
+            var tickets = ItemMgr.Instance.GetNum(601);
+            window = OpenPass(run);
+            run.Tap(Cell(window, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            run.Wait(60);
+            Assert.Null(WholeGame.SimulatedSheet());
+            Assert.Equal(tickets + 1, ItemMgr.Instance.GetNum(601));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
             Assert.Equal("", run.Errors());
         }
         finally
         {
             run.Dispose();
         }
+    }
+
+    /// <summary>Buys the next level with diamonds from the marker on the open track.</summary>
+    private static void BuyLevel(WholeGame run, ZhongXiaYe.UIMain window)
+    {
+        var level = Engine.GetCurLv(false);
+        run.Tap(window.SceneObject.Find("Root/BPComMain/Root/Scroll View/Viewport/Content/BPComLine/Root/LockImage")!);
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBuyLevel>() is { IsOpened: true }, 300), "the level window did not open" + run.Scene());
+        var buy = UIMgr.Instance.GetOpened<BPWinBuyLevel>();
+        run.Wait(30);
+        run.Tap(buy!.SceneObject.Find("Root/ButtonGroup/Button")!);
+        Assert.True(run.RunUntil(() => Engine.GetCurLv(false) == level + 1, 120), "no level was bought" + run.Scene());
+        Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 600), "the track did not settle after the level" + run.Scene());
     }
 
     [Fact]
@@ -275,7 +221,7 @@ public sealed class BattlePassRoadTests : IDisposable
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
             run.Wait(3);
             Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
-            Settle(run);
+            PassRoad.Settle(run);
             run.Dispose();
             run = Again();
             Assert.Equal(coins + 100, ItemMgr.Instance.GetNum(201));
@@ -287,7 +233,7 @@ public sealed class BattlePassRoadTests : IDisposable
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Normal)!.SceneObject);
             run.Wait(60);
             Assert.Equal(held, ItemMgr.Instance.GetNum(201));
-            CloseAll(run);
+            PassRoad.CloseAll(run);
 
             // Killed while the chests' popup is open: they were opened and paid in the claim, once.
             Engine.DebugAddExp("2300");
@@ -303,7 +249,7 @@ public sealed class BattlePassRoadTests : IDisposable
             var after = ItemMgr.Instance.Storage.ItemDict.Keys.ToDictionary(k => k, k => ItemMgr.Instance.GetNum(k));
             Assert.NotEqual(before.Values.Sum(), after.Values.Sum());
             // The save's writer works beside the frames; the kill comes a moment later, the popup still up.
-            Settle(run);
+            PassRoad.Settle(run);
             Assert.True(UIMgr.Instance.GetOpened<UIItemBox>() is { IsOpened: true });
             run.Dispose();
             run = Again();
@@ -311,24 +257,41 @@ public sealed class BattlePassRoadTests : IDisposable
             foreach (var (id, count) in after)
                 Assert.Equal(count, ItemMgr.Instance.GetNum(id));
             Assert.Equal(RouteStatus.Unlock, Engine.GetRouteStatusById(Engine.BpRouteCfgChest!.Id, BpStatus.Normal, false, false));
+            PassRoad.CloseAll(run);
+
+            // Without the golden track the free reward of level 3 wants an advertisement: killed with its sheet up it
+            // gives nothing, and watched to its end it gives once.
+            var adRoute = Engine.GetCfgByLv(3)!;
+            Assert.Equal(RouteStatus.AvailableAd, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
+            var tickets = ItemMgr.Instance.GetNum(601);
+            window = OpenPass(run);
+            Assert.Equal(BpStatus.Normal, Engine.GetStatus(false));
+            run.Tap(Cell(window, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
+            PassRoad.Settle(run);
+            run.Dispose();
+            run = Again();
+            Assert.Equal(tickets, ItemMgr.Instance.GetNum(601));
+            Assert.Equal(RouteStatus.AvailableAd, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
+            window = OpenPass(run);
+            run.Tap(Cell(window, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 120), "no advertisement sheet came up" + run.Scene());
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet()?.Find("Root/Finish") is { ActiveInHierarchy: true }, 600), "the advertisement's countdown did not end" + run.Scene());
+            run.Tap(WholeGame.SimulatedSheet()!.Find("Root/Finish")!);
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is null && UIMask.count == 0, 300), "the advertisement did not close" + run.Scene());
+            run.Wait(90);
+            Assert.Equal(tickets + 1, ItemMgr.Instance.GetNum(601));
+            Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(adRoute.Id, BpStatus.Normal, false, false));
+            run.Tap(Cell(Window!, 3).GetItemByStatus(BpStatus.Normal)!.SceneObject);
+            run.Wait(60);
+            Assert.Null(WholeGame.SimulatedSheet());
+            Assert.Equal(tickets + 1, ItemMgr.Instance.GetNum(601));
             Assert.Equal("", run.Errors());
         }
         finally
         {
             run.Dispose();
         }
-    }
-
-    /// <summary>Frames over real time, for the game's server to answer.</summary>
-    private static bool RunFor(WholeGame run, Func<bool> done, double seconds)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            run.Frame();
-            Thread.Sleep(2);
-        }
-        return done();
     }
 
     /// <summary>Opens the golden track's purchase window from the pass and asks for its sheet.</summary>
@@ -339,7 +302,7 @@ public sealed class BattlePassRoadTests : IDisposable
         Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
         run.Wait(40);
         run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
-        Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+        Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 300), "no payment sheet came up" + run.Scene());
         run.Wait(30);
     }
 
@@ -357,24 +320,24 @@ public sealed class BattlePassRoadTests : IDisposable
             var gems = ItemMgr.Instance.GetNum(101);
             run.Dispose();
             run = Again();
-            Assert.False(RunFor(run, () => Engine.GetStatus(false) != BpStatus.Normal, 5), "an unpaid sheet bought the track");
+            Assert.False(run.RunUntilReal(() => Engine.GetStatus(false) != BpStatus.Normal, 5), "an unpaid sheet bought the track");
             Assert.Equal((gems, level), (ItemMgr.Instance.GetNum(101), Engine.GetCurLv(false)));
 
             // Paid, and killed while the order is still on its way: the next start delivers it, once.
             AskForGolden(run);
-            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            run.Tap(WholeGame.SimulatedSheet()!.Find("Panel/Pay")!);
             Assert.Equal(BpStatus.Normal, Engine.GetStatus(false));
             run.Dispose();
             run = Again();
-            Assert.True(RunFor(run, () => Engine.GetStatus(false) == BpStatus.Golden, 60), "the paid order was not delivered after the kill" + run.Scene());
+            Assert.True(run.RunUntilReal(() => Engine.GetStatus(false) == BpStatus.Golden, 60), "the paid order was not delivered after the kill" + run.Scene());
             var record = Pass.Instance.GetStorageData()!.BP;
             var card = record.ItemIDForenergyLimit;
             Assert.Equal(1, record.IsAddEnergyMax);
             Assert.True(card > 0, "the golden track's energy card was not given");
-            Settle(run);
+            PassRoad.Settle(run);
             run.Dispose();
             run = Again();
-            RunFor(run, static () => false, 3);
+            run.RunUntilReal(static () => false, 3);
             record = Pass.Instance.GetStorageData()!.BP;
             Assert.Equal((BpStatus.Golden, level, card), (Engine.GetStatus(false), Engine.GetCurLv(false), record.ItemIDForenergyLimit));
 
@@ -384,7 +347,7 @@ public sealed class BattlePassRoadTests : IDisposable
             run.Tap(Cell(window, 0).GetItemByStatus(BpStatus.Golden)!.SceneObject);
             run.Wait(3);
             Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
-            Settle(run);
+            PassRoad.Settle(run);
             run.Dispose();
             run = Again();
             Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
@@ -416,7 +379,7 @@ public sealed class BattlePassRoadTests : IDisposable
             Assert.True(Engine.IsClaimAllReward());
             var window = OpenPass(run);
             Assert.True(run.RunUntil(() => window.TimerShown, 120), "the next season's countdown did not show" + run.Scene());
-            CloseAll(run);
+            PassRoad.CloseAll(run);
 
             // Five days on, as the cheat panel moves the clock: the window opens on the second season's rows.
             APIMgr.Instance.OffsetTime += 120 * 3_600_000UL;

@@ -1,7 +1,5 @@
 using BP;
 using Bedside.Engine;
-using MyXq3SDK.Network.API;
-using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.UI;
 using WorldGuide;
@@ -30,95 +28,24 @@ public sealed class DancePassRoadTests : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>A player past the first road's tutorials and both passes' opening level, back in the world.</summary>
-    private WholeGame Player()
-    {
-        var run = new WholeGame(_folder, domestic: true);
-        run.LogIn(true);
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
-        var world = BuildGuideMgr.Instance;
-        world.Reset();
-        foreach (var group in new[] { 10001, 10002, 10003, 10004, 10008 })
-            world.Save(group, true);
-        foreach (var group in new[] { "10101", "10118", "10112" })
-            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
-        ClientManager.Instance.MaxLevel = 101015;
-        ClientManager.Instance.GetStorageMapDataByMapId(101).MainLvID = 15;
-        run.Quit();
-        run.Dispose();
-        return Again();
-    }
+    private static bool BothOpen() => Dance.Instance.IsOpened(true) && Dance.Instance.BP is not null && Summer.Instance.IsOpened(true) && Summer.Instance.BP is not null;
 
-    private WholeGame Again()
-    {
-        var run = new WholeGame(_folder, domestic: true);
-        run.LogInAgain();
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
-        // The purchases and the activity downloads need the game's server, whose first answer takes real time.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((!APIMgr.Instance.IsHasNetwork || !Dance.Instance.IsOpened(true) || !Summer.Instance.IsOpened(true)) && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            run.Frame();
-            Thread.Sleep(5);
-        }
-        Assert.True(Dance.Instance.IsOpened(true) && Dance.Instance.BP is not null, "the dance pass did not open" + run.Scene());
-        Assert.True(Summer.Instance.IsOpened(true) && Summer.Instance.BP is not null, "the summer pass did not open beside it" + run.Scene());
-        return run;
-    }
+    /// <summary>A player past the first road's tutorials and both passes' opening level, back in the world.</summary>
+    private WholeGame Player() => PassRoad.Player(_folder, BothOpen, "the dance pass and the summer pass beside it");
+
+    private WholeGame Again() => PassRoad.Again(_folder, BothOpen, "the dance pass and the summer pass beside it");
 
     private static BPModule Engine => Dance.Instance.BP!;
 
     private static WuHui.UIMain? Window => WuHui.UIMain.Get() is { IsOpened: true } w ? w : null;
 
-    private static SceneObject? Sheet()
-    {
-        foreach (var root in Scene.Current!.Roots)
-        {
-            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
-                return root;
-        }
-        return null;
-    }
-
-    /// <summary>Puts every pop-up over the world away as a player would, the top one first.</summary>
-    private static void CloseAll(WholeGame run) => OfferWindows.PutAwayOthers(run, static _ => false);
-
     /// <summary>Opens the dance pass from its own button on the main screen and waits for the track to settle.</summary>
     private static WuHui.UIMain OpenPass(WholeGame run)
     {
-        Open(run, Dance.Instance.Entrance, static () => Window);
+        PassRoad.Open(run, Dance.Instance.Entrance, static () => Window);
         Assert.True(run.RunUntil(() => Window is { List.Animating: false } && UIMask.count == 0, 1200), "the dance pass did not settle" + run.Scene());
         run.Wait(30);
         return Window!;
-    }
-
-    /// <summary>Taps a pass's own button on the main screen until its window stands.</summary>
-    private static void Open(WholeGame run, CenterControl.EntityEntrance? entrance, Func<UIBase?> window)
-    {
-        for (var attempt = 0; attempt < 6 && window() is null; attempt++)
-        {
-            CloseAll(run);
-            var road = new RoadWalker(run);
-            road.WalkUntil(() => run.State != StateType.World || (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null && !BuildGuideMgr.Instance.IsRunning
-                && !UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && w.Type == UIWindowType.Popup)
-                && entrance?.RT is { SceneObject.ActiveInHierarchy: true } && UIMask.count == 0), 6000);
-            Assert.Equal(StateType.World, run.State);
-            run.Wait(20);
-            if (entrance?.RT is { SceneObject.ActiveInHierarchy: true } button && UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null)
-                run.Tap(button.SceneObject);
-            run.RunUntil(() => window() is not null, 120);
-        }
-        Assert.True(window() is not null, "the pass's button opened nothing" + run.Scene());
-    }
-
-    /// <summary>A second and a half of frames, over a quarter of a second of real time, for the save's writer.</summary>
-    private static void Settle(WholeGame run)
-    {
-        for (var i = 0; i < 90; i++)
-        {
-            run.Frame();
-            Thread.Sleep(3);
-        }
     }
 
     private static BPComItem Slot(WuHui.UIMain window, int level, BpStatus track)
@@ -128,16 +55,6 @@ public sealed class DancePassRoadTests : IDisposable
         return ((BPCellLevel)window.List.CellAt(index)!).GetItemByStatus(track)!;
     }
 
-    private static bool RunFor(WholeGame run, Func<bool> done, double seconds)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            run.Frame();
-            Thread.Sleep(2);
-        }
-        return done();
-    }
 
     /// <summary>The daily notice comes through the popup queue; its button opens the pass, and the notice goes.</summary>
     private static void JoinFromNotice(WholeGame run)
@@ -183,7 +100,7 @@ public sealed class DancePassRoadTests : IDisposable
         Assert.True(guides.GetState(Dance.Instance.MainGuideId));
         Assert.Equal([1009601, 1009602, 1009603, 1009604, 1009605], steps);
         Assert.True(run.RunUntil(() => window.GetComponent<Bedside.Engine.UI.CanvasGroup>() is { Interactable: true }, 120), "the preview left the pass without input" + run.Scene());
-        CloseAll(run);
+        PassRoad.CloseAll(run);
     }
 
     [Fact]
@@ -225,7 +142,7 @@ public sealed class DancePassRoadTests : IDisposable
             var summerClaims = summerRecord.NormalReceivePrizeDict.Count;
             // The summer pass opened from its button; the dance pass's window comes over it as the queue brings it when
             // its level moved.
-            Open(run, Summer.Instance.Entrance, static () => ZhongXiaYe.UIMain.Get() is { IsOpened: true } w ? w : null);
+            PassRoad.Open(run, Summer.Instance.Entrance, static () => ZhongXiaYe.UIMain.Get() is { IsOpened: true } w ? w : null);
             var summerWindow = ZhongXiaYe.UIMain.Get()!;
             Assert.True(run.RunUntil(() => summerWindow.List is { Animating: false } && UIMask.count == 0, 1200), "the summer pass did not settle" + run.Scene());
             WuHui.UIMain.LoadSelf(null);
@@ -247,7 +164,7 @@ public sealed class DancePassRoadTests : IDisposable
             Assert.Equal(coins + 150, ItemMgr.Instance.GetNum(201));
             Assert.Equal(summerClaims, summerRecord.NormalReceivePrizeDict.Count);
             Assert.NotEqual(RouteStatus.Claimed, Summer.Instance.BP.GetRouteStatusById(1, BpStatus.Normal, false, false));
-            CloseAll(run);
+            PassRoad.CloseAll(run);
 
             // The golden track is bought on the simulated payment sheet, for the dance pass alone.
             window = OpenPass(run);
@@ -255,9 +172,9 @@ public sealed class DancePassRoadTests : IDisposable
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
             run.Wait(40);
             run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
-            Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 300), "no payment sheet came up" + run.Scene());
             run.Wait(60);
-            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            run.Tap(WholeGame.SimulatedSheet()!.Find("Panel/Pay")!);
             Assert.True(run.RunUntil(() => Engine.GetStatus(false) == BpStatus.Golden, 1800), "the golden track was not delivered" + run.Scene());
             Assert.Equal(BpStatus.Normal, Summer.Instance.BP.GetStatus(false));
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is null && Window is { List.Animating: false } && UIMask.count == 0, 900), "the dance pass did not come back after the purchase" + run.Scene());
@@ -266,6 +183,40 @@ public sealed class DancePassRoadTests : IDisposable
             run.Wait(90);
             Assert.Equal(RouteStatus.Claimed, Engine.GetRouteStatusById(1, BpStatus.Golden, false, false));
             Assert.Equal(gems + 10, ItemMgr.Instance.GetNum(101));
+
+            // The stand shows the golden chest of level 5, locked until that level; a tap on it explains where it
+            // stands, and the bubble's preview steps the window aside and brings it back.
+            var stand = Window!.Stand!;
+            Assert.True(stand.SceneObject.ActiveInHierarchy);
+            Assert.Equal(("5", true), (stand.LevelText, stand.Locked));
+            run.Tap(stand.IconNode!);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is { IsOpened: true }, 60), "the stand's bubble did not open" + run.Scene());
+            var tip = BPTipBox.Get()!;
+            Assert.Equal((UIText.Get("&key.UI_battlepass_tips07_text"), UIText.Get("&key.UI_button_preview")), (tip.Message, tip.ButtonText));
+            run.Wait(40);
+            run.Tap(tip.BuyButton!);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is null && Window!.GetComponent<Bedside.Engine.UI.CanvasGroup>() is { Interactable: true }, 120), "the preview left the pass without input"
+                + " box " + (BPTipBox.Get() is { } left ? WholeGame.ScreenOf(left.BuyButton?.Transform ?? left.SceneObject.Transform) + " removing " + left.StartRemove : "gone") + run.Errors() + run.Scene());
+            // A reward's own bubble has nothing to preview, and a press beside it puts it away.
+            run.Wait(40);
+            run.Tap(Slot(Window!, 6, BpStatus.Normal).SceneObject);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is { IsOpened: true }, 60), "the reward's bubble did not open" + run.Scene());
+            Assert.Null(BPTipBox.Get()!.BuyButton);
+            run.Wait(40);
+            run.Tap(Window!.SceneObject.Find("Root/BGGroup/TitleGroup/Title/BPComCurRoute")!);
+            Assert.True(run.RunUntil(() => BPTipBox.Get() is null, 60), "the bubble stayed after a press beside it" + run.Scene());
+            // A golden chest lists what it may hold under its line, the whole line within the bubble.
+            run.Wait(40);
+            run.Tap(Slot(Window!, 5, BpStatus.Golden).SceneObject);
+            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<TipBox.UiTipMainBox>() is { IsOpened: true }, 60), "the chest's list did not open" + run.Scene());
+            var list = UIMgr.Instance.GetOpened<TipBox.UiTipMainBox>()!;
+            var title = list.SceneObject.Find("Root/Image/TextTitle")!.GetComponent<Bedside.Engine.UI.Label>()!;
+            Assert.Equal(UIText.Get("&key.UI_battlepass_tips07_text"), title.Text);
+            Assert.Equal(3, list.ItemCount);
+            Assert.True(title.RectTransform!.Rect.Height >= title.PreferredHeight - 0.5f, "the chest's line runs out of its bubble");
+            var scroll = list.SceneObject.Find("Root/Image/Scroll View")!.RectTransform!;
+            Assert.True(-scroll.AnchoredPosition.Y >= -title.RectTransform.AnchoredPosition.Y + title.RectTransform.Rect.Height, "the chest's items stand over its line");
+            PassRoad.CloseAll(run);
             Assert.Equal("", run.Errors());
         }
         finally
@@ -288,7 +239,7 @@ public sealed class DancePassRoadTests : IDisposable
             run.Wait(3);
             var given = ItemMgr.Instance.GetNum(201) - coins;
             Assert.True(given > 0, "the claim gave nothing");
-            Settle(run);
+            PassRoad.Settle(run);
             run.Dispose();
             run = Again();
             Assert.Equal(coins + given, ItemMgr.Instance.GetNum(201));
@@ -299,7 +250,7 @@ public sealed class DancePassRoadTests : IDisposable
             run.Tap(Slot(window, 0, BpStatus.Normal).SceneObject);
             run.Wait(60);
             Assert.Equal(coins, ItemMgr.Instance.GetNum(201));
-            CloseAll(run);
+            PassRoad.CloseAll(run);
 
             // Paid, and killed while the order is on its way: the next start delivers it, once, to this pass alone.
             window = OpenPass(run);
@@ -307,19 +258,19 @@ public sealed class DancePassRoadTests : IDisposable
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
             run.Wait(40);
             run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
-            Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+            Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 300), "no payment sheet came up" + run.Scene());
             run.Wait(30);
-            run.Tap(Sheet()!.Find("Panel/Pay")!);
+            run.Tap(WholeGame.SimulatedSheet()!.Find("Panel/Pay")!);
             Assert.Equal(BpStatus.Normal, Engine.GetStatus(false));
             run.Dispose();
             run = Again();
-            Assert.True(RunFor(run, () => Engine.GetStatus(false) == BpStatus.Golden, 60), "the paid order was not delivered after the kill" + run.Scene());
+            Assert.True(run.RunUntilReal(() => Engine.GetStatus(false) == BpStatus.Golden, 60), "the paid order was not delivered after the kill" + run.Scene());
             var card = Dance.Instance.GetStorageData()!.BP.ItemIDForenergyLimit;
             Assert.Equal(BpStatus.Normal, Summer.Instance.BP!.GetStatus(false));
-            Settle(run);
+            PassRoad.Settle(run);
             run.Dispose();
             run = Again();
-            RunFor(run, static () => false, 3);
+            run.RunUntilReal(static () => false, 3);
             Assert.Equal((BpStatus.Golden, card), (Engine.GetStatus(false), Dance.Instance.GetStorageData()!.BP.ItemIDForenergyLimit));
             Assert.Equal(BpStatus.Normal, Summer.Instance.BP!.GetStatus(false));
             Assert.Equal("", run.Errors());

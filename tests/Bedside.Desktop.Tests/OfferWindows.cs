@@ -11,7 +11,7 @@ internal static class OfferWindows
     private static readonly string[] OfferNamespaces =
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
-        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi",
+        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -27,6 +27,9 @@ internal static class OfferWindows
     {
         if (window is World.UIUnlockBuildItem)
             return true;
+        // A pass's word bubble goes by itself at the next press; it is no offer to put away.
+        if (window is BP.BPTipBox)
+            return false;
         var ns = window.GetType().Namespace ?? "";
         return OfferNamespaces.Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal) || (n == "GiftPack" && ns.StartsWith(n, StringComparison.Ordinal)));
     }

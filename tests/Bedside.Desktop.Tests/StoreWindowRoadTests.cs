@@ -1,10 +1,8 @@
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
-using MyXq3SDK.Storage;
 using Restaurant;
 using ShangCheng;
-using WorldGuide;
 
 namespace Bedside.Desktop.Tests;
 
@@ -30,22 +28,7 @@ public sealed class StoreWindowRoadTests : IDisposable
 
     private WholeGame Player(bool domestic)
     {
-        var run = new WholeGame(_folder, domestic);
-        run.LogIn(domestic);
-        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
-        var world = BuildGuideMgr.Instance;
-        world.Reset();
-        foreach (var group in new[] { 10001, 10002, 10003, 10004, 10008 })
-            world.Save(group, true);
-        foreach (var group in new[] { "10101", "10118", "10112" })
-            StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new RestaurantGuideStorage { ID = group, State = true };
-        ClientManager.Instance.MaxLevel = 101003;
-        ClientManager.Instance.GetStorageMapDataByMapId(101003 / ClientManager.MapGrade).MainLvID = 101003 % ClientManager.MapGrade;
-        run.Quit();
-        run.Dispose();
-        run = new WholeGame(_folder, domestic);
-        run.LogInAgain();
-        Assert.True(run.RunUntil(() => run.State == StateType.World && ItemMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
+        var run = WholeGame.PastTutorials(_folder, domestic, 101003, 10001, 10002, 10003, 10004, 10008);
         Assert.True(run.RunUntil(() =>
         {
             if (UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is { IsOpened: true } offer)
@@ -54,16 +37,6 @@ public sealed class StoreWindowRoadTests : IDisposable
         }, 1200), "no shop button on the main screen" + run.Scene());
         run.Wait(60);
         return run;
-    }
-
-    private static SceneObject? Sheet()
-    {
-        foreach (var root in Scene.Current!.Roots)
-        {
-            if (root.Name == "SimulatedSheet" && root.Alive() && root.ActiveInHierarchy)
-                return root;
-        }
-        return null;
     }
 
     private static UIStore? Store => UIStore.Get() is { IsOpened: true } s ? s : null;
@@ -114,10 +87,10 @@ public sealed class StoreWindowRoadTests : IDisposable
         var store = Store!;
         var builds = store.Builds;
         Press(run, CardOf(store, storeId), "Root/Button/Buy");
-        Assert.True(run.RunUntil(() => Sheet() is not null, 300), "no payment sheet came up" + run.Scene());
+        Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 300), "no payment sheet came up" + run.Scene());
         run.Wait(30);
-        run.Tap(Sheet()!.Find(pay ? "Panel/Pay" : "Panel/Cancel")!);
-        Assert.True(run.RunUntil(() => Sheet() is null, 120), "the sheet did not take the tap" + run.Scene());
+        run.Tap(WholeGame.SimulatedSheet()!.Find(pay ? "Panel/Pay" : "Panel/Cancel")!);
+        Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is null, 120), "the sheet did not take the tap" + run.Scene());
         if (pay)
             Assert.True(run.RunUntil(() => store.Builds > builds && !store.IsBuilding, 3000), "the store did not rebuild after the purchase" + run.Scene());
     }
@@ -236,7 +209,7 @@ public sealed class StoreWindowRoadTests : IDisposable
         var gems = Num(101);
         Press(run, CardOf(store, 1001), "Root/Button/Buy");
         run.Wait(120);
-        Assert.Null(Sheet());
+        Assert.Null(WholeGame.SimulatedSheet());
         Assert.Equal(gems, Num(101));
 
         // The booster popup's way in: its close callback runs once, when the store closes.

@@ -1,7 +1,8 @@
 # The dance pass: the level and experience bar at the top left, the season under the title, the golden
 # track's button at the top right, and the reward track across the middle: golden rewards on the upper band,
 # free ones on the lower, the level badges on the bar between them, and the marker that buys a level. The
-# special offer's badge stands at the right edge while one is on sale.
+# special offer's badge stands at the right edge while one is on sale; the stand between the disco ball and the title
+# shows the next big golden prize and the level it waits at.
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5acc
@@ -76,6 +77,13 @@ window UIMain  anchor=stretch
       ui FirstPortrait  size=10x10
       ui LastFashion  size=10x10
       ui FirstCell  size=10x10
-    ui ShowStand  size=10x10  active=false
+    ui ShowStand  anchor=top-left  pos=318,-100  size=170x96  active=false
+      image Plate  anchor=stretch  sprite=Kit:card  type=Sliced  color=#f3e6ff  raycastTarget=false
+      image ep_Icon_FG  anchor=left  pos=50,-12  size=70x70  sprite=WuHui:glow_ring  preserveAspect=true  raycastTarget=false
+      image _Icon  anchor=left  pos=50,-12  size=54x54  sprite=WuHui:chest_gold  preserveAspect=true
+      image Locked  anchor=left  pos=72,-30  size=26x26  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
+      image Level  anchor=right  pos=-42,-12  size=54x54  sprite=WuHui:exp_note  preserveAspect=true  raycastTarget=false
+        text Count  anchor=stretch  style=number  fontSize=28  shrinkToFit=true  minFontSize=14  raycastTarget=false
+      text Title  anchor=stretch-top  pivot=0.5,1  y=-4  size=-20x24  style=body_small  fontSize=20  shrinkToFit=true  minFontSize=12  raycastTarget=false  text=&key.UI_battlepass_showstand_title
     ui Debug  size=10x10  active=false
   +Animator  clips=Common/Kit/Popup

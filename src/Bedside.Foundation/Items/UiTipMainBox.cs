@@ -46,6 +46,8 @@ public sealed class UiTipMainBox : UIBase
     private Label? m_title;
     private LayoutElement? m_scrollElement;
     private RectTransform? m_scrollRect;
+    private float m_titleHeight;
+    private float m_scrollTop;
     private ScrollRect? m_scroll;
     private Vector2 m_offset;
     private bool m_isAttachToArrow;
@@ -87,6 +89,8 @@ public sealed class UiTipMainBox : UIBase
         var scroll = SceneObject.Find("Root/Image/Scroll View");
         m_scrollElement = scroll?.GetComponent<LayoutElement>();
         m_scrollRect = scroll?.GetComponent<RectTransform>();
+        m_titleHeight = m_title?.RectTransform?.SizeDelta.Y ?? 0;
+        m_scrollTop = m_scrollRect?.AnchoredPosition.Y ?? 0;
         m_scroll = scroll?.GetComponent<ScrollRect>();
     }
 
@@ -119,8 +123,20 @@ public sealed class UiTipMainBox : UIBase
                 _ => new Vector2(1, 0.5f),
             };
         }
+        // A long title takes the lines it needs; the list and the bubble's bottom move down for them.
+        var titleExtra = 0f;
         if (m_title is not null)
+        {
             m_title.Text = UIText.Get(title);
+            if (m_title.RectTransform is { } titleRect)
+            {
+                var height = Math.Max(m_titleHeight, m_title.PreferredHeight);
+                titleRect.SizeDelta = new Vector2(titleRect.SizeDelta.X, height);
+                titleExtra = height - m_titleHeight;
+            }
+        }
+        if (m_scrollRect is not null)
+            m_scrollRect.AnchoredPosition = new Vector2(m_scrollRect.AnchoredPosition.X, m_scrollTop - titleExtra);
         if (m_root is not null)
         {
             var t = m_root.Transform;
@@ -143,7 +159,7 @@ public sealed class UiTipMainBox : UIBase
             m_scrollRect.SizeDelta = new Vector2(m_scrollRect.SizeDelta.X, HeightFor(n));
         // The bubble holds the title above the list and its margins below.
         if (m_box is not null)
-            m_box.SizeDelta = new Vector2(m_box.SizeDelta.X, HeightFor(n) + 64);
+            m_box.SizeDelta = new Vector2(m_box.SizeDelta.X, HeightFor(n) + 64 + titleExtra);
         if (needChangeWidth)
         {
             var w = WidthFor(n);

@@ -11,7 +11,7 @@ namespace Bedside.Dev.Tour;
 /// <summary>
 /// The dance pass in its own look, over its packaged tables as a descriptor brings them: its window fresh, partway
 /// with the golden track bought, at the end with its chests and with its special offer's badge; its purchase window,
-/// its help, its daily notice, its button (with its red dot, and with a gain landed in its tube) and its
+/// its help, its big prize's stand and a reward's bubble, its daily notice, its button (with its red dot, and with a gain landed in its tube) and its
 /// advertisement bubble.
 /// </summary>
 [SampleOrder(13)]
@@ -130,6 +130,46 @@ internal sealed class DancePassShots : SampleGroup
         bp.AddLv(4, false); // level 5: the level pack comes on sale
         Seen(bp);
         WuHui.UIMain.LoadSelf(null)?.OnUpdateTime();
+    }
+
+    [Sample("dance_pass_stand_tip", typeof(BPTipBox))]
+    private void StandTip()
+    {
+        var bp = Open();
+        bp.PayBundle(1, "debug");
+        bp.AddExp(230, true, false);
+        Seen(bp);
+        if (WuHui.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(TapLater(() => window.Stand?.OnClickPreviewPrize()));
+    }
+
+    [Sample("dance_pass_slot_tip", typeof(BPTipBox))]
+    private void SlotTip()
+    {
+        var bp = Open();
+        Seen(bp);
+        if (WuHui.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(TapLater(() => TrackSlot(window, bp, 3, BpStatus.Golden)?.OnClickButton()));
+    }
+
+    [Sample("dance_pass_chest_tip", typeof(TipBox.UiTipMainBox))]
+    private void ChestTip()
+    {
+        var bp = Open();
+        Seen(bp);
+        if (WuHui.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(TapLater(() => TrackSlot(window, bp, 5, BpStatus.Golden)?.OnClickButton()));
+    }
+
+    /// <summary>A slot of the open track, once the track has laid itself out.</summary>
+    internal static BPComItem? TrackSlot(PassWindow window, BPModule bp, int level, BpStatus track) =>
+        window.List?.CellAt(bp.GetRouteIndexByCfg(bp.GetCfgByLv(level))) is BPCellLevel cell ? cell.GetItemByStatus(track) : null;
+
+    // The tap comes once the window has finished its opening.
+    internal static System.Collections.IEnumerator TapLater(Action tap)
+    {
+        yield return Wait.Seconds(1f);
+        tap();
     }
 
     [Sample("dance_pass_notice", typeof(WuHui.UINotice))]

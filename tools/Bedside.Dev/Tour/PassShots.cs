@@ -119,6 +119,15 @@ internal sealed class PassShots : SampleGroup
         ZhongXiaYe.UIMain.LoadSelf(null)?.OnUpdateTime();
     }
 
+    [Sample("pass_slot_tip", typeof(BPTipBox))]
+    private void SlotTip()
+    {
+        var bp = Pass(Open());
+        Seen(bp);
+        if (ZhongXiaYe.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(DancePassShots.TapLater(() => DancePassShots.TrackSlot(window, bp, 3, BpStatus.Golden)?.OnClickButton()));
+    }
+
     [Sample("pass_purchase", typeof(BPWinPurchase))]
     private void Purchase() => BPWinPurchase.LoadSelf(Pass(Open()), BpStatus.Golden);
 

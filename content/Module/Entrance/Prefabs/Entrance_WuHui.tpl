@@ -1,5 +1,6 @@
 # The dance pass's button: its dance ticket, the time left on the strip below and its red dot while a reward
-# waits. A won level's experience lands here and shows in the tube above the button.
+# waits. A won level's experience lands here and shows in the tube above the button. While its files come in, their
+# share fills a bar over the ticket, the name still showing under it.
 button Entrance_WuHui  size=80x80  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
@@ -17,5 +18,5 @@ button Entrance_WuHui  size=80x80  sprite=Kit:sq_sky  type=Sliced  pressedColor=
     use Common/Kit/RedDot Reminder  anchor=top-right  pos=-8,-8  size=26x26  Num.active=false  active=false
   ui DownGroup  anchor=stretch  active=false
     image Shade  anchor=stretch  margin=4,4,4,8  sprite=Kit:white  color=#3b3a5a66  raycastTarget=false
-    use Common/Kit/Bar Progress  anchor=bottom  y=11  size=76x22  Value.active=false
+    use Common/Kit/Bar Progress  y=6  size=76x22  Value.active=false
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=16  text=0%

@@ -14,5 +14,5 @@ button Entrance_ZhongXiaYe  size=80x80  sprite=Kit:sq_orange  type=Sliced  press
     use Common/Kit/RedDot Reminder  anchor=top-right  pos=-8,-8  size=26x26  Num.active=false  active=false
   ui DownGroup  anchor=stretch  active=false
     image Shade  anchor=stretch  margin=4,4,4,8  sprite=Kit:white  color=#3b3a5a66  raycastTarget=false
-    use Common/Kit/Bar Progress  anchor=bottom  y=11  size=76x22  Value.active=false
+    use Common/Kit/Bar Progress  y=6  size=76x22  Value.active=false
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=16  text=0%

@@ -204,7 +204,38 @@ public sealed class BPComItem : Component
                     throw new ArgumentOutOfRangeException(nameof(status), status, null);
             }
         }
-        TipBox.UIMain.LoadSelf(text, Transform, TipBox.TipType.Default, 0, 80);
+        ShowTip(text);
+    }
+
+    // A chest row explains itself in a plain bubble, a chest lists what it may hold, and any other reward speaks in
+    // the pass's own bubble, whose button previews the pass's outfits when the reward is one.
+    private void ShowTip(string text)
+    {
+        var term = "&key." + text;
+        if (IsChestRoute)
+        {
+            TipBox.UIMain.LoadSelf(term, Transform, TipBox.TipType.Default, 0, 80);
+            return;
+        }
+        if (_itemInfo is { Type: BpItemType.Chest } info && _model!.GetBPChestCfgById(Math.Abs(info.ItemId)) is { } chest)
+        {
+            TipBox.UiTipMainBox.ShowTip(UIText.Get(term), chest.Item ?? [], chest.ItemCount ?? [], Transform, TipBox.TipBoxItemDirType.DownRight, new System.Numerics.Vector2(30, 0), false, false, 0, true);
+            return;
+        }
+        var model = _model!;
+        Action? preview = _itemInfo?.Type == BpItemType.Fashion ? () => PlayerInfo.UIFashionPreview.LoadSelf(ShowcaseOutfits(model)) : null;
+        BPTipBox.LoadSelf(model, SceneObject, term, 0, 80, preview, "");
+    }
+
+    private static List<int> ShowcaseOutfits(BPModule model)
+    {
+        var ids = new List<int>();
+        foreach (var level in model.ExhibitionLvList)
+        {
+            if (model.GetCfgByLv(level) is { } row)
+                ids.Add(row.ItemGolden);
+        }
+        return ids;
     }
 
     private void ClaimByAd()

@@ -72,6 +72,8 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     /// <summary>The pass's entrance type, shared by the pass events.</summary>
     protected abstract string EntranceKind { get; }
 
+    public string EntranceName => EntranceKind;
+
     /// <summary>The effect that flies to the entrance.</summary>
     protected abstract string FlyTemplate { get; }
 

@@ -61,8 +61,18 @@ public abstract class PassWindow : UIBase
     /// <summary>The track was looked at: the event may offer its special offer now.</summary>
     protected abstract void OnViewed();
 
-    /// <summary>Puts the event's special-offer badge into its holder; gives the badge's refresh.</summary>
-    protected abstract Action? MakeOfferBadge(SceneObject holder);
+    /// <summary>Makes the event's special-offer badge under its holder.</summary>
+    protected abstract RectTransform? CreateOfferBadge(SceneObject holder);
+
+    // The badge fills its holder; the window refreshes its countdown with its own time.
+    private Action? MakeOfferBadge(SceneObject holder)
+    {
+        if (CreateOfferBadge(holder) is not { } badge)
+            return null;
+        badge.AnchoredPosition = Vector2.Zero;
+        badge.LocalScale = Vector3.One;
+        return badge.SceneObject.GetComponent<IPassOfferBadge>() is { } offer ? offer.Refresh : null;
+    }
     public BPComMain? List => m_list;
     public BPComExp? Exp => m_exp;
     public int ItemBarCount => m_itemBarCount;
@@ -119,12 +129,16 @@ public abstract class PassWindow : UIBase
         m_offerHolder = SceneObject.Find("Root/BPComSpecialOffer");
         if (m_offerHolder is not null)
             m_offerRefresh = MakeOfferBadge(m_offerHolder);
-        SceneObject.Find("Root/ShowStand")?.SetActive(false);
+        if (SceneObject.Find("Root/ShowStand") is { } stand)
+            OnStand(stand, bp);
         SceneObject.Find("Root/Debug")?.SetActive(false);
         bp.TriggerForSpecialOffer();
         m_playLock?.SetActive(!IsLastMapPassed());
         m_tick = 0.99f;
     }
+
+    /// <summary>The stand of the track's big prize: a pass that has none in its look leaves it hidden.</summary>
+    protected virtual void OnStand(SceneObject stand, BPModule bp) => stand.SetActive(false);
 
     // The play button leads on only once the last map is passed; before, its lock stands over it.
     private static bool IsLastMapPassed() => Restaurant.ClientManager.HasInstance && Restaurant.ClientManager.Instance.IsPassFinalMap;
@@ -310,4 +324,12 @@ public abstract class PassWindow : UIBase
         if (m_playLock is not null)
             TipBox.UIMain.LoadSelf("&key.UI_event_level_locked_tips", m_playLock.Transform, TipBox.TipType.Default, 0, 50);
     }
+}
+
+/// <summary>A pass's help page: how the pass is earned and what its tracks are; its close button puts it away.</summary>
+public abstract class PassHelp : UIBase
+{
+    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
+
+    protected override void OnAwake() => AddButtonEvent("Root/BGGroup/CloseButton", () => CloseUIByUIManager(true, true));
 }

@@ -91,32 +91,30 @@ public sealed class UIMain : PassWindow
 
     protected override void OpenHelp() => UIHelp.LoadSelf();
 
+    /// <summary>The stand of the track's next big golden prize.</summary>
+    public BPComRewardExhibition? Stand { get; private set; }
+
+    protected override void OnStand(SceneObject stand, BPModule bp)
+    {
+        Stand = stand.GetComponent<BPComRewardExhibition>() ?? stand.AddComponent<BPComRewardExhibition>();
+        Stand.Initialize(bp);
+    }
+
     protected override void OnViewed()
     {
         if (Module.Instance.IsAutoPopSpecialOffer())
             Module.Instance.AutoPopForSpecialOffer();
     }
 
-    protected override Action? MakeOfferBadge(SceneObject holder)
-    {
-        if (UIEntranceSpecialOffer.CreateSelf(holder) is not { } badge)
-            return null;
-        badge.AnchoredPosition = Vector2.Zero;
-        badge.LocalScale = Vector3.One;
-        return badge.SceneObject.GetComponent<UIEntranceSpecialOffer>() is { } offer ? offer.Refresh : null;
-    }
+    protected override RectTransform? CreateOfferBadge(SceneObject holder) => UIEntranceSpecialOffer.CreateSelf(holder);
 }
 
 /// <summary>How the dance pass is earned and what its tracks are.</summary>
-public sealed class UIHelp : UIBase
+public sealed class UIHelp : PassHelp
 {
     public const string TemplatePath = Module.ResourcePath + "UIHelpNew";
 
-    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
-
     public static UIHelp? LoadSelf() => UIMgr.Instance.Open<UIHelp>(TemplatePath);
-
-    protected override void OnAwake() => AddButtonEvent("Root/BGGroup/CloseButton", () => CloseUIByUIManager(true, true));
 }
 
 /// <summary>The dance pass's notice of the day: it tells the dance is on and leads to the pass.</summary>
@@ -191,41 +189,16 @@ public sealed class UINotice : UIBase
 }
 
 /// <summary>The dance pass's button on the main screen and in the result screens' column.</summary>
-public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
+public sealed class UIEntrance : PassEntrance<Module, MyXq3SDK.Storage.WuHuiStorage>
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_WuHui";
     public const int ExpItemId = 401;
 
-    public UIEntrance()
-    {
-        m_isUseRemind = true;
-        m_isUseCountDown = true;
-    }
+    public UIEntrance() => m_isUseCountDown = true;
 
-    public override string RedPointKey { get; set; } = RedPointMgr.BPEventOther;
+    public static bool IsCanShow() => CanShow(Module.Instance);
 
-    private static bool InLevel => LoopServices.Current is { States.Current: StateType.Restaurant };
-
-    public static bool IsCanShow()
-    {
-        var m = Module.Instance;
-        if (InLevel)
-            return m.IsOpened(true) && !m.IsInPrize(true) && m.IsJoined();
-        return m.IsOpened(false) || m.IsInPrize(false);
-    }
-
-    public static RectTransform? CreateSelf(RectTransform parent)
-    {
-        var made = UIRoot.LoadTemplateByPath(TemplatePath);
-        if (made is null)
-            return null;
-        made.Transform.SetParent(parent, false);
-        made.Transform.SetSiblingIndex(0);
-        UIText.LocalizeTree(made, false);
-        var entrance = made.AddComponent<UIEntrance>();
-        entrance.Module = Module.Instance;
-        return made.RectTransform;
-    }
+    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(TemplatePath, parent, Module.Instance);
 
     // Inside a level the button is where the pass's experience lands; the gain is already the pass's, so the
     // landing itself changes nothing.
@@ -235,19 +208,10 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
     /// <summary>Whether the button stands as the landing point of the pass's experience.</summary>
     public bool IsExpLanding => m_isLanding;
 
-    protected override void OnEnable()
-    {
-        if (InLevel)
-            m_reminder?.SetActive(false);
-        SceneObject.Find("Root/Tube_Fly")?.SetActive(false);
-        UpdateTappable();
-        UpdateLanding();
-    }
-
-    private void UpdateLanding()
+    protected override void Follow()
     {
         if (!InLevel)
-            StopLanding();
+            Leave();
         else if (!m_isLanding && ItemFlyMgr.HasInstance)
         {
             ItemFlyMgr.Instance.RegisterFlyTo(ExpItemId, Transform, s_onExpLanded);
@@ -255,47 +219,13 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
         }
     }
 
-    private void StopLanding()
+    protected override void Leave()
     {
         if (!m_isLanding)
             return;
         m_isLanding = false;
         if (ItemFlyMgr.HasInstance)
             ItemFlyMgr.Instance.UnregisterFlyTo(ExpItemId, Transform, s_onExpLanded);
-    }
-
-    // A button made while a level was ending stands on the main screen afterwards: it is tappable outside a level.
-    protected override void Update()
-    {
-        base.Update();
-        UpdateTappable();
-        UpdateLanding();
-    }
-
-    private void UpdateTappable()
-    {
-        if (GetComponent<Button>() is { } button && button.Interactable == InLevel)
-            button.Interactable = !InLevel;
-    }
-
-    // The button of a result screen goes with it: the main screen's column then makes its own again.
-    protected override void OnDisable()
-    {
-        StopLanding();
-        AskForPlace();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        StopLanding();
-        AskForPlace();
-    }
-
-    private static void AskForPlace()
-    {
-        if (EventDispatcher.HasInstance)
-            EventDispatcher.Instance.Dispatch(new BaseEvent(CenterControl.CenterControlMgr.UpdateEntrancesEvent, Module.EntranceType));
     }
 
     public string CountdownText => m_countdownLabel?.Text ?? "";
@@ -309,40 +239,12 @@ public sealed class UIEntrance : Activities.UIBaseEntrance<Module>
     }
 
     public override void OnClickByEntrance() => UIMain.LoadSelf(null);
-
-    public override void SetRedPoint()
-    {
-        base.SetRedPoint();
-        m_reminder?.SetActive(true);
-        Module.Instance.SetRedPoint();
-    }
 }
 
 /// <summary>The special-offer badge inside the dance pass's window, with the offer's countdown.</summary>
-public sealed class UIEntranceSpecialOffer : Activities.UIBaseEntrance<Module>
+public sealed class UIEntranceSpecialOffer : PassOfferBadge<Module, MyXq3SDK.Storage.WuHuiStorage>
 {
-    private BPComSpecialOffer? m_offer;
-
-    public UIEntranceSpecialOffer() => m_isUseCountDown = true;
-
-    public static RectTransform? CreateSelf(SceneObject parent)
-    {
-        if (Module.Instance.BP is not { } bp || BPComSpecialOffer.CreateSelf(parent, bp) is not { } rt)
-            return null;
-        var entrance = rt.SceneObject.GetComponent<UIEntranceSpecialOffer>() ?? rt.SceneObject.AddComponent<UIEntranceSpecialOffer>();
-        entrance.Module = Module.Instance;
-        entrance.m_offer = rt.SceneObject.GetComponent<BPComSpecialOffer>();
-        entrance.Refresh();
-        return rt;
-    }
-
-    public string CountdownText => m_countdownLabel?.Text ?? "";
-
-    public void Refresh() => m_offer?.TimeUpdate(m_countdownLabel);
-
-    public override void OnTimeUpdate() => Refresh();
-
-    public override void OnClickByEntrance() => m_offer?.OnClickButton();
+    public static RectTransform? CreateSelf(SceneObject parent) => Create<UIEntranceSpecialOffer>(parent, Module.Instance);
 }
 
 /// <summary>

@@ -129,6 +129,10 @@ public sealed class BattlePassRoadTests : IDisposable
                 BuyLevel(run, window);
             Assert.Equal(3, Engine.GetActiveIdForSpecialOffer());
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinBundleLevel>() is { IsOpened: true }, 600), "the offer did not pop up" + run.Scene());
+            // Its discount reads on the rose badge at the price button's corner.
+            var offer = UIMgr.Instance.GetOpened<BPWinBundleLevel>()!.SceneObject;
+            Assert.Equal("-50%", offer.Find("Root/ContentGroup/Btn/DiscountText")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
+            Assert.True(offer.Find("Root/ContentGroup/Btn/DiscountBadge")!.ActiveSelf, "the discount has no badge");
             PassRoad.CloseAll(run);
             // Opened again the same day, the track shows and the offer stays on its badge.
             OpenPass(run);

@@ -3,7 +3,7 @@ window PiggyBankHelp  anchor=stretch
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
   ui PiggyBankHelp  size=760x520
     use Common/Kit/Panel Panel  anchor=stretch
-    ui TitleGroup  anchor=top  size=760x160
+    ui TitleGroup  anchor=top  pivot=0.5,1  size=760x160
       image Ribbon  anchor=top  y=-2  size=480x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=340x70  style=ribbon  text=&key.UI_piggybank_help_title
       ui TimerGroup  anchor=top  y=-104  size=300x40

@@ -4,7 +4,7 @@
 window PiggyBankMainUI  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui PiggyBankMainUI  size=720x680
+  ui PiggyBankMainUI  y=-24  size=720x650
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=480x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
@@ -14,7 +14,7 @@ window PiggyBankMainUI  anchor=stretch
         text Mark  anchor=stretch  margin=0,0,0,8  style=button_sky  fontSize=36  text=?  raycastTarget=false
     ui MiddleGroup  anchor=stretch
       image Glow  y=110  size=300x300  sprite=PiggyBank:shine  raycastTarget=false
-      ui Diamond  y=60  size=600x120
+      ui Diamond  y=84  size=600x120
         ui 1  size=600x120  active=false
           image a  pos=-200,-20  size=64x64  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
           image b  pos=-160,-34  size=56x56  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false

@@ -4,10 +4,10 @@
 window UIDailyRewardMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=1040x660
+  ui Root  y=-14  size=1040x640
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
-      image Ribbon  anchor=top  y=-2  size=540x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
+      image Ribbon  anchor=top  y=-2  size=470x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=400x70  style=ribbon  text=&key.UI_anniversary_checkin_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
       ui TimeGroup  anchor=top  pos=-150,-100  size=300x40
@@ -39,7 +39,7 @@ window UIDailyRewardMain  anchor=stretch
     ui Dart  pos=-405,125  size=56x56
       image Arrow  anchor=stretch  sprite=JiNianRi:dart  preserveAspect=true  raycastTarget=false
       +Animator  clips=JiNianRi/Prefabs/Dart
-    use Common/Kit/ButtonOrange ClaimButton  anchor=bottom  pos=-150,70  size=280x84  Label.active=false
+    use Common/Kit/ButtonOrange ClaimButton  anchor=bottom  pos=-150,84  size=280x84  Label.active=false
       image Coin  anchor=left  x=44  size=40x40  sprite=Kit:coin  preserveAspect=true  raycastTarget=false
       text Text  anchor=stretch  margin=70,6,22,18  style=button_orange  shrinkToFit=true  minFontSize=16  raycastTarget=false
     ui PortraitGroup  anchor=right  pos=-175,-30  size=300x460

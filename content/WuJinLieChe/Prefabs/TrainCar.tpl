@@ -4,7 +4,7 @@ button TrainCar  size=130x280  sprite=Kit:white  color=#ffffff00  pressedColor=#
   ui Body  anchor=stretch
     image GoConnect1  anchor=bottom-left  pos=-10,34  size=32x16  sprite=Chains:coupling  raycastTarget=false
     image Wagon  anchor=bottom  y=56  size=128x112  sprite=Chains:car  raycastTarget=false
-    image Tou  anchor=bottom  y=62  size=136x124  sprite=Chains:loco  raycastTarget=false  active=false
+    image Tou  anchor=bottom  y=56  size=136x112  sprite=Chains:loco  preserveAspect=true  raycastTarget=false  active=false
     image Top  anchor=bottom  y=206  size=128x40  sprite=Chains:roof  raycastTarget=false
     ui GoRewards  anchor=bottom  y=140  size=124x88
       image Crate  anchor=stretch  sprite=Chains:crate  type=Sliced  raycastTarget=false

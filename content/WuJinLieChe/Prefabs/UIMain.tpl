@@ -5,7 +5,7 @@
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  y=-24  size=1320x600
+  ui Root  y=-24  size=1296x600
     use Common/Kit/Panel Panel  anchor=stretch
     image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
     text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_wuJinLieChe_title
@@ -14,8 +14,8 @@ window UIMain  anchor=stretch
     ui TimeGroup  anchor=top  y=-150  size=300x40
       image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Time  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false
-    mask Track  anchor=bottom  y=176  size=1264x300  sprite=Kit:white  color=#f3e6cf  ShowMaskGraphic=true
-      image Rail  anchor=bottom  y=14  size=1264x24  sprite=Chains:rail  type=Tiled  raycastTarget=false
+    mask Track  anchor=bottom  y=176  size=1250x300  sprite=Kit:white  color=#f3e6cf  ShowMaskGraphic=true
+      image Rail  anchor=bottom  y=14  size=1250x24  sprite=Chains:rail  type=Tiled  raycastTarget=false
       ui ExitPoint  pos=-560,4  size=10x10
       ui HeadOut  pos=-800,4  size=10x10
       use WuJinLieChe/Prefabs/TrainCar Car1  pos=-422,4

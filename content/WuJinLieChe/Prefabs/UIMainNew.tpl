@@ -4,7 +4,7 @@
 window UIMainNew  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  y=-24  size=1320x600
+  ui Root  y=-24  size=1296x600
     use Common/Kit/Panel Panel  anchor=stretch
     image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
     text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_wuJinLieChe_title

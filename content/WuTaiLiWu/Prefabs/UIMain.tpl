@@ -5,7 +5,7 @@
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=1180x620
+  ui Root  y=-30  size=1180x620
     use Common/Kit/Panel Panel  anchor=stretch
     use Common/Kit/Ribbon Ribbon  anchor=top  y=-2  size=520x110  Label.text=&key.UI_stagegift_title
     use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
@@ -29,10 +29,10 @@ window UIMain  anchor=stretch
               image Icon  size=40x40  preserveAspect=true  raycastTarget=false
               text Count  anchor=bottom-right  pivot=1,0  pos=2,-2  size=44x22  style=number_small  fontSize=18
         ui AvatarGroup  anchor=top  pivot=0.5,1  y=-166  size=204x130
-          hlayout Parts  anchor=top  pivot=0.5,1  size=204x60  spacing=4  childAlignment=MiddleCenter
-            image Cell  size=54x54  sprite=Kit:cell  type=Sliced  raycastTarget=false
-              +LayoutElement  preferredWidth=54  preferredHeight=54
-              image Icon  size=44x44  preserveAspect=true  raycastTarget=false
+          hlayout Parts  anchor=top  pivot=0.5,1  size=196x60  spacing=4  childAlignment=MiddleCenter
+            image Cell  size=46x46  sprite=Kit:cell  type=Sliced  raycastTarget=false
+              +LayoutElement  preferredWidth=46  preferredHeight=46
+              image Icon  size=38x38  preserveAspect=true  raycastTarget=false
           ui Suit  anchor=stretch
           use Common/Kit/ButtonLilac Preview  anchor=bottom  y=16  size=170x56  Label.text=&key.UI_stagegift_preview
         ui BuyGroup  anchor=bottom  pivot=0.5,0  y=18  size=184x80

@@ -21,5 +21,6 @@ window BPWinBundleLevel  anchor=stretch
       text Text  anchor=bottom  y=190  size=520x60  style=body  shrinkToFit=true  minFontSize=14
       button Btn  anchor=bottom  y=80  size=260x90  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee
         text Price  anchor=stretch  margin=20,6,20,18  style=button_green
-        text DiscountText  anchor=top-right  pos=20,20  size=90x36  style=number_small  fontSize=20  color=#ffe36a
+        image DiscountBadge  anchor=top-right  pos=18,18  size=84x40  sprite=Kit:btn_rose  type=Sliced  raycastTarget=false  active=false
+        text DiscountText  anchor=top-right  pos=18,20  size=80x36  style=number_small  fontSize=18  shrinkToFit=true  minFontSize=12
   +Animator  clips=Common/Kit/Popup

@@ -149,7 +149,7 @@ public sealed class LaunchRecoveryTests : IDisposable
         Assert.Equal(StateType.Launch, State);
         Assert.NotNull(UILoadingController.s_loadingController);
         var window = UIMgr.Instance.GetOpened<UINetworkError>()!;
-        Assert.Equal(domestic ? "网络异常" : "No connection", TextAt(window, "Root/UI/Ribbon"));
+        Assert.Equal(domestic ? "网络异常" : "No Connection", TextAt(window, "Root/UI/Ribbon"));
         Click(window.SceneObject.Find(UINetworkError.RetryPath)!);
         Assert.True(RunUntil(() => State == StateType.Login), $"the retry did not reach Login; the launch is in {State}");
         Assert.Equal(2, launch.TableLoads);

@@ -65,7 +65,7 @@ public sealed class ShowcaseTests
         using var world = new ShowcaseWorld(KitShowcase.English);
         world.Settle();
         var title = world.Showcase.Top!.Find("Root/Ribbon/Label")!.GetComponent<Label>()!;
-        Assert.Equal("Level 7 cleared!", title.Text);
+        Assert.Equal("Level 7 Cleared!", title.Text);
         world.Showcase.SetLanguage(KitShowcase.Chinese);
         Assert.Equal("第7关通过！", title.Text);
         Assert.Equal(BootFonts.ChineseName, title.Font);

@@ -4,7 +4,7 @@
 window UIMain  anchor=stretch
   +CanvasGroup
   image Dim  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=1040x610
+  ui Root  y=-26  size=1040x610
     ui BG  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
@@ -25,7 +25,7 @@ window UIMain  anchor=stretch
                 +LayoutElement  preferredWidth=404  preferredHeight=34
                 image icon  anchor=left  x=24  size=32x32  preserveAspect=true  raycastTarget=false
                 text des  anchor=left  pivot=0,0.5  x=48  size=200x34  style=body_small  fontSize=19  alignment=MiddleLeft  shrinkToFit=true  minFontSize=13  raycastTarget=false
-                text count  anchor=right  pivot=1,0.5  x=-12  size=140x34  style=number_small  fontSize=20  alignment=MiddleRight  shrinkToFit=true  minFontSize=13  raycastTarget=false
+                text count  anchor=right  pivot=1,0.5  x=-12  size=140x34  style=number_small  fontSize=17  alignment=MiddleRight  shrinkToFit=true  minFontSize=13  raycastTarget=false
               text time  size=404x34  style=body_small  fontSize=19  alignment=MiddleCenter  raycastTarget=false
                 +LayoutElement  preferredWidth=404  preferredHeight=34
             text countdown  anchor=bottom  y=118  size=380x34  style=body  fontSize=22  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14  raycastTarget=false
@@ -45,7 +45,7 @@ window UIMain  anchor=stretch
                 +LayoutElement  preferredWidth=404  preferredHeight=34
                 image icon  anchor=left  x=24  size=32x32  preserveAspect=true  raycastTarget=false
                 text des  anchor=left  pivot=0,0.5  x=48  size=200x34  style=body_small  fontSize=19  alignment=MiddleLeft  shrinkToFit=true  minFontSize=13  raycastTarget=false
-                text count  anchor=right  pivot=1,0.5  x=-12  size=140x34  style=number_small  fontSize=20  alignment=MiddleRight  shrinkToFit=true  minFontSize=13  raycastTarget=false
+                text count  anchor=right  pivot=1,0.5  x=-12  size=140x34  style=number_small  fontSize=17  alignment=MiddleRight  shrinkToFit=true  minFontSize=13  raycastTarget=false
               text time  size=404x34  style=body_small  fontSize=19  alignment=MiddleCenter  raycastTarget=false
                 +LayoutElement  preferredWidth=404  preferredHeight=34
             text countdown  anchor=bottom  y=118  size=380x34  style=body  fontSize=22  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14  raycastTarget=false

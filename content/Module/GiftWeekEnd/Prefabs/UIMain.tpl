@@ -4,7 +4,7 @@
 window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=1040x620
+  ui Root  y=-30  size=1040x620
     ui BG  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false

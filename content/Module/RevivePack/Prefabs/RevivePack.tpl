@@ -24,6 +24,6 @@ ui RevivePack  anchor=stretch
       use Common/Kit/ButtonGreen BuyButton  anchor=stretch  Label.active=false
         ui PriceGroup  anchor=stretch
           text Now  anchor=stretch  margin=16,6,16,18  style=button_green  raycastTarget=false
-    ui Discount  anchor=right  pos=-150,26  size=74x74  rot=-12
+    ui Discount  anchor=right  pos=-22,34  size=74x74  rot=-12
       image Badge  anchor=stretch  sprite=GiftPack:badge  raycastTarget=false
       text Text  anchor=stretch  margin=10,10,10,10  style=button_rose  fontSize=20  shrinkToFit=true  minFontSize=12

@@ -9,7 +9,7 @@ window SpecialOffer1  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_giftpack_rookie_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
-    ui GoodsGroup  y=-4  size=860x400
+    ui GoodsGroup  y=8  size=860x400
       ui Goods2  x=-214  size=400x400
         image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
         image Art  anchor=top-left  pos=-18,18  size=96x96  sprite=GiftPack:pack_rookie  preserveAspect=true  raycastTarget=false
@@ -44,7 +44,7 @@ window SpecialOffer1  anchor=stretch
         use Common/Kit/ButtonGreen BuyButton  anchor=bottom  y=26  size=240x84  Label.active=false
           text Text  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false
         use Common/Kit/ButtonGrey SoldOut  anchor=bottom  y=26  size=240x84  active=false
-    ui TimeGroup  anchor=bottom  y=44  size=300x40
+    ui TimeGroup  anchor=bottom  y=50  size=300x40
       image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
       text Time  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false
   +Animator  clips=Common/Kit/Popup

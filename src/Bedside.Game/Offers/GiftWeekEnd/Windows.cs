@@ -67,7 +67,7 @@ public sealed class UIMain : WeeklyOfferWindow
             if (ItemMgr.Instance.GetConfigById(ids[k]) is null || SlotOf(ids[k]) is not { } path || row.Find(path) is not { } slot)
                 continue;
             if (slot.Find("Text")?.GetComponent<Label>() is { } count)
-                count.Text = "X" + nums[k].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                count.Text = "x" + nums[k].ToString(System.Globalization.CultureInfo.InvariantCulture);
             slot.SetActive(true);
         }
         if (row.Find("BtnBuy") is { } buy)

@@ -326,6 +326,8 @@ public sealed class BPWinBundleLevel : BPWindow
             content.Text = UIText.Format("UI_BattlePass_gift_desc2", _cfg.Level.ToString(CultureInfo.InvariantCulture));
         if (SceneObject.Find("Root/ContentGroup/Btn/DiscountText")?.GetComponent<Label>() is { } discount)
             discount.Text = _cfg.Discount ?? "";
+        // The rose badge carries the discount and goes with it.
+        SceneObject.Find("Root/ContentGroup/Btn/DiscountBadge")?.SetActive(!string.IsNullOrEmpty(_cfg.Discount));
         if (SceneObject.Find("Root/ContentGroup/Btn/Price")?.GetComponent<Label>() is { } price)
             price.Text = model.GetBundlePriceById(_cfg.Id);
         var bubble = SceneObject.Find("Root/ContentGroup/Bubble");

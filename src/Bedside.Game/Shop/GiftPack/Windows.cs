@@ -96,7 +96,7 @@ namespace GiftPack
         private static void FillBooster(SceneObject cell, Prize prize)
         {
             PackCells.SetIcon(cell, prize.Id);
-            PackCells.SetCount(cell, prize.Count.ToString(CultureInfo.InvariantCulture));
+            PackCells.SetCount(cell, "x" + prize.Count.ToString(CultureInfo.InvariantCulture));
         }
 
         private void FillCurrency(SceneObject cell, Prize prize)

@@ -92,6 +92,11 @@ internal sealed class DrawListRenderer : IDisposable
                 clear |= ClearOptions.Stencil | ClearOptions.DepthBuffer;
             if (clear != 0)
                 _device.Clear(clear, Premultiply(pass.ClearColor ?? Engine.Color.Clear), 1f, 0);
+            if (Sent is { } sent)
+            {
+                sent.Passes++;
+                sent.Clear = pass.ClearColor is { } c ? Premultiply(c) : null;
+            }
 
             var end = Math.Min(pass.Start + pass.Count, items.Length);
             DrawPass(list, items, pass.Start, end);
@@ -154,18 +159,31 @@ internal sealed class DrawListRenderer : IDisposable
             effects |= SpriteEffects.FlipHorizontally;
         if (flipY)
             effects |= SpriteEffects.FlipVertically;
-        _batch.Draw(
-            tex,
-            new Vector2(item.Position.X, item.Position.Y),
-            rect,
-            Premultiply(item.Color),
-            item.Rotation,
-            origin,
-            new Vector2(item.Scale.X, item.Scale.Y),
-            effects,
-            0f
-        );
+        var position = new Vector2(item.Position.X, item.Position.Y);
+        var colour = Premultiply(item.Color);
+        var scale = new Vector2(item.Scale.X, item.Scale.Y);
+        _batch.Draw(tex, position, rect, colour, item.Rotation, origin, scale, effects, 0f);
+        Sent?.Quads.Add(new SentQuad(tex, position, rect, colour, item.Rotation, origin, scale, effects, Sent.Batches.Count - 1));
     }
+
+    /// <summary>One quad as the sprite batch was given it, and the batch (<see cref="SentFrame.Batches"/>) it went in.</summary>
+    internal readonly record struct SentQuad(Texture2D Texture, Vector2 Position, XRect Source, XColor Color, float Rotation, Vector2 Origin, Vector2 Scale,
+        SpriteEffects Effects, int Batch);
+
+    /// <summary>How one sprite batch of a frame was begun; null for a batch that needs more than blend and sampler.</summary>
+    internal readonly record struct SentBatch(BlendState Blend, SamplerState Sampler, bool Plain);
+
+    /// <summary>What one <see cref="Render"/> gave the sprite batch, for drawing the same quads again with nothing around them.</summary>
+    internal sealed class SentFrame
+    {
+        public List<SentQuad> Quads { get; } = new();
+        public List<SentBatch> Batches { get; } = new();
+        public int Passes { get; set; }
+        public XColor? Clear { get; set; }
+    }
+
+    /// <summary>While set, every pass, batch and quad the next renders give the device is noted in it too.</summary>
+    internal SentFrame? Sent { get; set; }
 
     /// <summary>
     /// The origin that puts a part of a sprite's source where it lies in the whole: the sprite batch lays the quad out
@@ -209,7 +227,9 @@ internal sealed class DrawListRenderer : IDisposable
             _device.ScissorRectangle = new XRect(x0, y0, x1 - x0, y1 - y0);
             raster = _scissor;
         }
-        _batch.Begin(SpriteSortMode.Deferred, blend, smooth ? SamplerState.LinearClamp : SamplerState.PointClamp, depth, raster, effect);
+        var sampler = smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+        Sent?.Batches.Add(new SentBatch(blend, sampler, effect is null && depth == DepthStencilState.None && raster == RasterizerState.CullNone));
+        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, depth, raster, effect);
         _open = true;
         _openState = index;
         _openSmooth = smooth;

@@ -77,6 +77,33 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
         FilledPixels = bare.FilledPixels;
     }
 
+    private SentReplay? _replay;
+
+    public bool LoadReplay(DrawList list, out string? refused)
+    {
+        _replay?.Dispose();
+        _replay = null;
+        var sent = new DrawListRenderer.SentFrame();
+        _renderer.Sent = sent;
+        try
+        {
+            _renderer.Render(list);
+        }
+        finally
+        {
+            _renderer.Sent = null;
+        }
+        _replay = SentReplay.Of(_device, sent, out refused);
+        return _replay is not null;
+    }
+
+    public void DrawReplay()
+    {
+        var replay = _replay ?? throw new InvalidOperationException("no frame kept to replay");
+        replay.Draw();
+        FilledPixels = replay.FilledPixels;
+    }
+
     public string TextureMemory => _renderer.Textures.Describe();
 
     public void Show()
@@ -89,6 +116,7 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
 
     public void Dispose()
     {
+        _replay?.Dispose();
         _bare?.Dispose();
         _renderer.Dispose();
     }

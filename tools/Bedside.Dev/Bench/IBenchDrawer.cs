@@ -45,6 +45,15 @@ public interface IBenchDrawer
     /// </summary>
     int DifferingFromPlainOrder(DrawList list, out int pixels);
 
+    /// <summary>
+    /// Plays the list once as <see cref="Draw"/> does and keeps what the device was given, for <see cref="DrawReplay"/>;
+    /// false, with the reason, when a bare sprite batch cannot give the device the same.
+    /// </summary>
+    bool LoadReplay(DrawList list, out string? refused);
+
+    /// <summary>Gives the device again the quads kept by <see cref="LoadReplay"/>, with nothing of the engine around them.</summary>
+    void DrawReplay();
+
     /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
     void Show();
 

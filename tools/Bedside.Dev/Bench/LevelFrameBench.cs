@@ -141,6 +141,8 @@ public static class LevelFrameBench
         if (!(perFrame <= BytesLimit))
             faults.Add($"a level frame allocates {perFrame:F0} bytes");
 
+        ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);
+
         // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
         // levels: everything of one run must go with it.
         long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
@@ -254,6 +256,87 @@ public static class LevelFrameBench
             times[i] = Milliseconds(t0, t3);
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// The level's frame against its own quads given to the device by a bare sprite batch, in turns as above: the
+    /// device's work is the same in both, so this ratio is what the engine, the level and their drawing add to the
+    /// picture's own cost. The figure against the bench scene's batch is the one with a limit; this one says how much of
+    /// it is the picture (its pixels, its textures and how far they are scaled) and how much the game around it.
+    /// </summary>
+    private static void ReplayFigure(EngineLoop loop, IBenchDrawer drawer, int levelId, int rounds, int framesPerRound, TextWriter output)
+    {
+        loop.MakeCurrent();
+        string? refused = null;
+        // A frame that draws the floor's picture anew has a pass of its own; the next ones draw it from its copy.
+        var kept = false;
+        byte[] drawn = [];
+        for (var tries = 0; tries < 60 && !kept; tries++)
+        {
+            loop.Frame(FrameSeconds);
+            kept = drawer.LoadReplay(loop.DrawList, out refused);
+            drawn = drawer.ReadBack(out _, out _);
+            drawer.Show();
+        }
+        if (!kept)
+        {
+            output.WriteLine($"level {levelId} frame against its own quads: not measured ({refused})");
+            return;
+        }
+        // The replay is only the picture's own cost if it draws the picture.
+        drawer.DrawReplay();
+        var replayed = drawer.ReadBack(out _, out _);
+        drawer.Show();
+        var differing = 0;
+        for (var i = 0; i + 3 < drawn.Length && i + 3 < replayed.Length; i += 4)
+        {
+            if (drawn[i] != replayed[i] || drawn[i + 1] != replayed[i + 1] || drawn[i + 2] != replayed[i + 2])
+                differing++;
+        }
+        if (drawn.Length != replayed.Length)
+            differing = Math.Max(drawn.Length, replayed.Length) / 4;
+        var frames = rounds * framesPerRound;
+        var level = new double[frames];
+        var replay = new double[frames];
+        var given = new double[frames];
+        double levelFill = 0, replayFill = 0;
+        for (var round = 0; round < rounds; round++)
+        {
+            var from = round * framesPerRound;
+            for (var turn = 0; turn < 2; turn++)
+            {
+                if ((turn == 0) == (round % 2 == 0))
+                {
+                    for (var i = from; i < from + framesPerRound; i++)
+                    {
+                        var t0 = Stopwatch.GetTimestamp();
+                        loop.Frame(FrameSeconds);
+                        drawer.Draw(loop.DrawList);
+                        drawer.Show();
+                        level[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                        levelFill += drawer.FilledPixels;
+                    }
+                }
+                else
+                {
+                    for (var i = from; i < from + framesPerRound; i++)
+                    {
+                        var t0 = Stopwatch.GetTimestamp();
+                        drawer.DrawReplay();
+                        var t1 = Stopwatch.GetTimestamp();
+                        drawer.Show();
+                        replay[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                        given[i] = Milliseconds(t0, t1);
+                        replayFill += drawer.FilledPixels;
+                    }
+                }
+            }
+        }
+        var levelMs = Median(level);
+        var replayMs = Median(replay);
+        output.WriteLine($"level {levelId} frame against its own quads given to the device by a bare sprite batch (one frame's, {replayFill / frames:F0} pixels filled against the level's {levelFill / frames:F0}): "
+            + $"median {levelMs:F3} ms against {replayMs:F3} ms ({Median(given):F3} ms of it giving the quads) over {frames} frames each, ratio {levelMs / replayMs:F3} (no limit: the game's own share of the frame); "
+            + $"{differing} pixels differ between the frame and its replay");
     }
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

@@ -24,15 +24,22 @@ public static class GameBoot
 
     /// <summary>
     /// Starts reading the boot fonts and the package's own bundles with <see cref="FirstAtlases"/> decoded, off the
-    /// thread that opens the window; <see cref="Install"/> then takes them as they are. The save's record shapes are
-    /// worked out meanwhile too, for the boot component's reading of the save. Nothing of a loop is touched.
+    /// thread that opens the window; <see cref="Install"/> then takes them as they are. The save's record shapes, and
+    /// the readers of every value a save can hold, are worked out meanwhile too, for the boot component's reading of
+    /// the save, and the component classes that templates name are listed. Nothing of a loop is touched.
     /// </summary>
     public static Preparation Prepare(PackedContent package)
     {
         _ = Task.Run(static () =>
         {
+            // The game's assembly holds most component classes; it is loaded here if the start has not yet.
+            _ = typeof(Common.Main.UIMain).Assembly;
+            Bedside.Engine.Templates.ComponentTypes.ListLoaded();
+        });
+        _ = Task.Run(static () =>
+        {
             foreach (var record in MainGame.RecordTypes)
-                MyXq3SDK.Storage.StorageShape.Of(record);
+                MyXq3SDK.Storage.StorageShape.Prepare(record);
         });
         return new(
             Task.Run(() => BootFonts.Load(Path.Combine(package.PackagedFolder, "Fonts"))),

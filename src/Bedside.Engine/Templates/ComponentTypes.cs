@@ -14,6 +14,11 @@ public static class ComponentTypes
     private static int s_scannedAssemblies = -1;
     private static int s_scannedNamespaces = -1;
 
+    // Each assembly's component classes, listed once: an assembly's types never change, so a later scan (for a
+    // namespace registered since, or an assembly loaded since) lists only the assemblies it has not seen.
+    private static readonly Dictionary<Assembly, Type[]> s_listed = new();
+    private static readonly string s_engineName = typeof(Component).Assembly.GetName().Name!;
+
     public static void RegisterNamespace(string ns)
     {
         lock (s_lock)
@@ -38,28 +43,29 @@ public static class ComponentTypes
         }
     }
 
+    /// <summary>
+    /// Lists the component classes of the assemblies loaded now, so that the first template built later does not
+    /// wait for it; safe on any thread.
+    /// </summary>
+    public static void ListLoaded()
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        lock (s_lock)
+        {
+            foreach (var asm in assemblies)
+                Listed(asm);
+        }
+    }
+
     private static void Scan(Assembly[] assemblies)
     {
         s_types.Clear();
         var rank = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var asm in assemblies)
         {
-            if (asm.IsDynamic)
-                continue;
-            Type[] types;
-            try
+            foreach (var t in Listed(asm))
             {
-                types = asm.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(x => x is not null).ToArray()!;
-            }
-            foreach (var t in types)
-            {
-                if (t.IsAbstract || t.IsNested || !typeof(Component).IsAssignableFrom(t) || t.Namespace is null)
-                    continue;
-                var r = s_namespaces.IndexOf(t.Namespace);
+                var r = s_namespaces.IndexOf(t.Namespace!);
                 if (r < 0)
                     continue;
                 if (!rank.TryGetValue(t.Name, out var known) || r < known)
@@ -71,5 +77,47 @@ public static class ComponentTypes
         }
         s_scannedAssemblies = assemblies.Length;
         s_scannedNamespaces = s_namespaces.Count;
+    }
+
+    /// <summary>The assembly's concrete, top-level component classes in a namespace; called under the lock.</summary>
+    private static Type[] Listed(Assembly asm)
+    {
+        if (s_listed.TryGetValue(asm, out var known))
+            return known;
+        var list = CanHoldComponents(asm) ? ComponentsOf(asm) : [];
+        s_listed[asm] = list;
+        return list;
+    }
+
+    /// <summary>
+    /// A component class derives from the engine's, so only the engine and the assemblies that reference it can
+    /// hold one; the runtime's own assemblies, the largest part of what is loaded, are left unread.
+    /// </summary>
+    private static bool CanHoldComponents(Assembly asm)
+    {
+        if (asm.IsDynamic)
+            return false;
+        if (asm == typeof(Component).Assembly)
+            return true;
+        foreach (var reference in asm.GetReferencedAssemblies())
+        {
+            if (string.Equals(reference.Name, s_engineName, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    private static Type[] ComponentsOf(Assembly asm)
+    {
+        Type[] types;
+        try
+        {
+            types = asm.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types.Where(x => x is not null).ToArray()!;
+        }
+        return types.Where(t => !t.IsAbstract && !t.IsNested && t.Namespace is not null && typeof(Component).IsAssignableFrom(t)).ToArray();
     }
 }

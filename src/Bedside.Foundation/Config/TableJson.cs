@@ -21,4 +21,46 @@ public static class TableJson
     public static T? ReadRow<T>(JsonElement element) => element.Deserialize<T>(Options);
 
     public static List<T>? ReadList<T>(JsonElement element) => element.Deserialize<List<T>>(Options);
+
+    /// <summary>
+    /// Builds the readers of row lists of each type ahead of their first table, by writing a fresh row of each and
+    /// reading it back as a list: the first reading of a row type works out its columns, compiles their setters and
+    /// the reading of each column's values, which costs milliseconds a type. Safe on any thread, and beside readings
+    /// of the same types; a type that cannot be read as a row is passed over, and fails where a table names it, as it
+    /// always has.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> rowTypes)
+    {
+        foreach (var type in rowTypes)
+        {
+            try
+            {
+                var list = typeof(List<>).MakeGenericType(type);
+                var row = JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options);
+                JsonSerializer.Deserialize("[" + row + "]", list, Options);
+            }
+            catch (Exception)
+            {
+                // Not a row: its table, if one names it, reports that when it is read.
+            }
+        }
+    }
+
+    /// <summary>
+    /// The row types of the namespaces that hold one of <paramref name="managers"/>: concrete classes with a
+    /// constructor that takes nothing, other than the managers themselves and other components.
+    /// </summary>
+    public static IEnumerable<Type> RowTypesBeside(IReadOnlyCollection<Type> managers)
+    {
+        var namespaces = managers.Select(m => m.Namespace).ToHashSet();
+        var assemblies = managers.Select(m => m.Assembly).Distinct();
+        return assemblies
+            .SelectMany(a => a.GetTypes())
+            .Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
+                && namespaces.Contains(t.Namespace)
+                && !typeof(Bedside.Engine.Component).IsAssignableFrom(t)
+                && !managers.Contains(t)
+                && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
+                && t.GetConstructor(Type.EmptyTypes) is not null);
+    }
 }

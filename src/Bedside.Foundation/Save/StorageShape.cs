@@ -25,6 +25,9 @@ internal sealed class StorageShape
         /// <summary>Writes the member of a record under its name (a null as null, or not at all), typed all the way.</summary>
         public Action<Utf8JsonWriter, object, bool> WriteFrom { get; init; } = null!;
 
+        /// <summary>The member's declared type.</summary>
+        public Type Type { get; init; } = typeof(object);
+
         public readonly string Name = name;
         public readonly JsonEncodedText EncodedName = JsonEncodedText.Encode(name);
         public readonly MemberKind Kind = kind;
@@ -96,6 +99,65 @@ internal sealed class StorageShape
         }
     }
 
+    /// <summary>
+    /// Works out the shape of a record type and of every record a save of it can hold, and builds the reader and
+    /// writer of every value and container element type on the way, so that the first reading of a save, which
+    /// would build them as it meets them, does not wait for that. Safe on any thread.
+    /// </summary>
+    public static void Prepare(Type recordType) => Prepare(recordType, new HashSet<Type>());
+
+    /// <summary>Whether the shape of a record type has been worked out.</summary>
+    internal static bool IsKnown(Type recordType)
+    {
+        lock (s_lock)
+            return s_shapes.ContainsKey(recordType);
+    }
+
+    private static void Prepare(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+            return;
+        if (typeof(BaseStorage).IsAssignableFrom(type))
+        {
+            var shape = Of(type);
+            foreach (var m in shape.Fields)
+                Prepare(m.Type, seen);
+            foreach (var m in shape.Accessors)
+                Prepare(m.Type, seen);
+            return;
+        }
+        if (typeof(IStorageContainer).IsAssignableFrom(type))
+        {
+            for (var t = type; t is not null; t = t.BaseType)
+            {
+                if (!t.IsGenericType)
+                    continue;
+                var definition = t.GetGenericTypeDefinition();
+                if (definition == typeof(DictStorage<,>))
+                    ValueCodec(t.GetGenericArguments()[1], seen);
+                else if (definition == typeof(ListStorage<>))
+                    ValueCodec(t.GetGenericArguments()[0], seen);
+            }
+            return;
+        }
+        ValueCodec(type, seen);
+    }
+
+    private static void ValueCodec(Type type, HashSet<Type> seen)
+    {
+        try
+        {
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SaveValue<>).MakeGenericType(type).TypeHandle);
+        }
+        catch (TypeInitializationException)
+        {
+            // A type the save cannot hold fails where it is met, as it always has.
+            return;
+        }
+        if (typeof(BaseStorage).IsAssignableFrom(type))
+            Prepare(type, seen);
+    }
+
     public void Cleanup(BaseStorage record)
     {
         foreach (var (p, kind, zero) in _resets)
@@ -138,7 +200,7 @@ internal sealed class StorageShape
         var writeFrom = (Action<Utf8JsonWriter, object, bool>)typeof(StorageShape).GetMethod(nameof(TypedWriter), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(type)
             .Invoke(null, [getter, member.EncodedName, member.Kind])!;
-        return new Member(member.Name, member.Kind, member.Get, member.Set, member.Read) { WriteFrom = writeFrom };
+        return new Member(member.Name, member.Kind, member.Get, member.Set, member.Read) { WriteFrom = writeFrom, Type = type };
     }
 
     private static Action<Utf8JsonWriter, object, bool> TypedWriter<T>(Func<object, T> get, JsonEncodedText name, MemberKind kind) => kind switch

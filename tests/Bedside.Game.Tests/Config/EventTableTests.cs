@@ -113,4 +113,29 @@ public class EventTableTests
         Assert.Null(race.AICfgManager!.AIPutList);
         Assert.Contains(world.Errors, e => e.Contains("Load AI error!", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_readers_built_ahead_cover_every_events_rows_and_touch_no_manager()
+    {
+        var managers = ZaZiza.Config.EventTables.Managers();
+        Assert.Contains(typeof(ZaZiza.Config.WuHui.WuHuiCfgMgr), managers);
+        Assert.Contains(typeof(ZaZiza.Config.JiNianRi.JiNianRiCfgMgr), managers);
+        var rows = ZaZiza.Config.TableJson.RowTypesBeside(managers).ToList();
+        // The pass events' own rows and the pass tables they read beside them.
+        Assert.Contains(typeof(ZaZiza.Config.WuHui.Base), rows);
+        Assert.Contains(typeof(ZaZiza.Config.WuHui.Tutorial), rows);
+        Assert.Contains(typeof(ZaZiza.Config.BP.BPBase), rows);
+        Assert.Contains(typeof(ZaZiza.Config.BP.BPRoute), rows);
+        // Building a reader makes a row: a manager made so would stand beside the one the game uses.
+        Assert.DoesNotContain(rows, t => managers.Contains(t) || typeof(Bedside.Engine.Component).IsAssignableFrom(t));
+
+        // A type that is no row is passed over, and the rows after it are still read.
+        ZaZiza.Config.TableJson.Prepare([typeof(NoRow), typeof(string), typeof(ZaZiza.Config.WuHui.Base)]);
+        Assert.Equal(7, ZaZiza.Config.TableJson.ReadList<ZaZiza.Config.WuHui.Base>("""[{"PreviewId":7}]""")![0].PreviewId);
+    }
+
+    private sealed class NoRow
+    {
+        public NoRow() => throw new InvalidOperationException("not a row");
+    }
 }

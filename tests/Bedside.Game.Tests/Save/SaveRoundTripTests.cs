@@ -27,6 +27,38 @@ public class SaveRoundTripTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void Preparing_a_record_type_reaches_every_record_its_members_and_containers_hold_and_ends_on_a_cycle()
+    {
+        StorageShape.Prepare(typeof(PreparedHolder));
+        Assert.True(StorageShape.IsKnown(typeof(PreparedHolder)));
+        Assert.True(StorageShape.IsKnown(typeof(PreparedInner)));
+        Assert.True(StorageShape.IsKnown(typeof(PreparedLeaf)));
+    }
+
+    private sealed class PreparedHolder : BaseStorage
+    {
+        private readonly DictStorage<int, PreparedInner> m_inner = new();
+
+        public DictStorage<int, PreparedInner> Inner => m_inner;
+    }
+
+    private sealed class PreparedInner : BaseStorage
+    {
+        private readonly ListStorage<PreparedLeaf> m_leaves = new();
+
+        public ListStorage<PreparedLeaf> Leaves => m_leaves;
+    }
+
+    // A leaf may hold more of its own kind.
+    private sealed class PreparedLeaf : BaseStorage
+    {
+        public int Value = 0;
+        private readonly ListStorage<PreparedLeaf> m_more = new();
+
+        public ListStorage<PreparedLeaf> More => m_more;
+    }
+
     private static string Strip(string json) => System.Text.RegularExpressions.Regex.Replace(json, "\"m_updateAppTime\":\\d+", "");
 
     [Fact]

@@ -84,3 +84,35 @@ public abstract class EventCfgMgr<TSelf> : Mgr<TSelf> where TSelf : EventCfgMgr<
 
     protected virtual void AfterSheets(JsonElement root) { }
 }
+
+/// <summary>The live events' tables as a whole.</summary>
+public static class EventTables
+{
+    /// <summary>Every event's table manager, and the pass tables the pass events read beside their own.</summary>
+    public static IReadOnlyCollection<Type> Managers() =>
+        typeof(EventCfgMgr<>).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && IsEventManager(t))
+            .Append(typeof(BP.BPCfgMgr))
+            .ToList();
+
+    /// <summary>
+    /// Builds the readers of every row type of the events' tables ahead (<see cref="TableJson.Prepare"/>), so that
+    /// the activities' first descriptors on the way into the world read their tables without building them. Once a
+    /// process; a later call does nothing.
+    /// </summary>
+    public static void PrepareReaders()
+    {
+        if (Interlocked.Exchange(ref s_prepared, 1) == 0)
+            TableJson.Prepare(TableJson.RowTypesBeside(Managers()));
+    }
+
+    private static int s_prepared;
+
+    private static bool IsEventManager(Type type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(EventCfgMgr<>))
+                return true;
+        return false;
+    }
+}

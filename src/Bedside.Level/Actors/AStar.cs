@@ -19,14 +19,20 @@ public sealed class AStar
     private List<PathNode> m_foundNodeList = new();
     private bool m_isEnd;
     private int m_search;
+    private List<PathNode>? m_into;
 
     public List<PathNode> Paths => m_foundNodeList;
 
     /// <summary>A node of the last search; nodes kept from earlier searches whose waypoint has gone are not found.</summary>
     public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) && n.Search == m_search ? n : null;
 
-    public bool FindPathFromNodes(Dictionary<string, PathFindData?> nodes, string start, string end)
+    /// <summary>
+    /// Searches a route, goal first and start last, into <paramref name="into"/> when given (emptied first), else into a
+    /// new list: a route handed out is its taker's, as a walk keeps and shortens it.
+    /// </summary>
+    public bool FindPathFromNodes(Dictionary<string, PathFindData?> nodes, string start, string end, List<PathNode>? into = null)
     {
+        m_into = into;
         m_openNodeList.Clear();
         m_closedNodeList.Clear();
         m_isEnd = false;
@@ -108,7 +114,9 @@ public sealed class AStar
 
     public void MakeupPath()
     {
-        m_foundNodeList = new List<PathNode>();
+        m_foundNodeList = m_into ?? new List<PathNode>();
+        m_foundNodeList.Clear();
+        m_into = null;
         var node = m_endNode;
         while (node is not null)
         {

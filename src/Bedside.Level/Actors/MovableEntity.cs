@@ -58,6 +58,35 @@ public class MovableEntity : EntityBase
 
     public bool IsMoving => Status != MoveStatus.Idle;
 
+    /// <summary>Back to where a new entity stands: nowhere, still, at the base speed, with no listeners.</summary>
+    protected void ResetMovement()
+    {
+        PathNodeId = null;
+        PathNodeDataTemp = null;
+        m_pos = default;
+        Direction = 0;
+        m_target = default;
+        PathSetCallback = null;
+        PathBeginCallback = null;
+        PathEndCallback = null;
+        PosChangedCallback = null;
+        DirChangedCallback = null;
+        MoveStatusChangedCallback = null;
+        Status = MoveStatus.Idle;
+        MoveSpeedFactorDict.Clear();
+        m_baseMoveSpeed = 3f;
+        MoveSpeed = 0;
+        OriginMovePathList.Clear();
+        MovePathList = null;
+        TotalDistance = 0;
+        TotalTime = 0;
+        CurMoveTime = 0;
+        foreach (var route in m_routes)
+            route.Clear();
+        m_routeTried.Clear();
+        m_lastRoute = 0;
+    }
+
     public float BaseMoveSpeed
     {
         get => m_baseMoveSpeed;
@@ -124,11 +153,27 @@ public class MovableEntity : EntityBase
         RealStopMove(true, true);
         if (PathNodeId is null)
             return;
-        MoveTo(MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp));
+        MoveTo(Route(PathNodeId, target, PathNodeDataTemp));
+    }
+
+    // The entity's own route lists, taken in turn: never the one it walks now, nor the one just handed out (a walk
+    // ended on the way to a new one may start another before the new one starts).
+    private readonly List<PathNode>[] m_routes = [new(), new(), new()];
+    private int m_lastRoute;
+    private readonly List<PathNode> m_routeTried = new();
+
+    /// <summary>A route of the entity's own, at least two waypoints long, for it to walk; null when there is none.</summary>
+    protected List<PathNode>? Route(string from, string to, PathFindData? temporary = null)
+    {
+        var i = (m_lastRoute + 1) % m_routes.Length;
+        if (ReferenceEquals(m_routes[i], MovePathList))
+            i = (i + 1) % m_routes.Length;
+        m_lastRoute = i;
+        return MapData.Current.GetPath(from, to, temporary, m_routes[i]) is { Count: >= 2 } path ? path : null;
     }
 
     public bool IsCanMoveTo(string target) =>
-        PathNodeId is not null && MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp) is { Count: > 1 };
+        PathNodeId is not null && MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp, m_routeTried) is { Count: > 1 };
 
     public List<PathNode>? GetPathNodeList(string from, string to) =>
         MapData.Current.GetPath(from, to) is { Count: >= 2 } path ? path : null;

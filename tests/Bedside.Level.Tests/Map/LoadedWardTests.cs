@@ -92,6 +92,42 @@ public sealed class LoadedWardTests
     }
 
     [Fact]
+    public void Patients_recycled_from_an_earlier_run_play_the_level_as_new_ones_do()
+    {
+        var people = new HashSet<GuestEntity>(ReferenceEqualityComparer.Instance);
+        var arrivals = 0;
+        void OnCreate(EventCreateRole e)
+        {
+            if (e.entityRole is not GuestEntity g)
+                return;
+            people.Add(g);
+            arrivals++;
+        }
+        Main.RoleMgr.EmptyGuestPool();
+        List<string> fresh, recycled;
+        GameSettleInfo? freshResult, recycledResult;
+        List<GuestEntity> firstPeople;
+        EventDistributors.Register<EventCreateRole>(OnCreate);
+        try
+        {
+            fresh = PlayScripted(5, out freshResult);
+            firstPeople = [.. people];
+            people.Clear();
+            arrivals = 0;
+            recycled = PlayScripted(5, out recycledResult);
+        }
+        finally
+        {
+            EventDistributors.Unregister<EventCreateRole>(OnCreate);
+        }
+        // The second run's patients are the first run's, each coming back several times.
+        Assert.Contains(people, firstPeople.Contains);
+        Assert.True(people.Count * 2 < arrivals, $"{people.Count} people for {arrivals} arrivals");
+        Assert.Equal(fresh, recycled);
+        Assert.Equal((freshResult!.IsWin, freshResult.CoinCount, freshResult.StarCount), (recycledResult!.IsWin, recycledResult.CoinCount, recycledResult.StarCount));
+    }
+
+    [Fact]
     public void A_waiting_frame_of_the_loaded_ward_allocates_nothing()
     {
         using var w = Ward();

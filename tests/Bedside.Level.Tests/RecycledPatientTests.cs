@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Reflection;
+using Bedside.Game.Tests.Config;
+using Restaurant;
+using Restaurant.Config.Map;
+using Restaurant.Game;
+
+namespace Bedside.Game.Tests.Level;
+
+/// <summary>Patients who leave are made new for later arrivals: a recycled one must be a fresh one in every way.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class RecycledPatientTests
+{
+    private const int Busy = 101079;
+
+    /// <summary>Every field of the patient, down its class chain: lists by their items, delegates by what they call.</summary>
+    private static IEnumerable<string> Fields(GuestEntity g)
+    {
+        for (var t = g.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                // The id is new with each visit; the kept plans and meter are written afresh when the visit starts.
+                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan")
+                    continue;
+                var v = f.GetValue(g);
+                var shown = v switch
+                {
+                    null => "null",
+                    Delegate d => d.Target == g ? $"own {d.Method.Name}" : $"{d.Method.Name} of {d.Target}",
+                    string s => s,
+                    IEnumerable items => "[" + string.Join(",", items.Cast<object>()) + "]",
+                    _ => v.ToString(),
+                };
+                yield return $"{t.Name}.{f.Name} = {shown}";
+            }
+        }
+    }
+
+    [Fact]
+    public void A_patient_that_has_been_through_a_level_is_made_as_new_as_a_fresh_one()
+    {
+        using var h = new LevelHarness();
+        using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
+        playthrough.SkipTo(Busy);
+        GuestEntity? used = null;
+        playthrough.Play(Busy, 1, new AutoPlayer(), _ =>
+        {
+            // One well on its way: treated, paid, on a bed or leaving, walked and upgraded by the level.
+            if (used is null && Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().FirstOrDefault(g => g.TotalCoins > 0 && g.Device is not null) is { } g)
+                used = g;
+        });
+        Assert.NotNull(used);
+        Assert.NotEmpty(used!.StatusHistory);
+        var row = new Role { Id = 1099, Type = RoleType.Guest, Speed = 2.5f };
+        var fresh = new GuestEntity(row);
+        used.Recycle(row);
+        Assert.Equal(Fields(fresh), Fields(used));
+        Assert.NotEqual(fresh.InstanceId, used.InstanceId);
+        Assert.Same(row, used.Cfg);
+        Main.RoleMgr.EmptyGuestPool();
+    }
+}

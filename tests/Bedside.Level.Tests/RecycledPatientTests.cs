@@ -7,21 +7,21 @@ using Restaurant.Game;
 
 namespace Bedside.Game.Tests.Level;
 
-/// <summary>Patients who leave are made new for later arrivals: a recycled one must be a fresh one in every way.</summary>
+/// <summary>Patients who leave and orders done are made new for later ones: a recycled one must be a fresh one in every way.</summary>
 [Collection(LevelCollection.Name)]
 public sealed class RecycledPatientTests
 {
     private const int Busy = 101079;
 
-    /// <summary>Every field of the patient, down its class chain: lists by their items, delegates by what they call.</summary>
-    private static IEnumerable<string> Fields(GuestEntity g)
+    /// <summary>Every field of the entity, down its class chain: lists by their items, delegates by what they call.</summary>
+    private static IEnumerable<string> Fields(EntityBase g)
     {
         for (var t = g.GetType(); t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 // The id is new with each visit; the kept plans and meter are written afresh when the visit starts.
-                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan")
+                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan" or "m_ownPatience")
                     continue;
                 var v = f.GetValue(g);
                 var shown = v switch
@@ -59,5 +59,30 @@ public sealed class RecycledPatientTests
         Assert.NotEqual(fresh.InstanceId, used.InstanceId);
         Assert.Same(row, used.Cfg);
         Main.RoleMgr.EmptyGuestPool();
+    }
+
+    [Fact]
+    public void An_order_that_has_run_is_made_as_new_as_a_fresh_one()
+    {
+        using var h = new LevelHarness();
+        using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
+        playthrough.SkipTo(Busy);
+        ServiceEntity? used = null;
+        playthrough.Play(Busy, 1, new AutoPlayer(), _ =>
+        {
+            // One well into its steps: a step asked for, its patience running, on a device.
+            foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                if (used is null && role is GuestEntity { Timeline.Service: { StepCfg: not null, PatienceServiceEntity.IsActived: true } s })
+                    used = s;
+        });
+        Assert.NotNull(used);
+        Assert.True(used!.IsReleased);
+        var entry = new ServiceTimeline { ServiceID = used.ServiceCfgID, ServiceParamList = [] };
+        List<int> patience = [1000, 1000, 1000];
+        var fresh = new ServiceEntity(2, patience, entry);
+        used.Recycle(2, patience, entry);
+        Assert.Equal(Fields(fresh), Fields(used));
+        Assert.NotEqual(fresh.InstanceId, used.InstanceId);
+        Main.TimelineMgr.EmptyServicePool();
     }
 }

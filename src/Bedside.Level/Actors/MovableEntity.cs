@@ -158,9 +158,11 @@ public class MovableEntity : EntityBase
 
     // The entity's own route lists, taken in turn: never the one it walks now, nor the one just handed out (a walk
     // ended on the way to a new one may start another before the new one starts).
-    private readonly List<PathNode>[] m_routes = [new(), new(), new()];
+    // Room for the longest route of a hospital from the start, so that no walk grows them.
+    private const int RouteRoom = 32;
+    private readonly List<PathNode>[] m_routes = [new(RouteRoom), new(RouteRoom), new(RouteRoom)];
     private int m_lastRoute;
-    private readonly List<PathNode> m_routeTried = new();
+    private readonly List<PathNode> m_routeTried = new(RouteRoom);
 
     /// <summary>A route of the entity's own, at least two waypoints long, for it to walk; null when there is none.</summary>
     protected List<PathNode>? Route(string from, string to, PathFindData? temporary = null)

@@ -20,7 +20,7 @@ public sealed partial class RoleMgr : BaseManager
     /// <see cref="PoolRest"/> ms, so whoever still shows or holds the one that left (a person fading out) sees it as
     /// it left. The pool outlives the level: the next level's patients come from it.
     /// </summary>
-    private readonly Queue<(GuestEntity Guest, long LeftAt)> m_guestPool = new();
+    private readonly Queue<(GuestEntity Guest, long LeftAt)> m_guestPool = new(64);
     private long m_clock;
 
     public const long PoolRest = 2000;
@@ -102,9 +102,12 @@ public sealed partial class RoleMgr : BaseManager
         UpdateGuest(deltaTime);
         for (var i = 0; i < m_roleList.Count; i++)
             m_roleList[i].OnUpdate(deltaTime);
-        // Ids stay requested for the whole level; only the ones added since the last step can still be alive.
+        // A role's release may ask for another's; those go in this step too.
         for (; m_destroyCursor < m_roleListToDestroy.Count; m_destroyCursor++)
             DestroyRoleByInstanceId(m_roleListToDestroy[m_destroyCursor]);
+        m_roleListToDestroy.Clear();
+        m_destroyRequested.Clear();
+        m_destroyCursor = 0;
     }
 
     public void AddRoleByType(RoleType t, RoleEntity role)
@@ -119,7 +122,8 @@ public sealed partial class RoleMgr : BaseManager
 
     public void DestroyRoleEntity(RoleEntity role)
     {
-        if (!m_destroyRequested.Add(role.InstanceId))
+        // Asked for again before the step that takes it, or after it went.
+        if (!m_roleDictByInstanceId.ContainsKey(role.InstanceId) || !m_destroyRequested.Add(role.InstanceId))
         {
             Utils.LogError($"cannot destroy role({role.InstanceId}) repeated");
             return;

@@ -12,21 +12,24 @@ public sealed class ServiceEntity : EntityBase
     private const long AutoFinishDelay = 1000;
     private const long PlainOpTime = 10;
 
-    private readonly ServiceCfg? m_serviceCfg;
+    private ServiceCfg? m_serviceCfg;
     private int m_curStep;
-    private readonly ServiceTimeline m_serviceTimeLineCfg;
+    private ServiceTimeline m_serviceTimeLineCfg;
     public Service? StepCfg;
     public readonly List<int> ServiceParamDeviceList = new();
     public readonly List<ItemInfomation> ServiceParamItemList = new();
     public ServiceStatus CurStatus;
-    public readonly long CreateTime;
-    public readonly int Index;
-    public readonly List<int>? ServicePatienceList;
+    public long CreateTime { get; private set; }
+    public int Index { get; private set; }
+    public List<int>? ServicePatienceList { get; private set; }
     public TimelineEntity? Timeline;
     private DeviceEntity? m_deviceEntityForGuest;
     private DeviceEntity? m_deviceEntityForRequireItem;
     public long InServiceTime;
     public GuestPatienceEntity? PatienceServiceEntity;
+
+    // The meter of a step with patience, kept for the next order this one is made again for.
+    private GuestPatienceEntity? m_ownPatience;
     private bool m_enableAutoFinish;
     private long m_delayAutoFinish;
 
@@ -43,6 +46,40 @@ public sealed class ServiceEntity : EntityBase
         m_onDeviceStatusChange = OnDeviceStatusChange;
         m_onItemBufStateChanged = EventOnItemBufStateChanged;
     }
+
+    /// <summary>
+    /// Makes a released order a new one for the given plan entry, as its constructor would: a new id, the first step,
+    /// nothing asked for, nobody listening.
+    /// </summary>
+    internal void Recycle(int index, List<int>? servicePatience, ServiceTimeline timelineService)
+    {
+        TakeNewId();
+        TotalValueDict.Clear();
+        Index = index;
+        ServicePatienceList = servicePatience;
+        m_serviceTimeLineCfg = timelineService;
+        m_serviceCfg = MapTables.Current.GetServiceCfgByID(timelineService.ServiceID);
+        CreateTime = Main.Instance.CurMetadata.Get("TimeElapsed");
+        m_curStep = 0;
+        StepCfg = null;
+        ServiceParamDeviceList.Clear();
+        ServiceParamItemList.Clear();
+        CurStatus = default;
+        Timeline = null;
+        m_deviceEntityForGuest = null;
+        m_deviceEntityForRequireItem = null;
+        InServiceTime = 0;
+        PatienceServiceEntity = null;
+        m_enableAutoFinish = false;
+        m_delayAutoFinish = 0;
+        m_askedItems.Clear();
+        m_askedFor = null;
+        m_askedDepartment = 0;
+        IsReleased = false;
+    }
+
+    /// <summary>Whether the order has been let go of (finished, cancelled or dropped with its level).</summary>
+    public bool IsReleased { get; private set; }
 
     public int ServiceCfgID => m_serviceCfg?.ID ?? 0;
     public int CurStep => m_curStep;
@@ -63,6 +100,10 @@ public sealed class ServiceEntity : EntityBase
         EventDistributors.Unregister(m_onDeviceStatusChange);
         EventDistributors.Unregister(m_onItemBufStateChanged);
         base.OnRelease();
+        if (IsReleased)
+            return;
+        IsReleased = true;
+        Main.TimelineMgr.GiveBack(this);
     }
 
     public override void OnUpdate(long deltaTime)
@@ -109,7 +150,7 @@ public sealed class ServiceEntity : EntityBase
                 if (step is { HasPatience: true, RequireType: ServiceType.InService or ServiceType.NeedItems }
                     && ServicePatienceList is { Count: 3 } && Guest is { } patient)
                 {
-                    PatienceServiceEntity = new GuestPatienceEntity();
+                    PatienceServiceEntity = m_ownPatience ??= new GuestPatienceEntity();
                     PatienceServiceEntity.Initialize(PatienceType.InService, patient, ServicePatienceList);
                 }
                 break;

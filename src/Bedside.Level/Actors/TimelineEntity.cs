@@ -210,7 +210,8 @@ public sealed class TimelineEntity : EntityBase
                         threshold += FirstStepDelay;
                     if (m_timeElapsed > threshold)
                     {
-                        var service = new ServiceEntity(m_timelineIndex, m_guestTimeline.ServicePatienceList, steps[m_timelineIndex]) { Timeline = this };
+                        var service = Main.TimelineMgr.TakeService(m_timelineIndex, m_guestTimeline.ServicePatienceList, steps[m_timelineIndex]);
+                        service.Timeline = this;
                         Service = service;
                         service.Initialize();
                         m_timelineIndex++;

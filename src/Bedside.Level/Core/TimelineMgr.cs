@@ -10,6 +10,33 @@ public sealed partial class TimelineMgr : BaseManager
 
     public int Count => m_timelineDictByInstanceId.Count;
 
+    /// <summary>
+    /// Orders let go of, oldest first, with the time they went. One is made a new order only after resting
+    /// <see cref="PoolRest"/> ms of play, so a bubble still showing the one that went sees it as it went. The pool
+    /// outlives the level.
+    /// </summary>
+    private readonly Queue<(ServiceEntity Service, long LeftAt)> m_servicePool = new(64);
+    private long m_clock;
+
+    public const long PoolRest = 2000;
+
+    /// <summary>An order for a plan entry: one from the pool that has rested, made new, or else a new one.</summary>
+    public ServiceEntity TakeService(int index, List<int>? servicePatience, ServiceTimeline entry)
+    {
+        if (m_servicePool.TryPeek(out var oldest) && m_clock - oldest.LeftAt >= PoolRest)
+        {
+            m_servicePool.Dequeue();
+            oldest.Service.Recycle(index, servicePatience, entry);
+            return oldest.Service;
+        }
+        return new ServiceEntity(index, servicePatience, entry);
+    }
+
+    internal void GiveBack(ServiceEntity service) => m_servicePool.Enqueue((service, m_clock));
+
+    /// <summary>Lets go of the orders kept for later; the next ones are made new.</summary>
+    public void EmptyServicePool() => m_servicePool.Clear();
+
     public TimelineEntity Create(GuestTimeline cfg)
     {
         var t = new TimelineEntity(cfg);
@@ -24,6 +51,7 @@ public sealed partial class TimelineMgr : BaseManager
     {
         if (!Main.Instance.IsGamePlaying())
             return;
+        m_clock += deltaTime;
         foreach (var t in m_timelineDictByInstanceId.Values)
         {
             t.OnUpdate(deltaTime);
@@ -61,5 +89,7 @@ public sealed partial class TimelineMgr : BaseManager
         }
         m_timelineDictByInstanceId.Clear();
         m_removeList.Clear();
+        // Nothing of an ended level shows its orders any more.
+        m_clock += PoolRest;
     }
 }

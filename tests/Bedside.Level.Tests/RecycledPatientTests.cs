@@ -21,7 +21,7 @@ public sealed class RecycledPatientTests
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 // The id is new with each visit; the kept plans and meter are written afresh when the visit starts.
-                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan" or "m_ownPatience")
+                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan" or "m_ownPatience" or "m_cutPoint")
                     continue;
                 var v = f.GetValue(g);
                 var shown = v switch
@@ -83,6 +83,31 @@ public sealed class RecycledPatientTests
         used.Recycle(2, patience, entry);
         Assert.Equal(Fields(fresh), Fields(used));
         Assert.NotEqual(fresh.InstanceId, used.InstanceId);
-        Main.TimelineMgr.EmptyServicePool();
+        Main.TimelineMgr.EmptyPools();
+    }
+
+    [Fact]
+    public void A_run_its_level_left_halfway_is_made_as_new_as_a_fresh_one()
+    {
+        using var h = new LevelHarness();
+        using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
+        playthrough.SkipTo(Busy);
+        TimelineEntity? used = null;
+        playthrough.Play(Busy, 1, new AutoPlayer(), _ =>
+        {
+            // The last one seen on a bed with its doctor, part of the way through: the level ends with it so.
+            foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                if (role is GuestEntity { Timeline: { Chef: not null, Device: not null, TimeElapsed: > 0 } t })
+                    used = t;
+        });
+        Assert.NotNull(used);
+        Assert.True(used!.TimeElapsed > 0);
+        var plan = new GuestTimeline { DiningTime = 5000 };
+        var fresh = new TimelineEntity(plan);
+        used!.Recycle(plan);
+        Assert.Equal(Fields(fresh), Fields(used));
+        Assert.NotEqual(fresh.InstanceId, used.InstanceId);
+        Assert.Same(plan, used.Cfg);
+        Main.TimelineMgr.EmptyPools();
     }
 }

@@ -14,6 +14,9 @@ public class MovableEntity : EntityBase
 
     public string? PathNodeId;
     public PathFindData? PathNodeDataTemp;
+
+    // Where this entity's last cut walk left it, written again by the next cut.
+    private PathFindData? m_cutPoint;
     private Vector3 m_pos;
     public float Direction;
     private Vector3 m_target;
@@ -277,12 +280,13 @@ public class MovableEntity : EntityBase
             {
                 var leaving = MovePathList[^1];
                 var next = MovePathList[^2];
-                PathNodeDataTemp = new PathFindData
-                {
-                    id = TempNodeId,
-                    pos = new V3(m_pos.X, m_pos.Y, m_pos.Z),
-                    connects = [leaving.ID, next.ID],
-                };
+                // The entity's own waypoint, moved: a search tells a moved one from the one it saw.
+                var cut = m_cutPoint ??= new PathFindData { id = TempNodeId, connects = new List<string>(2) };
+                cut.pos = new V3(m_pos.X, m_pos.Y, m_pos.Z);
+                cut.connects!.Clear();
+                cut.connects.Add(leaving.ID);
+                cut.connects.Add(next.ID);
+                PathNodeDataTemp = cut;
                 TotalDistance += Vector3.Distance(leaving.Position, m_pos);
                 // The stretch begun is over, cut short: who follows the stretches (a door that opens for whoever
                 // passes) hears its end as for one walked whole, or it would count this walker in it for good.

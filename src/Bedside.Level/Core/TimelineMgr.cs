@@ -16,6 +16,9 @@ public sealed partial class TimelineMgr : BaseManager
     /// outlives the level.
     /// </summary>
     private readonly Queue<(ServiceEntity Service, long LeftAt)> m_servicePool = new(64);
+
+    // Finished runs nobody keeps, likewise.
+    private readonly Queue<(TimelineEntity Timeline, long LeftAt)> m_timelinePool = new(64);
     private long m_clock;
 
     public const long PoolRest = 2000;
@@ -34,12 +37,26 @@ public sealed partial class TimelineMgr : BaseManager
 
     internal void GiveBack(ServiceEntity service) => m_servicePool.Enqueue((service, m_clock));
 
-    /// <summary>Lets go of the orders kept for later; the next ones are made new.</summary>
-    public void EmptyServicePool() => m_servicePool.Clear();
+    /// <summary>Lets go of the orders and runs kept for later; the next ones are made new.</summary>
+    public void EmptyPools()
+    {
+        m_servicePool.Clear();
+        m_timelinePool.Clear();
+    }
 
     public TimelineEntity Create(GuestTimeline cfg)
     {
-        var t = new TimelineEntity(cfg);
+        TimelineEntity t;
+        if (m_timelinePool.TryPeek(out var oldest) && m_clock - oldest.LeftAt >= PoolRest)
+        {
+            m_timelinePool.Dequeue();
+            t = oldest.Timeline;
+            t.Recycle(cfg);
+        }
+        else
+        {
+            t = new TimelineEntity(cfg);
+        }
         m_timelineDictByInstanceId.TryAdd(t.InstanceId, t);
         return t;
     }
@@ -61,7 +78,11 @@ public sealed partial class TimelineMgr : BaseManager
         if (m_removeList.Count == 0)
             return;
         foreach (var t in m_removeList)
+        {
             RemoveByInstanceId(t.InstanceId);
+            if (t.IsLetGo)
+                m_timelinePool.Enqueue((t, m_clock));
+        }
         m_removeList.Clear();
     }
 

@@ -20,8 +20,10 @@ public sealed class RecycledPatientTests
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                // The id is new with each visit; the kept plans and meter are written afresh when the visit starts.
-                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan" or "m_ownPatience" or "m_cutPoint")
+                // The id is new with each visit; the kept plans and meter are written afresh when the visit starts, and a
+                // step's stock of asked items when a step asks.
+                if (f.Name is "<InstanceId>k__BackingField" or "m_signInPatience" or "m_plan" or "m_diagnosePlan" or "m_ownPatience" or "m_cutPoint"
+                    or "m_askedMade" or "m_paramMade")
                     continue;
                 var v = f.GetValue(g);
                 var shown = v switch

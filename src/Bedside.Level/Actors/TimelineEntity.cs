@@ -112,7 +112,7 @@ public sealed class TimelineEntity : EntityBase
                 var time = baseTime + (long)(extra * 1000f);
                 if (time <= MinimumBedTime)
                     time = MinimumBedTime;
-                MyXq3SDK.DebugUtil.LogError($"厨师相关信息：LevelDifference+{d}treatTime+{time}");
+                Utils.LogError($"厨师相关信息：LevelDifference+{d}treatTime+{time}");
                 return time;
             case DiningType.Takeout:
                 return TakeoutTime;

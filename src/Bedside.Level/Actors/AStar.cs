@@ -14,6 +14,10 @@ public sealed class AStar
     private readonly List<PathNode> m_openNodeList = new();
     private readonly List<PathNode> m_closedNodeList = new();
     private readonly Dictionary<string, PathNode> m_nodeDict = new(StringComparer.Ordinal);
+
+    // The node of each walker's own cut-walk waypoint, moved to where the waypoint now stands when the walker searches
+    // from a new cut: its route from the old cut is given up by then.
+    private readonly Dictionary<PathFindData, PathNode> m_cutNodes = new(ReferenceEqualityComparer.Instance);
     private PathNode? m_endNode;
     private PathNode? m_beginNode;
     private List<PathNode> m_foundNodeList = new();
@@ -43,7 +47,12 @@ public sealed class AStar
                 continue;
             if (!m_nodeDict.TryGetValue(key, out var node) || !node.Shows(data))
             {
-                node = new PathNode(data);
+                if (data.id != Game.MovableEntity.TempNodeId)
+                    node = new PathNode(data);
+                else if (m_cutNodes.TryGetValue(data, out node))
+                    node.Retake(data);
+                else
+                    m_cutNodes[data] = node = new PathNode(data);
                 m_nodeDict[key] = node;
             }
             node.ParentNode = null;

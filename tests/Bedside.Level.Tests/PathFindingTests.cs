@@ -64,4 +64,23 @@ public sealed class PathFindingTests
         Assert.Null(map.PathNodes["temp"]);
         Assert.Equal("2,1", Route(map, "1", "2"));
     }
+
+    [Fact]
+    public void A_cut_waypoint_searched_again_where_it_has_moved_starts_there_without_a_new_node_and_leaves_other_walkers_alone()
+    {
+        var map = Map(Node("1", 0, 0, "2"), Node("2", 4, 0, "1"));
+        var mine = Node("temp", 1, 0, "1", "2");
+        var theirs = Node("temp", 3, 0, "2", "1");
+        List<PathNode> myRoute = new(8), theirRoute = new(8);
+        Assert.NotNull(map.GetPath("1", "2", mine, myRoute));
+        Assert.NotNull(map.GetPath("2", "1", theirs, theirRoute));
+        Assert.Equal((new System.Numerics.Vector3(1, 0, 0), new System.Numerics.Vector3(3, 0, 0)), (myRoute[^1].Position, theirRoute[^1].Position));
+
+        mine.pos = new V3(1.5f, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        map.GetPath("1", "2", mine, myRoute);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("2,temp", string.Join(",", myRoute.Select(p => p.ID)));
+        Assert.Equal((new System.Numerics.Vector3(1.5f, 0, 0), new System.Numerics.Vector3(3, 0, 0)), (myRoute[^1].Position, theirRoute[^1].Position));
+    }
 }

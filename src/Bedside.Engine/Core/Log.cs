@@ -30,6 +30,9 @@ public static class Log
         }
     }
 
+    /// <summary>Whether anything reads the log: a message nobody reads need not be built.</summary>
+    public static bool Listening => s_sinks is not null;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

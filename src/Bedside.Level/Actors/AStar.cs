@@ -14,19 +14,29 @@ public sealed class AStar
     private readonly List<PathNode> m_openNodeList = new();
     private readonly List<PathNode> m_closedNodeList = new();
     private readonly Dictionary<string, PathNode> m_nodeDict = new(StringComparer.Ordinal);
+
+    // The node of each walker's own cut-walk waypoint, moved to where the waypoint now stands when the walker searches
+    // from a new cut: its route from the old cut is given up by then.
+    private readonly Dictionary<PathFindData, PathNode> m_cutNodes = new(ReferenceEqualityComparer.Instance);
     private PathNode? m_endNode;
     private PathNode? m_beginNode;
     private List<PathNode> m_foundNodeList = new();
     private bool m_isEnd;
     private int m_search;
+    private List<PathNode>? m_into;
 
     public List<PathNode> Paths => m_foundNodeList;
 
     /// <summary>A node of the last search; nodes kept from earlier searches whose waypoint has gone are not found.</summary>
     public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) && n.Search == m_search ? n : null;
 
-    public bool FindPathFromNodes(Dictionary<string, PathFindData?> nodes, string start, string end)
+    /// <summary>
+    /// Searches a route, goal first and start last, into <paramref name="into"/> when given (emptied first), else into a
+    /// new list: a route handed out is its taker's, as a walk keeps and shortens it.
+    /// </summary>
+    public bool FindPathFromNodes(Dictionary<string, PathFindData?> nodes, string start, string end, List<PathNode>? into = null)
     {
+        m_into = into;
         m_openNodeList.Clear();
         m_closedNodeList.Clear();
         m_isEnd = false;
@@ -37,7 +47,12 @@ public sealed class AStar
                 continue;
             if (!m_nodeDict.TryGetValue(key, out var node) || !node.Shows(data))
             {
-                node = new PathNode(data);
+                if (data.id != Game.MovableEntity.TempNodeId)
+                    node = new PathNode(data);
+                else if (m_cutNodes.TryGetValue(data, out node))
+                    node.Retake(data);
+                else
+                    m_cutNodes[data] = node = new PathNode(data);
                 m_nodeDict[key] = node;
             }
             node.ParentNode = null;
@@ -108,7 +123,9 @@ public sealed class AStar
 
     public void MakeupPath()
     {
-        m_foundNodeList = new List<PathNode>();
+        m_foundNodeList = m_into ?? new List<PathNode>();
+        m_foundNodeList.Clear();
+        m_into = null;
         var node = m_endNode;
         while (node is not null)
         {

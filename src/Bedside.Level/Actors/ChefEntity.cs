@@ -87,7 +87,7 @@ public sealed class ChefEntity : RoleEntity
                     break;
                 foreach (var spawn in MapData.Current.GetNodesByType(PathNodeType.BornChef))
                 {
-                    if (GetPathNodeList(spawn.id, to) is { } path)
+                    if (Route(spawn.id, to) is { } path)
                     {
                         SetPathNode(spawn.id, true);
                         MoveTo(path);
@@ -105,7 +105,7 @@ public sealed class ChefEntity : RoleEntity
             case ChefStatus.GoHome:
                 foreach (var spawn in MapData.Current.GetNodesByType(PathNodeType.BornChef))
                 {
-                    if (PathNodeId is not null && GetPathNodeList(PathNodeId, spawn.id) is { } path)
+                    if (PathNodeId is not null && Route(PathNodeId, spawn.id) is { } path)
                     {
                         MoveTo(path);
                         break;

@@ -16,7 +16,10 @@ public abstract class EntityBase
         InstanceId = ++m_autoId;
     }
 
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
+
+    /// <summary>An entity taken again from a pool is a new one to everybody who keeps entities by id.</summary>
+    protected void TakeNewId() => InstanceId = ++m_autoId;
 
     public Dictionary<UpgradeType, float> TotalValueDict { get; protected set; } = new();
 

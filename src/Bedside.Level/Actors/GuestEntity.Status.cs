@@ -136,9 +136,11 @@ public sealed partial class GuestEntity
     /// <summary>Walks to the last reachable exit of the type, in layout order.</summary>
     private void WalkToExit(PathNodeType exitType)
     {
-        foreach (var node in MapData.Current.GetNodesByType(exitType))
-            if (IsCanMoveTo(node.id))
-                MoveTo(node.id);
+        // By index: the kept list is handed out as read-only, whose enumerator would be boxed.
+        var exits = MapData.Current.GetNodesByType(exitType);
+        for (var i = 0; i < exits.Count; i++)
+            if (IsCanMoveTo(exits[i].id))
+                MoveTo(exits[i].id);
     }
 
     public override void OnUpdate(long deltaTime)

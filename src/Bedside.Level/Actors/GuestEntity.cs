@@ -21,6 +21,13 @@ public sealed partial class GuestEntity : RoleEntity
     public GuestTimeline? GuestTimelineCfg;
     public GuestTimeline? GuestTimelineCfgDiagnose;
     public GuestPatienceEntity? CurGuestPatienceSignIn;
+
+    // The meter of the waiting room, kept for the next visit of this patient when it comes back from the pool.
+    private GuestPatienceEntity? m_signInPatience;
+
+    // This patient's copies of its plans, written afresh for each visit.
+    private GuestTimeline? m_plan;
+    private GuestTimeline? m_diagnosePlan;
     public Action<string, string>? OnGuestStatusChanged;
     public string HudBg = "hospital_guestbg";
 
@@ -31,6 +38,33 @@ public sealed partial class GuestEntity : RoleEntity
     {
         m_onPatienceReset = EventPatienceReset;
         m_onDeviceStatusChanged = EventDeviceStatusChanged;
+    }
+
+    /// <summary>
+    /// Makes a patient that has left a new one of the given row, as fresh as one just made; only its own lists and its
+    /// waiting meter are kept, emptied.
+    /// </summary>
+    internal void Recycle(Role cfg)
+    {
+        Recast(cfg);
+        TotalGuestIndex = 0;
+        GuestIndex = 0;
+        m_timeStatusElapsed = 0;
+        TotalCoins = 0;
+        CurGuestType = default;
+        CurOriginDiningType = default;
+        m_guestStatusOldList.Clear();
+        CurGuestQueueInfo = null;
+        Timeline = null;
+        SuspendedTimeline = null;
+        GuestTimelineCfg = null;
+        GuestTimelineCfgDiagnose = null;
+        CurGuestPatienceSignIn = null;
+        OnGuestStatusChanged = null;
+        HudBg = "hospital_guestbg";
+        LastGuestStatus = GuestStatus.None;
+        CurGuestStatus = GuestStatus.None;
+        m_emergencyBedMissingLogged = false;
     }
 
     public string LastGuestStatus { get; set; } = GuestStatus.None;
@@ -47,14 +81,14 @@ public sealed partial class GuestEntity : RoleEntity
         var levelId = Main.Instance.CurLevelId;
         var levelType = Main.Instance.CurGameProxy?.GetLevelTypeByLevelId(levelId) ?? LevelType.Main;
         if (idxCommon >= 0)
-            GuestTimelineCfg = Main.DynamicCfgMgr.ReplaceGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon);
+            GuestTimelineCfg = Main.DynamicCfgMgr.ReplaceGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon, m_plan ??= new GuestTimeline());
         if (idxDiagnose >= 0)
-            GuestTimelineCfgDiagnose = Main.DynamicCfgMgr.ReplaceGuestTimeline(TimelineTypeExtensions.GetTimelineType(TimelineType.Timeline2, levelType), levelId, idxDiagnose);
+            GuestTimelineCfgDiagnose = Main.DynamicCfgMgr.ReplaceGuestTimeline(TimelineTypeExtensions.GetTimelineType(TimelineType.Timeline2, levelType), levelId, idxDiagnose, m_diagnosePlan ??= new GuestTimeline());
         Department = guestType == GuestType.FastFood ? 1 : Main.DynamicCfgMgr.GetDepartment(TotalGuestIndex);
         var spawn = MapData.Current.GetNodeByType(RoleMgr.GetPathFindNodeType(guestType))
             ?? throw new ArgumentOutOfRangeException(nameof(guestType), guestType, "no spawn waypoint");
         SetPathNode(spawn.id, true);
-        CurGuestPatienceSignIn = new GuestPatienceEntity();
+        CurGuestPatienceSignIn = m_signInPatience ??= new GuestPatienceEntity();
         CurGuestPatienceSignIn.Initialize(PatienceType.SignIn, this, MapTables.Current.Base?.PatienceTime);
         EventDistributors.Register(m_onPatienceReset);
         EventDistributors.Register(m_onDeviceStatusChanged);

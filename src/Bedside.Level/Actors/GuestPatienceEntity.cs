@@ -47,6 +47,9 @@ public sealed class GuestPatienceEntity
     {
         m_guest = entityGuest;
         m_type = t;
+        m_patienceTimeElapsed = 0;
+        CurPatienceStep = 0;
+        PatienceFreezeCount = 0;
         m_basePatience = 0;
         m_patienceTimeList.Clear();
         if (patienceTime is not null)

@@ -14,6 +14,9 @@ public class MovableEntity : EntityBase
 
     public string? PathNodeId;
     public PathFindData? PathNodeDataTemp;
+
+    // Where this entity's last cut walk left it, written again by the next cut.
+    private PathFindData? m_cutPoint;
     private Vector3 m_pos;
     public float Direction;
     private Vector3 m_target;
@@ -57,6 +60,35 @@ public class MovableEntity : EntityBase
     }
 
     public bool IsMoving => Status != MoveStatus.Idle;
+
+    /// <summary>Back to where a new entity stands: nowhere, still, at the base speed, with no listeners.</summary>
+    protected void ResetMovement()
+    {
+        PathNodeId = null;
+        PathNodeDataTemp = null;
+        m_pos = default;
+        Direction = 0;
+        m_target = default;
+        PathSetCallback = null;
+        PathBeginCallback = null;
+        PathEndCallback = null;
+        PosChangedCallback = null;
+        DirChangedCallback = null;
+        MoveStatusChangedCallback = null;
+        Status = MoveStatus.Idle;
+        MoveSpeedFactorDict.Clear();
+        m_baseMoveSpeed = 3f;
+        MoveSpeed = 0;
+        OriginMovePathList.Clear();
+        MovePathList = null;
+        TotalDistance = 0;
+        TotalTime = 0;
+        CurMoveTime = 0;
+        foreach (var route in m_routes)
+            route.Clear();
+        m_routeTried.Clear();
+        m_lastRoute = 0;
+    }
 
     public float BaseMoveSpeed
     {
@@ -124,11 +156,29 @@ public class MovableEntity : EntityBase
         RealStopMove(true, true);
         if (PathNodeId is null)
             return;
-        MoveTo(MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp));
+        MoveTo(Route(PathNodeId, target, PathNodeDataTemp));
+    }
+
+    // The entity's own route lists, taken in turn: never the one it walks now, nor the one just handed out (a walk
+    // ended on the way to a new one may start another before the new one starts).
+    // Room for the longest route of a hospital from the start, so that no walk grows them.
+    private const int RouteRoom = 32;
+    private readonly List<PathNode>[] m_routes = [new(RouteRoom), new(RouteRoom), new(RouteRoom)];
+    private int m_lastRoute;
+    private readonly List<PathNode> m_routeTried = new(RouteRoom);
+
+    /// <summary>A route of the entity's own, at least two waypoints long, for it to walk; null when there is none.</summary>
+    protected List<PathNode>? Route(string from, string to, PathFindData? temporary = null)
+    {
+        var i = (m_lastRoute + 1) % m_routes.Length;
+        if (ReferenceEquals(m_routes[i], MovePathList))
+            i = (i + 1) % m_routes.Length;
+        m_lastRoute = i;
+        return MapData.Current.GetPath(from, to, temporary, m_routes[i]) is { Count: >= 2 } path ? path : null;
     }
 
     public bool IsCanMoveTo(string target) =>
-        PathNodeId is not null && MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp) is { Count: > 1 };
+        PathNodeId is not null && MapData.Current.GetPath(PathNodeId, target, PathNodeDataTemp, m_routeTried) is { Count: > 1 };
 
     public List<PathNode>? GetPathNodeList(string from, string to) =>
         MapData.Current.GetPath(from, to) is { Count: >= 2 } path ? path : null;
@@ -230,12 +280,13 @@ public class MovableEntity : EntityBase
             {
                 var leaving = MovePathList[^1];
                 var next = MovePathList[^2];
-                PathNodeDataTemp = new PathFindData
-                {
-                    id = TempNodeId,
-                    pos = new V3(m_pos.X, m_pos.Y, m_pos.Z),
-                    connects = [leaving.ID, next.ID],
-                };
+                // The entity's own waypoint, moved: a search tells a moved one from the one it saw.
+                var cut = m_cutPoint ??= new PathFindData { id = TempNodeId, connects = new List<string>(2) };
+                cut.pos = new V3(m_pos.X, m_pos.Y, m_pos.Z);
+                cut.connects!.Clear();
+                cut.connects.Add(leaving.ID);
+                cut.connects.Add(next.ID);
+                PathNodeDataTemp = cut;
                 TotalDistance += Vector3.Distance(leaving.Position, m_pos);
                 // The stretch begun is over, cut short: who follows the stretches (a door that opens for whoever
                 // passes) hears its end as for one walked whole, or it would count this walker in it for good.

@@ -6,7 +6,11 @@ namespace Restaurant;
 /// <summary>A waypoint as the route search sees it, and an element of a route.</summary>
 public sealed class PathNode
 {
-    public PathNode(PathFindData n)
+    public PathNode(PathFindData n) => Retake(n);
+
+    /// <summary>Shows the waypoint as it is now.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(ID), nameof(LinkList))]
+    internal void Retake(PathFindData n)
     {
         Source = n;
         ID = n.id;
@@ -17,7 +21,7 @@ public sealed class PathNode
     private static readonly List<string> s_noLinks = new();
 
     /// <summary>The waypoint this node was made from.</summary>
-    internal PathFindData Source { get; }
+    internal PathFindData Source { get; private set; }
 
     /// <summary>Whether the node still shows its waypoint as it is now, so that a later search may take it again.</summary>
     internal bool Shows(PathFindData n) => Source == n && ID == n.id && LinkList == (n.connects ?? s_noLinks) && Position == n.pos.ToVector3();
@@ -25,9 +29,9 @@ public sealed class PathNode
     /// <summary>The search the node last took part in.</summary>
     internal int Search;
 
-    public string ID { get; }
-    public Vector3 Position { get; }
-    public List<string> LinkList { get; }
+    public string ID { get; private set; }
+    public Vector3 Position { get; private set; }
+    public List<string> LinkList { get; private set; }
     public PathNode? ParentNode;
     public float g;
     public float h;

@@ -12,9 +12,9 @@ public class RoleEntity : MovableEntity
         BaseMoveSpeed = cfg.Speed;
     }
 
-    public Role Cfg { get; }
+    public Role Cfg { get; private set; }
     public int Id => Cfg.Id;
-    public RoleType RoleType { get; }
+    public RoleType RoleType { get; private set; }
     public int Department { get; set; }
     public bool IsAllRound { get; set; }
     public DeviceEntity? Device { get; private set; }
@@ -26,6 +26,25 @@ public class RoleEntity : MovableEntity
         if (device is not null)
             RealStopMove(false, notify);
         Device = device;
+    }
+
+    /// <summary>
+    /// Makes a released person a new one of the given row, as its constructor would: a new id, no device, no walk,
+    /// no upgrades and nobody listening.
+    /// </summary>
+    protected void Recast(Role cfg)
+    {
+        TakeNewId();
+        ResetMovement();
+        TotalValueDict.Clear();
+        Cfg = cfg;
+        RoleType = cfg.Type;
+        BaseMoveSpeed = cfg.Speed;
+        Department = 0;
+        IsAllRound = false;
+        Device = null;
+        isDrag = false;
+        OnEventFinishSpecialOrder = null;
     }
 
     public virtual int GetDeviceSlotsIndex(DeviceEntity entityDevice) => 0;

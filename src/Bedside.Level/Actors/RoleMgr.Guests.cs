@@ -357,7 +357,7 @@ public sealed partial class RoleMgr
         if (row is null)
             return null;
         var cfg = MapTables.Current.GetRoleCfgByID(row.Id) ?? row;
-        var guest = new GuestEntity(cfg);
+        var guest = TakeGuest(cfg);
         var idxAll = GuestBornedCount++;
         guest.Initialize(guestType, (OriginDiningType)treatTypeOrigin, idxAll, idx, idxTimeline, idxDiagnose);
         AddRoleByType(RoleType.Guest, guest);

@@ -15,6 +15,19 @@ public sealed partial class RoleMgr : BaseManager
     private readonly HashSet<int> m_destroyRequested = new();
     private int m_destroyCursor;
 
+    /// <summary>
+    /// Patients who have left, oldest first, with the time they left. One is made a new patient only after resting
+    /// <see cref="PoolRest"/> ms, so whoever still shows or holds the one that left (a person fading out) sees it as
+    /// it left. The pool outlives the level: the next level's patients come from it.
+    /// </summary>
+    private readonly Queue<(GuestEntity Guest, long LeftAt)> m_guestPool = new(64);
+    private long m_clock;
+
+    public const long PoolRest = 2000;
+
+    /// <summary>Lets go of the patients kept for later levels; the next ones are made new.</summary>
+    public void EmptyGuestPool() => m_guestPool.Clear();
+
     public IReadOnlyDictionary<int, RoleEntity> Roles => m_roleDictByInstanceId;
 
     private static readonly List<RoleEntity> s_none = new();
@@ -38,7 +51,12 @@ public sealed partial class RoleMgr : BaseManager
         Nurse = null;
         base.OnRelease();
         foreach (var role in m_roleList)
+        {
             role.OnRelease();
+            // Nothing of an ended level shows its people any more.
+            if (role is GuestEntity guest)
+                m_guestPool.Enqueue((guest, m_clock - PoolRest));
+        }
         m_roleDictByInstanceId.Clear();
         m_roleDictByType.Clear();
         m_roleList.Clear();
@@ -80,12 +98,16 @@ public sealed partial class RoleMgr : BaseManager
 
     public override void OnUpdate(long deltaTime)
     {
+        m_clock += deltaTime;
         UpdateGuest(deltaTime);
         for (var i = 0; i < m_roleList.Count; i++)
             m_roleList[i].OnUpdate(deltaTime);
-        // Ids stay requested for the whole level; only the ones added since the last step can still be alive.
+        // A role's release may ask for another's; those go in this step too.
         for (; m_destroyCursor < m_roleListToDestroy.Count; m_destroyCursor++)
             DestroyRoleByInstanceId(m_roleListToDestroy[m_destroyCursor]);
+        m_roleListToDestroy.Clear();
+        m_destroyRequested.Clear();
+        m_destroyCursor = 0;
     }
 
     public void AddRoleByType(RoleType t, RoleEntity role)
@@ -100,7 +122,8 @@ public sealed partial class RoleMgr : BaseManager
 
     public void DestroyRoleEntity(RoleEntity role)
     {
-        if (!m_destroyRequested.Add(role.InstanceId))
+        // Asked for again before the step that takes it, or after it went.
+        if (!m_roleDictByInstanceId.ContainsKey(role.InstanceId) || !m_destroyRequested.Add(role.InstanceId))
         {
             Utils.LogError($"cannot destroy role({role.InstanceId}) repeated");
             return;
@@ -120,6 +143,20 @@ public sealed partial class RoleMgr : BaseManager
         m_roleDictByType[role.RoleType].Remove(role);
         m_roleList.Remove(role);
         role.OnRelease();
+        if (role is GuestEntity guest)
+            m_guestPool.Enqueue((guest, m_clock));
         EventDistributors.Distribute(new EventDestroyRole { instanceId = instanceId });
+    }
+
+    /// <summary>A patient of the given row: one from the pool that has rested, made new, or else a new one.</summary>
+    private GuestEntity TakeGuest(Role cfg)
+    {
+        if (m_guestPool.TryPeek(out var oldest) && m_clock - oldest.LeftAt >= PoolRest)
+        {
+            m_guestPool.Dequeue();
+            oldest.Guest.Recycle(cfg);
+            return oldest.Guest;
+        }
+        return new GuestEntity(cfg);
     }
 }

@@ -12,21 +12,24 @@ public sealed class ServiceEntity : EntityBase
     private const long AutoFinishDelay = 1000;
     private const long PlainOpTime = 10;
 
-    private readonly ServiceCfg? m_serviceCfg;
+    private ServiceCfg? m_serviceCfg;
     private int m_curStep;
-    private readonly ServiceTimeline m_serviceTimeLineCfg;
+    private ServiceTimeline m_serviceTimeLineCfg;
     public Service? StepCfg;
     public readonly List<int> ServiceParamDeviceList = new();
-    public readonly List<ItemInfomation> ServiceParamItemList = new();
+    public readonly List<ItemInfomation> ServiceParamItemList = new(4);
     public ServiceStatus CurStatus;
-    public readonly long CreateTime;
-    public readonly int Index;
-    public readonly List<int>? ServicePatienceList;
+    public long CreateTime { get; private set; }
+    public int Index { get; private set; }
+    public List<int>? ServicePatienceList { get; private set; }
     public TimelineEntity? Timeline;
     private DeviceEntity? m_deviceEntityForGuest;
     private DeviceEntity? m_deviceEntityForRequireItem;
     public long InServiceTime;
     public GuestPatienceEntity? PatienceServiceEntity;
+
+    // The meter of a step with patience, kept for the next order this one is made again for.
+    private GuestPatienceEntity? m_ownPatience;
     private bool m_enableAutoFinish;
     private long m_delayAutoFinish;
 
@@ -43,6 +46,40 @@ public sealed class ServiceEntity : EntityBase
         m_onDeviceStatusChange = OnDeviceStatusChange;
         m_onItemBufStateChanged = EventOnItemBufStateChanged;
     }
+
+    /// <summary>
+    /// Makes a released order a new one for the given plan entry, as its constructor would: a new id, the first step,
+    /// nothing asked for, nobody listening.
+    /// </summary>
+    internal void Recycle(int index, List<int>? servicePatience, ServiceTimeline timelineService)
+    {
+        TakeNewId();
+        TotalValueDict.Clear();
+        Index = index;
+        ServicePatienceList = servicePatience;
+        m_serviceTimeLineCfg = timelineService;
+        m_serviceCfg = MapTables.Current.GetServiceCfgByID(timelineService.ServiceID);
+        CreateTime = Main.Instance.CurMetadata.Get("TimeElapsed");
+        m_curStep = 0;
+        StepCfg = null;
+        ServiceParamDeviceList.Clear();
+        ServiceParamItemList.Clear();
+        CurStatus = default;
+        Timeline = null;
+        m_deviceEntityForGuest = null;
+        m_deviceEntityForRequireItem = null;
+        InServiceTime = 0;
+        PatienceServiceEntity = null;
+        m_enableAutoFinish = false;
+        m_delayAutoFinish = 0;
+        m_askedItems.Clear();
+        m_askedFor = null;
+        m_askedDepartment = 0;
+        IsReleased = false;
+    }
+
+    /// <summary>Whether the order has been let go of (finished, cancelled or dropped with its level).</summary>
+    public bool IsReleased { get; private set; }
 
     public int ServiceCfgID => m_serviceCfg?.ID ?? 0;
     public int CurStep => m_curStep;
@@ -63,6 +100,10 @@ public sealed class ServiceEntity : EntityBase
         EventDistributors.Unregister(m_onDeviceStatusChange);
         EventDistributors.Unregister(m_onItemBufStateChanged);
         base.OnRelease();
+        if (IsReleased)
+            return;
+        IsReleased = true;
+        Main.TimelineMgr.GiveBack(this);
     }
 
     public override void OnUpdate(long deltaTime)
@@ -109,7 +150,7 @@ public sealed class ServiceEntity : EntityBase
                 if (step is { HasPatience: true, RequireType: ServiceType.InService or ServiceType.NeedItems }
                     && ServicePatienceList is { Count: 3 } && Guest is { } patient)
                 {
-                    PatienceServiceEntity = new GuestPatienceEntity();
+                    PatienceServiceEntity = m_ownPatience ??= new GuestPatienceEntity();
                     PatienceServiceEntity.Initialize(PatienceType.InService, patient, ServicePatienceList);
                 }
                 break;
@@ -141,11 +182,14 @@ public sealed class ServiceEntity : EntityBase
     }
 
     private readonly List<ItemInfomation> m_askedItems = new();
+    private readonly List<ItemInfomation> m_handed = new(4);
+    private readonly List<ItemInfomation> m_askedMade = new(4);
+    private readonly List<ItemInfomation> m_paramMade = new(4);
     private object? m_askedFor;
     private int m_askedDepartment;
 
     /// <summary>
-    /// What <see cref="GetServiceParamItemList"/> would give now, kept while the step stays the same: for a look at the
+    /// What the step asks for now, kept while the step stays the same: for a look at the
     /// step's wants in every frame. Read only; the items are the view's own.
     /// </summary>
     public IReadOnlyList<ItemInfomation> AskedItems
@@ -158,29 +202,41 @@ public sealed class ServiceEntity : EntityBase
             {
                 m_askedFor = key;
                 m_askedDepartment = department;
-                m_askedItems.Clear();
-                m_askedItems.AddRange(GetServiceParamItemList());
+                FillServiceParamItems(m_askedItems, m_askedMade);
             }
             return m_askedItems;
         }
     }
 
-    /// <summary>Plan parameters ask for generic items; a step's own list for items made for the patient.</summary>
-    public List<ItemInfomation> GetServiceParamItemList()
+    /// <summary>
+    /// Fills <paramref name="into"/> with what the step asks for: plan parameters ask for generic items, a step's own
+    /// list for items made for the patient. The entries are taken from <paramref name="made"/>, this step's own, which
+    /// grows only when a longer list than any before is asked for.
+    /// </summary>
+    private void FillServiceParamItems(List<ItemInfomation> into, List<ItemInfomation> made)
     {
-        var result = new List<ItemInfomation>();
+        into.Clear();
         if (m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } planIds)
         {
             foreach (var id in planIds)
-                result.Add(new ItemInfomation { ItemId = id, Department = -1 });
+                into.Add(Made(made, into.Count, id, -1));
         }
         else if (StepCfg?.RequireParam is { } stepIds)
         {
             var department = Guest?.Department ?? 0;
             foreach (var id in stepIds)
-                result.Add(new ItemInfomation { ItemId = id, Department = department });
+                into.Add(Made(made, into.Count, id, department));
         }
-        return result;
+    }
+
+    private static ItemInfomation Made(List<ItemInfomation> made, int index, int itemId, int department)
+    {
+        if (index == made.Count)
+            made.Add(new ItemInfomation());
+        var item = made[index];
+        item.ItemId = itemId;
+        item.Department = department;
+        return item;
     }
 
     private List<int> GetServiceParamDeviceList() =>
@@ -192,8 +248,7 @@ public sealed class ServiceEntity : EntityBase
         switch (cfgService.RequireType)
         {
             case ServiceType.NeedItems:
-                ServiceParamItemList.Clear();
-                ServiceParamItemList.AddRange(GetServiceParamItemList());
+                FillServiceParamItems(ServiceParamItemList, m_paramMade);
                 break;
             case ServiceType.DeviceNeedItems:
                 m_deviceEntityForRequireItem = cfgService.RequireParam is { Count: > 0 } target ? FirstDevice(target[0]) : null;
@@ -323,7 +378,8 @@ public sealed class ServiceEntity : EntityBase
             case ServiceType.NeedItems:
                 if (op is not SelfEntity { ItemSlotGroup: { } hands })
                     return false;
-                var handed = new List<ItemInfomation>();
+                var handed = m_handed;
+                handed.Clear();
                 foreach (var need in ServiceParamItemList)
                 {
                     if (hands.RemoveItem(need) is not { } item)
@@ -335,10 +391,12 @@ public sealed class ServiceEntity : EntityBase
                 }
                 foreach (var need in handed)
                     ServiceParamItemList.Remove(need);
+                var any = handed.Count > 0;
+                handed.Clear();
                 EventDistributors.Distribute(new EventUpdateServiceRequire { entityService = this });
                 if (ServiceParamItemList.Count == 0)
                     ChangeStatus(ServiceStatus.Done);
-                return handed.Count > 0;
+                return any;
             case ServiceType.ItemUseDevice:
                 if (op is SelfEntity { ItemSlotGroup: { } carrier } && Timeline?.Device is { } own)
                     own.GetOutItem(carrier);

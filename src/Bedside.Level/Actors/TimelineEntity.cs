@@ -33,7 +33,7 @@ public sealed class TimelineEntity : EntityBase
 
     public DiningType CurDiningType;
     private long m_diningTime;
-    private readonly GuestTimeline m_guestTimeline;
+    private GuestTimeline m_guestTimeline;
     private TimelineStatus m_timelineStatus;
     private long m_serviceInterval;
     private int m_timelineIndex;
@@ -42,6 +42,31 @@ public sealed class TimelineEntity : EntityBase
     private string? m_examinationStage;
 
     public TimelineEntity(GuestTimeline cfg) => m_guestTimeline = cfg;
+
+    /// <summary>Makes a finished run a new one of the given plan, as its constructor would: a new id and nothing bound.</summary>
+    internal void Recycle(GuestTimeline cfg)
+    {
+        TakeNewId();
+        TotalValueDict.Clear();
+        m_guestTimeline = cfg;
+        CurDiningType = default;
+        m_diningTime = 0;
+        m_timelineStatus = default;
+        m_serviceInterval = 0;
+        m_timelineIndex = 0;
+        m_timeElapsed = 0;
+        m_delayServiceCount = 0;
+        m_examinationStage = null;
+        Guest = null;
+        Chef = null;
+        Device = null;
+        Service = null;
+    }
+
+    /// <summary>Whether nobody keeps the finished run: no patient, doctor or device it was bound to still points at it.</summary>
+    internal bool IsLetGo =>
+        (Guest is not { } g || (g.Timeline != this && g.SuspendedTimeline != this))
+        && Chef?.Timeline != this && Device?.Timeline != this && Service is null;
 
     public GuestEntity? Guest;
     public ChefEntity? Chef;
@@ -87,7 +112,7 @@ public sealed class TimelineEntity : EntityBase
                 var time = baseTime + (long)(extra * 1000f);
                 if (time <= MinimumBedTime)
                     time = MinimumBedTime;
-                MyXq3SDK.DebugUtil.LogError($"厨师相关信息：LevelDifference+{d}treatTime+{time}");
+                Utils.LogError($"厨师相关信息：LevelDifference+{d}treatTime+{time}");
                 return time;
             case DiningType.Takeout:
                 return TakeoutTime;
@@ -210,7 +235,8 @@ public sealed class TimelineEntity : EntityBase
                         threshold += FirstStepDelay;
                     if (m_timeElapsed > threshold)
                     {
-                        var service = new ServiceEntity(m_timelineIndex, m_guestTimeline.ServicePatienceList, steps[m_timelineIndex]) { Timeline = this };
+                        var service = Main.TimelineMgr.TakeService(m_timelineIndex, m_guestTimeline.ServicePatienceList, steps[m_timelineIndex]);
+                        service.Timeline = this;
                         Service = service;
                         service.Initialize();
                         m_timelineIndex++;

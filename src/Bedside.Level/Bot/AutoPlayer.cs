@@ -26,8 +26,9 @@ public sealed partial class AutoPlayer
     private readonly long m_reaction;
     private long m_sinceAction;
     private readonly List<GuestEntity> m_guests = new();
-    private readonly Dictionary<GuestEntity, (int Need, long Seen)> m_seen = new();
-    private readonly List<GuestEntity> m_gone = new();
+    // Keyed by the patient's id, which a patient made new for a later arrival does not share with the one before.
+    private readonly Dictionary<int, (int Need, long Seen)> m_seen = new();
+    private readonly List<int> m_gone = new();
     private readonly IPlayerGestures m_gestures;
 
     /// <summary>
@@ -71,7 +72,7 @@ public sealed partial class AutoPlayer
     {
         m_guests.Clear();
         foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
-            if (role is GuestEntity guest && (m_reaction == 0 || m_seen.TryGetValue(guest, out var seen) && seen.Seen >= m_reaction))
+            if (role is GuestEntity guest && (m_reaction == 0 || m_seen.TryGetValue(guest.InstanceId, out var seen) && seen.Seen >= m_reaction))
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
@@ -88,17 +89,25 @@ public sealed partial class AutoPlayer
             if (role is not GuestEntity guest)
                 continue;
             var need = NeedOf(guest);
-            m_seen[guest] = m_seen.TryGetValue(guest, out var seen) && seen.Need == need ? (need, seen.Seen + deltaTime) : (need, 0);
+            m_seen[guest.InstanceId] = m_seen.TryGetValue(guest.InstanceId, out var seen) && seen.Need == need ? (need, seen.Seen + deltaTime) : (need, 0);
         }
         if (m_seen.Count > roles.Count)
         {
             m_gone.Clear();
-            foreach (var g in m_seen.Keys)
-                if (!roles.Contains(g))
-                    m_gone.Add(g);
+            foreach (var id in m_seen.Keys)
+                if (!IsPresent(roles, id))
+                    m_gone.Add(id);
             foreach (var gone in m_gone)
                 m_seen.Remove(gone);
         }
+    }
+
+    private static bool IsPresent(RoleList roles, int id)
+    {
+        foreach (var role in roles)
+            if (role.InstanceId == id)
+                return true;
+        return false;
     }
 
     /// <summary>What a patient shows it wants: its state, and the step of its visit and how that step stands.</summary>

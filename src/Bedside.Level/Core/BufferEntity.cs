@@ -122,13 +122,16 @@ public sealed class BufferMgr
         m_entityBuffDict.Clear();
     }
 
-    public Dictionary<int, BufferEntity> GetBufferDict()
+    public Dictionary<int, BufferEntity> GetBufferDict() => GetBufferDict(new Dictionary<int, BufferEntity>());
+
+    /// <summary>The buffs in force, written into the given dictionary (emptied first) and returned.</summary>
+    public Dictionary<int, BufferEntity> GetBufferDict(Dictionary<int, BufferEntity> into)
     {
-        var result = new Dictionary<int, BufferEntity>();
+        into.Clear();
         foreach (var (id, entity) in m_entityBuffDict)
             if (entity.IsActived(0, true))
-                result[id] = entity;
-        return result;
+                into[id] = entity;
+        return into;
     }
 
     public int GetValue(GameBuffType type)

@@ -63,7 +63,11 @@ public sealed class DynamicCfgMgr : BaseManager
     private readonly Dictionary<TimelineType, List<WeightTable>> m_replaceableParamDict = new();
 
     /// <summary>The plan for a patient, with its services and parameters swapped within their groups.</summary>
-    public GuestTimeline? ReplaceGuestTimeline(TimelineType type, int levelId, int idx)
+    /// <summary>
+    /// A patient's own copy of its plan, with the level's replacements drawn. Written into <paramref name="into"/> when
+    /// given (a plan its patient no longer follows: its rows are taken again), else into a new plan.
+    /// </summary>
+    public GuestTimeline? ReplaceGuestTimeline(TimelineType type, int levelId, int idx, GuestTimeline? into = null)
     {
         var basePlan = GetGuestTimeline(type, levelId, idx);
         if (basePlan is null)
@@ -73,12 +77,34 @@ public sealed class DynamicCfgMgr : BaseManager
             GenReplaceableConfig();
             m_isGened = true;
         }
-        return new GuestTimeline
+        var plan = into ?? new GuestTimeline();
+        GiveBack(plan.TimelineServiceList);
+        plan.DiningTime = basePlan.DiningTime;
+        plan.ServicePatienceList = basePlan.ServicePatienceList;
+        ReplaceTimelineService(type, basePlan.TimelineServiceList, plan.TimelineServiceList);
+        return plan;
+    }
+
+    // Rows of plans nobody follows any more, taken again for the next patient's plan.
+    private readonly Stack<ServiceTimeline> m_spareRows = new();
+
+    private void GiveBack(List<ServiceTimeline> rows)
+    {
+        foreach (var row in rows)
         {
-            DiningTime = basePlan.DiningTime,
-            ServicePatienceList = basePlan.ServicePatienceList,
-            TimelineServiceList = ReplaceTimelineService(type, basePlan.TimelineServiceList) ?? new List<ServiceTimeline>(),
-        };
+            GiveBack(row.ServiceTimelineList);
+            m_spareRows.Push(row);
+        }
+        rows.Clear();
+    }
+
+    private ServiceTimeline TakeRow()
+    {
+        if (!m_spareRows.TryPop(out var row))
+            return new ServiceTimeline { ServiceParamList = new List<int>() };
+        row.ServiceParamList ??= new List<int>();
+        row.ServiceParamList.Clear();
+        return row;
     }
 
     private void GenReplaceableConfig()
@@ -117,17 +143,17 @@ public sealed class DynamicCfgMgr : BaseManager
         return result;
     }
 
-    private List<ServiceTimeline>? ReplaceTimelineService(TimelineType type, List<ServiceTimeline>? steps)
+    private void ReplaceTimelineService(TimelineType type, List<ServiceTimeline>? steps, List<ServiceTimeline> result)
     {
         if (steps is null)
-            return null;
+            return;
         m_replaceableServiceDict.TryGetValue(type, out var services);
         m_replaceableParamDict.TryGetValue(type, out var parameters);
-        var result = new List<ServiceTimeline>();
         foreach (var s in steps)
         {
             var id = GetReplaceableId(s.ServiceID, services);
-            var ps = new List<int>();
+            var row = TakeRow();
+            var ps = row.ServiceParamList!;
             if (s.ServiceParamList is { } given)
             {
                 foreach (var p in given)
@@ -137,15 +163,11 @@ public sealed class DynamicCfgMgr : BaseManager
             {
                 ps.Add(GetReplaceableId(0, parameters));
             }
-            result.Add(new ServiceTimeline
-            {
-                ServiceID = id,
-                ServiceParamList = ps,
-                ServiceTimelineList = ReplaceTimelineService(type, s.ServiceTimelineList) ?? new List<ServiceTimeline>(),
-                DiningTime = s.DiningTime,
-            });
+            row.ServiceID = id;
+            row.DiningTime = s.DiningTime;
+            ReplaceTimelineService(type, s.ServiceTimelineList, row.ServiceTimelineList);
+            result.Add(row);
         }
-        return result;
     }
 
     private static WeightTable? GetReplaceableGroup(int id, List<WeightTable>? groups)

@@ -105,10 +105,13 @@ public sealed partial class Main
     /// <summary>Where the buffs in force come from when the level asks anew; the map progress installs it.</summary>
     public static BufferMgr? BuffManager { get; set; }
 
+    // The buffs in force as last asked for, asked again with every tap that can use one.
+    private readonly Dictionary<int, BufferEntity> m_liveBuffs = new();
+
     public void UpdateBuffData(BaseEvent? evt)
     {
         if (BuffManager is { } mgr)
-            m_buffDict = mgr.GetBufferDict();
+            m_buffDict = mgr.GetBufferDict(m_liveBuffs);
     }
 
     public bool IsEnable_Buff(GameBuffType t, bool isGetData)

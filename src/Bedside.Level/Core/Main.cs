@@ -307,19 +307,37 @@ public sealed partial class Main : Singleton<Main>
 
     // The level's own events, told as texts to whoever follows them (the tutorials), without an argument array,
     // a boxed number or a new list: patients and devices change state all through a level.
-    public static void OnGuided(string name, int a) => OnGuided(name, GuidedText(a), null, null);
+    // Numbers are written out only for a listener: a patient's index grows past the ones kept written.
+    private static bool Heard => EventDistributors.CountOf<EventGameGuided>() > 0;
 
-    public static void OnGuided(string name, int a, int b) => OnGuided(name, GuidedText(a), GuidedText(b), null);
+    public static void OnGuided(string name, int a)
+    {
+        if (Heard)
+            OnGuided(name, GuidedText(a), null, null);
+    }
 
-    public static void OnGuided(string name, int a, string b) => OnGuided(name, GuidedText(a), b, null);
+    public static void OnGuided(string name, int a, int b)
+    {
+        if (Heard)
+            OnGuided(name, GuidedText(a), GuidedText(b), null);
+    }
+
+    public static void OnGuided(string name, int a, string b)
+    {
+        if (Heard)
+            OnGuided(name, GuidedText(a), b, null);
+    }
 
     public static void OnGuided<TState>(string name, TState state) where TState : struct, Enum => OnGuided(name, StateText<TState>.Of(state), null, null);
 
     public static void OnGuided<TKind, TState>(string name, TKind kind, TState state) where TKind : struct, Enum where TState : struct, Enum =>
         OnGuided(name, StateText<TKind>.Of(kind), StateText<TState>.Of(state), null);
 
-    public static void OnGuided<TState>(string name, int a, int b, TState state) where TState : struct, Enum =>
-        OnGuided(name, GuidedText(a), GuidedText(b), StateText<TState>.Of(state));
+    public static void OnGuided<TState>(string name, int a, int b, TState state) where TState : struct, Enum
+    {
+        if (Heard)
+            OnGuided(name, GuidedText(a), GuidedText(b), StateText<TState>.Of(state));
+    }
 
     private static void OnGuided(string name, string a, string? b, string? c)
     {

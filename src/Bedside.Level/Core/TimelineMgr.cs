@@ -10,9 +10,53 @@ public sealed partial class TimelineMgr : BaseManager
 
     public int Count => m_timelineDictByInstanceId.Count;
 
+    /// <summary>
+    /// Orders let go of, oldest first, with the time they went. One is made a new order only after resting
+    /// <see cref="PoolRest"/> ms of play, so a bubble still showing the one that went sees it as it went. The pool
+    /// outlives the level.
+    /// </summary>
+    private readonly Queue<(ServiceEntity Service, long LeftAt)> m_servicePool = new(64);
+
+    // Finished runs nobody keeps, likewise.
+    private readonly Queue<(TimelineEntity Timeline, long LeftAt)> m_timelinePool = new(64);
+    private long m_clock;
+
+    public const long PoolRest = 2000;
+
+    /// <summary>An order for a plan entry: one from the pool that has rested, made new, or else a new one.</summary>
+    public ServiceEntity TakeService(int index, List<int>? servicePatience, ServiceTimeline entry)
+    {
+        if (m_servicePool.TryPeek(out var oldest) && m_clock - oldest.LeftAt >= PoolRest)
+        {
+            m_servicePool.Dequeue();
+            oldest.Service.Recycle(index, servicePatience, entry);
+            return oldest.Service;
+        }
+        return new ServiceEntity(index, servicePatience, entry);
+    }
+
+    internal void GiveBack(ServiceEntity service) => m_servicePool.Enqueue((service, m_clock));
+
+    /// <summary>Lets go of the orders and runs kept for later; the next ones are made new.</summary>
+    public void EmptyPools()
+    {
+        m_servicePool.Clear();
+        m_timelinePool.Clear();
+    }
+
     public TimelineEntity Create(GuestTimeline cfg)
     {
-        var t = new TimelineEntity(cfg);
+        TimelineEntity t;
+        if (m_timelinePool.TryPeek(out var oldest) && m_clock - oldest.LeftAt >= PoolRest)
+        {
+            m_timelinePool.Dequeue();
+            t = oldest.Timeline;
+            t.Recycle(cfg);
+        }
+        else
+        {
+            t = new TimelineEntity(cfg);
+        }
         m_timelineDictByInstanceId.TryAdd(t.InstanceId, t);
         return t;
     }
@@ -24,6 +68,7 @@ public sealed partial class TimelineMgr : BaseManager
     {
         if (!Main.Instance.IsGamePlaying())
             return;
+        m_clock += deltaTime;
         foreach (var t in m_timelineDictByInstanceId.Values)
         {
             t.OnUpdate(deltaTime);
@@ -33,7 +78,11 @@ public sealed partial class TimelineMgr : BaseManager
         if (m_removeList.Count == 0)
             return;
         foreach (var t in m_removeList)
+        {
             RemoveByInstanceId(t.InstanceId);
+            if (t.IsLetGo)
+                m_timelinePool.Enqueue((t, m_clock));
+        }
         m_removeList.Clear();
     }
 
@@ -61,5 +110,7 @@ public sealed partial class TimelineMgr : BaseManager
         }
         m_timelineDictByInstanceId.Clear();
         m_removeList.Clear();
+        // Nothing of an ended level shows its orders any more.
+        m_clock += PoolRest;
     }
 }

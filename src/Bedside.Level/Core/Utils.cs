@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Bedside.Engine;
 using MyXq3SDK;
 
@@ -9,6 +11,42 @@ public static partial class Utils
     private const string Prefix = "[Restaurant] ";
 
     public static void Log(string text) => DebugUtil.Log(Prefix + text);
+
+    /// <summary>A filled-in line, built only when something reads the log: the level logs in its frames.</summary>
+    public static void Log(ref ListenedLine line)
+    {
+        if (line.Wanted)
+            DebugUtil.Log(Prefix + line.ToStringAndClear());
+    }
+
+    public static void LogError(ref ListenedLine line)
+    {
+        if (line.Wanted)
+            DebugUtil.LogError(Prefix + line.ToStringAndClear());
+    }
+
+    /// <summary>Builds a log line's text only while the log has a reader.</summary>
+    [InterpolatedStringHandler]
+    public ref struct ListenedLine
+    {
+        private DefaultInterpolatedStringHandler m_inner;
+
+        public ListenedLine(int literalLength, int formattedCount, out bool wanted)
+        {
+            Wanted = wanted = Bedside.Engine.Log.Listening;
+            m_inner = wanted ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        }
+
+        public bool Wanted { get; }
+
+        public void AppendLiteral(string value) => m_inner.AppendLiteral(value);
+
+        public void AppendFormatted<T>(T value) => m_inner.AppendFormatted(value);
+
+        public void AppendFormatted<T>(T value, string? format) => m_inner.AppendFormatted(value, format);
+
+        public string ToStringAndClear() => m_inner.ToStringAndClear();
+    }
 
     public static void LogWarning(string text) => DebugUtil.LogWarning(Prefix + text);
 

@@ -70,7 +70,7 @@ public sealed class MapData
     /// </summary>
     private readonly AStar m_search = new();
 
-    public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null)
+    public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null, List<PathNode>? into = null)
     {
         var start = from;
         if (pathNodeTemp is not null)
@@ -85,7 +85,7 @@ public sealed class MapData
         {
             if (GetNode(start) is null || GetNode(to) is null)
                 return null;
-            return m_search.FindPathFromNodes(PathNodes, start, to) ? m_search.Paths : null;
+            return m_search.FindPathFromNodes(PathNodes, start, to, into) ? m_search.Paths : null;
         }
         finally
         {

@@ -92,6 +92,86 @@ public sealed class LoadedWardTests
     }
 
     [Fact]
+    public void Patients_recycled_from_an_earlier_run_play_the_level_as_new_ones_do()
+    {
+        var people = new HashSet<GuestEntity>(ReferenceEqualityComparer.Instance);
+        var arrivals = 0;
+        void OnCreate(EventCreateRole e)
+        {
+            if (e.entityRole is not GuestEntity g)
+                return;
+            people.Add(g);
+            arrivals++;
+        }
+        Main.RoleMgr.EmptyGuestPool();
+        List<string> fresh, recycled;
+        GameSettleInfo? freshResult, recycledResult;
+        List<GuestEntity> firstPeople;
+        EventDistributors.Register<EventCreateRole>(OnCreate);
+        try
+        {
+            fresh = PlayScripted(5, out freshResult);
+            firstPeople = [.. people];
+            people.Clear();
+            arrivals = 0;
+            recycled = PlayScripted(5, out recycledResult);
+        }
+        finally
+        {
+            EventDistributors.Unregister<EventCreateRole>(OnCreate);
+        }
+        // The second run's patients are the first run's, each coming back several times.
+        Assert.Contains(people, firstPeople.Contains);
+        Assert.True(people.Count * 2 < arrivals, $"{people.Count} people for {arrivals} arrivals");
+        Assert.Equal(fresh, recycled);
+        Assert.Equal((freshResult!.IsWin, freshResult.CoinCount, freshResult.StarCount), (recycledResult!.IsWin, recycledResult.CoinCount, recycledResult.StarCount));
+    }
+
+    [Fact]
+    public void Patients_coming_and_going_unserved_allocate_nothing_once_some_have_left()
+    {
+        using var w = Ward();
+        w.Folder.ExpectErrors = true;
+        Main.RoleMgr.EmptyGuestPool();
+        w.Play(101002);
+        // What the test's port records of sounds and calls is not the level's.
+        w.Proxy.Sounds.Capacity = w.Proxy.Calls.Capacity = 4096;
+        var left = 0;
+        void OnDestroy(EventDestroyRole e) => left++;
+        EventDistributors.Register<EventDestroyRole>(OnDestroy);
+        long bytes = 0;
+        var frame = 0;
+        // Frames of play only: the frame that offers the revive (when patients went home unserved) opens a window, and
+        // the revive is the player's to take between frames.
+        void Play(int until, bool counted)
+        {
+            for (; frame < until; frame++)
+            {
+                if (w.Main.State == GameStatus.Revive)
+                    w.Main.GameRevived(GameResumeType.Free);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                w.Main.OnUpdate(16, frame);
+                if (counted && w.Main.State == GameStatus.Playing)
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        try
+        {
+            Play(1500, false);
+            Assert.True(left >= 3, $"{left} left");
+            var born = w.Main.CurMetadata.Get("GuestBorn");
+            var gone = left;
+            Play(3000, true);
+            Assert.True(w.Main.CurMetadata.Get("GuestBorn") - born >= 8 && left - gone >= 8, $"patients kept coming and going: {born} then {w.Main.CurMetadata.Get("GuestBorn")}, {left} left");
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            EventDistributors.Unregister<EventDestroyRole>(OnDestroy);
+        }
+    }
+
+    [Fact]
     public void A_waiting_frame_of_the_loaded_ward_allocates_nothing()
     {
         using var w = Ward();

@@ -137,6 +137,31 @@ public sealed class GuideGraphicsTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_mask_lets_touches_through_while_it_fades_and_blocks_again_when_shown()
+    {
+        var mask = Mask();
+        var below = Box("below", new(-300, -200), new(120, 80));
+        var taps = 0;
+        below.SceneObject.AddComponent<Button>().OnClick.AddListener(() => taps++);
+        var target = Box("target", new(200, 100), new(100, 100));
+        mask.ChangeTarget([target], null, [0], null, false, null);
+        m_world.Settle();
+        m_world.Click(Screen(new(-300, -200)));
+        Assert.Equal(0, taps);
+
+        mask.Hide();
+        m_world.Frames(2);
+        Assert.True(mask.IsShow(), "the mask should still be fading out");
+        m_world.Click(Screen(new(-300, -200)));
+        Assert.Equal(1, taps);
+
+        mask.ChangeTarget([target], null, [0], null, false, null);
+        m_world.Settle();
+        m_world.Click(Screen(new(-300, -200)));
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
     public void Touches_are_reported_as_inside_a_hole_or_outside_and_none_in_the_first_moments()
     {
         var mask = Mask();

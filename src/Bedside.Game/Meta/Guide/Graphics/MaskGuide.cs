@@ -93,6 +93,8 @@ public sealed class MaskGuide : BaseGuideGraphic
 
     public override void Show()
     {
+        if (m_Material is not null)
+            m_Material.RaycastTarget = true;
         if (!SceneObject.ActiveSelf)
             SceneObject.SetActive(true);
     }
@@ -363,6 +365,8 @@ public sealed class MaskGuide : BaseGuideGraphic
                 SceneObject.SetActive(false);
             return;
         }
+        // The fade is only a picture: from the moment the guide lets go, touches reach what lies below.
+        m_Material.RaycastTarget = false;
         FadeTo(0, Ease.Linear, () =>
         {
             if (SceneObject.ActiveSelf)

@@ -6,4 +6,4 @@ node Main
   node UI
     canvas Canvas  anchor=stretch
       image Backdrop  anchor=stretch  sprite=Logo:loading_bg  raycastTarget=false
-      text version  anchor=bottom-right  pivot=1,0  pos=-18,12  size=420x30  style=body_light  fontSize=20  alignment=LowerRight  wrap=false  raycastTarget=false
+      text version  anchor=bottom-right  pivot=1,0  pos=-18,4  size=420x22  style=body_light  fontSize=16  alignment=LowerRight  wrap=false  raycastTarget=false

@@ -21,7 +21,11 @@ public sealed class SocialPromptWindowTests
         PlatformBridge.EnsureSave();
         var items = ItemMgr.Instance;
         items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
-        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" }]);
+        items.InitCfg(
+        [
+            new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 201, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" },
+        ]);
         TestServices.Put(static s => s with
         {
             Texts = new TestTexts { GlobalStrings = static key => key == GlobalStringConfigKey.facebook_bind_reward ? "101,75;201,500" : "" },
@@ -34,7 +38,11 @@ public sealed class SocialPromptWindowTests
         {
             var prompt = UIFBLoginFirst.LoadSelf("lobby")!;
             world.Settle();
-            Assert.Equal("×75", prompt.SceneObject.Find("Root/MidImage/Number")!.GetComponent<Label>()!.Text);
+            // Each item the binding gives has its card, with its own picture.
+            var cards = prompt.SceneObject.Find("Root/Rewards")!.Transform.Children.Select(c => c.SceneObject).Where(c => c.ActiveSelf).ToList();
+            Assert.Equal(["×75", "×500"], cards.Select(c => c.Find("Number")!.GetComponent<Label>()!.Text));
+            Assert.Equal([ItemMgr.Instance.GetItemSprite(101, true), ItemMgr.Instance.GetItemSprite(201, true)], cards.Select(c => c.Find("diamond")!.GetComponent<Image>()!.Sprite));
+            Assert.NotEqual(cards[0].Find("diamond")!.GetComponent<Image>()!.Sprite, cards[1].Find("diamond")!.GetComponent<Image>()!.Sprite);
             FBMgr.Instance.IsFirstBindPop = true;
 
             world.Click(prompt.SceneObject.Find("Root/ButtonGroup/FirstButton")!);

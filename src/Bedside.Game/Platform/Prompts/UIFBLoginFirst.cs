@@ -40,7 +40,33 @@ public sealed class UIFBLoginFirst : UIBase
     public override void OnOpenedUI(UIData? data)
     {
         UIItemBarHide();
-        ShowFirstReward(this, GlobalStringConfigKey.facebook_bind_reward, "Root/MidImage/diamond", "Root/MidImage/Number");
+        ShowRewards();
+    }
+
+    private readonly List<SceneObject> m_extraCards = new();
+
+    /// <summary>
+    /// Every item of the first binding's reward on a card of its own, so that the window promises what the binding
+    /// gives; an empty list leaves the template's card.
+    /// </summary>
+    private void ShowRewards()
+    {
+        foreach (var card in m_extraCards)
+            SceneObject.Destroy(card);
+        m_extraCards.Clear();
+        if (SceneObject.Find("Root/Rewards/MidImage") is not { } first || first.Transform.Parent is not { } row)
+            return;
+        var prizes = PopupManager.ParsePrizes(GlobalUtils.GetGlobalStringConfig(GlobalStringConfigKey.facebook_bind_reward));
+        for (var i = 0; i < prizes.Count; i++)
+        {
+            var card = first;
+            if (i > 0)
+            {
+                card = SceneObject.Instantiate(first, row);
+                m_extraCards.Add(card);
+            }
+            ShowPrize(card, prizes[i].Id, prizes[i].Count, "diamond", "Number");
+        }
     }
 
     /// <summary>The first item of a reward list as its small icon and "×" and its count; an empty list leaves the template's look.</summary>
@@ -48,9 +74,14 @@ public sealed class UIFBLoginFirst : UIBase
     {
         if (PopupManager.ParsePrizes(GlobalUtils.GetGlobalStringConfig(rewardKey)) is not [var (id, count), ..])
             return;
-        if (window.SceneObject.Find(iconPath)?.GetComponent<Image>() is { } icon && ItemMgr.Instance.GetItemSprite(id, true) is { } sprite)
+        ShowPrize(window.SceneObject, id, count, iconPath, countPath);
+    }
+
+    private static void ShowPrize(SceneObject under, int id, int count, string iconPath, string countPath)
+    {
+        if (under.Find(iconPath)?.GetComponent<Image>() is { } icon && ItemMgr.Instance.GetItemSprite(id, true) is { } sprite)
             icon.Sprite = sprite;
-        if (window.SceneObject.Find(countPath)?.GetComponent<Label>() is { } label)
+        if (under.Find(countPath)?.GetComponent<Label>() is { } label)
             label.Text = "×" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -27,6 +27,9 @@ public sealed class WorldGuideTests
         Assert.NotEqual("guide_1000101", dialog.DialogText.Text);
         Assert.NotNull(dialog.ShownCharacter);
         Assert.True(road.Guides.GuideMaskComponent!.IsShow());
+        // Any touch ends the welcome, and its bubble says so; a step that waits on a button does not.
+        Assert.Equal(UIText.Get("UI_tap_to_continue"), dialog.TapHint?.Text);
+        Assert.True(dialog.TapHint!.SceneObject.ActiveInHierarchy);
 
         road.PressWherePointed();
         Assert.Equal(1000102, road.RunningStep);
@@ -37,6 +40,7 @@ public sealed class WorldGuideTests
         var main = road.World.Mgr.GetOpened<UIMain>()!;
         var arrow = Assert.Single(road.Guides.ShownArrows());
         Assert.Equal(main.GuideBuild!.Transform, arrow.Target);
+        Assert.Null(dialog.TapHint);
 
         road.PressWherePointed();
         Assert.Equal(1000104, road.RunningStep);

@@ -348,6 +348,9 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
 
     protected virtual int ArrowParamOf(TStep step, int i) => 0;
 
+    /// <summary>Whether a touch anywhere ends the step; its dialog then says so.</summary>
+    protected abstract bool EndsOnAnyTouch(TStep step);
+
     protected void ShowDialog(TStep step)
     {
         if (GuideNpcSayComponent is not { } dialog)
@@ -365,7 +368,7 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
                 DebugUtil.LogWarning("guide step {0}: the dialog position needs two values", step.StepId);
         }
         var offset = step.Characteroffset is { } co ? new Vector2(co.Count > 0 ? co[0] : 0, co.Count > 1 ? co[1] : 0) : Vector2.Zero;
-        dialog.NpcSay(step.DialogKey, pos, step.Character, (DialogType)step.DialogType, (NpcPosType)step.CharacterType, offset, 1);
+        dialog.NpcSay(step.DialogKey, pos, step.Character, (DialogType)step.DialogType, (NpcPosType)step.CharacterType, offset, 1, EndsOnAnyTouch(step));
     }
 
     /// <summary>Plays a step's voice as a one-shot sound.</summary>

@@ -6,7 +6,8 @@ namespace Guide;
 
 /// <summary>
 /// The tutorial's dialog: a speech bubble on the left or the right with the speaking character beside it, or a
-/// plain text box. The character stands at one of two anchors, mirrored on the right.
+/// plain text box. The character stands at one of two anchors, mirrored on the right. A dialog that any touch
+/// puts away says so in its corner.
 /// </summary>
 public sealed class NpcSayGuide : BaseGuideGraphic
 {
@@ -21,6 +22,11 @@ public sealed class NpcSayGuide : BaseGuideGraphic
 
     /// <summary>The label the dialog writes to now.</summary>
     public Label? DialogText => m_DialogText;
+
+    /// <summary>The "tap to continue" line of the box shown now, while it shows.</summary>
+    public Label? TapHint => IsShow() ? m_tapHint : null;
+
+    private Label? m_tapHint;
 
     /// <summary>The character that shows now, or null.</summary>
     public SceneObject? ShownCharacter
@@ -53,7 +59,7 @@ public sealed class NpcSayGuide : BaseGuideGraphic
         m_DialogText = m_DialogNoNpc?.Find("Text")?.GetComponent<Label>();
     }
 
-    public void NpcSay(string key, Vector2 canvasPoint, int whoSay, DialogType dialogType, NpcPosType npcPos, Vector2? characterOffset, float scale)
+    public void NpcSay(string key, Vector2 canvasPoint, int whoSay, DialogType dialogType, NpcPosType npcPos, Vector2? characterOffset, float scale, bool tapToContinue = false)
     {
         Initialize();
         if (_npcIcon is not null)
@@ -81,6 +87,7 @@ public sealed class NpcSayGuide : BaseGuideGraphic
             box?.SetActive(true);
         }
         m_DialogText = box?.Find("Text")?.GetComponent<Label>();
+        ShowTapHint(box, tapToContinue);
         Transform? speaker = null;
         if (_npcIcon is not null && whoSay >= 0 && whoSay < _npcIcon.Transform.ChildCount)
         {
@@ -158,6 +165,19 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     // The offset is given in the dialog's own units; the anchors' positions are in the scene's.
     private Vector3 WorldOffset(Vector2 offset) =>
         Vector3.TransformNormal(new Vector3(offset, 0), SceneObject.Transform.WorldMatrix);
+
+    private void ShowTapHint(SceneObject? box, bool show)
+    {
+        m_tapHint = null;
+        if (box?.Find("Tap") is not { } tap)
+            return;
+        tap.SetActive(show);
+        if (show && tap.GetComponent<Label>() is { } label)
+        {
+            label.Text = UIText.Get("UI_tap_to_continue");
+            m_tapHint = label;
+        }
+    }
 
     private void SetText(string key)
     {

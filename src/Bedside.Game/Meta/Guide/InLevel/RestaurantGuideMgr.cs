@@ -215,6 +215,8 @@ public sealed class RestaurantGuideMgr : GuideEngine<RestaurantGuideMgr, GuideSt
 
     internal void OnStepEnded(GuideStep step, int index) => StepEnded?.Invoke(step, index);
 
+    protected override bool EndsOnAnyTouch(GuideStep step) => Index.GetEventType(step.FinishType)?.Type == GameGuideEventConst.TouchAny;
+
     protected override GuideEventBase MakeFinishedEvent(int groupId) => new EventGuide(GuideEventBase.GuideFinished, groupId);
 
     protected override void OnGuideEvent(BaseEvent e)

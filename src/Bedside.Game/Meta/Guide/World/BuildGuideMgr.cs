@@ -232,6 +232,8 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
         // World steps take no guide events.
     }
 
+    protected override bool EndsOnAnyTouch(GuideStep step) => step.FinishType == 0;
+
     protected override int ArrowParamOf(GuideStep step, int i) => step.ArrowParam is { Count: > 0 } p && i < p.Count ? p[i] : 0;
 
     /// <summary>Marks the running step finished; with immediate the engine moves on at once.</summary>

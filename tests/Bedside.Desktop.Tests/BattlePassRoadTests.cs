@@ -31,9 +31,14 @@ public sealed class BattlePassRoadTests : IDisposable
     private static bool PassOpen() => Pass.Instance.IsOpened(true) && Pass.Instance.BP is not null;
 
     /// <summary>A player past the first road's tutorials and the pass's opening level, back in the world with the pass open.</summary>
-    private WholeGame Player() => PassRoad.Player(_folder, PassOpen, "the pass");
+    /// <remarks>A development build: the chests past the last level are filled from the cheat panel's pass tab.</remarks>
+    private WholeGame Player() => PassRoad.Player(_folder, PassOpen, "the pass", dev: true);
 
-    private WholeGame Again() => PassRoad.Again(_folder, PassOpen, "the pass");
+    private WholeGame Again() => PassRoad.Again(_folder, PassOpen, "the pass", dev: true);
+
+    /// <summary>The cheat panel's pass experience, typed and run by pointer.</summary>
+    private static void AddExperience(WholeGame run, int amount) =>
+        PassRoad.Cheat(run, "盛夏战令", "加BP经验", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static BPModule Engine => Pass.Instance.BP!;
 
@@ -155,7 +160,7 @@ public sealed class BattlePassRoadTests : IDisposable
             while (ItemMgr.Instance.GetNum(101) >= Engine.GetBuyLvPrice())
                 BuyLevel(run, window);
             PassRoad.CloseAll(run);
-            Engine.DebugAddExp("2400");
+            AddExperience(run, 2400);
             Assert.True(Engine.ChestList > 0);
 
             // Past the last level the chests are drawn and opened in one claim.
@@ -240,7 +245,7 @@ public sealed class BattlePassRoadTests : IDisposable
             PassRoad.CloseAll(run);
 
             // Killed while the chests' popup is open: they were opened and paid in the claim, once.
-            Engine.DebugAddExp("2300");
+            AddExperience(run, 2300);
             var chests = Engine.ChestList;
             Assert.True(chests > 0);
             window = OpenPass(run);

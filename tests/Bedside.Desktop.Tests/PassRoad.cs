@@ -15,17 +15,20 @@ internal static class PassRoad
     /// <summary>The level passed: the passes open on the first map from here.</summary>
     public const int Passed = 101015;
 
-    public static WholeGame Player(string folder, Func<bool> passesOpen, string what)
+    /// <remarks>With <paramref name="dev"/> the game is a development build, whose main screen carries the cheat panel's button.</remarks>
+    public static WholeGame Player(string folder, Func<bool> passesOpen, string what, bool dev = false)
     {
-        var run = WholeGame.PastTutorials(folder, true, Passed, 10001, 10002, 10003, 10004, 10008);
+        var run = WholeGame.PastTutorials(folder, true, dev, Passed, 10001, 10002, 10003, 10004, 10008);
         WaitForPasses(run, passesOpen, what);
         return run;
     }
 
     /// <summary>The same save after a restart.</summary>
-    public static WholeGame Again(string folder, Func<bool> passesOpen, string what)
+    public static WholeGame Again(string folder, Func<bool> passesOpen, string what, bool dev = false)
     {
         var run = new WholeGame(folder, domestic: true);
+        if (dev)
+            run.Loop.Services[typeof(Bedside.Game.LaunchOptions)] = new Bedside.Game.LaunchOptions { Dev = true };
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
         WaitForPasses(run, passesOpen, what);
@@ -48,6 +51,15 @@ internal static class PassRoad
             Thread.Sleep(3);
         }
     }
+
+    /// <summary>
+    /// Runs a command of a pass's tab in the cheat panel by pointer, the pop-ups over the world put away first as a
+    /// player would.
+    /// </summary>
+    public static void Cheat(WholeGame run, string tab, string command, string text) =>
+        CheatPanel.Run(run, tab, command, text,
+            static () => !OfferWindows.OtherShown(static _ => false) && UIMgr.Instance.GetOpened<UIItemNoBox>() is null && UIMgr.Instance.GetOpened<UIItemBox>() is null && UIMask.count == 0,
+            () => OfferWindows.PutAwayOne(run, static _ => false));
 
     /// <summary>Puts every pop-up over the world away as a player would, the top one first.</summary>
     public static void CloseAll(WholeGame run) => OfferWindows.PutAwayOthers(run, static _ => false);

@@ -100,7 +100,10 @@ internal sealed class WholeGame : IDisposable
     /// A player of the given build who is past the first road's tutorials (the world's guide groups given, the
     /// level guides 10101, 10118 and 10112) and has passed the given level, back in the world after a restart.
     /// </summary>
-    public static WholeGame PastTutorials(string folder, bool domestic, int passed, params int[] worldGuides)
+    public static WholeGame PastTutorials(string folder, bool domestic, int passed, params int[] worldGuides) => PastTutorials(folder, domestic, false, passed, worldGuides);
+
+    /// <summary>The same, restarted as a development build when <paramref name="dev"/> is set: its main screen carries the cheat panel's button.</summary>
+    public static WholeGame PastTutorials(string folder, bool domestic, bool dev, int passed, params int[] worldGuides)
     {
         var run = new WholeGame(folder, domestic);
         run.LogIn(domestic);
@@ -116,6 +119,8 @@ internal sealed class WholeGame : IDisposable
         run.Quit();
         run.Dispose();
         run = new WholeGame(folder, domestic);
+        if (dev)
+            run.Loop.Services[typeof(Bedside.Game.LaunchOptions)] = new Bedside.Game.LaunchOptions { Dev = true };
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && WorldGuide.BuildGuideMgr.HasInstance && ItemMgr.HasInstance, 3000), "the game did not come back" + run.Scene());
         return run;

@@ -214,6 +214,23 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
                 run.Frame();
                 return;
             }
+            // A player spends the level's coins on the upgrades in reach before playing on: the later levels are
+            // built for a hospital that has grown with the road, and without them they cannot be won.
+            if (UIMgr.Instance.GetOpened<UIUpgradationConfirm>() is { IsOpened: true } confirm)
+            {
+                if (confirm.SceneObject.Find("Root/BtBuy") is { ActiveInHierarchy: true } sure)
+                    TapSettled(sure, "upgrade");
+                else
+                    run.Frame();
+                return;
+            }
+            // A bounded number of looks: a purchase the screen refuses does not hold the walker there.
+            if (m_upgradeFrames < 220 && AffordableUpgrade(upgrade) is { } buy)
+            {
+                TapSettled(buy, "upgrade");
+                run.Wait(20);
+                return;
+            }
             if (upgrade.SceneObject.Find("Root/Frame/BtPlay") is { ActiveInHierarchy: true } play)
                 TapSettled(play, "upgrade play");
             return;
@@ -242,6 +259,22 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             return;
         }
         run.Frame();
+    }
+
+    /// <summary>The buy button of an opened upgrade on the page in view whose price the purse covers, or null.</summary>
+    private static Bedside.Engine.SceneObject? AffordableUpgrade(UIUpgradation screen)
+    {
+        if (screen.IsSnapping || screen.IsInfoShown)
+            return null;
+        foreach (var cell in screen.Cells.Values)
+        {
+            if (cell.Level < 1 || cell.IsPriceShort || cell.RTBuyButton is not { SceneObject.ActiveInHierarchy: true } buy)
+                continue;
+            var at = WholeGame.ScreenOf(buy);
+            if (at.X > 0 && at.X < Width && at.Y > 0 && at.Y < Height)
+                return buy.SceneObject;
+        }
+        return null;
     }
 
     /// <summary>The first level keeps its pause button shut while it is played as the map's first main level.</summary>

@@ -66,6 +66,17 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             m_gestures.Advance();
             return;
         }
+        // A simulated advertisement between levels, the plain kind that rewards nothing, stands over every window:
+        // the player lets it run out and finishes it, or skips it. A rewarded one is a road's own to answer.
+        if (WholeGame.SimulatedSheet() is { } sheet && sheet.GetComponent<MyXq3SDK.Local.SimulatedAdSheet>() is not null
+            && sheet.Find("Root/Note")?.GetComponent<Bedside.Engine.UI.Label>()?.Text == UIText.Get("&key.UI_simulated_ad_note_plain"))
+        {
+            if ((sheet.Find("Root/Finish") is { ActiveInHierarchy: true } end ? end : sheet.Find("Root/Skip")) is { ActiveInHierarchy: true } answer)
+                TapSettled(answer, "advertisement");
+            else
+                run.Frame();
+            return;
+        }
         switch (run.State)
         {
             case StateType.World:

@@ -152,7 +152,7 @@ public sealed class GuideRoadTests : IDisposable
         Assert.True(bubbleFrames > 0, "the first patient showed no bubble during its step");
         Assert.Equal((0, 0), (bubbleDark, liftedLater));
         // Level 3 shows the pill cabinet's tip before level 4 points at the quick steps.
-        Assert.Equal([1010101, 1010102, 1011801, 1011802, 1010301, 1011201], levelSteps);
+        Assert.Equal([1010101, 1010102, 1012301, 1011801, 1011802, 1010301, 1011201], levelSteps);
         // Both decorations the tutorial pointed at are built and paid their rewards.
         var map = StorageMgr.Instance.RestaurantStorage.MapDict[101];
         Assert.Equal([10101, 10102], map.BuiltIDList.ToList());

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Common.UI;
@@ -21,7 +20,6 @@ namespace Bedside.Desktop.Tests;
 public sealed class StageGiftRoadTests : IDisposable
 {
     private const string OffsetCommand = "增加服务器时间偏移（小时）";
-    private const string ContentPath = "DebugUi/MidImage/CoinsEnough/Scroll View/Viewport";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("bedside-stagegift-").FullName;
 
@@ -120,20 +118,6 @@ public sealed class StageGiftRoadTests : IDisposable
     private static bool NothingOver() =>
         !OfferWindows.OtherShown(IsStageGift) && Opened<UIItemNoBox>() is null && Opened<UIItemBox>() is null && Opened<ZaZiza.UIMessage>() is null;
 
-    private static List<T> All<T>(SceneObject root) where T : Component
-    {
-        var found = new List<T>();
-        root.GetComponentsInChildren(found, true);
-        return found;
-    }
-
-    private static bool Inside(Vector2 point, SceneObject area)
-    {
-        var rt = area.RectTransform!;
-        var r = area.GetComponentInParent<Canvas>()!.ScreenRectOf(rt);
-        return point.X >= r.X && point.X <= r.X + r.Width && point.Y >= r.Y + 4 && point.Y <= r.Y + r.Height - 4;
-    }
-
     /// <summary>Moves the server clock on by the given hours as a tester does: the cheat panel's button, its tab of the game's own commands, the hours typed and the command tapped.</summary>
     private static void MoveClockOnPanel(WholeGame run, int hours)
     {
@@ -143,54 +127,12 @@ public sealed class StageGiftRoadTests : IDisposable
     }
 
     /// <summary>Runs one of the game's own commands of the cheat panel with the pointer, the text typed first when given; puts away its answer, if any, and the panel.</summary>
-    private static void OnPanel(WholeGame run, string command, string text)
-    {
-        GMButtonController? button = null;
-        bool Shown() => (button = Bedside.Engine.Scene.Current!.Roots.SelectMany(r => All<GMButtonController>(r)).FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.RootButton is not null)) is not null;
-        for (var i = 0; i < 20 && !(NothingOver() && Shown()); i++)
+    private static void OnPanel(WholeGame run, string command, string text) =>
+        CheatPanel.Run(run, "局外", command, text, NothingOver, () =>
         {
             PastOthers(run, NothingOver);
-            run.Wait(30);
-        }
-        Assert.True(NothingOver() && Shown(), "the main screen shows no cheat panel button " + NothingOver() + run.Scene());
-        run.Wait(30);
-        run.Tap(button!.RootButton!.SceneObject);
-        Assert.True(run.RunUntil(() => Opened<GMUiController>() is not null, 300), "the cheat panel did not open" + run.Scene());
-        run.Wait(40);
-        var panel = Opened<GMUiController>()!;
-        var tab = All<GMCellUi1Controller>(panel.SceneObject).Single(t => t.ItemData?.Title == "局外");
-        run.Tap(tab.SceneObject);
-        run.Wait(10);
-        if (text.Length > 0)
-        {
-            run.Tap(panel.Input1!.SceneObject);
-            run.Type(text);
-            Assert.Equal(text, panel.InputText1);
-        }
-
-        var viewport = panel.SceneObject.Find(ContentPath)!;
-        GMCellUiController Cell() => All<GMCellUiController>(panel.Content!.SceneObject).Single(c => c.ItemData?.Title == command);
-        var centre = WholeGame.ScreenOf(viewport.Transform);
-        for (var i = 0; i < 60 && !Inside(WholeGame.ScreenOf(Cell().SceneObject.Transform), viewport); i++)
-        {
-            // Wheel down while the command lies below the view, up while above.
-            run.Wheel(centre, WholeGame.ScreenOf(Cell().SceneObject.Transform).Y > centre.Y ? -1 : 1);
-            run.Wait(3);
-        }
-        Assert.True(Inside(WholeGame.ScreenOf(Cell().SceneObject.Transform), viewport), "the command never scrolled into view" + run.Scene());
-        run.Tap(Cell().SceneObject);
-
-        // The panel may answer in a message box; it and the panel are put away.
-        if (run.RunUntil(() => Opened<ZaZiza.UIMessage>() is not null, 60))
-        {
-            run.Wait(40);
-            run.Tap(Opened<ZaZiza.UIMessage>()!.SceneObject.Find("Root/ButtonGroup/YesButton")!);
-            Assert.True(run.RunUntil(() => Opened<ZaZiza.UIMessage>() is null, 300), "the answer stayed" + run.Scene());
-        }
-        if (Opened<GMUiController>() is not null)
-            run.Tap(panel.SceneObject.Find("DebugUi/Title/close")!);
-        Assert.True(run.RunUntil(() => Opened<GMUiController>() is null, 300), "the cheat panel did not close" + run.Scene());
-    }
+            return false;
+        });
 
     private static UIWidgets Row(int giftId)
     {

@@ -33,6 +33,7 @@ public sealed class UIBuildProgress : UIController
     }
 
     private Data? m_data;
+    private bool m_completesTask;
     private Phase m_phase;
     private float m_timer;
     private int m_totalCount;
@@ -47,7 +48,11 @@ public sealed class UIBuildProgress : UIController
         IsPlayRootAnim = false;
     }
 
-    public override List<string> NameListByTaskCheck => m_data is { CompletesTask: true } ? [BuildManager.StrUnlockBuildItem] : [];
+    /// <summary>
+    /// The popup queue's task this window completes on closing, when the queue opened it. Kept apart from the data,
+    /// which the closing pays and drops before the window tells the queue it is done.
+    /// </summary>
+    public override List<string> NameListByTaskCheck => m_completesTask ? [BuildManager.StrUnlockBuildItem] : [];
 
     /// <summary>Opens the window; an open one only takes the new data, which its closing pays.</summary>
     public static UIBuildProgress? LoadSelf(int buildId, List<int>? rewardIds, List<int>? rewardNums, bool completesTask = false)
@@ -56,6 +61,7 @@ public sealed class UIBuildProgress : UIController
         if (UIMgr.Instance.GetOpened<UIBuildProgress>() is { } open)
         {
             open.m_data = data;
+            open.m_completesTask |= completesTask;
             return open;
         }
         return UIMgr.Instance.Open<UIBuildProgress>(TemplatePath, data);
@@ -71,6 +77,7 @@ public sealed class UIBuildProgress : UIController
     public override void OnOpenedUI(UIData? data)
     {
         m_data = data as Data;
+        m_completesTask = m_data is { CompletesTask: true };
         m_currentCount = BuildManager.Instance.GetBuiltItemCountWithCurMap();
         m_totalCount = Math.Max(1, BuildManager.Instance.GetBuildCfgCount());
         m_progressFullEffect?.SetActive(false);

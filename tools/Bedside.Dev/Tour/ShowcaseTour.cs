@@ -8,7 +8,7 @@ namespace Bedside.Dev.Tour;
 /// <summary>
 /// Drives the real window through every sample that the groups beside it declare, in each language, and writes a
 /// picture of each once its clips have settled: FOLDER/LANG/NAME.png. Any logged error, a text that shows its bare
-/// key or anything of a lower layer drawn above a window's dim fails the tour.
+/// key, anything of a lower layer drawn above a window's dim or a close button over a currency bar fails the tour.
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
@@ -131,6 +131,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         var name = Shots[_shot % Shots.Length].Name;
         CheckTexts(language, name);
         foreach (var fault in LayerCheck.Faults(loop, loop.ScreenSize))
+            Fail($"{language}/{name}: {fault}");
+        foreach (var fault in BarCheck.Faults(loop))
             Fail($"{language}/{name}: {fault}");
         var pixels = loop.Host.Capture(out var w, out var h);
         if (pixels is null)

@@ -114,14 +114,7 @@ public sealed class DancePassRoadTests : IDisposable
     private static List<string> DialogCovers(WuHui.UIMain window, BuildGuideMgr guides)
     {
         var canvas = UIRoot.Instance.mRootCanvas!;
-        var said = guides.GuideNpcSayComponent!.SceneObject;
-        var parts = new List<SceneObject>();
-        foreach (var path in (string[])["Dialog/LeftBubble", "Dialog/RightBubble", "TextGroup"])
-            if (said.Find(path) is { ActiveInHierarchy: true } box)
-                parts.Add(box);
-        if (guides.GuideNpcSayComponent.ShownCharacter?.Find("Body") is { } nurse)
-            parts.Add(nurse);
-        var named = guides.ShownArrows().Where(a => a.Target is not null).Select(a => a.Target!.SceneObject).ToList();
+        var named = new List<SceneObject>();
         if (guides.GetCurrentStep()?.StepId == 1009602)
         {
             for (var i = 0; window.List?.CellAt(i) is BPCellLevel cell; i++)
@@ -131,15 +124,7 @@ public sealed class DancePassRoadTests : IDisposable
                         named.Add(slot);
             }
         }
-        var covers = new List<string>();
-        foreach (var part in parts)
-        {
-            var at = canvas.ScreenRectOf(part.RectTransform!);
-            foreach (var thing in named)
-                if (at.Overlaps(canvas.ScreenRectOf(thing.RectTransform!)))
-                    covers.Add($"step {guides.GetCurrentStep()?.StepId}: {part.Name} over {thing.Name}");
-        }
-        return covers;
+        return GuideDialog.Covers(guides, named);
     }
 
     [Fact]

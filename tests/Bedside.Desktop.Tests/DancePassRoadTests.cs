@@ -93,7 +93,11 @@ public sealed class DancePassRoadTests : IDisposable
         for (var i = 0; i < 12 && window.GuideRunning; i++)
         {
             if (guides.GetCurrentStep() is { } step && !steps.Contains(step.StepId))
+            {
                 steps.Add(step.StepId);
+                run.Wait(20);
+                Assert.Empty(DialogCovers(window, guides));
+            }
             OfferWindows.StepOfferLesson(run);
         }
         Assert.False(guides.IsRunning);
@@ -101,6 +105,26 @@ public sealed class DancePassRoadTests : IDisposable
         Assert.Equal([1009601, 1009602, 1009603, 1009604, 1009605], steps);
         Assert.True(run.RunUntil(() => window.GetComponent<Bedside.Engine.UI.CanvasGroup>() is { Interactable: true }, 120), "the preview left the pass without input" + run.Scene());
         PassRoad.CloseAll(run);
+    }
+
+    /// <summary>
+    /// What the lesson's nurse or bubble lies over of what the step is about: the button it points at, and every
+    /// slot of both rows in view while it speaks of the rows.
+    /// </summary>
+    private static List<string> DialogCovers(WuHui.UIMain window, BuildGuideMgr guides)
+    {
+        var canvas = UIRoot.Instance.mRootCanvas!;
+        var named = new List<SceneObject>();
+        if (guides.GetCurrentStep()?.StepId == 1009602)
+        {
+            for (var i = 0; window.List?.CellAt(i) is BPCellLevel cell; i++)
+            {
+                foreach (var status in (BpStatus[])[BpStatus.Normal, BpStatus.Golden])
+                    if (cell.GetItemByStatus(status)?.SceneObject is { ActiveInHierarchy: true } slot && canvas.ScreenRectOf(slot.RectTransform!) is { X: >= 0 } r && r.XMax <= WholeGame.Width)
+                        named.Add(slot);
+            }
+        }
+        return GuideDialog.Covers(guides, named);
     }
 
     [Fact]

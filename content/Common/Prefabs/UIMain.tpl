@@ -47,5 +47,6 @@ window UIMain  anchor=stretch
     ui GuideMask  anchor=stretch  active=false
     ui CenterNode  size=10x10
     ui Center  size=10x10
-    ui GM  anchor=top-left  size=10x10  active=false
+    ui GM  anchor=top-right  size=10x10  active=false
+      +CanvasGroup
   +Animator  clips=Common/Prefabs/MainSlide

@@ -8,7 +8,7 @@ window UIMain  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_anniversary_task_title
-      use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
+      use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-44
       ui TimeGroup  anchor=top  pos=130,-100  size=300x40
         image Clock  anchor=left  x=60  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false
         text Count  anchor=stretch  margin=84,0,10,0  style=body  alignment=MiddleLeft  wrap=false

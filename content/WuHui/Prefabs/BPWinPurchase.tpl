@@ -8,7 +8,7 @@ window BPWinPurchase  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
         text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  shrinkToFit=true  minFontSize=20  text=&key.UI_battlepass_purchase_title
-      use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
+      use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-44
     text Desc  anchor=top  y=-108  size=720x60  style=body_small  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_purchase_desc
     ui Bundle1  anchor=top  pos=-190,-250  size=330x170  active=false
       image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false

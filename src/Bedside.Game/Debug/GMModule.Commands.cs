@@ -52,16 +52,16 @@ public sealed partial class GMModule
             var n = TryWhole(a, out var v) && v > 0 ? v : 0;
             var common = StorageMgr.Instance.CommonStorage;
             common.TotalPay = (ulong)n;
-            Message(string.Format(CultureInfo.InvariantCulture, "付费:{0}", common.TotalPay));
+            Message(UIText.Format("付费:{0}", common.TotalPay));
             ClosePanel();
         }),
         new("删除存档", static (_, _) =>
         {
             UIMessage.LoadSelf(new UIMessageData
             {
-                Desc = "Kill yourself yes?",
-                OKBtnText = "Sure",
-                CancelBtnText = "No Thanks",
+                Desc = UIText.Get("删除存档并重新开始？"),
+                OKBtnText = UIText.Get("&key.UI_rolemaker_delete"),
+                CancelBtnText = UIText.Get("&key.UI_button_cancel"),
                 IsHasCancelBtn = true,
                 OnOK = StorageReset,
             });
@@ -95,7 +95,7 @@ public sealed partial class GMModule
             if (!TryUnsigned(a, out var m))
                 return;
             APIMgr.Instance.OffsetTime += m * 60_000UL;
-            Message(string.Format(CultureInfo.InvariantCulture, "服务器时间偏移:{0}分钟", m));
+            Message(UIText.Format("服务器时间偏移:{0}分钟", m));
         }),
     ];
 
@@ -126,7 +126,7 @@ public sealed partial class GMModule
     }
 
     private static void ShowOffsetHours() =>
-        Message(string.Format(CultureInfo.InvariantCulture, "服务器时间偏移:{0}小时", APIMgr.Instance.OffsetTime / 3_600_000UL));
+        Message(UIText.Format("服务器时间偏移:{0}小时", APIMgr.Instance.OffsetTime / 3_600_000UL));
 
     /// <summary>Refills every save record from the file "storage.json" of the data folder; nothing when it cannot be read.</summary>
     private static void LoadSaveFile()

@@ -73,7 +73,7 @@ public sealed partial class ClientManager
 
     private void DebugPrintLevel()
     {
-        var text = $"当前关卡id：{NextLevelID}";
+        var text = UIText.Format("当前关卡id：{0}", NextLevelID);
         Utils.Log(text);
         Host.ShowMessage(text);
     }
@@ -86,7 +86,7 @@ public sealed partial class ClientManager
     {
         if (!TryInt(text, out var levelId) || levelId <= 0 || levelId % MapGrade == 0)
         {
-            Host.ShowMessage(WrongLevelId);
+            Host.ShowMessage(UIText.Get(WrongLevelId));
             return;
         }
         var mapId = levelId / MapGrade;
@@ -97,12 +97,12 @@ public sealed partial class ClientManager
                 target = row;
         if (target is null)
         {
-            Host.ShowMessage(WrongLevelId);
+            Host.ShowMessage(UIText.Get(WrongLevelId));
             return;
         }
         if (!Host.IsInWorld)
         {
-            Host.ShowMessage("请在局外操作");
+            Host.ShowMessage(UIText.Get("请在局外操作"));
             return;
         }
         Host.ClosePanel();
@@ -141,7 +141,7 @@ public sealed partial class ClientManager
     {
         if (!TryInt(text, out var mapId))
             return;
-        var msg = $"map：{mapId}  当前无尽轮数：{GetStorageMapDataByMapId(mapId).LoopLvID}";
+        var msg = UIText.Format("map：{0}  当前无尽轮数：{1}", mapId, GetStorageMapDataByMapId(mapId).LoopLvID);
         Utils.Log(msg);
         Host.ShowMessage(msg);
         Host.ClosePanel();

@@ -64,6 +64,27 @@ public sealed class CheatPanelTests
         Assert.DoesNotContain(GMModule.Instance.GetGMTabInfoList(), static t => t.Title == "live tab");
     }
 
+    // The panel's buttons show their titles through the texts: a tab or command added without a row in either
+    // language would show its bare title to a player of the other language.
+    [Fact]
+    public void Every_tab_and_command_of_the_game_has_its_title_in_both_languages()
+    {
+        using var w = new ProfileWorld();
+        Development(w, true);
+        TestServices.Put(s => s with { CheatTabs = new LiveCheatTabs() });
+        var tabs = GMModule.Instance.GetGMTabInfoList();
+        Assert.Contains(tabs, static t => t.Title == "盛夏战令");
+        var titles = tabs.Select(static t => t.Title).Concat(tabs.SelectMany(static t => t.GmInfoList).Select(static c => c.Title)).Distinct().ToList();
+        foreach (var language in (string[])["en", "zh"])
+        {
+            var path = Path.Combine(Config.TableWorld.ContentRoot(), "Configs", "LocaleConfig", $"locale_{language}.json");
+            var keys = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path)).RootElement.EnumerateArray()
+                .Where(static r => r.GetProperty("Value").GetString() is { Length: > 0 })
+                .Select(static r => r.GetProperty("Key").GetString()!).ToHashSet(StringComparer.Ordinal);
+            Assert.Empty(titles.Where(t => !keys.Contains(t.Trim())).Select(t => language + ": " + t));
+        }
+    }
+
     [Fact]
     public void The_activities_find_the_open_panel_and_close_it_after_a_switch()
     {
@@ -139,7 +160,7 @@ public sealed class CheatPanelTests
         Command("设置付费").Callback("-5", "");
         w.World.Settle();
         Assert.Equal(0UL, MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.TotalPay);
-        Assert.Equal("付费:0", w.World.Mgr.GetOpened<UIMessage>()!.Data.Desc);
+        Assert.Equal(UIText.Format("付费:{0}", 0), w.World.Mgr.GetOpened<UIMessage>()!.Data.Desc);
         w.World.Mgr.GetOpened<UIMessage>()!.Close();
         w.World.Settle();
 
@@ -162,7 +183,7 @@ public sealed class CheatPanelTests
         Command("删除存档").Callback("", "");
         w.World.Settle();
         var box = w.World.Mgr.GetOpened<UIMessage>()!;
-        Assert.Equal("Kill yourself yes?", box.Data.Desc);
+        Assert.Equal(UIText.Get("删除存档并重新开始？"), box.Data.Desc);
         box.OnClickBtnByCancel();
         w.World.Settle();
         Assert.Equal(gems, w.Items.GetNum(GMModule.ItemGem));

@@ -55,4 +55,46 @@ public sealed class BarLayerTests
         Assert.True(Order(chest) < Order(top) && Order(top) < Order(list));
         Assert.Empty(Faults());
     }
+
+    [Fact]
+    public void A_close_button_over_a_shown_currency_bar_is_a_fault_and_one_clear_of_the_bars_is_not()
+    {
+        using var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        ItemMgr.Instance.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        ItemMgr.Instance.InitCfg([
+            new ZaZiza.Config.Game.ItemConfig { Id = 201, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 301, Type = 2, Pic_res = "icon_energy", Pic_res_big = "icon_energy" },
+        ]);
+        ItemBarMgr.Install();
+        var chest = UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [301], ItemNums = [5], HasReceive = true, DefaultItemBar = true })!;
+        w.Settle();
+        var close = UIRoot.LoadTemplateByPath("Common/Kit/CloseButton")!;
+        close.Transform.SetParent(chest.Transform, false);
+        var energy = FindNamed(UIItemTop.Get()!.SceneObject, "Right")?.Find("BgImage");
+        Assert.NotNull(energy);
+        var at = energy!.Transform.Position;
+
+        // Right over the energy bar's strip, then well below the bars.
+        close.Transform.Position = at;
+        w.Frames(1);
+        Assert.Contains(BarCheck.Faults(w.Loop), static f => f.Contains("CloseButton", StringComparison.Ordinal));
+        close.Transform.Position = at + new System.Numerics.Vector3(0, w.Host.ScreenSize.Y / 2, 0) * (at.Y < w.Host.ScreenSize.Y / 2 ? 1 : -1);
+        w.Frames(1);
+        Assert.Empty(BarCheck.Faults(w.Loop));
+    }
+
+    private static SceneObject? FindNamed(SceneObject root, string name)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.SceneObject.Name == name)
+                return child.SceneObject;
+            if (FindNamed(child.SceneObject, name) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
 }

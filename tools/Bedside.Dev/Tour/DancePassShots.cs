@@ -195,16 +195,21 @@ internal sealed class DancePassShots : SampleGroup
         WuHui.UIMain.LoadSelf(null);
     }
 
+    // The dance pass's own button with its files in (not the shade of a download), twice its size so that its art
+    // and name read, with nothing to claim yet.
     [Sample("dance_pass_entrance", typeof(WuHui.UIEntrance))]
     private void Entrance()
     {
         Open();
+        Activities.Module.Instance.Debug_SetStatus(WuHui.Module.Instance.Entity!.ID, true);
+        RedPointMgr.Instance.Set(RedPointMgr.BPRewardOther, 0);
         var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
         if (WuHui.UIEntrance.CreateSelf(root) is { } button)
         {
-            button.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+            button.AnchorMin = button.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            button.AnchoredPosition = System.Numerics.Vector2.Zero;
+            button.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
             s_made.Add(button.SceneObject);
-            RedPointMgr.Instance.Set(RedPointMgr.BPRewardOther, 1);
         }
     }
 

@@ -159,14 +159,18 @@ internal sealed class PassShots : SampleGroup
         ZhongXiaYe.UIHelp.LoadSelf();
     }
 
+    // The summer pass's own button with its files in (not the shade of a download), twice its size so that its art
+    // and name read, a prize waiting behind the red dot.
     [Sample("pass_entrance", typeof(ZhongXiaYe.UIEntrance))]
     private void Entrance()
     {
-        Open();
+        Activities.Module.Instance.Debug_SetStatus(Open().Entity!.ID, true);
         var root = UIRoot.Instance.mRootCanvas!.SceneObject.RectTransform!;
         if (ZhongXiaYe.UIEntrance.CreateSelf(root) is { } button)
         {
-            button.AnchoredPosition = new System.Numerics.Vector2(0, 0);
+            button.AnchorMin = button.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            button.AnchoredPosition = System.Numerics.Vector2.Zero;
+            button.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
             s_made.Add(button.SceneObject);
             RedPointMgr.Instance.Set(RedPointMgr.BPRewardOther, 1);
         }

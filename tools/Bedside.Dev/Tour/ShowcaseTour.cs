@@ -8,7 +8,7 @@ namespace Bedside.Dev.Tour;
 /// <summary>
 /// Drives the real window through every sample that the groups beside it declare, in each language, and writes a
 /// picture of each once its clips have settled: FOLDER/LANG/NAME.png. Any logged error, a text that shows its bare
-/// key or anything of a lower layer drawn above a window's dim fails the tour.
+/// key, anything of a lower layer drawn above a window's dim or a close button over a currency bar fails the tour.
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
@@ -36,14 +36,17 @@ internal sealed class ShowcaseTour : IFrameSystem
     private readonly List<SampleGroup> _groups = new();
     private readonly Dictionary<Type, SampleGroup> _groupOf = new();
     private readonly Action<LogLevel, string> _sink;
+    // What every sample starts on, whatever the sample before it installed: each sample sets up what it needs.
+    private readonly GameServices _services;
     private int _shot = -1;
     private int _wait;
     private int _written;
 
-    private ShowcaseTour(string folder, KitShowcase showcase)
+    private ShowcaseTour(string folder, KitShowcase showcase, GameServices services)
     {
         _folder = folder;
         _showcase = showcase;
+        _services = services;
         foreach (var type in AllSamples.Select(s => s.Group).Distinct())
         {
             var group = (SampleGroup)Activator.CreateInstance(type, nonPublic: true)!;
@@ -75,8 +78,9 @@ internal sealed class ShowcaseTour : IFrameSystem
         var content = Desktop.Program.FindContent();
         var showcase = KitShowcase.Install(loop, content, Languages[0]);
         // The windows pictured meet the game's services (the tutorials, the player's outfit), as in the game.
-        loop.Services[typeof(GameServices)] = MainGame.Instance.Services;
-        var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase);
+        var services = MainGame.Instance.Services with { Texts = new TourTexts(MainGame.Instance.Services.Texts) };
+        loop.Services[typeof(GameServices)] = services;
+        var tour = new ShowcaseTour(Path.GetFullPath(folder), showcase, services);
         foreach (var group in tour._groups)
             group.Install(content);
         loop.AddSystem(FramePhase.Input, tour);
@@ -110,6 +114,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         foreach (var group in _groups)
             if (!(group == own && group.KeepsStateForOwnSamples))
                 group.Clear(_showcase);
+        if (EngineLoop.Current is { } loop)
+            loop.Services[typeof(GameServices)] = _services;
         if (_showcase.Texts.Language != language)
             _showcase.SetLanguage(language);
         var context = new SampleContext(_showcase, language, sample.Name, Fail);
@@ -125,6 +131,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         var name = Shots[_shot % Shots.Length].Name;
         CheckTexts(language, name);
         foreach (var fault in LayerCheck.Faults(loop, loop.ScreenSize))
+            Fail($"{language}/{name}: {fault}");
+        foreach (var fault in BarCheck.Faults(loop))
             Fail($"{language}/{name}: {fault}");
         var pixels = loop.Host.Capture(out var w, out var h);
         if (pixels is null)

@@ -130,6 +130,9 @@ internal sealed class WeeklyOfferShots : SampleGroup
     {
         Fresh();
         s_energy.EndTime = Now + 5 * Day + 3 * 3_600_000UL;
+        // An active card holds its limit stack, as a paid one does: the energy bar reads the raised limit.
+        if (GiftWeekEnergy.Module.Instance.Cfg is { } cfg)
+            s_energy.UniqueItemId = ItemMgr.Instance.AddUniqueItem(GiftWeekEnergy.Module.EnergyLimitItem, cfg.EnergyLimit, s_energy.EndTime);
         GiftWeekEnergy.UIMain.LoadSelf();
     }
 

@@ -11,8 +11,8 @@ ui NpcSayGuide  anchor=stretch
   ui Right  anchor=right  pos=-170,-154  size=10x10
   ui TextGroup  size=720x150
     image Box  anchor=stretch  sprite=Kit:panel  type=Sliced  color=#fffaf0f2  raycastTarget=false
-    text Text  anchor=stretch  margin=36,18,36,34  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
-    text Tap  anchor=bottom-right  pos=-144,24  size=260x26  style=body  fontSize=18  color=#8c84a8  alignment=MiddleRight  raycastTarget=false  active=false
+    text Text  anchor=stretch  margin=36,14,36,54  style=body  color=#3b3a5a  shrinkToFit=true  minFontSize=20  raycastTarget=false
+    text Tap  anchor=bottom-right  pos=-174,50  size=260x26  style=body  fontSize=18  color=#8c84a8  alignment=MiddleRight  raycastTarget=false  active=false
   ui Dialog  anchor=stretch
     ui LeftBubble  size=620x170
       image Box  anchor=stretch  sprite=Guide:bubble  type=Sliced  raycastTarget=false

@@ -8,7 +8,7 @@ window SpecialOffer1  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.UI_giftpack_rookie_title
-      use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
+      use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-30
     ui GoodsGroup  y=8  size=860x400
       ui Goods2  x=-214  size=400x400
         image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false

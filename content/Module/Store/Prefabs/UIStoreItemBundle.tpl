@@ -19,11 +19,11 @@ ui UIStoreItemBundle  size=300x560
       ui ItemEnergy  anchor=top  y=-118  size=230x44  active=false
         image Image  anchor=left  x=26  size=38x38  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=54,0,10,4  style=number_card  fontSize=30  alignment=MiddleLeft  shrinkToFit=true  minFontSize=16  raycastTarget=false
-      hlayout Items  anchor=bottom  pivot=0.5,0  y=8  size=236x64  spacing=4  childAlignment=MiddleCenter
+      hlayout Items  anchor=bottom  pivot=0.5,0  y=0  size=236x64  spacing=4  childAlignment=MiddleCenter
         ui item  size=58x64
           +LayoutElement  preferredWidth=58  preferredHeight=64
           image icon  anchor=top  y=-2  size=44x44  preserveAspect=true  raycastTarget=false
-          text Text  anchor=bottom  y=10  size=58x24  style=number_small  fontSize=20  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  raycastTarget=false
+          text Text  anchor=top  y=-34  size=58x24  style=number_small  fontSize=20  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  raycastTarget=false
     ui Tag  anchor=top-left  pos=52,-78  size=10x10
       image Like  size=110x36  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_like

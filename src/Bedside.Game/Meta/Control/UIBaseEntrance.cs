@@ -18,6 +18,8 @@ public abstract class UIBaseEntrance : Component
 
     protected SceneObject? m_countdown;
     protected Label? m_countdownLabel;
+    // The name on the strip where the countdown stands: the countdown takes its place while it shows.
+    private SceneObject? m_nameUnderCountdown;
     protected SceneObject? m_progress;
     protected Slider? m_progressSlider;
     protected Label? m_progressLabel;
@@ -56,6 +58,7 @@ public abstract class UIBaseEntrance : Component
         m_isCurResState = m_isOldState = IsResourceReadyForActivity();
         m_countdown = SceneObject.Find("Root/Countdown");
         m_countdownLabel = m_countdown?.Find("Count")?.GetComponent<Label>();
+        m_nameUnderCountdown = m_countdown is not null && SceneObject.Find("Root/Name") is { ActiveSelf: true } name ? name : null;
         m_progress = SceneObject.Find("Root/Progress");
         m_progressSlider = m_progress?.GetComponent<Slider>();
         m_progressLabel = m_progress?.Find("Count")?.GetComponent<Label>();
@@ -139,6 +142,8 @@ public abstract class UIBaseEntrance : Component
     {
         m_progress?.SetActive(newer && m_isUseProgress);
         m_countdown?.SetActive(newer && m_isUseCountDown);
+        if (m_countdown is not null && m_isUseCountDown)
+            m_nameUnderCountdown?.SetActive(!newer);
         m_download?.SetActive(!newer);
     }
 

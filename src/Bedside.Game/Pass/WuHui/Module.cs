@@ -351,9 +351,9 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
         {
             if (Instance.GetStorageData() is { } s)
                 s.Ab = NextAb(Instance.GetABID());
-            UIMessage.LoadSelf(new UIMessageData { Desc = "AB ID：" + Instance.GetABID() });
+            UIMessage.LoadSelf(new UIMessageData { Desc = UIText.Format("测试分组：{0}", Instance.GetABID()) });
         }),
-        new("当前AB状态", static (_, _) => UIMessage.LoadSelf(new UIMessageData { Desc = "AB ID：" + Instance.GetABID() + " \nAB Type：" + Instance.GetABType() })),
+        new("当前AB状态", static (_, _) => UIMessage.LoadSelf(new UIMessageData { Desc = UIText.Format("测试分组：{0}\n测试类型：{1}", Instance.GetABID(), Instance.GetABType()) })),
         new("重置活动", static (_, _) => { Instance.DebugClear(); UIMain.Close(); }),
         new("清除引导", static (_, _) => { Instance.ClearGuides(onlyOnStart: false); UIMain.Close(); GMModule.ClosePanel(); }),
         new("加BP经验", static (arg, _) => { Instance.BP?.DebugAddExp(arg ?? ""); GMModule.ClosePanel(); }),

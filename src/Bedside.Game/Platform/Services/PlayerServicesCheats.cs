@@ -19,7 +19,7 @@ public static class PlayerServicesCheats
         {
             ContactUsMgr.Instance.ReSendMsg();
             closePanel();
-            Show("queued: " + (ContactUsMgr.Instance.Queue?.Count ?? 0));
+            Show(UIText.Format("待发送的消息：{0}", ContactUsMgr.Instance.Queue?.Count ?? 0));
         }),
         new("优惠券链接", (a, _) =>
         {
@@ -27,12 +27,12 @@ public static class PlayerServicesCheats
             link.Data[DeepLinkMgr.CouponIdKey] = a;
             DeepLinkMgr.Instance.OnWorking(link);
             closePanel();
-            Show("coupon: " + DeepLinkMgr.Instance.couponId + (DeepLinkMgr.Instance.ClaimReady ? " (logged in)" : ""));
+            Show(UIText.Format(DeepLinkMgr.Instance.ClaimReady ? "优惠券：{0}（已登录）" : "优惠券：{0}", DeepLinkMgr.Instance.couponId));
         }),
         new("检查名字", (a, _) =>
         {
             closePanel();
-            Show(a + ": " + (BadWordFilterMgr.Instance.IsCensor(a) ? "forbidden" : "allowed"));
+            Show(UIText.Format(BadWordFilterMgr.Instance.IsCensor(a) ? "{0}：不可用" : "{0}：可用", a));
         }),
     ];
 

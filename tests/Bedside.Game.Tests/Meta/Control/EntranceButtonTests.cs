@@ -34,7 +34,7 @@ public sealed class EntranceButtonTests
         public override void OnClickByEntrance() => Opened++;
     }
 
-    // An entrance button as a feature's template makes one: a countdown and a download bar.
+    // An entrance button as a feature's template makes one: its name, a countdown on the same strip and a download bar.
     private static RaceEntrance Button(FakeActivity activity)
     {
         var root = new SceneObject("Entrance", ui: true);
@@ -45,6 +45,7 @@ public sealed class EntranceButtonTests
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UIRaycaster>();
         root.Transform.SetParent(canvas.Transform, false);
+        Child(root, "Root/Name").AddComponent<Label>();
         Child(root, "Root/Countdown/Count").AddComponent<Label>();
         Child(root, "DownGroup/Progress").AddComponent<Slider>();
         Child(root, "DownGroup/Progress/Count").AddComponent<Label>();
@@ -77,6 +78,7 @@ public sealed class EntranceButtonTests
         Assert.Equal("0%", button.DownloadLabel!.Text);
         Assert.True(button.SceneObject.Find("DownGroup")!.ActiveSelf);
         Assert.False(button.SceneObject.Find("Root/Countdown")!.ActiveSelf);
+        Assert.True(button.SceneObject.Find("Root/Name")!.ActiveSelf);
         activity.Progress = 0.427f;
         w.World.Frames(1);
         Assert.Equal("42%", button.DownloadLabel.Text);
@@ -85,6 +87,8 @@ public sealed class EntranceButtonTests
         w.World.Frames(1);
         Assert.False(button.SceneObject.Find("DownGroup")!.ActiveSelf);
         Assert.True(button.SceneObject.Find("Root/Countdown")!.ActiveSelf);
+        // The countdown takes the name's place on the strip: the name does not show around it.
+        Assert.False(button.SceneObject.Find("Root/Name")!.ActiveSelf);
         var ticks = button.Ticks;
         w.World.Seconds(3.1f);
         Assert.InRange(button.Ticks - ticks, 3, 4);

@@ -48,10 +48,24 @@ public sealed class MainScreenControlsTests
             world.Click(main.Find(CenterControl.MainScreenControls.SettingPath)!);
             world.Settle();
             Assert.True(world.Mgr.IsOpened<Setting.UICommonSet>());
+            // Nothing of the main screen, the cheat button too, draws above the settings window's dim.
+            world.Seconds(1);
+            Assert.Empty(Bedside.Game.Showcase.LayerCheck.Faults(world.Loop, world.Host.ScreenSize));
             world.Mgr.Close<Setting.UICommonSet>();
             world.Settle();
             if (dev)
             {
+                // The cheat button keeps off the head, the settings button and both entrance columns.
+                var gm = main.Find(CenterControl.MainScreenControls.GMPath + "/GMButton")!;
+                var canvas = UIRoot.Instance.mRootCanvas!;
+                var gmRect = canvas.ScreenRectOf(gm.RectTransform!);
+                foreach (var other in (string[])[CenterControl.MainScreenControls.HeadPath, CenterControl.MainScreenControls.SettingPath, "Root/Left/LeftArea", "Root/Right/RightArea"])
+                    Assert.False(gmRect.Overlaps(canvas.ScreenRectOf(main.Find(other)!.RectTransform!)), other);
+                // It steps aside with the columns while a window covers the main screen, and comes back after.
+                main.GetComponent<UIMain>()!.PlayAnimByName("UIMainOut");
+                world.Seconds(1);
+                Assert.Equal(0f, main.Find(CenterControl.MainScreenControls.GMPath)!.GetComponent<Bedside.Engine.UI.CanvasGroup>()!.Alpha);
+                main.GetComponent<UIMain>()!.PlayAnimByName("UIMainIn");
                 world.Seconds(1);
                 world.Click(main.Find(CenterControl.MainScreenControls.GMPath + "/GMButton")!);
                 world.Settle();

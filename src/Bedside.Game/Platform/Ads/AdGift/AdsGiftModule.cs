@@ -261,7 +261,7 @@ public sealed class AdsGiftModule : Mgr<AdsGiftModule>, ITask
         IsShouldResetTodayCount();
         GenerateAdsRewards();
         var left = Data is { } d ? Math.Max(0L, (long)d.Time + CDTime - (long)Now()) : 0;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "剩余CD:{0}s", left);
+        return UIText.Format("剩余CD:{0}s", left);
     }
 
     public string DebugCountLeft()
@@ -270,7 +270,7 @@ public sealed class AdsGiftModule : Mgr<AdsGiftModule>, ITask
         GenerateAdsRewards();
         var left = bundleAD is { } b && Data is { } d ? Math.Max(0, b.DailyMaxNum - d.CountToday) : 0;
         DebugUtil.Log("总次数:" + (Data?.TotalCount ?? 0));
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "剩余次数:{0}次", left);
+        return UIText.Format("剩余次数:{0}次", left);
     }
 
     public void DebugNextDay()
@@ -283,6 +283,6 @@ public sealed class AdsGiftModule : Mgr<AdsGiftModule>, ITask
     {
         IsShouldResetTodayCount();
         GenerateAdsRewards();
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "今日展示最大次数:{0}次", bundleAD?.DailyMaxNum ?? 0);
+        return UIText.Format("今日展示最大次数:{0}次", bundleAD?.DailyMaxNum ?? 0);
     }
 }

@@ -197,6 +197,39 @@ public sealed class DrawOrderTests
         Assert.Equal([0, 2, 1, 3, 4], new DrawOrder().Plan(items, 0, items.Length, visible).ToArray());
     }
 
+    [Fact]
+    public void The_plan_gives_each_item_of_its_pass_the_cut_the_renderer_would_make_of_it()
+    {
+        // The renderer draws the planned items as the plan cut them: each must be its own item's cut, flips and all,
+        // also for a pass that starts further on in the list.
+        var visible = new Margins(new() { [s_a] = new XRect(3, 2, 9, 5), [s_b] = new XRect(1, 6, 4, 3) });
+        DrawItem[] items =
+        [
+            Quad(s_c, 0, 0, 8, 8),
+            Quad(s_a, 10, 10, 20, 20) with { Flip = SpriteFlip.Horizontal },
+            Quad(s_b, 30, 10, 12, 16),
+            Quad(s_a, 50, 30, 20, 20) with { Flip = SpriteFlip.Horizontal | SpriteFlip.Vertical, Rotation = 0.5f },
+            Quad(s_b, 70, 30, 12, 16) with { Flip = SpriteFlip.Vertical },
+            Quad(s_a, 90, 30, 20, 20) with { Color = Color.Clear },
+        ];
+        var order = new DrawOrder();
+        var planned = order.Plan(items, 1, items.Length, visible).ToArray();
+        Assert.Equal([1, 2, 3, 4, 5], planned.Order());
+        Assert.False(order.Draws(5));
+        for (var i = 1; i < 5; i++)
+        {
+            var item = items[i];
+            var whole = new XRect((int)item.Source.X, (int)item.Source.Y, (int)item.Source.Width, (int)item.Source.Height);
+            var part = whole;
+            Assert.True(visible.Visible(item.Texture, ref part));
+            var origin = DrawListRenderer.NarrowedOrigin(new XVector2(item.Origin.X, item.Origin.Y), whole, part,
+                (item.Flip & SpriteFlip.Horizontal) != 0, (item.Flip & SpriteFlip.Vertical) != 0);
+            Assert.True(order.Draws(i));
+            Assert.Equal(part, order.CutOf(i).Part);
+            Assert.Equal(origin, order.CutOf(i).Origin);
+        }
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -38,7 +38,6 @@ internal sealed class DrawOrder
     // For each item, the list of the later items that share a pixel with it and so wait for it.
     private int[] _edgeTo = new int[1024];
     private int[] _edgeNext = new int[1024];
-    private int _edges;
 
     // The items whose boxes reach into each cell of the grid, in their own order, one cell after another: cell c's
     // run starts at _cellStart[c], and while the items are filed its filled part ends at _cellEnd[c]. Each entry holds
@@ -55,7 +54,7 @@ internal sealed class DrawOrder
     private int[] _readyHead = new int[16];
     private int _keys;
 
-    private float _gridX, _gridY, _cellWidth, _cellHeight;
+    private float _gridX, _gridY, _perColumn, _perRow;
     private int _start;
 
     private struct Box
@@ -99,7 +98,6 @@ internal sealed class DrawOrder
         var n = Math.Max(0, end - start);
         Reserve(n);
         _start = start;
-        _edges = 0;
         _keys = 0;
         var placed = 0;
         var boxes = _boxes;
@@ -134,8 +132,8 @@ internal sealed class DrawOrder
         }
         _gridX = minX <= maxX ? minX : 0;
         _gridY = minY <= maxY ? minY : 0;
-        _cellWidth = minX < maxX ? (maxX - minX) / GridSide : 1;
-        _cellHeight = minY < maxY ? (maxY - minY) / GridSide : 1;
+        _perColumn = minX < maxX ? GridSide / (maxX - minX) : 0;
+        _perRow = minY < maxY ? GridSide / (maxY - minY) : 0;
         // Each cell gets room for the items that reach into it, so that its items lie side by side.
         Array.Clear(_cellEnd);
         var ends = _cellEnd;
@@ -173,6 +171,11 @@ internal sealed class DrawOrder
         var entryBox = _entryBox;
         var entryItem = _entryItem;
         var stamp = _stamp;
+        var waiting = _waiting;
+        var edgeHead = _edgeHead;
+        var edgeTo = _edgeTo;
+        var edgeNext = _edgeNext;
+        var edges = 0;
         for (var j = 0; j < n; j++)
         {
             if (key[j] == None)
@@ -196,7 +199,16 @@ internal sealed class DrawOrder
                             if (stamp[i] != j)
                             {
                                 stamp[i] = j;
-                                AddEdge(i, j);
+                                if (edges == edgeTo.Length)
+                                {
+                                    Array.Resize(ref _edgeTo, edges * 2);
+                                    Array.Resize(ref _edgeNext, edges * 2);
+                                    (edgeTo, edgeNext) = (_edgeTo, _edgeNext);
+                                }
+                                edgeTo[edges] = j;
+                                edgeNext[edges] = edgeHead[i];
+                                edgeHead[i] = edges++;
+                                waiting[j]++;
                             }
                         }
                     }
@@ -215,6 +227,9 @@ internal sealed class DrawOrder
                 Ready(i);
         }
 
+        var readyHead = _readyHead;
+        var readyNext = _readyNext;
+        var order = _order;
         var current = None;
         var earliest = 0;
         while (true)
@@ -228,18 +243,22 @@ internal sealed class DrawOrder
                     break;
                 current = key[earliest];
             }
-            var i = _readyHead[current];
-            _readyHead[current] = _readyNext[i];
+            var i = readyHead[current];
+            readyHead[current] = readyNext[i];
             stamp[i] = Drawn;
-            _order[placed++] = start + i;
-            for (var e = _edgeHead[i]; e != None; e = _edgeNext[e])
+            order[placed++] = start + i;
+            for (var e = edgeHead[i]; e != None; e = edgeNext[e])
             {
-                var j = _edgeTo[e];
-                if (--_waiting[j] == 0)
-                    Ready(j);
+                var j = edgeTo[e];
+                if (--waiting[j] == 0)
+                {
+                    var k = key[j];
+                    readyNext[j] = readyHead[k];
+                    readyHead[k] = j;
+                }
             }
         }
-        return _order.AsSpan(0, placed);
+        return order.AsSpan(0, placed);
     }
 
     private void Reserve(int n)
@@ -276,22 +295,10 @@ internal sealed class DrawOrder
         return _keys++;
     }
 
-    private int Column(float x) => _cellWidth > 0 && x > _gridX ? Math.Min((int)((x - _gridX) / _cellWidth), GridSide - 1) : 0;
+    // Multiplied rather than divided: any mapping that keeps the order of places files two boxes that meet in a cell they share.
+    private int Column(float x) => x > _gridX ? Math.Min((int)((x - _gridX) * _perColumn), GridSide - 1) : 0;
 
-    private int Row(float y) => _cellHeight > 0 && y > _gridY ? Math.Min((int)((y - _gridY) / _cellHeight), GridSide - 1) : 0;
-
-    private void AddEdge(int from, int to)
-    {
-        if (_edges == _edgeTo.Length)
-        {
-            Array.Resize(ref _edgeTo, _edges * 2);
-            Array.Resize(ref _edgeNext, _edges * 2);
-        }
-        _edgeTo[_edges] = to;
-        _edgeNext[_edges] = _edgeHead[from];
-        _edgeHead[from] = _edges++;
-        _waiting[to]++;
-    }
+    private int Row(float y) => y > _gridY ? Math.Min((int)((y - _gridY) * _perRow), GridSide - 1) : 0;
 
     private void Ready(int item)
     {

@@ -230,6 +230,66 @@ public sealed class DrawOrderTests
         }
     }
 
+    /// <summary>Cuts each texture to a box that can change with its pixels, counting the asks.</summary>
+    private sealed class ChangingMargins : IVisibleTexels
+    {
+        public Dictionary<Texture, XRect> Parts { get; } = new();
+        public int Asked { get; private set; }
+
+        public bool Visible(Texture texture, ref XRect source)
+        {
+            Asked++;
+            source = XRect.Intersect(source, Parts[texture]);
+            return source.Width > 0 && source.Height > 0;
+        }
+    }
+
+    [Theory]
+    [InlineData("the same sprite", false)]
+    [InlineData("its pixels changed", true)]
+    [InlineData("another part of the sheet", true)]
+    [InlineData("another sheet", true)]
+    [InlineData("its texture released", true)]
+    public void A_sprite_planned_again_in_its_place_is_cut_anew_whenever_its_texels_may_differ(string change, bool asksAgain)
+    {
+        var a = new Texture("a", 64, 64);
+        var b = new Texture("b", 64, 64);
+        var visible = new ChangingMargins { Parts = { [s_c] = new XRect(0, 0, 64, 64), [a] = new XRect(2, 2, 10, 10), [b] = new XRect(4, 4, 6, 6) } };
+        DrawItem[] items = [Quad(s_c, 100, 100, 8, 8), Quad(a, 20, 20, 16, 16)];
+        var order = new DrawOrder();
+        order.Plan(items, 0, items.Length, visible);
+        Assert.Equal(new XRect(2, 2, 10, 10), order.CutOf(1).Part);
+        var asked = visible.Asked;
+
+        XRect expected;
+        switch (change)
+        {
+            case "its pixels changed":
+                visible.Parts[a] = new XRect(5, 1, 3, 12);
+                a.Touch();
+                expected = new XRect(5, 1, 3, 12);
+                break;
+            case "another part of the sheet":
+                items[1].Source = new Rect(4, 0, 16, 16);
+                expected = new XRect(4, 2, 8, 10);
+                break;
+            case "another sheet":
+                items[1].Texture = b;
+                expected = new XRect(4, 4, 6, 6);
+                break;
+            case "its texture released":
+                a.Release();
+                expected = new XRect(2, 2, 10, 10);
+                break;
+            default:
+                expected = new XRect(2, 2, 10, 10);
+                break;
+        }
+        order.Plan(items, 0, items.Length, visible);
+        Assert.Equal(asksAgain ? asked + 1 : asked, visible.Asked);
+        Assert.Equal(expected, order.CutOf(1).Part);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

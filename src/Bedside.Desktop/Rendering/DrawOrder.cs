@@ -29,6 +29,12 @@ internal sealed class DrawOrder
     private Box[] _boxes = new Box[256];
     private Cut[] _cuts = new Cut[256];
     private int[] _order = new int[256];
+
+    // For each place of the pass, what its item's cut was last made from and the cut: a sprite that stays where it is
+    // in the list, drawn from the same texels of the same pixels, is cut as before without asking the textures again.
+    private Seen[] _seen = new Seen[256];
+    private int _seenCount;
+    private IVisibleTexels? _seenBy;
     private int[] _key = new int[256];
     private int[] _waiting = new int[256];
     private int[] _stamp = new int[256];
@@ -60,6 +66,14 @@ internal sealed class DrawOrder
     private struct Box
     {
         public float X0, Y0, X1, Y1;
+    }
+
+    private struct Seen
+    {
+        public Texture? Texture;
+        public int Version;
+        public XRect Source, Part;
+        public bool Shows;
     }
 
     /// <summary>The columns and rows of the grid an item's box reaches into.</summary>
@@ -97,6 +111,15 @@ internal sealed class DrawOrder
     {
         var n = Math.Max(0, end - start);
         Reserve(n);
+        if (!ReferenceEquals(visible, _seenBy))
+        {
+            Array.Clear(_seen);
+            _seenBy = visible;
+        }
+        // What lay beyond this pass's items is not kept: no texture stays held for an item gone.
+        if (_seenCount > n)
+            Array.Clear(_seen, n, _seenCount - n);
+        _seenCount = n;
         _start = start;
         _keys = 0;
         var placed = 0;
@@ -110,7 +133,7 @@ internal sealed class DrawOrder
             _waiting[i] = 0;
             _edgeHead[i] = None;
             _stamp[i] = None;
-            if (item.Texture is null || !(item.Color.A > 0f) || !Bounds(in item, out boxes[i], out _cuts[i], visible))
+            if (item.Texture is null || !(item.Color.A > 0f) || !Bounds(in item, out boxes[i], out _cuts[i], visible, ref _seen[i]))
             {
                 key[i] = None;
                 _order[placed++] = start + i;
@@ -275,6 +298,7 @@ internal sealed class DrawOrder
         _boxes = new Box[size];
         _cuts = new Cut[size];
         _cells = new Cells[size];
+        Array.Resize(ref _seen, size);
     }
 
     private int KeyOf(Texture texture, int state)
@@ -312,12 +336,27 @@ internal sealed class DrawOrder
     /// source, or with <paramref name="visible"/> the part of it the renderer draws, given in <paramref name="cut"/> with
     /// its origin. False when that part is empty (the item draws nothing).
     /// </summary>
-    private static bool Bounds(in DrawItem item, out Box box, out Cut cut, IVisibleTexels? visible)
+    private static bool Bounds(in DrawItem item, out Box box, out Cut cut, IVisibleTexels? visible, ref Seen seen)
     {
         var src = item.Source;
         var whole = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
         var part = whole;
-        var shows = visible is null || visible.Visible(item.Texture, ref part);
+        var shows = true;
+        if (visible is not null)
+        {
+            var texture = item.Texture;
+            // The cut depends on the pixels alone, and they count their changes (a release among them).
+            if (ReferenceEquals(seen.Texture, texture) && seen.Version == texture.Version && seen.Source == whole)
+            {
+                part = seen.Part;
+                shows = seen.Shows;
+            }
+            else
+            {
+                shows = visible.Visible(texture, ref part);
+                seen = new Seen { Texture = texture, Version = texture.Version, Source = whole, Part = part, Shows = shows };
+            }
+        }
         var origin = DrawListRenderer.NarrowedOrigin(new Microsoft.Xna.Framework.Vector2(item.Origin.X, item.Origin.Y), whole, part,
             (item.Flip & SpriteFlip.Horizontal) != 0, (item.Flip & SpriteFlip.Vertical) != 0);
         cut.Part = part;

@@ -197,6 +197,99 @@ public sealed class DrawOrderTests
         Assert.Equal([0, 2, 1, 3, 4], new DrawOrder().Plan(items, 0, items.Length, visible).ToArray());
     }
 
+    [Fact]
+    public void The_plan_gives_each_item_of_its_pass_the_cut_the_renderer_would_make_of_it()
+    {
+        // The renderer draws the planned items as the plan cut them: each must be its own item's cut, flips and all,
+        // also for a pass that starts further on in the list.
+        var visible = new Margins(new() { [s_a] = new XRect(3, 2, 9, 5), [s_b] = new XRect(1, 6, 4, 3) });
+        DrawItem[] items =
+        [
+            Quad(s_c, 0, 0, 8, 8),
+            Quad(s_a, 10, 10, 20, 20) with { Flip = SpriteFlip.Horizontal },
+            Quad(s_b, 30, 10, 12, 16),
+            Quad(s_a, 50, 30, 20, 20) with { Flip = SpriteFlip.Horizontal | SpriteFlip.Vertical, Rotation = 0.5f },
+            Quad(s_b, 70, 30, 12, 16) with { Flip = SpriteFlip.Vertical },
+            Quad(s_a, 90, 30, 20, 20) with { Color = Color.Clear },
+        ];
+        var order = new DrawOrder();
+        var planned = order.Plan(items, 1, items.Length, visible).ToArray();
+        Assert.Equal([1, 2, 3, 4, 5], planned.Order());
+        Assert.False(order.Draws(5));
+        for (var i = 1; i < 5; i++)
+        {
+            var item = items[i];
+            var whole = new XRect((int)item.Source.X, (int)item.Source.Y, (int)item.Source.Width, (int)item.Source.Height);
+            var part = whole;
+            Assert.True(visible.Visible(item.Texture, ref part));
+            var origin = DrawListRenderer.NarrowedOrigin(new XVector2(item.Origin.X, item.Origin.Y), whole, part,
+                (item.Flip & SpriteFlip.Horizontal) != 0, (item.Flip & SpriteFlip.Vertical) != 0);
+            Assert.True(order.Draws(i));
+            Assert.Equal(part, order.CutOf(i).Part);
+            Assert.Equal(origin, order.CutOf(i).Origin);
+        }
+    }
+
+    /// <summary>Cuts each texture to a box that can change with its pixels, counting the asks.</summary>
+    private sealed class ChangingMargins : IVisibleTexels
+    {
+        public Dictionary<Texture, XRect> Parts { get; } = new();
+        public int Asked { get; private set; }
+
+        public bool Visible(Texture texture, ref XRect source)
+        {
+            Asked++;
+            source = XRect.Intersect(source, Parts[texture]);
+            return source.Width > 0 && source.Height > 0;
+        }
+    }
+
+    [Theory]
+    [InlineData("the same sprite", false)]
+    [InlineData("its pixels changed", true)]
+    [InlineData("another part of the sheet", true)]
+    [InlineData("another sheet", true)]
+    [InlineData("its texture released", true)]
+    public void A_sprite_planned_again_in_its_place_is_cut_anew_whenever_its_texels_may_differ(string change, bool asksAgain)
+    {
+        var a = new Texture("a", 64, 64);
+        var b = new Texture("b", 64, 64);
+        var visible = new ChangingMargins { Parts = { [s_c] = new XRect(0, 0, 64, 64), [a] = new XRect(2, 2, 10, 10), [b] = new XRect(4, 4, 6, 6) } };
+        DrawItem[] items = [Quad(s_c, 100, 100, 8, 8), Quad(a, 20, 20, 16, 16)];
+        var order = new DrawOrder();
+        order.Plan(items, 0, items.Length, visible);
+        Assert.Equal(new XRect(2, 2, 10, 10), order.CutOf(1).Part);
+        var asked = visible.Asked;
+
+        XRect expected;
+        switch (change)
+        {
+            case "its pixels changed":
+                visible.Parts[a] = new XRect(5, 1, 3, 12);
+                a.Touch();
+                expected = new XRect(5, 1, 3, 12);
+                break;
+            case "another part of the sheet":
+                items[1].Source = new Rect(4, 0, 16, 16);
+                expected = new XRect(4, 2, 8, 10);
+                break;
+            case "another sheet":
+                items[1].Texture = b;
+                expected = new XRect(4, 4, 6, 6);
+                break;
+            case "its texture released":
+                a.Release();
+                expected = new XRect(2, 2, 10, 10);
+                break;
+            default:
+                expected = new XRect(2, 2, 10, 10);
+                break;
+        }
+        order.Plan(items, 0, items.Length, visible);
+        Assert.Equal(asksAgain ? asked + 1 : asked, visible.Asked);
+        Assert.Equal(expected, order.CutOf(1).Part);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -77,6 +77,8 @@ internal sealed class DrawListRenderer : IDisposable
         FilledPixels = 0;
         TextureSwitches = 0;
         _lastTexture = null;
+        // The list's states are numbered afresh each frame.
+        _quadState = -1;
         _textures.Sweep();
         var items = list.Items;
         var passes = list.Passes;
@@ -118,8 +120,14 @@ internal sealed class DrawListRenderer : IDisposable
                 DrawItem(list, in items[i]);
             return;
         }
+        // The plan has cut each item's source already: drawn as it found it.
         foreach (var i in _order.Plan(items, start, end, _textures))
-            DrawItem(list, in items[i]);
+        {
+            if (!_order.Draws(i))
+                continue;
+            ref readonly var cut = ref _order.CutOf(i);
+            DrawQuad(list, in items[i], cut.Part, cut.Origin);
+        }
     }
 
     private void DrawItem(DrawList list, in DrawItem item)
@@ -127,11 +135,6 @@ internal sealed class DrawListRenderer : IDisposable
         // A wholly transparent item changes no pixel, neither of the colour nor of the stencil.
         if (item.Texture is null || !(item.Color.A > 0f))
             return;
-        var state = list.States[item.State];
-        var tex = _textures.Get(item.Texture, state.Grey);
-        if (tex is null)
-            return;
-
         var src = item.Source;
         var whole = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
         // Only the texels that can show are drawn, with the origin moved by as much, so that each one lands where it
@@ -139,25 +142,42 @@ internal sealed class DrawListRenderer : IDisposable
         var rect = whole;
         if (Batching && !_textures.Visible(item.Texture, ref rect))
             return;
-        var flipX = (item.Flip & SpriteFlip.Horizontal) != 0;
-        var flipY = (item.Flip & SpriteFlip.Vertical) != 0;
-        var origin = NarrowedOrigin(new Vector2(item.Origin.X, item.Origin.Y), whole, rect, flipX, flipY);
-        if (state.Grey && TextureCache.GreysInParts(item.Texture) && _textures.GreyPart(item.Texture, ref rect) is { } part)
+        var origin = NarrowedOrigin(new Vector2(item.Origin.X, item.Origin.Y), whole, rect, (item.Flip & SpriteFlip.Horizontal) != 0,
+            (item.Flip & SpriteFlip.Vertical) != 0);
+        DrawQuad(list, in item, rect, origin);
+    }
+
+    // The state the last quad was drawn in, and whether it draws grey: most quads share their state with the one before.
+    private int _quadState = -1;
+    private bool _quadGrey;
+
+    /// <summary>Gives the sprite batch the part <paramref name="rect"/> of an item's source, laid out about <paramref name="origin"/>.</summary>
+    private void DrawQuad(DrawList list, in DrawItem item, XRect rect, Vector2 origin)
+    {
+        if (item.State != _quadState)
+        {
+            _quadState = item.State;
+            _quadGrey = list.States[item.State].Grey;
+        }
+        var tex = _textures.Get(item.Texture, _quadGrey);
+        if (tex is null)
+            return;
+        if (_quadGrey && TextureCache.GreysInParts(item.Texture) && _textures.GreyPart(item.Texture, ref rect) is { } part)
             tex = part;
 
         FilledPixels += rect.Width * rect.Height * MathF.Abs(item.Scale.X * item.Scale.Y);
         var smooth = item.Texture.Smooth;
         if (!_open || item.State != _openState || smooth != _openSmooth)
-            Open(state, item.State, smooth);
+            Open(list.States[item.State], item.State, smooth);
         if (!ReferenceEquals(tex, _lastTexture))
         {
             TextureSwitches++;
             _lastTexture = tex;
         }
         var effects = SpriteEffects.None;
-        if (flipX)
+        if ((item.Flip & SpriteFlip.Horizontal) != 0)
             effects |= SpriteEffects.FlipHorizontally;
-        if (flipY)
+        if ((item.Flip & SpriteFlip.Vertical) != 0)
             effects |= SpriteEffects.FlipVertically;
         var position = new Vector2(item.Position.X, item.Position.Y);
         var colour = Premultiply(item.Color);

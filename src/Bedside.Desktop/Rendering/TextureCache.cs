@@ -64,6 +64,25 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// <summary>The device texture to draw, or null when there is nothing to draw.</summary>
     public Texture2D? Get(Texture texture, bool grey)
     {
+        if (Current(texture) is not { } d)
+            return null;
+        if (texture is RenderTexture picture)
+            return Still(picture, d) ?? d.Colour;
+        // A large page is greyed only where it is drawn grey: the caller asks for that part (GreyPart).
+        if (!grey || GreysInParts(texture))
+            return d.Colour;
+        d.GreyDrawn = _frame;
+        if (d.Grey is null)
+        {
+            d.Grey = MakeGrey(texture, d);
+            TrimGreys();
+        }
+        return d.Grey;
+    }
+
+    /// <summary>The device copy of a texture, uploaded again if its pixels moved on; null once it is released.</summary>
+    private DeviceTexture? Current(Texture texture)
+    {
         if (texture.IsReleased)
         {
             Free(texture);
@@ -77,18 +96,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         if (d.Version != texture.Version)
             Upload(texture, d);
-        if (texture is RenderTexture picture)
-            return Still(picture, d) ?? d.Colour;
-        // A large page is greyed only where it is drawn grey: the caller asks for that part (GreyPart).
-        if (!grey || GreysInParts(texture))
-            return d.Colour;
-        d.GreyDrawn = _frame;
-        if (d.Grey is null)
-        {
-            d.Grey = MakeGrey(texture, d);
-            TrimGreys();
-        }
-        return d.Grey;
+        return d;
     }
 
     private GreyPatches? _patches;
@@ -198,7 +206,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     }
 
     /// <summary>
-    /// Narrows a source rectangle of a texture <see cref="Get"/> has just given to the texels that can show: the box
+    /// Narrows a source rectangle of a texture to the texels that can show (uploading the texture first when its pixels
+    /// moved on, as <see cref="Get"/> does): the box
     /// of those that are not wholly transparent, one texel wider on each side where the source has one, for what
     /// linear filtering reads beside an edge. Everything cut away would have been drawn with nothing in it. False
     /// when nothing of the source can show. The box is worked out once for each source rectangle and kept until the
@@ -206,8 +215,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// </summary>
     public bool Visible(Texture texture, ref XRect source)
     {
-        if (texture.HostData is not DeviceTexture d)
-            return true;
+        // Asked before the item is drawn (to plan the order): the boxes must be of the pixels that will be drawn.
+        if (Current(texture) is not { } d)
+            return false;
         var mask = d.Mask;
         if (mask is null && texture.Pixels is null)
             return true;

@@ -10,6 +10,18 @@ namespace Bedside.Engine;
 public sealed partial class SceneObject : EngineObject
 {
     private readonly List<Component> _components = new();
+
+    /// <summary>Counts the components added and removed, so that what is read of them can be kept until they change.</summary>
+    internal int ComponentsVersion;
+
+    /// <summary>
+    /// The UI parts among the components (see UI.CanvasNodeParts), as at <see cref="CanvasPartsVersion"/>: the first
+    /// three, and how many there are.
+    /// </summary>
+    internal Component? CanvasPart0, CanvasPart1, CanvasPart2;
+
+    internal int CanvasPartCount;
+    internal int CanvasPartsVersion = -1;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     internal List<Routine>? Routines;
@@ -72,6 +84,7 @@ public sealed partial class SceneObject : EngineObject
             throw new InvalidOperationException($"'{Name}' is destroyed");
         c.Attach(this);
         _components.Add(c);
+        ComponentsVersion++;
         if (_activeInHierarchy)
             Scene!.ActivateComponent(c);
         return c;
@@ -221,6 +234,7 @@ public sealed partial class SceneObject : EngineObject
             SafeCall(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
         _components.Remove(c);
+        ComponentsVersion++;
     }
 
     internal static void SafeCall(Component c, Action<Component> step)

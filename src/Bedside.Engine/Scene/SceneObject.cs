@@ -15,13 +15,12 @@ public sealed partial class SceneObject : EngineObject
     internal int ComponentsVersion;
 
     /// <summary>
-    /// The UI parts among the components (see UI.CanvasNodeParts), as at <see cref="CanvasPartsVersion"/>: the first
-    /// three, and how many there are.
+    /// The UI parts among the components (see UI.CanvasNodeParts): the first two, and in <see cref="CanvasPartsStamp"/>
+    /// the components' version they were read at times four plus how many there are (3 for more than two).
     /// </summary>
-    internal Component? CanvasPart0, CanvasPart1, CanvasPart2;
+    internal Component? CanvasPart0, CanvasPart1;
 
-    internal int CanvasPartCount;
-    internal int CanvasPartsVersion = -1;
+    internal int CanvasPartsStamp = -1;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     internal List<Routine>? Routines;

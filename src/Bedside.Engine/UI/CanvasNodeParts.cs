@@ -22,7 +22,7 @@ internal struct CanvasNodeParts
     {
         var parts = default(CanvasNodeParts);
         var count = UiComponentCount(obj);
-        if (count > 3)
+        if (count > 2)
         {
             var components = obj.Components;
             for (var i = 0; i < components.Count; i++)
@@ -33,8 +33,6 @@ internal struct CanvasNodeParts
             parts.Read(obj.CanvasPart0!);
         if (count > 1)
             parts.Read(obj.CanvasPart1!);
-        if (count > 2)
-            parts.Read(obj.CanvasPart2!);
         return parts;
     }
 
@@ -65,18 +63,19 @@ internal struct CanvasNodeParts
     }
 
     /// <summary>
-    /// How many of the object's components are of the kinds read here, the first three kept in their order until
+    /// How many of the object's components are of the kinds read here (3 for more than two), the first two kept until
     /// components come or go: the tree is walked every frame by drawing and raycasting, and most objects have none of
     /// them among several others.
     /// </summary>
     private static int UiComponentCount(SceneObject obj)
     {
-        if (obj.CanvasPartsVersion == obj.ComponentsVersion)
-            return obj.CanvasPartCount;
-        obj.CanvasPart0 = obj.CanvasPart1 = obj.CanvasPart2 = null;
+        var stamp = obj.CanvasPartsStamp;
+        if (stamp >= 0 && stamp >> 2 == (obj.ComponentsVersion & 0x1FFFFFFF))
+            return stamp & 3;
+        obj.CanvasPart0 = obj.CanvasPart1 = null;
         var components = obj.Components;
         var count = 0;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Count && count < 3; i++)
         {
             var c = components[i];
             if (!IsPart(c))
@@ -85,12 +84,9 @@ internal struct CanvasNodeParts
                 obj.CanvasPart0 = c;
             else if (count == 1)
                 obj.CanvasPart1 = c;
-            else if (count == 2)
-                obj.CanvasPart2 = c;
             count++;
         }
-        obj.CanvasPartCount = count;
-        obj.CanvasPartsVersion = obj.ComponentsVersion;
+        obj.CanvasPartsStamp = ((obj.ComponentsVersion & 0x1FFFFFFF) << 2) | count;
         return count;
     }
 

@@ -25,6 +25,29 @@ public sealed class CachedLayer : Renderer
     private Color? _backdrop;
     private int _markedFrame = -1;
 
+    // The frame the members drawn in the picture were marked with when it was last drawn, and the last frame the
+    // picture showed them in: a member whose own frame is the first counts as drawn in the second.
+    private int _paintedFrame = -1;
+
+    // Whether a member may draw otherwise than at the last look (its renderer, its world matrix or a page changed),
+    // and the count of texture touches then.
+    private bool _mayHaveChanged = true;
+    private bool _alwaysLook;
+    private int _textureTouches;
+
+    private static int s_membershipVersion;
+
+    /// <summary>Counts the changes of any renderer's layer, so that whatever lists the renderers left to the cameras knows when to list them again.</summary>
+    internal static int MembershipVersion => Volatile.Read(ref s_membershipVersion);
+
+    internal static void MembershipChanged() => Interlocked.Increment(ref s_membershipVersion);
+
+    /// <summary>A member's renderer or transform says it may look otherwise now.</summary>
+    internal void MemberMayHaveChanged() => _mayHaveChanged = true;
+
+    /// <summary>The frame a member counts as drawn in, from the frame it was last marked with.</summary>
+    internal int ShownFrame(int own) => own == _paintedFrame ? _markedFrame : own;
+
     /// <summary>The sprite renderers drawn into the picture, in the order the scene enabled them.</summary>
     public IReadOnlyList<SpriteRenderer> Members => _members;
 
@@ -60,11 +83,7 @@ public sealed class CachedLayer : Renderer
     /// <summary>Gives the members back to the cameras.</summary>
     private void Let()
     {
-        foreach (var m in _members)
-        {
-            if (m.CachedIn == this)
-                m.CachedIn = null;
-        }
+        Release();
         _members.Clear();
         Array.Clear(_stamps);
         _lookCount = -1;
@@ -80,12 +99,9 @@ public sealed class CachedLayer : Renderer
         if (_orderVersion == scene.OrderVersion)
             return;
         _orderVersion = scene.OrderVersion;
-        foreach (var m in _members)
-        {
-            if (m.CachedIn == this)
-                m.CachedIn = null;
-        }
+        Release();
         _members.Clear();
+        _alwaysLook = false;
         var all = scene.Registered<Renderer>();
         var root = Transform;
         for (var i = 0; i < all.Count; i++)
@@ -94,9 +110,52 @@ public sealed class CachedLayer : Renderer
             {
                 s.CachedIn = this;
                 _members.Add(s);
+                // A transform tells one layer; another with a renderer of the same object looks at its members
+                // every frame.
+                var t = s.Transform;
+                if (t.LookWatcher is null)
+                    t.LookWatcher = this;
+                else if (t.LookWatcher != this)
+                    _alwaysLook = true;
             }
         }
+        _mayHaveChanged = true;
         // The looks are kept: the picture is drawn again only if the members now draw anything else.
+    }
+
+    /// <summary>
+    /// Gives the members back to the cameras, with the frames they count as drawn in, and stops listening to their
+    /// transforms.
+    /// </summary>
+    private void Release()
+    {
+        SettleShown();
+        for (var i = 0; i < _members.Count; i++)
+        {
+            var m = _members[i];
+            if (m.CachedIn != this)
+                continue;
+            m.CachedIn = null;
+            if (m.Transform.LookWatcher == this)
+                m.Transform.LookWatcher = null;
+        }
+    }
+
+    /// <summary>
+    /// Gives the members shown since the picture was drawn the last frame it showed them as their own, before their
+    /// frames are set or read otherwise: those marked with that frame are the ones the picture shows next.
+    /// </summary>
+    private void SettleShown()
+    {
+        if (_paintedFrame == _markedFrame)
+            return;
+        for (var i = 0; i < _members.Count; i++)
+        {
+            var m = _members[i];
+            if (m.CachedIn == this && m.OwnDrawnFrame == _paintedFrame)
+                m.LastDrawnFrame = _markedFrame;
+        }
+        _paintedFrame = _markedFrame;
     }
 
     private static bool IsBelow(Transform t, Transform root)
@@ -124,7 +183,8 @@ public sealed class CachedLayer : Renderer
         var view = context.View;
         var changed = _picture is null || _picture.IsReleased || _picture.Width != list.Width || _picture.Height != list.Height
             || view != _view || backdrop != _backdrop;
-        // Every member's look is taken each frame, changed or not, so that the next frame compares with this one.
+        // The members' looks are taken in each frame one of them may have changed in, so that the next frame compares
+        // with this one.
         changed |= TakeLooks();
         if (changed)
         {
@@ -144,6 +204,7 @@ public sealed class CachedLayer : Renderer
             list.EndTarget();
             Repaints++;
             _markedFrame = FrameClock.Current?.FrameCount ?? 0;
+            _paintedFrame = _markedFrame;
         }
         else
         {
@@ -164,6 +225,7 @@ public sealed class CachedLayer : Renderer
     /// <summary>The members in view, in the cameras' order: layer, order, depth (farther first), then enabling.</summary>
     private void DrawMembers(DrawContext context)
     {
+        SettleShown();
         var view = context.View;
         var viewRect = ViewRect(view, context.List);
         if (_order.Length < _members.Count)
@@ -203,20 +265,11 @@ public sealed class CachedLayer : Renderer
         context.Alpha = alpha;
     }
 
-    /// <summary>The members in view when the picture was drawn count as drawn while it shows them.</summary>
-    private void MarkDrawn()
-    {
-        var frame = FrameClock.Current?.FrameCount ?? 0;
-        if (frame == _markedFrame)
-            return;
-        for (var i = 0; i < _members.Count; i++)
-        {
-            var m = _members[i];
-            if (m.LastDrawnFrame == _markedFrame)
-                m.LastDrawnFrame = frame;
-        }
-        _markedFrame = frame;
-    }
+    /// <summary>
+    /// The members in view when the picture was drawn count as drawn while it shows them: those marked with the frame
+    /// it was drawn in read this one (see <see cref="ShownFrame"/>).
+    /// </summary>
+    private void MarkDrawn() => _markedFrame = FrameClock.Current?.FrameCount ?? 0;
 
     /// <summary>The scene rectangle a view shows of the whole target.</summary>
     private static Rect ViewRect(Matrix3x2 view, DrawList list)
@@ -239,6 +292,12 @@ public sealed class CachedLayer : Renderer
     private bool TakeLooks()
     {
         var n = _members.Count;
+        var touches = Texture.Touches;
+        if (!_mayHaveChanged && !_alwaysLook && touches == _textureTouches && _lookCount == n)
+            return false;
+        // Told before a member's next change, whatever this walk finds.
+        _mayHaveChanged = false;
+        _textureTouches = touches;
         var changed = _lookCount != n;
         if (_looks.Length < n)
         {
@@ -250,7 +309,8 @@ public sealed class CachedLayer : Renderer
         for (var i = 0; i < n; i++)
         {
             var m = _members[i];
-            var stamp = new Stamp(m, m.LookVersion, m.Transform.CurrentVersion(), m.Sprite?.Texture.Version ?? 0);
+            var page = m.Sprite?.Texture;
+            var stamp = new Stamp(m, m.LookVersion, m.Transform.CurrentVersion(), page, page?.Version ?? 0);
             if (stamp == _stamps[i])
                 continue;
             _stamps[i] = stamp;
@@ -267,11 +327,13 @@ public sealed class CachedLayer : Renderer
     }
 
     /// <summary>The versions a member's look was last taken at.</summary>
-    private readonly record struct Stamp(SpriteRenderer? Renderer, int Look, int Transform, int Texture);
+    private readonly record struct Stamp(SpriteRenderer? Renderer, int Look, int Transform, Texture? Page, int PageVersion);
 
     /// <summary>All that decides the items a sprite renderer draws.</summary>
     private readonly record struct Look(
         Sprite? Sprite,
+        Texture? Page,
+        Rect Region,
         int TextureVersion,
         Matrix4x4 World,
         Color Color,
@@ -285,6 +347,8 @@ public sealed class CachedLayer : Renderer
         public static Look Of(SpriteRenderer r) =>
             new(
                 r.Sprite,
+                r.Sprite?.Texture,
+                r.Sprite?.Region ?? default,
                 r.Sprite?.Texture.Version ?? 0,
                 r.Transform.WorldMatrix,
                 r.Color,

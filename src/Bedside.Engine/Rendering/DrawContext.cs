@@ -43,7 +43,9 @@ public sealed class DrawContext
         var sy = ay.Length();
         if (sx < 1e-6f || sy < 1e-6f)
             return;
-        var rotation = MathF.Atan2(ax.Y, ax.X);
+        // An unturned quad (the most) has the angle of its x axis without the arc tangent: atan2(y, x) is y itself,
+        // its sign of zero too, where y is zero and x positive.
+        var rotation = ax.Y == 0 && ax.X > 0 ? ax.Y : MathF.Atan2(ax.Y, ax.X);
 
         // A mirrored basis (a flip by scale or by rotation about y) is drawn from the opposite edge with
         // the texels flipped, since a sprite batch knows rotation and flips but no mirroring.

@@ -83,7 +83,8 @@ public sealed class DrawList
     private readonly List<DrawPass> _passes = new();
     private readonly List<RenderTexture?> _targetStack = new();
     private int _count;
-    private (DrawState State, int Index)? _lastState;
+    private DrawState _lastState;
+    private int _lastStateIndex = -1;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -103,7 +104,7 @@ public sealed class DrawList
         _targetStack.Clear();
         _states.Clear();
         _stateIndex.Clear();
-        _lastState = null;
+        _lastStateIndex = -1;
         StateFor(DrawState.Default);
         _passes.Add(new DrawPass { Target = null, ClearColor = ClearColor, ClearStencil = true });
     }
@@ -159,17 +160,23 @@ public sealed class DrawList
     public int StateFor(DrawState state)
     {
         // Runs of items share a state, so the last one answers most asks without hashing.
-        if (_lastState is { } last && last.State.Equals(state))
-            return last.Index;
+        if (_lastStateIndex >= 0 && Same(_lastState, state))
+            return _lastStateIndex;
         if (!_stateIndex.TryGetValue(state, out var i))
         {
             i = _states.Count;
             _states.Add(state);
             _stateIndex[state] = i;
         }
-        _lastState = (state, i);
+        _lastState = state;
+        _lastStateIndex = i;
         return i;
     }
+
+    /// <summary>The states' own equality, field by field without a comparer for each.</summary>
+    private static bool Same(in DrawState a, in DrawState b) =>
+        a.Blend == b.Blend && a.Stencil == b.Stencil && a.StencilRef == b.StencilRef && a.HasScissor == b.HasScissor && a.Grey == b.Grey
+        && a.Scissor.X.Equals(b.Scissor.X) && a.Scissor.Y.Equals(b.Scissor.Y) && a.Scissor.Width.Equals(b.Scissor.Width) && a.Scissor.Height.Equals(b.Scissor.Height);
 
     public ref DrawItem Add()
     {

@@ -13,6 +13,14 @@ public sealed class DrawSystem : IFrameSystem
 
     private Camera[] _cameras = new Camera[8];
     private Entry[] _entries = new Entry[256];
+
+    // The renderers the cameras draw themselves (those no cached layer draws), in the order they were enabled,
+    // listed again when renderers come or go or change layer.
+    private Renderer[] _own = new Renderer[256];
+    private int _ownCount;
+    private Scene? _ownScene;
+    private int _ownOrderVersion = -1;
+    private int _ownMembership = -1;
     private DrawContext? _context;
     private DrawList? _contextList;
     private int _frame;
@@ -116,15 +124,15 @@ public sealed class DrawSystem : IFrameSystem
         var context = _context!;
         var view = camera.ViewFor(pixels, out var viewRect);
         var mask = camera.LayerMask();
-        var renderers = scene.Registered<Renderer>();
-        if (_entries.Length < renderers.Count)
-            _entries = new Entry[Math.Max(renderers.Count, _entries.Length * 2)];
+        var renderers = OwnRenderers(scene);
+        if (_entries.Length < renderers.Length)
+            _entries = new Entry[Math.Max(renderers.Length, _entries.Length * 2)];
 
         var n = 0;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
-            if ((mask & (1UL << (r.SortingLayerRank & 63))) == 0 || r.CachedIn is not null)
+            if ((mask & (1UL << (r.SortingLayerRank & 63))) == 0)
                 continue;
             var bounds = r.Bounds;
             if ((bounds.Width > 0 || bounds.Height > 0) && !viewRect.Overlaps(bounds))
@@ -157,6 +165,34 @@ public sealed class DrawSystem : IFrameSystem
         }
         DrawnCount += n;
         span.Clear();
+    }
+
+    /// <summary>
+    /// The renderers no cached layer draws, in the order of the scene's list: the cameras need not look at the
+    /// hundreds of tiles a layer keeps in its picture each frame. Their places in this list order them as their
+    /// places in the scene's list would.
+    /// </summary>
+    private ReadOnlySpan<Renderer> OwnRenderers(Scene scene)
+    {
+        var membership = CachedLayer.MembershipVersion;
+        if (scene != _ownScene || scene.OrderVersion != _ownOrderVersion || membership != _ownMembership)
+        {
+            var all = scene.Registered<Renderer>();
+            if (_own.Length < all.Count)
+                _own = new Renderer[Math.Max(all.Count, _own.Length * 2)];
+            Array.Clear(_own, 0, _ownCount);
+            var n = 0;
+            for (var i = 0; i < all.Count; i++)
+            {
+                if (all[i].CachedIn is null)
+                    _own[n++] = all[i];
+            }
+            _ownCount = n;
+            _ownScene = scene;
+            _ownOrderVersion = scene.OrderVersion;
+            _ownMembership = membership;
+        }
+        return _own.AsSpan(0, _ownCount);
     }
 
     /// <summary>

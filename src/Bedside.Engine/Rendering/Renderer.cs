@@ -57,13 +57,47 @@ public abstract class Renderer : Component
     /// Bumped whenever a property that decides what the renderer draws takes another value (its place aside, which
     /// its transform's version follows), so that a picture of it can tell in a glance that nothing changed.
     /// </summary>
-    public int LookVersion { get; protected set; }
+    public int LookVersion
+    {
+        get => _lookVersion;
+        protected set
+        {
+            _lookVersion = value;
+            CachedIn?.MemberMayHaveChanged();
+        }
+    }
 
-    /// <summary>The frame in which a camera last drew this renderer (it passed culling); -1 before that.</summary>
-    public int LastDrawnFrame { get; internal set; } = -1;
+    private int _lookVersion;
+
+    /// <summary>
+    /// The frame in which a camera last drew this renderer (it passed culling), or in which the picture of the layer
+    /// it is cached in showed it; -1 before that.
+    /// </summary>
+    public int LastDrawnFrame
+    {
+        get => CachedIn is { } layer ? layer.ShownFrame(_lastDrawnFrame) : _lastDrawnFrame;
+        internal set => _lastDrawnFrame = value;
+    }
+
+    private int _lastDrawnFrame = -1;
+
+    /// <summary>The frame last set here, before the layer it is cached in counts the frames its picture showed it.</summary>
+    internal int OwnDrawnFrame => _lastDrawnFrame;
 
     /// <summary>The cached layer that draws this renderer into its picture; the cameras leave it to that layer.</summary>
-    public CachedLayer? CachedIn { get; internal set; }
+    public CachedLayer? CachedIn
+    {
+        get => _cachedIn;
+        internal set
+        {
+            if (_cachedIn == value)
+                return;
+            _cachedIn = value;
+            CachedLayer.MembershipChanged();
+        }
+    }
+
+    private CachedLayer? _cachedIn;
 
     /// <summary>Drawn by some camera in this frame or the one before, for work that may pause out of view.</summary>
     public bool IsVisible => FrameClock.Current is { } clock && LastDrawnFrame >= clock.FrameCount - 1 && LastDrawnFrame >= 0;

@@ -31,6 +31,7 @@ public sealed class Sprite
     {
         Texture = texture;
         Region = region;
+        Texture.Touched();
     }
 
     /// <summary>Fractions of the region, y up from its bottom.</summary>

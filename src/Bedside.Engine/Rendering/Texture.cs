@@ -81,7 +81,21 @@ public class Texture
     public bool IsReleased { get; private set; }
 
     /// <summary>Marks the pixels changed, so the host uploads them again.</summary>
-    public void Touch() => Version++;
+    public void Touch()
+    {
+        Version++;
+        Touched();
+    }
+
+    private static int s_touches;
+
+    /// <summary>
+    /// Counts the touches of every texture and the sprites moved to other pages, so that what caches pictures of many
+    /// sprites can tell in a glance that no page changed.
+    /// </summary>
+    internal static int Touches => Volatile.Read(ref s_touches);
+
+    internal static void Touched() => Interlocked.Increment(ref s_touches);
 
     /// <summary>Lets the host free its copy; the texture draws nothing afterwards.</summary>
     public void Release()

@@ -18,7 +18,10 @@ public abstract class Component : EngineObject
 
     protected Component() => Steps = ComponentStepCache.Of(GetType());
 
-    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    // The throw stands apart so that the getter, read everywhere each frame, is small enough to be inlined.
+    public SceneObject SceneObject => _owner ?? NotAttached();
+
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached");
     public Transform Transform => SceneObject.Transform;
     public string Name => _owner?.Name ?? GetType().Name;
     internal SceneObject? OwnerOrNull => _owner;

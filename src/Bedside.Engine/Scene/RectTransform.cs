@@ -138,7 +138,7 @@ public sealed class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
     }
 
-    protected override bool IsLayoutDirty
+    private bool IsLayoutDirty
     {
         get
         {
@@ -185,7 +185,8 @@ public sealed class RectTransform : Transform
 
     private void Refresh()
     {
-        if (!IsLayoutDirty)
+        // A stale layout always has a stale world matrix (see WorldMatrix), so a clean one ends here at once.
+        if (!WorldDirty || !IsLayoutDirty)
             return;
         var parentSize = ParentSize();
         var size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;

@@ -78,6 +78,7 @@ public sealed partial class SceneObject
             var cc = CloneFields.ShallowCopy(c);
             cc.Attach(copy);
             copy._components.Add(cc);
+            copy.ComponentsVersion++;
             map[c] = cc;
         }
         foreach (var child in source.Transform.ChildList)

@@ -10,6 +10,17 @@ namespace Bedside.Engine;
 public sealed partial class SceneObject : EngineObject
 {
     private readonly List<Component> _components = new();
+
+    /// <summary>Counts the components added and removed, so that what is read of them can be kept until they change.</summary>
+    internal int ComponentsVersion;
+
+    /// <summary>
+    /// The UI parts among the components (see UI.CanvasNodeParts): the first two, and in <see cref="CanvasPartsStamp"/>
+    /// the components' version they were read at times four plus how many there are (3 for more than two).
+    /// </summary>
+    internal Component? CanvasPart0, CanvasPart1;
+
+    internal int CanvasPartsStamp = -1;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     internal List<Routine>? Routines;
@@ -72,6 +83,7 @@ public sealed partial class SceneObject : EngineObject
             throw new InvalidOperationException($"'{Name}' is destroyed");
         c.Attach(this);
         _components.Add(c);
+        ComponentsVersion++;
         if (_activeInHierarchy)
             Scene!.ActivateComponent(c);
         return c;
@@ -221,6 +233,7 @@ public sealed partial class SceneObject : EngineObject
             SafeCall(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
         _components.Remove(c);
+        ComponentsVersion++;
     }
 
     internal static void SafeCall(Component c, Action<Component> step)

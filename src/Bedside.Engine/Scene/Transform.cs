@@ -95,21 +95,34 @@ public class Transform : Component
     /// <summary>The version of the world matrix as it stands now, brought up to date first.</summary>
     internal int CurrentVersion()
     {
-        if (_worldDirty || IsLayoutDirty)
+        if (_worldDirty)
             RefreshWorld();
         return Version;
     }
 
-    /// <summary>Local to world.</summary>
+    /// <summary>
+    /// Local to world. Whatever makes a rectangle's layout stale (its own inputs, an ancestor's size) marks it and all
+    /// below it world-dirty too, so the flag alone says whether the matrix must be made again, with no walk up the
+    /// parents for each read.
+    /// </summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            if (_worldDirty || IsLayoutDirty)
+            if (_worldDirty)
                 RefreshWorld();
             return _world;
         }
     }
+
+    /// <summary>Whether the world matrix waits to be made again; a clean transform's layout is clean too.</summary>
+    private protected bool WorldDirty => _worldDirty;
+
+    /// <summary>
+    /// The cached layer that draws a sprite of this object from its picture: told when the world matrix goes stale,
+    /// so that it looks at its members only when one of them may have changed.
+    /// </summary>
+    internal CachedLayer? LookWatcher;
 
     public Vector3 Position
     {
@@ -213,22 +226,26 @@ public class Transform : Component
         return t;
     }
 
-    protected virtual bool IsLayoutDirty => false;
-
     internal void SetParentForClone(Transform parent)
     {
         _parent = parent;
         parent.ChildList.Add(this);
-        _worldDirty = true;
+        SetWorldDirty();
     }
 
     internal void MarkWorldDirty()
     {
         if (_worldDirty)
             return;
-        _worldDirty = true;
+        SetWorldDirty();
         foreach (var c in ChildList)
             c.MarkWorldDirty();
+    }
+
+    private void SetWorldDirty()
+    {
+        _worldDirty = true;
+        LookWatcher?.MemberMayHaveChanged();
     }
 
     private void RefreshWorld()
@@ -280,6 +297,6 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localEuler = source._localEuler;
         _localScale = source._localScale;
-        _worldDirty = true;
+        SetWorldDirty();
     }
 }

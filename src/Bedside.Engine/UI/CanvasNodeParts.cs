@@ -21,33 +21,74 @@ internal struct CanvasNodeParts
     public static CanvasNodeParts Of(SceneObject obj)
     {
         var parts = default(CanvasNodeParts);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        var count = UiComponentCount(obj);
+        if (count > 2)
         {
-            var c = components[i];
-            if (!c.Enabled)
-                continue;
-            switch (c)
-            {
-                case Graphic g:
-                    parts.Graphic ??= g;
-                    break;
-                case CanvasGroup cg:
-                    parts.Group ??= cg;
-                    parts.PassesRaycasts |= !cg.BlocksRaycasts;
-                    break;
-                case RectMask rm:
-                    parts.RectMask ??= rm;
-                    break;
-                case Mask m:
-                    parts.Mask ??= m;
-                    break;
-                case Canvas canvas:
-                    parts.Canvas ??= canvas;
-                    parts.ScreenLayer |= canvas.IsScreenLayer;
-                    break;
-            }
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+                parts.Read(components[i]);
+            return parts;
         }
+        if (count > 0)
+            parts.Read(obj.CanvasPart0!);
+        if (count > 1)
+            parts.Read(obj.CanvasPart1!);
         return parts;
     }
+
+    private void Read(Component c)
+    {
+        if (!c.Enabled)
+            return;
+        switch (c)
+        {
+            case Graphic g:
+                Graphic ??= g;
+                break;
+            case CanvasGroup cg:
+                Group ??= cg;
+                PassesRaycasts |= !cg.BlocksRaycasts;
+                break;
+            case RectMask rm:
+                RectMask ??= rm;
+                break;
+            case Mask m:
+                Mask ??= m;
+                break;
+            case Canvas canvas:
+                Canvas ??= canvas;
+                ScreenLayer |= canvas.IsScreenLayer;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// How many of the object's components are of the kinds read here (3 for more than two), the first two kept until
+    /// components come or go: the tree is walked every frame by drawing and raycasting, and most objects have none of
+    /// them among several others.
+    /// </summary>
+    private static int UiComponentCount(SceneObject obj)
+    {
+        var stamp = obj.CanvasPartsStamp;
+        if (stamp >= 0 && stamp >> 2 == (obj.ComponentsVersion & 0x1FFFFFFF))
+            return stamp & 3;
+        obj.CanvasPart0 = obj.CanvasPart1 = null;
+        var components = obj.Components;
+        var count = 0;
+        for (var i = 0; i < components.Count && count < 3; i++)
+        {
+            var c = components[i];
+            if (!IsPart(c))
+                continue;
+            if (count == 0)
+                obj.CanvasPart0 = c;
+            else if (count == 1)
+                obj.CanvasPart1 = c;
+            count++;
+        }
+        obj.CanvasPartsStamp = ((obj.ComponentsVersion & 0x1FFFFFFF) << 2) | count;
+        return count;
+    }
+
+    private static bool IsPart(Component c) => c is UI.Graphic or CanvasGroup or UI.RectMask or UI.Mask or UI.Canvas;
 }

@@ -12,6 +12,7 @@ public class CachedLayerTests
         public readonly List<SpriteRenderer> Tiles = new();
         public readonly SpriteRenderer Walker;
         public readonly Camera Camera;
+        public readonly SceneObject Hall;
         public readonly Texture TileTexture = Draw.SolidTexture("tile", 64, 32);
         public readonly Texture OtherTexture = Draw.SolidTexture("other", 64, 32, r: 10);
 
@@ -19,7 +20,9 @@ public class CachedLayerTests
         {
             World.WithDefaults();
             Camera = Draw.MainCamera();
+            Hall = new SceneObject("hall");
             var ground = new SceneObject("ground");
+            ground.Transform.SetParent(Hall.Transform, true);
             Layer = cached ? ground.AddComponent<CachedLayer>() : null!;
             if (cached)
             {
@@ -114,7 +117,7 @@ public class CachedLayerTests
     }
 
     public static TheoryData<string> Changes() =>
-        ["sprite", "place", "parent moved", "colour", "flip", "grey", "fill", "order", "layer", "page drawn again", "disabled", "added", "screen", "camera", "walker moved"];
+        ["sprite", "place", "parent moved", "above moved", "moved to another page", "colour", "flip", "grey", "fill", "order", "layer", "page drawn again", "disabled", "added", "screen", "camera", "walker moved"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -140,6 +143,12 @@ public class CachedLayerTests
                 break;
             case "parent moved":
                 f.Layer.Transform.Position += new Vector3(0.01f, 0, 0);
+                break;
+            case "above moved":
+                f.Hall.Transform.LocalScale = new Vector3(1.01f, 1, 1);
+                break;
+            case "moved to another page":
+                tile.Sprite!.MoveTo(f.OtherTexture, tile.Sprite.Region);
                 break;
             case "grey":
                 tile.Grey = true;
@@ -180,6 +189,38 @@ public class CachedLayerTests
         f.Frame();
         Assert.Equal(expected, f.Layer.Repaints);
         Assert.Equal(0, f.TileItems());
+    }
+
+    [Fact]
+    public void The_tiles_the_picture_shows_count_as_drawn_each_frame_it_shows_them_and_the_others_do_not()
+    {
+        using var f = new Floor();
+        f.Frame();
+        var far = f.Layer.Members.Single(m => m.SceneObject.Name == "far");
+        for (var i = 0; i < 5; i++)
+        {
+            f.Frame();
+            Assert.All(f.Tiles, t => Assert.Equal(f.World.Loop.Clock.FrameCount, t.LastDrawnFrame));
+            Assert.False(far.IsVisible);
+        }
+        Assert.Equal(1, f.Layer.Repaints);
+
+        // A tile moved out of view by a change is no longer drawn, the others go on being drawn from the new picture.
+        var gone = f.Tiles[4];
+        var shownLast = gone.LastDrawnFrame;
+        gone.Transform.Position += new Vector3(100, 0, 0);
+        f.Frame();
+        f.Frame();
+        Assert.Equal(2, f.Layer.Repaints);
+        Assert.Equal(shownLast, gone.LastDrawnFrame);
+        Assert.False(gone.IsVisible);
+        Assert.All(f.Tiles.Where(t => t != gone), t => Assert.True(t.IsVisible));
+
+        // Out of the layer a tile keeps the frame it was last shown in.
+        var kept = f.Tiles[0];
+        f.Layer.Enabled = false;
+        Assert.Null(kept.CachedIn);
+        Assert.Equal(f.World.Loop.Clock.FrameCount, kept.LastDrawnFrame);
     }
 
     [Fact]

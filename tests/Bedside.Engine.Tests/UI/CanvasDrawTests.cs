@@ -106,6 +106,40 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void PartsAddedOrRemovedAfterATreeWasDrawnChangeItsNextDrawingAndRaycasts()
+    {
+        using var ui = new UiFixture();
+        var red = new Color(1, 0, 0);
+        var panel = ui.Rect("Panel", new Vector2(100, 100));
+        var inner = UiFixture.Image("Inner", panel, new Vector2(100, 100));
+        inner.Color = red;
+        ui.Frame();
+        var hits = new List<RaycastResult>();
+        var centre = ui.ScreenOf(panel);
+        Assert.Single(ItemsOf(ui.Draw(), red));
+
+        // A group added above fades the subtree and lets the pointer through; gone again, neither.
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        group.BlocksRaycasts = false;
+        Assert.Single(ItemsOf(ui.Draw(), red with { A = 0.5f }));
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Empty(hits);
+        SceneObject.Destroy(group);
+        ui.Frame();
+        Assert.Single(ItemsOf(ui.Draw(), red));
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal([inner.SceneObject], hits.Select(h => h.Object));
+
+        // A graphic added to the panel draws under its child; the child's removed image draws no more.
+        var back = panel.SceneObject.AddComponent<Image>();
+        back.Color = new Color(0, 0, 1);
+        SceneObject.Destroy(inner);
+        ui.Frame();
+        Assert.Equal([new Color(0, 0, 1)], ui.Draw().Items.ToArray().Select(i => i.Color));
+    }
+
+    [Fact]
     public void CanvasesSortByLayerAndOrderAndGroupsFadeThem()
     {
         using var ui = new UiFixture();

@@ -83,6 +83,10 @@ public static class GameBoot
         ResMgr.PackagedSource = new FolderTextSource(package.PackagedFolder);
         // Everything after the boot loads from the download folder, which the launch fills from the package.
         ResMgr.UseDownloadFolder();
+        // The launch's app-version check reads the server's version file: it is asked for now, while the boot and the
+        // launch's first steps run, so the check finds it in hand instead of waiting for its next look.
+        if (server is not null)
+            VerMgr.Instance.PrefetchRemoteVerFile();
         // The windows show their texts in the language the localization chose, the domestic build's always Chinese.
         UIText.UseLocalization = true;
 

@@ -67,15 +67,18 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
 
     /// <summary>
     /// The atlases the login window and the world's first picture draw: the item icons, the windows' kit, the guides,
-    /// the people, the shared map pieces, the level's own pieces (the backdrop's shared page holds them) and, for a
+    /// the main screen's portrait and entrances, the people, the shared map pieces, the level's own pieces (the backdrop's shared page holds them) and, for a
     /// player past the first level, the ground and buildings of the map the save stands on, with that map's tables and
-    /// layout. The readers of the live events' table rows are built meanwhile, for the activities' first descriptors
-    /// on the way into the world.
+    /// layout, and the world's music. The readers of the live events' table rows are built meanwhile, for the
+    /// activities' first descriptors on the way into the world.
     /// </summary>
+    /// <summary>What the main screen draws beside the windows' kit: the player's portrait and its entrances' icons.</summary>
+    public static readonly string[] MainScreenAtlases = ["Portrait", "GiftWeek", "UIStore", "UICollect", "GiftPack"];
+
     public void PrefetchWorld()
     {
         _ = Task.Run(ZaZiza.Config.EventTables.PrepareReaders);
-        List<string> atlases = ["ItemCommon", "Kit", "Guide", "Roles", "LvMapCommon", "LvUIGame"];
+        List<string> atlases = ["ItemCommon", "Kit", "Guide", "Roles", "LvMapCommon", "LvUIGame", .. MainScreenAtlases];
         var map = 0;
         if (MyXq3SDK.Storage.StorageMgr.Instance.IsInited
             && MyXq3SDK.Storage.StorageMgr.Instance.TryGet<MyXq3SDK.Storage.RestaurantStorage>(out var progress)
@@ -86,6 +89,9 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
             atlases.Add("LvBuild" + map);
         }
         ResMgr.PrefetchAtlases(atlases);
+        // The world's music, read on the frame it starts from a bundle of every track. (The login's first button sound
+        // opens the bundle of the effects on the frame, which the main screen's opening sound then finds open.)
+        ResMgr.PrefetchClips([ZaZiza.AudioMgr.PathOf(ZaZiza.AudioType.MUSIC, World.StateWorld.WorldMusic)]);
         if (map > 0)
         {
             Restaurant.Config.Map.CfgSingleton.Instance.PrefetchTables(map);

@@ -117,9 +117,10 @@ public sealed class Launching
         m_env.ShowLoading(() => _progress / 100, downloading: false);
         ToProgress += 10;
         m_env.Track("LAUNCH_004");
-        // The bundles are final now: what the world will first draw is read meanwhile, off the frame loop.
-        m_env.PrefetchWorld();
         await FrameAwait.Delay(300);
+        // The bundles are final now: what the world will first draw is read from here on, off the frame loop, while
+        // the bar climbs. Not sooner: the loading screen's first frames, drawn meanwhile, would wait on those workers.
+        m_env.PrefetchWorld();
 
         m_env.LoadTables();
         ToProgress += 10;

@@ -102,10 +102,7 @@ public sealed class StateWorld : IState
             MainGame.Instance.Services.Analytics.Track("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
-        // The world is drawn: what the launch read ahead and nobody took is let go.
-        ResMgr.DropPrefetched();
-        Restaurant.Config.Map.CfgSingleton.Instance.DropPrefetched();
-        Restaurant.Config.MapData.CfgSingleton.Instance.DropPrefetched();
+        _ = DropPrefetchedOnceShown(static () => UIMgr.Instance.IsOpened<Common.Main.UIMain>());
         if (CameraController.Instance is { } camera)
             camera.Enabled = true;
         Mission.MissionSetup.OnWorldEntered();
@@ -119,6 +116,19 @@ public sealed class StateWorld : IState
         Tasksystem.Module.Instance.StartTask();
         if (fromLogin)
             GiveLoginGift();
+    }
+
+    /// <summary>
+    /// The world is drawn and its main screen open: what the launch read ahead and nobody took is let go. The popup
+    /// queue opens the main screen a moment after the entry, so the drop waits for that (a second at most).
+    /// </summary>
+    internal static async Task DropPrefetchedOnceShown(Func<bool> mainScreenOpen)
+    {
+        var until = Time.RealTime + 1;
+        await FrameAwait.Until(() => mainScreenOpen() || Time.RealTime > until);
+        ResMgr.DropPrefetched();
+        Restaurant.Config.Map.CfgSingleton.Instance.DropPrefetched();
+        Restaurant.Config.MapData.CfgSingleton.Instance.DropPrefetched();
     }
 
     /// <summary>

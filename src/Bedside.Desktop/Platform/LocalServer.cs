@@ -48,16 +48,23 @@ public sealed class LocalServer : IDisposable
         // The build's resource server copy: what the game would download when the package's bundles are older.
         var bundles = Engine.Assets.PackedContent.Find(AppContext.BaseDirectory) is { } packed ? Path.Combine(packed.Root, "Server") : "";
         // Off this thread: the frame loop may make its own context current here, and nothing may wait on it.
-        var starting = Task.Run(() => GameServer.StartAsync(
-            new ServerOptions
-            {
-                DataFolder = folder,
-                CipherKey = keys.CipherKey,
-                CipherIV = keys.CipherIV,
-                OffersFile = DefaultOffers.Ensure(folder),
-                BundleFolder = Directory.Exists(bundles) ? bundles : null,
-            }
-        ));
+        var starting = Task.Run(async () =>
+        {
+            var server = await GameServer.StartAsync(
+                new ServerOptions
+                {
+                    DataFolder = folder,
+                    CipherKey = keys.CipherKey,
+                    CipherIV = keys.CipherIV,
+                    OffersFile = DefaultOffers.Ensure(folder),
+                    BundleFolder = Directory.Exists(bundles) ? bundles : null,
+                }
+            ).ConfigureAwait(false);
+            // The first exchange with it costs some tenths of a second: it is had now, while the window opens, so
+            // that the launch's first asks find the connection open.
+            _ = Task.Run(() => Engine.Net.NetRequest.WarmUpAsync(new Uri(server.Address, "res/")));
+            return server;
+        });
         return new LocalServer(starting, keys);
     }
 

@@ -17,6 +17,24 @@ public sealed partial class NetRequest
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>
+    /// Asks the address once through the program's client, from no loop, and ignores the answer. The first exchange
+    /// of this client with a server costs both sides some tenths of a second (the connection, and the server's
+    /// setting up of its pipeline); a warm-up while nothing waits takes that cost off the first request someone does
+    /// wait for, which then finds the connection open.
+    /// </summary>
+    public static async Task WarmUpAsync(Uri address)
+    {
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Head, address);
+            message.Options.Set(TimedConnect.Limit, TimeSpan.FromSeconds(5));
+            using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            using var _ = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException) { }
+    }
+
     private async Task<NetResponse> SendHttpAsync()
     {
         _cancel.CancelAfter(RequestTimeout);

@@ -59,6 +59,14 @@ public sealed partial class NetRequest
     public bool IsDone { get; private set; }
     public NetResponse? Response { get; private set; }
 
+    /// <summary>
+    /// The answer as soon as it is in, on whichever thread looks, before the loop's turn that completes the request
+    /// (which still comes); null until then. An aborted request's answer is the loop's only.
+    /// </summary>
+    public NetResponse? Arrived => _aborted ? null : Volatile.Read(ref _arrived);
+
+    private NetResponse? _arrived;
+
     /// <summary>Asks for the bytes from <paramref name="from"/> to <paramref name="to"/> inclusive, or to the end.</summary>
     public void SetRange(long from, long? to = null) =>
         Headers["Range"] = to is { } end
@@ -109,6 +117,7 @@ public sealed partial class NetRequest
         {
             response = Failure(e);
         }
+        Volatile.Write(ref _arrived, response);
         _loop!.Post(
             static s =>
             {

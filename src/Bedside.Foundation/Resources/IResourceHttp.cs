@@ -14,6 +14,9 @@ public interface IHttpHandle
 {
     /// <summary>Stops the request; its answer still comes, marked aborted, and no more fragments arrive.</summary>
     void Abort();
+
+    /// <summary>The answer once it is in, before the loop's turn that brings it to the callback; null until then.</summary>
+    HttpAnswer? Arrived { get; }
 }
 
 /// <summary>What to ask for.</summary>

@@ -17,7 +17,7 @@ public sealed class NetHttp : IResourceHttp
             var loop = EngineLoop.Current?.Sync ?? throw new InvalidOperationException("requests are sent from the frame loop");
             var none = HttpAnswer.None("no address: " + call.Url);
             loop.Post(_ => done(none), null);
-            return Handle.None;
+            return new Handle(null, none);
         }
         var request = new NetRequest(call.Method, call.Url)
         {
@@ -37,10 +37,10 @@ public sealed class NetHttp : IResourceHttp
 
     private static HttpAnswer Answer(NetResponse r) => new(r.Status, r.Headers, r.Body, r.Result == NetResult.Aborted, r.Error);
 
-    private sealed class Handle(NetRequest? request) : IHttpHandle
+    private sealed class Handle(NetRequest? request, HttpAnswer? none = null) : IHttpHandle
     {
-        public static readonly Handle None = new(null);
-
         public void Abort() => request?.Abort();
+
+        public HttpAnswer? Arrived => request?.Arrived is { } r ? Answer(r) : none;
     }
 }

@@ -61,6 +61,8 @@ public sealed partial class ResMgr
 
     private object? SubLoad(string key, bool forceBundle, bool addToCache, string? deepPath, Type type)
     {
+        if (type == typeof(AudioClip) && m_prefetched.Count > 0 && TakePrefetched<AudioClip>(key, key, addToCache) is { } clip)
+            return clip;
         string folder;
         if (string.IsNullOrEmpty(deepPath))
         {

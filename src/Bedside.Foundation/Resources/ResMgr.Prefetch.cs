@@ -4,19 +4,20 @@ using Bedside.Engine.Assets;
 namespace MyXq3SDK.Asset;
 
 /// <summary>
-/// Atlases read and decoded ahead of their first use, off the frame loop: the launch names those the world's first
-/// picture draws while it waits on its own timers, and the load that asks for one later takes the decoded pages
-/// instead of decoding them on the frame. A prefetched atlas is the one the load would have read: it is taken only
-/// while its bundle file is the one that was read, and a prefetch that failed or was never asked for changes nothing.
+/// Atlases and sound clips read and decoded ahead of their first use, off the frame loop: the launch names those the
+/// login and the world's first picture draw and play while it waits on its own timers, and the load that asks for one
+/// later takes it instead of opening its bundle and decoding it on the frame. A prefetched asset is the one the load
+/// would have read: it is taken only while its bundle file is the one that was read, and a prefetch that failed or
+/// was never asked for changes nothing.
 /// </summary>
 public sealed partial class ResMgr
 {
     private readonly Dictionary<string, Prefetch> m_prefetched = new(StringComparer.Ordinal);
 
-    /// <summary>One atlas being read on a worker, with the bundle file's stamp at the time it was started.</summary>
-    private sealed record Prefetch(Task<SpriteAtlas?> Atlas, string File, DateTime Written, long Length);
+    /// <summary>One asset being read on a worker, with the bundle file's stamp at the time it was started.</summary>
+    private sealed record Prefetch(Task<object?> Asset, string File, DateTime Written, long Length);
 
-    /// <summary>How many prefetched atlases wait to be taken.</summary>
+    /// <summary>How many prefetched assets wait to be taken.</summary>
     public static int PrefetchedCount => HasInstance ? Instance.m_prefetched.Count : 0;
 
     /// <summary>
@@ -38,16 +39,36 @@ public sealed partial class ResMgr
                 mgr.m_atlasDict[info.Path] = packaged;
                 continue;
             }
-            var key = NormalizeKey(info.Path);
-            var bundleName = BundleNames.FromBundlePath(FilePathTools.GetDirectoryName(key) + BundleNames.Extension);
-            if (FilePathTools.GetBundleLoadPath(bundleName) is not { } file || !File.Exists(file))
-                continue;
-            var assetName = FilePathTools.GetFileName(key);
-            var stamp = new FileInfo(file);
-            // The worker touches nothing of the loop: the bundle is read into its own copy and decoded there.
-            var task = Task.Run(() => AssetLoaders.LoadAtlas(Bundle.Open(file, bundleName), assetName));
-            mgr.m_prefetched[info.Path] = new Prefetch(task, file, stamp.LastWriteTimeUtc, stamp.Length);
+            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), AssetLoaders.LoadAtlas);
         }
+    }
+
+    /// <summary>
+    /// Starts reading the named sound clips (paths as <see cref="Load{T}"/> takes them) on workers. Clips already
+    /// cached or under way, and bundles not in the download folder, are passed over.
+    /// </summary>
+    public static void PrefetchClips(IEnumerable<string> paths)
+    {
+        if (DownloadManager is not { } mgr)
+            return;
+        foreach (var path in paths)
+        {
+            var key = NormalizeKey(path);
+            if (!mgr.m_objDict.ContainsKey(key) && !mgr.m_prefetched.ContainsKey(key))
+                mgr.StartPrefetch(key, key, AssetLoaders.LoadAudioClip);
+        }
+    }
+
+    private void StartPrefetch(string entry, string key, Func<Bundle, string, object?> read)
+    {
+        var bundleName = BundleNames.FromBundlePath(FilePathTools.GetDirectoryName(key) + BundleNames.Extension);
+        if (FilePathTools.GetBundleLoadPath(bundleName) is not { } file || !File.Exists(file))
+            return;
+        var assetName = FilePathTools.GetFileName(key);
+        var stamp = new FileInfo(file);
+        // The worker touches nothing of the loop: the bundle is read into its own copy and decoded there.
+        var task = Task.Run(() => read(Bundle.Open(file, bundleName), assetName));
+        m_prefetched[entry] = new Prefetch(task, file, stamp.LastWriteTimeUtc, stamp.Length);
     }
 
     /// <summary>Lets go of every prefetched atlas nobody took (a guess of the world that did not come true).</summary>
@@ -58,29 +79,33 @@ public sealed partial class ResMgr
     }
 
     /// <summary>The prefetched atlas of a configured path, waited for if still under way; null to load it as usual.</summary>
-    private SpriteAtlas? TakePrefetched(string path)
+    private SpriteAtlas? TakePrefetched(string path) => TakePrefetched<SpriteAtlas>(path, NormalizeKey(path), true);
+
+    /// <summary>The prefetched asset of an entry, waited for if still under way; null to load it as usual.</summary>
+    private T? TakePrefetched<T>(string entry, string key, bool addToCache) where T : class
     {
-        if (!m_prefetched.Remove(path, out var prefetch))
+        if (!m_prefetched.Remove(entry, out var prefetch))
             return null;
         // What the cache already answers for the path is what the usual load gives.
-        if (m_objDict.TryGetValue(NormalizeKey(path), out var cached) && Counts<SpriteAtlas>(cached.Obj))
+        if (m_objDict.TryGetValue(key, out var cached) && Counts<T>(cached.Obj))
             return null;
-        SpriteAtlas? atlas;
+        T? asset;
         try
         {
-            atlas = prefetch.Atlas.GetAwaiter().GetResult();
+            asset = prefetch.Asset.GetAwaiter().GetResult() as T;
         }
         catch (Exception e)
         {
             // The usual load reads the file again and reports what is wrong with it.
-            DebugUtil.Log("prefetch of {0} failed: {1}", path, e.Message);
+            DebugUtil.Log("prefetch of {0} failed: {1}", entry, e.Message);
             return null;
         }
         var now = new FileInfo(prefetch.File);
-        if (atlas is null || !now.Exists || now.LastWriteTimeUtc != prefetch.Written || now.Length != prefetch.Length)
+        if (asset is null || !now.Exists || now.LastWriteTimeUtc != prefetch.Written || now.Length != prefetch.Length)
             return null;
         Interlocked.Increment(ref s_reads);
-        m_objDict[NormalizeKey(path)] = new ObjCache(atlas, Now);
-        return atlas;
+        if (addToCache)
+            m_objDict[key] = new ObjCache(asset, Now);
+        return asset;
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class VerMgr : Mgr<VerMgr>
     private double m_lastDownRemoteVerTime = -1;
     private double m_lastCheckAppVerTime = -1;
     private AppUpdateResult m_curAppUpdateResult = AppUpdateResult.Newest;
+    private EarlyAnswer? m_early;
 
     public bool OfflineMode { get; private set; }
 
@@ -93,9 +94,22 @@ public sealed partial class VerMgr : Mgr<VerMgr>
         }
         var url = FilePathTools.BundleDownloadRoot + "/" + RemoteVerFileName;
         HttpAnswer? answer = null;
-        Settings.Http.Send(new HttpCall("GET", url) { ConnectTimeout = TimeSpan.FromSeconds(5), RequestTimeout = TimeSpan.FromSeconds(30) }, a => answer = a);
-        while (answer is null)
-            yield return Wait.EndOfFrameWait;
+        // An answer asked for ahead serves once, for the file it asked for, as soon as it is in; a failed one is asked
+        // again.
+        if (m_early is { } early)
+        {
+            m_early = null;
+            while (early.Url == url && early.InHand is null)
+                yield return Wait.EndOfFrameWait;
+            if (early.Url == url && early.InHand is { IsSuccess: true } got)
+                answer = got;
+        }
+        if (answer is null)
+        {
+            Settings.Http.Send(RemoteVerCall(url), a => answer = a);
+            while (answer is null)
+                yield return Wait.EndOfFrameWait;
+        }
 
         if (!answer.HasResponse)
             DebugUtil.LogWarning("Response null. Server unreachable? Try again later. {0}", url);
@@ -106,7 +120,8 @@ public sealed partial class VerMgr : Mgr<VerMgr>
             m_remoteVerInfo = remote;
             if (remote.ResVersion is { } rv)
                 Settings.StoreResVersion?.Invoke(rv);
-            m_lastDownRemoteVerTime = Time.GameTime;
+            // The loop's first frame may still read zero; the copy counts as fetched from here on.
+            m_lastDownRemoteVerTime = Math.Max(Time.GameTime, double.Epsilon);
             callback?.Invoke(true);
             yield break;
         }
@@ -117,10 +132,43 @@ public sealed partial class VerMgr : Mgr<VerMgr>
         callback?.Invoke(false);
     }
 
+    private static HttpCall RemoteVerCall(string url) => new("GET", url) { ConnectTimeout = TimeSpan.FromSeconds(5), RequestTimeout = TimeSpan.FromSeconds(30) };
+
+    /// <summary>
+    /// Asks the resource server for its version file now, while the window opens and the launch's first steps run, so
+    /// that the next fetch of the remote copy (the launch's app-version check) finds the answer in hand. Nothing is
+    /// asked without a resource server, in the offline mode or while a fetched copy is still current.
+    /// </summary>
+    public void PrefetchRemoteVerFile()
+    {
+        if (OfflineMode || m_early is not null || IsVerInfoValid() || string.IsNullOrEmpty(CfgController.Instance.ResourceServerUri))
+            return;
+        var url = FilePathTools.BundleDownloadRoot + "/" + RemoteVerFileName;
+        var early = new EarlyAnswer(url);
+        m_early = early;
+        early.Handle = Settings.Http.Send(RemoteVerCall(url), a => early.Answer = a);
+    }
+
+    /// <summary>Whether the version file asked for ahead has come and waits for its reader.</summary>
+    public bool IsRemoteVerFileInHand => m_early?.InHand is not null;
+
+    /// <summary>A request for the remote version file sent ahead of its reader.</summary>
+    private sealed class EarlyAnswer(string url)
+    {
+        public string Url { get; } = url;
+        public IHttpHandle? Handle;
+        public HttpAnswer? Answer;
+
+        /// <summary>The answer once it is in: the loop's, or the one that has arrived and waits for the loop's turn.</summary>
+        public HttpAnswer? InHand => Answer ?? Handle?.Arrived;
+    }
+
     /// <summary>Plays from the packaged copy until the game server reports a network again.</summary>
     public void StartOfflineMode()
     {
         OfflineMode = true;
+        // What was asked ahead is not waited for: the offline copy is the package's.
+        m_early = null;
         StartRoutine(WaitForNetwork());
     }
 

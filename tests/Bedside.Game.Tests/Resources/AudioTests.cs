@@ -30,6 +30,35 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_prefetched_track_is_taken_by_its_first_load_unless_its_bundle_changed_or_it_was_dropped()
+    {
+        using var w = Game();
+        const string track = "Audios/BGM/Deco/bg_World_1";
+        const string bundle = "myaudiosbgm/deco.ab";
+        var file = Path.Combine(w.DownloadRoot, bundle);
+        ResMgr.PrefetchClips([track, "Audios/BGM/Deco/bg_Absent"]);
+        Assert.Equal(2, ResMgr.PrefetchedCount);
+        var clip = ResMgr.Load<AudioClip>(track);
+        Assert.Equal(80_000, clip?.Samples.Length);
+        // Read on a worker: the load opened no bundle of its own, and the cache answers with the same clip.
+        Assert.False(ResMgr.Instance.ABManager.IsOpen(bundle));
+        Assert.Same(clip, ResMgr.Load<AudioClip>(track));
+
+        // A bundle replaced after the prefetch began is read anew by the usual load.
+        ResMgr.Unload(track, false);
+        ResMgr.PrefetchClips([track]);
+        File.WriteAllBytes(file, BundleWriter.Write(new Dictionary<string, byte[]> { ["bg_World_1.wav"] = Wav(2) }));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        Assert.Equal(16_000, ResMgr.Load<AudioClip>(track)?.Samples.Length);
+        Assert.True(ResMgr.Instance.ABManager.IsOpen(bundle));
+
+        // What nobody took is let go, and a missing track stays missing.
+        ResMgr.DropPrefetched();
+        Assert.Equal(0, ResMgr.PrefetchedCount);
+        Assert.Null(ResMgr.Load<AudioClip>("Audios/BGM/Deco/bg_Absent"));
+    }
+
+    [Fact]
     public void A_second_music_fades_in_while_the_first_fades_out_and_only_it_remains()
     {
         using var w = Game();

@@ -259,6 +259,29 @@ public sealed class ResMgrTests
         Assert.True(ResMgr.Instance.ABManager.IsOpen(Atlas));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_the_launch_read_ahead_waits_for_the_main_screen_and_then_goes(bool screenOpens)
+    {
+        using var w = Installed();
+        ResMgr.PrefetchAtlases(["ItemCommon"]);
+        var open = false;
+        var drop = World.StateWorld.DropPrefetchedOnceShown(() => open);
+        // The world is entered and drawn; the popup queue has yet to open the main screen, which draws from it.
+        Run(w, 0.5);
+        Assert.Equal(1, ResMgr.PrefetchedCount);
+        if (screenOpens)
+        {
+            open = true;
+            w.Loop.Frame(0.25);
+        }
+        else
+            Run(w, 0.75);
+        Assert.True(drop.IsCompleted);
+        Assert.Equal(0, ResMgr.PrefetchedCount);
+    }
+
     [Fact]
     public void An_unloaded_atlas_frees_its_pages_and_a_sprite_cached_before_is_read_again()
     {

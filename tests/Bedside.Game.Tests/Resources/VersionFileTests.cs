@@ -198,4 +198,43 @@ public sealed class VersionFileTests
         Assert.True(w.LoadVersions());
         Assert.Equal("v1_0_8", VerMgr.Instance.GetResVersion());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(503)]
+    public void A_version_file_asked_for_ahead_serves_the_next_fetch_as_soon_as_it_is_in_and_a_failed_ask_is_made_again(int earlyStatus)
+    {
+        using var w = new ResourceWorld();
+        w.Package(ResourceWorld.Version("b1", "v1_0_0", ("Base", "mya/a.ab", s_a)));
+        w.Publish(ResourceWorld.Version("b1", "v1_0_7"));
+        w.Server.AnswerWith("android/Versions.1.txt", earlyStatus);
+
+        VerMgr.Instance.PrefetchRemoteVerFile();
+        // The answer comes in while the loop is busy elsewhere: no frame brings it, the reader finds it in hand.
+        Assert.True(SpinWait.SpinUntil(() => VerMgr.Instance.IsRemoteVerFileInHand, TimeSpan.FromSeconds(20)));
+        w.Server.AnswerWith("android/Versions.1.txt", 0);
+        bool? ok = null;
+        VerMgr.Instance.LoadVerFile(r => ok = r);
+        if (earlyStatus == 0)
+        {
+            Assert.True(ok);
+            Assert.Single(w.Server.Requests);
+        }
+        else
+        {
+            w.RunUntil(() => ok is not null);
+            Assert.True(ok);
+            Assert.Equal(2, w.Server.Requests.Count);
+        }
+        Assert.Equal("v1_0_7", VerMgr.Instance.GetResVersion());
+
+        // Fetched in the loop's first moments, the copy serves on; the early answer served once.
+        Assert.True(w.LoadVersions());
+        Assert.Equal(earlyStatus == 0 ? 1 : 2, w.Server.Requests.Count);
+        w.Loop.Clock.TimeScale = 100_000;
+        w.Loop.RunFrames(3, 1.0);
+        w.Loop.Clock.TimeScale = 1;
+        Assert.True(w.LoadVersions());
+        Assert.Equal(earlyStatus == 0 ? 2 : 3, w.Server.Requests.Count);
+    }
 }

@@ -138,10 +138,13 @@ public sealed class AudioMgr : Mgr<AudioMgr>
         var byName = kind == AudioType.MUSIC ? _musicByName : _soundByName;
         if (byName.TryGetValue(name, out var known))
             return known;
-        var clip = Load("Audios/" + (kind == AudioType.MUSIC ? "BGM" : "Sound") + "/" + name);
+        var clip = Load(PathOf(kind, name));
         byName[name] = clip;
         return clip;
     }
+
+    /// <summary>The resource path of a music track or a sound effect by its name.</summary>
+    public static string PathOf(AudioType kind, string name) => "Audios/" + (kind == AudioType.MUSIC ? "BGM" : "Sound") + "/" + name;
 
     private AudioClip? Load(string path)
     {

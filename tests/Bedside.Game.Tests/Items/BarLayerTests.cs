@@ -15,10 +15,9 @@ public sealed class BarLayerTests
 {
     private static int Order(UIBase w) => w.MySurface!.SortingOrder;
 
-    [Fact]
-    public void The_bars_sit_under_the_dim_of_a_popup_that_shows_none_and_above_one_that_shows_them()
+    /// <summary>The game's services with the three currencies and their bars.</summary>
+    private static void InstallBars()
     {
-        using var w = new WindowWorld();
         TestServices.Install(TestServices.Create());
         PlatformBridge.EnsureSave();
         ItemMgr.Instance.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
@@ -28,6 +27,13 @@ public sealed class BarLayerTests
             new ZaZiza.Config.Game.ItemConfig { Id = 301, Type = 2, Pic_res = "icon_energy", Pic_res_big = "icon_energy" },
         ]);
         ItemBarMgr.Install();
+    }
+
+    [Fact]
+    public void The_bars_sit_under_the_dim_of_a_popup_that_shows_none_and_above_one_that_shows_them()
+    {
+        using var w = new WindowWorld();
+        InstallBars();
         List<string> Faults() => LayerCheck.Faults(w.Loop, w.Host.ScreenSize);
 
         // A chest popup that shows the bars: they draw above its dim.
@@ -60,15 +66,7 @@ public sealed class BarLayerTests
     public void A_close_button_over_a_shown_currency_bar_is_a_fault_and_one_clear_of_the_bars_is_not()
     {
         using var w = new WindowWorld();
-        TestServices.Install(TestServices.Create());
-        PlatformBridge.EnsureSave();
-        ItemMgr.Instance.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
-        ItemMgr.Instance.InitCfg([
-            new ZaZiza.Config.Game.ItemConfig { Id = 201, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" },
-            new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" },
-            new ZaZiza.Config.Game.ItemConfig { Id = 301, Type = 2, Pic_res = "icon_energy", Pic_res_big = "icon_energy" },
-        ]);
-        ItemBarMgr.Install();
+        InstallBars();
         var chest = UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [301], ItemNums = [5], HasReceive = true, DefaultItemBar = true })!;
         w.Settle();
         var close = UIRoot.LoadTemplateByPath("Common/Kit/CloseButton")!;

@@ -30,6 +30,7 @@ internal static class SaveCodecs
     internal readonly record struct Codec(Delegate Write, Delegate Read);
 
     internal const string ObscuredMember = "v";
+    private static readonly JsonEncodedText s_obscuredName = JsonEncodedText.Encode(ObscuredMember);
 
     internal static Codec Build(Type t)
     {
@@ -64,7 +65,7 @@ internal static class SaveCodecs
         (w, v, nulls) =>
         {
             w.WriteStartObject();
-            w.WritePropertyName(ObscuredMember);
+            w.WritePropertyName(s_obscuredName);
             SaveValue<T>.Write(w, v.Value, nulls);
             w.WriteEndObject();
         },

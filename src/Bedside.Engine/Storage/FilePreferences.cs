@@ -24,20 +24,31 @@ public sealed class FilePreferences : IPreferences
 
     // Held while the file is replaced, so that one writer at a time touches it.
     private readonly Lock _fileLock = new();
-    private readonly System.Buffers.ArrayBufferWriter<byte> _serialised = new();
 
-    // Each snapshot of the store is numbered; the file only ever moves to a higher number.
+    // The file's bytes of the latest snapshot not yet taken by a writer, and those the writer puts on the disk now. The
+    // two change places when the writer takes a snapshot, so that a save goes on with no copy of the bytes made and
+    // none dropped for the collector: the frame loop saves about once a second and allocates nothing else.
+    private System.Buffers.ArrayBufferWriter<byte> _pendingBytes = new();
+    private System.Buffers.ArrayBufferWriter<byte> _writingBytes = new();
+    private readonly Utf8JsonWriter _json;
+    private readonly string _tempPath;
+
+    // Each snapshot of the store is numbered; the file only ever moves to a higher number. 0: nothing pending.
     private long _generation;
     private long _writtenGeneration;
     private long _settledGeneration;
-    private Snapshot? _pending;
+    private long _pendingGeneration;
     private bool _writerRunning;
     private string? _backgroundFailure;
+    private readonly BackgroundWrite _backgroundWrite;
 
     public FilePreferences(string folder)
     {
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
+        _tempPath = TempPath(FilePath);
+        _json = new Utf8JsonWriter(_pendingBytes, new JsonWriterOptions { Indented = true, Encoder = s_fileEncoder });
+        _backgroundWrite = new BackgroundWrite(this);
         Load();
     }
 
@@ -62,7 +73,7 @@ public sealed class FilePreferences : IPreferences
                 ? e.Kind switch
                 {
                     Kind.String => e.Text!,
-                    Kind.Base64 => Convert.ToBase64String(e.Bytes!),
+                    Kind.Base64 => Convert.ToBase64String(e.Bytes.AsSpan(0, e.Length)),
                     _ => defaultValue,
                 }
                 : defaultValue;
@@ -76,16 +87,27 @@ public sealed class FilePreferences : IPreferences
 
     /// <summary>
     /// Stores the Base64 text of the bytes without making that text: the save is large, and a text of its size would
-    /// be made and dropped on the large-object heap at every save. The file holds the same text as by SetString.
+    /// be made and dropped at every save. The bytes are copied into the entry's own buffer, which a later value of the
+    /// same key reuses when it fits. The file holds the same text as by SetString.
     /// </summary>
     public void SetBase64String(string key, ReadOnlySpan<byte> bytes)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_lock)
         {
-            if (_entries.TryGetValue(key, out var old) && old.Kind == Kind.Base64 && bytes.SequenceEqual(old.Bytes))
-                return;
-            _entries[key] = new Entry(Kind.Base64, null, 0, bytes.ToArray());
+            var buffer = (byte[]?)null;
+            if (_entries.TryGetValue(key, out var old) && old.Kind == Kind.Base64)
+            {
+                if (bytes.SequenceEqual(old.Bytes.AsSpan(0, old.Length)))
+                    return;
+                // The entry's bytes are read only under the lock (the file's bytes are made from them there), so
+                // they may be overwritten in place.
+                if (old.Bytes!.Length >= bytes.Length)
+                    buffer = old.Bytes;
+            }
+            buffer ??= new byte[bytes.Length];
+            bytes.CopyTo(buffer);
+            _entries[key] = new Entry(Kind.Base64, null, 0, buffer, bytes.Length);
             _dirty = true;
         }
     }
@@ -133,13 +155,7 @@ public sealed class FilePreferences : IPreferences
         ReportBackgroundFailure();
         lock (_fileLock)
         {
-            Snapshot? snapshot;
-            lock (_lock)
-            {
-                snapshot = _dirty ? TakeSnapshot() : _pending;
-                _pending = null;
-            }
-            if (snapshot is { } s && s.Generation > _writtenGeneration && Write(s) is { } failure)
+            if (TakePending() is var generation and > 0 && generation > _writtenGeneration && Write(generation) is { } failure)
                 Log.Error(failure);
         }
         ReportBackgroundFailure();
@@ -158,12 +174,12 @@ public sealed class FilePreferences : IPreferences
         {
             if (!_dirty)
                 return;
-            _pending = TakeSnapshot();
+            TakeSnapshot();
             if (_writerRunning)
                 return;
             _writerRunning = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static self => self.WriteQueued(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(_backgroundWrite, preferLocal: false);
     }
 
     /// <summary>Whether bytes handed to the background writer have not been written (or failed) yet.</summary>
@@ -184,18 +200,18 @@ public sealed class FilePreferences : IPreferences
             // pending or finds it on the disk.
             lock (_fileLock)
             {
-                Snapshot? snapshot;
+                long generation;
                 lock (_lock)
                 {
-                    snapshot = _pending;
-                    _pending = null;
-                    if (snapshot is null)
+                    generation = _pendingGeneration;
+                    if (generation == 0)
                     {
                         _writerRunning = false;
                         return;
                     }
+                    TakePendingLocked();
                 }
-                if (snapshot.Generation > _writtenGeneration && Write(snapshot) is { } failure)
+                if (generation > _writtenGeneration && Write(generation) is { } failure)
                 {
                     lock (_lock)
                         _backgroundFailure = failure;
@@ -204,13 +220,36 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    /// <summary>Replaces the file with one snapshot; the failure's report, or null. Called under the file lock.</summary>
-    private string? Write(Snapshot snapshot)
+    /// <summary>
+    /// Moves the pending snapshot, after taking one of any changes, to the bytes a writer puts on the disk; its number,
+    /// or 0 when nothing is pending. Called under the file lock.
+    /// </summary>
+    private long TakePending()
+    {
+        lock (_lock)
+        {
+            if (_dirty)
+                TakeSnapshot();
+            var generation = _pendingGeneration;
+            if (generation != 0)
+                TakePendingLocked();
+            return generation;
+        }
+    }
+
+    private void TakePendingLocked()
+    {
+        (_pendingBytes, _writingBytes) = (_writingBytes, _pendingBytes);
+        _pendingGeneration = 0;
+    }
+
+    /// <summary>Replaces the file with the taken snapshot; the failure's report, or null. Called under the file lock.</summary>
+    private string? Write(long generation)
     {
         try
         {
-            WriteWhole(FilePath, snapshot.Bytes);
-            _writtenGeneration = snapshot.Generation;
+            WriteWhole(FilePath, _tempPath, _writingBytes.WrittenSpan);
+            _writtenGeneration = generation;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -222,14 +261,16 @@ public sealed class FilePreferences : IPreferences
         finally
         {
             // Tried, whatever came of it: a failed write leaves its changes pending rather than the writer busy.
-            Volatile.Write(ref _settledGeneration, snapshot.Generation);
+            Volatile.Write(ref _settledGeneration, generation);
         }
     }
 
-    private Snapshot TakeSnapshot()
+    /// <summary>Turns the entries into the pending file bytes, replacing a snapshot not yet taken. Called under the lock.</summary>
+    private void TakeSnapshot()
     {
         _dirty = false;
-        return new Snapshot(++_generation, Serialise());
+        Serialise(_pendingBytes);
+        _pendingGeneration = ++_generation;
     }
 
     private void ReportBackgroundFailure()
@@ -245,13 +286,16 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>Replaces a file whole: a crash leaves the old file or the new one, never a mix.</summary>
-    public static void WriteWhole(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteWhole(string path, ReadOnlySpan<byte> bytes) => WriteWhole(path, TempPath(path), bytes);
+
+    private static string TempPath(string path) => path + ".tmp";
+
+    private static void WriteWhole(string path, string temp, ReadOnlySpan<byte> bytes)
     {
-        var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
         }
         File.Move(temp, path, overwrite: true);
     }
@@ -318,12 +362,11 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private byte[] Serialise()
+    private void Serialise(System.Buffers.ArrayBufferWriter<byte> buffer)
     {
-        // Kept between saves, so that each save makes one copy of the file's bytes and no growing ones.
-        var buffer = _serialised;
         buffer.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = s_fileEncoder }))
+        var w = _json;
+        w.Reset(buffer);
         {
             w.WriteStartObject();
             w.WriteNumber("format", 1);
@@ -337,7 +380,7 @@ public sealed class FilePreferences : IPreferences
                         w.WriteString("s", e.Text);
                         break;
                     case Kind.Base64:
-                        w.WriteBase64String("s", e.Bytes);
+                        w.WriteBase64String("s", e.Bytes.AsSpan(0, e.Length));
                         break;
                     case Kind.Int:
                         w.WriteNumber("i", (int)e.Number);
@@ -350,8 +393,8 @@ public sealed class FilePreferences : IPreferences
             }
             w.WriteEndObject();
             w.WriteEndObject();
+            w.Flush();
         }
-        return buffer.WrittenSpan.ToArray();
     }
 
     private enum Kind : byte
@@ -364,8 +407,13 @@ public sealed class FilePreferences : IPreferences
         Base64,
     }
 
-    // Bytes are compared by reference here; a store of bytes compares their content itself.
-    private readonly record struct Entry(Kind Kind, string? Text, double Number, byte[]? Bytes = null);
+    // Bytes are compared by reference here; a store of bytes compares their content itself. Only the first Length
+    // bytes of Bytes are the value.
+    private readonly record struct Entry(Kind Kind, string? Text, double Number, byte[]? Bytes = null, int Length = 0);
 
-    private sealed record Snapshot(long Generation, byte[] Bytes);
+    /// <summary>The background writer's one work item, queued again for each run without a new one made.</summary>
+    private sealed class BackgroundWrite(FilePreferences owner) : IThreadPoolWorkItem
+    {
+        public void Execute() => owner.WriteQueued();
+    }
 }

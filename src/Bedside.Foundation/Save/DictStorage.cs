@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace MyXq3SDK.Storage;
@@ -56,13 +57,15 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
     void IStorageContainer.WriteJson(Utf8JsonWriter writer, bool writeNulls)
     {
         writer.WriteStartObject();
-        // Number keys are written from their digits, with no text made for each: a late save has thousands.
+        // Number keys are written from their digits, with no text made for each and no key boxed: a late save has
+        // thousands.
         Span<byte> digits = stackalloc byte[24];
         foreach (var (key, value) in (Dictionary<TKey, TValue>)this)
         {
-            if (typeof(TKey) == typeof(int) && ((int)(object)key).TryFormat(digits, out var n, default, CultureInfo.InvariantCulture))
+            var k = key;
+            if (typeof(TKey) == typeof(int) && Unsafe.As<TKey, int>(ref k).TryFormat(digits, out var n, default, CultureInfo.InvariantCulture))
                 writer.WritePropertyName(digits[..n]);
-            else if (typeof(TKey) == typeof(long) && ((long)(object)key).TryFormat(digits, out n, default, CultureInfo.InvariantCulture))
+            else if (typeof(TKey) == typeof(long) && Unsafe.As<TKey, long>(ref k).TryFormat(digits, out n, default, CultureInfo.InvariantCulture))
                 writer.WritePropertyName(digits[..n]);
             else
                 writer.WritePropertyName(KeyText(key));

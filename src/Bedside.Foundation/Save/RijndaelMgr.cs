@@ -51,6 +51,21 @@ public sealed class RijndaelMgr : Singleton<RijndaelMgr>
         return Cipher().EncryptCbc(utf8, m_iv, PaddingMode.PKCS7);
     }
 
+    /// <summary>The length of the cipher text of so many bytes of plain text.</summary>
+    public static int CipherLength(int plainLength) => checked((plainLength / 16 + 1) * 16);
+
+    /// <summary>
+    /// Encrypts UTF-8 text into <paramref name="destination"/>, at least <see cref="CipherLength"/> long, and returns
+    /// the length written: the same cipher text as <see cref="Encrypt(ReadOnlySpan{byte})"/> without an array made.
+    /// </summary>
+    public int Encrypt(ReadOnlySpan<byte> utf8, Span<byte> destination)
+    {
+        if (utf8.IsEmpty)
+            throw new ArgumentException("nothing to encrypt", "plainText");
+        CheckKeys();
+        return Cipher().EncryptCbc(utf8, m_iv, destination, PaddingMode.PKCS7);
+    }
+
     public string Decrypt(byte[] cipherText)
     {
         if (cipherText is null || cipherText.Length == 0)

@@ -61,14 +61,26 @@ public static class SaveJson
 
     public static void WriteSave(System.Buffers.IBufferWriter<byte> output, IEnumerable<KeyValuePair<string, BaseStorage>> records, bool writeNulls)
     {
-        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true });
+        using var writer = NewWriter(output);
+        WriteSave(writer, records as IReadOnlyList<KeyValuePair<string, BaseStorage>> ?? records.ToList(), writeNulls);
+    }
+
+    /// <summary>The writer of save text; one kept by its owner is reset to a new output for each save.</summary>
+    public static Utf8JsonWriter NewWriter(System.Buffers.IBufferWriter<byte> output) =>
+        new(output, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true });
+
+    /// <summary>Writes the records with a writer made by <see cref="NewWriter"/> and flushes it to its output.</summary>
+    public static void WriteSave(Utf8JsonWriter writer, IReadOnlyList<KeyValuePair<string, BaseStorage>> records, bool writeNulls)
+    {
         writer.WriteStartObject();
-        foreach (var (name, record) in records)
+        for (var i = 0; i < records.Count; i++)
         {
+            var (name, record) = records[i];
             writer.WritePropertyName(name);
             WriteRecord(writer, record, writeNulls);
         }
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>Fills each record that the document names; other members are ignored.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace MyXq3SDK.Storage;
@@ -30,6 +32,7 @@ internal static class SaveCodecs
     internal readonly record struct Codec(Delegate Write, Delegate Read);
 
     internal const string ObscuredMember = "v";
+    private static readonly JsonEncodedText s_obscuredName = JsonEncodedText.Encode(ObscuredMember);
 
     internal static Codec Build(Type t)
     {
@@ -61,10 +64,12 @@ internal static class SaveCodecs
     private static Codec Make<T>(Action<Utf8JsonWriter, T, bool> write, Func<JsonElement, T> read) => new(write, read);
 
     private static Codec ObscuredCodec<T>() => Make<Obscured<T>>(
-        (w, v, nulls) =>
+        typeof(T) == typeof(int) || typeof(T) == typeof(long) || typeof(T) == typeof(uint) || typeof(T) == typeof(ulong) || typeof(T) == typeof(bool)
+            ? WriteWholeObscured<T>
+            : (w, v, nulls) =>
         {
             w.WriteStartObject();
-            w.WritePropertyName(ObscuredMember);
+            w.WritePropertyName(s_obscuredName);
             SaveValue<T>.Write(w, v.Value, nulls);
             w.WriteEndObject();
         },
@@ -74,6 +79,27 @@ internal static class SaveCodecs
                 throw Wrong(e, typeof(Obscured<T>));
             return new Obscured<T>(SaveValue<T>.Read(inner));
         });
+
+    // The wrapped integers and flags, a third of a late save's members, go out as one piece of text each: the same
+    // object the writer's four steps would make, without its checks between them.
+    private static void WriteWholeObscured<T>(Utf8JsonWriter w, Obscured<T> obscured, bool nulls)
+    {
+        Span<byte> text = stackalloc byte[32];
+        "{\"v\":"u8.CopyTo(text);
+        var at = 5;
+        var v = obscured.Value;
+        var n = 0;
+        var done = typeof(T) == typeof(int) ? Unsafe.As<T, int>(ref v).TryFormat(text[at..], out n, default, CultureInfo.InvariantCulture)
+            : typeof(T) == typeof(long) ? Unsafe.As<T, long>(ref v).TryFormat(text[at..], out n, default, CultureInfo.InvariantCulture)
+            : typeof(T) == typeof(uint) ? Unsafe.As<T, uint>(ref v).TryFormat(text[at..], out n, default, CultureInfo.InvariantCulture)
+            : typeof(T) == typeof(ulong) ? Unsafe.As<T, ulong>(ref v).TryFormat(text[at..], out n, default, CultureInfo.InvariantCulture)
+            : (Unsafe.As<T, bool>(ref v) ? "true"u8 : "false"u8).TryCopyTo(text[at..]) && (n = Unsafe.As<T, bool>(ref v) ? 4 : 5) > 0;
+        if (!done)
+            throw new InvalidOperationException($"an obscured {typeof(T).Name} did not fit its text");
+        at += n;
+        text[at++] = (byte)'}';
+        w.WriteRawValue(text[..at], skipInputValidation: true);
+    }
 
     // Entries are built by their constructors, so that members missing from the text keep their defaults.
     private static Codec RecordCodec<T>() where T : BaseStorage, new() => Make<T?>(

@@ -8,7 +8,11 @@ namespace MyXq3SDK.Storage;
 
 public sealed partial class StorageMgr
 {
+    // The frame loop's save makes no garbage: the text, its writer and the cipher text are kept from one save to the
+    // next, so that no collection falls on a frame that saved.
     private readonly ArrayBufferWriter<byte> m_jsonBuffer = new(256 * 1024);
+    private Utf8JsonWriter? m_jsonWriter;
+    private byte[] m_cipherBuffer = [];
 
     /// <summary>Writes the save and the three counters to the store and puts the store on disk before it returns.</summary>
     public void Save() => Write(wait: true);
@@ -24,9 +28,14 @@ public sealed partial class StorageMgr
         if (TryGet<CommonStorage>(out var common))
             common.StampUpdatedAppTime(Environment.NowMillis());
         m_jsonBuffer.ResetWrittenCount();
-        SaveJson.WriteSave(m_jsonBuffer, m_storageOrder, writeNulls: false);
+        var writer = m_jsonWriter ??= SaveJson.NewWriter(m_jsonBuffer);
+        writer.Reset(m_jsonBuffer);
+        SaveJson.WriteSave(writer, m_storageOrder, writeNulls: false);
+        var plain = m_jsonBuffer.WrittenSpan;
+        if (m_cipherBuffer.Length < RijndaelMgr.CipherLength(plain.Length))
+            m_cipherBuffer = new byte[RijndaelMgr.CipherLength(plain.Length) + plain.Length / 4];
         var prefs = Environment.Preferences;
-        prefs.SetBase64String(Key, RijndaelMgr.Instance.Encrypt(m_jsonBuffer.WrittenSpan));
+        prefs.SetBase64String(Key, m_cipherBuffer.AsSpan(0, RijndaelMgr.Instance.Encrypt(plain, m_cipherBuffer)));
         WriteCounter(LocalVerKey, m_localVer);
         WriteCounter(ServerVerAckKey, m_serverVerACK);
         WriteCounter(ServerVerLocalKey, m_serverVerSYN);
@@ -35,7 +44,8 @@ public sealed partial class StorageMgr
         else
             prefs.FlushInBackground();
         m_lastSavedLocalVer = m_localVer;
-        DebugUtil.Log(" save local storage m_lastSavedLocalVer : {0}", m_lastSavedLocalVer);
+        if (Bedside.Engine.Log.Listening)
+            DebugUtil.Log(" save local storage m_lastSavedLocalVer : {0}", m_lastSavedLocalVer);
     }
 
     /// <summary>The save JSON of every registered record.</summary>
@@ -148,8 +158,14 @@ public sealed partial class StorageMgr
     /// <summary>Whether the last read found the stored save damaged and no server copy has replaced it yet.</summary>
     public bool IsAwaitingServerCopy => m_downloadAfterDamage;
 
-    private void WriteCounter(string key, ulong value) =>
-        Environment.Preferences.SetString(key, Convert.ToBase64String(RijndaelMgr.Instance.Encrypt(value.ToString(CultureInfo.InvariantCulture))));
+    /// <summary>The counter's digits enciphered, stored as their Base64 text; made on the stack, as every save writes three.</summary>
+    private void WriteCounter(string key, ulong value)
+    {
+        Span<byte> digits = stackalloc byte[20];
+        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        Span<byte> cipher = stackalloc byte[RijndaelMgr.CipherLength(20)];
+        Environment.Preferences.SetBase64String(key, cipher[..RijndaelMgr.Instance.Encrypt(digits[..length], cipher)]);
+    }
 
     /// <summary>A counter that is absent or cannot be read counts as 0.</summary>
     private ulong ReadCounter(string key)

@@ -229,6 +229,13 @@ internal sealed class StorageShape
             v.WriteJson(w, nulls);
         }
         ,
+        // A value type is never null: written without a test of it, which would box it where the code is not optimised.
+        _ when typeof(T).IsValueType => (w, r, nulls) =>
+        {
+            w.WritePropertyName(name);
+            SaveValue<T>.Write(w, get(r), nulls);
+        }
+        ,
         _ => (w, r, nulls) =>
         {
             var v = get(r);

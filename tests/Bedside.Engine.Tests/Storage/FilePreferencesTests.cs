@@ -175,6 +175,28 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_shrink_and_grow_between_background_saves_reach_the_disk_as_each_value_whole()
+    {
+        // The store reuses a key's buffer for a value that fits, and the writer works on bytes of its own meanwhile.
+        var p = new FilePreferences(_folder);
+        var random = new Random(17);
+        foreach (var length in new[] { 70_000, 12, 69_999, 0, 140_000, 3, 140_000 })
+        {
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            p.SetBase64String("save", bytes);
+            p.SetBase64String("counter", bytes.AsSpan(0, Math.Min(length, 16)));
+            Assert.Equal(Convert.ToBase64String(bytes), p.GetString("save"));
+            p.SaveInBackground();
+            SpinWait.SpinUntil(() => !p.IsWriting, TimeSpan.FromSeconds(10));
+            var read = new FilePreferences(_folder);
+            Assert.Equal(Convert.ToBase64String(bytes), read.GetString("save"));
+            Assert.Equal(Convert.ToBase64String(bytes, 0, Math.Min(length, 16)), read.GetString("counter"));
+        }
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void A_failed_write_is_reported_and_its_changes_are_written_by_the_next_save()
     {
         var p = new FilePreferences(_folder);

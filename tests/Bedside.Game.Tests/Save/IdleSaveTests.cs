@@ -18,4 +18,37 @@ public class IdleSaveTests
         Assert.Equal(0, allocated);
         Assert.Equal(saved, mgr.LastSavedLocalVer);
     }
+
+    [Fact]
+    public void The_frame_loops_save_of_a_late_game_save_makes_no_copy_of_it_and_reaches_the_disk()
+    {
+        // Nothing else allocates while a level plays, so a save that dropped its copies would bring every collection
+        // onto a frame that saved.
+        using var world = new SaveWorld();
+        var mgr = world.Mgr;
+        new Bedside.TestSupport.LateGameFiller().FillLateGame(mgr.Records, 30);
+        var size = mgr.ToJson().Length;
+        // The store's buffers grow to the save's size over the first saves, while the writer takes turns with them.
+        for (var i = 0; i < 6; i++)
+        {
+            mgr.RestaurantStorage.MaxLv = 300_000 + i;
+            mgr.SaveInBackground();
+            world.Environment.Preferences.Flush();
+        }
+        const int saves = 20;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < saves; i++)
+        {
+            mgr.RestaurantStorage.MaxLv = 400_000 + i;
+            mgr.SaveInBackground();
+        }
+        var perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / saves;
+        Assert.True(perSave < 1024, $"a save of {size} characters allocated {perSave} bytes on the frame loop");
+
+        world.Environment.Preferences.Flush();
+        var written = mgr.ToJson();
+        using var again = new SaveWorld(world.Folder);
+        Assert.Equal(written, again.Mgr.ToJson());
+        Assert.Equal(400_000 + saves - 1, again.Mgr.RestaurantStorage.MaxLv);
+    }
 }

@@ -47,6 +47,12 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         m_glow?.SetActive(false);
         m_baseName = BaseName(m_body?.Sprite?.Name ?? "");
         m_bodySprites.Clear();
+        m_bodyNames.Clear();
+        foreach (var state in Enum.GetValues<DeviceStatus>())
+        {
+            m_bodyNames[(state, false)] = SpriteFor(m_baseName, state);
+            m_bodyNames[(state, true)] = SpriteFor(m_baseName, state, 2);
+        }
         for (var i = 0; i < StatePaths.Length; i++)
             m_states[i] = SceneObject.Find(StatePaths[i]);
         if (Device is { } e)
@@ -254,9 +260,15 @@ public sealed class DeviceGraphic : BaseGraphicEntity
     {
         var key = (state, level >= 2);
         if (!m_bodySprites.TryGetValue(key, out var sprite))
-            m_bodySprites[key] = sprite = Sprite(SpriteFor(m_baseName, state, level)) ?? Sprite(SpriteFor(m_baseName, state));
+            m_bodySprites[key] = sprite = Sprite(NameOf(state, level >= 2)) ?? Sprite(NameOf(state, false));
         return sprite;
     }
+
+    // The names of the pictures of each state, plain and upgraded, made as the device loads.
+    private readonly Dictionary<(DeviceStatus State, bool Upgraded), string> m_bodyNames = new(2 * Enum.GetValues<DeviceStatus>().Length);
+
+    private string NameOf(DeviceStatus state, bool upgraded) =>
+        m_bodyNames.TryGetValue((state, upgraded), out var name) ? name : SpriteFor(m_baseName, state, upgraded ? 2 : 1);
 
     private static Sprite? Sprite(string name) =>
         MyXq3SDK.Asset.ResMgr.GetSpriteVariant(UtilsGraphic.MapAtlas, name, false, true);

@@ -21,6 +21,7 @@ public sealed class ItemSlotGroupEntity : EntityBase
         if (slots is not null)
             m_nodeItemSlotList.AddRange(slots);
         SlotCount = m_nodeItemSlotList.Count;
+        m_itemEntityList.Capacity = SlotCount;
     }
 
     public ItemSlotGroupEntity(EntityBase owner, int n)
@@ -29,6 +30,8 @@ public sealed class ItemSlotGroupEntity : EntityBase
         for (var i = 0; i < n; i++)
             m_nodeItemSlotList.Add(new ItemSlotData());
         SlotCount = n;
+        // The list of what the slots hold never outgrows them: made at its full size, it never grows in a level.
+        m_itemEntityList.Capacity = n;
     }
 
     public EntityBase? Self { get; private set; }

@@ -49,6 +49,8 @@ public sealed class GOPool
             return null;
         }
         made.Transform.SetParent(m_parent, false);
+        // Marked with its template as it is made, so that handing a copy out for the first time costs nothing.
+        (made.GetComponent<AssetInfo>() ?? made.AddComponent<AssetInfo>()).AssetPath = m_assetPath;
         m_pooledObjects.Enqueue(made);
         made.SetActive(false);
         return made;
@@ -70,8 +72,6 @@ public sealed class GOPool
             var o = m_pooledObjects.Dequeue();
             o.SetActive(true);
             m_spawnedObjectList.Add(o);
-            var info = o.GetComponent<AssetInfo>() ?? o.AddComponent<AssetInfo>();
-            info.AssetPath = m_assetPath;
             return o;
         }
         catch (Exception e)

@@ -32,6 +32,12 @@ public sealed class GOPool
     public int SpawnedCount => m_spawnedObjectList.Count;
     public Transform Node => m_parent;
 
+    /// <summary>
+    /// What each copy is given as it is made, so that handing it out for the first time, late in a level, costs
+    /// nothing that making it could have paid for. Set before the pool makes its copies.
+    /// </summary>
+    public Action<SceneObject>? Prepare { get; set; }
+
     public void InstantiateObjects(int numberOfObjects)
     {
         for (var i = 0; i < numberOfObjects; i++)
@@ -51,9 +57,19 @@ public sealed class GOPool
         made.Transform.SetParent(m_parent, false);
         // Marked with its template as it is made, so that handing a copy out for the first time costs nothing.
         (made.GetComponent<AssetInfo>() ?? made.AddComponent<AssetInfo>()).AssetPath = m_assetPath;
+        Prepare?.Invoke(made);
         m_pooledObjects.Enqueue(made);
         made.SetActive(false);
         return made;
+    }
+
+    /// <summary>Gives the copies waiting in the pool what <see cref="Prepare"/> gives new ones.</summary>
+    public void PrepareFree()
+    {
+        if (Prepare is not { } prepare)
+            return;
+        foreach (var o in m_pooledObjects)
+            prepare(o);
     }
 
     public SceneObject? SpawnGameObject()

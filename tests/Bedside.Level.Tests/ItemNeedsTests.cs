@@ -132,7 +132,8 @@ public sealed class ItemNeedsTests
         using var h = new LevelHarness();
         var service = PlayToMedicineStep(h, withPress: true);
         var shown = new List<List<int>>();
-        Action<EventServiceShowTips> on = e => shown.Add(e.deviceInstanceId);
+        // The list is the sender's, filled anew for each tip: a copy is kept.
+        Action<EventServiceShowTips> on = e => shown.Add([.. e.deviceInstanceId]);
         EventDistributors.Register(on);
         try
         {

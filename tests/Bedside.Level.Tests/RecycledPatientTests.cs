@@ -89,6 +89,27 @@ public sealed class RecycledPatientTests
     }
 
     [Fact]
+    public void An_item_taken_back_from_the_nurses_hands_is_made_as_new_as_a_fresh_one()
+    {
+        using var h = new LevelHarness();
+        using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
+        playthrough.SkipTo(Busy);
+        ItemEntity? used = null;
+        playthrough.Play(Busy, 1, new AutoPlayer(), _ =>
+        {
+            // One carried: in a slot of the hands, shown there.
+            if (used is null && Main.RoleMgr.Nurse?.ItemSlotGroup?.Items.Values.FirstOrDefault() is { } held)
+                used = held;
+        });
+        Assert.NotNull(used);
+        var other = Restaurant.Config.MapTables.Current.Items.Keys.First(id => id != used!.Id);
+        var fresh = new ItemEntity(other, 2);
+        used!.Recycle(other, 2);
+        Assert.Equal(Fields(fresh), Fields(used));
+        Assert.NotEqual(fresh.InstanceId, used.InstanceId);
+    }
+
+    [Fact]
     public void A_run_its_level_left_halfway_is_made_as_new_as_a_fresh_one()
     {
         using var h = new LevelHarness();

@@ -112,6 +112,19 @@ public sealed class Animator : Component
         _active = _clip is null ? [] : BindingsOf(_clip);
     }
 
+    /// <summary>
+    /// Finds the objects of every clip of the set now, as the first play of each would: an animator whose states are
+    /// played now and then through a level binds them at its load instead of on a frame of play.
+    /// </summary>
+    public void BindAll()
+    {
+        if (ClipSet is not { } set)
+            return;
+        var clips = set.Clips;
+        for (var i = 0; i < clips.Count; i++)
+            BindingsOf(clips[i]);
+    }
+
     /// <summary>Stops stepping; the object keeps the pose it has.</summary>
     public void Stop() => _playing = false;
 

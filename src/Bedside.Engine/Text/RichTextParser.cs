@@ -23,12 +23,17 @@ public static class RichTextParser
     /// Splits a text into styled characters. Sizes become factors of <paramref name="nominalSize"/>, so that
     /// shrinking a label shrinks its sized runs alike.
     /// </summary>
+    // The open tags of the text being parsed; one list a thread, since labels are laid out on every frame that changes one.
+    [ThreadStatic]
+    private static List<(char Tag, int Style)>? s_stack;
+
     public static void Parse(string text, float nominalSize, bool rich, List<StyledChar> chars, List<TextStyle> styles)
     {
         chars.Clear();
         styles.Clear();
         styles.Add(TextStyle.Plain);
-        var stack = new List<(char Tag, int Style)>();
+        var stack = s_stack ??= new List<(char Tag, int Style)>();
+        stack.Clear();
         var current = 0;
         var i = 0;
         while (i < text.Length)

@@ -147,6 +147,7 @@ public sealed partial class DeviceEntity : OperateTask
         PathNodeIds.Count == 0 || index < 0 ? null : PathNodeIds[Math.Min(index, PathNodeIds.Count - 1)];
 
     private OpInfo? m_opInfo;
+    private OpInfo? m_ownOpInfo;
 
     public OpInfo? CurOpInfo => m_opInfo;
 
@@ -175,11 +176,11 @@ public sealed partial class DeviceEntity : OperateTask
     public override OpInfo? CreateByOpEntity(OperatorEntity op)
     {
         if (Timeline is { } t && t.IsCanOperate(op))
-            return new OpInfo { Type = OpType.Service, Role = op, Device = this, Time = t.GetOpTime(op) };
+            return op.NextOpInfo(OpType.Service, this, t.GetOpTime(op));
         if (m_opInfo is null && IsCanOperate(op))
-            return new OpInfo { Type = OpType.Normal, Role = op, Device = this, Time = (long)(m_statusTime * Main.FactorMgr.GetFloat(GameFactorType.CleanupTime, CfgID)) };
+            return op.NextOpInfo(OpType.Normal, this, (long)(m_statusTime * Main.FactorMgr.GetFloat(GameFactorType.CleanupTime, CfgID)));
         if (op is SelfEntity { ItemSlotGroup: { } hands } && IsCanPickupItems(hands))
-            return new OpInfo { Type = OpType.Item, Role = op, Device = this, Time = 10 };
+            return op.NextOpInfo(OpType.Item, this, 10);
         return null;
     }
 
@@ -441,7 +442,12 @@ public sealed partial class DeviceEntity : OperateTask
         else if (GetUpgradePropertyInt(UpgradeType.AutoClean) == 1 || IsAutoServedByBuff())
         {
             if (m_opInfo is null && Metadata.Get(DeviceMetadataType.StateTimeElapsed) == 0)
-                OnOpBegin(new OpInfo { Type = OpType.Normal, Device = this, Time = m_statusTime });
+            {
+                // The device's own work, cleaning itself: it holds no other then, so its one record is free.
+                var own = m_ownOpInfo ??= new OpInfo();
+                (own.Type, own.Role, own.Device, own.Time) = (OpType.Normal, null, this, m_statusTime);
+                OnOpBegin(own);
+            }
             var elapsed = Metadata.Add(DeviceMetadataType.StateTimeElapsed, deltaTime);
             if (m_opInfo is not null && elapsed >= m_statusTime)
             {
@@ -604,7 +610,7 @@ public sealed partial class DeviceEntity : OperateTask
     };
 
     private FormulaItem? m_curFormulaItem;
-    public readonly List<ProductInfo> ItemProductList = new();
+    public readonly List<ProductInfo> ItemProductList = new(4);
 
     /// <summary>Notes whether the held inputs complete a recipe, for the status conditions.</summary>
     public void CheckMatchFormula()
@@ -669,6 +675,8 @@ public sealed partial class DeviceEntity : OperateTask
         UpdateSlotData();
     }
 
+    private readonly ProductInfo m_wantedProduct = new();
+
     /// <summary>An on-demand device starts only on the first of its products that a treatment still waits for.</summary>
     private bool ChooseWantedProduct()
     {
@@ -679,7 +687,9 @@ public sealed partial class DeviceEntity : OperateTask
                 if (timelines.GetCurProductNeedsCount(p.ID) <= 0)
                     continue;
                 ItemProductList.Clear();
-                ItemProductList.Add(new ProductInfo { ID = p.ID, Department = GetCurrentDepartment(), Count = p.Count });
+                var chosen = m_wantedProduct;
+                (chosen.ID, chosen.Department, chosen.Count) = (p.ID, GetCurrentDepartment(), p.Count);
+                ItemProductList.Add(chosen);
                 return true;
             }
         return false;
@@ -742,16 +752,29 @@ public sealed partial class DeviceEntity : OperateTask
         if (Level == 0 || item is null || SlotIn.FreeItemCount < 1 || FilterItemByID(item.Id))
             return false;
         // A device filled by one put-in counts its input as empty: it only asks which item may come.
-        var ids = Cfg.Cfg.OnePutForFull == 1 ? new List<int>() : new List<int>(SlotIn.GetItemIdList());
+        var ids = m_putInIds;
+        ids.Clear();
+        if (Cfg.Cfg.OnePutForFull != 1)
+            ids.AddRange(SlotIn.GetItemIdList());
         ids.Add(item.Id);
         var recipe = Cfg.Formula.GetContainFormulaByGoods(ids);
         if (recipe is null)
             return false;
         if (recipe.GoodsList.Count < 2)
             return true;
-        var inRecipe = recipe.GoodsList.Count(g => g.ID == item.Id);
-        return inRecipe >= ids.Count(x => x == item.Id);
+        var inRecipe = 0;
+        foreach (var g in recipe.GoodsList)
+            if (g.ID == item.Id)
+                inRecipe++;
+        var asked = 0;
+        foreach (var x in ids)
+            if (x == item.Id)
+                asked++;
+        return inRecipe >= asked;
     }
+
+    // The input a put-in would leave, asked of the recipes.
+    private readonly List<int> m_putInIds = new();
 
     public bool IsCanPutInItems(ItemSlotGroupEntity carrier)
     {
@@ -767,12 +790,15 @@ public sealed partial class DeviceEntity : OperateTask
         return false;
     }
 
+    /// <summary>Puts in what the carrier holds that the device takes; the items put in, in a list of the device's own that the next put-in fills anew.</summary>
     public List<ItemEntity> PutInItems(ItemSlotGroupEntity carrier)
     {
-        var result = new List<ItemEntity>();
+        var result = m_putIn;
+        result.Clear();
         if (!IsCanPutInItems(carrier))
             return result;
-        var candidates = new List<ItemEntity>();
+        var candidates = m_putCandidates;
+        candidates.Clear();
         foreach (var item in carrier.GetItemEntityList())
             if (IsCanPutInItem(item))
                 candidates.Add(item);
@@ -807,12 +833,20 @@ public sealed partial class DeviceEntity : OperateTask
     }
 
     /// <summary>The nurse puts in first what feeds the product the running treatments are shortest of.</summary>
+    private readonly List<ItemEntity> m_putIn = new(4);
+    private readonly List<ItemEntity> m_putCandidates = new(4);
+    private readonly Dictionary<int, int> m_putWeight = new();
+    private readonly Dictionary<int, int> m_putKnown = new();
+    private Comparison<ItemEntity>? m_byPutWeight;
+
     public void ReSortPutInItems(List<ItemEntity> items, ItemSlotGroupEntity carrier)
     {
         if (items.Count < 2 || carrier.Self is not RoleEntity { RoleType: RoleType.Self } || !Cfg.Formula.IsRequiredItem)
             return;
-        var weight = new Dictionary<int, int>();
-        var known = new Dictionary<int, int>();
+        var weight = m_putWeight;
+        var known = m_putKnown;
+        weight.Clear();
+        known.Clear();
         foreach (var recipe in Cfg.Formula.FormulaItemList)
         {
             var c = 0;
@@ -831,7 +865,7 @@ public sealed partial class DeviceEntity : OperateTask
             foreach (var g in recipe.GoodsList)
                 weight[g.ID] = weight.GetValueOrDefault(g.ID) + c;
         }
-        items.Sort((a, b) => weight.GetValueOrDefault(b.Id).CompareTo(weight.GetValueOrDefault(a.Id)));
+        items.Sort(m_byPutWeight ??= (a, b) => m_putWeight.GetValueOrDefault(b.Id).CompareTo(m_putWeight.GetValueOrDefault(a.Id)));
     }
 
     /// <summary>A music device takes only the record the level asked for, and nothing while none is asked.</summary>
@@ -903,15 +937,24 @@ public sealed partial class DeviceEntity : OperateTask
     /// comes first. A shelf handing out its first record instead would leave the nurse holding one the record
     /// player refuses, and whoever waits for the song waiting for ever.
     /// </summary>
-    private ItemEntity[] OutputInHandingOrder()
+    private List<ItemEntity> OutputInHandingOrder()
     {
-        var items = SlotOut.GetItemEntityList().ToArray();
+        var items = m_handing;
+        items.Clear();
+        var all = SlotOut.GetItemEntityList();
         var wanted = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
-        if (wanted == 0)
-            return items;
-        // A stable sort: the asked record first, the rest in slot order.
-        return items.OrderBy(i => i.Id == wanted ? 0 : 1).ToArray();
+        // The asked record first, the rest in slot order.
+        if (wanted != 0)
+            foreach (var i in all)
+                if (i.Id == wanted)
+                    items.Add(i);
+        foreach (var i in all)
+            if (wanted == 0 || i.Id != wanted)
+                items.Add(i);
+        return items;
     }
+
+    private readonly List<ItemEntity> m_handing = new();
 
     public bool IsCanPickupItems(ItemSlotGroupEntity carrier) => Level >= 1 && (IsCanPutInItems(carrier) || IsCanGetOutItems(carrier));
 

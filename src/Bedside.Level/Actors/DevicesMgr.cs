@@ -82,6 +82,15 @@ public sealed class DevicesMgr : BaseManager
     public List<DeviceEntity>? GetEntityDeviceListByDeviceID(int id) =>
         m_entityDeviceListByDeviceID.TryGetValue(id, out var list) ? list : null;
 
+    /// <summary>The first device in the level's order with the property and in the state, or null.</summary>
+    public DeviceEntity? FirstEntityDeviceByProperty(GameDeviceType t, DeviceStatus state)
+    {
+        foreach (var d in m_entityDeviceList)
+            if (d.State == state && d.HasProperty(t))
+                return d;
+        return null;
+    }
+
     public List<DeviceEntity> GetEntityDeviceListByProperty(GameDeviceType t, DeviceStatus state)
     {
         var result = new List<DeviceEntity>();

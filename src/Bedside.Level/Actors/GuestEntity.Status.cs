@@ -228,17 +228,17 @@ public sealed partial class GuestEntity
         if (Timeline is null)
         {
             // No free emergency bed yet: keep the alarm on and look again next frame.
-            var beds = Main.DeviceMgr.GetEntityDeviceListByProperty(GameDeviceType.TableVip, DeviceStatus.Free);
-            if (beds.Count == 0)
+            var bed = Main.DeviceMgr.FirstEntityDeviceByProperty(GameDeviceType.TableVip, DeviceStatus.Free);
+            if (bed is null)
             {
                 if (!m_emergencyBedMissingLogged)
                     Utils.LogError("the bed aid cannot be found");
                 m_emergencyBedMissingLogged = true;
                 return;
             }
-            if (!Main.InputMgr.IsGuestCanDining(DiningType.DiningVIP, this, beds[0]))
+            if (!Main.InputMgr.IsGuestCanDining(DiningType.DiningVIP, this, bed))
                 return;
-            Main.InputMgr.GuestDining(DiningType.DiningVIP, this, beds[0]);
+            Main.InputMgr.GuestDining(DiningType.DiningVIP, this, bed);
             EventDistributors.Distribute(new EventVipStatusChange { state = false });
             return;
         }

@@ -43,9 +43,19 @@ public sealed class ItemEntity : EntityBase
         Department = department;
     }
 
-    public Item Cfg { get; }
+    /// <summary>Made again as a new item, with an id of its own, as a fresh one would be.</summary>
+    public void Recycle(int cfgId, int department)
+    {
+        TakeNewId();
+        Cfg = MapTables.Current.Items.TryGetValue(cfgId, out var row) ? row : new Item { Id = cfgId };
+        Department = department;
+        TotalValueDict.Clear();
+        (SlotGroup, SlotIndex, IsVisible) = (null, 0, false);
+    }
+
+    public Item Cfg { get; private set; }
     public int Id => Cfg.Id;
-    public int Department { get; }
+    public int Department { get; private set; }
     public bool IsVisible { get; private set; }
     public ItemSlotGroupEntity? SlotGroup { get; private set; }
     public int SlotIndex { get; private set; }

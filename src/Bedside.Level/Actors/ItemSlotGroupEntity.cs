@@ -21,6 +21,7 @@ public sealed class ItemSlotGroupEntity : EntityBase
         if (slots is not null)
             m_nodeItemSlotList.AddRange(slots);
         SlotCount = m_nodeItemSlotList.Count;
+        m_itemEntityList.Capacity = SlotCount;
     }
 
     public ItemSlotGroupEntity(EntityBase owner, int n)
@@ -29,6 +30,8 @@ public sealed class ItemSlotGroupEntity : EntityBase
         for (var i = 0; i < n; i++)
             m_nodeItemSlotList.Add(new ItemSlotData());
         SlotCount = n;
+        // The list of what the slots hold never outgrows them: made at its full size, it never grows in a level.
+        m_itemEntityList.Capacity = n;
     }
 
     public EntityBase? Self { get; private set; }
@@ -54,11 +57,14 @@ public sealed class ItemSlotGroupEntity : EntityBase
         }
     }
 
-    private ItemEntity? TakeOut(Func<ItemEntity, bool> match)
+    // The first item in slot order that is the given one, or has the id (and the department, when one is asked).
+    private ItemEntity? TakeOut(ItemEntity? same, int id, int? department)
     {
         for (var i = 0; i < SlotCount; i++)
         {
-            if (!m_items.TryGetValue(i, out var item) || !match(item))
+            if (!m_items.TryGetValue(i, out var item))
+                continue;
+            if (same is not null ? item != same : item.Id != id || (department is { } d && item.Department != d))
                 continue;
             m_items.Remove(i);
             item.RemoveFromParent();
@@ -68,11 +74,11 @@ public sealed class ItemSlotGroupEntity : EntityBase
         return null;
     }
 
-    public ItemEntity? RemoveItemEntity(ItemEntity item) => TakeOut(x => x == item);
+    public ItemEntity? RemoveItemEntity(ItemEntity item) => TakeOut(item, 0, null);
 
-    public ItemEntity? RemoveItemEntityByID(int id) => TakeOut(x => x.Id == id);
+    public ItemEntity? RemoveItemEntityByID(int id) => TakeOut(null, id, null);
 
-    public ItemEntity? RemoveItem(ItemInfomation info) => TakeOut(x => x.Id == info.ItemId && x.Department == info.Department);
+    public ItemEntity? RemoveItem(ItemInfomation info) => TakeOut(null, info.ItemId, info.Department);
 
     public bool IsContains(ItemInfomation info)
     {

@@ -32,7 +32,7 @@ public class MovableEntity : EntityBase
     private float m_baseMoveSpeed = 3f;
     public readonly Dictionary<MoveFactor, float> MoveSpeedFactorDict = new();
     public float MoveSpeed { get; private set; }
-    public readonly List<PathNode> OriginMovePathList = new();
+    public readonly List<PathNode> OriginMovePathList = new(64);
     public List<PathNode>? MovePathList;
     public float TotalDistance;
     public long TotalTime;

@@ -5,6 +5,7 @@ namespace Restaurant.Game;
 
 public struct EventServiceShowTips
 {
+    /// <summary>The devices to point at: the sender's own list, filled anew for each tip, so read it while the event is heard.</summary>
     public List<int> deviceInstanceId;
 }
 
@@ -25,13 +26,14 @@ public abstract partial class OperatorEntity
             return;
         if (device.SlotOut.SlotCount != 0 && device.SlotOut.FreeItemCount == 0)
             return;
-        var ids = new List<int>();
+        var ids = DeviceTips.TipIds;
+        ids.Clear();
         foreach (var recipe in formula.FormulaItemList)
             foreach (var material in recipe.GoodsList)
             {
                 if (device.FilterItemByID(material.ID))
                     continue;
-                var makers = MapTables.Current.GetDeviceCfgListByItemId(material.ID);
+                var makers = MapTables.Current.GetDeviceCfgListByItemId(material.ID, DeviceTips.Makers);
                 // A material no device makes leaves nothing sensible to point at.
                 if (makers.Count == 0)
                     return;
@@ -46,6 +48,12 @@ public abstract partial class OperatorEntity
 /// <summary>Which placed device to point at for an item.</summary>
 public static class DeviceTips
 {
+    // What a tip is worked out in: a tip is shown at a time, and nobody keeps these past the event that shows it.
+    internal static readonly List<int> TipIds = new(8);
+    internal static readonly List<DevicesCfg> Makers = new(8);
+    internal static readonly List<DevicesCfg> Single = new(1);
+    private static readonly List<int> s_one = new(1);
+
     /// <summary>
     /// The first device of the makers' configurations that can supply the item: an ordinary producer
     /// always can; a unique or on-demand one only while its output holds the item, or with
@@ -71,7 +79,9 @@ public static class DeviceTips
 
     private static bool IsSoleMaterialFor(List<DevicesCfg> makers, int material, int product)
     {
-        var one = new List<int>(1) { material };
+        var one = s_one;
+        one.Clear();
+        one.Add(material);
         foreach (var cfg in makers)
             foreach (var recipe in cfg.Formula.FormulaItemList)
             {

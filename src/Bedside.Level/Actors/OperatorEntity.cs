@@ -89,6 +89,24 @@ public abstract partial class OperatorEntity : RoleEntity
     public Action<OperatorStatus, OperatorStatus>? OnOpStatusChanged;
     public OpInfo? CurOpInfo;
 
+    private OpInfo? m_spareOpInfo;
+
+    /// <summary>
+    /// The work this operator is about to do, in the one record it keeps for that: a new op begins only once the last
+    /// is over, so the record is free again unless a device still holds it, and then a fresh one is made.
+    /// </summary>
+    public OpInfo NextOpInfo(OpType type, DeviceEntity device, long time)
+    {
+        var info = m_spareOpInfo;
+        if (info is null || ReferenceEquals(info, CurOpInfo) || ReferenceEquals(info.Device?.CurOpInfo, info))
+            m_spareOpInfo = info = new OpInfo();
+        info.Type = type;
+        info.Role = this;
+        info.Device = device;
+        info.Time = time;
+        return info;
+    }
+
     protected OperatorEntity(Role cfg) : base(cfg) { }
 
     public abstract DeviceNodeType OpDeviceNodeType { get; }

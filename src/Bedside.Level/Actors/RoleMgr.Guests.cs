@@ -12,7 +12,7 @@ public sealed partial class RoleMgr
     private readonly Dictionary<GuestType, GuestBornInfomation> m_guestBornInfoDict = new();
     private readonly List<Role> m_guestsLevelList = new();
     private List<Role> m_guestsUnlockedList = new();
-    private readonly List<Role> m_guestsPoolList = new();
+    private readonly List<Role> m_guestsPoolList = new(16);
     private readonly List<Role> m_guestSpecialPoolList = new();
     private readonly Dictionary<int, int> m_guestsCountDict = new();
     private readonly Dictionary<int, int> m_guestsSpecialCountDict = new();
@@ -98,6 +98,9 @@ public sealed partial class RoleMgr
         InitGuestQueue();
         var tables = MapTables.Current;
         m_guestsUnlockedList = tables.GetUnlockedGuestList();
+        // The patients a level brings in join it as they first come: room for them all now, none made as they arrive.
+        m_guestsUnlockedList.EnsureCapacity(m_guestsUnlockedList.Count + 16);
+        GuestsLevelUnlockList.EnsureCapacity(16);
         m_guestDictByDepartment.Clear();
         var main = Main.Instance;
         foreach (var (kind, byDept) in tables.GetGuests())
@@ -347,7 +350,7 @@ public sealed partial class RoleMgr
         }
         if (guestType == GuestType.Vip)
             return GetEmptyFromGuestQueue(GuestQueueType.SignInVip, 0) is not null
-                && Main.DeviceMgr.GetEntityDeviceListByProperty(GameDeviceType.TableVip, DeviceStatus.Free).Count > 0;
+                && Main.DeviceMgr.FirstEntityDeviceByProperty(GameDeviceType.TableVip, DeviceStatus.Free) is not null;
         return GetEmptyFromGuestQueue(GetGuestQueueTypeByGuestType(guestType), 0) is not null;
     }
 

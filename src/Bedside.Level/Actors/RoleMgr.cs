@@ -8,9 +8,10 @@ namespace Restaurant.Game;
 /// </summary>
 public sealed partial class RoleMgr : BaseManager
 {
-    private readonly Dictionary<int, RoleEntity> m_roleDictByInstanceId = new();
+    // Sized past the most people a ward holds at once: arrivals allocate nothing.
+    private readonly Dictionary<int, RoleEntity> m_roleDictByInstanceId = new(128);
     private readonly Dictionary<RoleType, List<RoleEntity>> m_roleDictByType = new();
-    private readonly List<RoleEntity> m_roleList = new();
+    private readonly List<RoleEntity> m_roleList = new(128);
     private readonly List<int> m_roleListToDestroy = new();
     private readonly HashSet<int> m_destroyRequested = new();
     private int m_destroyCursor;
@@ -114,7 +115,7 @@ public sealed partial class RoleMgr : BaseManager
     {
         m_roleDictByInstanceId[role.InstanceId] = role;
         if (!m_roleDictByType.TryGetValue(t, out var list))
-            m_roleDictByType[t] = list = new List<RoleEntity>();
+            m_roleDictByType[t] = list = new List<RoleEntity>(64);
         list.Add(role);
         m_roleList.Add(role);
         EventDistributors.Distribute(new EventCreateRole { entityRole = role });

@@ -582,11 +582,12 @@ public sealed class ServiceEntity : EntityBase
             default:
                 throw new ArgumentOutOfRangeException(nameof(StepCfg.RequireType));
         }
-        var ids = new List<int>();
-        var single = new List<DevicesCfg>(1);
+        var ids = DeviceTips.TipIds;
+        ids.Clear();
+        var single = DeviceTips.Single;
         foreach (var need in ServiceParamItemList)
         {
-            var makers = MapTables.Current.GetDeviceCfgListByItemId(need.ItemId);
+            var makers = MapTables.Current.GetDeviceCfgListByItemId(need.ItemId, DeviceTips.Makers);
             foreach (var cfg in makers)
             {
                 single.Clear();
@@ -623,8 +624,10 @@ public sealed class ServiceEntity : EntityBase
     public void TryAddCoinsByItemId(int itemId)
     {
         var sum = 0f;
-        foreach (var cfg in MapTables.Current.GetDeviceCfgListByItemId(itemId))
-            sum += Math.Max(0, cfg.Cfg.Coins + Main.FactorMgr.GetInt(GameFactorType.DeviceCoin, cfg.ID));
+        // Every device whose recipes make the item, walked in place.
+        foreach (var (_, cfg) in MapTables.Current.Devices)
+            if (cfg.Formula.GetProductContainFormulaByProductID(itemId) is not null)
+                sum += Math.Max(0, cfg.Cfg.Coins + Main.FactorMgr.GetInt(GameFactorType.DeviceCoin, cfg.ID));
         AddCoinsToGuest(sum);
     }
 

@@ -11,7 +11,7 @@ namespace Restaurant.Game;
 /// </summary>
 public sealed partial class AutoPlayer
 {
-    private readonly List<int> m_missing = new();
+    private readonly List<int> m_missing = new(16);
 
     /// <summary>While the weather unsettles everyone, the nurse works the device that ends it.</summary>
     private bool CalmTheWeather()

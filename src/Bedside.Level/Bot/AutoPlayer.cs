@@ -25,10 +25,11 @@ public sealed partial class AutoPlayer
     private readonly long m_actionGap;
     private readonly long m_reaction;
     private long m_sinceAction;
-    private readonly List<GuestEntity> m_guests = new();
+    // Sized for the most patients a ward holds, so that the bot allocates nothing as it plays.
+    private readonly List<GuestEntity> m_guests = new(64);
     // Keyed by the patient's id, which a patient made new for a later arrival does not share with the one before.
-    private readonly Dictionary<int, (int Need, long Seen)> m_seen = new();
-    private readonly List<int> m_gone = new();
+    private readonly Dictionary<int, (int Need, long Seen)> m_seen = new(64);
+    private readonly List<int> m_gone = new(64);
     private readonly IPlayerGestures m_gestures;
 
     /// <summary>

@@ -7,9 +7,54 @@ public sealed class ItemMgr : BaseManager
 
     public int Count => m_itemDict.Count;
 
+    /// <summary>
+    /// Items let go of, oldest first, with the level time they went. One is made a new item only after resting
+    /// <see cref="TimelineMgr.PoolRest"/> ms of play, so that whatever still shows the one that went (an item
+    /// fading out of a hand) sees it as it went. The pool outlives the level.
+    /// </summary>
+    private readonly Queue<(ItemEntity Item, long LeftAt)> m_pool = new(32);
+    private long m_clock;
+
+    public override void OnUpdate(long deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        m_clock += deltaTime;
+    }
+
+    /// <summary>The most items a pool made at a level's start holds: past it, items are made as the level needs them.</summary>
+    public const int WarmLimit = 64;
+
+    public int Pooled => m_pool.Count;
+
+    /// <summary>
+    /// As a level is prepared the pool is filled, free at once, to as many items as its devices and the nurse can
+    /// hold together: the level's first items cost nothing either.
+    /// </summary>
+    public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
+    {
+        base.OnStatusChanged(oldState, newState);
+        if (newState != GameStatus.Prepare)
+            return;
+        var room = Main.RoleMgr.Nurse?.ItemSlotGroup?.SlotCount ?? 0;
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+            room += device.SlotIn.SlotCount + device.SlotOut.SlotCount;
+        for (var n = Math.Min(room, WarmLimit) - m_pool.Count; n > 0; n--)
+            m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
+    }
+
     public ItemEntity ItemCreate(int cfgId, int department)
     {
-        var item = new ItemEntity(cfgId, department);
+        ItemEntity item;
+        if (m_pool.TryPeek(out var oldest) && m_clock - oldest.LeftAt >= TimelineMgr.PoolRest)
+        {
+            m_pool.Dequeue();
+            item = oldest.Item;
+            item.Recycle(cfgId, department);
+        }
+        else
+        {
+            item = new ItemEntity(cfgId, department);
+        }
         m_itemDict[item.InstanceId] = item;
         EventDistributors.Distribute(new EventCreateItem { entityItem = item });
         return item;
@@ -21,6 +66,7 @@ public sealed class ItemMgr : BaseManager
             return;
         item.OnRelease();
         EventDistributors.Distribute(new EventDestroyItem { instanceId = instanceId });
+        m_pool.Enqueue((item, m_clock));
     }
 
     public List<ItemEntity> GetAllItems() => new(m_itemDict.Values);

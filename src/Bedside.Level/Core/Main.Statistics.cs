@@ -7,7 +7,7 @@ public sealed partial class Main
         if (immediate)
             EventDistributors.Distribute(new EventOnAddData<T>(t, op, arg));
         else
-            m_gameDataCacheDict.Add(new GameData<T>(t, op, arg));
+            m_gameDataCacheDict.Add(CachedStat.Of(t, op, arg));
     }
 
     public void ClearCache() => m_gameDataCacheDict.Clear();
@@ -18,23 +18,25 @@ public sealed partial class Main
     {
         foreach (var entry in m_gameDataCacheDict)
         {
-            switch (entry)
+            switch (entry.Kind)
             {
-                case GameData<float> f:
-                    Utils.Log($"Send data cache float {f.Name}  {f.Param}");
-                    EventDistributors.Distribute(new EventOnAddData<float>(f.Name, f.CurOpType, f.Param));
+                case CachedStat.Kinds.Real:
+                    Utils.Log($"Send data cache float {entry.Name}  {entry.Real}");
+                    EventDistributors.Distribute(new EventOnAddData<float>(entry.Name, entry.Op, entry.Real));
                     break;
-                case GameData<int> i:
-                    Utils.Log($"Send data cache int {i.Name}  {i.Param}");
-                    EventDistributors.Distribute(new EventOnAddData<int>(i.Name, i.CurOpType, i.Param));
+                case CachedStat.Kinds.Int:
+                    Utils.Log($"Send data cache int {entry.Name}  {entry.Whole}");
+                    EventDistributors.Distribute(new EventOnAddData<int>(entry.Name, entry.Op, (int)entry.Whole));
                     break;
-                case GameData<long> l:
-                    Utils.Log($"Send data cache long {l.Name}  {l.Param}");
-                    EventDistributors.Distribute(new EventOnAddData<long>(l.Name, l.CurOpType, l.Param));
+                case CachedStat.Kinds.Long:
+                    Utils.Log($"Send data cache long {entry.Name}  {entry.Whole}");
+                    EventDistributors.Distribute(new EventOnAddData<long>(entry.Name, entry.Op, entry.Whole));
                     break;
-                case GameData<string> s:
-                    Utils.Log("Send data cache string " + s.Name + "  " + s.Param);
-                    EventDistributors.Distribute(new EventOnAddData<string>(s.Name, s.CurOpType, s.Param));
+                case CachedStat.Kinds.Text:
+                    Utils.Log("Send data cache string " + entry.Name + "  " + entry.Text);
+                    EventDistributors.Distribute(new EventOnAddData<string>(entry.Name, entry.Op, entry.Text!));
+                    break;
+                case CachedStat.Kinds.Other:
                     break;
             }
         }

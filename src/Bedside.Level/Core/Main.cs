@@ -23,7 +23,7 @@ public sealed partial class Main : Singleton<Main>
     /// taken as soon as it plays.</summary>
     private bool m_pauseHeld;
     private Dictionary<int, BufferEntity>? m_buffDict;
-    private readonly List<IData> m_gameDataCacheDict = new();
+    private readonly List<CachedStat> m_gameDataCacheDict = new(64);
     private int m_serviceSpeedCount;
     private readonly List<BaseManager> m_mgrList = new();
     private readonly Dictionary<Type, BaseManager> m_mgrDict = new();

@@ -37,6 +37,26 @@ public sealed partial class TimelineMgr : BaseManager
 
     internal void GiveBack(ServiceEntity service) => m_servicePool.Enqueue((service, m_clock));
 
+    /// <summary>The most runs a pool made at a level's start holds.</summary>
+    public const int WarmLimit = 32;
+
+    public int PooledRuns => m_timelinePool.Count;
+
+    /// <summary>
+    /// As a level is prepared the pool of runs is filled, free at once, to one a device of the level (no more
+    /// patients are treated at once than there are beds and desks): the level's first patients cost nothing either.
+    /// </summary>
+    public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
+    {
+        base.OnStatusChanged(oldState, newState);
+        if (newState != GameStatus.Prepare)
+            return;
+        for (var n = Math.Min(Main.DeviceMgr.EntityDeviceList.Count, WarmLimit) - m_timelinePool.Count; n > 0; n--)
+            m_timelinePool.Enqueue((new TimelineEntity(s_blank), long.MinValue / 2));
+    }
+
+    private static readonly GuestTimeline s_blank = new();
+
     /// <summary>Lets go of the orders and runs kept for later; the next ones are made new.</summary>
     public void EmptyPools()
     {

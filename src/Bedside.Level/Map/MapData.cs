@@ -43,16 +43,29 @@ public sealed class MapData
     public PathFindData? GetNodeByID(string? id) => id is null ? null : GetNode(id);
 
     /// <summary>The waypoints of a type, by numeric id, highest first.</summary>
-    public IReadOnlyList<PathFindData> GetNodesByType(PathNodeType type)
+    public List<PathFindData> GetNodesByType(PathNodeType type)
     {
         if (m_byType.TryGetValue(type, out var kept))
             return kept;
+        // Every type missing is sorted at once: a type first asked for late in a level (the emergency arrivals')
+        // then costs nothing, and a type the map lacks shares one empty list.
+        foreach (var n in PathNodes.Values)
+            if (n is not null && !m_byType.ContainsKey(n.property))
+                m_byType[n.property] = Sorted(n.property);
+        if (!m_byType.TryGetValue(type, out kept))
+            m_byType[type] = kept = s_none;
+        return kept;
+    }
+
+    private static readonly List<PathFindData> s_none = [];
+
+    private List<PathFindData> Sorted(PathNodeType type)
+    {
         var list = new List<PathFindData>();
         foreach (var n in PathNodes.Values)
             if (n is not null && n.property == type)
                 list.Add(n);
         list.Sort(static (a, b) => NumericId(b.id).CompareTo(NumericId(a.id)));
-        m_byType[type] = list;
         return list;
     }
 
@@ -73,12 +86,19 @@ public sealed class MapData
     public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null, List<PathNode>? into = null)
     {
         var start = from;
+        // A temporary waypoint of a new id is gone again when the search ends, and no list by type is asked for
+        // during it: those lists stay as they are. One that stands in for a waypoint of the map changes them.
+        var replaced = false;
         if (pathNodeTemp is not null)
         {
             if (PathNodes.TryGetValue(pathNodeTemp.id, out var old) && old is not null)
+            {
                 m_byType.Remove(old.property);
+                replaced = true;
+            }
             PathNodes[pathNodeTemp.id] = pathNodeTemp;
-            m_byType.Remove(pathNodeTemp.property);
+            if (replaced)
+                m_byType.Remove(pathNodeTemp.property);
             start = pathNodeTemp.id;
         }
         try
@@ -92,7 +112,8 @@ public sealed class MapData
             if (pathNodeTemp is not null)
             {
                 PathNodes[pathNodeTemp.id] = null;
-                m_byType.Remove(pathNodeTemp.property);
+                if (replaced)
+                    m_byType.Remove(pathNodeTemp.property);
             }
         }
     }

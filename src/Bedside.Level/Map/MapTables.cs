@@ -120,13 +120,16 @@ public sealed partial class MapTables
     }
 
     /// <summary>The configurations of the devices whose recipes make an item.</summary>
-    public List<DevicesCfg> GetDeviceCfgListByItemId(int itemId)
+    public List<DevicesCfg> GetDeviceCfgListByItemId(int itemId) => GetDeviceCfgListByItemId(itemId, new List<DevicesCfg>());
+
+    /// <summary>As <see cref="GetDeviceCfgListByItemId(int)"/>, into a list of the caller's (emptied first).</summary>
+    public List<DevicesCfg> GetDeviceCfgListByItemId(int itemId, List<DevicesCfg> into)
     {
-        var list = new List<DevicesCfg>();
-        foreach (var cfg in Devices.Values)
+        into.Clear();
+        foreach (var (_, cfg) in Devices)
             if (cfg.Formula.GetProductContainFormulaByProductID(itemId) is not null)
-                list.Add(cfg);
-        return list;
+                into.Add(cfg);
+        return into;
     }
 
     /// <summary>Adds a device row and its status rows; a status row for no known device is skipped.</summary>

@@ -55,16 +55,23 @@ public sealed partial class SkeletonController
         var keepInvisible = _updateWhenInvisible;
         _updateWhenInvisible = true;
 
-        // The outfit of these part numbers is made once: a person from a pool is dressed in it again.
+        // The outfit of these part numbers is made once for the rig's data, whichever copy wore it first: a person
+        // from a pool is dressed in one another copy has worn at no cost. Nothing draws into it afterwards.
         var parts = (skeleton.Data, Hair, Head, Body, Legs, Cap);
         if (_parts is not { } skin || _partsFor != parts)
         {
-            skin = new Skin("Npc");
-            AddPart(skin, SkinNameHair, Hair);
-            AddPart(skin, SkinNameHead, Head);
-            AddPart(skin, SkinNameBody, Body);
-            AddPart(skin, SkinNameLegs, Legs);
-            AddPart(skin, SkinNameCap, Cap);
+            var outfits = s_outfits.GetValue(skeleton.Data, static _ => new());
+            var key = (Hair, Head, Body, Legs, Cap);
+            if (!outfits.TryGetValue(key, out skin))
+            {
+                skin = new Skin("Npc");
+                AddPart(skin, SkinNameHair, Hair);
+                AddPart(skin, SkinNameHead, Head);
+                AddPart(skin, SkinNameBody, Body);
+                AddPart(skin, SkinNameLegs, Legs);
+                AddPart(skin, SkinNameCap, Cap);
+                outfits[key] = skin;
+            }
             _parts = skin;
             _partsFor = parts;
         }
@@ -84,6 +91,8 @@ public sealed partial class SkeletonController
         rig.RebuildMesh();
         _updateWhenInvisible = keepInvisible;
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RigData, Dictionary<(int Hair, int Head, int Body, int Legs, int Cap), Skin>> s_outfits = new();
 
     private Skin? _parts;
     private (RigData? Data, int Hair, int Head, int Body, int Legs, int Cap) _partsFor;

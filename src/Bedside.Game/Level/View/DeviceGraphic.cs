@@ -41,15 +41,25 @@ public sealed class DeviceGraphic : BaseGraphicEntity
             m_progressSprite = progress.GetComponent<SpriteRenderer>();
         }
         m_level1 = SceneObject.Find(Level1Path)?.GetComponent<Animator>();
+        // Its states answer the doctor all through the level.
+        m_level1?.BindAll();
         m_glow = SceneObject.Find("Glow");
         m_glow?.SetActive(false);
         m_baseName = BaseName(m_body?.Sprite?.Name ?? "");
+        m_bodySprites.Clear();
+        m_bodyNames.Clear();
+        foreach (var state in Enum.GetValues<DeviceStatus>())
+        {
+            m_bodyNames[(state, false)] = SpriteFor(m_baseName, state);
+            m_bodyNames[(state, true)] = SpriteFor(m_baseName, state, 2);
+        }
         for (var i = 0; i < StatePaths.Length; i++)
             m_states[i] = SceneObject.Find(StatePaths[i]);
         if (Device is { } e)
             Transform.LocalPosition = new Vector3(e.Position.X, e.Position.Y, 0);
         AutoOrder?.CalculatePosition(true);
         ShowStatus();
+        Restaurant.UI.BubbleAnchors.MakeDeviceAnchors(this);
         m_onUpgrade = e =>
         {
             if (ReferenceEquals(e.entityDevice, Device))
@@ -238,11 +248,27 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         m_shownLevel = level;
         if (m_baseName.Length == 0)
             return;
-        if (Sprite(SpriteFor(m_baseName, d.State, level)) is { } upgraded)
-            m_body.Sprite = upgraded;
-        else if (Sprite(SpriteFor(m_baseName, d.State)) is { } s)
-            m_body.Sprite = s;
+        if (BodySprite(d.State, level) is { } body)
+            m_body.Sprite = body;
     }
+
+    // The picture of each state and level shown, found once: a bed changes state with every patient. Room for
+    // every state is made with the device.
+    private readonly Dictionary<(DeviceStatus State, bool Upgraded), Sprite?> m_bodySprites = new(2 * Enum.GetValues<DeviceStatus>().Length);
+
+    private Sprite? BodySprite(DeviceStatus state, int level)
+    {
+        var key = (state, level >= 2);
+        if (!m_bodySprites.TryGetValue(key, out var sprite))
+            m_bodySprites[key] = sprite = Sprite(NameOf(state, level >= 2)) ?? Sprite(NameOf(state, false));
+        return sprite;
+    }
+
+    // The names of the pictures of each state, plain and upgraded, made as the device loads.
+    private readonly Dictionary<(DeviceStatus State, bool Upgraded), string> m_bodyNames = new(2 * Enum.GetValues<DeviceStatus>().Length);
+
+    private string NameOf(DeviceStatus state, bool upgraded) =>
+        m_bodyNames.TryGetValue((state, upgraded), out var name) ? name : SpriteFor(m_baseName, state, upgraded ? 2 : 1);
 
     private static Sprite? Sprite(string name) =>
         MyXq3SDK.Asset.ResMgr.GetSpriteVariant(UtilsGraphic.MapAtlas, name, false, true);

@@ -12,7 +12,8 @@ public abstract class EntityGraphicMgr<TGraphic, TCreated, TDestroyed> : BaseGra
     where TCreated : struct
     where TDestroyed : struct
 {
-    protected readonly Dictionary<int, TGraphic> m_graphics = new();
+    // Sized past the most entities of a kind a ward holds at once, so that their coming allocates nothing.
+    protected readonly Dictionary<int, TGraphic> m_graphics = new(128);
     private readonly Action<TCreated> m_onCreate;
     private readonly Action<TDestroyed> m_onDestroy;
 

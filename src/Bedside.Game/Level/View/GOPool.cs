@@ -32,6 +32,12 @@ public sealed class GOPool
     public int SpawnedCount => m_spawnedObjectList.Count;
     public Transform Node => m_parent;
 
+    /// <summary>
+    /// What each copy is given as it is made, so that handing it out for the first time, late in a level, costs
+    /// nothing that making it could have paid for. Set before the pool makes its copies.
+    /// </summary>
+    public Action<SceneObject>? Prepare { get; set; }
+
     public void InstantiateObjects(int numberOfObjects)
     {
         for (var i = 0; i < numberOfObjects; i++)
@@ -49,9 +55,21 @@ public sealed class GOPool
             return null;
         }
         made.Transform.SetParent(m_parent, false);
+        // Marked with its template as it is made, so that handing a copy out for the first time costs nothing.
+        (made.GetComponent<AssetInfo>() ?? made.AddComponent<AssetInfo>()).AssetPath = m_assetPath;
+        Prepare?.Invoke(made);
         m_pooledObjects.Enqueue(made);
         made.SetActive(false);
         return made;
+    }
+
+    /// <summary>Gives the copies waiting in the pool what <see cref="Prepare"/> gives new ones.</summary>
+    public void PrepareFree()
+    {
+        if (Prepare is not { } prepare)
+            return;
+        foreach (var o in m_pooledObjects)
+            prepare(o);
     }
 
     public SceneObject? SpawnGameObject()
@@ -70,8 +88,6 @@ public sealed class GOPool
             var o = m_pooledObjects.Dequeue();
             o.SetActive(true);
             m_spawnedObjectList.Add(o);
-            var info = o.GetComponent<AssetInfo>() ?? o.AddComponent<AssetInfo>();
-            info.AssetPath = m_assetPath;
             return o;
         }
         catch (Exception e)

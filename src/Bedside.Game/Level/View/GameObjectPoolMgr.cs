@@ -36,6 +36,26 @@ public sealed class GameObjectPoolMgr
         return pool;
     }
 
+    /// <summary>
+    /// The pool of a template whose copies are each prepared as they are made; a pool made before is prepared from
+    /// now on, its copies not yet handed out too.
+    /// </summary>
+    public GOPool GetPool(string path, Action<SceneObject> prepare)
+    {
+        if (m_gameObjectPoolDict.TryGetValue(path, out var pool))
+        {
+            if (pool.Prepare != prepare)
+            {
+                pool.Prepare = prepare;
+                pool.PrepareFree();
+            }
+            return pool;
+        }
+        pool = new GOPool(path, m_rootTransform, 0, m_copy) { Prepare = prepare };
+        m_gameObjectPoolDict[path] = pool;
+        return pool;
+    }
+
     public SceneObject? Spawn(string path, bool usePool)
     {
         if (usePool)

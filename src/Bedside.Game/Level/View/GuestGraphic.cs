@@ -112,16 +112,18 @@ public sealed class GuestGraphic : RoleGraphic
     private static string Step(int step) => s_emotionList[Math.Clamp(step, 0, s_emotionList.Length - 1)];
 
     // Made once: the copy hears the event again for each patient its pool hands it to.
-    private Action<EventDeviceRandomRole>? m_onRandomRole;
+    private readonly Action<EventDeviceRandomRole> m_onRandomRole;
+
+    // Made with the component, which a patients' pool adds to each copy as it makes it.
+    public GuestGraphic() => m_onRandomRole = e =>
+    {
+        if (e.InstanceId == EntityInstanceId)
+            RandomRole();
+    };
 
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);
-        m_onRandomRole ??= e =>
-        {
-            if (e.InstanceId == EntityInstanceId)
-                RandomRole();
-        };
         EventDistributors.Register(m_onRandomRole);
     }
 

@@ -22,7 +22,10 @@ public sealed class ItemGraphicMgr : EntityGraphicMgr<ItemGraphic, EventCreateIt
     }
 
     public ItemGraphic? CreateItem(ItemEntity? item) =>
-        item is null ? null : Create(item.InstanceId, node => MainGraphic.CreateGameObject<ItemGraphic>(TemplatePath, node, true, item));
+        item is null ? null : Create(item.InstanceId, item, s_make);
+
+    private static readonly Func<Transform, ItemEntity, ItemGraphic> s_make =
+        static (node, item) => MainGraphic.CreateGameObject<ItemGraphic>(TemplatePath, node, true, (object)item);
 
     public void DestroyItem(int entityInstanceId) => Destroy(entityInstanceId);
 }

@@ -132,6 +132,59 @@ public sealed partial class MainGraphic : Component
         return Place<T>(o, path, parent, usePool, args);
     }
 
+    // Graphics are made all through a level (bubbles, items, patients): the arguments go to them in arrays taken from
+    // here and given back once the graphic has read them, so that making one costs no array. A graphic made while
+    // another is being made takes an array of its own.
+    public static T CreateGameObject<T>(string path, Transform? parent, bool usePool, object a0) where T : BaseGraphic, new()
+    {
+        var args = RentArgs(1);
+        args[0] = a0;
+        return CreateWith<T>(path, parent, usePool, args);
+    }
+
+    public static T CreateGameObject<T>(string path, Transform? parent, bool usePool, object a0, object a1) where T : BaseGraphic, new()
+    {
+        var args = RentArgs(2);
+        (args[0], args[1]) = (a0, a1);
+        return CreateWith<T>(path, parent, usePool, args);
+    }
+
+    public static T CreateGameObject<T>(string path, Transform? parent, bool usePool, object a0, object a1, object a2) where T : BaseGraphic, new()
+    {
+        var args = RentArgs(3);
+        (args[0], args[1], args[2]) = (a0, a1, a2);
+        return CreateWith<T>(path, parent, usePool, args);
+    }
+
+    public static T CreateGameObject<T>(string path, Transform? parent, bool usePool, object a0, object a1, object a2, object a3) where T : BaseGraphic, new()
+    {
+        var args = RentArgs(4);
+        (args[0], args[1], args[2], args[3]) = (a0, a1, a2, a3);
+        return CreateWith<T>(path, parent, usePool, args);
+    }
+
+    private static T CreateWith<T>(string path, Transform? parent, bool usePool, object[] args) where T : BaseGraphic, new()
+    {
+        try
+        {
+            return CreateGameObject<T>(path, parent, usePool, args);
+        }
+        finally
+        {
+            Array.Clear(args);
+            s_freeArgs[args.Length].Push(args);
+        }
+    }
+
+    private static readonly Stack<object[]>[] s_freeArgs = [new(), new(), new(), new(), new()];
+
+    private static object[] RentArgs(int n) => s_freeArgs[n].TryPop(out var args) ? args : new object[n];
+
+    private static readonly object[] s_smallInts = new object[1024];
+
+    /// <summary>A number handed to a graphic as an argument, boxed once for all the small ones a level uses.</summary>
+    public static object Box(int value) => (uint)value < (uint)s_smallInts.Length ? s_smallInts[value] ??= value : value;
+
     public static async Task<T> CreateGameObjectAsync<T>(string path, Transform? parent, bool usePool, params object[]? args)
         where T : BaseGraphic, new()
     {

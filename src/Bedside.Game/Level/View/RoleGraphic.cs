@@ -142,6 +142,19 @@ public class RoleGraphic : BaseGraphicEntity
     // changes with every step of its patience, and a copy from the pool dresses patients of the same few sets.
     private readonly Dictionary<(string Data, string Set, Skin? Outfit, string Face, string Sign, string Mood), Skin> m_dressed = new();
 
+    // Dressed alike, the copies of one rig share their skins: a patient of a set and mood another copy has worn
+    // before is dressed at no cost. The skins go with the rig's data.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RigData, Dictionary<(string Data, string Set, Skin? Outfit, string Face, string Sign, string Mood), Skin>> s_sharedDress = new();
+
+    /// <summary>
+    /// Whether the skins this person wears depend on nothing but its set, outfit, face, sign and mood, so that they
+    /// can be shared with every copy of its rig; false for a person that wears something of its own over them.
+    /// </summary>
+    protected virtual bool SharesDress => true;
+
+    private Dictionary<(string Data, string Set, Skin? Outfit, string Face, string Sign, string Mood), Skin> Dressed(RigData data) =>
+        SharesDress ? s_sharedDress.GetValue(data, static _ => new()) : m_dressed;
+
     /// <summary>Shows a mood (normal, happy, upset, angry) on the face; a dress change only when it changes.</summary>
     public void SetMood(string mood)
     {
@@ -153,17 +166,18 @@ public class RoleGraphic : BaseGraphicEntity
             return;
         m_mood = mood;
         var key = (DataName, m_skinId, bySet ? null : m_outfit, Face, Sign, mood);
-        if (m_dressed.TryGetValue(key, out var kept))
+        var dressed = Dressed(skeleton.Data);
+        if (dressed.TryGetValue(key, out var kept))
             skeleton.SetSkin(kept);
         else if (bySet)
         {
             avatars.ChangeSkin(skeleton, DataName, m_skinId);
             avatars.ChangeFace(skeleton, mood, DataName, m_skinId);
-            if (skeleton.Skin is { } dressed)
+            if (skeleton.Skin is { } worn)
             {
-                WearOver(dressed, skeleton.Data);
-                if (!skeleton.Data.Skins.Contains(dressed))
-                    m_dressed[key] = dressed;
+                WearOver(worn, skeleton.Data);
+                if (!skeleton.Data.Skins.Contains(worn))
+                    dressed[key] = worn;
             }
         }
         else
@@ -176,7 +190,7 @@ public class RoleGraphic : BaseGraphicEntity
                 skin.AddSkin(sign);
             WearOver(skin, skeleton.Data);
             skeleton.SetSkin(skin);
-            m_dressed[key] = skin;
+            dressed[key] = skin;
         }
         skeleton.SetSlotsToSetupPose();
         rig.RebuildMesh();

@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Bedside.Engine.Rigs;
 using Bedside.Game.UI.Visual;
 using Restaurant.Config.Map;
 using Restaurant.Game;
@@ -20,6 +21,7 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
+        PreparePatients(MainGraphic.GoPoolMgr);
         // People already in the level (the nurse, the doctors) get their graphics now.
         if (Main.RoleMgr is { } roles)
             foreach (var pair in roles.Roles)
@@ -86,6 +88,33 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
             RoleType.Chef => TemplateFolder + "Doctor",
             _ => s_patientLooks[(Math.Abs(roleId) % 100 + PatientLooks - 1) % PatientLooks],
         };
+    }
+
+    /// <summary>
+    /// Makes each copy of the patients' looks ready for its first patient as the pools make it (its graphic, and the
+    /// entry of the track its poses play on), so that a copy handed out for the first time late in a level costs
+    /// nothing there.
+    /// </summary>
+    public static void PreparePatients(GameObjectPoolMgr pools)
+    {
+        foreach (var look in s_patientLooks)
+            pools.GetPool(look, s_preparePatient);
+    }
+
+    private static readonly Action<SceneObject> s_preparePatient = PreparePatient;
+
+    private static void PreparePatient(SceneObject o)
+    {
+        if (o.GetComponent<GuestGraphic>() is null)
+            o.AddComponent<GuestGraphic>();
+        var rig = o.GetComponent<Rig>() ?? o.GetComponentInChildren<Rig>(true);
+        if (rig is not { AnimationState: { } state, Skeleton.Data.Animations: [{ } first, ..] })
+            return;
+        if (state.GetCurrent(0) is null)
+        {
+            state.ReuseEntries = true;
+            state.SetAnimation(0, first, true);
+        }
     }
 
     private static readonly Dictionary<string, string> s_named = new(StringComparer.Ordinal);

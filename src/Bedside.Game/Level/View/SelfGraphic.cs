@@ -55,6 +55,9 @@ public sealed class SelfGraphic : RoleGraphic
 
     protected override void WearOver(Skin skin, RigData data) => OutfitParts = NurseOutfit.PutOn(skin, data, m_outfit);
 
+    // The outfit the player chose goes over the nurse's skins: they are the nurse's own.
+    protected override bool SharesDress => false;
+
     protected override string ChooseAnimation(RoleEntity e)
     {
         var carrying = e is SelfEntity { ItemSlotGroup.ItemCount: > 0 };

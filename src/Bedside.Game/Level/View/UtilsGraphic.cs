@@ -40,8 +40,21 @@ public static class UtilsGraphic
         return department > 0 ? icon + string.Format(CultureInfo.InvariantCulture, "_{0}", department) : icon;
     }
 
-    public static Sprite? GetSpriteByItemId(int itemId, int department) =>
-        GetItemIconName(itemId, department) is { } name ? GetItemSprite(name) : null;
+    public static Sprite? GetSpriteByItemId(int itemId, int department)
+    {
+        // Found once an item and department for the level's graphics: items are made all through a level.
+        if (!ReferenceEquals(s_itemSpritesOf, MainGraphic.Instance))
+        {
+            s_itemSprites.Clear();
+            s_itemSpritesOf = MainGraphic.Instance;
+        }
+        if (!s_itemSprites.TryGetValue((itemId, department), out var sprite))
+            s_itemSprites[(itemId, department)] = sprite = GetItemIconName(itemId, department) is { } name ? GetItemSprite(name) : null;
+        return sprite;
+    }
+
+    private static readonly Dictionary<(int Item, int Department), Sprite?> s_itemSprites = new();
+    private static MainGraphic? s_itemSpritesOf;
 
     /// <summary>
     /// Item icons live in the level UI atlas, and a map brings the icons of its own items in its atlas; a department

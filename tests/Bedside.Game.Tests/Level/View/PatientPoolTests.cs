@@ -75,6 +75,17 @@ public sealed class PatientPoolTests
             for (var i = 0; i < 5; i++)
                 Visit();
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+            // A copy the pool makes later, while the first is out, is handed out for the first time at no cost.
+            RoleGraphicMgr.PreparePatients(MainGraphic.GoPoolMgr);
+            var pool = MainGraphic.GoPoolMgr.GetPool(Patient, 0);
+            var busy = MainGraphic.CreateGameObject<GuestGraphic>(Patient, root.Transform, true);
+            pool.InstantiateObjects(1);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            var late = MainGraphic.CreateGameObject<GuestGraphic>(Patient, root.Transform, true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.NotSame(busy, late);
+            Assert.Equal(fresh, Look(late));
         }
         finally
         {

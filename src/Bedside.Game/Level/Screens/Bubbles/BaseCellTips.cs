@@ -64,9 +64,12 @@ public class BaseCellTips : BaseGraphic
         m_reach = 0;
         m_placedFor = default;
         m_animator = GetComponent<Animator>();
-        // Only the bubble advances its animator, on level time.
+        // Only the bubble advances its animator, on level time. A copy finds its clips' parts once, as it is made.
         if (m_animator is not null)
+        {
             m_animator.AutoUpdate = false;
+            m_animator.BindAll();
+        }
         m_activityGroup = (SceneObject.Find("Root/Tip/ActivityGroup") ?? SceneObject.Find("Root/ActivityGroup"))?.Transform;
         if (SceneObject.GetComponent<CanvasGroup>() is { } group)
             group.Alpha = 1f;

@@ -36,6 +36,20 @@ public static class BubbleAnchors
         return graphic!.GetDummyTransform(name) ?? Make(graphic, name);
     }
 
+    /// <summary>The points a device's bubbles sit on, whatever bubble it shows first.</summary>
+    private static readonly string[] s_deviceAnchors =
+        [ServiceDoctor, ServiceItem, ServiceDevice, ServiceItemUseDevice, OperateTip, LoadingNode, ProductTag, PathNode];
+
+    /// <summary>
+    /// Makes the points of a device's bubbles that its template lacks, as the level loads, from the shape the device
+    /// has then: a device's first bubble, perhaps late in the level, then costs nothing.
+    /// </summary>
+    public static void MakeDeviceAnchors(BaseGraphicEntity device)
+    {
+        foreach (var name in s_deviceAnchors)
+            Find(device, name);
+    }
+
     private static Transform Make(BaseGraphicEntity graphic, string name)
     {
         var root = graphic.SceneObject.Find("Root") ?? Child(graphic.SceneObject, "Root", Vector3.Zero);

@@ -41,7 +41,7 @@ public sealed class BubbleCrowd
 
     public int Count => m_count;
 
-    private readonly List<(float L, float B, float R, float T)> m_obstacles = new();
+    private readonly List<(float L, float B, float R, float T)> m_obstacles = new(64);
 
     /// <summary>How far below where its tail points a bubble may go when above is taken: beside the patient's face.</summary>
     public const float MaxDrop = 0.9f;

@@ -19,12 +19,20 @@ public sealed class CoinPatienceCellTips : CoinsCellTips
         var patience = BubbleArt.Image(SceneObject, "Root/Patience");
         BubbleArt.Show(patience, step >= 0);
         if (step >= 0)
-            BubbleArt.Set(patience, "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture));
+            BubbleArt.Set(patience, PatienceSprite(step));
         if (SceneObject.Find("Root/Text")?.GetComponent<Label>() is { } label)
-            label.Text = coins.ToString(CultureInfo.InvariantCulture);
+            label.Text = Bedside.Engine.Text.NumberText.Of(coins);
         BubbleArt.Show(SceneObject.Find("Root/PatienceIcom"), score > 0);
         BubbleArt.Show(SceneObject.Find("Root/PatienceText"), score > 0);
         if (SceneObject.Find("Root/PatienceText")?.GetComponent<Label>() is { } scoreLabel)
             scoreLabel.Text = score.ToString(CultureInfo.InvariantCulture);
     }
+
+    private static readonly string?[] s_patienceSprites = new string?[8];
+
+    /// <summary>The picture of a patience step, its name made once a step.</summary>
+    private static string PatienceSprite(int step) =>
+        step < s_patienceSprites.Length
+            ? s_patienceSprites[step] ??= "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture)
+            : "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture);
 }

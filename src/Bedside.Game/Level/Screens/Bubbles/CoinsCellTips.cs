@@ -17,7 +17,7 @@ public class CoinsCellTips : BaseCellTips
             return;
         m_dummyTransform = BubbleAnchors.Find(BubbleArt.Role(guest.InstanceId), BubbleAnchors.Coin);
         if (SceneObject.Find("Root/Text")?.GetComponent<Label>() is { } label)
-            label.Text = coins.ToString(CultureInfo.InvariantCulture);
+            label.Text = Bedside.Engine.Text.NumberText.Of(coins);
     }
 
     public override long DelayDestroy() => m_animator is not null ? DelayWithAnimator : DelayWithout;

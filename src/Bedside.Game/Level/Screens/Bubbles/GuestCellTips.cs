@@ -158,6 +158,14 @@ public sealed class GuestCellTips : BaseCellTips
     private static bool IsFrozen() =>
         Game.Main.ItemBufMgr.GetBoosterByFunction(ItemBufFunction.FreezePatience) is { CurItemBufState: ItemBufState.Run };
 
+    private static readonly string?[] s_patienceBars = new string?[8];
+
+    /// <summary>The bar of a patience step, its name made once a step: every patient's bubble steps through them.</summary>
+    private static string PatienceBar(int step) =>
+        (uint)step < (uint)s_patienceBars.Length
+            ? s_patienceBars[step] ??= "hospital_guestbg" + step.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "hospital_guestbg" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public void UpdatePatience()
     {
         if (m_entity is not { } g)
@@ -184,7 +192,7 @@ public sealed class GuestCellTips : BaseCellTips
             }
             else
             {
-                BubbleArt.Set(m_progress, "hospital_guestbg" + step.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                BubbleArt.Set(m_progress, PatienceBar(step));
                 m_rtVfx?.SetActive(false);
             }
             PlayAnimByName(step == 2 ? "shake" : "default");

@@ -24,7 +24,7 @@ public sealed class PathNodeCellTips : BaseCellTips
         Task = task;
         Number = index + 1;
         if (SceneObject.Find("Root/Text")?.GetComponent<Label>() is { } label)
-            label.Text = string.Format(CultureInfo.InvariantCulture, "{0}", index + 1);
+            label.Text = Bedside.Engine.Text.NumberText.Of(index + 1);
         BaseGraphicEntity? graphic = task.Type switch
         {
             OperateTaskType.Device => BubbleArt.Device(task.InstanceId),

@@ -16,20 +16,30 @@ public sealed partial class UIRestaurantMain
     /// <summary>Queued pop-ups come at least this far apart.</summary>
     public const float CellTipActionInterval = 0.3f;
 
-    private readonly Dictionary<int, BaseCellTips> m_cellTipDictByID = new();
-    private readonly Dictionary<int, BaseCellTips> m_guestCellTipDict = new();
-    private readonly Dictionary<int, BaseCellTips> m_chefCellTipDict = new();
-    private readonly Dictionary<int, BaseCellTips> m_serviceCellTipDict = new();
-    private readonly Dictionary<int, BaseCellTips> m_deviceCellTipDict = new();
-    private readonly Dictionary<int, BaseCellTips> m_deviceloading = new();
+    // Sized past the most bubbles a ward shows at once, so that opening one allocates nothing.
+    private readonly Dictionary<int, BaseCellTips> m_cellTipDictByID = new(256);
+    private readonly Dictionary<int, BaseCellTips> m_guestCellTipDict = new(64);
+    private readonly Dictionary<int, BaseCellTips> m_chefCellTipDict = new(64);
+    private readonly Dictionary<int, BaseCellTips> m_serviceCellTipDict = new(64);
+    private readonly Dictionary<int, BaseCellTips> m_deviceCellTipDict = new(64);
+    private readonly Dictionary<int, BaseCellTips> m_deviceloading = new(64);
     private readonly List<PathNodeCellTips> m_pathNodeCellTipList = new();
-    private readonly Queue<Action?> m_cellTipActionQueue = new();
+    private readonly Queue<QueuedTip> m_cellTipActionQueue = new();
+
+    private enum QueuedKind
+    {
+        CoinPatience,
+        SpecialOrder,
+    }
+
+    /// <summary>A pop-up waiting its turn: what it is and what it shows, kept as data so that queuing one costs nothing.</summary>
+    private readonly record struct QueuedTip(QueuedKind Kind, GuestEntity Guest, int Coins, int Step, int Score, string? Type, Sprite? Image);
     private float m_cellTipActionPopTime;
     private bool m_cellTipsSubscribed;
     private BubbleHandlers? m_bubbleHandlers;
 
     private readonly BubbleCrowd m_crowd = new();
-    private readonly List<GuestCellTips> m_crowdTips = new();
+    private readonly List<GuestCellTips> m_crowdTips = new(64);
 
     /// <summary>Each frame the patients' bubbles make room for one another, easing there in a few frames.</summary>
     protected override void LateUpdate()
@@ -117,9 +127,23 @@ public sealed partial class UIRestaurantMain
 
     private static readonly Dictionary<string, string> s_cellTipPaths = new(StringComparer.Ordinal);
 
-    public T CellTipsCreate<T>(RectTransform? parent, string name, params object[] args) where T : BaseCellTips, new()
+    public T CellTipsCreate<T>(RectTransform? parent, string name) where T : BaseCellTips, new() =>
+        Keep(MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, []));
+
+    public T CellTipsCreate<T>(RectTransform? parent, string name, object a0) where T : BaseCellTips, new() =>
+        Keep(MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, a0));
+
+    public T CellTipsCreate<T>(RectTransform? parent, string name, object a0, object a1) where T : BaseCellTips, new() =>
+        Keep(MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, a0, a1));
+
+    public T CellTipsCreate<T>(RectTransform? parent, string name, object a0, object a1, object a2) where T : BaseCellTips, new() =>
+        Keep(MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, a0, a1, a2));
+
+    public T CellTipsCreate<T>(RectTransform? parent, string name, object a0, object a1, object a2, object a3) where T : BaseCellTips, new() =>
+        Keep(MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, a0, a1, a2, a3));
+
+    private T Keep<T>(T tip) where T : BaseCellTips
     {
-        var tip = MainGraphic.CreateGameObject<T>(CellTipPath(name), parent?.Transform, true, args);
         m_cellTipDictByID[tip.InstanceId] = tip;
         return tip;
     }
@@ -132,7 +156,6 @@ public sealed partial class UIRestaurantMain
         MainGraphic.DestroyGameObject(tip, false);
     }
 
-    public void PushCellTipActionToQueue(Action? action) => m_cellTipActionQueue.Enqueue(action);
 
     /// <summary>Runs one queued pop-up once enough frame time went by; the clock waits while the queue is empty.</summary>
     public void PopCellTipActionFromQueue()
@@ -143,7 +166,19 @@ public sealed partial class UIRestaurantMain
         if (m_cellTipActionPopTime < CellTipActionInterval)
             return;
         m_cellTipActionPopTime = 0;
-        m_cellTipActionQueue.Dequeue()?.Invoke();
+        var tip = m_cellTipActionQueue.Dequeue();
+        switch (tip.Kind)
+        {
+            case QueuedKind.CoinPatience:
+                CellTipsDestroy(CellTipsCreate<CoinPatienceCellTips>(m_rtServiceTip, "CellTipCoinPatience", tip.Guest,
+                    MainGraphic.Box(tip.Coins), MainGraphic.Box(tip.Step), MainGraphic.Box(tip.Score)));
+                break;
+            case QueuedKind.SpecialOrder:
+                CellTipsDestroy(CellTipsCreate<SpecialOrderCellTips>(m_rtServiceTip, "CellTipSpecialOrder", tip.Guest, tip.Type ?? "", tip.Image!));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(tip.Kind), tip.Kind, "queued pop-up");
+        }
     }
 
     private void CellTipsOnOpenedUI()
@@ -324,12 +359,10 @@ public sealed partial class UIRestaurantMain
         switch (e.SourceOfCoinsType)
         {
             case SourceOfCoinsType.GuestGotoDining or SourceOfCoinsType.GuestGotoAsk or SourceOfCoinsType.GuestGotoFastFood:
-                var (coins, step, score) = (e.CoinCount, e.PatienceStep, e.PatienceScore);
-                PushCellTipActionToQueue(() =>
-                    CellTipsDestroy(CellTipsCreate<CoinPatienceCellTips>(m_rtServiceTip, "CellTipCoinPatience", guest, coins, step, score)));
+                m_cellTipActionQueue.Enqueue(new QueuedTip(QueuedKind.CoinPatience, guest, e.CoinCount, e.PatienceStep, e.PatienceScore, null, null));
                 break;
             case SourceOfCoinsType.GuestDining or SourceOfCoinsType.GuestLeaveAfterAsk:
-                CellTipsDestroy(CellTipsCreate<CoinsCellTips>(m_rtServiceTip, "CellTipCoin", guest, e.CoinCount));
+                CellTipsDestroy(CellTipsCreate<CoinsCellTips>(m_rtServiceTip, "CellTipCoin", guest, MainGraphic.Box(e.CoinCount)));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(e.SourceOfCoinsType), e.SourceOfCoinsType, "coin source");
@@ -340,9 +373,7 @@ public sealed partial class UIRestaurantMain
     {
         if (e.Entity is not GuestEntity guest)
             return;
-        var (type, image) = (e.Type, e.Image);
-        PushCellTipActionToQueue(() =>
-            CellTipsDestroy(CellTipsCreate<SpecialOrderCellTips>(m_rtServiceTip, "CellTipSpecialOrder", guest, type ?? "", image!)));
+        m_cellTipActionQueue.Enqueue(new QueuedTip(QueuedKind.SpecialOrder, guest, 0, 0, 0, e.Type, e.Image));
     }
 
     /// <summary>A step whose device is the map's odd one out shows its bubbles below the device.</summary>

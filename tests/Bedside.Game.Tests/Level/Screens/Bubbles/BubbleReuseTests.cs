@@ -90,12 +90,13 @@ public sealed class BubbleReuseTests
         var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content; build first");
         var previousFonts = FontLibrary.Current;
         var folder = Directory.CreateTempSubdirectory("bedside-steady-ward-").FullName;
+        LevelWindow? window = null;
         try
         {
             // The level as its window shows it, played by the bot, as the game's frame loop runs it.
             var loop = new EngineLoop(new HeadlessHost(folder, seed: 1, screen: new Vector2(1365, 768)));
             loop.MakeCurrent();
-            var window = LevelWindow.Install(loop, content, Busiest);
+            window = LevelWindow.Install(loop, content, Busiest);
             var bot = new Bot();
             loop.AddSystem(FramePhase.Input, bot);
             void Play(int frames)
@@ -139,10 +140,13 @@ public sealed class BubbleReuseTests
         }
         finally
         {
+            // Every window of the level goes, so that nothing of this level stays on the shared event bus.
             UIRestaurantMain.CloseSelf();
-            Main.Instance.OnRelease(true, false);
-            MainGraphic.OnRelease(true);
+            UIMgr.Instance.CloseAll(null);
+            window?.Release();
             FontLibrary.Current = previousFonts;
+            Scene.Current?.Clear(keepPersistent: false);
+            Scene.Current?.RunDestroys();
             Scene.Current = null;
             Directory.Delete(folder, recursive: true);
         }

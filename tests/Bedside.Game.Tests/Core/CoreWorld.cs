@@ -47,6 +47,11 @@ public sealed class CoreWorld : IDisposable
 
     public void Dispose()
     {
+        // Everything made in the world goes with it, persistent objects too: a component that listens to the
+        // process-wide log (the on-screen console) would otherwise go on taking in, and rebuilding its text for, every
+        // later test's messages on this thread.
+        Loop.Scene.Clear(keepPersistent: false);
+        Loop.Scene.RunDestroys();
         Log.Sink -= _sink;
         try
         {

@@ -62,6 +62,20 @@ public sealed class ScreenLogerTests
     }
 
     [Fact]
+    public void A_panel_left_open_goes_with_its_world_and_takes_in_nothing_logged_after_it()
+    {
+        ScreenLoger loger;
+        using (new CoreWorld())
+        {
+            (loger, _, _) = Make();
+            Log.Info("inside");
+        }
+        // The log is the whole process's: a panel still listening would rebuild its text for every later message.
+        Log.Info("after the world");
+        Assert.Equal(["inside"], loger.logs.Select(l => l.message));
+    }
+
+    [Fact]
     public void The_toggle_swaps_the_panel_and_its_tab_and_another_thread_waits_for_the_frame()
     {
         using var world = new CoreWorld();

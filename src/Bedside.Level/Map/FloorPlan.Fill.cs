@@ -108,7 +108,7 @@ public sealed partial class FloorPlan
                 var rarity = RimCount(letter);
                 if (k < bestSteps || rarity < bestRarity)
                 {
-                    best = Continued(si, sj, di, dj, k);
+                    best = Continued(si, sj, di, dj, k, Scatter(i, j));
                     bestSteps = k;
                     bestRarity = rarity;
                 }
@@ -120,9 +120,11 @@ public sealed partial class FloorPlan
 
     /// <summary>
     /// The letter <paramref name="steps"/> tiles before the edge tile (si, sj), seen along (di, dj) into the plan: the
-    /// shortest pattern that repeats behind the edge carries on, or the edge tile's own letter when none does.
+    /// shortest pattern that repeats behind the edge carries on, or the edge tile's own letter when none does. A beat
+    /// of one or two (a lane's dashes) keeps its step; a longer one (flowers in the grass, shells in the sand) is
+    /// scattered by <paramref name="scatter"/>, in the same share, so that its tiles do not line up in streaks.
     /// </summary>
-    private char Continued(int si, int sj, int di, int dj, int steps)
+    private char Continued(int si, int sj, int di, int dj, int steps, int scatter)
     {
         Span<char> run = stackalloc char[2 * LongestPeriod];
         var n = 0;
@@ -134,10 +136,13 @@ public sealed partial class FloorPlan
             for (var t = 0; t + p < n && repeats; t++)
                 repeats = run[t] == run[t + p];
             if (repeats)
-                return run[(p - steps % p) % p];
+                return p <= 2 ? run[(p - steps % p) % p] : run[scatter % p];
         }
         return run[0];
     }
+
+    /// <summary>A number of the tile that looks random but is the same on every run.</summary>
+    private static int Scatter(int i, int j) => (int)(((uint)(i * 73856093) ^ (uint)(j * 19349663)) * 2654435761u >> 8);
 
     /// <summary>How many tiles along the plan's rim (tiles beside a left-out one) carry the letter.</summary>
     private int RimCount(char letter)

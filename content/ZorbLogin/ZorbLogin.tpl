@@ -3,7 +3,7 @@
 # the top-right one (hidden where the SDK offers none). "Text" is the tip line, hidden until a tip shows; it sits
 # in the gap between Play and the tick box, so that it never covers the agreement it asks for.
 window ZorbLogin  anchor=stretch
-  image BG  anchor=stretch  sprite=Kit:white  color=#8fd3f0
+  image BG  anchor=stretch  sprite=Kit:white  color=#8fd3f08c
   text Title  anchor=top  y=-150  size=900x120  style=title  fontSize=84  text=Bedside
   button ageBtn  anchor=top-left  pos=80,-70  size=96x96  sprite=Kit:sq_green  type=Sliced  pressedColor=#e6e6ee
     text Age  anchor=stretch  margin=6,6,6,16  style=number  fontSize=38  raycastTarget=false  text=8+

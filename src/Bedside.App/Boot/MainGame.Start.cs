@@ -68,13 +68,5 @@ public sealed partial class MainGame
     }
 
     /// <summary>Shows the app version and the player id on the boot scene's label, when the scene has one.</summary>
-    public void SetVersionText()
-    {
-        if (MainObject?.Scene?.FindRoot("Main")?.Find("UI/Canvas/version")?.GetComponent<Bedside.Engine.UI.Label>() is not { } label)
-            return;
-        var player = StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.PlayerID : null;
-        // Before the login there is no player yet: the version alone, not a number trailed by a bare bar.
-        var version = "v" + AssetCfgController.Instance.AppVersion_Android.ToString(CultureInfo.InvariantCulture);
-        label.Text = string.IsNullOrEmpty(player) ? version : version + " | " + player;
-    }
+    public void SetVersionText() => PlatformBridge.ShowVersion(MainObject);
 }

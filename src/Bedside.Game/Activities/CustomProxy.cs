@@ -189,7 +189,7 @@ public sealed partial class CustomProxy : BaseProxy
 
     public override List<GMInfo> GetGmInfoList() =>
     [
-        new("查看活动状态", (_, _) => Show("status:" + CurStatus)),
+        new("查看活动状态", (_, _) => Show(UIText.Format("status:{0}", CurStatus))),
         new(IsMutualExclusion ? "打开互斥" : "关闭互斥", static (_, _) =>
         {
             IsMutualExclusion = !IsMutualExclusion;
@@ -199,11 +199,11 @@ public sealed partial class CustomProxy : BaseProxy
         {
             if (DebugStatusChange())
             {
-                Show("status:" + CurStatus);
+                Show(UIText.Format("status:{0}", CurStatus));
                 Configure.ReloadGame();
             }
             else
-                Show("the status cannot be changed, status:" + CurStatus);
+                Show(UIText.Format("the status cannot be changed, status:{0}", CurStatus));
         }),
         new("重置自定义活动", (_, _) =>
         {

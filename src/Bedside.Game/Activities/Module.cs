@@ -337,7 +337,7 @@ public sealed partial class Module : ResHotUpdate
         static string At(ulong ms) => ms == DisabledTime ? "-" :
             DateTime.UnixEpoch.AddMilliseconds(ms).ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         var text = new StringBuilder();
-        text.Append("now ").Append(At(Utils.GetServerTime())).Append(" UTC\n");
+        text.Append(UIText.Format("now {0} UTC", At(Utils.GetServerTime()))).Append('\n');
         var waiting = new List<string>();
         foreach (var info in LastList)
         {
@@ -351,7 +351,7 @@ public sealed partial class Module : ResHotUpdate
             text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{info.Type}: {At(info.BeginTime)} / {At(info.EndTime)} / {At(info.PrizeEndTime)}  {status}\n");
         }
         if (waiting.Count > 0)
-            text.Append("waiting for their turn: ").Append(string.Join(", ", waiting));
+            text.Append(UIText.Format("waiting for their turn: {0}", string.Join(", ", waiting)));
         return text.ToString();
     }
 
@@ -364,7 +364,8 @@ public sealed partial class Module : ResHotUpdate
             {
                 var text = new StringBuilder();
                 foreach (var entity in Instance.m_order)
-                    text.Append(entity.ToString());
+                    // Each activity's line "TYPE(MODE) state:STATUS", with the word in the player's language.
+                    text.Append((entity.ToString() ?? "").Replace(" state:", " " + UIText.Get("state:"), StringComparison.Ordinal));
                 CustomProxy.Show(text.ToString(), 1200);
             }),
             new("活动日程", static (_, _) => CustomProxy.Show(Instance.ScheduleText(), 1200)),

@@ -18,6 +18,7 @@ public sealed class PlatformBridge
 {
     private readonly GameServices m_services;
     private readonly Func<ILoginView> m_view;
+    private SceneObject? m_main;
     private bool m_worldEntered;
 
     private static PlatformBridge? s_last;
@@ -63,7 +64,7 @@ public sealed class PlatformBridge
     public static PlatformBridge Install(GameServices services, SceneObject? main, IZorbNative sdk, Func<ILoginView>? view = null)
     {
         var loop = EngineLoop.Current ?? throw new InvalidOperationException("the platform is installed on the frame loop");
-        var bridge = new PlatformBridge(services, view ?? (static () => new SilentLoginView()));
+        var bridge = new PlatformBridge(services, view ?? (static () => new SilentLoginView())) { m_main = main };
         loop.Services[typeof(PlatformBridge)] = bridge;
 
         ZorbPlatform.ResetInstance();
@@ -135,6 +136,18 @@ public sealed class PlatformBridge
             ZorbPlatform.Instance.Log(ZorbPlatform.ClientInit);
         }
         return bridge;
+    }
+
+    /// <summary>
+    /// Writes the app version and the player id, "1|" and the id, on the label "UI/Canvas/version" of the boot scene
+    /// that <paramref name="main"/> stands in; a scene without the label is left alone.
+    /// </summary>
+    public static void ShowVersion(SceneObject? main)
+    {
+        if (main?.Scene?.FindRoot("Main")?.Find("UI/Canvas/version")?.GetComponent<Bedside.Engine.UI.Label>() is not { } label)
+            return;
+        var player = StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.PlayerID : "";
+        label.Text = MyXq3SDK.Asset.AssetCfgController.Instance.AppVersion_Android.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + player;
     }
 
     /// <summary>The save's records, made and read once; the Login state reloads them.</summary>
@@ -221,6 +234,8 @@ public sealed class PlatformBridge
             DebugUtil.Log("sdk account {0} is not the save's; starting from an empty save", sdk.AccountID);
             storage.ResetForNewAccount();
         }
+        storage.CommonStorage.PlayerID = sdk.AccountID;
+        ShowVersion(m_main);
         sdk.Log(ZorbPlatform.ClientLogin);
         sdk.Log(ZorbPlatform.GAME_SERVER_LOGIN);
         sdk.InitAd();

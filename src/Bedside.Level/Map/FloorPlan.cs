@@ -10,7 +10,7 @@ namespace Restaurant.Graphic;
 /// (walls, furniture, scenery) or that lives (the doors, the escalator, the department badges, the alarm light, the
 /// patience-debuff cloud). The painter draws exactly what it says, in the order written.
 /// </summary>
-public sealed class FloorPlan
+public sealed partial class FloorPlan
 {
     public const string FileName = "Prefabs/floorplan.txt";
 

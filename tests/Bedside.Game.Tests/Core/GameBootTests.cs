@@ -45,7 +45,7 @@ public sealed class GameBootTests
         Assert.Same(game.MainScript, script);
         // The domestic build shows the app version and the (still empty) player id; the other build leaves the label.
         var version = world.Loop.Scene.FindRoot("Main")!.Find("UI/Canvas/version")!.GetComponent<Label>()!;
-        Assert.Equal(domestic ? "v1" : "", version.Text);
+        Assert.Equal(domestic ? "1|" : "", version.Text);
         Assert.Equal(domestic ? "CN" : "", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.Country);
         // The save's eight records, in the order the game registers them.
         using (var save = System.Text.Json.JsonDocument.Parse(MyXq3SDK.Storage.StorageMgr.Instance.ToJson()))

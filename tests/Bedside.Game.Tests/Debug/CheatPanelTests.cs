@@ -85,6 +85,32 @@ public sealed class CheatPanelTests
         }
     }
 
+    // What a command reports is read by the player who tapped it: the dumps and answers in that player's language.
+    [Theory]
+    [InlineData("en", "配置中心", "清除L1缓存", "L1 all cleared")]
+    [InlineData("zh", "配置中心", "清除L1缓存", "一级缓存已全部清除")]
+    [InlineData("en", "配置中心", "查看分组", "Modules:")]
+    [InlineData("zh", "配置中心", "查看分组", "模块：")]
+    [InlineData("en", "ABTest", "abTest分组", "Has No abTest Data")]
+    [InlineData("zh", "ABTest", "abTest分组", "没有实验分组数据")]
+    [InlineData("zh", "ABTest", "清除所有分组", "已清除所有分组")]
+    [InlineData("zh", "ABTest", "清除分组", "请输入正确的分组信息")]
+    [InlineData("en", "活动", "活动日程", " UTC")]
+    [InlineData("zh", "活动", "活动日程", "现在 ")]
+    public void A_command_reports_in_the_language_of_the_player(string language, string tab, string title, string expected)
+    {
+        using var w = new ProfileWorld(language: language);
+        Development(w, true);
+        TestServices.Put(s => s with { CheatTabs = new LiveCheatTabs() });
+        var command = GMModule.Instance.GetGMTabInfoList().Single(t => t.Title == tab).GmInfoList.Single(c => c.Title == title);
+        command.Callback("", "");
+        w.World.Settle();
+        var shown = w.World.Mgr.GetOpened<UIMessage>()!.Data.Desc ?? "";
+        Assert.Contains(expected, shown, StringComparison.Ordinal);
+        if (language == "zh")
+            Assert.DoesNotMatch("[A-Za-z]{5,}", shown.Replace("UTC", "", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_activities_find_the_open_panel_and_close_it_after_a_switch()
     {

@@ -255,8 +255,10 @@ public sealed class WorldCameraTests : IDisposable
             UIRoot.Instance.mUICamera = null;
         m_controller.SceneObject.SetActive(false);
         var faults = new List<string>();
-        // 16:9, 4:3, 21:9, a phone held upright and a window a little taller than wide.
-        foreach (var screen in new[] { new Vector2(1365, 768), new Vector2(1024, 768), new Vector2(1792, 768), new Vector2(720, 1280), new Vector2(900, 1000) })
+        // 16:9, 4:3, 21:9, a phone held upright, a window a little taller than wide, and the desktop's common shapes:
+        // 1280x720, 1920x1080, a 2560x1080 wide screen and a tall 560x980 window.
+        foreach (var screen in new[] { new Vector2(1365, 768), new Vector2(1024, 768), new Vector2(1792, 768), new Vector2(720, 1280), new Vector2(900, 1000),
+                     new Vector2(1280, 720), new Vector2(1920, 1080), new Vector2(2560, 1080), new Vector2(560, 980) })
         {
             m_host.ScreenSize = screen;
             // The backdrop's camera as the level frames it on this window: the safe area whole, centred.

@@ -31,12 +31,21 @@ public sealed class LoginWindowTests
             var boot = new SceneObject("Main");
             boot.SetActive(false);
             boot.AddComponent<MainScript>().IsGuoNei = true;
+            var version = new SceneObject("version").AddComponent<Label>();
+            var canvas = new SceneObject("Canvas");
+            var ui = new SceneObject("UI");
+            version.Transform.SetParent(canvas.Transform, false);
+            canvas.Transform.SetParent(ui.Transform, false);
+            ui.Transform.SetParent(boot.Transform, false);
             boot.SetActive(true);
             var account = new LocalAccountFile(Path.Combine(world.Host.DataFolder, "acct"), () => "w1");
             var bridge = game.InstallPlatform(new LocalZorbNative(account, new ScriptedSheets()), new LocalGameNative(account));
             bridge.UseWindows = true;
             world.Seconds(8);
             Assert.Equal(StateType.Login, game.Fsm.CurState?.Type);
+            // The maker's login named the player: the corner shows the app version and that player's id.
+            Assert.NotEmpty(ZorbPlatform.Instance.AccountID);
+            Assert.Equal("1|" + ZorbPlatform.Instance.AccountID, version.Text);
             var window = Assert.IsType<ZorbUILogin>(world.Mgr.GetOpened<ZorbUILogin>());
             world.Settle();
 

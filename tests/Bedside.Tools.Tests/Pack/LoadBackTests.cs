@@ -38,6 +38,29 @@ public sealed class LoadBackTests
         Assert.Equal(new byte[] { 100, 50, 25, 128 }, Texel(page, dot.Region.Center));
     }
 
+    // A dim stretches a few texels of white over the whole screen: a texel the filter reads past the rect's edge must
+    // be as solid as the rect, or the dim fades out towards the screen's sides.
+    [Fact]
+    public void InsetFillSamplesOnlySolidTexelsUpToItsEdges()
+    {
+        using var f = ContentFixture.Sample();
+        f.Write("Common/SpriteAtlas/Kit/atlas.txt", "scale 2\npadding 1\nsprite Heart pivot=0.5,0 border=3,2,3,4\nsprite Fill scale=4 inset=1\n");
+        f.Write("Common/SpriteAtlas/Kit/Fill.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="1" height="1"><rect width="1" height="1" fill="#fff"/></svg>""");
+        Assert.True(f.Pack().Ok);
+        var atlas = AssetLoaders.LoadAtlas(Bundle.Open(f.OutFile("Bundles/android/mycommonspriteatlas/kit.ab"), "mycommonspriteatlas/kit.ab"), "Kit")!;
+        var fill = atlas.GetSprite("Fill")!;
+        Assert.Equal(2, fill.Region.Width);
+        Assert.Equal(2, fill.Region.Height);
+        var r = fill.Region;
+        foreach (var p in new[] { new Vector2(r.X - 1, r.Y - 1), new Vector2(r.XMax, r.YMax), new Vector2(r.X - 1, r.YMax), new Vector2(r.XMax, r.Y - 1) })
+            Assert.Equal((byte)0xff, Texel(fill.Texture, p)[3]);
+
+        // An inset that leaves no picture is refused with its line.
+        f.Write("Common/SpriteAtlas/Kit/atlas.txt", "scale 2\npadding 1\nsprite Heart pivot=0.5,0 border=3,2,3,4\nsprite Fill scale=4 inset=2\n");
+        var result = f.Pack();
+        Assert.False(result.Ok);
+    }
+
     private static byte[] Texel(Engine.Texture t, Vector2 p)
     {
         var i = ((int)p.Y * t.Width + (int)p.X) * 4;

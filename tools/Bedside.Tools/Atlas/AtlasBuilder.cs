@@ -92,7 +92,11 @@ public static class AtlasBuilder
             if (b[0] + b[2] >= pic.Width || b[1] + b[3] >= pic.Height)
                 if (b[0] + b[1] + b[2] + b[3] > 0)
                     faults.Add(new PackFault(optionsDisplay, o.Line, $"the borders of \"{pic.Name}\" leave no middle part"));
-            table.Sprites.Add(new SpriteRecord(pic.Name, at.Page, at.X, at.Y, pic.Width, pic.Height, o.PivotX, o.PivotY, b[0], b[1], b[2], b[3], pic.PixelsPerUnit));
+            var inset = o.Inset;
+            if (inset > 0 && (2 * inset >= pic.Width || 2 * inset >= pic.Height || b.Any(x => x > 0)))
+                faults.Add(new PackFault(optionsDisplay, o.Line, $"\"{pic.Name}\" is {pic.Width}x{pic.Height} texels: an inset of {inset} leaves nothing, or it has borders"));
+            table.Sprites.Add(new SpriteRecord(pic.Name, at.Page, at.X + inset, at.Y + inset, pic.Width - 2 * inset, pic.Height - 2 * inset,
+                o.PivotX, o.PivotY, b[0], b[1], b[2], b[3], pic.PixelsPerUnit));
         }
         if (faults.Count > before)
             return null;

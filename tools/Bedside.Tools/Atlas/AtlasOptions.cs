@@ -38,7 +38,7 @@ public sealed class AtlasOptions
                         break;
                     case "sprite":
                         if (words.Length < 3)
-                            throw new FormatException("a sprite line is \"sprite NAME pivot=x,y border=l,b,r,t scale=s\"");
+                            throw new FormatException("a sprite line is \"sprite NAME pivot=x,y border=l,b,r,t scale=s inset=n\"");
                         var s = new SpriteOptions(i + 1);
                         for (var w = 2; w < words.Length; w++)
                             ReadSpriteOption(s, words[w]);
@@ -80,10 +80,13 @@ public sealed class AtlasOptions
             case "scale" when numbers.Length == 1 && numbers[0] > 0:
                 s.Scale = numbers[0];
                 break;
-            case "pivot" or "border" or "scale":
-                throw new FormatException($"\"{word}\": pivot takes x,y, border takes left,bottom,right,top, scale one number");
+            case "inset" when numbers.Length == 1 && numbers[0] == MathF.Floor(numbers[0]):
+                s.Inset = (int)numbers[0];
+                break;
+            case "pivot" or "border" or "scale" or "inset":
+                throw new FormatException($"\"{word}\": pivot takes x,y, border takes left,bottom,right,top, scale one number, inset a whole number of texels");
             default:
-                throw new FormatException($"unknown sprite option \"{key}\" (pivot, border, scale)");
+                throw new FormatException($"unknown sprite option \"{key}\" (pivot, border, scale, inset)");
         }
     }
 

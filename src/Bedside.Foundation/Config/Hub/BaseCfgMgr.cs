@@ -77,16 +77,15 @@ public abstract class BaseCfgMgr
     public string Clear(string reason)
     {
         if (Level2 is not { } dict || !dict.ContainsKey(Guid))
-            return "the cacheL2 of " + Guid + " is not exist";
+            return UIText.Format("the cacheL2 of {0} is not exist", Guid);
         return Remove(reason);
     }
 
     private string Remove(string reason)
     {
         Level2?.Remove(Guid);
-        var text = "remove cacheL2:[" + Guid + "] - " + reason;
-        Utils.Log(text);
-        return text;
+        Utils.Log("remove cacheL2:[" + Guid + "] - " + reason);
+        return UIText.Format("remove cacheL2:[{0}] - {1}", Guid, reason);
     }
 
     public bool IsChangedGroupId(bool log)

@@ -204,12 +204,12 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
     public string GetRemoteCacheDebug()
     {
         GetRemoteCfg(true);
-        return "ok";
+        return UIText.Get("ok");
     }
 
     public string GetGroupListStringDebug()
     {
-        var sb = new StringBuilder("Modules:\n");
+        var sb = new StringBuilder(UIText.Get("Modules:")).Append('\n');
         for (var i = 0; i < m_debugModuleDict.Count; i++)
             sb.Append(CultureInfo.InvariantCulture, $"{i} - [{m_debugModuleDict[i]}]:{m_moduleDict[m_debugModuleDict[i]].MyMetadata}\n");
         return sb.ToString();
@@ -221,7 +221,7 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
             return ClearAllCacheDebug();
         var guid = m_debugModuleDict[idx];
         ClearCacheModule(guid, string.Format(CultureInfo.InvariantCulture, "debug clear {0}", idx));
-        return "[" + guid + "] cleared!";
+        return UIText.Format("[{0}] cleared!", guid);
     }
 
     public string CacheToClearDebug(int idx)
@@ -238,12 +238,12 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
     {
         foreach (var guid in m_debugModuleDict)
             ClearCacheModule(guid, "debug clear all");
-        return "L1 all cleared";
+        return UIText.Get("L1 all cleared");
     }
 
     public string GetCacheListStringDebug(bool cacheStatus)
     {
-        var sb = new StringBuilder("Modules:\n");
+        var sb = new StringBuilder(UIText.Get("Modules:")).Append('\n');
         for (var i = 0; i < m_debugModuleDict.Count; i++)
         {
             var guid = m_debugModuleDict[i];

@@ -74,6 +74,7 @@ public sealed class CameraGraphic : BaseGraphicEntity
         var size = camera.OrthographicSize;
         var place = Transform.Position;
         Initialize();
+        MainGraphic.MapGraphicMgr?.CoverView(camera.PixelSize);
         Reframed?.Invoke(camera, size, place);
     }
 }

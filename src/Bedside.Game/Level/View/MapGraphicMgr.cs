@@ -28,6 +28,9 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     /// <summary>The painted pieces that stand on the floor (walls, furniture, props), each at its foot.</summary>
     public IReadOnlyList<Transform> StandingPieces => m_standing?.Children ?? [];
 
+    /// <summary>The painted tiles of the ground, each at its centre.</summary>
+    public IReadOnlyList<Transform> GroundPieces => m_ground?.Children ?? [];
+
     /// <summary>The floor plan painted, null while none is loaded (a level opened with no content).</summary>
     public FloorPlan? Plan { get; private set; }
 
@@ -104,6 +107,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_standing = null;
         Scenery = null;
         Plan = null;
+        m_filled.Clear();
         PieceCount = 0;
         m_missing.Clear();
         base.OnRelease();

@@ -328,20 +328,20 @@ public sealed class Module : Mgr<Module>, ITask, IPurchasePorts
     public static string DebugTimeOffsetAdd(string hours, string minutes)
     {
         if (!TryLong(hours, out var h))
-            return ShowOffset("bad arg1:" + hours);
+            return ShowOffset(UIText.Format("bad arg1:{0}", hours));
         if (!TryLong(minutes, out var m))
-            return ShowOffset("bad arg2:" + minutes);
+            return ShowOffset(UIText.Format("bad arg2:{0}", minutes));
         if (h == 0 && m == 0)
             h = 24;
         var storage = Instance.m_storage;
         storage.GMTimeoffset += m * 60_000L + h * 3_600_000L;
-        return ShowOffset("time offset:" + CommonUtils.FormatLongToTimeStr(storage.GMTimeoffset, false));
+        return ShowOffset(UIText.Format("time offset:{0}", CommonUtils.FormatLongToTimeStr(storage.GMTimeoffset, false)));
     }
 
     public static string DebugTimeOffsetClear()
     {
         Instance.m_storage.GMTimeoffset = 0;
-        return ShowOffset("time offset:" + CommonUtils.FormatLongToTimeStr(0, false));
+        return ShowOffset(UIText.Format("time offset:{0}", CommonUtils.FormatLongToTimeStr(0, false)));
     }
 
     private static bool TryLong(string text, out long value)

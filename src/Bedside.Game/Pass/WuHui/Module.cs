@@ -327,7 +327,7 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
             StorageMgr.Instance.ActivityStorage.WuHuiDict.Remove(key);
         ClearGuides(onlyOnStart: false);
         if (!IsActivedForActivity(false))
-            return "not open";
+            return UIText.Get("not open");
         if (BP is not null)
         {
             Init(m_abType);

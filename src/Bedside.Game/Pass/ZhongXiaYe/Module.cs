@@ -176,7 +176,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
         BP?.RemoveLimitEnergy();
         ClearRecord(StorageMgr.Instance.ActivityStorage.ZhongXiaYeDict);
         if (!IsActivedForActivity(false))
-            return "not open";
+            return UIText.Get("not open");
         ItemMgr.Instance.SetEnergyMax(BP?.ActivityID ?? "", 0);
         Init();
         BP?.ExtraEnergyUpdate(false);

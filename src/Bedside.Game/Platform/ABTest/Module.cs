@@ -36,20 +36,20 @@ public static class Module
         ("清除所有分组", (_, _) =>
         {
             Groups()?.Clear();
-            return "Delete All Group";
+            return UIText.Get("Delete All Group");
         }),
         ("清除分组", (key, group) =>
         {
             if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(group))
-                return "Please Enter Correct group info";
-            return Groups() is { } g && g.Remove(key) ? "Delete Group key：" + key : "Not Found Group key：" + key;
+                return UIText.Get("Please Enter Correct group info");
+            return UIText.Format(Groups() is { } g && g.Remove(key) ? "Delete Group key：{0}" : "Not Found Group key：{0}", key);
         }),
         ("手动设置分组", (key, group) =>
         {
             if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(group) || Groups() is not { } g)
-                return "Please Enter Correct group info";
+                return UIText.Get("Please Enter Correct group info");
             g[key] = group;
-            return "Set Group key=" + key + " group=" + group;
+            return UIText.Format("Set Group key={0} group={1}", key, group);
         }),
     ];
 
@@ -59,13 +59,13 @@ public static class Module
     {
         var groups = Groups();
         if (groups is null || groups.Count == 0)
-            return "Has No abTest Data";
+            return UIText.Get("Has No abTest Data");
         var sb = new StringBuilder();
         foreach (var (key, on) in ABTestStatus)
         {
             if (on && groups.TryGetValue(key, out var group))
-                sb.Append("key:").Append(key).Append("  group:").Append(group).Append("\r\n  status:").Append(on ? "True" : "False");
+                sb.Append(UIText.Format("key:{0}  group:{1}", key, group)).Append("\r\n  ").Append(UIText.Format("status:{0}", on ? "True" : "False"));
         }
-        return sb.Length == 0 ? "Has No abTest Data" : sb.ToString();
+        return sb.Length == 0 ? UIText.Get("Has No abTest Data") : sb.ToString();
     }
 }

@@ -319,7 +319,7 @@ public sealed partial class AdLogicMgr
     {
         var lines = new System.Text.StringBuilder();
         foreach (var (place, row) in m_adInterstitialCfgDict)
-            lines.AppendFormat(CultureInfo.InvariantCulture, "{0}: groupId = {1},  {2}/{3} \n", place, row.GroupId, GetInterstitialWatchCount((eAdInterstitial)place), row.LimitPerDay);
+            lines.Append(UIText.Format("{0}: groupId = {1},  {2}/{3}", place, row.GroupId, GetInterstitialWatchCount((eAdInterstitial)place), row.LimitPerDay)).Append(" \n");
         return lines.ToString();
     }
 
@@ -330,6 +330,6 @@ public sealed partial class AdLogicMgr
             Prefs()?.SetInt(PassKey(pos), 0);
             DebugUtil.Log("{0} = {1}", PassKey(pos), 0);
         }
-        return "ok";
+        return UIText.Get("ok");
     }
 }

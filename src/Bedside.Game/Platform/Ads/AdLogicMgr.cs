@@ -479,9 +479,9 @@ public sealed partial class AdLogicMgr : Mgr<AdLogicMgr>
         {
             var n = GetRewardedVideoWatchCount((AdRewardType)place);
             total += n;
-            lines.AppendFormat(CultureInfo.InvariantCulture, "{0}: groupId = {1},  {2}/{3} \n", place, row.GroupId, n, GetRewardedVideoWatchCap((AdRewardType)place));
+            lines.Append(UIText.Format("{0}: groupId = {1},  {2}/{3}", place, row.GroupId, n, GetRewardedVideoWatchCap((AdRewardType)place))).Append(" \n");
         }
-        lines.AppendFormat(CultureInfo.InvariantCulture, "totalCount:{0}", total);
+        lines.Append(UIText.Format("totalCount:{0}", total));
         return lines.ToString();
     }
 
@@ -507,6 +507,6 @@ public sealed partial class AdLogicMgr : Mgr<AdLogicMgr>
         else
             foreach (var k in ad.WatchCountDict.Keys.ToList())
                 ad.WatchCountDict[k] = 0;
-        return "ok";
+        return UIText.Get("ok");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bedside.Game.Tests.Config;
 using Bedside.Game.Tests.Level.Screens.Bubbles;
 using MyXq3SDK.Asset;
+using Restaurant;
 using Restaurant.Game;
 using Restaurant.Graphic;
 
@@ -30,13 +31,17 @@ public sealed class DataOnlyMapTests
         Assert.NotNull(mgr.Plan);
         Assert.Empty(mgr.MissingSprites);
 
-        // Every letter of the plan's grid is a tile of the floor, and every piece it writes stands or lies.
+        // Every letter of the plan's grid is a tile of the floor, the ground carried on to the view's edges beside
+        // them, and every piece it writes stands or lies.
         var plan = FloorPlan.Parse(PlanText(), "floorplan");
         var tiles = plan.TileRows.Sum(r => r.Count(c => c != '.'));
+        var (min, max) = MapGraphicMgr.ViewRect(MapData.Current.SafeArea, new Vector2(1365, 768));
+        var carried = plan.FillTiles(min, max).Count;
         var ground = mgr.Node!.Find("Ground")!.Transform.Children;
-        Assert.Equal(tiles + plan.Pieces.Count(p => p.Kind == FloorPlan.PieceKind.Ground), ground.Count);
+        Assert.Equal(tiles + carried + plan.Pieces.Count(p => p.Kind == FloorPlan.PieceKind.Ground), ground.Count);
         Assert.Equal(plan.Pieces.Count(p => p.Kind == FloorPlan.PieceKind.Stand), mgr.StandingPieces.Count);
-        Assert.Equal(plan.Legend['w'], ground[plan.TileRows[3].IndexOf('w') * plan.TileRows.Count + 3].SceneObject.Name);
+        var w = plan.Grid(plan.TilesFrom.I + plan.TileRows[3].IndexOf('w') + 0.5f, plan.TilesFrom.J + 3 + 0.5f);
+        Assert.Equal(plan.Legend['w'], ground.Single(g => Vector2.Distance(new Vector2(g.LocalPosition.X, g.LocalPosition.Y), w) < 0.5f).SceneObject.Name);
 
         var map = mgr.MapGraphic!.SceneObject;
         Assert.NotNull(map.Find("DoorGroup/Door"));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Restaurant;
@@ -96,6 +97,54 @@ public sealed class ResultScreenTests
         var lose = w.Opened<UIGameOver>();
         var line = w.Child(lose, "Root/Frame/Line");
         Assert.Equal(expected, line.ActiveSelf ? line.GetComponent<Label>()!.Text : null);
+    }
+
+    // The cheering nurse stands beside the box on every window shape: inside the screen, and clear of the box.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_screens_nurse_stays_on_screen_beside_the_box_at_every_window_shape(bool won)
+    {
+        using var w = won
+            ? new ScreenWorld(LevelHarness.Row(id: 101003, endType: 3, failType: [1, 1]))
+            : new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60, winParam: [20, 30, 40]));
+        w.Start();
+        UIBase screen;
+        if (won)
+        {
+            w.Level.Counters.Set("GuestCure", 25);
+            w.Level.Counters.Set("Coins", 120);
+            w.Frames(1);
+            w.LevelMs(2600);
+            screen = w.Opened<UIGameWin>();
+        }
+        else
+        {
+            w.Level.Counters.Set("GuestCure", 11);
+            w.Main.OnUpdate(60000, 999);
+            w.Frames(30);
+            w.Click(w.Opened<UIGameResume>(), "Root/Group/MidGroup/BG/BtClose");
+            w.LevelMs(2600);
+            screen = w.Opened<UIGameOver>();
+        }
+        w.Frames(90);
+        var canvas = w.Windows.Root.mRootCanvas!;
+        var nurse = (RectTransform)w.Child(screen, "Nurse/Body").Transform;
+        var box = (RectTransform)w.Child(screen, "Root").Transform;
+        var faults = new List<string>();
+        foreach (var size in new[] { new Vector2(1280, 720), new Vector2(1365, 768), new Vector2(1920, 1080), new Vector2(2560, 1080), new Vector2(560, 980), new Vector2(720, 1280) })
+        {
+            w.Windows.Host.ScreenSize = size;
+            w.Windows.Frames(2);
+            var n = canvas.ScreenRectOf(nurse);
+            var b = canvas.ScreenRectOf(box);
+            // The body's picture keeps its shape inside a box a little wider than the figure: a few units of slack.
+            if (n.Min.X < -1 || n.Max.X > size.X + 1 || n.Min.Y < -1 || n.Max.Y > size.Y + 1)
+                faults.Add($"{size.X}x{size.Y}: the nurse {n} leaves the screen");
+            if (n.Max.X > b.Min.X + 1)
+                faults.Add($"{size.X}x{size.Y}: the nurse {n} reaches over the box {b}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     [Theory]

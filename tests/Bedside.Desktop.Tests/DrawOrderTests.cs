@@ -451,4 +451,32 @@ public sealed class DrawOrderTests
         shelves.Clear();
         Assert.True(shelves.TryPlace(8, 8, out var x0, out var y0) && (x0, y0) == (0, 0));
     }
+    [Theory]
+    [InlineData("none", false)]
+    [InlineData("on the screen", false)]
+    [InlineData("in another target", false)]
+    [InlineData("in the target", true)]
+    [InlineData("in the target after its stencil is cleared", true)]
+    public void A_target_gets_a_stencil_buffer_only_where_a_pass_into_it_draws_a_mask(string where, bool wanted)
+    {
+        var target = new RenderTexture("picture", 64, 64);
+        var other = new RenderTexture("other", 64, 64);
+        var list = new DrawList();
+        list.Begin(64, 64);
+        var mask = list.StateFor(DrawState.Default with { Stencil = StencilMode.Write, StencilRef = 1 });
+        var plain = list.StateFor(DrawState.Default);
+        list.Add(Quad(s_a, 8, 8, 8, 8, state: where == "on the screen" ? mask : plain));
+        list.BeginTarget(target, Color.Clear);
+        list.Add(Quad(s_a, 8, 8, 8, 8, state: where == "in the target" ? mask : plain));
+        list.ClearStencil();
+        list.Add(Quad(s_b, 8, 8, 8, 8, state: where == "in the target after its stencil is cleared" ? mask : plain));
+        list.EndTarget();
+        list.BeginTarget(other, Color.Clear);
+        list.Add(Quad(s_c, 8, 8, 8, 8, state: where == "in another target" ? mask : plain));
+        list.EndTarget();
+        list.End();
+
+        Assert.Equal(wanted, DrawListRenderer.StencilIn(list, target));
+        Assert.Equal(where == "in another target", DrawListRenderer.StencilIn(list, other));
+    }
 }

@@ -85,7 +85,7 @@ internal sealed class DrawListRenderer : IDisposable
         for (var p = 0; p < passes.Count; p++)
         {
             var pass = passes[p];
-            var target = pass.Target is null ? null : _textures.Target(pass.Target);
+            var target = pass.Target is null ? null : _textures.Target(pass.Target, StencilIn(list, pass.Target), keepPicture: pass.ClearColor is null);
             if (pass.Target is not null && target is null)
                 continue;
             _device.SetRenderTarget(target ?? _screen);
@@ -107,6 +107,35 @@ internal sealed class DrawListRenderer : IDisposable
                 pass.Target.HostContentVersion = pass.Target.ContentVersion;
         }
         _device.SetRenderTarget(null);
+    }
+
+    /// <summary>
+    /// Whether any pass of the list into <paramref name="target"/> draws with the stencil: asked before its first pass,
+    /// so that a target that needs a stencil buffer has it before anything is drawn into it.
+    /// </summary>
+    internal static bool StencilIn(DrawList list, RenderTexture target)
+    {
+        var states = list.States;
+        var any = false;
+        for (var s = 0; s < states.Count && !any; s++)
+            any = states[s].Stencil != StencilMode.None;
+        if (!any)
+            return false;
+        var items = list.Items;
+        var passes = list.Passes;
+        for (var p = 0; p < passes.Count; p++)
+        {
+            var pass = passes[p];
+            if (!ReferenceEquals(pass.Target, target))
+                continue;
+            var end = Math.Min(pass.Start + pass.Count, items.Length);
+            for (var i = pass.Start; i < end; i++)
+            {
+                if (states[items[i].State].Stencil != StencilMode.None)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private readonly DrawOrder _order = new();

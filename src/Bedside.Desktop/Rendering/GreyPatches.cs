@@ -8,8 +8,8 @@ namespace Bedside.Desktop.Rendering;
 /// Grey copies of the parts of large pages that are drawn grey, side by side on one page of their own: a page that
 /// several atlases share is too large to grey whole for one disabled icon. Each part is copied with the texel beside
 /// it on every side (or, at the page's edge, its own edge again, as the sampler clamps), so that filtering reads
-/// what it read on a whole grey copy. The patches are kept while their page lives; once the page of patches is full,
-/// further parts are drawn from the whole grey copy of their page, as smaller pages are.
+/// what it read on a whole grey copy. The patches are kept while their page lives, and the page of patches while it
+/// holds one; once it is full, further parts are drawn from the whole grey copy of their page, as smaller pages are.
 /// </summary>
 internal sealed class GreyPatches : IDisposable
 {
@@ -92,9 +92,14 @@ internal sealed class GreyPatches : IDisposable
         if (gone is not null)
             foreach (var key in gone)
                 _placed.Remove(key);
-        // With no patch left (the level's page went with its map), the whole page is free again.
+        // With no patch left (the level's page went with its map), the page of patches goes too, until a part is
+        // drawn grey again.
         if (_placed.Count == 0)
+        {
             _shelves.Clear();
+            _page?.Dispose();
+            _page = null;
+        }
     }
 
     public void Dispose() => _page?.Dispose();

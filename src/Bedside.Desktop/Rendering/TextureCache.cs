@@ -39,11 +39,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             pixels += t.Pixels?.Length ?? 0;
             if (t.HostData is not DeviceTexture d)
                 continue;
-            if (Bytes(d.Colour) >= 4L * 1024 * 1024)
-                largest.Add($"{t.Name} {Mb(Bytes(d.Colour))}");
-            if (d.Colour is RenderTarget2D rt)
+            if (Bytes(d.Colour) + Bytes(d.StillCopy) >= 4L * 1024 * 1024)
+                largest.Add($"{t.Name} {Mb(Bytes(d.Colour) + Bytes(d.StillCopy))}");
+            if (t is RenderTexture)
             {
-                targets += (long)rt.Width * rt.Height * 8 + Bytes(d.StillCopy);
+                targets += Bytes(d.Colour) + Bytes(d.StillCopy);
                 targetCount++;
             }
             else if (d.Colour is { } c)
@@ -124,15 +124,44 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         return d.Grey;
     }
 
-    /// <summary>The render target of a render texture, made or resized as needed.</summary>
-    public RenderTarget2D? Target(RenderTexture texture)
+    /// <summary>
+    /// The render target of a render texture, made or resized as needed, with a stencil buffer once
+    /// <paramref name="stencil"/> asks for one (it stays then). A target made anew starts from the picture it held when
+    /// <paramref name="keepPicture"/> is set (a pass that draws over it without clearing it first).
+    /// </summary>
+    public RenderTarget2D? Target(RenderTexture texture, bool stencil = false, bool keepPicture = false)
     {
-        if (Get(texture, false) is null || texture.HostData is not DeviceTexture d)
+        if (Current(texture) is not { } d)
             return null;
+        d.Stencil |= stencil || texture.DepthBits > 0;
+        if (d.Colour is not RenderTarget2D rt || (d.Stencil && rt.DepthStencilFormat == DepthFormat.None))
+        {
+            var old = d.Colour as RenderTarget2D;
+            var made = NewTarget(texture, d.Stencil);
+            var from = old ?? (d.Still.Holds(texture.ContentVersion) ? d.StillCopy : null);
+            if (keepPicture && from is not null && from.Width == made.Width && from.Height == made.Height)
+            {
+                var texels = new byte[from.Width * from.Height * 4];
+                from.GetData(texels);
+                made.SetData(texels);
+            }
+            else
+                texture.HostContentVersion = -1;
+            old?.Dispose();
+            d.Colour = made;
+        }
         // Drawn into again: the still copy of its last picture no longer holds it.
         d.Still.Drop();
-        return d.Colour as RenderTarget2D;
+        return (RenderTarget2D)d.Colour;
     }
+
+    /// <summary>
+    /// A render target of the texture's size. Without a stencil it holds the colour alone: most targets (a cached
+    /// picture of the ground, say) are drawn with no mask in them, and a stencil buffer would cost as much again.
+    /// </summary>
+    private RenderTarget2D NewTarget(RenderTexture texture, bool stencil) =>
+        new(_device, Math.Max(1, texture.Width), Math.Max(1, texture.Height), false, SurfaceFormat.Color,
+            stencil ? DepthFormat.Depth24Stencil8 : DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
     /// <summary>Frames a picture meant to outlast its frame stays as it is before a still copy of it is drawn in its place.</summary>
     public const int StillAfter = 30;
@@ -143,13 +172,17 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// rasteriser, frame after frame, where it lets a draw from a plain texture run on beside what follows; the copy
     /// is made once, and again only after the picture changed.
     /// </summary>
+    /// <remarks>
+    /// Once the copy is taken the target itself goes: the picture is drawn from the copy alone until it is drawn anew,
+    /// and <see cref="Target"/> makes a target again for that.
+    /// </remarks>
     private Texture2D? Still(RenderTexture picture, DeviceTexture d)
     {
-        if (d.Colour is not RenderTarget2D target || picture.ContentVersion <= 0 || picture.HostContentVersion != picture.ContentVersion)
+        if (picture.ContentVersion <= 0 || picture.HostContentVersion != picture.ContentVersion)
             return null;
         if (d.Still.Holds(picture.ContentVersion))
             return d.StillCopy;
-        if (!d.Still.Due(picture.ContentVersion, _frame))
+        if (d.Colour is not RenderTarget2D target || !d.Still.Due(picture.ContentVersion, _frame))
             return null;
         if (d.StillCopy is null || d.StillCopy.Width != target.Width || d.StillCopy.Height != target.Height)
         {
@@ -160,6 +193,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         target.GetData(texels);
         d.StillCopy.SetData(texels);
         d.Still.Took(picture.ContentVersion);
+        LetGo(Bytes(target));
+        target.Dispose();
+        d.Colour = null;
         return d.StillCopy;
     }
 
@@ -308,13 +344,13 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var h = Math.Max(1, texture.Height);
         if (texture is RenderTexture target)
         {
-            d.Still.Drop();
             if (d.Colour is not RenderTarget2D rt || rt.Width != w || rt.Height != h)
             {
                 // A new target holds no picture yet: whatever was drawn into the old one must be drawn again.
+                d.Still.Drop();
                 target.HostContentVersion = -1;
                 d.Colour?.Dispose();
-                d.Colour = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+                d.Colour = NewTarget(target, d.Stencil || target.DepthBits > 0);
             }
             return;
         }
@@ -385,7 +421,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
     }
 
-    private static long Bytes(Texture2D? t) => t is null ? 0 : (long)t.Width * t.Height * (t is RenderTarget2D ? 8 : 4);
+    private static long Bytes(Texture2D? t) =>
+        t is null ? 0 : (long)t.Width * t.Height * (t is RenderTarget2D { DepthStencilFormat: not DepthFormat.None } ? 8 : 4);
 
     private void Free(Texture texture)
     {
@@ -470,6 +507,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
         /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
         public BoxCache? Boxes;
+
+        /// <summary>Whether a pass into this render texture drew with the stencil: its targets have a stencil buffer since.</summary>
+        public bool Stencil;
 
         /// <summary>A render texture's still copy (see <see cref="Still"/>), and which picture it holds.</summary>
         public Texture2D? StillCopy;

@@ -3,12 +3,14 @@ namespace Bedside.Engine;
 /// <summary>
 /// Puts the pages of atlases that are drawn together side by side on one texture, and moves their sprites onto it,
 /// so that what is drawn from any of them draws from one texture and the device is not made to switch between
-/// them. Sprites keep their names, sizes and pivots, and draw the same texels: each page is copied whole, with its
-/// edge texels repeated once around it, which is what the sampler read beyond a page's edge before.
+/// them. Sprites keep their names, sizes and pivots, and draw the same texels: each sprite's texels are copied with the
+/// ring of one texel round them that filtering reads (its page's edge repeated where the sprite meets it, as the
+/// sampler clamps), and the room between a page's sprites stays behind.
 /// </summary>
 /// <remarks>
 /// Only pages decoded from files take part (the shared page is decoded again from them when the host lets its
-/// pixels go); pages of another filtering than the first, and pages that no longer fit, keep their own texture.
+/// pixels go); pages of another filtering than the first, and pages with a sprite that no longer fits, keep their own
+/// texture.
 /// Sharing another set gives the atlases of the earlier set that are not in it pages of their own again.
 /// </remarks>
 public sealed class SharedPages
@@ -69,52 +71,76 @@ public sealed class SharedPages
         old?.Release();
         LetGoOfLeftOut();
 
-        var blocks = new List<(Member Member, int Index)>();
+        // Each sprite's texels go, with the ring of one texel round them that filtering reads, not its whole page: the
+        // room between a page's sprites stays behind. Sprites of the same texels share their piece.
+        var pieces = new List<Piece>();
+        var pieceOf = new Dictionary<(Texture Page, int X, int Y, int W, int H), int>();
+        var spritePieces = new List<(Member Member, Sprite Sprite, int Piece)>();
         bool? smooth = null;
         foreach (var m in wanted)
         {
             if (m.Shared)
                 GoHome(m);
-            for (var i = 0; i < m.Pages.Length; i++)
+            foreach (var (sprite, home) in m.Home)
             {
-                var p = m.Pages[i];
+                var p = m.Pages[home.Page];
                 if (!p.CanDiscardPixels || p is RenderTexture || p.Width <= 0 || p.Height <= 0)
                     continue;
                 smooth ??= p.Smooth;
-                if (p.Smooth == smooth)
-                    blocks.Add((m, i));
+                if (p.Smooth != smooth)
+                    continue;
+                var r = home.Region;
+                var (x0, y0) = ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y));
+                var key = (p, x0, y0, Math.Max(1, (int)MathF.Ceiling(r.XMax) - x0), Math.Max(1, (int)MathF.Ceiling(r.YMax) - y0));
+                if (!pieceOf.TryGetValue(key, out var index))
+                {
+                    index = pieces.Count;
+                    pieceOf[key] = index;
+                    pieces.Add(new Piece(p, key.Item2, key.Item3, key.Item4, key.Item5));
+                }
+                spritePieces.Add((m, sprite, index));
             }
         }
-        var places = Place(blocks.ConvertAll(b => (b.Member.Pages[b.Index].Width, b.Member.Pages[b.Index].Height)), maxSide, out var width, out var height);
-        var placed = 0;
-        foreach (var p in places)
-            if (p.X >= 0)
-                placed++;
-        if (placed >= 2)
+        var places = Place(pieces.ConvertAll(b => (b.Width, b.Height)), maxSide, out var width, out var height);
+        // A page goes only once every sprite of it has its piece on the shared page; the sprites of a page that kept
+        // any behind stay with it.
+        var kept = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < pieces.Count; i++)
         {
-            var parts = new List<(Texture Source, int X, int Y)>();
-            for (var b = 0; b < blocks.Count; b++)
-            {
-                if (places[b].X >= 0)
-                    parts.Add((blocks[b].Member.Pages[blocks[b].Index], places[b].X, places[b].Y));
-            }
+            if (places[i].X < 0)
+                kept.Add(pieces[i].Source);
+        }
+        var moved = new List<(Member Member, Sprite Sprite, int Piece)>();
+        var sources = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var used = new HashSet<int>();
+        foreach (var sp in spritePieces)
+        {
+            if (kept.Contains(pieces[sp.Piece].Source))
+                continue;
+            moved.Add(sp);
+            sources.Add(pieces[sp.Piece].Source);
+            used.Add(sp.Piece);
+        }
+        if (sources.Count >= 2)
+        {
+            var parts = new List<(Piece Piece, int X, int Y)>();
+            foreach (var i in used.Order())
+                parts.Add((pieces[i], places[i].X, places[i].Y));
             var page = new Texture(name, width, height, Compose(parts, width, height)) { Smooth = smooth ?? true };
             page.DecodedBy(() => Compose(parts, width, height));
-            for (var b = 0; b < blocks.Count; b++)
+            foreach (var (m, sprite, index) in moved)
             {
-                if (places[b].X < 0)
-                    continue;
-                var (m, index) = blocks[b];
-                var (x, y) = (places[b].X, places[b].Y);
-                foreach (var (sprite, home) in m.Home)
-                {
-                    if (home.Page == index)
-                        sprite.MoveTo(page, new Rect(home.Region.X + x, home.Region.Y + y, home.Region.Width, home.Region.Height));
-                }
+                var (x, y) = places[index];
+                var piece = pieces[index];
+                var r = m.Home[sprite].Region;
+                sprite.MoveTo(page, new Rect(r.X - piece.X + x, r.Y - piece.Y + y, r.Width, r.Height));
                 m.Shared = true;
-                // The page's texels now live on the shared one: its own copies go, on the processor and on the device.
-                m.Pages[index].DiscardPixels();
-                m.Pages[index].Release();
+            }
+            // The pages' texels now live on the shared one: their own copies go, on the processor and on the device.
+            foreach (var source in sources)
+            {
+                source.DiscardPixels();
+                source.Release();
             }
             Page = page;
         }
@@ -195,56 +221,100 @@ public sealed class SharedPages
     }
 
     /// <summary>
-    /// Places boxes of the given sizes, each with a texel of its edge around it, in rows of at most
-    /// <paramref name="maxSide"/>, tallest first (the first given first among equals). A box that fits nowhere is
-    /// placed at -1, -1. The places are those of the boxes' own texels.
+    /// Places boxes of the given sizes, each with a texel of its edge around it, on a page at most
+    /// <paramref name="maxSide"/> texels a side, tallest first (the first given first among equals): each goes where its
+    /// bottom stays highest over the boxes placed before (the leftmost among equals), so that a short box fills the
+    /// room a taller neighbour left below a row. A box that fits nowhere is placed at -1, -1. The places are those of
+    /// the boxes' own texels.
     /// </summary>
     internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height)
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[sizes.Count];
-        int x = 0, y = 0, row = 0;
+        // The skyline: from each x on, how far down the boxes placed so far reach, up to the next step.
+        var steps = new List<(int X, int Y)> { (0, 0) };
         width = 0;
         height = 0;
         foreach (var i in order)
         {
             var (w, h) = (sizes[i].Width + 2, sizes[i].Height + 2);
-            if (x > 0 && x + w > maxSide)
+            int bestX = -1, bestY = maxSide - h + 1;
+            var line = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(steps);
+            for (var s = 0; s < line.Length; s++)
             {
-                y += row;
-                x = 0;
-                row = 0;
+                var x = line[s].X;
+                if (x + w > maxSide)
+                    break;
+                // Only a place higher than the best so far is worth finishing.
+                var y = 0;
+                for (var t = s; t < line.Length && line[t].X < x + w && y < bestY; t++)
+                    y = Math.Max(y, line[t].Y);
+                if (y < bestY)
+                    (bestX, bestY) = (x, y);
             }
-            if (w > maxSide || y + h > maxSide)
+            if (bestX < 0)
             {
                 places[i] = (-1, -1);
                 continue;
             }
-            places[i] = (x + 1, y + 1);
-            x += w;
-            row = Math.Max(row, h);
-            width = Math.Max(width, x);
-            height = Math.Max(height, y + h);
+            places[i] = (bestX + 1, bestY + 1);
+            Raise(steps, bestX, bestX + w, bestY + h);
+            width = Math.Max(width, bestX + w);
+            height = Math.Max(height, bestY + h);
         }
         return places;
     }
 
-    /// <summary>The shared page's pixels: each part copied to its place, its edge texels repeated once around it.</summary>
-    private static byte[] Compose(List<(Texture Source, int X, int Y)> parts, int width, int height)
+    /// <summary>Sets the skyline to <paramref name="y"/> from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    private static void Raise(List<(int X, int Y)> steps, int from, int to, int y)
+    {
+        // The height the skyline had at the box's right edge carries on beyond it.
+        var after = 0;
+        for (var t = 0; t < steps.Count && steps[t].X <= to; t++)
+            after = steps[t].Y;
+        steps.RemoveAll(st => st.X >= from && st.X <= to);
+        var at = steps.FindIndex(st => st.X > from);
+        if (at < 0)
+            at = steps.Count;
+        steps.Insert(at, (from, y));
+        steps.Insert(at + 1, (to, after));
+    }
+
+    /// <summary>Texels of a page to share: a sprite's box, without the ring round it.</summary>
+    private sealed record Piece(Texture Source, int X, int Y, int Width, int Height);
+
+    /// <summary>
+    /// The shared page's pixels: each piece copied to its place with the ring of texels round it that its page has
+    /// there (its own edge again at the page's edge, as the sampler clamps). Each page is decoded once for all its pieces.
+    /// </summary>
+    private static byte[] Compose(List<(Piece Piece, int X, int Y)> parts, int width, int height)
     {
         var dest = new byte[width * height * 4];
-        foreach (var (source, x, y) in parts)
+        var stride = width * 4;
+        foreach (var group in parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance))
         {
+            var source = (Texture)group.Key!;
             var pixels = source.DecodedCopy() ?? throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
-            var (w, h) = (source.Width, source.Height);
-            var stride = width * 4;
-            for (var row = -1; row <= h; row++)
+            var (pw, ph) = (source.Width, source.Height);
+            foreach (var (piece, x, y) in group)
             {
-                var from = Math.Clamp(row, 0, h - 1) * w * 4;
-                var to = (y + row) * stride + x * 4;
-                pixels.AsSpan(from, w * 4).CopyTo(dest.AsSpan(to));
-                pixels.AsSpan(from, 4).CopyTo(dest.AsSpan(to - 4));
-                pixels.AsSpan(from + (w - 1) * 4, 4).CopyTo(dest.AsSpan(to + w * 4));
+                for (var row = -1; row <= piece.Height; row++)
+                {
+                    var from = Math.Clamp(piece.Y + row, 0, ph - 1) * pw * 4;
+                    var to = (y + row) * stride + x * 4;
+                    // The texels within the page in one run, the rest (the ring, and whatever lies past the page's
+                    // edge) each from the nearest texel of the page.
+                    var (inFrom, inTo) = (Math.Max(-1, -piece.X), Math.Min(piece.Width, pw - 1 - piece.X));
+                    if (inTo >= inFrom)
+                        pixels.AsSpan(from + (piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(dest.AsSpan(to + inFrom * 4));
+                    for (var col = -1; col <= piece.Width; col++)
+                    {
+                        if (col >= inFrom && col <= inTo)
+                            continue;
+                        var sx = Math.Clamp(piece.X + col, 0, pw - 1);
+                        pixels.AsSpan(from + sx * 4, 4).CopyTo(dest.AsSpan(to + col * 4));
+                    }
+                }
             }
         }
         return dest;

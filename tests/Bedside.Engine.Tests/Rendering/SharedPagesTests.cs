@@ -140,4 +140,52 @@ public sealed class SharedPagesTests
         Assert.Equal(wallTexels, Read(three, wall.Region));
         Assert.NotSame(three, second.GetSprite("tree")!.Texture);
     }
+    [Fact]
+    public void Pages_are_placed_apart_each_with_its_edge_and_short_ones_fill_the_room_below_a_taller_neighbour()
+    {
+        // A wide page, then pages that rows of the tallest would leave no room for: the shorter go under the taller.
+        var sizes = new List<(int Width, int Height)> { (8, 5), (18, 8), (6, 2), (8, 4) };
+
+        var places = SharedPages.Place(sizes, 20, out var width, out var height);
+
+        var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            var (x, y) = places[i];
+            Assert.True(x >= 1 && y >= 1, $"page {i} was refused");
+            // The page and the texel of its edge round it, all on the shared page and clear of the others'.
+            var box = (x - 1, y - 1, x + sizes[i].Width + 1, y + sizes[i].Height + 1);
+            Assert.True(box.Item3 <= width && box.Item4 <= height && width <= 20 && height <= 20, $"page {i} at {x},{y} leaves {width} x {height}");
+            Assert.DoesNotContain(boxes, b => b.X0 < box.Item3 && box.Item1 < b.X1 && b.Y0 < box.Item4 && box.Item2 < b.Y1);
+            boxes.Add(box);
+        }
+        Assert.Equal((1, 1), places[1]);
+        Assert.Equal(20, height);
+
+        // What fits nowhere is refused, and the rest still placed.
+        var refused = SharedPages.Place([(30, 2), (4, 4)], 20, out _, out _);
+        Assert.Equal((-1, -1), refused[0]);
+        Assert.Equal((1, 1), refused[1]);
+    }
+    [Fact]
+    public void Only_the_sprites_texels_and_their_rings_are_shared_and_sprites_of_the_same_texels_share_them()
+    {
+        var a = Page("a", 12, 12, 1);
+        var b = Page("b", 12, 12, 2);
+        var first = Atlas("First", ("dot", a, new Rect(7, 3, 3, 2)), ("again", a, new Rect(7, 3, 3, 2)));
+        var second = Atlas("Second", ("bar", b, new Rect(0, 10, 4, 2)));
+        var expected = first.Sprites.Concat(second.Sprites).ToDictionary(s => s, s => Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y)));
+
+        var page = new SharedPages().Share("Level", [first, second], maxSide: 16)!;
+
+        // Two pieces, each with its ring: nothing of the empty room round them on their pages.
+        Assert.True(page.Width * page.Height <= (3 + 2 + 4 + 2) * (2 + 2), $"{page.Width} x {page.Height}");
+        Assert.Equal(first.GetSprite("dot")!.Region, first.GetSprite("again")!.Region);
+        foreach (var (s, texels) in expected)
+        {
+            Assert.Same(page, s.Texture);
+            Assert.Equal(texels, Read(s.Texture, s.Region));
+        }
+        Assert.True(a.IsReleased && b.IsReleased);
+    }
 }

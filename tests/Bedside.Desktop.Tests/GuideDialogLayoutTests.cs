@@ -29,12 +29,16 @@ public sealed class GuideDialogLayoutTests : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>The buttons of the window on top, which the step speaks over; the currency bars are not one.</summary>
+    /// <summary>
+    /// The buttons of the window on top when it is the main screen or the level's own: their entrances line the
+    /// window's edges and stay readable under the tutorial's dim, so the nurse keeps off them too. (A screen of cards
+    /// from edge to edge leaves her no such room; there only what the step points at is kept clear.)
+    /// </summary>
     private static List<SceneObject> TopButtons(Vector2 screen)
     {
         var top = UIMgr.Instance.OpenWindows.LastOrDefault(w => w.IsOpened && w.SceneObject.ActiveInHierarchy && w is not UIItemTop);
         var found = new List<SceneObject>();
-        if (top is null)
+        if (top is not (Common.Main.UIMain or Restaurant.UI.UIRestaurantMain))
             return found;
         var canvas = UIRoot.Instance.mRootCanvas!;
         var buttons = new List<Button>();
@@ -108,6 +112,52 @@ public sealed class GuideDialogLayoutTests : IDisposable
         run.Wait(20);
         faults.AddRange(Faults(level, screen));
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
+        Assert.Equal("", run.Errors());
+    }
+
+    /// <summary>
+    /// The whole first road, to level 4's first booster: every step of the world's tutorials and of the first
+    /// levels' is looked at once it has settled.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 560, 980)]
+    public void Every_step_of_the_first_road_keeps_the_nurse_and_her_bubble_off_what_it_is_about(bool domestic, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        using var run = new WholeGame(_folder, domestic, screen);
+        run.LogIn(domestic);
+        var road = new RoadWalker(run);
+        Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the world did not open" + run.Errors());
+        var faults = new List<string>();
+        var seen = new List<int>();
+        var looking = false;
+        void Look<T, TStep>(GuideEngine<T, TStep> guides)
+            where T : GuideEngine<T, TStep>, new()
+            where TStep : class, IGuideStep
+        {
+            if (looking || !guides.IsRunning || guides.GuideNpcSayComponent?.IsShow() != true)
+                return;
+            var id = guides.CurrentGuideSteps[guides.CurrentStepId].StepId;
+            if (seen.Contains(id))
+                return;
+            seen.Add(id);
+            looking = true;
+            run.Wait(40);
+            looking = false;
+            if (guides.IsRunning && guides.CurrentGuideSteps[guides.CurrentStepId].StepId == id)
+                faults.AddRange(Faults(guides, screen));
+        }
+        Assert.True(road.WalkUntil(() =>
+        {
+            Look(BuildGuideMgr.Instance);
+            if (RestaurantGuideMgr.HasInstance)
+                Look(RestaurantGuideMgr.Instance);
+            return RestaurantGuideMgr.HasInstance && ClientManager.Current is not null
+                && StorageMgr.Instance.RestaurantStorage.GuideDict.TryGetValue("10112", out var r) && r.State;
+        }, 200000), "the road did not reach the first booster; moves " + string.Join(", ", road.Moves) + run.Scene());
+        Assert.Superset(new HashSet<int> { 1000101, 1000103, 1000104, 1000201, 1000401, 1000301, 1010101, 1010102 }, seen.ToHashSet());
+        Assert.True(faults.Count == 0, $"at {width}x{height}, steps {string.Join(",", seen)}:\n" + string.Join("\n", faults));
         Assert.Equal("", run.Errors());
     }
 }

@@ -106,7 +106,6 @@ public sealed class NpcSayGuide : BaseGuideGraphic
         SetText(key);
         Layout();
         m_laidOutAt = Time.RealTime;
-        m_framesSinceLayout = 0;
         Show(key);
     }
 
@@ -118,12 +117,15 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     private Vector2 m_speakerOffset;
     private readonly List<RectTransform> m_keep = new();
     private double m_laidOutAt;
-    private int m_framesSinceLayout;
 
     // For this long after it speaks the dialog lays itself out every frame, as the windows it speaks over open;
-    // later now and then, as what it keeps clear of moves.
+    // later only when what it keeps clear of has moved (a patient walking, a list scrolled).
     private const double SettleSeconds = 1.5;
-    private const int LaterEvery = 10;
+
+    // How far what the dialog keeps clear of may move, in its own units, before the dialog lays itself out again.
+    private const float MovedFar = 2;
+
+    private Vector2 m_keptAt;
 
     /// <summary>
     /// Puts the speaker at her anchor and the box at the step's position, then moves both off what the dialog
@@ -152,15 +154,33 @@ public sealed class NpcSayGuide : BaseGuideGraphic
         Arrange(m_box, m_speaker as RectTransform, m_keep);
         if (m_box is not null && m_bubble)
             AimTail(m_box, m_speaker);
+        m_keptAt = KeptAt();
+    }
+
+    // Where what the dialog keeps clear of stands, summed up in one point, in the dialog's own units.
+    private Vector2 KeptAt()
+    {
+        var at = Vector2.Zero;
+        foreach (var t in m_keep)
+        {
+            if (t.Alive() && t.SceneObject.ActiveInHierarchy)
+            {
+                var (min, max) = WorldBounds(t);
+                at += min + max;
+            }
+        }
+        if (SceneObject.RectTransform is not { } area)
+            return at;
+        var (areaMin, areaMax) = WorldBounds(area);
+        return at * area.Rect.Height / MathF.Max(1e-3f, areaMax.Y - areaMin.Y);
     }
 
     protected override void Update()
     {
         if (!IsShow() || (m_box is null && m_speaker is null))
             return;
-        if (Time.RealTime - m_laidOutAt > SettleSeconds && ++m_framesSinceLayout < LaterEvery)
+        if (Time.RealTime - m_laidOutAt > SettleSeconds && Vector2.Distance(KeptAt(), m_keptAt) < MovedFar)
             return;
-        m_framesSinceLayout = 0;
         Layout();
     }
 

@@ -187,7 +187,7 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     // Room kept between the dialog and what it keeps clear of, and between it and the window's edge.
     private const float Margin = 10;
 
-    // A box may give up this much of its height to fit between what the step points at and the window's edge.
+    // A box may shrink to this share of its height to fit between what the step points at and the window's edge.
     private const float MinBoxHeight = 0.75f;
 
     // The speaker may shrink to this size to stand between the buttons above and below her.

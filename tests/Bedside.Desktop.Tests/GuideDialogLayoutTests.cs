@@ -160,4 +160,59 @@ public sealed class GuideDialogLayoutTests : IDisposable
         Assert.True(faults.Count == 0, $"at {width}x{height}, steps {string.Join(",", seen)}:\n" + string.Join("\n", faults));
         Assert.Equal("", run.Errors());
     }
+
+    /// <summary>
+    /// The later world tutorials: the patient book's, once a group of patients can be claimed, and the map
+    /// selection's, once the first hospital is finished.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1280, 720, true)]
+    [InlineData(true, 560, 980, true)]
+    [InlineData(false, 1280, 720, false)]
+    [InlineData(true, 560, 980, false)]
+    public void The_later_world_tutorials_keep_the_nurse_and_her_bubble_off_what_they_are_about(bool domestic, int width, int height, bool patientBook)
+    {
+        var screen = new Vector2(width, height);
+        var run = patientBook
+            ? LaterTutorialTests.Prepared(_folder, domestic, 101005, client =>
+            {
+                var record = client.GetStorageMapDataByMapId(client.FirstMapId);
+                foreach (var role in new[] { 1001, 1002, 1003 })
+                    record.UnlockedGuestDict[role] = new RestaurantRoleStorage { ID = role };
+            }, screen)
+            : LaterTutorialTests.Prepared(_folder, domestic, 0, client =>
+            {
+                var count = client.GetMapCfgByMapId(client.FirstMapId)!.LevelCount;
+                client.MaxLevel = client.FirstMapId * ClientManager.MapGrade + count;
+                client.GetStorageMapDataByMapId(client.FirstMapId).MainLvID = count;
+            }, screen);
+        try
+        {
+            var road = new RoadWalker(run);
+            var group = patientBook ? BuildGuideMgr.PatientsGroup : SelectMap.UIMain.GuideId;
+            var faults = new List<string>();
+            var seen = new List<int>();
+            var looking = false;
+            Assert.True(road.WalkUntil(() =>
+            {
+                var guides = BuildGuideMgr.Instance;
+                if (!looking && guides.IsRunning && guides.GuideNpcSayComponent?.IsShow() == true && guides.GetCurrentStep() is { } step && !seen.Contains(step.StepId))
+                {
+                    seen.Add(step.StepId);
+                    looking = true;
+                    run.Wait(40);
+                    looking = false;
+                    if (guides.IsRunning && guides.GetCurrentStep()?.StepId == step.StepId)
+                        faults.AddRange(Faults(guides, screen));
+                }
+                return guides.GetState(group) && !guides.IsRunning;
+            }, 30000), "the tutorial was not finished; steps " + string.Join(",", seen) + run.Scene());
+            Assert.NotEmpty(seen);
+            Assert.True(faults.Count == 0, $"at {width}x{height}, steps {string.Join(",", seen)}:\n" + string.Join("\n", faults));
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
 }

@@ -191,7 +191,7 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     private const float MinBoxHeight = 0.75f;
 
     // The speaker may shrink to this size to stand between the buttons above and below her.
-    private const float MinSpeakerScale = 0.6f;
+    private const float MinSpeakerScale = 0.5f;
 
     // Buttons that take more of the window than this are touch areas, not something to keep clear of.
     private const float LargestButtonShare = 0.25f;
@@ -200,6 +200,7 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     private readonly List<Button> m_buttons = new();
     private readonly List<(Vector2 Min, Vector2 Max)> m_clear = new();
     private readonly List<(Vector2 Min, Vector2 Max)> m_blocked = new();
+    private readonly List<float> m_lines = new();
 
     private void RestoreSize(SceneObject box)
     {
@@ -214,8 +215,8 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     /// <summary>
     /// Moves the box or bubble and the speaker off what the step points at and inside the window: a box over a
     /// target goes to the side of it that it stands on (the other when there is no room there), giving up some of
-    /// its height when the room is short; a speaker over a target or a button of the windows beneath rises above
-    /// what is under her feet and shrinks below what is over her head, her feet kept where they stand.
+    /// its height when the room is short; a speaker over a target or a button of the windows beneath stands on the
+    /// lowest line above what is in her way from which she fits, shrinking below what is over her head.
     /// </summary>
     private void Arrange(SceneObject? box, RectTransform? speaker, IReadOnlyList<RectTransform> keepClear)
     {
@@ -356,8 +357,6 @@ public sealed class NpcSayGuide : BaseGuideGraphic
     private void PlaceSpeaker(RectTransform who, Vector2 areaMin, Vector2 areaMax, float margin)
     {
         var (min, max) = WorldBounds(who);
-        var height = max.Y - min.Y;
-        var middle = (min.Y + max.Y) / 2;
         var covers = false;
         foreach (var (bMin, bMax) in m_blocked)
             covers |= Overlaps(min, max, bMin, bMax);
@@ -366,22 +365,13 @@ public sealed class NpcSayGuide : BaseGuideGraphic
             KeepInside(who, areaMin, areaMax);
             return;
         }
-        // Her feet go above what lies under her lower half...
-        var bottom = MathF.Max(min.Y, areaMin.Y);
-        foreach (var (bMin, bMax) in m_blocked)
-        {
-            if (bMin.X < max.X && bMax.X > min.X && bMax.Y > min.Y && (bMin.Y + bMax.Y) / 2 < middle)
-                bottom = MathF.Max(bottom, bMax.Y + margin);
-        }
-        // ...and her head below what lies over her from there.
-        var top = areaMax.Y;
-        foreach (var (bMin, bMax) in m_blocked)
-        {
-            if (bMin.X < max.X && bMax.X > min.X && bMax.Y > bottom && bMin.Y < bottom + height)
-                top = MathF.Min(top, bMin.Y - margin);
-        }
-        var scale = MathF.Min(1, (top - bottom) / height);
-        if (scale < MinSpeakerScale)
+        // She stands on the lowest line from which she fits, whole or shrunk, between what lies in her column: where
+        // she is, or just above one of the things in her way. A screen with buttons everywhere leaves her room only
+        // off what the step points at.
+        var (bottom, scale) = Line(min, max, areaMin, areaMax, margin, m_blocked);
+        if (float.IsNaN(bottom))
+            (bottom, scale) = Line(min, max, areaMin, areaMax, margin, m_clear);
+        if (float.IsNaN(bottom))
         {
             KeepInside(who, areaMin, areaMax);
             return;
@@ -392,6 +382,39 @@ public sealed class NpcSayGuide : BaseGuideGraphic
         var p = who.Position;
         who.Position = new Vector3(p.X, bottom + (p.Y - min.Y) * scale, p.Z);
         KeepInside(who, areaMin, areaMax);
+    }
+
+    private (float Bottom, float Scale) Line(Vector2 min, Vector2 max, Vector2 areaMin, Vector2 areaMax, float margin, List<(Vector2 Min, Vector2 Max)> inWay)
+    {
+        var height = max.Y - min.Y;
+        m_lines.Clear();
+        m_lines.Add(MathF.Max(min.Y, areaMin.Y));
+        foreach (var (bMin, bMax) in inWay)
+        {
+            if (bMin.X < max.X && bMax.X > min.X && bMax.Y + margin > min.Y)
+                m_lines.Add(bMax.Y + margin);
+        }
+        m_lines.Sort();
+        foreach (var line in m_lines)
+        {
+            var top = areaMax.Y;
+            var free = true;
+            foreach (var (bMin, bMax) in inWay)
+            {
+                if (bMin.X >= max.X || bMax.X <= min.X || bMax.Y + margin <= line)
+                    continue;
+                if (bMin.Y < line)
+                {
+                    free = false;
+                    break;
+                }
+                top = MathF.Min(top, bMin.Y - margin);
+            }
+            var fit = MathF.Min(1, (top - line) / height);
+            if (free && fit >= MinSpeakerScale)
+                return (line, fit);
+        }
+        return (float.NaN, 0);
     }
 
     private static bool Overlaps(Vector2 aMin, Vector2 aMax, Vector2 bMin, Vector2 bMax) =>

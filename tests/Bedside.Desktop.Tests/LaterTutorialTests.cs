@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameGuide;
 using MyXq3SDK.Storage;
 using Restaurant;
@@ -31,9 +32,9 @@ public sealed class LaterTutorialTests : IDisposable
     /// A fresh player's save turned into one that has passed the given level of the first map, with the first road's
     /// tutorials behind it; the game is closed so that the next start opens on it.
     /// </summary>
-    private static WholeGame Prepared(string folder, bool domestic, int passed, Action<ClientManager>? more = null)
+    internal static WholeGame Prepared(string folder, bool domestic, int passed, Action<ClientManager>? more = null, Vector2? screen = null)
     {
-        var run = new WholeGame(folder, domestic);
+        var run = new WholeGame(folder, domestic, screen);
         run.LogIn(domestic);
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + run.Errors());
         var world = BuildGuideMgr.Instance;
@@ -52,7 +53,7 @@ public sealed class LaterTutorialTests : IDisposable
         more?.Invoke(client);
         run.Quit();
         run.Dispose();
-        run = new WholeGame(folder, domestic);
+        run = new WholeGame(folder, domestic, screen);
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
         return run;
@@ -63,7 +64,7 @@ public sealed class LaterTutorialTests : IDisposable
     {
         run.Quit();
         run.Dispose();
-        run = new WholeGame(folder, domestic);
+        run = new WholeGame(folder, domestic, run.Screen);
         run.LogInAgain();
         Assert.True(run.RunUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance), "the game did not come back" + run.Scene());
         return run;

@@ -22,8 +22,9 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
     /// <summary>The share of a level's moves in which a walker with a random source presses pause.</summary>
     private const double PauseChance = 1.0 / 400;
 
-    private const int Width = WholeGame.Width;
-    private const int Height = WholeGame.Height;
+    // The window the road is walked in.
+    private float Width => run.Screen.X;
+    private float Height => run.Screen.Y;
 
     private readonly HarnessGestures m_gestures = new(run);
     private AutoPlayer? m_player;
@@ -273,7 +274,7 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
     }
 
     /// <summary>The buy button of an opened upgrade on the page in view whose price the purse covers, or null.</summary>
-    private static Bedside.Engine.SceneObject? AffordableUpgrade(UIUpgradation screen)
+    private Bedside.Engine.SceneObject? AffordableUpgrade(UIUpgradation screen)
     {
         if (screen.IsSnapping || screen.IsInfoShown)
             return null;

@@ -30,12 +30,16 @@ internal sealed class WholeGame : IDisposable
 
     public EngineLoop Loop { get; }
 
-    public WholeGame(string folder, bool domestic)
+    /// <summary>The window's size in pixels.</summary>
+    public Vector2 Screen { get; }
+
+    public WholeGame(string folder, bool domestic, Vector2? screen = null)
     {
+        Screen = screen ?? new Vector2(Width, Height);
         Log.Sink += Sink;
         var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content");
         m_server = LocalServer.Start(folder, null);
-        m_host = new HeadlessHost(folder, screen: new Vector2(Width, Height));
+        m_host = new HeadlessHost(folder, screen: Screen);
         Loop = new EngineLoop(m_host);
         GameBoot.Install(Loop, content, domestic, m_server.Address!.ToString(), static game => GameSetup.Install(game));
         DesktopPlatform.Install(MainGame.Instance, folder);

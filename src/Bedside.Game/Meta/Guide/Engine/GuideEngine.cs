@@ -291,7 +291,7 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
     {
         InitMask(bundle);
         InitArrow(bundle);
-        ShowDialog(bundle.step);
+        ShowDialog(bundle);
     }
 
     protected void InitMask(GuideStepBundle<TStep> data)
@@ -351,8 +351,9 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
     /// <summary>Whether a touch anywhere ends the step; its dialog then says so.</summary>
     protected abstract bool EndsOnAnyTouch(TStep step);
 
-    protected void ShowDialog(TStep step)
+    protected void ShowDialog(GuideStepBundle<TStep> bundle)
     {
+        var step = bundle.step;
         if (GuideNpcSayComponent is not { } dialog)
             return;
         if (string.IsNullOrEmpty(step.DialogKey))
@@ -368,7 +369,36 @@ public abstract class GuideEngine<T, TStep> : Mgr<T>, IGuideEngine<TStep>
                 DebugUtil.LogWarning("guide step {0}: the dialog position needs two values", step.StepId);
         }
         var offset = step.Characteroffset is { } co ? new Vector2(co.Count > 0 ? co[0] : 0, co.Count > 1 ? co[1] : 0) : Vector2.Zero;
-        dialog.NpcSay(step.DialogKey, pos, step.Character, (DialogType)step.DialogType, (NpcPosType)step.CharacterType, offset, 1, EndsOnAnyTouch(step));
+        dialog.NpcSay(step.DialogKey, pos, step.Character, (DialogType)step.DialogType, (NpcPosType)step.CharacterType, offset, 1, EndsOnAnyTouch(step), KeepClear(bundle));
+    }
+
+    /// <summary>
+    /// What the dialog keeps clear of: the window parts the step points at, the holes lit over the level's own
+    /// targets, and the pointers' pictures.
+    /// </summary>
+    private List<RectTransform> KeepClear(GuideStepBundle<TStep> bundle)
+    {
+        var list = new List<RectTransform>();
+        foreach (var t in bundle.uiCenterPos)
+        {
+            if (t is RectTransform rect)
+                list.Add(rect);
+            else if (GuideMaskComponent?.HoleOf(t)?.RectTransform is { } hole)
+                list.Add(hole);
+        }
+        foreach (var arrow in ShownArrows())
+        {
+            if (arrow.RootObject is not { } r)
+                continue;
+            var pictures = new List<Bedside.Engine.UI.Image>();
+            r.GetComponentsInChildren(pictures);
+            foreach (var picture in pictures)
+            {
+                if (picture.SceneObject.RectTransform is { } rect)
+                    list.Add(rect);
+            }
+        }
+        return list;
     }
 
     /// <summary>Plays a step's voice as a one-shot sound.</summary>

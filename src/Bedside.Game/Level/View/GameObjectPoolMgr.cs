@@ -26,6 +26,9 @@ public sealed class GameObjectPoolMgr
 
     public bool HasPool(string path) => m_gameObjectPoolDict.ContainsKey(path);
 
+    /// <summary>The copies of a template's pool waiting to be handed out; none when it has no pool.</summary>
+    public int FreeCount(string path) => m_gameObjectPoolDict.TryGetValue(path, out var pool) ? pool.FreeCount : 0;
+
     public GOPool GetPool(string path, int initialSize)
     {
         if (!m_gameObjectPoolDict.TryGetValue(path, out var pool))

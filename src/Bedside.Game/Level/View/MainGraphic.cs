@@ -202,7 +202,13 @@ public sealed partial class MainGraphic : Component
             usePool = false;
         }
         if (parent is not null)
+        {
+            // The layer makes room for the pool's other copies too, so that more of them shown at once than before
+            // costs nothing.
+            if (usePool)
+                parent.ReserveChildren(GoPoolMgr.FreeCount(path) + 1);
             o.Transform.SetParent(parent, false);
+        }
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalRotation = Quaternion.Identity;
         o.Transform.LocalScale = Vector3.One;

@@ -70,6 +70,11 @@ public sealed partial class DeviceEntity : OperateTask
         var freeOut = Metadata.Get(DeviceMetadataType.SlotOutFreeCount);
         SlotIn.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotInCount);
         SlotOut.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
+        // What the device sorts its items in holds as many as its slots.
+        m_distinctIds.EnsureCapacity(SlotIn.SlotCount);
+        m_putIn.EnsureCapacity(SlotIn.SlotCount);
+        m_putInIds.EnsureCapacity(SlotIn.SlotCount + 1);
+        m_handing.EnsureCapacity(SlotOut.SlotCount);
         Metadata.Set(DeviceMetadataType.SlotInCount, SlotIn.SlotCount);
         Metadata.Set(DeviceMetadataType.SlotInUseCount, SlotIn.ItemCount);
         Metadata.Set(DeviceMetadataType.SlotInFreeCount, SlotIn.FreeItemCount);

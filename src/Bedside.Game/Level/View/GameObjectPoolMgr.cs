@@ -26,8 +26,14 @@ public sealed class GameObjectPoolMgr
 
     public bool HasPool(string path) => m_gameObjectPoolDict.ContainsKey(path);
 
-    /// <summary>The copies of a template's pool waiting to be handed out; none when it has no pool.</summary>
-    public int FreeCount(string path) => m_gameObjectPoolDict.TryGetValue(path, out var pool) ? pool.FreeCount : 0;
+    /// <summary>The copies of every pool waiting to be handed out.</summary>
+    public int FreeCount()
+    {
+        var n = 0;
+        foreach (var pool in m_gameObjectPoolDict.Values)
+            n += pool.FreeCount;
+        return n;
+    }
 
     public GOPool GetPool(string path, int initialSize)
     {

@@ -203,10 +203,10 @@ public sealed partial class MainGraphic : Component
         }
         if (parent is not null)
         {
-            // The layer makes room for the pool's other copies too, so that more of them shown at once than before
-            // costs nothing.
+            // The layer makes room for every copy still in the pools too: a copy handed out leaves them as it joins the
+            // layer, so the layer grows only when the pools do, never as more copies than before are shown at once.
             if (usePool)
-                parent.ReserveChildren(GoPoolMgr.FreeCount(path) + 1);
+                parent.ReserveChildren(GoPoolMgr.FreeCount() + 1);
             o.Transform.SetParent(parent, false);
         }
         o.Transform.LocalPosition = Vector3.Zero;

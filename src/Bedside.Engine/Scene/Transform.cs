@@ -24,6 +24,16 @@ public class Transform : Component
     public IReadOnlyList<Transform> Children => ChildList;
     public Transform GetChild(int index) => ChildList[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond the ones there are: a layer that takes the copies of a
+    /// pool one by one grows once to hold them all, not a step at a time as they come.
+    /// </summary>
+    public void ReserveChildren(int more)
+    {
+        if (ChildList.Capacity < ChildList.Count + more)
+            ChildList.Capacity = Math.Max(ChildList.Capacity * 2, ChildList.Count + more);
+    }
+
     public Transform Root
     {
         get

@@ -17,6 +17,9 @@ public sealed partial class DeviceEntity
 {
     private readonly List<int> m_finishSlotIds = new();
 
+    /// <summary>The empty list a tip is taken away with, kept so that hiding one costs nothing.</summary>
+    private readonly List<int> m_noTipItems = new();
+
     /// <summary>The tip items missing from the input, or null when nothing is missing or the device has no tips;
     /// <paramref name="slotsInIds"/> is what the input would then hold.</summary>
     public List<int>? GetFinishNeedItemList(out List<int>? slotsInIds)
@@ -106,7 +109,8 @@ public sealed partial class DeviceEntity
     {
         if (Cfg.Formula.SpecialGoodsType != SpecialGoods.None || IsCanFinishImmediate())
             return;
-        EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = new List<int>() });
+        m_noTipItems.Clear();
+        EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = m_noTipItems });
         IsSlotInItemTipShown = false;
     }
 }

@@ -121,7 +121,8 @@ public sealed partial class DeviceEntity
         }
         else
         {
-            list = new List<int>();
+            m_noTipItems.Clear();
+            list = m_noTipItems;
         }
         EventDistributors.Distribute(new EventDeviceNeedItemTip { DeviceEntity = this, ItemList = list });
     }

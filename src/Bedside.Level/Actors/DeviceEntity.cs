@@ -70,6 +70,11 @@ public sealed partial class DeviceEntity : OperateTask
         var freeOut = Metadata.Get(DeviceMetadataType.SlotOutFreeCount);
         SlotIn.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotInCount);
         SlotOut.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
+        // What the device sorts its items in holds as many as its slots.
+        m_distinctIds.EnsureCapacity(SlotIn.SlotCount);
+        m_putIn.EnsureCapacity(SlotIn.SlotCount);
+        m_putInIds.EnsureCapacity(SlotIn.SlotCount + 1);
+        m_handing.EnsureCapacity(SlotOut.SlotCount);
         Metadata.Set(DeviceMetadataType.SlotInCount, SlotIn.SlotCount);
         Metadata.Set(DeviceMetadataType.SlotInUseCount, SlotIn.ItemCount);
         Metadata.Set(DeviceMetadataType.SlotInFreeCount, SlotIn.FreeItemCount);
@@ -623,6 +628,9 @@ public sealed partial class DeviceEntity : OperateTask
         Metadata.Set(DeviceMetadataType.FormulaMatch, special && items ? 1 : 0);
     }
 
+    // The departments of the items a pass uses up, in order, kept between passes.
+    private readonly List<int> m_consumedDepartments = new(4);
+
     /// <summary>Uses up the matched recipe's inputs; the products take the consumed items' departments.</summary>
     public void ConsumeGoods()
     {
@@ -642,7 +650,8 @@ public sealed partial class DeviceEntity : OperateTask
             var passes = 0;
             while (SlotIn.ItemCount > 0 && (SlotOut.SlotCount == 0 || SlotOut.FreeItemCount > 0))
             {
-                var departments = new List<int>();
+                var departments = m_consumedDepartments;
+                departments.Clear();
                 var d = -1;
                 foreach (var goods in recipe.GoodsList)
                 {
@@ -656,15 +665,13 @@ public sealed partial class DeviceEntity : OperateTask
                     departments.Add(d);
                     Main.ItemMgr.ItemDestroy(item.InstanceId);
                 }
+                var taken = 0;
                 foreach (var p in recipe.ProductList)
                 {
                     if (p.ID < 1)
                         continue;
-                    if (departments.Count > 0)
-                    {
-                        d = departments[0];
-                        departments.RemoveAt(0);
-                    }
+                    if (taken < departments.Count)
+                        d = departments[taken++];
                     ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = d });
                 }
                 passes++;

@@ -8,7 +8,8 @@ public sealed class GuestBornInfomation
     public long LastGuestTimeLineTime;
     public int GuestTimeLineCount;
     public long GuestBornTimeCd;
-    public readonly List<int> GuestBornList = new();
+    // Room for more than the backlog a plan may build up before arrivals wait.
+    public readonly List<int> GuestBornList = new(16);
     public int CommonGuestIndex;
     public int AskGuestIndex;
 

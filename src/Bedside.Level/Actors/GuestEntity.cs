@@ -44,6 +44,20 @@ public sealed partial class GuestEntity : RoleEntity
     /// Makes a patient that has left a new one of the given row, as fresh as one just made; only its own lists and its
     /// waiting meter are kept, emptied.
     /// </summary>
+    /// <summary>Gives back the rows of the patient's plans while it waits in the pool between levels.</summary>
+    internal void GiveBackPlans(DynamicCfgMgr plans)
+    {
+        plans.GiveBackRows(m_plan);
+        plans.GiveBackRows(m_diagnosePlan);
+    }
+
+    /// <summary>Readies the patient's own plans, while it waits in the pool, for plans of up to <paramref name="rows"/> rows.</summary>
+    internal void ReservePlans(int rows)
+    {
+        (m_plan ??= new GuestTimeline()).TimelineServiceList.EnsureCapacity(rows);
+        (m_diagnosePlan ??= new GuestTimeline()).TimelineServiceList.EnsureCapacity(rows);
+    }
+
     internal void Recycle(Role cfg)
     {
         Recast(cfg);

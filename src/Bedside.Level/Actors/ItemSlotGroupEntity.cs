@@ -36,7 +36,20 @@ public sealed class ItemSlotGroupEntity : EntityBase
 
     public EntityBase? Self { get; private set; }
     public SlotItems Items => m_items;
-    public int SlotCount { get; set; }
+    private int m_slotCount;
+
+    /// <summary>How many items the slots hold; the group's lists are sized to it, so that filling them grows none.</summary>
+    public int SlotCount
+    {
+        get => m_slotCount;
+        set
+        {
+            m_slotCount = value;
+            m_itemIdList.EnsureCapacity(value);
+            m_itemEntityList.EnsureCapacity(value);
+            m_scratch.EnsureCapacity(value);
+        }
+    }
     public int ItemCount => m_items.Count;
     public int FreeItemCount => SlotCount - ItemCount;
 

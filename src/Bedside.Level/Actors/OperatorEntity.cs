@@ -84,7 +84,8 @@ public abstract partial class OperatorEntity : RoleEntity
 
     private long m_timeStateElapsed;
     private OperateTask? m_taskLastRemoved;
-    public readonly List<OperateTask> OpTaskList = new();
+    // Room for a long queue of taps from the start.
+    public readonly List<OperateTask> OpTaskList = new(16);
     public OperatorStatus CurOpStatus { get; private set; }
     public Action<OperatorStatus, OperatorStatus>? OnOpStatusChanged;
     public OpInfo? CurOpInfo;

@@ -96,6 +96,13 @@ public sealed partial class RoleMgr
         m_guestsSpecialCountDict.Clear();
         GuestBornedCount = 0;
         InitGuestQueue();
+        // The patients kept from earlier levels write their plans into rows readied now, as they come again: nothing of
+        // an ended level follows their old plans, whose rows are taken back first.
+        foreach (var (guest, _) in m_guestPool)
+            guest.GiveBackPlans(Main.DynamicCfgMgr);
+        var longest = Main.DynamicCfgMgr.WarmPlanRows(2 * m_guestPool.Count);
+        foreach (var (guest, _) in m_guestPool)
+            guest.ReservePlans(longest);
         var tables = MapTables.Current;
         m_guestsUnlockedList = tables.GetUnlockedGuestList();
         // The patients a level brings in join it as they first come: room for them all now, none made as they arrive.

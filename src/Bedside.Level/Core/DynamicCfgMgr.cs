@@ -98,13 +98,73 @@ public sealed class DynamicCfgMgr : BaseManager
         rows.Clear();
     }
 
+    private int m_rowsMade;
+
+    /// <summary>Takes back the rows of a plan nobody follows any more (a patient resting in its pool between levels).</summary>
+    public void GiveBackRows(GuestTimeline? plan)
+    {
+        if (plan is not null)
+            GiveBack(plan.TimelineServiceList);
+    }
+
     private ServiceTimeline TakeRow()
     {
         if (!m_spareRows.TryPop(out var row))
+        {
+            m_rowsMade++;
             return new ServiceTimeline { ServiceParamList = new List<int>() };
+        }
         row.ServiceParamList ??= new List<int>();
         row.ServiceParamList.Clear();
         return row;
+    }
+
+    /// <summary>
+    /// Readies, as a level starts, the rows its patients' plans are written into: the spare rows hold as many as
+    /// <paramref name="plans"/> of the level's longest plans have, each with room for the most parameters and inner
+    /// rows a row of the level has, so that writing a plan in the level's frames makes no row and grows no list.
+    /// </summary>
+    /// <returns>The most rows a plan of the level has at its top.</returns>
+    public int WarmPlanRows(int plans)
+    {
+        int top = 0, rows = 0, parameters = 0, inner = 0;
+        foreach (var list in m_guestTimelineDict.Values)
+        {
+            foreach (var plan in list)
+            {
+                var n = 0;
+                Measure(plan.TimelineServiceList, ref n, ref parameters, ref inner);
+                rows = Math.Max(rows, n);
+                top = Math.Max(top, plan.TimelineServiceList.Count);
+            }
+        }
+        foreach (var row in m_spareRows)
+        {
+            (row.ServiceParamList ??= new List<int>(parameters)).EnsureCapacity(parameters);
+            row.ServiceTimelineList.EnsureCapacity(inner);
+        }
+        var want = (long)rows * plans;
+        while (m_spareRows.Count < want)
+        {
+            m_rowsMade++;
+            m_spareRows.Push(new ServiceTimeline { ServiceParamList = new List<int>(parameters), ServiceTimelineList = new List<ServiceTimeline>(inner) });
+        }
+        // Every row made may come back at once.
+        m_spareRows.EnsureCapacity(m_rowsMade);
+        return top;
+    }
+
+    private static void Measure(List<ServiceTimeline>? rows, ref int count, ref int parameters, ref int inner)
+    {
+        if (rows is null)
+            return;
+        inner = Math.Max(inner, rows.Count);
+        foreach (var row in rows)
+        {
+            count++;
+            parameters = Math.Max(parameters, Math.Max(1, row.ServiceParamList?.Count ?? 0));
+            Measure(row.ServiceTimelineList, ref count, ref parameters, ref inner);
+        }
     }
 
     private void GenReplaceableConfig()

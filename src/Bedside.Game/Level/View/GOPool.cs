@@ -42,6 +42,8 @@ public sealed class GOPool
     {
         for (var i = 0; i < numberOfObjects; i++)
             Instantiate();
+        // Every copy may be out at once: the list of those handed out never grows while they are.
+        m_spawnedObjectList.EnsureCapacity(m_spawnedObjectList.Count + m_pooledObjects.Count);
         GameObjectPoolMgr.ReleaseTemplate(m_assetPath);
         m_lastCreatedAmount = numberOfObjects;
     }

@@ -26,6 +26,15 @@ public sealed class GameObjectPoolMgr
 
     public bool HasPool(string path) => m_gameObjectPoolDict.ContainsKey(path);
 
+    /// <summary>The copies of every pool waiting to be handed out.</summary>
+    public int FreeCount()
+    {
+        var n = 0;
+        foreach (var pool in m_gameObjectPoolDict.Values)
+            n += pool.FreeCount;
+        return n;
+    }
+
     public GOPool GetPool(string path, int initialSize)
     {
         if (!m_gameObjectPoolDict.TryGetValue(path, out var pool))

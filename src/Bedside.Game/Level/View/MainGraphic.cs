@@ -202,7 +202,13 @@ public sealed partial class MainGraphic : Component
             usePool = false;
         }
         if (parent is not null)
+        {
+            // The layer makes room for every copy still in the pools too: a copy handed out leaves them as it joins the
+            // layer, so the layer grows only when the pools do, never as more copies than before are shown at once.
+            if (usePool)
+                parent.ReserveChildren(GoPoolMgr.FreeCount() + 1);
             o.Transform.SetParent(parent, false);
+        }
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalRotation = Quaternion.Identity;
         o.Transform.LocalScale = Vector3.One;

@@ -36,10 +36,20 @@ public sealed class CallChefCellTips : BaseCellTips
             m_dummyTransform = BubbleAnchors.Find(BubbleArt.Device(device.InstanceId), BubbleAnchors.ServiceDoctor);
         m_icon = BubbleArt.Image(SceneObject, "Root/icon");
         m_iconDisable = BubbleArt.Image(SceneObject, "Root/iconDisable");
-        var sprite = "cooker_" + guest.Department.ToString(CultureInfo.InvariantCulture);
+        var sprite = CookerSprite(guest.Department);
         BubbleArt.Set(m_icon, sprite);
         BubbleArt.Set(m_iconDisable, sprite);
         EventDistributors.Register(m_onChef);
+    }
+
+    // The doctor's picture of each department, named once.
+    private static readonly Dictionary<int, string> s_cookerSprites = new();
+
+    private static string CookerSprite(int department)
+    {
+        if (!s_cookerSprites.TryGetValue(department, out var name))
+            s_cookerSprites[department] = name = "cooker_" + department.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     public override void OnUpdateStatus()

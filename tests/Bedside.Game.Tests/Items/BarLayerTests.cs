@@ -92,14 +92,22 @@ public sealed class BarLayerTests
         using var w = new WindowWorld();
         InstallBars();
         var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
-        // The opener grants first, as a decoration's reward is, then shows what was granted.
-        ItemMgr.Instance.Add([201, 101], [80, 3], why, false);
+        // The opener grants first, as a decoration's reward is, then shows what was granted; the change events reach
+        // the bars after they are up.
+        ItemMgr.Instance.Add([201, 101], [80, 3], why, true);
         var coins = ItemMgr.Instance.GetNum(201);
         var gems = ItemMgr.Instance.GetNum(101);
+        // A window with bars of its own under the reward, which closes as the reward opens, as a progress window does.
+        UIBase under = chest
+            ? UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201], ItemNums = [1], HasReceive = true, DefaultItemBar = true })!
+            : UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [201], ItemNums = [1], HasReceive = true, DefaultItemBar = true })!;
+        w.Settle();
         UIBase window = chest
             ? UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [201, 101], ItemNums = [80, 3], HasReceive = true, DefaultItemBar = true })!
             : UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201, 101], ItemNums = [80, 3], HasReceive = true, DefaultItemBar = true })!;
         w.Frames(1);
+        under.CloseUIByUIManager(true, true);
+        w.Settle();
         var (coinBar, gemBar) = (Bar(201), Bar(101));
         Assert.Equal((coins - 80, gems - 3), (coinBar.Num, gemBar.Num));
 

@@ -88,7 +88,7 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
     /// <summary>Drops the window's declarations, and those of destroyed windows, and shows what is then on top.</summary>
     public void Hide(UIBase? window)
     {
-        var top = m_datas.Count > 0 ? m_datas[^1] : null;
+        var removed = false;
         for (var i = m_datas.Count - 1; i >= 0; i--)
         {
             var d = m_datas[i];
@@ -98,11 +98,10 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
             if (gone)
                 DebugUtil.LogError("Using item bar window is null, Window name: " + d.Name);
             m_datas.RemoveAt(i);
+            removed = true;
         }
-        // Without this the closed window's bars would stay over the window below until someone declared again. A
-        // window closing under the one whose bars show leaves them be: shown again they would read the store and
-        // drop the counts still flying in.
-        if (!ReferenceEquals(top, m_datas.Count > 0 ? m_datas[^1] : null))
+        // Without this the closed window's bars would stay over the window below until someone declared again.
+        if (removed)
             m_isRefresh = true;
     }
 

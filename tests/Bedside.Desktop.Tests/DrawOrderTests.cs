@@ -478,5 +478,71 @@ public sealed class DrawOrderTests
 
         Assert.Equal(wanted, DrawListRenderer.StencilIn(list, target));
         Assert.Equal(where == "in another target", DrawListRenderer.StencilIn(list, other));
+        Assert.Equal(where == "on the screen", DrawListRenderer.StencilIn(list, null));
+    }
+
+    // A pass whose first quad paints over the whole target is not cleared first: only a quad that writes every pixel
+    // without reading what lay there may stand in for the clear.
+    [Theory]
+    [InlineData("the whole target, opaque", true)]
+    [InlineData("a smaller source scaled up to the target", true)]
+    [InlineData("past every edge", true)]
+    [InlineData("blended", false)]
+    [InlineData("additive", false)]
+    [InlineData("under a scissor", false)]
+    [InlineData("through a mask", false)]
+    [InlineData("rotated", false)]
+    [InlineData("mirrored by a negative scale", false)]
+    [InlineData("a pixel short on the right", false)]
+    [InlineData("a pixel short at the bottom", false)]
+    [InlineData("moved a pixel right", false)]
+    [InlineData("moved a pixel down", false)]
+    [InlineData("its margins cut to a smaller part", false)]
+    [InlineData("wholly transparent", false)]
+    public void Only_an_opaque_quad_over_the_whole_target_stands_in_for_its_clear(string how, bool paints)
+    {
+        const int w = 320, h = 180;
+        var state = how switch
+        {
+            "blended" => DrawState.Default,
+            "additive" => DrawState.Default with { Blend = BlendMode.Additive },
+            "under a scissor" => DrawState.Default with { Blend = BlendMode.Opaque, HasScissor = true, Scissor = new Rect(0, 0, w, h) },
+            "through a mask" => DrawState.Default with { Blend = BlendMode.Opaque, Stencil = StencilMode.Equal, StencilRef = 1 },
+            _ => DrawState.Default with { Blend = BlendMode.Opaque },
+        };
+        var (sw, sh) = how == "a smaller source scaled up to the target" ? (w / 4, h / 4) : (w, h);
+        var item = new DrawItem
+        {
+            Texture = s_a,
+            Source = new Rect(0, 0, sw, sh),
+            Position = how switch
+            {
+                "moved a pixel right" => new Vector2(1, 0),
+                "moved a pixel down" => new Vector2(0, 1),
+                "past every edge" => new Vector2(-2, -2),
+                _ => Vector2.Zero,
+            },
+            Scale = how switch
+            {
+                "a smaller source scaled up to the target" => new Vector2(4, 4),
+                "mirrored by a negative scale" => new Vector2(-1, 1),
+                "past every edge" => new Vector2(1.05f, 1.05f),
+                _ => Vector2.One,
+            },
+            Rotation = how == "rotated" ? 0.01f : 0,
+            Color = how == "wholly transparent" ? Color.Clear : Color.White,
+            State = 0,
+        };
+        var part = how switch
+        {
+            "a pixel short on the right" => new XRect(0, 0, sw - 1, sh),
+            "a pixel short at the bottom" => new XRect(0, 0, sw, sh - 1),
+            "its margins cut to a smaller part" => new XRect(3, 2, sw - 6, sh - 4),
+            _ => new XRect(0, 0, sw, sh),
+        };
+        // A cut part keeps its texels where they lay: its origin moves by as much as its corner.
+        var origin = DrawListRenderer.NarrowedOrigin(XVector2.Zero, new XRect(0, 0, sw, sh), part, false, false);
+
+        Assert.Equal(paints, DrawListRenderer.PaintsOver(in item, in state, part, origin, w, h));
     }
 }

@@ -89,19 +89,30 @@ internal sealed class DrawListRenderer : IDisposable
             if (pass.Target is not null && target is null)
                 continue;
             _device.SetRenderTarget(target ?? _screen);
+            var end = Math.Min(pass.Start + pass.Count, items.Length);
+            var order = Batching && Planning ? _order.Plan(items, pass.Start, end, _textures) : default;
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
-            if (pass.ClearStencil)
+            // A clear that the pass's first quad wholly paints over, or of a stencil no draw of the frame reads, changes
+            // no pixel the frame shows: the device is spared writing the whole target for nothing.
+            if (clear != 0 && CoveredByFirst(list, items, order, pass.Start, end))
+                clear = 0;
+            if (pass.ClearStencil && (StencilIn(list, pass.Target) || pass.Target is { DepthBits: > 0 }))
                 clear |= ClearOptions.Stencil | ClearOptions.DepthBuffer;
             if (clear != 0)
                 _device.Clear(clear, Premultiply(pass.ClearColor ?? Engine.Color.Clear), 1f, 0);
             if (Sent is { } sent)
             {
                 sent.Passes++;
-                sent.Clear = pass.ClearColor is { } c ? Premultiply(c) : null;
+                sent.Clear = (clear & ClearOptions.Target) != 0 && pass.ClearColor is { } c ? Premultiply(c) : null;
             }
 
-            var end = Math.Min(pass.Start + pass.Count, items.Length);
-            DrawPass(list, items, pass.Start, end);
+            if (Batching && Planning)
+                DrawPlanned(list, items, order);
+            else
+            {
+                for (var i = pass.Start; i < end; i++)
+                    DrawItem(list, in items[i]);
+            }
             Close();
             if (pass.Target is not null)
                 pass.Target.HostContentVersion = pass.Target.ContentVersion;
@@ -113,7 +124,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// Whether any pass of the list into <paramref name="target"/> draws with the stencil: asked before its first pass,
     /// so that a target that needs a stencil buffer has it before anything is drawn into it.
     /// </summary>
-    internal static bool StencilIn(DrawList list, RenderTexture target)
+    internal static bool StencilIn(DrawList list, RenderTexture? target)
     {
         var states = list.States;
         var any = false;
@@ -140,23 +151,75 @@ internal sealed class DrawListRenderer : IDisposable
 
     private readonly DrawOrder _order = new();
 
-    /// <summary>Draws the items of one pass, in the order <see cref="DrawOrder"/> plans when batching.</summary>
-    private void DrawPass(DrawList list, ReadOnlySpan<DrawItem> items, int start, int end)
+    /// <summary>Draws the items of one pass in the order <see cref="DrawOrder"/> planned for them.</summary>
+    private void DrawPlanned(DrawList list, ReadOnlySpan<DrawItem> items, ReadOnlySpan<int> order)
     {
-        if (!Batching || !Planning)
-        {
-            for (var i = start; i < end; i++)
-                DrawItem(list, in items[i]);
-            return;
-        }
         // The plan has cut each item's source already: drawn as it found it.
-        foreach (var i in _order.Plan(items, start, end, _textures))
+        foreach (var i in order)
         {
             if (!_order.Draws(i))
                 continue;
             ref readonly var cut = ref _order.CutOf(i);
             DrawQuad(list, in items[i], cut.Part, cut.Origin);
         }
+    }
+
+    /// <summary>
+    /// Whether the first quad the pass draws (in <paramref name="order"/> when planned, else in the items' own order)
+    /// replaces every pixel of the target whatever lay there: drawn opaque, unrotated, with no mask or scissor, over
+    /// the whole viewport.
+    /// </summary>
+    private bool CoveredByFirst(DrawList list, ReadOnlySpan<DrawItem> items, ReadOnlySpan<int> order, int start, int end)
+    {
+        if (Batching && Planning)
+        {
+            foreach (var i in order)
+            {
+                if (!_order.Draws(i))
+                    continue;
+                ref readonly var cut = ref _order.CutOf(i);
+                return Covers(list, in items[i], cut.Part, cut.Origin);
+            }
+            return false;
+        }
+        for (var i = start; i < end; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Texture is null || !(item.Color.A > 0f))
+                continue;
+            var src = item.Source;
+            var whole = new XRect((int)MathF.Round(src.X), (int)MathF.Round(src.Y), (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
+            var rect = whole;
+            if (Batching && !_textures.Visible(item.Texture, ref rect))
+                continue;
+            var origin = NarrowedOrigin(new Vector2(item.Origin.X, item.Origin.Y), whole, rect, (item.Flip & SpriteFlip.Horizontal) != 0,
+                (item.Flip & SpriteFlip.Vertical) != 0);
+            return Covers(list, in item, rect, origin);
+        }
+        return false;
+    }
+
+    private bool Covers(DrawList list, in DrawItem item, XRect part, Vector2 origin)
+    {
+        var state = list.States[item.State];
+        var vp = _device.Viewport;
+        return PaintsOver(in item, in state, part, origin, vp.Width, vp.Height) && _textures.Get(item.Texture, state.Grey) is not null;
+    }
+
+    /// <summary>
+    /// Whether the part <paramref name="part"/> of an item's source, laid out about <paramref name="origin"/>, writes
+    /// every pixel of a <paramref name="width"/> x <paramref name="height"/> target without reading what lay there:
+    /// drawn opaque, with no mask or scissor, unrotated, and reaching past every edge.
+    /// </summary>
+    internal static bool PaintsOver(in DrawItem item, in DrawState state, XRect part, Vector2 origin, int width, int height)
+    {
+        if (state.Blend != BlendMode.Opaque || state.Stencil != StencilMode.None || state.HasScissor || item.Rotation != 0f)
+            return false;
+        if (!(item.Scale.X > 0f) || !(item.Scale.Y > 0f) || !(item.Color.A > 0f))
+            return false;
+        var x0 = item.Position.X - origin.X * item.Scale.X;
+        var y0 = item.Position.Y - origin.Y * item.Scale.Y;
+        return x0 <= 0f && y0 <= 0f && x0 + part.Width * item.Scale.X >= width && y0 + part.Height * item.Scale.Y >= height;
     }
 
     private void DrawItem(DrawList list, in DrawItem item)

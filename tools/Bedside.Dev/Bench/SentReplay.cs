@@ -6,8 +6,8 @@ namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// One frame of the game's list renderer given to the device again with nothing around it: the very quads, in the
-/// order, textures and batches it gave them, one clear and a sprite batch per batch. What the device does with a
-/// frame costs the same in both; the rest of the game's frame is the engine's and the level's own.
+/// order, textures and batches it gave them, its clear when it cleared and a sprite batch per batch. What the device
+/// does with a frame costs the same in both; the rest of the game's frame is the engine's and the level's own.
 /// </summary>
 internal sealed class SentReplay : IDisposable
 {

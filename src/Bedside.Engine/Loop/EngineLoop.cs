@@ -13,6 +13,7 @@ public sealed class EngineLoop
 
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
     private readonly InputFrame _inputFrame = new();
+    private readonly SynchronizationContext? _threadContext;
 
     public EngineLoop(IHost host)
     {
@@ -20,6 +21,7 @@ public sealed class EngineLoop
         Clock = new FrameClock(host.Clock);
         Scene = new Scene();
         Random = new Random(host.Seed);
+        _threadContext = SynchronizationContext.Current;
         Sync = new FrameSynchronizationContext();
         Waits = new FrameWaits(Clock);
         foreach (var p in Enum.GetValues<FramePhase>())
@@ -69,6 +71,17 @@ public sealed class EngineLoop
         Scene.Current = Scene;
         FrameClock.Current = Clock;
         SynchronizationContext.SetSynchronizationContext(Sync);
+    }
+
+    /// <summary>
+    /// Gives the calling thread back the synchronisation context it had when this loop was made, while this loop's is
+    /// still the current one: whoever is done with a loop (a test's world, a tool's run) leaves the thread as it found
+    /// it, and nothing awaited later on that thread is posted to a loop that no longer runs.
+    /// </summary>
+    public void RestoreThreadContext()
+    {
+        if (SynchronizationContext.Current == Sync)
+            SynchronizationContext.SetSynchronizationContext(_threadContext);
     }
 
     /// <summary>Runs one frame of the given real duration.</summary>

@@ -159,4 +159,28 @@ public class LifecycleTests
         await task;
         Assert.Equal([0, 8, 9], steps);
     }
+
+    [Fact]
+    public void A_loop_gives_its_thread_back_the_earlier_context_only_while_its_own_is_current()
+    {
+        var before = SynchronizationContext.Current;
+        var earlier = new SynchronizationContext();
+        SynchronizationContext.SetSynchronizationContext(earlier);
+        try
+        {
+            var first = new EngineLoop(new HeadlessHost("/nowhere"));
+            Assert.Same(first.Sync, SynchronizationContext.Current);
+            var second = new EngineLoop(new HeadlessHost("/nowhere"));
+            first.RestoreThreadContext();
+            Assert.Same(second.Sync, SynchronizationContext.Current);
+            second.RestoreThreadContext();
+            Assert.Same(first.Sync, SynchronizationContext.Current);
+            first.RestoreThreadContext();
+            Assert.Same(earlier, SynchronizationContext.Current);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(before);
+        }
+    }
 }

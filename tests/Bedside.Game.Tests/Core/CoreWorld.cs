@@ -58,6 +58,7 @@ public sealed class CoreWorld : IDisposable
             Directory.Delete(Folder, true);
         }
         catch (IOException) { }
+        Loop.RestoreThreadContext();
         if (!ExpectErrors && Errors.Count > 0)
             throw new Xunit.Sdk.XunitException("unexpected errors were logged:\n" + string.Join("\n", Errors));
     }

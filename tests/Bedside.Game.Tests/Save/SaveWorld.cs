@@ -73,6 +73,7 @@ public sealed class SaveWorld : IDisposable
             }
             catch (IOException) { }
         }
+        Loop.RestoreThreadContext();
         if (!ExpectErrors && Errors.Count > 0)
             throw new Xunit.Sdk.XunitException("unexpected errors were logged:\n" + string.Join("\n", Errors));
     }

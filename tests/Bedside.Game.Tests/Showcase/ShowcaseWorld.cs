@@ -77,5 +77,6 @@ internal sealed class ShowcaseWorld : IDisposable
             Directory.Delete(_folder, true);
         }
         catch (IOException) { }
+        Loop.RestoreThreadContext();
     }
 }

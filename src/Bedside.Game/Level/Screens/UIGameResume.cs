@@ -99,14 +99,17 @@ public sealed class UIGameResume : UIController
     public void SetFailText(GameWinType winType)
     {
         var main = Main.Instance;
-        var remaining = main.GetWinParamByIndex(0) - main.GetLevelTargetValue();
+        var reached = main.GetLevelTargetValue();
+        var remaining = main.GetWinParamByIndex(0) - reached;
+        // "Only 4 to go" is for a goal under way; with nothing cured or earned yet the sentence says no "only".
+        var fresh = reached <= 0;
         switch (winType)
         {
             case GameWinType.CoinsCount:
-                SetDesc(UIText.Count("UI_level_revive_tips_coin", remaining));
+                SetDesc(UIText.Count(fresh ? "UI_level_revive_tips_coin_need" : "UI_level_revive_tips_coin", remaining));
                 break;
             case GameWinType.GuestCount:
-                SetDesc(UIText.Count("UI_level_revive_tips_patient_lack", remaining));
+                SetDesc(UIText.Count(fresh ? "UI_level_revive_tips_patient_need" : "UI_level_revive_tips_patient_lack", remaining));
                 break;
         }
     }

@@ -49,6 +49,8 @@ public sealed class LevelScreenTextsTests
     [InlineData(9, "en", "Only one patient to go!")]
     [InlineData(4, "en", "Only 6 patients to go!")]
     [InlineData(9, "zh", "只差1位病人了！")]
+    [InlineData(0, "en", "10 patients to go!")]
+    [InlineData(0, "zh", "还差10位病人！")]
     public void The_revive_offer_counts_the_patients_still_to_cure(int cured, string language, string expected)
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60), language: language);

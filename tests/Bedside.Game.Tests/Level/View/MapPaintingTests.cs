@@ -36,6 +36,7 @@ public sealed class MapPaintingTests
     [Theory]
     [InlineData(101001)]
     [InlineData(102001)]
+    [InlineData(103001)]
     public void No_tall_prop_stands_in_front_of_a_waiting_patient(int levelId)
     {
         const float figureHalfWidth = 28, figureHeight = 110;

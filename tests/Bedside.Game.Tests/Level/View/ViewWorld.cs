@@ -91,6 +91,7 @@ internal sealed class ViewWorld : IDisposable
             Directory.Delete(Folder, true);
         }
         catch (IOException) { }
+        Loop.RestoreThreadContext();
         if (!ExpectErrors && Errors.Count > 0)
             throw new Xunit.Sdk.XunitException("unexpected errors were logged:\n" + string.Join("\n", Errors));
     }

@@ -113,6 +113,7 @@ internal sealed class ListsWorld : IDisposable
             Directory.Delete(_folder, true);
         }
         catch (IOException) { }
+        Loop.RestoreThreadContext();
         if (!ExpectErrors && Errors.Length > 0)
             throw new Xunit.Sdk.XunitException("unexpected errors were logged:\n" + string.Join("\n", Errors));
     }

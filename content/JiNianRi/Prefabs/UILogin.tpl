@@ -1,5 +1,5 @@
 # The login gift of the anniversary: a wrapped gift that the player shakes, opens and empties with three taps of the
-# rose button; the prize list that follows closes the window.
+# rose button (its "Tap!" turns to "Collect" once the gift is open); the prize list that follows closes the window.
 window UILogin  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
@@ -11,5 +11,6 @@ window UILogin  anchor=stretch
     image Gift  y=10  size=220x220  sprite=JiNianRi:gift  preserveAspect=true  raycastTarget=false
     image GiftOpen  y=10  size=220x220  sprite=JiNianRi:gift_open  preserveAspect=true  raycastTarget=false  active=false
     use Common/Kit/ButtonRose ClaimButton  anchor=bottom  y=70  size=240x88  Label.text=&key.UI_anniversary_login_tap
+      text Collect  anchor=stretch  margin=22,6,22,18  style=button_rose  raycastTarget=false  active=false  text=&key.UI_anniversary_login_collect
     +Animator  clips=JiNianRi/Prefabs/Login
   +Animator  clips=Common/Kit/Popup

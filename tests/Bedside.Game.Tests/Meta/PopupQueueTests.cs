@@ -72,6 +72,30 @@ public sealed class PopupQueueTests
     }
 
     [Fact]
+    public void A_close_played_out_after_a_reset_does_not_free_the_queue_under_a_window_still_open()
+    {
+        var (world, queue, log) = Make();
+        using var _ = world;
+        world.ExpectErrors = true;
+        // The login closes every window and forgets the count; the cheat panel's close animation ends afterwards,
+        // when the first pop-up of the new entry is already open.
+        queue.ChangeChokeEvent(true, "DebugUi");
+        queue.ResetChokeCount();
+        queue.ChangeChokeEvent(true, "SevenDayLogin");
+        queue.ChangeChokeEvent(false, "DebugUi");
+        queue.ChangeChokeEvent(false, "SevenDayLogin");
+        queue.ChangeChokeEvent(true, "UIMain");
+        queue.StartTask();
+        world.Loop.RunFrames(5);
+        Assert.Equal(1, queue.ChokeTaskEventCount);
+        Assert.Empty(log);
+        queue.ChangeChokeEvent(false, "UIMain");
+        world.Loop.RunFrames(2);
+        Assert.Equal(0, queue.ChokeTaskEventCount);
+        Assert.Equal(["Silent", "Shown"], log);
+    }
+
+    [Fact]
     public void Leaving_the_world_completes_the_shown_task_and_the_next_entry_runs_afresh()
     {
         var (world, queue, log) = Make();

@@ -28,7 +28,7 @@ ui UIStoreItemJiNianRi  size=300x560
         ui item  size=58x64
           +LayoutElement  preferredWidth=58  preferredHeight=64
           image icon  anchor=top  y=-2  size=44x44  preserveAspect=true  raycastTarget=false
-          text Text  anchor=bottom  y=10  size=58x24  style=number_small  fontSize=20  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  raycastTarget=false
+          text Text  anchor=top  y=-34  size=58x24  style=number_small  fontSize=20  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  raycastTarget=false
     ui Tag  anchor=top-left  pos=52,-78  size=10x10
       image Like  size=110x36  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_like

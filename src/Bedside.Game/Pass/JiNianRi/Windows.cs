@@ -455,6 +455,7 @@ public sealed class UILogin : UIController
 {
     public const string TemplatePath = Module.RESOURCE_PATH + "/UILogin";
     public const string ClaimPath = "Root/ClaimButton";
+    public const string CollectPath = "Collect";
 
     public enum AnimationStateType { Star = 0, Open = 1, Recieve = 2 }
 
@@ -493,8 +494,10 @@ public sealed class UILogin : UIController
                 StartRoutine(Play("Appear_loop", AnimationStateType.Open));
                 break;
             case AnimationStateType.Open:
+                // The "Tap!" gives way to the claim text: the last tap takes the prize, and the button says so.
                 if (m_claim is { Transform.Children: [var first, ..] })
                     first.SceneObject.SetActive(false);
+                m_claim?.Find(CollectPath)?.SetActive(true);
                 StartRoutine(Play("Open", AnimationStateType.Recieve));
                 break;
             case AnimationStateType.Recieve:

@@ -96,24 +96,38 @@ public sealed partial class Module
         return true;
     }
 
+    /// <summary>
+    /// A counted window opened or closed. A window's close plays out after its open and may reach here after a reset
+    /// (the login closes every window and forgets the count): such a close, and any close without its open, is left
+    /// out, or the count would sink below the windows still open and let the queue show over one of them.
+    /// </summary>
     public void ChangeChokeEvent(bool isOpen, string windowName)
     {
-        if (m_isReset && !isOpen)
-            return;
         if (isOpen)
-            m_isReset = false;
-        ChokeTaskEventCount += isOpen ? 1 : -1;
-        var text = string.Format("UI={0}, isAdd={1}, ChokeTaskEventCount:{2}", windowName, isOpen, ChokeTaskEventCount);
-        if (ChokeTaskEventCount < 0)
-            DebugUtil.LogError(text);
+        {
+            m_chokingWindows[windowName] = m_chokingWindows.GetValueOrDefault(windowName) + 1;
+            ChokeTaskEventCount++;
+        }
+        else if (m_chokingWindows.TryGetValue(windowName, out var open))
+        {
+            if (open > 1)
+                m_chokingWindows[windowName] = open - 1;
+            else
+                m_chokingWindows.Remove(windowName);
+            ChokeTaskEventCount--;
+        }
         else
-            DebugUtil.LogWarning(text);
+        {
+            DebugUtil.Log("UI={0} closed without a counted open, ChokeTaskEventCount:{1}", windowName, ChokeTaskEventCount);
+            return;
+        }
+        DebugUtil.LogWarning(string.Format("UI={0}, isAdd={1}, ChokeTaskEventCount:{2}", windowName, isOpen, ChokeTaskEventCount));
     }
 
     public void ResetChokeCount()
     {
         ChokeTaskEventCount = 0;
-        m_isReset = true;
+        m_chokingWindows.Clear();
         DebugUtil.Log("ResetChokeTaskCount, ChokeTaskEventCount:{0}", ChokeTaskEventCount);
     }
 

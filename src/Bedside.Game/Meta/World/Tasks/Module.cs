@@ -34,7 +34,8 @@ public sealed partial class Module
     private TaskScript? m_curTask;
     private bool m_isInited;
     private bool m_isStarted;
-    private bool m_isReset;
+    // The counted windows open now, by name: a close counts only against an open seen since the last reset.
+    private readonly Dictionary<string, int> m_chokingWindows = new(StringComparer.Ordinal);
     private bool m_isPopForAppUpdate;
     private RunPhase m_phase = RunPhase.None;
 

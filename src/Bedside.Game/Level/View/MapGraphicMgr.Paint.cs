@@ -108,16 +108,17 @@ public sealed partial class MapGraphicMgr
 
     /// <summary>
     /// Lays the ground the plan leaves out over a rectangle of layout pixels (the reach of a camera that may be dragged
-    /// past the level's own framing); tiles laid before stay as they are.
+    /// past the level's own framing); tiles laid before stay as they are. False while the map has no ground yet.
     /// </summary>
-    public void CoverRect(Vector2 min, Vector2 max)
+    public bool CoverRect(Vector2 min, Vector2 max)
     {
         if (Plan is null || m_ground is null)
-            return;
+            return false;
         foreach (var (i, j, letter) in m_plan.FillTiles(min, max, m_filled))
         {
             m_filled.Add((i, j));
             Tile(i, j, letter);
         }
+        return true;
     }
 }

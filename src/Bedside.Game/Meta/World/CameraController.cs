@@ -214,11 +214,16 @@ public sealed partial class CameraController : Component
         }
     }
 
-    // Lays the map's ground out to the reach's edges, so that a view dragged into a corner of it finds ground there.
+    // Whether the map's ground has been laid out over the reach for this screen and framing.
+    private bool _reachCovered;
+
+    // Lays the map's ground out to the reach's edges, so that a view dragged into a corner of it finds ground there;
+    // a map not yet painted is covered on a later step.
     private void CoverReach()
     {
         var (lo, hi) = Reach;
-        Restaurant.Graphic.MainGraphic.MapGraphicMgr?.CoverRect(lo * 100, hi * 100);
+        _reachCovered = Restaurant.Graphic.MainGraphic.MapGraphicMgr?.CoverRect(
+            lo / Restaurant.Graphic.MainGraphic.WorldScale, hi / Restaurant.Graphic.MainGraphic.WorldScale) == true;
     }
 
     /// <summary>The pinch's limits, the widest no wider than the map; a map that caps it keeps a little zoom in.</summary>
@@ -308,13 +313,18 @@ public sealed partial class CameraController : Component
     {
         // A level in between may have made the backdrop's camera anew.
         if (!MainCamera.Alive())
+        {
             MainCamera = SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
+            _reachCovered = false;
+        }
         FitLimitsToScreen();
         if (EngineLoop.Current?.Host.ScreenSize is { } screen && screen != _screenSeen)
         {
             OnScreenSizeChanged();
             CoverReach();
         }
+        else if (!_reachCovered)
+            CoverReach();
         var input = EngineLoop.Current?.Input;
         var touches = input is null ? default : MouseTouches.From(input, MainCamera);
         var overUI = EventSystem.Current is { IsPointerOverUI: true };

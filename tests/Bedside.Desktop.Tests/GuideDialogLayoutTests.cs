@@ -54,9 +54,38 @@ public sealed class GuideDialogLayoutTests : IDisposable
 
     private static List<string> Faults<T, TStep>(GuideEngine<T, TStep> guides, Vector2 screen)
         where T : GuideEngine<T, TStep>, new()
-        where TStep : class, IGuideStep =>
-        GuideDialog.Covers(guides.GuideNpcSayComponent!, guides.GuideStepExecutor?.Bundle?.uiCenterPos ?? [], guides.GuideMaskComponent,
-            TopButtons(screen), guides.IsRunning ? guides.CurrentGuideSteps[guides.CurrentStepId].StepId : 0, screen);
+        where TStep : class, IGuideStep
+    {
+        var targets = guides.GuideStepExecutor?.Bundle?.uiCenterPos ?? [];
+        return GuideDialog.Covers(guides.GuideNpcSayComponent!, targets, guides.GuideMaskComponent,
+            [.. TopButtons(screen), .. OtherCards(targets)], guides.IsRunning ? guides.CurrentGuideSteps[guides.CurrentStepId].StepId : 0, screen);
+    }
+
+    /// <summary>
+    /// On the upgrade screen, the cards that hold no target of the step: the row leaves room above it for the bubble
+    /// and beside it for the nurse, so that the player can still read the other upgrades under the dim.
+    /// </summary>
+    private static List<SceneObject> OtherCards(IEnumerable<Transform> targets)
+    {
+        var found = new List<SceneObject>();
+        if (UIMgr.Instance.GetOpened<Restaurant.UI.UIUpgradation>() is not { IsOpened: true } upgrades)
+            return found;
+        foreach (var cell in upgrades.Cells.Values)
+        {
+            var card = cell.SceneObject;
+            if (card.ActiveInHierarchy && !targets.Any(t => IsUnder(t, card.Transform)))
+                found.Add(card);
+        }
+        return found;
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+            if (p == root)
+                return true;
+        return false;
+    }
 
     [Theory]
     [InlineData(false, 1280, 720)]

@@ -266,7 +266,17 @@ public sealed class WorldCameraTests : IDisposable
             camera.OrthographicSize = Restaurant.Graphic.CameraGraphic.OrthographicSizeFor(shipped.Area, screen.X, screen.Y);
             camera.Transform.Position = new Vector3(shipped.Area.x + shipped.Area.width / 2, shipped.Area.y + shipped.Area.height / 2, 0);
             var holder = CameraController.Create(new Vector3(shipped.Min * 0.01f, 0), new Vector3(shipped.Max * 0.01f, 0), camera);
+            var controller = holder.GetComponent<CameraController>()!;
             m_loop.RunFrames(2);
+            // The reach holds the map's corners and the level's own framing; the ground the plan leaves out in it is
+            // carried on there, as the map lays it.
+            var (lo, hi) = (controller.Reach.Min * 100, controller.Reach.Max * 100);
+            var carried = shipped.Plan.FillTiles(lo, hi).Select(t => (t.I, t.J)).ToHashSet();
+            bool Ground(Vector2 p)
+            {
+                var t = shipped.Plan.TileOf(p);
+                return shipped.OnGround(p.X, p.Y) || carried.Contains(((int)MathF.Floor(t.X), (int)MathF.Floor(t.Y)));
+            }
             void Look(string what)
             {
                 // What the camera itself shows: its screen's corners and the middles of its edges, in layout pixels.
@@ -274,7 +284,7 @@ public sealed class WorldCameraTests : IDisposable
                     for (var sy = 0f; sy <= 1; sy += 0.5f)
                     {
                         var p = camera.ScreenToWorldPoint(new Vector2(sx * screen.X, sy * screen.Y)) * 100;
-                        if (!shipped.OnGround(p.X, p.Y) || p.X < shipped.Min.X - 0.5f || p.X > shipped.Max.X + 0.5f || p.Y < shipped.Min.Y - 0.5f || p.Y > shipped.Max.Y + 0.5f)
+                        if (!Ground(new Vector2(p.X, p.Y)) || p.X < lo.X - 0.5f || p.X > hi.X + 0.5f || p.Y < lo.Y - 0.5f || p.Y > hi.Y + 0.5f)
                         {
                             faults.Add($"{screen.X}x{screen.Y} {what}: size {camera.OrthographicSize:0.00} sees ({p.X:0},{p.Y:0})");
                             return;
@@ -282,6 +292,19 @@ public sealed class WorldCameraTests : IDisposable
                     }
             }
             Look("as framed");
+            // At the pinch's widest the view is as large as the hospital's floor, and the floor lies within the reach, so
+            // that the player can see the hospital whole; a window stood on end kept the camera close in.
+            var (floorMin, floorMax) = (new Vector2(shipped.Plan.Grid(0, shipped.Plan.FloorJ).X, shipped.Plan.Grid(shipped.Plan.FloorI, shipped.Plan.FloorJ).Y),
+                new Vector2(shipped.Plan.Grid(shipped.Plan.FloorI, 0).X, shipped.Plan.Grid(0, 0).Y));
+            var home = camera.Transform.Position;
+            camera.OrthographicSize = controller.PinchLimits().Max;
+            controller.BoundLimit();
+            var view = new Vector2(camera.OrthographicSize * screen.X / screen.Y, camera.OrthographicSize) * 200;
+            if (view.X < floorMax.X - floorMin.X || view.Y < floorMax.Y - floorMin.Y || Vector2.Min(floorMin, lo) != lo || Vector2.Max(floorMax, hi) != hi)
+                faults.Add($"{screen.X}x{screen.Y} at the widest: a view {view.X:0} by {view.Y:0} in a reach {lo}-{hi} for a floor {floorMin}-{floorMax}");
+            Look("at the widest");
+            camera.OrthographicSize = controller._originCameraSize;
+            camera.Transform.Position = home;
             foreach (var wheel in new[] { -30f, 30f })
             {
                 m_host.Pending.PointerPosition = screen / 2;

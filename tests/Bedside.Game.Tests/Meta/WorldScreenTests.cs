@@ -226,6 +226,46 @@ public sealed class WorldScreenTests : IDisposable
     }
 
     // 16:9 at two sizes, 4:3, a 19.5:9 phone on its side, and tall windows that stand on end.
+    [Fact]
+    public void The_progress_windows_panel_holds_its_bar_close_under_the_ribbon()
+    {
+        UIBuildProgress.LoadSelf(10101, [201], [50]);
+        m_world.Settle();
+        var window = m_world.Mgr.GetOpened<UIBuildProgress>()!;
+        var canvas = m_world.Root.mRootCanvas!;
+        var unit = canvas.ScaleFactor;
+        Rect Part(string path) => canvas.ScreenRectOf(window.SceneObject.Find(path)!.RectTransform!);
+        var (ribbon, panel, bar) = (Part("Root/Ribbon"), Part("Root/Panel"), Part("Root/Progress"));
+        // The panel was once tall enough to leave an empty band of a hundred units between the ribbon and the bar (the
+        // panel's rectangle holds its rim and shadow below, and the ribbon's its tails).
+        var above = (bar.Min.Y - ribbon.Max.Y) / unit;
+        var below = (panel.Max.Y - bar.Max.Y) / unit;
+        Assert.True(above is > 10 and < 60 && below is > 40 and < 80, $"the bar leaves {above} units above it and {below} below");
+    }
+
+    [Theory]
+    [InlineData(1365, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1560, 720)]
+    [InlineData(720, 1280)]
+    public void The_decoration_windows_star_bar_keeps_to_the_screens_top_right_corner_whatever_the_windows_shape(int width, int height)
+    {
+        m_world.Host.ScreenSize = new Vector2(width, height);
+        m_host.Wallet[ClientManager.ItemStar] = 1;
+        UIUnlockBuildItem.LoadSelf(null);
+        m_world.Settle();
+        var unlock = m_world.Mgr.GetOpened<UIUnlockBuildItem>()!;
+        var canvas = m_world.Root.mRootCanvas!;
+        var unit = canvas.ScaleFactor;
+        var star = canvas.ScreenRectOf(unlock.GuideStar!.RectTransform!);
+        var frame = canvas.ScreenRectOf(unlock.SceneObject.Find("Root")!.RectTransform!);
+        // On a window stood on end the bar was left beside the frame, half-way down the screen.
+        var (right, top) = ((width - star.Max.X) / unit, star.Min.Y / unit);
+        Assert.True(right is > 40 and < 110 && top is > 30 and < 90, $"at {width}x{height} the star bar stands {right} units from the right and {top} from the top");
+        Assert.True(star.Max.X <= frame.Min.X || star.Min.X >= frame.Max.X || star.Max.Y <= frame.Min.Y, $"at {width}x{height} the star bar {star} lies over the frame {frame}");
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1365, 768)]

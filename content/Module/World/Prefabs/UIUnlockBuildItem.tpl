@@ -1,5 +1,6 @@
-# The next decoration of the map with its star price. The star bar above shows what the player holds; the
-# preview sits on the cream; the green price button buys, the grey one only shows what is missing.
+# The next decoration of the map with its star price. The star bar shows what the player holds, in the screen's
+# top-right corner on a screen of any shape; the preview sits on the cream; the green price button buys, the grey
+# one only shows what is missing.
 window UIUnlockBuildItem  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
@@ -8,6 +9,7 @@ window UIUnlockBuildItem  anchor=stretch
     ui Top  anchor=top  size=640x110
       use Common/Kit/Ribbon Ribbon  y=-4  size=460x110  Label.text=&key.UI_build_title
       ui star  anchor=top-right  pos=200,-40  size=180x64
+        +ScreenCornerKeeper
         image ItemBar  anchor=stretch  sprite=Kit:hud  type=Sliced
           image Icon  anchor=left  x=32  size=56x56  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
           text Count  anchor=stretch  margin=64,6,16,6  style=number  text=0

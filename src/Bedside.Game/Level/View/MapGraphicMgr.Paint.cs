@@ -102,12 +102,23 @@ public sealed partial class MapGraphicMgr
     /// <summary>A window of a new shape shows more of the ground: the tiles it newly shows are laid.</summary>
     public void CoverView(Vector2 screen)
     {
-        if (Plan is null || m_ground is null || ViewRect(screen) is not var (min, max))
-            return;
+        if (ViewRect(screen) is var (min, max))
+            CoverRect(min, max);
+    }
+
+    /// <summary>
+    /// Lays the ground the plan leaves out over a rectangle of layout pixels (the reach of a camera that may be dragged
+    /// past the level's own framing); tiles laid before stay as they are. False while the map has no ground yet.
+    /// </summary>
+    public bool CoverRect(Vector2 min, Vector2 max)
+    {
+        if (Plan is null || m_ground is null)
+            return false;
         foreach (var (i, j, letter) in m_plan.FillTiles(min, max, m_filled))
         {
             m_filled.Add((i, j));
             Tile(i, j, letter);
         }
+        return true;
     }
 }

@@ -70,6 +70,7 @@ public sealed partial class CameraController : Component
         _home = camera.Transform.Position;
         FitLimitsToScreen();
         OnScreenSizeChanged();
+        CoverReach();
         if (!Enabled)
             return;
         var (min, max) = PinchLimits();
@@ -98,6 +99,7 @@ public sealed partial class CameraController : Component
             controller._originCameraSize = camera.OrthographicSize;
             controller._home = camera.Transform.Position;
             controller.OnScreenSizeChanged();
+            controller.CoverReach();
         }
         return holder;
     }
@@ -185,12 +187,43 @@ public sealed partial class CameraController : Component
         get
         {
             var h = HalfExtents(_originCameraSize);
-            var w = _maxCameraPosition.X - _minCameraPosition.X;
-            var t = _maxCameraPosition.Y - _minCameraPosition.Y;
+            var (lo, hi) = Reach;
+            var w = hi.X - lo.X;
+            var t = hi.Y - lo.Y;
             if (h.X <= 0 || h.Y <= 0 || w <= 0 || t <= 0)
                 return float.MaxValue;
             return _originCameraSize * MathF.Min(w / (2 * h.X), t / (2 * h.Y));
         }
+    }
+
+    /// <summary>
+    /// The corners the view keeps inside: the map's, grown to hold the view from the level's own framing
+    /// (<see cref="_home"/>) at the pinch's widest. On a window much taller or wider than the map's corners that view
+    /// reaches past them, and the map's corners alone would keep the camera so close in that the hospital never shows
+    /// whole; the map carries its ground out over the whole of this reach (<see cref="CoverReach"/>).
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Reach
+    {
+        get
+        {
+            var h = HalfExtents(MaxCameraSize);
+            if (h.X <= 0 || h.Y <= 0 || _maxCameraPosition.X <= _minCameraPosition.X || _maxCameraPosition.Y <= _minCameraPosition.Y)
+                return (_minCameraPosition, _maxCameraPosition);
+            var home = new Vector2(_home.X, _home.Y);
+            return (Vector2.Min(_minCameraPosition, home - h), Vector2.Max(_maxCameraPosition, home + h));
+        }
+    }
+
+    // Whether the map's ground has been laid out over the reach for this screen and framing.
+    private bool _reachCovered;
+
+    // Lays the map's ground out to the reach's edges, so that a view dragged into a corner of it finds ground there;
+    // a map not yet painted is covered on a later step.
+    private void CoverReach()
+    {
+        var (lo, hi) = Reach;
+        _reachCovered = Restaurant.Graphic.MainGraphic.MapGraphicMgr?.CoverRect(
+            lo / Restaurant.Graphic.MainGraphic.WorldScale, hi / Restaurant.Graphic.MainGraphic.WorldScale) == true;
     }
 
     /// <summary>The pinch's limits, the widest no wider than the map; a map that caps it keeps a little zoom in.</summary>
@@ -205,8 +238,9 @@ public sealed partial class CameraController : Component
     private Vector2 Clamp(Vector2 p, float size)
     {
         var h = HalfExtents(size);
-        var x = MathF.Min(MathF.Max(p.X, _minCameraPosition.X + h.X), _maxCameraPosition.X - h.X);
-        var y = MathF.Min(MathF.Max(p.Y, _minCameraPosition.Y + h.Y), _maxCameraPosition.Y - h.Y);
+        var (lo, hi) = Reach;
+        var x = MathF.Min(MathF.Max(p.X, lo.X + h.X), hi.X - h.X);
+        var y = MathF.Min(MathF.Max(p.Y, lo.Y + h.Y), hi.Y - h.Y);
         return new Vector2(x, y);
     }
 
@@ -279,10 +313,18 @@ public sealed partial class CameraController : Component
     {
         // A level in between may have made the backdrop's camera anew.
         if (!MainCamera.Alive())
+        {
             MainCamera = SceneRoot.Instance?.mSceneCamera ?? Restaurant.Graphic.UtilsGraphic.LevelCamera;
+            _reachCovered = false;
+        }
         FitLimitsToScreen();
         if (EngineLoop.Current?.Host.ScreenSize is { } screen && screen != _screenSeen)
+        {
             OnScreenSizeChanged();
+            CoverReach();
+        }
+        else if (!_reachCovered)
+            CoverReach();
         var input = EngineLoop.Current?.Input;
         var touches = input is null ? default : MouseTouches.From(input, MainCamera);
         var overUI = EventSystem.Current is { IsPointerOverUI: true };

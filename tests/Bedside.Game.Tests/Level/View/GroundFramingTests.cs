@@ -14,7 +14,7 @@ namespace Bedside.Game.Tests.Level.View;
 public sealed class GroundFramingTests
 {
     private static readonly Vector2[] Shapes =
-        [new(1280, 720), new(1365, 768), new(1920, 1080), new(2560, 1080), new(560, 980)];
+        [new(1280, 720), new(1365, 768), new(1920, 1080), new(2560, 1080), new(560, 980), new(720, 1280)];
 
     [Theory]
     [InlineData(101001)]
@@ -52,6 +52,28 @@ public sealed class GroundFramingTests
                 faults.Add($"{screen.X}x{screen.Y}: {bare} bare points, first at ({first.X:0}, {first.Y:0})");
         }
         Assert.True(faults.Count == 0, $"level {levelId}: " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [InlineData(101)]
+    [InlineData(102)]
+    [InlineData(103)]
+    public void Roads_carried_on_past_a_shipped_plan_keep_their_kerbs_out_of_the_carriageway(int map)
+    {
+        var root = Path.Combine(Bedside.Game.Tests.Config.TableWorld.ContentRoot(), "Restaurant", "Maps", $"Map{map}");
+        var plan = FloorPlan.Parse(File.ReadAllText(Path.Combine(root, FloorPlan.FileName)), "floorplan");
+        // As far as a window stood on end lets the world camera look, round the map's corners.
+        var fill = plan.FillTiles(new Vector2(-1400, -1600), new Vector2(1400, 1600)).ToDictionary(t => (t.I, t.J), t => t.Letter);
+        string Name(int i, int j) => plan.LetterAt(i, j) is var c && c != '.' ? plan.Legend[c] : fill.TryGetValue((i, j), out var f) ? plan.Legend[f] : "";
+        bool Road(int i, int j) => Name(i, j).StartsWith("road", StringComparison.Ordinal);
+        var wedges = new List<(int, int)>();
+        foreach (var (i, j) in fill.Keys.Concat(Enumerable.Range(plan.TilesFrom.I, 40).SelectMany(i => Enumerable.Range(plan.TilesFrom.J, 40).Select(j => (i, j)))))
+        {
+            // A kerb with carriageway on both sides along i or along j is a wedge in the road where two cross.
+            if (Name(i, j) == "kerb" && ((Road(i - 1, j) && Road(i + 1, j)) || (Road(i, j - 1) && Road(i, j + 1))))
+                wedges.Add((i, j));
+        }
+        Assert.True(wedges.Count == 0, $"map {map}: kerb in the road at {string.Join(" ", wedges.Distinct().Take(8))}");
     }
 
     private const string Plan = """

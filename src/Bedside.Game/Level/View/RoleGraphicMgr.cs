@@ -22,6 +22,7 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
     {
         base.Initialize(parent);
         PreparePatients(MainGraphic.GoPoolMgr);
+        DressPatientsAhead(MainGraphic.GoPoolMgr);
         // People already in the level (the nurse, the doctors) get their graphics now.
         if (Main.RoleMgr is { } roles)
             foreach (var pair in roles.Roles)
@@ -99,6 +100,24 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
     {
         foreach (var look in s_patientLooks)
             pools.GetPool(look, s_preparePatient);
+    }
+
+    private static readonly List<Role> s_rows = new();
+
+    /// <summary>Makes the skins of every patient the level may bring in, in every mood, on a copy of its look.</summary>
+    private static void DressPatientsAhead(GameObjectPoolMgr pools)
+    {
+        if (Main.RoleMgr is not { } roles)
+            return;
+        roles.CollectGuestRows(s_rows);
+        foreach (var row in s_rows)
+        {
+            if (pools.Spawn(TemplateFor(RoleType.Guest, row.Id, row.Prefab), true) is not { } o)
+                continue;
+            o.GetComponent<GuestGraphic>()?.DressAhead(row);
+            pools.Recycle(o, true);
+        }
+        s_rows.Clear();
     }
 
     private static readonly Action<SceneObject> s_preparePatient = PreparePatient;

@@ -142,6 +142,9 @@ public sealed class GameTopLeftCell : Component
 
     public RectTransform? GetTargetByGameLoseType(GameLoseType type) => m_gameLoseTypeDict.GetValueOrDefault(type);
 
+    /// <summary>The lit pictures of the stars shown, from the first threshold.</summary>
+    public IReadOnlyList<SceneObject> Stars => m_targetStarList;
+
     /// <summary>The bar's fraction at each star: where the star sits along the bar.</summary>
     public IReadOnlyList<float> ProgressList => m_progressList;
 

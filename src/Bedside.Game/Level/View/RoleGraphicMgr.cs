@@ -124,8 +124,10 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
 
     private static void PreparePatient(SceneObject o)
     {
-        if (o.GetComponent<GuestGraphic>() is null)
-            o.AddComponent<GuestGraphic>();
+        var graphic = o.GetComponent<GuestGraphic>() ?? o.AddComponent<GuestGraphic>();
+        // Its bubbles' points and its answer to a tap come with the copy, so that neither is made in a level's frame.
+        Restaurant.UI.BubbleAnchors.MakePatientAnchors(graphic);
+        _ = graphic.Motion;
         var rig = o.GetComponent<Rig>() ?? o.GetComponentInChildren<Rig>(true);
         if (rig is not { AnimationState: { } state, Skeleton.Data.Animations: [{ } first, ..] })
             return;

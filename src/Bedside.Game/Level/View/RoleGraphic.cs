@@ -215,10 +215,17 @@ public class RoleGraphic : BaseGraphicEntity
         }
         else
             m_skinId = AvatarSet;
-        foreach (var m in s_moods)
+        // Only a set its rig has not worn in some mood before is dressed: a level played again makes nothing.
+        if (m_skinId.Length > 0 && RigAvatar.Module.Instance.HasData(DataName) && GetComponent<Rig>() is { Skeleton: { } skeleton })
         {
-            m_mood = "";
-            SetMood(m);
+            var dressed = Dressed(skeleton.Data);
+            foreach (var m in s_moods)
+            {
+                if (dressed.ContainsKey((DataName, m_skinId, null, Face, Sign, m)))
+                    continue;
+                m_mood = "";
+                SetMood(m);
+            }
         }
         (AvatarData, m_skinId, m_mood) = (data, set, mood);
     }

@@ -112,10 +112,11 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
         roles.CollectGuestRows(s_rows);
         foreach (var row in s_rows)
         {
-            if (pools.Spawn(TemplateFor(RoleType.Guest, row.Id, row.Prefab), true) is not { } o)
-                continue;
-            o.GetComponent<GuestGraphic>()?.DressAhead(row);
-            pools.Recycle(o, true);
+            // Dressed while it waits in its pool, where the first patient of the look would find it anyway.
+            var pool = pools.GetPool(TemplateFor(RoleType.Guest, row.Id, row.Prefab), s_preparePatient);
+            if (pool.FreeCount == 0)
+                pool.InstantiateObjects(1);
+            pool.PeekFree()?.GetComponent<GuestGraphic>()?.DressAhead(row);
         }
         s_rows.Clear();
     }

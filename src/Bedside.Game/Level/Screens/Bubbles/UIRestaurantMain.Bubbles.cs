@@ -208,6 +208,11 @@ public sealed partial class UIRestaurantMain
         if (m_rtServiceTip is not { } layer || MainGraphic.GoPoolMgr is not { } pools)
             return;
         var view = layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>()?.View ?? System.Numerics.Matrix3x2.Identity;
+        // The glyphs stay in the fonts' atlas: made once for each size of the screen and set of fonts.
+        var fonts = Bedside.Engine.Text.FontLibrary.Current;
+        if (ReferenceEquals(s_warmedFonts, fonts) && s_warmedFontsVersion == fonts.Version && s_warmedView == view)
+            return;
+        (s_warmedFonts, s_warmedFontsVersion, s_warmedView) = (fonts, fonts.Version, view);
         foreach (var name in s_numberBubbles)
         {
             if (pools.Spawn(CellTipPath(name), true) is not { } o)
@@ -225,6 +230,9 @@ public sealed partial class UIRestaurantMain
     }
 
     private static readonly List<Bedside.Engine.UI.Label> s_warmLabels = new();
+    private static Bedside.Engine.Text.FontLibrary? s_warmedFonts;
+    private static int s_warmedFontsVersion;
+    private static System.Numerics.Matrix3x2 s_warmedView;
 
     /// <summary>
     /// The device whose sign is drawn topmost under a screen point: the call for a doctor, a step's wish, what a

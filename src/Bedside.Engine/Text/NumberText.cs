@@ -14,4 +14,7 @@ public static class NumberText
         (uint)value < (uint)s_texts.Length
             ? s_texts[value] ??= value.ToString(CultureInfo.InvariantCulture)
             : value.ToString(CultureInfo.InvariantCulture);
+
+    public static string Of(long value) =>
+        (ulong)value < (ulong)s_texts.Length ? Of((int)value) : value.ToString(CultureInfo.InvariantCulture);
 }

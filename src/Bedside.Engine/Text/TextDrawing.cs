@@ -25,6 +25,18 @@ public static class TextDrawing
         return MathF.Min(MathF.Round(s / step) * step, MaxPixelScale);
     }
 
+    /// <summary>Every value <see cref="PixelScale"/> gives from the smallest up to a scale, in rising order.</summary>
+    public static IEnumerable<float> PixelScalesUpTo(float largest)
+    {
+        largest = MathF.Min(largest, MaxPixelScale);
+        var s = 0.5f;
+        while (s <= largest)
+        {
+            yield return s;
+            s += MathF.Max(0.25f, MathF.Pow(2, MathF.Floor(MathF.Log2(s)) - 4));
+        }
+    }
+
     public static void Draw(DrawContext context, TextLayout layout, Matrix4x4 world, Color color, Color outlineColor, ITextWarp? warp = null)
     {
         var glyphs = layout.GlyphSpan;

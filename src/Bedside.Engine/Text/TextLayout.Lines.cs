@@ -45,7 +45,8 @@ public sealed partial class TextLayout
     private void Shape(FontChain chain)
     {
         if (_items.Length < _chars.Count)
-            _items = new Item[Math.Max(_chars.Count, _items.Length * 2)];
+            // Room for a short text from the first: a counter that gains a digit then costs nothing.
+            _items = new Item[Math.Max(Math.Max(_chars.Count, 8), _items.Length * 2)];
         for (var i = 0; i < _chars.Count; i++)
         {
             var c = _chars[i];

@@ -98,6 +98,24 @@ public sealed class Label : Graphic, ITextGraphic, ILayoutElement
     public float FlexibleHeight => -1;
     public int LayoutPriority => 0;
 
+    /// <summary>
+    /// Rasterises the glyphs of some characters in this label's font, size and outline at every raster scale
+    /// text can take from the smallest up to <paramref name="largestScale"/>, so that a text of them drawn first
+    /// later, while the label grows in and out, finds its glyph images made. The label's own text and layout stay.
+    /// </summary>
+    public void WarmGlyphs(string characters, float largestScale)
+    {
+        var probe = _layout.Clone();
+        probe.Text = characters;
+        // Laid out unbounded, so that no character is cut or shrunk away.
+        var box = new Rect(0, 0, 1e6f, 1e6f);
+        foreach (var scale in TextDrawing.PixelScalesUpTo(largestScale))
+        {
+            probe.RasterScale = scale;
+            probe.Layout(box);
+        }
+    }
+
     public override void DrawGraphic(DrawContext context)
     {
         var rt = RectTransform;

@@ -98,7 +98,10 @@ public sealed partial class DeviceEntity : OperateTask
     public List<string> PathNodeIds { get; }
     public int Order { get; }
     public FormulaTools CfgFormula => Cfg.Formula;
-    public Metadata Metadata { get; } = new();
+    public Metadata Metadata { get; } = new(DeviceMetadataRoom);
+
+    /// <summary>Room for every counter a device keeps (its slots, its occupant, its state's clock).</summary>
+    private const int DeviceMetadataRoom = 16;
     public DeviceStatus State => m_status;
     public long StatusTime => m_statusTime;
     public bool IsStatusPause { get; private set; }

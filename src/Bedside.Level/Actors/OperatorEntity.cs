@@ -90,17 +90,27 @@ public abstract partial class OperatorEntity : RoleEntity
     public Action<OperatorStatus, OperatorStatus>? OnOpStatusChanged;
     public OpInfo? CurOpInfo;
 
-    private OpInfo? m_spareOpInfo;
+    // A few records, made with the operator: a device can still hold the last one when the next op begins.
+    private readonly OpInfo[] m_spareOpInfos = [new(), new(), new()];
 
     /// <summary>
-    /// The work this operator is about to do, in the one record it keeps for that: a new op begins only once the last
-    /// is over, so the record is free again unless a device still holds it, and then a fresh one is made.
+    /// The work this operator is about to do, in one of the few records it keeps for that: a new op begins only once
+    /// the last is over, so a record is free again unless it is the current one or a device still holds it; only when
+    /// none is free is a fresh one made, in the place of the first.
     /// </summary>
     public OpInfo NextOpInfo(OpType type, DeviceEntity device, long time)
     {
-        var info = m_spareOpInfo;
-        if (info is null || ReferenceEquals(info, CurOpInfo) || ReferenceEquals(info.Device?.CurOpInfo, info))
-            m_spareOpInfo = info = new OpInfo();
+        OpInfo? info = null;
+        foreach (var spare in m_spareOpInfos)
+        {
+            if (!ReferenceEquals(spare, CurOpInfo) && !ReferenceEquals(spare.Device?.CurOpInfo, spare))
+            {
+                info = spare;
+                break;
+            }
+        }
+        if (info is null)
+            m_spareOpInfos[0] = info = new OpInfo();
         info.Type = type;
         info.Role = this;
         info.Device = device;

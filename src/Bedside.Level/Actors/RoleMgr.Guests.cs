@@ -175,6 +175,15 @@ public sealed partial class RoleMgr
         }
     }
 
+    /// <summary>Adds the rows of every patient the level may bring in: those it has unlocked and those it unlocks.</summary>
+    public void CollectGuestRows(List<Role> rows)
+    {
+        rows.AddRange(m_guestsUnlockedList);
+        rows.AddRange(m_guestsLevelList);
+        foreach (var list in m_guestDictByDepartment.Values)
+            rows.AddRange(list);
+    }
+
     private void ReleaseGuest()
     {
         foreach (var info in m_guestBornInfoDict.Values)

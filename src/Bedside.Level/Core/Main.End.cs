@@ -58,6 +58,13 @@ public sealed partial class Main
     // The clock's texts by whole second, each made the first time it shows: the clock changes every second of a level.
     private static readonly string?[] s_clockTexts = new string?[100 * 60];
 
+    /// <summary>Makes the clock's texts of every second up to a level's whole time as it starts, so no second makes one.</summary>
+    public static void WarmClockTexts(long seconds)
+    {
+        for (var s = Math.Min(seconds, s_clockTexts.Length - 1); s >= 0; s--)
+            ClockText(s);
+    }
+
     /// <summary>Minutes and seconds, "mm:ss".</summary>
     public static string ClockText(long seconds)
     {

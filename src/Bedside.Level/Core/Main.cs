@@ -23,7 +23,8 @@ public sealed partial class Main : Singleton<Main>
     /// taken as soon as it plays.</summary>
     private bool m_pauseHeld;
     private Dictionary<int, BufferEntity>? m_buffDict;
-    private readonly List<CachedStat> m_gameDataCacheDict = new(64);
+    // The figures a level gathers for the end: a few for each patient, so room for a long level's from the start.
+    private readonly List<CachedStat> m_gameDataCacheDict = new(512);
     private int m_serviceSpeedCount;
     private readonly List<BaseManager> m_mgrList = new();
     private readonly Dictionary<Type, BaseManager> m_mgrDict = new();

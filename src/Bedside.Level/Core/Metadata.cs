@@ -3,7 +3,10 @@ namespace Restaurant.Logic;
 /// <summary>Named 64-bit counters of a level or a device, read by the condition texts of the tables.</summary>
 public sealed class Metadata
 {
-    private readonly Dictionary<string, long> m_data = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> m_data;
+
+    /// <summary>Counters with room for as many as the owner keeps, so that the first count of one makes no room.</summary>
+    public Metadata(int capacity = 0) => m_data = new(capacity, StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, long> Data => m_data;
 

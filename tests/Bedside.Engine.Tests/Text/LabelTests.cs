@@ -44,6 +44,42 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_label_warmed_for_digits_draws_any_number_at_every_size_of_its_pop_without_making_a_glyph()
+    {
+        using var world = new TestWorld();
+        // An atlas of its own, so that glyphs other tests made count for nothing here.
+        var library = new FontLibrary();
+        library.Register(FontLibrary.DefaultName, Fonts.Default.Fonts.ToArray());
+        var obj = new SceneObject("Coins", ui: true);
+        obj.RectTransform!.SizeDelta = new Vector2(120, 40);
+        var label = obj.AddComponent<Label>();
+        label.Layout.Library = library;
+        label.FontSize = 30;
+        label.OutlineWidth = 2;
+        label.Text = "+7";
+
+        label.WarmGlyphs("+-0123456789", 1.5f);
+        var made = library.Atlas.Count;
+        Assert.True(made >= 2 * 12 * 4, $"{made} glyph images made");
+        Assert.Equal("+7", label.Text);
+
+        var list = new DrawList();
+        foreach (var text in new[] { "+1024", "-98", "+365" })
+        {
+            label.Text = text;
+            // Growing in from a tenth of its size and swelling past it, as a bubble does.
+            for (var scale = 0.1f; scale <= 1.5f; scale += 0.05f)
+            {
+                obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+                list.Begin(1365, 768);
+                label.DrawGraphic(new DrawContext(list));
+                Assert.True(list.Items.Length > 0);
+            }
+        }
+        Assert.Equal(made, library.Atlas.Count);
+    }
+
+    [Fact]
     public void A_cloned_label_keeps_its_settings_but_lays_out_on_its_own()
     {
         using var world = new TestWorld();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Restaurant.Game;
@@ -122,6 +121,8 @@ public sealed class GameTopLeftCell : Component
         SetIcon(m_loopCoinImage, loop, guests ? "hospital_game_icon2" : "hospital_coin0");
         m_rtTime?.SetActive(endType == GameOverType.RemainTime);
         m_rtGuest?.SetActive(endType == GameOverType.LoseGuestCount);
+        if (endType == GameOverType.RemainTime)
+            Main.WarmClockTexts(main.CurLevelCfg?.EndParam ?? 0);
         CalcGameProgress();
         m_accounted = main.GetLevelTargetValue();
         m_announce = false;
@@ -140,6 +141,9 @@ public sealed class GameTopLeftCell : Component
     }
 
     public RectTransform? GetTargetByGameLoseType(GameLoseType type) => m_gameLoseTypeDict.GetValueOrDefault(type);
+
+    /// <summary>The lit pictures of the stars shown, from the first threshold.</summary>
+    public IReadOnlyList<SceneObject> Stars => m_targetStarList;
 
     /// <summary>The bar's fraction at each star: where the star sits along the bar.</summary>
     public IReadOnlyList<float> ProgressList => m_progressList;
@@ -214,7 +218,7 @@ public sealed class GameTopLeftCell : Component
         if (value != m_shownTarget && m_textTarget is not null)
         {
             m_shownTarget = value;
-            m_textTarget.Text = value.ToString(CultureInfo.InvariantCulture);
+            m_textTarget.Text = Bedside.Engine.Text.NumberText.Of(value);
         }
         m_barTarget = BarFraction(value);
         for (var i = 0; i < m_targetStarList.Count; i++)
@@ -267,7 +271,7 @@ public sealed class GameTopLeftCell : Component
                 if (left != m_guestLeftCount && m_textGuest is not null)
                 {
                     m_guestLeftCount = left;
-                    m_textGuest.Text = left.ToString(CultureInfo.InvariantCulture);
+                    m_textGuest.Text = Bedside.Engine.Text.NumberText.Of(left);
                 }
                 return;
             case GameOverType.RemainTime:
@@ -289,6 +293,9 @@ public sealed class GameTopLeftCell : Component
         }
     }
 
+    // The time bar's picture of each stage, named once.
+    private static readonly string[] s_timeBars = ["UIGame_TimePro_1_1", "UIGame_TimePro_2_1", "UIGame_TimePro_3_1"];
+
     public void BGSliderChange(long t, int endParam)
     {
         var next = m_type switch
@@ -301,7 +308,7 @@ public sealed class GameTopLeftCell : Component
         if (next == m_type)
             return;
         m_type = next;
-        if (m_bgTimeSlider is not null && LevelScreenTexts.GetSprite($"UIGame_TimePro_{(int)next}_1") is { } sprite)
+        if (m_bgTimeSlider is not null && LevelScreenTexts.GetSprite(s_timeBars[(int)next - 1]) is { } sprite)
             m_bgTimeSlider.Sprite = sprite;
         m_rtTime?.GetComponent<Animator>()?.Play("Shake");
     }

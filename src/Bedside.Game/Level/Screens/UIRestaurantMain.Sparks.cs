@@ -36,6 +36,14 @@ public sealed partial class UIRestaurantMain
         m_sparks.SetSprite(SparkKind.Heart, LevelScreenTexts.GetSprite("icon_heart"));
         m_sparks.SetSprite(SparkKind.Twinkle, LevelScreenTexts.GetSprite("spark_twinkle"));
         m_sparks.SetSprite(SparkKind.Bubble, LevelScreenTexts.GetSprite("spark_bubble"));
+        // What the sparks ring when they land, ready to answer before the first lands.
+        Answerable(SceneObject.Find("SafeArea/LT"));
+        if (m_uiTopLeft is not null)
+        {
+            Answerable(m_uiTopLeft.GoalIcon?.SceneObject);
+            foreach (var star in m_uiTopLeft.Stars)
+                Answerable(star);
+        }
         m_sparks.Arrived = OnSparksArrived;
         m_sparks.Landed = OnSparksLanded;
         m_sparkCoins = OnSparkCoins;
@@ -188,6 +196,12 @@ public sealed partial class UIRestaurantMain
                     Answer(m_lastStar.SceneObject, TapMotion.Pop);
                 break;
         }
+    }
+
+    private static void Answerable(SceneObject? o)
+    {
+        if (o is not null && o.GetComponent<TapAnswer>() is null)
+            o.AddComponent<TapAnswer>();
     }
 
     private static void Answer(SceneObject o, TapMotion motion) =>

@@ -60,6 +60,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         AutoOrder?.CalculatePosition(true);
         ShowStatus();
         Restaurant.UI.BubbleAnchors.MakeDeviceAnchors(this);
+        // Its answer to a tap or to work done, ready before the first.
+        _ = Motion;
         m_onUpgrade = e =>
         {
             if (ReferenceEquals(e.entityDevice, Device))

@@ -74,6 +74,9 @@ public sealed class GOPool
             prepare(o);
     }
 
+    /// <summary>The copy handed out next, left in the pool; null when none waits.</summary>
+    public SceneObject? PeekFree() => m_pooledObjects.TryPeek(out var o) ? o : null;
+
     public SceneObject? SpawnGameObject()
     {
         try

@@ -197,6 +197,39 @@ public class RoleGraphic : BaseGraphicEntity
     }
 
 
+    private static readonly string[] s_moods = ["normal", "upset", "angry", "happy"];
+
+    /// <summary>
+    /// Dresses this copy, while no one wears it, in every mood of a patient's set, so that the shared skins of that
+    /// set are made as the level loads and a patient of it arriving, or losing patience, costs nothing then.
+    /// </summary>
+    public void DressAhead(Restaurant.Config.Map.Role row)
+    {
+        if (Entity is not null)
+            return;
+        var (data, set, mood) = (AvatarData, m_skinId, m_mood);
+        if (row.DataName is { Length: > 0 } rowData)
+        {
+            AvatarData = rowData;
+            m_skinId = row.Skin ?? "";
+        }
+        else
+            m_skinId = AvatarSet;
+        // Only a set its rig has not worn in some mood before is dressed: a level played again makes nothing.
+        if (m_skinId.Length > 0 && RigAvatar.Module.Instance.HasData(DataName) && GetComponent<Rig>() is { Skeleton: { } skeleton })
+        {
+            var dressed = Dressed(skeleton.Data);
+            foreach (var m in s_moods)
+            {
+                if (dressed.ContainsKey((DataName, m_skinId, null, Face, Sign, m)))
+                    continue;
+                m_mood = "";
+                SetMood(m);
+            }
+        }
+        (AvatarData, m_skinId, m_mood) = (data, set, mood);
+    }
+
     private static Skin? FindSkin(Skeleton skeleton, string name)
     {
         var skins = skeleton.Data.Skins;

@@ -22,6 +22,7 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
     {
         base.Initialize(parent);
         PreparePatients(MainGraphic.GoPoolMgr);
+        DressPatientsAhead(MainGraphic.GoPoolMgr);
         // People already in the level (the nurse, the doctors) get their graphics now.
         if (Main.RoleMgr is { } roles)
             foreach (var pair in roles.Roles)
@@ -101,12 +102,33 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
             pools.GetPool(look, s_preparePatient);
     }
 
+    private static readonly List<Role> s_rows = new();
+
+    /// <summary>Makes the skins of every patient the level may bring in, in every mood, on a copy of its look.</summary>
+    private static void DressPatientsAhead(GameObjectPoolMgr pools)
+    {
+        if (Main.RoleMgr is not { } roles)
+            return;
+        roles.CollectGuestRows(s_rows);
+        foreach (var row in s_rows)
+        {
+            // Dressed while it waits in its pool, where the first patient of the look would find it anyway.
+            var pool = pools.GetPool(TemplateFor(RoleType.Guest, row.Id, row.Prefab), s_preparePatient);
+            if (pool.FreeCount == 0)
+                pool.InstantiateObjects(1);
+            pool.PeekFree()?.GetComponent<GuestGraphic>()?.DressAhead(row);
+        }
+        s_rows.Clear();
+    }
+
     private static readonly Action<SceneObject> s_preparePatient = PreparePatient;
 
     private static void PreparePatient(SceneObject o)
     {
-        if (o.GetComponent<GuestGraphic>() is null)
-            o.AddComponent<GuestGraphic>();
+        var graphic = o.GetComponent<GuestGraphic>() ?? o.AddComponent<GuestGraphic>();
+        // Its bubbles' points and its answer to a tap come with the copy, so that neither is made in a level's frame.
+        Restaurant.UI.BubbleAnchors.MakePatientAnchors(graphic);
+        _ = graphic.Motion;
         var rig = o.GetComponent<Rig>() ?? o.GetComponentInChildren<Rig>(true);
         if (rig is not { AnimationState: { } state, Skeleton.Data.Animations: [{ } first, ..] })
             return;

@@ -50,6 +50,16 @@ public static class BubbleAnchors
             Find(device, name);
     }
 
+    /// <summary>The points a patient's bubbles sit on, whatever it is waiting for and however it lies.</summary>
+    private static readonly string[] s_patientAnchors = [Guest, GuestAid, GuestLieL, Coin, CoinPatience];
+
+    /// <summary>Makes the points of a patient's bubbles as its pool makes the copy: its first bubble then costs nothing.</summary>
+    public static void MakePatientAnchors(BaseGraphicEntity patient)
+    {
+        foreach (var name in s_patientAnchors)
+            Find(patient, name);
+    }
+
     private static Transform Make(BaseGraphicEntity graphic, string name)
     {
         var root = graphic.SceneObject.Find("Root") ?? Child(graphic.SceneObject, "Root", Vector3.Zero);

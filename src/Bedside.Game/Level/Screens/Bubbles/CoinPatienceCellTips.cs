@@ -25,7 +25,7 @@ public sealed class CoinPatienceCellTips : CoinsCellTips
         BubbleArt.Show(SceneObject.Find("Root/PatienceIcom"), score > 0);
         BubbleArt.Show(SceneObject.Find("Root/PatienceText"), score > 0);
         if (SceneObject.Find("Root/PatienceText")?.GetComponent<Label>() is { } scoreLabel)
-            scoreLabel.Text = score.ToString(CultureInfo.InvariantCulture);
+            scoreLabel.Text = Bedside.Engine.Text.NumberText.Of(score);
     }
 
     private static readonly string?[] s_patienceSprites = new string?[8];

@@ -190,7 +190,49 @@ public sealed partial class UIRestaurantMain
         m_cellTipsSubscribed = true;
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
         CreateProductTags();
+        WarmNumberBubbles();
     }
+
+    /// <summary>The bubbles that show a number: the coins paid, the coins with a patience score, a path's step.</summary>
+    private static readonly string[] s_numberBubbles = ["CellTipCoin", "CellTipCoinPatience", "CellTipPathNode"];
+
+    /// <summary>How far past its resting size a bubble grows as it pops in.</summary>
+    private const float BubbleGrowth = 1.5f;
+
+    /// <summary>
+    /// Makes the glyphs of every number the bubbles can show at every size they pass through as they pop in and
+    /// out, so that the first coins of a sum, perhaps late in a level, cost no glyph work in their frame.
+    /// </summary>
+    private void WarmNumberBubbles()
+    {
+        if (m_rtServiceTip is not { } layer || MainGraphic.GoPoolMgr is not { } pools)
+            return;
+        var view = layer.SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>()?.View ?? System.Numerics.Matrix3x2.Identity;
+        // The glyphs stay in the fonts' atlas: made once for each size of the screen and set of fonts.
+        var fonts = Bedside.Engine.Text.FontLibrary.Current;
+        if (ReferenceEquals(s_warmedFonts, fonts) && s_warmedFontsVersion == fonts.Version && s_warmedView == view)
+            return;
+        (s_warmedFonts, s_warmedFontsVersion, s_warmedView) = (fonts, fonts.Version, view);
+        foreach (var name in s_numberBubbles)
+        {
+            if (pools.Spawn(CellTipPath(name), true) is not { } o)
+                continue;
+            o.Transform.SetParent(layer.Transform, false);
+            o.GetComponentsInChildren(s_warmLabels, true);
+            foreach (var label in s_warmLabels)
+            {
+                var rest = Bedside.Engine.Text.TextDrawing.PixelScale(label.RectTransform.WorldMatrix, view);
+                label.WarmGlyphs("+-0123456789", rest * BubbleGrowth);
+            }
+            s_warmLabels.Clear();
+            pools.Recycle(o, true);
+        }
+    }
+
+    private static readonly List<Bedside.Engine.UI.Label> s_warmLabels = new();
+    private static Bedside.Engine.Text.FontLibrary? s_warmedFonts;
+    private static int s_warmedFontsVersion;
+    private static System.Numerics.Matrix3x2 s_warmedView;
 
     /// <summary>
     /// The device whose sign is drawn topmost under a screen point: the call for a doctor, a step's wish, what a

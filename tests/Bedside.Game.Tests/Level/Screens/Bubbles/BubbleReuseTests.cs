@@ -91,31 +91,8 @@ public sealed class BubbleReuseTests
     [Fact]
     public void A_busy_ward_played_again_allocates_next_to_nothing_while_its_bubbles_and_the_nurses_stops_come_and_go()
     {
-        var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content; build first");
-        var previousFonts = FontLibrary.Current;
-        var folder = Directory.CreateTempSubdirectory("bedside-steady-ward-").FullName;
-        LevelWindow? window = null;
-        try
+        PlayedAgain(Busiest, loop =>
         {
-            // The level as its window shows it, played by the bot, as the game's frame loop runs it.
-            var loop = new EngineLoop(new HeadlessHost(folder, seed: 1, screen: new Vector2(1365, 768)));
-            loop.MakeCurrent();
-            window = LevelWindow.Install(loop, content, Busiest);
-            var bot = new Bot();
-            loop.AddSystem(FramePhase.Input, bot);
-            void Play(int frames)
-            {
-                Restaurant.Utils.Seed(1);
-                Assert.True(window.Open(Busiest));
-                bot.Player = new AutoPlayer();
-                for (var i = 0; i < frames; i++)
-                    loop.Frame(1.0 / 60);
-            }
-            // Played before, as retries do, until the pools hold as many copies as the ward ever shows at once; then
-            // long enough for the ward to fill again.
-            for (var n = 0; n < 3; n++)
-                Play(60 * 40);
-            Play(60 * 20);
             var hud = UIRestaurantMain.GetSelf()!;
             long allocated = 0, worst = 0;
             var (opened, closed, stopsSet, stopsTaken) = (0, 0, 0, 0);
@@ -140,6 +117,68 @@ public sealed class BubbleReuseTests
             // Pools, lists and plans were readied for as many as the ward has shown at once, so its frames make next
             // to nothing.
             Assert.True(allocated <= SteadyBudget, $"{allocated} bytes over 1200 frames, {worst} in the worst");
+        });
+    }
+
+    /// <summary>A ward of the first hospital, whose patients wear avatar sets.</summary>
+    private const int FirstHospitalWard = 101079;
+
+    [Fact]
+    public void Patients_arriving_in_a_ward_of_the_first_hospital_played_again_are_dressed_and_paid_without_allocating()
+    {
+        PlayedAgain(FirstHospitalWard, loop =>
+        {
+            var born = Main.RoleMgr.GuestBornedCount;
+            long allocated = 0, worst = 0;
+            for (var f = 0; f < 60 * 20; f++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                loop.Frame(1.0 / 60);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += bytes;
+                worst = Math.Max(worst, bytes);
+            }
+            Assert.True(Main.RoleMgr.GuestBornedCount - born > 3, $"{Main.RoleMgr.GuestBornedCount - born} patients arrived");
+            Assert.Equal(GameStatus.Playing, Main.Instance.State);
+            // Every patient the ward may bring in was dressed in each mood, and the figures its patients leave for the
+            // end have room, so arrivals, their faces and their payments make next to nothing.
+            Assert.True(allocated <= SteadyBudget, $"{allocated} bytes over 1200 frames, {worst} in the worst");
+        });
+    }
+
+    /// <summary>
+    /// A shipped level as its window shows it, played by the bot as the game's frame loop runs it: played before, as
+    /// retries do, until the pools hold as many copies as it ever shows at once, then long enough to fill again;
+    /// then measured. With another level between, the player comes back from another hospital, whose map's people
+    /// were loaded in the meantime.
+    /// </summary>
+    private static void PlayedAgain(int levelId, Action<EngineLoop> measure, int? between = null)
+    {
+        var content = PackedContent.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no packed content; build first");
+        var previousFonts = FontLibrary.Current;
+        var folder = Directory.CreateTempSubdirectory("bedside-steady-ward-").FullName;
+        LevelWindow? window = null;
+        try
+        {
+            var loop = new EngineLoop(new HeadlessHost(folder, seed: 1, screen: new Vector2(1365, 768)));
+            loop.MakeCurrent();
+            window = LevelWindow.Install(loop, content, levelId);
+            var bot = new Bot();
+            loop.AddSystem(FramePhase.Input, bot);
+            void Play(int id, int frames)
+            {
+                Restaurant.Utils.Seed(1);
+                Assert.True(window.Open(id));
+                bot.Player = new AutoPlayer();
+                for (var i = 0; i < frames; i++)
+                    loop.Frame(1.0 / 60);
+            }
+            for (var n = 0; n < 3; n++)
+                Play(levelId, 60 * 40);
+            if (between is { } other)
+                Play(other, 60 * 5);
+            Play(levelId, 60 * 20);
+            measure(loop);
         }
         finally
         {

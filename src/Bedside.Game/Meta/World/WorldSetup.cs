@@ -9,9 +9,10 @@ public static class WorldSetup
     {
         UIMain.Install();
         UIUnlockBuildItem.Install();
-        // A decoration's reward is in the save before its list shows: the list only shows it and sends it to the bars.
+        // A decoration's reward is in the save before its list shows: the list only shows it and sends it to its own
+        // bars, which count up from the amounts before it.
         BuildManager.Instance.ShowReward = static (ids, nums) =>
-            UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true });
+            UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true, DefaultItemBar = true });
         Guide.GuideSetup.Install(modules);
     }
 }

@@ -54,6 +54,15 @@ public sealed class KilledWorldTests : IDisposable
             run.LogIn(domestic);
             var road = new RoadWalker(run);
             Assert.True(road.WalkUntil(when, 100000), "the road did not reach the " + killed + "; moves " + string.Join(", ", road.Moves) + run.Scene());
+            if (killed == "reward")
+            {
+                // The reward is in the save already, but its coins have not landed: the coin bar over the list still
+                // shows the count before them.
+                run.Wait(30);
+                var coinBar = UIItemTop.Get() is { } top ? new[] { top.Left1, top.Left2, top.Right }.FirstOrDefault(b => b?.Id == 201) : null;
+                Assert.True(coinBar is { Num: var shown } && shown < ItemMgr.Instance.GetNum(201),
+                    "the coin bar read " + coinBar?.Num + " of " + ItemMgr.Instance.GetNum(201) + " before the reward was collected" + run.Scene());
+            }
             // The save's writer works beside the frames; the kill comes a moment later, without the game's way out.
             PassRoad.Settle(run);
             run.Dispose();

@@ -50,6 +50,8 @@ public sealed class LostLevelTests : IDisposable
         return run;
     }
 
+    private static bool WorldBarsShown() => ItemBarMgr.Instance.Datas is { Count: > 0 } bars && bars[^1].Window is Common.Main.UIMain;
+
     [Theory]
     // The first level, on the tutorial's road: the lose screen goes back to the world.
     [InlineData(0, false)]
@@ -76,7 +78,13 @@ public sealed class LostLevelTests : IDisposable
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true }, 20000), "no revive was offered" + run.Scene());
             run.Wait(60);
             run.Tap(UIMgr.Instance.GetOpened<UIGameResume>()!.SceneObject.Find("Root/Group/MidGroup/BG/BtClose")!);
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameOver>() is { IsOpened: true }, 2000), "the lose screen did not open" + run.Scene());
+            var worldBars = false;
+            Assert.True(run.RunUntil(() =>
+            {
+                worldBars |= WorldBarsShown();
+                return UIMgr.Instance.GetOpened<UIGameOver>() is { IsOpened: true };
+            }, 2000), "the lose screen did not open" + run.Scene());
+            Assert.False(worldBars, "the world's bars came up over the level before its lose screen");
             var lose = UIMgr.Instance.GetOpened<UIGameOver>()!;
             var count = lose.SceneObject.Find("Root/Frame/CoinGroup/Text")!.GetComponent<Bedside.Engine.UI.Label>()!;
             run.Wait(90);
@@ -89,6 +97,7 @@ public sealed class LostLevelTests : IDisposable
                 ? run.State == StateType.Restaurant && UIUpgradation.GetSelf() is { IsOpened: true }
                 : run.State == StateType.World, 600), "the lose screen did not lead on" + run.Scene());
             run.Wait(60);
+            Assert.True(retried || WorldBarsShown(), "the world came back without its bars" + run.Scene());
             // Leaving pays nothing more.
             Assert.Equal(gained, ItemMgr.Instance.GetNum(ClientManager.ItemCoin) - before);
             Assert.Equal(level, retried ? Main.Instance.CurLevelId : ClientManager.Instance.NextLevelID);

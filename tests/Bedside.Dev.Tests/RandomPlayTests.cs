@@ -119,6 +119,43 @@ public sealed partial class RandomPlayTests : IDisposable
     }
 
     /// <summary>
+    /// A simulated payment sheet over a box that the back key closes: Escape cancels the sheet and reaches nothing
+    /// under it, so the box that asked is still there for the answer; the next Escape is the box's again. The random
+    /// hand sees the sheet among the windows and aims at its buttons as at any window's.
+    /// </summary>
+    [Fact]
+    public void The_back_key_cancels_a_payment_sheet_and_leaves_the_window_under_it()
+    {
+        using var game = MonkeyGame.Start(_folder, true, 3);
+        Assert.True(game.Loop.RunUntil(() => MainGame.Instance.Fsm.CurState?.Type == StateType.Login, 6000), game.Player.Scene());
+        game.Loop.RunFrames(120);
+        var closed = 0;
+        var box = ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = "under the sheet", OnClose = () => closed++ })!;
+        game.Loop.RunFrames(30);
+        var answers = new List<string>();
+        new Bedside.Desktop.Platform.SimulatedSheets().ShowPayment("gems", 600, () => answers.Add("pay"), () => answers.Add("cancel"));
+        game.Loop.RunFrames(2);
+        Assert.Contains("SimulatedSheet", game.Player.Scene());
+        void Escape()
+        {
+            game.Host.Pending.KeysPressed.Add(Key.Escape);
+            game.Loop.RunFrames(2);
+        }
+
+        Escape();
+        Assert.Equal(["cancel"], answers);
+        Assert.Equal(0, closed);
+        Assert.True(box.IsOpened);
+        game.Loop.RunFrames(2);
+        Assert.DoesNotContain("SimulatedSheet", game.Player.Scene());
+
+        Escape();
+        game.Loop.RunFrames(30);
+        Assert.Equal(1, closed);
+        Assert.Equal(["cancel"], answers);
+    }
+
+    /// <summary>
     /// Coins taken with nothing for them, alone and in the exchange's shape (gems for the missing coins, then the
     /// coins spent on nothing), are caught; a booster bought with gems is a price with its goods.
     /// </summary>

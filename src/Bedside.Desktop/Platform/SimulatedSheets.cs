@@ -22,7 +22,7 @@ public sealed class SimulatedSheets : ISimulatedSheets
 
     public void ShowPayment(string productName, int priceFen, Action pay, Action cancel)
     {
-        var (root, panel) = Sheet("UI_simulated_pay_title");
+        var (root, panel) = Sheet("UI_simulated_pay_title", cancel);
         var price = (priceFen / 100m).ToString("0.##", CultureInfo.InvariantCulture);
         Text(panel, "Product", $"{productName}  ¥{price}", new Vector2(0, 20), 30);
         Text(panel, "Note", T("UI_simulated_pay_note"), new Vector2(0, -30), 20);
@@ -36,7 +36,7 @@ public sealed class SimulatedSheets : ISimulatedSheets
 
     public void ShowSocialLogin(string user, Action allow, Action cancel)
     {
-        var (root, panel) = Sheet("UI_simulated_social_title");
+        var (root, panel) = Sheet("UI_simulated_social_title", cancel);
         Text(panel, "Account", string.Format(CultureInfo.InvariantCulture, T("UI_simulated_social_desc"), user), new Vector2(0, 20), 26);
         Text(panel, "Note", T("UI_simulated_social_note"), new Vector2(0, -30), 20);
         ButtonAt(panel, "Allow", T("UI_simulated_social_allow"), new Vector2(-110, -110), Green, () => Close(root, allow));
@@ -49,13 +49,30 @@ public sealed class SimulatedSheets : ISimulatedSheets
     {
         if (root.IsDestroyed)
             return;
+        if (root.GetComponent<BackKeyHold>() is { } hold)
+            UIBackKey.Release(hold.Answer);
         SceneObject.Destroy(root);
         answer();
     }
 
-    private static (SceneObject Root, SceneObject Panel) Sheet(string titleKey)
+    /// <summary>The back key a sheet holds while it is up: it answers as Cancel does, and a sheet taken away lets go.</summary>
+    private sealed class BackKeyHold : Component
+    {
+        public Action Answer { get; set; } = static () => { };
+
+        protected override void OnDestroy() => UIBackKey.Release(Answer);
+    }
+
+    /// <summary>
+    /// A sheet over everything, which the back key cancels as a store's own sheet is dismissed; until it is answered
+    /// the windows under it hear no back key, so the screen that asked for it is still there to take the answer.
+    /// </summary>
+    private static (SceneObject Root, SceneObject Panel) Sheet(string titleKey, Action cancel)
     {
         var root = new SceneObject("SimulatedSheet", ui: true) { Persistent = true };
+        var hold = root.AddComponent<BackKeyHold>();
+        hold.Answer = () => Close(root, cancel);
+        UIBackKey.Hold(hold.Answer);
         var canvas = root.AddComponent<Canvas>();
         // Above every window, the purchase's own waiting spinner and the tutorials' masks included: the sheet is
         // what the player must answer.

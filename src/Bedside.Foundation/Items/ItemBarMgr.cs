@@ -88,7 +88,7 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
     /// <summary>Drops the window's declarations, and those of destroyed windows, and shows what is then on top.</summary>
     public void Hide(UIBase? window)
     {
-        var removed = false;
+        var top = m_datas.Count > 0 ? m_datas[^1] : null;
         for (var i = m_datas.Count - 1; i >= 0; i--)
         {
             var d = m_datas[i];
@@ -98,10 +98,11 @@ public sealed class ItemBarMgr : Mgr<ItemBarMgr>
             if (gone)
                 DebugUtil.LogError("Using item bar window is null, Window name: " + d.Name);
             m_datas.RemoveAt(i);
-            removed = true;
         }
-        // Without this the closed window's bars would stay over the window below until someone declared again.
-        if (removed)
+        // Without this the closed window's bars would stay over the window below until someone declared again. A
+        // window closing under the one whose bars show leaves them be: shown again they would read the store and
+        // drop the counts still flying in.
+        if (!ReferenceEquals(top, m_datas.Count > 0 ? m_datas[^1] : null))
             m_isRefresh = true;
     }
 

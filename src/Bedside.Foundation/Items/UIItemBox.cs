@@ -76,7 +76,7 @@ public partial class UIItemBox : UIController
             m_txtCount.Text = "x" + m_data.BoxNum;
         }
         if (m_data.DefaultItemBar)
-            UIItemBarShowDefaul(ItemBarStyle.Normal);
+            RewardBars.Show(this, m_data.ItemIds, m_data.ItemNums, m_data.HasReceive);
         Current = State.Init;
     }
 

@@ -69,7 +69,7 @@ public sealed class UIItemNoBox : UIController
         if (m_title is not null)
             m_title.Text = UIText.Get(m_data.Title);
         if (m_data.DefaultItemBar)
-            UIItemBarShowDefaul(ItemBarStyle.Normal);
+            RewardBars.Show(this, m_data.ItemIds, m_data.ItemNums, m_data.HasReceive);
         UISound.Play("sfx_ui_chest_1");
         if (!m_data.HasRewards)
         {

@@ -84,6 +84,50 @@ public sealed class BarLayerTests
         Assert.Empty(BarCheck.Faults(w.Loop));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reward_window_s_bars_count_up_to_the_total_as_its_coins_land(bool chest)
+    {
+        using var w = new WindowWorld();
+        InstallBars();
+        var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
+        // The opener grants first, as a decoration's reward is, then shows what was granted; the change events reach
+        // the bars after they are up.
+        ItemMgr.Instance.Add([201, 101], [80, 3], why, true);
+        var coins = ItemMgr.Instance.GetNum(201);
+        var gems = ItemMgr.Instance.GetNum(101);
+        // A window with bars of its own under the reward, which closes as the reward opens, as a progress window does.
+        UIBase under = chest
+            ? UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201], ItemNums = [1], HasReceive = true, DefaultItemBar = true })!
+            : UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [201], ItemNums = [1], HasReceive = true, DefaultItemBar = true })!;
+        w.Settle();
+        UIBase window = chest
+            ? UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [201, 101], ItemNums = [80, 3], HasReceive = true, DefaultItemBar = true })!
+            : UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201, 101], ItemNums = [80, 3], HasReceive = true, DefaultItemBar = true })!;
+        w.Frames(1);
+        under.CloseUIByUIManager(true, true);
+        w.Settle();
+        var (coinBar, gemBar) = (Bar(201), Bar(101));
+        Assert.Equal((coins - 80, gems - 3), (coinBar.Num, gemBar.Num));
+
+        // Tapped through until the window is gone: the bars have reached the totals, and nothing was granted twice.
+        for (var i = 0; i < 12 && window.Alive() && window.IsOpened; i++)
+        {
+            w.Seconds(1);
+            w.Click(window.SceneObject.Find("Root/Touch") ?? window.SceneObject);
+        }
+        w.Seconds(3);
+        Assert.Equal((coins, gems), (ItemMgr.Instance.GetNum(201), ItemMgr.Instance.GetNum(101)));
+        Assert.Equal((coins, gems), (coinBar.Num, gemBar.Num));
+    }
+
+    private static ItemBar Bar(int id)
+    {
+        var top = UIItemTop.Get()!;
+        return new[] { top.Left1, top.Left2, top.Right }.Single(b => b?.Id == id)!;
+    }
+
     private static SceneObject? FindNamed(SceneObject root, string name)
     {
         foreach (var child in root.Transform.Children)

@@ -18,7 +18,8 @@ namespace Bedside.Dev.Monkey;
 /// of input that included Escape presses and taps, neither the game state nor the set of windows nor anything in a
 /// level changed. While a screen takes no input and nothing runs, the hand rests, so that a screen which waits on an
 /// unprompted tap is seen to wait (<see cref="IdleScreenWatch"/>); every currency lost is held against what came
-/// with it (<see cref="PurseWatch"/>).
+/// with it (<see cref="PurseWatch"/>). The platform's sheets over the windows (a simulated payment or sign-in) count
+/// among the windows on screen, and their buttons among the targets.
 /// </summary>
 public sealed class RandomPlayer : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed class RandomPlayer : IDisposable
     private readonly IdleScreenWatch m_idle = new();
     private readonly PurseWatch m_purse = new();
 
+    private readonly Queue<Vector2> m_lastTaps = new();
     private string m_signature = "";
     private int m_sameFor;
     private int m_escapesSince;
@@ -183,6 +185,9 @@ public sealed class RandomPlayer : IDisposable
 
     private void Tap(Vector2 at)
     {
+        m_lastTaps.Enqueue(at);
+        if (m_lastTaps.Count > 4)
+            m_lastTaps.Dequeue();
         Taps++;
         m_tapsSince++;
         m_steps.Enqueue(p => p.PointerPosition = at);
@@ -218,6 +223,8 @@ public sealed class RandomPlayer : IDisposable
             return targets[m_random.Next(targets.Count)];
         if (UIRoot.HasInstance && UIRoot.Instance.mRootCanvas is { } canvas)
             CollectSelectables(canvas.SceneObject.Transform, targets);
+        foreach (var sheet in Sheets())
+            CollectSelectables(sheet.Transform, targets);
         if (State == StateType.Restaurant)
         {
             foreach (var g in LevelGraphics())
@@ -436,9 +443,25 @@ public sealed class RandomPlayer : IDisposable
     {
         foreach (var name in ShownWindows())
             text.Append(name).Append(',');
+        foreach (var sheet in Sheets())
+            text.Append(sheet.SceneObject.Name).Append(',');
     }
 
-    /// <summary>The state, windows and patients, for a fault's message.</summary>
+    /// <summary>
+    /// What draws over the screen outside the window framework: the platform's sheets (a simulated payment, a login),
+    /// which a player answers as any window.
+    /// </summary>
+    private static List<Canvas> Sheets()
+    {
+        var sheets = new List<Canvas>();
+        if (EngineLoop.Current?.Scene is not { } scene)
+            return sheets;
+        Canvas.GetScreenCanvases(scene, sheets);
+        sheets.RemoveAll(static c => c.Transform.Parent is not null || (UIRoot.HasInstance && ReferenceEquals(c, UIRoot.Instance.mRootCanvas)));
+        return sheets;
+    }
+
+    /// <summary>The state, windows and patients, and what took the last taps, for a fault's message.</summary>
     public string Scene()
     {
         var text = new System.Text.StringBuilder("\n  at frame ").Append(Frames).Append(", state ").Append(State);
@@ -458,7 +481,57 @@ public sealed class RandomPlayer : IDisposable
             if (arrow.Target is { } t)
                 text.Append("\n  pointer at ").Append(t.SceneObject.Name).Append(' ').Append(ScreenOf(t)?.ToString() ?? "off the screen");
         }
+        AppendInput(text);
         return text.ToString();
+    }
+
+    /// <summary>
+    /// What took the input: each open window's layer and sorting order, the click blocker's count, the popup
+    /// queue's state, and the front few hits under the last taps.
+    /// </summary>
+    private void AppendInput(System.Text.StringBuilder text)
+    {
+        if (!UIMgr.HasInstance)
+            return;
+        text.Append("\n  open windows:");
+        foreach (var w in UIMgr.Instance.OpenWindows)
+        {
+            var canvas = w.SceneObject.Alive() ? w.SceneObject.GetComponent<Canvas>() : null;
+            text.Append("\n    ").Append(w.GetType().Name).Append(" layer ").Append(w.Layer)
+                .Append(" active ").Append(w.SceneObject.Alive() && w.SceneObject.ActiveInHierarchy)
+                .Append(" sorting ").Append(canvas is null ? "-" : $"{canvas.EffectiveLayer}/{canvas.EffectiveOrder}");
+            if (w is UIItemNoBox box)
+                text.Append(" touch ").Append(box.TouchEnabled);
+        }
+        text.Append("\n  click blocker count ").Append(UIMask.count).Append(", open ").Append(UIMgr.Instance.GetOpened<UIMask>() is not null);
+        if (EngineLoop.Current is not null)
+        {
+            var queue = Tasksystem.Module.Instance;
+            text.Append("\n  popup queue: checking ").Append(queue.IsInCheckTask).Append(", task ").Append(queue.CurrentTask?.Entity.Name ?? "none")
+                .Append(", held by ").Append(queue.ChokeTaskEventCount);
+        }
+        if (EventSystem.Current is { } events)
+        {
+            text.Append("\n  event system enabled ").Append(events.Enabled);
+            var hits = new List<RaycastResult>();
+            foreach (var at in m_lastTaps)
+            {
+                events.RaycastAll(at, hits);
+                text.Append("\n  tap ").Append(at).Append(" hits: ");
+                text.AppendJoin(" < ", hits.Take(4).Select(h => $"{Path(h.Object)} [{h.Canvas?.EffectiveLayer}/{h.Canvas?.EffectiveOrder}]"));
+                if (hits.Count == 0)
+                    text.Append("nothing");
+            }
+        }
+    }
+
+    private static string Path(SceneObject? obj)
+    {
+        var parts = new List<string>();
+        for (var t = obj?.Transform; t is not null && parts.Count < 4; t = t.Parent)
+            parts.Add(t.SceneObject.Name);
+        parts.Reverse();
+        return string.Join('/', parts);
     }
 
     /// <summary>Notes every window seen, for the figure line.</summary>

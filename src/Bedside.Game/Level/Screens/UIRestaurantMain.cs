@@ -159,6 +159,10 @@ public sealed partial class UIRestaurantMain : UIBase
     {
         if (e.stateNew == GameStatus.Prepare)
             UIGameGetScore.LoadSelf();
+        // The level's screen declares no bars of its own, so that the world's never come up from under a level
+        // popup that closes; its results and offers show theirs above it.
+        else if (e.stateNew == GameStatus.Playing)
+            UIItemBarHide();
     }
 
     private void OnGameRevived(EventGameRevived e) => UIGameResume.LoadSelf(e.reason);

@@ -9,9 +9,17 @@ public static class WorldSetup
     {
         UIMain.Install();
         UIUnlockBuildItem.Install();
-        // A decoration's reward is in the save before its list shows: the list only shows it and sends it to the bars.
-        BuildManager.Instance.ShowReward = static (ids, nums) =>
-            UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true });
+        // A decoration's reward is in the save before its list shows: the list only shows it. Over a screen whose bars
+        // are up it shows bars of its own, which count up from the amounts before it as the coins land. Shown first
+        // after a restart, before the world's screen is built, it has no bars to fill and adds none: the player
+        // collects at once, and the main screen that follows shows the totals.
+        BuildManager.Instance.ShowReward = static (ids, nums) => UIItemNoBox.LoadSelf(new UIItemNoBox.Data
+        {
+            ItemIds = ids,
+            ItemNums = nums,
+            HasReceive = true,
+            DefaultItemBar = ItemBarMgr.HasInstance && ItemBarMgr.Instance.Datas.Count > 0,
+        });
         Guide.GuideSetup.Install(modules);
     }
 }

@@ -15,6 +15,8 @@ public sealed class ScreenCornerKeeper : Component
     public Vector2 corner { get; set; } = Vector2.One;
 
     private RectTransform? _rect;
+    private Canvas? _canvas;
+    private Transform? _canvasFrom;
     private Vector2 _origin;
 
     /// <summary>How far the corner of a canvas of this size lies past the reference screen's: half the extra size.</summary>
@@ -32,7 +34,13 @@ public sealed class ScreenCornerKeeper : Component
 
     private void Follow()
     {
-        if (_rect is null || SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
+        // The canvas is looked up once, and again only when the counter is given another parent.
+        if (_canvas is null || !ReferenceEquals(_canvasFrom, Transform.Parent))
+        {
+            _canvas = SceneObject.GetComponentInParent<Canvas>();
+            _canvasFrom = Transform.Parent;
+        }
+        if (_rect is null || _canvas is not { } canvas)
             return;
         var size = canvas.RootCanvas.RectTransform.Size;
         if (size.X <= 0 || size.Y <= 0)

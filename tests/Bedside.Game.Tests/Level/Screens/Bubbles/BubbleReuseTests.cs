@@ -94,23 +94,17 @@ public sealed class BubbleReuseTests
         PlayedAgain(Busiest, loop =>
         {
             var hud = UIRestaurantMain.GetSelf()!;
-            long allocated = 0, worst = 0;
             var (opened, closed, stopsSet, stopsTaken) = (0, 0, 0, 0);
             var (bubbles, stops) = (hud.CellTips.Count, hud.PathNodeCellTips.Count);
-            for (var f = 0; f < 60 * 20; f++)
+            var (allocated, worst) = SteadyFrames(loop, () =>
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                loop.Frame(1.0 / 60);
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                allocated += bytes;
-                worst = Math.Max(worst, bytes);
                 var (b, s) = (hud.CellTips.Count, hud.PathNodeCellTips.Count);
                 opened += Math.Max(0, b - bubbles);
                 closed += Math.Max(0, bubbles - b);
                 stopsSet += Math.Max(0, s - stops);
                 stopsTaken += Math.Max(0, stops - s);
                 (bubbles, stops) = (b, s);
-            }
+            });
             Assert.True(opened > 10 && closed > 10 && stopsSet > 5 && stopsTaken > 5,
                 $"{opened} bubbles opened, {closed} closed, {stopsSet} stops set, {stopsTaken} taken");
             Assert.Equal(GameStatus.Playing, Main.Instance.State);
@@ -129,21 +123,32 @@ public sealed class BubbleReuseTests
         PlayedAgain(FirstHospitalWard, loop =>
         {
             var born = Main.RoleMgr.GuestBornedCount;
-            long allocated = 0, worst = 0;
-            for (var f = 0; f < 60 * 20; f++)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                loop.Frame(1.0 / 60);
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                allocated += bytes;
-                worst = Math.Max(worst, bytes);
-            }
+            var (allocated, worst) = SteadyFrames(loop, static () => { });
             Assert.True(Main.RoleMgr.GuestBornedCount - born > 3, $"{Main.RoleMgr.GuestBornedCount - born} patients arrived");
             Assert.Equal(GameStatus.Playing, Main.Instance.State);
             // Every patient the ward may bring in was dressed in each mood, and the figures its patients leave for the
             // end have room, so arrivals, their faces and their payments make next to nothing.
             Assert.True(allocated <= SteadyBudget, $"{allocated} bytes over 1200 frames, {worst} in the worst");
         });
+    }
+
+    /// <summary>
+    /// Runs 20 seconds of frames, looking after each with <paramref name="afterFrame"/>: the bytes they allocate on
+    /// this thread, in all and in the worst frame.
+    /// </summary>
+    private static (long Allocated, long Worst) SteadyFrames(EngineLoop loop, Action afterFrame)
+    {
+        long allocated = 0, worst = 0;
+        for (var f = 0; f < 60 * 20; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            loop.Frame(1.0 / 60);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            worst = Math.Max(worst, bytes);
+            afterFrame();
+        }
+        return (allocated, worst);
     }
 
     /// <summary>

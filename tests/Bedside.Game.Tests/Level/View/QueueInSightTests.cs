@@ -97,6 +97,44 @@ public sealed class QueueInSightTests
         Assert.True(seen > 100, $"only {seen} bubbles were seen");
     }
 
+    /// <summary>
+    /// The department badges hang high on the back wall: on every common window shape the badge of each department
+    /// the map has doctors for shows whole, staffed yet or not.
+    /// </summary>
+    [Theory]
+    [InlineData(101001)]
+    [InlineData(102003)]
+    [InlineData(102059)]
+    [InlineData(103001)]
+    public void Every_department_badge_shows_whole_in_the_window(int levelId)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1365, 768), (1024, 768), (768, 1024) })
+        {
+            using var level = new BubbleLevel(new Vector2(width, height), levelId);
+            var camera = UtilsGraphic.LevelCamera!;
+            var screen = new Rect(0, 0, width, height);
+            var staffed = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Role>()
+                .Where(r => r.Type == Restaurant.Config.Map.RoleType.Chef && r.Department is >= 1 and <= 5).Select(r => r.Department).Distinct().ToList();
+            Assert.NotEmpty(staffed);
+            var renderers = new List<Renderer>();
+            foreach (var department in staffed)
+            {
+                var badge = MainGraphic.MapGraphicMgr!.MapGraphic!.SceneObject.Find($"Department/{department}")!;
+                badge.GetComponentsInChildren(renderers, includeInactive: true);
+                Assert.Equal(3, renderers.Count);
+                foreach (var r in renderers)
+                {
+                    var rect = ToScreen(camera, r.Bounds);
+                    if (!Inside(rect, screen))
+                        faults.Add($"{width}x{height}: department {department}'s mark {r.SceneObject.Name} at {rect}");
+                }
+                renderers.Clear();
+            }
+        }
+        Assert.True(faults.Count == 0, $"level {levelId}: badges leave the window: " + string.Join("; ", faults));
+    }
+
     private static bool Inside(Rect a, Rect outer) =>
         a.X + Touch >= outer.X && a.Y + Touch >= outer.Y && a.X + a.Width <= outer.X + outer.Width + Touch && a.Y + a.Height <= outer.Y + outer.Height + Touch;
 

@@ -47,6 +47,8 @@ public sealed class PlacementLintTests
     [InlineData("Build/Prefabs/Build.tpl", "Node_vending  pos=-380.4,176.4", "Node_vending  pos=200,160", "device 301 (order 1) and decoration deco_vending")]
     // The badges low on the wall behind the third bed.
     [InlineData("Prefabs/floorplan.txt", "badges  at=9.6,0  lift=124", "badges  at=9.6,0  lift=84", "device 301 (order 3) covers the badge of department 1")]
+    // The second place of the waiting line back where it stood, a step behind the first.
+    [InlineData("Prefabs/mapdata.json", "\"x\": -252.4, \"y\": 97.7", "\"x\": -224.0, \"y\": 112.0", "queue places 21 and 22 stand 64 pixels apart")]
     public void A_placement_that_covers_another_is_named(string file, string find, string replace, string reason)
     {
         using var f = ShippedMaps();

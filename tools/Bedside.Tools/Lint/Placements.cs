@@ -77,6 +77,38 @@ public sealed partial class Placements : ILintCheck
             Badges(plan, Departments(Path.Combine(dir, "Config", "department.json")), sprites, where(planPath), things);
             foreach (var (file, line, reason) in Faults(things).Distinct())
                 ctx.Faults.Add(new(file, line, reason));
+            foreach (var reason in CrowdedQueuePlaces(layout))
+                ctx.Faults.Add(new(where(layoutPath), 1, reason));
+        }
+    }
+
+    /// <summary>
+    /// How far apart across the screen, in layout pixels, two neighbouring places of the arrivals' waiting line stand
+    /// at least: a patient's width with its waiting bubble, so that everyone in the line shows whole.
+    /// </summary>
+    public const float QueueGap = 88f;
+
+    /// <summary>How far apart up the screen two places may stand instead: a patient's height with its bubble.</summary>
+    public const float QueueRise = 150f;
+
+    /// <summary>
+    /// Neighbouring places of a sign-in line that stand so close that the patients waiting there cover each other. The
+    /// places a device holds (param 1, its seats) are laid out with the device and left out.
+    /// </summary>
+    public static IEnumerable<string> CrowdedQueuePlaces(MapAsset layout)
+    {
+        var places = (layout.NodesPathFind ?? []).Where(n => n.property == PathNodeType.GuestSignIn && n.param == 0);
+        foreach (var line in places.GroupBy(n => n.group))
+        {
+            var ordered = line.OrderByDescending(n => n.order).ToList();
+            for (var k = 1; k < ordered.Count; k++)
+            {
+                var (front, back) = (ordered[k - 1], ordered[k]);
+                var across = MathF.Abs(front.pos.x - back.pos.x);
+                if (across < QueueGap && MathF.Abs(front.pos.y - back.pos.y) < QueueRise)
+                    yield return string.Create(CultureInfo.InvariantCulture,
+                        $"queue places {front.id} and {back.id} stand {across:0} pixels apart across the screen, under {QueueGap:0}: the patients waiting there cover each other");
+            }
         }
     }
 

@@ -20,13 +20,13 @@ ui UIStoreItemDiamond  size=220x280
       ui ItemEnergy  anchor=stretch  active=false
         image Image  anchor=left  x=30  size=36x36  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=50,0,10,4  style=number_card  fontSize=32  shrinkToFit=true  minFontSize=18  raycastTarget=false
-      image FirstRechargeDouble  anchor=top-right  pivot=1,0.5  pos=18,86  size=120x40  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
+      image FirstRechargeDouble  anchor=top-right  pivot=1,0.5  pos=14,86  size=120x40  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
         text Label  anchor=left  pivot=0,0.5  x=8  size=56x32  style=number_small  fontSize=18  alignment=MiddleLeft  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_first_bonus
         text Text  anchor=right  pivot=1,0.5  x=-8  size=54x32  style=number_small  fontSize=20  shrinkToFit=true  minFontSize=12
-    ui Tag  anchor=top-left  pos=48,-62  size=10x10
-      image Like  size=84x32  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
+    ui Tag  anchor=top-left  pos=36,-62  size=10x10
+      image Like  size=76x32  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_like
-      image Hot  size=84x32  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
+      image Hot  size=76x32  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_hot
     ui Sale  anchor=stretch
       image Discount  anchor=top-right  pivot=1,1  pos=8,10  size=120x36  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false

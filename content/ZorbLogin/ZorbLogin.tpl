@@ -1,4 +1,5 @@
 # The domestic login: the game's title over the backdrop, Play in the middle and the agreement tick box below it,
+# its sentence just after it,
 # with the four policy pages under the tick box. The age badge sits in the top-left corner and customer service in
 # the top-right one (hidden where the SDK offers none). "Text" is the tip line, hidden until a tip shows; it sits
 # in the gap between Play and the tick box, so that it never covers the agreement it asks for.
@@ -30,4 +31,4 @@ window ZorbLogin  anchor=stretch
             text Label  anchor=stretch  style=body_light  fontSize=22  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_policy_collect
           button BtnThirdShare  anchor=left  pivot=0,0.5  x=675  size=215x44  sprite=Kit:white  color=#ffffff00
             text Label  anchor=stretch  style=body_light  fontSize=22  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_policy_third
-      text Agree  anchor=stretch  margin=160,0,20,0  style=body_small  color=#3b3a5a  alignment=MiddleLeft  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_login_agree_text
+      text Agree  anchor=stretch  margin=114,0,20,0  style=body_small  color=#3b3a5a  alignment=MiddleLeft  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.UI_login_agree_text

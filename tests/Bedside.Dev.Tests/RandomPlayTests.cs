@@ -119,12 +119,15 @@ public sealed partial class RandomPlayTests : IDisposable
     }
 
     /// <summary>
-    /// A simulated payment sheet over a box that the back key closes: Escape cancels the sheet and reaches nothing
-    /// under it, so the box that asked is still there for the answer; the next Escape is the box's again. The random
-    /// hand sees the sheet among the windows and aims at its buttons as at any window's.
+    /// A simulated payment or advertisement sheet over a box that the back key closes: Escape cancels the payment or
+    /// skips the advertisement, which pays nothing, and reaches nothing under it, so the box that asked is still there
+    /// for the answer; the next Escape is the box's again. The random hand sees the sheet among the windows and aims
+    /// at its buttons as at any window's.
     /// </summary>
-    [Fact]
-    public void The_back_key_cancels_a_payment_sheet_and_leaves_the_window_under_it()
+    [Theory]
+    [InlineData("payment", "cancel")]
+    [InlineData("advertisement", "skipped")]
+    public void The_back_key_cancels_a_simulated_sheet_and_leaves_the_window_under_it(string sheet, string answer)
     {
         using var game = MonkeyGame.Start(_folder, true, 3);
         Assert.True(game.Loop.RunUntil(() => MainGame.Instance.Fsm.CurState?.Type == StateType.Login, 6000), game.Player.Scene());
@@ -133,7 +136,11 @@ public sealed partial class RandomPlayTests : IDisposable
         var box = ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = "under the sheet", OnClose = () => closed++ })!;
         game.Loop.RunFrames(30);
         var answers = new List<string>();
-        new Bedside.Desktop.Platform.SimulatedSheets().ShowPayment("gems", 600, () => answers.Add("pay"), () => answers.Add("cancel"));
+        var sheets = new Bedside.Desktop.Platform.SimulatedSheets();
+        if (sheet == "payment")
+            sheets.ShowPayment("gems", 600, () => answers.Add("pay"), () => answers.Add("cancel"));
+        else
+            sheets.ShowAdvertisement(5f, true, () => answers.Add("watched"), () => answers.Add("skipped"));
         game.Loop.RunFrames(2);
         Assert.Contains("SimulatedSheet", game.Player.Scene());
         void Escape()
@@ -143,7 +150,7 @@ public sealed partial class RandomPlayTests : IDisposable
         }
 
         Escape();
-        Assert.Equal(["cancel"], answers);
+        Assert.Equal([answer], answers);
         Assert.Equal(0, closed);
         Assert.True(box.IsOpened);
         game.Loop.RunFrames(2);
@@ -152,7 +159,7 @@ public sealed partial class RandomPlayTests : IDisposable
         Escape();
         game.Loop.RunFrames(30);
         Assert.Equal(1, closed);
-        Assert.Equal(["cancel"], answers);
+        Assert.Equal([answer], answers);
     }
 
     /// <summary>

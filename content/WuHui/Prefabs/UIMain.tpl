@@ -16,10 +16,10 @@ window UIMain  anchor=stretch
           text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  text=&key.UI_wuhui_title
         ui Title  anchor=stretch
           text BPComCurRoute  anchor=bottom  y=4  size=360x40  style=number_card  fontSize=28  active=false
-    use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-40,-46
-    button HelpButton  anchor=top-left  pos=76,-62  size=64x64  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
+    use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-40,-128
+    button HelpButton  anchor=top-left  pos=70,-128  size=64x64  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
       text Q  anchor=stretch  margin=0,0,0,6  style=number  text=?
-    button PreviewButton  anchor=top-right  pos=-130,-46  size=64x64  sprite=Kit:sq_lilac  type=Sliced  pressedColor=#e6e6ee  active=false
+    button PreviewButton  anchor=top-right  pos=-40,-214  size=64x64  sprite=Kit:sq_lilac  type=Sliced  pressedColor=#e6e6ee  active=false
       image Eye  anchor=stretch  margin=8,8,8,8  sprite=WuHui:preview_eye  preserveAspect=true  raycastTarget=false
     button PlayButton  anchor=bottom  y=40  size=220x80  sprite=Kit:btn_green  type=Sliced
       image Lock  anchor=left  x=30  size=40x40  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
@@ -77,7 +77,7 @@ window UIMain  anchor=stretch
       ui FirstPortrait  size=10x10
       ui LastFashion  size=10x10
       ui FirstCell  size=10x10
-    ui ShowStand  anchor=top-left  pos=318,-100  size=170x96  active=false
+    ui ShowStand  anchor=top-left  pos=330,-122  size=170x96  scale=0.8  active=false
       image Plate  anchor=stretch  sprite=Kit:card  type=Sliced  color=#f3e6ff  raycastTarget=false
       image ep_Icon_FG  anchor=left  pos=50,-12  size=70x70  sprite=WuHui:glow_ring  preserveAspect=true  raycastTarget=false
       image _Icon  anchor=left  pos=50,-12  size=54x54  sprite=WuHui:chest_gold  preserveAspect=true

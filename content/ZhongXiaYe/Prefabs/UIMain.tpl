@@ -15,8 +15,8 @@ window UIMain  anchor=stretch
           text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  text=&key.UI_battlepass_title
         ui Title  anchor=stretch
           text BPComCurRoute  anchor=bottom  y=4  size=360x40  style=number_card  fontSize=28  active=false
-    use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-40,-46
-    button HelpButton  anchor=top-left  pos=76,-62  size=64x64  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
+    use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-40,-128
+    button HelpButton  anchor=top-left  pos=70,-128  size=64x64  sprite=Kit:sq_sky  type=Sliced  pressedColor=#e6e6ee
       text Q  anchor=stretch  margin=0,0,0,6  style=number  text=?
     button PreviewButton  anchor=top-left  pos=150,-62  size=64x64  sprite=Kit:sq_lilac  type=Sliced  active=false
     button PlayButton  anchor=bottom  y=40  size=220x80  sprite=Kit:btn_green  type=Sliced

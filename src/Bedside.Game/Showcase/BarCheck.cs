@@ -4,9 +4,9 @@ using Bedside.Engine.UI;
 namespace Bedside.Game.Showcase;
 
 /// <summary>
-/// What a screenshot shows wrong about a window's close button: the round button lying over a currency bar along the
-/// top (its strip or its icon), so that a tap meant for the one may reach the other and the two read as one blot.
-/// The tour asks it of every picture.
+/// What a screenshot shows wrong about a window's buttons: its close button, its help button or any other drawn
+/// button lying over a currency bar along the top (its strip or its icon), so that a tap meant for the one may reach
+/// the other and the two read as one blot. The tour asks it of every picture.
 /// </summary>
 public static class BarCheck
 {
@@ -20,29 +20,31 @@ public static class BarCheck
     // Boxes that share a pixel's edge only touch where the art leaves them room.
     private const float Touch = 2f;
 
-    /// <summary>One line for each close button that lies over a shown currency bar, naming both.</summary>
+    /// <summary>One line for each button that lies over a shown currency bar, naming both.</summary>
     public static List<string> Faults(EngineLoop loop)
     {
         var bars = new List<(string Name, Rect Rect)>();
-        var closes = new List<(string Name, Rect Rect)>();
+        var buttons = new List<(string Name, Rect Rect)>();
+        // A touch area as big as a good part of the window (a backdrop that closes it) is no button to keep clear.
+        var largest = loop.ScreenSize.X * loop.ScreenSize.Y / 4;
         foreach (var layer in ScreenLayers.Of(loop).InOrder())
         {
             if (layer is Canvas { Visible: true } canvas)
-                Walk(canvas.Transform, 1f, bars, closes);
+                Walk(canvas.Transform, 1f, largest, bars, buttons);
         }
         var faults = new List<string>();
-        foreach (var close in closes)
+        foreach (var button in buttons)
         {
             foreach (var bar in bars)
             {
-                if (close.Rect.Overlaps(bar.Rect) && close.Rect.Intersect(bar.Rect) is { Width: > Touch, Height: > Touch })
-                    faults.Add($"{close.Name} lies over the currency bar {bar.Name} ({Box(close.Rect)} against {Box(bar.Rect)})");
+                if (button.Rect.Overlaps(bar.Rect) && button.Rect.Intersect(bar.Rect) is { Width: > Touch, Height: > Touch })
+                    faults.Add($"{button.Name} lies over the currency bar {bar.Name} ({Box(button.Rect)} against {Box(bar.Rect)})");
             }
         }
         return faults.Distinct().ToList();
     }
 
-    private static void Walk(Transform t, float alpha, List<(string, Rect)> bars, List<(string, Rect)> closes)
+    private static void Walk(Transform t, float alpha, float largest, List<(string, Rect)> bars, List<(string, Rect)> buttons)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)
@@ -64,13 +66,15 @@ public static class BarCheck
             }
             return;
         }
-        if (obj.GetComponent<Button>() is not null && obj.GetComponent<Image>() is { Sprite.Name: CloseSprite, IsActiveAndEnabled: true } && ShowsBars(obj) && RectOf(obj) is { } own)
+        if (obj.GetComponent<Button>() is not null && obj.GetComponent<Image>() is { Sprite: { } sprite, IsActiveAndEnabled: true } image
+            && image.Color.A * alpha >= SeenAlpha && ShowsBars(obj) && RectOf(obj) is { } own && own.Width * own.Height < largest)
         {
-            var inset = new Rect(own.X + own.Width * RoundInset, own.Y + own.Height * RoundInset, own.Width * (1 - 2 * RoundInset), own.Height * (1 - 2 * RoundInset));
-            closes.Add((NameOf(obj), inset));
+            var round = sprite.Name == CloseSprite ? RoundInset : 0;
+            var inset = new Rect(own.X + own.Width * round, own.Y + own.Height * round, own.Width * (1 - 2 * round), own.Height * (1 - 2 * round));
+            buttons.Add((NameOf(obj), inset));
         }
         for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), alpha, bars, closes);
+            Walk(t.GetChild(i), alpha, largest, bars, buttons);
     }
 
     private static string Box(Rect r) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{r.X:0},{r.Y:0} to {r.XMax:0},{r.YMax:0}");

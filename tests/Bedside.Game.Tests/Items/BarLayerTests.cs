@@ -62,14 +62,17 @@ public sealed class BarLayerTests
         Assert.Empty(Faults());
     }
 
-    [Fact]
-    public void A_close_button_over_a_shown_currency_bar_is_a_fault_and_one_clear_of_the_bars_is_not()
+    /// <summary>The round close button, and a square one as a help button is, each over the bar and then clear of it.</summary>
+    [Theory]
+    [InlineData("Common/Kit/CloseButton", "CloseButton")]
+    [InlineData("Common/Kit/ButtonSquare", "ButtonSquare")]
+    public void A_button_over_a_shown_currency_bar_is_a_fault_and_one_clear_of_the_bars_is_not(string template, string name)
     {
         using var w = new WindowWorld();
         InstallBars();
         var chest = UIItemBox.LoadSelf(new UIItemBox.Data { ItemIds = [301], ItemNums = [5], HasReceive = true, DefaultItemBar = true })!;
         w.Settle();
-        var close = UIRoot.LoadTemplateByPath("Common/Kit/CloseButton")!;
+        var close = UIRoot.LoadTemplateByPath(template)!;
         close.Transform.SetParent(chest.Transform, false);
         var energy = FindNamed(UIItemTop.Get()!.SceneObject, "Right")?.Find("BgImage");
         Assert.NotNull(energy);
@@ -78,7 +81,7 @@ public sealed class BarLayerTests
         // Right over the energy bar's strip, then well below the bars.
         close.Transform.Position = at;
         w.Frames(1);
-        Assert.Contains(BarCheck.Faults(w.Loop), static f => f.Contains("CloseButton", StringComparison.Ordinal));
+        Assert.Contains(BarCheck.Faults(w.Loop), f => f.Contains(name, StringComparison.Ordinal));
         close.Transform.Position = at + new System.Numerics.Vector3(0, w.Host.ScreenSize.Y / 2, 0) * (at.Y < w.Host.ScreenSize.Y / 2 ? 1 : -1);
         w.Frames(1);
         Assert.Empty(BarCheck.Faults(w.Loop));

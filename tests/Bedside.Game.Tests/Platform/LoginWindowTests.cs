@@ -87,7 +87,7 @@ public sealed class LoginWindowTests
     [InlineData("zh", 1024, 768)]
     [InlineData("zh", 1280, 600)]
     [InlineData("en", 1365, 768)]
-    public void The_agreement_tip_stands_clear_of_the_agreement_line_and_the_agreement_reads_on_the_backdrop(
+    public void The_agreement_tip_stands_clear_of_the_agreement_line_which_follows_its_tick_box_and_reads_on_the_backdrop(
         string language, int width, int height)
     {
         using var world = new WindowWorld(language);
@@ -106,8 +106,15 @@ public sealed class LoginWindowTests
         foreach (var other in (string[])["bottom/xy/Toggle", "bottom/xy/Agree", "bottom/xy/Toggle/Background", "ButtonGroup/PlayButton"])
             Assert.False(tipRect.Overlaps(On(other)), $"the tip {tipRect} covers {other} {On(other)} at {width}x{height}");
 
+        // The sentence, drawn from its box's left edge, starts just after the tick box, as a tick box's label does.
+        var toggle = On("bottom/xy/Toggle");
+        var sentence = On("bottom/xy/Agree");
+        var gap = sentence.X - toggle.XMax;
+        Assert.True(gap >= 0 && gap <= toggle.Height / 2, $"the agreement {sentence} starts {gap:0} from its tick box {toggle} at {width}x{height}");
+
         // The sentence of the agreement stands out from the backdrop as body text should (a contrast of 4.5 to 1).
         var agree = window.SceneObject.Find("bottom/xy/Agree")!.GetComponent<Label>()!;
+        Assert.Equal(Bedside.Engine.Text.TextAlignment.MiddleLeft, agree.Alignment);
         var backdrop = window.SceneObject.Find("BG")!.GetComponent<Image>()!.Color;
         Assert.True(Contrast(agree.Color, backdrop) >= 4.5f, $"the agreement's {agree.Color} on {backdrop} has a contrast of {Contrast(agree.Color, backdrop):0.00}");
     }

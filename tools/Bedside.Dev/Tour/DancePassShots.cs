@@ -87,6 +87,17 @@ internal sealed class DancePassShots : SampleGroup
         WuHui.UIMain.LoadSelf(null);
     }
 
+    /// <summary>A free reward claimed: the currency bars come up over the pass while it flies to them.</summary>
+    [Sample("dance_pass_main_bars", typeof(WuHui.UIMain))]
+    private void Bars()
+    {
+        var bp = Open();
+        Seen(bp);
+        ItemBarMgr.Install();
+        if (WuHui.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(TapLater(() => TrackSlot(window, bp, 0, BpStatus.Normal)?.OnClickButton()));
+    }
+
     [Sample("dance_pass_main_golden", typeof(WuHui.UIMain))]
     private void Golden()
     {

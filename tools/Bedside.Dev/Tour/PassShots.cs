@@ -62,6 +62,17 @@ internal sealed class PassShots : SampleGroup
         ZhongXiaYe.UIMain.LoadSelf(null);
     }
 
+    /// <summary>A free reward claimed: the currency bars come up over the pass while it flies to them.</summary>
+    [Sample("pass_main_bars", typeof(ZhongXiaYe.UIMain))]
+    private void Bars()
+    {
+        var bp = Pass(Open());
+        Seen(bp);
+        ItemBarMgr.Install();
+        if (ZhongXiaYe.UIMain.LoadSelf(null) is { } window)
+            window.StartRoutine(DancePassShots.TapLater(() => DancePassShots.TrackSlot(window, bp, 0, BpStatus.Normal)?.OnClickButton()));
+    }
+
     [Sample("pass_main_golden", typeof(ZhongXiaYe.UIMain))]
     private void Golden()
     {

@@ -1,5 +1,6 @@
 # A small shop card of gems: the picture and the amount on a warm card, the pack's name above, the price on the green
-# button. A gem pack not yet bought shows its first-purchase bonus: its first purchase gives the gems twice.
+# button. A gem pack not yet bought shows its first-purchase bonus: its first purchase gives the gems twice. The
+# bonus tag and the popular or best-value tag share the card's upper corners with a clear gap between them.
 ui UIStoreItemDiamond  size=220x280
   +CanvasGroup
   ui Root  anchor=stretch
@@ -22,10 +23,10 @@ ui UIStoreItemDiamond  size=220x280
       image FirstRechargeDouble  anchor=top-right  pivot=1,0.5  pos=14,86  size=120x40  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
         text Label  anchor=left  pivot=0,0.5  x=8  size=56x32  style=number_small  fontSize=18  alignment=MiddleLeft  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_first_bonus
         text Text  anchor=right  pivot=1,0.5  x=-8  size=54x32  style=number_small  fontSize=20  shrinkToFit=true  minFontSize=12
-    ui Tag  anchor=top-left  pos=50,-62  size=10x10
-      image Like  size=96x32  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
+    ui Tag  anchor=top-left  pos=36,-62  size=10x10
+      image Like  size=76x32  sprite=UIStore:tag_like  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_like
-      image Hot  size=96x32  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
+      image Hot  size=76x32  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false
         text Text  anchor=stretch  margin=10,2,10,6  style=number_small  fontSize=18  alignment=MiddleCenter  shrinkToFit=true  minFontSize=12  text=&key.UI_shop_tag_hot
     ui Sale  anchor=stretch
       image Discount  anchor=top-right  pivot=1,1  pos=8,10  size=120x36  sprite=UIStore:tag_hot  type=Sliced  raycastTarget=false  active=false

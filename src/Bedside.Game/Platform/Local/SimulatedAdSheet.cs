@@ -7,7 +7,8 @@ namespace MyXq3SDK.Local;
 /// <summary>
 /// The stand-in SDK's advertisement sheet, drawn over every window and titled as simulated. A countdown fills the
 /// bar; Skip answers "skipped" at any moment, and Finish, which takes the waiting button's place when the countdown
-/// has run out, answers "watched". It answers once, and only on the player's tap.
+/// has run out, answers "watched". It answers once, and only on the player's tap or the back key: while it is up it
+/// holds the back key, which skips it as Skip does, so no window under it hears the press.
 /// </summary>
 public sealed class SimulatedAdSheet : Component
 {
@@ -20,6 +21,7 @@ public sealed class SimulatedAdSheet : Component
     private Action? m_skipped;
     private Slider? m_progress;
     private Label? m_waitLabel;
+    private Action? m_back;
 
     public SceneObject? SkipButton { get; private set; }
     public SceneObject? WaitButton { get; private set; }
@@ -58,6 +60,8 @@ public sealed class SimulatedAdSheet : Component
         sheet.FinishButton = root.Find("Root/Finish");
         sheet.SkipButton?.GetComponent<Button>()?.OnClick.AddListener(() => sheet.Answer(sheet.m_skipped));
         sheet.FinishButton?.GetComponent<Button>()?.OnClick.AddListener(() => sheet.Answer(sheet.m_watched));
+        sheet.m_back = () => sheet.Answer(sheet.m_skipped);
+        UIBackKey.Hold(sheet.m_back);
         sheet.Step();
         root.GetComponent<Animator>()?.Play("appear");
         return sheet;
@@ -84,10 +88,20 @@ public sealed class SimulatedAdSheet : Component
         FinishButton?.SetActive(done);
     }
 
+    protected override void OnDestroy() => LetGo();
+
+    private void LetGo()
+    {
+        if (m_back is not null)
+            UIBackKey.Release(m_back);
+        m_back = null;
+    }
+
     private void Answer(Action? answer)
     {
         if (SceneObject.IsDestroyed || m_watched is null)
             return;
+        LetGo();
         m_watched = m_skipped = null;
         SceneObject.Destroy(SceneObject);
         answer?.Invoke();

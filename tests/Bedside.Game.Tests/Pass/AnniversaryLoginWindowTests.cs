@@ -1,10 +1,16 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
 using Bedside.Game.Tests.UI.Framework;
+using MyXq3SDK;
+using MyXq3SDK.Storage;
 
 namespace Bedside.Game.Tests.Pass;
 
-/// <summary>The anniversary's login gift, from its template: every tap of its button is asked for by the button's text.</summary>
+/// <summary>
+/// The anniversary's login gift, from its template: every tap of its button is asked for by the button's text, and the
+/// prize's list counts its bars up as the gifts land.
+/// </summary>
+[Collection("typed channel")]
 public sealed class AnniversaryLoginWindowTests
 {
     [Theory]
@@ -27,6 +33,54 @@ public sealed class AnniversaryLoginWindowTests
         // The opened gift waits for the last tap, which takes the prize: the button is not left blank.
         Assert.Equal(JiNianRi.UILogin.AnimationStateType.Recieve, login.CurState);
         Assert.Equal([collect], Shown(login.ClaimButton!));
+    }
+
+    [Fact]
+    public void The_last_tap_grants_the_prize_at_once_and_the_lists_bars_count_up_only_as_the_gifts_land()
+    {
+        using var world = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([
+            new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 201, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 301, Type = 2, Pic_res = "icon_energy", Pic_res_big = "icon_energy", Max = 30 },
+        ]);
+        ItemBarMgr.Install();
+        // The prize of the shipped event file.
+        JiNianRi.Module.ConfigMgr.InitializeCfg(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs", "Events", "JiNianRi", "JiNianRi.json")));
+        var prize = JiNianRi.Module.LoingPrizeCfg!;
+        var gems = prize.RewardNums![prize.RewardIds!.IndexOf(101)];
+        var held = items.GetNum(101);
+        // Counters elsewhere on the screen listen for grants, as the main screen's energy and booster counters do.
+        EventDispatcher.Instance.Add(EventUpdateItem.Name, static _ => { });
+
+        var login = world.Mgr.Open<JiNianRi.UILogin>(JiNianRi.UILogin.TemplatePath)!;
+        world.Settle();
+        for (var tap = 0; tap < 3; tap++)
+        {
+            world.Click(login.ClaimButton!);
+            world.Seconds(2);
+        }
+
+        // Granted on the last tap; the list's gem bar still shows what was held before it.
+        Assert.Equal(held + gems, items.GetNum(101));
+        world.Frames(2);
+        var list = Assert.IsType<UIItemNoBox>(world.Mgr.GetOpened<UIItemNoBox>());
+        var top = UIItemTop.Get()!;
+        Assert.Equal(held, top.Left2!.Num);
+
+        // A tap sends the gems flying; the bar holds its count until they land, then shows the total, granted once.
+        world.Click(list.SceneObject.Find("Root/Touch")!);
+        world.Frames(6);
+        Assert.True(top.FlyingCount > 0);
+        Assert.Equal(held, top.Left2.Num);
+        world.Seconds(4);
+        Assert.False(world.Mgr.IsOpened<UIItemNoBox>());
+        Assert.Equal(held + gems, top.Left2.Num);
+        Assert.Equal(held + gems, items.GetNum(101));
     }
 
     private static string[] Shown(SceneObject button)

@@ -320,7 +320,10 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
 
     // ---- the login prize ----
 
-    /// <summary>Gives the login prize once: granted and recorded together, then shown; the list closes the login window.</summary>
+    /// <summary>
+    /// Gives the login prize once: granted and recorded together, then shown; the list closes the login window. The bars
+    /// hear of the prize from the list's gifts as they land on them, not from the grant.
+    /// </summary>
     public void ReceiveLoginPrize()
     {
         var record = GetStorageData();
@@ -328,7 +331,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
             return;
         var ids = new List<int>(row.RewardIds ?? []);
         var nums = new List<int>(row.RewardNums ?? []);
-        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BirthdayPartyLoginReward), true);
+        ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.BirthdayPartyLoginReward), false);
         record.IsClaimedLoginPrize = true;
         ShowList(ids, nums, true, static () =>
         {

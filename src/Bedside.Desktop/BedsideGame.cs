@@ -149,6 +149,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             _input!.RequestQuit();
             _quitAfterFrame = true;
         }
+        // The picture the last frame began with goes to the device first, to be drawn while the frame is stepped.
+        _renderer?.DrawAhead();
         Loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
 
         // Going to the background is when a desktop game is most often ended without asking, so what

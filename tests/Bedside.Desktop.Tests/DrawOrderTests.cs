@@ -381,6 +381,42 @@ public sealed class DrawOrderTests
         Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
     }
 
+    [Theory]
+    [InlineData("the same", true)]
+    [InlineData("nothing drawn ahead", false)]
+    [InlineData("the picture drawn again since", false)]
+    [InlineData("another copy", false)]
+    [InlineData("another picture", false)]
+    [InlineData("moved", false)]
+    [InlineData("another size", false)]
+    [InlineData("another colour", false)]
+    public void A_frame_leaves_out_its_opening_picture_only_where_the_same_one_was_drawn_ahead(string change, bool reused)
+    {
+        var picture = new RenderTexture("floor picture", 64, 32) { ContentVersion = 3 };
+        var other = new RenderTexture("other picture", 64, 32) { ContentVersion = 3 };
+        var copy = (Microsoft.Xna.Framework.Graphics.Texture2D)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(Microsoft.Xna.Framework.Graphics.Texture2D));
+        var anotherCopy = (Microsoft.Xna.Framework.Graphics.Texture2D)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(Microsoft.Xna.Framework.Graphics.Texture2D));
+        // Stand-ins for two copies on the device: compared by reference only, never drawn.
+        GC.SuppressFinalize(copy);
+        GC.SuppressFinalize(anotherCopy);
+        var ahead = new DrawListRenderer.Opening(picture, 3, copy, XVector2.Zero, new XRect(0, 0, 64, 32), Microsoft.Xna.Framework.Color.White, 0f, XVector2.Zero,
+            XVector2.One, Microsoft.Xna.Framework.Graphics.SpriteEffects.None);
+        var first = change switch
+        {
+            "the same" => ahead,
+            "nothing drawn ahead" => ahead,
+            "the picture drawn again since" => ahead,
+            "another copy" => ahead with { Texture = anotherCopy },
+            "another picture" => ahead with { Picture = other },
+            "moved" => ahead with { Position = new XVector2(1, 0) },
+            "another size" => ahead with { Source = new XRect(0, 0, 64, 33) },
+            _ => ahead with { Colour = Microsoft.Xna.Framework.Color.Gray },
+        };
+        if (change == "the picture drawn again since")
+            picture.ContentVersion++;
+        Assert.Equal(reused, DrawListRenderer.Reuses(change == "nothing drawn ahead" ? null : ahead, in first));
+    }
+
     [Fact]
     public void A_still_copy_is_taken_of_a_picture_that_stayed_and_never_stands_for_a_newer_one()
     {

@@ -39,6 +39,8 @@ internal sealed class DrawListRenderer : IDisposable
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
+        // A device made again has lost what was drawn ahead on its screen.
+        device.DeviceReset += (_, _) => _drawnAhead = null;
         _stencilWrite = new AlphaTestEffect(device)
         {
             VertexColorEnabled = true,
@@ -72,8 +74,55 @@ internal sealed class DrawListRenderer : IDisposable
 
     private Texture2D? _lastTexture;
 
+    // The opaque picture the last frame's screen began with (a cached layer's still copy), as the batch was given it;
+    // and the one drawn ahead of this frame's step, on the screen already.
+    private Opening? _opening;
+    private Opening? _drawnAhead;
+
+    /// <summary>A picture that opens a frame by covering the whole screen, as the sprite batch is given it.</summary>
+    internal readonly record struct Opening(RenderTexture Picture, int Version, Texture2D Texture, Vector2 Position, XRect Source, XColor Colour, float Rotation,
+        Vector2 Origin, Vector2 Scale, SpriteEffects Effects);
+
+    /// <summary>
+    /// Draws the opaque picture the last frame's screen began with, once between two frames, and hands it to the device
+    /// at once: a software rasteriser fills the screen with it on its own threads while the engine steps the next
+    /// frame. The next <see cref="Render"/> leaves it out where its screen begins with the same picture, unchanged and
+    /// laid out alike (<see cref="Reuses"/>); otherwise its own first quad covers it.
+    /// </summary>
+    public void DrawAhead()
+    {
+        if (_drawnAhead is not null || _opening is not { } o || o.Texture.IsDisposed || o.Picture.IsReleased || o.Picture.ContentVersion != o.Version)
+            return;
+        _device.SetRenderTarget(null);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(o.Texture, o.Position, o.Source, o.Colour, o.Rotation, o.Origin, o.Scale, o.Effects, 0f);
+        _batch.End();
+        NativeGl.Flush();
+        _drawnAhead = o;
+    }
+
+    /// <summary>Whether the last <see cref="Render"/> left out its first quad, drawn ahead.</summary>
+    public bool ReusedAhead { get; private set; }
+
+    /// <summary>
+    /// Whether a frame whose screen begins with <paramref name="first"/> may leave it out because <paramref name="ahead"/>
+    /// is on the screen already: the same copy of the same picture at the same version, laid out alike.
+    /// </summary>
+    internal static bool Reuses(Opening? ahead, in Opening first) => ahead is { } a && a == first && first.Picture.ContentVersion == first.Version;
+
     public void Render(DrawList list)
     {
+        // What was drawn ahead holds until the screen is drawn over. A drawing into a picture of its own (a capture)
+        // leaves the screen and what opens the next frame as they are; one noted for a replay draws its whole list.
+        var own = _screen is not null;
+        _aheadPending = own || Sent is not null ? null : _drawnAhead;
+        if (!own)
+        {
+            _drawnAhead = null;
+            _opening = null;
+            ReusedAhead = false;
+        }
+        var screenSeen = false;
         FilledPixels = 0;
         TextureSwitches = 0;
         _lastTexture = null;
@@ -94,8 +143,12 @@ internal sealed class DrawListRenderer : IDisposable
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
             // A clear that the pass's first quad wholly paints over, or of a stencil no draw of the frame reads, changes
             // no pixel the frame shows: the device is spared writing the whole target for nothing.
-            if (clear != 0 && CoveredByFirst(list, items, order, pass.Start, end))
+            var covered = CoveredByFirst(list, items, order, pass.Start, end);
+            if (clear != 0 && covered)
                 clear = 0;
+            // The first quad of the frame's first pass to the screen, when it covers it all, may open the next frame.
+            _firstOnScreen = pass.Target is null && !own && Sent is null && covered && !screenSeen;
+            screenSeen |= pass.Target is null;
             if (pass.ClearStencil && (StencilIn(list, pass.Target) || pass.Target is { DepthBits: > 0 }))
                 clear |= ClearOptions.Stencil | ClearOptions.DepthBuffer;
             if (clear != 0)
@@ -114,9 +167,11 @@ internal sealed class DrawListRenderer : IDisposable
                     DrawItem(list, in items[i]);
             }
             Close();
+            _firstOnScreen = false;
             if (pass.Target is not null)
                 pass.Target.HostContentVersion = pass.Target.ContentVersion;
         }
+        _aheadPending = null;
         _device.SetRenderTarget(null);
     }
 
@@ -150,6 +205,8 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     private readonly DrawOrder _order = new();
+    private Opening? _aheadPending;
+    private bool _firstOnScreen;
 
     /// <summary>Draws the items of one pass in the order <see cref="DrawOrder"/> planned for them.</summary>
     private void DrawPlanned(DrawList list, ReadOnlySpan<DrawItem> items, ReadOnlySpan<int> order)
@@ -274,6 +331,21 @@ internal sealed class DrawListRenderer : IDisposable
         var position = new Vector2(item.Position.X, item.Position.Y);
         var colour = Premultiply(item.Color);
         var scale = new Vector2(item.Scale.X, item.Scale.Y);
+        if (_firstOnScreen)
+        {
+            _firstOnScreen = false;
+            // A plain copy only: a draw that reads a render target waits for the rasteriser.
+            if (item.Texture is RenderTexture picture && tex is not RenderTarget2D)
+            {
+                var opening = new Opening(picture, picture.ContentVersion, tex, position, rect, colour, item.Rotation, origin, scale, effects);
+                _opening = opening;
+                if (Reuses(_aheadPending, in opening))
+                {
+                    ReusedAhead = true;
+                    return;
+                }
+            }
+        }
         _batch.Draw(tex, position, rect, colour, item.Rotation, origin, scale, effects, 0f);
         Sent?.Quads.Add(new SentQuad(tex, position, rect, colour, item.Rotation, origin, scale, effects, Sent.Batches.Count - 1));
     }

@@ -106,6 +106,10 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
 
     public string TextureMemory => _renderer.Textures.Describe();
 
+    public void Ahead() => _renderer.DrawAhead();
+
+    public bool ReusedAhead => _renderer.ReusedAhead;
+
     public void Show()
     {
         _device.Present();

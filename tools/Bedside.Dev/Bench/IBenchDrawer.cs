@@ -57,6 +57,12 @@ public interface IBenchDrawer
     /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
     void Show();
 
+    /// <summary>What the game's window does before it steps a frame: draws ahead what the last frame began with.</summary>
+    void Ahead();
+
+    /// <summary>Whether the last <see cref="Draw"/> left out the picture it began with, drawn ahead.</summary>
+    bool ReusedAhead { get; }
+
     /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
     byte[] ReadBack(out int width, out int height);
 }

@@ -9,7 +9,9 @@ namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the
-/// host in turns with the bare sprite batch of the drawing bench, in the same run. The busiest is found by playing the
+/// host in turns with the bare sprite batch of the drawing bench, in the same run. Each level frame is drawn as the
+/// game's window draws it: the floor's picture the last frame began with goes to the device before the step, and the
+/// frame leaves it out where it is unchanged (checked to change no pixel). The busiest is found by playing the
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
 /// level frame may cost at most <see cref="RatioLimit"/> times a bare one, change texture at most
 /// <see cref="SwitchLimit"/> times and allocate at most <see cref="BytesLimit"/> bytes on average, and the order the
@@ -131,6 +133,13 @@ public static class LevelFrameBench
         output.WriteLine($"level frame texture switches: median {Median(switches):F0}, at most {mostSwitches} in a frame over {frames} frames (limit {SwitchLimit})");
         var differing = drawer.DifferingFromPlainOrder(loop.DrawList, out var compared);
         output.WriteLine($"level frame picture: {differing} of {compared} pixels differ between the planned order and the items' own order");
+        var (aheadDiffering, reused) = DrawnAheadCheck(loop, drawer);
+        output.WriteLine($"level frame drawn ahead: the floor's picture was drawn before the step in {reused} of 60 frames; "
+            + $"{aheadDiffering} pixels differ between those frames on the screen and the same lists drawn whole");
+        if (aheadDiffering != 0)
+            faults.Add($"drawing the floor ahead changes {aheadDiffering} pixels");
+        if (reused == 0)
+            faults.Add("the floor's picture was never drawn ahead of the step");
         output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames, {drawnBytes} of them while the list was played; limit {BytesLimit:F0})");
         if (mostSwitches > SwitchLimit)
             faults.Add($"a level frame changes texture {mostSwitches} times");
@@ -226,11 +235,41 @@ public static class LevelFrameBench
         return ms > 0 ? plan!.Count * 1000.0 / ms : 0;
     }
 
+    /// <summary>One frame as the game's window draws it: what the last began with drawn ahead, stepped, drawn and shown.</summary>
     private static void Frame(EngineLoop loop, IBenchDrawer drawer)
     {
+        drawer.Ahead();
         loop.Frame(FrameSeconds);
         drawer.Draw(loop.DrawList);
         drawer.Show();
+    }
+
+    /// <summary>
+    /// Sixty frames as the window draws them, each one's screen read back and compared with the same list drawn again
+    /// on the screen, whole: what was drawn ahead must leave every pixel as it would have been.
+    /// </summary>
+    private static (int Differing, int Reused) DrawnAheadCheck(EngineLoop loop, IBenchDrawer drawer)
+    {
+        var differing = 0;
+        var reused = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            drawer.Ahead();
+            loop.Frame(FrameSeconds);
+            drawer.Draw(loop.DrawList);
+            if (drawer.ReusedAhead)
+                reused++;
+            var shown = drawer.ReadBack(out _, out _);
+            drawer.Draw(loop.DrawList);
+            var whole = drawer.ReadBack(out _, out _);
+            for (var p = 0; p + 3 < shown.Length && p + 3 < whole.Length; p += 4)
+            {
+                if (shown[p] != whole[p] || shown[p + 1] != whole[p + 1] || shown[p + 2] != whole[p + 2])
+                    differing++;
+            }
+            drawer.Show();
+        }
+        return (differing, reused);
     }
 
     private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] switches, int from, int count,
@@ -241,6 +280,7 @@ public static class LevelFrameBench
         for (var i = from; i < from + count; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
+            drawer.Ahead();
             loop.Frame(FrameSeconds);
             var t1 = Stopwatch.GetTimestamp();
             var stepped = GC.GetAllocatedBytesForCurrentThread();
@@ -310,6 +350,7 @@ public static class LevelFrameBench
                     for (var i = from; i < from + framesPerRound; i++)
                     {
                         var t0 = Stopwatch.GetTimestamp();
+                        drawer.Ahead();
                         loop.Frame(FrameSeconds);
                         drawer.Draw(loop.DrawList);
                         drawer.Show();

@@ -137,6 +137,7 @@ public static class SavingFrameBench
     private static double Frame(EngineLoop loop, IBenchDrawer drawer)
     {
         var start = Stopwatch.GetTimestamp();
+        drawer.Ahead();
         loop.Frame(FrameSeconds);
         drawer.Draw(loop.DrawList);
         drawer.Show();

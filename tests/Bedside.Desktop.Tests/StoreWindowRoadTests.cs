@@ -9,8 +9,9 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// The shop window in the whole game with the shipped tables, played with the pointer from a new save past the first
 /// tutorials: opened from the main screen's shop button and from a currency bar's "+", one card of every kind bought
-/// (on the simulated payment sheet, or for gems or coins; the rookie pack's card among them), the free gift claimed once, a limited bundle sold out, a
-/// cancelled payment that takes and gives nothing; the overseas build's buy buttons bring no sheet.
+/// (on the simulated payment sheet, or for gems or coins; the rookie pack's card among them), the free gift claimed once
+/// through its reward list, a limited bundle sold out, a cancelled payment that takes and gives nothing; the overseas
+/// build's buy buttons bring no sheet.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StoreWindowRoadTests : IDisposable
@@ -105,11 +106,17 @@ public sealed class StoreWindowRoadTests : IDisposable
         // Opened at the start of its strip, and it stays there.
         Assert.Equal(0, Strip(store).AnchoredPosition.X, 1);
 
-        // The free gift: claimed once, the store steps aside while the coins fly and comes back.
+        // The free gift: claimed once, the store steps aside for the reward list that names it, and comes back once
+        // the list has sent the coins to their bar.
         var coins = Num(201);
         Press(run, CardOf(store, 1501), "Root/Button/Claim");
         Assert.Equal(coins + 500, Num(201));
-        Assert.True(run.RunUntil(() => store.IsShown, 300), "the store did not come back after the free gift");
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemNoBox>() is { IsOpened: true }, 300), "the free gift showed no reward list" + run.Scene());
+        Assert.False(store.IsShown);
+        run.Wait(80);
+        run.Tap(UIMgr.Instance.GetOpened<UIItemNoBox>()!.SceneObject.Find("Root/Touch")!);
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIItemNoBox>() is null && store.IsShown, 600), "the store did not come back after the free gift" + run.Scene());
+        Assert.Equal(coins + 500, Num(201));
         Assert.True(run.RunUntil(() => CardOf(store, 1501).SceneObject.Find("Root/Button/Timer")!.ActiveInHierarchy, 120), "the free gift did not count down to tomorrow");
         Assert.False(CardOf(store, 1501).SceneObject.Find("Root/Button/Claim")!.ActiveInHierarchy);
         Assert.False(ShangCheng.Module.Instance.CanClaimFree());

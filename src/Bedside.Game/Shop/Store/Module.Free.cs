@@ -21,8 +21,9 @@ public sealed partial class Module
     public IReadOnlyList<DailyGift> LstFree => _lstFree;
 
     /// <summary>
-    /// The window's part of a claim, once the gift is granted: the store window plays its hide and shows itself again
-    /// with the gifts flying out (<c>ShowAnim</c>). Nothing is hooked in while the game has no store window.
+    /// The window's part of a claim, once the gift is granted and recorded: the store window steps aside for the
+    /// reward list that names the gifts and comes back when the list is done. Nothing is hooked in while the game has
+    /// no store window.
     /// </summary>
     public Action<DailyGift>? OnFreeClaimed { get; set; }
 
@@ -93,7 +94,7 @@ public sealed partial class Module
         if (row.ItemID is { } ids && row.ItemNum is { } nums)
         {
             var reason = new ItemChangeReasonArgs(Reason.FreeGet, row.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            // The store window flies the gifts to their bars; without it the bars hear of them at once.
+            // The store window's reward list flies the gifts to their bars; without it the bars hear of them at once.
             var announce = OnFreeClaimed is null;
             for (var i = 0; i < ids.Count && i < nums.Count; i++)
                 ItemMgr.Instance.Add(ids[i], nums[i], reason, announce);

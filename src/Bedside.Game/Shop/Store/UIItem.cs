@@ -363,7 +363,7 @@ public abstract class UIItem : Component
                 continue;
             effect.SetInfo(items[i], counts[i]);
             // The effects of one grant stand side by side rather than on top of each other.
-            effect.Transform.LocalPosition = new Vector3((i - (n - 1) / 2f) * 90, 0, 0);
+            effect.Transform.LocalPosition = new Vector3((i - (n - 1) / 2f) * 100, 0, 0);
         }
     }
 
@@ -380,7 +380,11 @@ public abstract class UIItem : Component
         return made.GetComponent<UIAddEffectItem>() ?? made.AddComponent<UIAddEffectItem>();
     }
 
-    /// <summary>What the card grants once an in-game price is paid: the bundle row's items.</summary>
+    /// <summary>
+    /// What the card grants once an in-game price is paid: the bundle row's items, handed over as a bundle bought with
+    /// money is: each flies from the card's picture to its bar or booster counter, which counts up as it lands, while
+    /// the "+N"s rise over the card.
+    /// </summary>
     public virtual void OnPurchaseByOtherCurrency(int costId, int costCount)
     {
         if (_bundlesStore?.Items is not { Count: > 0 } items)
@@ -391,7 +395,10 @@ public abstract class UIItem : Component
             costId.ToString(CultureInfo.InvariantCulture),
             costCount.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < items.Count && i < counts.Count; i++)
-            ItemMgr.Instance.Add(items[i], counts[i], reason, true);
+        {
+            if (ItemMgr.Instance.Add(items[i], counts[i], reason))
+                ItemFlyMgr.Instance.PlayItemAdd(items[i], counts[i], FlyOrigin, null);
+        }
         ShowAddEffect();
     }
 

@@ -197,12 +197,11 @@ public sealed class UIStore : UIController
     }
 
     /// <summary>
-    /// The window's part of the free gift's claim, once it is granted: the store steps aside while the gifts fly from
-    /// the card to their bars, and comes back when they land (or after two seconds at most).
+    /// The window's part of the free gift's claim, once it is granted: the store steps aside for the reward list,
+    /// which names the gifts and sends them to their bars on a tap, and comes back when the list is done.
     /// </summary>
     private void OnFreeClaimed(DailyGift row)
     {
-        var from = _itemMain.Find(c => c is UIItemDailyGift)?.FlyOrigin;
         HideAnim();
         var shown = false;
         void Back()
@@ -212,10 +211,25 @@ public sealed class UIStore : UIController
             shown = true;
             ShowAnim();
         }
-        if (row.ItemID is { } ids && row.ItemNum is { } nums)
-            ItemFlyMgr.Instance.PlayItemAdd(ids, nums, from, Back);
-        else
+        if (row.ItemID is not { Count: > 0 } ids || row.ItemNum is not { Count: > 0 } nums)
+        {
             Back();
+            return;
+        }
+        // The gifts are in the save already: the list shows them, its bars stand above its dim and count up as the
+        // gifts land on them.
+        var list = UIItemNoBox.LoadSelf(new UIItemNoBox.Data
+        {
+            ItemIds = [.. ids],
+            ItemNums = [.. nums],
+            HasReceive = true,
+            DefaultItemBar = true,
+            OnFinish = Back,
+        });
+        if (list is not null)
+            return;
+        // Without its list the gifts still fly from the card to their bars, and the store comes back when they land.
+        ItemFlyMgr.Instance.PlayItemAdd(ids, nums, _itemMain.Find(c => c is UIItemDailyGift)?.FlyOrigin, Back);
         Track(StartRoutine(ShowAfter(2f, Back)));
     }
 

@@ -6,7 +6,9 @@ using MyXq3SDK;
 
 /// <summary>
 /// The plain reward list: a title and the reward cells, which appear while the list opens; a tap sends them to the
-/// bars. Rewards the opener left to it are granted exactly once, also when the list goes early.
+/// bars. Rewards the opener left to it are granted exactly once, also when the list goes early. A list asked for while
+/// another shows waits its turn and opens when that one is done, so every opener's rewards are named and its finish
+/// runs; when the showing list goes another way, the waiting ones grant what was left to them and finish unshown.
 /// </summary>
 public sealed class UIItemNoBox : UIController
 {
@@ -36,12 +38,27 @@ public sealed class UIItemNoBox : UIController
     private bool m_collecting;
     private bool m_granted;
     private bool m_finished;
+    private readonly Queue<Data> m_waiting = new();
 
     public override UIWindowType Type { get => UIWindowType.Popup; set { } }
 
     public bool TouchEnabled => m_btnTouch?.Interactable ?? false;
 
-    public static UIItemNoBox? LoadSelf(Data data) => UIMgr.Instance.Open<UIItemNoBox>(TemplatePath, data);
+    /// <summary>How many lists wait for this one to be done.</summary>
+    public int Waiting => m_waiting.Count;
+
+    /// <summary>
+    /// Opens the list, or, while one shows, queues it behind that one and returns the showing list.
+    /// </summary>
+    public static UIItemNoBox? LoadSelf(Data data)
+    {
+        if (UIMgr.Instance.GetOpened<UIItemNoBox>() is { IsOpened: true, m_data: not null } showing)
+        {
+            showing.m_waiting.Enqueue(data);
+            return showing;
+        }
+        return UIMgr.Instance.Open<UIItemNoBox>(TemplatePath, data);
+    }
 
     protected override void OnAwake()
     {
@@ -115,7 +132,19 @@ public sealed class UIItemNoBox : UIController
         void End(float wait) => RewardCells.After(this, wait, () =>
         {
             Grant();
+            var waiting = m_waiting.ToList();
+            m_waiting.Clear();
             CloseUIByUIManager(true, true);
+            if (waiting.Count > 0 && LoadSelf(waiting[0]) is { } next)
+            {
+                foreach (var later in waiting.Skip(1))
+                    next.m_waiting.Enqueue(later);
+            }
+            else
+            {
+                foreach (var unshown in waiting)
+                    Settle(unshown);
+            }
             Finish();
         });
         if (!m_data.HasRewards)
@@ -156,6 +185,14 @@ public sealed class UIItemNoBox : UIController
         m_data?.OnFinish?.Invoke();
     }
 
+    /// <summary>A waiting list that will not show: what was left to it is granted and its opener goes on.</summary>
+    private static void Settle(Data data)
+    {
+        if (!data.HasReceive && data.HasRewards)
+            ItemMgr.Instance.Add(data.ItemIds!, data.ItemNums!, data.args, true);
+        data.OnFinish?.Invoke();
+    }
+
     protected override void OnDestroy()
     {
         Tweener.Kill(this);
@@ -164,5 +201,7 @@ public sealed class UIItemNoBox : UIController
             Grant();
             Finish();
         }
+        while (m_waiting.TryDequeue(out var unshown))
+            Settle(unshown);
     }
 }

@@ -118,4 +118,49 @@ public sealed class ItemFlightTests
         Assert.False(second.Alive());
         Assert.Equal((coins + 45, 2), (items.GetNum((int)ResID.Coin), finished));
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reward_list_asked_for_while_another_shows_waits_its_turn_and_loses_nothing_when_that_one_goes_another_way(bool tapped)
+    {
+        using var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
+        var top = UIItemTop.LoadSelf()!;
+        w.Settle();
+        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, top.SceneObject.Find("Root/RB")!.Transform, (_, _) => { });
+        var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
+        var coins = items.GetNum((int)ResID.Coin);
+        var finished = new List<int>();
+        UIItemNoBox Open(int n) => UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [(int)ResID.Coin], ItemNums = [n], args = why, OnFinish = () => finished.Add(n) })!;
+        var first = Open(40);
+        w.Seconds(2);
+        Assert.Same(first, Open(5));
+        Assert.Empty(finished);
+
+        if (tapped)
+        {
+            // The waiting list shows once the first is done, and goes on its own tap.
+            w.Click(first.SceneObject.Find("Root/Touch")!);
+            w.Seconds(3);
+            var second = Assert.IsType<UIItemNoBox>(w.Mgr.GetOpened<UIItemNoBox>());
+            Assert.NotSame(first, second);
+            Assert.Equal(coins + 40, items.GetNum((int)ResID.Coin));
+            w.Seconds(2);
+            w.Click(second.SceneObject.Find("Root/Touch")!);
+            w.Seconds(3);
+        }
+        else
+        {
+            // Closed by the window manager: the waiting list grants what was left to it and its opener goes on.
+            w.Mgr.ClosePopupWindow();
+            w.Seconds(2);
+        }
+        Assert.False(w.Mgr.IsOpened<UIItemNoBox>());
+        Assert.Equal(coins + 45, items.GetNum((int)ResID.Coin));
+        Assert.Equal([40, 5], finished);
+    }
 }

@@ -20,7 +20,8 @@ public sealed class StoreWindowTests
 {
     private sealed class Shop : IDisposable
     {
-        public Shop()
+        /// <summary>The shop, opened over a reward list of that row when one is given, as the list's bars can open it.</summary>
+        public Shop(UIItemNoBox.Data? under = null)
         {
             World = new WindowWorld();
             TestServices.Install(TestServices.Create());
@@ -54,6 +55,11 @@ public sealed class StoreWindowTests
             Store.IsOnline = static () => true;
             Store.ResetBundleStoreList();
             Store.Initialize();
+            if (under is not null)
+            {
+                Under = UIItemNoBox.LoadSelf(under)!;
+                World.Settle();
+            }
             Window = UIStore.LoadSelf(new UIStoreData())!;
             for (var i = 0; i < 600 && (Window.IsBuilding || Window.Items.Count < 2); i++)
                 World.Frames(1);
@@ -68,6 +74,7 @@ public sealed class StoreWindowTests
         public Module Store { get; }
         public StoreStorage Record { get; } = new();
         public UIStore Window { get; }
+        public UIItemNoBox? Under { get; }
         public UIItemTop Top { get; }
         public List<(int Id, int Count)> Landed { get; } = new();
 
@@ -131,6 +138,36 @@ public sealed class StoreWindowTests
         Assert.True(shop.Window.IsShown);
         Assert.Equal((coins + 500, energy + 5), (shop.Num(201), shop.Num(301)));
         Assert.Equal(coins + 500, shop.Top.Left1!.Num);
+    }
+
+    [Fact]
+    public void A_claim_over_a_reward_list_that_still_waits_for_its_tap_shows_both_lists_in_turn_and_puts_the_store_back()
+    {
+        var firstDone = 0;
+        using var shop = new Shop(new UIItemNoBox.Data { ItemIds = [101], ItemNums = [20], HasReceive = true, OnFinish = () => firstDone++ });
+        var coins = shop.Num(201);
+        shop.World.Click(shop.Card<UIItemDailyGift>().SceneObject.Find("Root/Button/Claim")!);
+        shop.World.Seconds(1.5f);
+        Assert.False(shop.Window.IsShown);
+
+        // The older list is the one showing; the gift's list waits behind it, and a tap on the screen reaches it.
+        Assert.Same(shop.Under, shop.World.Mgr.GetOpened<UIItemNoBox>());
+        Assert.Equal(1, shop.Under!.Waiting);
+        shop.World.Click(shop.Under.SceneObject.Find("Root/Touch")!);
+        shop.World.Seconds(4);
+        Assert.Equal(1, firstDone);
+
+        // Then the gift's own list names it, and its tap brings the store back with nothing left holding the screen.
+        var list = Assert.IsType<UIItemNoBox>(shop.World.Mgr.GetOpened<UIItemNoBox>());
+        Assert.NotSame(shop.Under, list);
+        Assert.Equal([CommonUtils.GetItemText(201, 500), CommonUtils.GetItemText(301, 5)], ListedAmounts(list));
+        Assert.False(shop.Window.IsShown);
+        shop.World.Click(list.SceneObject.Find("Root/Touch")!);
+        shop.World.Seconds(4);
+        Assert.False(shop.World.Mgr.IsOpened<UIItemNoBox>());
+        Assert.True(shop.Window.IsShown);
+        Assert.Equal(coins + 500, shop.Num(201));
+        Assert.Equal(1, firstDone);
     }
 
     [Fact]

@@ -192,7 +192,10 @@ public sealed class UIStore : UIController
     public void ShowAnim()
     {
         if (_bg is not null)
+        {
             _bg.Tint = _color;
+            _bg.RaycastTarget = true;
+        }
         _goRoot?.SetActive(true);
     }
 
@@ -227,7 +230,13 @@ public sealed class UIStore : UIController
             OnFinish = Back,
         });
         if (list is not null)
+        {
+            // The store may have opened over a reward list that still waits for its tap, and ours waits behind that
+            // one: while the store stands aside its backdrop lets the taps through to the lists.
+            if (_bg is not null)
+                _bg.RaycastTarget = false;
             return;
+        }
         // Without its list the gifts still fly from the card to their bars, and the store comes back when they land.
         ItemFlyMgr.Instance.PlayItemAdd(ids, nums, _itemMain.Find(c => c is UIItemDailyGift)?.FlyOrigin, Back);
         Track(StartRoutine(ShowAfter(2f, Back)));

@@ -162,11 +162,13 @@ public sealed class StoreWindowTests
         Assert.NotSame(shop.Under, list);
         Assert.Equal([CommonUtils.GetItemText(201, 500), CommonUtils.GetItemText(301, 5)], ListedAmounts(list));
         Assert.False(shop.Window.IsShown);
+        Assert.Equal(coins, shop.Top.Left1!.Num);
         shop.World.Click(list.SceneObject.Find("Root/Touch")!);
         shop.World.Seconds(4);
         Assert.False(shop.World.Mgr.IsOpened<UIItemNoBox>());
         Assert.True(shop.Window.IsShown);
         Assert.Equal(coins + 500, shop.Num(201));
+        Assert.Equal(coins + 500, shop.Top.Left1!.Num);
         Assert.Equal(1, firstDone);
     }
 

@@ -326,10 +326,13 @@ public sealed class UIMain : UIController
         if (e.Params is not [UIBase window, ..] || window == this || window.MyAnimPlayer is null)
             return;
         var before = m_hideUIList.Count;
-        if (open && !m_hideUIList.Contains(window))
+        // By the object, not by the window's equality: a window made again from the same template (a reward list
+        // that waited for the last one) opens before the last one's close is reported, and is a window of its own.
+        var at = m_hideUIList.FindIndex(w => ReferenceEquals(w, window));
+        if (open && at < 0)
             m_hideUIList.Add(window);
-        else if (!open)
-            m_hideUIList.Remove(window);
+        else if (!open && at >= 0)
+            m_hideUIList.RemoveAt(at);
         DebugUtil.Log((open ? "Hide main ui by :" : "Show main ui by :") + window.Name);
         if ((before == 0) != (m_hideUIList.Count == 0))
             m_isRefreshAnim = true;
@@ -346,6 +349,9 @@ public sealed class UIMain : UIController
         else
             MainUIRefresh();
     }
+
+    /// <summary>Whether an open window covering the screen keeps it stepped aside.</summary>
+    public bool IsCovered => m_hideUIList.Count > 0;
 
     public void PlayAnimByName(string name)
     {

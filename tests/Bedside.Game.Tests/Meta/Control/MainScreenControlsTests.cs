@@ -15,6 +15,33 @@ namespace Bedside.Game.Tests.Meta.Control;
 [Collection(LevelCollection.Name)]
 public sealed class MainScreenControlsTests
 {
+    /// <summary>The main screen of the first map, over the game's own tables.</summary>
+    private static void OpenMain(WindowWorld world)
+    {
+        ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
+        WorldCfgMgr.Instance.Initialize();
+        WorldConfig.Module.Initialize();
+        var client = new ClientManager(new MyXq3SDK.Storage.RestaurantStorage(), () => WorldConfig.Module.MainMaps, new RecordingHost());
+        client.InitializeAllMapConfig();
+        client.MaxLevel = client.MinLevelId;
+        ClientManager.Instance = client;
+        client.GetStorageMapDataByMapId(101);
+        BuildManager.StaticReset();
+        BuildManager.Instance.IsInWorld = static () => true;
+        Assert.True(BuildManager.Instance.Initialize(101));
+
+        UIMain.LoadSelf();
+        world.Settle();
+    }
+
+    private static void CloseMain()
+    {
+        BuildManager.StaticReset();
+        WorldConfig.Release();
+        CenterControl.CenterControlMgr.Instance.OnRelease();
+        ResMgr.Source = null;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -22,22 +49,9 @@ public sealed class MainScreenControlsTests
     {
         using var world = new WindowWorld();
         world.Loop.Services[typeof(LaunchOptions)] = new LaunchOptions { Dev = dev };
-        ResMgr.Source = new FolderTextSource(TableWorld.ContentRoot());
         try
         {
-            WorldCfgMgr.Instance.Initialize();
-            WorldConfig.Module.Initialize();
-            var client = new ClientManager(new MyXq3SDK.Storage.RestaurantStorage(), () => WorldConfig.Module.MainMaps, new RecordingHost());
-            client.InitializeAllMapConfig();
-            client.MaxLevel = client.MinLevelId;
-            ClientManager.Instance = client;
-            client.GetStorageMapDataByMapId(101);
-            BuildManager.StaticReset();
-            BuildManager.Instance.IsInWorld = static () => true;
-            Assert.True(BuildManager.Instance.Initialize(101));
-
-            UIMain.LoadSelf();
-            world.Settle();
+            OpenMain(world);
             var main = world.Mgr.GetOpened<UIMain>()!.SceneObject;
             Assert.True(main.Find(CenterControl.MainScreenControls.HeadPath)!.ActiveInHierarchy);
             Assert.Equal(dev, main.Find(CenterControl.MainScreenControls.GMPath)!.ActiveInHierarchy);
@@ -74,10 +88,44 @@ public sealed class MainScreenControlsTests
         }
         finally
         {
-            BuildManager.StaticReset();
-            WorldConfig.Release();
-            CenterControl.CenterControlMgr.Instance.OnRelease();
-            ResMgr.Source = null;
+            CloseMain();
+        }
+    }
+
+    [Fact]
+    public void A_reward_list_that_waited_for_the_last_one_keeps_the_main_screen_stepped_aside_until_it_goes()
+    {
+        using var world = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        MyXq3SDK.PlatformBridge.EnsureSave();
+        ItemMgr.Instance.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        try
+        {
+            OpenMain(world);
+            var main = world.Mgr.GetOpened<UIMain>()!;
+            Assert.False(main.IsCovered);
+            var first = UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201], ItemNums = [5], HasReceive = true })!;
+            UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [201], ItemNums = [7], HasReceive = true });
+            world.Seconds(2);
+            Assert.True(main.IsCovered);
+
+            // The second list is made from the same template while the first one's close is still on its way.
+            world.Click(first.SceneObject.Find("Root/Touch")!);
+            world.Seconds(3);
+            var second = world.Mgr.GetOpened<UIItemNoBox>();
+            Assert.NotNull(second);
+            Assert.NotSame(first, second);
+            Assert.True(main.IsCovered);
+
+            world.Seconds(1);
+            world.Click(second.SceneObject.Find("Root/Touch")!);
+            world.Seconds(3);
+            Assert.False(world.Mgr.IsOpened<UIItemNoBox>());
+            Assert.False(main.IsCovered);
+        }
+        finally
+        {
+            CloseMain();
         }
     }
 }

@@ -5,5 +5,5 @@ node Main
   node SceneRoot
   node UI
     canvas Canvas  anchor=stretch
-      image Backdrop  anchor=stretch  sprite=Logo:loading_bg  raycastTarget=false
+      image Backdrop  anchor=stretch  sprite=Logo:loading_bg  envelope=true  raycastTarget=false
       text version  anchor=bottom-right  pivot=1,0  pos=-18,4  size=420x22  style=body_light  fontSize=16  alignment=LowerRight  wrap=false  raycastTarget=false

@@ -9,7 +9,7 @@ window UIMain  anchor=stretch
     +CanvasGroup
     ui BGGroup  anchor=stretch
       use Common/Kit/Panel Panel  size=1290x700  y=-14
-      image Sun  anchor=top-left  pos=170,-100  size=120x120  sprite=ZhongXiaYe:summer_sun  preserveAspect=true  raycastTarget=false
+      image Sun  anchor=top-left  pos=66,-214  size=92x92  sprite=ZhongXiaYe:summer_sun  preserveAspect=true  raycastTarget=false
       ui TitleGroup  anchor=top  y=-94  size=560x150
         image Ribbon  anchor=top  y=-40  size=560x110  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
           text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  text=&key.UI_battlepass_title

@@ -34,6 +34,12 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>Keeps the sprite's proportions inside the rectangle (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Covers the whole rectangle with the sprite at its own proportions, cutting off the middle share of it that
+    /// fits, as a backdrop that must fill any window shape without stretching (simple images).
+    /// </summary>
+    public bool Envelope { get; set; }
+
     /// <summary>Drawn in shades of grey, as for a locked item.</summary>
     public bool Grey { get; set; }
 
@@ -90,7 +96,10 @@ public sealed partial class Image : Graphic, ILayoutElement
                     DrawFilled(context, Fit(rect), world, color);
                     break;
                 default:
-                    context.DrawQuad(_sprite.Texture, _sprite.Region, Fit(rect), world, color);
+                    if (Envelope)
+                        context.DrawQuad(_sprite.Texture, Cut(_sprite.Region, rect), rect, world, color);
+                    else
+                        context.DrawQuad(_sprite.Texture, _sprite.Region, Fit(rect), world, color);
                     break;
             }
         }
@@ -115,6 +124,21 @@ public sealed partial class Image : Graphic, ILayoutElement
         }
         var w = rect.Height * spriteRatio;
         return new Rect(rect.X + (rect.Width - w) * pivot.X, rect.Y, w, rect.Height);
+    }
+
+    /// <summary>The middle share of the sprite's region with the rectangle's proportions.</summary>
+    private static Rect Cut(Rect region, Rect rect)
+    {
+        if (region.Height <= 0 || rect.Height <= 0)
+            return region;
+        var rectRatio = rect.Width / rect.Height;
+        if (region.Width / region.Height > rectRatio)
+        {
+            var w = region.Height * rectRatio;
+            return new Rect(region.X + (region.Width - w) / 2, region.Y, w, region.Height);
+        }
+        var h = region.Width / rectRatio;
+        return new Rect(region.X, region.Y + (region.Height - h) / 2, region.Width, h);
     }
 
     /// <summary>Draws the share (fx0..fx1, fy0..fy1, y up) of the sprite onto the same share of the rectangle.</summary>

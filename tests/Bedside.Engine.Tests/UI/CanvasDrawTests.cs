@@ -269,6 +269,23 @@ public class CanvasDrawTests
         Assert.Equal(new Rect(0, 0, 10, 30), items[3].Source);
     }
 
+    /// <summary>A backdrop that envelopes its rectangle fills it whole and cuts the sprite's middle to its shape.</summary>
+    [Theory]
+    [InlineData(300, 100, 0, 2.5f, 30, 10)]
+    [InlineData(50, 200, 13.125f, 0, 3.75f, 15)]
+    public void AnEnvelopingImageFillsItsRectangleWithTheSpritesMiddle(float width, float height, float x, float y, float w, float h)
+    {
+        using var ui = new UiFixture();
+        var backdrop = ui.Image("Backdrop", new Vector2(width, height));
+        backdrop.Sprite = new Sprite("wide", s_texture, new Rect(0, 0, 30, 15));
+        backdrop.Envelope = true;
+        ui.Frame();
+
+        var item = ui.Draw().Items.ToArray().Single();
+        Assert.Equal(new Vector2(width, height), ScreenRect(item).Size);
+        Assert.Equal(new Rect(x, y, w, h), item.Source);
+    }
+
     [Fact]
     public void GreyImagesDrawTheirTexturesGreyCopy()
     {

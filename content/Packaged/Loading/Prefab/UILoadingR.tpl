@@ -2,7 +2,7 @@
 # what ships with it: the backdrop of hills with the little hospital, the heart and the word mark, a bar that
 # fills as the launch goes on with the step's words under it, and a hint about the game near the bottom.
 ui UILoadingR  anchor=stretch
-  image Backdrop  anchor=stretch  sprite=Logo:loading_bg
+  image Backdrop  anchor=stretch  sprite=Logo:loading_bg  envelope=true
   image Heart  anchor=top  y=-150  size=120x118  sprite=Logo:logo_heart  preserveAspect=true  raycastTarget=false
   image Word  anchor=top  y=-300  size=471x155  sprite=Logo:logo_word  preserveAspect=true  raycastTarget=false
   use Common/Kit/Bar Slider  anchor=bottom  size=640x36  FillArea/Fill.sprite=Kit:bar_sky

@@ -8,8 +8,9 @@ using Restaurant.Graphic;
 namespace Bedside.Game.Tests.Level.View;
 
 /// <summary>
-/// The patients waiting at the mountain centre's desk stand clear of the HUD's corners in the common window sizes:
-/// the player must see who waits, and for what, to drag them; and no bubble of the busier hospitals leaves the window.
+/// The patients waiting at the desk, and those brought in by ambulance to wait at the emergency beds, stand clear of
+/// the HUD's corners in the common window sizes: the player must see who waits, and for what, to drag them; and no
+/// bubble of the busier hospitals leaves the window.
 /// </summary>
 [Collection(LevelCollection.Name)]
 public sealed class QueueInSightTests
@@ -17,13 +18,16 @@ public sealed class QueueInSightTests
     private static readonly string[] s_corners = ["SafeArea/LT", "SafeArea/RT", "SafeArea/LB", "SafeArea/RB"];
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1365, 768)]
-    [InlineData(1920, 1080)]
-    public void No_waiting_patient_or_their_wish_lies_under_the_hud(int width, int height)
+    [InlineData(103009, 1024, 768, false)]
+    [InlineData(103009, 1365, 768, false)]
+    [InlineData(103009, 1920, 1080, false)]
+    [InlineData(102059, 1024, 768, true)]
+    [InlineData(102059, 1365, 768, true)]
+    [InlineData(102059, 1920, 1080, true)]
+    public void No_waiting_patient_or_their_wish_lies_under_the_hud(int levelId, int width, int height, bool ambulance)
     {
         // Nobody is served, so the queue fills up and stays full.
-        using var level = new BubbleLevel(new Vector2(width, height), 103009);
+        using var level = new BubbleLevel(new Vector2(width, height), levelId);
         var hud = level.Hud;
         // The windows are scaled for the window's shape as the game scales them when it opens.
         UIRoot.Instance.ToLandscape();
@@ -32,14 +36,18 @@ public sealed class QueueInSightTests
         var camera = UtilsGraphic.LevelCamera!;
         var renderers = new List<Renderer>();
         var most = 0;
+        var emergencies = 0;
         for (var frame = 0; frame < 60 * 60; frame += 10)
         {
             level.Frames(10);
             var panels = s_corners.Select(p => hud.SceneObject.Find(p)).Where(o => o is { ActiveInHierarchy: true })
                 .SelectMany(o => o!.Transform.Children).Where(c => c.SceneObject.ActiveInHierarchy && c is RectTransform)
                 .Select(c => (c.SceneObject.Name, Rect: canvas.ScreenRectOf((RectTransform)c))).ToList();
-            var waiting = BubbleLevel.Patients().Where(p => p.CurGuestStatus == GuestStatus.SignIn).ToList();
-            most = Math.Max(most, waiting.Count);
+            // An ambulance's patient stands a moment at the door it is brought to, and at an emergency spot while no bed is free.
+            var waiting = BubbleLevel.Patients().Where(p => p.CurGuestStatus is GuestStatus.SignIn or GuestStatus.SignInVip
+                || p is { CurGuestStatus: GuestStatus.GotoSignInVip, IsMoving: false }).ToList();
+            most = Math.Max(most, waiting.Count(p => p.CurGuestStatus == GuestStatus.SignIn));
+            emergencies += waiting.Count(p => p.CurGuestStatus != GuestStatus.SignIn);
             foreach (var patient in waiting)
             {
                 var graphic = MainGraphic.RoleGraphicMgr!.GetRoleByInstanceId(patient.InstanceId)!;
@@ -47,17 +55,19 @@ public sealed class QueueInSightTests
                 var body = renderers.Where(r => r.Enabled && r.Bounds.Width > 0).Select(r => ToScreen(camera, r.Bounds)).Aggregate(Union);
                 renderers.Clear();
                 foreach (var (name, rect) in panels)
-                    Assert.False(Overlaps(body, rect), $"at {width}x{height} a waiting patient ({body}) is under the HUD's {name} ({rect})");
+                    Assert.False(Overlaps(body, rect), $"level {levelId} at {width}x{height}: a waiting patient ({patient.CurGuestStatus}, {body}) is under the HUD's {name} ({rect})");
                 if (hud.GuestCellTips.TryGetValue(patient.InstanceId, out var tip) && tip.SceneObject.Find("Root") is { ActiveInHierarchy: true, RectTransform: { } root })
                 {
                     var wish = canvas.ScreenRectOf(root);
                     foreach (var (name, rect) in panels)
-                        Assert.False(Overlaps(wish, rect), $"at {width}x{height} a waiting patient's wish ({wish}) is under the HUD's {name} ({rect})");
+                        Assert.False(Overlaps(wish, rect), $"level {levelId} at {width}x{height}: a waiting patient's wish ({patient.CurGuestStatus}, {wish}) is under the HUD's {name} ({rect})");
                 }
             }
         }
         // The whole line was watched, not one patient.
         Assert.True(most >= 4, $"at most {most} waited at once");
+        // The seaside level's ambulances bring patients to the beach door within the minute.
+        Assert.True(!ambulance || emergencies > 0, "no ambulance's patient was seen waiting");
     }
 
     /// <summary>

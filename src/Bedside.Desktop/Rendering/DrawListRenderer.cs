@@ -138,6 +138,8 @@ internal sealed class DrawListRenderer : IDisposable
             if (pass.Target is not null && target is null)
                 continue;
             _device.SetRenderTarget(target ?? _screen);
+            _sinceHanded = 0;
+            _handOverAt = pass.Target is null ? HandOverEvery * _device.Viewport.Width * _device.Viewport.Height : 0;
             var end = Math.Min(pass.Start + pass.Count, items.Length);
             var order = Batching && Planning ? _order.Plan(items, pass.Start, end, _textures) : default;
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
@@ -204,6 +206,17 @@ internal sealed class DrawListRenderer : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// How many screens' worth of pixels a pass to the screen gives the device before it is handed over mid-list (0:
+    /// only when shown). A software rasteriser fills what it was handed on its own threads while the rest of the list
+    /// is played, rather than all of it once the frame is shown; each handing over costs it a scene of its own, so it
+    /// is done seldom (on a busy level frame, once about half way).
+    /// </summary>
+    internal double HandOverEvery { get; set; } = 0.75;
+
+    // Pixels given to the screen's pass since the device was last handed them, and how many make a handing over.
+    private double _sinceHanded;
+    private double _handOverAt;
     private readonly DrawOrder _order = new();
     private Opening? _aheadPending;
     private bool _firstOnScreen;
@@ -314,8 +327,19 @@ internal sealed class DrawListRenderer : IDisposable
         if (_quadGrey && TextureCache.GreysInParts(item.Texture) && _textures.GreyPart(item.Texture, ref rect) is { } part)
             tex = part;
 
-        FilledPixels += rect.Width * rect.Height * MathF.Abs(item.Scale.X * item.Scale.Y);
+        var area = rect.Width * rect.Height * MathF.Abs(item.Scale.X * item.Scale.Y);
+        FilledPixels += area;
         var smooth = item.Texture.Smooth;
+        if (_handOverAt > 0)
+        {
+            _sinceHanded += area;
+            if (_sinceHanded >= _handOverAt && _open)
+            {
+                Close();
+                NativeGl.Flush();
+                _sinceHanded = area;
+            }
+        }
         if (!_open || item.State != _openState || smooth != _openSmooth)
             Open(list.States[item.State], item.State, smooth);
         if (!ReferenceEquals(tex, _lastTexture))
@@ -342,6 +366,8 @@ internal sealed class DrawListRenderer : IDisposable
                 if (Reuses(_aheadPending, in opening))
                 {
                     ReusedAhead = true;
+                    // Handed over already, before the step.
+                    _sinceHanded = 0;
                     return;
                 }
             }

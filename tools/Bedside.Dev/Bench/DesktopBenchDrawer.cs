@@ -108,6 +108,8 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
 
     public void Ahead() => _renderer.DrawAhead();
 
+    public double HandOverEvery { get => _renderer.HandOverEvery; set => _renderer.HandOverEvery = value; }
+
     public bool ReusedAhead => _renderer.ReusedAhead;
 
     public void Show()

@@ -63,6 +63,9 @@ public interface IBenchDrawer
     /// <summary>Whether the last <see cref="Draw"/> left out the picture it began with, drawn ahead.</summary>
     bool ReusedAhead { get; }
 
+    /// <summary>How many screens' worth of pixels a frame gives the device before handing them over mid-list (0: never).</summary>
+    double HandOverEvery { get; set; }
+
     /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
     byte[] ReadBack(out int width, out int height);
 }

@@ -10,8 +10,9 @@ namespace Bedside.Dev.Bench;
 /// <summary>
 /// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the
 /// host in turns with the bare sprite batch of the drawing bench, in the same run. Each level frame is drawn as the
-/// game's window draws it: the floor's picture the last frame began with goes to the device before the step, and the
-/// frame leaves it out where it is unchanged (checked to change no pixel). The busiest is found by playing the
+/// game's window draws it: the floor's picture the last frame began with goes to the device before the step, the
+/// frame leaves it out where it is unchanged, and the list is handed to the device part way (both checked to change
+/// no pixel). The busiest is found by playing the
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
 /// level frame may cost at most <see cref="RatioLimit"/> times a bare one, change texture at most
 /// <see cref="SwitchLimit"/> times and allocate at most <see cref="BytesLimit"/> bytes on average, and the order the
@@ -151,6 +152,7 @@ public static class LevelFrameBench
             faults.Add($"a level frame allocates {perFrame:F0} bytes");
 
         ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);
+        HandOverFigure(loop, drawer, output);
 
         // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
         // levels: everything of one run must go with it.
@@ -246,7 +248,8 @@ public static class LevelFrameBench
 
     /// <summary>
     /// Sixty frames as the window draws them, each one's screen read back and compared with the same list drawn again
-    /// on the screen, whole: what was drawn ahead must leave every pixel as it would have been.
+    /// on the screen, whole and in one go: what was drawn ahead and what was handed over part way must leave every pixel
+    /// as it would have been.
     /// </summary>
     private static (int Differing, int Reused) DrawnAheadCheck(EngineLoop loop, IBenchDrawer drawer)
     {
@@ -260,7 +263,11 @@ public static class LevelFrameBench
             if (drawer.ReusedAhead)
                 reused++;
             var shown = drawer.ReadBack(out _, out _);
+            // Whole, and handed to the device only at the end.
+            var every = drawer.HandOverEvery;
+            drawer.HandOverEvery = 0;
             drawer.Draw(loop.DrawList);
+            drawer.HandOverEvery = every;
             var whole = drawer.ReadBack(out _, out _);
             for (var p = 0; p + 3 < shown.Length && p + 3 < whole.Length; p += 4)
             {
@@ -271,6 +278,45 @@ public static class LevelFrameBench
         }
         return (differing, reused);
     }
+
+    /// <summary>
+    /// The level frame with the list handed to the device part way, as the window draws it, against the same frames
+    /// handed over only when shown, in short turns (<see cref="HandOverTurns"/> of <see cref="HandOverTurnFrames"/>
+    /// frames each way) so that the machine's moments weigh on both alike. No limit: it says what handing over mid-list
+    /// is worth on this machine.
+    /// </summary>
+    private static void HandOverFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
+    {
+        loop.MakeCurrent();
+        var every = drawer.HandOverEvery;
+        var handed = new double[HandOverTurns * HandOverTurnFrames];
+        var shown = new double[HandOverTurns * HandOverTurnFrames];
+        try
+        {
+            for (var turn = 0; turn < 2 * HandOverTurns; turn++)
+            {
+                var mid = turn % 2 == 0;
+                drawer.HandOverEvery = mid ? every : 0;
+                var times = mid ? handed : shown;
+                var from = turn / 2 * HandOverTurnFrames;
+                for (var i = from; i < from + HandOverTurnFrames; i++)
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    Frame(loop, drawer);
+                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                }
+            }
+        }
+        finally
+        {
+            drawer.HandOverEvery = every;
+        }
+        output.WriteLine($"level frame handed to the device part way (every {every:F2} screens' worth of pixels) against handed over only when shown, "
+            + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit)");
+    }
+
+    private const int HandOverTurns = 20;
+    private const int HandOverTurnFrames = 30;
 
     private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] switches, int from, int count,
         ref double filled, ref long drawnBytes)

@@ -19,7 +19,10 @@ public sealed partial class Main : Singleton<Main>
     /// code asks for it many times an entity a frame, and a field of this class is read at once, where the shared
     /// generic property looks its field up first.
     /// </summary>
-    public static new Main Instance => s_main ??= Singleton<Main>.Instance;
+    public static new Main Instance => s_main ?? Made();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Main Made() => s_main = Singleton<Main>.Instance;
 
     public Level? CurLevelCfg;
     public int CurLoopCount;

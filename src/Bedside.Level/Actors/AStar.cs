@@ -7,12 +7,12 @@ namespace Restaurant;
 /// One best-first route search over the waypoint graph. It stops as soon as the goal is seen from an
 /// expanded node, so the route is not always the shortest; ties fall to link and table order, which
 /// makes every search repeatable. One search object serves many searches: the nodes of the waypoints are made once
-/// and taken again while their waypoint stays as it was, since the level searches a route for every walk.
+/// and taken again while their waypoint stays as it was, since the level searches a route for every walk. A search
+/// readies only the nodes it reaches, so that a walk across a small part of a large map costs no more than on a small one.
 /// </summary>
 public sealed class AStar
 {
     private readonly List<PathNode> m_openNodeList = new();
-    private readonly List<PathNode> m_closedNodeList = new();
     private readonly Dictionary<string, PathNode> m_nodeDict = new(StringComparer.Ordinal);
 
     // The node of each walker's own cut-walk waypoint, moved to where the waypoint now stands when the walker searches
@@ -24,11 +24,39 @@ public sealed class AStar
     private bool m_isEnd;
     private int m_search;
     private List<PathNode>? m_into;
+    private Dictionary<string, PathFindData?>? m_nodes;
 
     public List<PathNode> Paths => m_foundNodeList;
 
-    /// <summary>A node of the last search; nodes kept from earlier searches whose waypoint has gone are not found.</summary>
+    /// <summary>A node the last search reached; nodes kept from earlier searches whose waypoint has gone are not found.</summary>
     public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) && n.Search == m_search ? n : null;
+
+    /// <summary>
+    /// The node of a waypoint of this search, readied for it when first reached: made again when its waypoint changed,
+    /// and cleared of the last search's costs. Null when the waypoint is not in the table or has gone.
+    /// </summary>
+    private PathNode? Take(string id)
+    {
+        if (m_nodeDict.TryGetValue(id, out var node) && node.Search == m_search)
+            return node;
+        if (m_nodes is null || !m_nodes.TryGetValue(id, out var data) || data is null)
+            return null;
+        if (node is null || !node.Shows(data))
+        {
+            if (data.id != Game.MovableEntity.TempNodeId)
+                node = new PathNode(data);
+            else if (m_cutNodes.TryGetValue(data, out node))
+                node.Retake(data);
+            else
+                m_cutNodes[data] = node = new PathNode(data);
+            m_nodeDict[id] = node;
+        }
+        node.ParentNode = null;
+        node.g = node.h = node.f = 0;
+        node.Place = PathNode.SearchPlace.None;
+        node.Search = m_search;
+        return node;
+    }
 
     /// <summary>
     /// Searches a route, goal first and start last, into <paramref name="into"/> when given (emptied first), else into a
@@ -38,32 +66,23 @@ public sealed class AStar
     {
         m_into = into;
         m_openNodeList.Clear();
-        m_closedNodeList.Clear();
         m_isEnd = false;
         m_search++;
-        foreach (var (key, data) in nodes)
+        m_nodes = nodes;
+        try
         {
-            if (data is null)
-                continue;
-            if (!m_nodeDict.TryGetValue(key, out var node) || !node.Shows(data))
-            {
-                if (data.id != Game.MovableEntity.TempNodeId)
-                    node = new PathNode(data);
-                else if (m_cutNodes.TryGetValue(data, out node))
-                    node.Retake(data);
-                else
-                    m_cutNodes[data] = node = new PathNode(data);
-                m_nodeDict[key] = node;
-            }
-            node.ParentNode = null;
-            node.g = node.h = node.f = 0;
-            node.Search = m_search;
+            m_beginNode = Take(start) ?? throw new KeyNotFoundException($"no waypoint {start}");
+            m_endNode = Take(end) ?? throw new KeyNotFoundException($"no waypoint {end}");
+            m_beginNode.g = m_beginNode.h = m_beginNode.f = 0;
+            m_openNodeList.Add(m_beginNode);
+            m_beginNode.Place = PathNode.SearchPlace.Open;
+            return FindPath();
         }
-        m_beginNode = GetNodeByID(start) ?? throw new KeyNotFoundException($"no waypoint {start}");
-        m_endNode = GetNodeByID(end) ?? throw new KeyNotFoundException($"no waypoint {end}");
-        m_beginNode.g = m_beginNode.h = m_beginNode.f = 0;
-        m_openNodeList.Add(m_beginNode);
-        return FindPath();
+        finally
+        {
+            // The table is the caller's: a temporary waypoint leaves it when the search ends.
+            m_nodes = null;
+        }
     }
 
     public bool FindPath()
@@ -78,11 +97,11 @@ public sealed class AStar
             var last = m_openNodeList.Count - 1;
             m_openNodeList[index] = m_openNodeList[last];
             m_openNodeList.RemoveAt(last);
-            m_closedNodeList.Add(node);
+            node.Place = PathNode.SearchPlace.Closed;
 
             foreach (var id in node.LinkList)
             {
-                if (GetNodeByID(id) is not { } next)
+                if (Take(id) is not { } next)
                 {
                     Utils.LogError("the node " + id + " at " + node.ID + " cannot be found");
                     continue;
@@ -92,13 +111,14 @@ public sealed class AStar
                 var g = node.g + Vector3.Distance(node.Position, next.Position);
                 var h = Vector3.Distance(next.Position, m_endNode!.Position);
                 var f = g + h;
-                if (!m_openNodeList.Contains(next) && !m_closedNodeList.Contains(next))
+                if (next.Place == PathNode.SearchPlace.None)
                 {
                     next.ParentNode = node;
                     next.h = h;
                     next.f = f;
                     next.g = g;
                     m_openNodeList.Add(next);
+                    next.Place = PathNode.SearchPlace.Open;
                 }
                 else if (f < next.f)
                 {

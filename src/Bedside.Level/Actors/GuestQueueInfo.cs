@@ -24,11 +24,10 @@ public sealed class GuestQueueInfo
 
     public bool IsCanPutIn()
     {
-        if (Main.DeviceMgr.GetEntityDeviceListByPathID(CurPathNodeId) is { Count: > 0 } devices && devices[0].Level < 1)
+        // The place's own state first: the device lookup is only needed for a free place.
+        if (m_curGuestEntity is not null || CDTime <= ReadyAfter - 1)
             return false;
-        if (m_curGuestEntity is not null)
-            return false;
-        return CDTime > ReadyAfter - 1;
+        return Main.DeviceMgr.GetEntityDeviceListByPathID(CurPathNodeId) is not { Count: > 0 } devices || devices[0].Level >= 1;
     }
 
     public void PutInEntity(GuestEntity guest)

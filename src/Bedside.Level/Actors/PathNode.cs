@@ -29,6 +29,16 @@ public sealed class PathNode
     /// <summary>The search the node last took part in.</summary>
     internal int Search;
 
+    /// <summary>Where the node stands in that search: not yet seen, waiting to be expanded, or expanded.</summary>
+    internal SearchPlace Place;
+
+    internal enum SearchPlace : byte
+    {
+        None,
+        Open,
+        Closed,
+    }
+
     public string ID { get; private set; }
     public Vector3 Position { get; private set; }
     public List<string> LinkList { get; private set; }

@@ -335,23 +335,32 @@ public sealed partial class RoleMgr
             if (queue == GuestQueueType.SignInVip)
                 continue;
             foreach (var places in groups.Values)
-            {
-                for (var i = 0; i < places.Count - 1; i++)
-                {
-                    if (!places[i].IsCanPutIn())
-                        continue;
-                    for (var j = i + 1; j < places.Count; j++)
-                    {
-                        var behind = places[j];
-                        if (behind.CurPathNodeParam == 1 || behind.CurGuestEntity is null)
-                            continue;
-                        var guest = behind.CurGuestEntity;
-                        behind.Cleared();
-                        places[i].PutInEntity(guest);
-                        break;
-                    }
-                }
-            }
+                MoveUp(places);
+        }
+    }
+
+    /// <summary>
+    /// Each free place, from the front, takes the first patient behind it who may move up. The places between a free
+    /// one and the patient it took hold nobody who may move, and a place left behind is freed only now, so the next
+    /// free place looks on from there: one pass over the queue, however many places it has.
+    /// </summary>
+    private static void MoveUp(List<GuestQueueInfo> places)
+    {
+        var behind = 1;
+        for (var i = 0; i < places.Count - 1; i++)
+        {
+            if (!places[i].IsCanPutIn())
+                continue;
+            if (behind <= i)
+                behind = i + 1;
+            while (behind < places.Count && (places[behind].CurPathNodeParam == 1 || places[behind].CurGuestEntity is null))
+                behind++;
+            if (behind == places.Count)
+                return;
+            var from = places[behind++];
+            var guest = from.CurGuestEntity!;
+            from.Cleared();
+            places[i].PutInEntity(guest);
         }
     }
 

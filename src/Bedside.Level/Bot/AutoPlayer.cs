@@ -265,8 +265,11 @@ public sealed partial class AutoPlayer
 
     private static DeviceEntity? FindDrop(GuestEntity guest, DropKind kind)
     {
+        // Every placement but the use of a device needs a device that can take the patient in now: the others are
+        // passed over at once, without asking every rule of a drop for every waiting patient on every device.
+        var placement = kind is DropKind.Ask or DropKind.Dining or DropKind.DiningSub or DropKind.FastFood;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            if (PlayerRules.GetDrop(guest, device) == kind)
+            if ((!placement || device.IsCanTakeonRole(guest)) && PlayerRules.GetDrop(guest, device) == kind)
                 return device;
         return null;
     }

@@ -12,6 +12,18 @@ namespace Restaurant.Game;
 /// </summary>
 public sealed partial class Main : Singleton<Main>
 {
+    private static Main? s_main;
+
+    /// <summary>
+    /// The one level object, the same one <see cref="Singleton{T}.Instance"/> makes, held here too: the level's
+    /// code asks for it many times an entity a frame, and a field of this class is read at once, where the shared
+    /// generic property looks its field up first.
+    /// </summary>
+    public static new Main Instance => s_main ?? Made();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Main Made() => s_main = Singleton<Main>.Instance;
+
     public Level? CurLevelCfg;
     public int CurLoopCount;
     private readonly Dictionary<GameLoseReason, bool> m_rvReviveStateDict = new();

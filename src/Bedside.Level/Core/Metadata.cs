@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Restaurant.Logic;
 
 /// <summary>Named 64-bit counters of a level or a device, read by the condition texts of the tables.</summary>
@@ -14,22 +16,15 @@ public sealed class Metadata
 
     public long Get(string key) => m_data.TryGetValue(key, out var v) ? v : 0;
 
-    public void Set(string key, long value)
-    {
-        if (m_data.TryGetValue(key, out var old) && old == value)
-            return;
-        m_data[key] = value;
-    }
+    // One look-up a write: the level writes its own and its devices' counters many times a frame.
+    public void Set(string key, long value) => CollectionsMarshal.GetValueRefOrAddDefault(m_data, key, out _) = value;
 
     public long Add(string key, long delta)
     {
-        var present = m_data.TryGetValue(key, out var cur);
-        if (delta == 0 && present)
-            return cur;
         // Adding 0 to an absent key still creates it: the strict language tells absent from 0.
-        var next = unchecked(cur + delta);
-        m_data[key] = next;
-        return next;
+        ref var cur = ref CollectionsMarshal.GetValueRefOrAddDefault(m_data, key, out _);
+        cur = unchecked(cur + delta);
+        return cur;
     }
 
     public bool Expression(LogicExpression? expression) => expression is null || expression.Calc(m_data);

@@ -99,6 +99,58 @@ public sealed class ResultScreenTests
         Assert.Equal(expected, line.ActiveSelf ? line.GetComponent<Label>()!.Text : null);
     }
 
+    // The coins a lost level pays are already in the purse when the screen opens: the bar starts short of them by
+    // exactly what the tile counts up to, and continuing flies that many into the bar without paying them again.
+    [Theory]
+    [InlineData(-1, 37, 550)] // a main level keeps 0.3 of its coins
+    [InlineData(0, 37, 550)] // a loop level half of them
+    [InlineData(-1, 7, 0)] // an empty purse
+    [InlineData(-1, 0, 550)]
+    public void The_lose_tile_counts_up_to_what_was_paid_and_the_bar_ends_on_the_purse(int loop, int earned, long before)
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60, winParam: [20, 30, 40]), loopCount: loop);
+        var bars = new List<ItemBarSlot?>();
+        var show = WindowServices.Current.ShowItemBar;
+        WindowServices.Current.ShowItemBar = (window, l1, l2, r, style) =>
+        {
+            if (window is UIGameOver)
+                bars.Add(l1);
+            show?.Invoke(window, l1, l2, r, style);
+        };
+        w.Port.Give(UIGameWin.CoinItem, before);
+        w.Start();
+        w.Level.Counters.Set("GuestCure", 2);
+        w.Level.Counters.Set("Coins", earned);
+        w.Main.OnUpdate(60000, 999);
+        w.Frames(30);
+        w.Click(w.Opened<UIGameResume>(), "Root/Group/MidGroup/BG/BtClose");
+        // The host pays the settled coins in the ending step, before the screen opens.
+        var paid = w.Main.GameSettleInfo!.CoinCount;
+        Assert.Equal(loop < 0 ? earned * 3 / 10 : earned / 2, paid);
+        w.Port.Give(UIGameWin.CoinItem, paid);
+        w.LevelMs(2600);
+        var lose = w.Opened<UIGameOver>();
+        var text = w.Child(lose, "Root/Frame/CoinGroup/Text").GetComponent<Label>()!;
+        var shown = new List<string>();
+        for (var i = 0; i < 90; i++)
+        {
+            w.Frames(1);
+            shown.Add(text.Text);
+        }
+        Assert.All(shown, t => Assert.InRange(long.Parse(t.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture), 0, paid));
+        Assert.Equal("+" + paid, shown[^1]);
+        var bar = Assert.Single(bars);
+        Assert.Equal(UIGameWin.CoinItem, bar!.ItemId);
+        Assert.Equal(before, bar.Value);
+
+        w.Click(lose, "Root/Frame/BtQuit");
+        w.Frames(40);
+        // The coins fly once, for the tile's number; nothing adds coins on the way out.
+        Assert.Equal(paid > 0 ? ["fly 201 " + paid] : [], w.Port.Calls.Where(c => c.StartsWith("fly 201 ", StringComparison.Ordinal) || c.StartsWith("add 201 ", StringComparison.Ordinal)));
+        Assert.Equal(before + paid, w.Port.GetItemCount(UIGameWin.CoinItem));
+        Assert.Equal("+" + paid, text.Text);
+    }
+
     // The cheering nurse stands beside the box on every window shape: inside the screen, and clear of the box.
     [Theory]
     [InlineData(true)]

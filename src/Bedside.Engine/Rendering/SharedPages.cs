@@ -221,7 +221,7 @@ public sealed class SharedPages
         m.Shared = false;
     }
 
-    /// <summary>The sides from which a page is made a whole number of <see cref="SizeStep"/> texels long.</summary>
+    /// <summary>A side of a page longer than twice this many texels is rounded up to a whole number of them.</summary>
     public const int SizeStep = 512;
 
     /// <summary>

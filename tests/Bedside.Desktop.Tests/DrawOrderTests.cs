@@ -417,6 +417,38 @@ public sealed class DrawOrderTests
         Assert.Equal(reused, DrawListRenderer.Reuses(change == "nothing drawn ahead" ? null : ahead, in first));
     }
 
+    [Theory]
+    [InlineData("the same size", 40, 30, 5, true)]
+    [InlineData("another width", 41, 30, 5, false)]
+    [InlineData("another height", 40, 31, 5, false)]
+    [InlineData("the same size, as late as can be", 40, 30, 10 + TextureCache.SpareFrames, true)]
+    public void A_large_device_copy_left_is_taken_by_the_next_picture_of_its_size_and_by_nothing_else(string what, int width, int height, int frame, bool taken)
+    {
+        var spare = new TextureCache.Spare<object>(TextureCache.SpareFrames);
+        var left = new object();
+        Assert.Null(spare.Leave(left, 40, 30, 10));
+        Assert.Null(spare.Expired(frame));
+        Assert.True(ReferenceEquals(taken ? left : null, spare.Take(width, height)), what);
+        if (taken)
+            Assert.Null(spare.Take(40, 30)); // once only
+        else
+            Assert.Same(left, spare.Expired(11 + TextureCache.SpareFrames)); // then freed, its time up
+        Assert.Null(spare.Held);
+    }
+
+    [Fact]
+    public void A_device_copy_left_gives_way_to_the_next_one_left()
+    {
+        var spare = new TextureCache.Spare<object>(TextureCache.SpareFrames);
+        var (first, second) = (new object(), new object());
+        spare.Leave(first, 40, 30, 1);
+        // The first goes back to be freed; the second holds, with its own size and time.
+        Assert.Same(first, spare.Leave(second, 50, 20, 100));
+        Assert.Null(spare.Take(40, 30));
+        Assert.Null(spare.Expired(1 + TextureCache.SpareFrames + 1));
+        Assert.Same(second, spare.Take(50, 20));
+    }
+
     [Fact]
     public void A_still_copy_is_taken_of_a_picture_that_stayed_and_never_stands_for_a_newer_one()
     {

@@ -55,7 +55,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             }
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
-            + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets; "
+            + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets, {Mb(SpareBytes)} MB spare; "
             + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
     }
 
@@ -227,6 +227,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             if (_live[i].IsReleased)
                 Free(_live[i]);
         }
+        Dispose(_spare.Expired(_frame));
         if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
         {
             _letGo = 0;
@@ -368,7 +369,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
         {
             d.Colour?.Dispose();
-            d.Colour = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
         }
         d.Colour.SetData(pixels, 0, w * h * 4);
         if (texture.CanDiscardPixels)
@@ -424,14 +425,102 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     private static long Bytes(Texture2D? t) =>
         t is null ? 0 : (long)t.Width * t.Height * (t is RenderTarget2D { DepthStencilFormat: not DepthFormat.None } ? 8 : 4);
 
+    /// <summary>
+    /// Pictures of this many bytes on and up (a level's shared page) leave their device copy behind when freed, for the
+    /// next picture of the same size to be uploaded into (see <see cref="TakeSpare"/>).
+    /// </summary>
+    public const long SpareFrom = 16L * 1024 * 1024;
+
+    /// <summary>Frames a spare device copy waits for a picture of its size before it is freed too.</summary>
+    public const int SpareFrames = 120;
+
+    private readonly Spare<Texture2D> _spare = new(SpareFrames);
+
+    /// <summary>Bytes the spare device copy holds.</summary>
+    public long SpareBytes => Bytes(_spare.Held);
+
+    /// <summary>
+    /// The device copy a large picture left, when it has the size given, to upload a new picture into: a software
+    /// device may hold the texels of a deleted texture for long after (as long as it keeps the record of a frame that
+    /// drew from it, which it reuses only when busy), so that a level's page deleted and the next one made would cost
+    /// the two at once; filled again, the one copy is all there is. Null when there is none of that size.
+    /// </summary>
+    private Texture2D? TakeSpare(int width, int height) => _spare.Take(width, height);
+
+    /// <summary>Keeps a freed picture's device copy as the spare (the spare before it goes), or frees it.</summary>
+    private void LeaveOrDispose(Texture2D? colour)
+    {
+        if (colour is null)
+            return;
+        if (colour is RenderTarget2D || Bytes(colour) < SpareFrom)
+            Dispose(colour);
+        else
+            Dispose(_spare.Leave(colour, colour.Width, colour.Height, _frame));
+    }
+
+    private void Dispose(Texture2D? colour)
+    {
+        if (colour is null)
+            return;
+        LetGo(Bytes(colour));
+        colour.Dispose();
+    }
+
+    /// <summary>
+    /// One thing of a size left for reuse: taken by the next asking for that size, given way to by the next left, and
+    /// given up <see cref="Frames"/> frames after it was left.
+    /// </summary>
+    internal sealed class Spare<T>(int frames) where T : class
+    {
+        private (int Width, int Height) _size;
+        private long _since;
+
+        public int Frames { get; } = frames;
+
+        public T? Held { get; private set; }
+
+        /// <summary>The thing held when it has the size asked for, no longer held; else null.</summary>
+        public T? Take(int width, int height)
+        {
+            if (Held is not { } held || _size != (width, height))
+                return null;
+            Held = null;
+            return held;
+        }
+
+        /// <summary>Holds <paramref name="thing"/>; answers the one it replaces, for the caller to free.</summary>
+        public T? Leave(T thing, int width, int height, long frame)
+        {
+            var before = Held;
+            (Held, _size, _since) = (thing, (width, height), frame);
+            return before;
+        }
+
+        /// <summary>The thing held once <see cref="Frames"/> frames have gone by at <paramref name="frame"/>, no longer held; else null.</summary>
+        public T? Expired(long frame)
+        {
+            if (Held is not { } held || frame - _since <= Frames)
+                return null;
+            Held = null;
+            return held;
+        }
+
+        public T? Clear()
+        {
+            var held = Held;
+            Held = null;
+            return held;
+        }
+    }
+
     private void Free(Texture texture)
     {
         if (texture.HostData is DeviceTexture d)
         {
-            LetGo(Bytes(d.Colour) + Bytes(d.Grey) + Bytes(d.StillCopy));
+            LetGo(Bytes(d.Grey) + Bytes(d.StillCopy));
             if (d.Colour is not null)
                 _patches?.Forget(d.Colour);
-            d.Colour?.Dispose();
+            LeaveOrDispose(d.Colour);
             d.Grey?.Dispose();
             d.StillCopy?.Dispose();
             texture.HostData = null;
@@ -456,6 +545,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             }
         }
         _live.Clear();
+        _spare.Clear()?.Dispose();
         _patches?.Dispose();
         _patches = null;
     }

@@ -102,6 +102,7 @@ public sealed class SharedPages
             }
         }
         var places = Place(pieces.ConvertAll(b => (b.Width, b.Height)), maxSide, out var width, out var height);
+        (width, height) = (SizeClass(width, maxSide), SizeClass(height, maxSide));
         // A page goes only once every sprite of it has its piece on the shared page; the sprites of a page that kept
         // any behind stay with it.
         var kept = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
@@ -219,6 +220,19 @@ public sealed class SharedPages
             sprite.MoveTo(m.Pages[home.Page], home.Region);
         m.Shared = false;
     }
+
+    /// <summary>A side of a page longer than twice this many texels is rounded up to a whole number of them.</summary>
+    public const int SizeStep = 512;
+
+    /// <summary>
+    /// The side of a page for <paramref name="side"/> texels of pieces: a large side is rounded up to a whole number of
+    /// <see cref="SizeStep"/> (at most <paramref name="maxSide"/>), so that the pages of maps of about one size come
+    /// out of one size and the host can fill the device copy of the page left with the next one. A software device
+    /// may still hold the texels of a freed texture that an earlier frame drew from for as long as it keeps that
+    /// frame's record, which it reuses only when it is busy; a copy kept and filled again costs nothing there.
+    /// </summary>
+    internal static int SizeClass(int side, int maxSide) =>
+        side <= 2 * SizeStep ? side : Math.Min(Math.Max(maxSide, side), (side + SizeStep - 1) / SizeStep * SizeStep);
 
     /// <summary>
     /// Places boxes of the given sizes, each with a texel of its edge around it, on a page at most

@@ -188,4 +188,34 @@ public sealed class SharedPagesTests
         }
         Assert.True(a.IsReleased && b.IsReleased);
     }
+
+    [Fact]
+    public void Large_pages_of_about_one_size_come_out_of_one_size_within_the_largest_side()
+    {
+        // Two atlases of one tall sprite each, side by side on the page; only the height grows past a step.
+        static Texture PageOf(string name, int tall, int maxSide)
+        {
+            var a = Atlas(name + "A", ("a", Page(name + "a", 6, tall, 1), new Rect(0, 0, 6, tall)));
+            var b = Atlas(name + "B", ("b", Page(name + "b", 5, tall - 100, 2), new Rect(1, 0, 4, tall - 100)));
+            var sprites = a.Sprites.Concat(b.Sprites).ToList();
+            var expected = sprites.ToDictionary(s => s, s => Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y)));
+            var page = new SharedPages().Share(name, [a, b], maxSide)!;
+            Assert.NotNull(page);
+            Assert.Equal(page.Width * page.Height * 4, (page.Pixels ?? page.DecodedCopy()!).Length);
+            foreach (var s in sprites)
+            {
+                Assert.Same(page, s.Texture);
+                Assert.Equal(expected[s], Read(page, s.Region));
+            }
+            return page;
+        }
+
+        var first = PageOf("First", 1100, 4096);
+        var second = PageOf("Second", 1300, 4096);
+        // The device copy of the one can take the other: the same size, the narrow side as packed.
+        Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
+        Assert.InRange(first.Height, 1302, 1302 + SharedPages.SizeStep);
+        Assert.Equal(6 + 2 + 4 + 2, first.Width);
+        Assert.InRange(PageOf("Capped", 1300, 1400).Height, 1302, 1400);
+    }
 }

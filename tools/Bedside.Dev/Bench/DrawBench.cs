@@ -44,7 +44,15 @@ public static class DrawBench
         finally
         {
             FontLibrary.Current = previousFonts;
-            Directory.Delete(folder, recursive: true);
+            // A scratch folder left behind is said, not thrown: the verdict above stands.
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException e)
+            {
+                output.WriteLine($"bench: the scratch folder {folder} was not removed ({e.Message})");
+            }
         }
     }
 

@@ -101,6 +101,8 @@ public static class SavingFrameBench
             }
         }
         saver.Enabled = false;
+        // The last save's bytes may still be on their way to the disk: they land before the folder is taken away.
+        saver.Settle();
         var figure = new Figure(levelId, saveFrames.Count, Stretch.Of(saving), Stretch.Of(quiet), saveFrames.Count > 0 ? Median(saveFrames) : double.NaN, saveFrames.DefaultIfEmpty(double.NaN).Max());
         Report(figure, output, faults);
     }
@@ -167,6 +169,9 @@ public static class SavingFrameBench
             mgr.SaveInBackground();
             Saves++;
         }
+
+        /// <summary>Returns once what was handed to the background writer is on the disk.</summary>
+        public void Settle() => mgr.Save();
     }
 
     /// <summary>The bot's decisions between the level's frames, as a player taps between them.</summary>

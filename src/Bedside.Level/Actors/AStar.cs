@@ -31,6 +31,27 @@ public sealed class AStar
     /// <summary>A node the last search reached; nodes kept from earlier searches whose waypoint has gone are not found.</summary>
     public PathNode? GetNodeByID(string id) => m_nodeDict.TryGetValue(id, out var n) && n.Search == m_search ? n : null;
 
+    // The table whose waypoints have nodes made, and how many entries it had then.
+    private Dictionary<string, PathFindData?>? m_madeFor;
+    private int m_madeCount;
+
+    /// <summary>
+    /// Makes the nodes of a table's waypoints that have none, when a search first meets the table or it has grown: the
+    /// level's frames then make none as their walks first reach a waypoint. A search still readies only what it reaches.
+    /// </summary>
+    private void MakeNodes(Dictionary<string, PathFindData?> nodes)
+    {
+        foreach (var (key, data) in nodes)
+        {
+            if (data is null || data.id == Game.MovableEntity.TempNodeId)
+                continue;
+            if (!m_nodeDict.TryGetValue(key, out var node) || !node.Shows(data))
+                m_nodeDict[key] = new PathNode(data);
+        }
+        m_madeFor = nodes;
+        m_madeCount = nodes.Count;
+    }
+
     /// <summary>
     /// The node of a waypoint of this search, readied for it when first reached: made again when its waypoint changed,
     /// and cleared of the last search's costs. Null when the waypoint is not in the table or has gone.
@@ -69,6 +90,8 @@ public sealed class AStar
         m_isEnd = false;
         m_search++;
         m_nodes = nodes;
+        if (!ReferenceEquals(nodes, m_madeFor) || nodes.Count > m_madeCount)
+            MakeNodes(nodes);
         try
         {
             m_beginNode = Take(start) ?? throw new KeyNotFoundException($"no waypoint {start}");

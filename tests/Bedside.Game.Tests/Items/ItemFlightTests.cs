@@ -87,16 +87,8 @@ public sealed class ItemFlightTests
     [InlineData(20)]
     public void A_reward_list_opened_while_the_last_one_is_still_closing_takes_its_tap_and_closes(int framesLater)
     {
-        using var w = new WindowWorld();
-        TestServices.Install(TestServices.Create());
-        PlatformBridge.EnsureSave();
-        var items = ItemMgr.Instance;
-        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
-        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
-        var top = UIItemTop.LoadSelf()!;
-        w.Settle();
-        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, top.SceneObject.Find("Root/RB")!.Transform, (_, _) => { });
-        var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
+        var (w, items, why) = CoinBars();
+        using var _ = w;
         var coins = items.GetNum((int)ResID.Coin);
         var finished = 0;
         UIItemNoBox Open(int n) => UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [(int)ResID.Coin], ItemNums = [n], args = why, OnFinish = () => finished++ })!;
@@ -123,16 +115,8 @@ public sealed class ItemFlightTests
     [InlineData(false)]
     public void A_reward_list_asked_for_while_another_shows_waits_its_turn_and_loses_nothing_when_that_one_goes_another_way(bool tapped)
     {
-        using var w = new WindowWorld();
-        TestServices.Install(TestServices.Create());
-        PlatformBridge.EnsureSave();
-        var items = ItemMgr.Instance;
-        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
-        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
-        var top = UIItemTop.LoadSelf()!;
-        w.Settle();
-        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, top.SceneObject.Find("Root/RB")!.Transform, (_, _) => { });
-        var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
+        var (w, items, why) = CoinBars();
+        using var _ = w;
         var coins = items.GetNum((int)ResID.Coin);
         var finished = new List<int>();
         UIItemNoBox Open(int n) => UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = [(int)ResID.Coin], ItemNums = [n], args = why, OnFinish = () => finished.Add(n) })!;
@@ -162,5 +146,20 @@ public sealed class ItemFlightTests
         Assert.False(w.Mgr.IsOpened<UIItemNoBox>());
         Assert.Equal(coins + 45, items.GetNum((int)ResID.Coin));
         Assert.Equal([40, 5], finished);
+    }
+
+    /// <summary>A window world with the currency bars up and coins flying to them, the coins' reason for reward lists.</summary>
+    private static (WindowWorld World, ItemMgr Items, BiUtil.ItemChangeReasonArgs Why) CoinBars()
+    {
+        var w = new WindowWorld();
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = MyXq3SDK.Storage.StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([new ZaZiza.Config.Game.ItemConfig { Id = (int)ResID.Coin, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" }]);
+        var top = UIItemTop.LoadSelf()!;
+        w.Settle();
+        ItemFlyMgr.Instance.RegisterFlyTo((int)ResID.Coin, top.SceneObject.Find("Root/RB")!.Transform, (_, _) => { });
+        return (w, items, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
     }
 }

@@ -132,11 +132,18 @@ public sealed class StoreWindowTests
         Assert.Equal(coins, shop.Top.Left1!.Num);
 
         // A tap sends them to the bars, which count up as they land; the list grants nothing more and the store returns.
+        TapTheGiftListAndSeeTheStoreBack(shop, list, coins);
+        Assert.Equal(energy + 5, shop.Num(301));
+    }
+
+    /// <summary>Taps the daily gift's list: its coins land on the bar, which ends on the purse, and the store is back.</summary>
+    private static void TapTheGiftListAndSeeTheStoreBack(Shop shop, UIItemNoBox list, int coins)
+    {
         shop.World.Click(list.SceneObject.Find("Root/Touch")!);
         shop.World.Seconds(4);
         Assert.False(shop.World.Mgr.IsOpened<UIItemNoBox>());
         Assert.True(shop.Window.IsShown);
-        Assert.Equal((coins + 500, energy + 5), (shop.Num(201), shop.Num(301)));
+        Assert.Equal(coins + 500, shop.Num(201));
         Assert.Equal(coins + 500, shop.Top.Left1!.Num);
     }
 
@@ -163,12 +170,7 @@ public sealed class StoreWindowTests
         Assert.Equal([CommonUtils.GetItemText(201, 500), CommonUtils.GetItemText(301, 5)], ListedAmounts(list));
         Assert.False(shop.Window.IsShown);
         Assert.Equal(coins, shop.Top.Left1!.Num);
-        shop.World.Click(list.SceneObject.Find("Root/Touch")!);
-        shop.World.Seconds(4);
-        Assert.False(shop.World.Mgr.IsOpened<UIItemNoBox>());
-        Assert.True(shop.Window.IsShown);
-        Assert.Equal(coins + 500, shop.Num(201));
-        Assert.Equal(coins + 500, shop.Top.Left1!.Num);
+        TapTheGiftListAndSeeTheStoreBack(shop, list, coins);
         Assert.Equal(1, firstDone);
     }
 

@@ -1,4 +1,4 @@
-using Bedside.TestSupport;
+using Bedside.DevKit;
 using ChengJiu;
 using MyXq3SDK.Storage;
 using Restaurant;

@@ -6,7 +6,7 @@ using MyXq3SDK.Storage;
 using System.Numerics;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
-using Bedside.TestSupport;
+using Bedside.DevKit;
 
 namespace Bedside.Dev.Tests;
 

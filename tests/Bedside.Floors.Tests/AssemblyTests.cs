@@ -16,6 +16,9 @@ public class AssemblyTests
         { "Bedside", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App", "Bedside.Server", "MonoGame.Framework"] },
         // The tools (autoplay, the generators, the lint) build on the level simulation; the lint loads the views by file.
         { "Bedside.Tools", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level"] },
+        // The dev tool and what it shares with the tests stand on the game alone: no test project, so no assertion library.
+        { "Bedside.DevKit", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App"] },
+        { "Bedside.Dev", ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App", "Bedside.Server", "Bedside", "Bedside.DevKit", "MonoGame.Framework"] },
     };
 
     [Theory]
@@ -26,7 +29,8 @@ public class AssemblyTests
         var md = pe.GetMetadataReader();
         var ours = md.AssemblyReferences
             .Select(r => md.GetString(md.GetAssemblyReference(r).Name))
-            .Where(n => n.StartsWith("Bedside", StringComparison.Ordinal) || n.StartsWith("MonoGame", StringComparison.Ordinal))
+            .Where(n => n.StartsWith("Bedside", StringComparison.Ordinal) || n.StartsWith("MonoGame", StringComparison.Ordinal)
+                || n.StartsWith("xunit", StringComparison.OrdinalIgnoreCase))
             .ToList();
         Assert.All(ours, n => Assert.Contains(n, allowed));
     }

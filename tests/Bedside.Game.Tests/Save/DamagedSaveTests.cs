@@ -24,7 +24,7 @@ public class DamagedSaveTests
         using (var world = new SaveWorld(folder))
         {
             foreach (var (_, r) in world.Mgr.Records)
-                new Bedside.TestSupport.LateGameFiller().Fill(r);
+                new Bedside.DevKit.LateGameFiller().Fill(r);
             world.Mgr.Save();
             json = world.Mgr.ToJson();
         }

@@ -26,7 +26,7 @@ public class IdleSaveTests
         // onto a frame that saved.
         using var world = new SaveWorld();
         var mgr = world.Mgr;
-        new Bedside.TestSupport.LateGameFiller().FillLateGame(mgr.Records, 30);
+        new Bedside.DevKit.LateGameFiller().FillLateGame(mgr.Records, 30);
         var size = mgr.ToJson().Length;
         // The store's buffers grow to the save's size over the first saves, while the writer takes turns with them.
         for (var i = 0; i < 6; i++)

@@ -12,9 +12,9 @@ public class SaveRoundTripTests
         string written;
         using (var world = new SaveWorld(folder))
         {
-            new Bedside.TestSupport.LateGameFiller().Fill(world.Mgr.CommonStorage);
+            new Bedside.DevKit.LateGameFiller().Fill(world.Mgr.CommonStorage);
             foreach (var (_, r) in world.Mgr.Records)
-                new Bedside.TestSupport.LateGameFiller().Fill(r);
+                new Bedside.DevKit.LateGameFiller().Fill(r);
             written = world.Mgr.ToJson();
             world.Mgr.OnApplicationQuit();
         }

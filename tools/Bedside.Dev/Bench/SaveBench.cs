@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Bedside.Engine;
 using Bedside.Engine.Storage;
 using MyXq3SDK.Storage;
-using Bedside.TestSupport;
+using Bedside.DevKit;
 
 namespace Bedside.Dev.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Bedside.Engine;
 using Bedside.Engine.Assets;
-using Bedside.TestSupport;
+using Bedside.DevKit;
 using MyXq3SDK.Storage;
 using Restaurant.Game;
 using Restaurant.Graphic.Window;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Bedside.TestSupport;
+using Bedside.DevKit;
 
 namespace Bedside.Dev.Bench;
 

@@ -5,7 +5,7 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.Game;
 using Restaurant.Graphic;
-using Bedside.TestSupport;
+using Bedside.DevKit;
 
 namespace Bedside.Dev.Monkey;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using MyXq3SDK.Storage;
 
-namespace Bedside.TestSupport;
+namespace Bedside.DevKit;
 
 /// <summary>
 /// Fills every member of a record tree through its public accessors with distinct values, two entries in every list

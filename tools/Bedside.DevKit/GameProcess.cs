@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Bedside.TestSupport;
+namespace Bedside.DevKit;
 
 /// <summary>The real game executable, or the developers' one, started as a child process for one test.</summary>
 public sealed class GameProcess : IDisposable

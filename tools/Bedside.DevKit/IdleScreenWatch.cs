@@ -5,7 +5,7 @@ using Bedside.Engine.UI;
 using Restaurant;
 using Restaurant.Game;
 
-namespace Bedside.TestSupport;
+namespace Bedside.DevKit;
 
 /// <summary>
 /// Finds a screen that waits on a tap nothing asks for: the same screen stood for <see cref="IdleFrames"/> frames

@@ -5,7 +5,7 @@ using MyXq3SDK.Storage;
 using Restaurant;
 using Restaurant.Game;
 
-namespace Bedside.TestSupport;
+namespace Bedside.DevKit;
 
 /// <summary>
 /// Holds every currency the player loses against what the player gets for it. A currency is an item the item

@@ -20,28 +20,3 @@ public sealed class ResouceInfo
     /// <summary>The instance's identity: the user data of a chain link, the id of an operating activity.</summary>
     public string? Guid => Mode == Mode.Custom ? Data : ID;
 }
-
-public sealed class ResouceInfoList
-{
-    public List<ResouceInfo> InfoList = new();
-}
-
-/// <summary>The descriptor values a module was last initialised with.</summary>
-public sealed class CheckData
-{
-    public string? ID;
-    public string? Data;
-    public ulong BeginTime;
-    public ulong EndTime;
-    public ulong PrizeEndTime;
-    public bool IsManualEnded;
-    public bool IsOpened;
-}
-
-/// <summary>The resource files one activity needs, and who hears how their download goes.</summary>
-public sealed class ActivityDownloadInfo
-{
-    public string ID = "";
-    public List<string> ResourceList = new();
-    public ZaZiza.DownListener? DownloadListener;
-}

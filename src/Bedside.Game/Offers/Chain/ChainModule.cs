@@ -4,7 +4,6 @@ using BiUtil;
 using CenterControl;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
-using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using Restaurant;
 using Tasksystem;
@@ -12,34 +11,6 @@ using ZaZiza.Config;
 using Shop = ZaZiza.Config.Game.Shop;
 
 namespace OfferChain;
-
-/// <summary>The event every grant of a chain node raises, with the node's id.</summary>
-public abstract class ChainClaim : BaseEvent
-{
-    protected ChainClaim(string name, int id)
-        : base(name) => Id = id;
-
-    public int Id { get; }
-}
-
-/// <summary>What a chain's windows and entrance ask of their chain, whichever it is.</summary>
-public interface IChainOffer
-{
-    /// <summary>The pop-up task the chain's windows end when they close.</summary>
-    string PopTaskName { get; }
-
-    /// <summary>The name of the event a node's grant raises.</summary>
-    string ClaimName { get; }
-
-    /// <summary>The name of the event a cell raises when its claim animation is over.</summary>
-    string ClaimOverName { get; }
-
-    string GetLeftTimeString();
-
-    bool IsNeedReminder();
-
-    void OpenWindow();
-}
 
 /// <summary>
 /// An offer chain: an ordered chain of free and paid nodes, each unlocked by taking the one before it, finished when

@@ -12,9 +12,6 @@ using Shop = ZaZiza.Config.Game.Shop;
 
 namespace CunQianGuan;
 
-/// <summary>Raised as "PiggyBankUpdate" whenever the bank's state changes; the entrance refreshes on it.</summary>
-public sealed class EventUpdateStatus() : BaseEvent(Module.UpdateEvent);
-
 /// <summary>
 /// The piggy bank. While a cycle runs, every won level drops a few gems into the bank up to its cap; once it holds
 /// its lower limit it can be bought, which pays out every gem saved and closes the bank until the activity begins

@@ -1,6 +1,5 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
-using MyXq3SDK;
 using WeeklyOffer;
 using ZaZiza.Config.GiftWeekEnd;
 
@@ -124,24 +123,4 @@ public sealed class UIMain : WeeklyOfferWindow
         if (Module.Instance.IsAllFinished())
             Module.RefreshEntrances();
     }
-}
-
-/// <summary>The weekend packs' entrance: their box with the time left in the week's window.</summary>
-public sealed class UIEntrance : WeeklyOfferEntrance
-{
-    public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_GiftWeekEnd";
-
-    public override string ActivityID => Module.Name;
-
-    protected override bool IsUnlocked => Module.Instance.IsUnlock();
-
-    protected override ulong LeftTime => Module.Instance.GetLeftTime();
-
-    protected override void Open()
-    {
-        UIMain.LoadSelf();
-        ShuShuManager.Track("GiftWeekEnd_click", null);
-    }
-
-    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "weekend packs");
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Bedside.Engine;
 using Bedside.Engine.UI;
-using MyXq3SDK;
 using Restaurant.Game;
 using WeeklyOffer;
 
@@ -62,24 +60,4 @@ public sealed class UIMain : WeeklyOfferWindow
             ? UIText.Format("UI_WeekEnergy_Day_Text", CommonUtils.FormatLongToTimeStr((long)left, false))
             : UIText.Format("UI_WeekEnergy_Desc", (Module.Instance.Cfg?.Duration ?? 0).ToString(CultureInfo.InvariantCulture));
     }
-}
-
-/// <summary>The energy card's entrance, with the time left while the card runs.</summary>
-public sealed class UIEntrance : WeeklyOfferEntrance
-{
-    public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_GiftWeekEnergy";
-
-    public override string ActivityID => Module.Name;
-
-    protected override bool IsUnlocked => Module.Instance.IsUnlock();
-
-    protected override ulong LeftTime => Module.Instance.GetLeftTime();
-
-    protected override void Open()
-    {
-        UIMain.LoadSelf();
-        ShuShuManager.Track("GiftWeekEnergy_click", null);
-    }
-
-    public static RectTransform? CreateSelf(RectTransform parent) => Create<UIEntrance>(parent, TemplatePath, "energy card");
 }

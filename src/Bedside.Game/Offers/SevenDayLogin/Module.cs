@@ -2,7 +2,6 @@ using System.Globalization;
 using Activities;
 using Bedside.Engine;
 using BiUtil;
-using MyXq3SDK;
 using MyXq3SDK.Network.API;
 using MyXq3SDK.Storage;
 using Tasksystem;
@@ -262,17 +261,4 @@ public sealed partial class Module : Mgr<Module>, ITask
     [
         new BaseEntity { Name = TaskName, ConditionFunction = () => IsClaimEnable && IsWorld(), ExeAction = static () => UIMain.LoadSelf() },
     ];
-
-}
-
-/// <summary>How a claim shows what it has already granted; each calls back once its picture has gone.</summary>
-public interface IClaimShow
-{
-    void Fly(List<int> ids, List<int> nums, Transform? source, Action done);
-
-    void Box(int boxType, List<int> ids, List<int> nums, Action done);
-
-    void Outfit(List<int> ids, List<int> nums, Action done);
-
-    void Decoration(Action done);
 }

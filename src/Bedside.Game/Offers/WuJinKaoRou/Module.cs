@@ -1,24 +1,11 @@
 using BiUtil;
 using CenterControl;
 using MyXq3SDK;
-using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using OfferChain;
-using Restaurant;
 using ZaZiza.Config.WuJinKaoRou;
 
 namespace WuJinKaoRou;
-
-/// <summary>The event every grant of a node of the second chain raises, with the node's id.</summary>
-public sealed class ClaimWuJinKaoRou : ChainClaim
-{
-    public const string Name = "ClaimWuJinKaoRou";
-
-    public ClaimWuJinKaoRou(int id)
-        : base(Name, id)
-    {
-    }
-}
 
 /// <summary>
 /// The second offer chain: free and paid nodes with fixed prizes, shown three to a page, and three milestone boxes

@@ -1,23 +1,10 @@
 using CenterControl;
-using MyXq3SDK;
-using MyXq3SDK.Network.BI;
 using MyXq3SDK.Storage;
 using OfferChain;
 using Restaurant;
 using ZaZiza.Config.WuJinLieChe;
 
 namespace WuJinLieChe;
-
-/// <summary>The event every grant of a chain node raises, with the node's id.</summary>
-public sealed class ClaimWuJinLieChe : ChainClaim
-{
-    public const string Name = "ClaimWuJinLieChe";
-
-    public ClaimWuJinLieChe(int id)
-        : base(Name, id)
-    {
-    }
-}
 
 /// <summary>
 /// The endless offer chain: a long chain whose node prizes are drawn from the jackpots each row names, once per node

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
-using MyXq3SDK;
 
 namespace BP;
 
@@ -324,12 +323,4 @@ public abstract class PassWindow : UIBase
         if (m_playLock is not null)
             TipBox.UIMain.LoadSelf("&key.UI_event_level_locked_tips", m_playLock.Transform, TipBox.TipType.Default, 0, 50);
     }
-}
-
-/// <summary>A pass's help page: how the pass is earned and what its tracks are; its close button puts it away.</summary>
-public abstract class PassHelp : UIBase
-{
-    public override UIWindowType Type { get => UIWindowType.Popup; set { } }
-
-    protected override void OnAwake() => AddButtonEvent("Root/BGGroup/CloseButton", () => CloseUIByUIManager(true, true));
 }

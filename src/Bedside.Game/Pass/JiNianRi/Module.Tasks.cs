@@ -5,30 +5,6 @@ using TaskRow = ZaZiza.Config.JiNianRi.Task;
 
 namespace JiNianRi;
 
-/// <summary>The anniversary's task group: one mission per task row, of the event's own key.</summary>
-public sealed class RuntimeMissionGroup : BaseRMGroup
-{
-    private readonly MissionFactory m_factory = new();
-
-    public override string GroupKey => GameMission.GroupKey.JiNianRiTask;
-    public override bool IsValided => true;
-    public override IPrototypeFactory? PrototypeFactory => m_factory;
-}
-
-/// <summary>Builds a task's mission from its row of the current configuration.</summary>
-public sealed class MissionFactory : IPrototypeFactory
-{
-    public Prototype? CreatePrototype(int cfgId)
-    {
-        if (Module.GetTaskCfgById(cfgId) is not { } row)
-        {
-            DebugUtil.LogError("Create JiNianRiTask mission failed, Can't find config {0}.", cfgId);
-            return null;
-        }
-        return new Prototype(Module.GetMissionIDByid(cfgId), row.Type ?? "", row.SubType ?? "", "", row.Target);
-    }
-}
-
 /// <summary>
 /// The tasks: the module creates and deletes the missions and remembers how far the task window has shown each; the
 /// mission engine counts them. The task part ends once the window has shown every task complete.

@@ -1,18 +1,5 @@
 using MyXq3SDK;
 
-public abstract class BaseStoreModuleProxy
-{
-    public const string GUIDStoreRestaurant = "StoreRestaurant";
-
-    public abstract string Guid { get; }
-
-    public abstract void Pay(int shopId);
-
-    public abstract void OnPaied(int shopId, string? productId);
-
-    public abstract void OnFailed(int shopId, string? productId);
-}
-
 /// <summary>The game's one store proxy: the waiting window around a payment, and delivery of a paid row.</summary>
 public sealed class CustomStoreModuleProxy(StoreModule module) : BaseStoreModuleProxy
 {

@@ -3,20 +3,12 @@ using BiUtil;
 using CenterControl;
 using MyXq3SDK;
 using MyXq3SDK.Network.API;
-using MyXq3SDK.Network.BI;
 using ShangCheng;
 using Tasksystem;
 using ZaZiza.Config.GiftPack;
 using Shop = ZaZiza.Config.Game.Shop;
 
 namespace GiftPack;
-
-/// <summary>One item of a pack as its window shows it.</summary>
-public sealed class Prize
-{
-    public int Id { get; set; }
-    public int Count { get; set; }
-}
 
 /// <summary>
 /// The outward half of the gift packs: the five pop-up tasks of the popup queue, one entrance button per pack on
@@ -82,7 +74,6 @@ public sealed partial class Module : ITask, IGiftPackQueries, IPurchasePorts
         new BaseEntity { Name = FailedPack, ConditionFunction = () => IsPopFailedGift, ExeAction = PopFailed },
         new BaseEntity { Name = NewMapPack, ConditionFunction = CanPopNewMap, ExeAction = PopNewMap },
     ];
-
 
     private bool CanPopRookie() => IsOpening(GiftType.Rookie) && bPopRookie;
     private bool CanPopDaily() => IsOpening(GiftType.Daily) && popFlags.GetValueOrDefault(GiftType.Daily);

@@ -7,31 +7,6 @@ using ZaZiza.Config.GiftPack;
 
 namespace GiftPack;
 
-/// <summary>The gift packs, by the number their rows store.</summary>
-public enum GiftType
-{
-    Rookie = 1,
-    Daily = 2,
-    IceBreaking = 3,
-    Failed = 4,
-    NewMap = 5,
-    Rookie2 = 6,
-}
-
-/// <summary>The tests a pack row's unlock pairs name.</summary>
-public enum UnlockType
-{
-    MapLevel = 1,
-    DayAfter = 2,
-    DailyGiftLevel = 3,
-    NoPayTime = 4,
-    IceBreakingInterval = 5,
-    ConsecutiveFailedTime = 6,
-    FailedInterval = 7,
-    NewMap = 8,
-    Coin = 9,
-}
-
 /// <summary>
 /// The five paid gift packs. Each pack is a row of the gift-pack table selling one shop row for a limited time; an
 /// opened pack keeps one save record whose duration is its end time. Once a second outside a level, and after every

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Bedside.Engine;
 using MyXq3SDK;
-using MyXq3SDK.Network.BI;
 using BiUtil;
-using Restaurant;
 using ZaZiza.Config.Game;
 using ZaZiza.Config.Store;
 using Bundle = ZaZiza.ConfigHub.BundleStore.Bundle;
@@ -148,25 +146,5 @@ public abstract class BaseItemType
         if (LoopServices.Current?.States.Current == StateType.Restaurant && Restaurant.Game.Main.Instance.CurLevelId is var level and > 0)
             args.data2 = level.ToString(CultureInfo.InvariantCulture);
         return args;
-    }
-}
-
-/// <summary>The kinds whose product and content come from the player's bundle row of the card.</summary>
-public abstract class BundleRowItemType : BaseItemType
-{
-    public override int GetIapIdByCfg(StoreItem config) => GetBundleCfgByStoreId(config.Id)?.IapId ?? 0;
-
-    public override List<int> GetItemListByCfg(StoreItem config) => GetBundleCfgByStoreId(config.Id)?.Items ?? [];
-
-    public override List<int> GetItemCountListByCfg(StoreItem config) => GetBundleCfgByStoreId(config.Id)?.ItemsCount ?? [];
-
-    public override StoreItem? GetStoreItemByIapId(int iapID)
-    {
-        foreach (var b in Store.GetBundleStoreList())
-        {
-            if (b.IapId == iapID)
-                return Store.GetStoreItemConfig(b.StoreId);
-        }
-        return null;
     }
 }

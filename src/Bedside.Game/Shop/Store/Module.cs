@@ -1,5 +1,4 @@
 using Bedside.Engine;
-using MyXq3SDK;
 using MyXq3SDK.Network.API;
 using MyXq3SDK.Storage;
 using ZaZiza.Config.Store;
@@ -9,27 +8,6 @@ using BundleStoreCfgMgr = ZaZiza.ConfigHub.BundleStore.BundleStoreCfgMgr;
 using UserGroupMap = ZaZiza.ConfigHub.BundleStore.UserGroupMap;
 
 namespace ShangCheng;
-
-/// <summary>The pages of the store; the store window shows the main page.</summary>
-public enum StorePageType
-{
-    Home = 1,
-    Main = 2,
-}
-
-/// <summary>The size of a store card.</summary>
-public enum StoreItemStyleType
-{
-    Small = 1,
-    Big = 2,
-}
-
-/// <summary>The badge of a store card.</summary>
-public enum StoreItemTagType
-{
-    Like = 1,
-    Hot = 2,
-}
 
 /// <summary>
 /// The store's model. At each start after login it reads the store tables, makes one handler per card kind, indexes
@@ -302,6 +280,3 @@ public sealed partial class Module : Mgr<Module>
 
     private static bool DefaultOnline() => APIMgr.Instance.IsHasNetwork && !MyXq3SDK.Asset.VerMgr.Instance.OfflineMode;
 }
-
-/// <summary>The store's rows, as the store tables hold them.</summary>
-public sealed record StoreTables(IReadOnlyList<Base> Base, IReadOnlyList<StoreItemType> Types, IReadOnlyList<StoreItem> Items, IReadOnlyList<DailyGift> DailyGifts);

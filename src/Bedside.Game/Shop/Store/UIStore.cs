@@ -1,26 +1,12 @@
 using System.Collections;
 using Bedside.Engine;
-using BiUtil;
 using MyXq3SDK;
-using MyXq3SDK.Asset;
 using System.Numerics;
 using Bedside.Engine.Tweens;
 using Bedside.Engine.UI;
-using Common.UI;
 using ZaZiza.Config.Store;
 
 namespace ShangCheng;
-
-/// <summary>How the store opens: where it scrolls to, who asked and what runs when it closes.</summary>
-public sealed class UIStoreData : UIData
-{
-    public UIStore.StoreItemType itemType = UIStore.StoreItemType.None;
-    public StorePageType Page = StorePageType.Home;
-    public bool IsFromCurrency;
-    public Action? closeCallback;
-    public string source = "Other";
-    public int sourceItemId;
-}
 
 /// <summary>
 /// The shop: one sideways strip of panels, each a row of big cards or a grid of small ones, laid out from the store's

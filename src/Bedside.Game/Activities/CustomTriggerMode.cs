@@ -1,0 +1,7 @@
+namespace Activities;
+
+public enum CustomTriggerMode
+{
+    Immediately = 0,
+    NextDay = 1,
+}

@@ -1,0 +1,6 @@
+namespace Activities;
+
+public sealed class ResouceInfoList
+{
+    public List<ResouceInfo> InfoList = new();
+}

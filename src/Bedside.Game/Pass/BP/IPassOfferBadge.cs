@@ -1,0 +1,7 @@
+namespace BP;
+
+/// <summary>A special-offer badge whose countdown its window refreshes.</summary>
+public interface IPassOfferBadge
+{
+    void Refresh();
+}

@@ -1,0 +1,7 @@
+namespace BP;
+
+public enum SpecialOfferTriggerType
+{
+    LevelRange = 1,
+    LeftTime = 2,
+}

@@ -1,0 +1,7 @@
+namespace ShangCheng;
+
+/// <summary>Energy packs.</summary>
+public sealed class ItemTypeEnergy : BundleRowItemType
+{
+    public override Type GetUIType() => typeof(UIItemEnergy);
+}

@@ -1,0 +1,6 @@
+namespace ShangCheng;
+
+public sealed class UIItemDaily : UIItemGiftPack
+{
+    protected override GiftPackKind Kind => GiftPackKind.Daily;
+}

@@ -1,0 +1,6 @@
+namespace ShangCheng;
+
+public sealed class UIItemRookie : UIItemGiftPack
+{
+    protected override GiftPackKind Kind => GiftPackKind.Rookie;
+}

@@ -40,7 +40,25 @@ public abstract class BaseModule<T> : Mgr<T>, IEntity, ZaZiza.DownListener, IEnt
         m_initialized = false;
     }
 
-    public virtual void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
+    /// <summary>The tables text of the latest descriptor, kept for a module that builds again from it later.</summary>
+    protected string? CfgJson { get; private set; }
+
+    /// <summary>
+    /// Takes a descriptor from the activity list: sets up the status entity, then hands the descriptor's tables to
+    /// <see cref="OnDescriptor"/>, so that a module writes only what it does with them.
+    /// </summary>
+    public void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
+        bool isManualEnd, string? cfgJson, string? subType, Mode mode, string? data)
+    {
+        CfgJson = cfgJson;
+        SetUpEntity(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
+        OnDescriptor(cfgJson);
+    }
+
+    /// <summary>What the module does with each descriptor's tables, once the entity is set up (or its set-up has said why not).</summary>
+    protected virtual void OnDescriptor(string? cfgJson) { }
+
+    private void SetUpEntity(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
         bool isManualEnd, string? cfgJson, string? subType, Mode mode, string? data)
     {
         var proxy = Module.HasInstance ? Module.Instance.ProxyCustom : null;

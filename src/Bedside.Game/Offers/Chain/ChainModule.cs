@@ -84,8 +84,6 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
     /// <summary>What the node pays; the lists may be handed on as they are.</summary>
     protected abstract (List<int> Ids, List<int> Nums) PrizeOf(TRow row);
 
-    protected abstract ChainClaim ClaimOf(int id);
-
     /// <summary>Opens the chain's window.</summary>
     public abstract void OpenWindow();
 
@@ -191,7 +189,7 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
         if (Record is { } d && !d.ReceivePrizeList.Contains(row.Id))
             d.ReceivePrizeList.Add(row.Id);
         OnGranted(row);
-        EventDispatcher.Instance.Dispatch(ClaimOf(row.Id));
+        EventDispatcher.Instance.Dispatch(new ChainClaim(ClaimName, row.Id));
         if (!IsWindowOpen())
             ShowGranted([.. ids], [.. nums]);
         if (IsFinished && CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)

@@ -93,10 +93,8 @@ public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePort
         base.Release();
     }
 
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
+    protected override void OnDescriptor(string? cfgJson)
     {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
         config = LoadRows(cfgJson);
         SetReward();
         Tasksystem.Module.Join(this);

@@ -14,6 +14,7 @@ namespace WuJinKaoRou;
 public sealed class Module : ChainModule<Module, Base, WuJinKaoRouStorage>
 {
     public const string TypeName = "WuJinKaoRou";
+    public const string ClaimEvent = "ClaimWuJinKaoRou";
     public const string TaskName = "WuJinKaoRouPop";
     public const string ClaimOverEvent = "ClaimWuJinKaoRouOver";
     public const int PageSize = 3;
@@ -39,14 +40,13 @@ public sealed class Module : ChainModule<Module, Base, WuJinKaoRouStorage>
     // ---- what this chain is ----
 
     public override string PopTaskName => TaskName;
-    public override string ClaimName => ClaimWuJinKaoRou.Name;
+    public override string ClaimName => ClaimEvent;
     public override string ClaimOverName => ClaimOverEvent;
     protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuJinKaoRou;
     protected override string EntranceKind => EntranceType.WuJinKaoRou;
     protected override Bedside.Engine.RectTransform? CreateEntrance(Bedside.Engine.RectTransform parent) => UIEntrance.CreateSelf(parent);
     protected override string LogName => "second chain";
     protected override BIGameMessage.Types.ItemChangeReason FreeReason => BIGameMessage.Types.ItemChangeReason.EngdlessBBQReward;
-    protected override ChainClaim ClaimOf(int id) => new ClaimWuJinKaoRou(id);
 
     /// <summary>A node pays the items written in its row.</summary>
     protected override (List<int> Ids, List<int> Nums) PrizeOf(Base row) => ([.. row.ItemIds ?? []], [.. row.ItemNums ?? []]);
@@ -55,12 +55,7 @@ public sealed class Module : ChainModule<Module, Base, WuJinKaoRouStorage>
 
     // ---- the activity contract ----
 
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
-    {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
-        WuJinKaoRouCfgMgr.Instance.InitializeCfg(cfgJson);
-    }
+    protected override void OnDescriptor(string? cfgJson) => WuJinKaoRouCfgMgr.Instance.InitializeCfg(cfgJson);
 
     public override void RestartActivity()
     {

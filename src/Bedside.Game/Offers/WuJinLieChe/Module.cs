@@ -15,6 +15,7 @@ namespace WuJinLieChe;
 public sealed class Module : ChainModule<Module, Base, WuJinLieCheStorage>
 {
     public const string TypeName = "WuJinLieChe";
+    public const string ClaimEvent = "ClaimWuJinLieChe";
     public const string TaskName = "WuJinLieChePop";
     public const string ClaimOverEvent = "ClaimWuJinLieCheOver";
     public const int FirstId = 101;
@@ -47,14 +48,13 @@ public sealed class Module : ChainModule<Module, Base, WuJinLieCheStorage>
     // ---- what this chain is ----
 
     public override string PopTaskName => TaskName;
-    public override string ClaimName => ClaimWuJinLieChe.Name;
+    public override string ClaimName => ClaimEvent;
     public override string ClaimOverName => ClaimOverEvent;
     protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuJinLieChe;
     protected override string EntranceKind => EntranceType.WuJinLieChe;
     protected override Bedside.Engine.RectTransform? CreateEntrance(Bedside.Engine.RectTransform parent) => UIEntrance.CreateSelf(parent);
     protected override string LogName => "endless chain";
     protected override BIGameMessage.Types.ItemChangeReason FreeReason => BIGameMessage.Types.ItemChangeReason.EngdlessTrainReward;
-    protected override ChainClaim ClaimOf(int id) => new ClaimWuJinLieChe(id);
 
     /// <summary>A node pays its kept draw.</summary>
     protected override (List<int> Ids, List<int> Nums) PrizeOf(Base row)
@@ -88,10 +88,8 @@ public sealed class Module : ChainModule<Module, Base, WuJinLieCheStorage>
         EventDistributors.Unregister(m_onGameOver);
     }
 
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
+    protected override void OnDescriptor(string? cfgJson)
     {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
         WuJinLieCheCfgMgr.Instance.InitializeCfg(cfgJson);
         BuildGroups();
     }

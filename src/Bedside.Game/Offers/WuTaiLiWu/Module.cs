@@ -195,10 +195,8 @@ public sealed class Module : BaseModule<Module>, ITask
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
     }
 
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
+    protected override void OnDescriptor(string? cfgJson)
     {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
         WuTaiLiWuCfgMgr.Instance.InitializeCfg(cfgJson);
         if (m_entrance is null)
         {

@@ -28,6 +28,7 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     private readonly Action<BaseEvent> m_onClaim;
     private readonly Action<ZaZiza.Config.Game.Shop> m_onDelivered;
     private readonly Action<UIBase> m_onWindowOpened;
+    private readonly Action<EventGameOver> m_onGameOver;
 
     /// <summary>
     /// A pass event's one entrance, which moves between the main screen and the result screens' column: a button left
@@ -55,6 +56,7 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
         m_onClaim = e => { if (IsMine(e)) OnClaimReward(e); };
         m_onDelivered = OnPay;
         m_onWindowOpened = OnWindowOpened;
+        m_onGameOver = OnGameOver;
     }
 
     /// <summary>The pass; none before the first descriptor and after a release.</summary>
@@ -102,6 +104,12 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     /// <summary>The begin time the engine is told; 0 when the pass ignores it.</summary>
     protected virtual ulong PassStartTime => 0;
 
+    /// <summary>Whether the tables hold the pass's base row: without it the event is neither open nor in its prize time.</summary>
+    protected abstract bool HasBaseRow { get; }
+
+    /// <summary>A level ended; the event hears every level's end while it is initialised.</summary>
+    protected virtual void OnGameOver(EventGameOver e) { }
+
     /// <summary>A pass bundle of this event was delivered.</summary>
     protected virtual void OnPurchaseSuccess() => SetRedPoint();
 
@@ -126,6 +134,7 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
         StoreModule.Instance.RegisterDelivery(ProductType, m_onDelivered);
         if (UIMgr.HasInstance)
             UIMgr.Instance.WindowOpened += m_onWindowOpened;
+        EventDistributors.Register(m_onGameOver);
         return true;
     }
 
@@ -147,12 +156,20 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
             StoreModule.Instance.UnregisterDelivery(ProductType, m_onDelivered);
         if (UIMgr.HasInstance)
             UIMgr.Instance.WindowOpened -= m_onWindowOpened;
+        EventDistributors.Unregister(m_onGameOver);
+        // Each pass event adds its own steps to the shared pop-ups as it starts; its release takes them all away.
+        if (Tasksystem.Module.Instance is not null)
+            PassPopups.Of(Tasksystem.Module.Instance).Remove(this);
         // The engine writes to the record of the save it was made with: a later login makes its own.
         BP?.OnRelease();
         BP = null;
         m_addNum = 0;
         base.Release();
     }
+
+    public override bool IsOpened(bool isDependRes) => base.IsOpened(isDependRes) && HasBaseRow;
+
+    public override bool IsInPrize(bool isDependRes) => base.IsInPrize(isDependRes) && HasBaseRow;
 
     public override bool IsJoined() => GetStorageData() is { } s && (s.LastAutoOpenTime >= 1 || s.IsJoinedGame);
 

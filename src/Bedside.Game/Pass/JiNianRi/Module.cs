@@ -158,10 +158,8 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
         base.Release();
     }
 
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
+    protected override void OnDescriptor(string? cfgJson)
     {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
         ConfigMgr.InitializeCfg(cfgJson);
         if (Key is { } key && !StorageData.ContainsKey(key))
         {

@@ -38,13 +38,9 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
         None = 2,
     }
 
-    private string? m_cfgJson;
     private ABType m_abType = ABType.None;
-    private readonly Action<EventGameOver> m_onGameOver;
     private long m_flyBubbleShowTime;
     private int m_cdTime;
-
-    public Module() => m_onGameOver = OnGameOver;
 
     public override string Type => TypeName;
 
@@ -73,6 +69,7 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
     protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuHui;
     protected override DictStorage<string, WuHuiStorage> Records => StorageMgr.Instance.ActivityStorage.WuHuiDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
+    protected override bool HasBaseRow => BaseCfg is not null;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));
     protected override IEnumerable<(string? Id, string? Bi)> BIRows => (Cfg.BICfgList ?? []).Select(r => (r.Id, r.Bi));
     protected override IEnumerable<(int GroupId, int ShopItemId)> BundleRowsOfGroup => (BundleRows() ?? []).Select(r => (r.GroupId, r.ShopItemId));
@@ -85,7 +82,6 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
     {
         if (!base.Initialize())
             return false;
-        EventDistributors.Register(m_onGameOver);
         var popups = PassPopups.Of(Tasksystem.Module.Instance);
         popups.Add(this, PopBPNoticeOther, IsAutoPop, ShowNotice);
         popups.Add(this, PopBPMainOther, IsAutoPopUI, ShowMain);
@@ -94,9 +90,6 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
 
     public override void Release()
     {
-        EventDistributors.Unregister(m_onGameOver);
-        if (Tasksystem.Module.Instance is not null)
-            PassPopups.Of(Tasksystem.Module.Instance).Remove(this);
         // The pass writes to the record of the save it was built over: the next login builds its own.
         m_abType = ABType.None;
         m_flyBubbleShowTime = 0;
@@ -104,13 +97,7 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
         base.Release();
     }
 
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
-    {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
-        m_cfgJson = cfgJson;
-        GetABType();
-    }
+    protected override void OnDescriptor(string? cfgJson) => GetABType();
 
     /// <summary>The pass is built with the base tables at the first descriptor; later descriptors keep it.</summary>
     public ABType GetABType()
@@ -128,7 +115,7 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
 
     private void Init(ABType ab)
     {
-        Cfg.InitializeCfg(m_cfgJson, ab.ToString());
+        Cfg.InitializeCfg(CfgJson, ab.ToString());
         var fresh = Key is { } key && StorageMgr.HasInstance && StorageMgr.Instance.IsInited && !StorageMgr.Instance.ActivityStorage.WuHuiDict.ContainsKey(key);
         if (fresh)
             ClearGuides(onlyOnStart: true);
@@ -189,10 +176,6 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
             Init(m_abType);
     }
 
-    public override bool IsOpened(bool isDependRes) => base.IsOpened(isDependRes) && BaseCfg is not null;
-
-    public override bool IsInPrize(bool isDependRes) => base.IsInPrize(isDependRes) && BaseCfg is not null;
-
     public int GetAddNum()
     {
         if (!IsActivedForActivity(true) || GetBpLvExpList() is not { Count: >= 2 } range)
@@ -200,7 +183,7 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
         return range[0] >= range[1] ? range[0] : GameRandom.Range(range[0], range[1]);
     }
 
-    private void OnGameOver(EventGameOver e)
+    protected override void OnGameOver(EventGameOver e)
     {
         if (!e.success || !IsOpened(true) || !IsJoined() || IsInPrize(true) || BP is null)
             return;

@@ -26,11 +26,6 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     public const string EntranceType = "BPEntranceNewOther";
     public const string FlyTemplatePath = "Event/ZhongXiaYe/Prefabs/BPVfxExp";
 
-    private string? m_cfgJson;
-    private readonly Action<EventGameOver> m_onGameOver;
-
-    public Module() => m_onGameOver = OnGameOver;
-
     public override string Type => TypeName;
 
     public ZhongXiaYeCfgMgr Cfg => ZhongXiaYeCfgMgr.Instance;
@@ -49,6 +44,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     protected override StoreModule.eProductType ProductType => StoreModule.eProductType.ZhongXiaYe;
     protected override DictStorage<string, ZhongXiaYeStorage> Records => StorageMgr.Instance.ActivityStorage.ZhongXiaYeDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
+    protected override bool HasBaseRow => BaseCfg is not null;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));
     protected override IEnumerable<(string? Id, string? Bi)> BIRows => (Cfg.BICfgList ?? []).Select(r => (r.Id, r.Bi));
     protected override IEnumerable<(int GroupId, int ShopItemId)> BundleRowsOfGroup => (BundleRows() ?? []).Select(r => (r.GroupId, r.ShopItemId));
@@ -60,26 +56,11 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     {
         if (!base.Initialize())
             return false;
-        EventDistributors.Register(m_onGameOver);
         PassPopups.Of(Tasksystem.Module.Instance).Add(this, PopBPMainOther, IsAutoPopUI, ShowMain);
         return true;
     }
 
-    public override void Release()
-    {
-        EventDistributors.Unregister(m_onGameOver);
-        if (Tasksystem.Module.Instance is not null)
-            PassPopups.Of(Tasksystem.Module.Instance).Remove(this);
-        base.Release();
-    }
-
-    public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
-        bool isManualEnd, string? cfgJson, string? subType, Activities.Mode mode, string? data)
-    {
-        base.InitializeFromServer(id, type, beginTime, endTime, prizeEndTime, isManualEnd, cfgJson, subType, mode, data);
-        m_cfgJson = cfgJson;
-        Init();
-    }
+    protected override void OnDescriptor(string? cfgJson) => Init();
 
     public override void RestartActivity()
     {
@@ -89,15 +70,11 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
             Init();
     }
 
-    public override bool IsOpened(bool isDependRes) => base.IsOpened(isDependRes) && BaseCfg is not null;
-
-    public override bool IsInPrize(bool isDependRes) => base.IsInPrize(isDependRes) && BaseCfg is not null;
-
     public override void OpenUI() => UIMain.LoadSelf(null);
 
     public void Init()
     {
-        Cfg.InitializeCfg(m_cfgJson);
+        Cfg.InitializeCfg(CfgJson);
         BP?.OnRelease();
         BP = null;
         if (Cfg.BPCfgManager is not { BPBaseList.Count: > 0 } pass || GetStorageData() is not { } record)
@@ -115,7 +92,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
         return GameRandom.Range(range[0], range[1]);
     }
 
-    private void OnGameOver(EventGameOver e)
+    protected override void OnGameOver(EventGameOver e)
     {
         if (!e.success || !IsOpened(true) || IsInPrize(true) || BP is null || GetStorageData() is not { } record)
             return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CenterControl;
 using MyXq3SDK.Storage;
 
 namespace Activities;
@@ -195,6 +196,22 @@ public abstract class BaseModule<T> : Mgr<T>, IEntity, ZaZiza.DownListener, IEnt
 
     private BaseActivityEntity Need() =>
         Entity ?? throw new InvalidOperationException("activity " + Type + " asked before its first descriptor");
+
+    /// <summary>Registers an entrance with the control centre when the centre is up, and gives it back.</summary>
+    protected static EntityEntrance RegisterEntrance(EntityEntrance entrance)
+    {
+        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
+            CenterControlMgr.Instance.RegEntrance(ref entrance);
+        return entrance;
+    }
+
+    /// <summary>Takes an entrance back from the control centre, up or not, and empties its slot.</summary>
+    protected static void UnregisterEntrance(ref EntityEntrance? entrance)
+    {
+        if (entrance is not null && CenterControlMgr.HasInstance)
+            CenterControlMgr.Instance.UnregEntrance(entrance);
+        entrance = null;
+    }
 
     /// <summary>Drops this activity's record from the module's dictionary of records, as a restart with new times does.</summary>
     protected void ClearRecord<TRecord>(DictStorage<string, TRecord> records)

@@ -92,9 +92,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     {
         if (!base.Initialize())
             return false;
-        m_entrance = new EntityEntrance { Type = EntranceType.CunQianGuan, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf };
-        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.RegEntrance(ref m_entrance);
+        m_entrance = RegisterEntrance(new EntityEntrance { Type = EntranceType.CunQianGuan, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf });
         m_onGameOver ??= OnEventGameOver;
         EventDistributors.Register(m_onGameOver);
         m_onPurchaseFail ??= OnPurchaseFailOrCancel;
@@ -114,9 +112,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
 
     public override void Release()
     {
-        if (m_entrance is not null && CenterControlMgr.HasInstance)
-            CenterControlMgr.Instance.UnregEntrance(m_entrance);
-        m_entrance = null;
+        UnregisterEntrance(ref m_entrance);
         if (m_onGameOver is not null)
             EventDistributors.Unregister(m_onGameOver);
         if (m_onPurchaseFail is not null && EventDispatcher.HasInstance)

@@ -23,8 +23,6 @@ public sealed class Module : WeeklyOffer<Module>
     public new const string Name = "GiftWeekEnd";
 
     private float m_lastTime;
-    private bool m_popped;
-    private List<BaseEntity>? m_tasks;
 
     /// <summary>The save record; the game's unless a caller put another here.</summary>
     public Func<GiftWeekEndStorage> StorageSource { get; set; } = static () => StorageMgr.Instance.ModuleStorage.GiftWeekEndData;
@@ -39,7 +37,7 @@ public sealed class Module : WeeklyOffer<Module>
     public Action<List<int>, List<int>> ShowReward { get; set; } = static (ids, nums) =>
         UIItemNoBox.LoadSelf(new UIItemNoBox.Data { ItemIds = ids, ItemNums = nums, HasReceive = true });
 
-    public Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
+    public override Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
 
     public GiftWeekEndStorage Storage => StorageSource();
     public Base? Base => BaseSource();
@@ -85,11 +83,7 @@ public sealed class Module : WeeklyOffer<Module>
 
     // ---- start ----
 
-    protected override void OnStart()
-    {
-        m_popped = false;
-        InitData();
-    }
+    protected override void OnStart() => InitData();
 
     protected override void Update() => Tick(Time.DeltaTime);
 
@@ -189,18 +183,9 @@ public sealed class Module : WeeklyOffer<Module>
 
     // ---- pop-up ----
 
-    public override List<BaseEntity>? FillInTaskList() => m_tasks ??=
-    [
-        new BaseEntity { Name = GiftWeekEndType, ConditionFunction = CanPop, ExeAction = Pop },
-    ];
+    protected override string PopName => GiftWeekEndType;
 
-    public bool CanPop() => !m_popped && IsUnlock() && IsRunning();
-
-    public void Pop()
-    {
-        m_popped = true;
-        OpenWindow();
-    }
+    protected override bool IsPopDue() => IsUnlock() && IsRunning();
 
     // ---- cheat panel ----
 

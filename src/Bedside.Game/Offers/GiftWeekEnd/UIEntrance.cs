@@ -4,15 +4,11 @@ using WeeklyOffer;
 namespace GiftWeekEnd;
 
 /// <summary>The weekend packs' entrance: their box with the time left in the week's window.</summary>
-public sealed class UIEntrance : WeeklyOfferEntrance
+public sealed class UIEntrance : WeeklyOfferEntrance<Module>
 {
     public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_GiftWeekEnd";
 
     public override string ActivityID => Module.Name;
-
-    protected override bool IsUnlocked => Module.Instance.IsUnlock();
-
-    protected override ulong LeftTime => Module.Instance.GetLeftTime();
 
     protected override void Open()
     {

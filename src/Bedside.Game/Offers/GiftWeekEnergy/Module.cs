@@ -25,13 +25,10 @@ public sealed class Module : WeeklyOffer<Module>
     public const int EnergyLimitItem = 303;
     public const ulong DayMs = 86_400_000UL;
 
-    private bool m_popped;
-    private List<BaseEntity>? m_tasks;
-
     public Func<GiftWeekEnergyStorage> StorageSource { get; set; } = static () => StorageMgr.Instance.ModuleStorage.GiftWeekEnergyData;
     public Func<Config?> CfgSource { get; set; } = static () => GiftWeekEnergyCfgMgr.Instance.Cfg;
 
-    public Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
+    public override Action OpenWindow { get; set; } = static () => UIMain.LoadSelf();
 
     public Config? Cfg => CfgSource();
     public GiftWeekEnergyStorage Storage => StorageSource();
@@ -45,10 +42,6 @@ public sealed class Module : WeeklyOffer<Module>
     protected override bool CanShowEntrance() => IsUnlock();
 
     protected override RectTransform? CreateEntrance(RectTransform parent) => UIEntrance.CreateSelf(parent);
-
-    // ---- start ----
-
-    protected override void OnStart() => m_popped = false;
 
     // ---- purchases ----
 
@@ -85,18 +78,9 @@ public sealed class Module : WeeklyOffer<Module>
 
     // ---- pop-up ----
 
-    public override List<BaseEntity>? FillInTaskList() => m_tasks ??=
-    [
-        new BaseEntity { Name = GiftWeekEnergyType, ConditionFunction = CanPop, ExeAction = Pop },
-    ];
+    protected override string PopName => GiftWeekEnergyType;
 
-    public bool CanPop() => !m_popped && IsUnlock() && Now() >= Storage.EndTime;
-
-    public void Pop()
-    {
-        m_popped = true;
-        OpenWindow();
-    }
+    protected override bool IsPopDue() => IsUnlock() && Now() >= Storage.EndTime;
 
     // ---- cheat panel ----
 

@@ -72,9 +72,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePort
     {
         if (!base.Initialize())
             return false;
-        m_entrance = new EntityEntrance { Type = EntranceType.ShiZhuangLiBao, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf };
-        if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-            CenterControlMgr.Instance.RegEntrance(ref m_entrance);
+        m_entrance = RegisterEntrance(new EntityEntrance { Type = EntranceType.ShiZhuangLiBao, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf });
         if (StoreModule.HasInstance)
             StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.ShiZhuangLiBao, OnPay);
         Tasksystem.Module.Join(this);
@@ -83,9 +81,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePort
 
     public override void Release()
     {
-        if (m_entrance is not null && CenterControlMgr.HasInstance)
-            CenterControlMgr.Instance.UnregEntrance(m_entrance);
-        m_entrance = null;
+        UnregisterEntrance(ref m_entrance);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.ShiZhuangLiBao, OnPay);
         Tasksystem.Module.Leave(this);

@@ -18,6 +18,8 @@ public abstract class WeeklyOffer<T> : Mgr<T>, ITask, IPurchasePorts where T : W
     public const string OfflineKey = StoreModule.OfflineKey;
 
     private bool m_isInited;
+    private bool m_popped;
+    private List<BaseEntity>? m_tasks;
     private EntityEntrance? m_entityEntrance;
     private Func<bool>? m_unlocked;
 
@@ -62,7 +64,14 @@ public abstract class WeeklyOffer<T> : Mgr<T>, ITask, IPurchasePorts where T : W
     /// <summary>The delivery of a bought offer, whenever its payment arrives.</summary>
     public abstract void OnPay(Shop shop);
 
-    public abstract List<BaseEntity>? FillInTaskList();
+    /// <summary>The offer's step in the popup queue.</summary>
+    protected abstract string PopName { get; }
+
+    /// <summary>Whether the offer's window is due to pop up; it pops at most once a start.</summary>
+    protected abstract bool IsPopDue();
+
+    /// <summary>Opens the offer's window (the pop-up's action).</summary>
+    public abstract Action OpenWindow { get; set; }
 
     /// <summary>What the offer sets up at the start, before it takes deliveries.</summary>
     protected virtual void OnStart() { }
@@ -74,6 +83,7 @@ public abstract class WeeklyOffer<T> : Mgr<T>, ITask, IPurchasePorts where T : W
         if (m_isInited)
             return;
         m_isInited = true;
+        m_popped = false;
         OnStart();
         if (StoreModule.HasInstance || EngineLoop.Current is not null)
             StoreModule.Instance.RegisterDelivery(ProductType, OnPay);
@@ -95,6 +105,21 @@ public abstract class WeeklyOffer<T> : Mgr<T>, ITask, IPurchasePorts where T : W
             CenterControlMgr.Instance.UnregEntrance(entrance);
         m_entityEntrance = null;
         Tasksystem.Module.Leave(this);
+    }
+
+    // ---- pop-up ----
+
+    public List<BaseEntity>? FillInTaskList() => m_tasks ??=
+    [
+        new BaseEntity { Name = PopName, ConditionFunction = CanPop, ExeAction = Pop },
+    ];
+
+    public bool CanPop() => !m_popped && IsPopDue();
+
+    public void Pop()
+    {
+        m_popped = true;
+        OpenWindow();
     }
 
     public static void RefreshEntrances()

@@ -1,11 +1,11 @@
 namespace WeeklyOffer;
 
 /// <summary>A weekly offer's main-screen button: shown while the offer is unlocked, with the time left while it runs.</summary>
-public abstract class WeeklyOfferEntrance : Activities.UIBaseEntrance
+public abstract class WeeklyOfferEntrance<TOffer> : Activities.UIBaseEntrance where TOffer : WeeklyOffer<TOffer>, new()
 {
-    protected abstract bool IsUnlocked { get; }
+    private static bool IsUnlocked => Mgr<TOffer>.Instance.IsUnlock();
 
-    protected abstract ulong LeftTime { get; }
+    private static ulong LeftTime => Mgr<TOffer>.Instance.GetLeftTime();
 
     /// <summary>Opens the offer's window from the button.</summary>
     protected abstract void Open();

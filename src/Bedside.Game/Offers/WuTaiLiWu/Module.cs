@@ -187,9 +187,7 @@ public sealed class Module : BaseModule<Module>, ITask
     public override void Release()
     {
         base.Release();
-        if (m_entrance is not null && CenterControlMgr.HasInstance)
-            CenterControlMgr.Instance.UnregEntrance(m_entrance);
-        m_entrance = null;
+        UnregisterEntrance(ref m_entrance);
         Tasksystem.Module.Leave(this);
         if (StoreModule.HasInstance)
             StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
@@ -198,13 +196,7 @@ public sealed class Module : BaseModule<Module>, ITask
     protected override void OnDescriptor(string? cfgJson)
     {
         WuTaiLiWuCfgMgr.Instance.InitializeCfg(cfgJson);
-        if (m_entrance is null)
-        {
-            var entrance = new EntityEntrance { Type = EntranceType.WuTaiLiWu, OnCanCreate = () => IsRunning(true), OnCreate = UIEntrance.CreateSelf };
-            if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
-                CenterControlMgr.Instance.RegEntrance(ref entrance);
-            m_entrance = entrance;
-        }
+        m_entrance ??= RegisterEntrance(new EntityEntrance { Type = EntranceType.WuTaiLiWu, OnCanCreate = () => IsRunning(true), OnCreate = UIEntrance.CreateSelf });
     }
 
     public override void RestartActivity()

@@ -68,11 +68,14 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     /// <summary>Experience remembered from the last won level, not yet flown.</summary>
     public int PendingFly => m_addNum;
 
-    /// <summary>The event's name in the engine's activity record.</summary>
-    protected abstract string Guid { get; }
+    /// <summary>The entrance type the pass events share: each registers its own record of it, so each has its own button.</summary>
+    public const string SharedEntranceType = "BPEntranceNewOther";
 
-    /// <summary>The pass's entrance type, shared by the pass events.</summary>
-    protected abstract string EntranceKind { get; }
+    /// <summary>The event's name in the engine's activity record: its activity type.</summary>
+    protected virtual string Guid => Type;
+
+    /// <summary>The pass's entrance type.</summary>
+    protected virtual string EntranceKind => SharedEntranceType;
 
     public string EntranceName => EntranceKind;
 
@@ -84,7 +87,7 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
     /// <summary>The event's records, one per activity key.</summary>
     protected abstract DictStorage<string, TRecord> Records { get; }
 
-    /// <summary>The reward row the preview shows; none without a "base" row.</summary>
+    /// <summary>The reward row the preview shows; none without a "base" row, and then the event is neither open nor in its prize time.</summary>
     protected abstract int? PreviewId { get; }
 
     protected abstract IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows { get; }
@@ -103,9 +106,6 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
 
     /// <summary>The begin time the engine is told; 0 when the pass ignores it.</summary>
     protected virtual ulong PassStartTime => 0;
-
-    /// <summary>Whether the tables hold the pass's base row: without it the event is neither open nor in its prize time.</summary>
-    protected abstract bool HasBaseRow { get; }
 
     /// <summary>A level ended; the event hears every level's end while it is initialised.</summary>
     protected virtual void OnGameOver(EventGameOver e) { }
@@ -167,9 +167,9 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
         base.Release();
     }
 
-    public override bool IsOpened(bool isDependRes) => base.IsOpened(isDependRes) && HasBaseRow;
+    public override bool IsOpened(bool isDependRes) => base.IsOpened(isDependRes) && PreviewId is not null;
 
-    public override bool IsInPrize(bool isDependRes) => base.IsInPrize(isDependRes) && HasBaseRow;
+    public override bool IsInPrize(bool isDependRes) => base.IsInPrize(isDependRes) && PreviewId is not null;
 
     public override bool IsJoined() => GetStorageData() is { } s && (s.LastAutoOpenTime >= 1 || s.IsJoinedGame);
 

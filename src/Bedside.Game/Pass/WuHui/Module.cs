@@ -20,11 +20,10 @@ namespace WuHui;
 public sealed class Module : PassHost<Module, WuHuiStorage>
 {
     public const string TypeName = "WuHui";
-    public const string GUID = "WuHui";
     public const string ResourcePath = "WuHui/Prefabs/";
     public const string PopBPNoticeOther = "PopBPNoticeOther";
     public const string PopBPMainOther = "PopBPMainOther";
-    public const string EntranceType = "BPEntranceNewOther";
+    public const string EntranceType = SharedEntranceType;
     public const string FlyTemplatePath = "Event/WuHui/Prefabs/BPVfxExp";
 
     /// <summary>The ids the notice's way into the pass and the window's preview button are pointed at under.</summary>
@@ -63,13 +62,10 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
     public FlyBubble? FlyBubbleCfg { get; private set; }
     public int RandomNumber { get; private set; }
 
-    protected override string Guid => GUID;
-    protected override string EntranceKind => EntranceType;
     protected override string FlyTemplate => FlyTemplatePath;
     protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuHui;
     protected override DictStorage<string, WuHuiStorage> Records => StorageMgr.Instance.ActivityStorage.WuHuiDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
-    protected override bool HasBaseRow => BaseCfg is not null;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));
     protected override IEnumerable<(string? Id, string? Bi)> BIRows => (Cfg.BICfgList ?? []).Select(r => (r.Id, r.Bi));
     protected override IEnumerable<(int GroupId, int ShopItemId)> BundleRowsOfGroup => (BundleRows() ?? []).Select(r => (r.GroupId, r.ShopItemId));

@@ -18,12 +18,11 @@ namespace ZhongXiaYe;
 public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
 {
     public const string TypeName = "ZhongXiaYe";
-    public const string GUID = "ZhongXiaYe";
     public const string ResourcePath = "ZhongXiaYe/Prefabs/";
     public const string PopBPNoticeOther = "PopBPNoticeOther";
     public const string PopBPMainOther = "PopBPMainOther";
     public const string PopBPSpecialOffer = "PopBPSpecialOffer";
-    public const string EntranceType = "BPEntranceNewOther";
+    public const string EntranceType = SharedEntranceType;
     public const string FlyTemplatePath = "Event/ZhongXiaYe/Prefabs/BPVfxExp";
 
     public override string Type => TypeName;
@@ -38,13 +37,10 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
 
     public override List<string>? CheckTaskList => [PopBPNoticeOther, PopBPMainOther];
 
-    protected override string Guid => GUID;
-    protected override string EntranceKind => EntranceType;
     protected override string FlyTemplate => FlyTemplatePath;
     protected override StoreModule.eProductType ProductType => StoreModule.eProductType.ZhongXiaYe;
     protected override DictStorage<string, ZhongXiaYeStorage> Records => StorageMgr.Instance.ActivityStorage.ZhongXiaYeDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
-    protected override bool HasBaseRow => BaseCfg is not null;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));
     protected override IEnumerable<(string? Id, string? Bi)> BIRows => (Cfg.BICfgList ?? []).Select(r => (r.Id, r.Bi));
     protected override IEnumerable<(int GroupId, int ShopItemId)> BundleRowsOfGroup => (BundleRows() ?? []).Select(r => (r.GroupId, r.ShopItemId));

@@ -2,6 +2,7 @@ using BP;
 using Bedside.Engine;
 
 namespace ZhongXiaYe;
+
 /// <summary>The summer pass's window.</summary>
 public sealed class UIMain : PassWindow
 {

@@ -1,4 +1,3 @@
-
 public static class PurchasePorts
 {
     /// <summary>Starts the purchase of a shop row, or without the network shows the refusal and starts nothing; whether it started.</summary>

@@ -96,6 +96,13 @@ public sealed class FolderGraph
         return found.OrderBy(c => c[0], StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>The file-to-file uses behind one arrow, as "from -> to (type used)".</summary>
+    public IEnumerable<string> FilesOf(IEnumerable<TypeUse> uses, string from, string to) =>
+        uses.Where(u => FolderOf(u.FromFile) == from && FolderOf(u.ToFile) == to)
+            .GroupBy(u => (u.FromFile, u.ToFile))
+            .Select(g => $"{g.Key.FromFile} -> {g.Key.ToFile} ({string.Join(", ", g.Select(u => u.ToType).Distinct().Order(StringComparer.Ordinal).Take(4))})")
+            .Order(StringComparer.Ordinal);
+
     public string Describe()
     {
         var text = new StringBuilder();

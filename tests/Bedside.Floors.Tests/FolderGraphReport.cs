@@ -17,6 +17,22 @@ public class FolderGraphReport(ITestOutputHelper output)
         output.WriteLine(text);
         if (Environment.GetEnvironmentVariable("BEDSIDE_FOLDER_GRAPH") is { Length: > 0 } path)
             File.WriteAllText(path, text);
+        // With BEDSIDE_FOLDER_GRAPH_FILES set, the files behind each arrow that runs against a two-way pair's larger side.
+        if (Environment.GetEnvironmentVariable("BEDSIDE_FOLDER_GRAPH_FILES") is { Length: > 0 } detail)
+        {
+            var lines = new List<string>();
+            foreach (var a in Assemblies)
+            {
+                var uses = Uses.Of(a);
+                var graph = new FolderGraph(a, uses);
+                foreach (var arrow in graph.Arrows)
+                {
+                    lines.Add($"== {a}: {arrow.From} -> {arrow.To} ({arrow.Files})");
+                    lines.AddRange(graph.FilesOf(uses, arrow.From, arrow.To).Select(l => "  " + l));
+                }
+            }
+            File.WriteAllLines(detail, lines);
+        }
         Assert.All(Assemblies, a => Assert.Contains("== " + a + ":", text, StringComparison.Ordinal));
     }
 }

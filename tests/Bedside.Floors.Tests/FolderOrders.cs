@@ -18,7 +18,7 @@ public static class FolderOrders
     {
         ["Bedside.Engine"] = ["Core", "the frame", "Net", "Physics", "Storage"],
         ["Bedside.Foundation"] = ["(root)", "foundation's knot"],
-        ["Bedside.Level"] = ["level's knot", "Bot"],
+        ["Bedside.Level"] = ["Map", "the level and its actors", "Progress", "Bot"],
         // Offers/, Pass/ and Events/ use none of each other: each holds its own features.
         ["Bedside.Game"] = ["Level", "Showcase", "meta's knot", "Activities", "Shop", "Offers", "Pass", "Events"],
         ["Bedside.App"] = ["Services", "LevelHost", "States", "Boot"],
@@ -30,7 +30,7 @@ public static class FolderOrders
     {
         ["Bedside.Engine"] = [new("the frame", ["Animation", "Assets", "Audio", "Hosting", "Input", "Loop", "Particles", "Rendering", "Rigs", "Routines", "Scene", "Templates", "Text", "Tweens", "UI"])],
         ["Bedside.Foundation"] = [new("foundation's knot", ["Core", "Save", "Resources", "Config", "UI", "Items"])],
-        ["Bedside.Level"] = [new("level's knot", ["Map", "Core", "Actors", "Progress"])],
+        ["Bedside.Level"] = [new("the level and its actors", ["Core", "Actors"])],
         ["Bedside.Game"] = [new("meta's knot", ["Meta", "Platform", "Profile", "Debug"])],
     };
 

@@ -20,7 +20,7 @@ public static class FolderOrders
         ["Bedside.Foundation"] = ["(root)", "foundation's knot"],
         ["Bedside.Level"] = ["Map", "the level and its actors", "Progress", "Bot"],
         // Offers/, Pass/ and Events/ use none of each other: each holds its own features.
-        ["Bedside.Game"] = ["Level", "Showcase", "meta's knot", "Activities", "Shop", "Offers", "Pass", "Events"],
+        ["Bedside.Game"] = ["Level", "Showcase", "Meta", "Platform", "Profile", "Debug", "Activities", "Shop", "Offers", "Pass", "Events"],
         ["Bedside.App"] = ["Services", "LevelHost", "States", "Boot"],
         ["Bedside.Desktop"] = ["Native", "Audio", "Input", "Platform", "Rendering", "(root)"],
         ["Bedside.Server"] = ["(root)"],
@@ -31,7 +31,6 @@ public static class FolderOrders
         ["Bedside.Engine"] = [new("the frame", ["Animation", "Assets", "Audio", "Hosting", "Input", "Loop", "Particles", "Rendering", "Rigs", "Routines", "Scene", "Templates", "Text", "Tweens", "UI"])],
         ["Bedside.Foundation"] = [new("foundation's knot", ["Core", "Save", "Resources", "Config", "UI", "Items"])],
         ["Bedside.Level"] = [new("the level and its actors", ["Core", "Actors"])],
-        ["Bedside.Game"] = [new("meta's knot", ["Meta", "Platform", "Profile", "Debug"])],
     };
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class FolderOrders
 {
     public static readonly Dictionary<string, string[]> Order = new()
     {
-        ["Bedside.Engine"] = ["Core", "the frame", "Net", "Physics", "Storage"],
+        ["Bedside.Engine"] = ["Core", "the frame", "Templates", "Assets", "Net", "Physics", "Storage"],
         ["Bedside.Foundation"] = ["(root)", "foundation's knot"],
         ["Bedside.Level"] = ["Map", "the level and its actors", "Progress", "Bot"],
         // Offers/, Pass/ and Events/ use none of each other: each holds its own features.
@@ -28,7 +28,7 @@ public static class FolderOrders
 
     public static readonly Dictionary<string, Knot[]> Knots = new()
     {
-        ["Bedside.Engine"] = [new("the frame", ["Animation", "Assets", "Audio", "Hosting", "Input", "Loop", "Particles", "Rendering", "Rigs", "Routines", "Scene", "Templates", "Text", "Tweens", "UI"])],
+        ["Bedside.Engine"] = [new("the frame", ["Animation", "Audio", "Hosting", "Input", "Loop", "Particles", "Rendering", "Rigs", "Routines", "Scene", "Text", "Tweens", "UI"])],
         ["Bedside.Foundation"] = [new("foundation's knot", ["Core", "Save", "Resources", "Config", "UI", "Items"])],
         ["Bedside.Level"] = [new("the level and its actors", ["Core", "Actors"])],
     };

@@ -17,7 +17,7 @@ public static class FolderOrders
     public static readonly Dictionary<string, string[]> Order = new()
     {
         ["Bedside.Engine"] = ["Core", "the frame", "Templates", "Assets", "Net", "Physics", "Storage"],
-        ["Bedside.Foundation"] = ["(root)", "foundation's knot"],
+        ["Bedside.Foundation"] = ["(root)", "Core", "Save", "Resources", "Config", "UI", "Items"],
         ["Bedside.Level"] = ["Map", "the level and its actors", "Progress", "Bot"],
         // Offers/, Pass/ and Events/ use none of each other: each holds its own features.
         ["Bedside.Game"] = ["Level", "Showcase", "Meta", "Platform", "Profile", "Debug", "Activities", "Shop", "Offers", "Pass", "Events"],
@@ -29,7 +29,6 @@ public static class FolderOrders
     public static readonly Dictionary<string, Knot[]> Knots = new()
     {
         ["Bedside.Engine"] = [new("the frame", ["Animation", "Audio", "Hosting", "Input", "Loop", "Particles", "Rendering", "Rigs", "Routines", "Scene", "Text", "Tweens", "UI"])],
-        ["Bedside.Foundation"] = [new("foundation's knot", ["Core", "Save", "Resources", "Config", "UI", "Items"])],
         ["Bedside.Level"] = [new("the level and its actors", ["Core", "Actors"])],
     };
 
@@ -46,6 +45,25 @@ public static class FolderOrders
         new("Bedside.Game", "Shop", "Pass", "the store's delivery names the anniversary pass's product types and module"),
     ];
 
+    /// <summary>
+    /// The foundation's arrows that still run up its order, each a use not yet moved to where it belongs. Cutting
+    /// one fails the check until its line here goes.
+    /// </summary>
+    public static readonly PendingArrow[] FoundationPending =
+    [
+        new("Bedside.Foundation", "Core", "Save", "the data centre's module keeps its record in the save; the map-progress port hands out the maps' save records"),
+        new("Bedside.Foundation", "Core", "Resources", "CommonUtils finds item icons and sprites through the resource manager and the asset table"),
+        new("Bedside.Foundation", "Core", "Config", "CommonUtils reads item rows, the data centre its table and the purchase port a store row"),
+        new("Bedside.Foundation", "Core", "UI", "the level-screen, level-guide and exchange ports name a window, a guide step and the exchange window's data"),
+        new("Bedside.Foundation", "Core", "Items", "CommonUtils reads item rows from the item manager once it has them"),
+        new("Bedside.Foundation", "Resources", "Config", "the localization reads the language table and the resource helpers item rows"),
+        new("Bedside.Foundation", "Resources", "UI", "the resource settings open the network-error window unless the boot gives another"),
+        new("Bedside.Foundation", "Config", "UI", "the tables' debug commands answer with the windows' texts"),
+    ];
+
+    /// <summary>Every arrow held up an order today.</summary>
+    public static IEnumerable<PendingArrow> Pending => LiveOperationsPending.Concat(FoundationPending);
+
     /// <summary>The step of a folder in an order, or null for a folder the order does not name.</summary>
     public static int? Step(string[] order, Knot[] knots, string folder)
     {
@@ -55,7 +73,7 @@ public static class FolderOrders
     }
 
     public static (List<string> Upward, List<string> Unplaced) Check(string assembly, IEnumerable<TypeUse> uses) =>
-        Check(assembly, uses, Order[assembly], Knots.GetValueOrDefault(assembly, []), LiveOperationsPending);
+        Check(assembly, uses, Order[assembly], Knots.GetValueOrDefault(assembly, []), Pending);
 
     /// <summary>
     /// Each use in one assembly that runs up its order and that no pending arrow holds, as "from (type) uses to

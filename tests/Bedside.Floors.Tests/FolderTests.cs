@@ -18,12 +18,12 @@ public class FolderTests
     [MemberData(nameof(Assemblies))]
     public void A_knot_and_a_pending_arrow_are_still_there(string assembly)
     {
-        // A knot its folders no longer close, or an arrow the live operations no longer draw, is to be taken out.
+        // A knot its folders no longer close, or a pending arrow no longer drawn, is to be taken out.
         var graph = new FolderGraph(assembly, Uses.Of(assembly));
         var cycles = graph.Cycles();
         foreach (var knot in FolderOrders.Knots.GetValueOrDefault(assembly, []))
             Assert.True(cycles.Any(c => knot.Folders.All(c.Contains)), $"{assembly}: the knot '{knot.Name}' is no longer one cycle: {string.Join(" | ", cycles.Select(c => string.Join(", ", c)))}");
-        foreach (var arrow in FolderOrders.LiveOperationsPending.Where(p => p.Assembly == assembly))
+        foreach (var arrow in FolderOrders.Pending.Where(p => p.Assembly == assembly))
             Assert.True(graph.Arrows.Any(a => a.From == arrow.From && a.To == arrow.To), $"{assembly}: {arrow.From} no longer uses {arrow.To}; take it off the pending arrows");
     }
 

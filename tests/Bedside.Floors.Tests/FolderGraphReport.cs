@@ -4,7 +4,7 @@ public class FolderGraphReport(ITestOutputHelper output)
 {
     /// <summary>Every assembly whose folders are held in order, as named beside the tests.</summary>
     public static readonly string[] Assemblies =
-        ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App", "Bedside.Desktop", "Bedside.Server"];
+        ["Bedside.Engine", "Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App", "Bedside.Desktop", "Bedside.Server", "Bedside.Tools"];
 
     /// <summary>
     /// Prints each assembly's folder graph: its arrows, the pairs that use each other and its cycles. Set

@@ -24,6 +24,7 @@ public static class FolderOrders
         ["Bedside.App"] = ["Services", "LevelHost", "States", "Boot"],
         ["Bedside.Desktop"] = ["Native", "Audio", "Input", "Platform", "Rendering", "(root)"],
         ["Bedside.Server"] = ["(root)"],
+        ["Bedside.Tools"] = ["Shared", "Atlas", "Sound", "Pack", "Lint", "Generate", "Verbs", "(root)"],
     };
 
     public static readonly Dictionary<string, Knot[]> Knots = new()

@@ -56,4 +56,20 @@ public class FolderTests
         Assert.Empty(FolderOrders.Check("Bedside.Server", uses, ["Low", "High"], [], [new("Bedside.Server", "Low", "High", "planted")]).Upward);
         Assert.Equal(["High"], FolderOrders.Check("Bedside.Server", uses, ["Low"], [], []).Unplaced);
     }
+
+    [Fact]
+    public void The_graph_finds_the_folders_that_use_each_other_and_their_cycles()
+    {
+        // A and B use each other, C uses A through a constant, and D stands alone below C.
+        var uses = Planted.Read(
+            ("Bedside.Server/A/A.cs", "public class A { public const int Size = 2; public B? Other; }"),
+            ("Bedside.Server/B/B.cs", "public class B { public A? Other; }"),
+            ("Bedside.Server/C/C.cs", "public class C { public int Run() => A.Size + D.Count(); }"),
+            ("Bedside.Server/D/D.cs", "public static class D { public static int Count() => 1; }"));
+        var graph = new FolderGraph("Bedside.Server", uses);
+        Assert.Equal(["A -> B", "B -> A", "C -> A", "C -> D"], graph.Arrows.Select(a => a.From + " -> " + a.To));
+        Assert.Equal([("A", "B")], graph.TwoWay().Select(p => (p.There.From, p.There.To)));
+        var cycle = Assert.Single(graph.Cycles());
+        Assert.Equal(["A", "B"], cycle);
+    }
 }

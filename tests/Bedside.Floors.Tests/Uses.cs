@@ -37,7 +37,10 @@ public static class Uses
             .Where(p => Path.GetFileNameWithoutExtension(p) != file)
             .DistinctBy(Path.GetFileName)
             .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p));
-        var sources = SourceConstants.Read(SourceConstants.Parse(Path.Combine(RepoRoot(), "src", assembly)), references);
+        var project = Path.Combine(RepoRoot(), "src", assembly);
+        if (!Directory.Exists(project))
+            project = Path.Combine(RepoRoot(), "tools", assembly);
+        var sources = SourceConstants.Read(SourceConstants.Parse(project), references);
         return compiled.Concat(sources).Distinct().ToList();
     }
 }

@@ -39,11 +39,11 @@ public static class FolderOrders
     /// </summary>
     public static readonly PendingArrow[] LiveOperationsPending =
     [
-        new("Bedside.Game", "Activities", "Offers", "the activity manager's list of every module names the offer modules"),
-        new("Bedside.Game", "Activities", "Pass", "the activity manager's list of every module names the pass modules"),
-        new("Bedside.Game", "Activities", "Events", "the activity manager's list of every module names the event modules"),
-        new("Bedside.Game", "Shop", "Offers", "the store's delivery and the gift week's cards name the gift week's offer"),
-        new("Bedside.Game", "Shop", "Pass", "the store's delivery names the anniversary pass's product types and module"),
+        new("Bedside.Game", "Activities", "Offers", "the activity manager's list of every module and its downloads name the offer modules"),
+        new("Bedside.Game", "Activities", "Pass", "the activity manager's list of every module and its downloads name the pass modules"),
+        new("Bedside.Game", "Activities", "Events", "the activity manager's list of every module and its downloads name the event modules"),
+        new("Bedside.Game", "Shop", "Offers", "the upgrade screen's offers and their wide card name the gift week's module and window"),
+        new("Bedside.Game", "Shop", "Pass", "the store's item types name the anniversary pass's module and its store card"),
     ];
 
     /// <summary>

@@ -5,6 +5,9 @@ namespace Bedside.Game;
 /// <summary>How the game was started: the command line of the desktop executable.</summary>
 public sealed record LaunchOptions
 {
+    public const string English = "en";
+    public const string Chinese = "zh";
+
     /// <summary>The overseas build: identity from the device, no purchases.</summary>
     public bool Overseas { get; init; }
 
@@ -31,6 +34,9 @@ public sealed record LaunchOptions
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Bedside");
 
     public string ResolvedDataFolder => DataFolder ?? DefaultDataFolder;
+
+    /// <summary>The language of the build: English overseas, Chinese at home.</summary>
+    public string Language => Overseas ? English : Chinese;
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a sentence for the player on a bad one.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)

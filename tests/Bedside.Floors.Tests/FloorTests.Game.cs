@@ -3,8 +3,8 @@ namespace Bedside.Floors.Tests;
 public partial class FloorTests
 {
     /// <summary>
-    /// The game's assemblies, as built beside the tests. A constant is copied into the code that uses it, so a use of
-    /// one is kept to its floors by the compiler alone, between assemblies.
+    /// The game's assemblies, as built beside the tests. A constant is copied into the code that uses it, so its uses
+    /// are read from the sources as well; between assemblies the compiler keeps them.
     /// </summary>
     private static readonly string[] GameAssemblies = ["Bedside.Foundation", "Bedside.Level", "Bedside.Game", "Bedside.App"];
 
@@ -13,7 +13,7 @@ public partial class FloorTests
     {
         foreach (var name in GameAssemblies)
         {
-            var uses = ReadBuilt(name);
+            var uses = Uses.Of(name);
             Assert.True(uses.Count > 50, $"{name}: only {uses.Count} uses read; are its symbols beside it?");
             Assert.Empty(FloorCheck.Unplaced(uses));
             var upward = FloorCheck.UpwardUses(uses);
@@ -35,13 +35,5 @@ public partial class FloorTests
                 .ToList();
             Assert.True(split.Count == 0, $"{name}: types on two floors:\n" + string.Join("\n", split));
         }
-    }
-
-    private static List<TypeUse> ReadBuilt(string name)
-    {
-        var dir = AppContext.BaseDirectory;
-        using var dll = File.OpenRead(Path.Combine(dir, name + ".dll"));
-        using var pdb = File.OpenRead(Path.Combine(dir, name + ".pdb"));
-        return CompiledReferences.Read(dll, pdb);
     }
 }

@@ -66,9 +66,7 @@ public sealed class GameScreenPort : LevelScreenPort
     public override string? MapNameKey(int mapId) => WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName;
 
     /// <summary>Unlimited energy is a countdown on the energy item itself: granting its card extends that one.</summary>
-    public override bool HasUnlimitedEnergy => UnlimitedEnergyRunning();
-
-    public static bool UnlimitedEnergyRunning() => ItemMgr.Instance.GetCountdown((int)ResID.Energy) != 0;
+    public override bool HasUnlimitedEnergy => Game.GameProxyServices.UnlimitedEnergyRunning();
 
     /// <summary>Energy short to play opens the energy popup; nothing is spent here.</summary>
     public override void ShowNotEnough(int itemId, long price)

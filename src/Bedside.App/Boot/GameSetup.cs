@@ -35,10 +35,12 @@ public static class GameSetup
             },
             StopAllMusicHook = static () => AudioMgr.Instance.StopAllMusic(),
         };
-        game.RestaurantState = () => new StateGame(level);
+        game.RestaurantState = () => new StateGame(level) { Cleanup = game.TriggerCleanup };
         LevelScreens.Install(level, game.Fsm);
         game.WorldState = () => new World.StateWorld(level)
         {
+            CameFrom = () => game.Fsm.PreviousStateType,
+            Track = name => game.Services.Analytics.Track(name),
             PlayMusic = static name => AudioMgr.Instance.PlayMusic(name, true, 1f),
             // The gift is in the save before its list opens: the list only shows it and sends it to the bars.
             ShowReward = static (ids, counts, title) =>

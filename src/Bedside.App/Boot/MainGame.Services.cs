@@ -34,6 +34,7 @@ public sealed partial class MainGame : IAppStates, IBuildInfo, IRoutines, IObjec
         Pools = this,
         // The meta game's ports.
         WorldBackdrop = new GameWorldBackdrop(Fsm),
+        MainScreen = new MainScreenPartsAnswer(),
         // The platform's ports.
         Login = this,
         Analytics = s_platformAnswers,

@@ -91,7 +91,7 @@ public sealed partial class MainGame
     private void InitState()
     {
         m_stateManager.Rigster(StateType.Launch, new LaunchState(() => LaunchEnvironment()));
-        m_stateManager.Rigster(StateType.Login, new LoginState());
+        m_stateManager.Rigster(StateType.Login, new LoginState(m_stateManager, InitModules));
         if (WorldState?.Invoke() is { } world)
             m_stateManager.Rigster(StateType.World, world);
         if (RestaurantState?.Invoke() is { } level)

@@ -17,7 +17,9 @@ public sealed class GameProxyServices : IGameProxyServices
     /// Whether the unlimited-energy countdown runs: the timed entry of the energy item, which granting an
     /// unlimited-energy card extends.
     /// </summary>
-    public Func<bool> UnlimitedEnergy { get; set; } = GameScreenPort.UnlimitedEnergyRunning;
+    public Func<bool> UnlimitedEnergy { get; set; } = UnlimitedEnergyRunning;
+
+    public static bool UnlimitedEnergyRunning() => ItemMgr.Instance.GetCountdown((int)ResID.Energy) != 0;
 
     /// <summary>The patience leaderboard's state; the event installs its answers.</summary>
     public Func<bool> PatienceEventOpen { get; set; } = static () => false;

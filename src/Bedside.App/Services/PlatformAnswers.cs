@@ -17,6 +17,10 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
 
     public void Attribution(string name, int time, string parameters) { }
 
+    public void Track(string eventName, Dictionary<string, object?>? properties) => ShuShuManager.Track(eventName, properties);
+
+    public void MakerLog(string id) => ZorbPlatform.Instance.Log(id, "");
+
     public void Notice(string text, Action? ok) => MyXq3SDK.DebugUtil.LogWarning("notice {0} with no window to show it", text);
 
     public void RecheckActivityResources()

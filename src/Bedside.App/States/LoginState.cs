@@ -2,7 +2,9 @@
 /// Between the launch and the world. Entering takes the loading screen away; the login window of the build then
 /// carries the player's login and enters the world itself.
 /// </summary>
-public sealed class LoginState : IState
+/// <param name="fsm">The app's state machine, which the login moves on to the world.</param>
+/// <param name="initModules">Starts the feature modules once the player is logged in.</param>
+public sealed class LoginState(StateMgr fsm, Action initModules) : IState
 {
     /// <summary>Opens the login window of the build; the window side installs it.</summary>
     public Action? OpenLoginWindow { get; set; }
@@ -68,13 +70,12 @@ public sealed class LoginState : IState
         {
             case enLoginOutcome.enSucc:
                 login.Log(LoginSuccessLogId);
-                var game = MainGame.Instance;
-                game.InitModules();
+                initModules();
                 var installed = login.InstallTime;
                 if (login.IsNewPlayer)
                     login.SetUserInfoByCreateRole(installed);
                 login.SetUserInfoByLoginGame(installed);
-                game.Fsm.SwitchState(StateType.World, WorldParams?.Invoke());
+                fsm.SwitchState(StateType.World, WorldParams?.Invoke());
                 break;
             case enLoginOutcome.enFail:
                 login.ShowMessage("&key.UI_tips_title", "&key.UI_login_fail_text", false, "&key.UI_button_ok", () => _ = EnterGame());

@@ -19,6 +19,9 @@ public sealed class StateGame : IState
 
     public StateGame(ILevelServices level) => m_level = level;
 
+    /// <summary>Lets go of unused assets and collects, now and then during a level; the app installs it.</summary>
+    public Action? Cleanup { get; set; }
+
     public StateType Type => StateType.Restaurant;
 
     public GameStateParams? Params => m_params;
@@ -51,7 +54,7 @@ public sealed class StateGame : IState
         {
             DebugUtil.Log("TriggerCleanup: UnloadUnusedAssets And GC.Collect");
             m_lastCleanupInterval = 0;
-            MainGame.Instance.TriggerCleanup();
+            Cleanup?.Invoke();
         }
     }
 

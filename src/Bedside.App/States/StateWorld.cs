@@ -29,6 +29,12 @@ public sealed class StateWorld : IState
 
     public StateWorldParam? StateParam { get; private set; }
 
+    /// <summary>The state the machine came from; the app installs it.</summary>
+    public Func<StateType>? CameFrom { get; set; }
+
+    /// <summary>Sends an analytics event; the app installs it.</summary>
+    public Action<string>? Track { get; set; }
+
     /// <summary>Plays the world music; the audio side installs it.</summary>
     public Action<string>? PlayMusic { get; set; }
 
@@ -95,11 +101,11 @@ public sealed class StateWorld : IState
 
     public void EnterFinished()
     {
-        var fromLogin = MainGame.Instance.Fsm.PreviousStateType == StateType.Login;
+        var fromLogin = CameFrom?.Invoke() == StateType.Login;
         if (fromLogin)
         {
             UILoadingController.Hide();
-            MainGame.Instance.Services.Analytics.Track("Game_homepage");
+            Track?.Invoke("Game_homepage");
         }
         m_level.ReleaseUnusedAssets();
         _ = DropPrefetchedOnceShown(static () => UIMgr.Instance.IsOpened<Common.Main.UIMain>());

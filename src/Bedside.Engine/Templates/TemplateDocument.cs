@@ -51,12 +51,3 @@ public sealed record TemplateProperty(string Key, string Value, string File, int
 {
     public string Where => $"{File}:{LineNumber}";
 }
-
-/// <summary>A fault in content, with where it is.</summary>
-public class ContentException(string file, int line, string message)
-    : Exception($"{file}:{line}: {message}")
-{
-    public string File { get; } = file;
-    public int Line { get; } = line;
-    public string Reason { get; } = message;
-}

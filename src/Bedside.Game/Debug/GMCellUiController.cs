@@ -13,5 +13,12 @@ public sealed class GMCellUiController : GMCell
         Bind(itemData.Title);
     }
 
-    protected override void OnTapped() => ItemData?.Callback(Parent?.InputText1 ?? "", Parent?.InputText2 ?? "");
+    protected override void OnTapped()
+    {
+        if (ItemData is not { } command)
+            return;
+        command.Callback(Parent?.InputText1 ?? "", Parent?.InputText2 ?? "");
+        if (command.ClosesPanel)
+            GMModule.ClosePanel();
+    }
 }

@@ -13,8 +13,8 @@ namespace Bedside.Game.Showcase;
 /// </summary>
 public sealed partial class KitShowcase
 {
-    public const string English = "en";
-    public const string Chinese = "zh";
+    public const string English = LaunchOptions.English;
+    public const string Chinese = LaunchOptions.Chinese;
 
     /// <summary>The windows by name, each the template "Showcase/NAMEWindow".</summary>
     public static readonly string[] Windows = ["Result", "Notice", "Bag"];
@@ -64,7 +64,7 @@ public sealed partial class KitShowcase
     }
 
     /// <summary>The language of the build: English overseas, Chinese at home.</summary>
-    public static string LanguageFor(LaunchOptions options) => options.Overseas ? English : Chinese;
+    public static string LanguageFor(LaunchOptions options) => options.Language;
 
     public ShowcaseTexts Texts { get; private set; }
     public FontLibrary Fonts { get; }

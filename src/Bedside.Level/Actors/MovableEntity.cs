@@ -10,7 +10,7 @@ namespace Restaurant.Game;
 /// </summary>
 public class MovableEntity : EntityBase
 {
-    public const string TempNodeId = "temp";
+    public const string TempNodeId = AStar.TempNodeId;
 
     public string? PathNodeId;
     public PathFindData? PathNodeDataTemp;

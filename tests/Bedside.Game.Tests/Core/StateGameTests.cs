@@ -89,7 +89,8 @@ public sealed class StateGameTests
     {
         using var world = new CoreWorld();
         var cleanups = 0;
-        var state = new StateGame(new Level());
+        // The setup hands the state the game's clean-up, as here.
+        var state = new StateGame(new Level()) { Cleanup = MainGame.Instance.TriggerCleanup };
         MainGame.Instance.CleanupStarted = () => cleanups++;
         state.PreEnterAsync(null);
         for (var i = 0; i < 60 * 359; i++)

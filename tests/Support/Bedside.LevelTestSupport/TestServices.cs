@@ -25,6 +25,7 @@ public static class TestServices
         Login = new TestLoginCycle(),
         // The meta game's ports.
         WorldBackdrop = new TestWorldBackdrop(),
+        MainScreen = new TestMainScreenParts(),
         Analytics = new TestAnalytics(),
         PlatformEvents = new TestPlatformEvents(),
         Purchases = new TestPurchases(),
@@ -204,6 +205,15 @@ public sealed class TestAnalytics : IAnalyticsSinks
     public void Track(string eventName) => Events.Add(eventName);
 
     public void TrackAttribution(string eventName) => Events.Add("@" + eventName);
+
+    /// <summary>The product analytics' events, with their properties.</summary>
+    public List<(string Name, Dictionary<string, object?>? Properties)> Tracked { get; } = new();
+
+    public void Track(string eventName, Dictionary<string, object?>? properties) => Tracked.Add((eventName, properties));
+
+    public List<string> MakerLogs { get; } = new();
+
+    public void MakerLog(string id) => MakerLogs.Add(id);
 }
 
 /// <summary>Records the notices (their OKs kept for the test to press), re-checks, deep links and save reloads.</summary>
@@ -510,4 +520,16 @@ public sealed class TestCheatTabs : ICheatTabs
     public List<CheatTab> List { get; } = new();
 
     public IReadOnlyList<CheatTab> Tabs => List;
+}
+
+/// <summary>A main screen without the profile's or the debug tools' parts; a window test installs the game's.</summary>
+public sealed class TestMainScreenParts : IMainScreenParts
+{
+    public int Attached { get; private set; }
+
+    public Action Attach(SceneObject screen)
+    {
+        Attached++;
+        return static () => { };
+    }
 }

@@ -55,6 +55,8 @@ public sealed record GameServices
     /// <summary>The map behind the world's screens.</summary>
     public required IWorldBackdrop WorldBackdrop { get; init; }
 
+    public required IMainScreenParts MainScreen { get; init; }
+
     // The items and the window framework: the shop, the exchange, the analytics, the sounds, the screen, a win's end.
 
     /// <summary>The shop's entrances from the item windows.</summary>

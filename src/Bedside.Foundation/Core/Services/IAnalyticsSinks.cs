@@ -16,4 +16,10 @@ public interface IAnalyticsSinks
 
     /// <summary>The attribution plug-in: event name, time, parameters as JSON.</summary>
     void Attribution(string name, int time, string parameters);
+
+    /// <summary>The product analytics: an event with its properties, such as a guide's finished step.</summary>
+    void Track(string eventName, Dictionary<string, object?>? properties);
+
+    /// <summary>A line of the maker's log, by its id.</summary>
+    void MakerLog(string id);
 }

@@ -1,15 +1,6 @@
 using System.Numerics;
 using Bedside.Engine;
 
-/// <summary>The screen's orientation as the safe-area fitting sees it.</summary>
-public enum ScreenOrientation
-{
-    Portrait = 1,
-    PortraitUpsideDown = 2,
-    LandscapeLeft = 3,
-    LandscapeRight = 4,
-}
-
 /// <summary>
 /// Fits a rectangle of a template to the device's safe area: in landscape-left only the left side is trimmed, in
 /// landscape-right only the right, with an extra padding where the safe area is narrower than the screen.

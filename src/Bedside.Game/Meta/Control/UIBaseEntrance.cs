@@ -42,9 +42,9 @@ public abstract class UIBaseEntrance : Component
     public virtual string RedPointKey { get; set; } = "";
     public abstract string ActivityID { get; }
 
-    /// <summary>Whether the network is there, for the notice a click with missing resources shows.</summary>
+    /// <summary>Whether the network is there, for the notice a click with missing resources shows: the server client's answer, which the boot gives the resource settings.</summary>
     public Func<bool> HasNetwork { get; set; } = static () =>
-        !MyXq3SDK.Network.API.APIMgr.HasInstance || MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork;
+        EngineLoop.Current?.Service<MyXq3SDK.Asset.ResourceSettings>() is not { } settings || settings.HasNetwork();
 
     /// <summary>Whether a level is being played, when no click of an entrance counts: the game's states answer.</summary>
     private static bool IsInLevel() =>

@@ -123,7 +123,8 @@ public sealed class UIMain : UIController
         m_btnAlbum = AddButtonEvent(BtnAlbumPath, GuideOpenMem);
         foreach (var hidden in s_notMadeYet)
             SceneObject.Find(hidden)?.SetActive(false);
-        m_controls = CenterControl.MainScreenControls.Attach(SceneObject);
+        // Awake comes before the window manager hands the screen its services, so the loop's are asked for.
+        m_controls = CenterControl.MainScreenControls.Attach(SceneObject, (Services ?? LoopServices.Current)?.MainScreen);
         m_fixedButtons.Clear();
         foreach (var attach in FixedButtons)
         {

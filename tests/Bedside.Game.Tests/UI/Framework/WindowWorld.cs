@@ -40,7 +40,7 @@ internal sealed class WindowWorld : IDisposable
         EngineSystems.AddDefaults(Loop);
         Loop.MakeCurrent();
         // The windows here meet the real tutorials and profile, as they do in the game.
-        Loop.Services[typeof(GameServices)] = TestServices.Create() with { LevelGuides = new LevelGuidesAnswer(), PlayerOutfit = new PlayerOutfitAnswer(), LevelScreens = new Restaurant.UI.LevelScreenPort() };
+        Loop.Services[typeof(GameServices)] = TestServices.Create() with { LevelGuides = new LevelGuidesAnswer(), PlayerOutfit = new PlayerOutfitAnswer(), MainScreen = new MainScreenPartsAnswer(), LevelScreens = new Restaurant.UI.LevelScreenPort() };
         var (content, assets, fonts) = s_content.Value;
         ResMgr.Assets = assets;
         assets.UseForAnimation();

@@ -249,7 +249,7 @@ public sealed class RestaurantGuideStepExecutor : GuideStepExecutor<GuideStep>
     }
 
     protected override void SendBiOnEnd() =>
-        ShuShuManager.Track("guide_step_finish", new Dictionary<string, object?>
+        LoopServices.Current?.Analytics.Track("guide_step_finish", new Dictionary<string, object?>
         {
             ["guide_name"] = "game" + Mgr.CurrentGuideId.ToString(CultureInfo.InvariantCulture),
             ["guide_steps"] = Mgr.CurrentStepId,

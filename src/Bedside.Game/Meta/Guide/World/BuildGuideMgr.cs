@@ -54,7 +54,7 @@ public sealed class BuildGuideMgr : GuideEngine<BuildGuideMgr, GuideStep>, ITask
     public Func<bool> IsPatientRedPoint { get; set; } = static () => false;
 
     /// <summary>The maker SDK's log; the platform's unless a test listens.</summary>
-    public Action<string> MakerLog { get; set; } = static id => ZorbPlatform.Instance.Log(id, "");
+    public Action<string> MakerLog { get; set; } = static id => LoopServices.Current?.Analytics.MakerLog(id);
 
     /// <summary>Starts of each step, for the analytics and for tests that count what the player was shown.</summary>
     public event Action<GuideStep>? StepBegan;

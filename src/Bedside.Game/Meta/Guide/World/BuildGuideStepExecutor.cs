@@ -245,7 +245,7 @@ public sealed class BuildGuideStepExecutor : GuideStepExecutor<GuideStep>
     }
 
     protected override void SendBiOnEnd() =>
-        ShuShuManager.Track("guide_step_finish", new Dictionary<string, object?>
+        LoopServices.Current?.Analytics.Track("guide_step_finish", new Dictionary<string, object?>
         {
             ["guide_name"] = "world" + Mgr.CurrentGuideId.ToString(CultureInfo.InvariantCulture),
             ["guide_steps"] = Mgr.CurrentStepId,

@@ -41,7 +41,7 @@ public sealed partial class Module : Mgr<Module>
         StorageMgr.HasInstance && StorageMgr.Instance.TryGet<ModuleStorage>(out var m) ? m : null;
 
     /// <summary>Development builds let the key B recount every group, a repair for testers.</summary>
-    public static bool IsDevelopmentBuild => global::GMModule.IsDevelopment;
+    public static bool IsDevelopmentBuild => Bedside.Engine.EngineLoop.Current?.Service<Bedside.Game.LaunchOptions>() is { Dev: true };
 
     /// <summary>Opens or finds the banner; the achievements' start puts the banner window here.</summary>
     public Action? ShowBanner { get; set; }

@@ -212,11 +212,7 @@ public sealed class AdsGiftModule : Mgr<AdsGiftModule>, ITask
     /// <summary>The cheat panel's gift-box commands, in the panel's order; the panel's two texts are not read.</summary>
     public static List<GMInfo> GetAdGitsCfgs() =>
     [
-        new("广告宝箱", static (_, _) =>
-        {
-            Instance.DebugOpen();
-            UIMgr.Instance.Close<GMUiController>(true);
-        }),
+        new("广告宝箱", static (_, _) => Instance.DebugOpen(), ClosesPanel: true),
         new("清除广告宝箱存档", static (_, _) => Instance.DebugClearSave()),
         new("清除广告宝箱CD", static (_, _) => Instance.DebugClearCD()),
         new("查看广告宝箱CD", static (_, _) =>

@@ -3,7 +3,6 @@ using Bedside.Engine;
 using Bedside.Engine.Assets;
 using Bedside.Engine.UI;
 using Bedside.Game;
-using Bedside.Game.Showcase;
 using MyXq3SDK.Asset;
 
 namespace RoleMaker;
@@ -36,7 +35,7 @@ public sealed partial class RoleMakerWindow : IFrameSystem
         Bedside.Engine.Text.FontLibrary.Current = BootFonts.Load(Path.Combine(content.PackagedFolder, "Fonts"));
         var sources = SourceFolder(content);
         ResMgr.Source = new FolderTextSource(sources);
-        UIText.Language = loop.Services.TryGetValue(typeof(LaunchOptions), out var o) && o is LaunchOptions { Overseas: false } ? KitShowcase.Chinese : KitShowcase.English;
+        UIText.Language = loop.Services.TryGetValue(typeof(LaunchOptions), out var o) && o is LaunchOptions options ? options.Language : LaunchOptions.English;
         var ui = new SceneObject("UI", ui: true);
         ui.AddComponent<Canvas>();
         var scaler = ui.AddComponent<CanvasScaler>();

@@ -12,6 +12,9 @@ namespace Restaurant;
 /// </summary>
 public sealed class AStar
 {
+    /// <summary>The id of a walker's own cut-walk waypoint, which is no node of the map's table.</summary>
+    public const string TempNodeId = "temp";
+
     private readonly List<PathNode> m_openNodeList = new();
     private readonly Dictionary<string, PathNode> m_nodeDict = new(StringComparer.Ordinal);
 
@@ -43,7 +46,7 @@ public sealed class AStar
     {
         foreach (var (key, data) in nodes)
         {
-            if (data is null || data.id == Game.MovableEntity.TempNodeId)
+            if (data is null || data.id == TempNodeId)
                 continue;
             if (!m_nodeDict.TryGetValue(key, out var node) || !node.Shows(data))
                 m_nodeDict[key] = new PathNode(data);
@@ -64,7 +67,7 @@ public sealed class AStar
             return null;
         if (node is null || !node.Shows(data))
         {
-            if (data.id != Game.MovableEntity.TempNodeId)
+            if (data.id != TempNodeId)
                 node = new PathNode(data);
             else if (m_cutNodes.TryGetValue(data, out node))
                 node.Retake(data);

@@ -41,6 +41,12 @@ public sealed class LiveFeatureAttribute(Type feature) : Attribute
     /// <summary>The table managers the launch starts for it, before the world's first descriptors read them.</summary>
     public Type[] LaunchTables { get; set; } = [];
 
+    /// <summary>
+    /// Classes of the feature's folder, each made once with no arguments, that answer a port the shared parts own (the
+    /// upgrade screen's weekly cards), so that those parts ask the port and never name the feature.
+    /// </summary>
+    public Type[] Ports { get; set; } = [];
+
     /// <summary>Where the save keeps its record: the record's property path from the save's root records.</summary>
     public string? SaveSlot { get; set; }
 }

@@ -109,9 +109,16 @@ public static class LiveFeatures
         }
     }
 
-    /// <summary>The first declared feature that is a <typeparamref name="T"/>, for a port the store's screens ask of a feature.</summary>
-    public static T? Find<T>() where T : class =>
-        All.FirstOrDefault(f => typeof(T).IsAssignableFrom(f.Type)) is { } found ? (T)found.Instance : null;
+    /// <summary>The port of kind <typeparamref name="T"/> that a feature declares, or null while no feature does.</summary>
+    public static T? Find<T>() where T : class
+    {
+        foreach (var feature in All)
+        {
+            if (feature.Port<T>() is { } port)
+                return port;
+        }
+        return null;
+    }
 
     internal static object InstanceOf(Type type) =>
         (type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)
@@ -125,8 +132,25 @@ public sealed class LiveFeature(LiveFeatureAttribute declared)
 
     public Type Type => Declared.Feature;
 
+    private readonly Dictionary<Type, object> m_ports = new();
+
     /// <summary>The feature's singleton.</summary>
     public object Instance => LiveFeatures.InstanceOf(Type);
+
+    /// <summary>The feature's answer to a port of kind <typeparamref name="T"/>, made on first asking.</summary>
+    public T? Port<T>() where T : class
+    {
+        lock (m_ports)
+        {
+            if (m_ports.TryGetValue(typeof(T), out var made))
+                return (T)made;
+            if (Declared.Ports.FirstOrDefault(static p => typeof(T).IsAssignableFrom(p)) is not { } type)
+                return null;
+            var port = (T)Activator.CreateInstance(type, nonPublic: true)!;
+            m_ports[typeof(T)] = port;
+            return port;
+        }
+    }
 
     /// <summary>
     /// Its cheat tab: the commands are the class's static <c>GetGmInfoList</c> (handed how the panel closes, when it

@@ -6,5 +6,18 @@
     Receivers = [nameof(GiftWeek.Module.OnPay)],
     Entrances = [GiftWeek.Module.ControlName],
     PopupTasks = [GiftWeek.Module.GiftWeekType, GiftWeek.Module.GiftWeekRewardPop],
+    Ports = [typeof(GiftWeek.UpgradeCards)],
     SaveSlot = "ModuleStorage.GiftWeekData"
 )]
+
+namespace GiftWeek;
+
+/// <summary>The weekly cards as the upgrade screen's offers ask for them.</summary>
+internal sealed class UpgradeCards : UPgradeExtend.IWeeklyCards
+{
+    public bool IsUnlock => Module.Instance.IsUnlock;
+
+    public bool HasCard(int kind) => Module.Instance.HasCard(kind);
+
+    public void OpenWindow() => UIMain.LoadSelf();
+}

@@ -3,7 +3,8 @@ using ZaZiza.Config.Store;
 namespace ShangCheng;
 
 // The store's card kinds. The store model finds each by its class name, "ItemType" followed by the kind's id in the
-// kinds table, so these names are the table's and must stay as they are.
+// kinds table, so these names are the table's and must stay as they are. A live feature's own card kind lives in the
+// feature's folder, under the feature's namespace.
 
 /// <summary>Gem packs; bought gems are delivered here, doubled on a product's first purchase.</summary>
 public sealed class ItemTypeDiamond : BundleRowItemType
@@ -96,18 +97,6 @@ public sealed class ItemTypeNewMap : GiftPackItemType
     public override Type GetUIType() => typeof(UIItemNewMap);
 
     public override bool IsEnableByCfg(StoreItem config) => Store.GiftPacks.IsOpening(GiftPackKind.NewMap);
-}
-
-/// <summary>The anniversary event's bundle, shown while the event sells it; its content is the event's bundle row.</summary>
-public sealed class ItemTypeJiNianRi : BaseItemType
-{
-    public override Type GetUIType() => typeof(JiNianRi.UIStoreItemJiNianRi);
-
-    public override bool IsEnableByCfg(StoreItem config) => JiNianRi.Module.Instance.IsActivedForBundle();
-
-    public override List<int> GetItemListByCfg(StoreItem config) => new(JiNianRi.Module.BundleCfg?.ItemIds ?? []);
-
-    public override List<int> GetItemCountListByCfg(StoreItem config) => new(JiNianRi.Module.BundleCfg?.ItemNums ?? []);
 }
 
 /// <summary>

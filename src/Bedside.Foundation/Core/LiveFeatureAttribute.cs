@@ -49,4 +49,10 @@ public sealed class LiveFeatureAttribute(Type feature) : Attribute
 
     /// <summary>Where the save keeps its record: the record's property path from the save's root records.</summary>
     public string? SaveSlot { get; set; }
+
+    /// <summary>
+    /// A top-level record of the save that the feature keeps of its own, registered after the game's: a new feature's
+    /// record needs no slot in the game's records.
+    /// </summary>
+    public Type? SaveRecord { get; set; }
 }

@@ -99,6 +99,9 @@ public static class LiveFeatures
     public static IReadOnlyList<CheatTab> CheatTabs() =>
         All.Where(f => f.Declared.CheatTab is not null).OrderBy(f => f.Declared.CheatTabIndex).Select(f => f.CheatTab()).ToArray();
 
+    /// <summary>The top-level save records the features keep of their own, in the order of the features.</summary>
+    public static IEnumerable<Type> SaveRecords() => All.Select(static f => f.Declared.SaveRecord).OfType<Type>();
+
     /// <summary>Starts the table managers the features want started during the launch.</summary>
     public static void StartLaunchTables()
     {

@@ -91,7 +91,7 @@ public sealed class LiveFeatureTableTests
             "GiftPack.Module | tab 1 | sells 6:OnRookiePay 7:OnDailyPay 8:OnIceBreakingPay 9:OnFailedPay 10:OnNewMapPay"
                 + " | shows GiftPackRookie GiftPackDaily GiftPackIceBreaking GiftPackFailed GiftPackNewMap"
                 + " | pops RookiePack DailyPack IceBreakingPack FailedPack NewMapPack",
-            "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | save ModuleStorage.GiftWeekData",
+            "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
             "GiftWeekEnd.Module | tab 13 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
             "GiftWeekEnergy.Module | tab 12 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
             "JiangPaiShouJi.Module | id 13 | save ActivityStorage.JiangPaiShouJiDict",
@@ -131,8 +131,12 @@ public sealed class LiveFeatureTableTests
             parts.Add("pops " + string.Join(" ", d.PopupTasks));
         if (d.LaunchTables.Length > 0)
             parts.Add("starts " + string.Join(" ", d.LaunchTables.Select(static t => t.Name)));
+        if (d.Ports.Length > 0)
+            parts.Add("ports " + string.Join(" ", d.Ports.Select(static t => t.Name)));
         if (d.SaveSlot is not null)
             parts.Add("save " + d.SaveSlot);
+        if (d.SaveRecord is not null)
+            parts.Add("record " + d.SaveRecord.Name);
         return string.Join(" | ", parts);
     }
 

@@ -1,5 +1,3 @@
-using CenterControl;
-
 [assembly: LiveFeature(
     typeof(CunQianGuan.Module),
     ActivityId = 10,
@@ -7,9 +5,9 @@ using CenterControl;
     CheatTabIndex = 7,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(CunQianGuan.Feature.CheatTabRunning),
-    ProductTypes = [(int)StoreModule.eProductType.CunQianGuan],
+    ProductTypes = [(int)CunQianGuan.Feature.ProductType],
     Receivers = [nameof(CunQianGuan.Module.OnPay)],
-    Entrances = [EntranceType.CunQianGuan],
+    Entrances = [CunQianGuan.Feature.Entrance],
     PopupTasks = [CunQianGuan.Module.TaskName],
     SaveSlot = "ActivityStorage.CunQianGuanDict"
 )]
@@ -19,5 +17,11 @@ namespace CunQianGuan;
 /// <summary>What the declaration above names beside the module.</summary>
 internal static class Feature
 {
+    /// <summary>The entrance types it registers on the main screen; each has a row of the entrance sheet.</summary>
+    public const string Entrance = "CunQianGuan";
+
+    /// <summary>The product type of its shop rows.</summary>
+    public const StoreModule.eProductType ProductType = (StoreModule.eProductType)25;
+
     public static bool CheatTabRunning() => Module.HasInstance && Module.Instance.IsRunning(false);
 }

@@ -2,7 +2,7 @@
     typeof(GiftWeek.Module),
     CheatTab = "周卡",
     CheatTabIndex = 11,
-    ProductTypes = [(int)StoreModule.eProductType.GiftWeek],
+    ProductTypes = [(int)GiftWeek.Feature.ProductType],
     Receivers = [nameof(GiftWeek.Module.OnPay)],
     Entrances = [GiftWeek.Module.ControlName],
     PopupTasks = [GiftWeek.Module.GiftWeekType, GiftWeek.Module.GiftWeekRewardPop],
@@ -20,4 +20,11 @@ internal sealed class UpgradeCards : UPgradeExtend.IWeeklyCards
     public bool HasCard(int kind) => Module.Instance.HasCard(kind);
 
     public void OpenWindow() => UIMain.LoadSelf();
+}
+
+/// <summary>What the declaration above names beside the module.</summary>
+internal static class Feature
+{
+    /// <summary>The product type of its shop rows.</summary>
+    public const StoreModule.eProductType ProductType = (StoreModule.eProductType)34;
 }

@@ -1,5 +1,3 @@
-using CenterControl;
-
 [assembly: LiveFeature(
     typeof(WuJinKaoRou.Module),
     ActivityId = 14,
@@ -7,9 +5,9 @@ using CenterControl;
     CheatTabIndex = 5,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(WuJinKaoRou.Feature.CheatTabRunning),
-    ProductTypes = [(int)StoreModule.eProductType.WuJinKaoRou],
+    ProductTypes = [(int)WuJinKaoRou.Feature.ProductType],
     Receivers = [nameof(WuJinKaoRou.Module.OnPay)],
-    Entrances = [EntranceType.WuJinKaoRou],
+    Entrances = [WuJinKaoRou.Feature.Entrance],
     PopupTasks = [WuJinKaoRou.Module.TaskName],
     SaveSlot = "ActivityStorage.WuJinKaoRouDict"
 )]
@@ -19,5 +17,11 @@ namespace WuJinKaoRou;
 /// <summary>What the declaration above names beside the module.</summary>
 internal static class Feature
 {
+    /// <summary>The entrance types it registers on the main screen; each has a row of the entrance sheet.</summary>
+    public const string Entrance = "WuJinKaoRou";
+
+    /// <summary>The product type of its shop rows.</summary>
+    public const StoreModule.eProductType ProductType = (StoreModule.eProductType)33;
+
     public static bool CheatTabRunning() => Module.Instance.IsValid;
 }

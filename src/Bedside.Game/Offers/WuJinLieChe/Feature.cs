@@ -1,5 +1,3 @@
-using CenterControl;
-
 [assembly: LiveFeature(
     typeof(WuJinLieChe.Module),
     ActivityId = 11,
@@ -7,9 +5,9 @@ using CenterControl;
     CheatTabIndex = 4,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(WuJinLieChe.Feature.CheatTabRunning),
-    ProductTypes = [(int)StoreModule.eProductType.WuJinLieChe],
+    ProductTypes = [(int)WuJinLieChe.Feature.ProductType],
     Receivers = [nameof(WuJinLieChe.Module.OnPay)],
-    Entrances = [EntranceType.WuJinLieChe],
+    Entrances = [WuJinLieChe.Feature.Entrance],
     PopupTasks = [WuJinLieChe.Module.TaskName],
     SaveSlot = "ActivityStorage.WuJinLieCheDict"
 )]
@@ -19,5 +17,11 @@ namespace WuJinLieChe;
 /// <summary>What the declaration above names beside the module.</summary>
 internal static class Feature
 {
+    /// <summary>The entrance types it registers on the main screen; each has a row of the entrance sheet.</summary>
+    public const string Entrance = "WuJinLieChe";
+
+    /// <summary>The product type of its shop rows.</summary>
+    public const StoreModule.eProductType ProductType = (StoreModule.eProductType)30;
+
     public static bool CheatTabRunning() => Module.Instance.IsValid;
 }

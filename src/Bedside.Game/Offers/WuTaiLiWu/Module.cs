@@ -180,7 +180,7 @@ public sealed class Module : BaseModule<Module>, ITask
             return false;
         Tasksystem.Module.Join(this);
         if (Bedside.Engine.EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, OnPay);
         return true;
     }
 
@@ -192,7 +192,7 @@ public sealed class Module : BaseModule<Module>, ITask
         m_entrance = null;
         Tasksystem.Module.Leave(this);
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, OnPay);
     }
 
     public override void InitializeFromServer(string id, string type, ulong beginTime, ulong endTime, ulong prizeEndTime,
@@ -202,7 +202,7 @@ public sealed class Module : BaseModule<Module>, ITask
         WuTaiLiWuCfgMgr.Instance.InitializeCfg(cfgJson);
         if (m_entrance is null)
         {
-            var entrance = new EntityEntrance { Type = EntranceType.WuTaiLiWu, OnCanCreate = () => IsRunning(true), OnCreate = UIEntrance.CreateSelf };
+            var entrance = new EntityEntrance { Type = Feature.Entrance, OnCanCreate = () => IsRunning(true), OnCreate = UIEntrance.CreateSelf };
             if (CenterControlMgr.HasInstance && CenterControlMgr.Instance.IsInit)
                 CenterControlMgr.Instance.RegEntrance(ref entrance);
             m_entrance = entrance;

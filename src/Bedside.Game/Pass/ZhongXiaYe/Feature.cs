@@ -5,7 +5,7 @@
     CheatTabIndex = 2,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(ZhongXiaYe.Feature.CheatTabRunning),
-    ProductTypes = [(int)StoreModule.eProductType.ZhongXiaYe],
+    ProductTypes = [(int)ZhongXiaYe.Feature.ProductType],
     Receivers = [nameof(ZhongXiaYe.Module.OnPay)],
     Entrances = [ZhongXiaYe.Module.EntranceType],
     PopupTasks = [ZhongXiaYe.Module.PopBPMainOther],
@@ -18,5 +18,8 @@ namespace ZhongXiaYe;
 /// <summary>What the declaration above names beside the module.</summary>
 internal static class Feature
 {
+    /// <summary>The product type of its shop rows.</summary>
+    public const StoreModule.eProductType ProductType = (StoreModule.eProductType)31;
+
     public static bool CheatTabRunning() => Module.Instance.IsActivedForActivity(false);
 }

@@ -46,7 +46,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     protected override string Guid => GUID;
     protected override string EntranceKind => EntranceType;
     protected override string FlyTemplate => FlyTemplatePath;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.ZhongXiaYe;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
     protected override DictStorage<string, ZhongXiaYeStorage> Records => StorageMgr.Instance.ActivityStorage.ZhongXiaYeDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));

@@ -166,4 +166,17 @@ public sealed class LiveFeatureTableTests
             Assert.True(record is BaseStorage or IStorageContainer, $"{f.Type}: {slot} is no record");
         }
     }
+
+    // A pop-up queued under a name the declaration leaves out, or declared and never queued, would make the table lie.
+    [Fact]
+    public void Each_feature_queues_the_pop_ups_it_declares()
+    {
+        using var w = new ActivityWorld();
+        w.EnterWorldAt(0);
+        foreach (var f in global::Activities.LiveFeatures.All.Where(static f => typeof(Tasksystem.ITask).IsAssignableFrom(f.Type)))
+        {
+            var queued = ((Tasksystem.ITask)f.Instance).FillInTaskList()?.Select(static e => e.Name).Distinct() ?? [];
+            Assert.Equal(f.Declared.PopupTasks.Order(StringComparer.Ordinal), queued.Order(StringComparer.Ordinal)!);
+        }
+    }
 }

@@ -22,7 +22,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     public const string ResourcePath = "ZhongXiaYe/Prefabs/";
     public const string PopBPNoticeOther = "PopBPNoticeOther";
     public const string PopBPMainOther = "PopBPMainOther";
-    public const string PopBPSpecialOffer = "PopBPSpecialOffer";
+    public const string PopBPSpecialOffer = PassPopups.SpecialOffer;
     public const string EntranceType = "BPEntranceNewOther";
     public const string FlyTemplatePath = "Event/ZhongXiaYe/Prefabs/BPVfxExp";
 

@@ -34,19 +34,6 @@ public static class FolderOrders
     };
 
     /// <summary>
-    /// The live operations' arrows that run from the framework (Activities/) and the store (Shop/) up to the
-    /// features above them. The work that lets each feature declare itself removes them; then this list goes.
-    /// </summary>
-    public static readonly PendingArrow[] LiveOperationsPending =
-    [
-        new("Bedside.Game", "Activities", "Offers", "the activity manager's list of every module and its downloads name the offer modules"),
-        new("Bedside.Game", "Activities", "Pass", "the activity manager's list of every module and its downloads name the pass modules"),
-        new("Bedside.Game", "Activities", "Events", "the activity manager's list of every module and its downloads name the event modules"),
-        new("Bedside.Game", "Shop", "Offers", "the upgrade screen's offers and their wide card name the gift week's module and window"),
-        new("Bedside.Game", "Shop", "Pass", "the store's item types name the anniversary pass's module and its store card"),
-    ];
-
-    /// <summary>
     /// The foundation's arrows that still run up its order, each a use not yet moved to where it belongs. Cutting
     /// one fails the check until its line here goes.
     /// </summary>
@@ -63,7 +50,7 @@ public static class FolderOrders
     ];
 
     /// <summary>Every arrow held up an order today.</summary>
-    public static IEnumerable<PendingArrow> Pending => LiveOperationsPending.Concat(FoundationPending);
+    public static IEnumerable<PendingArrow> Pending => FoundationPending;
 
     /// <summary>The step of a folder in an order, or null for a folder the order does not name.</summary>
     public static int? Step(string[] order, Knot[] knots, string folder)

@@ -26,7 +26,7 @@ public static class GameBoot
     /// Starts reading the boot fonts and the package's own bundles with <see cref="FirstAtlases"/> decoded, off the
     /// thread that opens the window; <see cref="Install"/> then takes them as they are. The save's record shapes, and
     /// the readers of every value a save can hold, are worked out meanwhile too, for the boot component's reading of
-    /// the save, and the component classes that templates name are listed. Nothing of a loop is touched.
+    /// the save, the component classes that templates name are listed and the live features' declarations read. Nothing of a loop is touched.
     /// </summary>
     public static Preparation Prepare(PackedContent package)
     {
@@ -35,6 +35,7 @@ public static class GameBoot
             // The game's assembly holds most component classes; it is loaded here if the start has not yet.
             _ = typeof(Common.Main.UIMain).Assembly;
             Bedside.Engine.Templates.ComponentTypes.ListLoaded();
+            Activities.LiveFeatures.Prepare();
         });
         _ = Task.Run(static () =>
         {

@@ -161,10 +161,8 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
         ZaZiza.WorldConfig.Module.Initialize();
         ZaZiza.ConfigHub.AdTask.AdTaskCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.AdBoxNew.AdBoxNewCfgMgr.Instance.Initialize();
-        ZaZiza.ConfigHub.BundleWuHui.BundleWuHuiCfgMgr.Instance.Initialize();
         ZaZiza.ConfigHub.UpgradeCorrectFactor.UpgradeCorrectFactorCfgMgr.Instance.Initialize();
-        ZaZiza.ConfigHub.BundleZhongXiaYe.BundleZhongXiaYeCfgMgr.Instance.Initialize();
-        ZaZiza.ConfigHub.WuTaiLiWu.WuTaiLiWuCfgMgr.Instance.Initialize();
+        Activities.LiveFeatures.StartLaunchTables();
         ZaZiza.ConfigHub.ConfigHubMgr.Instance.IsAutoSync = true;
         ZaZiza.ConfigHub.ConfigHubMgr.Instance.Initialize();
         RigAvatar.Module.Instance.Initialize();

@@ -14,8 +14,13 @@ public sealed partial class MainGame
     /// </summary>
     public Func<string?> IpServiceUri { get; set; } = static () => CfgController.Instance.LogicServerUri;
 
-    /// <summary>The eight top-level records, in the order the save registers them.</summary>
-    public static readonly Type[] RecordTypes =
+    /// <summary>
+    /// The top-level records, in the order the save registers them: the game's eight, then those that live features
+    /// keep of their own (none of the shipped ones does).
+    /// </summary>
+    public static IReadOnlyList<Type> RecordTypes => [.. s_records, .. Activities.LiveFeatures.SaveRecords()];
+
+    private static readonly Type[] s_records =
     [
         typeof(CommonStorage),
         typeof(GlobalStorage),

@@ -5,7 +5,7 @@ using ZaZiza.Config.Activity;
 namespace Activities;
 
 /// <summary>
-/// The activity manager: registers the fifteen activity modules under their type texts, builds one descriptor per
+/// The activity manager: registers the activity modules that declare themselves under their type texts, builds one descriptor per
 /// module from the activity tables and the save at every entry to the world, re-initialises the modules whose
 /// descriptor changed and queues the resource downloads of running activities.
 /// </summary>
@@ -25,25 +25,11 @@ public sealed partial class Module : ResHotUpdate
     /// <summary>The descriptors of the last rebuild, in registration order.</summary>
     public List<ResouceInfo> LastList { get; private set; } = new();
 
-    /// <summary>The fifteen modules in their fixed order: an activity's local id, and so its save key, is its place here.</summary>
-    public static IEntity[] AllModules() =>
-    [
-        global::LianSheng.Module.Instance,
-        global::DanGaoKaiFangRi.Module.Instance,
-        global::WuTaiLiWu.Module.Instance,
-        global::SuDuSai.Module.Instance,
-        global::ZaDan.Module.Instance,
-        global::JiNianRi.Module.Instance,
-        global::NaiXin.Module.Instance,
-        global::FoodTrucks.Module.Instance,
-        global::WuHui.Module.Instance,
-        global::CunQianGuan.Module.Instance,
-        global::WuJinLieChe.Module.Instance,
-        global::ZhongXiaYe.Module.Instance,
-        global::JiangPaiShouJi.Module.Instance,
-        global::WuJinKaoRou.Module.Instance,
-        global::ShiZhuangLiBao.Module.Instance,
-    ];
+    /// <summary>
+    /// The activity modules in the order of the ids they declare (<see cref="LiveFeatures"/>): an activity's local id,
+    /// and so its save key, is its place here.
+    /// </summary>
+    public static IEntity[] AllModules() => LiveFeatures.ActivityModules();
 
     public void Initialize(BaseProxy? customProxy)
     {

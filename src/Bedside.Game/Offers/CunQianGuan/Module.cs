@@ -92,7 +92,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     {
         if (!base.Initialize())
             return false;
-        m_entrance = RegisterEntrance(new EntityEntrance { Type = EntranceType.CunQianGuan, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf });
+        m_entrance = RegisterEntrance(new EntityEntrance { Type = Feature.Entrance, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf });
         m_onGameOver ??= OnEventGameOver;
         EventDistributors.Register(m_onGameOver);
         m_onPurchaseFail ??= OnPurchaseFailOrCancel;
@@ -105,7 +105,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
             EventDispatcher.Instance.Add(EventActivityUpdated.Name, m_onActivitiesUpdated);
         }
         if (StoreModule.HasInstance)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, OnPay);
         Tasksystem.Module.Join(this);
         return true;
     }
@@ -120,7 +120,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
         if (m_onActivitiesUpdated is not null && EventDispatcher.HasInstance)
             EventDispatcher.Instance.Remove(EventActivityUpdated.Name, m_onActivitiesUpdated);
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.CunQianGuan, OnPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, OnPay);
         Tasksystem.Module.Leave(this);
         m_isCanPop = false;
         m_isPopedByFull = false;
@@ -303,7 +303,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     /// </summary>
     public void OnPay(Shop shop)
     {
-        if (shop.ProductType != (int)StoreModule.eProductType.CunQianGuan)
+        if (shop.ProductType != (int)Feature.ProductType)
             return;
         // An order recovered at a start can come before the activity's descriptor: the packaged tiers name its row.
         if (config.Count == 0)
@@ -429,7 +429,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask
     }
 
     private static RectTransform? EntranceRect() =>
-        CenterControlMgr.HasInstance && CenterControlMgr.Instance.GetEntranceByType(EntranceType.CunQianGuan) is { RT: { } rt } && rt.SceneObject.Alive() ? rt : null;
+        CenterControlMgr.HasInstance && CenterControlMgr.Instance.GetEntranceByType(Feature.Entrance) is { RT: { } rt } && rt.SceneObject.Alive() ? rt : null;
 
     /// <summary>The win screen's way on: the entrance's tube plays its leaving part.</summary>
     public void FlyIcon2()

@@ -90,7 +90,7 @@ public sealed class Module : Mgr<Module>, ITask, IPurchasePorts
         RefreshData();
         m_isPop = IsDayAfter(m_storage.LastPopTime);
         if (StoreModule.HasInstance || Bedside.Engine.EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.GiftWeek, OnPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, OnPay);
         Tasksystem.Module.Join(this);
     }
 
@@ -100,7 +100,7 @@ public sealed class Module : Mgr<Module>, ITask, IPurchasePorts
             return;
         m_isInited = false;
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.GiftWeek, OnPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, OnPay);
         Tasksystem.Module.Leave(this);
     }
 

@@ -44,7 +44,7 @@ public sealed class Module : WeeklyOffer<Module>
     public IReadOnlyList<Pack> Packs => PackSource();
     protected override string UnlockControl => ControlName;
     protected override string EntranceName => Name;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.GiftWeekEnd;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
     protected override ulong EndTime => Storage.EndTime;
 
     /// <summary>The button shows while this week's window runs with a pack left to buy.</summary>

@@ -35,7 +35,7 @@ public sealed class Module : WeeklyOffer<Module>
 
     protected override string UnlockControl => ControlName;
     protected override string EntranceName => Name;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.GiftWeekEnergy;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
     protected override ulong EndTime => Storage.EndTime;
 
     /// <summary>The button shows while the card is on offer, bought or not.</summary>

@@ -88,7 +88,7 @@ public sealed class Module : Mgr<Module>
         EventDistributors.Register(m_onGameOver);
         EventDistributors.Register(m_onGameStarted);
         if (StoreModule.HasInstance || EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.RevivePack, OnPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, OnPay);
     }
 
     protected override void OnDestroy() => OnRelease();
@@ -103,7 +103,7 @@ public sealed class Module : Mgr<Module>
         EventDistributors.Unregister(m_onGameOver);
         EventDistributors.Unregister(m_onGameStarted);
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.RevivePack, OnPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, OnPay);
     }
 
     public Base? GetCurPackCfg()

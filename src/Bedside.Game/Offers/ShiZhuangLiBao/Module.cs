@@ -72,9 +72,9 @@ public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePort
     {
         if (!base.Initialize())
             return false;
-        m_entrance = RegisterEntrance(new EntityEntrance { Type = EntranceType.ShiZhuangLiBao, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf });
+        m_entrance = RegisterEntrance(new EntityEntrance { Type = Feature.Entrance, OnCanCreate = UIEntrance.IsCanShow, OnCreate = UIEntrance.CreateSelf });
         if (StoreModule.HasInstance)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.ShiZhuangLiBao, OnPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, OnPay);
         Tasksystem.Module.Join(this);
         return true;
     }
@@ -83,7 +83,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePort
     {
         UnregisterEntrance(ref m_entrance);
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.ShiZhuangLiBao, OnPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, OnPay);
         Tasksystem.Module.Leave(this);
         m_reward = null;
         base.Release();
@@ -186,7 +186,7 @@ public sealed class Module : Activities.BaseModule<Module>, ITask, IPurchasePort
     /// </summary>
     public void OnPay(Shop shop)
     {
-        if (shop.ProductType != (int)StoreModule.eProductType.ShiZhuangLiBao)
+        if (shop.ProductType != (int)Feature.ProductType)
             return;
         if (config.Count == 0 && Entity is null)
             config = LoadRows(null);

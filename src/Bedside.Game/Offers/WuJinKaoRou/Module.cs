@@ -42,8 +42,8 @@ public sealed class Module : ChainModule<Module, Base, WuJinKaoRouStorage>
     public override string PopTaskName => TaskName;
     public override string ClaimName => ClaimEvent;
     public override string ClaimOverName => ClaimOverEvent;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuJinKaoRou;
-    protected override string EntranceKind => EntranceType.WuJinKaoRou;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
+    protected override string EntranceKind => Feature.Entrance;
     protected override Bedside.Engine.RectTransform? CreateEntrance(Bedside.Engine.RectTransform parent) => UIEntrance.CreateSelf(parent);
     protected override string LogName => "second chain";
     protected override BIGameMessage.Types.ItemChangeReason FreeReason => BIGameMessage.Types.ItemChangeReason.EngdlessBBQReward;

@@ -50,8 +50,8 @@ public sealed class Module : ChainModule<Module, Base, WuJinLieCheStorage>
     public override string PopTaskName => TaskName;
     public override string ClaimName => ClaimEvent;
     public override string ClaimOverName => ClaimOverEvent;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuJinLieChe;
-    protected override string EntranceKind => EntranceType.WuJinLieChe;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
+    protected override string EntranceKind => Feature.Entrance;
     protected override Bedside.Engine.RectTransform? CreateEntrance(Bedside.Engine.RectTransform parent) => UIEntrance.CreateSelf(parent);
     protected override string LogName => "endless chain";
     protected override BIGameMessage.Types.ItemChangeReason FreeReason => BIGameMessage.Types.ItemChangeReason.EngdlessTrainReward;

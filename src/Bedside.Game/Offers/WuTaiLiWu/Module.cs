@@ -180,7 +180,7 @@ public sealed class Module : BaseModule<Module>, ITask
             return false;
         Tasksystem.Module.Join(this);
         if (Bedside.Engine.EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, OnPay);
         return true;
     }
 
@@ -190,13 +190,13 @@ public sealed class Module : BaseModule<Module>, ITask
         UnregisterEntrance(ref m_entrance);
         Tasksystem.Module.Leave(this);
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.WuTaiLiWu, OnPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, OnPay);
     }
 
     protected override void OnDescriptor(string? cfgJson)
     {
         WuTaiLiWuCfgMgr.Instance.InitializeCfg(cfgJson);
-        m_entrance ??= RegisterEntrance(new EntityEntrance { Type = EntranceType.WuTaiLiWu, OnCanCreate = () => IsRunning(true), OnCreate = UIEntrance.CreateSelf });
+        m_entrance ??= RegisterEntrance(new EntityEntrance { Type = Feature.Entrance, OnCanCreate = () => IsRunning(true), OnCreate = UIEntrance.CreateSelf });
     }
 
     public override void RestartActivity()

@@ -13,7 +13,7 @@ public sealed class BPWinBundleLevel : BPWindow
     private Label? TextTime;
     private float m_tick;
 
-    public override List<string> NameListByTaskCheck => [ZhongXiaYe.Module.PopBPSpecialOffer];
+    public override List<string> NameListByTaskCheck => [PassPopups.SpecialOffer];
 
     public BPBundle? Offer => _cfg;
     public string TimeText => TextTime?.Text ?? "";

@@ -13,6 +13,9 @@ public sealed class PassPopups : Tasksystem.ITask
     public const string Notice = "PopBPNoticeOther";
     public const string Main = "PopBPMainOther";
 
+    /// <summary>The pass's special offer, which its own window pops.</summary>
+    public const string SpecialOffer = "PopBPSpecialOffer";
+
     private static readonly ConditionalWeakTable<Tasksystem.Module, PassPopups> s_byQueue = new();
 
     private sealed record Step(object Owner, string Name, Func<bool> Due, Action Show);

@@ -139,7 +139,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
             EventDispatcher.Instance.Add(GameMission.Module.MissionCompletedEvent, m_onMissionCompleted);
         EventDistributors.Register(m_onGameOver);
         if (StoreModule.HasInstance || Bedside.Engine.EngineLoop.Current is not null)
-            StoreModule.Instance.RegisterDelivery(StoreModule.eProductType.JiNianRi, m_onPay);
+            StoreModule.Instance.RegisterDelivery(Feature.ProductType, m_onPay);
         return true;
     }
 
@@ -152,7 +152,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
             EventDispatcher.Instance.Remove(GameMission.Module.MissionCompletedEvent, m_onMissionCompleted);
         EventDistributors.Unregister(m_onGameOver);
         if (StoreModule.HasInstance)
-            StoreModule.Instance.UnregisterDelivery(StoreModule.eProductType.JiNianRi, m_onPay);
+            StoreModule.Instance.UnregisterDelivery(Feature.ProductType, m_onPay);
         Tasksystem.Module.Leave(this);
         IsReceiving = false;
         base.Release();
@@ -194,9 +194,9 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
 
     public void CreateEntityEntrance()
     {
-        m_entityEntrance = AddEntrance(EntranceType.JiNianRi, () => IsOpen && !IsTaskFinished(), UIEntrance_Task.CreateSelf);
-        m_entityPackEntrance = AddEntrance(EntranceType.JiNianRiPack, IsActivedForBundle, UIEntrance_Bundle.CreateSelf);
-        m_entityDailyPrizeEntrance = AddEntrance(EntranceType.JiNianRiDailyReward, () => IsOpen && !IsreceivedBigPrize(), UIEntrance_DailyReward.CreateSelf);
+        m_entityEntrance = AddEntrance(Feature.Entrance, () => IsOpen && !IsTaskFinished(), UIEntrance_Task.CreateSelf);
+        m_entityPackEntrance = AddEntrance(Feature.PackEntrance, IsActivedForBundle, UIEntrance_Bundle.CreateSelf);
+        m_entityDailyPrizeEntrance = AddEntrance(Feature.DailyRewardEntrance, () => IsOpen && !IsreceivedBigPrize(), UIEntrance_DailyReward.CreateSelf);
         Tasksystem.Module.Join(this);
     }
 
@@ -228,9 +228,9 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask, GameM
     /// <summary>The registered entrance of a type, for the tests and the tour.</summary>
     public CenterControl.EntityEntrance? EntranceOf(string type) => type switch
     {
-        EntranceType.JiNianRi => m_entityEntrance,
-        EntranceType.JiNianRiPack => m_entityPackEntrance,
-        EntranceType.JiNianRiDailyReward => m_entityDailyPrizeEntrance,
+        Feature.Entrance => m_entityEntrance,
+        Feature.PackEntrance => m_entityPackEntrance,
+        Feature.DailyRewardEntrance => m_entityDailyPrizeEntrance,
         _ => null,
     };
 

@@ -63,7 +63,7 @@ public sealed class Module : PassHost<Module, WuHuiStorage>
     public int RandomNumber { get; private set; }
 
     protected override string FlyTemplate => FlyTemplatePath;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.WuHui;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
     protected override DictStorage<string, WuHuiStorage> Records => StorageMgr.Instance.ActivityStorage.WuHuiDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));

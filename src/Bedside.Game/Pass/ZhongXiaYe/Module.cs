@@ -21,7 +21,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     public const string ResourcePath = "ZhongXiaYe/Prefabs/";
     public const string PopBPNoticeOther = "PopBPNoticeOther";
     public const string PopBPMainOther = "PopBPMainOther";
-    public const string PopBPSpecialOffer = "PopBPSpecialOffer";
+    public const string PopBPSpecialOffer = PassPopups.SpecialOffer;
     public const string EntranceType = SharedEntranceType;
     public const string FlyTemplatePath = "Event/ZhongXiaYe/Prefabs/BPVfxExp";
 
@@ -38,7 +38,7 @@ public sealed class Module : PassHost<Module, ZhongXiaYeStorage>
     public override List<string>? CheckTaskList => [PopBPNoticeOther, PopBPMainOther];
 
     protected override string FlyTemplate => FlyTemplatePath;
-    protected override StoreModule.eProductType ProductType => StoreModule.eProductType.ZhongXiaYe;
+    protected override StoreModule.eProductType ProductType => Feature.ProductType;
     protected override DictStorage<string, ZhongXiaYeStorage> Records => StorageMgr.Instance.ActivityStorage.ZhongXiaYeDict;
     protected override int? PreviewId => BaseCfg?.PreviewId;
     protected override IEnumerable<(List<int>? Range, List<int>? Exp)> ExpRows => (Cfg.ExpCfgList ?? []).Select(r => (r.BplevelRange, r.BpLevelExp));

@@ -373,6 +373,10 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         Services?.Purchases.AfterPayment();
     }
 
+    /// <summary>
+    /// The store's own product types. A live feature's product type is declared in its folder (its Feature.cs) and
+    /// converted to this type where the store takes one.
+    /// </summary>
     public enum eProductType
     {
         None = 0,
@@ -392,28 +396,14 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         Christmas = 14,
         BundleBPJanuary2023 = 15,
         BundleBPValentine2023 = 16,
-        WuTaiLiWu = 17,
         BPSaintPatricksDay2023 = 18,
         BundleBPEaster2023 = 19,
-        RevivePack = 20,
         Easter2023 = 21,
         BPSpringOuting2023 = 22,
         MergeGiftPack = 23,
-        WuHui = 24,
-        CunQianGuan = 25,
-        JiNianRi = 26,
-        NaiXin = 27,
         BPBeach2023 = 28,
-        ZaDan = 29,
-        WuJinLieChe = 30,
-        ZhongXiaYe = 31,
         SideGameBundle = 32,
-        WuJinKaoRou = 33,
-        GiftWeek = 34,
         CoinGift = 35,
-        ShiZhuangLiBao = 36,
         CollectCard = 37,
-        GiftWeekEnergy = 38,
-        GiftWeekEnd = 39,
     }
 }

@@ -184,11 +184,11 @@ public sealed partial class Module : ITask, IGiftPackQueries, IPurchasePorts
 
     public static string EntranceTypeOf(GiftType type) => type switch
     {
-        GiftType.Rookie => EntranceType.GiftPackRookie,
-        GiftType.Daily => EntranceType.GiftPackDaily,
-        GiftType.IceBreaking => EntranceType.GiftPackIceBreaking,
-        GiftType.Failed => EntranceType.GiftPackFailed,
-        GiftType.NewMap => EntranceType.GiftPackNewMap,
+        GiftType.Rookie => Feature.RookieEntrance,
+        GiftType.Daily => Feature.DailyEntrance,
+        GiftType.IceBreaking => Feature.IceBreakingEntrance,
+        GiftType.Failed => Feature.FailedEntrance,
+        GiftType.NewMap => Feature.NewMapEntrance,
         _ => "",
     };
 

@@ -10,7 +10,9 @@ namespace ShangCheng;
 
 /// <summary>
 /// One kind of store card: which of its rows show now, how a page sorts them, which shop product a row sells and
-/// what it holds. The diamond and bundle kinds also deliver what the purchase flow hands them.
+/// what it holds. The diamond and bundle kinds also deliver what the purchase flow hands them. The store model finds each
+/// kind by its class name, "ItemType" followed by the kind's id in the kinds table, so these names are the table's and
+/// must stay as they are; a live feature's own card kind lives in the feature's folder, under the feature's namespace.
 /// </summary>
 public abstract class BaseItemType
 {

@@ -2,9 +2,6 @@ using ZaZiza.Config.Store;
 
 namespace ShangCheng;
 
-// The store's card kinds. The store model finds each by its class name, "ItemType" followed by the kind's id in the
-// kinds table, so these names are the table's and must stay as they are.
-
 /// <summary>
 /// A battle pass's ticket, for the activity named by the kind's first parameter. It shows while that activity
 /// runs with its resources.

@@ -87,9 +87,7 @@ public sealed partial class Module : Mgr<Module>
         {
             var id = row.Id ?? "";
             _configsType[id] = row;
-            var type = typeof(BaseItemType).Assembly.GetType("ShangCheng.ItemType" + id, false);
-            if (type is null)
-                throw new InvalidOperationException("the class type:Store.ItemType" + id + " cannot be found");
+            var type = ItemTypeOf(id) ?? throw new InvalidOperationException("the class type:Store.ItemType" + id + " cannot be found");
             var handler = Activator.CreateInstance(type) as BaseItemType;
             _typeProxy[id] = handler;
             if (handler is not null)
@@ -279,4 +277,11 @@ public sealed partial class Module : Mgr<Module>
         });
 
     private static bool DefaultOnline() => APIMgr.Instance.IsHasNetwork && !MyXq3SDK.Asset.VerMgr.Instance.OfflineMode;
+
+    /// <summary>A card kind's class: the store's own, or one a live feature keeps in its folder under its namespace.</summary>
+    private static Type? ItemTypeOf(string id) =>
+        typeof(BaseItemType).Assembly.GetType("ShangCheng.ItemType" + id, false)
+        ?? Activities.LiveFeatures.All
+            .Select(f => f.Type.Assembly.GetType(f.Type.Namespace + ".ItemType" + id, false))
+            .FirstOrDefault(t => t is not null && typeof(BaseItemType).IsAssignableFrom(t));
 }

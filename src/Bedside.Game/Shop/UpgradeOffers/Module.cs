@@ -53,6 +53,9 @@ public sealed class Module : Mgr<Module>
 
     private static bool IsVersionChecking => LoopServices.Current?.Review.IsChecking == true;
 
+    /// <summary>The feature that sells the weekly cards, as it declares itself.</summary>
+    public static IWeeklyCards? WeeklyCards => Activities.LiveFeatures.Find<IWeeklyCards>();
+
     private int NextLevelId => NextLevel?.Invoke() ?? Restaurant.ClientManager.Current?.NextLevelID ?? 0;
 
     /// <summary>The purchase flow hands bought coin packs here from now on.</summary>
@@ -86,7 +89,7 @@ public sealed class Module : Mgr<Module>
         {
             case ExtendType.GiftWeek:
             case ExtendType.HuangJinZhuChu:
-                return GiftWeek.Module.Instance.IsUnlock;
+                return WeeklyCards?.IsUnlock == true;
             case ExtendType.CoinGift:
                 return GetCfgByType(type) is { } row && NextLevelId > row.UnLockLevel;
             default:
@@ -101,7 +104,7 @@ public sealed class Module : Mgr<Module>
         {
             case ExtendType.GiftWeek:
             case ExtendType.HuangJinZhuChu:
-                return GiftWeek.Module.Instance.HasCard((int)type);
+                return WeeklyCards?.HasCard((int)type) == true;
             case ExtendType.CoinGift:
                 return RefreshItemTime.TryGetValue((int)type, out var first) && RefreshItemTimetwo.TryGetValue((int)type, out var second)
                     && !CommonUtils.IsDayAfter(first) && !CommonUtils.IsDayAfter(second);

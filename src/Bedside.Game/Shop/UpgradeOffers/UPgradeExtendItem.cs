@@ -132,7 +132,7 @@ public sealed class UPgradeExtendItem : Component
             case ExtendType.HuangJinZhuChu:
                 // The weekly cards are sold in their own window.
                 ShuShuManager.Track("giftweek_open_Upgrade", null);
-                GiftWeek.UIMain.LoadSelf();
+                Module.WeeklyCards?.OpenWindow();
                 break;
             case ExtendType.CoinGift:
                 StoreModule.Instance.Purchase(Module.Instance.OfferedShopId(row), null);

@@ -224,8 +224,10 @@ public sealed class EntranceTests
         var areas = text.RootElement.EnumerateArray().ToDictionary(
             static r => r.GetProperty("Id").GetString()!,
             static r => r.GetProperty("Area").EnumerateArray().Select(static a => a.GetString()!).ToArray());
-        var types = typeof(EntranceType).GetFields().Select(static f => (string)f.GetValue(null)!)
-            .Concat(["AdTask", "AdGift", "InviteFriends", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "SevenDayLogin"]);
+        // The features declare theirs; the rest are the meta screens' and those of events whose entrances are not built yet.
+        var types = global::Activities.LiveFeatures.All.SelectMany(static f => f.Declared.Entrances)
+            .Concat(["AdTask", "AdGift", "InviteFriends", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "SevenDayLogin"])
+            .Concat(["LianSheng", "DanGaoKaiFangRi", "EventChristmas", "SuDuSai", "BPEntranceNewOther", "FoodTrucks", "NaiXin", "ZaDan", "CollectCard", "ZaDanGiftPack"]);
         foreach (var type in types)
             Assert.True(areas.ContainsKey(type), type + " has no entrance row");
         foreach (var type in new[] { "BPEntranceNewOther", "CollectCard", "CunQianGuan", "DanGaoKaiFangRi", "FoodTrucks", "NaiXin", "ZaDan" })

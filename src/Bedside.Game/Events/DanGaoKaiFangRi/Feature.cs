@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(DanGaoKaiFangRi.Module),
+    ActivityId = 2,
+    SaveSlot = "ActivityStorage.DanGaoKaiFangRiDict"
+)]

@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(FoodTrucks.Module),
+    ActivityId = 8,
+    SaveSlot = "ActivityStorage.EventFoodTruckDict"
+)]

@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(JiangPaiShouJi.Module),
+    ActivityId = 13,
+    SaveSlot = "ActivityStorage.JiangPaiShouJiDict"
+)]

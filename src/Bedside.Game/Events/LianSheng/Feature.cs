@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(LianSheng.Module),
+    ActivityId = 1,
+    SaveSlot = "ActivityStorage.LianShengDict"
+)]

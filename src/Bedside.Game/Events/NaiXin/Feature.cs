@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(NaiXin.Module),
+    ActivityId = 7,
+    SaveSlot = "ActivityStorage.NaiXinRankDict"
+)]

@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(SuDuSai.Module),
+    ActivityId = 4,
+    SaveSlot = "ActivityStorage.SuDuSaiDict"
+)]

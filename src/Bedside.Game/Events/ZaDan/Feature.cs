@@ -1,0 +1,5 @@
+[assembly: LiveFeature(
+    typeof(ZaDan.Module),
+    ActivityId = 5,
+    SaveSlot = "ActivityStorage.ZaDanDict"
+)]

@@ -1,0 +1,8 @@
+[assembly: LiveFeature(
+    typeof(SevenDayLogin.Module),
+    CheatTab = "七日签到",
+    CheatTabIndex = 15,
+    Entrances = [SevenDayLogin.Module.EntranceType],
+    PopupTasks = [SevenDayLogin.Module.TaskName],
+    SaveSlot = "ModuleStorage.SevenDayLoginData"
+)]

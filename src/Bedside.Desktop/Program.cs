@@ -141,14 +141,14 @@ public static class Program
     /// The whole game from its boot scene, talking to the given server: its states and modules before the boot
     /// component wakes, the desktop's platform once it has (the build is known then).
     /// </summary>
-    private static void Boot(EngineLoop loop, LaunchOptions options, string? server, GameBoot.Preparation? prepared)
+    internal static void Boot(EngineLoop loop, LaunchOptions options, string? server, GameBoot.Preparation? prepared)
     {
         GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server, static game => GameSetup.Install(game), prepared);
         Platform.DesktopPlatform.Install(MainGame.Instance, loop.Host.DataFolder);
     }
 
     /// <summary>The boot's reading started ahead; none without packed content, whose absence the boot reports itself.</summary>
-    private static GameBoot.Preparation? PrepareBoot() =>
+    internal static GameBoot.Preparation? PrepareBoot() =>
         Engine.Assets.PackedContent.Find(AppContext.BaseDirectory) is { } content ? GameBoot.Prepare(content) : null;
 
     /// <summary>The content the build packed, found from the executable's folder.</summary>

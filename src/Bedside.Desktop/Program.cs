@@ -16,7 +16,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Both change what every thread reads without a lock (the allocator's settings, the process environment), so
+        // they come before the boot's workers and the server start.
         NativeHeap.Configure();
+        Audio.SoundDevices.QuietWithoutSoundCard(Console.Error);
         LaunchOptions options;
         // The scene modes are the executable's own: "--showcase" the UI kit's showcase, "--visuals" the visual
         // components (rigs, depth, grabs, bent and fitted text).

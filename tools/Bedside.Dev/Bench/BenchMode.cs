@@ -12,6 +12,8 @@ public static class BenchMode
 {
     public static int Run(string[] args)
     {
+        // As the game's executable does, first thing: the allocator's settings are read by every thread unlocked.
+        NativeHeap.Configure();
         var rounds = 12;
         var frames = 50;
         string? content = null;
@@ -63,9 +65,6 @@ public static class BenchMode
         var startFaults = new List<string>();
         if (!savingOnly && !noStart)
             StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
-
-        // The game's executable sets its allocator up so before its window opens.
-        NativeHeap.Configure();
 
         using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly), 1365, 768);
         window.Run();

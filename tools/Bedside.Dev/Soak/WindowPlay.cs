@@ -42,6 +42,8 @@ public static class WindowPlay
         }
         var folder = data ?? Directory.CreateTempSubdirectory("bedside-soak-play-").FullName;
         var options = new Game.LaunchOptions { DataFolder = folder };
+        // Before the boot's workers start, as the game's executable does.
+        Desktop.Audio.SoundDevices.QuietWithoutSoundCard(Console.Error);
         var prepared = Desktop.Program.PrepareBoot();
         RandomPlayer? player = null;
         var watch = Stopwatch.StartNew();

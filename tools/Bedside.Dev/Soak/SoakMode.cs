@@ -114,7 +114,7 @@ public static partial class SoakMode
             loadRuns.KeepUp();
             var crashes = outcomes.Count(Crashed);
             var complaints = outcomes.Count(x => x.Complaints.Length > 0);
-            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{(checking && o.Job.Number % 2 == 1 ? " (checking allocator)" : "")}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
+            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{(checking && Checked(o.Job) ? " (checking allocator)" : "")}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
                 + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
                 + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
             foreach (var c in o.Complaints.Distinct())
@@ -128,10 +128,13 @@ public static partial class SoakMode
         var complained = outcomes.Count(o => o.Complaints.Length > 0);
         var failed = outcomes.Count(o => !Crashed(o) && o.Complaints.Length == 0 && o.ExitCode != 0);
         Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
-            + $"{saveRuns.Count} saving runs), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
+            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => checking && Checked(o.Job))} with the checking allocator), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
             + $"{failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
         return crashed == 0 && complained == 0 ? 0 : Desktop.Program.ExitFailed;
     }
+
+    /// <summary>Every other run of each kind has the checking allocator.</summary>
+    private static bool Checked(Job job) => job.Seed % 2 == 1;
 
     private static void Say(string line) => Console.WriteLine($"[{DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture)}] {line}");
 
@@ -162,9 +165,9 @@ public static partial class SoakMode
         // The filling byte differs from run to run, so that a read of freed or fresh memory meets another value each time.
         var perturb = 1 + (job.Number * 37 % 254);
         info.Environment["MALLOC_PERTURB_"] = perturb.ToString(CultureInfo.InvariantCulture);
-        // Every other run has the checking allocator, which keeps all threads on one heap and marks the end of each
+        // Every other run of each kind has the checking allocator, which keeps all threads on one heap and marks the end of each
         // block; the runs between keep the C library's own allocator, with a heap for each busy thread as a player has.
-        if (checking && job.Number % 2 == 1)
+        if (checking && Checked(job))
         {
             info.Environment["MALLOC_CHECK_"] = "3";
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.check=3:glibc.malloc.perturb={perturb}";

@@ -9,6 +9,10 @@ namespace Bedside.Desktop.Native;
 internal static class WindowThread
 {
     private static int s_owner;
+    private static int s_refused;
+
+    /// <summary>Calls refused so far for coming from another thread, for the soak's lines.</summary>
+    public static int Refused => Volatile.Read(ref s_refused);
 
     /// <summary>Called by the window as it opens, on its own thread; a later window takes over.</summary>
     public static void Claim() => Volatile.Write(ref s_owner, Environment.CurrentManagedThreadId);
@@ -22,6 +26,9 @@ internal static class WindowThread
         var owner = Volatile.Read(ref s_owner);
         var current = Environment.CurrentManagedThreadId;
         if (owner != 0 && owner != current)
+        {
+            Interlocked.Increment(ref s_refused);
             throw new InvalidOperationException($"{call} belongs on the window's thread ({owner}) and was called from thread {current}");
+        }
     }
 }

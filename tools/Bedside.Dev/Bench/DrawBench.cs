@@ -62,6 +62,10 @@ public static class DrawBench
     {
         var faults = new List<string>();
         SavingFrameBench.Run(drawer, folder, output, faults);
+        var refused = Desktop.Native.WindowThread.Refused;
+        output.WriteLine($"native calls refused off the window's thread: {refused}");
+        if (refused > 0)
+            faults.Add($"{refused} native calls came from another thread than the window's");
         output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
         return faults.Count == 0 ? 0 : 1;
     }

@@ -9,7 +9,7 @@ namespace Bedside.Dev.Soak;
 /// <c>soak-play [--seconds S] [--seed N] [--data DIR]</c>: the whole game in its real window, as the executable starts
 /// it (the boot read ahead on workers, the in-process server), played by <see cref="RandomPlayer"/> through the
 /// window's own input road for S seconds of the wall clock, then closed as a player closes it. Prints one line with
-/// what was played; exits 1 on the player's first fault.
+/// what was played; exits 1 on the player's first fault or when a native call of the window came from another thread.
 /// </summary>
 public static class WindowPlay
 {
@@ -56,12 +56,13 @@ public static class WindowPlay
                     Desktop.Program.Boot(loop, options, server, prepared);
                     player = Install(loop, seed, seconds);
                 },
-            () => player?.Fault is null ? 0 : Desktop.Program.ExitFailed
+            () => player?.Fault is null && Desktop.Native.WindowThread.Refused == 0 ? 0 : Desktop.Program.ExitFailed
         );
         if (player is { } p)
         {
             Console.WriteLine($"{p.Frames} frames of random play in the window, seed {seed}: {p.Taps} taps, {p.Drags} drags, {p.Escapes} Escapes, "
-                + $"{p.LevelsEntered} levels entered ({string.Join(", ", p.LevelsSeen.Order())}), {(p.Fault is null ? "no fault" : "fault: " + p.Fault)}, {watch.Elapsed.TotalSeconds:0} s");
+                + $"{p.LevelsEntered} levels entered ({string.Join(", ", p.LevelsSeen.Order())}), {Desktop.Native.WindowThread.Refused} native calls refused off the window's thread, "
+                + $"{(p.Fault is null ? "no fault" : "fault: " + p.Fault)}, {watch.Elapsed.TotalSeconds:0} s");
         }
         if (data is null && code == 0)
         {

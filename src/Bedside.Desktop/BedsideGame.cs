@@ -73,6 +73,7 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        WindowThread.Claim();
         base.Initialize();
         Window.Title = "Bedside";
         Window.AllowUserResizing = true;
@@ -222,5 +223,6 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             Audio.Dispose();
         }
         base.Dispose(disposing);
+        WindowThread.Release();
     }
 }

@@ -21,7 +21,14 @@ internal sealed class DesktopHost : IHost
     public Vector2 ScreenSize => _game.BackBufferSize;
     public bool IsHeadless => false;
 
-    public void ReadInput(InputFrame frame) => _game.InputReader.Read(frame);
+    /// <summary>A developers' tool's hand over the devices' input, given each frame once the devices are read.</summary>
+    public Action<InputFrame>? AfterInput { get; set; }
+
+    public void ReadInput(InputFrame frame)
+    {
+        _game.InputReader.Read(frame);
+        AfterInput?.Invoke(frame);
+    }
 
     // The window draws the list after the frame, in its draw step.
     public void Present(DrawList list) { }
@@ -30,5 +37,12 @@ internal sealed class DesktopHost : IHost
 
     public byte[]? Capture(out int width, out int height) => _game.CaptureLastFrame(out width, out height);
 
-    public void Quit() => _game.QuitAfterFrame();
+    /// <summary>True while a developers' tool plays on past the game's own quit, as the headless host does.</summary>
+    public Func<bool>? HoldQuit { get; set; }
+
+    public void Quit()
+    {
+        if (HoldQuit?.Invoke() != true)
+            _game.QuitAfterFrame();
+    }
 }

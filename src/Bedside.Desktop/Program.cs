@@ -16,7 +16,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Both change what every thread reads without a lock (the allocator's settings, the process environment), so
+        // they come before the boot's workers and the server start.
         NativeHeap.Configure();
+        Audio.SoundDevices.QuietWithoutSoundCard(Console.Error);
         LaunchOptions options;
         // The scene modes are the executable's own: "--showcase" the UI kit's showcase, "--visuals" the visual
         // components (rigs, depth, grabs, bent and fitted text).
@@ -141,14 +144,14 @@ public static class Program
     /// The whole game from its boot scene, talking to the given server: its states and modules before the boot
     /// component wakes, the desktop's platform once it has (the build is known then).
     /// </summary>
-    private static void Boot(EngineLoop loop, LaunchOptions options, string? server, GameBoot.Preparation? prepared)
+    internal static void Boot(EngineLoop loop, LaunchOptions options, string? server, GameBoot.Preparation? prepared)
     {
         GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server, static game => GameSetup.Install(game), prepared);
         Platform.DesktopPlatform.Install(MainGame.Instance, loop.Host.DataFolder);
     }
 
     /// <summary>The boot's reading started ahead; none without packed content, whose absence the boot reports itself.</summary>
-    private static GameBoot.Preparation? PrepareBoot() =>
+    internal static GameBoot.Preparation? PrepareBoot() =>
         Engine.Assets.PackedContent.Find(AppContext.BaseDirectory) is { } content ? GameBoot.Prepare(content) : null;
 
     /// <summary>The content the build packed, found from the executable's folder.</summary>

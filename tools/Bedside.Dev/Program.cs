@@ -7,7 +7,7 @@ namespace Bedside.Dev;
 
 /// <summary>
 /// The developers' verbs, each in the game's own window host or on a headless loop:
-/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c> and <c>demo</c>. Options after the verb are the
+/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c>, <c>demo</c>, <c>soak</c> and the soak's window runs, <c>soak-play</c>. Options after the verb are the
 /// verb's; the window's own (<c>--size</c>, <c>--data</c>, <c>--capture</c>, <c>--dev</c>, ...) pass to the window.
 /// </summary>
 public static class Program
@@ -24,6 +24,8 @@ public static class Program
             "bench" when rest.Contains("--headless") => Bench.BenchVerb.Run(rest.Where(a => a != "--headless").ToArray()),
             "bench" => Bench.BenchMode.Run(rest),
             "demo" => Demo(rest),
+            "soak" => Soak.SoakMode.Run(rest),
+            "soak-play" => Soak.WindowPlay.Run(rest),
             _ => Usage(),
         };
     }
@@ -65,7 +67,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options]");
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] | soak-play [--seconds S] [--seed N] [--data DIR]");
         return Desktop.Program.ExitBadArguments;
     }
 }

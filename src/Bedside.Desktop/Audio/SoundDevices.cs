@@ -19,8 +19,13 @@ internal static partial class SoundDevices
 
     /// <summary>
     /// Before the sound library first loads: when the player has not chosen its back ends and the machine has no
-    /// sound card and no sound server, picks its silent device and gives the notice.
+    /// sound card and no sound server, picks its silent device and gives the notice. Once it has, a second call finds
+    /// the choice made and does nothing.
     /// </summary>
+    /// <remarks>
+    /// Changing the process environment is safe only while no other thread reads it, so the executable calls this
+    /// first thing, before it starts any worker.
+    /// </remarks>
     public static void QuietWithoutSoundCard(TextWriter notice)
     {
         if (!OperatingSystem.IsLinux())

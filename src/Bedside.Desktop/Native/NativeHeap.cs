@@ -8,7 +8,9 @@ namespace Bedside.Desktop.Native;
 /// heap once one has been freed, so that a level's pages freed there stay resident between the blocks still in use.
 /// <see cref="Configure"/> gives every large block a mapping of its own, returned whole when it is freed, and
 /// <see cref="GiveBack"/> compacts the collector's heap and hands back the free pages left in both. Elsewhere than on
-/// Linux only the collection is done.
+/// Linux only the collection is done. The allocator's settings are process-wide and read by every allocation without a
+/// lock, so they are set once, before anything else runs; the pages are handed back on the window's thread, between
+/// frames.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -29,7 +31,7 @@ internal static partial class NativeHeap
     [LibraryImport(Library, EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    /// <summary>Called once, before the window and its driver allocate anything.</summary>
+    /// <summary>Called once, first thing in the process, before the window and its driver or any worker allocate anything.</summary>
     public static void Configure()
     {
         if (!s_available)
@@ -52,6 +54,7 @@ internal static partial class NativeHeap
     /// </summary>
     public static TimeSpan GiveBack()
     {
+        WindowThread.Check("malloc_trim");
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();

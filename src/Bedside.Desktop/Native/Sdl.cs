@@ -76,6 +76,7 @@ internal static unsafe partial class Sdl
     public static bool TryGetPointer(nint window, out int x, out int y)
     {
         x = y = 0;
+        WindowThread.Check("SDL_GetMouseState");
         if (!s_available)
             return false;
         try
@@ -114,6 +115,7 @@ internal static unsafe partial class Sdl
     /// <summary>True when the window is minimised or hidden; false when that cannot be asked.</summary>
     public static bool IsMinimised(nint window)
     {
+        WindowThread.Check("SDL_GetWindowFlags");
         if (!s_available || window == 0)
             return false;
         try
@@ -128,8 +130,12 @@ internal static unsafe partial class Sdl
     }
 
     /// <summary>Sets the window icon from RGBA8 pixels (straight alpha, rows from the top).</summary>
+    /// <remarks>The library reads size rows of size * 4 bytes from the pixels, which must hold that many.</remarks>
     public static void SetWindowIcon(nint window, byte[] rgba, int size)
     {
+        if (size <= 0 || rgba.Length < size * size * 4)
+            throw new ArgumentException($"an icon of {size} x {size} pixels needs {size * size * 4} bytes, not {rgba.Length}", nameof(rgba));
+        WindowThread.Check("SDL_SetWindowIcon");
         if (!s_available || window == 0)
             return;
         try
@@ -178,9 +184,16 @@ internal static unsafe partial class Sdl
         }
     }
 
+    /// <summary>
+    /// Called by the library for each event as it is queued, on whichever thread queues it (the window's, as the
+    /// window's events are read there): it only reads the event, within its 56 bytes, and touches no state but the
+    /// counter and the locked list.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnEvent(nint userdata, nint ev)
     {
+        if (ev == 0)
+            return 1;
         var type = *(uint*)ev;
         // The button event: type, timestamp, window id and mouse id (4 bytes each), then the button.
         if (type == MouseButtonDown && *(byte*)(ev + 16) == 1)

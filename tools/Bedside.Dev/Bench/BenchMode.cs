@@ -3,17 +3,22 @@ using Bedside.Desktop.Native;
 namespace Bedside.Dev.Bench;
 
 /// <summary>
-/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR]</c>: the engine's frame against a bare sprite batch in a
+/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR] [--saving-only] [--no-start]</c>: the engine's frame against a bare sprite batch in a
 /// real window, after the built game's warm start (see <see cref="StartBench"/>). Prints its figures and a verdict line
-/// last; exits 0 on a pass, 1 on a fail, 2 without a display.
+/// last; exits 0 on a pass, 1 on a fail, 2 without a display. With <c>--saving-only</c> only the level's frames while the
+/// game saves are measured (<see cref="SavingFrameBench"/>), in the same window; with <c>--no-start</c> all but the start.
 /// </summary>
 public static class BenchMode
 {
     public static int Run(string[] args)
     {
+        // As the game's executable does, first thing: the allocator's settings are read by every thread unlocked.
+        NativeHeap.Configure();
         var rounds = 12;
         var frames = 50;
         string? content = null;
+        var savingOnly = false;
+        var noStart = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -27,12 +32,18 @@ public static class BenchMode
                     frames = f;
                     i++;
                     break;
+                case "--saving-only":
+                    savingOnly = true;
+                    break;
+                case "--no-start":
+                    noStart = true;
+                    break;
                 case "--content" when value is not null:
                     content = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR");
+                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR, --saving-only, --no-start");
                     return Desktop.Program.ExitBadArguments;
             }
         }
@@ -52,11 +63,10 @@ public static class BenchMode
 
         // The built game's start, before this window opens, so that nothing else draws meanwhile.
         var startFaults = new List<string>();
-        StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
+        if (!savingOnly && !noStart)
+            StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
 
-        // The game's executable sets its allocator up so before its window opens.
-        NativeHeap.Configure();
-        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults), 1365, 768);
+        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly), 1365, 768);
         window.Run();
         return window.ExitCode;
     }

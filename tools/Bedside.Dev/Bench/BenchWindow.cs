@@ -29,6 +29,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        Desktop.Native.WindowThread.Claim();
         base.Initialize();
         Window.Title = "Bedside bench";
         using (var drawer = new DesktopBenchDrawer(GraphicsDevice))

@@ -29,7 +29,8 @@ public static class DrawBench
         int FramesPerRound = 50,
         int WarmUp = 300,
         int IdleFrames = 3000,
-        IReadOnlyList<string>? EarlierFaults = null
+        IReadOnlyList<string>? EarlierFaults = null,
+        bool SavingOnly = false
     );
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
@@ -39,7 +40,7 @@ public static class DrawBench
         var previousFonts = FontLibrary.Current;
         try
         {
-            return Measure(drawer, settings, output, folder);
+            return settings.SavingOnly ? MeasureSaving(drawer, output, folder) : Measure(drawer, settings, output, folder);
         }
         finally
         {
@@ -54,6 +55,19 @@ public static class DrawBench
                 output.WriteLine($"bench: the scratch folder {folder} was not removed ({e.Message})");
             }
         }
+    }
+
+    /// <summary>The frames of a level while the game saves, alone: the stage the soak runs over and over.</summary>
+    private static int MeasureSaving(IBenchDrawer drawer, TextWriter output, string folder)
+    {
+        var faults = new List<string>();
+        SavingFrameBench.Run(drawer, folder, output, faults);
+        var refused = Desktop.Native.WindowThread.Refused;
+        output.WriteLine($"native calls refused off the window's thread: {refused}");
+        if (refused > 0)
+            faults.Add($"{refused} native calls came from another thread than the window's");
+        output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
+        return faults.Count == 0 ? 0 : 1;
     }
 
     private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)

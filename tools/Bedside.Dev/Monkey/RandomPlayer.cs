@@ -30,7 +30,8 @@ public sealed class RandomPlayer : IDisposable
     // spending that falls short, which opens the currency exchange for the missing amount.
     private static readonly string[] s_reports = ["厨师相关信息", "[buff]", "Cause item num is not enough!"];
 
-    private readonly HeadlessHost m_host;
+    private readonly InputFrame m_pending;
+    private readonly Func<Vector2> m_screen;
     private readonly EngineLoop m_loop;
     private readonly Random m_random;
     private readonly int m_thread = Environment.CurrentManagedThreadId;
@@ -49,8 +50,13 @@ public sealed class RandomPlayer : IDisposable
     private StateType? m_lastState;
 
     public RandomPlayer(HeadlessHost host, EngineLoop loop, int seed)
+        : this(host.Pending, () => host.ScreenSize, loop, seed) { }
+
+    /// <summary>A player whose input goes into <paramref name="pending"/>, which the caller hands to the loop's host.</summary>
+    public RandomPlayer(InputFrame pending, Func<Vector2> screen, EngineLoop loop, int seed)
     {
-        m_host = host;
+        m_pending = pending;
+        m_screen = screen;
         m_loop = loop;
         m_random = new Random(seed);
         Log.Sink += Sink;
@@ -122,9 +128,7 @@ public sealed class RandomPlayer : IDisposable
     /// <summary>One frame: the next piece of the current gesture, or a new gesture, then the checks.</summary>
     public void Step()
     {
-        if (m_steps.Count == 0)
-            Plan();
-        m_steps.Dequeue()(m_host.Pending);
+        Aim();
         try
         {
             m_loop.Frame(1.0 / 60);
@@ -134,6 +138,21 @@ public sealed class RandomPlayer : IDisposable
             Fault = "the frame threw: " + e;
             return;
         }
+        Frames++;
+        Check();
+    }
+
+    /// <summary>Puts the next piece of the current gesture, or of a new one, into the pending input.</summary>
+    public void Aim()
+    {
+        if (m_steps.Count == 0)
+            Plan();
+        m_steps.Dequeue()(m_pending);
+    }
+
+    /// <summary>Counts and checks a frame that a window's own loop stepped after <see cref="Aim"/>.</summary>
+    public void Stepped()
+    {
         Frames++;
         Check();
     }
@@ -148,7 +167,7 @@ public sealed class RandomPlayer : IDisposable
             return;
         }
         var roll = m_random.NextDouble();
-        var size = m_host.ScreenSize;
+        var size = m_screen();
         if (roll < 0.08)
         {
             Escapes++;
@@ -294,7 +313,7 @@ public sealed class RandomPlayer : IDisposable
 
     private Vector2? OnScreen(Vector2 at)
     {
-        var size = m_host.ScreenSize;
+        var size = m_screen();
         return at.X < 2 || at.Y < 2 || at.X > size.X - 2 || at.Y > size.Y - 2 ? null : at;
     }
 

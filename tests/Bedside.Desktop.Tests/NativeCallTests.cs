@@ -1,0 +1,67 @@
+using Bedside.Desktop.Native;
+using Bedside.Desktop.Rendering;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// The native calls of our own: made from another thread than the window's, or with a buffer too small for the size
+/// given, they are refused before they reach the library, where they would damage the native heap for a crash later.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class NativeCallTests
+{
+    private static readonly (string Name, Action Call)[] s_windowCalls =
+    [
+        ("glFlush", NativeGl.Flush),
+        ("malloc_trim", () => NativeHeap.GiveBack()),
+        ("SDL_SetWindowIcon", () => Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16)),
+        ("SDL_GetMouseState", () => Sdl.TryGetPointer(0, out _, out _)),
+        ("SDL_GetWindowFlags", () => Sdl.IsMinimised(0)),
+    ];
+
+    [Fact]
+    public void The_window_s_native_calls_refuse_any_other_thread()
+    {
+        // The test's thread stands for the window's.
+        WindowThread.Claim();
+        try
+        {
+            foreach (var (name, call) in s_windowCalls)
+            {
+                Exception? thrown = null;
+                var worker = new Thread(() =>
+                {
+                    try
+                    {
+                        call();
+                    }
+                    catch (Exception e)
+                    {
+                        thrown = e;
+                    }
+                });
+                worker.Start();
+                worker.Join();
+                Assert.True(thrown is InvalidOperationException, $"{name} from a worker: {thrown?.ToString() ?? "it went through"}");
+                Assert.Contains(name, thrown!.Message);
+            }
+            // On the window's thread they go through (without a window the library is asked nothing).
+            Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16);
+            Assert.False(Sdl.IsMinimised(0));
+        }
+        finally
+        {
+            WindowThread.Release();
+        }
+    }
+
+    [Theory]
+    [InlineData(64, 64 * 64 * 4 - 1)]
+    [InlineData(64, 16 * 16 * 4)]
+    [InlineData(0, 0)]
+    public void An_icon_with_fewer_bytes_than_its_size_needs_is_refused(int size, int bytes)
+    {
+        var e = Assert.Throws<ArgumentException>(() => Sdl.SetWindowIcon(0, new byte[bytes], size));
+        Assert.Equal("rgba", e.ParamName);
+    }
+}

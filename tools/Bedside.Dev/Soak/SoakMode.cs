@@ -1,0 +1,307 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Bedside.Dev.Soak;
+
+/// <summary>
+/// <c>soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR]</c>: runs the
+/// real window over and over on a loaded machine, to catch what only shows now and then (a native block written
+/// past, a call from the wrong thread). Each run is a child process of this executable with the C library's
+/// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in every other
+/// run the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is freed
+/// rather than much later. The runs are N runs of random play over
+/// the whole game in the window (<see cref="WindowPlay"/>) and N runs of the bench's stage of frames while the game
+/// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
+/// ends and the counts last; exits 0 when no run crashed and the allocator never complained. Each run's output is
+/// kept in the logs folder. No run starts once M minutes have gone by, and a run still going a few minutes after that
+/// is ended.
+/// </summary>
+public static partial class SoakMode
+{
+    private const string CheckingAllocator = "/lib/x86_64-linux-gnu/libc_malloc_debug.so.0";
+
+    /// <summary>What the C library's allocator says as it stops the process on a damaged heap.</summary>
+    [GeneratedRegex(@"^(\w+\(\): .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*)$", RegexOptions.Multiline)]
+    private static partial Regex AllocatorComplaint();
+
+    private sealed record Job(int Number, bool Play, int Seed);
+
+    private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended);
+
+    public static int Run(string[] args)
+    {
+        int plays = 20, saves = 10, minutes = 60, playSeconds = 60, load = 4, sideBySide = 2;
+        string? logs = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            int Number() => int.TryParse(value, out var n) && n >= 0 ? n : throw new FormatException($"{args[i]} takes a whole number");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--plays":
+                        plays = Number();
+                        break;
+                    case "--saves":
+                        saves = Number();
+                        break;
+                    case "--minutes":
+                        minutes = Number();
+                        break;
+                    case "--play-seconds":
+                        playSeconds = Math.Max(1, Number());
+                        break;
+                    case "--load":
+                        load = Number();
+                        break;
+                    case "--side-by-side":
+                        sideBySide = Math.Max(1, Number());
+                        break;
+                    case "--logs" when value is not null:
+                        logs = value;
+                        break;
+                    default:
+                        throw new FormatException(
+                            $"soak: unexpected \"{args[i]}\"; options are --plays N, --saves N, --minutes M, --play-seconds S, --load K, --side-by-side P, --logs DIR"
+                        );
+                }
+                i++;
+            }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return Desktop.Program.ExitBadArguments;
+            }
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("soak: the runs open a window and there is no display (is DISPLAY set?)");
+            return Desktop.Program.ExitNoDisplay;
+        }
+        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("no path of this executable");
+        logs = Directory.CreateDirectory(logs ?? Directory.CreateTempSubdirectory("bedside-soak-").FullName).FullName;
+        var checking = File.Exists(CheckingAllocator);
+        var started = Stopwatch.StartNew();
+        var limit = TimeSpan.FromMinutes(minutes);
+        Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
+            + $"{(checking ? "the checking allocator in every other run, the C library's own with its checks between" : "the C library's own allocator with its checks (no checking allocator to preload)")}; at most {minutes} minutes; logs in {logs}");
+
+        // Plays and saving runs take turns, so that both have been run when the time is up.
+        var jobs = new Queue<Job>();
+        for (int p = 0, s = 0, n = 1; p < plays || s < saves; n++)
+        {
+            var play = p < plays && (s >= saves || p * saves <= s * plays);
+            jobs.Enqueue(new Job(n, play, play ? ++p : ++s));
+        }
+        var total = jobs.Count;
+
+        using var loadRuns = new LoadRuns(exe, load, logs);
+        var running = new List<Task<Outcome>>();
+        var outcomes = new List<Outcome>();
+        while ((jobs.Count > 0 && started.Elapsed < limit) || running.Count > 0)
+        {
+            while (running.Count < sideBySide && jobs.Count > 0 && started.Elapsed < limit)
+            {
+                var job = jobs.Dequeue();
+                running.Add(Task.Run(() => RunJob(exe, job, playSeconds, checking, logs, started, limit)));
+            }
+            var done = Task.WhenAny(running).GetAwaiter().GetResult();
+            running.Remove(done);
+            var o = done.Result;
+            outcomes.Add(o);
+            loadRuns.KeepUp();
+            var crashes = outcomes.Count(Crashed);
+            var complaints = outcomes.Count(x => x.Complaints.Length > 0);
+            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{(checking && Checked(o.Job) ? " (checking allocator)" : "")}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
+                + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
+                + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
+            foreach (var c in o.Complaints.Distinct())
+                Say("  allocator: " + c);
+        }
+        loadRuns.Dispose();
+
+        var playRuns = outcomes.Where(o => o.Job.Play).ToList();
+        var saveRuns = outcomes.Where(o => !o.Job.Play).ToList();
+        var crashed = outcomes.Count(Crashed);
+        var complained = outcomes.Count(o => o.Complaints.Length > 0);
+        var failed = outcomes.Count(o => !Crashed(o) && o.Complaints.Length == 0 && o.ExitCode != 0);
+        Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
+            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => checking && Checked(o.Job))} with the checking allocator), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
+            + $"{failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
+        return crashed == 0 && complained == 0 ? 0 : Desktop.Program.ExitFailed;
+    }
+
+    /// <summary>Every other run of each kind has the checking allocator.</summary>
+    private static bool Checked(Job job) => job.Seed % 2 == 1;
+
+    private static void Say(string line) => Console.WriteLine($"[{DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture)}] {line}");
+
+    /// <summary>Killed by a signal (the runtime's exit code is 128 and its number): a crash, unless the soak ended it.</summary>
+    private static bool Crashed(Outcome o) => o.ExitCode > 128 && !o.Ended;
+
+    private static string Describe(Outcome o) =>
+        o.Ended ? "ended at the time limit"
+        : o.ExitCode > 128 ? $"CRASHED on signal {o.ExitCode - 128}{(o.ExitCode - 128 == 11 ? " (segmentation fault)" : o.ExitCode - 128 == 6 ? " (abort)" : "")}"
+        : o.ExitCode == 0 ? "passed"
+        : $"failed with exit code {o.ExitCode}";
+
+    private static Outcome RunJob(string exe, Job job, int playSeconds, bool checking, string logs, Stopwatch started, TimeSpan limit)
+    {
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (job.Play)
+        {
+            foreach (var a in new[] { "soak-play", "--seconds", playSeconds.ToString(CultureInfo.InvariantCulture), "--seed", job.Seed.ToString(CultureInfo.InvariantCulture) })
+                info.ArgumentList.Add(a);
+            // As on a player's machine without a sound card: the game itself picks the sound library's silent device.
+            info.Environment.Remove("ALSOFT_DRIVERS");
+        }
+        else
+        {
+            info.ArgumentList.Add("bench");
+            info.ArgumentList.Add("--saving-only");
+        }
+        // The filling byte differs from run to run, so that a read of freed or fresh memory meets another value each time.
+        var perturb = 1 + (job.Number * 37 % 254);
+        info.Environment["MALLOC_PERTURB_"] = perturb.ToString(CultureInfo.InvariantCulture);
+        // Every other run of each kind has the checking allocator, which keeps all threads on one heap and marks the end of each
+        // block; the runs between keep the C library's own allocator, with a heap for each busy thread as a player has.
+        if (checking && Checked(job))
+        {
+            info.Environment["MALLOC_CHECK_"] = "3";
+            info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.check=3:glibc.malloc.perturb={perturb}";
+            info.Environment["LD_PRELOAD"] = CheckingAllocator;
+            // The checking allocator's lock is not taken over a fork, so a child forked while another thread allocates
+            // hangs before it runs its program: the window library forks to start a message bus when it finds none.
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")))
+                info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent/bus";
+        }
+        else
+            info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.perturb={perturb}";
+
+        var log = Path.Combine(logs, $"{job.Number:D3}-{(job.Play ? "play" : "saving")}-{job.Seed}.log");
+        var watch = Stopwatch.StartNew();
+        using var writer = new StreamWriter(log) { AutoFlush = true };
+        var complaints = new List<string>();
+        var last = "";
+        var gate = new Lock();
+        void Take(string? line, string stream)
+        {
+            if (line is null)
+                return;
+            lock (gate)
+            {
+                writer.WriteLine(stream + line);
+                if (AllocatorComplaint().IsMatch(line))
+                    complaints.Add(line.Trim());
+                if (stream.Length == 0 && line.Trim().Length > 0)
+                    last = line.Trim();
+            }
+        }
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) => Take(e.Data, "");
+        process.ErrorDataReceived += (_, e) => Take(e.Data, "! ");
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        // A run still going this long after the time limit is ended, so that the soak ends by itself.
+        var ended = false;
+        while (!process.WaitForExit(1000))
+        {
+            if (started.Elapsed > limit + TimeSpan.FromMinutes(6))
+            {
+                ended = true;
+                process.Kill(entireProcessTree: true);
+            }
+        }
+        process.WaitForExit();
+        lock (gate)
+        {
+            writer.WriteLine($"exit code {process.ExitCode} after {watch.Elapsed.TotalSeconds:0} s");
+            return new Outcome(job, process.ExitCode, watch.Elapsed, [.. complaints], last.Length > 160 ? last[..160] + "..." : last, ended);
+        }
+    }
+
+    /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
+    private sealed class LoadRuns : IDisposable
+    {
+        private readonly string _exe;
+        private readonly string _logs;
+        private readonly Process?[] _runs;
+        private int _seed = 1000;
+        private bool _disposed;
+
+        public LoadRuns(string exe, int count, string logs)
+        {
+            _exe = exe;
+            _logs = logs;
+            _runs = new Process?[count];
+            KeepUp();
+            Restarts = 0;
+        }
+
+        public int Restarts { get; private set; }
+
+        public int Running => _runs.Count(p => p is { HasExited: false });
+
+        public void KeepUp()
+        {
+            if (_disposed)
+                return;
+            for (var i = 0; i < _runs.Length; i++)
+            {
+                if (_runs[i] is { HasExited: false })
+                    continue;
+                if (_runs[i] is not null)
+                    Restarts++;
+                _runs[i]?.Dispose();
+                var seed = _seed++;
+                var info = new ProcessStartInfo("/bin/sh") { UseShellExecute = false };
+                // Its output goes to a file of its own; the soak reads only whether it still runs.
+                info.ArgumentList.Add("-c");
+                info.ArgumentList.Add("exec \"$0\" monkey --frames 1000000000 --seed \"$1\" --data \"$3\" >>\"$2\" 2>&1");
+                info.ArgumentList.Add(_exe);
+                info.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+                info.ArgumentList.Add(Path.Combine(_logs, $"load-{i}.log"));
+                info.ArgumentList.Add(Folder(i));
+                Remove(Folder(i));
+                _runs[i] = Process.Start(info);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_disposed)
+                return;
+            _disposed = true;
+            foreach (var p in _runs)
+            {
+                if (p is null)
+                    continue;
+                try
+                {
+                    if (!p.HasExited)
+                        p.Kill(entireProcessTree: true);
+                    p.WaitForExit();
+                }
+                catch (InvalidOperationException) { }
+                p.Dispose();
+            }
+            for (var i = 0; i < _runs.Length; i++)
+                Remove(Folder(i));
+        }
+
+        private string Folder(int i) => Path.Combine(_logs, $"load-{i}-data");
+
+        private static void Remove(string folder)
+        {
+            try
+            {
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException) { }
+        }
+    }
+}

@@ -434,7 +434,7 @@ public sealed class TestLevelScreens : ILevelScreens
         onClosed?.Invoke();
     }
 
-    public int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
+    public int GetItemPrice(int itemId) => (int)(ItemUtils.ItemConfigById(itemId)?.Price ?? 0);
 
     public void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
 

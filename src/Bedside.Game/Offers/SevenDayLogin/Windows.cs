@@ -222,7 +222,7 @@ public sealed class UIMain : UIController
         if (line.Find("Icon")?.GetComponent<Image>() is { } icon)
             icon.Sprite = ItemMgr.Instance.GetItemSprite(id, true);
         if (line.Find("Count")?.GetComponent<Label>() is { } count)
-            count.Text = CommonUtils.GetItemText(id, num);
+            count.Text = ItemUtils.GetItemText(id, num);
     }
 
     public override void OnClosedUI(bool destroy)
@@ -295,7 +295,7 @@ public sealed class UIDayItem : Component
         _txtDay = SceneObject.Find("Day")?.GetComponent<Label>();
         if (_id % 7 == 0 && _txtDay?.SceneObject.RectTransform is { } rt)
             rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 10 };
-        if (_cfg?.ItemIconName is { Length: > 0 } picture && CommonUtils.GetSprite(UIMain.Atlas, picture) is { } sprite)
+        if (_cfg?.ItemIconName is { Length: > 0 } picture && AtlasSprites.GetSprite(UIMain.Atlas, picture) is { } sprite)
         {
             if (SceneObject.GetComponent<Image>() is { } own)
             {
@@ -325,13 +325,13 @@ public sealed class UIDayItem : Component
                 if (_iconRoot?.Find("Icon")?.GetComponent<Image>() is { } icon)
                     icon.Sprite = ItemMgr.Instance.GetItemSprite(first, true);
                 if (_iconRoot?.Find("Num")?.GetComponent<Label>() is { } num)
-                    num.Text = CommonUtils.GetItemText(first, count);
+                    num.Text = ItemUtils.GetItemText(first, count);
                 break;
             case Module.DayItemType.CustomItem:
                 if (_iconRoot?.Find("Icon")?.GetComponent<Image>() is { } custom && row.ItemIcon is { Length: > 0 } name)
                     custom.Sprite = ResMgr.GetSpriteVariant("Fashion/SpriteAtlas/Fashion/Fashion", name, false, true)
-                        ?? ResMgr.GetSpriteVariant(CommonUtils.ItemCommonAtlas, name, false, true)
-                        ?? CommonUtils.GetSprite(UIMain.Atlas, name);
+                        ?? ResMgr.GetSpriteVariant(AtlasSprites.ItemCommonAtlas, name, false, true)
+                        ?? AtlasSprites.GetSprite(UIMain.Atlas, name);
                 if (_iconRoot?.Find("Button") is { } button)
                     ButtonUtils.Add(button, OnBoxButton, true);
                 break;
@@ -435,9 +435,9 @@ public sealed class BoxItem : Component
         Bg = SceneObject.Find("Bg");
         BgKai = SceneObject.Find("Bg_Kai");
         if (Bg?.GetComponent<Image>() is { } closed && row.BoxIconName is { Length: > 0 } shut)
-            closed.Sprite = CommonUtils.GetSprite(UIMain.Atlas, shut);
+            closed.Sprite = AtlasSprites.GetSprite(UIMain.Atlas, shut);
         if (BgKai?.GetComponent<Image>() is { } open && row.BoxKaiIconName is { Length: > 0 } kai)
-            open.Sprite = CommonUtils.GetSprite(UIMain.Atlas, kai);
+            open.Sprite = AtlasSprites.GetSprite(UIMain.Atlas, kai);
         count = SceneObject.Find("Count")?.GetComponentInChildren<Label>();
         Receive = SceneObject.Find("Receive");
         ButtonUtils.Add(SceneObject, ItemClick, true);

@@ -104,7 +104,7 @@ namespace GiftPack
             PackCells.SetIcon(cell, prize.Id);
             PackCells.SetCount(cell, prize.Count.ToString("N0", CultureInfo.CurrentCulture));
             if (SetsCurrencyIcon && cell.Find("Icon")?.GetComponent<Image>() is { } icon)
-                icon.Sprite = CommonUtils.GetCommonSprite(prize.Id == Module.ItemCoins ? "Icon_Currency_Coins" : "Icon_Currency_Diamonds");
+                icon.Sprite = AtlasSprites.GetCommonSprite(prize.Id == Module.ItemCoins ? "Icon_Currency_Coins" : "Icon_Currency_Diamonds");
         }
 
         private void Close() => CloseUIByUIManager(true, true);
@@ -399,7 +399,7 @@ namespace GiftPack.Rookie
                     continue;
                 image.Sprite = ItemMgr.Instance.GetItemSprite(prizes[i].Id, true);
                 if (cell.GetComponentInChildren<Label>() is { } label)
-                    label.Text = CommonUtils.GetItemText(prizes[i].Id, prizes[i].Count);
+                    label.Text = ItemUtils.GetItemText(prizes[i].Id, prizes[i].Count);
             }
         }
 

@@ -149,7 +149,7 @@ public sealed class UIItemBundle : UIItem
             }
             copy.SetActive(true);
             if (copy.Find("Text")?.GetComponent<Label>() is { } text)
-                text.Text = CommonUtils.GetItemText(ids[i], counts[i]);
+                text.Text = ItemUtils.GetItemText(ids[i], counts[i]);
             SetSprite(copy.Find("icon")?.GetComponent<Image>(), ids[i]);
         }
     }
@@ -253,7 +253,7 @@ public sealed class UIItemEnergy : UIItem
             return;
         _goEnergy?.SetActive(true);
         SetSprite(itemIcon, item);
-        SetText(_txtEnergyCount, CommonUtils.ItemConfigById(item) is { Param: not null } ? CommonUtils.GetItemText(item, count) : Grouped(count));
+        SetText(_txtEnergyCount, ItemUtils.ItemConfigById(item) is { Param: not null } ? ItemUtils.GetItemText(item, count) : Grouped(count));
     }
 
     public override void OnPurchaseByOtherCurrency(int costId, int costCount)
@@ -307,10 +307,10 @@ public sealed class UIAddEffectItem : Component
     public void SetInfo(int itemid, int itemcount)
     {
         Initialize();
-        if (_icon is not null && CommonUtils.GetItemSprite(itemid, ResIconType.Normal) is { } sprite)
+        if (_icon is not null && ItemUtils.GetItemSprite(itemid, ResIconType.Normal) is { } sprite)
             _icon.Sprite = sprite;
         if (_countTxt is not null)
-            _countTxt.Text = CommonUtils.GetItemText(itemid, itemcount).Replace("x", "+", StringComparison.Ordinal);
+            _countTxt.Text = ItemUtils.GetItemText(itemid, itemcount).Replace("x", "+", StringComparison.Ordinal);
         SceneObject.SetActive(true);
         timer = 1f;
         isShow = true;

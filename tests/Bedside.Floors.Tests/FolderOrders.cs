@@ -52,9 +52,7 @@ public static class FolderOrders
     /// </summary>
     public static readonly PendingArrow[] FoundationPending =
     [
-        new("Bedside.Foundation", "Core", "Save", "the map-progress port hands out the maps' save records"),
-        new("Bedside.Foundation", "Core", "Config", "the purchase port takes and gives a store row"),
-        new("Bedside.Foundation", "Core", "UI", "the level-screen, level-guide and exchange ports name a window, a guide step and the exchange window's data"),
+        new("Bedside.Foundation", "Core", "Save", "the map-progress port hands the key chests the maps' save records, which they read and add to"),
     ];
 
     /// <summary>Every arrow held up an order today.</summary>

@@ -39,14 +39,7 @@ public static class FolderOrders
     /// </summary>
     public static readonly PendingArrow[] FoundationPending =
     [
-        new("Bedside.Foundation", "Core", "Save", "the data centre's module keeps its record in the save; the map-progress port hands out the maps' save records"),
-        new("Bedside.Foundation", "Core", "Resources", "CommonUtils finds item icons and sprites through the resource manager and the asset table"),
-        new("Bedside.Foundation", "Core", "Config", "CommonUtils reads item rows, the data centre its table and the purchase port a store row"),
-        new("Bedside.Foundation", "Core", "UI", "the level-screen, level-guide and exchange ports name a window, a guide step and the exchange window's data"),
-        new("Bedside.Foundation", "Core", "Items", "CommonUtils reads item rows from the item manager once it has them"),
-        new("Bedside.Foundation", "Resources", "Config", "the localization reads the language table and the resource helpers item rows"),
-        new("Bedside.Foundation", "Resources", "UI", "the resource settings open the network-error window unless the boot gives another"),
-        new("Bedside.Foundation", "Config", "UI", "the tables' debug commands answer with the windows' texts"),
+        new("Bedside.Foundation", "Core", "Save", "the map-progress port hands the key chests the maps' save records, which they read and add to"),
     ];
 
     /// <summary>Every arrow held up an order today.</summary>

@@ -80,6 +80,8 @@ public static class GameBoot
         }
         // The launch, the offline mode and the network watcher all ask the server client, which knocks on the server.
         settings.HasNetwork = static () => MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork;
+        // A failed download or check offers the network-error window, whose retry starts it again.
+        settings.ShowNetworkError = static retry => UINetworkError.Offer(retry);
         ResourceSettings.Install(loop, settings);
         ResMgr.PackagedSource = new FolderTextSource(package.PackagedFolder);
         // Everything after the boot loads from the download folder, which the launch fills from the package.

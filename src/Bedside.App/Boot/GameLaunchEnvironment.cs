@@ -22,7 +22,7 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
     public void RecordAppVersion()
     {
         if (MyXq3SDK.Storage.StorageMgr.Instance.IsInited)
-            MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer = CommonUtils.GetVersionCode();
+            MyXq3SDK.Storage.StorageMgr.Instance.GlobalStorage.AccountData.LastVer = MyXq3SDK.Asset.AssetCfgController.Instance.VersionCode;
     }
 
     public void Track(string milestone) => DebugUtil.Log(milestone);

@@ -154,7 +154,7 @@ public sealed class GameScreenPort : LevelScreenPort
         set => AudioMgr.Instance.IsSoundClose = value;
     }
 
-    public override void PlaceUpgradeOffers(UIController screen)
+    public override void PlaceUpgradeOffers(Component screen)
     {
         if (screen is UIUpgradation upgrade)
             UPgradeExtend.UpgradeOfferCards.Place(upgrade);

@@ -34,13 +34,14 @@ public sealed class PlatformAnswers : IAnalyticsSinks, IPlatformEvents, IPurchas
     public void StorageReloaded() { }
 
     // The store's records count every paid row, and its sales say which row a sale row stands for.
-    public void Counted(Shop row)
+    public void Counted(int shopId)
     {
-        if (ShangCheng.Module.HasInstance && ShangCheng.Module.Instance.IsInited)
+        if (ShangCheng.Module.HasInstance && ShangCheng.Module.Instance.IsInited && StoreModule.GetShopConfigById(shopId) is { } row)
             ShangCheng.Module.Instance.CountPurchase(row);
     }
 
-    public Shop? SaleTarget(Shop row) => ShangCheng.Module.HasInstance ? ShangCheng.Module.Instance.SaleTarget(row) : null;
+    public int? SaleTarget(int shopId) =>
+        ShangCheng.Module.HasInstance && StoreModule.GetShopConfigById(shopId) is { } row ? ShangCheng.Module.Instance.SaleTarget(row)?.Id : null;
 
     public void AfterPayment() { }
 

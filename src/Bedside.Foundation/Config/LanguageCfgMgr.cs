@@ -39,7 +39,7 @@ public sealed partial class LanguageCfgMgr : Mgr<LanguageCfgMgr>
                         map[row.Key] = row.Value;
                 m_backDict[code] = map;
             }
-            OpUtils.ReleaseRes(path, asset);
+            ResMgr.ReleaseRes(path, asset);
         }
         m_isLoaded = true;
     }
@@ -67,7 +67,7 @@ public sealed partial class LanguageCfgMgr : Mgr<LanguageCfgMgr>
                 }
                 m_dict[code] = map;
             }
-            OpUtils.ReleaseRes(path, asset);
+            ResMgr.ReleaseRes(path, asset);
         }
     }
 

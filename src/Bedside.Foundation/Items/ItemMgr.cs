@@ -95,7 +95,7 @@ public sealed partial class ItemMgr : Mgr<ItemMgr>
         var name = (isSmall ? row.Pic_res : row.Pic_res_big) ?? "";
         if (m_sprites.TryGetValue(name, out var cached))
             return cached;
-        var sprite = CommonUtils.GetItemSprite(itemId, isSmall ? MyXq3SDK.Asset.ResIconType.Normal : MyXq3SDK.Asset.ResIconType.Big);
+        var sprite = ItemUtils.GetItemSprite(itemId, isSmall ? MyXq3SDK.Asset.ResIconType.Normal : MyXq3SDK.Asset.ResIconType.Big);
         m_sprites[name] = sprite;
         return sprite;
     }

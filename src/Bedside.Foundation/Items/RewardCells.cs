@@ -33,7 +33,7 @@ public static class RewardCells
         if (cell.Find("Icon")?.GetComponent<Image>() is { } icon && (!onlyKnown || ItemMgr.Instance.GetConfigById(id) is not null))
             icon.Sprite = ItemMgr.Instance.GetItemSprite(id, false) ?? ItemMgr.Instance.GetItemSprite(id, true);
         if (cell.Find("txtNum")?.GetComponent<Label>() is { } num)
-            num.Text = CommonUtils.GetItemText(id, count);
+            num.Text = ItemUtils.GetItemText(id, count);
         cell.SetActive(true);
     }
 

@@ -175,7 +175,7 @@ public sealed class UiTipMainBox : UIBase
             if (cell.GetComponent<Image>() is { } icon)
                 icon.Sprite = item.ItemSprite ?? ItemMgr.Instance.GetItemSprite(item.ItemId, true);
             if (cell.Find("Text")?.GetComponent<Label>() is { } text)
-                text.Text = CommonUtils.GetItemText(item.ItemId, item.ItemCount);
+                text.Text = ItemUtils.GetItemText(item.ItemId, item.ItemCount);
             cell.SetActive(true);
         }
         m_offset = offset;

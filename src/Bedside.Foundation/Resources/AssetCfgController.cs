@@ -47,6 +47,9 @@ public sealed class AssetCfgController
 
     public string GetVersionsFile_Version() => VersionsFile_Version;
 
+    /// <summary>The version-file version as a number.</summary>
+    public int VersionCode => int.Parse(VersionsFile_Version, System.Globalization.CultureInfo.InvariantCulture);
+
     public void Apply() { }
 
     public bool IsPathsNoRepetition()

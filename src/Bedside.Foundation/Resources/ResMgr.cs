@@ -176,6 +176,20 @@ public sealed partial class ResMgr : Mgr<ResMgr>, INotify<EventDownFile>
     /// <summary>Drops the cache entry of a path.</summary>
     public static void Release(string path) => Unload(path, false);
 
+    /// <summary>Frees a text or asset that was read once through the resource manager and is not needed again.</summary>
+    public static void ReleaseRes(string path, object? obj)
+    {
+        try
+        {
+            Release(path);
+        }
+        catch (Exception e)
+        {
+            DebugUtil.LogError("ReleaseRes {0}: {1}", path, e.Message);
+        }
+        OpUtils.ReleaseRes(null, path, obj);
+    }
+
     private void UnloadEntry(string key, bool free)
     {
         if (!m_objDict.Remove(key, out var entry))

@@ -79,10 +79,10 @@ public sealed class ResourceSettings
     public Func<bool> HasNetwork { get; set; } = () => true;
 
     /// <summary>
-    /// Opens the network-error window; the action, when given, is what its retry button runs. Without a window
-    /// (headless runs) the failure is only logged.
+    /// Opens the network-error window; the action, when given, is what its retry button runs. The boot gives the
+    /// game's window; without one (headless runs) the failure is only logged.
     /// </summary>
-    public Action<Action?>? ShowNetworkError { get; set; } = static retry => UINetworkError.Offer(retry);
+    public Action<Action?>? ShowNetworkError { get; set; }
 
     /// <summary>Whether a level is being played; a failed download then waits for the level's end to be shown.</summary>
     public Func<bool> IsInLevel { get; set; } = () => false;

@@ -76,12 +76,12 @@ public sealed class PurchaseFlowTests
         using (w)
         {
             var purchases = (TestPurchases)w.Services.Purchases;
-            purchases.Sale = static row => row.Id == 9 ? s_rows[1] : null;
+            purchases.Sale = static id => id == 9 ? s_rows[1].Id : null;
             StoreModule.Instance.QueryPurchase(0, false);
             w.Api.Frames(2);
             w.Answer(Orders(Order("a", "7", "daily"), Order("s", "9", "sale")));
             w.Api.Frames(2);
-            Assert.Equal([7, 9], purchases.Counted.Select(r => r.Id));
+            Assert.Equal([7, 9], purchases.Counted);
             Assert.Equal(["success 7", "success 8"], events);
             Assert.Equal(2, purchases.Payments);
         }

@@ -60,14 +60,14 @@ public sealed class ItemIconTests
     public void An_icon_comes_from_the_atlas_of_its_items_type_in_the_size_asked_for()
     {
         using var w = Game();
-        Assert.Equal(1, CommonUtils.GetItemSprite(101, ResIconType.Normal)!.Region.Width);
-        Assert.Equal(2, CommonUtils.GetItemSprite(101, ResIconType.Big)!.Region.Width);
-        Assert.Same(ResMgr.GetSprite("Portrait", "frame"), CommonUtils.GetItemSprite(701, ResIconType.Normal));
-        Assert.Same(ResMgr.GetSprite("Fashion", "frame"), CommonUtils.GetItemSprite(601, ResIconType.Normal));
+        Assert.Equal(1, ItemUtils.GetItemSprite(101, ResIconType.Normal)!.Region.Width);
+        Assert.Equal(2, ItemUtils.GetItemSprite(101, ResIconType.Big)!.Region.Width);
+        Assert.Same(ResMgr.GetSprite("Portrait", "frame"), ItemUtils.GetItemSprite(701, ResIconType.Normal));
+        Assert.Same(ResMgr.GetSprite("Fashion", "frame"), ItemUtils.GetItemSprite(601, ResIconType.Normal));
         // A portrait the atlas lacks shows the atlas's default one (the miss itself is reported).
         w.ExpectErrors = true;
-        Assert.Same(ResMgr.GetSprite("Portrait", "Default"), CommonUtils.GetItemSprite(401, ResIconType.Normal));
-        Assert.Null(CommonUtils.GetItemSprite(12345, ResIconType.Normal));
+        Assert.Same(ResMgr.GetSprite("Portrait", "Default"), ItemUtils.GetItemSprite(401, ResIconType.Normal));
+        Assert.Null(ItemUtils.GetItemSprite(12345, ResIconType.Normal));
     }
 
     [Fact]
@@ -99,6 +99,6 @@ public sealed class ItemIconTests
         using var world = new Core.CoreWorld();
         ItemMgr.Instance.InitCfg(s_items.Values);
         // "{hour}" stands for whatever unit text the countdowns use at this moment.
-        Assert.Equal(text.Replace("{hour}", CommonUtils.GetText("&key.UI_common_time_h")), CommonUtils.GetItemText(item, count));
+        Assert.Equal(text.Replace("{hour}", CommonUtils.GetText("&key.UI_common_time_h")), ItemUtils.GetItemText(item, count));
     }
 }

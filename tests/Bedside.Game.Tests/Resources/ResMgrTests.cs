@@ -87,7 +87,7 @@ public sealed class ResMgrTests
         {
             ResMgr.Load<TemplateDocument>("Common/Prefabs/UINotice");
             ResMgr.GetSprite("ItemCommon", "gem");
-            CommonUtils.GetCommonSprite("gem");
+            AtlasSprites.GetCommonSprite("gem");
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

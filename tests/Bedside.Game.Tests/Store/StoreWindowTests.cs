@@ -127,7 +127,7 @@ public sealed class StoreWindowTests
         // The list names the gifts over the world while the store stands aside; its bars still show what was held.
         shop.World.Seconds(1.5f);
         var list = Assert.IsType<UIItemNoBox>(shop.World.Mgr.GetOpened<UIItemNoBox>());
-        Assert.Equal([CommonUtils.GetItemText(201, 500), CommonUtils.GetItemText(301, 5)], ListedAmounts(list));
+        Assert.Equal([ItemUtils.GetItemText(201, 500), ItemUtils.GetItemText(301, 5)], ListedAmounts(list));
         Assert.False(shop.Window.IsShown);
         Assert.Equal(coins, shop.Top.Left1!.Num);
 
@@ -167,7 +167,7 @@ public sealed class StoreWindowTests
         // Then the gift's own list names it, and its tap brings the store back with nothing left holding the screen.
         var list = Assert.IsType<UIItemNoBox>(shop.World.Mgr.GetOpened<UIItemNoBox>());
         Assert.NotSame(shop.Under, list);
-        Assert.Equal([CommonUtils.GetItemText(201, 500), CommonUtils.GetItemText(301, 5)], ListedAmounts(list));
+        Assert.Equal([ItemUtils.GetItemText(201, 500), ItemUtils.GetItemText(301, 5)], ListedAmounts(list));
         Assert.False(shop.Window.IsShown);
         Assert.Equal(coins, shop.Top.Left1!.Num);
         TapTheGiftListAndSeeTheStoreBack(shop, list, coins);

@@ -37,7 +37,7 @@ public sealed class UpgradeOfferScreenTests
     {
         public UpgradeOfferCards? Offers { get; private set; }
 
-        public override void PlaceUpgradeOffers(UIController screen) => Offers = UpgradeOfferCards.Place((Restaurant.UI.UIUpgradation)screen);
+        public override void PlaceUpgradeOffers(Component screen) => Offers = UpgradeOfferCards.Place((Restaurant.UI.UIUpgradation)screen);
     }
 
     private static UpgradeScreenTests.Screen Open(Bedside.Game.Tests.Level.Map.ProgressWorld map, WithOffers port, int nextLevel, UPgradeExtendStorage record) =>

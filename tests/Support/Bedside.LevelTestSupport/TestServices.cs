@@ -237,13 +237,13 @@ public sealed class TestPlatformEvents : IPlatformEvents
 /// <summary>Counts nothing and stands no sale row for another, as when no shop is installed; records the rows it saw.</summary>
 public sealed class TestPurchases : IPurchaseFollowUps
 {
-    public List<ZaZiza.Config.Game.Shop> Counted { get; } = new();
-    public Func<ZaZiza.Config.Game.Shop, ZaZiza.Config.Game.Shop?> Sale { get; set; } = static _ => null;
+    public List<int> Counted { get; } = new();
+    public Func<int, int?> Sale { get; set; } = static _ => null;
     public int Payments { get; private set; }
 
-    void IPurchaseFollowUps.Counted(ZaZiza.Config.Game.Shop row) => Counted.Add(row);
+    void IPurchaseFollowUps.Counted(int shopId) => Counted.Add(shopId);
 
-    public ZaZiza.Config.Game.Shop? SaleTarget(ZaZiza.Config.Game.Shop row) => Sale(row);
+    public int? SaleTarget(int shopId) => Sale(shopId);
 
     public void AfterPayment() => Payments++;
 }
@@ -434,7 +434,7 @@ public sealed class TestLevelScreens : ILevelScreens
         onClosed?.Invoke();
     }
 
-    public int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
+    public int GetItemPrice(int itemId) => (int)(ItemUtils.ItemConfigById(itemId)?.Price ?? 0);
 
     public void ShowNotEnough(int itemId, long price) => Shortfalls.Add(itemId);
 
@@ -467,9 +467,9 @@ public sealed class TestLevelScreens : ILevelScreens
     public string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
 
     /// <summary>What puts the offer cards on an upgrade screen; none unless a test gives it.</summary>
-    public Action<UIController>? UpgradeOffers { get; set; }
+    public Action<Component>? UpgradeOffers { get; set; }
 
-    public void PlaceUpgradeOffers(UIController screen) => UpgradeOffers?.Invoke(screen);
+    public void PlaceUpgradeOffers(Component screen) => UpgradeOffers?.Invoke(screen);
 
     /// <summary>What offers a revive pack on a revive screen; none unless a test gives it.</summary>
     public Action<SceneObject?>? RevivePack { get; set; }

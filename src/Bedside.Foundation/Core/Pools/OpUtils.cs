@@ -19,20 +19,6 @@ public static class OpUtils
         }
     }
 
-    /// <summary>Frees a text or asset that was read once through the resource manager and is not needed again.</summary>
-    public static void ReleaseRes(string path, object? obj)
-    {
-        try
-        {
-            MyXq3SDK.Asset.ResMgr.Release(path);
-        }
-        catch (Exception e)
-        {
-            DebugUtil.LogError("ReleaseRes {0}: {1}", path, e.Message);
-        }
-        ReleaseRes(null, path, obj);
-    }
-
     public static void ReleaseRes(ITemplateSource? source, string path, object? obj)
     {
         try

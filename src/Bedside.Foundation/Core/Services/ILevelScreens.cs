@@ -1,5 +1,5 @@
-using Bedside.Engine;
 using Restaurant.UI;
+using Bedside.Engine;
 
 /// <summary>
 /// What the level screens need from the rest of the game: the purse, coin flights, the key chest, the way back to
@@ -88,8 +88,8 @@ public interface ILevelScreens
     /// <summary>The map's display name key, or null when the map has no row.</summary>
     string? MapNameKey(int mapId);
 
-    /// <summary>Puts the shop's offer cards on the upgrade screen, whose pages were just built.</summary>
-    void PlaceUpgradeOffers(UIController screen);
+    /// <summary>Puts the shop's offer cards on the upgrade screen (the window given), whose pages were just built.</summary>
+    void PlaceUpgradeOffers(Component screen);
 
     /// <summary>Offers the revive pack in the revive screen's pack area, when a pack is allowed now.</summary>
     void PlaceRevivePack(SceneObject? parent);

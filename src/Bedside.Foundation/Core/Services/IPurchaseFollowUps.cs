@@ -1,13 +1,11 @@
-using ZaZiza.Config.Game;
-
-/// <summary>What the features that sell do once the store has a paid row in hand.</summary>
+/// <summary>What the features that sell do once the store has a paid row in hand; a row goes by its shop id.</summary>
 public interface IPurchaseFollowUps
 {
     /// <summary>Counts a bought row in the shop's records.</summary>
-    void Counted(Shop row);
+    void Counted(int shopId);
 
-    /// <summary>The row a sale row stands for; null delivers nothing.</summary>
-    Shop? SaleTarget(Shop row);
+    /// <summary>The shop id of the row a sale row stands for; null delivers nothing.</summary>
+    int? SaleTarget(int shopId);
 
     /// <summary>The dynamic difficulty's step after a payment.</summary>
     void AfterPayment();

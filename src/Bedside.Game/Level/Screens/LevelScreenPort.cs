@@ -47,7 +47,7 @@ public class LevelScreenPort : ILevelScreens
     public virtual void OpenStore(string source, int itemId, Action? onClosed) => onClosed?.Invoke();
 
     /// <summary>The gem price of one of an item, cut to a whole number.</summary>
-    public virtual int GetItemPrice(int itemId) => (int)(CommonUtils.ItemConfigById(itemId)?.Price ?? 0);
+    public virtual int GetItemPrice(int itemId) => (int)(ItemUtils.ItemConfigById(itemId)?.Price ?? 0);
 
     /// <summary>An unlimited-energy countdown is running.</summary>
     public virtual bool HasUnlimitedEnergy => false;
@@ -125,7 +125,7 @@ public class LevelScreenPort : ILevelScreens
     public virtual string? MapNameKey(int mapId) => "UI_level_map_name_" + mapId;
 
     /// <summary>Puts the shop's offer cards on the upgrade screen; without a shop there are none.</summary>
-    public virtual void PlaceUpgradeOffers(UIController screen) { }
+    public virtual void PlaceUpgradeOffers(Component screen) { }
 
     /// <summary>Offers the revive pack in the revive screen's pack area; without a shop there is none.</summary>
     public virtual void PlaceRevivePack(SceneObject? parent) { }

@@ -56,10 +56,10 @@ public sealed class UIItem
         var group = m_go.Find(locked ? "LockGroup" : "OpenGroup");
         // The hospital's own picture, greyed under the lock, and its country's flag where the map names one.
         if (group?.Find("MapImg")?.GetComponent<Image>() is { } picture && !string.IsNullOrEmpty(map.MapImage))
-            picture.Sprite = CommonUtils.GetMapCommonSprite(map.MapImage);
+            picture.Sprite = AtlasSprites.GetMapCommonSprite(map.MapImage);
         if (group?.Find(locked ? "LockTitleGroup/Country" : "TitleGroup/Country") is { } country)
         {
-            var flag = string.IsNullOrEmpty(map.CountryIcon) ? null : CommonUtils.GetSprite(FlagAtlas, map.CountryIcon);
+            var flag = string.IsNullOrEmpty(map.CountryIcon) ? null : AtlasSprites.GetSprite(FlagAtlas, map.CountryIcon);
             if (flag is not null)
                 country.GetComponent<Image>()!.Sprite = flag;
             country.SetActive(flag is not null);

@@ -25,7 +25,7 @@ public static class ChainCells
             if (cells[i].Find("Icon")?.GetComponent<Image>() is { } icon)
                 icon.Sprite = ItemMgr.Instance.GetItemSprite(ids[i], true);
             if (cells[i].Find("Count")?.GetComponent<Label>() is { } count)
-                count.Text = CommonUtils.GetItemText(ids[i], nums[i]);
+                count.Text = ItemUtils.GetItemText(ids[i], nums[i]);
         }
     }
 

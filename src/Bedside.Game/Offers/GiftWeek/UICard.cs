@@ -89,7 +89,7 @@ public sealed class UICard : Component
             if (Line(table, item.id) is not { } line)
                 continue;
             SetText(line, "des", UIText.Get(item.des));
-            SetText(line, "count", CommonUtils.GetItemText(item.id, item.count));
+            SetText(line, "count", ItemUtils.GetItemText(item.id, item.count));
             SetIcon(line, ItemMgr.Instance.GetItemSprite(item.id, true));
         }
     }

@@ -231,7 +231,7 @@ public sealed class Module : Mgr<Module>
     {
         var reason = (GameLoseReason)Restaurant.Game.Main.Instance.CurMetadata.Get("FailReason");
         var name = SpriteNameOf(reason);
-        return ResMgr.GetSprite(AtlasPath, name) ?? CommonUtils.GetCommonSprite(name);
+        return ResMgr.GetSprite(AtlasPath, name) ?? AtlasSprites.GetCommonSprite(name);
     }
 
     public static string SpriteNameOf(GameLoseReason reason) => reason switch

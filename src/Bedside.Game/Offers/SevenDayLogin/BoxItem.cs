@@ -33,9 +33,9 @@ public sealed class BoxItem : Component
         Bg = SceneObject.Find("Bg");
         BgKai = SceneObject.Find("Bg_Kai");
         if (Bg?.GetComponent<Image>() is { } closed && row.BoxIconName is { Length: > 0 } shut)
-            closed.Sprite = CommonUtils.GetSprite(UIMain.Atlas, shut);
+            closed.Sprite = AtlasSprites.GetSprite(UIMain.Atlas, shut);
         if (BgKai?.GetComponent<Image>() is { } open && row.BoxKaiIconName is { Length: > 0 } kai)
-            open.Sprite = CommonUtils.GetSprite(UIMain.Atlas, kai);
+            open.Sprite = AtlasSprites.GetSprite(UIMain.Atlas, kai);
         count = SceneObject.Find("Count")?.GetComponentInChildren<Label>();
         Receive = SceneObject.Find("Receive");
         ButtonUtils.Add(SceneObject, ItemClick, true);

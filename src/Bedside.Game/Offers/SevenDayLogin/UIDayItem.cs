@@ -65,7 +65,7 @@ public sealed class UIDayItem : Component
         _txtDay = SceneObject.Find("Day")?.GetComponent<Label>();
         if (_id % 7 == 0 && _txtDay?.SceneObject.RectTransform is { } rt)
             rt.AnchoredPosition = rt.AnchoredPosition with { Y = rt.AnchoredPosition.Y - 10 };
-        if (_cfg?.ItemIconName is { Length: > 0 } picture && CommonUtils.GetSprite(UIMain.Atlas, picture) is { } sprite)
+        if (_cfg?.ItemIconName is { Length: > 0 } picture && AtlasSprites.GetSprite(UIMain.Atlas, picture) is { } sprite)
         {
             if (SceneObject.GetComponent<Image>() is { } own)
             {
@@ -95,13 +95,13 @@ public sealed class UIDayItem : Component
                 if (_iconRoot?.Find("Icon")?.GetComponent<Image>() is { } icon)
                     icon.Sprite = ItemMgr.Instance.GetItemSprite(first, true);
                 if (_iconRoot?.Find("Num")?.GetComponent<Label>() is { } num)
-                    num.Text = CommonUtils.GetItemText(first, count);
+                    num.Text = ItemUtils.GetItemText(first, count);
                 break;
             case Module.DayItemType.CustomItem:
                 if (_iconRoot?.Find("Icon")?.GetComponent<Image>() is { } custom && row.ItemIcon is { Length: > 0 } name)
                     custom.Sprite = ResMgr.GetSpriteVariant("Fashion/SpriteAtlas/Fashion/Fashion", name, false, true)
-                        ?? ResMgr.GetSpriteVariant(CommonUtils.ItemCommonAtlas, name, false, true)
-                        ?? CommonUtils.GetSprite(UIMain.Atlas, name);
+                        ?? ResMgr.GetSpriteVariant(AtlasSprites.ItemCommonAtlas, name, false, true)
+                        ?? AtlasSprites.GetSprite(UIMain.Atlas, name);
                 if (_iconRoot?.Find("Button") is { } button)
                     ButtonUtils.Add(button, OnBoxButton, true);
                 break;

@@ -178,7 +178,7 @@ public sealed class UIMain : UIController
         if (line.Find("Icon")?.GetComponent<Image>() is { } icon)
             icon.Sprite = ItemMgr.Instance.GetItemSprite(id, true);
         if (line.Find("Count")?.GetComponent<Label>() is { } count)
-            count.Text = CommonUtils.GetItemText(id, num);
+            count.Text = ItemUtils.GetItemText(id, num);
     }
 
     public override void OnClosedUI(bool destroy)

@@ -123,7 +123,7 @@ public sealed class UIMain : UIController
                 icon.Sprite = ItemMgr.Instance.GetItemSprite(listed[i].Id, true);
             if (copy.Find("Count")?.GetComponent<Label>() is { } label)
             {
-                label.Text = CommonUtils.GetItemText(listed[i].Id, listed[i].Count);
+                label.Text = ItemUtils.GetItemText(listed[i].Id, listed[i].Count);
                 label.SceneObject.SetActive(true);
             }
             m_cells.Add(copy);

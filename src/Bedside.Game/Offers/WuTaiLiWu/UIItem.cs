@@ -161,7 +161,7 @@ public sealed class UIItem : Component
             if (cell.Find("Icon")?.GetComponent<Image>() is { } icon)
                 icon.Sprite = ItemMgr.Instance.GetItemSprite(ids[i], true);
             if (nums is not null && cell.Find("Count")?.GetComponent<Label>() is { } count)
-                count.Text = CommonUtils.GetItemText(ids[i], nums[i]);
+                count.Text = ItemUtils.GetItemText(ids[i], nums[i]);
         }
         list.HideOthers(ids.Count);
     }

@@ -140,7 +140,7 @@ public sealed class BPComItem : Component
         if (TextCount is not null)
         {
             TextCount.SceneObject.SetActive(!empty && kind is BpItemType.Item or BpItemType.Chest && info!.ItemCount > 1 || (!empty && kind == BpItemType.Item));
-            TextCount.Text = empty ? "" : kind == BpItemType.Chest ? "x" + Math.Max(1, RowChests()).ToString(CultureInfo.InvariantCulture) : CommonUtils.GetItemText(info!.ItemId, info.ItemCount);
+            TextCount.Text = empty ? "" : kind == BpItemType.Chest ? "x" + Math.Max(1, RowChests()).ToString(CultureInfo.InvariantCulture) : ItemUtils.GetItemText(info!.ItemId, info.ItemCount);
         }
         ImageIconAd?.SetActive(!(_model.GetIsContinueAd() && _model.GetStatus(false) != BpStatus.Normal));
         StatusNode?.SetActive(!_hideStatus);

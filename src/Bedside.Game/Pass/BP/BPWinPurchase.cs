@@ -116,7 +116,7 @@ public sealed class BPWinPurchase : BPWindow
             if (entry.Find("Item")?.GetComponent<Image>() is { } icon)
                 icon.Sprite = ItemMgr.Instance.GetItemSprite(id, false);
             if (entry.Find("Text")?.GetComponent<Label>() is { } text)
-                text.Text = CommonUtils.GetItemText(id, count);
+                text.Text = ItemUtils.GetItemText(id, count);
             k++;
         }
         for (var i = k; i < content.ChildCount; i++)

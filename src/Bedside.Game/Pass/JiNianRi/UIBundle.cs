@@ -92,7 +92,7 @@ public sealed class UIBundle : UIController
                 m_flyfromList.TryAdd(id, icon.Transform);
             }
             if (slot.Find("Count")?.GetComponent<Label>() is { } count)
-                count.Text = CommonUtils.GetItemText(id, nums[i]);
+                count.Text = ItemUtils.GetItemText(id, nums[i]);
         }
     }
 

@@ -335,10 +335,10 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     internal void GetIPAReward(Shop row)
     {
         var followUps = Services?.Purchases;
-        followUps?.Counted(row);
+        followUps?.Counted(row.Id);
         var delivered = row;
         if (row.ProductType == (int)eProductType.Sale)
-            delivered = followUps?.SaleTarget(row)!;
+            delivered = (followUps?.SaleTarget(row.Id) is { } target ? GetShopConfigById(target) : null)!;
         if (delivered is not null)
             ForRewards(delivered, ItemChangeReasonIap);
         var revenue = (ulong)(row.Price * 100f);

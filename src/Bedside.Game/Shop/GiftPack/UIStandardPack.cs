@@ -102,7 +102,7 @@ public abstract class UIStandardPack : UIController
         PackCells.SetIcon(cell, prize.Id);
         PackCells.SetCount(cell, prize.Count.ToString("N0", CultureInfo.CurrentCulture));
         if (SetsCurrencyIcon && cell.Find("Icon")?.GetComponent<Image>() is { } icon)
-            icon.Sprite = CommonUtils.GetCommonSprite(prize.Id == Module.ItemCoins ? "Icon_Currency_Coins" : "Icon_Currency_Diamonds");
+            icon.Sprite = AtlasSprites.GetCommonSprite(prize.Id == Module.ItemCoins ? "Icon_Currency_Coins" : "Icon_Currency_Diamonds");
     }
 
     private void Close() => CloseUIByUIManager(true, true);

@@ -26,10 +26,10 @@ public sealed class UIAddEffectItem : Component
     public void SetInfo(int itemid, int itemcount)
     {
         Initialize();
-        if (_icon is not null && CommonUtils.GetItemSprite(itemid, ResIconType.Normal) is { } sprite)
+        if (_icon is not null && ItemUtils.GetItemSprite(itemid, ResIconType.Normal) is { } sprite)
             _icon.Sprite = sprite;
         if (_countTxt is not null)
-            _countTxt.Text = CommonUtils.GetItemText(itemid, itemcount).Replace("x", "+", StringComparison.Ordinal);
+            _countTxt.Text = ItemUtils.GetItemText(itemid, itemcount).Replace("x", "+", StringComparison.Ordinal);
         SceneObject.SetActive(true);
         timer = 1f;
         isShow = true;

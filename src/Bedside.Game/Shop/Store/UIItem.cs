@@ -182,7 +182,7 @@ public abstract class UIItem : Component
             energy = GetItemCount(ItemUnlimitedEnergy, ids, counts);
             if (energy > 0)
             {
-                SetText(_txtEnergyCount, CommonUtils.GetItemText(ItemUnlimitedEnergy, energy));
+                SetText(_txtEnergyCount, ItemUtils.GetItemText(ItemUnlimitedEnergy, energy));
                 SetSprite(_energyIcon, ItemUnlimitedEnergy);
             }
         }
@@ -279,14 +279,14 @@ public abstract class UIItem : Component
     private static Sprite? IconOf(string icon) =>
         icon.Contains(':', StringComparison.Ordinal)
             ? ResMgr.FindSprite(icon)
-            : ResMgr.GetSpriteVariant(Module.ATLAS_PATH, icon, false, true) ?? CommonUtils.GetCommonSprite(icon);
+            : ResMgr.GetSpriteVariant(Module.ATLAS_PATH, icon, false, true) ?? AtlasSprites.GetCommonSprite(icon);
 
     /// <summary>The price icon of an in-game currency: the store's own coin and gem pictures.</summary>
     private static Sprite? CurrencySprite(int itemId) => itemId switch
     {
-        BaseItemType.ItemGems => CommonUtils.GetSprite(Module.ATLAS_PATH, "Icon_Currency_Diamonds"),
-        ItemCoins => CommonUtils.GetSprite(Module.ATLAS_PATH, "Icon_Currency_Coins"),
-        _ => CommonUtils.GetItemSprite(itemId, ResIconType.Normal),
+        BaseItemType.ItemGems => AtlasSprites.GetSprite(Module.ATLAS_PATH, "Icon_Currency_Diamonds"),
+        ItemCoins => AtlasSprites.GetSprite(Module.ATLAS_PATH, "Icon_Currency_Coins"),
+        _ => ItemUtils.GetItemSprite(itemId, ResIconType.Normal),
     };
 
     public void UpdateGift()
@@ -463,7 +463,7 @@ public abstract class UIItem : Component
 
     protected static void SetSprite(Image? image, int itemId)
     {
-        if (image is not null && CommonUtils.GetItemSprite(itemId, ResIconType.Normal) is { } sprite)
+        if (image is not null && ItemUtils.GetItemSprite(itemId, ResIconType.Normal) is { } sprite)
             image.Sprite = sprite;
     }
 }

@@ -39,7 +39,7 @@ public sealed class UIItemBundle : UIItem
             }
             copy.SetActive(true);
             if (copy.Find("Text")?.GetComponent<Label>() is { } text)
-                text.Text = CommonUtils.GetItemText(ids[i], counts[i]);
+                text.Text = ItemUtils.GetItemText(ids[i], counts[i]);
             SetSprite(copy.Find("icon")?.GetComponent<Image>(), ids[i]);
         }
     }

@@ -22,7 +22,7 @@ public sealed class UIItemEnergy : UIItem
             return;
         _goEnergy?.SetActive(true);
         SetSprite(itemIcon, item);
-        SetText(_txtEnergyCount, CommonUtils.ItemConfigById(item) is { Param: not null } ? CommonUtils.GetItemText(item, count) : Grouped(count));
+        SetText(_txtEnergyCount, ItemUtils.ItemConfigById(item) is { Param: not null } ? ItemUtils.GetItemText(item, count) : Grouped(count));
     }
 
     public override void OnPurchaseByOtherCurrency(int costId, int costCount)

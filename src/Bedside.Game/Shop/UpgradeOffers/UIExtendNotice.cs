@@ -23,7 +23,7 @@ public sealed class UIExtendNotice : UIController
         if (cfg is null)
             return;
         if (icon is not null && !string.IsNullOrEmpty(cfg.IconImageName))
-            icon.Sprite = CommonUtils.GetSprite(Module.IconAtlas, cfg.IconImageName);
+            icon.Sprite = AtlasSprites.GetSprite(Module.IconAtlas, cfg.IconImageName);
         foreach (var (label, key) in new[] { (title, cfg.TittleDesc), (des, cfg.NoticeDesc) })
             if (label is not null)
             {

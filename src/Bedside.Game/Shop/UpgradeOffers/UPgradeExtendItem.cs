@@ -69,7 +69,7 @@ public sealed class UPgradeExtendItem : Component
         var module = Module.Instance;
         state = module.GetExtendState(type);
         if (icon is not null && !string.IsNullOrEmpty(row.IconImageName))
-            icon.Sprite = CommonUtils.GetSprite(Module.IconAtlas, row.IconImageName);
+            icon.Sprite = AtlasSprites.GetSprite(Module.IconAtlas, row.IconImageName);
         if (desc is not null)
         {
             desc.Text = type switch

@@ -120,7 +120,7 @@ public sealed class UIMain : UIController
                 continue;
             image.Sprite = ItemMgr.Instance.GetItemSprite(prizes[i].Id, true);
             if (cell.GetComponentInChildren<Label>() is { } label)
-                label.Text = CommonUtils.GetItemText(prizes[i].Id, prizes[i].Count);
+                label.Text = ItemUtils.GetItemText(prizes[i].Id, prizes[i].Count);
         }
     }
 

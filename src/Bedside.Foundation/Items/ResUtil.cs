@@ -38,7 +38,7 @@ public static class ResUtil
                 if (cache.TryGetValue(resId, out var known))
                     return known;
             }
-            var row = CommonUtils.ItemConfigById(resId);
+            var row = ItemUtils.ItemConfigById(resId);
             if (row is null)
             {
                 DebugUtil.LogError("GetIcon Error resouceId:" + resId);

@@ -3,14 +3,9 @@ using Bedside.Engine;
 using MyXq3SDK.Asset;
 using ZaZiza.Config.Game;
 
-/// <summary>Item icons and the amount texts of rewards, and short-cuts to the shared atlases.</summary>
-public static partial class CommonUtils
+/// <summary>Item rows, their icons and the amount texts of rewards.</summary>
+public static class ItemUtils
 {
-    public const string ItemCommonAtlas = "Common/SpriteAtlas/ItemCommon/ItemCommon";
-    public const string MapCommonAtlas = "Common/SpriteAtlas/MapCommon/MapCommon";
-    public const string PortraitAtlas = "Portrait/SpriteAtlas/Portrait/Portrait";
-    public const string FashionAtlas = "Fashion/SpriteAtlas/Fashion/Fashion";
-
     // The item types whose icons or amounts are drawn differently.
     private const int TypePortrait = 4;
     private const int TypeAvatar = 6;
@@ -36,18 +31,6 @@ public static partial class CommonUtils
         return null;
     }
 
-    public static Sprite? GetCommonSprite(string spriteName) => ResMgr.GetSprite(ItemCommonAtlas, spriteName);
-
-    public static Sprite? GetMapCommonSprite(string spriteName) => ResMgr.GetSprite(MapCommonAtlas, spriteName);
-
-    /// <summary>A portrait; a name the atlas lacks shows the atlas's "Default" portrait.</summary>
-    public static Sprite? GetPortraitSprite(string spriteName) =>
-        ResMgr.GetSprite(PortraitAtlas, spriteName) ?? ResMgr.GetSprite(PortraitAtlas, "Default");
-
-    public static Sprite? GetAvatarSprite(string spriteName) => ResMgr.GetSprite(FashionAtlas, spriteName);
-
-    public static Sprite? GetSprite(string atlasName, string spriteName) => ResMgr.GetSprite(atlasName, spriteName);
-
     /// <summary>The icon of an item in one size, from the atlas its type draws from; null for an unknown item.</summary>
     public static Sprite? GetItemSprite(int itemId, ResIconType iconType)
     {
@@ -62,9 +45,9 @@ public static partial class CommonUtils
         } ?? "";
         return row.Type switch
         {
-            TypePortrait or TypePortraitFrame => GetPortraitSprite(name),
-            TypeAvatar => GetAvatarSprite(name),
-            _ => GetCommonSprite(name),
+            TypePortrait or TypePortraitFrame => AtlasSprites.GetPortraitSprite(name),
+            TypeAvatar => AtlasSprites.GetAvatarSprite(name),
+            _ => AtlasSprites.GetCommonSprite(name),
         };
     }
 
@@ -82,7 +65,7 @@ public static partial class CommonUtils
         return row.Type switch
         {
             TypeAddMaxLimit => string.Format(inv, "+{0}", itemCount * perCard),
-            TypeAddDuration => GetLimitTimeNumText(itemCount * perCard),
+            TypeAddDuration => CommonUtils.GetLimitTimeNumText(itemCount * perCard),
             _ => string.Format(inv, "x{0}", itemCount),
         };
     }

@@ -37,10 +37,7 @@ public static class FolderOrders
     /// The foundation's arrows that still run up its order, each a use not yet moved to where it belongs. Cutting
     /// one fails the check until its line here goes.
     /// </summary>
-    public static readonly PendingArrow[] FoundationPending =
-    [
-        new("Bedside.Foundation", "Core", "Save", "the map-progress port hands the key chests the maps' save records, which they read and add to"),
-    ];
+    public static readonly PendingArrow[] FoundationPending = [];
 
     /// <summary>Every arrow held up an order today.</summary>
     public static IEnumerable<PendingArrow> Pending => FoundationPending;

@@ -11,9 +11,9 @@ public sealed class LevelProgressAnswers : IMapProgress, IEnergyRules, ILevelBoo
 {
     public int CurrentMapId => ClientManager.Current?.CurrentMapID ?? 0;
 
-    public DictStorage<int, RestaurantMapStorage> MapRecords => ClientManager.Instance.Save.MapDict;
+    public IReadOnlyCollection<int> MapIds => ClientManager.Instance.Save.MapDict.Keys;
 
-    public RestaurantMapStorage MapRecord(int mapId) => ClientManager.Instance.GetStorageMapDataByMapId(mapId);
+    public IMapChestRecord MapRecord(int mapId) => ClientManager.Instance.GetStorageMapDataByMapId(mapId);
 
     public int FirstMapId => ClientManager.Current?.FirstMapId ?? 0;
 

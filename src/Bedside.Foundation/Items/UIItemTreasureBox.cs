@@ -54,10 +54,7 @@ public sealed class UIItemTreasureBox : Component
 
     private static int MapId => LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
 
-    private static RestaurantMapStorage Record(int mapId) => Progress.MapRecord(mapId);
-
-    private static IEnumerable<RestaurantMapStorage> Records =>
-        (IEnumerable<RestaurantMapStorage>?)LoopServices.Current?.MapProgress.MapRecords.Values ?? [];
+    private static IMapChestRecord Record(int mapId) => Progress.MapRecord(mapId);
 
     private static IMapProgress Progress =>
         LoopServices.Current?.MapProgress ?? throw new InvalidOperationException("the key chest needs the map progression of the game's services");
@@ -215,8 +212,9 @@ public sealed class UIItemTreasureBox : Component
         var record = Record(mapId);
         record.BoxPrizeCount += 1;
         var total = 0;
-        foreach (var r in Records)
-            total += r.BoxPrizeCount;
+        var progress = Progress;
+        foreach (var id in progress.MapIds)
+            total += progress.MapRecord(id).BoxPrizeCount;
         var inv = CultureInfo.InvariantCulture;
         var reason = new ItemChangeReasonArgs(Reason.KeyChest, (Exit?.PlayedLevelId ?? 0).ToString(inv), total.ToString(inv),
             string.Format(inv, "{0}:{1}", mapId, record.BoxPrizeCount));

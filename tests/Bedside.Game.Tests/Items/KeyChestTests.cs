@@ -21,6 +21,9 @@ public sealed class KeyChestTests
         public readonly List<TBRandomConfig> Random = new();
         public readonly TestMapProgress Progress = new() { CurrentMapId = 101, FirstMapId = 101 };
 
+        // The game's module reads the records through the progression; a caller may hand it the save's records.
+        public bool ThroughProgression;
+
         public DictStorage<int, RestaurantMapStorage> Records => Progress.MapRecords;
 
         public int Map
@@ -34,7 +37,7 @@ public sealed class KeyChestTests
             var m = TreasureBox.Module.Instance;
             m.Tables = () => (Base, Normal, Random);
             m.CurrentMapId = () => Map;
-            m.MapRecords = () => Records;
+            m.MapRecords = ThroughProgression ? null : () => Records;
             m.Random = new Random(3);
             // The chest window finds the progression in the services registered with the loop.
             TestServices.Install(LoopServices.Current! with { MapProgress = Progress });
@@ -52,11 +55,13 @@ public sealed class KeyChestTests
         return ids;
     }
 
-    [Fact]
-    public void Fixed_chests_come_in_id_order_from_the_first_untaken_the_current_maps_first()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fixed_chests_come_in_id_order_from_the_first_untaken_the_current_maps_first(bool throughProgression)
     {
         using var w = new ItemWorld();
-        var c = new Chests();
+        var c = new Chests { ThroughProgression = throughProgression };
         c.Normal.AddRange([Normal(5, 101, 1), Normal(2, 101, 1), Normal(9, 101, 1), Normal(1, 102, 1), Normal(4, 103, 1), Normal(7, 104, 1)]);
         c.Record(101, 1);
         c.Record(102, 0);
@@ -74,11 +79,13 @@ public sealed class KeyChestTests
         Assert.Equal([1, 5, 9], Drain(m));
     }
 
-    [Fact]
-    public void A_map_without_rows_of_its_own_falls_back_to_map_zero_and_zero_weights_draw_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_map_without_rows_of_its_own_falls_back_to_map_zero_and_zero_weights_draw_nothing(bool throughProgression)
     {
         using var w = new ItemWorld();
-        var c = new Chests();
+        var c = new Chests { ThroughProgression = throughProgression };
         c.Random.AddRange([new() { Id = 1, MapId = 0, Weight = 0 }, new() { Id = 2, MapId = 0, Weight = 3 }, new() { Id = 3, MapId = 101, Weight = 0 }]);
         c.Map = 105;
         var m = c.Module();
@@ -110,11 +117,13 @@ public sealed class KeyChestTests
         }
     }
 
-    [Fact]
-    public void A_full_chest_takes_its_keys_and_pays_the_next_fixed_chest_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_chest_takes_its_keys_and_pays_the_next_fixed_chest_once(bool throughProgression)
     {
         using var w = new ItemWorld();
-        var c = new Chests();
+        var c = new Chests { ThroughProgression = throughProgression };
         c.Normal.AddRange([Normal(1, 101, 30), Normal(2, 101, 40)]);
         c.Record(101, 0);
         c.Module().Initialize();

@@ -135,12 +135,16 @@ public sealed class TestMapProgress : IMapProgress
     public int FirstMapId { get; set; }
     public DictStorage<int, RestaurantMapStorage> MapRecords { get; set; } = new();
 
+    public IReadOnlyCollection<int> MapIds => MapRecords.Keys;
+
     public RestaurantMapStorage MapRecord(int mapId)
     {
         if (!MapRecords.TryGetValue(mapId, out var record))
             MapRecords[mapId] = record = new RestaurantMapStorage { ID = mapId };
         return record;
     }
+
+    IMapChestRecord IMapProgress.MapRecord(int mapId) => MapRecord(mapId);
 }
 
 /// <summary>Energy without boosts; counts the charges of unfinished levels.</summary>

@@ -59,17 +59,28 @@ public sealed partial class Module
     /// <summary>Sets a map's chest index back to 0 (creating its record), or every map's when no map is given.</summary>
     public static void ResetBoxIndex(int mapId)
     {
-        var module = Instance;
+        var callers = Instance.MapRecords?.Invoke();
+        if (callers is null)
+        {
+            var progress = Progress;
+            if (mapId != 0)
+            {
+                progress.MapRecord(mapId).BoxIndex = 0;
+                return;
+            }
+            foreach (var id in progress.MapIds)
+                progress.MapRecord(id).BoxIndex = 0;
+            return;
+        }
         if (mapId != 0)
         {
-            if (!module.Records.TryGetValue(mapId, out var record))
-                record = LoopServices.Current?.MapProgress.MapRecord(mapId);
+            IMapChestRecord? record = callers.TryGetValue(mapId, out var row) ? row : LoopServices.Current?.MapProgress.MapRecord(mapId);
             if (record is not null)
                 record.BoxIndex = 0;
             return;
         }
-        foreach (var record in module.Records.Values)
-            record.BoxIndex = 0;
+        foreach (var row in callers.Values)
+            row.BoxIndex = 0;
     }
 
     /// <summary>The chest popup with each listed item once, each with a random count from 1 to 9.</summary>

@@ -47,8 +47,6 @@ public sealed partial class Module : Mgr<Module>
 
     private int MapId => CurrentMapId?.Invoke() ?? LoopServices.Current?.MapProgress.CurrentMapId ?? 0;
 
-    private DictStorage<int, RestaurantMapStorage> Records => MapRecords?.Invoke() ?? Progress.MapRecords;
-
     private static IMapProgress Progress =>
         LoopServices.Current?.MapProgress ?? throw new InvalidOperationException("the key chests need the map progression of the game's services");
 
@@ -107,19 +105,25 @@ public sealed partial class Module : Mgr<Module>
             return;
         m_currentMapID = mapId;
         m_currentGroup.Clear();
-        var records = Records;
+        var callers = MapRecords?.Invoke();
+        var progress = callers is null ? Progress : LoopServices.Current?.MapProgress;
         // A save that has reached no map yet is on the first one, whose chests come first.
-        if (records.Count == 0 && LoopServices.Current?.MapProgress is { FirstMapId: > 0 } progress)
-            records[progress.FirstMapId] = progress.MapRecord(progress.FirstMapId);
+        if ((callers?.Count ?? progress!.MapIds.Count) == 0 && progress is { FirstMapId: > 0 })
+        {
+            // The progression adds the record to the save; records a caller put here are given it too.
+            if (progress.MapRecord(progress.FirstMapId) is RestaurantMapStorage first && callers is not null)
+                callers[progress.FirstMapId] = first;
+        }
         var bases = Sheets.Base;
-        var ids = new List<int>(records.Keys);
+        var ids = new List<int>(callers is not null ? callers.Keys : progress!.MapIds);
         ids.Sort();
         foreach (var id in ids)
         {
             if (FirstBase(bases, id) is null || id > mapId || !m_configsNormal.TryGetValue(id, out var rows))
                 continue;
+            var given = callers is not null ? callers[id].BoxIndex : progress!.MapRecord(id).BoxIndex;
             // Pushed from the last down, so the untaken chest of the highest map is on top.
-            for (var i = rows.Count - 1; i >= Math.Max(0, records[id].BoxIndex); i--)
+            for (var i = rows.Count - 1; i >= Math.Max(0, given); i--)
                 m_currentGroup.Push(rows[i]);
         }
         m_randomConfigList.Clear();

@@ -1,7 +1,7 @@
 namespace MyXq3SDK.Storage;
 
 /// <summary>The progress of one map.</summary>
-public sealed partial class RestaurantMapStorage : BaseStorage
+public sealed partial class RestaurantMapStorage : BaseStorage, IMapChestRecord
 {
     private Obscured<int> m_id;
     public int ID { get => m_id.Value; set => Set(ref m_id, value); }

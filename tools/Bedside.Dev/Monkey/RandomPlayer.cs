@@ -49,6 +49,14 @@ public sealed class RandomPlayer : IDisposable
     private int m_tapsSince;
     private StateType? m_lastState;
 
+    /// <summary>
+    /// In a level, a quick hand: short pauses between gestures, patients dragged onto beds and devices, beds and
+    /// machines tapped, and the boosters at the bottom right pressed now and then, as a hurried player does.
+    /// </summary>
+    public bool QuickInLevels { get; init; }
+
+    public int BoosterTaps { get; private set; }
+
     public RandomPlayer(HeadlessHost host, EngineLoop loop, int seed)
         : this(host.Pending, () => host.ScreenSize, loop, seed) { }
 
@@ -168,6 +176,19 @@ public sealed class RandomPlayer : IDisposable
         }
         var roll = m_random.NextDouble();
         var size = m_screen();
+        if (QuickInLevels && State == StateType.Restaurant && Main.Instance.IsGamePlaying())
+        {
+            PlanQuick(roll, size);
+            return;
+        }
+        // The quick hand heads for the next level: the main screen's start, then the level's own Play.
+        if (QuickInLevels && roll < 0.45 && GoButton() is { } go)
+        {
+            Tap(go);
+            for (var i = m_random.Next(10, 40); i > 0; i--)
+                m_steps.Enqueue(static _ => { });
+            return;
+        }
         if (roll < 0.08)
         {
             Escapes++;
@@ -198,6 +219,47 @@ public sealed class RandomPlayer : IDisposable
         // A pause of its own after each gesture, as a hand has.
         for (var i = m_random.Next(2, 30); i > 0; i--)
             m_steps.Enqueue(static _ => { });
+    }
+
+    private void PlanQuick(double roll, Vector2 size)
+    {
+        if (roll < 0.12 && BoosterButton() is { } booster)
+        {
+            BoosterTaps++;
+            Tap(booster);
+        }
+        else if (roll < 0.55 && AimedDrag() is var (from, to))
+            Drag(from, to);
+        else if (roll < 0.95 && AimedTap() is { } aimed)
+            Tap(aimed);
+        else
+            Tap(RandomPoint(size));
+        for (var i = m_random.Next(1, 6); i > 0; i--)
+            m_steps.Enqueue(static _ => { });
+    }
+
+    /// <summary>The level start screen's Play, else the world main screen's start, where either is on screen.</summary>
+    private Vector2? GoButton()
+    {
+        if (Restaurant.UI.UIUpgradation.GetSelf() is { } start && start.SceneObject.Find("Root/Frame/BtPlay") is { } play && ScreenOf(play.Transform) is { } p)
+            return p;
+        if (State == StateType.World && Common.Main.UIMain.GetSelf()?.GuideStart is { } next && ScreenOf(next.Transform) is { } q)
+            return q;
+        return null;
+    }
+
+    /// <summary>One of the level's booster buttons on screen, or none.</summary>
+    private Vector2? BoosterButton()
+    {
+        if (Restaurant.UI.UIRestaurantMain.GetSelf() is not { } main)
+            return null;
+        var at = new List<Vector2>();
+        foreach (var cell in main.BoosterButtons.Values)
+        {
+            if (cell.Alive() && ScreenOf(cell.Transform) is { } p)
+                at.Add(p);
+        }
+        return at.Count == 0 ? null : at[m_random.Next(at.Count)];
     }
 
     private Vector2 RandomPoint(Vector2 size) => new(m_random.Next(2, (int)size.X - 2), m_random.Next(2, (int)size.Y - 2));

@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace Bedside.Dev.Soak;
 
 /// <summary>
-/// <c>soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR]</c>: runs the
+/// <c>soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--from-level ID] [--logs DIR]</c>: runs the
 /// real window over and over on a loaded machine, to catch what only shows now and then (a native block written
 /// past, a call from the wrong thread). Each run is a child process of this executable with the C library's
 /// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in every other
@@ -15,7 +15,8 @@ namespace Bedside.Dev.Soak;
 /// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
 /// ends and the counts last; exits 0 when no run crashed and the allocator never complained. Each run's output is
 /// kept in the logs folder. No run starts once M minutes have gone by, and a run still going a few minutes after that
-/// is ended.
+/// is ended. With <c>--from-level ID</c> the plays start from a player's save at that level (prepared once by a first
+/// run) and play its levels with a quick hand that presses the boosters.
 /// </summary>
 public static partial class SoakMode
 {
@@ -31,7 +32,7 @@ public static partial class SoakMode
 
     public static int Run(string[] args)
     {
-        int plays = 20, saves = 10, minutes = 60, playSeconds = 60, load = 4, sideBySide = 2;
+        int plays = 20, saves = 10, minutes = 60, playSeconds = 60, load = 4, sideBySide = 2, fromLevel = 0;
         string? logs = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -59,12 +60,17 @@ public static partial class SoakMode
                     case "--side-by-side":
                         sideBySide = Math.Max(1, Number());
                         break;
+                    case "--from-level":
+                        fromLevel = Number();
+                        if (fromLevel <= 100001)
+                            throw new FormatException("--from-level takes a level id such as 101004");
+                        break;
                     case "--logs" when value is not null:
                         logs = value;
                         break;
                     default:
                         throw new FormatException(
-                            $"soak: unexpected \"{args[i]}\"; options are --plays N, --saves N, --minutes M, --play-seconds S, --load K, --side-by-side P, --logs DIR"
+                            $"soak: unexpected \"{args[i]}\"; options are --plays N, --saves N, --minutes M, --play-seconds S, --load K, --side-by-side P, --from-level ID, --logs DIR"
                         );
                 }
                 i++;
@@ -88,6 +94,20 @@ public static partial class SoakMode
         Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
             + $"{(checking ? "the checking allocator in every other run, the C library's own with its checks between" : "the C library's own allocator with its checks (no checking allocator to preload)")}; at most {minutes} minutes; logs in {logs}");
 
+        string? prepared = null;
+        if (fromLevel > 0)
+        {
+            prepared = Path.Combine(logs, "prepared");
+            var prep = new Job(0, true, 1);
+            var o = RunJob(exe, prep, 120, false, logs, started, limit, ["--prepare-level", fromLevel.ToString(CultureInfo.InvariantCulture), "--data", prepared]);
+            if (o.ExitCode != 0)
+            {
+                Say($"soak: the save at level {fromLevel} could not be prepared ({Describe(o)}; {o.Last}); see {logs}");
+                return Desktop.Program.ExitFailed;
+            }
+            Say($"soak: plays start from a save at level {fromLevel} in {prepared}, with a quick hand in levels");
+        }
+
         // Plays and saving runs take turns, so that both have been run when the time is up.
         var jobs = new Queue<Job>();
         for (int p = 0, s = 0, n = 1; p < plays || s < saves; n++)
@@ -105,7 +125,7 @@ public static partial class SoakMode
             while (running.Count < sideBySide && jobs.Count > 0 && started.Elapsed < limit)
             {
                 var job = jobs.Dequeue();
-                running.Add(Task.Run(() => RunJob(exe, job, playSeconds, checking, logs, started, limit)));
+                running.Add(Task.Run(() => RunJob(exe, job, playSeconds, checking, logs, started, limit, prepared is null ? [] : ["--quick", "--data", CopyOf(prepared, logs, job)])));
             }
             var done = Task.WhenAny(running).GetAwaiter().GetResult();
             running.Remove(done);
@@ -147,12 +167,29 @@ public static partial class SoakMode
         : o.ExitCode == 0 ? "passed"
         : $"failed with exit code {o.ExitCode}";
 
-    private static Outcome RunJob(string exe, Job job, int playSeconds, bool checking, string logs, Stopwatch started, TimeSpan limit)
+    /// <summary>A fresh copy of the prepared data folder for one play, removed by the next play of the same number.</summary>
+    private static string CopyOf(string prepared, string logs, Job job)
+    {
+        var copy = Path.Combine(logs, $"play-{job.Number % 16}-data");
+        if (Directory.Exists(copy))
+            Directory.Delete(copy, recursive: true);
+        foreach (var file in Directory.EnumerateFiles(prepared, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(copy, Path.GetRelativePath(prepared, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return copy;
+    }
+
+    private static Outcome RunJob(string exe, Job job, int playSeconds, bool checking, string logs, Stopwatch started, TimeSpan limit, string[] playArgs)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (job.Play)
         {
             foreach (var a in new[] { "soak-play", "--seconds", playSeconds.ToString(CultureInfo.InvariantCulture), "--seed", job.Seed.ToString(CultureInfo.InvariantCulture) })
+                info.ArgumentList.Add(a);
+            foreach (var a in playArgs)
                 info.ArgumentList.Add(a);
             // As on a player's machine without a sound card: the game itself picks the sound library's silent device.
             info.Environment.Remove("ALSOFT_DRIVERS");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 
@@ -92,6 +93,9 @@ public sealed class UIMain : UIController
             label.Text = UIText.Get(state.Why);
     }
 
+    /// <summary>The count under a reward cell's icon.</summary>
+    public static string CountText(int count) => string.Format(CultureInfo.InvariantCulture, "X{0}", count);
+
     private void FillSection(string section, List<Prize> prizes)
     {
         var top = GetSceneObjectByPath(section + "/RewardsTopGroup/reward");
@@ -120,7 +124,7 @@ public sealed class UIMain : UIController
                 continue;
             image.Sprite = ItemMgr.Instance.GetItemSprite(prizes[i].Id, true);
             if (cell.GetComponentInChildren<Label>() is { } label)
-                label.Text = ItemUtils.GetItemText(prizes[i].Id, prizes[i].Count);
+                label.Text = CountText(prizes[i].Count);
         }
     }
 

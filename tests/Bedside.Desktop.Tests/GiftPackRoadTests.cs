@@ -138,6 +138,9 @@ public sealed class GiftPackRoadTests : IDisposable
             run.Wait(40);
             var rookie = Opened<GiftPack.Rookie.UIMain>()!;
             Assert.Equal("¥6", rookie.Price1!.Text);
+            // Each reward cell writes its count as the window's own "X" and the number.
+            var cellCount = rookie.SceneObject.Find(GiftPack.Rookie.UIMain.Section1 + "/RewardsBottomGroup/reward")!.GetComponentInChildren<Label>()!.Text;
+            Assert.Matches(@"^X\d+$", cellCount);
             run.Tap(rookie.SceneObject.Find("Root/BGGroup/CloseButton")!);
             Assert.True(run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 3000), "the daily window did not pop up" + run.Scene());
             run.Wait(40);

@@ -134,8 +134,16 @@ public sealed class UIMain : UIController
 
     protected override void OnDestroy()
     {
-        if (Module.HasInstance)
-            Module.Instance.cardgroupdic.Clear();
+        // Only this window's cells go: a window destroyed late must not empty the cache of the one that replaced it.
+        if (Module.HasInstance && grouptra is not null)
+        {
+            var cache = Module.Instance.cardgroupdic;
+            foreach (var (id, cell) in cache.ToList())
+            {
+                if (!cell.Alive() || cell.Transform.Parent == grouptra.Transform)
+                    cache.Remove(id);
+            }
+        }
         base.OnDestroy();
     }
 
@@ -179,6 +187,7 @@ public sealed class UIMain : UIController
         if (player is null)
             return;
         player.m_randomPlayAnim = true;
+        player.m_usePlayerData = false;
         var items = ItemMgr.Instance;
         player.SetAvatar((rewards ?? []).Where(items.IsAvatar).ToList(), true);
     }
@@ -201,7 +210,7 @@ public sealed class UIMain : UIController
             if (module.GetGroupCfgByID(groupId) is not { } row)
                 continue;
             var owned = module.GetCollectCardWithGroup(groupId).Count;
-            if (!module.cardgroupdic.TryGetValue(groupId, out var cell) || !cell.Alive())
+            if (!module.cardgroupdic.TryGetValue(groupId, out var cell) || !cell.Alive() || cell.Transform.Parent != grouptra?.Transform)
             {
                 if (grouptra is null || UIRoot.LoadTemplateByPath(string.IsNullOrEmpty(row.Prefab) ? GroupCellTemplate : GroupCellPath + row.Prefab) is not { } made)
                     continue;

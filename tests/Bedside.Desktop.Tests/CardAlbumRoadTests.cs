@@ -39,8 +39,15 @@ public sealed class CardAlbumRoadTests : IDisposable
     {
         for (var i = 0; i < 120 && !done(); i++)
         {
-            if (!OfferWindows.PutAwayOne(run, IsMine))
-                run.Wait(30);
+            if (OfferWindows.PutAwayOne(run, IsMine))
+                continue;
+            // What a duplicate paid shows over the album: collected with a tap.
+            if (Opened<UIItemNoBox>() is { } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+            {
+                run.Wait(60);
+                run.Tap(touch);
+            }
+            run.Wait(30);
         }
         return done();
     }
@@ -117,6 +124,78 @@ public sealed class CardAlbumRoadTests : IDisposable
             Assert.Equal(owned, Record.HistoryReward.Count);
             Assert.Equal(first, Record.HistoryReward[0]);
             Assert.False(CollectCard.Module.Instance.IsCanBuyGiftPack());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Many_packs_open_in_the_grid_and_the_groups_page_steps_round_the_round()
+    {
+        var run = WholeGame.PastTutorials(_folder, true, 102002, WorldGuides);
+        try
+        {
+            Assert.True(Until(run, () => Opened<CollectCard.UIHelp>() is not null), "the album and its help did not pop up" + run.Scene());
+            run.Wait(30);
+            run.Tap(Opened<CollectCard.UIHelp>()!.SceneObject);
+            Assert.True(run.RunUntil(() => Opened<CollectCard.UIHelp>() is null, 120), "the help did not close" + run.Scene());
+            ItemMgr.Instance.Add(CollectCard.Module.PackItem, 12, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
+            CollectCard.Module.Instance.RefershUIMain();
+            var album = Opened<CollectCard.UIMain>()!;
+            run.Wait(10);
+
+            // One pack first; with eleven left the follow-ups offer ten and all.
+            Press(run, album, "Root/Left/Chaika/ChaikaBtn");
+            Press(run, album, "Root/ChaikaOne/open");
+            Assert.True(run.RunUntil(() => album.SceneObject.Find("Root/ChaikaOne/shouji") is { ActiveInHierarchy: true }, 300), "the card never came out" + run.Scene());
+            Press(run, album, "Root/ChaikaOne/shouji");
+            Assert.True(run.RunUntil(() => album.SceneObject.Find("Root/ButtonGroup/All") is { ActiveInHierarchy: true }, 300), "no follow-up after the collection" + run.Scene());
+            Assert.True(album.SceneObject.Find("Root/ButtonGroup/Ten")!.ActiveInHierarchy);
+
+            // All eleven at once: a cell each, the popup of what the duplicates paid, then the grid closes.
+            var coins = ItemMgr.Instance.GetNum(201);
+            var owned = Record.HistoryReward.Count;
+            Press(run, album, "Root/ButtonGroup/All");
+            Assert.Equal(0, Packs);
+            var cells = album.Grid!.Find("Scroll View/Viewport/Content")!.Transform.Children.Count(c => c.SceneObject.ActiveSelf);
+            Assert.Equal(11, cells);
+            var duplicates = 11 - (Record.HistoryReward.Count - owned);
+            Assert.Equal(coins + 100 * duplicates, ItemMgr.Instance.GetNum(201));
+            Assert.True(Until(run, () => album.SceneObject.Find("Root/ButtonGroup/Close") is { ActiveInHierarchy: true } && Opened<UIItemNoBox>() is null), "the grid never ended" + run.Scene());
+            Assert.True(album.SceneObject.Find("Root/ButtonGroup/One")!.ActiveInHierarchy, "no pack left but a gift pack to buy: one more is offered");
+            Assert.False(album.SceneObject.Find("Root/ButtonGroup/All")!.ActiveSelf);
+            Press(run, album, "Root/ButtonGroup/Close");
+            run.Wait(5);
+            Assert.False(album.Grid!.ActiveSelf);
+
+            // A group's page, stepped right round the round's three groups back to the first, and a card's close-up.
+            var cell = CollectCard.Module.Instance.cardgroupdic[1].SceneObject;
+            run.Tap(cell);
+            Assert.True(run.RunUntil(() => Opened<CollectCard.UIDetailPage>() is not null, 120), "the group's page did not open" + run.Scene());
+            var page = Opened<CollectCard.UIDetailPage>()!;
+            run.Wait(30);
+            var first = page.TitleText;
+            Assert.Equal(6, page.Cards!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
+            for (var i = 0; i < 3; i++)
+            {
+                Press(run, page, "Root/BG/RightBtn");
+                run.Wait(5);
+                Assert.Equal(i == 2, page.TitleText == first);
+            }
+            Press(run, page, "Root/BG/LeftBtn");
+            run.Wait(5);
+            Assert.Equal(3, CollectCard.Module.Instance.GetChooseGroup());
+            run.Tap(page.Cards!.Transform.GetChild(0).SceneObject);
+            run.Wait(5);
+            Assert.True(page.Detail!.ActiveSelf);
+            run.Tap(page.Detail);
+            run.Wait(5);
+            Assert.False(page.Detail.ActiveSelf);
+            Press(run, page, "Root/BG/CloseBtn");
+            Assert.True(run.RunUntil(() => Opened<CollectCard.UIDetailPage>() is null, 120), "the group's page did not close" + run.Scene());
+            Assert.NotNull(Opened<CollectCard.UIMain>());
         }
         finally
         {

@@ -12,6 +12,7 @@ internal static class OfferWindows
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
         "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP",
+        "CollectCard",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -20,6 +21,7 @@ internal static class OfferWindows
         "Root/BGGroup/CloseButton", "Root/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", "Root/BtClose", "Root/btnClose",
         CunQianGuan.UIMain.ClosePath, World.UIUnlockBuildItem.BtnClosePath,
         WuHui.UINotice.ClosePath,
+        "Root/Right/CloseBtn",
     ];
 
     /// <summary>Whether the window is an offer of a live feature or the world's decoration offer.</summary>
@@ -90,6 +92,9 @@ internal static class OfferWindows
             run.Tap(close);
         else if (top is World.UIUnlockBuildItem && top.SceneObject.Find(World.UIUnlockBuildItem.BtnUnlockPath) is { ActiveInHierarchy: true } buy)
             run.Tap(buy);
+        // The album's help closes on a tap anywhere.
+        else if (top is CollectCard.UIHelp)
+            run.Tap(top.SceneObject);
         run.Wait(20);
         return true;
     }

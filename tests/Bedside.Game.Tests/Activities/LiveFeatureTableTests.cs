@@ -74,6 +74,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "周末豪礼", false),
             (GMTabType.Module, "钥匙宝箱", false),
             (GMTabType.Module, "七日签到", false),
+            (GMTabType.Module, "集卡", false),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -85,6 +86,7 @@ public sealed class LiveFeatureTableTests
         [
             "TreasureBox.Module | tab 14",
             "Activities.Module | tab 0 | save ActivityStorage.Custom",
+            "CollectCard.Module | tab 16 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
             "CunQianGuan.Module | id 10 | tab 7 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
             "DanGaoKaiFangRi.Module | id 2 | save ActivityStorage.DanGaoKaiFangRiDict",
             "FoodTrucks.Module | id 8 | save ActivityStorage.EventFoodTruckDict",

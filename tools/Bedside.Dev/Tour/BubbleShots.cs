@@ -104,6 +104,31 @@ internal sealed class BubbleShots : SampleGroup
     [Sample("level_bubbles", typeof(UIRestaurantMain))]
     private void Bubbles() => PlayAWhile(Content);
 
+    /// <summary>The same level with the card album open: its marked patients show the pack in their bubbles, and the goal panel counts them.</summary>
+    [Sample("level_album", typeof(GameTopLeftCell))]
+    private void Album()
+    {
+        var album = CollectCard.Module.Instance;
+        var (candidates, draw, storage) = (album.MarkCandidates, album.LevelRandom, album.Storage);
+        var record = new MyXq3SDK.Storage.CollectCardStorage();
+        album.Storage = () => record;
+        album.Unlocked = static () => true;
+        album.Track = static (_, _) => { };
+        album.MarkCandidates = static _ => [0, 1, 2, 3, 4, 5];
+        album.LevelRandom = static (min, max) => min == 0 ? 0 : max - 1;
+        album.BankPacks = static _ => { };
+        album.Initialize();
+        try
+        {
+            PlayAWhile(Content, hudFirst: true);
+        }
+        finally
+        {
+            album.OnRelease();
+            (album.MarkCandidates, album.LevelRandom, album.Storage) = (candidates, draw, storage);
+        }
+    }
+
     [Sample("level_factor", typeof(UIFactor))]
     private void Factor()
     {
@@ -198,13 +223,17 @@ internal sealed class BubbleShots : SampleGroup
     /// Plays the level with the bot for 14 seconds of level time at once, its graphics and bubbles stepped on each
     /// frame as the level state steps them; the picture is what the level shows at that moment.
     /// </summary>
-    private static void PlayAWhile(PackedContent content)
+    private static void PlayAWhile(PackedContent content, bool hudFirst = false)
     {
         Load(content, new HeadlessGamePort());
         MainGraphic.Initialize(LevelId / 1000);
         Main.Instance.Prepared();
+        // The HUD stands before the doors open, as in the game, so that what the start announces reaches it.
+        if (hudFirst)
+            UIRestaurantMain.OpenSelf();
         Main.Instance.StartGame();
-        UIRestaurantMain.OpenSelf();
+        if (!hudFirst)
+            UIRestaurantMain.OpenSelf();
         var player = new AutoPlayer();
         using var rules = PlayerRules.Attach();
         for (var frame = 0; frame < 14 * 60; frame++)

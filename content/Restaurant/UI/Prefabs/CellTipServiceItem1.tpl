@@ -1,5 +1,6 @@
 # A treatment step waiting for items: a white bubble that widens with its row of up to four item icons, its
-# pointer down to the bed, and the step's patience in the thin bar beside it. The pivot is the pointer's tip.
+# pointer down to the bed, and the step's patience in the thin bar beside it; a live event's pickup sits on its
+# upper-left corner. The pivot is the pointer's tip.
 ui CellTipServiceItem1  anchor=bottom-left  pivot=0.5,0  size=80x84
   +CanvasGroup  blocksRaycasts=false
   ui Root  anchor=stretch
@@ -15,6 +16,10 @@ ui CellTipServiceItem1  anchor=bottom-left  pivot=0.5,0  size=80x84
         +LayoutElement  preferredWidth=48  preferredHeight=48
       image icon3  size=48x48  sprite=LvUIGame:icon_pill  preserveAspect=true  raycastTarget=false  active=false
         +LayoutElement  preferredWidth=48  preferredHeight=48
+      ui ActivityGroup  anchor=top-left  pos=10,-6  size=44x44
+        +LayoutElement  ignoreLayout=true
+        ui Root  anchor=stretch
+          image ActivityIcon  size=44x44  preserveAspect=true  raycastTarget=false  active=false
       ui Patience  anchor=right  pivot=0,0.5  pos=4,4  size=20x64
         +LayoutElement  ignoreLayout=true
         ui Root  anchor=stretch

@@ -6,4 +6,7 @@ ui CellTipServiceItemUseDevice  anchor=bottom-left  pivot=0.5,0  size=84x84
     image BG1  size=54x54  y=7  sprite=LvUIGame:bg22  raycastTarget=false
     image icon  size=44x44  y=7  sprite=LvUIGame:icon_flask  preserveAspect=true  raycastTarget=false  active=false
     image icon1  size=44x44  y=7  sprite=LvUIGame:icon_flask  preserveAspect=true  raycastTarget=false  active=false
+    ui ActivityGroup  anchor=top-left  pos=4,-2  size=40x40
+      ui Root  anchor=stretch
+        image ActivityIcon  size=40x40  preserveAspect=true  raycastTarget=false  active=false
   +Animator  clips=Restaurant/UI/Prefabs/Bubble  autoUpdate=false

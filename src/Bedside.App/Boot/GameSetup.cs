@@ -117,6 +117,7 @@ public static class GameSetup
         game.AddModuleStart("rate us", static () => ZaZiza.RateUsMgr.Instance.Initialize());
         game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
         game.AddModuleStart("notifications", static () => ZaZiza.NotificationModule.Instance.Initialize());
+        game.AddModuleStart("card album", static () => CollectCard.Module.Instance.Initialize());
         // The advertisement rules read the save's unlocks and counts, which a login may have replaced.
         game.AddModuleStart("advertisements", StartAdvertisements);
 
@@ -145,6 +146,7 @@ public static class GameSetup
         game.AddModuleStop("control centre", static () => CenterControl.CenterControlMgr.Instance.OnRelease());
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
         game.AddModuleStop("notifications", static () => ZaZiza.NotificationModule.Instance.OnRelease());
+        game.AddModuleStop("card album", static () => CollectCard.Module.Instance.OnRelease());
     }
 
     private static void StartAdvertisements()

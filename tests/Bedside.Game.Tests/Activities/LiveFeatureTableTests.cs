@@ -74,6 +74,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "周末豪礼", false),
             (GMTabType.Module, "钥匙宝箱", false),
             (GMTabType.Module, "七日签到", false),
+            (GMTabType.Module, "集卡", false),
             (GMTabType.Event, "耐心排行", true),
             (GMTabType.Event, "奖牌收集", true),
         ];
@@ -87,6 +88,7 @@ public sealed class LiveFeatureTableTests
         [
             "TreasureBox.Module | tab 14",
             "Activities.Module | tab 0 | save ActivityStorage.Custom",
+            "CollectCard.Module | tab 16 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
             "CunQianGuan.Module | id 10 | tab 7 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
             "DanGaoKaiFangRi.Module | id 2 | save ActivityStorage.DanGaoKaiFangRiDict",
             "FoodTrucks.Module | id 8 | save ActivityStorage.EventFoodTruckDict",
@@ -96,11 +98,11 @@ public sealed class LiveFeatureTableTests
             "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
             "GiftWeekEnd.Module | tab 13 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
             "GiftWeekEnergy.Module | tab 12 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
-            "JiangPaiShouJi.Module | id 13 | tab 17 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | save ActivityStorage.JiangPaiShouJiDict",
+            "JiangPaiShouJi.Module | id 13 | tab 18 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | save ActivityStorage.JiangPaiShouJiDict",
             "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
             "LianSheng.Module | id 1 | save ActivityStorage.LianShengDict",
-            "NaiXin.Module | id 7 | tab 16 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
+            "NaiXin.Module | id 7 | tab 17 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
                 + " | ports LevelPatience | save ActivityStorage.NaiXinRankDict",
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
             "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",

@@ -2,7 +2,7 @@
     typeof(JiangPaiShouJi.Module),
     ActivityId = 13,
     CheatTab = "奖牌收集",
-    CheatTabIndex = 17,
+    CheatTabIndex = 18,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(JiangPaiShouJi.Feature.CheatTabRunning),
     PopupTasks = [JiangPaiShouJi.Module.TaskModel, JiangPaiShouJi.Module.TaskGetPop],

@@ -1,5 +1,4 @@
 using Restaurant;
-using Restaurant.Config.Map;
 using Restaurant.Game;
 
 namespace JiangPaiShouJi;
@@ -19,8 +18,11 @@ public sealed partial class Module
     private Action<EventServiceStartForActivity>? m_onServiceStart;
     private Action<EventServeiceFinishForActivity>? m_onServiceFinish;
 
-    /// <summary>The patients of a level that can be marked, by their index in its list; none for a loop level.</summary>
-    public Func<int, IReadOnlyList<int>?> Candidates { get; set; } = DefaultCandidates;
+    /// <summary>
+    /// The patients of a level that can be marked, by their index in its list, as the card album marks them; none for a
+    /// loop level.
+    /// </summary>
+    public Func<int, IReadOnlyList<int>?> Candidates { get; set; } = CollectCard.Module.LevelCandidates;
 
     /// <summary>The level hooks act only while the activity runs and after its first won level.</summary>
     private bool LevelHooksOn => IsValid && FinishLevelCount > 0;
@@ -97,24 +99,5 @@ public sealed partial class Module
     {
         if (IsValid)
             ProgressUpdate(success);
-    }
-
-    /// <summary>
-    /// The patients of a main level that have services, in list order; none on a map in its loop stage or for a level
-    /// without a patient list.
-    /// </summary>
-    private static IReadOnlyList<int>? DefaultCandidates(int levelId)
-    {
-        var loop = ZaZiza.WorldConfig.Module.GetLoopCountByMapId(levelId / ClientManager.MapGrade);
-        if (loop >= 0 || ClientManager.Current is not { } client)
-            return null;
-        var count = client.GetLevelConfigById(levelId, loop)?.GuestTimeline?.Count ?? 0;
-        var found = new List<int>();
-        for (var i = 0; i < count; i++)
-        {
-            if (Main.DynamicCfgMgr.GetGuestTimeline(TimelineType.Timeline1, levelId, i) is { TimelineServiceList.Count: > 0 })
-                found.Add(i);
-        }
-        return found;
     }
 }

@@ -2,7 +2,7 @@
     typeof(NaiXin.Module),
     ActivityId = 7,
     CheatTab = "耐心排行",
-    CheatTabIndex = 16,
+    CheatTabIndex = 17,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(NaiXin.Feature.CheatTabRunning),
     ProductTypes = [(int)NaiXin.Feature.ProductType],

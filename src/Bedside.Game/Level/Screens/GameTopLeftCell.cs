@@ -17,7 +17,7 @@ public enum BGType
 /// and the time left or the patients that may still be lost. What the goal gains while its coins or hearts fly to
 /// the panel is held back and counted as they land; a gain that nothing carries shows at the end of its frame.
 /// </summary>
-public sealed class GameTopLeftCell : Component
+public sealed partial class GameTopLeftCell : Component
 {
     public const string TemplatePath = "Restaurant/UI/Prefabs/CellGameHud";
     public const int MaxStars = 3;
@@ -44,6 +44,7 @@ public sealed class GameTopLeftCell : Component
     {
         m_onTargetChanged = _ => TargetCountUpdate();
         m_onLateUpdate = _ => UpdateCountByGameOverType();
+        m_onActivityStart = OnGameStartByActivity;
     }
 
     public BGType Stage => m_type;
@@ -95,12 +96,14 @@ public sealed class GameTopLeftCell : Component
         }
         EventDistributors.Register(m_onTargetChanged);
         EventDistributors.Register(m_onLateUpdate);
+        EventDistributors.Register(m_onActivityStart);
     }
 
     protected override void OnDestroy()
     {
         EventDistributors.Unregister(m_onLateUpdate);
         EventDistributors.Unregister(m_onTargetChanged);
+        EventDistributors.Unregister(m_onActivityStart);
     }
 
     public void Initialize()

@@ -483,10 +483,17 @@ public sealed partial class UIRestaurantMain
     {
         if (!m_serviceCellTipDict.TryGetValue(e.instanceId, out var tip) || tip.GetIconByType(e.type) is not { } icon)
             return;
-        // The goal panel holds the level's counters of live events.
+        // The goal panel holds the level's counters of live events; the count shows once the pickup lands.
         if (m_uiTopLeft is not { } panel || m_tEffectFly is null)
             return;
-        tip.PlayFlyAnimation(icon.Transform, panel.Transform, m_tEffectFly, icon, 0, 0.8f, null);
+        var target = panel.ActivityCounter(e.type)?.Transform ?? panel.Transform;
+        var type = e.type;
+        var num = e.num;
+        tip.PlayFlyAnimation(icon.Transform, target, m_tEffectFly, icon, 0, 1f, () =>
+        {
+            if (panel.Alive())
+                panel.SetActivityCount(type, num);
+        });
     }
 
     private void OnBubbleDeviceServiceNeedUpdate(EventDeviceServiceNeedUpdate e)

@@ -1,0 +1,10 @@
+[assembly: LiveFeature(
+    typeof(CollectCard.Module),
+    CheatTab = "集卡",
+    CheatTabIndex = 16,
+    ProductTypes = [(int)CollectCard.Module.ProductType],
+    Receivers = [nameof(CollectCard.Module.OnPay)],
+    Entrances = [CollectCard.Module.CollectCard],
+    PopupTasks = [CollectCard.Module.CollectCardPop],
+    SaveSlot = "ModuleStorage.CollectCardData"
+)]

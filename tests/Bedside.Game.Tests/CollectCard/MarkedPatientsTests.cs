@@ -1,0 +1,174 @@
+using Bedside.Game.Tests.Config;
+using Bedside.Game.Tests.Level;
+using CollectCard;
+using MyXq3SDK.Storage;
+using Restaurant;
+using Restaurant.Game;
+using ZaZiza.Config.CollectCard;
+using static CollectCard.Module;
+
+namespace Bedside.Game.Tests.CollectCard;
+
+/// <summary>
+/// The album's marked patients: the marking at a level's start, the one offer and one count per marked patient, and
+/// the banking of the count when the level ends, won or lost, over the level event bus.
+/// </summary>
+[Collection(LevelCollection.Name)]
+public sealed class MarkedPatientsTests
+{
+    /// <summary>An open album of one round, over its own record, with the level bus's album events written down.</summary>
+    private sealed class Album : IDisposable
+    {
+        public readonly CollectCardStorage Save = new();
+        public readonly Round Round = new() { ID = 0, NextID = -1, Groups = [1], Duration = 7, totalcount = 1, MinCount = 2, MaxCount = 2 };
+        public readonly List<int> Banked = new();
+        public readonly List<string> Bus = new();
+        public bool Open = true;
+        public ulong Clock = 1_770_000_000_000UL;
+        private readonly Action<EventGameStartByActivity> m_start;
+        private readonly Action<EventServeiceRequireByActivity> m_offer;
+        private readonly Action<EventServericeFinishByActivity> m_count;
+
+        public Album()
+        {
+            m_start = e => Bus.Add($"hud {e.type} {e.iconPath} {e.num}");
+            m_offer = e => Bus.Add($"offer {e.instanceId}");
+            m_count = e => Bus.Add($"count {e.instanceId} {e.num}");
+            EventDistributors.Register(m_start);
+            EventDistributors.Register(m_offer);
+            EventDistributors.Register(m_count);
+            var m = Module.Instance;
+            m.Storage = () => Save;
+            m.Rounds = () => [Round];
+            m.Groups = static () => [new Group { GroupID = 1, TotalCount = 1 }];
+            m.Cards = static () => [new Card { ID = 11, GroupID = 1 }];
+            m.Bases = static () => [];
+            m.Now = () => Clock;
+            m.Unlocked = () => Open;
+            m.BankPacks = Banked.Add;
+            m.Initialize();
+        }
+
+        public Module M => Module.Instance;
+
+        public void Dispose()
+        {
+            M.OnRelease();
+            EventDistributors.Unregister(m_start);
+            EventDistributors.Unregister(m_offer);
+            EventDistributors.Unregister(m_count);
+        }
+    }
+
+    private static void Start(int levelId = 101002) => EventDistributors.Distribute(new EventGameStarted { levelId = levelId });
+
+    private static void Over(bool won) => EventDistributors.Distribute(new EventGameOver { levelId = 101002, success = won });
+
+    [Theory]
+    // candidates, MinCount..MaxCount, marks expected (the first 20 candidates are the only ones drawn from)
+    [InlineData(25, 30, 30, 20)]
+    [InlineData(5, 3, 3, 3)]
+    [InlineData(2, 4, 6, 2)]
+    [InlineData(5, 0, 0, 0)]
+    public void A_level_marks_a_draw_of_its_first_twenty_candidates_and_always_makes_the_counter(int candidates, int min, int max, int marks)
+    {
+        using var album = new Album();
+        album.Round.MinCount = min;
+        album.Round.MaxCount = max;
+        album.M.MarkCandidates = _ => Enumerable.Range(0, candidates).ToList();
+        album.M.LevelRandom = new Random(7).Next;
+        Start();
+        Assert.Equal(marks, album.M.GuestDict.Count);
+        Assert.All(album.M.GuestDict, kv => Assert.True(kv.Key < MaxCandidates && kv.Value == EnGuestKBState.enNone));
+        Assert.Equal(["hud CollectCard icon_kabao 0"], album.Bus);
+    }
+
+    [Fact]
+    public void A_level_without_candidates_marks_nobody_and_shows_no_counter()
+    {
+        using var album = new Album();
+        album.M.MarkCandidates = static _ => [];
+        Start();
+        Assert.Empty(album.M.GuestDict);
+        Assert.Empty(album.Bus);
+    }
+
+    [Fact]
+    public void Each_marked_patient_offers_once_and_counts_once_and_a_lost_level_banks_the_count()
+    {
+        using var album = new Album();
+        album.Round.MinCount = album.Round.MaxCount = 3;
+        album.M.MarkCandidates = static _ => [0, 1, 2];
+        Start();
+        var m = album.M;
+        m.OnServiceFinish(0, 100);                  // met before any offer: nothing
+        m.OnServiceStart(0, 100);
+        m.OnServiceStart(0, 101);                   // a second requirement of an offered patient: no second offer
+        m.OnServiceFinish(0, 100);
+        m.OnServiceFinish(0, 100);                  // counted already
+        m.OnServiceStart(0, 102);                   // collected patients offer nothing more
+        m.OnServiceStart(1, 200);
+        m.OnServiceFinish(1, 200);
+        m.OnServiceStart(2, 300);
+        m.OnServiceFinish(2, 300);
+        m.OnServiceStart(7, 700);                   // not marked
+        m.OnServiceFinish(7, 700);
+        Assert.Equal(["hud CollectCard icon_kabao 0", "offer 100", "count 100 1", "offer 200", "count 200 2", "offer 300", "count 300 3"], album.Bus);
+        Over(won: false);
+        Assert.Equal([3], album.Banked);
+        // The count stays for the result screen's flight.
+        Assert.Equal(3, m.KabaoCount);
+    }
+
+    [Fact]
+    public void A_quit_level_banks_nothing_and_the_next_level_starts_from_zero()
+    {
+        using var album = new Album();
+        album.M.MarkCandidates = static _ => [0, 1];
+        Start();
+        album.M.OnServiceStart(0, 1);
+        album.M.OnServiceFinish(0, 1);
+        // Quitting raises no game-over; the next level's marking drops the count.
+        Start();
+        Over(won: true);
+        Assert.Empty(album.Banked);
+        Assert.Equal(0, album.M.KabaoCount);
+    }
+
+    [Fact]
+    public void A_level_started_while_the_album_is_closed_drops_the_last_levels_marks_so_a_round_opening_later_banks_nothing()
+    {
+        using var album = new Album();
+        album.M.MarkCandidates = static _ => [0, 1];
+        Start();
+        album.M.OnServiceStart(0, 1);
+        album.M.OnServiceFinish(0, 1);
+        Over(won: true);
+        Assert.Equal([1], album.Banked);
+        album.Open = false;
+        Start();
+        Assert.Empty(album.M.GuestDict);
+        album.Open = true;                          // a round opens during the level
+        album.M.OnServiceStart(0, 1);
+        album.M.OnServiceFinish(0, 1);
+        Over(won: true);
+        Assert.Equal([1], album.Banked);
+    }
+
+    [Fact]
+    public void A_bot_played_level_offers_and_counts_every_marked_patient_through_the_real_services()
+    {
+        using var h = new LevelHarness();
+        using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
+        playthrough.SkipTo(101003);
+        using var album = new Album();
+        album.Round.MinCount = album.Round.MaxCount = 3;
+        album.M.LevelRandom = new Random(3).Next;
+        var result = playthrough.Play(101003, 1, new AutoPlayer());
+        Assert.True(result.Won, result.ToString());
+        Assert.Equal(3, album.M.GuestDict.Count);
+        Assert.All(album.M.GuestDict.Values, s => Assert.Equal(EnGuestKBState.enEnd, s));
+        Assert.Equal(7, album.Bus.Count);
+        Assert.Equal([3], album.Banked);
+    }
+}

@@ -98,12 +98,12 @@ public sealed class LiveFeatureTableTests
             "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
             "GiftWeekEnd.Module | tab 13 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
             "GiftWeekEnergy.Module | tab 12 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
-            "JiangPaiShouJi.Module | id 13 | tab 18 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | save ActivityStorage.JiangPaiShouJiDict",
+            "JiangPaiShouJi.Module | id 13 | tab 18 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | ports QuitLoss | save ActivityStorage.JiangPaiShouJiDict",
             "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
             "LianSheng.Module | id 1 | save ActivityStorage.LianShengDict",
             "NaiXin.Module | id 7 | tab 17 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
-                + " | ports LevelPatience | save ActivityStorage.NaiXinRankDict",
+                + " | ports LevelPatience QuitLoss | save ActivityStorage.NaiXinRankDict",
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
             "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
             "ShiZhuangLiBao.Module | id 15 | tab 8 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",

@@ -9,7 +9,7 @@
     Receivers = [nameof(NaiXin.Module.OnPay)],
     Entrances = [NaiXin.Feature.Entrance],
     PopupTasks = [NaiXin.Module.NaiXinPop, NaiXin.Module.NaiXinGuide, NaiXin.Module.NaiXinInitReward, NaiXin.Module.NaiXinUpdate],
-    Ports = [typeof(NaiXin.LevelPatience)],
+    Ports = [typeof(NaiXin.LevelPatience), typeof(NaiXin.QuitLoss)],
     SaveSlot = "ActivityStorage.NaiXinRankDict"
 )]
 
@@ -32,4 +32,13 @@ internal sealed class LevelPatience : Activities.ILevelPatience
     public bool IsOpen => Module.HasInstance && Module.Instance.IsEnableGame;
 
     public List<int>? Values => Module.Instance.GetPatienceValueList();
+}
+
+/// <summary>The board's row on a quit level's confirmation: the patience points the level has earned so far.</summary>
+internal sealed class QuitLoss : Activities.IQuitLoss
+{
+    public LevelLoss? Loss =>
+        Module.HasInstance && Module.Instance.IsPopConfirm && Module.Instance.BaseCfg is { } info
+            ? new LevelLoss(Module.MainAtlasPath, info.FailIcon ?? "", Restaurant.Game.Main.Instance.CurMetadata.Get("PatienceScore"))
+            : null;
 }

@@ -79,6 +79,10 @@ public sealed class GameScreenPort : LevelScreenPort
     public override void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) =>
         ItemFlyMgr.Instance.PlayItemAdd(itemId, (int)Math.Min(count, int.MaxValue), from?.Transform, onComplete);
 
+    /// <summary>What the live events that declare a loss on a quit would lose now.</summary>
+    public override IReadOnlyList<LevelLoss> QuitLosses() =>
+        [.. Activities.LiveFeatures.All.Select(static f => f.Port<Activities.IQuitLoss>()?.Loss).OfType<LevelLoss>()];
+
     /// <summary>The piggy bank's gems and the album's packs fly from the result screen to their entrances.</summary>
     public override void FlyToEntrances(SceneObject? from)
     {

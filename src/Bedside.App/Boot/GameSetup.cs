@@ -14,7 +14,11 @@ public static class GameSetup
 {
     public static LevelServices Install(MainGame game)
     {
-        var proxyServices = new GameProxyServices();
+        var proxyServices = new GameProxyServices
+        {
+            PatienceEventOpen = static () => Activities.LiveFeatures.Find<Activities.ILevelPatience>()?.IsOpen ?? false,
+            PatienceEventValues = static () => Activities.LiveFeatures.Find<Activities.ILevelPatience>()?.Values,
+        };
         var level = new LevelServices(() => new CustomGameProxy(proxyServices, analytics: game.Services.Analytics), game.Services.Analytics)
         {
             InitGraphicsHook = static mapId =>

@@ -75,6 +75,8 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "钥匙宝箱", false),
             (GMTabType.Module, "七日签到", false),
             (GMTabType.Module, "集卡", false),
+            (GMTabType.Event, "耐心排行", true),
+            (GMTabType.Event, "奖牌收集", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -96,11 +98,12 @@ public sealed class LiveFeatureTableTests
             "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
             "GiftWeekEnd.Module | tab 13 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
             "GiftWeekEnergy.Module | tab 12 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
-            "JiangPaiShouJi.Module | id 13 | save ActivityStorage.JiangPaiShouJiDict",
+            "JiangPaiShouJi.Module | id 13 | tab 18 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | ports QuitLoss | save ActivityStorage.JiangPaiShouJiDict",
             "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
             "LianSheng.Module | id 1 | save ActivityStorage.LianShengDict",
-            "NaiXin.Module | id 7 | save ActivityStorage.NaiXinRankDict",
+            "NaiXin.Module | id 7 | tab 17 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
+                + " | ports LevelPatience QuitLoss | save ActivityStorage.NaiXinRankDict",
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
             "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
             "ShiZhuangLiBao.Module | id 15 | tab 8 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",

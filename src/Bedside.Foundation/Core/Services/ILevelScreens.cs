@@ -7,6 +7,9 @@ using Bedside.Engine;
 /// </summary>
 public interface ILevelScreens
 {
+    /// <summary>What the live events would lose if the running level were quit now; nothing by default.</summary>
+    IReadOnlyList<LevelLoss> QuitLosses() => [];
+
     long GetItemCount(int itemId);
 
     void AddItem(int itemId, long count, string reason);
@@ -94,3 +97,6 @@ public interface ILevelScreens
     /// <summary>Offers the revive pack in the revive screen's pack area, when a pack is allowed now.</summary>
     void PlaceRevivePack(SceneObject? parent);
 }
+
+/// <summary>One live event's loss on a quit level: its picture (a sprite of an atlas) and how many it would lose.</summary>
+public readonly record struct LevelLoss(string Atlas, string Sprite, long Count);

@@ -147,7 +147,7 @@ public sealed partial class Module
     public Action<int> BankPacks { get; set; } = static n =>
         ItemMgr.Instance.Add(PackItem, n, new ItemChangeReasonArgs(Reason.CollectCard), false);
 
-    private static IReadOnlyList<int> LevelCandidates(int levelId)
+    internal static IReadOnlyList<int> LevelCandidates(int levelId)
     {
         var loop = ZaZiza.WorldConfig.Module.GetLoopCountByMapId(levelId / 1000);
         if (loop >= 0 || ClientManager.Current is not { } client)

@@ -17,4 +17,7 @@ public sealed class GameMessageData
     public bool HasCloseButton { get; set; } = true;
     public float Width { get; set; } = DefaultWidth;
     public float Height { get; set; } = DefaultHeight;
+
+    /// <summary>Asked when OK is pressed: what live events would lose; any loss is shown, and confirmed, before OK acts.</summary>
+    public Func<IReadOnlyList<LevelLoss>>? Losses { get; set; }
 }

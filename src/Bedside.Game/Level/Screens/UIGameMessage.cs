@@ -34,9 +34,13 @@ public sealed class UIGameMessage : UIController
 
     public override void OnOpenedUI(UIData? data) => m_isTouched = false;
 
+    /// <summary>The warning view is on: the events' losses with Back and Quit.</summary>
+    public bool ShowsLosses { get; private set; }
+
     public void Initialize(GameMessageData data)
     {
         Data = data;
+        ShowLossView(false);
         SceneObject.Find("BG")?.SetActive(data.HasBG);
         SceneObject.Find("Root/Frame/BtClose")?.SetActive(data.HasCloseButton);
         SceneObject.Find("Root/Frame/BtGroup/BtCancel")?.SetActive(data.HasCancelButton);
@@ -82,11 +86,58 @@ public sealed class UIGameMessage : UIController
             Data.CancelCallback?.Invoke();
     }
 
-    // No live event can lose progress yet, so OK never needs the warning view first.
+    /// <summary>OK acts at once, unless live events would lose progress: their losses are shown first, to confirm.</summary>
     public void OnClickButtonByOK()
     {
+        if (!ShowsLosses && Data.Losses?.Invoke() is { Count: > 0 } losses)
+        {
+            ShowLosses(losses);
+            return;
+        }
         if (TakeTouch())
             Data.OKCallback?.Invoke();
+    }
+
+    private void ShowLosses(IReadOnlyList<LevelLoss> losses)
+    {
+        ShowLossView(true);
+        if (SceneObject.Find("Root/Frame/UIBg/CenterBg/ActivityGroup") is not { } group || group.Find("ActivityIcon") is not { } template)
+            return;
+        for (var i = group.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = group.Transform.GetChild(i).SceneObject;
+            if (child != template)
+                SceneObject.Destroy(child);
+        }
+        foreach (var loss in losses)
+        {
+            var row = SceneObject.Instantiate(template, group.Transform);
+            row.Name = loss.Atlas;
+            if (row.Find("Icon")?.GetComponent<Image>() is { } icon)
+                icon.Sprite = MyXq3SDK.Asset.ResMgr.GetSprite(loss.Atlas, loss.Sprite);
+            if (row.Find("Count")?.GetComponent<Label>() is { } count)
+                count.Text = loss.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.SetActive(true);
+        }
+    }
+
+    private void ShowLossView(bool on)
+    {
+        ShowsLosses = on;
+        SceneObject.Find("Root/Frame/UIBg/CenterBg/ActivityGroup")?.SetActive(on);
+        SceneObject.Find("Root/Frame/UIBg/CenterBg/Icon")?.SetActive(!on);
+        SceneObject.Find("Root/Frame/ActDesc")?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActBtGroup")?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActClose")?.SetActive(on);
+        SceneObject.Find("Root/Frame/Desc")?.SetActive(!on);
+        SceneObject.Find("Root/Frame/BtGroup")?.SetActive(!on);
+        SceneObject.Find("Root/Frame/BtClose")?.SetActive(!on && Data.HasCloseButton);
+        if (on)
+        {
+            SetButtonClickListener("Root/Frame/ActBtGroup/BtOk", OnClickButtonByOK, false);
+            SetButtonClickListener("Root/Frame/ActBtGroup/BtCancel", OnClickButtonByCancel, false);
+            SetButtonClickListener("Root/Frame/ActClose", OnClickButtonByClose, false);
+        }
     }
 
     public override void OnReturnBtnCB() => OnClickButtonByClose();

@@ -154,6 +154,7 @@ public sealed class UIGamePause : UIBase
             TitleString = UIText.Get("UI_level_quit_title"),
             DescString = UIText.Get(EnergyPending ? "UI_level_quit_desc" : "UI_level_quit_desc_free"),
             OKButtonText = UIText.Get("UI_button_quit"),
+            Losses = () => LevelScreenPort.Of(Services).QuitLosses(),
             OKCallback = () =>
             {
                 SetInteractable(false);

@@ -93,6 +93,30 @@ public sealed class PauseAndBoosterScreenTests
     }
 
     [Fact]
+    public void A_quit_that_loses_event_progress_lists_it_and_asks_again_before_it_quits()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003));
+        w.Start();
+        var pause = Pause(w);
+        w.Port.Losses.Add(new LevelLoss("JiangPaiShouJi", "medal_lost", 3));
+        w.Port.Losses.Add(new LevelLoss("NaiXin/SpriteAtlas/NaiXin/NaiXin", "fail_icon", 14));
+        w.Click(pause, "Root/RT/BtQuit");
+        w.Frames(30);
+        var notice = w.Opened<UIGameMessage>();
+        w.Click(notice, "Root/Frame/BtGroup/BtOk");
+        w.Frames(5);
+        // The first Quit shows what would be lost, one row an event, and quits nothing yet.
+        Assert.True(notice.ShowsLosses);
+        Assert.Equal(GameStatus.Pause, w.Main.State);
+        var rows = w.Child(notice, "Root/Frame/UIBg/CenterBg/ActivityGroup").Transform;
+        Assert.Equal(["3", "14"], Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).SceneObject)
+            .Where(static o => o.ActiveSelf).Select(static o => o.Find("Count")!.GetComponent<Label>()!.Text));
+        w.Click(notice, "Root/Frame/ActBtGroup/BtOk");
+        Assert.Equal(GameStatus.End, w.Main.State);
+        Assert.Contains("quit 101003", w.MapPort.Calls);
+    }
+
+    [Fact]
     public void A_restart_without_energy_is_worded_so_and_its_ok_changes_nothing()
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003));

@@ -18,6 +18,11 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
     public Func<int, SceneObject?, Action, bool>? OpenChest;
     public bool EnergyLost { get; set; }
 
+    /// <summary>What live events would lose on a quit.</summary>
+    public List<LevelLoss> Losses { get; } = new();
+
+    public override IReadOnlyList<LevelLoss> QuitLosses() => Losses;
+
     /// <summary>The gem prices of items; the item table's when a test gives none.</summary>
     public readonly Dictionary<int, int> Prices = new();
 

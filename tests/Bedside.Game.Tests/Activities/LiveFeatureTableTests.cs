@@ -74,6 +74,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "周末豪礼", false),
             (GMTabType.Module, "钥匙宝箱", false),
             (GMTabType.Module, "七日签到", false),
+            (GMTabType.Event, "竞速", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -102,7 +103,7 @@ public sealed class LiveFeatureTableTests
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
             "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
             "ShiZhuangLiBao.Module | id 15 | tab 8 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",
-            "SuDuSai.Module | id 4 | save ActivityStorage.SuDuSaiDict",
+            "SuDuSai.Module | id 4 | tab 16 | shows SuDuSai | pops PopSuDuSaiLogin PopSuDuSaiMain FinishSuDuSai | save ActivityStorage.SuDuSaiDict",
             "WuHui.Module | id 9 | tab 3 | sells 24:OnPay | shows BPEntranceNewOther | pops PopBPNoticeOther PopBPMainOther"
                 + " | starts BundleWuHuiCfgMgr | save ActivityStorage.WuHuiDict",
             "WuJinKaoRou.Module | id 14 | tab 5 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",

@@ -18,6 +18,7 @@ public sealed partial class UIMain
     public sealed class PlayerUIElementRace
     {
         public const float m_startRootX = 220f, m_startX = 220f, m_endX = 620f, m_completex = 770f;
+        public const string YouKey = "UI_speedrun_you";
 
         private readonly UIMain m_window;
         public readonly SceneObject TRoot;
@@ -74,13 +75,13 @@ public sealed partial class UIMain
             THalfBaseAwardItem = TRoot.Find("RewardGroup/Bubble/RewardIcon");
             if (m_halfPrize?.Transform is RectTransform hr)
                 m_halfTemplatePos = hr.AnchoredPosition;
-            if (PlayerGroup is { } pg && PlayerInfo.Module.HasInstance)
+            if (PlayerGroup is { } pg)
             {
-                var profile = PlayerInfo.Module.Instance;
-                if (pg.ImageHeadPortraitIcon is { } head && ItemMgr.Instance.GetItemSprite(profile.Portrait, true) is { } face)
+                var profile = PlayerInfo.Module.HasInstance ? PlayerInfo.Module.Instance : null;
+                if (profile is not null && pg.ImageHeadPortraitIcon is { } head && ItemMgr.Instance.GetItemSprite(profile.Portrait, true) is { } face)
                     head.Sprite = face;
                 if (pg.TextName is { } name)
-                    name.Text = profile.ShownName;
+                    name.Text = profile?.ShownName is { Length: > 0 } shown ? shown : UIText.Get(YouKey);
             }
             PlayerGroup?.Show(!isbot);
             BotGroup?.Show(isbot);
@@ -270,7 +271,7 @@ public sealed partial class UIMain
             if (Module.Instance.StorageData is { IsGotHalfPrize: true })
             {
                 PlayOpen();
-                m_halfPrize.Transform.SetAsFirstSibling();
+                SendHalfPrizeBack();
             }
         }
 
@@ -303,7 +304,16 @@ public sealed partial class UIMain
                 },
             }) is null)
                 PlayOpen();
-            m_halfPrize?.Transform.SetAsFirstSibling();
+            SendHalfPrizeBack();
+        }
+
+        /// <summary>A taken half-way chest goes behind the runners, just over the lane's card and track.</summary>
+        private void SendHalfPrizeBack()
+        {
+            if (m_halfPrize is null)
+                return;
+            var track = TRoot.Find("Track");
+            m_halfPrize.Transform.SetSiblingIndex(track is null ? 0 : track.Transform.GetSiblingIndex() + 1);
         }
 
         public void OnOpenRankPrize()

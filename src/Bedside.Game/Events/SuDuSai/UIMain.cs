@@ -265,7 +265,7 @@ public sealed partial class UIMain : UIController
     };
 
     /// <summary>The distance from one lane to the next.</summary>
-    public const float LaneStep = 88f;
+    public const float LaneStep = 78f;
 
     private int TotalLevelCount => AIModule.Instance.AISystem?.m_globalProp.TotalLevelCount ?? Module.Instance.StorageData?.TotalCompletCount ?? 0;
 

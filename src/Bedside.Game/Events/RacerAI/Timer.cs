@@ -8,8 +8,6 @@ namespace ZaZiza.AI;
 /// </summary>
 public sealed class Timer
 {
-    internal static TimerMgr? m_timerMgr;
-
     public float Duration { get; private set; }
     public bool IsLoop { get; private set; }
     public bool IsCompleted { get; private set; }
@@ -35,8 +33,8 @@ public sealed class Timer
         bool useRealTime = false, Component? autoDestroyOwner = null)
     {
         var t = Create(duration, onComplete, onUpdate, isLooped, useRealTime, autoDestroyOwner, null);
-        m_timerMgr ??= TimerMgr.Instance;
-        m_timerMgr.Add(t);
+        // The manager of the running scene, made on first use: a game started again gets a new one.
+        TimerMgr.Instance.Add(t);
         return t;
     }
 

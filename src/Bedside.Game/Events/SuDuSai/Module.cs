@@ -269,7 +269,8 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask
                 DayRaceTypeUpdate();
                 d.IsStarted = true;
             }
-            if (AIModule.Instance.CurAiState == AIModule.AIState.Stop && !d.IsFinished)
+            // The rivals start once the race's tables are read: a status change can come before the descriptor's tables.
+            if (m_cfg is not null && AIModule.Instance.CurAiState == AIModule.AIState.Stop && !d.IsFinished)
                 AIModule.Instance.StartAI();
         }
         Dispatch(StateChangeEvent);

@@ -77,6 +77,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "集卡", false),
             (GMTabType.Event, "耐心排行", true),
             (GMTabType.Event, "奖牌收集", true),
+            (GMTabType.Event, "竞速", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -107,7 +108,7 @@ public sealed class LiveFeatureTableTests
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
             "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
             "ShiZhuangLiBao.Module | id 15 | tab 8 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",
-            "SuDuSai.Module | id 4 | save ActivityStorage.SuDuSaiDict",
+            "SuDuSai.Module | id 4 | tab 16 | shows SuDuSai | pops PopSuDuSaiLogin PopSuDuSaiMain FinishSuDuSai | save ActivityStorage.SuDuSaiDict",
             "WuHui.Module | id 9 | tab 3 | sells 24:OnPay | shows BPEntranceNewOther | pops PopBPNoticeOther PopBPMainOther"
                 + " | starts BundleWuHuiCfgMgr | save ActivityStorage.WuHuiDict",
             "WuJinKaoRou.Module | id 14 | tab 5 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",

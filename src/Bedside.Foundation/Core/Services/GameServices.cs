@@ -82,6 +82,10 @@ public sealed record GameServices
     /// <summary>The server's clock, which the days and countdowns read.</summary>
     public required IServerClock Clock { get; init; }
 
+    /// <summary>The source the simulated players draw their luck from; a test seeds it. Without one they take the
+    /// engine loop's, which its host seeds.</summary>
+    public Random? Dice { get; init; }
+
     /// <summary>Localized texts and the global strings of the tables.</summary>
     public required ITableTexts Texts { get; init; }
 

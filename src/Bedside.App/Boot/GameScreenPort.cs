@@ -162,6 +162,21 @@ public sealed class GameScreenPort : LevelScreenPort
 
     public override void PlaceRevivePack(SceneObject? parent) => RevivePack.Module.Instance.CreatePack(parent);
 
+    /// <summary>The win-streak run window comes before the result, when the run has something to show.</summary>
+    public override bool ShowBeforeResult(Action closed)
+    {
+        if (!LianSheng.Module.HasInstance || !LianSheng.Module.Instance.IsCanPop() || LianSheng.Module.Instance.PopMainUI() is not { } window)
+            return false;
+        _ = WaitClosed(window, closed);
+        return true;
+    }
+
+    private static async Task WaitClosed(UIBase window, Action closed)
+    {
+        await FrameAwait.Until(() => !window.Alive() || !window.IsOpened);
+        closed();
+    }
+
     /// <summary>"Upgrade:12:101002:3" reports the reason Upgrade with the rest as its data.</summary>
     private static ItemChangeReasonArgs Args(string reason)
     {

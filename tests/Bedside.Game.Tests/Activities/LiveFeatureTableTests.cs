@@ -74,6 +74,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "周末豪礼", false),
             (GMTabType.Module, "钥匙宝箱", false),
             (GMTabType.Module, "七日签到", false),
+            (GMTabType.Event, "连胜淘汰", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -97,7 +98,7 @@ public sealed class LiveFeatureTableTests
             "JiangPaiShouJi.Module | id 13 | save ActivityStorage.JiangPaiShouJiDict",
             "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
-            "LianSheng.Module | id 1 | save ActivityStorage.LianShengDict",
+            "LianSheng.Module | id 1 | tab 16 | shows LianSheng | pops LianShengModel LianShengForcePop | save ActivityStorage.LianShengDict",
             "NaiXin.Module | id 7 | save ActivityStorage.NaiXinRankDict",
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
             "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",

@@ -93,4 +93,10 @@ public interface ILevelScreens
 
     /// <summary>Offers the revive pack in the revive screen's pack area, when a pack is allowed now.</summary>
     void PlaceRevivePack(SceneObject? parent);
+
+    /// <summary>
+    /// Shows what a live event must show once a level is over, before its result screen or the way out: true when a
+    /// window opened, and then <paramref name="closed"/> runs once it has closed; false when none did.
+    /// </summary>
+    bool ShowBeforeResult(Action closed) => false;
 }

@@ -18,7 +18,7 @@ window UIMainEntrance  anchor=stretch
     image Trophy  y=92  size=120x120  sprite=LianSheng:trophy  preserveAspect=true  raycastTarget=false
     image Left  pos=-170,10  size=120x77  sprite=LianSheng:platform  raycastTarget=false
     image Right  pos=170,10  size=120x77  sprite=LianSheng:platform  raycastTarget=false
-    image Splash  pos=-170,-80  size=90x58  sprite=LianSheng:splash  raycastTarget=false
+    image Splash  pos=-96,-40  size=90x58  sprite=LianSheng:splash  raycastTarget=false
     text Title  y=-140  size=540x110  style=body  fontSize=26  shrinkToFit=true  minFontSize=16
     use Common/Kit/ButtonGreen ClaimButton  y=-270  size=260x88  Label.active=false
       text Text  anchor=stretch  margin=22,6,22,18  style=button_green  raycastTarget=false

@@ -24,7 +24,7 @@ window UIReward  anchor=stretch
       ui Player  y=110  size=104x104
         use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=stretch
       image Card  y=-110  size=300x90  sprite=Kit:card  type=Sliced  raycastTarget=false
-      image Coin  pos=-70,-110  size=60x60  sprite=ItemCommon:icon_coin  preserveAspect=true  raycastTarget=false
-      text RewardText  pos=30,-110  size=160x60  style=number_card  fontSize=40  alignment=MiddleLeft
+      image Coin  pos=-84,-110  size=60x60  sprite=ItemCommon:icon_coin  preserveAspect=true  raycastTarget=false
+      text RewardText  pos=44,-110  size=160x60  style=number_card  fontSize=40  alignment=MiddleLeft
     use Common/Kit/ButtonGreen GetBtn  anchor=bottom  y=60  size=260x88  Label.text=&key.UI_claim
   +Animator  clips=Common/Kit/Popup

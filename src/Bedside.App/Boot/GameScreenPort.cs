@@ -171,6 +171,15 @@ public sealed class GameScreenPort : LevelScreenPort
         return true;
     }
 
+    /// <summary>The win-streak run the player has shown steps of: its badge and the steps against the whole run.</summary>
+    public override IReadOnlyList<LevelLoss> QuitLosses()
+    {
+        if (!LianSheng.Module.HasInstance || !LianSheng.Module.Instance.IsQuitWarned)
+            return [];
+        var knockout = LianSheng.Module.Instance;
+        return [new LevelLoss(knockout.QuitIcon, knockout.ViewedProgress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + knockout.LevelMax.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    }
+
     private static async Task WaitClosed(UIBase window, Action closed)
     {
         await FrameAwait.Until(() => !window.Alive() || !window.IsOpened);

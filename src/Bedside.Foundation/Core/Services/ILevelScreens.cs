@@ -99,4 +99,7 @@ public interface ILevelScreens
     /// window opened, and then <paramref name="closed"/> runs once it has closed; false when none did.
     /// </summary>
     bool ShowBeforeResult(Action closed) => false;
+
+    /// <summary>What the live events would lose if the level were quit or its revive refused now; empty when nothing.</summary>
+    IReadOnlyList<LevelLoss> QuitLosses() => [];
 }

@@ -17,6 +17,7 @@ namespace LianSheng;
 public sealed partial class Module : Activities.BaseModule<Module>, ITask
 {
     public const string TypeName = "LianSheng";
+    public const string AtlasPath = "LianSheng/SpriteAtlas/LianSheng/LianSheng";
     public const string TaskModel = "LianShengModel";
     public const string TaskForcePop = "LianShengForcePop";
     public const string RedPointKey = RedPointMgr.RedPointTypeLianSheng;
@@ -202,6 +203,9 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask
 
     /// <summary>The quit or refused revive would end a run the player has shown steps of.</summary>
     public bool IsQuitWarned => IsPopConfirm && ViewedProgress < LevelMax && MyState == EnMyState.enJoined;
+
+    /// <summary>The run's badge on the quit warning, from the event's atlas.</summary>
+    public Sprite? QuitIcon => MyXq3SDK.Asset.ResMgr.GetSprite(AtlasPath, GetIconNameByKey("FangQiIcon"));
 
     public bool IsFailed => ActivityState == EnActivityState.enOpen && MyState is EnMyState.enFail or EnMyState.enShowUIBeforFail;
 

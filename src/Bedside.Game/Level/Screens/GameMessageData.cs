@@ -17,4 +17,13 @@ public sealed class GameMessageData
     public bool HasCloseButton { get; set; } = true;
     public float Width { get; set; } = DefaultWidth;
     public float Height { get; set; } = DefaultHeight;
+
+    /// <summary>
+    /// What the live events would lose if OK went ahead, asked when OK is pressed: when it names anything, OK first
+    /// shows the warning view, whose quit button then goes ahead.
+    /// </summary>
+    public Func<IReadOnlyList<LevelLoss>>? Losses { get; set; }
+
+    /// <summary>Opens on the warning view with these losses, as a refused revive does.</summary>
+    public IReadOnlyList<LevelLoss>? WarnAtOnce { get; set; }
 }

@@ -132,4 +132,7 @@ public class LevelScreenPort : ILevelScreens
 
     /// <summary>Shows what a live event must show before the result; without events there is nothing.</summary>
     public virtual bool ShowBeforeResult(Action closed) => false;
+
+    /// <summary>What the live events would lose on a quit; without events nothing.</summary>
+    public virtual IReadOnlyList<LevelLoss> QuitLosses() => [];
 }

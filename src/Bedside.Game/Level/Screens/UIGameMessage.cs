@@ -9,7 +9,11 @@ public sealed class UIGameMessage : UIController
 {
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameNotice";
 
+    private const string ActivityGroupPath = "Root/Frame/UIBg/CenterBg/ActivityGroup";
+
     private bool m_isTouched;
+    private bool m_isWarned;
+    private readonly List<SceneObject> m_lossCells = new();
 
     public GameMessageData Data { get; private set; } = new();
 
@@ -34,6 +38,9 @@ public sealed class UIGameMessage : UIController
 
     public override void OnOpenedUI(UIData? data) => m_isTouched = false;
 
+    /// <summary>The warning view of what a quit would lose is up.</summary>
+    public bool IsWarning => m_isWarned;
+
     public void Initialize(GameMessageData data)
     {
         Data = data;
@@ -43,6 +50,12 @@ public sealed class UIGameMessage : UIController
         SetButtonClickListener("Root/Frame/BtClose", OnClickButtonByClose, false);
         SetButtonClickListener("Root/Frame/BtGroup/BtOk", OnClickButtonByOK, false);
         SetButtonClickListener("Root/Frame/BtGroup/BtCancel", OnClickButtonByCancel, false);
+        SetButtonClickListener("Root/Frame/ActBtGroup/BtOk", OnClickButtonByOK, false);
+        SetButtonClickListener("Root/Frame/ActBtGroup/BtCancel", OnClickButtonByClose, false);
+        SetButtonClickListener("Root/Frame/ActClose", OnClickButtonByClose, false);
+        ShowWarning(false, []);
+        if (data.WarnAtOnce is { Count: > 0 } losses)
+            ShowWarning(true, losses);
         SetText("Root/Frame/Title", string.IsNullOrEmpty(data.TitleString) ? UIText.Get("UI_common_notice") : data.TitleString);
         SetText("Root/Frame/Desc", data.DescString ?? "");
         if (!string.IsNullOrEmpty(data.OKButtonText))
@@ -82,11 +95,45 @@ public sealed class UIGameMessage : UIController
             Data.CancelCallback?.Invoke();
     }
 
-    // No live event can lose progress yet, so OK never needs the warning view first.
+    // A quit that would cost a live event its progress says what first; the warning's quit button goes ahead.
     public void OnClickButtonByOK()
     {
+        if (!m_isWarned && !m_isTouched && Data.Losses?.Invoke() is { Count: > 0 } losses)
+        {
+            PlayBtnTapSound();
+            ShowWarning(true, losses);
+            return;
+        }
         if (TakeTouch())
             Data.OKCallback?.Invoke();
+    }
+
+    private void ShowWarning(bool on, IReadOnlyList<LevelLoss> losses)
+    {
+        m_isWarned = on;
+        SceneObject.Find("Root/Frame/Desc")?.SetActive(!on);
+        SceneObject.Find("Root/Frame/BtGroup")?.SetActive(!on);
+        SceneObject.Find("Root/Frame/BtClose")?.SetActive(!on && Data.HasCloseButton);
+        SceneObject.Find("Root/Frame/UIBg/CenterBg/Icon")?.SetActive(!on);
+        SceneObject.Find(ActivityGroupPath)?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActDesc")?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActBtGroup")?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActClose")?.SetActive(on);
+        foreach (var cell in m_lossCells)
+            SceneObject.Destroy(cell);
+        m_lossCells.Clear();
+        if (!on || SceneObject.Find(ActivityGroupPath + "/ActivityIcon") is not { } template || template.Transform.Parent is not { } parent)
+            return;
+        foreach (var loss in losses)
+        {
+            var cell = SceneObject.Instantiate(template, parent);
+            cell.SetActive(true);
+            if (cell.Find("Icon")?.GetComponent<Image>() is { } icon)
+                icon.Sprite = loss.Icon;
+            if (cell.Find("Count")?.GetComponent<Label>() is { } count)
+                count.Text = loss.Count;
+            m_lossCells.Add(cell);
+        }
     }
 
     public override void OnReturnBtnCB() => OnClickButtonByClose();

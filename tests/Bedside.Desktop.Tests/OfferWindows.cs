@@ -11,7 +11,7 @@ internal static class OfferWindows
     private static readonly string[] OfferNamespaces =
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
-        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP",
+        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP", "LianSheng",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -19,7 +19,7 @@ internal static class OfferWindows
     [
         "Root/BGGroup/CloseButton", "Root/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", "Root/BtClose", "Root/btnClose",
         CunQianGuan.UIMain.ClosePath, World.UIUnlockBuildItem.BtnClosePath,
-        WuHui.UINotice.ClosePath,
+        WuHui.UINotice.ClosePath, LianSheng.UIMainEntrance.ClosePath,
     ];
 
     /// <summary>Whether the window is an offer of a live feature or the world's decoration offer.</summary>

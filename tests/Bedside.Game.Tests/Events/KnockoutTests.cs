@@ -309,6 +309,16 @@ public sealed class KnockoutTests
         Assert.Equal(text, w.Knockout.GetCDTime());
     }
 
+    // The level's coins are in the purse before its result counts them up: over the level the prize's bar holds
+    // them back (a challenge level pays its own), on the world, the prize claimed later, it shows the purse.
+    [Theory]
+    [InlineData(StateType.Restaurant, true, false, 1000L)]
+    [InlineData(StateType.Restaurant, true, true, 1120L)]
+    [InlineData(StateType.World, true, false, null)]
+    [InlineData(StateType.Restaurant, false, false, null)]
+    public void The_prize_bar_holds_back_the_levels_coins_only_over_the_level(StateType state, bool settled, bool factor, long? shown) =>
+        Assert.Equal(shown, LianSheng.UIReward.CoinsShown(state, 1120, 120, settled, factor));
+
     [Fact]
     public void The_share_divides_the_pot_by_the_finalists_and_by_twenty_without_them()
     {

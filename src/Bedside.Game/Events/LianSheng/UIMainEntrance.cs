@@ -32,18 +32,6 @@ public sealed class UIMainEntrance : UIController
 
     public override List<string> NameListByTaskCheck => s_tasks;
 
-    /// <summary>
-    /// Starts the next level: through the main screen's start, which asks for energy first, else straight through the
-    /// progression; the game's unless a caller put another here.
-    /// </summary>
-    public static Action<int> PlayLevel { get; set; } = static level =>
-    {
-        if (UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { } main)
-            main.DefaultEnterGame();
-        else
-            _ = ClientManager.Current?.PlayGame(new Game.GameStateParams { LevelId = level });
-    };
-
     public static UIMainEntrance? LoadSelf() => UIMgr.Instance.Open<UIMainEntrance>(TemplatePath);
 
     protected override void OnAwake()
@@ -122,6 +110,15 @@ public sealed class UIMainEntrance : UIController
     {
         if (IsOpened)
             CloseUIByUIManager(true, true);
+    }
+
+    // Through the main screen's start, which asks for energy first, else straight through the progression.
+    private static void PlayLevel(int level)
+    {
+        if (UIMgr.Instance.GetOpened<Common.Main.UIMain>() is { } main)
+            main.DefaultEnterGame();
+        else
+            _ = ClientManager.Current?.PlayGame(new Game.GameStateParams { LevelId = level });
     }
 
     public override void OnReturnBtnCB() => Close();

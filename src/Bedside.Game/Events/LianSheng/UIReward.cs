@@ -47,20 +47,26 @@ public sealed class UIReward : UIController
         ShowBar();
     }
 
-    // Coins show before the level's pay-out while the level's result is still on screen: its count-up adds them.
+    /// <summary>
+    /// The coins the bar shows: over a won level's result its coins are in the purse already and its count-up adds
+    /// them, so they are held back (unless the level is a challenge, which pays them itself); later, on the world,
+    /// the purse as it is. Null for the default bar.
+    /// </summary>
+    public static long? CoinsShown(StateType state, long held, int settledCoins, bool hasSettlement, bool factor) =>
+        state == StateType.Restaurant && hasSettlement ? Math.Max(0, held - (factor ? 0 : settledCoins)) : null;
+
     private void ShowBar()
     {
-        var inLevel = LoopServices.Current?.States.Current == StateType.Restaurant;
-        if (inLevel && Restaurant.Game.Main.Instance.GameSettleInfo is { } settle)
-        {
-            var factor = Restaurant.Game.Main.Instance.CurGameProxy?.IsFactorEnable() ?? false;
-            var coins = ItemMgr.Instance.GetNum(Module.ItemCoin) - (factor ? 0 : settle.CoinCount);
+        var main = Restaurant.Game.Main.Instance;
+        var settle = main.GameSettleInfo;
+        var state = LoopServices.Current?.States.Current ?? StateType.None;
+        var factor = main.CurGameProxy?.IsFactorEnable() ?? false;
+        if (CoinsShown(state, ItemMgr.Instance.GetNum(Module.ItemCoin), settle?.CoinCount ?? 0, settle is not null, factor) is { } coins)
             UIItemBarShow(
-                new ItemBarSlot(Module.ItemCoin, ShowAdd: false, Value: Math.Max(0, coins)),
+                new ItemBarSlot(Module.ItemCoin, ShowAdd: false, Value: coins),
                 new ItemBarSlot(101, ShowAdd: false, Value: ItemMgr.Instance.GetNum(101)),
                 new ItemBarSlot(301, ShowAdd: false, Value: ItemMgr.Instance.GetNum(301)),
                 ItemBarStyle.Normal);
-        }
         else
             UIItemBarShowDefaul(ItemBarStyle.Normal);
     }

@@ -57,3 +57,4 @@ public sealed class LiveEventScreenTests
         Assert.Contains("quit 101003", w.MapPort.Calls);
     }
 }
+

@@ -11,7 +11,7 @@ internal static class OfferWindows
     private static readonly string[] OfferNamespaces =
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
-        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP",
+        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP", "LianSheng",
         "CollectCard",
     ];
 
@@ -20,7 +20,7 @@ internal static class OfferWindows
     [
         "Root/BGGroup/CloseButton", "Root/CloseButton", "Root/BGGroup/CloseBtn", "Root/BG/CloseBtn", "Root/BtClose", "Root/btnClose",
         CunQianGuan.UIMain.ClosePath, World.UIUnlockBuildItem.BtnClosePath,
-        WuHui.UINotice.ClosePath,
+        WuHui.UINotice.ClosePath, LianSheng.UIMainEntrance.ClosePath,
         "Root/Right/CloseBtn",
     ];
 

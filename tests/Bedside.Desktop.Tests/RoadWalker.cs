@@ -181,6 +181,23 @@ internal sealed class RoadWalker(WholeGame run, Random? pauses = null)
             }
             return;
         }
+        // The win-streak run before the result: its hop is watched to its splash, then any tap goes on. A quit's
+        // warning of what it loses is answered with Quit, as the player chose to leave.
+        if (UIMgr.Instance.GetOpened<LianSheng.UIMain>() is { IsOpened: true } streak)
+        {
+            if (streak.SceneObject.Find("Root/AnyClose") is { ActiveInHierarchy: true } any)
+                TapSettled(any, "streak");
+            else if (streak.Splashed || !streak.SceneObject.Find("Root/Shadow")!.ActiveInHierarchy)
+                TapSettled(streak.SceneObject.Find("Root/BGGroup/BGMid/CloseButton")!, "streak");
+            else
+                run.Frame();
+            return;
+        }
+        if (UIMgr.Instance.GetOpened<UIGameMessage>() is { IsOpened: true, IsWarning: true } warning)
+        {
+            TapSettled(warning.SceneObject.Find("Root/Frame/ActBtGroup/BtOk")!, "warned quit");
+            return;
+        }
         // A lost level: the revive is turned down and the lose screen left.
         if (UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true } revive)
         {

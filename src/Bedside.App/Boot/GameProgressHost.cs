@@ -6,7 +6,7 @@ using ZaZiza;
 /// <summary>
 /// The map progression's view of the running game: the item store for the wallet, the application states for
 /// level starts and the way back to login, the download manager for map bundles, and the saved experiment groups.
-/// Features that are not part of this game yet (failure gift packs, win streaks, invitations) hear nothing.
+/// Features that are not part of this game yet (failure gift packs, invitations) hear nothing.
 /// </summary>
 public sealed class GameProgressHost(IAnalyticsSinks analytics) : IProgressHost
 {
@@ -33,7 +33,12 @@ public sealed class GameProgressHost(IAnalyticsSinks analytics) : IProgressHost
             GiftPack.Module.Instance.ClearTimesMapFail();
     }
 
-    public void LevelQuitReported() { }
+    /// <summary>A level given up ends a win-streak run as a lost level does.</summary>
+    public void LevelQuitReported()
+    {
+        if (LianSheng.Module.HasInstance)
+            LianSheng.Module.Instance.OnQuitLevel();
+    }
 
     public void ReportFirstStage() { }
 

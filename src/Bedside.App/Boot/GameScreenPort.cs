@@ -170,6 +170,30 @@ public sealed class GameScreenPort : LevelScreenPort
 
     public override void PlaceRevivePack(SceneObject? parent) => RevivePack.Module.Instance.CreatePack(parent);
 
+    /// <summary>The win-streak run window comes before the result, when the run has something to show.</summary>
+    public override bool ShowBeforeResult(Action closed)
+    {
+        if (!LianSheng.Module.HasInstance || !LianSheng.Module.Instance.IsCanPop() || LianSheng.Module.Instance.PopMainUI() is not { } window)
+            return false;
+        _ = WaitClosed(window, closed);
+        return true;
+    }
+
+    /// <summary>The win-streak run the player has shown steps of: its badge and the steps against the whole run.</summary>
+    public override IReadOnlyList<LevelLoss> QuitLosses()
+    {
+        if (!LianSheng.Module.HasInstance || !LianSheng.Module.Instance.IsQuitWarned)
+            return [];
+        var knockout = LianSheng.Module.Instance;
+        return [new LevelLoss(knockout.QuitIcon, knockout.ViewedProgress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + knockout.LevelMax.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    }
+
+    private static async Task WaitClosed(UIBase window, Action closed)
+    {
+        await FrameAwait.Until(() => !window.Alive() || !window.IsOpened);
+        closed();
+    }
+
     /// <summary>"Upgrade:12:101002:3" reports the reason Upgrade with the rest as its data.</summary>
     private static ItemChangeReasonArgs Args(string reason)
     {

@@ -78,6 +78,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Event, "耐心排行", true),
             (GMTabType.Event, "奖牌收集", true),
             (GMTabType.Event, "竞速", true),
+            (GMTabType.Event, "连胜淘汰", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -102,7 +103,7 @@ public sealed class LiveFeatureTableTests
             "JiangPaiShouJi.Module | id 13 | tab 18 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | ports QuitLoss | save ActivityStorage.JiangPaiShouJiDict",
             "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
-            "LianSheng.Module | id 1 | save ActivityStorage.LianShengDict",
+            "LianSheng.Module | id 1 | tab 16 | shows LianSheng | pops LianShengModel LianShengForcePop | save ActivityStorage.LianShengDict",
             "NaiXin.Module | id 7 | tab 17 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
                 + " | ports LevelPatience QuitLoss | save ActivityStorage.NaiXinRankDict",
             "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",

@@ -124,4 +124,8 @@ public sealed record GameServices
 
     /// <summary>The cheat panel's tabs of the features above the panel's floor.</summary>
     public required ICheatTabs CheatTabs { get; init; }
+
+    /// <summary>The draws a feature makes for a player's game (a field of rivals, a deal); a test sets a seeded one.
+    /// None leaves them to the engine loop's generator.</summary>
+    public Random? Random { get; init; }
 }

@@ -96,6 +96,15 @@ public interface ILevelScreens
 
     /// <summary>Offers the revive pack in the revive screen's pack area, when a pack is allowed now.</summary>
     void PlaceRevivePack(SceneObject? parent);
+
+    /// <summary>
+    /// Shows what a live event must show once a level is over, before its result screen or the way out: true when a
+    /// window opened, and then <paramref name="closed"/> runs once it has closed; false when none did.
+    /// </summary>
+    bool ShowBeforeResult(Action closed) => false;
+
+    /// <summary>What the live events would lose if the level were quit or its revive refused now; empty when nothing.</summary>
+    IReadOnlyList<LevelLoss> QuitLosses() => [];
 }
 
 /// <summary>One live event's loss on a quit level: its picture (a sprite of an atlas) and how many it would lose.</summary>

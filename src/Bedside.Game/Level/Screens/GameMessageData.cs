@@ -18,6 +18,12 @@ public sealed class GameMessageData
     public float Width { get; set; } = DefaultWidth;
     public float Height { get; set; } = DefaultHeight;
 
-    /// <summary>Asked when OK is pressed: what live events would lose; any loss is shown, and confirmed, before OK acts.</summary>
+    /// <summary>
+    /// What the live events would lose if OK went ahead, asked when OK is pressed: when it names anything, OK first
+    /// shows the warning view, whose quit button then goes ahead.
+    /// </summary>
     public Func<IReadOnlyList<LevelLoss>>? Losses { get; set; }
+
+    /// <summary>Opens on the warning view with these losses, as a refused revive does.</summary>
+    public IReadOnlyList<LevelLoss>? WarnAtOnce { get; set; }
 }

@@ -132,4 +132,10 @@ public class LevelScreenPort : ILevelScreens
 
     /// <summary>Offers the revive pack in the revive screen's pack area; without a shop there is none.</summary>
     public virtual void PlaceRevivePack(SceneObject? parent) { }
+
+    /// <summary>Shows what a live event must show before the result; without events there is nothing.</summary>
+    public virtual bool ShowBeforeResult(Action closed) => false;
+
+    /// <summary>What the live events would lose on a quit; without events nothing.</summary>
+    public virtual IReadOnlyList<LevelLoss> QuitLosses() => [];
 }

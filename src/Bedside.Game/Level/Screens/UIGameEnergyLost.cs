@@ -17,6 +17,13 @@ public sealed class UIGameEnergyLost : UIBase
     public static void LoadSelf(bool restart)
     {
         Main.Instance.GameQuit();
+        // A live event's window may come first: the way out follows once it has closed.
+        if (!LevelScreenPort.Of(UIMgr.Instance.Services).ShowBeforeResult(() => LeaveOrShow(restart)))
+            LeaveOrShow(restart);
+    }
+
+    private static void LeaveOrShow(bool restart)
+    {
         if (LevelScreenPort.Of(UIMgr.Instance.Services).IsEnergyLost)
         {
             UIMgr.Instance.Open<UIGameEnergyLost>(TemplatePath)?.Initialize(restart);

@@ -9,7 +9,11 @@ public sealed class UIGameMessage : UIController
 {
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIGameNotice";
 
+    private const string ActivityGroupPath = "Root/Frame/UIBg/CenterBg/ActivityGroup";
+
     private bool m_isTouched;
+    private bool m_isWarned;
+    private readonly List<SceneObject> m_lossCells = new();
 
     public GameMessageData Data { get; private set; } = new();
 
@@ -34,19 +38,24 @@ public sealed class UIGameMessage : UIController
 
     public override void OnOpenedUI(UIData? data) => m_isTouched = false;
 
-    /// <summary>The warning view is on: the events' losses with Back and Quit.</summary>
-    public bool ShowsLosses { get; private set; }
+    /// <summary>The warning view of what a quit would lose is up.</summary>
+    public bool IsWarning => m_isWarned;
 
     public void Initialize(GameMessageData data)
     {
         Data = data;
-        ShowLossView(false);
         SceneObject.Find("BG")?.SetActive(data.HasBG);
         SceneObject.Find("Root/Frame/BtClose")?.SetActive(data.HasCloseButton);
         SceneObject.Find("Root/Frame/BtGroup/BtCancel")?.SetActive(data.HasCancelButton);
         SetButtonClickListener("Root/Frame/BtClose", OnClickButtonByClose, false);
         SetButtonClickListener("Root/Frame/BtGroup/BtOk", OnClickButtonByOK, false);
         SetButtonClickListener("Root/Frame/BtGroup/BtCancel", OnClickButtonByCancel, false);
+        SetButtonClickListener("Root/Frame/ActBtGroup/BtOk", OnClickButtonByOK, false);
+        SetButtonClickListener("Root/Frame/ActBtGroup/BtCancel", OnClickButtonByClose, false);
+        SetButtonClickListener("Root/Frame/ActClose", OnClickButtonByClose, false);
+        ShowWarning(false, []);
+        if (data.WarnAtOnce is { Count: > 0 } losses)
+            ShowWarning(true, losses);
         SetText("Root/Frame/Title", string.IsNullOrEmpty(data.TitleString) ? UIText.Get("UI_common_notice") : data.TitleString);
         SetText("Root/Frame/Desc", data.DescString ?? "");
         if (!string.IsNullOrEmpty(data.OKButtonText))
@@ -86,57 +95,44 @@ public sealed class UIGameMessage : UIController
             Data.CancelCallback?.Invoke();
     }
 
-    /// <summary>OK acts at once, unless live events would lose progress: their losses are shown first, to confirm.</summary>
+    // A quit that would cost a live event its progress says what first; the warning's quit button goes ahead.
     public void OnClickButtonByOK()
     {
-        if (!ShowsLosses && Data.Losses?.Invoke() is { Count: > 0 } losses)
+        if (!m_isWarned && !m_isTouched && Data.Losses?.Invoke() is { Count: > 0 } losses)
         {
-            ShowLosses(losses);
+            PlayBtnTapSound();
+            ShowWarning(true, losses);
             return;
         }
         if (TakeTouch())
             Data.OKCallback?.Invoke();
     }
 
-    private void ShowLosses(IReadOnlyList<LevelLoss> losses)
+    private void ShowWarning(bool on, IReadOnlyList<LevelLoss> losses)
     {
-        ShowLossView(true);
-        if (SceneObject.Find("Root/Frame/UIBg/CenterBg/ActivityGroup") is not { } group || group.Find("ActivityIcon") is not { } template)
-            return;
-        for (var i = group.Transform.ChildCount - 1; i >= 0; i--)
-        {
-            var child = group.Transform.GetChild(i).SceneObject;
-            if (child != template)
-                SceneObject.Destroy(child);
-        }
-        foreach (var loss in losses)
-        {
-            var row = SceneObject.Instantiate(template, group.Transform);
-            row.Name = loss.Atlas;
-            if (row.Find("Icon")?.GetComponent<Image>() is { } icon)
-                icon.Sprite = MyXq3SDK.Asset.ResMgr.GetSprite(loss.Atlas, loss.Sprite);
-            if (row.Find("Count")?.GetComponent<Label>() is { } count)
-                count.Text = loss.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            row.SetActive(true);
-        }
-    }
-
-    private void ShowLossView(bool on)
-    {
-        ShowsLosses = on;
-        SceneObject.Find("Root/Frame/UIBg/CenterBg/ActivityGroup")?.SetActive(on);
-        SceneObject.Find("Root/Frame/UIBg/CenterBg/Icon")?.SetActive(!on);
-        SceneObject.Find("Root/Frame/ActDesc")?.SetActive(on);
-        SceneObject.Find("Root/Frame/ActBtGroup")?.SetActive(on);
-        SceneObject.Find("Root/Frame/ActClose")?.SetActive(on);
+        m_isWarned = on;
         SceneObject.Find("Root/Frame/Desc")?.SetActive(!on);
         SceneObject.Find("Root/Frame/BtGroup")?.SetActive(!on);
         SceneObject.Find("Root/Frame/BtClose")?.SetActive(!on && Data.HasCloseButton);
-        if (on)
+        SceneObject.Find("Root/Frame/UIBg/CenterBg/Icon")?.SetActive(!on);
+        SceneObject.Find(ActivityGroupPath)?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActDesc")?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActBtGroup")?.SetActive(on);
+        SceneObject.Find("Root/Frame/ActClose")?.SetActive(on);
+        foreach (var cell in m_lossCells)
+            SceneObject.Destroy(cell);
+        m_lossCells.Clear();
+        if (!on || SceneObject.Find(ActivityGroupPath + "/ActivityIcon") is not { } template || template.Transform.Parent is not { } parent)
+            return;
+        foreach (var loss in losses)
         {
-            SetButtonClickListener("Root/Frame/ActBtGroup/BtOk", OnClickButtonByOK, false);
-            SetButtonClickListener("Root/Frame/ActBtGroup/BtCancel", OnClickButtonByCancel, false);
-            SetButtonClickListener("Root/Frame/ActClose", OnClickButtonByClose, false);
+            var cell = SceneObject.Instantiate(template, parent);
+            cell.SetActive(true);
+            if (cell.Find("Icon")?.GetComponent<Image>() is { } icon)
+                icon.Sprite = loss.Icon;
+            if (cell.Find("Count")?.GetComponent<Label>() is { } count)
+                count.Text = loss.Count;
+            m_lossCells.Add(cell);
         }
     }
 

@@ -133,6 +133,7 @@ public sealed class UIGamePause : UIBase
             TitleString = UIText.Get(enough ? "UI_level_retry_title" : "UI_level_no_heart_title"),
             DescString = UIText.Get(!enough ? "UI_level_no_heart_desc" : EnergyPending ? "UI_level_retry_desc" : "UI_level_retry_desc_free"),
             OKButtonText = UIText.Get(enough ? "UI_button_retry" : "UI_button_ok"),
+            Losses = enough ? LevelScreenPort.Of(Services).QuitLosses : null,
             OKCallback = () =>
             {
                 if (!IsEnergyEnough())
@@ -154,7 +155,7 @@ public sealed class UIGamePause : UIBase
             TitleString = UIText.Get("UI_level_quit_title"),
             DescString = UIText.Get(EnergyPending ? "UI_level_quit_desc" : "UI_level_quit_desc_free"),
             OKButtonText = UIText.Get("UI_button_quit"),
-            Losses = () => LevelScreenPort.Of(Services).QuitLosses(),
+            Losses = LevelScreenPort.Of(Services).QuitLosses,
             OKCallback = () =>
             {
                 SetInteractable(false);

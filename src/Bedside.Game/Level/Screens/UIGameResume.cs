@@ -200,8 +200,23 @@ public sealed class UIGameResume : UIController
         CloseUIByUIManager(true, true);
     }
 
-    // No live event can lose progress yet, so a refusal never needs the warning first.
-    public void OnClickButtonByClose() => CloseSelf();
+    // A refusal that would cost a live event its progress says what first; its quit button refuses.
+    public void OnClickButtonByClose()
+    {
+        if (m_closed)
+            return;
+        if (LevelScreenPort.Of(Services).QuitLosses() is { Count: > 0 } losses)
+        {
+            UIGameMessage.LoadSelf(new GameMessageData
+            {
+                TitleString = UIText.Get("UI_level_quit_title"),
+                WarnAtOnce = losses,
+                OKCallback = CloseSelf,
+            });
+            return;
+        }
+        CloseSelf();
+    }
 
     protected override void Update()
     {

@@ -176,8 +176,16 @@ public sealed partial class UIRestaurantMain : UIBase
 
     private void OnGameOverDelayEnded(bool success)
     {
-        LevelScreenPort.Of(Services).StopAllAudio();
+        var port = LevelScreenPort.Of(Services);
+        port.StopAllAudio();
         m_gameOverWait.Unblock();
+        // A live event's window may come first: the result follows once it has closed.
+        if (!port.ShowBeforeResult(() => ShowResult(success)))
+            ShowResult(success);
+    }
+
+    private static void ShowResult(bool success)
+    {
         if (success)
             UIGameWin.LoadSelf();
         else

@@ -66,6 +66,23 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
     public override void SwitchToWorld(WorldReturn reason) => Calls.Add("world " + reason);
 
     public override void StopAllAudio() => Calls.Add("stop audio");
+
+    /// <summary>What a quit would lose, as the live events would answer.</summary>
+    public readonly List<LevelLoss> Losses = new();
+
+    public override IReadOnlyList<LevelLoss> QuitLosses() => Losses;
+
+    /// <summary>A live event's window before the result: its close is kept here, to be called by the test.</summary>
+    public Action? BeforeResultClosed;
+    public bool ShowsBeforeResult { get; set; }
+
+    public override bool ShowBeforeResult(Action closed)
+    {
+        if (!ShowsBeforeResult)
+            return false;
+        BeforeResultClosed = closed;
+        return true;
+    }
 }
 
 /// <summary>A map port whose levels unlock up to a given one and whose upgrades may be unlocked.</summary>

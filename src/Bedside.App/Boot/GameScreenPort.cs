@@ -79,17 +79,21 @@ public sealed class GameScreenPort : LevelScreenPort
     public override void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) =>
         ItemFlyMgr.Instance.PlayItemAdd(itemId, (int)Math.Min(count, int.MaxValue), from?.Transform, onComplete);
 
-    /// <summary>The piggy bank's gems fly from the result screen to its entrance.</summary>
+    /// <summary>The piggy bank's gems and the brick event's hammers fly from the result screen to their entrances.</summary>
     public override void FlyToEntrances(SceneObject? from)
     {
         if (CunQianGuan.Module.HasInstance)
             CunQianGuan.Module.Instance.FlyIcon(from);
+        if (ZaDan.Module.HasInstance)
+            ZaDan.Module.Instance.FlyHammer(from);
     }
 
     public override void LeaveToEntrances()
     {
         if (CunQianGuan.Module.HasInstance)
             CunQianGuan.Module.Instance.FlyIcon2();
+        if (ZaDan.Module.HasInstance)
+            ZaDan.Module.Instance.FlyIcon2();
     }
 
     public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)

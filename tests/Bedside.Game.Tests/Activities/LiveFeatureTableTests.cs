@@ -74,6 +74,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Module, "周末豪礼", false),
             (GMTabType.Module, "钥匙宝箱", false),
             (GMTabType.Module, "七日签到", false),
+            (GMTabType.Event, "砸冰块", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -108,7 +109,7 @@ public sealed class LiveFeatureTableTests
             "WuJinKaoRou.Module | id 14 | tab 5 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",
             "WuJinLieChe.Module | id 11 | tab 4 | sells 30:OnPay | shows WuJinLieChe | pops WuJinLieChePop | save ActivityStorage.WuJinLieCheDict",
             "WuTaiLiWu.Module | id 3 | tab 10 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
-            "ZaDan.Module | id 5 | save ActivityStorage.ZaDanDict",
+            "ZaDan.Module | id 5 | tab 16 | sells 29:OnPay | shows ZaDan ZaDanGiftPack | pops PopZaDanMain ZaDanGuilde | save ActivityStorage.ZaDanDict",
             "ZhongXiaYe.Module | id 12 | tab 2 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
                 + " | starts BundleZhongXiaYeCfgMgr | save ActivityStorage.ZhongXiaYeDict",
         ];

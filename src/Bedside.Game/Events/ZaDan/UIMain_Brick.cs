@@ -20,10 +20,9 @@ public sealed class UIMain_Brick : Component
     public SceneObject? BrickRig;
     public RectTransform? m_rectTransform;
     public readonly List<SceneObject?> ImgArrows = new();
-    private readonly Action<BaseEvent> m_onOpen;
+    // Made on waking: a copied component starts with no delegates.
+    private Action<BaseEvent>? m_onOpen;
     private bool m_blocking;
-
-    public UIMain_Brick() => m_onOpen = OnBricksOpen;
 
     /// <summary>Opens the gift packs or the no-hammer tip; the board window's unless a test put another here.</summary>
     public static Action<UIMain_Brick> OnNoHammer { get; set; } = static brick =>
@@ -44,12 +43,13 @@ public sealed class UIMain_Brick : Component
         ImgArrows.Clear();
         for (var i = 0; i < 4; i++)
             ImgArrows.Add(SceneObject.Find("Root/Img" + i));
+        m_onOpen = OnBricksOpen;
         EventDispatcher.Instance.Add(Module.BricksOpenEvent, m_onOpen);
     }
 
     protected override void OnDestroy()
     {
-        if (EventDispatcher.HasInstance)
+        if (EventDispatcher.HasInstance && m_onOpen is not null)
             EventDispatcher.Instance.Remove(Module.BricksOpenEvent, m_onOpen);
         // A brick destroyed mid-smash gives back the click blocker it raised.
         if (m_blocking)

@@ -19,10 +19,9 @@ public sealed class UIMain_ProgressCell : Component
     public string iconUrl = "";
     public readonly List<SceneObject?> LevelStateObjs = new();
     public State LevelState = State.READY;
-    private readonly Action<BaseEvent> m_onFound;
+    // Made on waking: the list's copies of a cell start with no delegates.
+    private Action<BaseEvent>? m_onFound;
     private Sequence? m_fly;
-
-    public UIMain_ProgressCell() => m_onFound = OnHideObjsOpened;
 
     protected override void Awake()
     {
@@ -36,12 +35,13 @@ public sealed class UIMain_ProgressCell : Component
             LevelStateObjs.Add(SceneObject.Find("ProgressCell/Condition/" + n));
         if (ImgIcon?.SceneObject.GetComponent<Button>() is { } b)
             b.OnClick.AddListener(OnClickIcon);
+        m_onFound = OnHideObjsOpened;
         EventDispatcher.Instance.Add(Module.HideObjsOpenedEvent, m_onFound);
     }
 
     protected override void OnDestroy()
     {
-        if (EventDispatcher.HasInstance)
+        if (EventDispatcher.HasInstance && m_onFound is not null)
             EventDispatcher.Instance.Remove(Module.HideObjsOpenedEvent, m_onFound);
         m_fly?.Kill();
     }

@@ -25,6 +25,9 @@ public sealed partial class Module
         return ConfigMgr.TutorialCfgList?.Find(r => r.Id == name);
     }
 
+    /// <summary>Whether a world-guide group is one of this event's four.</summary>
+    public static bool IsOwnGuide(int group) => s_groupHeads.Any(t => GetTutorialByID(t)?.TutorialGroup == group);
+
     public static bool IsGuideDone(T t) =>
         GetTutorialByID(t) is { } row && Guides is { } g && g.GetState(row.TutorialGroup);
 

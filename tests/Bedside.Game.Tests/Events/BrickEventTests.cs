@@ -281,4 +281,32 @@ public sealed class BrickEventTests
         w.Record.GiftPackBuyIds.Add(Module.GIFT_PACKS_ALL_ID);
         Assert.True(w.M.IsAllGiftPacksBought());
     }
+
+    [Fact]
+    public void A_loop_restart_starts_the_next_instance_on_board_0_with_no_hammers_and_the_cheats_act_only_on_whole_numbers()
+    {
+        using var w = new BrickWorld();
+        var add = Module.GetGmInfoList().Single(c => c.Title == "砸冰块添加锤子").Callback;
+        foreach (var text in new[] { "0", "-3", "three", "" })
+            add(text, "");
+        Assert.Equal(0, w.Hammers);
+        add(" 4 ", "");
+        Assert.Equal(4, w.Hammers);
+
+        w.M.StartLevel(2);
+        w.Record.GiftPackBuyIds.Add(0);
+        w.Record.IsAddHammer = true;
+        w.M.RestartActivity();
+        var now = global::Activities.Utils.GetServerTime();
+        w.M.InitializeFromServer(BrickWorld.Id, Module.TypeName, now, now + 86_400_000UL, now + 2 * 86_400_000UL, false, BrickWorld.Config(3), null, global::Activities.Mode.Op, null);
+        Assert.Equal(0, w.M.GetCurLevelId());
+        Assert.Equal(0, w.Hammers);
+        Assert.Empty(w.Record.GiftPackBuyIds);
+        Assert.False(w.Record.IsAddHammer);
+        Assert.Single(w.Record.HideObjList);
+        // A later descriptor of the same instance changes nothing.
+        w.GiveHammers(2);
+        w.M.InitializeFromServer(BrickWorld.Id, Module.TypeName, now, now + 86_400_000UL, now + 2 * 86_400_000UL, false, BrickWorld.Config(3), null, global::Activities.Mode.Op, null);
+        Assert.Equal(2, w.Hammers);
+    }
 }

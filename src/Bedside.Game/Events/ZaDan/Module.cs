@@ -223,15 +223,14 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask
     {
         ConfigMgr.InitializeCfg(cfgJson);
         m_sumOfGift = 0;
-        if (Key is not { } key)
+        if (Key is null)
             return;
-        var isNew = !StorageDict.ContainsKey(key);
         var record = GetStorageData();
         if (record.IsInited)
             return;
-        // A new instance (or one the loop restart emptied) shows its guides again, so its starting hammers come again.
-        if (isNew || !record.IsInited)
-            ClearGuide();
+        // A new instance, or one the loop restart emptied under the same key, shows its guides again: the board's
+        // lesson is what gives the starting hammers.
+        ClearGuide();
         record.IsInited = true;
         ItemMgr.Instance.Clear(HammerId, null, true);
         StartLevel(0);

@@ -12,7 +12,7 @@ internal static class OfferWindows
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
         "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP", "LianSheng",
-        "CollectCard",
+        "CollectCard", "ZaDan",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -22,6 +22,7 @@ internal static class OfferWindows
         CunQianGuan.UIMain.ClosePath, World.UIUnlockBuildItem.BtnClosePath,
         WuHui.UINotice.ClosePath, LianSheng.UIMainEntrance.ClosePath,
         "Root/Right/CloseBtn",
+        "Root/MiddleGroup/BGGroup/CloseBtn", "Root/CloseBtn", "Root/ButtonGroup/NoButton",
     ];
 
     /// <summary>Whether the window is an offer of a live feature or the world's decoration offer.</summary>
@@ -105,7 +106,7 @@ internal static class OfferWindows
         if (!WorldGuide.BuildGuideMgr.HasInstance || !WorldGuide.BuildGuideMgr.Instance.IsRunning)
             return false;
         var id = WorldGuide.BuildGuideMgr.Instance.CurrentGuideId;
-        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId);
+        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId || ZaDan.Module.IsOwnGuide(id));
     }
 
     /// <summary>One step of an offer's lesson: the part it points at is tapped, or anywhere when it points at none.</summary>

@@ -83,13 +83,15 @@ public sealed class GameScreenPort : LevelScreenPort
     public override IReadOnlyList<LevelLoss> QuitLosses() =>
         [.. Activities.LiveFeatures.All.Select(static f => f.Port<Activities.IQuitLoss>()?.Loss).OfType<LevelLoss>()];
 
-    /// <summary>The piggy bank's gems and the album's packs fly from the result screen to their entrances.</summary>
+    /// <summary>The piggy bank's gems and the album's packs and the brick event's hammers fly from the result screen to their entrances.</summary>
     public override void FlyToEntrances(SceneObject? from)
     {
         if (CunQianGuan.Module.HasInstance)
             CunQianGuan.Module.Instance.FlyIcon(from);
         if (CollectCard.Module.HasInstance)
             CollectCard.Module.Instance.FlyIcon(from);
+        if (ZaDan.Module.HasInstance)
+            ZaDan.Module.Instance.FlyHammer(from);
     }
 
     public override void LeaveToEntrances()
@@ -98,6 +100,8 @@ public sealed class GameScreenPort : LevelScreenPort
             CunQianGuan.Module.Instance.FlyIcon2();
         if (CollectCard.Module.HasInstance)
             CollectCard.Module.Instance.FlyIcon2();
+        if (ZaDan.Module.HasInstance)
+            ZaDan.Module.Instance.FlyIcon2();
     }
 
     public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)

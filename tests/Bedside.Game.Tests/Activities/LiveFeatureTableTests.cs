@@ -79,6 +79,7 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Event, "奖牌收集", true),
             (GMTabType.Event, "竞速", true),
             (GMTabType.Event, "连胜淘汰", true),
+            (GMTabType.Event, "砸冰块", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -115,7 +116,7 @@ public sealed class LiveFeatureTableTests
             "WuJinKaoRou.Module | id 14 | tab 5 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",
             "WuJinLieChe.Module | id 11 | tab 4 | sells 30:OnPay | shows WuJinLieChe | pops WuJinLieChePop | save ActivityStorage.WuJinLieCheDict",
             "WuTaiLiWu.Module | id 3 | tab 10 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
-            "ZaDan.Module | id 5 | save ActivityStorage.ZaDanDict",
+            "ZaDan.Module | id 5 | tab 16 | sells 29:OnPay | shows ZaDan ZaDanGiftPack | pops PopZaDanMain ZaDanGuilde | save ActivityStorage.ZaDanDict",
             "ZhongXiaYe.Module | id 12 | tab 2 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
                 + " | starts BundleZhongXiaYeCfgMgr | save ActivityStorage.ZhongXiaYeDict",
         ];

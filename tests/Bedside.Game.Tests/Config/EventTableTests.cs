@@ -59,7 +59,7 @@ public class EventTableTests
         ZaZiza.Config.ZaDan.ZaDanCfgMgr.Instance.InitializeCfg(null);
         ZaZiza.Config.FoodTrucks.FoodTrucksCfgMgr.Instance.InitializeCfg(null);
         Assert.NotNull(ZaZiza.Config.NaiXin.NaiXinCfgMgr.Instance.Info);
-        Assert.Equal(1, ZaZiza.Config.ZaDan.ZaDanCfgMgr.Instance.Info!.InitNumOfHammer);
+        Assert.Equal(5, ZaZiza.Config.ZaDan.ZaDanCfgMgr.Instance.Info!.InitNumOfHammer);
         Assert.NotNull(ZaZiza.Config.SuDuSai.SuDuSaiCfgMgr.Instance.AICfgManager!.AIPutList);
         Assert.Single(ZaZiza.Config.WuHui.WuHuiCfgMgr.Instance.BPCfgManager!.BPRouteList);
         Assert.NotNull(ZaZiza.Config.LianSheng.LianShengCfgMgr.Instance.IconNameCfgList);

@@ -84,12 +84,33 @@ public sealed class GameScreenPort : LevelScreenPort
     {
         if (CunQianGuan.Module.HasInstance)
             CunQianGuan.Module.Instance.FlyIcon(from);
+        FlyToMiniGames(from);
     }
 
     public override void LeaveToEntrances()
     {
         if (CunQianGuan.Module.HasInstance)
             CunQianGuan.Module.Instance.FlyIcon2();
+        LeaveToMiniGames();
+    }
+
+    /// <summary>The food truck's supplies and the cake day's points fly from the result screen to their entrances.</summary>
+    private static void FlyToMiniGames(SceneObject? from)
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(DanGaoKaiFangRi.Module.UpdateFlyEvent));
+        if (FoodTrucks.Module.HasInstance)
+            FoodTrucks.Module.Instance.FlyIcon(from);
+        if (DanGaoKaiFangRi.Module.HasInstance)
+            DanGaoKaiFangRi.Module.Instance.FlyIcon(from);
+    }
+
+    private static void LeaveToMiniGames()
+    {
+        if (FoodTrucks.Module.HasInstance)
+            FoodTrucks.Module.Instance.FlyIcon2();
+        if (DanGaoKaiFangRi.Module.HasInstance)
+            DanGaoKaiFangRi.Module.Instance.FlyIcon2();
     }
 
     public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)

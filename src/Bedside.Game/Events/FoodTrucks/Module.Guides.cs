@@ -50,7 +50,7 @@ public sealed partial class Module
             return;
         var guides = BuildGuideMgr.Instance;
         guides.UnRegisterUIGuide(step);
-        // The two steps that point at something are named here, so the tables' targets can be checked against them.
+        // Each step is named here, so the tables' targets can be checked against what registers them.
         switch (step)
         {
             case GuideEntranceStep:
@@ -58,6 +58,12 @@ public sealed partial class Module
                 break;
             case Guide1Step:
                 guides.RegisterUIGuide(Guide1Step, [data], false);
+                break;
+            case Guide2Step:
+                guides.RegisterUIGuide(Guide2Step, [data], false);
+                break;
+            case Guide3Step:
+                guides.RegisterUIGuide(Guide3Step, [data], false);
                 break;
             default:
                 guides.RegisterUIGuide(step, [data], false);
@@ -101,12 +107,19 @@ public sealed partial class Module
         });
     }
 
+    /// <summary>Points at the window's help button; a touch anywhere opens the help.</summary>
     public void StartGuide2() =>
-        StartStep(Guide2Group, Guide2Step, new GuideStepData { clickAnyWhereAction = static () => UIHelper.LoadSelf() });
+        StartStep(Guide2Group, Guide2Step, new GuideStepData
+        {
+            target = UIMain.GetSelf()?.HelpButton,
+            clickAnyWhereAction = static () => UIHelper.LoadSelf(),
+        });
 
+    /// <summary>Points at the open boxes of the finished track; a touch anywhere closes the event.</summary>
     public void StartGuide3() =>
         StartStep(Guide3Group, Guide3Step, new GuideStepData
         {
+            target = UIMain.GetSelf()?.BoxTrack,
             clickAnyWhereAction = () =>
             {
                 UIMain.CloseSelf();

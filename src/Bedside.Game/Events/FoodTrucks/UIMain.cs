@@ -49,6 +49,10 @@ public sealed class UIMain : UIController
 
     public Slider? SliderProgress => m_sliderProgress;
 
+    /// <summary>What the later guides point at: the help button and the track of boxes.</summary>
+    public Transform? HelpButton => m_btnHelp?.Transform;
+    public Transform? BoxTrack => m_rtBoxGroup;
+
     /// <summary>Whether a packing or bar run holds the click blocker now.</summary>
     public bool IsBusy => m_masks > 0;
 

@@ -9,8 +9,8 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// The food truck and cake day in the whole domestic game with the shipped tables and the clock moved by the server
 /// offset, over the pointer: the truck's guides lead from its entrance to the first order filled, the help and its
-/// gift, a kill keeps it all once; the bakery pops up, bakes its first point and closes by a tap beside it with
-/// the blocker down and the world's music back.
+/// gift, a kill keeps it all once, and a won level delivers supplies; the bakery pops up, bakes its first point and
+/// closes by a tap beside it with the blocker down and the world's music back.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MiniGameRoadTests : IDisposable
@@ -154,6 +154,14 @@ public sealed class MiniGameRoadTests : IDisposable
             Assert.Equal(until, ItemMgr.Instance.GetTimestamp(301));
             Assert.Contains(first.Id, record.OrderList);
             Assert.Equal(0, UIMask.count);
+
+            // A level won through the pointer delivers the first supply order into the truck's own store.
+            var supply = truck.GetSupplyOrderByID(0)!;
+            var walker2 = new RoadWalker(run);
+            Assert.True(walker2.WalkUntil(() => record.GotOrderIndex == 1 && run.State == StateType.World, 90_000),
+                "no won level delivered supplies: " + string.Join(", ", walker2.Moves) + run.Scene());
+            for (var i = 0; i < supply.ItemIds!.Count; i++)
+                Assert.Equal(supply.ItemNums![i], truck.GetItemNumById(supply.ItemIds[i]));
         }
         finally
         {

@@ -17,7 +17,7 @@ window UIMain  anchor=stretch
         ui Tips  anchor=stretch
           +CanvasGroup
           image Bubble  anchor=stretch  sprite=Kit:tip  type=Sliced  raycastTarget=false
-          image Arrow  anchor=bottom  pos=-60,-10  size=28x18  sprite=Kit:tip_arrow  rot=180  raycastTarget=false
+          image Arrow  anchor=bottom  pos=-60,2  size=28x18  sprite=Kit:tip_arrow  raycastTarget=false
           text Text  anchor=stretch  margin=14,8,14,10  style=tip  fontSize=21  shrinkToFit=true  minFontSize=14
         +Animator  clips=FoodTrucks/Prefabs/Tip
     ui PharmacyGroup  pos=-270,-96  size=500x150

@@ -83,7 +83,7 @@ public sealed class GameScreenPort : LevelScreenPort
     public override IReadOnlyList<LevelLoss> QuitLosses() =>
         [.. Activities.LiveFeatures.All.Select(static f => f.Port<Activities.IQuitLoss>()?.Loss).OfType<LevelLoss>()];
 
-    /// <summary>The piggy bank's gems and the album's packs and the brick event's hammers fly from the result screen to their entrances.</summary>
+    /// <summary>What the won level earned flies from the result screen to the entrances: the piggy bank's gems, the album's packs, the brick event's hammers and the mini-games' points.</summary>
     public override void FlyToEntrances(SceneObject? from)
     {
         if (CunQianGuan.Module.HasInstance)
@@ -92,6 +92,7 @@ public sealed class GameScreenPort : LevelScreenPort
             CollectCard.Module.Instance.FlyIcon(from);
         if (ZaDan.Module.HasInstance)
             ZaDan.Module.Instance.FlyHammer(from);
+        FlyToMiniGames(from);
     }
 
     public override void LeaveToEntrances()
@@ -102,6 +103,26 @@ public sealed class GameScreenPort : LevelScreenPort
             CollectCard.Module.Instance.FlyIcon2();
         if (ZaDan.Module.HasInstance)
             ZaDan.Module.Instance.FlyIcon2();
+        LeaveToMiniGames();
+    }
+
+    /// <summary>The food truck's supplies and the cake day's points fly from the result screen to their entrances.</summary>
+    private static void FlyToMiniGames(SceneObject? from)
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.Dispatch(new BaseEvent(DanGaoKaiFangRi.Module.UpdateFlyEvent));
+        if (FoodTrucks.Module.HasInstance)
+            FoodTrucks.Module.Instance.FlyIcon(from);
+        if (DanGaoKaiFangRi.Module.HasInstance)
+            DanGaoKaiFangRi.Module.Instance.FlyIcon(from);
+    }
+
+    private static void LeaveToMiniGames()
+    {
+        if (FoodTrucks.Module.HasInstance)
+            FoodTrucks.Module.Instance.FlyIcon2();
+        if (DanGaoKaiFangRi.Module.HasInstance)
+            DanGaoKaiFangRi.Module.Instance.FlyIcon2();
     }
 
     public override bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed)

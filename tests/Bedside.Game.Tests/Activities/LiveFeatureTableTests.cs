@@ -80,6 +80,8 @@ public sealed class LiveFeatureTableTests
             (GMTabType.Event, "竞速", true),
             (GMTabType.Event, "连胜淘汰", true),
             (GMTabType.Event, "砸冰块", true),
+            (GMTabType.Event, "快餐车", true),
+            (GMTabType.Event, "蛋糕开放日", true),
         ];
         Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
     }
@@ -93,8 +95,8 @@ public sealed class LiveFeatureTableTests
             "Activities.Module | tab 0 | save ActivityStorage.Custom",
             "CollectCard.Module | tab 16 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
             "CunQianGuan.Module | id 10 | tab 7 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
-            "DanGaoKaiFangRi.Module | id 2 | save ActivityStorage.DanGaoKaiFangRiDict",
-            "FoodTrucks.Module | id 8 | save ActivityStorage.EventFoodTruckDict",
+            "DanGaoKaiFangRi.Module | id 2 | tab 17 | shows DanGaoKaiFangRi | pops DanGaoKaiFangRi | save ActivityStorage.DanGaoKaiFangRiDict",
+            "FoodTrucks.Module | id 8 | tab 16 | shows FoodTrucks | pops FoodTrucksGuide | save ActivityStorage.EventFoodTruckDict",
             "GiftPack.Module | tab 1 | sells 6:OnRookiePay 7:OnDailyPay 8:OnIceBreakingPay 9:OnFailedPay 10:OnNewMapPay"
                 + " | shows GiftPackRookie GiftPackDaily GiftPackIceBreaking GiftPackFailed GiftPackNewMap"
                 + " | pops RookiePack DailyPack IceBreakingPack FailedPack NewMapPack",

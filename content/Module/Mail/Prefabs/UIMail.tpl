@@ -8,10 +8,10 @@ window UIMail  anchor=stretch
     image Ribbon  anchor=top  y=-4  size=560x110  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
     text Title  anchor=top  y=-4  size=420x84  style=ribbon  raycastTarget=false
     use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-14,-14
-    ui Content  anchor=stretch  margin=44,112,44,250
+    ui Content  anchor=stretch  margin=44,112,44,272
       ui Time  anchor=top-left  pivot=0,1  size=360x34
-        text Label  anchor=left  pivot=0,0.5  size=150x34  style=body_small  fontSize=20  alignment=MiddleLeft  raycastTarget=false  text=&key.UI_mail_sent
-        text time  anchor=left  pivot=0,0.5  x=150  size=200x34  style=body_small  fontSize=20  alignment=MiddleLeft  raycastTarget=false
+        text Label  anchor=left  pivot=0,0.5  size=96x34  style=body_small  fontSize=20  alignment=MiddleLeft  raycastTarget=false  text=&key.UI_mail_sent
+        text time  anchor=left  pivot=0,0.5  x=96  size=200x34  style=body_small  fontSize=20  alignment=MiddleLeft  raycastTarget=false
       ui ExpiredTime  anchor=top-right  pivot=1,1  size=360x34
         text Label  anchor=right  pivot=1,0.5  x=-150  size=200x34  style=body_small  fontSize=20  alignment=MiddleRight  raycastTarget=false  text=&key.UI_mail_expires
         text time  anchor=right  pivot=1,0.5  size=150x34  style=body_small  fontSize=20  alignment=MiddleRight  raycastTarget=false

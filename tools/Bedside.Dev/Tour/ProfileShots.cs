@@ -146,6 +146,27 @@ internal sealed class ProfileShots : SampleGroup
     [Sample("rename_refused", typeof(PlayerInfo.UIInputName))]
     private void RenameRefused() => PlayerInfo.UIInputName.LoadSelf()?.ProcResult(PlayerInfo.ChangeNameResult.Invalid);
 
+    // The sailor hat for 175 style coins: with coins enough, short of coins with gems to cover them, and short of both.
+    [Sample("fashion_buy", typeof(PlayerInfo.UINotice))]
+    private void FashionBuy() => Purse(coins: 300, gems: 80);
+
+    [Sample("fashion_buy_gems", typeof(PlayerInfo.UINotice))]
+    private void FashionBuyGems() => Purse(coins: 100, gems: 80);
+
+    [Sample("fashion_buy_store", typeof(PlayerInfo.UINotice))]
+    private void FashionBuyStore() => Purse(coins: 100, gems: 5);
+
+    private static void Purse(int coins, int gems)
+    {
+        var items = ItemMgr.Instance;
+        var why = new ItemChangeReasonArgs(Reason.Debug);
+        items.Clear(202, why);
+        items.Clear(101, why);
+        items.Add(202, coins, why);
+        items.Add(101, gems, why);
+        PlayerInfo.UINotice.LoadSelf(26004, null);
+    }
+
     [Sample("mailbox_empty", typeof(Mail.UIMain))]
     private void MailboxEmpty()
     {

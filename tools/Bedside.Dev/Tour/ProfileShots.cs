@@ -59,6 +59,24 @@ internal sealed class ProfileShots : SampleGroup
         UICommonSet.LoadSelf();
     }
 
+    // The account group that no control of the window shows, and the deletion's question.
+    [Sample("settings_delete", typeof(UICommonSet))]
+    private void SettingsDelete()
+    {
+        if (UICommonSet.LoadSelf() is { } window)
+        {
+            window.SceneObject.Find("Root/ButtonGroup")?.SetActive(true);
+            window.OnDeleteProfile();
+        }
+    }
+
+    [Sample("settings_delete_failed", typeof(UICommonSet))]
+    private void SettingsDeleteFailed()
+    {
+        UICommonSet.LoadSelf();
+        UICommonSet.DeleteUser(static done => done(false));
+    }
+
     [Sample("settings_off", typeof(UICommonSet))]
     private void SettingsOff()
     {

@@ -112,6 +112,15 @@ public sealed partial class GameMethods
         return Ok().With("Status", 0).With("RewardList", rewards).With("LogId", code.LogId ?? code.Code);
     }
 
+    /// <summary>The text check of names: an empty text, or one holding a blocked word, is refused.</summary>
+    private JsonObject CheckText(string id, JsonObject request)
+    {
+        var text = Text(request, "Text");
+        if (text.Trim().Length == 0)
+            return Fail("empty text");
+        return offers.IsBlocked(text) ? Fail("text refused") : Ok();
+    }
+
     private JsonObject MailList(string id, JsonObject request)
     {
         const int deleted = 3;
@@ -147,6 +156,14 @@ public sealed partial class GameMethods
             known |= mail["ID"]!.GetValue<string>() == mailId;
         if (!known)
             return Fail("no such mail");
+        // A mail only moves forward (unread, read, claimed, deleted): its attachments are claimed once, and a late
+        // "read" leaves a claimed mail claimed.
+        const int claimed = 2;
+        var old = store.MailStatuses(id).GetValueOrDefault(mailId);
+        if (status == claimed && old >= claimed)
+            return Fail("already claimed").With("Status", old);
+        if (status <= old)
+            return Ok().With("Status", old);
         store.SetMailStatus(id, mailId, status);
         return Ok().With("Status", status);
     }

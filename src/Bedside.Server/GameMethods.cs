@@ -49,6 +49,7 @@ public sealed partial class GameMethods(Store store, Offers offers, TimeProvider
             ["updateinvitedata"] = UpdateInviteData,
             ["contactus"] = ContactUs,
             ["deleteuser"] = DeleteUser,
+            ["wxmsgseccheck"] = CheckText,
             ["getservertime"] = (_, _) => Ok().With("Timestamp", Now()),
             ["getuserstatus"] = (id, _) => Ok().With("Status", store.FindAccount(id)?.Status ?? 0),
             ["versioncheck"] = (_, _) => Ok().With("Checking", false),
@@ -61,7 +62,7 @@ public sealed partial class GameMethods(Store store, Offers offers, TimeProvider
 
     private static readonly string[] s_acknowledged =
     [
-        "bi", "wxmsgseccheck", "accountage", "accountlogin", "accountreg", "bindapple", "contactussend", "contactuscheckreply",
+        "bi", "accountage", "accountlogin", "accountreg", "bindapple", "contactussend", "contactuscheckreply",
         "getconfig", "getstripepaylink", "idrgetpaylink", "idrgetpaylist", "idrovopay", "idrunbindovo", "idrvapay", "queryovolink",
         "sdPurchaseReady", "tapay", "trackingattribution",
     ];

@@ -13,6 +13,23 @@ public sealed class Offers
     public List<RedeemCode> RedeemCodes { get; set; } = [];
     public List<JsonObject> Mails { get; set; } = [];
 
+    /// <summary>Words a player's text may not hold, matched without regard to case; a file without the list keeps these.</summary>
+    public List<string> BlockedWords { get; set; } = [.. DefaultBlockedWords];
+
+    public static readonly string[] DefaultBlockedWords =
+        ["admin", "moderator", "official", "fuck", "shit", "bitch", "官方", "客服", "管理员", "傻逼", "操你", "他妈"];
+
+    /// <summary>Whether a text holds a blocked word.</summary>
+    public bool IsBlocked(string text)
+    {
+        foreach (var word in BlockedWords)
+        {
+            if (word.Length > 0 && text.Contains(word, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+        return false;
+    }
+
     public static Offers Empty { get; } = new();
 
     private static readonly JsonSerializerOptions s_options = new()

@@ -121,6 +121,11 @@ public sealed class ShopAndOffersTests
 
         var (_, claimed) = await h.SendAsync(new MyMailChangeStatusMessage { ID = "m1", Status = MyMailListResult.Mail.EnStatus.enClaimed });
         Assert.Equal(2, claimed.Get<int>("Status"));
+        // A second claim is refused and a late "read" does not reopen the mail.
+        var (_, again) = await h.SendAsync(new MyMailChangeStatusMessage { ID = "m1", Status = MyMailListResult.Mail.EnStatus.enClaimed });
+        Assert.Equal(-1, again.Code());
+        var (_, read) = await h.SendAsync(new MyMailChangeStatusMessage { ID = "m1", Status = MyMailListResult.Mail.EnStatus.enReaded });
+        Assert.Equal(2, read.Get<int>("Status"));
         await h.SendAsync(new MyMailChangeStatusMessage { ID = "m3", Status = MyMailListResult.Mail.EnStatus.enDelete });
         var (_, unknown) = await h.SendAsync(new MyMailChangeStatusMessage { ID = "m9", Status = MyMailListResult.Mail.EnStatus.enReaded });
         Assert.Equal(-1, unknown.Code());
@@ -128,5 +133,19 @@ public sealed class ShopAndOffersTests
         var after = await List();
         Assert.Equal(MyMailListResult.Mail.EnStatus.enClaimed, after.List.Single().Status);
         Assert.Equal(2, (await List("player-2")).List.Count);
+    }
+
+    [Theory]
+    [InlineData("Mia", 0)]
+    [InlineData("Nurse Joy 2", 0)]
+    [InlineData("", -1)]
+    [InlineData("   ", -1)]
+    [InlineData("the ADMIN", -1)]
+    [InlineData("小官方", -1)]
+    public async Task The_text_check_refuses_empty_texts_and_blocked_words(string text, int code)
+    {
+        await using var h = await ServerHarness.StartAsync(Offers);
+        var (_, reply) = await h.SendAsync(new MyWxMsgSecCheckMessage { Text = text });
+        Assert.Equal(code, reply.Code());
     }
 }

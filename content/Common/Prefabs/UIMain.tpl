@@ -13,6 +13,8 @@ window UIMain  anchor=stretch
           text Name  anchor=bottom  pivot=0.5,1  y=2  size=150x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12  raycastTarget=false  text=&key.UI_giftweek_entrance
             +LayoutElement  ignoreLayout=true
       use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
+      use Common/Kit/ButtonSquare btnMail  anchor=top-left  pos=80,-290  size=96x104  sprite=Kit:sq_orange  Icon.sprite=Kit:mail  Icon.size=54x54  active=false
+        use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10
     ui Left  anchor=stretch

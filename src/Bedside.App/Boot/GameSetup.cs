@@ -81,7 +81,7 @@ public static class GameSetup
 
     /// <summary>
     /// The modules of this game in the start order after login, and their stops on the way back to it. Features the
-    /// game does not have (live events, mail) have no line; a feature that arrives takes its place.
+    /// game does not have (live events) have no line; a feature that arrives takes its place.
     /// </summary>
     private static void AddModules(MainGame game)
     {
@@ -120,6 +120,9 @@ public static class GameSetup
         game.AddModuleStart("card album", static () => CollectCard.Module.Instance.Initialize());
         // The advertisement rules read the save's unlocks and counts, which a login may have replaced.
         game.AddModuleStart("advertisements", StartAdvertisements);
+        game.AddModuleStart("app icon", static () => IconChanger.Module.Instance.Initialize());
+        // The server mailbox exists in the domestic build only, and starts last.
+        game.AddModuleStart("mail", static () => Mail.Module.Instance.Initialize(), domesticOnly: true);
 
         game.AddModuleStop(MyXq3SDK.PlatformBridge.FBMgrModule, MyXq3SDK.PlatformBridge.StopFBMgr);
         game.AddModuleStop("item store", static () => ItemMgr.Instance.OnRelease());
@@ -147,6 +150,7 @@ public static class GameSetup
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
         game.AddModuleStop("notifications", static () => ZaZiza.NotificationModule.Instance.OnRelease());
         game.AddModuleStop("card album", static () => CollectCard.Module.Instance.OnRelease());
+        game.AddModuleStop("mail", static () => Mail.Module.Instance.OnRelease(), domesticOnly: true);
     }
 
     private static void StartAdvertisements()

@@ -25,6 +25,26 @@ public sealed class MainScreenPartsAnswer : IMainScreenParts
             settings.SetActive(mgr.IsShowMainUI(MainScreenControls.SettingUI));
             ButtonUtils.Add(settings, OpenSettings, true);
         }
+        var mail = screen.Find(MainScreenControls.MailPath);
+        if (mail is not null)
+        {
+            // The mailbox runs in the domestic build only; its dot shows while a mail waits to be read or claimed.
+            mail.SetActive(Mail.Module.HasInstance && Mail.Module.Instance.IsInited);
+            ButtonUtils.Add(mail, static () => Mail.UIMain.LoadSelf(), true);
+            var dot = mail.Find("RedPoint");
+            void OnMail(BaseEvent _)
+            {
+                if (!mail.Alive())
+                {
+                    EventDispatcher.Instance.Remove(Mail.Module.EventChangeMail, OnMail);
+                    return;
+                }
+                mail.SetActive(Mail.Module.Instance.IsInited);
+                dot?.SetActive(Mail.Module.Instance.HasReminder());
+            }
+            EventDispatcher.Instance.Add(Mail.Module.EventChangeMail, OnMail);
+            dot?.SetActive(Mail.Module.HasInstance && Mail.Module.Instance.HasReminder());
+        }
         if (screen.Find(MainScreenControls.GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
         {
             // Made after the screen showed its texts, so its own are shown here.

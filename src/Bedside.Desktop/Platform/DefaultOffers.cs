@@ -2,7 +2,8 @@ namespace Bedside.Desktop.Platform;
 
 /// <summary>
 /// What the desktop's own server hands out when its data folder has no offers file yet: a few gift codes, each
-/// once per account, and one that has run out. The file is written once; an operator's edits to it stay.
+/// once per account, and one that has run out; and two mails for every player, a welcome gift and a notice. The
+/// file is written once; an operator's edits to it stay.
 /// </summary>
 internal static class DefaultOffers
 {
@@ -16,7 +17,11 @@ internal static class DefaultOffers
             { "Code": "BEDSIDE", "Rewards": [ { "Id": 601, "Num": 2 }, { "Id": 602, "Num": 2 } ], "LogId": "code_bedside" },
             { "Code": "SPRING2020", "Rewards": [ { "Id": 201, "Num": 100 } ], "Expires": "2020-06-01T00:00:00Z", "LogId": "code_spring2020" }
           ],
-          "Mails": []
+          "Mails": [
+            { "ID": "welcome", "Title": "欢迎来到阳光医院", "Content": "院长送来一份开业礼物，感谢你照顾每一位病人！", "CreateTime": "2026-01-01T00:00:00Z", "ExpiredTime": "2099-12-31T00:00:00Z",
+              "Attachments": [ { "id": 101, "num": 50 }, { "id": 201, "num": 1000 }, { "id": 202, "num": 300 } ], "LogId": "mail_welcome" },
+            { "ID": "notice", "Title": "医院公告", "Content": "新的装扮已经上架，快去时装店看看吧。", "CreateTime": "2026-01-02T00:00:00Z", "ExpiredTime": "2099-12-31T00:00:00Z" }
+          ]
         }
         """;
 

@@ -7,8 +7,9 @@ namespace Setting;
 
 /// <summary>
 /// The settings window of the main screen: the music and sound switches, the language choice, the player's head
-/// and name, and the resource version. The switches act at once and are kept in the save. Account and service
-/// buttons of features this game does not have stay hidden.
+/// and name, redeem codes, the mailbox (domestic build), customer service, the switch of account, the six policy
+/// pages and the resource version. The switches act at once and are kept in the save. The account group (binding,
+/// contact, profile deletion) and the plain rename are built and stay hidden.
 /// </summary>
 public sealed class UICommonSet : UIController
 {
@@ -20,12 +21,27 @@ public sealed class UICommonSet : UIController
     public const string ClosePath = "Root/bt/CloseButton";
     public const string RedeemCodePath = "Root/RedeemCode";
 
-    // Features this game does not have; each stays hidden rather than doing nothing.
-    private static readonly string[] s_absent =
+    public const string KefuPath = "Root/ButtonObject/ButtonKefu";
+    public const string SwitchAccountPath = "Root/ButtonObject/ButtonSwitchAccount";
+    public const string MailPath = "Root/MailButton";
+    public const string DelProfilePath = "Root/ButtonGroup/DelProfileButton";
+
+    // The account group and the plain rename are built but not offered.
+    private static readonly string[] s_hidden = ["Root/ButtonGroup", "Root/Text/RenameButton"];
+
+    // The policy links, each to its page: the "privacy" link opens the child-privacy page and the "service" link
+    // the privacy policy, and each is labelled by the page it opens.
+    private static readonly (string Path, ZorbPlatform.UrlType Page)[] s_pages =
     [
-        "Root/ButtonObject/ButtonKefu", "Root/ButtonObject/ButtonSwitchAccount", "Root/ButtonGroup", "Root/MailButton",
-        "Root/Text/RenameButton", "Root/Text/Hyperlinks",
+        ("Root/Text/Hyperlinks/BtnPrivacy", ZorbPlatform.UrlType.ChildPrivate),
+        ("Root/Text/Hyperlinks/BtnService", ZorbPlatform.UrlType.Privacy),
+        ("Root/Text/Hyperlinks/BtnThirdShare", ZorbPlatform.UrlType.ThirdShare),
+        ("Root/Text/Hyperlinks/BtnGameCollect", ZorbPlatform.UrlType.GameCollect),
+        ("Root/Text/Hyperlinks/BtnUserPrivate", ZorbPlatform.UrlType.UserPrivate),
+        ("Root/Text/Hyperlinks/BtnPersonalInfo", ZorbPlatform.UrlType.PersonalInfo),
     ];
+
+    private DateTime m_changeAccountTime = DateTime.MinValue;
 
     private readonly Action<BaseEvent> m_onRename;
     private SceneObject? m_musicOff;
@@ -72,8 +88,14 @@ public sealed class UICommonSet : UIController
         m_headRedpoint = SceneObject.Find("Root/HeadBG/RedPoint");
         if (SceneObject.Find("Root/HeadBG/HeadBG") is { } picture)
             ButtonUtils.Add(picture, () => m_headRedpoint?.SetActive(false));
-        foreach (var path in s_absent)
+        foreach (var path in s_hidden)
             SceneObject.Find(path)?.SetActive(false);
+        AddButtonEvent(KefuPath, OnKefu);
+        AddButtonEvent(SwitchAccountPath, OnSwitchAccount, playSound: false);
+        AddButtonEvent(MailPath, OnMail);
+        AddButtonEvent(DelProfilePath, OnDeleteProfile, playSound: false);
+        foreach (var (path, page) in s_pages)
+            AddButtonEvent(path, () => ZorbPlatform.Instance.OpenUrl(page, true, null, null), playSound: false);
         EventDispatcher.Instance.Add(RoleNameUpdateEvent, m_onRename);
     }
 
@@ -93,6 +115,11 @@ public sealed class UICommonSet : UIController
         m_userIdText?.SceneObject.SetActive(PlayerInfo.Module.Id.Length > 0);
         RefreshSwitches();
         RefreshUserName();
+        SceneObject.Find(KefuPath)?.SetActive(ZorbPlatform.Instance.IsCanShowFAQ());
+        var mail = Mail.Module.HasInstance && Mail.Module.Instance.IsInited;
+        SceneObject.Find(MailPath)?.SetActive(mail);
+        SceneObject.Find(MailPath + "/RedPoint")?.SetActive(mail && Mail.Module.Instance.HasReminder());
+        SceneObject.Find(DelProfilePath)?.SetActive(false);
         m_head?.Show(null);
         m_headRedpoint?.SetActive(PlayerInfo.Module.HasInstance && (PlayerInfo.Module.Instance.IsPortraitReminder(0) || PlayerInfo.Module.Instance.IsReminderPortraitFrame(0)));
     }
@@ -150,6 +177,85 @@ public sealed class UICommonSet : UIController
         base.OnReturnBtnCB();
         Close();
     }
+
+    private static bool IsGuoNei => LoopServices.Current is not { } s || s.Build.IsDomestic;
+
+    /// <summary>Customer service: the platform's help pages in the domestic build, with the player's name.</summary>
+    private void OnKefu()
+    {
+        if (IsGuoNei)
+            ZorbPlatform.Instance.ShowFAQ(PlayerInfo.Module.Instance.Name);
+    }
+
+    /// <summary>The mailbox takes the settings window's place.</summary>
+    private void OnMail()
+    {
+        CloseUIByUIManager(true, true);
+        Mail.UIMain.LoadSelf();
+    }
+
+    /// <summary>
+    /// Asks whether to sign out; a press within 3 s of the last accepted one is ignored. Signing out goes back to the
+    /// login through the platform's answer.
+    /// </summary>
+    public void OnSwitchAccount()
+    {
+        var now = DateTime.Now;
+        if (m_changeAccountTime != DateTime.MinValue && (int)(now - m_changeAccountTime).TotalSeconds < 3)
+        {
+            DebugUtil.LogError("2秒内不能重复点击退出");
+            return;
+        }
+        m_changeAccountTime = now;
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Desc = UIText.Get("UI_quit_game_tips_text"),
+            OKBtnText = UIText.Get("UI_button_quit"),
+            CancelBtnText = UIText.Get("UI_button_no"),
+            IsHasCancelBtn = true,
+            OnOK = () =>
+            {
+                UIMgr.Instance.Close<UICommonSet>(true);
+                ZorbPlatform.Instance.Logout();
+            },
+        });
+    }
+
+    /// <summary>
+    /// Deletes the profile after a confirmation: the server erases the account, and only when it reports success are
+    /// the preferences and the local save wiped and the game quit; a refusal says so and keeps everything.
+    /// </summary>
+    public void OnDeleteProfile()
+    {
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Title = UIText.Get("UI_common_notice"),
+            Desc = UIText.Get("UI_delete_document_sure"),
+            OKBtnText = UIText.Get("&key.UI_button_yes"),
+            CancelBtnText = UIText.Get("&key.UI_button_cancel"),
+            IsHasCancelBtn = true,
+            IsHasCloseBtn = false,
+            OnOK = static () => DeleteUser(static done => MyXq3SDK.Account.AccountMgr.Instance.DeleteUser(done)),
+        });
+    }
+
+    /// <summary>Runs a deletion and tells its outcome: success quits, a refusal keeps the profile.</summary>
+    public static void DeleteUser(Action<Action<bool>> delete) => delete(static deleted =>
+    {
+        if (!deleted)
+        {
+            ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = UIText.Get("UI_delete_document_fail") });
+            return;
+        }
+        ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData
+        {
+            Title = UIText.Get("UI_common_notice"),
+            Desc = UIText.Get("UI_delete_document_success"),
+            OKBtnText = UIText.Get("UI_button_ok"),
+            IsHasCloseBtn = false,
+            OnOK = static () => EngineLoop.Current?.Host.Quit(),
+        });
+    });
 
     /// <summary>The redeem-code window takes the settings window's place.</summary>
     private void OnRedeemCode()

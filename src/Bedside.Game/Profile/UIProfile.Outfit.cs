@@ -260,18 +260,18 @@ public sealed partial class UIMain
         RefreshOutfitCells();
     }
 
+    // The purchase dialog sells it for style coins (buying missing coins with gems); a bought item is worn at once.
     private void OfferOutfit(ItemConfig row)
     {
-        var price = row.Price.ToString("0.##", CultureInfo.InvariantCulture);
-        var currency = UIText.Get("&key.item_name_" + row.Exchange.ToString(CultureInfo.InvariantCulture));
         var id = row.Id;
-        UIMessage.LoadSelf(new UIMessageData
+        UINotice.LoadSelf(id, () =>
         {
-            Title = UIText.Get("&key.UI_outfit_buy_title"),
-            Desc = string.Format(CultureInfo.InvariantCulture, UIText.Get("&key.UI_outfit_buy_desc"), UIText.Get("&key." + row.Name), price, currency),
-            OKBtnText = UIText.Get("&key.UI_outfit_buy_title"),
-            IsHasCancelBtn = true,
-            OnOK = () => BuyOutfit(id),
+            if (row.Type == (int)ItemType.Pet)
+                Module.Instance.SetPet(id);
+            else if (row.Param is { Count: > 0 } p)
+                Module.Instance.SetAvatar((AvatarType)p[0], id, true);
+            if (SceneObject.Alive())
+                Bought();
         });
     }
 

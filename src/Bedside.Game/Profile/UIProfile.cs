@@ -78,6 +78,7 @@ public sealed partial class UIMain : UIBase
         m_gray?.SetActive(false);
         AddButtonEvent("Root/CloseButton", Close);
         AddButtonEvent("Root/Preview/SaveButton", OnSave);
+        AddButtonEvent("Root/Preview/RenameButton", static () => UIInputName.LoadSelf());
         foreach (var (type, key, list) in new[] { (TabType.Head, "Head", "HeadList"), (TabType.Frame, "Frame", "FrameList"), (TabType.Outfit, "Outfit", "OutfitList") })
         {
             var root = "Root/BGGroup/TabGroup/" + key;
@@ -97,7 +98,58 @@ public sealed partial class UIMain : UIBase
                     Show(type);
             });
         }
+        foreach (var (type, list) in new[] { (TabType.Head, "HeadList"), (TabType.Frame, "FrameList") })
+        {
+            var scroll = SceneObject.Find("Root/BGGroup/" + list)?.GetComponent<ScrollRect>();
+            scroll?.OnValueChanged.AddListener(_ => SweepRedDots(type));
+        }
         AwakeOutfit();
+    }
+
+    /// <summary>The rename button, the first target of the profile guide.</summary>
+    public Transform? GetNameInput() => SceneObject.Find("Root/Preview/RenameButton")?.Transform;
+
+    public Transform? GetPortraitList() => m_tabs[TabType.Head].List?.Transform;
+
+    public Transform? GetFrameTabTrans() => m_tabs[TabType.Frame].Dark?.Transform;
+
+    public Transform? GetFrameViewportTrans() => SceneObject.Find("Root/BGGroup/FrameList/Viewport")?.Transform;
+
+    /// <summary>
+    /// Clears the red dot of every cell of a list that is in sight: a cell counts when its rectangle meets the
+    /// list's viewport, both taken in world space so that the scroll position counts.
+    /// </summary>
+    public void SweepRedDots(TabType tab)
+    {
+        if (tab == TabType.Outfit || SceneObject.Find("Root/BGGroup/" + (tab == TabType.Head ? "HeadList" : "FrameList") + "/Viewport")?.RectTransform is not { } mask)
+            return;
+        // The cells must stand where the layout puts them before they are compared with the viewport.
+        if (EngineLoop.Current is { } loop)
+            loop.Service<LayoutSystem>()?.Run(loop.Scene);
+        var profile = Module.Instance;
+        var frame = tab == TabType.Frame;
+        var view = WorldRect(mask);
+        foreach (var cell in frame ? m_frameCells : m_portraitCells)
+        {
+            if (cell.Root?.RectTransform is not { } rect || !(frame ? profile.IsReminderPortraitFrame(cell.Id) : profile.IsPortraitReminder(cell.Id)))
+                continue;
+            if (!view.Overlaps(WorldRect(rect)))
+                continue;
+            if (frame)
+                profile.PortraitFrameReminderClear(cell.Id);
+            else
+                profile.PortraitReminderClear(cell.Id);
+        }
+    }
+
+    /// <summary>A rectangle's bounds in world space.</summary>
+    public static Rect WorldRect(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(c);
+        var min = new System.Numerics.Vector2(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y));
+        var max = new System.Numerics.Vector2(MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        return Rect.FromMinMax(min, max);
     }
 
     public override void OnOpenedUI(UIData? data)
@@ -218,6 +270,7 @@ public sealed partial class UIMain : UIBase
         m_tabs[TabType.Head].RedPoint?.SetActive(profile.IsPortraitReminder(0));
         m_tabs[TabType.Frame].RedPoint?.SetActive(profile.IsReminderPortraitFrame(0));
         ShowOutfit(tab == TabType.Outfit);
+        SweepRedDots(tab);
     }
 
     /// <summary>Wears what is previewed (the profile refuses what is not owned) and closes.</summary>

@@ -126,13 +126,12 @@ public sealed class OutfitTests
             Assert.False(profile.IsUsingItem(21001));
             Assert.Equal(3, Common.AvatarParts.PlayerPart(new PlayerOutfitAnswer(), AvatarType.Hair));
 
-            // Bought with gems: paid, then owned and worn. Short of style coins or won only in events: nothing moves.
+            // Bought with style coins: paid, then owned and worn. Short of coins or won only in events: nothing moves.
             // A shortage goes to the test's exchange, which opens nothing.
             TestServices.Install(TestServices.Create());
-            w.Items.Add(101, 50, s_why);
-            var gems = w.Items.GetNum(101);
+            w.Items.Add(202, 150, s_why);
             Assert.True(profile.BuyAvatar(21002));
-            Assert.Equal(gems - 20, w.Items.GetNum(101));
+            Assert.Equal(50, w.Items.GetNum(202));
             Assert.Equal(21002, profile.GetAvatar(AvatarType.Hair));
             Assert.False(profile.BuyAvatar(21002));
             foreach (var id in (int[])[26004, 26005])
@@ -141,8 +140,7 @@ public sealed class OutfitTests
                 Assert.False(profile.IsOwnedItem(id));
             }
             Assert.Equal(26001, profile.GetAvatar(AvatarType.Hat));
-            Assert.Equal(0, w.Items.GetNum(202));
-            Assert.Equal(gems - 20, w.Items.GetNum(101));
+            Assert.Equal(50, w.Items.GetNum(202));
         }
         finally
         {

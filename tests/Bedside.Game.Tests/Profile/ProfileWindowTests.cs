@@ -171,14 +171,18 @@ public sealed class ProfileWindowTests
             Assert.Equal(21002, window.TriedOn);
             Assert.Equal(2, window.Figure.GetPart(AvatarType.Hair));
             Assert.Equal(21003, profile.GetAvatar(AvatarType.Hair));
-            Assert.True(w.World.Mgr.IsOpened<ZaZiza.UIMessage>());
-            var gems = w.Items.GetNum(101);
-            w.World.Click(w.World.Mgr.GetOpened<ZaZiza.UIMessage>()!.SceneObject.Find("Root/ButtonGroup/YesButton")!);
+            Assert.True(w.World.Mgr.IsOpened<UINotice>());
+            w.Items.Add(202, 100, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
+            w.World.Click(w.World.Mgr.GetOpened<UINotice>()!.SceneObject.Find("Root/BuyButton")!);
             w.World.Settle();
             Assert.Equal(21002, profile.GetAvatar(AvatarType.Hair));
-            Assert.Equal(gems - 20, w.Items.GetNum(101));
+            Assert.Equal(0, w.Items.GetNum(202));
             Assert.Equal(0, window.TriedOn);
             Assert.True(window.OutfitCells.First(c => c.Id == 21002).Worn!.ActiveSelf);
+            // The new item is announced; a touch puts the announcement away.
+            Assert.True(w.World.Mgr.IsOpened<UIFashionReward>());
+            w.World.Mgr.Close<UIFashionReward>(true);
+            w.World.Settle();
 
             // A jacket over the dress: the figure and the outfit drop the dress; the saved head stays as it was.
             w.World.Click(window.SlotTabs.First(t => t.Slot == AvatarType.Jacket).Root!);

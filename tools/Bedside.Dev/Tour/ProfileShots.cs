@@ -46,6 +46,7 @@ internal sealed class ProfileShots : SampleGroup
     {
         base.Begin(context);
         ZaZiza.LocalizationManager.Instance.SetCurLanguage(context.Language);
+        s_language = context.Language;
         EnsureProfile();
         context.Showcase.Screen.SetActive(false);
     }
@@ -56,6 +57,24 @@ internal sealed class ProfileShots : SampleGroup
         Setting.Module.Instance.MusicClose = false;
         Setting.Module.Instance.SoundClose = false;
         UICommonSet.LoadSelf();
+    }
+
+    // The account group that no control of the window shows, and the deletion's question.
+    [Sample("settings_delete", typeof(UICommonSet))]
+    private void SettingsDelete()
+    {
+        if (UICommonSet.LoadSelf() is { } window)
+        {
+            window.SceneObject.Find("Root/ButtonGroup")?.SetActive(true);
+            window.OnDeleteProfile();
+        }
+    }
+
+    [Sample("settings_delete_failed", typeof(UICommonSet))]
+    private void SettingsDeleteFailed()
+    {
+        UICommonSet.LoadSelf();
+        UICommonSet.DeleteUser(static done => done(false));
     }
 
     [Sample("settings_off", typeof(UICommonSet))]
@@ -138,6 +157,92 @@ internal sealed class ProfileShots : SampleGroup
     [Sample("fashion_reward", typeof(PlayerInfo.UIFashionReward))]
     private void FashionReward() => PlayerInfo.UIFashionReward.LoadSelf([26004, 24001, 27004, 29004], null);
 
+    [Sample("rename", typeof(PlayerInfo.UIInputName))]
+    private void Rename() => PlayerInfo.UIInputName.LoadSelf();
+
+    // A name the server's check refused, explained over the dialog.
+    [Sample("rename_refused", typeof(PlayerInfo.UIInputName))]
+    private void RenameRefused() => PlayerInfo.UIInputName.LoadSelf()?.ProcResult(PlayerInfo.ChangeNameResult.Invalid);
+
+    // The sailor hat for 175 style coins: with coins enough, short of coins with gems to cover them, and short of both.
+    [Sample("fashion_buy", typeof(PlayerInfo.UINotice))]
+    private void FashionBuy() => Purse(coins: 300, gems: 80);
+
+    [Sample("fashion_buy_gems", typeof(PlayerInfo.UINotice))]
+    private void FashionBuyGems() => Purse(coins: 100, gems: 80);
+
+    [Sample("fashion_buy_store", typeof(PlayerInfo.UINotice))]
+    private void FashionBuyStore() => Purse(coins: 100, gems: 5);
+
+    private static void Purse(int coins, int gems)
+    {
+        var items = ItemMgr.Instance;
+        var why = new ItemChangeReasonArgs(Reason.Debug);
+        items.Clear(202, why);
+        items.Clear(101, why);
+        items.Add(202, coins, why);
+        items.Add(101, gems, why);
+        PlayerInfo.UINotice.LoadSelf(26004, null);
+    }
+
+    [Sample("mailbox_empty", typeof(Mail.UIMain))]
+    private void MailboxEmpty()
+    {
+        ServeMail(static _ => "[]");
+        Mail.UIMain.LoadSelf();
+    }
+
+    [Sample("mailbox", typeof(Mail.UIMain))]
+    private void Mailbox()
+    {
+        ServeMail(Mails);
+        Mail.UIMain.LoadSelf();
+    }
+
+    [Sample("mail_gifts", typeof(Mail.UIMailDetails))]
+    private void MailGifts()
+    {
+        ServeMail(Mails);
+        Mail.Module.Instance.RequestMailList(null);
+        Mail.UIMailDetails.LoadSelf(0);
+    }
+
+    [Sample("mail_notice", typeof(Mail.UIMailDetails))]
+    private void MailNotice()
+    {
+        ServeMail(Mails);
+        Mail.Module.Instance.RequestMailList(null);
+        Mail.UIMailDetails.LoadSelf(1);
+    }
+
+    private static string Mails(string language) => language == "zh"
+        ? """
+          [{"ID":"welcome","Title":"欢迎来到阳光医院","Content":"院长送来一份开业礼物，感谢你照顾每一位病人！","Status":0,"CreateTime":"2026-12-30T00:00:00Z","ExpiredTime":"2027-01-30T00:00:00Z",
+            "Attachments":[{"id":101,"num":50},{"id":201,"num":1000},{"id":202,"num":300}]},
+           {"ID":"notice","Title":"医院公告","Content":"新的装扮已经上架，快去时装店看看吧。","Status":1,"CreateTime":"2026-12-29T00:00:00Z","ExpiredTime":"2027-01-29T00:00:00Z"},
+           {"ID":"claimed","Title":"周末礼物","Content":"周末快乐！","Status":2,"CreateTime":"2026-12-27T00:00:00Z","ExpiredTime":"2027-01-27T00:00:00Z",
+            "Attachments":[{"id":301,"num":5}]}]
+          """
+        : """
+          [{"ID":"welcome","Title":"Welcome to Sunshine Hospital","Content":"The director sends an opening gift: thank you for caring for every patient!","Status":0,"CreateTime":"2026-12-30T00:00:00Z","ExpiredTime":"2027-01-30T00:00:00Z",
+            "Attachments":[{"id":101,"num":50},{"id":201,"num":1000},{"id":202,"num":300}]},
+           {"ID":"notice","Title":"Hospital notice","Content":"New outfits are in the fashion shop. Go and have a look!","Status":1,"CreateTime":"2026-12-29T00:00:00Z","ExpiredTime":"2027-01-29T00:00:00Z"},
+           {"ID":"claimed","Title":"Weekend gift","Content":"Have a happy weekend!","Status":2,"CreateTime":"2026-12-27T00:00:00Z","ExpiredTime":"2027-01-27T00:00:00Z",
+            "Attachments":[{"id":301,"num":5}]}]
+          """;
+
+    private static string s_language = "en";
+
+    // The mailbox is pictured over a server of the tour's own that answers at once with the mails given.
+    private static void ServeMail(Func<string, string> list)
+    {
+        s_serving = true;
+        Mail.Module.AccountId = static () => "tour";
+        Mail.Module.Send = (_, reply) => reply(true, "{\"RetCode\":0,\"RetMsg\":\"OK\",\"List\":" + list(s_language) + "}");
+    }
+
+    private static bool s_serving;
+
     // The profile window is pictured as a player past level 8 sees it, with dress-up open.
     private static Restaurant.ClientManager? s_dressUpOpen;
 
@@ -172,6 +277,12 @@ internal sealed class ProfileShots : SampleGroup
 
     public override void Clear(KitShowcase showcase)
     {
+        if (s_serving)
+        {
+            Mail.Module.Send = static (msg, cb) => MyXq3SDK.Network.API.APIMgr.Instance.SendMessage(msg, cb);
+            Mail.Module.AccountId = static () => ZorbPlatform.Instance.AccountID;
+            s_serving = false;
+        }
         if (s_developing && EngineLoop.Current is { } loop)
         {
             if (s_options is null)

@@ -19,7 +19,8 @@ window UIMain  anchor=stretch
       ui Figure  anchor=top  y=-4  size=240x236  active=false
         use Module/Common/Avatar/AvatarNurse Avatar  anchor=bottom  pivot=0.5,0  y=-96  scale=0.68
         image Pet  anchor=bottom-right  pivot=0.5,0  pos=-20,-96  size=64x64  preserveAspect=true  raycastTarget=false  active=false
-      text Name  anchor=top  y=-244  size=270x54  style=body  wrap=false  shrinkToFit=true  minFontSize=18  text=""
+      text Name  anchor=top  x=-28  y=-244  size=214x54  style=body  wrap=false  shrinkToFit=true  minFontSize=18  text=""
+      use Common/Kit/ButtonSquare RenameButton  anchor=top  x=108  y=-240  size=56x60  Icon.sprite=Portrait:rename  Icon.size=40x40  Icon.y=4
       text Gray  anchor=top  y=-290  size=270x56  style=body_small  shrinkToFit=true  minFontSize=16  active=false  text=&key.UI_portrait_not_owned
       use Common/Kit/ButtonGreen SaveButton  anchor=bottom  y=64  size=220x88  Label.text=&key.UI_portrait_save
     ui BGGroup  anchor=right  x=-316  y=-30  size=572x430

@@ -12,6 +12,7 @@ public sealed class MainScreenControls
 {
     public const string HeadPath = "Root/Top/HeadItem";
     public const string SettingPath = "Root/Top/btnSet";
+    public const string MailPath = "Root/Top/btnMail";
     public const string ShopPath = "Root/Bottom/btnShop";
     public const string ShopUI = "BtnShop";
     public const string GMPath = "Root/GM";

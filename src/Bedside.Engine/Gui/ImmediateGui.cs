@@ -27,6 +27,7 @@ public sealed class ImmediateGui
         public float? ScrollHeight;
         public Vector2 Scroll;
         public GuiStyle? Style;
+        public bool Clipped;
         public readonly List<Entry> Entries = new();
         public int Cursor;
         public Rect Rect;
@@ -174,6 +175,10 @@ public sealed class ImmediateGui
         {
             Fill(g.Rect, s.Fill);
         }
+        // What a group of fixed width holds is cut at its edge, so that a long text does not run over its neighbour.
+        g.Clipped = width is not null;
+        if (g.Clipped)
+            PushClip(g.Rect);
         m_open.Push(g);
     }
 
@@ -182,7 +187,7 @@ public sealed class ImmediateGui
         if (m_open.Count > 1)
         {
             var g = m_open.Pop();
-            if (g.ScrollHeight is not null)
+            if (g.ScrollHeight is not null || g.Clipped)
                 PopClip();
         }
     }

@@ -30,6 +30,12 @@ public sealed class InspectorPanel : Component
     /// <summary>How many edits the panel has made since it opened.</summary>
     public int Edits { get; private set; }
 
+    /// <summary>What the save tab shows in place of the save's records (a picture's own values), or null.</summary>
+    public Func<IEnumerable<(string Name, object Value)>>? Roots { get; set; }
+
+    /// <summary>The panel's root, above every window.</summary>
+    public SceneObject Root => SceneObject;
+
     /// <summary>Shows the scene's objects instead of the save.</summary>
     public bool ShowsScene { get => m_scene; set => m_scene = value; }
 
@@ -110,6 +116,15 @@ public sealed class InspectorPanel : Component
 
     private void DrawSave()
     {
+        if (Roots is { } roots)
+        {
+            foreach (var (name, value) in roots())
+            {
+                if (m_inspector.Inspect(name, name, value))
+                    Edits++;
+            }
+            return;
+        }
         if (!StorageMgr.HasInstance)
             return;
         var save = StorageMgr.Instance;

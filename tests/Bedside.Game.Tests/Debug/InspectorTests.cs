@@ -30,6 +30,11 @@ public sealed class InspectorTests
         public long Budget = 5;
         public char Code = 'a';
         public Shift When = Shift.Night;
+        public readonly Ward? Wing;
+
+        public Ward() => Wing = null;
+
+        public Ward(Ward wing) => Wing = wing;
     }
 
     public struct Bed
@@ -135,6 +140,25 @@ public sealed class InspectorTests
         Assert.Equal(new Vector3(9, 2, 3), ward.Door);
         d.Edit("X", "8", erase: 1, nth: 1);
         Assert.Equal(new Vector3(4, 5, 6), ward.Fixed);
+    }
+
+    // A save keeps its sub-records in read-only fields: an edit inside one changes that very record and must reach
+    // the host (which writes the save), though nothing is written into the read-only field.
+    [Fact]
+    public void An_edit_inside_an_object_held_by_a_read_only_field_is_reported()
+    {
+        var wing = new Ward();
+        var ward = new Ward(wing);
+        var reported = 0;
+        var d = new InspectorDriver(i =>
+        {
+            if (i.Inspect("root", "root", ward))
+                reported++;
+        }).Frame().Tap("root").Tap("Wing");
+        d.Edit("Beds", "5", erase: 1, nth: 1);
+        Assert.Equal((5, 3), (wing.Beds, ward.Beds));
+        Assert.Same(wing, ward.Wing);
+        Assert.True(reported > 0);
     }
 
     [Theory]

@@ -134,6 +134,8 @@ public sealed class InspectorPanel : Component
         if (!edited)
             return;
         Edits++;
+        // Counted as a setter counts a change, so that the edit is the newest save here and on the server.
+        StorageMgr.CountChange(forceLocal: true, forceServer: true);
         save.SaveInBackground();
     }
 

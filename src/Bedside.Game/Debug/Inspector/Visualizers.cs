@@ -64,14 +64,26 @@ public sealed class CompositeVisualizer : VisualizerBase
         var mark = TypeTools.GetAttribute<IMark>(field);
         object? recorded = null;
         var set = false;
-        inspector.Inspect(prefix + field.Name, path + "." + field.Name, value, type, mark, readOnly ? null : v =>
+        inspector.Inspect(prefix + field.Name, path + "." + field.Name, value, type, mark, v =>
         {
             recorded = v;
             set = true;
         });
+        return WriteBack(field, data, value, recorded, set, readOnly);
+    }
+
+    /// <summary>
+    /// Writes a recorded change into the field. A read-only field is never written: an edit inside a structure it
+    /// holds changed only a copy and counts for nothing, while one inside an object it holds changed that very
+    /// object, and is reported so that its holder learns of it.
+    /// </summary>
+    internal static bool WriteBack(FieldInfo field, object? owner, object? value, object? recorded, bool set, bool readOnly)
+    {
         if (!set)
             return false;
-        field.SetValue(field.IsStatic ? null : data, recorded);
+        if (readOnly)
+            return value is not null && !value.GetType().IsValueType && ReferenceEquals(recorded, value);
+        field.SetValue(field.IsStatic ? null : owner, recorded);
         return true;
     }
 
@@ -131,15 +143,12 @@ public sealed class OstrelObjectVisualizer : VisualizerBase
         var readOnly = field.IsInitOnly || field.IsLiteral;
         object? recorded = null;
         var set = false;
-        inspector.Inspect(field.Name, path + "." + field.Name, value, field.FieldType, null, readOnly ? null : v =>
+        inspector.Inspect(field.Name, path + "." + field.Name, value, field.FieldType, null, v =>
         {
             recorded = v;
             set = true;
         });
-        if (!set)
-            return false;
-        field.SetValue(field.IsStatic ? null : data, recorded);
-        return true;
+        return CompositeVisualizer.WriteBack(field, data, value, recorded, set, readOnly);
     }
 
     public static bool InspectProperty(Inspector inspector, string path, ref object? data, PropertyInfo property)

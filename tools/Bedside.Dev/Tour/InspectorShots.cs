@@ -67,11 +67,39 @@ internal sealed class InspectorShots : SampleGroup
         public SingleValues? Missing;
     }
 
+    // The launch options the tour was started with, put back once the cheat panel's shot is over.
+    private static Game.LaunchOptions? s_options;
+    private static bool s_developing;
+
     public override void Clear(KitShowcase showcase)
     {
         if (s_open is { } open && open.Root.Alive())
             SceneObject.Destroy(open.Root);
         s_open = null;
+        if (s_developing && EngineLoop.Current is { } loop)
+        {
+            if (s_options is null)
+                loop.Services.Remove(typeof(Game.LaunchOptions));
+            else
+                loop.Services[typeof(Game.LaunchOptions)] = s_options;
+            s_developing = false;
+        }
+    }
+
+    // The cheat panel of a development build on its Event group, showing a pass event's commands.
+    [Sample("cheat_panel_events", typeof(GMUiController))]
+    private void CheatPanelEvents()
+    {
+        if (EngineLoop.Current is { } loop)
+        {
+            s_options = loop.Service<Game.LaunchOptions>();
+            s_developing = true;
+            loop.Services[typeof(Game.LaunchOptions)] = (s_options ?? new Game.LaunchOptions()) with { Dev = true };
+        }
+        if (GMUiController.LoadSelf() is not { } panel)
+            return;
+        panel.SceneObject.Find("DebugUi/MidImage1/LeftButton/EventButton/Button")?.GetComponent<Bedside.Engine.UI.Button>()?.OnClick.Invoke();
+        panel.ReloadTabUi(35);
     }
 
     private static InspectorPanel Open(params (string Name, object Value)[] roots)

@@ -54,36 +54,36 @@ public sealed class LiveFeatureTableTests
     }
 
     [Fact]
-    public void The_cheat_panel_keeps_its_live_tabs_in_their_order()
+    public void The_cheat_panel_keeps_its_live_tabs_at_their_indices()
     {
-        (GMTabType, string, bool)[] expected =
+        (int, string, bool)[] expected =
         [
-            (GMTabType.Module, "活动", false),
-            (GMTabType.Module, "礼包", false),
-            (GMTabType.Event, "盛夏战令", true),
-            (GMTabType.Event, "舞会战令", true),
-            (GMTabType.Event, "无尽列车", true),
-            (GMTabType.Event, "无尽烤肉", true),
-            (GMTabType.Module, "周年庆", false),
-            (GMTabType.Event, "存钱罐", true),
-            (GMTabType.Event, "时装礼包", true),
-            (GMTabType.Module, "局内复活礼包", false),
-            (GMTabType.Event, "舞台礼物", true),
-            (GMTabType.Module, "周卡", false),
-            (GMTabType.Module, "限时生命特典", false),
-            (GMTabType.Module, "周末豪礼", false),
-            (GMTabType.Module, "钥匙宝箱", false),
-            (GMTabType.Module, "七日签到", false),
-            (GMTabType.Module, "集卡", false),
-            (GMTabType.Event, "耐心排行", true),
-            (GMTabType.Event, "奖牌收集", true),
-            (GMTabType.Event, "竞速", true),
-            (GMTabType.Event, "连胜淘汰", true),
-            (GMTabType.Event, "砸冰块", true),
-            (GMTabType.Event, "快餐车", true),
-            (GMTabType.Event, "蛋糕开放日", true),
+            (4, "活动中心", false),
+            (9, "七日签到", false),
+            (10, "触发礼包", false),
+            (12, "局内复活礼包", false),
+            (18, "钥匙宝箱", false),
+            (22, "周卡", false),
+            (23, "限时生命特典", false),
+            (24, "周末豪礼", false),
+            (25, "集卡", false),
+            (26, "无尽列车", true),
+            (27, "纪念日", false),
+            (28, "买二赠一礼包", true),
+            (29, "蛋糕开放日", true),
+            (30, "连胜挑战", true),
+            (31, "奖牌收集", true),
+            (32, "竞速活动2", true),
+            (33, "快餐车", true),
+            (34, "砸蛋活动-砸贝壳", true),
+            (35, "黄金通行证", true),
+            (36, "舞会", true),
+            (37, "小猪存钱罐", true),
+            (38, "耐心排行榜", true),
+            (39, "无尽烤肉", true),
+            (40, "时装礼包", true),
         ];
-        Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
+        Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Index, t.Title, t.IsRunning is not null)));
     }
 
     [Fact]
@@ -91,35 +91,35 @@ public sealed class LiveFeatureTableTests
     {
         string[] expected =
         [
-            "TreasureBox.Module | tab 14",
-            "Activities.Module | tab 0 | save ActivityStorage.Custom",
-            "CollectCard.Module | tab 16 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
-            "CunQianGuan.Module | id 10 | tab 7 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
-            "DanGaoKaiFangRi.Module | id 2 | tab 17 | shows DanGaoKaiFangRi | pops DanGaoKaiFangRi | save ActivityStorage.DanGaoKaiFangRiDict",
-            "FoodTrucks.Module | id 8 | tab 16 | shows FoodTrucks | pops FoodTrucksGuide | save ActivityStorage.EventFoodTruckDict",
-            "GiftPack.Module | tab 1 | sells 6:OnRookiePay 7:OnDailyPay 8:OnIceBreakingPay 9:OnFailedPay 10:OnNewMapPay"
+            "TreasureBox.Module | tab 18",
+            "Activities.Module | tab 4 | save ActivityStorage.Custom",
+            "CunQianGuan.Module | id 10 | tab 37 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
+            "DanGaoKaiFangRi.Module | id 2 | tab 29 | shows DanGaoKaiFangRi | pops DanGaoKaiFangRi | save ActivityStorage.DanGaoKaiFangRiDict",
+            "FoodTrucks.Module | id 8 | tab 33 | shows FoodTrucks | pops FoodTrucksGuide | save ActivityStorage.EventFoodTruckDict",
+            "GiftPack.Module | tab 10 | sells 6:OnRookiePay 7:OnDailyPay 8:OnIceBreakingPay 9:OnFailedPay 10:OnNewMapPay"
                 + " | shows GiftPackRookie GiftPackDaily GiftPackIceBreaking GiftPackFailed GiftPackNewMap"
                 + " | pops RookiePack DailyPack IceBreakingPack FailedPack NewMapPack",
-            "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
-            "GiftWeekEnd.Module | tab 13 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
-            "GiftWeekEnergy.Module | tab 12 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
-            "JiangPaiShouJi.Module | id 13 | tab 18 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | ports QuitLoss | save ActivityStorage.JiangPaiShouJiDict",
-            "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
+            "GiftWeek.Module | tab 22 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
+            "GiftWeekEnd.Module | tab 24 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
+            "GiftWeekEnergy.Module | tab 23 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
+            "JiangPaiShouJi.Module | id 13 | tab 31 | pops JiangPaiShouJiModel JiangPaiShouJiGetPop | ports QuitLoss | save ActivityStorage.JiangPaiShouJiDict",
+            "JiNianRi.Module | id 6 | tab 27 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
-            "LianSheng.Module | id 1 | tab 16 | shows LianSheng | pops LianShengModel LianShengForcePop | save ActivityStorage.LianShengDict",
-            "NaiXin.Module | id 7 | tab 17 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
+            "LianSheng.Module | id 1 | tab 30 | shows LianSheng | pops LianShengModel LianShengForcePop | save ActivityStorage.LianShengDict",
+            "NaiXin.Module | id 7 | tab 38 | sells 27:OnPay | shows NaiXin | pops NaiXinPop NaiXinGuide NaiXinInitReward NaiXinUpdate"
                 + " | ports LevelPatience QuitLoss | save ActivityStorage.NaiXinRankDict",
-            "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
-            "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
-            "ShiZhuangLiBao.Module | id 15 | tab 8 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",
-            "SuDuSai.Module | id 4 | tab 16 | shows SuDuSai | pops PopSuDuSaiLogin PopSuDuSaiMain FinishSuDuSai | save ActivityStorage.SuDuSaiDict",
-            "WuHui.Module | id 9 | tab 3 | sells 24:OnPay | shows BPEntranceNewOther | pops PopBPNoticeOther PopBPMainOther"
+            "RevivePack.Module | tab 12 | sells 20:OnPay | save ModuleStorage.RevivePackData",
+            "SevenDayLogin.Module | tab 9 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
+            "ShiZhuangLiBao.Module | id 15 | tab 40 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",
+            "SuDuSai.Module | id 4 | tab 32 | shows SuDuSai | pops PopSuDuSaiLogin PopSuDuSaiMain FinishSuDuSai | save ActivityStorage.SuDuSaiDict",
+            "WuHui.Module | id 9 | tab 36 | sells 24:OnPay | shows BPEntranceNewOther | pops PopBPNoticeOther PopBPMainOther"
                 + " | starts BundleWuHuiCfgMgr | save ActivityStorage.WuHuiDict",
-            "WuJinKaoRou.Module | id 14 | tab 5 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",
-            "WuJinLieChe.Module | id 11 | tab 4 | sells 30:OnPay | shows WuJinLieChe | pops WuJinLieChePop | save ActivityStorage.WuJinLieCheDict",
-            "WuTaiLiWu.Module | id 3 | tab 10 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
-            "ZaDan.Module | id 5 | tab 16 | sells 29:OnPay | shows ZaDan ZaDanGiftPack | pops PopZaDanMain ZaDanGuilde | save ActivityStorage.ZaDanDict",
-            "ZhongXiaYe.Module | id 12 | tab 2 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
+            "WuJinKaoRou.Module | id 14 | tab 39 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",
+            "WuJinLieChe.Module | id 11 | tab 26 | sells 30:OnPay | shows WuJinLieChe | pops WuJinLieChePop | save ActivityStorage.WuJinLieCheDict",
+            "WuTaiLiWu.Module | id 3 | tab 28 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
+            "ZaDan.Module | id 5 | tab 34 | sells 29:OnPay | shows ZaDan ZaDanGiftPack | pops PopZaDanMain ZaDanGuilde | save ActivityStorage.ZaDanDict",
+            "ZhongXiaYe.Module | id 12 | tab 35 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
+            "CollectCard.Module | tab 25 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
                 + " | starts BundleZhongXiaYeCfgMgr | save ActivityStorage.ZhongXiaYeDict",
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), global::Activities.LiveFeatures.All.Select(Line).Order(StringComparer.Ordinal));

@@ -79,9 +79,6 @@ public sealed class GameScreenPort : LevelScreenPort
     public override void FlyItemAdd(int itemId, long count, SceneObject? from, Action onComplete) =>
         ItemFlyMgr.Instance.PlayItemAdd(itemId, (int)Math.Min(count, int.MaxValue), from?.Transform, onComplete);
 
-    /// <summary>What the live events that declare a loss on a quit would lose now.</summary>
-    public override IReadOnlyList<LevelLoss> QuitLosses() =>
-        [.. Activities.LiveFeatures.All.Select(static f => f.Port<Activities.IQuitLoss>()?.Loss).OfType<LevelLoss>()];
 
     /// <summary>What the won level earned flies from the result screen to the entrances: the piggy bank's gems, the album's packs, the brick event's hammers and the mini-games' points.</summary>
     public override void FlyToEntrances(SceneObject? from)
@@ -204,13 +201,24 @@ public sealed class GameScreenPort : LevelScreenPort
         return true;
     }
 
-    /// <summary>The win-streak run the player has shown steps of: its badge and the steps against the whole run.</summary>
+    /// <summary>
+    /// What a quit would lose now: the win-streak run the player has shown steps of (its badge and the steps against
+    /// the whole run), then each live event that declares a loss on a quit.
+    /// </summary>
     public override IReadOnlyList<LevelLoss> QuitLosses()
     {
-        if (!LianSheng.Module.HasInstance || !LianSheng.Module.Instance.IsQuitWarned)
-            return [];
-        var knockout = LianSheng.Module.Instance;
-        return [new LevelLoss(knockout.QuitIcon, knockout.ViewedProgress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + knockout.LevelMax.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+        var losses = new List<LevelLoss>();
+        if (LianSheng.Module.HasInstance && LianSheng.Module.Instance.IsQuitWarned)
+        {
+            var knockout = LianSheng.Module.Instance;
+            losses.Add(new LevelLoss(knockout.QuitIcon, knockout.ViewedProgress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + knockout.LevelMax.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        foreach (var feature in Activities.LiveFeatures.All)
+        {
+            if (feature.Port<Activities.IQuitLoss>()?.Loss is { } loss)
+                losses.Add(loss);
+        }
+        return losses;
     }
 
     private static async Task WaitClosed(UIBase window, Action closed)

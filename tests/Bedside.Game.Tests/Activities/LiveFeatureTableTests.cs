@@ -93,6 +93,7 @@ public sealed class LiveFeatureTableTests
         [
             "TreasureBox.Module | tab 18",
             "Activities.Module | tab 4 | save ActivityStorage.Custom",
+            "CollectCard.Module | tab 25 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
             "CunQianGuan.Module | id 10 | tab 37 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
             "DanGaoKaiFangRi.Module | id 2 | tab 29 | shows DanGaoKaiFangRi | pops DanGaoKaiFangRi | save ActivityStorage.DanGaoKaiFangRiDict",
             "FoodTrucks.Module | id 8 | tab 33 | shows FoodTrucks | pops FoodTrucksGuide | save ActivityStorage.EventFoodTruckDict",
@@ -119,7 +120,6 @@ public sealed class LiveFeatureTableTests
             "WuTaiLiWu.Module | id 3 | tab 28 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
             "ZaDan.Module | id 5 | tab 34 | sells 29:OnPay | shows ZaDan ZaDanGiftPack | pops PopZaDanMain ZaDanGuilde | save ActivityStorage.ZaDanDict",
             "ZhongXiaYe.Module | id 12 | tab 35 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
-            "CollectCard.Module | tab 25 | sells 37:OnPay | shows CollectCard | pops CollectCardPop | save ModuleStorage.CollectCardData",
                 + " | starts BundleZhongXiaYeCfgMgr | save ActivityStorage.ZhongXiaYeDict",
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), global::Activities.LiveFeatures.All.Select(Line).Order(StringComparer.Ordinal));

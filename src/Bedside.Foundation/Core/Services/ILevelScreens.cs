@@ -7,9 +7,6 @@ using Bedside.Engine;
 /// </summary>
 public interface ILevelScreens
 {
-    /// <summary>What the live events would lose if the running level were quit now; nothing by default.</summary>
-    IReadOnlyList<LevelLoss> QuitLosses() => [];
-
     long GetItemCount(int itemId);
 
     void AddItem(int itemId, long count, string reason);
@@ -106,6 +103,3 @@ public interface ILevelScreens
     /// <summary>What the live events would lose if the level were quit or its revive refused now; empty when nothing.</summary>
     IReadOnlyList<LevelLoss> QuitLosses() => [];
 }
-
-/// <summary>One live event's loss on a quit level: its picture (a sprite of an atlas) and how many it would lose.</summary>
-public readonly record struct LevelLoss(string Atlas, string Sprite, long Count);

@@ -1,7 +1,7 @@
 [assembly: LiveFeature(
     typeof(CollectCard.Module),
     CheatTab = "集卡",
-    CheatTabIndex = 16,
+    CheatTabIndex = 25,
     ProductTypes = [(int)CollectCard.Module.ProductType],
     Receivers = [nameof(CollectCard.Module.OnPay)],
     Entrances = [CollectCard.Module.CollectCard],

@@ -2,7 +2,7 @@
     typeof(DanGaoKaiFangRi.Module),
     ActivityId = 2,
     CheatTab = "蛋糕开放日",
-    CheatTabIndex = 17,
+    CheatTabIndex = 29,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(DanGaoKaiFangRi.Feature.CheatTabRunning),
     Entrances = [DanGaoKaiFangRi.Module.TypeName],

@@ -2,7 +2,7 @@
     typeof(FoodTrucks.Module),
     ActivityId = 8,
     CheatTab = "快餐车",
-    CheatTabIndex = 16,
+    CheatTabIndex = 33,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(FoodTrucks.Feature.CheatTabRunning),
     Entrances = [FoodTrucks.Module.TypeName],

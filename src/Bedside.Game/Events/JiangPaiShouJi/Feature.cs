@@ -2,7 +2,7 @@
     typeof(JiangPaiShouJi.Module),
     ActivityId = 13,
     CheatTab = "奖牌收集",
-    CheatTabIndex = 18,
+    CheatTabIndex = 31,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(JiangPaiShouJi.Feature.CheatTabRunning),
     PopupTasks = [JiangPaiShouJi.Module.TaskModel, JiangPaiShouJi.Module.TaskGetPop],
@@ -23,6 +23,6 @@ internal sealed class QuitLoss : Activities.IQuitLoss
 {
     public LevelLoss? Loss =>
         Module.HasInstance && Module.Instance.IsPopConfirm
-            ? new LevelLoss(Module.AtlasName, Module.Instance.GetIconNameByKey("FangQiIcon"), Module.Instance.JiangPaiCount)
+            ? new LevelLoss(MyXq3SDK.Asset.ResMgr.GetSprite(Module.AtlasName, Module.Instance.GetIconNameByKey("FangQiIcon")), Module.Instance.JiangPaiCount.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
 }

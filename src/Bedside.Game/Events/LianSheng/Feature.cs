@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(LianSheng.Module),
     ActivityId = 1,
-    CheatTab = "连胜淘汰",
-    CheatTabIndex = 16,
+    CheatTab = "连胜挑战",
+    CheatTabIndex = 30,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(LianSheng.Feature.CheatTabRunning),
     Entrances = [LianSheng.Module.TypeName],

@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(NaiXin.Module),
     ActivityId = 7,
-    CheatTab = "耐心排行",
-    CheatTabIndex = 17,
+    CheatTab = "耐心排行榜",
+    CheatTabIndex = 38,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(NaiXin.Feature.CheatTabRunning),
     ProductTypes = [(int)NaiXin.Feature.ProductType],
@@ -39,6 +39,6 @@ internal sealed class QuitLoss : Activities.IQuitLoss
 {
     public LevelLoss? Loss =>
         Module.HasInstance && Module.Instance.IsPopConfirm && Module.Instance.BaseCfg is { } info
-            ? new LevelLoss(Module.MainAtlasPath, info.FailIcon ?? "", Restaurant.Game.Main.Instance.CurMetadata.Get("PatienceScore"))
+            ? new LevelLoss(MyXq3SDK.Asset.ResMgr.GetSprite(Module.MainAtlasPath, info.FailIcon ?? ""), Restaurant.Game.Main.Instance.CurMetadata.Get("PatienceScore").ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
 }

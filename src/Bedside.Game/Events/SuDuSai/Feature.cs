@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(SuDuSai.Module),
     ActivityId = 4,
-    CheatTab = "竞速",
-    CheatTabIndex = 16,
+    CheatTab = "竞速活动2",
+    CheatTabIndex = 32,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(SuDuSai.Feature.CheatTabRunning),
     Entrances = [SuDuSai.Feature.Entrance],

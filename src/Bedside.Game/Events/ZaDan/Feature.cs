@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(ZaDan.Module),
     ActivityId = 5,
-    CheatTab = "砸冰块",
-    CheatTabIndex = 16,
+    CheatTab = "砸蛋活动-砸贝壳",
+    CheatTabIndex = 34,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(ZaDan.Feature.CheatTabRunning),
     ProductTypes = [(int)ZaDan.Feature.ProductType],

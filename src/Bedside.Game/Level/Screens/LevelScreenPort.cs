@@ -63,9 +63,6 @@ public class LevelScreenPort : ILevelScreens
     /// <summary>Opens the key chest for the keys won; answers false when the map has no chest.</summary>
     public virtual bool OpenKeyChest(int keys, SceneObject? parent, Action onClosed) => false;
 
-    /// <summary>What the live events would lose on a quit; the default has no events.</summary>
-    public virtual IReadOnlyList<LevelLoss> QuitLosses() => [];
-
     /// <summary>Flies what the level added to the events' entrances; the default has no events.</summary>
     public virtual void FlyToEntrances(SceneObject? from) { }
 

@@ -98,15 +98,15 @@ public sealed class PauseAndBoosterScreenTests
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003));
         w.Start();
         var pause = Pause(w);
-        w.Port.Losses.Add(new LevelLoss("JiangPaiShouJi", "medal_lost", 3));
-        w.Port.Losses.Add(new LevelLoss("NaiXin/SpriteAtlas/NaiXin/NaiXin", "fail_icon", 14));
+        w.Port.Losses.Add(new LevelLoss(null, "3"));
+        w.Port.Losses.Add(new LevelLoss(null, "14"));
         w.Click(pause, "Root/RT/BtQuit");
         w.Frames(30);
         var notice = w.Opened<UIGameMessage>();
         w.Click(notice, "Root/Frame/BtGroup/BtOk");
         w.Frames(5);
         // The first Quit shows what would be lost, one row an event, and quits nothing yet.
-        Assert.True(notice.ShowsLosses);
+        Assert.True(notice.IsWarning);
         Assert.Equal(GameStatus.Pause, w.Main.State);
         var rows = w.Child(notice, "Root/Frame/UIBg/CenterBg/ActivityGroup").Transform;
         Assert.Equal(["3", "14"], Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).SceneObject)

@@ -67,11 +67,6 @@ internal sealed class RecordingScreenPort(RecordingProxy proxy) : LevelScreenPor
 
     public override void StopAllAudio() => Calls.Add("stop audio");
 
-    /// <summary>What a quit would lose, as the live events would answer.</summary>
-    public readonly List<LevelLoss> Losses = new();
-
-    public override IReadOnlyList<LevelLoss> QuitLosses() => Losses;
-
     /// <summary>A live event's window before the result: its close is kept here, to be called by the test.</summary>
     public Action? BeforeResultClosed;
     public bool ShowsBeforeResult { get; set; }

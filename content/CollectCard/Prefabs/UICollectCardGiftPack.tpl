@@ -11,7 +11,7 @@ window UICollectCardGiftPack  anchor=stretch
         text Text  anchor=stretch  margin=60,8,60,34  style=ribbon  fontSize=36  shrinkToFit=true  minFontSize=20  text=&key.UI_collectcard_gift_title
       text Desc  anchor=top  y=-104  size=900x40  style=body_small  fontSize=24  text=&key.UI_collectcard_gift_desc
       use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=14,-16
-    hlayout Group  anchor=top  pivot=0.5,1  y=-150  size=1000x330  spacing=24  childAlignment=UpperCenter
+    hlayout Group  anchor=top  pivot=0.5,1  y=-140  size=1000x306  spacing=24  childAlignment=UpperCenter
       use CollectCard/Prefabs/GiftPackCell Pack1
       use CollectCard/Prefabs/GiftPackCell Pack2
       use CollectCard/Prefabs/GiftPackCell Pack3

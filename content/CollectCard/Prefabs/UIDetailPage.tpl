@@ -36,7 +36,7 @@ window UIDetailPage  anchor=stretch
       ui Card  size=300x400  y=30
         image Face  anchor=stretch  sprite=CollectCard:card_face  raycastTarget=false
         image Image  anchor=top  pivot=0.5,1  y=-24  size=240x240  preserveAspect=true  raycastTarget=false
-        ui Name  anchor=bottom  y=40  size=280x60
+        ui Name  anchor=bottom  y=56  size=280x60
           text Text  anchor=stretch  style=number_card  fontSize=34  shrinkToFit=true  minFontSize=18
       text Text  y=-230  size=600x50  style=body_light  fontSize=28  text=&key.UI_collectcard_card_missing
   +Animator  clips=Common/Kit/Popup

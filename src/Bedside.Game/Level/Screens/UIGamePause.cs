@@ -133,6 +133,8 @@ public sealed class UIGamePause : UIBase
             TitleString = UIText.Get(enough ? "UI_level_retry_title" : "UI_level_no_heart_title"),
             DescString = UIText.Get(!enough ? "UI_level_no_heart_desc" : EnergyPending ? "UI_level_retry_desc" : "UI_level_retry_desc_free"),
             OKButtonText = UIText.Get(enough ? "UI_button_retry" : "UI_button_ok"),
+            // A restart ends this level as quit: what the events would lose is shown first.
+            Losses = enough ? () => LevelScreenPort.Of(Services).QuitLosses() : null,
             OKCallback = () =>
             {
                 if (!IsEnergyEnough())

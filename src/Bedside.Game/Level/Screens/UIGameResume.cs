@@ -201,7 +201,62 @@ public sealed class UIGameResume : UIController
     }
 
     // No live event can lose progress yet, so a refusal never needs the warning first.
-    public void OnClickButtonByClose() => CloseSelf();
+    /// <summary>
+    /// Giving up ends the level as lost; when live events would lose progress, their losses are shown first: the
+    /// close button there gives up, Back returns to the offers.
+    /// </summary>
+    public void OnClickButtonByClose()
+    {
+        if (!ShowsLosses && LevelScreenPort.Of(Services).QuitLosses() is { Count: > 0 } losses)
+        {
+            ShowLosses(losses);
+            return;
+        }
+        CloseSelf();
+    }
+
+    /// <summary>The warning view is on: the events' losses with Back and the close button.</summary>
+    public bool ShowsLosses { get; private set; }
+
+    private void ShowLosses(IReadOnlyList<LevelLoss> losses)
+    {
+        ShowLossView(true);
+        if (SceneObject.Find("Root/Group/MidGroup/ActivityGroup") is not { } group || group.Find("ActivityIcon") is not { } template)
+            return;
+        for (var i = group.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = group.Transform.GetChild(i).SceneObject;
+            if (child != template)
+                SceneObject.Destroy(child);
+        }
+        foreach (var loss in losses)
+        {
+            var row = SceneObject.Instantiate(template, group.Transform);
+            row.Name = loss.Atlas;
+            if (row.Find("Icon")?.GetComponent<Image>() is { } icon)
+                icon.Sprite = MyXq3SDK.Asset.ResMgr.GetSprite(loss.Atlas, loss.Sprite);
+            if (row.Find("Count")?.GetComponent<Label>() is { } count)
+                count.Text = loss.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.SetActive(true);
+        }
+    }
+
+    private void ShowLossView(bool on)
+    {
+        ShowsLosses = on;
+        SceneObject.Find("Root/Group/MidGroup/ActivityGroup")?.SetActive(on);
+        SceneObject.Find("Root/Group/MidGroup/BG/ActClose")?.SetActive(on);
+        SceneObject.Find("Root/Group/MidGroup/ActiviteButton")?.SetActive(on);
+        SceneObject.Find("Root/Group/MidGroup/BG/ActivityDesc")?.SetActive(on);
+        m_rewardGroup?.SetActive(!on);
+        m_textDesc?.SceneObject.SetActive(!on);
+        m_btnClose?.SceneObject.SetActive(!on);
+        if (on)
+        {
+            SetButtonClickListener("Root/Group/MidGroup/BG/ActClose", CloseSelf, false);
+            SetButtonClickListener("Root/Group/MidGroup/ActiviteButton", () => ShowLossView(false));
+        }
+    }
 
     protected override void Update()
     {

@@ -100,6 +100,26 @@ internal sealed class MedalShots : SampleGroup
         }
     }
 
+    /// <summary>A level's quit confirmation after Quit, when the medals and the patience board would lose progress.</summary>
+    [Sample("level_quit_losses", typeof(Restaurant.UI.UIGameMessage))]
+    private void QuitLosses()
+    {
+        Medals(3, true, 1, 4);
+        var box = Restaurant.UI.UIGameMessage.LoadSelf(new Restaurant.UI.GameMessageData
+        {
+            HasCancelButton = true,
+            TitleString = UIText.Get("UI_level_quit_title"),
+            DescString = UIText.Get("UI_level_quit_desc_free"),
+            OKButtonText = UIText.Get("UI_button_quit"),
+            Losses = static () =>
+            [
+                new LevelLoss(JiangPaiShouJi.Module.AtlasName, "medal_lost", 3),
+                new LevelLoss(NaiXin.Module.MainAtlasPath, "fail_icon", 24),
+            ],
+        });
+        box?.OnClickButtonByOK();
+    }
+
     public override void Clear(KitShowcase showcase)
     {
         foreach (var made in s_made)

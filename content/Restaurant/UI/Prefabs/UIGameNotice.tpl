@@ -13,10 +13,10 @@ window UIGameNotice  anchor=stretch
       ui UIBg  anchor=stretch  margin=40,110,40,130
         ui CenterBg  anchor=stretch
           image Icon  anchor=top  y=-10  size=90x90  sprite=ItemCommon:icon_energy  preserveAspect=true  raycastTarget=false
-          hlayout ActivityGroup  anchor=stretch  spacing=16  childAlignment=MiddleCenter
+          hlayout ActivityGroup  anchor=top  pivot=0.5,1  y=-6  size=700x110  spacing=16  childAlignment=MiddleCenter
             image ActivityIcon  size=100x100  sprite=Kit:cell  type=Sliced  active=false
               +LayoutElement  preferredWidth=100  preferredHeight=100
-              image Icon  size=70x70  preserveAspect=true  raycastTarget=false
+              image Icon  y=12  size=60x60  preserveAspect=true  raycastTarget=false
               text Count  anchor=bottom  y=10  size=100x30  style=number_small  alignment=MiddleCenter
       text Desc  anchor=stretch  margin=50,210,50,130  style=body  shrinkToFit=true  minFontSize=18
       text ActDesc  anchor=stretch  margin=50,210,50,130  style=body  text=&key.UI_level_revive_activity

@@ -29,7 +29,7 @@ window UIGameRevive  anchor=stretch
         hlayout ActivityGroup  anchor=bottom  pivot=0.5,0  y=150  size=580x110  spacing=16  childAlignment=MiddleCenter
           image ActivityIcon  size=100x100  sprite=Kit:cell  type=Sliced  active=false
             +LayoutElement  preferredWidth=100  preferredHeight=100
-            image Icon  size=70x70  preserveAspect=true  raycastTarget=false
+            image Icon  y=12  size=60x60  preserveAspect=true  raycastTarget=false
             text Count  anchor=bottom  y=10  size=100x30  style=number_small  alignment=MiddleCenter
         use Common/Kit/ButtonGreen ActiviteButton  anchor=bottom  y=48  size=260x84  Label.text=&key.UI_button_back
       ui BundleGroup  anchor=bottom  pivot=0.5,0  y=4  size=640x124

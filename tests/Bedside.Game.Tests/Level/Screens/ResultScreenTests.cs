@@ -99,6 +99,30 @@ public sealed class ResultScreenTests
         Assert.Equal(expected, line.ActiveSelf ? line.GetComponent<Label>()!.Text : null);
     }
 
+    [Fact]
+    public void Giving_up_with_event_progress_at_stake_shows_the_losses_first_and_back_returns_to_the_offers()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60, winParam: [20, 30, 40]));
+        w.Start();
+        w.Port.Losses.Add(new LevelLoss("JiangPaiShouJi", "medal_lost", 2));
+        w.Main.OnUpdate(60000, 999);
+        w.Frames(30);
+        var revive = w.Opened<UIGameResume>();
+        w.Click(revive, "Root/Group/MidGroup/BG/BtClose");
+        w.Frames(5);
+        Assert.True(revive.ShowsLosses);
+        Assert.NotEqual(GameStatus.End, w.Main.State);
+        w.Click(revive, "Root/Group/MidGroup/ActiviteButton");
+        w.Frames(5);
+        Assert.False(revive.ShowsLosses);
+        Assert.True(w.Child(revive, "Root/Group/MidGroup/RewardGroup").ActiveSelf);
+        w.Click(revive, "Root/Group/MidGroup/BG/BtClose");
+        w.Frames(5);
+        w.Click(revive, "Root/Group/MidGroup/BG/ActClose");
+        w.LevelMs(2600);
+        Assert.NotNull(w.Opened<UIGameOver>());
+    }
+
     // The coins a lost level pays are already in the purse when the screen opens: the bar starts short of them by
     // exactly what the tile counts up to, and continuing flies that many into the bar without paying them again.
     [Theory]

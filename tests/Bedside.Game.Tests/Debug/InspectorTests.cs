@@ -234,6 +234,23 @@ public sealed class InspectorTests
         Assert.Equal([1, 2, "b"], GUIContainerTools.Sorted([2, "b", 1]));
     }
 
+    // A structure comes out of a container as a copy: an edit inside it must be written back into the container.
+    [Fact]
+    public void An_edit_inside_a_structure_element_reaches_the_container()
+    {
+        var doors = new List<Vector3> { new(1, 2, 3) };
+        var beds = new[] { new Bed { Number = 4 } };
+        var d = new InspectorDriver(i =>
+        {
+            i.Inspect("doors", "D", doors);
+            i.Inspect("beds", "B", beds);
+        }).Frame().Tap("doors").Tap("beds").Tap("0", 1);
+        d.Edit("X", "7", erase: 1);
+        d.Edit("Number", "9", erase: 1);
+        Assert.Equal(new Vector3(7, 2, 3), doors[0]);
+        Assert.Equal(9, beds[0].Number);
+    }
+
     [Theory]
     [InlineData(1969, 12, 31, 23, 59, 59, "[Bad date: Under 1970 UTC]")]
     [InlineData(1970, 1, 1, 0, 0, 10, "10")]

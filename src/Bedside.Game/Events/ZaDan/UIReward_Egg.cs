@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bedside.Engine;
 using Bedside.Engine.UI;
+using MyXq3SDK.Sound;
 using ZaZiza;
 
 namespace ZaDan;
@@ -66,7 +67,11 @@ public sealed class UIReward_Egg : UIController
                     count.Text = (i < MyData.ItemNums.Count ? MyData.ItemNums[i] : 0).ToString(CultureInfo.InvariantCulture);
             }
         }
-        StartRoutine(CommonUtils.DelayCall(0.1f, () => UISound.Play("sfx_ui_MagicHammer3")));
+        StartRoutine(CommonUtils.DelayCall(0.1f, () =>
+        {
+            if (MyXq3SDK.Asset.ResMgr.Load<AudioClip>(SoundPath) is { } clip)
+                m_acIdAnalyse = SoundMgr.PlaySound(clip);
+        }));
         StartRoutine(CommonUtils.DelayCall(2.4f, () => Module.Instance.StartGuide(Module.T.T3_1)));
     }
 
@@ -112,6 +117,8 @@ public sealed class UIReward_Egg : UIController
         if (SceneObject.Alive())
             StartRoutine(CommonUtils.DelayCall(0.4f, () =>
             {
+                if (m_acIdAnalyse >= 0)
+                    SoundMgr.StopSoundById(m_acIdAnalyse);
                 m_acIdAnalyse = -1;
                 CloseUIByUIManager(true, true);
             }));

@@ -113,8 +113,8 @@ internal sealed class MedalShots : SampleGroup
             OKButtonText = UIText.Get("UI_button_quit"),
             Losses = static () =>
             [
-                new LevelLoss(JiangPaiShouJi.Module.AtlasName, "medal_lost", 3),
-                new LevelLoss(NaiXin.Module.MainAtlasPath, "fail_icon", 24),
+                new LevelLoss(MyXq3SDK.Asset.ResMgr.GetSprite(JiangPaiShouJi.Module.AtlasName, "medal_lost"), "3"),
+                new LevelLoss(MyXq3SDK.Asset.ResMgr.GetSprite(NaiXin.Module.MainAtlasPath, "fail_icon"), "24"),
             ],
         });
         box?.OnClickButtonByOK();

@@ -104,21 +104,23 @@ public sealed class ResultScreenTests
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101003, endParam: 60, winParam: [20, 30, 40]));
         w.Start();
-        w.Port.Losses.Add(new LevelLoss("JiangPaiShouJi", "medal_lost", 2));
+        w.Port.Losses.Add(new LevelLoss(null, "2"));
         w.Main.OnUpdate(60000, 999);
         w.Frames(30);
         var revive = w.Opened<UIGameResume>();
         w.Click(revive, "Root/Group/MidGroup/BG/BtClose");
-        w.Frames(5);
-        Assert.True(revive.ShowsLosses);
+        w.Frames(30);
+        // The warning of what giving up loses comes first; the level goes on meanwhile.
+        var warning = w.Opened<UIGameMessage>();
+        Assert.True(warning.IsWarning);
         Assert.NotEqual(GameStatus.End, w.Main.State);
-        w.Click(revive, "Root/Group/MidGroup/ActiviteButton");
-        w.Frames(5);
-        Assert.False(revive.ShowsLosses);
+        w.Click(warning, "Root/Frame/ActBtGroup/BtCancel");
+        w.Frames(30);
+        Assert.False(w.Mgr.IsOpened<UIGameMessage>());
         Assert.True(w.Child(revive, "Root/Group/MidGroup/RewardGroup").ActiveSelf);
         w.Click(revive, "Root/Group/MidGroup/BG/BtClose");
-        w.Frames(5);
-        w.Click(revive, "Root/Group/MidGroup/BG/ActClose");
+        w.Frames(30);
+        w.Click(w.Opened<UIGameMessage>(), "Root/Frame/ActBtGroup/BtOk");
         w.LevelMs(2600);
         Assert.NotNull(w.Opened<UIGameOver>());
     }

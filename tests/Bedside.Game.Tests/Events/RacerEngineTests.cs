@@ -246,4 +246,34 @@ public sealed class RacerEngineTests
         timer.Update();
         Assert.Equal(2, fired.Count);
     }
+
+    [Fact]
+    public void The_bench_races_the_rows_it_was_given()
+    {
+        var bench = new Bedside.Engine.SceneObject("bench").AddComponent<Tester>();
+        try
+        {
+            bench.GlobalCfg = new GlobalCfg { TotalCount = 7, SubRank = 2, SubRankBuff = 1500, ItemBuffRate = 10000, ItemBuffValue = 500 };
+            bench.GlobalCfg.Initialize();
+            bench.DataList = [new ZaZiza.Config.AI.AIData { Interval = 0, CompleteRate = 0, CompleteInterval = 1 }, new ZaZiza.Config.AI.AIData { Interval = 30, CompleteRate = 0, CompleteInterval = 0 }];
+            bench.PassLevelCount = 3;
+            Assert.True(Mgr.IsDebugMode);
+            var clock = new Clock();
+            Mgr.GUID = 0;
+            var sys = new Sys(() => clock.Now, 1);
+            sys.OnInit();
+            sys.CreateScript([0, 1], null);
+            Assert.Equal((7, 3, 1), (sys.m_globalProp.TotalLevelCount, sys.m_globalProp.PlayerLevelCount, sys.m_globalProp.PlayerRank));
+            Assert.Equal([10000, 0, 0, 0], sys.m_globalProp.IntervalBuffRateArray);
+            Assert.Equal([(1, 0f), (0, 30f)], sys.RtPropList.Select(r => (r.SuccInterval, r.AddScoreInterval)));
+            for (var i = 0; i < 10; i++)
+                sys.OnUpdate();
+            Assert.Equal([7, 0], sys.RtPropList.Select(r => r.PassLvCount));
+        }
+        finally
+        {
+            Bedside.Engine.SceneObject.Destroy(bench.SceneObject);
+            Mgr.IsDebugMode = false;
+        }
+    }
 }

@@ -49,6 +49,11 @@ public sealed class AIScript : IScript
         };
         RtProp.RtAddScoreRateForPassLv = RtProp.AddScoreRateForPassLv;
         RtProp.RtAddScoreInterval = RtProp.AddScoreInterval;
+        if (Mgr.IsDebugMode && Tester.Bench is { } bench)
+        {
+            RtProp.DataCfgID = 0;
+            bench.Fill(RtProp, behaviourId, Now());
+        }
         GlobalProp = global;
         OnRtPropChanged = onChanged;
     }

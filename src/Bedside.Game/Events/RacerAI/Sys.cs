@@ -40,6 +40,8 @@ public sealed class Sys : BaseSys
     public override void OnInit()
     {
         m_globalProp = new Prop.GlobalProp();
+        if (Mgr.IsDebugMode && Tester.Bench is { } bench)
+            bench.Fill(m_globalProp);
         m_aiScriptList.Clear();
         m_rtPropList.Clear();
     }

@@ -38,8 +38,9 @@ internal static class OfferWindows
     }
 
     /// <summary>
-    /// A visit shows only so many sales; when its queue has ended with nothing left on the main screen, the road comes
-    /// back to the world as a player does after a level, and the queue runs again for what waited.
+    /// A visit shows only so many sales; a road waiting for one of them (<c>comeBack</c>), when the visit's queue has
+    /// ended with nothing left on the main screen, comes back to the world as a player does after a level, and the
+    /// queue runs again for what waited.
     /// </summary>
     private static bool LaterVisit(WholeGame run, List<UIBase> open)
     {
@@ -60,7 +61,7 @@ internal static class OfferWindows
     /// anniversary's with its own steps, the others by their close button; a decoration offering no way out is
     /// bought). True when a move was made.
     /// </summary>
-    public static bool PutAwayOne(WholeGame run, Func<UIBase, bool> keep)
+    public static bool PutAwayOne(WholeGame run, Func<UIBase, bool> keep, bool comeBack = false)
     {
         // A lesson of an offer stands over it: the player follows it first, as it asks.
         if (StepOfferLesson(run))
@@ -82,7 +83,7 @@ internal static class OfferWindows
         }
         var topOther = open.FindLastIndex(w => IsOffer(w) && !keep(w));
         if (topOther < 0)
-            return LaterVisit(run, open);
+            return comeBack && LaterVisit(run, open);
         var top = open[topOther];
         if (top.GetType().Namespace == "JiNianRi" && AnniversaryWalk.Step(run))
             return true;

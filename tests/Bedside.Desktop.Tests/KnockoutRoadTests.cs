@@ -50,6 +50,8 @@ public sealed class KnockoutRoadTests : IDisposable
         return run;
     }
 
+    private static bool NoPopup() => Opened<World.UIUnlockBuildItem>() is null && UIMgr.Instance.OpenWindows.All(w => !w.IsOpened || w.Type != UIWindowType.Popup);
+
     /// <summary>Puts away the queue's other offers until the condition holds.</summary>
     private static bool PutAwayUntil(WholeGame run, Func<bool> done, Func<UIBase, bool> keep)
     {
@@ -82,11 +84,16 @@ public sealed class KnockoutRoadTests : IDisposable
             Assert.True(walker.WalkUntil(() => knockout.IsCanJoin() && run.State == StateType.World, 90_000), "no won level: " + string.Join(", ", walker.Moves) + run.Scene());
 
             // Its entrance opens the entry window, now with Play; the match joins the run.
-            Assert.True(PutAwayUntil(run, () => OfferWindows.OtherShown(static _ => false) is false && run.Shown("Entrance_WinStreak2") is { ActiveInHierarchy: true }, static _ => false),
-                "no entrance" + run.Scene());
-            run.Wait(40);
-            run.Tap(run.Shown("Entrance_WinStreak2")!);
-            Assert.True(run.RunUntil(() => Opened<UIMainEntrance>() is not null, 300), "the entrance opened nothing" + run.Scene());
+            for (var i = 0; i < 8 && Opened<UIMainEntrance>() is null; i++)
+            {
+                PutAwayUntil(run, () => NoPopup() && run.Shown("Entrance_WinStreak2") is { ActiveInHierarchy: true }, static _ => false);
+                walker.WalkUntil(() => NoPopup() && !BuildGuideMgr.Instance.IsRunning, 3000);
+                run.Wait(40);
+                if (NoPopup() && run.Shown("Entrance_WinStreak2") is { ActiveInHierarchy: true } button)
+                    run.Tap(button);
+                run.RunUntil(() => Opened<UIMainEntrance>() is not null, 120);
+            }
+            Assert.True(Opened<UIMainEntrance>() is not null, "the entrance opened nothing" + run.Scene());
             run.Wait(40);
             entry = Opened<UIMainEntrance>()!;
             Assert.Equal(UIText.Get("UI_win_streak_button_play"), entry.SceneObject.Find(UIMainEntrance.ButtonLabelPath)!.GetComponent<Label>()!.Text);

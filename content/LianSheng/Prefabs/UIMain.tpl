@@ -5,9 +5,11 @@ window UIMain  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5ab3
   ui Root  size=1200x660
+    # Under everything else: a tap on no button hides the hint bubble.
+    button BubbleClose  anchor=stretch  sprite=Kit:white  color=#00000000
     ui BGGroup  anchor=stretch
       ui BGMid  anchor=stretch
-        use Common/Kit/Panel Panel  anchor=stretch
+        use Common/Kit/Panel Panel  anchor=stretch  raycastTarget=false
         image Sea  anchor=bottom  pivot=0.5,0  y=36  size=1156x290  sprite=LianSheng:sea  type=Sliced  raycastTarget=false
         image Cloud1  anchor=top-left  pos=160,-150  size=160x60  sprite=LianSheng:sky  color=#e9f7fb  raycastTarget=false
         image Cloud2  anchor=top-right  pos=-200,-180  size=128x48  sprite=LianSheng:sky  color=#e9f7fb  raycastTarget=false
@@ -36,7 +38,6 @@ window UIMain  anchor=stretch
         use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
         use Common/Kit/ButtonSquare HelpButton  anchor=top-left  pos=70,-80  size=64x70  Icon.active=false
           text Mark  anchor=stretch  margin=0,0,0,8  style=button_sky  fontSize=36  text=?  raycastTarget=false
-    button BubbleClose  anchor=stretch  sprite=Kit:white  color=#00000000
     ui PingTaiGroup  anchor=stretch
       image Start  pos=-500,-150  size=120x77  sprite=LianSheng:platform  color=#e4dcd2  raycastTarget=false
       ui PingTai_1  pos=-370,-90  size=120x77
@@ -114,7 +115,8 @@ window UIMain  anchor=stretch
       image Image  anchor=stretch  margin=0,0,0,14  sprite=Kit:tip  type=Sliced  raycastTarget=false
       image Pointer  anchor=bottom  size=36x22  y=4  sprite=Kit:tip_arrow  raycastTarget=false
       text Desc  anchor=stretch  margin=16,10,16,30  style=tip  shrinkToFit=true  minFontSize=14
+    # The cover holds the pointer while the crowd hops; the full-window close comes above it after the splash.
+    image Shadow  anchor=stretch  sprite=Kit:white  color=#00000000  active=false
     button AnyClose  anchor=stretch  sprite=Kit:white  color=#00000000  active=false
       text Hint  anchor=bottom  y=24  size=600x40  style=body_light  fontSize=24  text=&key.UI_win_streak_tap_close  raycastTarget=false
-    image Shadow  anchor=stretch  sprite=Kit:white  color=#00000000  active=false
   +Animator  clips=Common/Kit/Popup

@@ -280,6 +280,30 @@ public sealed class KnockoutTests
     }
 
     [Fact]
+    public void A_prize_claimed_just_before_a_kill_is_kept_and_never_paid_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("bedside-knockout-prize-").FullName;
+        long paid;
+        using (var w = new KnockoutWorld(folder: folder))
+        {
+            w.Level(true);
+            w.Knockout.Match();
+            for (var i = 0; i < 7; i++)
+                w.Level(true);
+            var before = w.Coins;
+            Assert.True(w.Knockout.ClaimPrize() > 0);
+            paid = w.Coins;
+            Assert.True(paid > before);
+        }
+        using var again = new KnockoutWorld(folder: folder);
+        Assert.Equal(paid, again.Coins);
+        Assert.Equal(State.enFinish, again.Knockout.MyState);
+        Assert.Equal(0, again.Knockout.ClaimPrize());
+        Assert.False(again.Knockout.IsCanPop());
+        Assert.Equal(paid, again.Coins);
+    }
+
+    [Fact]
     public void A_prize_left_unclaimed_past_the_run_end_is_forfeited()
     {
         using var w = new KnockoutWorld();

@@ -58,6 +58,9 @@ internal sealed class KnockoutShots : SampleGroup
         if (winsInRun < 0)
             return knockout;
         knockout.Match();
+        // Past its first joins: the help does not follow the match's close into a later picture.
+        if (knockout.StorageData is { } record)
+            record.PopHelpUiCount = 99;
         for (var i = 0; i < winsInRun; i++)
         {
             knockout.ProgressUpdate(true);
@@ -90,18 +93,19 @@ internal sealed class KnockoutShots : SampleGroup
         UIMainEntrance.LoadSelf();
     }
 
-    [Sample("knockout_match", typeof(UIMatch))]
-    private void Match()
-    {
-        Knockout(winsBeforeJoin: 1);
-        UIMatch.LoadSelf();
-    }
-
     [Sample("knockout_help", typeof(UITips))]
     private void Help()
     {
         Knockout(winsBeforeJoin: 1, winsInRun: 0);
         UITips.LoadSelf();
+    }
+
+    // The match opens the run window as it closes, after this picture: the run window is the next picture.
+    [Sample("knockout_match", typeof(UIMatch))]
+    private void Match()
+    {
+        Knockout(winsBeforeJoin: 1);
+        UIMatch.LoadSelf();
     }
 
     [Sample("knockout_run_standing", typeof(UIMain))]

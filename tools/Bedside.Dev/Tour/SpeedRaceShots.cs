@@ -24,7 +24,7 @@ internal sealed class SpeedRaceShots : SampleGroup
         TourSources.Use();
         TourWorld.Wallet(12_800, 460, 30);
         if (EngineLoop.Current is { } loop)
-            loop.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { Texts = new Texts(), Dice = new Random(35) };
+            loop.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { Texts = new Texts(), Random = new Random(35) };
     }
 
     private sealed class Texts : ITableTexts

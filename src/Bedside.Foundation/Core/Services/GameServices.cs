@@ -82,10 +82,6 @@ public sealed record GameServices
     /// <summary>The server's clock, which the days and countdowns read.</summary>
     public required IServerClock Clock { get; init; }
 
-    /// <summary>The source the simulated players draw their luck from; a test seeds it. Without one they take the
-    /// engine loop's, which its host seeds.</summary>
-    public Random? Dice { get; init; }
-
     /// <summary>Localized texts and the global strings of the tables.</summary>
     public required ITableTexts Texts { get; init; }
 
@@ -125,7 +121,7 @@ public sealed record GameServices
     /// <summary>The cheat panel's tabs of the features above the panel's floor.</summary>
     public required ICheatTabs CheatTabs { get; init; }
 
-    /// <summary>The draws a feature makes for a player's game (a field of rivals, a deal); a test sets a seeded one.
-    /// None leaves them to the engine loop's generator.</summary>
+    /// <summary>The draws a feature makes for a player's game (a field of rivals, the simulated racers' luck, a deal);
+    /// a test sets a seeded one. None leaves them to the engine loop's generator, which its host seeds.</summary>
     public Random? Random { get; init; }
 }

@@ -31,7 +31,7 @@ public sealed class Mgr : global::Mgr<Mgr>
     /// <summary>A new race's seed: from the services record's dice, else from the loop's host-seeded source.</summary>
     public static int NextSeed()
     {
-        var dice = LoopServices.Current?.Dice ?? EngineLoop.Current?.Random;
+        var dice = LoopServices.Current?.Random ?? EngineLoop.Current?.Random;
         return dice?.Next() ?? 0;
     }
 

@@ -63,7 +63,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask
 
     /// <summary>A uniform whole number 0 &lt;= r &lt; the bound for names and portraits, from the services record's source.</summary>
     public Func<int, int> NextRandom { get; set; } = static bound =>
-        bound <= 0 ? 0 : (LoopServices.Current?.Dice ?? Bedside.Engine.EngineLoop.Current?.Random ?? System.Random.Shared).Next(bound);
+        bound <= 0 ? 0 : (LoopServices.Current?.Random ?? Bedside.Engine.EngineLoop.Current?.Random ?? System.Random.Shared).Next(bound);
 
     /// <summary>Whether the player has passed the last map, which keeps a race never let open closed.</summary>
     public Func<bool> IsPassFinalMap { get; set; } = static () => Restaurant.ClientManager.Current?.IsPassFinalMap ?? false;

@@ -15,7 +15,8 @@ namespace Bedside.Dev.Soak;
 /// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
 /// ends and the counts last; exits 0 when no run crashed and the allocator never complained. Each run's output is
 /// kept in the logs folder. No run starts once M minutes have gone by, and a run still going a few minutes after that
-/// is ended. With <c>--from-level ID</c> the plays start from a player's save at that level (prepared once by a first
+/// is ended. A run far past its own length counts as hung: the debugger writes its threads' native stacks into its log,
+/// then it is ended. With <c>--from-level ID</c> the plays start from a player's save at that level (prepared once by a first
 /// run) and play its levels with a quick hand that presses the boosters.
 /// </summary>
 public static partial class SoakMode
@@ -28,7 +29,7 @@ public static partial class SoakMode
 
     private sealed record Job(int Number, bool Play, int Seed);
 
-    private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended);
+    private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended, bool Hung = false);
 
     public static int Run(string[] args)
     {
@@ -135,7 +136,7 @@ public static partial class SoakMode
             var crashes = outcomes.Count(Crashed);
             var complaints = outcomes.Count(x => x.Complaints.Length > 0);
             Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{(checking && Checked(o.Job) ? " (checking allocator)" : "")}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
-                + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
+                + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, {outcomes.Count(x => x.Hung)} hung, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
                 + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
             foreach (var c in o.Complaints.Distinct())
                 Say("  allocator: " + c);
@@ -146,11 +147,12 @@ public static partial class SoakMode
         var saveRuns = outcomes.Where(o => !o.Job.Play).ToList();
         var crashed = outcomes.Count(Crashed);
         var complained = outcomes.Count(o => o.Complaints.Length > 0);
-        var failed = outcomes.Count(o => !Crashed(o) && o.Complaints.Length == 0 && o.ExitCode != 0);
+        var hangs = outcomes.Count(o => o.Hung);
+        var failed = outcomes.Count(o => !Crashed(o) && !o.Hung && o.Complaints.Length == 0 && o.ExitCode != 0);
         Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
             + $"{saveRuns.Count} saving runs; {outcomes.Count(o => checking && Checked(o.Job))} with the checking allocator), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
-            + $"{failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
-        return crashed == 0 && complained == 0 ? 0 : Desktop.Program.ExitFailed;
+            + $"{hangs} hung, {failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
+        return crashed == 0 && complained == 0 && hangs == 0 ? 0 : Desktop.Program.ExitFailed;
     }
 
     /// <summary>Every other run of each kind has the checking allocator.</summary>
@@ -159,10 +161,11 @@ public static partial class SoakMode
     private static void Say(string line) => Console.WriteLine($"[{DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture)}] {line}");
 
     /// <summary>Killed by a signal (the runtime's exit code is 128 and its number): a crash, unless the soak ended it.</summary>
-    private static bool Crashed(Outcome o) => o.ExitCode > 128 && !o.Ended;
+    private static bool Crashed(Outcome o) => o.ExitCode > 128 && !o.Ended && !o.Hung;
 
     private static string Describe(Outcome o) =>
-        o.Ended ? "ended at the time limit"
+        o.Hung ? "HUNG (its threads' stacks are in its log)"
+        : o.Ended ? "ended at the time limit"
         : o.ExitCode > 128 ? $"CRASHED on signal {o.ExitCode - 128}{(o.ExitCode - 128 == 11 ? " (segmentation fault)" : o.ExitCode - 128 == 6 ? " (abort)" : "")}"
         : o.ExitCode == 0 ? "passed"
         : $"failed with exit code {o.ExitCode}";
@@ -244,8 +247,19 @@ public static partial class SoakMode
         process.BeginErrorReadLine();
         // A run still going this long after the time limit is ended, so that the soak ends by itself.
         var ended = false;
+        // A run far past its own length has stopped moving: its threads' native stacks go into its log before it is ended.
+        var overdue = job.Play ? TimeSpan.FromSeconds(playSeconds * 3 + 180) : TimeSpan.FromMinutes(12);
+        var hung = false;
         while (!process.WaitForExit(1000))
         {
+            if (!hung && !ended && watch.Elapsed > overdue)
+            {
+                hung = true;
+                var stacks = Stacks(process.Id);
+                lock (gate)
+                    writer.WriteLine($"HUNG after {watch.Elapsed.TotalSeconds:0} s; the threads' native stacks:\n{stacks}");
+                process.Kill(entireProcessTree: true);
+            }
             if (started.Elapsed > limit + TimeSpan.FromMinutes(6))
             {
                 ended = true;
@@ -256,11 +270,31 @@ public static partial class SoakMode
         lock (gate)
         {
             writer.WriteLine($"exit code {process.ExitCode} after {watch.Elapsed.TotalSeconds:0} s");
-            return new Outcome(job, process.ExitCode, watch.Elapsed, [.. complaints], last.Length > 160 ? last[..160] + "..." : last, ended);
+            return new Outcome(job, process.ExitCode, watch.Elapsed, [.. complaints], last.Length > 160 ? last[..160] + "..." : last, ended && !hung, hung);
         }
     }
 
     /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
+    /// <summary>The native stacks of every thread of a process, by the debugger when there is one.</summary>
+    private static string Stacks(int pid)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("gdb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-p", pid.ToString(CultureInfo.InvariantCulture), "-batch", "-ex", "thread apply all bt 30" })
+                info.ArgumentList.Add(a);
+            using var gdb = Process.Start(info)!;
+            var text = gdb.StandardOutput.ReadToEndAsync();
+            if (!gdb.WaitForExit(120_000))
+                gdb.Kill();
+            return text.Wait(5000) ? text.Result : "(the debugger gave nothing)";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "(no debugger to read them with)";
+        }
+    }
+
     private sealed class LoadRuns : IDisposable
     {
         private readonly string _exe;

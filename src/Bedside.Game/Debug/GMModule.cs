@@ -27,6 +27,7 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "广告任务", ADTask.Debug.GetGmInfoList),
         new(GMTabType.Module, "广告宝箱", AdsGiftModule.GetAdGitsCfgs),
         new(GMTabType.Module, "App图标", static () => IconChanger.Module.GetGmInfoList(ClosePanel)),
+        new(GMTabType.Module, "邀请好友", static () => InviteFriends.Module.GetGmInfoList(ClosePanel)),
     ];
 
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>

@@ -37,7 +37,7 @@ public sealed class CheatPanelTests
         }
         Assert.Equal(Enumerable.Range(0, tabs.Count), tabs.Select(static t => t.Index));
         Assert.Equal("关卡", tabs[0].Title);
-        Assert.Equal([.. Enumerable.Repeat(GMTabType.Normal, 4), .. Enumerable.Repeat(GMTabType.Module, 9)], tabs.Select(static t => t.GMTabType).ToArray());
+        Assert.Equal([.. Enumerable.Repeat(GMTabType.Normal, 4), .. Enumerable.Repeat(GMTabType.Module, 10)], tabs.Select(static t => t.GMTabType).ToArray());
         Assert.All(tabs, static t => Assert.NotEmpty(t.GmInfoList));
         Assert.Equal(tabs.Count, tabs.Select(static t => t.Title).Distinct().Count());
     }
@@ -53,7 +53,7 @@ public sealed class CheatPanelTests
             tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands));
             TestServices.Put(s => s with { CheatTabs = tabs });
             var shown = GMModule.Instance.GetGMTabInfoList();
-            Assert.Equal(14, shown.Count);
+            Assert.Equal(15, shown.Count);
             Assert.Equal(("live tab", GMTabType.Module), (shown[^1].Title, shown[^1].GMTabType));
             Assert.Same(commands, shown[^1].GmInfoList);
         }

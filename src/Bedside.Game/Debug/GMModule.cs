@@ -39,7 +39,7 @@ public sealed partial class GMModule : Mgr<GMModule>
         new(GMTabType.Module, "钥匙宝箱"),                                                                      // 18
         new(GMTabType.Module, "物品模块", static () => [.. ItemMgr.GetGmInfoList().OfType<GMInfo>()]),        // 19
         new(GMTabType.Module, "调试控制台", ConsoleCommands),                                                  // 20
-        new(GMTabType.Module, "邀请好友"),                                                                      // 21
+        new(GMTabType.Module, "邀请好友", static () => InviteFriends.Module.GetGmInfoList(ClosePanel)),       // 21
         new(GMTabType.Module, "周卡"),                                                                          // 22
         new(GMTabType.Module, "限时生命特典"),                                                                  // 23
         new(GMTabType.Module, "周末豪礼"),                                                                      // 24

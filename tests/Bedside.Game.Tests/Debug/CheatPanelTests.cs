@@ -74,21 +74,21 @@ public sealed class CheatPanelTests
         {
             Development(w, true);
             var tabs = new TestCheatTabs();
-            tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands, Index: 21));
+            tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands, Index: 14));
             // An index the panel fills itself is no feature's to take.
             tabs.List.Add(new CheatTab(GMTabType.Module, "intruder", () => commands, Index: 1));
             TestServices.Put(s => s with { CheatTabs = tabs });
             var shown = GMModule.Instance.GetGMTabInfoList();
             Assert.Equal(41, shown.Count);
-            Assert.Equal(("邀请好友", GMTabType.Module), (shown[21].Title, shown[21].GMTabType));
-            Assert.Same(commands, shown[21].GmInfoList);
+            Assert.Equal(("局外引导", GMTabType.Module), (shown[14].Title, shown[14].GMTabType));
+            Assert.Same(commands, shown[14].GmInfoList);
             Assert.NotSame(commands, shown[1].GmInfoList);
         }
 
         // The next game's services list none: nothing of the first stays behind in the panel.
         using var next = new ProfileWorld();
         Development(next, true);
-        Assert.Empty(GMModule.Instance.GetGMTabInfoList()[21].GmInfoList);
+        Assert.Empty(GMModule.Instance.GetGMTabInfoList()[14].GmInfoList);
     }
 
     // The panel's buttons show their titles through the texts: a tab or command added without a row in either

@@ -185,6 +185,17 @@ internal sealed class ProfileShots : SampleGroup
         PlayerInfo.UINotice.LoadSelf(26004, null);
     }
 
+    // Two friends came through the player's invitation; the first tier is claimable, the last one claimed.
+    [Sample("invite_friends", typeof(InviteFriends.UIMain))]
+    private void Invites()
+    {
+        var module = InviteFriends.Module.Instance;
+        module.SetLevels([101012, 101006]);
+        module.ReceiveItemList.Clear();
+        module.ReceiveItemList.Add(3);
+        InviteFriends.UIMain.LoadSelf();
+    }
+
     [Sample("mailbox_empty", typeof(Mail.UIMain))]
     private void MailboxEmpty()
     {

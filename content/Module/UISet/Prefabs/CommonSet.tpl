@@ -38,17 +38,17 @@ window CommonSet  anchor=stretch
       use Common/Kit/ButtonLilac ButtonKefu  anchor=top  pos=71,-264  size=136x54  Label.fontSize=22  Label.text=&key.UI_setting_service
       use Common/Kit/ButtonGrey ButtonSwitchAccount  anchor=top  pos=213,-264  size=136x54  Label.fontSize=22  Label.text=&key.UI_setting_switch_account
     ui ButtonGroup  anchor=top  y=-341  size=560x250  active=false
-      use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-left  pos=80,-30  size=150x50  Label.text=&key.UI_common_language
-      use Common/Kit/ButtonSky AppleButton  anchor=top-left  pos=240,-30  size=150x50  Label.text=""
+      use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-left  pos=90,-30  size=166x56  Label.fontSize=22  Label.text=&key.UI_common_language
+      use Common/Kit/ButtonSky AppleButton  anchor=top-left  pos=270,-30  size=166x56  Label.fontSize=22  Label.text=""
         ui BtnImage  anchor=stretch
           image checked  anchor=right  size=30x30  sprite=Kit:check  active=false
-      use Common/Kit/ButtonSky FBButton  anchor=top-left  pos=400,-30  size=150x50  Label.text=""
+      use Common/Kit/ButtonSky FBButton  anchor=top-left  pos=450,-30  size=166x56  Label.fontSize=22  Label.text=""
         ui BtnImage  anchor=stretch
           image checked  anchor=right  size=30x30  sprite=Kit:check  active=false
-      use Common/Kit/ButtonSky ContactButton  anchor=top-left  pos=80,-90  size=150x50  Label.text=&key.UI_setting_contact
+      use Common/Kit/ButtonSky ContactButton  anchor=top-left  pos=90,-96  size=166x56  Label.fontSize=22  Label.text=&key.UI_setting_contact
         ui BtnImage  anchor=stretch
           use Common/Kit/RedDot Reminder  anchor=top-right  active=false
-      use Common/Kit/ButtonRose DelProfileButton  anchor=top-left  pos=240,-90  size=150x50  Label.text=&key.UI_setting_delete_profile
+      use Common/Kit/ButtonRose DelProfileButton  anchor=top-left  pos=270,-96  size=166x56  Label.fontSize=22  Label.text=&key.UI_setting_delete_profile
     use Common/Kit/ButtonSky RedeemCode  anchor=top  pos=-213,-480  size=136x54  Label.fontSize=22  Label.text=&key.UI_redeemcode_title
     use Common/Kit/ButtonOrange MailButton  anchor=top  pos=-71,-480  size=136x54  Label.fontSize=22  Label.text=&key.UI_main_mail
       use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-2  size=30x30  active=false

@@ -11,7 +11,7 @@ internal static class OfferWindows
     private static readonly string[] OfferNamespaces =
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
-        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP",
+        "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP", "FoodTrucks", "DanGaoKaiFangRi",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -85,7 +85,8 @@ internal static class OfferWindows
         if (!WorldGuide.BuildGuideMgr.HasInstance || !WorldGuide.BuildGuideMgr.Instance.IsRunning)
             return false;
         var id = WorldGuide.BuildGuideMgr.Instance.CurrentGuideId;
-        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId);
+        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId
+            || id is >= FoodTrucks.Module.GuideEntranceGroup and <= FoodTrucks.Module.Guide3Group);
     }
 
     /// <summary>One step of an offer's lesson: the part it points at is tapped, or anywhere when it points at none.</summary>

@@ -103,6 +103,10 @@ public sealed class MiniGameRoadTests : IDisposable
     private static string Why<T>(Activities.BaseModule<T> m) where T : Activities.BaseModule<T>, new() =>
         $" entity={m.Entity?.ToString()} opened={m.IsOpened(false)} running={m.IsRunning(true)} res={m.IsAllDownloadedForResource()} now={APIMgr.Instance.GetServerTime()} key={m.Key}";
 
+    /// <summary>The errors of the run, less the level's complaint about doctors the save alone did not hire.</summary>
+    private static List<string> Errors(WholeGame run) =>
+        run.Errors().Split('\n').Where(l => l.Trim().Length > 0 && !l.Contains("doctors in department", StringComparison.Ordinal)).ToList();
+
     private static bool StepShown(int step) => BuildGuideMgr.Instance.IsRunning && BuildGuideMgr.Instance.GetCurrentStep()?.StepId == step;
 
     [Fact]
@@ -130,6 +134,7 @@ public sealed class MiniGameRoadTests : IDisposable
             Assert.True(run.RunUntil(() => record.OrderList.Contains(first.Id), 600), "the first order was not served" + run.Scene());
             Assert.Equal(first.AddNum, record.Progress);
             Assert.All(first.ItemIds!, id => Assert.Equal(0, truck.GetItemNumById(id)));
+            Assert.Empty(Errors(run));
 
             // The points settle below the first box; the next guide opens the help, whose closing gives the gift once.
             Assert.True(run.RunUntil(() => StepShown(FoodTrucks.Module.Guide2Step), 900), "no help guide" + run.Scene());
@@ -162,6 +167,7 @@ public sealed class MiniGameRoadTests : IDisposable
                 "no won level delivered supplies: " + string.Join(", ", walker2.Moves) + run.Scene());
             for (var i = 0; i < supply.ItemIds!.Count; i++)
                 Assert.Equal(supply.ItemNums![i], truck.GetItemNumById(supply.ItemIds[i]));
+            Assert.Empty(Errors(run));
         }
         finally
         {
@@ -191,6 +197,7 @@ public sealed class MiniGameRoadTests : IDisposable
             Assert.True(run.RunUntil(() => Opened<DanGaoKaiFangRi.UIMain>() is null, 300), "a tap beside the bakery did not close it" + run.Scene());
             Assert.Equal(0, UIMask.count);
             Assert.True(run.RunUntil(() => MyXq3SDK.Sound.SoundMgr.MusicCount > 0, 300), "the world's music did not come back");
+            Assert.Empty(Errors(run));
         }
         finally
         {

@@ -12,7 +12,7 @@ internal static class OfferWindows
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
         "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP", "LianSheng",
-        "CollectCard", "ZaDan",
+        "CollectCard", "ZaDan", "FoodTrucks", "DanGaoKaiFangRi",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -107,7 +107,8 @@ internal static class OfferWindows
         if (!WorldGuide.BuildGuideMgr.HasInstance || !WorldGuide.BuildGuideMgr.Instance.IsRunning)
             return false;
         var id = WorldGuide.BuildGuideMgr.Instance.CurrentGuideId;
-        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId || ZaDan.Module.IsOwnGuide(id));
+        return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId || ZaDan.Module.IsOwnGuide(id)
+            || id is >= FoodTrucks.Module.GuideEntranceGroup and <= FoodTrucks.Module.Guide3Group);
     }
 
     /// <summary>One step of an offer's lesson: the part it points at is tapped, or anywhere when it points at none.</summary>

@@ -32,6 +32,7 @@ public sealed class UIMain : UIController
     private Tween? m_tweener;
     private int m_serial;
     private int m_masks;
+    private int m_prizesOpened = -1;
     private List<string>? m_tasks;
 
     public override UIWindowType Type { get => UIWindowType.Popup; set { } }
@@ -276,8 +277,10 @@ public sealed class UIMain : UIController
 
     private void CheckPlayFinished(int serial)
     {
-        if (m_lists.Any(static l => l.Count > 0))
+        // The last bar to finish opens the prizes, once an analysis.
+        if (m_lists.Any(static l => l.Count > 0) || m_prizesOpened == serial)
             return;
+        m_prizesOpened = serial;
         OpenPrize(() =>
         {
             if (!Alive(serial))
@@ -321,6 +324,35 @@ public sealed class UIMain : UIController
             OnFinish = () => OpenPrize(callback, index + 1, serial),
         });
         m_animatorList[index]?.Play("Non");
+    }
+
+    /// <summary>
+    /// The bakery's lesson (world group 10016): after two seconds it points at Play, has it pressed and then points at
+    /// the bars once the playback is over. The lesson's rows decide whether it is ever offered.
+    /// </summary>
+    public async Task CorStartGuide()
+    {
+        var serial = m_serial;
+        Block();
+        await FrameAwait.DelaySeconds(2f);
+        Unblock();
+        if (!Alive(serial) || !WorldGuide.BuildGuideMgr.HasInstance)
+            return;
+        var guides = WorldGuide.BuildGuideMgr.Instance;
+        guides.UnRegisterUIGuide(1001601);
+        guides.UnRegisterUIGuide(1001602);
+        guides.UnRegisterUIGuide(1001603);
+        guides.RegisterUIGuide(1001601, [new Guide.GuideStepData { target = GetSceneObjectByPath("Root/ClaimButton")?.Transform }], false);
+        guides.RegisterUIGuide(1001602, [new Guide.GuideStepData
+        {
+            targetButtonAction = () =>
+            {
+                OnClickTranslate();
+                m_onAnimationFinished = () => WorldGuide.BuildGuideMgr.Instance.StepComplete(false);
+            },
+        }], false);
+        guides.RegisterUIGuide(1001603, [new Guide.GuideStepData { target = GetSceneObjectByPath("Root/RightGroup/TubeGrop")?.Transform }], false);
+        guides.StartGuide(Module.GuideId);
     }
 
     /// <summary>Claim: the next level starts.</summary>

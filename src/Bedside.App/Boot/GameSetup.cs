@@ -118,6 +118,7 @@ public static class GameSetup
         game.AddModuleStart("data centre", static () => CenterData.Module.Instance.Initialize());
         game.AddModuleStart("notifications", static () => ZaZiza.NotificationModule.Instance.Initialize());
         game.AddModuleStart("card album", static () => CollectCard.Module.Instance.Initialize());
+        game.AddModuleStart("racer engine", static () => ZaZiza.AI.Mgr.Instance.Initialize());
         // The advertisement rules read the save's unlocks and counts, which a login may have replaced.
         game.AddModuleStart("advertisements", StartAdvertisements);
         game.AddModuleStart("app icon", static () => IconChanger.Module.Instance.Initialize());
@@ -150,6 +151,7 @@ public static class GameSetup
         game.AddModuleStop("missions", static () => GameMission.Module.Instance.OnRelease());
         game.AddModuleStop("notifications", static () => ZaZiza.NotificationModule.Instance.OnRelease());
         game.AddModuleStop("card album", static () => CollectCard.Module.Instance.OnRelease());
+        game.AddModuleStop("racer engine", static () => ZaZiza.AI.Mgr.Instance.OnRelease());
         game.AddModuleStop("mail", static () => Mail.Module.Instance.OnRelease(), domesticOnly: true);
     }
 

@@ -1,3 +1,4 @@
+using Bedside.Game.Tests.Config;
 using ZaZiza.AI;
 using RtProp = ZaZiza.AI.Prop.RtProp;
 
@@ -250,7 +251,10 @@ public sealed class RacerEngineTests
     [Fact]
     public void The_bench_races_the_rows_it_was_given()
     {
+        // The bench wakes in a scene, as it does when placed by hand.
+        using var world = new TableWorld();
         var bench = new Bedside.Engine.SceneObject("bench").AddComponent<Tester>();
+        world.Loop.RunFrames(1);
         try
         {
             bench.GlobalCfg = new GlobalCfg { TotalCount = 7, SubRank = 2, SubRankBuff = 1500, ItemBuffRate = 10000, ItemBuffValue = 500 };

@@ -21,8 +21,11 @@ internal static class Feature
 /// <summary>The medals' row on a quit level's confirmation: the medals the level has collected so far.</summary>
 internal sealed class QuitLoss : Activities.IQuitLoss
 {
+    // A row without a picture rather than a logged miss when the table names none.
+    private static Bedside.Engine.Sprite? Icon(string? name) => string.IsNullOrEmpty(name) ? null : MyXq3SDK.Asset.ResMgr.GetSprite(Module.AtlasName, name);
+
     public LevelLoss? Loss =>
         Module.HasInstance && Module.Instance.IsPopConfirm
-            ? new LevelLoss(MyXq3SDK.Asset.ResMgr.GetSprite(Module.AtlasName, Module.Instance.GetIconNameByKey("FangQiIcon")), Module.Instance.JiangPaiCount.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            ? new LevelLoss(Icon(Module.Instance.GetIconNameByKey("FangQiIcon")), Module.Instance.JiangPaiCount.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
 }

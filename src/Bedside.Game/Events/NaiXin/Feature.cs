@@ -37,8 +37,11 @@ internal sealed class LevelPatience : Activities.ILevelPatience
 /// <summary>The board's row on a quit level's confirmation: the patience points the level has earned so far.</summary>
 internal sealed class QuitLoss : Activities.IQuitLoss
 {
+    // A row without a picture rather than a logged miss when the table names none.
+    private static Bedside.Engine.Sprite? Icon(string? name) => string.IsNullOrEmpty(name) ? null : MyXq3SDK.Asset.ResMgr.GetSprite(Module.MainAtlasPath, name);
+
     public LevelLoss? Loss =>
         Module.HasInstance && Module.Instance.IsPopConfirm && Module.Instance.BaseCfg is { } info
-            ? new LevelLoss(MyXq3SDK.Asset.ResMgr.GetSprite(Module.MainAtlasPath, info.FailIcon ?? ""), Restaurant.Game.Main.Instance.CurMetadata.Get("PatienceScore").ToString(System.Globalization.CultureInfo.InvariantCulture))
+            ? new LevelLoss(Icon(info.FailIcon), Restaurant.Game.Main.Instance.CurMetadata.Get("PatienceScore").ToString(System.Globalization.CultureInfo.InvariantCulture))
             : null;
 }

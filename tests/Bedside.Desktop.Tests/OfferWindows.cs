@@ -12,7 +12,7 @@ internal static class OfferWindows
     [
         "GiftPack", "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "WuJinLieChe", "WuJinKaoRou", "CunQianGuan", "ShiZhuangLiBao",
         "SevenDayLogin", "ZhongXiaYe", "WuHui", "WuTaiLiWu", "JiNianRi", "BP", "LianSheng",
-        "CollectCard", "ZaDan", "FoodTrucks", "DanGaoKaiFangRi",
+        "CollectCard", "ZaDan", "FoodTrucks", "DanGaoKaiFangRi", "SuDuSai", "NaiXin", "JiangPaiShouJi",
     ];
 
     /// <summary>Where the offers keep their close buttons.</summary>
@@ -23,6 +23,7 @@ internal static class OfferWindows
         WuHui.UINotice.ClosePath, LianSheng.UIMainEntrance.ClosePath,
         "Root/Right/CloseBtn",
         "Root/MiddleGroup/BGGroup/CloseBtn", "Root/CloseBtn", "Root/ButtonGroup/NoButton",
+        "Root/BGGroup/CloseBtn", "Root/BGGroup/Frame/BtClose", "Root/BottomGroup/CloseButton", "Root/RankRoot/BGGroup/CloseBtn",
     ];
 
     /// <summary>Whether the window is an offer of a live feature or the world's decoration offer.</summary>
@@ -108,7 +109,7 @@ internal static class OfferWindows
             return false;
         var id = WorldGuide.BuildGuideMgr.Instance.CurrentGuideId;
         return id > 0 && (id == WuHui.Module.Instance.NoticeGuideId || id == WuHui.Module.Instance.MainGuideId || ZaDan.Module.IsOwnGuide(id)
-            || id is >= FoodTrucks.Module.GuideEntranceGroup and <= FoodTrucks.Module.Guide3Group);
+            || id is >= FoodTrucks.Module.GuideEntranceGroup and <= FoodTrucks.Module.Guide3Group || id is >= NaiXin.Module.GuideEntrance and <= NaiXin.Module.GuideEntrance + 2);
     }
 
     /// <summary>One step of an offer's lesson: the part it points at is tapped, or anywhere when it points at none.</summary>

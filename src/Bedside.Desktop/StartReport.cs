@@ -5,7 +5,7 @@ namespace Bedside.Desktop;
 /// <summary>
 /// With "--report-start", a line on the standard output as the start reaches each of its marks, so that the start can
 /// be timed from outside the process: "start: picture" once the first frame with something in it has been shown, and
-/// "start: world" once the world's main screen has.
+/// "start: world" once the world has, with its main screen or with a lesson over it.
 /// </summary>
 internal sealed class StartReport
 {
@@ -29,12 +29,19 @@ internal sealed class StartReport
             _picture = true;
             Write(PictureLine);
         }
-        if (_picture && loop.Service<global::MainGame>() is { IsWorldState: true } && global::UIMgr.Instance.IsOpened<Common.Main.UIMain>())
+        if (_picture && loop.Service<global::MainGame>() is { IsWorldState: true } && WorldShown())
         {
             _world = true;
             Write(WorldLine);
         }
     }
+
+    /// <summary>
+    /// The world is on screen with its main screen, or with a lesson over it: a new player's first decoration lesson
+    /// comes before the main screen opens.
+    /// </summary>
+    private static bool WorldShown() =>
+        global::UIMgr.Instance.IsOpened<Common.Main.UIMain>() || (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning);
 
     private void Write(string line)
     {

@@ -63,7 +63,7 @@ public sealed class DancePassRoadTests : IDisposable
         var road = new RoadWalker(run);
         for (var i = 0; i < 40 && WuHui.UINotice.Get() is not { IsOpened: true }; i++)
         {
-            if (OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice))
+            if (OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice, comeBack: true))
                 continue;
             road.WalkUntil(() => WuHui.UINotice.Get() is { IsOpened: true } || UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && OfferWindows.IsOffer(w)), 300);
         }
@@ -154,7 +154,7 @@ public sealed class DancePassRoadTests : IDisposable
             Assert.True(danceButton.GetComponent<WuHui.UIEntrance>()!.IsExpLanding);
             Assert.Same(danceButton.Transform, ItemFlyMgr.Instance.GetFlyTo(WuHui.UIEntrance.ExpItemId)?.Transform);
             Assert.False(danceButton.GetComponent<Bedside.Engine.UI.Button>()!.Interactable);
-            Assert.Equal("+" + (Engine.Exp + (Engine.GetCurLv(false) - 1) * 100 - danceBefore),
+            Assert.Equal((Engine.Exp + (Engine.GetCurLv(false) - 1) * 100 - danceBefore).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 danceButton.Find("Root/Tube_Fly/Count")!.GetComponent<Bedside.Engine.UI.Label>()!.Text);
             Assert.True(road.WalkUntil(() => run.State == StateType.World && BuildGuideMgr.HasInstance && !BuildGuideMgr.Instance.IsRunning, 40000), "the world did not come back" + run.Scene());
             // Back in the world no dance button stands as a landing point any more.

@@ -96,7 +96,7 @@ public sealed class GiftPackRoadTests : IDisposable
     {
         for (var i = 0; i < 80 && !done(); i++)
         {
-            if (OfferWindows.PutAwayOne(run, IsPack))
+            if (OfferWindows.PutAwayOne(run, IsPack, comeBack: true))
                 continue;
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
@@ -138,6 +138,9 @@ public sealed class GiftPackRoadTests : IDisposable
             run.Wait(40);
             var rookie = Opened<GiftPack.Rookie.UIMain>()!;
             Assert.Equal("¥6", rookie.Price1!.Text);
+            // Each reward cell writes its count as the window's own "X" and the number.
+            var cellCount = rookie.SceneObject.Find(GiftPack.Rookie.UIMain.Section1 + "/RewardsBottomGroup/reward")!.GetComponentInChildren<Label>()!.Text;
+            Assert.Matches(@"^X\d+$", cellCount);
             run.Tap(rookie.SceneObject.Find("Root/BGGroup/CloseButton")!);
             Assert.True(run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 3000), "the daily window did not pop up" + run.Scene());
             run.Wait(40);

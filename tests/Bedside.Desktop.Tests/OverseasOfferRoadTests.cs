@@ -52,7 +52,7 @@ public sealed class OverseasOfferRoadTests : IDisposable
                 if (box is { IsOpened: true, Current: UIItemBox.State.WaitClose })
                     run.Tap(box.SceneObject);
             }
-            else if (!OfferWindows.PutAwayOne(run, static w => w is T))
+            else if (!OfferWindows.PutAwayOne(run, static w => w is T, comeBack: true))
                 run.Wait(30);
         }
         run.Wait(40);
@@ -79,7 +79,11 @@ public sealed class OverseasOfferRoadTests : IDisposable
             Assert.True(Await<GiftWeek.UIMain>(run), "the weekly cards did not pop up" + run.Scene());
             var cards = Opened<GiftWeek.UIMain>()!;
             var gems = ItemMgr.Instance.GetNum(ClientManager.ItemGem);
-            TapBuysNothing(run, cards.Cards[1].BuyButton!);
+            // The price buttons say that nothing is sold here and look it: grey, not a green button that would buy.
+            var buy = cards.Cards[1].BuyButton!;
+            Assert.False(buy.GetComponent<Button>()!.IsInteractable());
+            Assert.Equal(UIText.Get(StoreModule.NotSoldKey), cards.Cards[1].Price!.Text);
+            TapBuysNothing(run, buy);
             Assert.False(GiftWeek.Module.Instance.IsActive(1));
             Assert.Equal(gems, ItemMgr.Instance.GetNum(ClientManager.ItemGem));
             // The window still answers: its close button puts it away.

@@ -26,14 +26,48 @@ public sealed class SocialBindRewardTests : IDisposable
     private static (int Gems, int Coins) Purse() =>
         (ItemMgr.Instance.GetNum(ClientManager.ItemGem), ItemMgr.Instance.GetNum(ClientManager.ItemCoin));
 
-    /// <summary>Opens the prompt as the settings screen does and presses its bind button, then Allow on the sign-in sheet.</summary>
-    private static void Bind(WholeGame run)
+    /// <summary>Opens the prompt as the settings screen does and presses its bind button, then the given button of the sign-in sheet.</summary>
+    private static void Bind(WholeGame run, string answer = "Panel/Allow")
     {
         Assert.NotNull(UIFBLoginFirst.LoadSelf("settings"));
         Assert.True(run.TapWhenShown("FirstButton", 600), "the prompt's bind button did not show" + run.Scene());
-        SceneObject? allow = null;
-        Assert.True(run.RunUntil(() => (allow = Scene.Current?.FindRoot("SimulatedSheet")?.Find("Panel/Allow")) is not null, 600), "no sign-in sheet asked" + run.Scene());
-        run.Tap(allow!);
+        SceneObject? button = null;
+        Assert.True(run.RunUntil(() => (button = Scene.Current?.FindRoot("SimulatedSheet")?.Find(answer)) is not null, 600), "no sign-in sheet asked" + run.Scene());
+        run.Tap(button!);
+    }
+
+    /// <summary>A new overseas player in the world, past its first tutorial, whose mask would take the prompt's taps.</summary>
+    private WholeGame InTheWorld()
+    {
+        using (var fresh = new WholeGame(_folder, false))
+        {
+            fresh.LogIn(false);
+            Assert.True(fresh.RunUntil(() => fresh.State == StateType.World && BuildGuideMgr.HasInstance && BuildGuideMgr.Instance.IsRunning), "the world did not open" + fresh.Errors());
+            BuildGuideMgr.Instance.Reset();
+            foreach (var group in new[] { 10001, 10002, 10003, 10004 })
+                BuildGuideMgr.Instance.Save(group, true);
+            fresh.Quit();
+        }
+        var run = new WholeGame(_folder, false);
+        run.LogInAgain();
+        Assert.True(run.RunUntil(() => run.State == StateType.World), "the world did not open" + run.Scene());
+        run.Wait(60);
+        return run;
+    }
+
+    [Fact]
+    public void Cancel_on_the_sign_in_sheet_says_it_was_cancelled_and_links_nothing()
+    {
+        using var run = InTheWorld();
+        var before = Purse();
+        Bind(run, "Panel/Cancel");
+        Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<ZaZiza.UIMessage>() is { IsOpened: true }, 600), "the cancel was not answered" + run.Scene());
+        Assert.Equal(UIText.Get(UIFBLoginFirst.CancelledKey), UIMgr.Instance.GetOpened<ZaZiza.UIMessage>()!.Data.Desc);
+        Assert.NotEqual(UIText.Get("&key.UI_bind_fb_fail_authen_error_text"), UIMgr.Instance.GetOpened<ZaZiza.UIMessage>()!.Data.Desc);
+        Assert.Null(UIMgr.Instance.GetOpened<UIWaiting>());
+        Assert.Equal(before, Purse());
+        Assert.True(string.IsNullOrEmpty(StorageMgr.Instance.CommonStorage.FBID));
+        Assert.Equal("", run.Errors());
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Bedside.Game.Tests.Platform;
 public sealed class SocialPromptWindowTests
 {
     [Fact]
-    public void A_refused_sign_in_closes_the_spinner_and_explains_and_later_ends_the_prompts_task()
+    public void A_cancelled_sign_in_closes_the_spinner_says_so_and_later_ends_the_prompts_task()
     {
         using var world = new WindowWorld();
         var platformEvents = new TestPlatformEvents();
@@ -50,10 +50,10 @@ public sealed class SocialPromptWindowTests
             Assert.Equal(1, sheets.SocialLogins);
             Assert.False(world.Mgr.IsOpened<UIWaiting>());
             var box = Assert.IsType<UIMessage>(world.Mgr.GetOpened<UIMessage>());
-            Assert.Equal(UIText.Get("&key.UI_bind_fb_fail_authen_error_text"), box.Data.Desc);
+            Assert.Equal(UIText.Get(UIFBLoginFirst.CancelledKey), box.Data.Desc);
             Assert.False(FBMgr.Instance.IsFirstBindPop);
             Assert.Equal("", MyXq3SDK.Storage.StorageMgr.Instance.CommonStorage.FBID);
-            // A refused binding brought no other save.
+            // A cancelled binding brought no other save.
             Assert.Equal(0, platformEvents.Reloads);
             box.CloseUIByUIManager(true, true);
             world.Settle();

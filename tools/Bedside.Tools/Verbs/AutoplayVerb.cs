@@ -91,7 +91,29 @@ public static class AutoplayVerb
         return maps.ToDictionary(m => m.MapId, m => ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(m, shorter: true));
     }
 
+    /// <summary>What a campaign run came to: every level's result, the levels the content lacks, the errors logged.</summary>
+    public sealed record CampaignRun(IReadOnlyList<LevelResult> Results, int Total, IReadOnlyList<int> MissingMaps, IReadOnlyList<string> Errors)
+    {
+        public int Won => Results.Count(r => r.Won);
+
+        public bool AllWon => Won == Total && Errors.Count == 0 && MissingMaps.Count == 0;
+    }
+
     private static int Campaign(VerbOptions o, int seed, double pace)
+    {
+        var run = PlayCampaign(o.ContentDir, seed, pace, Console.WriteLine);
+        foreach (var e in run.Errors)
+            Console.WriteLine("error: " + e);
+        Console.WriteLine($"{run.Won} of {run.Total} levels won");
+        return run.AllWon ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A fresh player through the campaign's maps in turn, each with as many levels as a new player's world gives it,
+    /// buying upgrades between levels with the coins carried from map to map; each line of progress goes to
+    /// <paramref name="say"/>.
+    /// </summary>
+    public static CampaignRun PlayCampaign(string contentDir, int seed, double pace, Action<string> say)
     {
         var errors = new List<string>();
         var sink = ErrorSink(errors);
@@ -99,36 +121,31 @@ public static class AutoplayVerb
         try
         {
             var host = new LocalProgressHost { IsInWorld = false };
-            int won = 0, played = 0;
+            var results = new List<LevelResult>();
             var missing = new List<int>();
-            var counts = ShortLevelCounts(o.ContentDir);
+            var counts = ShortLevelCounts(contentDir);
             foreach (var map in CampaignMaps)
             {
                 var count = counts[map];
-                using var playthrough = new MapPlaythrough(o.ContentDir, map, count, host);
+                using var playthrough = new MapPlaythrough(contentDir, map, count, host);
                 if (playthrough.Levels.Count < count)
                 {
-                    Console.WriteLine($"map {map} has {playthrough.Levels.Count} of its {count} levels in {o.ContentDir}");
+                    say($"map {map} has {playthrough.Levels.Count} of its {count} levels in {contentDir}");
                     missing.Add(map);
                 }
-                Console.WriteLine($"map {map}: {playthrough.Levels.Count} levels");
+                say($"map {map}: {playthrough.Levels.Count} levels");
                 foreach (var id in playthrough.Levels)
                 {
                     var bought = UpgradeShopper.Shop(playthrough);
                     if (bought.Count > 0)
-                        Console.WriteLine("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
+                        say("  upgrades bought: " + string.Join(", ", bought.Select(p => $"{p.UpgradeId} to level {p.Level} for {p.Price}")));
                     var r = playthrough.Play(id, seed, new AutoPlayer(pace));
-                    Console.WriteLine(r);
-                    played++;
-                    if (r.Won)
-                        won++;
+                    say(r.ToString());
+                    results.Add(r);
                 }
             }
-            foreach (var e in errors)
-                Console.WriteLine("error: " + e);
-            var total = CampaignMaps.Sum(m => counts[m]);
-            Console.WriteLine($"{won} of {total} levels won");
-            return won == total && errors.Count == 0 && missing.Count == 0 ? 0 : 1;
+            lock (errors)
+                return new CampaignRun(results, CampaignMaps.Sum(m => counts[m]), missing, [.. errors]);
         }
         finally
         {

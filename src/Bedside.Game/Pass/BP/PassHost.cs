@@ -282,7 +282,7 @@ public abstract class PassHost<T, TRecord> : Activities.BaseModule<T>
         }
         var tube = target.SceneObject.Find("Root/Tube_Fly");
         if (tube?.Find("Count")?.GetComponent<Bedside.Engine.UI.Label>() is { } count)
-            count.Text = "+" + m_addNum.ToString(CultureInfo.InvariantCulture);
+            count.Text = m_addNum.ToString(CultureInfo.InvariantCulture);
         m_addNum = 0;
         global::EffectMgr.Instance.FlyObjects(template, new System.Numerics.Vector2(from.Position.X, from.Position.Y), new System.Numerics.Vector2(target.Position.X, target.Position.Y), 0.8f, 5, 0.05f, () =>
         {

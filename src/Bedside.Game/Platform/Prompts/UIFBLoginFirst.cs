@@ -96,8 +96,18 @@ public sealed class UIFBLoginFirst : UIBase
         UISound.Play("sfx_ui_btn_tap");
         WaitingMgr.Instance.LoadSelf(30, 1, null);
         var wasBound = AccountMgr.Instance.IsHasBindFB();
-        AccountUtil.BindFacebook(RequiredServices, ok => OnBindAnswer(ok, wasBound));
+        AccountUtil.BindFacebook(RequiredServices, ok => OnBindAnswer(ok, wasBound), OnBindCancelled);
     }
+
+    /// <summary>The player cancelled the sign-in: nothing was linked, and the message says so rather than that it failed.</summary>
+    private void OnBindCancelled()
+    {
+        WaitingMgr.Instance.CloseSelf();
+        FBMgr.Instance.IsFirstBindPop = false;
+        UIMessage.LoadSelf(new UIMessageData { Title = UIText.Get("&key.UI_common_notice"), Desc = UIText.Get(CancelledKey), IsHasCloseBtn = false });
+    }
+
+    public const string CancelledKey = "&key.UI_bind_fb_cancelled_text";
 
     private void OnBindAnswer(bool ok, bool wasBound)
     {

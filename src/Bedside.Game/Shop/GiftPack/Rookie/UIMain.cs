@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bedside.Engine;
 using Bedside.Engine.UI;
 
@@ -61,9 +62,9 @@ public sealed class UIMain : UIController
         FillSection(Section1, model.GetAllPrize(model.GetIdByType(GiftType.Rookie)));
         FillSection(Section2, model.GetAllPrize(model.GetIdByType(GiftType.Rookie2)));
         if (txtPrice1 is not null)
-            txtPrice1.Text = model.GetPrice(GiftType.Rookie);
+            StoreModule.ShowPrice(txtPrice1, model.GetPrice(GiftType.Rookie));
         if (txtPrice2 is not null)
-            txtPrice2.Text = model.GetPrice(GiftType.Rookie2);
+            StoreModule.ShowPrice(txtPrice2, model.GetPrice(GiftType.Rookie2));
         RefreshTime();
         RefreshButtons();
         UIItemBarShowDefaul(ItemBarStyle.Normal);
@@ -91,6 +92,9 @@ public sealed class UIMain : UIController
         if (!state.OnSale && grey.Find("Label")?.GetComponent<Label>() is { } label)
             label.Text = UIText.Get(state.Why);
     }
+
+    /// <summary>The count under a reward cell's icon.</summary>
+    public static string CountText(int count) => string.Format(CultureInfo.InvariantCulture, "X{0}", count);
 
     private void FillSection(string section, List<Prize> prizes)
     {
@@ -120,7 +124,7 @@ public sealed class UIMain : UIController
                 continue;
             image.Sprite = ItemMgr.Instance.GetItemSprite(prizes[i].Id, true);
             if (cell.GetComponentInChildren<Label>() is { } label)
-                label.Text = ItemUtils.GetItemText(prizes[i].Id, prizes[i].Count);
+                label.Text = CountText(prizes[i].Count);
         }
     }
 

@@ -14,6 +14,14 @@ public sealed record LaunchOptions
     /// <summary>Development build: debug tools and the capture flag.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// The platform's leave to list the cheat panel's commands: off in a shipped build, on in a development build
+    /// unless set off.
+    /// </summary>
+    public bool ShowCheats { get => m_showCheats ?? Dev; init => m_showCheats = value; }
+
+    private readonly bool? m_showCheats;
+
     /// <summary>The player's data folder; null means the default one.</summary>
     public string? DataFolder { get; init; }
 

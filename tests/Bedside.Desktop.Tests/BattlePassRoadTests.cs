@@ -38,7 +38,7 @@ public sealed class BattlePassRoadTests : IDisposable
 
     /// <summary>The cheat panel's pass experience, typed and run by pointer.</summary>
     private static void AddExperience(WholeGame run, int amount) =>
-        PassRoad.Cheat(run, "盛夏战令", "加BP经验", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PassRoad.Cheat(run, "黄金通行证", "加BP经验", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static BPModule Engine => Pass.Instance.BP!;
 

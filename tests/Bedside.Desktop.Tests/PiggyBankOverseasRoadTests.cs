@@ -71,7 +71,7 @@ public sealed class PiggyBankOverseasRoadTests : IDisposable
             // The bank is filled past its lower limit with the cheat panel's command, and its window opened: the one
             // it pops up itself, or from its entrance once the other offers are put away.
             var lower = bank.CurCfg!.LowerLimit;
-            CheatPanel.Run(run, "存钱罐", "增加钻石", lower.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            CheatPanel.Run(run, "小猪存钱罐", "增加钻石", lower.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 static () => !OfferWindows.OtherShown(static _ => false) && Opened<UIItemNoBox>() is null && Opened<UIItemBox>() is null,
                 () => OfferWindows.PutAwayOne(run, static _ => false));
             Assert.True(bank.CurProgress >= lower, "the panel's command did not fill the bank" + State());

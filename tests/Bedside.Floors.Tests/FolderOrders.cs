@@ -16,7 +16,7 @@ public static class FolderOrders
 {
     public static readonly Dictionary<string, string[]> Order = new()
     {
-        ["Bedside.Engine"] = ["Core", "the frame", "Templates", "Assets", "Net", "Physics", "Storage"],
+        ["Bedside.Engine"] = ["Core", "the frame", "Templates", "Assets", "Net", "Physics", "Storage", "Gui"],
         ["Bedside.Foundation"] = ["(root)", "Core", "Save", "Resources", "Config", "UI", "Items"],
         ["Bedside.Level"] = ["Map", "the level and its actors", "Progress", "Bot"],
         // Offers/, Pass/ and Events/ use none of each other: each holds its own features.

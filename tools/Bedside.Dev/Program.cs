@@ -7,7 +7,7 @@ namespace Bedside.Dev;
 
 /// <summary>
 /// The developers' verbs, each in the game's own window host or on a headless loop:
-/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c>, <c>demo</c>, <c>soak</c> and the soak's window runs, <c>soak-play</c>. Options after the verb are the
+/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c>, <c>demo</c>, <c>inspect</c>, <c>soak</c> and the soak's window runs, <c>soak-play</c>. Options after the verb are the
 /// verb's; the window's own (<c>--size</c>, <c>--data</c>, <c>--capture</c>, <c>--dev</c>, ...) pass to the window.
 /// </summary>
 public static class Program
@@ -24,6 +24,7 @@ public static class Program
             "bench" when rest.Contains("--headless") => Bench.BenchVerb.Run(rest.Where(a => a != "--headless").ToArray()),
             "bench" => Bench.BenchMode.Run(rest),
             "demo" => Demo(rest),
+            "inspect" => Inspect(rest),
             "soak" => Soak.SoakMode.Run(rest),
             "soak-play" => Soak.WindowPlay.Run(rest),
             _ => Usage(),
@@ -52,6 +53,23 @@ public static class Program
     private static int Demo(string[] args) =>
         Window(args) is { } options ? Desktop.Program.RunWindow(options, serve: false, (_, _) => Dev.Demo.DemoScene.Install) : Desktop.Program.ExitBadArguments;
 
+    /// <summary>
+    /// "inspect [window options]": the game as the executable starts it, with the object inspector over it: the
+    /// save's records and the scene's objects, edited in place.
+    /// </summary>
+    private static int Inspect(string[] args)
+    {
+        if (Window(args) is not { } options)
+            return Desktop.Program.ExitBadArguments;
+        Desktop.Audio.SoundDevices.QuietWithoutSoundCard(Console.Error);
+        var prepared = Desktop.Program.PrepareBoot();
+        return Desktop.Program.RunWindow(options, serve: true, (_, server) => loop =>
+        {
+            Desktop.Program.Boot(loop, options, server, prepared);
+            Dev.Inspect.InspectorPanel.Install();
+        });
+    }
+
     private static LaunchOptions? Window(string[] args)
     {
         try
@@ -67,7 +85,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] | soak-play [--seconds S] [--seed N] [--data DIR]");
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] | soak-play [--seconds S] [--seed N] [--data DIR]");
         return Desktop.Program.ExitBadArguments;
     }
 }

@@ -18,7 +18,7 @@ public sealed class LiveFeatureAttribute(Type feature) : Attribute
     /// <summary>The title of its tab on the cheat panel, if it has one.</summary>
     public string? CheatTab { get; set; }
 
-    /// <summary>The tab's place among the live features' tabs, from 0.</summary>
+    /// <summary>The tab's fixed index on the cheat panel, one of the indices the panel leaves to a feature.</summary>
     public int CheatTabIndex { get; set; } = -1;
 
     public GMTabType CheatTabGroup { get; set; } = GMTabType.Module;

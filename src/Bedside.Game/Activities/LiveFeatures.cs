@@ -79,11 +79,8 @@ public static class LiveFeatures
                 throw new InvalidOperationException($"the activity ids declared are not 1 to {ids.Length} once each: {string.Join(", ", ids)}");
         }
         var tabs = features.Where(f => f.Declared.CheatTab is not null).Select(f => f.Declared.CheatTabIndex).Order().ToArray();
-        for (var i = 0; i < tabs.Length; i++)
-        {
-            if (tabs[i] != i)
-                throw new InvalidOperationException($"the cheat tab indices declared are not 0 to {tabs.Length - 1} once each: {string.Join(", ", tabs)}");
-        }
+        if (tabs.Any(static i => i < 0) || tabs.Distinct().Count() != tabs.Length)
+            throw new InvalidOperationException($"the cheat tab indices declared are not distinct panel indices: {string.Join(", ", tabs)}");
         foreach (var f in features)
         {
             if (f.Declared.Receivers.Length != f.Declared.ProductTypes.Length)
@@ -177,6 +174,6 @@ public sealed class LiveFeature(LiveFeatureAttribute declared)
                 ?? throw new InvalidOperationException($"{Type}: no static {name}()");
             running = method.CreateDelegate<Func<bool>>();
         }
-        return new CheatTab(Declared.CheatTabGroup, Declared.CheatTab!, commands, running);
+        return new CheatTab(Declared.CheatTabGroup, Declared.CheatTab!, commands, running, Declared.CheatTabIndex);
     }
 }

@@ -73,6 +73,25 @@ public sealed partial class GMModule
                 StorageMgr.Instance.ForceUpload();
         }),
         new("加载存档文件", static (_, _) => LoadSaveFile()),
+        new("打开likeus界面", static (_, _) =>
+        {
+            UIFBLikeUs.LoadSelf(false);
+            ClosePanel();
+        }),
+        new("打开rateus界面", static (_, _) =>
+        {
+            RateUsMgr.Instance.Pop(null);
+            ClosePanel();
+        }),
+        // The customer-service pages of this build live in the settings: these two only make room for them.
+        new("打开contactus界面", static (_, _) => ClosePanel()),
+        new("清除contactus本地缓存", static (_, _) => ClosePanel()),
+        new("打开privacy界面", static (_, _) =>
+        {
+            UIMgr.Instance.Open<UIPrivacyPolicy>(UIPrivacyPolicy.TemplatePath);
+            ClosePanel();
+        }),
+        new("Zorb-readyAD", static (_, _) => ZorbPlatform.Instance.InitAd()),
         new("模拟支付成功", static (_, _) => EventDispatcher.Instance.Dispatch(new BaseEvent(PayResultEvent, true))),
         new("重开检查链", static (_, _) => Tasksystem.Module.Instance.StartTask()),
         new("获取服务器时间偏移", static (_, _) => ShowOffsetHours()),

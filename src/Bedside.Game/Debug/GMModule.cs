@@ -9,24 +9,60 @@ using Restaurant;
 /// </summary>
 public sealed partial class GMModule : Mgr<GMModule>
 {
-    private readonly record struct Provider(GMTabType Group, string Title, Func<List<GMInfo>> Commands, Func<bool>? IsRunning = null);
+    // One tab: its group, its title (a text key: the Chinese title, with its English row) and the commands it lists.
+    // A tab without commands here is filled by the live feature that declares its index, or stays empty.
+    private readonly record struct Row(GMTabType Group, string Title, Func<List<GMInfo>>? Commands = null);
 
-    // The modules of this game that have commands, in the panel's order.
-    private static readonly Provider[] s_providers =
+    private static readonly List<GMInfo> s_none = [];
+
+    /// <summary>Every tab of the panel, one line each; a tab's index is its line and never moves.</summary>
+    private static readonly Row[] s_tabs =
     [
-        new(GMTabType.Normal, "关卡", ClientManager.GetGmInfoList),
-        new(GMTabType.Normal, "局外", static () => Instance.GetGameGMInfoList()),
-        new(GMTabType.Normal, "配置中心", static () => Instance.GetGMInfoListByHub()),
-        new(GMTabType.Normal, "通用任务", static () => GameMission.Module.GetGmInfoList(ClosePanel)),
-        new(GMTabType.Module, "ABTest", AbTestCommands),
-        new(GMTabType.Module, "广告相关", AdCommands),
-        new(GMTabType.Module, "玩家Info相关", static () => PlayerInfo.Module.GetGmInfoList(ClosePanel)),
-        new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),
-        new(GMTabType.Module, "本地通知", static () => ZaZiza.NotificationModule.GetGmInfoList(ClosePanel)),
-        new(GMTabType.Module, "客服与优惠券", static () => PlayerServicesCheats.GetGmInfoList(ClosePanel)),
-        new(GMTabType.Module, "广告任务", ADTask.Debug.GetGmInfoList),
-        new(GMTabType.Module, "广告宝箱", AdsGiftModule.GetAdGitsCfgs),
+        new(GMTabType.Normal, "关卡", ClientManager.GetGmInfoList),                                          // 0
+        new(GMTabType.Normal, "局外", static () => Instance.GetGameGMInfoList()),                             // 1
+        new(GMTabType.Normal, "局内升级", static () => Restaurant.Logic.DebugModule.Instance.GetGmInfoList()), // 2
+        new(GMTabType.Normal, "配置中心", static () => Instance.GetGMInfoListByHub()),                         // 3
+        new(GMTabType.Normal, "活动中心"),                                                                      // 4
+        new(GMTabType.Normal, "通用任务", static () => GameMission.Module.GetGmInfoList(ClosePanel)),          // 5
+        new(GMTabType.Module, "ABTest", AbTestCommands),                                                       // 6
+        new(GMTabType.Module, "App图标"),                                                                       // 7
+        new(GMTabType.Module, "广告礼包", AdsGiftModule.GetAdGitsCfgs),                                        // 8
+        new(GMTabType.Module, "七日签到"),                                                                      // 9
+        new(GMTabType.Module, "触发礼包"),                                                                      // 10
+        new(GMTabType.Module, "玩家Info相关", PlayerCommands),                                                 // 11
+        new(GMTabType.Module, "局内复活礼包"),                                                                  // 12
+        new(GMTabType.Module, "广告相关", AdCommands),                                                         // 13
+        new(GMTabType.Module, "局外引导"),                                                                      // 14
+        new(GMTabType.Module, "局内引导"),                                                                      // 15
+        new(GMTabType.Module, "收集界面", static () => ShouJi.Module.GetGmInfoList(ClosePanel)),               // 16
+        new(GMTabType.Module, "广告任务", ADTask.Debug.GetGmInfoList),                                         // 17
+        new(GMTabType.Module, "钥匙宝箱"),                                                                      // 18
+        new(GMTabType.Module, "物品模块", static () => [.. ItemMgr.GetGmInfoList().OfType<GMInfo>()]),        // 19
+        new(GMTabType.Module, "调试控制台", ConsoleCommands),                                                  // 20
+        new(GMTabType.Module, "邀请好友"),                                                                      // 21
+        new(GMTabType.Module, "周卡"),                                                                          // 22
+        new(GMTabType.Module, "限时生命特典"),                                                                  // 23
+        new(GMTabType.Module, "周末豪礼"),                                                                      // 24
+        new(GMTabType.Module, "集卡"),                                                                          // 25
+        new(GMTabType.Event, "无尽列车"),                                                                       // 26
+        new(GMTabType.Event, "纪念日"),                                                                         // 27
+        new(GMTabType.Event, "买二赠一礼包"),                                                                   // 28
+        new(GMTabType.Event, "蛋糕开放日"),                                                                     // 29
+        new(GMTabType.Event, "连胜挑战"),                                                                       // 30
+        new(GMTabType.Event, "奖牌收集"),                                                                       // 31
+        new(GMTabType.Event, "竞速活动2"),                                                                      // 32
+        new(GMTabType.Event, "快餐车"),                                                                         // 33
+        new(GMTabType.Event, "砸蛋活动-砸贝壳"),                                                                // 34
+        new(GMTabType.Event, "黄金通行证"),                                                                     // 35
+        new(GMTabType.Event, "舞会"),                                                                           // 36
+        new(GMTabType.Event, "小猪存钱罐"),                                                                     // 37
+        new(GMTabType.Event, "耐心排行榜"),                                                                     // 38
+        new(GMTabType.Event, "无尽烤肉"),                                                                       // 39
+        new(GMTabType.Event, "时装礼包"),                                                                       // 40
     ];
+
+    /// <summary>How many tabs the panel has, whether or not each one lists commands yet.</summary>
+    public static int TabCount => s_tabs.Length;
 
     /// <summary>No operation of the game sets it; a tester's build may, to hide the button.</summary>
     public bool IsClosed { get; set; }
@@ -36,8 +72,8 @@ public sealed partial class GMModule : Mgr<GMModule>
     /// <summary>Whether this is a development build (`--dev`).</summary>
     public static bool IsDevelopment => EngineLoop.Current?.Service<LaunchOptions>() is { Dev: true };
 
-    /// <summary>Whether the panel may list commands: the platform allows it, or a development build runs.</summary>
-    public static bool IsShowGM => ZorbPlatform.Instance.IsShowGM || IsDevelopment;
+    /// <summary>Whether the panel may list commands: the platform allows it (a development build turns it on).</summary>
+    public static bool IsShowGM => ZorbPlatform.Instance.IsShowGM;
 
     /// <summary>The application's states, for the commands that go back to the login; the panel hands them over.</summary>
     public IAppStates? AppStates => m_services?.States;
@@ -51,32 +87,45 @@ public sealed partial class GMModule : Mgr<GMModule>
         GmInfoList ??= GetGMTabInfoList();
     }
 
-    // The tabs of the features above this floor, which the game's services list.
-    private IEnumerable<Provider> LiveProviders() =>
-        ((m_services ?? LoopServices.Current)?.CheatTabs.Tabs ?? []).Select(static t => new Provider(t.Group, t.Title, t.Commands, t.IsRunning));
+    // The tabs of the features above this floor, which the game's services list, by their index.
+    private Dictionary<int, CheatTab> LiveTabs()
+    {
+        var live = new Dictionary<int, CheatTab>();
+        foreach (var tab in (m_services ?? LoopServices.Current)?.CheatTabs.Tabs ?? [])
+        {
+            if (tab.Index >= 0 && tab.Index < s_tabs.Length && s_tabs[tab.Index].Commands is null)
+                live.TryAdd(tab.Index, tab);
+            else
+                MyXq3SDK.DebugUtil.LogWarning("the cheat tab {0} asks for index {1}, which the panel does not leave to a feature", tab.Title, tab.Index);
+        }
+        return live;
+    }
 
     public static void ClosePanel() => UIMgr.Instance.Close<GMUiController>(true);
 
+    /// <summary>
+    /// The full tab list: Normal, then Module, then Event tabs, each at its fixed index. Empty while the platform
+    /// lists no commands.
+    /// </summary>
     public List<GMTabInfo> GetGMTabInfoList()
     {
         var list = new List<GMTabInfo>();
         if (!IsShowGM)
             return list;
-        foreach (var group in (ReadOnlySpan<GMTabType>)[GMTabType.Normal, GMTabType.Module, GMTabType.Event])
+        var live = LiveTabs();
+        for (var i = 0; i < s_tabs.Length; i++)
         {
-            foreach (var p in s_providers.Concat(LiveProviders()))
+            var row = s_tabs[i];
+            live.TryGetValue(i, out var tab);
+            var commands = row.Commands?.Invoke() ?? tab?.Commands() ?? [.. s_none];
+            list.Add(new GMTabInfo
             {
-                if (p.Group != group)
-                    continue;
-                list.Add(new GMTabInfo
-                {
-                    GMTabType = p.Group,
-                    Title = p.Title,
-                    GmInfoList = p.Commands(),
-                    IsActived = p.Group == GMTabType.Event && p.IsRunning?.Invoke() == true,
-                    Index = list.Count,
-                });
-            }
+                GMTabType = row.Group,
+                Title = row.Title,
+                GmInfoList = commands,
+                IsActived = row.Group == GMTabType.Event && tab?.IsRunning?.Invoke() == true,
+                Index = list.Count,
+            });
         }
         return list;
     }
@@ -100,6 +149,12 @@ public sealed partial class GMModule : Mgr<GMModule>
     }
 
     public List<GMInfo> GetDebugConsoleCfg() => new();
+
+    // The console's tab also holds the local notifications' commands, which have no tab of their own.
+    private static List<GMInfo> ConsoleCommands() => [.. Instance.GetDebugConsoleCfg(), .. ZaZiza.NotificationModule.GetGmInfoList(ClosePanel)];
+
+    // The player's own commands, then those of the customer service and the redeem codes of the settings.
+    private static List<GMInfo> PlayerCommands() => [.. PlayerInfo.Module.GetGmInfoList(ClosePanel), .. PlayerServicesCheats.GetGmInfoList(ClosePanel)];
 
     // The advertisement counters: the lists answer with a text, which the panel shows.
     private static List<GMInfo> AdCommands()

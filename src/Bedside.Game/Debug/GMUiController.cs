@@ -81,9 +81,6 @@ public sealed class GMUiController : UIController
         if (parent.RectTransform is { } rt)
             rt.AnchoredPosition = default;
         var tabs = GMModule.Instance.GetGMTabInfoListByType(s_groups[group].Type);
-        // A group without tabs shows no header either.
-        SceneObject.Find(TabRoot + "/" + s_groups[group].Name)?.SetActive(tabs.Count > 0);
-        SceneObject.Find("DebugUi/MidImage1/LeftButton/" + s_groups[group].Name + "Button")?.SetActive(tabs.Count > 0);
         foreach (var tab in tabs)
         {
             if (ResMgr.Instantiate(TabCellPath, parent.Transform) is not { } cell)

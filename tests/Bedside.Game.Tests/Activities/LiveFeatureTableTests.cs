@@ -54,28 +54,28 @@ public sealed class LiveFeatureTableTests
     }
 
     [Fact]
-    public void The_cheat_panel_keeps_its_live_tabs_in_their_order()
+    public void The_cheat_panel_keeps_its_live_tabs_at_their_indices()
     {
-        (GMTabType, string, bool)[] expected =
+        (int, string, bool)[] expected =
         [
-            (GMTabType.Module, "活动", false),
-            (GMTabType.Module, "礼包", false),
-            (GMTabType.Event, "盛夏战令", true),
-            (GMTabType.Event, "舞会战令", true),
-            (GMTabType.Event, "无尽列车", true),
-            (GMTabType.Event, "无尽烤肉", true),
-            (GMTabType.Module, "周年庆", false),
-            (GMTabType.Event, "存钱罐", true),
-            (GMTabType.Event, "时装礼包", true),
-            (GMTabType.Module, "局内复活礼包", false),
-            (GMTabType.Event, "舞台礼物", true),
-            (GMTabType.Module, "周卡", false),
-            (GMTabType.Module, "限时生命特典", false),
-            (GMTabType.Module, "周末豪礼", false),
-            (GMTabType.Module, "钥匙宝箱", false),
-            (GMTabType.Module, "七日签到", false),
+            (4, "活动中心", false),
+            (9, "七日签到", false),
+            (10, "触发礼包", false),
+            (12, "局内复活礼包", false),
+            (18, "钥匙宝箱", false),
+            (22, "周卡", false),
+            (23, "限时生命特典", false),
+            (24, "周末豪礼", false),
+            (26, "无尽列车", true),
+            (27, "纪念日", false),
+            (28, "买二赠一礼包", true),
+            (35, "黄金通行证", true),
+            (36, "舞会", true),
+            (37, "小猪存钱罐", true),
+            (39, "无尽烤肉", true),
+            (40, "时装礼包", true),
         ];
-        Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Group, t.Title, t.IsRunning is not null)));
+        Assert.Equal(expected, new LiveCheatTabs().Tabs.Select(static t => (t.Index, t.Title, t.IsRunning is not null)));
     }
 
     [Fact]
@@ -83,33 +83,33 @@ public sealed class LiveFeatureTableTests
     {
         string[] expected =
         [
-            "TreasureBox.Module | tab 14",
-            "Activities.Module | tab 0 | save ActivityStorage.Custom",
-            "CunQianGuan.Module | id 10 | tab 7 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
+            "TreasureBox.Module | tab 18",
+            "Activities.Module | tab 4 | save ActivityStorage.Custom",
+            "CunQianGuan.Module | id 10 | tab 37 | sells 25:OnPay | shows CunQianGuan | pops CunQianGuanModel | save ActivityStorage.CunQianGuanDict",
             "DanGaoKaiFangRi.Module | id 2 | save ActivityStorage.DanGaoKaiFangRiDict",
             "FoodTrucks.Module | id 8 | save ActivityStorage.EventFoodTruckDict",
-            "GiftPack.Module | tab 1 | sells 6:OnRookiePay 7:OnDailyPay 8:OnIceBreakingPay 9:OnFailedPay 10:OnNewMapPay"
+            "GiftPack.Module | tab 10 | sells 6:OnRookiePay 7:OnDailyPay 8:OnIceBreakingPay 9:OnFailedPay 10:OnNewMapPay"
                 + " | shows GiftPackRookie GiftPackDaily GiftPackIceBreaking GiftPackFailed GiftPackNewMap"
                 + " | pops RookiePack DailyPack IceBreakingPack FailedPack NewMapPack",
-            "GiftWeek.Module | tab 11 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
-            "GiftWeekEnd.Module | tab 13 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
-            "GiftWeekEnergy.Module | tab 12 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
+            "GiftWeek.Module | tab 22 | sells 34:OnPay | shows GiftWeek | pops GiftWeek GiftWeekRewardPop | ports UpgradeCards | save ModuleStorage.GiftWeekData",
+            "GiftWeekEnd.Module | tab 24 | sells 39:OnPay | shows GiftWeekEnd | pops GiftWeekEnd | save ModuleStorage.GiftWeekEndData",
+            "GiftWeekEnergy.Module | tab 23 | sells 38:OnPay | shows GiftWeekEnergy | pops GiftWeekEnergy | save ModuleStorage.GiftWeekEnergyData",
             "JiangPaiShouJi.Module | id 13 | save ActivityStorage.JiangPaiShouJiDict",
-            "JiNianRi.Module | id 6 | tab 6 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
+            "JiNianRi.Module | id 6 | tab 27 | sells 26:OnPay | shows JiNianRi JiNianRiPack JiNianRiDailyReward"
                 + " | pops JiNianRiTaskPop JiNianRiPackPop JiNianRiLoginPop JiNianRiDailyPop | save ActivityStorage.JiNianRiDict",
             "LianSheng.Module | id 1 | save ActivityStorage.LianShengDict",
             "NaiXin.Module | id 7 | save ActivityStorage.NaiXinRankDict",
-            "RevivePack.Module | tab 9 | sells 20:OnPay | save ModuleStorage.RevivePackData",
-            "SevenDayLogin.Module | tab 15 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
-            "ShiZhuangLiBao.Module | id 15 | tab 8 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",
+            "RevivePack.Module | tab 12 | sells 20:OnPay | save ModuleStorage.RevivePackData",
+            "SevenDayLogin.Module | tab 9 | shows SevenDayLogin | pops SevenDayLoginModel | save ModuleStorage.SevenDayLoginData",
+            "ShiZhuangLiBao.Module | id 15 | tab 40 | sells 36:OnPay | shows ShiZhuangLiBao | pops ShiZhuangLiBao | save ActivityStorage.ShiZhuangLiBaoDict",
             "SuDuSai.Module | id 4 | save ActivityStorage.SuDuSaiDict",
-            "WuHui.Module | id 9 | tab 3 | sells 24:OnPay | shows BPEntranceNewOther | pops PopBPNoticeOther PopBPMainOther"
+            "WuHui.Module | id 9 | tab 36 | sells 24:OnPay | shows BPEntranceNewOther | pops PopBPNoticeOther PopBPMainOther"
                 + " | starts BundleWuHuiCfgMgr | save ActivityStorage.WuHuiDict",
-            "WuJinKaoRou.Module | id 14 | tab 5 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",
-            "WuJinLieChe.Module | id 11 | tab 4 | sells 30:OnPay | shows WuJinLieChe | pops WuJinLieChePop | save ActivityStorage.WuJinLieCheDict",
-            "WuTaiLiWu.Module | id 3 | tab 10 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
+            "WuJinKaoRou.Module | id 14 | tab 39 | sells 33:OnPay | shows WuJinKaoRou | pops WuJinKaoRouPop | save ActivityStorage.WuJinKaoRouDict",
+            "WuJinLieChe.Module | id 11 | tab 26 | sells 30:OnPay | shows WuJinLieChe | pops WuJinLieChePop | save ActivityStorage.WuJinLieCheDict",
+            "WuTaiLiWu.Module | id 3 | tab 28 | sells 17:OnPay | shows WuTaiLiWu | pops WuTaiLiWu | starts WuTaiLiWuCfgMgr | save ActivityStorage.WuTaiLiWuDict",
             "ZaDan.Module | id 5 | save ActivityStorage.ZaDanDict",
-            "ZhongXiaYe.Module | id 12 | tab 2 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
+            "ZhongXiaYe.Module | id 12 | tab 35 | sells 31:OnPay | shows BPEntranceNewOther | pops PopBPMainOther"
                 + " | starts BundleZhongXiaYeCfgMgr | save ActivityStorage.ZhongXiaYeDict",
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), global::Activities.LiveFeatures.All.Select(Line).Order(StringComparer.Ordinal));

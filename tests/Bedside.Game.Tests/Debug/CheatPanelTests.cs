@@ -35,11 +35,35 @@ public sealed class CheatPanelTests
             Assert.Empty(tabs);
             return;
         }
-        Assert.Equal(Enumerable.Range(0, tabs.Count), tabs.Select(static t => t.Index));
-        Assert.Equal("关卡", tabs[0].Title);
-        Assert.Equal([.. Enumerable.Repeat(GMTabType.Normal, 4), .. Enumerable.Repeat(GMTabType.Module, 8)], tabs.Select(static t => t.GMTabType).ToArray());
-        Assert.All(tabs, static t => Assert.NotEmpty(t.GmInfoList));
+        Assert.Equal(Enumerable.Range(0, 41), tabs.Select(static t => t.Index));
+        Assert.Equal(("关卡", "局外", "配置中心", "广告礼包", "调试控制台", "时装礼包"),
+            (tabs[0].Title, tabs[1].Title, tabs[3].Title, tabs[8].Title, tabs[20].Title, tabs[40].Title));
+        Assert.Equal([.. Enumerable.Repeat(GMTabType.Normal, 6), .. Enumerable.Repeat(GMTabType.Module, 20), .. Enumerable.Repeat(GMTabType.Event, 15)],
+            tabs.Select(static t => t.GMTabType).ToArray());
+        Assert.Equal((26, 4), (tabs[1].GmInfoList.Count, tabs[3].GmInfoList.Count));
+        Assert.Empty(tabs[2].GmInfoList);
         Assert.Equal(tabs.Count, tabs.Select(static t => t.Title).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_general_tab_lists_its_commands_in_order_and_the_window_commands_open_their_windows()
+    {
+        using var w = new ProfileWorld();
+        Development(w, true);
+        Assert.Equal(
+            ["开启日志打印", "关闭日志打印", "增加星星", "增加钻石", "增加金币", "增加时装币", "增加体力", "设置钻石", "设置金币", "设置体力", "设置付费",
+                "删除存档", "上传存档", "加载存档文件", "打开likeus界面", "打开rateus界面", "打开contactus界面", "清除contactus本地缓存", "打开privacy界面",
+                "Zorb-readyAD", "模拟支付成功", "重开检查链", "获取服务器时间偏移", "设置服务器时间偏移（小时）", "增加服务器时间偏移（小时）", "增加服务器时间偏移（分钟）"],
+            GMModule.Instance.GetGameGMInfoList().Select(static c => c.Title));
+        foreach (var (title, window) in (ReadOnlySpan<(string, Type)>)[("打开likeus界面", typeof(UIFBLikeUs)), ("打开privacy界面", typeof(UIPrivacyPolicy))])
+        {
+            GMUiController.LoadSelf();
+            w.World.Settle();
+            Command(title).Callback("", "");
+            w.World.Settle();
+            Assert.Null(w.World.Mgr.GetOpened<GMUiController>());
+            Assert.NotNull(w.World.Mgr.GetOpened(window));
+        }
     }
 
     [Fact]
@@ -50,18 +74,21 @@ public sealed class CheatPanelTests
         {
             Development(w, true);
             var tabs = new TestCheatTabs();
-            tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands));
+            tabs.List.Add(new CheatTab(GMTabType.Module, "live tab", () => commands, Index: 7));
+            // An index the panel fills itself is no feature's to take.
+            tabs.List.Add(new CheatTab(GMTabType.Module, "intruder", () => commands, Index: 1));
             TestServices.Put(s => s with { CheatTabs = tabs });
             var shown = GMModule.Instance.GetGMTabInfoList();
-            Assert.Equal(13, shown.Count);
-            Assert.Equal(("live tab", GMTabType.Module), (shown[^1].Title, shown[^1].GMTabType));
-            Assert.Same(commands, shown[^1].GmInfoList);
+            Assert.Equal(41, shown.Count);
+            Assert.Equal(("App图标", GMTabType.Module), (shown[7].Title, shown[7].GMTabType));
+            Assert.Same(commands, shown[7].GmInfoList);
+            Assert.NotSame(commands, shown[1].GmInfoList);
         }
 
         // The next game's services list none: nothing of the first stays behind in the panel.
         using var next = new ProfileWorld();
         Development(next, true);
-        Assert.DoesNotContain(GMModule.Instance.GetGMTabInfoList(), static t => t.Title == "live tab");
+        Assert.Empty(GMModule.Instance.GetGMTabInfoList()[7].GmInfoList);
     }
 
     // The panel's buttons show their titles through the texts: a tab or command added without a row in either
@@ -73,7 +100,7 @@ public sealed class CheatPanelTests
         Development(w, true);
         TestServices.Put(s => s with { CheatTabs = new LiveCheatTabs() });
         var tabs = GMModule.Instance.GetGMTabInfoList();
-        Assert.Contains(tabs, static t => t.Title == "盛夏战令");
+        Assert.NotEmpty(tabs[35].GmInfoList);
         var titles = tabs.Select(static t => t.Title).Concat(tabs.SelectMany(static t => t.GmInfoList).Select(static c => c.Title)).Distinct().ToList();
         foreach (var language in (string[])["en", "zh"])
         {
@@ -95,8 +122,8 @@ public sealed class CheatPanelTests
     [InlineData("zh", "ABTest", "abTest分组", "没有实验分组数据")]
     [InlineData("zh", "ABTest", "清除所有分组", "已清除所有分组")]
     [InlineData("zh", "ABTest", "清除分组", "请输入正确的分组信息")]
-    [InlineData("en", "活动", "活动日程", " UTC")]
-    [InlineData("zh", "活动", "活动日程", "现在 ")]
+    [InlineData("en", "活动中心", "活动日程", " UTC")]
+    [InlineData("zh", "活动中心", "活动日程", "现在 ")]
     public void A_command_reports_in_the_language_of_the_player(string language, string tab, string title, string expected)
     {
         using var w = new ProfileWorld(language: language);

@@ -7,5 +7,8 @@ public interface ICheatTabs
     IReadOnlyList<CheatTab> Tabs { get; }
 }
 
-/// <summary>One tab: its group, its title, its commands (asked for each time it shows) and, for an event, whether it runs.</summary>
-public sealed record CheatTab(GMTabType Group, string Title, Func<List<Restaurant.GMInfo>> Commands, Func<bool>? IsRunning = null);
+/// <summary>
+/// One tab: its group, its title, its commands (asked for each time it shows), for an event whether it runs, and
+/// its fixed index on the panel.
+/// </summary>
+public sealed record CheatTab(GMTabType Group, string Title, Func<List<Restaurant.GMInfo>> Commands, Func<bool>? IsRunning = null, int Index = -1);

@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(CunQianGuan.Module),
     ActivityId = 10,
-    CheatTab = "存钱罐",
-    CheatTabIndex = 7,
+    CheatTab = "小猪存钱罐",
+    CheatTabIndex = 37,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(CunQianGuan.Feature.CheatTabRunning),
     ProductTypes = [(int)CunQianGuan.Feature.ProductType],

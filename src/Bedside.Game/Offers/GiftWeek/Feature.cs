@@ -1,7 +1,7 @@
 [assembly: LiveFeature(
     typeof(GiftWeek.Module),
     CheatTab = "周卡",
-    CheatTabIndex = 11,
+    CheatTabIndex = 22,
     ProductTypes = [(int)GiftWeek.Feature.ProductType],
     Receivers = [nameof(GiftWeek.Module.OnPay)],
     Entrances = [GiftWeek.Module.ControlName],

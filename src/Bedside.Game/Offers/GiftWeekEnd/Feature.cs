@@ -1,7 +1,7 @@
 [assembly: LiveFeature(
     typeof(GiftWeekEnd.Module),
     CheatTab = "周末豪礼",
-    CheatTabIndex = 13,
+    CheatTabIndex = 24,
     ProductTypes = [(int)GiftWeekEnd.Feature.ProductType],
     Receivers = [nameof(GiftWeekEnd.Module.OnPay)],
     Entrances = [GiftWeekEnd.Module.Name],

@@ -1,7 +1,7 @@
 [assembly: LiveFeature(
     typeof(GiftWeekEnergy.Module),
     CheatTab = "限时生命特典",
-    CheatTabIndex = 12,
+    CheatTabIndex = 23,
     ProductTypes = [(int)GiftWeekEnergy.Feature.ProductType],
     Receivers = [nameof(GiftWeekEnergy.Module.OnPay)],
     Entrances = [GiftWeekEnergy.Module.Name],

@@ -1,7 +1,7 @@
 [assembly: LiveFeature(
     typeof(RevivePack.Module),
     CheatTab = "局内复活礼包",
-    CheatTabIndex = 9,
+    CheatTabIndex = 12,
     ProductTypes = [(int)RevivePack.Feature.ProductType],
     Receivers = [nameof(RevivePack.Module.OnPay)],
     SaveSlot = "ModuleStorage.RevivePackData"

@@ -2,7 +2,7 @@
     typeof(ShiZhuangLiBao.Module),
     ActivityId = 15,
     CheatTab = "时装礼包",
-    CheatTabIndex = 8,
+    CheatTabIndex = 40,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(ShiZhuangLiBao.Feature.CheatTabRunning),
     ProductTypes = [(int)ShiZhuangLiBao.Feature.ProductType],

@@ -2,7 +2,7 @@
     typeof(WuJinKaoRou.Module),
     ActivityId = 14,
     CheatTab = "无尽烤肉",
-    CheatTabIndex = 5,
+    CheatTabIndex = 39,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(WuJinKaoRou.Feature.CheatTabRunning),
     ProductTypes = [(int)WuJinKaoRou.Feature.ProductType],

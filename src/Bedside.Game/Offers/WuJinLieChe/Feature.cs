@@ -2,7 +2,7 @@
     typeof(WuJinLieChe.Module),
     ActivityId = 11,
     CheatTab = "无尽列车",
-    CheatTabIndex = 4,
+    CheatTabIndex = 26,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(WuJinLieChe.Feature.CheatTabRunning),
     ProductTypes = [(int)WuJinLieChe.Feature.ProductType],

@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(WuTaiLiWu.Module),
     ActivityId = 3,
-    CheatTab = "舞台礼物",
-    CheatTabIndex = 10,
+    CheatTab = "买二赠一礼包",
+    CheatTabIndex = 28,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(WuTaiLiWu.Feature.CheatTabRunning),
     ProductTypes = [(int)WuTaiLiWu.Feature.ProductType],

@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(JiNianRi.Module),
     ActivityId = 6,
-    CheatTab = "周年庆",
-    CheatTabIndex = 6,
+    CheatTab = "纪念日",
+    CheatTabIndex = 27,
     ProductTypes = [(int)JiNianRi.Feature.ProductType],
     Receivers = [nameof(JiNianRi.Module.OnPay)],
     Entrances = [JiNianRi.Feature.Entrance, JiNianRi.Feature.PackEntrance, JiNianRi.Feature.DailyRewardEntrance],

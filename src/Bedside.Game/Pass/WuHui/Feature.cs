@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(WuHui.Module),
     ActivityId = 9,
-    CheatTab = "舞会战令",
-    CheatTabIndex = 3,
+    CheatTab = "舞会",
+    CheatTabIndex = 36,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(WuHui.Feature.CheatTabRunning),
     ProductTypes = [(int)WuHui.Feature.ProductType],

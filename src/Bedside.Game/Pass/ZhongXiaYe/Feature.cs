@@ -1,8 +1,8 @@
 [assembly: LiveFeature(
     typeof(ZhongXiaYe.Module),
     ActivityId = 12,
-    CheatTab = "盛夏战令",
-    CheatTabIndex = 2,
+    CheatTab = "黄金通行证",
+    CheatTabIndex = 35,
     CheatTabGroup = GMTabType.Event,
     CheatTabRunning = nameof(ZhongXiaYe.Feature.CheatTabRunning),
     ProductTypes = [(int)ZhongXiaYe.Feature.ProductType],

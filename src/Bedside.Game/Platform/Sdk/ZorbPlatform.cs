@@ -41,7 +41,8 @@ public sealed partial class ZorbPlatform
     public string Placement => string.IsNullOrEmpty(m_placement) ? "0" : m_placement;
     public bool IsIOSInMiniGame => false;
     public bool IsPayByService => false;
-    public bool IsShowGM => false;
+    /// <summary>Whether the cheat panel lists its commands: the launch's setting, off unless a development build.</summary>
+    public bool IsShowGM => Bedside.Engine.EngineLoop.Current?.Service<Bedside.Game.LaunchOptions>() is { ShowCheats: true };
     public string MiniGameVersion => "";
     public string MiniGameCDN => "";
     public string InviteID => "";

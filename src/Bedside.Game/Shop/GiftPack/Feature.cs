@@ -1,7 +1,7 @@
 [assembly: LiveFeature(
     typeof(GiftPack.Module),
-    CheatTab = "礼包",
-    CheatTabIndex = 1,
+    CheatTab = "触发礼包",
+    CheatTabIndex = 10,
     ProductTypes =
     [
         (int)StoreModule.eProductType.GiftPackRookie,

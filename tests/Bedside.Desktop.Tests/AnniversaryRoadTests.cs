@@ -88,7 +88,7 @@ public sealed class AnniversaryRoadTests : IDisposable
         {
             if (putAway && AnniversaryWalk.Step(run))
                 continue;
-            if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace == "JiNianRi", comeBack: true))
+            if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace == "JiNianRi"))
                 continue;
             if (BuildGuideMgr.Instance.IsRunning && BuildGuideMgr.Instance.ShownArrows() is [{ Target: { } target }, ..])
             {

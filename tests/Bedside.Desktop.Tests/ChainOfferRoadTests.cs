@@ -67,7 +67,7 @@ public sealed class ChainOfferRoadTests : IDisposable
                 if (seen is not null && !seen.Contains(w.GetType().FullName!))
                     seen.Add(w.GetType().FullName!);
             }
-            if (OfferWindows.PutAwayOne(run, IsChain, comeBack: true))
+            if (OfferWindows.PutAwayOne(run, IsChain))
                 continue;
             foreach (var window in UIMgr.Instance.OpenWindows.ToList())
             {

@@ -63,7 +63,7 @@ public sealed class DancePassRoadTests : IDisposable
         var road = new RoadWalker(run);
         for (var i = 0; i < 40 && WuHui.UINotice.Get() is not { IsOpened: true }; i++)
         {
-            if (OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice, comeBack: true))
+            if (OfferWindows.PutAwayOne(run, static w => w is WuHui.UINotice))
                 continue;
             road.WalkUntil(() => WuHui.UINotice.Get() is { IsOpened: true } || UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && OfferWindows.IsOffer(w)), 300);
         }

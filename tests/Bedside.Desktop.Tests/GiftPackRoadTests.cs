@@ -96,7 +96,7 @@ public sealed class GiftPackRoadTests : IDisposable
     {
         for (var i = 0; i < 80 && !done(); i++)
         {
-            if (OfferWindows.PutAwayOne(run, IsPack, comeBack: true))
+            if (OfferWindows.PutAwayOne(run, IsPack))
                 continue;
             // A reward list waits for the tap that collects it.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)

@@ -38,22 +38,6 @@ internal static class OfferWindows
         return OfferNamespaces.Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal) || (n == "GiftPack" && ns.StartsWith(n, StringComparison.Ordinal)));
     }
 
-    /// <summary>
-    /// A visit shows only so many sales; a road waiting for one of them (<c>comeBack</c>), when the visit's queue has
-    /// ended with nothing left on the main screen, comes back to the world as a player does after a level, and the
-    /// queue runs again for what waited.
-    /// </summary>
-    private static bool LaterVisit(WholeGame run, List<UIBase> open)
-    {
-        var queue = Tasksystem.Module.Instance;
-        if (run.State != StateType.World || queue.IsInCheckTask || open.Any(w => IsOffer(w) || w is UIItemNoBox or UIItemBox))
-            return false;
-        queue.StopTask();
-        queue.StartTask();
-        run.Wait(60);
-        return true;
-    }
-
     /// <summary>Whether an offer other than those kept is open.</summary>
     public static bool OtherShown(Func<UIBase, bool> keep) => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && IsOffer(w) && !keep(w));
 
@@ -62,7 +46,7 @@ internal static class OfferWindows
     /// anniversary's with its own steps, the others by their close button; a decoration offering no way out is
     /// bought). True when a move was made.
     /// </summary>
-    public static bool PutAwayOne(WholeGame run, Func<UIBase, bool> keep, bool comeBack = false)
+    public static bool PutAwayOne(WholeGame run, Func<UIBase, bool> keep)
     {
         // A lesson of an offer stands over it: the player follows it first, as it asks.
         if (StepOfferLesson(run))
@@ -84,7 +68,7 @@ internal static class OfferWindows
         }
         var topOther = open.FindLastIndex(w => IsOffer(w) && !keep(w));
         if (topOther < 0)
-            return comeBack && LaterVisit(run, open);
+            return false;
         var top = open[topOther];
         if (top.GetType().Namespace == "JiNianRi" && AnniversaryWalk.Step(run))
             return true;

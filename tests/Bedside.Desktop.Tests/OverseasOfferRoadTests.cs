@@ -52,7 +52,7 @@ public sealed class OverseasOfferRoadTests : IDisposable
                 if (box is { IsOpened: true, Current: UIItemBox.State.WaitClose })
                     run.Tap(box.SceneObject);
             }
-            else if (!OfferWindows.PutAwayOne(run, static w => w is T, comeBack: true))
+            else if (!OfferWindows.PutAwayOne(run, static w => w is T))
                 run.Wait(30);
         }
         run.Wait(40);

@@ -78,7 +78,7 @@ public sealed class PiggyBankOverseasRoadTests : IDisposable
             Assert.True(bank.IsCurCanBuy);
             for (var i = 0; i < 40 && Opened<CunQianGuan.UIMain>() is null; i++)
             {
-                if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace == "CunQianGuan", comeBack: true))
+                if (OfferWindows.PutAwayOne(run, static w => w.GetType().Namespace == "CunQianGuan"))
                     continue;
                 run.Wait(40);
                 if (Opened<CunQianGuan.UIMain>() is null && !OfferWindows.OtherShown(static w => false) && run.Shown("Entrance_PiggyBank2") is { ActiveInHierarchy: true } entrance)

@@ -103,7 +103,7 @@ public sealed class PiggyBankRoadTests : IDisposable
             run.Wait(30);
             if (done())
                 break;
-            if (OfferWindows.PutAwayOne(run, static w => w is TKeep, comeBack: true))
+            if (OfferWindows.PutAwayOne(run, static w => w is TKeep))
                 continue;
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)
             {

@@ -77,7 +77,7 @@ public sealed class SevenDayLoginRoadTests : IDisposable
     {
         for (var i = 0; i < 120 && !done(); i++)
         {
-            if (OfferWindows.PutAwayOne(run, IsMine, comeBack: true))
+            if (OfferWindows.PutAwayOne(run, IsMine))
                 continue;
             // The login's own popups over its window: a box day's chest, an outfit day's window, a reward list.
             if (Opened<UIItemBox>() is { Current: UIItemBox.State.WaitClose } box)

@@ -109,7 +109,7 @@ public sealed class StageGiftRoadTests : IDisposable
             }
             else if (Opened<ZaZiza.UIMessage>()?.SceneObject.Find("Root/ButtonGroup/YesButton") is { ActiveInHierarchy: true } ok)
                 run.Tap(ok);
-            else if (!OfferWindows.PutAwayOne(run, IsStageGift, comeBack: true))
+            else if (!OfferWindows.PutAwayOne(run, IsStageGift))
                 run.Wait(30);
         }
         return done();

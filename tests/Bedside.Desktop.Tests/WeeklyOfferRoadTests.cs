@@ -67,7 +67,7 @@ public sealed class WeeklyOfferRoadTests : IDisposable
         for (var i = 0; i < rounds && !done(); i++)
         {
             // The other weekly windows go with every other offer, through the list every road shares.
-            if (OfferWindows.PutAwayOne(run, static w => w is T, comeBack: true))
+            if (OfferWindows.PutAwayOne(run, static w => w is T))
                 continue;
             // A reward list on the way (another feature's daily gift) is collected.
             if (Opened<UIItemNoBox>()?.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)

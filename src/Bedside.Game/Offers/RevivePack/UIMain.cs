@@ -63,7 +63,7 @@ public sealed class UIMain : Component
         if (module.GetCurPackCfg() is not { } row)
             return;
         if (m_price is not null)
-            StoreModule.ShowPrice(m_price, row.ShopId != 0 ? StoreModule.GetPriceString(row.ShopId) : "");
+            m_price.Text = row.ShopId != 0 ? StoreModule.GetPriceString(row.ShopId) : "";
         if (m_discount is not null)
             m_discount.Text = Module.GetShowDiscountByShopId(row.ShopId);
         var ids = row.ItemIds ?? [];

@@ -63,10 +63,8 @@ public sealed class TipItem : ChainNodeCell<Base>
         var free = row.ShopId == 0;
         FreeButtonText?.SetActive(free);
         TextPrice?.SceneObject.SetActive(!free);
-        if (free && TextPrice is not null)
-            TextPrice.Text = "";
-        else if (!free)
-            StoreModule.ShowPrice(TextPrice, StoreModule.GetPriceString(row.ShopId));
+        if (TextPrice is not null)
+            TextPrice.Text = free ? "" : StoreModule.GetPriceString(row.ShopId);
         ItemPrizeList.ItemIds.Clear();
         ItemPrizeList.ItemNumbers.Clear();
         ItemPrizeList.ItemIds.AddRange(row.ItemIds ?? []);

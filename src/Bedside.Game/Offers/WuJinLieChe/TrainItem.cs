@@ -56,7 +56,7 @@ public sealed class TrainItem : ChainCell
             m_animator.Play("dakai", 1f);
         PriceTag?.SetActive(row.ShopId != 0);
         if (row.ShopId != 0 && TextPrice is not null)
-            StoreModule.ShowPrice(TextPrice, StoreModule.GetPriceString(row.ShopId));
+            TextPrice.Text = StoreModule.GetPriceString(row.ShopId);
         ShowPrize(row);
         GoFree?.SetActive(row.ShopId == 0);
         GoLock?.SetActive(!m.IsUnlockedById(row.Id));

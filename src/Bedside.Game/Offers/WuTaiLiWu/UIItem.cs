@@ -127,12 +127,7 @@ public sealed class UIItem : Component
                 picture.Sprite = art;
         }
         if (m_w.texts is [var price, ..])
-        {
-            if (Module.IsHasFree(r))
-                price.Text = "";
-            else
-                StoreModule.ShowPrice(price, StoreModule.GetPriceString(r.ShopId));
-        }
+            price.Text = Module.IsHasFree(r) ? "" : StoreModule.GetPriceString(r.ShopId);
         if (m_w.localizeLabels is [var discount, ..])
             discount.Text = StoreModule.GetDiscountString(r.ShopId);
         m_itemIds.Clear();

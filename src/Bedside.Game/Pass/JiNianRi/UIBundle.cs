@@ -47,7 +47,7 @@ public sealed class UIBundle : UIController
         var shopId = Module.BundleCfg?.ShopId ?? 0;
         m_price = GetComponentByPath<Label>(PricePath);
         if (m_price is not null)
-            StoreModule.ShowPrice(m_price, shopId > 0 && StoreModule.GetShopConfigById(shopId) is not null ? StoreModule.GetPriceString(shopId) : "");
+            m_price.Text = shopId > 0 && StoreModule.GetShopConfigById(shopId) is not null ? StoreModule.GetPriceString(shopId) : "";
         if (GetComponentByPath<Label>(DiscountPath) is { } discount)
         {
             discount.Text = shopId > 0 ? StoreModule.GetDiscountString(shopId) : "";

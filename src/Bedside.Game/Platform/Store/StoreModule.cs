@@ -129,30 +129,6 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     public static void ShowOffline(string key) =>
         ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
 
-    /// <summary>Whether this build sells anything: the overseas build has no payment, and its buy buttons refuse quietly.</summary>
-    public static bool Sells => HasInstance && Instance.IsGuoNei();
-
-    /// <summary>The caption a price button shows in a build that sells nothing.</summary>
-    public const string NotSoldKey = "&key.UI_store_not_sold_here";
-
-    /// <summary>
-    /// Writes a price into a buy button's label. In a build that sells nothing the label says so in place of the price
-    /// and the button greys out, so that it does not look as if it could buy.
-    /// </summary>
-    public static void ShowPrice(Bedside.Engine.UI.Label? label, string price)
-    {
-        if (label is null)
-            return;
-        if (Sells)
-        {
-            label.Text = price;
-            return;
-        }
-        label.Text = CommonUtils.GetText(NotSoldKey);
-        if (label.SceneObject.GetComponentInParent<Bedside.Engine.UI.Button>() is { } button)
-            button.Interactable = false;
-    }
-
     public static string GetPriceString(int id) =>
         GetShopConfigById(id) is { } row ? "¥" + row.Price.ToString(CultureInfo.InvariantCulture) : "error:" + id.ToString(CultureInfo.InvariantCulture);
 

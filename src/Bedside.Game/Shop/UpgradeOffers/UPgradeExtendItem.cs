@@ -93,8 +93,7 @@ public sealed class UPgradeExtendItem : Component
         }
         if (row.ShopId != 0)
         {
-            Show(price, "");
-            StoreModule.ShowPrice(price, StoreModule.GetPriceString(module.OfferedShopId(row)));
+            Show(price, StoreModule.GetPriceString(module.OfferedShopId(row)));
             buttonText?.SceneObject.SetActive(false);
             return;
         }

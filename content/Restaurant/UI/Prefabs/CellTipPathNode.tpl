@@ -5,6 +5,6 @@ ui CellTipPathNode  anchor=bottom-left  pivot=0.5,0.08  size=44x52
   ui Root  anchor=stretch
     image Pin  anchor=stretch  sprite=LvUIGame:hospital_pathnode  raycastTarget=false
     text Text  size=30x30  y=7  style=number_small  alignment=MiddleCenter  fontSize=22  color=#8f2c48  outlineWidth=0  raycastTarget=false
-    image Visits  anchor=top-right  pos=10,6  size=38x28  sprite=Kit:red_dot  raycastTarget=false  active=false
-      text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=16  raycastTarget=false
+    image Visits  anchor=top-right  pos=14,8  size=44x32  sprite=Kit:red_dot  raycastTarget=false  active=false
+      text Count  anchor=stretch  margin=2,0,2,3  style=number_small  alignment=MiddleCenter  fontSize=19  raycastTarget=false
   +Animator  clips=Restaurant/UI/Prefabs/Bubble  autoUpdate=false

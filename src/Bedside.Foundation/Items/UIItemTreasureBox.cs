@@ -18,6 +18,10 @@ public sealed class UIItemTreasureBox : Component
 {
     public const string TemplatePath = "Common/Prefabs/Items/UIItemTreasureBox";
 
+    /// <summary>The snap of the full chest's padlock, and when in its "open" clip it springs (the lid lifts after).</summary>
+    public const string UnlockSound = "sfx_chest_unlock";
+    public const float UnlockAt = 1.2f;
+
     public sealed class TreasureData : UIData
     {
         public int count;
@@ -169,6 +173,9 @@ public sealed class UIItemTreasureBox : Component
             Tweener.DelayedCall(0.35f, () => UISound.Play("sfx_chest_key")).SetTarget(this);
         if (keys > 1)
             Tweener.DelayedCall(0.8f, () => UISound.Play("sfx_chest_key")).SetTarget(this);
+        // A full chest is seen to open before it pays: its padlock springs at this point of the "open" clip.
+        if (m_isOpen)
+            Tweener.DelayedCall(UnlockAt, () => UISound.Play(UnlockSound)).SetTarget(this);
     }
 
     /// <summary>

@@ -83,6 +83,59 @@ public sealed class AnniversaryLoginWindowTests
         Assert.Equal(held + gems, items.GetNum(101));
     }
 
+    [Theory]
+    [InlineData("en", "One more tap opens it!")]
+    [InlineData("zh", "再点一下就打开啦！")]
+    public void Each_tap_answers_on_the_gift_and_the_open_gift_holds_the_prize_before_it_is_collected(string language, string again)
+    {
+        using var world = new WindowWorld(language);
+        TestServices.Install(TestServices.Create());
+        PlatformBridge.EnsureSave();
+        var items = ItemMgr.Instance;
+        items.Storage = StorageMgr.Instance.CurrencyStorage;
+        items.InitCfg([
+            new ZaZiza.Config.Game.ItemConfig { Id = 101, Type = 1, Pic_res = "icon_gem", Pic_res_big = "icon_gem" },
+            new ZaZiza.Config.Game.ItemConfig { Id = 201, Type = 1, Pic_res = "icon_coin", Pic_res_big = "icon_coin" },
+        ]);
+        JiNianRi.Module.ConfigMgr.InitializeCfg(File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs", "Events", "JiNianRi", "JiNianRi.json")));
+        var prize = JiNianRi.Module.LoingPrizeCfg!;
+        var sounds = (TestWindowSounds)LoopServices.Current!.WindowSounds;
+        var login = world.Mgr.Open<JiNianRi.UILogin>(JiNianRi.UILogin.TemplatePath)!;
+        world.Settle();
+        var cells = login.SceneObject.Find(JiNianRi.UILogin.PrizePath)!;
+        Assert.False(cells.ActiveInHierarchy);
+        sounds.Played.Clear();
+
+        // The first tap: a shake and its rattle, and the line over the gift says what the next tap does.
+        world.Click(login.ClaimButton!);
+        Assert.Equal([JiNianRi.UILogin.ShakeSound], sounds.Played.Where(s => s != UISound.BtnTap));
+        Assert.Contains(again, Lines(login));
+        world.Seconds(1.2f);
+        Assert.False(cells.ActiveInHierarchy);
+
+        // The second tap throws the lid open and lifts out the prize itself, before Collect takes it.
+        world.Click(login.ClaimButton!);
+        world.Seconds(2);
+        Assert.Equal([JiNianRi.UILogin.ShakeSound, JiNianRi.UILogin.OpenSound], sounds.Played.Where(s => s != UISound.BtnTap));
+        Assert.True(cells.ActiveInHierarchy);
+        Assert.DoesNotContain(again, Lines(login));
+        var shown = new List<string>();
+        foreach (var cell in cells.Transform.Children.Where(c => c.SceneObject.ActiveSelf))
+        {
+            Assert.NotNull(cell.SceneObject.Find("Icon")!.GetComponent<Image>()!.Sprite);
+            shown.Add(cell.SceneObject.Find("Count")!.GetComponent<Label>()!.Text);
+        }
+        Assert.Equal(prize.RewardIds!.Select((id, i) => ItemUtils.GetItemText(id, prize.RewardNums![i])), shown);
+        Assert.Equal(JiNianRi.UILogin.AnimationStateType.Recieve, login.CurState);
+    }
+
+    private static List<string> Lines(UIBase window)
+    {
+        var labels = new List<Label>();
+        window.SceneObject.GetComponentsInChildren(labels);
+        return labels.Where(static l => l.SceneObject.ActiveInHierarchy).Select(static l => l.Text).ToList();
+    }
+
     private static string[] Shown(SceneObject button)
     {
         var labels = new List<Label>();

@@ -16,7 +16,7 @@ namespace Bedside.Dev.Tour;
 /// <summary>
 /// The anniversary over the shipped event file, running since the given number of days on a save of its own: the task
 /// window with tasks doing and done, the sign-in board on its first day, with a make-up to buy, with the party prize
-/// to claim and with the prize's tip, the login gift, the bundle window, the bundle's store card, and the three
+/// to claim and with the prize's tip, the login gift shut and opened, the bundle window, the bundle's store card, and the three
 /// entrances, the task entrance with its dot.
 /// </summary>
 [SampleOrder(14)]
@@ -129,6 +129,18 @@ internal sealed class AnniversaryShots : SampleGroup
     {
         Running();
         JiNianRi.UILogin.LoadSelf("pop");
+    }
+
+    /// <summary>The login gift after its second tap: the lid thrown open and the prize lifted out, Collect waiting.</summary>
+    [Sample("anniv_login_open", typeof(JiNianRi.UILogin))]
+    private void LoginOpen()
+    {
+        Running();
+        if (JiNianRi.UILogin.LoadSelf("pop")?.ClaimButton?.GetComponent<Bedside.Engine.UI.Button>() is not { } claim)
+            return;
+        claim.OnClick.Invoke();
+        // The shake takes a second; the lid opens with the next tap.
+        Bedside.Engine.Tweens.Tweener.DelayedCall(1.02f, () => claim.OnClick.Invoke());
     }
 
     [Sample("anniv_bundle", typeof(UIBundle))]

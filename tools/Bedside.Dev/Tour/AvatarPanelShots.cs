@@ -88,4 +88,42 @@ internal sealed class AvatarPanelShots : SampleGroup
             (dressed.m_body, dressed.m_head, dressed.m_dress, dressed.m_jacket, dressed.m_trousers, dressed.m_hat) = o;
         }
     }
+
+    // The mountain hospital's people side by side: its doctors, the all-round doctor among them, then three patients.
+    private static readonly (string Data, string Set)[] s_mountainPeople =
+        [("Staff", "31"), ("Staff", "32"), ("Staff", "37"), ("Patient", "301"), ("Patient", "303"), ("Patient", "305")];
+
+    [Sample("staff_mountain", typeof(Common.RigAvatar))]
+    private void MountainStaff()
+    {
+        Root = new SceneObject("AvatarPanelUI", ui: true);
+        Root.AddComponent<Bedside.Engine.UI.Canvas>().SortingOrder = 100;
+        Root.AddComponent<Bedside.Engine.UI.CanvasScaler>();
+        Root.AddComponent<Bedside.Engine.UI.UIRaycaster>();
+        var card = MyXq3SDK.Asset.ResMgr.Instantiate("Common/Kit/Panel", Root.Transform)!;
+        card.RectTransform!.SizeDelta = new System.Numerics.Vector2(1200, 520);
+        // The sets as the checkout holds them.
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Path.Combine(dir.FullName, "content", "Configs", "RoleMaker", "Data.json") is var file && File.Exists(file))
+            {
+                RigAvatar.Module.Instance.Use(RigAvatar.Module.Parse(File.ReadAllText(file)));
+                break;
+            }
+        for (var i = 0; i < s_mountainPeople.Length; i++)
+        {
+            var (data, set) = s_mountainPeople[i];
+            if (MyXq3SDK.Asset.ResMgr.Instantiate(Restaurant.Graphic.RoleGraphicMgr.TemplateFolder + "Doctor_ui", card.Transform) is not { } figure)
+                continue;
+            figure.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(-475 + i * 190, -120);
+            figure.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
+            if (figure.Find("Root/Role")?.GetComponent<Bedside.Engine.UIRig>() is not { } rig)
+                continue;
+            rig.Initialize();
+            RigAvatar.Module.Instance.ChangeSkin(rig.Skeleton, data, set);
+            // Facing the player, then turned away, as they are seen walking the ward.
+            rig.AnimationState?.SetAnimation(0, i % 2 == 0 || data == "Staff" ? "idle_0" : "idle_2", true);
+            rig.Advance(0);
+            rig.RebuildMesh();
+        }
+    }
 }

@@ -104,6 +104,37 @@ internal sealed class BubbleShots : SampleGroup
     [Sample("level_bubbles", typeof(UIRestaurantMain))]
     private void Bubbles() => PlayAWhile(Content);
 
+    /// <summary>The nurse sent to one bed three times and to another device once: one pin a device, the first counting its visits.</summary>
+    [Sample("level_pins", typeof(PathNodeCellTips))]
+    private void Pins()
+    {
+        PlayAWhile(Content);
+        Main.Instance.Paused(false);
+        var taken = 0;
+        // Beds first: a bed takes an errand on every tap.
+        foreach (var graphic in MainGraphic.DeviceGraphicMgr!.Devices.Values.OrderByDescending(static g => g.Device?.HasProperty(Restaurant.Config.MapData.GameDeviceType.Table) == true))
+        {
+            if (graphic.Device is not { Level: >= 1 } device)
+                continue;
+            if (taken == 2)
+                break;
+            var times = taken == 0 ? 3 : 1;
+            var before = Main.RoleMgr.Nurse?.OpTaskList.Count ?? 0;
+            for (var i = 0; i < times; i++)
+                PlayerRules.TapDevice(device);
+            if ((Main.RoleMgr.Nurse?.OpTaskList.Count ?? 0) > before)
+                taken++;
+        }
+        // The pins play their way in on the level's time.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Main.Instance.OnUpdate(16, 14 * 60 + frame);
+            Main.Instance.OnLateUpdate(14 * 60 + frame);
+            MainGraphic.OnUpdate(16);
+        }
+        Main.Instance.Paused(true);
+    }
+
     /// <summary>The same level with the card album open: its marked patients show the pack in their bubbles, and the goal panel counts them.</summary>
     [Sample("level_album", typeof(GameTopLeftCell))]
     private void Album()

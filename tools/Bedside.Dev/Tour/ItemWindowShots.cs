@@ -8,7 +8,7 @@ namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The item windows for the tour, over a wallet of their own: the top bars, the exchange popup (with and without
-/// gems enough), the energy popup, both reward popups and the key chest of the win screen.
+/// gems enough), the energy popup, both reward popups and the key chest of the win screen, filling and opening.
 /// </summary>
 [SampleOrder(3)]
 internal sealed class ItemWindowShots : SampleGroup
@@ -16,6 +16,7 @@ internal sealed class ItemWindowShots : SampleGroup
     private static readonly ItemChangeReasonArgs Why = new(Reason.Debug);
     private static SceneObject? s_chestHolder;
     private static bool s_servicesPut;
+    private static bool s_chestsPut;
     private static GameServices? s_servicesBefore;
 
     private static ItemMgr Wallet(int gems)
@@ -74,6 +75,15 @@ internal sealed class ItemWindowShots : SampleGroup
     public override void Clear(Bedside.Game.Showcase.KitShowcase showcase)
     {
         DropHolder();
+        if (s_chestsPut)
+        {
+            var chests = TreasureBox.Module.Instance;
+            chests.OnRelease();
+            chests.Tables = null;
+            chests.CurrentMapId = null;
+            chests.MapRecords = null;
+            s_chestsPut = false;
+        }
         if (s_servicesPut && EngineLoop.Current is { } loop)
         {
             if (s_servicesBefore is null)
@@ -143,6 +153,27 @@ internal sealed class ItemWindowShots : SampleGroup
     private void KeyChest(SampleContext context)
     {
         Wallet(320);
+        var holder = Holder(context.Showcase);
+        holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
+        UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);
+    }
+
+    /// <summary>
+    /// The chest filled by the keys won: pictured as it opens, padlock sprung and lid up, before it pays (the tour has
+    /// no map progression to count the paid chest in).
+    /// </summary>
+    [Sample("keychest_open", typeof(UIItemTreasureBox))]
+    private void KeyChestOpen(SampleContext context)
+    {
+        Wallet(320).Add(1001, 8, Why);
+        var chests = TreasureBox.Module.Instance;
+        chests.OnRelease();
+        chests.Tables = static () => ([new TBBase { MapId = 101, RewardKeys = 10 }], [new TBNormalConfig { Id = 1, MapId = 101, RewardIds = [101, 201], RewardCounts = [5, 300] }], []);
+        chests.CurrentMapId = static () => 101;
+        var records = new DictStorage<int, RestaurantMapStorage> { [101] = new RestaurantMapStorage { ID = 101 } };
+        chests.MapRecords = () => records;
+        chests.Initialize();
+        s_chestsPut = true;
         var holder = Holder(context.Showcase);
         holder.UIItemBarShowDefaul(ItemBarStyle.Normal);
         UIItemTreasureBox.OpenTreasureBox(2, new TBBase { MapId = 101, RewardKeys = 10 }, holder.Transform, null);

@@ -1,9 +1,11 @@
 # The key chest of the win screen: the chest with its key count ("held / price"), the keys won that drop into
-# it, the rewards of an opened chest in a row, the line that asks for the tap and a tap area over the whole
+# it, the rays behind a chest that opens (its padlock springs, then its lid lifts), the rewards of an opened chest
+# in a row, the line that asks for the tap and a tap area over the whole
 # screen, so that the tap counts wherever it lands.
 ui UIItemTreasureBox  size=700x520
   +CanvasGroup
   ui Root  anchor=stretch
+    image Rays  anchor=center  y=110  size=440x440  sprite=ItemCommon:chest_rays  raycastTarget=false  active=false
     ui BoxGroup  anchor=center  y=60  size=260x220
       use Common/Prefabs/Items/Chest Blue  Lid.color=#7ec8ff  Body.color=#4f9fe0
       use Common/Prefabs/Items/Chest Purple  Lid.color=#c79cff  Body.color=#9a6ae0

@@ -15,6 +15,9 @@ public abstract class UpgradeCell : Component
 {
     public const int Coin = 201;
     public const string UpgradeEffect = "vfx_arrows_02";
+
+    /// <summary>The chime of a bought level, over the arrows and the cell's new look.</summary>
+    public const string PurchaseSound = "sfx_upgrade_buy";
     protected const string ReminderPath = "Root/Bottom/BtBuy/Reminder";
 
     protected UpgradeCfg? m_cfg;
@@ -26,6 +29,7 @@ public abstract class UpgradeCell : Component
     private readonly Action<EventUpgradeSuccess> m_onUpgraded;
     private readonly Action<EventShowRecommendList> m_onRecommend;
     private readonly Action<EventUpgradeShowUnlockReminder> m_onReminder;
+    private readonly Action<EventUpgradeTargetSuccess> m_onTarget;
     private SceneObject? m_goUpgradeEffect;
     private bool m_listening;
     private bool? m_priceShort;
@@ -52,6 +56,11 @@ public abstract class UpgradeCell : Component
             SceneObject.Find(ReminderPath)?.SetActive(e.isShow);
         };
         m_onRecommend = OnEventShowRecommendList;
+        m_onTarget = e =>
+        {
+            if (m_cfg is not null && e.upgradeId == m_cfg.UpgradeID)
+                LevelTargetUpdate();
+        };
     }
 
     /// <summary>The recommendation this cell last handed to the map.</summary>
@@ -85,12 +94,14 @@ public abstract class UpgradeCell : Component
         EventDistributors.Register(m_onUpgraded);
         EventDistributors.Register(m_onRecommend);
         EventDistributors.Register(m_onReminder);
+        EventDistributors.Register(m_onTarget);
     }
 
     protected override void OnDestroy()
     {
         if (!m_listening)
             return;
+        EventDistributors.Unregister(m_onTarget);
         EventDistributors.Unregister(m_onReminder);
         EventDistributors.Unregister(m_onRecommend);
         EventDistributors.Unregister(m_onUpgraded);
@@ -106,6 +117,16 @@ public abstract class UpgradeCell : Component
     }
 
     public abstract void LevelUpdate();
+
+    /// <summary>Follows the level of what the line improves (a device's look); nothing for cells without a picture.</summary>
+    public virtual void LevelTargetUpdate()
+    {
+    }
+
+    /// <summary>The cell's own answer to a bought level, after the arrows and the chime.</summary>
+    protected virtual void ShowNewLook()
+    {
+    }
 
     /// <summary>
     /// The steps every cell takes on a level change: locked at level 0, the "new" dot, the full marker at the top
@@ -273,8 +294,12 @@ public abstract class UpgradeCell : Component
             Main.Instance.AddGameDataCache("ConsumptionGoldCoins", CenterData.OpType.Add, count, true);
         OnPaid();
         GameModule.Instance.UpgradeById(id);
-        if (SceneObject.Alive())
-            PlayUpgradeEffect();
+        if (!SceneObject.Alive())
+            return;
+        // A bought level is seen and heard where it was bought, not only read off a number.
+        PlayUpgradeEffect();
+        UISound.Play(PurchaseSound);
+        ShowNewLook();
     }
 
     /// <summary>Runs after the price is taken and before the level rises.</summary>

@@ -196,6 +196,22 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
         BuyNextLevel();
     }
 
+    /// <summary>The clip the department's doctors cheer with when a level is bought, before they stand at ease again.</summary>
+    public const string CheerAnimation = "happy";
+
+    /// <summary>The department's doctors cheer for the level bought, then go back to standing.</summary>
+    protected override void ShowNewLook()
+    {
+        for (var k = 0; k < m_roles.Count; k++)
+        {
+            if (m_roles[k].Find("Root/Role")?.GetComponent<UIRig>() is not { AnimationState: { } state })
+                continue;
+            var idle = IdleAnimations[Math.Min(k, IdleAnimations.Length - 1)];
+            if (state.SetAnimation(0, CheerAnimation, false) is { } cheer)
+                cheer.Complete += _ => state.SetAnimation(0, idle, true);
+        }
+    }
+
     protected override void OnPaid()
     {
         if (m_isShowStatus && m_cfg is not null)

@@ -593,7 +593,10 @@ public sealed partial class UIRestaurantMain
             tip.PlayFlyAnimation(from, m_tEffectFly, seconds);
     }
 
-    /// <summary>The nurse's numbered stops: one marker a queued task, the first task's drawn on top.</summary>
+    /// <summary>
+    /// The nurse's numbered stops: one marker a queued task, the first task's drawn on top; a device's later visits
+    /// are counted on its first marker.
+    /// </summary>
     public void UpdatePathNodeCellTipsByTaskList(List<OperateTask> tasks)
     {
         while (m_pathNodeCellTipList.Count < tasks.Count)
@@ -615,6 +618,13 @@ public sealed partial class UIRestaurantMain
                 if (tasks[k].InstanceId == tasks[i].InstanceId)
                     repeat++;
             m_pathNodeCellTipList[i].UpdateByInfo(tasks[i], i, repeat);
+            if (repeat > 0)
+                continue;
+            var visits = 1;
+            for (var k = i + 1; k < count; k++)
+                if (tasks[k].InstanceId == tasks[i].InstanceId)
+                    visits++;
+            m_pathNodeCellTipList[i].ShowVisits(visits);
         }
     }
 }

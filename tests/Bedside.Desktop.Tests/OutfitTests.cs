@@ -91,9 +91,10 @@ public sealed class OutfitTests : IDisposable
             run.Wait(60);
             profile = PlayerInfo.Module.Instance;
             var worn = Enumerable.Range(0, 11).Select(i => profile.GetAvatar((AvatarType)i)).ToArray();
-            Assert.Equal([20002, 21008, -1, -1, 24000, -1, 26001, 27001, -1, 0, -1], worn);
-            // The nurse of any level dresses from the same outfit: the chosen hair and jacket, plain trousers.
-            Assert.Equal(["body/02", "head/08", "dress/-1", "shoes/03", "glasses/00", "earrings/-1", "hat/01", "jacket/01", "trousers/00", "sock/-1", "handjewelry/-1"], NurseOutfit.SkinNames(MainGame.Instance.Services.PlayerOutfit));
+            Assert.Equal([20002, 21008, -1, 23003, 24000, 25000, 26001, 27001, 28000, 0, 30000], worn);
+            // The nurse of any level dresses from the same outfit: the chosen hair and jacket, plain trousers, the starting
+            // white clogs and bare ears, ankles and wrists.
+            Assert.Equal(["body/02", "head/08", "dress/-1", "shoes/03", "glasses/00", "earrings/00", "hat/01", "jacket/01", "trousers/00", "sock/00", "handjewelry/00"], NurseOutfit.SkinNames(MainGame.Instance.Services.PlayerOutfit));
             Assert.Equal("", run.Errors());
         }
         finally

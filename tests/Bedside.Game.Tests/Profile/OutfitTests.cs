@@ -109,12 +109,12 @@ public sealed class OutfitTests
         var profile = w.Profile();
         try
         {
-            // A new player: the starting skin, hair, nurse's dress and cap, bare eyes; nothing in the slots the table has
-            // no items for.
+            // A new player: the starting skin, hair, nurse's dress, white clogs and cap, bare eyes, ears, ankles and
+            // wrists; no jacket or trousers under the dress.
             var start = Enumerable.Range(0, 11).Select(i => profile.GetAvatar((AvatarType)i)).ToArray();
-            Assert.Equal([20002, 21001, 22001, -1, 24000, -1, 26001, -1, -1, -1, -1], start);
-            // Every slot that has items offers more than one, some owned from the start and some not.
-            foreach (var slot in (AvatarType[])[AvatarType.Body, AvatarType.Hair, AvatarType.Dress, AvatarType.Glasses, AvatarType.Hat, AvatarType.Jacket, AvatarType.Trousers])
+            Assert.Equal([20002, 21001, 22001, 23003, 24000, 25000, 26001, -1, 28000, -1, 30000], start);
+            // Every slot offers more than one item, some owned from the start and some not.
+            for (var slot = AvatarType.Body; slot <= AvatarType.HandJewelry; slot++)
                 Assert.True(w.Items.GetAvatarList((int)slot).Count >= 3, slot + " offers too few items");
             Assert.Contains(w.Items.GetAvatarList((int)AvatarType.Hair), r => !profile.IsOwnedItem(r.Id));
 

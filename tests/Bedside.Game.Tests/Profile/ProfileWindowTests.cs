@@ -42,7 +42,7 @@ public sealed class ProfileWindowTests
         w.World.Settle();
         Assert.Equal("Mia", window.NameText);
         Assert.Equal(UIMain.TabType.Head, window.CurTab);
-        Assert.Equal([4001, 4002, 4003, 4004], window.PortraitCells.Select(static c => c.Id));
+        Assert.Equal([4001, 4002, 4003, 4004, 4005, 4006, 4007, 4008], window.PortraitCells.Select(static c => c.Id));
         var worn = window.PortraitCells[0];
         Assert.True(worn.Worn!.ActiveSelf && worn.Selected!.ActiveSelf && !worn.Lock!.ActiveSelf);
         Assert.True(window.PortraitCells[2].Lock!.ActiveSelf);
@@ -72,7 +72,7 @@ public sealed class ProfileWindowTests
         window = UIMain.LoadSelf()!;
         w.World.Settle();
         window.Show(UIMain.TabType.Frame);
-        Assert.Equal([7001], window.FrameCells.Select(static c => c.Id));
+        Assert.Equal([7001, 7002, 7003, 7004, 7005], window.FrameCells.Select(static c => c.Id));
         Assert.False(window.PortraitCells[0].Root!.ActiveInHierarchy);
         Assert.True(window.FrameCells[0].Root!.ActiveInHierarchy);
     }
@@ -197,12 +197,12 @@ public sealed class ProfileWindowTests
             // The pets' tab: the starting kitten is the one chosen; a pet won in events is only shown beside the figure.
             w.World.Click(window.SlotTabs.First(t => t.Slot == AvatarType.Pet).Root!);
             w.World.Settle();
-            Assert.Equal([801, 802, 803], window.OutfitCells.Select(static c => c.Id));
+            Assert.Equal([801, 802, 804, 805, 806, 803], window.OutfitCells.Select(static c => c.Id));
             var pet = window.SceneObject.Find("Root/Preview/Figure/Pet")!.GetComponent<Bedside.Engine.UI.Image>()!;
             Assert.True(pet.SceneObject.ActiveInHierarchy);
             Assert.Equal("icon_pet_kitten", pet.Sprite?.Name);
             Assert.True(window.OutfitCells[0].Worn!.ActiveSelf);
-            w.World.Click(window.OutfitCells[2].Root!);
+            w.World.Click(window.OutfitCells[5].Root!);
             w.World.Settle();
             Assert.Equal(803, window.TriedOn);
             Assert.Equal("icon_pet_bunny", pet.Sprite?.Name);

@@ -147,6 +147,19 @@ internal sealed class ProfileShots : SampleGroup
         PlayerInfo.UIMain.Instance?.TryOn(24003);
     }
 
+    [Sample("profile_outfit_shoes", typeof(PlayerInfo.UIMain))]
+    private void OutfitShoes() => ShowOutfit(PlayerInfo.AvatarType.Shoes, tryOn: 0);
+
+    // Earrings that come with a fashion pack, with the tip that says which.
+    [Sample("profile_outfit_earrings", typeof(PlayerInfo.UIMain))]
+    private void OutfitEarrings() => ShowOutfit(PlayerInfo.AvatarType.Earrings, tryOn: 25004);
+
+    [Sample("profile_outfit_socks", typeof(PlayerInfo.UIMain))]
+    private void OutfitSocks() => ShowOutfit(PlayerInfo.AvatarType.Sock, tryOn: 0);
+
+    [Sample("profile_outfit_bracelets", typeof(PlayerInfo.UIMain))]
+    private void OutfitBracelets() => ShowOutfit(PlayerInfo.AvatarType.HandJewelry, tryOn: 0);
+
     [Sample("portrait_prize", typeof(PlayerInfo.UIAddHead))]
     private void PortraitPrize() => PlayerInfo.UIAddHead.LoadSelf(4002);
 

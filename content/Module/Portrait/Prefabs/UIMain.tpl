@@ -51,7 +51,7 @@ window UIMain  anchor=stretch
           grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x120  spacing=12,12  childAlignment=UpperLeft  constraint=FixedColumnCount  constraintCount=4  paddingTop=8  paddingLeft=12
             +ContentSizeFitter  verticalFit=PreferredSize
       ui OutfitList  anchor=stretch  margin=16,92,16,16  active=false
-        hlayout Slots  anchor=stretch-top  size=0x72  spacing=5  childAlignment=MiddleCenter
+        hlayout Slots  anchor=stretch-top  size=0x72  spacing=5  childAlignment=MiddleCenter  controlChildWidth=true  childForceExpandWidth=true
         scroll Items  anchor=stretch  margin=0,80,0,0  horizontal=false  color=#00000000
           ui Viewport  anchor=stretch
             grid Content  anchor=stretch-top  pivot=0.5,1  size=0x300  cellSize=120x140  spacing=12,12  childAlignment=UpperLeft  constraint=FixedColumnCount  constraintCount=4  paddingTop=4  paddingLeft=12

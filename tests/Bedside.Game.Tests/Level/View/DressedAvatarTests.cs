@@ -72,12 +72,17 @@ public sealed class DressedAvatarTests
         Assert.Equal(("jacket02:body", "trousers00:leg_l"), (s.Shown("body"), s.Shown("leg_l")));
         Assert.Equal(0, a.m_trousers);
 
-        // A body or hair without an atlas is worn as the default part; shoes have no art at all and stay bare.
+        // A body, hair or shoes without an atlas are worn as the default part (the shoes as the plain clogs).
         a.SetAvatar(AvatarType.Body, 9, false);
-        a.SetAvatar(AvatarType.Hair, 44, true);
+        a.SetAvatar(AvatarType.Hair, 44, false);
+        a.SetAvatar(AvatarType.Shoes, 77, true);
         Assert.Equal((1, 6, 3), (a.m_body, a.m_head, a.m_shoes));
-        Assert.Equal(("body01:head", "head06:hair"), (s.Shown("head"), s.Shown("hair")));
-        Assert.Null(a.AtlasOf(AvatarType.Shoes));
+        Assert.Equal(("body01:head", "head06:hair", "shoes03:shoe_l"), (s.Shown("head"), s.Shown("hair"), s.Shown("shoe_l")));
+        // Slots that may stay empty draw nothing for their plain variant.
+        a.SetAvatar(AvatarType.Earrings, 25000, true);
+        Assert.Equal("-", s.Shown("earrings"));
+        a.SetAvatar(AvatarType.Earrings, 25003, true);
+        Assert.Equal("earrings03:earrings", s.Shown("earrings"));
         Assert.Throws<ArgumentOutOfRangeException>(() => a.SetAvatar((AvatarType)11, 1, false));
     }
 

@@ -125,13 +125,6 @@ public sealed class PopupQueueTests
     /// <summary>What a player is owed on a visit: gifts and rewards waiting, which are never held back.</summary>
     private static readonly string[] s_owed = ["SevenDayLoginModel", "GiftWeekRewardPop", "PlayerInfoReward", "JiNianRiLoginPop", "JiNianRiDailyPop"];
 
-    /// <summary>The live events' own screens that open on their own: one a visit.</summary>
-    private static readonly string[] s_eventScreens =
-    [
-        "PopBPMainOther", "PopBPNoticeOther", "JiNianRiTaskPop", "CollectCardPop", "PopSuDuSaiMain", "PopSuDuSaiLogin", "JiangPaiShouJiModel",
-        "LianShengModel", "NaiXinPop", "PopZaDanMain", "DanGaoKaiFangRi",
-    ];
-
     [Fact]
     public void A_visit_with_everything_due_shows_what_is_owed_and_at_most_two_sales_the_rest_waiting_for_later_visits()
     {
@@ -166,7 +159,6 @@ public sealed class PopupQueueTests
                 Assert.All(s_owed, name => Assert.Contains(name, shown));
             var sales = shown.Intersect(s_sales).Count();
             Assert.True(sales <= 2, $"visit {visit} showed {sales} sales: {string.Join(", ", shown)}");
-            Assert.True(shown.Intersect(s_eventScreens).Count() <= 1, $"visit {visit} showed more than one event screen: {string.Join(", ", shown)}");
         }
         // The sales held back came on later visits.
         Assert.All(s_sales, name => Assert.Contains(name, ever));

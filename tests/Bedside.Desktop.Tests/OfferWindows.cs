@@ -130,6 +130,22 @@ internal static class OfferWindows
         return done();
     }
 
+    /// <summary>
+    /// Waits for a pop-up over later visits to the world: a visit shows at most two sales, so one held back comes on a
+    /// later visit. The world's queue is run again for each, as coming back to the main screen runs it.
+    /// </summary>
+    public static bool OverVisits(WholeGame run, Func<bool> awaitOne, int visits = 3)
+    {
+        for (var visit = 0; visit < visits; visit++)
+        {
+            if (awaitOne())
+                return true;
+            Assert.True(run.RunUntil(() => !Tasksystem.Module.Instance.IsInCheckTask, 600), "the world's queue did not end its visit" + run.Scene());
+            Tasksystem.Module.Instance.StartTask();
+        }
+        return awaitOne();
+    }
+
     /// <summary>Puts the other offers away until none is left or the rounds run out.</summary>
     public static void PutAwayOthers(WholeGame run, Func<UIBase, bool> keep, int rounds = 20)
     {

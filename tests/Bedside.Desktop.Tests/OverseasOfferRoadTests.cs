@@ -76,7 +76,7 @@ public sealed class OverseasOfferRoadTests : IDisposable
         var run = Player(102003);
         try
         {
-            Assert.True(Await<GiftWeek.UIMain>(run), "the weekly cards did not pop up" + run.Scene());
+            Assert.True(OfferWindows.OverVisits(run, () => Await<GiftWeek.UIMain>(run)), "the weekly cards did not pop up" + run.Scene());
             var cards = Opened<GiftWeek.UIMain>()!;
             var gems = ItemMgr.Instance.GetNum(ClientManager.ItemGem);
             TapBuysNothing(run, cards.Cards[1].BuyButton!);

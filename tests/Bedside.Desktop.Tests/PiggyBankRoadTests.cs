@@ -169,7 +169,8 @@ public sealed class PiggyBankRoadTests : IDisposable
             Assert.Equal(1, bank.CurCfg!.Id);
 
             // The unlocked bank pops up through the queue, below its lower limit: the grey button shows the price.
-            Assert.True(PutAwayUntil<CunQianGuan.UIMain>(run, () => Opened<CunQianGuan.UIMain>() is not null), "the piggy bank did not pop up" + run.Scene());
+            Assert.True(OfferWindows.OverVisits(run, () => PutAwayUntil<CunQianGuan.UIMain>(run, () => Opened<CunQianGuan.UIMain>() is not null)),
+                "the piggy bank did not pop up" + run.Scene());
             run.Wait(40);
             var main = Opened<CunQianGuan.UIMain>()!;
             Assert.Equal("¥12", main.GreyPrice);

@@ -114,4 +114,53 @@ public sealed class PopupQueueTests
         world.Loop.RunFrames(3);
         Assert.Equal("Silent", log[0]);
     }
+
+    /// <summary>The shipped queue's sales: paid offers and packs that pop up on their own.</summary>
+    private static readonly string[] s_sales =
+    [
+        "GiftWeek", "GiftWeekEnd", "GiftWeekEnergy", "CunQianGuanModel", "PopBPSpecialOffer", "WuJinKaoRouPop", "WuJinLieChePop", "WuTaiLiWu",
+        "ShiZhuangLiBao", "RookiePack", "DailyPack", "IceBreakingPack", "FailedPack", "NewMapPack", "JiNianRiPackPop",
+    ];
+
+    /// <summary>What a player is owed on a visit: gifts and rewards waiting, which are never held back.</summary>
+    private static readonly string[] s_owed = ["SevenDayLoginModel", "GiftWeekRewardPop", "PlayerInfoReward", "JiNianRiLoginPop", "JiNianRiDailyPop"];
+
+    [Fact]
+    public void A_visit_with_everything_due_shows_what_is_owed_and_at_most_two_sales_the_rest_waiting_for_later_visits()
+    {
+        using var world = new TableWorld(realContent: true);
+        var queue = Module.Instance;
+        queue.Initialize();
+        // Every task is due until it has shown once, as the day's pop-ups are.
+        var ever = new HashSet<string>();
+        var shown = new List<string>();
+        foreach (var name in queue.TaskNames.ToList())
+        {
+            queue.ChangeNodeEvent(new BaseEntity
+            {
+                Name = name,
+                ConditionFunction = () => !ever.Contains(name),
+                ExeAction = () =>
+                {
+                    ever.Add(name);
+                    shown.Add(name);
+                    EventDispatcher.Instance.Dispatch(new BaseEvent(Module.CompleteEvent, name));
+                },
+            });
+        }
+        for (var visit = 0; visit < 10; visit++)
+        {
+            shown.Clear();
+            queue.StartTask();
+            world.Loop.RunFrames(300);
+            Assert.False(queue.IsInCheckTask, "the visit's queue did not end");
+            queue.StopTask();
+            if (visit == 0)
+                Assert.All(s_owed, name => Assert.Contains(name, shown));
+            var sales = shown.Intersect(s_sales).Count();
+            Assert.True(sales <= 2, $"visit {visit} showed {sales} sales: {string.Join(", ", shown)}");
+        }
+        // The sales held back came on later visits.
+        Assert.All(s_sales, name => Assert.Contains(name, ever));
+    }
 }

@@ -133,7 +133,7 @@ public sealed class GiftPackRoadTests : IDisposable
             var packs = GiftPack.Module.Instance;
             Assert.True(packs.IsOpening(GiftType.Rookie) && packs.IsOpening(GiftType.Daily), "the earned packs did not open" + run.Scene());
 
-            // The rookie window pops up first; closing it lets the queue pop the daily pack up.
+            // The rookie window pops up first.
             Assert.True(AfterOffers(run, () => Opened<GiftPack.Rookie.UIMain>() is not null), "the rookie window did not pop up" + run.Scene());
             run.Wait(40);
             var rookie = Opened<GiftPack.Rookie.UIMain>()!;
@@ -142,7 +142,8 @@ public sealed class GiftPackRoadTests : IDisposable
             var cellCount = rookie.SceneObject.Find(GiftPack.Rookie.UIMain.Section1 + "/RewardsBottomGroup/reward")!.GetComponentInChildren<Label>()!.Text;
             Assert.Matches(@"^X\d+$", cellCount);
             run.Tap(rookie.SceneObject.Find("Root/BGGroup/CloseButton")!);
-            Assert.True(run.RunUntil(() => Opened<GiftPack.Daily.UIMain>() is not null, 3000), "the daily window did not pop up" + run.Scene());
+            // A visit shows one pack: the daily pack comes on the next visit to the world.
+            Assert.True(OfferWindows.OverVisits(run, () => AfterOffers(run, () => Opened<GiftPack.Daily.UIMain>() is not null)), "the daily window did not pop up" + run.Scene());
             run.Wait(40);
 
             // Paid on the sheet: the goods are in the purse while the reward list shows; the game is killed there.

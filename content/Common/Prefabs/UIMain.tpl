@@ -36,7 +36,9 @@ window UIMain  anchor=stretch
         use Common/Kit/RedDot Reminder  anchor=top-right  pos=-4,-4  active=false
       use Common/Kit/ButtonSquare btnShop  anchor=bottom-left  pos=230,124  size=112x120  sprite=Kit:sq_rose  Icon.sprite=UIStore:icon_shop  Icon.size=64x64  active=false
         text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_shop
-      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=370,124  active=false
+      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=370,124  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=Fashion:slot_dress  Icon.size=72x72  active=false
+        text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_fashion
+        use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
       ui Layout  anchor=bottom-right  pos=-90,124  size=140x120
         use Common/Kit/ButtonSquare btnDoctorL  x=-150  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=UICollect:ach_book  Icon.size=72x72  active=false
           text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_album

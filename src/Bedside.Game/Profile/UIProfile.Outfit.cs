@@ -131,12 +131,12 @@ public sealed partial class UIMain
         m_figureRoot?.SetActive(on);
         if (on)
         {
-            m_gray?.SetActive(false);
+            ShowUnowned(false);
             ShowSlot(CurSlot, force: true);
         }
         else
         {
-            m_gray?.SetActive(!(Module.Instance.IsOwnedPortrait(m_selected.PortraitId) && Module.Instance.IsOwnedPortraitFrame(m_selected.PortraitFrameId)));
+            ShowUnowned(true);
         }
         RefreshOutfitDots();
     }

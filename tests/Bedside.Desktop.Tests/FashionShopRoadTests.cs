@@ -61,26 +61,14 @@ public sealed class FashionShopRoadTests : IDisposable
         var run = WholeGame.PastTutorials(_folder, false, 101015, WorldGuides);
         try
         {
-            run.RunUntilReal(() => MyXq3SDK.Network.API.APIMgr.Instance.IsHasNetwork, 30);
-            PassRoad.CloseAll(run);
-
-            // What the world itself asks first (a decoration to build) is done as a player on the road does it.
-            var walker = new RoadWalker(run);
-            walker.WalkUntil(() => run.State == StateType.World && UIMgr.Instance.GetOpened<World.UIUnlockBuildItem>() is null && !BuildGuideMgr.Instance.IsRunning
-                && !UIMgr.Instance.OpenWindows.Any(static w => w.IsOpened && w.Type == UIWindowType.Popup) && run.Shown("btnFashion") is { ActiveInHierarchy: true } && UIMask.count == 0, 6000);
-            Assert.Equal(StateType.World, run.State);
-            run.Wait(20);
-            // The purse the purchases start from.
+            var shop = PlayerCornerRoadTests.OpenFromMain<UIFashionMain>(run, "btnFashion");
+            // The purse the purchases start from, shown at once in the shop's currency bar.
             var items = ItemMgr.Instance;
             var why = new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug);
             items.Clear(202, why);
             items.Clear(101, why);
             items.Add(202, 200, why);
             items.Add(101, 30, why);
-            Assert.True(run.TapWhenShown("btnFashion", 600), "the main screen shows no fashion button" + run.Scene());
-            Assert.True(run.RunUntil(() => UIFashionMain.Get() is not null, 120), "the fashion button opened nothing" + run.Scene());
-            run.Wait(30);
-            var shop = UIFashionMain.Get()!;
             var profile = PlayerInfo.Module.Instance;
             var worn = profile.GetAvatar(AvatarType.Hat);
             TapAndSettle(run, shop.Groups[1].SceneObject);

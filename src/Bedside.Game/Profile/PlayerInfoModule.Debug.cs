@@ -6,7 +6,7 @@ namespace PlayerInfo;
 /// <summary>
 /// The profile's cheat commands: every outfit item, the new marks reset or taken afresh, and the windows no control
 /// of the game reaches: the fashion shop before dress-up opens, the settings' plain rename, the language list and
-/// the settings' account buttons.
+/// the settings' account buttons; and the invites started with their entrance.
 /// </summary>
 public sealed partial class Module
 {
@@ -43,6 +43,15 @@ public sealed partial class Module
         {
             closePanel();
             Setting.UICommonSet.LoadSelf()?.ShowAccountButtons();
+        }),
+        new("邀请好友入口", (_, _) =>
+        {
+            // The game's start never starts the invites: started here, their entrance joins the main screen.
+            if (InviteFriends.Module.Instance.Entity is null)
+                InviteFriends.Module.Instance.Initialize();
+            if (CenterControl.CenterControlMgr.HasInstance && CenterControl.CenterControlMgr.Instance.IsInit)
+                CenterControl.CenterControlMgr.Instance.EntranceListUpdate();
+            closePanel();
         }),
     ];
 

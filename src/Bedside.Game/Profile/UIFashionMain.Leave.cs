@@ -9,6 +9,9 @@ public sealed partial class UIFashionMain
 {
     private static readonly Vector3 s_away = new(-9999, -9999, 0);
 
+    // The highest foot of the tip box in the panel that keeps it clear of the title ribbon.
+    private const float TipTop = 100;
+
     // A dress takes jacket and trousers off; a jacket or trousers take the dress off and fill the other one with a
     // default: variant 0 for what is worn, what the figure shows for what is tried on.
     private void Book(Dictionary<AvatarType, int> map, int value, bool wore)
@@ -62,9 +65,13 @@ public sealed partial class UIFashionMain
         if (trans is not null)
         {
             box.Position = trans.Position;
-            // Its foot stands on the card's top edge, so that the card stays in sight; kept inside the panel.
-            var rise = trans is RectTransform card ? card.Rect.Height / 2 : 0;
-            box.AnchoredPosition = Vector2.Clamp(box.AnchoredPosition + new Vector2(0, rise), new Vector2(-380, -280), new Vector2(380, 130));
+            // Its foot stands on the card's top edge, so that the card stays in sight; a card of the top row, whose
+            // box would reach the title, has it at its left side instead. Kept inside the panel.
+            var size = trans is RectTransform card ? card.Rect.Size : Vector2.Zero;
+            var at = box.AnchoredPosition + new Vector2(0, size.Y / 2);
+            if (at.Y > TipTop)
+                at = box.AnchoredPosition - new Vector2(size.X / 2 + box.Rect.Width / 2 + 8, box.Rect.Height / 2);
+            box.AnchoredPosition = Vector2.Clamp(at, new Vector2(-380, -280), new Vector2(380, TipTop));
         }
     }
 

@@ -8,7 +8,8 @@ namespace Bedside.Dev.Tour;
 
 /// <summary>
 /// The fashion shop over the tour's profile: each group on its first tag, a hat for sale tried on beside an event's
-/// hat with its time left, that event's tip box, the toast of a part just worn, the pets and the leaving prompt.
+/// hat with its time left, that event's tip box, the toast of a part just worn, the pets and the leaving prompt;
+/// and the settings' plain rename.
 /// </summary>
 [SampleOrder(5)]
 internal sealed class FashionShopShots : SampleGroup
@@ -103,4 +104,8 @@ internal sealed class FashionShopShots : SampleGroup
         Press(shop, other, static c => c.TryButton);
         shop.OnCloseClick();
     }
+
+    // The settings' plain rename, which only the cheat panel opens.
+    [Sample("settings_rename", typeof(Setting.UIRenameController))]
+    private void PlainRename() => Setting.UIRenameController.LoadSelf();
 }

@@ -22,6 +22,7 @@ public sealed class UIFashionMainItem : Component
     private SceneObject? clothBtnGo, _buyBtnGo, _lockGo, selectedGo, wearBtnGo, _reminderGo, _reminderNewGo, _eventGo, _sourceGo;
     private Label? _name, _eventTile, _buyBtnText, _eventTimeText, _source;
     private Action? _countdown;
+    private System.Numerics.Vector2 _iconBox;
 
     public Action? OnTry, OnWear, OnBuy;
 
@@ -50,6 +51,7 @@ public sealed class UIFashionMainItem : Component
         if (_widgets is not { } w)
             return;
         _icon = At(w.images, 0);
+        _iconBox = _icon?.SceneObject.RectTransform?.SizeDelta ?? System.Numerics.Vector2.Zero;
         _currency = At(w.images, 1);
         _bg = At(w.buttons, 0);
         _wear = At(w.buttons, 1);
@@ -92,6 +94,9 @@ public sealed class UIFashionMainItem : Component
         {
             _icon.Sprite = items.GetItemSprite(row.Id, true);
             _icon.SetNativeSize();
+            // A picture drawn larger than the card's icon box is shrunk into it, whatever atlas it comes from.
+            if (_icon.SceneObject.RectTransform is { } rt && _iconBox.X > 0 && (rt.SizeDelta.X > _iconBox.X || rt.SizeDelta.Y > _iconBox.Y))
+                rt.SizeDelta *= MathF.Min(_iconBox.X / rt.SizeDelta.X, _iconBox.Y / rt.SizeDelta.Y);
         }
         if (_currency is not null && row.Exchange != 0)
             _currency.Sprite = items.GetItemSprite(row.Exchange, true);

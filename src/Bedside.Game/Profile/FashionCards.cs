@@ -117,7 +117,7 @@ public sealed class UIFashionMainItem : Component
         var owned = profile.IsOwnedItem(id);
         var worn = row.Type == (int)ItemType.Pet ? owned && profile.Pet == id : profile.IsUsingItem(id);
         var buyable = profile.IsItemBuyEnable(id);
-        var offer = profile.GetItemOffer(id);
+        var offer = profile.IsItemInActivity(id) ? profile.GetItemActivity(id) : null;
         clothBtnGo?.SetActive(worn);
         _buyBtnGo?.SetActive(buyable);
         _lockGo?.SetActive(!owned);

@@ -178,12 +178,12 @@ public sealed partial class Module
     /// <summary>Whether the event named by an item's source runs now; the live events answer here once they exist.</summary>
     public Func<string, bool>? IsEventRunning { get; set; }
 
-    /// <summary>The running event that gives an item by its source: when its prizes end and how its window opens.</summary>
+    /// <summary>The event that gives an item, by its source: when its prizes end and how its window opens.</summary>
     public Func<string, ItemOffer?>? FindItemOffer { get; set; }
 
-    /// <summary>The running event that offers an item neither owned nor for sale; null when none does.</summary>
-    public ItemOffer? GetItemOffer(int id) =>
-        IsItemInActivity(id) && Items.GetConfigById(id)?.EventSource is { Length: > 0 } source ? FindItemOffer?.Invoke(source) : null;
+    /// <summary>The event named by an item's source, running or not; null for an empty source or none known.</summary>
+    public ItemOffer? GetItemActivity(int id) =>
+        Items.GetConfigById(id)?.EventSource is { Length: > 0 } source ? FindItemOffer?.Invoke(source) : null;
 
     /// <summary>An item neither owned nor for sale that a running event gives.</summary>
     public bool IsItemInActivity(int id)

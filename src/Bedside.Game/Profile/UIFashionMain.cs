@@ -358,11 +358,11 @@ public sealed partial class UIFashionMain : UIWindowControllerEx
         if (card.Config is not { } row || profile.IsOwnedItem(row.Id) || profile.IsItemBuyEnable(row.Id))
             return;
         var id = row.Id;
-        if (profile.GetItemOffer(id) is not null)
+        if (profile.IsItemInActivity(id) && profile.GetItemActivity(id) is not null)
         {
             SetTipBoxActive(true, row.SourceDesc, () =>
             {
-                if (Module.Instance.GetItemOffer(id) is { } still)
+                if (Module.Instance.IsItemInActivity(id) && Module.Instance.GetItemActivity(id) is { } still)
                     still.Open();
             }, card.SceneObject.Transform);
         }

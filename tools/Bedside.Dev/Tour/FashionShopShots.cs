@@ -108,4 +108,15 @@ internal sealed class FashionShopShots : SampleGroup
     // The settings' plain rename, which only the cheat panel opens.
     [Sample("settings_rename", typeof(Setting.UIRenameController))]
     private void PlainRename() => Setting.UIRenameController.LoadSelf();
+
+    // A head picture not won yet previewed: the note says so and Save stands grey.
+    [Sample("profile_locked_preview", typeof(PlayerInfo.UIMain))]
+    private void LockedPreview()
+    {
+        if (PlayerInfo.UIMain.LoadSelf() is not { } window)
+            return;
+        var profile = PlayerInfo.Module.Instance;
+        if (window.PortraitCells.FirstOrDefault(c => !profile.IsOwnedPortrait(c.Id)) is { } locked)
+            window.Press(locked, frame: false);
+    }
 }

@@ -24,8 +24,6 @@ public static class ItemActivities
     public static void Wire(PlayerInfo.Module profile)
     {
         profile.IsEventRunning = static source => Of(source)?.IsRunning(true) == true;
-        profile.FindItemOffer = static source => Of(source) is { } entity && entity.IsRunning(true)
-            ? new PlayerInfo.ItemOffer(entity.PrizeEndTime, entity.OpenUI)
-            : null;
+        profile.FindItemOffer = static source => Of(source) is { } entity ? new PlayerInfo.ItemOffer(entity.PrizeEndTime, entity.OpenUI) : null;
     }
 }

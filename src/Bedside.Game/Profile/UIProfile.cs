@@ -265,7 +265,16 @@ public sealed partial class UIMain : UIBase
         m_gray?.SetActive(unowned);
         if (SceneObject.Find(SavePath)?.GetComponent<Image>() is { } face)
             face.Grey = unowned;
+        // The label's outline follows the face, as on the kit's grey button.
+        if (SceneObject.Find(SavePath + "/Label")?.GetComponent<Label>() is { } label)
+        {
+            m_saveOutline ??= label.OutlineColor;
+            label.OutlineColor = unowned ? s_greyOutline : m_saveOutline.Value;
+        }
     }
+
+    private static readonly Color s_greyOutline = Color.FromHex("#74778f");
+    private Color? m_saveOutline;
 
     public void Show(TabType tab)
     {

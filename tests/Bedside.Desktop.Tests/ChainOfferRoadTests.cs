@@ -138,8 +138,7 @@ public sealed class ChainOfferRoadTests : IDisposable
             run.Wait(60);
             Assert.Matches(@"\d", entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text);
             Assert.True(entrance.Find("Root/Reminder")!.ActiveSelf, "the free car shows no red dot");
-            run.Tap(entrance);
-            Assert.True(run.RunUntil(() => Opened<WuJinLieChe.UIMainNew>() is not null, 300), "the entrance opened no six-offer window" + run.Scene());
+            Assert.True(OfferWindows.TapPast(run, () => entrance, () => Opened<WuJinLieChe.UIMainNew>() is not null, IsChain), "the entrance opened no six-offer window" + run.Scene());
             run.Wait(40);
 
             // The free first offer: what the cell shows is what lands.
@@ -263,8 +262,7 @@ public sealed class ChainOfferRoadTests : IDisposable
             SceneObject? entrance = null;
             Assert.True(PastOffers(run, () => (entrance = run.Shown("Entrance_EndlessBundle")) is { ActiveInHierarchy: true } && NoOffersOpen()), "the train's entrance did not show" + run.Scene());
             run.Wait(60);
-            run.Tap(entrance!);
-            Assert.True(run.RunUntil(() => Opened<WuJinLieChe.UIMainNew>() is not null, 300), "the entrance opened no window" + run.Scene());
+            Assert.True(OfferWindows.TapPast(run, () => entrance!, () => Opened<WuJinLieChe.UIMainNew>() is not null, IsChain), "the entrance opened no window" + run.Scene());
             run.Wait(40);
             run.Tap(Cell(101).BuyButton!);
             Assert.True(run.RunUntil(() => train.ReceiveCount == 1 && Cell(102).location == 0 && UIMask.count == 0, 900), "the free offer was not taken" + run.Scene());

@@ -24,15 +24,22 @@ internal static class CheatPanel
     {
         GMButtonController? button = null;
         bool Shown() => (button = Scene.Current!.Roots.SelectMany(All<GMButtonController>).FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.RootButton is not null)) is not null;
-        for (var i = 0; i < 60 && !(clear() && Shown()); i++)
+        // A lesson of a live event may come up over the main screen at any moment: it is followed first.
+        bool Clear() => clear() && !OfferWindows.OfferLessonRunning();
+        for (var attempt = 0; attempt < 4 && Opened<GMUiController>() is null; attempt++)
         {
-            if (!putAway())
-                run.Wait(30);
+            for (var i = 0; i < 60 && !(Clear() && Shown()); i++)
+            {
+                if (!OfferWindows.StepOfferLesson(run) && !putAway())
+                    run.Wait(30);
+            }
+            Assert.True(Clear() && Shown(), "the main screen shows no cheat panel button" + run.Scene());
+            run.Wait(30);
+            run.Tap(button!.RootButton!.SceneObject);
+            if (!run.RunUntil(() => Opened<GMUiController>() is not null, 300) && !OfferWindows.OfferLessonRunning())
+                break;
         }
-        Assert.True(clear() && Shown(), "the main screen shows no cheat panel button" + run.Scene());
-        run.Wait(30);
-        run.Tap(button!.RootButton!.SceneObject);
-        Assert.True(run.RunUntil(() => Opened<GMUiController>() is not null, 300), "the cheat panel did not open" + run.Scene());
+        Assert.True(Opened<GMUiController>() is not null, "the cheat panel did not open" + run.Scene());
         run.Wait(40);
         var panel = Opened<GMUiController>()!;
 

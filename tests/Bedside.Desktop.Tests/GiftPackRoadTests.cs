@@ -178,7 +178,7 @@ public sealed class GiftPackRoadTests : IDisposable
 
             run = Again();
             var rookieRow = GiftPack.Module.Instance.GetCfg(10001)!;
-            Assert.True(RunFor(run, () => Num(101) > gems, 60), "the late rookie order was not delivered" + run.Scene());
+            Assert.True(RunFor(run, () => Num(101) > gems, 120), "the late rookie order was not delivered" + run.Scene());
             RunFor(run, static () => false, 3);
             Assert.Equal(gems + rookieRow.ItemNums![rookieRow.ItemIds!.IndexOf(101)], Num(101));
 

@@ -38,8 +38,9 @@ internal static class OfferWindows
         return OfferNamespaces.Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal) || (n == "GiftPack" && ns.StartsWith(n, StringComparison.Ordinal)));
     }
 
-    /// <summary>Whether an offer other than those kept is open.</summary>
-    public static bool OtherShown(Func<UIBase, bool> keep) => UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && IsOffer(w) && !keep(w));
+    /// <summary>Whether an offer other than those kept is open, or a lesson of a live feature stands over the main screen.</summary>
+    public static bool OtherShown(Func<UIBase, bool> keep) =>
+        OfferLessonRunning() || UIMgr.Instance.OpenWindows.Any(w => w.IsOpened && IsOffer(w) && !keep(w));
 
     /// <summary>
     /// One move: a reward list not the road's own is collected, else the top offer not kept is put away (the
@@ -108,6 +109,25 @@ internal static class OfferWindows
         run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new System.Numerics.Vector2(WholeGame.Width / 2f, WholeGame.Height / 2f));
         run.Wait(20);
         return true;
+    }
+
+    /// <summary>
+    /// Taps a part of the main screen until <paramref name="done"/> holds, as a player does when a lesson or an offer
+    /// comes up between looking and tapping: it is followed or put away first, and the part tapped again.
+    /// </summary>
+    public static bool TapPast(WholeGame run, Func<SceneObject> target, Func<bool> done, Func<UIBase, bool> keep, int frames = 300)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            for (var i = 0; i < 20 && (OfferLessonRunning() || OtherShown(keep)); i++)
+                PutAwayOne(run, keep);
+            run.Tap(target());
+            if (run.RunUntil(done, frames))
+                return true;
+            if (!OfferLessonRunning() && !OtherShown(keep))
+                return false;
+        }
+        return done();
     }
 
     /// <summary>Puts the other offers away until none is left or the rounds run out.</summary>

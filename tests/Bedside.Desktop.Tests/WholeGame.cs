@@ -49,8 +49,12 @@ internal sealed class WholeGame : IDisposable
     {
         // A doctor's treatment time goes to the error log by design, once for every patient put to bed.
         if (level == LogLevel.Error && Environment.CurrentManagedThreadId == m_thread && !message.Contains("厨师相关信息", StringComparison.Ordinal))
+        {
             lock (m_errors)
                 m_errors.Add(message);
+            if (Environment.GetEnvironmentVariable("BEDSIDE_TEST_ERRORS") is { Length: > 0 } path)
+                File.AppendAllText(path, message + "\n" + Environment.StackTrace + "\n----\n");
+        }
     }
 
     /// <summary>The errors logged so far, one a line after a line break, or nothing.</summary>
@@ -183,7 +187,10 @@ internal sealed class WholeGame : IDisposable
                     guests.Add(g.GuestIndex + ":" + g.CurGuestStatus);
             }
         }
-        return " state " + State + " level state " + Main.Instance.State + " windows: " + string.Join(", ", names)
+        var lesson = WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning
+            ? " lesson " + WorldGuide.BuildGuideMgr.Instance.CurrentGuideId
+            : "";
+        return " state " + State + " level state " + Main.Instance.State + lesson + " windows: " + string.Join(", ", names)
             + " patients: " + string.Join(", ", guests) + Errors();
     }
 

@@ -35,8 +35,8 @@ window CommonSet  anchor=stretch
         image Icon  anchor=left  x=50  size=52x52  sprite=Kit:globe  preserveAspect=true  raycastTarget=false
         text Label  anchor=stretch  margin=92,8,250,12  style=body  alignment=MiddleLeft  wrap=false  shrinkToFit=true  minFontSize=20  text=&key.UI_common_language
       use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-right  pos=-120,-189  size=210x58  Label.text=""
-      use Common/Kit/ButtonLilac ButtonKefu  anchor=top  pos=73,-264  size=146x54  Label.fontSize=20  Label.minFontSize=16  Label.margin=6,4,6,16  Label.text=&key.UI_setting_service
-      use Common/Kit/ButtonGrey ButtonSwitchAccount  anchor=top  pos=219,-264  size=146x54  Label.fontSize=20  Label.minFontSize=16  Label.margin=6,4,6,16  Label.text=&key.UI_setting_switch_account
+      use Common/Kit/ButtonLilac ButtonKefu  anchor=top  pos=71,-264  size=136x54  Label.fontSize=22  Label.margin=10,6,10,16  Label.shrinkToFit=true  Label.minFontSize=16  Label.text=&key.UI_setting_service
+      use Common/Kit/ButtonLilac ButtonSwitchAccount  anchor=top  pos=213,-264  size=136x54  Label.fontSize=22  Label.margin=10,6,10,16  Label.shrinkToFit=true  Label.minFontSize=16  Label.text=&key.UI_setting_switch_account
     ui ButtonGroup  anchor=top  y=-341  size=560x250  active=false
       use Common/Kit/ButtonSky ButtonMultilingual  anchor=top-left  pos=90,-30  size=166x56  Label.fontSize=22  Label.text=&key.UI_common_language
       use Common/Kit/ButtonSky AppleButton  anchor=top-left  pos=270,-30  size=166x56  Label.fontSize=22  Label.text=""
@@ -49,8 +49,8 @@ window CommonSet  anchor=stretch
         ui BtnImage  anchor=stretch
           use Common/Kit/RedDot Reminder  anchor=top-right  active=false
       use Common/Kit/ButtonRose DelProfileButton  anchor=top-left  pos=270,-96  size=166x56  Label.fontSize=22  Label.text=&key.UI_setting_delete_profile
-    use Common/Kit/ButtonSky RedeemCode  anchor=top  pos=-219,-480  size=146x54  Label.fontSize=20  Label.minFontSize=16  Label.margin=6,4,6,16  Label.text=&key.UI_redeemcode_title
-    use Common/Kit/ButtonOrange MailButton  anchor=top  pos=-73,-480  size=146x54  Label.fontSize=20  Label.minFontSize=16  Label.margin=6,4,6,16  Label.text=&key.UI_main_mail
+    use Common/Kit/ButtonSky RedeemCode  anchor=top  pos=-213,-480  size=136x54  Label.fontSize=22  Label.margin=10,6,10,16  Label.shrinkToFit=true  Label.minFontSize=16  Label.text=&key.UI_redeemcode_title
+    use Common/Kit/ButtonOrange MailButton  anchor=top  pos=-71,-480  size=136x54  Label.fontSize=22  Label.margin=10,6,10,16  Label.shrinkToFit=true  Label.minFontSize=16  Label.text=&key.UI_main_mail
       use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-2  size=30x30  active=false
     ui Text  anchor=bottom  y=80  size=580x80
       button RenameButton  anchor=top-right  size=10x10  sprite=Kit:white  color=#00000000  active=false

@@ -7,7 +7,9 @@ namespace JiangPaiShouJi;
 /// <summary>The track as the main window, the reward window and the entrance show it: bar, count and the stage's chest.</summary>
 internal static class TrackView
 {
-    public static Sprite? Sprite(string key) => AtlasSprites.GetSprite(Module.AtlasName, Module.Instance.GetIconNameByKey(key));
+    /// <summary>The picture named by the icon table's key, or none while the table has not arrived.</summary>
+    public static Sprite? Sprite(string key) =>
+        Module.Instance.GetIconNameByKey(key) is { Length: > 0 } name ? AtlasSprites.GetSprite(Module.AtlasName, name) : null;
 
     public static string ChestKey(int stage) => stage == Module.StageCount - 1 ? "JiangPaiBaoXiangHong" : "JiangPaiBaoXiangZi";
 

@@ -57,8 +57,11 @@ public sealed class UIEntrance : Component
         {
             if (!slot.Alive())
                 return;
-            slot.SetActive(Module.HasInstance && Module.Instance.IsEntranceShown);
-            entrance?.Refresh();
+            // A hidden entrance draws nothing: before the event's tables arrive it has no chest to show either.
+            var shown = Module.HasInstance && Module.Instance.IsEntranceShown;
+            slot.SetActive(shown);
+            if (shown)
+                entrance?.Refresh();
         }
         Refresh();
         return Refresh;

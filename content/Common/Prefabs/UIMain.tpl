@@ -1,7 +1,8 @@
 # The world's hub over the map: the big play button at the bottom, the decoration and map buttons beside it; the
 # decoration button counts the stars held, and a won level's star lands on it.
 # Entrances of features that are not in the game yet are here for their owners and start hidden. The two side
-# columns hold the features' entrance buttons, in their configured order.
+# columns hold the features' entrance buttons, in their configured order; the mailbox sits beside the gear, clear
+# of the left column.
 window UIMain  anchor=stretch
   ui Root  anchor=stretch
     ui Top  anchor=stretch
@@ -13,7 +14,7 @@ window UIMain  anchor=stretch
           text Name  anchor=bottom  pivot=0.5,1  y=2  size=150x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12  raycastTarget=false  text=&key.UI_giftweek_entrance
             +LayoutElement  ignoreLayout=true
       use Common/Kit/ButtonSquare btnSet  anchor=top-right  pos=-70,-160  Icon.sprite=Kit:gear  active=false
-      use Common/Kit/ButtonSquare btnMail  anchor=top-left  pos=80,-290  size=96x104  sprite=Kit:sq_orange  Icon.sprite=Kit:mail  Icon.size=54x54  active=false
+      use Common/Kit/ButtonSquare btnMail  anchor=top-right  pos=-180,-160  size=96x104  sprite=Kit:sq_orange  Icon.sprite=Kit:mail  Icon.size=54x54  active=false
         use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
       ui JiangPaiEntrance  anchor=top-right  pos=-70,-270  size=100x100  active=false
       ui MedcineProgress  anchor=top  y=-80  size=10x10
@@ -36,7 +37,9 @@ window UIMain  anchor=stretch
         use Common/Kit/RedDot Reminder  anchor=top-right  pos=-4,-4  active=false
       use Common/Kit/ButtonSquare btnShop  anchor=bottom-left  pos=230,124  size=112x120  sprite=Kit:sq_rose  Icon.sprite=UIStore:icon_shop  Icon.size=64x64  active=false
         text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_shop
-      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=370,124  active=false
+      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=370,124  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=Fashion:slot_dress  Icon.size=72x72  active=false
+        text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_fashion
+        use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
       ui Layout  anchor=bottom-right  pos=-90,124  size=140x120
         use Common/Kit/ButtonSquare btnDoctorL  x=-150  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=UICollect:ach_book  Icon.size=72x72  active=false
           text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_album

@@ -172,16 +172,17 @@ public sealed class GameScreenPort : LevelScreenPort
             GiftPack.Module.Instance.PopFailed();
     }
 
+    // The pause screen's switches are the settings' own: kept in the save as well as put into the audio at once.
     public override bool MusicClosed
     {
-        get => AudioMgr.Instance.IsMusicClose;
-        set => AudioMgr.Instance.IsMusicClose = value;
+        get => Setting.Module.Instance.MusicClose;
+        set => Setting.Module.Instance.MusicClose = value;
     }
 
     public override bool SoundClosed
     {
-        get => AudioMgr.Instance.IsSoundClose;
-        set => AudioMgr.Instance.IsSoundClose = value;
+        get => Setting.Module.Instance.SoundClose;
+        set => Setting.Module.Instance.SoundClose = value;
     }
 
     public override void PlaceUpgradeOffers(Component screen)

@@ -5,7 +5,8 @@ using PlayerInfo;
 
 /// <summary>
 /// The main screen's parts from the profile and the debug tools: the head leads to the profile once head pictures
-/// are unlocked and to the settings before; the cheat-panel button is made in its place.
+/// are unlocked and to the settings before; the fashion button opens the fashion shop once dress-up is unlocked; the
+/// cheat-panel button is made in its place.
 /// </summary>
 public sealed class MainScreenPartsAnswer : IMainScreenParts
 {
@@ -45,6 +46,13 @@ public sealed class MainScreenPartsAnswer : IMainScreenParts
             EventDispatcher.Instance.Add(Mail.Module.EventChangeMail, OnMail);
             dot?.SetActive(Mail.Module.HasInstance && Mail.Module.Instance.HasReminder());
         }
+        var fashion = screen.Find(MainScreenControls.FashionPath);
+        if (fashion is not null)
+        {
+            // The fashion shop opens with dress-up; its dot shows while a new outfit part waits to be seen.
+            fashion.SetActive(Module.IsAvatarUnlocked);
+            ButtonUtils.Add(fashion, static () => UIFashionMain.LoadSelf(), true);
+        }
         if (screen.Find(MainScreenControls.GMPath) is { } gm && gm.GetComponent<GMButtonController>() is null)
         {
             // Made after the screen showed its texts, so its own are shown here.
@@ -54,11 +62,16 @@ public sealed class MainScreenPartsAnswer : IMainScreenParts
             gm.SetActive(true);
             gm.AddComponent<GMButtonController>();
         }
-        return () => Refresh(face);
+        return () => Refresh(face, fashion);
     }
 
-    private static void Refresh(ComPlayerHead? head)
+    private static void Refresh(ComPlayerHead? head, SceneObject? fashion)
     {
+        if (fashion is not null && Module.HasInstance)
+        {
+            fashion.SetActive(Module.IsAvatarUnlocked);
+            fashion.Find("RedPoint")?.SetActive(Module.IsAvatarUnlocked && Module.Instance.IsAvatarReminder(0));
+        }
         if (head is null || !head.SceneObject.ActiveSelf)
             return;
         head.Show(null);

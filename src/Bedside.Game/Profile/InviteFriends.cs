@@ -14,10 +14,11 @@ namespace InviteFriends;
 
 /// <summary>
 /// Rewards for friends who joined through the player's invitation: each tier pays once when enough friends have
-/// reached its level. The server reports the friends' levels; the claimed tiers live in the save. The game's start
-/// does not start this module; the cheat panel opens its window.
+/// reached its level. The server reports the friends' levels; the claimed tiers live in the save. Once started it
+/// shows as a main-screen entrance while a tier is unclaimed and offers its window as a pop-up task while one can be
+/// claimed. The game's start does not start it; the cheat panel does, and opens its window.
 /// </summary>
-public sealed class Module : Mgr<Module>
+public sealed class Module : Mgr<Module>, Tasksystem.ITask
 {
     public const string NameListByTaskCheck = "InviteFriendsModel";
     public const string Type = "InviteFriends";
@@ -47,8 +48,24 @@ public sealed class Module : Mgr<Module>
             if (ok && levels is not null)
                 SetLevels(levels);
         });
+        Tasksystem.Module.Join(this);
+        var entity = new CenterControl.EntityEntrance { Type = Type, OnCreate = UIEntrance.Create, OnCanCreate = UIEntrance.IsCanShow };
+        if (CenterControl.CenterControlMgr.HasInstance && CenterControl.CenterControlMgr.Instance.IsInit)
+            CenterControl.CenterControlMgr.Instance.RegEntrance(ref entity);
+        m_entity = entity;
         IsNeedReminder();
     }
+
+    private CenterControl.EntityEntrance? m_entity;
+
+    /// <summary>The entrance's registration, once started.</summary>
+    public CenterControl.EntityEntrance? Entity => m_entity;
+
+    /// <summary>The window offered by the pop-up queue while a tier can be claimed.</summary>
+    public List<Tasksystem.BaseEntity>? FillInTaskList() =>
+    [
+        new() { Name = NameListByTaskCheck, ConditionFunction = IsNeedReminder, ExeAction = static () => UIMain.LoadSelf() },
+    ];
 
     /// <summary>Takes the server's list of friends' levels, highest first.</summary>
     public void SetLevels(IEnumerable<int> levels)
@@ -248,4 +265,38 @@ public sealed class UIInviteItem : Component
         m_inviteButton?.SetActive(false);
         m_finish?.SetActive(true);
     }
+}
+
+/// <summary>
+/// The main screen's invite entrance: shown while the feature is unlocked and a tier is left unclaimed, with the
+/// invites' red point. A tap opens the invite window.
+/// </summary>
+public sealed class UIEntrance : Component
+{
+    public const string TemplatePath = "Module/Entrance/Prefabs/Entrance_InviteFriends";
+
+    public static bool IsCanShow() => Module.IsUnlocked && Module.Instance.ReceiveItemList.Count < Module.Instance.cfg.Count;
+
+    public static RectTransform? Create(RectTransform parent)
+    {
+        if (ResMgr.Instantiate(TemplatePath, parent) is not { } made)
+        {
+            DebugUtil.LogError("找不到资源 " + TemplatePath);
+            return null;
+        }
+        made.AddComponent<UIEntrance>();
+        return made.RectTransform;
+    }
+
+    protected override void Awake()
+    {
+        ButtonUtils.Add(SceneObject, OnClickButton, true);
+        if (SceneObject.Find("Root/Reminder") is { } reminder)
+        {
+            reminder.AddComponent<RedPointScript>().Set(Module.Type);
+            reminder.SetActive(true);
+        }
+    }
+
+    public void OnClickButton() => UIMain.LoadSelf();
 }

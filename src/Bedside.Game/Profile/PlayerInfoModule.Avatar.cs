@@ -178,6 +178,13 @@ public sealed partial class Module
     /// <summary>Whether the event named by an item's source runs now; the live events answer here once they exist.</summary>
     public Func<string, bool>? IsEventRunning { get; set; }
 
+    /// <summary>The event that gives an item, by its source: when its prizes end and how its window opens.</summary>
+    public Func<string, ItemOffer?>? FindItemOffer { get; set; }
+
+    /// <summary>The event named by an item's source, running or not; null for an empty source or none known.</summary>
+    public ItemOffer? GetItemActivity(int id) =>
+        Items.GetConfigById(id)?.EventSource is { Length: > 0 } source ? FindItemOffer?.Invoke(source) : null;
+
     /// <summary>An item neither owned nor for sale that a running event gives.</summary>
     public bool IsItemInActivity(int id)
     {

@@ -25,6 +25,7 @@ public sealed class UICommonSet : UIController
     public const string SwitchAccountPath = "Root/ButtonObject/ButtonSwitchAccount";
     public const string MailPath = "Root/MailButton";
     public const string DelProfilePath = "Root/ButtonGroup/DelProfileButton";
+    public const string RenamePath = "Root/Text/RenameButton";
 
     // The account group and the plain rename are built but not offered.
     private static readonly string[] s_hidden = ["Root/ButtonGroup", "Root/Text/RenameButton"];
@@ -94,6 +95,7 @@ public sealed class UICommonSet : UIController
         AddButtonEvent(SwitchAccountPath, OnSwitchAccount, playSound: false);
         AddButtonEvent(MailPath, OnMail);
         AddButtonEvent(DelProfilePath, OnDeleteProfile, playSound: false);
+        AddButtonEvent(RenamePath, static () => UIRenameController.LoadSelf());
         foreach (var (path, page) in s_pages)
             AddButtonEvent(path, () => ZorbPlatform.Instance.OpenUrl(page, true, null, null), playSound: false);
         EventDispatcher.Instance.Add(RoleNameUpdateEvent, m_onRename);
@@ -256,6 +258,13 @@ public sealed class UICommonSet : UIController
             OnOK = static () => EngineLoop.Current?.Host.Quit(),
         });
     });
+
+    /// <summary>Shows the account group that no control of the window offers, with its delete-profile button.</summary>
+    public void ShowAccountButtons()
+    {
+        SceneObject.Find("Root/ButtonGroup")?.SetActive(true);
+        SceneObject.Find(DelProfilePath)?.SetActive(true);
+    }
 
     /// <summary>The redeem-code window takes the settings window's place.</summary>
     private void OnRedeemCode()

@@ -10,7 +10,7 @@ namespace PlayerInfo;
 
 /// <summary>
 /// The outfit tab of the profile window: the player's dressed figure with the chosen pet beside it in place of the
-/// head, a small tab per slot (and one for the pets) of the first dress-up group, and the slot's items as cells.
+/// head, a small tab per slot (and one for the pets) of every dress-up group, and the slot's items as cells.
 /// Pressing an owned item wears it at once (the level's nurse follows); one not owned goes on the figure (a pet
 /// beside it) to be seen, then is offered for sale or tells where it is won.
 /// </summary>
@@ -73,7 +73,7 @@ public sealed partial class UIMain
         m_slotTabs.Clear();
         if (m_slotBar is not null)
         {
-            foreach (var tag in profile.GetFashionTagByGroup(1))
+            foreach (var tag in profile.FashionGroups.SelectMany(g => profile.GetFashionTagByGroup(g.Id)))
             {
                 if (tag.Type is < 0 or > (int)AvatarType.Pet || ResMgr.Instantiate(OutfitSlotTabPath, m_slotBar) is not { } made)
                     continue;
@@ -131,12 +131,12 @@ public sealed partial class UIMain
         m_figureRoot?.SetActive(on);
         if (on)
         {
-            m_gray?.SetActive(false);
+            ShowUnowned(false);
             ShowSlot(CurSlot, force: true);
         }
         else
         {
-            m_gray?.SetActive(!(Module.Instance.IsOwnedPortrait(m_selected.PortraitId) && Module.Instance.IsOwnedPortraitFrame(m_selected.PortraitFrameId)));
+            ShowUnowned(true);
         }
         RefreshOutfitDots();
     }

@@ -15,6 +15,7 @@ public sealed partial class UIMain : UIBase
 {
     public const string TemplatePath = "Portrait/Prefabs/UIMain";
     public const string CellPath = "Prefabs/UI/Profile/HeadCell";
+    public const string SavePath = "Root/Preview/SaveButton";
 
     public enum TabType
     {
@@ -77,7 +78,7 @@ public sealed partial class UIMain : UIBase
         m_gray = SceneObject.Find("Root/Preview/Gray");
         m_gray?.SetActive(false);
         AddButtonEvent("Root/CloseButton", Close);
-        AddButtonEvent("Root/Preview/SaveButton", OnSave);
+        AddButtonEvent(SavePath, OnSave);
         AddButtonEvent("Root/Preview/RenameButton", static () => UIInputName.LoadSelf());
         foreach (var (type, key, list) in new[] { (TabType.Head, "Head", "HeadList"), (TabType.Frame, "Frame", "FrameList"), (TabType.Outfit, "Outfit", "OutfitList") })
         {
@@ -250,8 +251,30 @@ public sealed partial class UIMain : UIBase
         var ownedNow = frame ? profile.IsOwnedPortraitFrame(cell.Id) : profile.IsOwnedPortrait(cell.Id);
         if (!ownedNow && ItemMgr.Instance.GetConfigById(cell.Id)?.SourceDesc is { Length: > 0 } source && cell.Root is { } root)
             TipBox.UIMain.LoadSelf(UIText.Get("&key." + source), root.Transform);
-        m_gray?.SetActive(!(profile.IsOwnedPortrait(m_selected.PortraitId) && profile.IsOwnedPortraitFrame(m_selected.PortraitFrameId)));
+        ShowUnowned(true);
     }
+
+    /// <summary>Whether Save can wear the whole preview: false while it shows a picture or frame not owned.</summary>
+    public bool SaveAvailable => SceneObject.Find(SavePath)?.GetComponent<Image>() is not { Grey: true };
+
+    // A preview with something not owned shows the note, and Save, which cannot wear it, looks unavailable.
+    private void ShowUnowned(bool judge)
+    {
+        var profile = Module.Instance;
+        var unowned = judge && !(profile.IsOwnedPortrait(m_selected.PortraitId) && profile.IsOwnedPortraitFrame(m_selected.PortraitFrameId));
+        m_gray?.SetActive(unowned);
+        if (SceneObject.Find(SavePath)?.GetComponent<Image>() is { } face)
+            face.Grey = unowned;
+        // The label's outline follows the face, as on the kit's grey button.
+        if (SceneObject.Find(SavePath + "/Label")?.GetComponent<Label>() is { } label)
+        {
+            m_saveOutline ??= label.OutlineColor;
+            label.OutlineColor = unowned ? s_greyOutline : m_saveOutline.Value;
+        }
+    }
+
+    private static readonly Color s_greyOutline = Color.FromHex("#74778f");
+    private Color? m_saveOutline;
 
     public void Show(TabType tab)
     {

@@ -19,7 +19,7 @@ internal sealed class ProfileShots : SampleGroup
     private static AccountStorage? s_account;
     private static CurrencyStorage? s_currency;
 
-    private static void EnsureProfile()
+    internal static void EnsureProfile()
     {
         if (s_account is not null)
         {
@@ -272,7 +272,7 @@ internal sealed class ProfileShots : SampleGroup
 
     private static Restaurant.ClientManager? s_before;
 
-    private static void OpenDressUp()
+    internal static void OpenDressUp()
     {
         s_dressUpOpen ??= new Restaurant.ClientManager(new RestaurantStorage(), static () => [], new Restaurant.LocalProgressHost()) { MaxLevel = 101010 };
         if (!ReferenceEquals(Restaurant.ClientManager.Current, s_dressUpOpen))

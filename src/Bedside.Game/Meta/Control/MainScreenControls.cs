@@ -14,6 +14,7 @@ public sealed class MainScreenControls
     public const string SettingPath = "Root/Top/btnSet";
     public const string MailPath = "Root/Top/btnMail";
     public const string ShopPath = "Root/Bottom/btnShop";
+    public const string FashionPath = "Root/Bottom/btnFashion";
     public const string ShopUI = "BtnShop";
     public const string GMPath = "Root/GM";
     public const string GMButtonTemplate = "Prefabs/UI/UIGM/GMButton";

@@ -21,6 +21,9 @@ public static class ItemActivities
     };
 
     /// <summary>Hands the lookup to the profile.</summary>
-    public static void Wire(PlayerInfo.Module profile) =>
+    public static void Wire(PlayerInfo.Module profile)
+    {
         profile.IsEventRunning = static source => Of(source)?.IsRunning(true) == true;
+        profile.FindItemOffer = static source => Of(source) is { } entity ? new PlayerInfo.ItemOffer(entity.PrizeEndTime, entity.OpenUI) : null;
+    }
 }

@@ -89,7 +89,9 @@ public sealed class FashionShopTests
         Assert.Single(owned, c => c.ShowsWear && !c.ShowsWorn);
         Assert.Equal("175", Card(shop, SoldHat).PriceText);
         Assert.Equal("On now", Card(shop, LoginHat).EventTimeText);
-        Assert.Equal("Won in events.", Card(shop, EventHat).SourceText);
+        // The card says where its own item is won, in the item's own words.
+        Assert.Equal(UIText.Get("&key." + ItemMgr.Instance.GetConfigById(EventHat)!.SourceDesc), Card(shop, EventHat).SourceText);
+        Assert.NotEqual("", Card(shop, EventHat).SourceText);
     }
 
     [Fact]

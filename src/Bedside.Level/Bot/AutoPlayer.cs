@@ -60,11 +60,24 @@ public sealed partial class AutoPlayer
     /// <summary>How long a patient's new need goes unseen: nothing for the quick human.</summary>
     public long ReactionTime => m_reaction;
 
+    private long m_held;
+
+    /// <summary>
+    /// Keeps the player's hands still for a while as the level plays on: a newcomer reading a lesson's words does
+    /// nothing else meanwhile.
+    /// </summary>
+    public void Hold(long ms) => m_held = Math.Max(m_held, ms);
+
     /// <summary>Called after every frame of the level with the frame's time.</summary>
     public void Update(long deltaTime)
     {
         if (m_reaction > 0)
             Watch(deltaTime);
+        if (m_held > 0)
+        {
+            m_held -= deltaTime;
+            return;
+        }
         m_sinceAction += deltaTime;
         if (m_sinceAction < m_actionGap || !Main.Instance.IsGamePlaying())
             return;

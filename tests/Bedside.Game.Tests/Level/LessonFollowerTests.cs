@@ -6,8 +6,9 @@ namespace Bedside.Game.Tests.Level;
 
 /// <summary>
 /// The first levels are won by a newcomer who does only what the shipped lessons showed, at a human pace: an action
-/// every two seconds, and three seconds to notice that a patient wants something new. What the newcomer knows is read
-/// from the lessons themselves, so a level whose lessons leave out something it needs is lost here.
+/// every two seconds or so, a few seconds to notice that a patient wants something new, and a few seconds to read each
+/// step of a lesson while the level's clock runs on. What the newcomer knows is read from the lessons themselves, so a
+/// level whose lessons leave out something it needs is lost here.
 /// </summary>
 [Collection(LevelCollection.Name)]
 public sealed class LessonFollowerTests(ITestOutputHelper output)
@@ -15,11 +16,33 @@ public sealed class LessonFollowerTests(ITestOutputHelper output)
     /// <summary>Half an action a second, as a slow player acts: one every two seconds.</summary>
     private const double NewcomerPace = 0.25;
 
+    /// <summary>How long a newcomer takes to read one step of a lesson, doing nothing else.</summary>
+    private const long StepReading = 4000;
+
+    private static string Module() => Path.Combine(TableWorld.ContentRoot(), "Configs", "Module");
+
+    /// <summary>The lessons started by a level event in this very level, with their steps' count.</summary>
+    private static List<(List<string> Trigger, int Steps)> LessonsOf(int levelId)
+    {
+        using var groups = JsonDocument.Parse(File.ReadAllText(Path.Combine(Module(), "gameguide_guidegroup.json")));
+        using var steps = JsonDocument.Parse(File.ReadAllText(Path.Combine(Module(), "gameguide_guidestep.json")));
+        var lessons = new List<(List<string>, int)>();
+        foreach (var g in groups.RootElement.EnumerateArray())
+        {
+            if (g.GetProperty("LevelOp").GetString() != "eq" || g.GetProperty("LevelId").GetInt32() != levelId
+                || g.GetProperty("Trigger").ValueKind != JsonValueKind.Array)
+                continue;
+            var id = g.GetProperty("Id").GetInt32();
+            var count = steps.RootElement.EnumerateArray().Count(st => st.GetProperty("GroupId").GetInt32() == id);
+            lessons.Add((g.GetProperty("Trigger").EnumerateArray().Select(t => t.GetString()!).ToList(), count));
+        }
+        return lessons;
+    }
+
     /// <summary>What the lessons of a level and of the levels before it teach, each by the level event that starts it.</summary>
     private static PlayerSkills Taught(int levelId)
     {
-        var module = Path.Combine(TableWorld.ContentRoot(), "Configs", "Module");
-        using var groups = JsonDocument.Parse(File.ReadAllText(Path.Combine(module, "gameguide_guidegroup.json")));
+        using var groups = JsonDocument.Parse(File.ReadAllText(Path.Combine(Module(), "gameguide_guidegroup.json")));
         var skills = PlayerSkills.None;
         foreach (var g in groups.RootElement.EnumerateArray())
         {
@@ -65,7 +88,27 @@ public sealed class LessonFollowerTests(ITestOutputHelper output)
                 using var h = new LevelHarness();
                 using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
                 playthrough.SkipTo(levelId);
-                var result = playthrough.Play(levelId, seed, new AutoPlayer(pace, skills: skills));
+                var player = new AutoPlayer(pace, skills: skills);
+                // Each lesson shows once, the first time its event comes; its steps are read with the clock running.
+                var waiting = LessonsOf(levelId);
+                Action<Restaurant.EventGameGuided> reading = e =>
+                {
+                    foreach (var lesson in waiting.Where(l => GameGuide.RestaurantGuideMgr.Matches(l.Trigger, e.strList!)).ToList())
+                    {
+                        player.Hold(lesson.Steps * StepReading);
+                        waiting.Remove(lesson);
+                    }
+                };
+                Restaurant.EventDistributors.Register(reading);
+                LevelResult result;
+                try
+                {
+                    result = playthrough.Play(levelId, seed, player);
+                }
+                finally
+                {
+                    Restaurant.EventDistributors.Unregister(reading);
+                }
                 output.WriteLine($"pace {pace}, seed {seed}: {result}");
                 won += result.Won ? 1 : 0;
                 plays++;

@@ -53,7 +53,7 @@ public sealed class UIGameOver : UIController
         if (m_textTitle is not null)
             m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
         LayOutTiles(port.IsEnergyLost);
-        ShowHowClose(IsNearMiss(main.GetLevelTargetValue(), main.GetWinParamCount() > 0 ? main.GetWinParamByIndex(0) : 0));
+        ShowHowClose(IsNearMiss(main));
         m_tween.Start(m_textCoins, 0, coinCount, 1f, () =>
         {
             if (IsOpened)
@@ -77,6 +77,10 @@ public sealed class UIGameOver : UIController
 
     /// <summary>Whether a loss came near the first star's goal; a level without a goal counts as near.</summary>
     public static bool IsNearMiss(long reached, long goal) => goal <= 0 || reached >= NearMissShare * goal;
+
+    private static bool IsNearMiss(Main main) =>
+        main.CurLevelCfg is null || main.GetWinParamCount() == 0 || main.CfgWinType is not (GameWinType.CoinsCount or GameWinType.GuestCount)
+        || IsNearMiss(main.GetLevelTargetValue(), main.GetWinParamByIndex(0));
 
     /// <summary>
     /// A near miss is cheered on ("So close!") by the waving nurse; a loss far from the goal gets a kind word and a

@@ -151,8 +151,9 @@ public sealed class GuideRoadTests : IDisposable
         Assert.Equal([1000101, 1000102, 1000103, 1000104, 1000201, 1000401, 1000301], worldSteps.Where(id => id != 0).ToList());
         Assert.True(bubbleFrames > 0, "the first patient showed no bubble during its step");
         Assert.Equal((0, 0), (bubbleDark, liftedLater));
-        // Level 3 shows the pill cabinet's tip before level 4 points at the quick steps.
-        Assert.Equal([1010101, 1010102, 1012301, 1011801, 1011802, 1010301, 1011201], levelSteps);
+        // Level 1 teaches the bed, the doctor and the fresh sheets, level 2 the nurse's care; level 3 shows the pill
+        // cabinet's tip before level 4 points at the quick steps.
+        Assert.Equal([1010101, 1010102, 1012301, 1012401, 1011801, 1011802, 1012501, 1010301, 1011201], levelSteps);
         // Both decorations the tutorial pointed at are built and paid their rewards.
         var map = StorageMgr.Instance.RestaurantStorage.MapDict[101];
         Assert.Equal([10101, 10102], map.BuiltIDList.ToList());

@@ -107,11 +107,18 @@ public sealed class UICommonSet : UIController
             EventDispatcher.Instance.Remove(RoleNameUpdateEvent, m_onRename);
     }
 
+    /// <summary>
+    /// The version line: the label already says "Version", so the display form's leading "v" (v1.2.3) is left out
+    /// rather than read twice.
+    /// </summary>
+    public static string VersionLine(string display) =>
+        UIText.Format("UI_setting_version", display.Length > 1 && display[0] is ('v' or 'V') && char.IsAsciiDigit(display[1]) ? display[1..] : display);
+
     public override void OnOpenedUI(UIData? data)
     {
         UIItemBarHide();
         if (m_versionText is not null)
-            m_versionText.Text = UIText.Format("UI_setting_version", MyXq3SDK.Asset.VerMgr.Instance.GetResVersionForDisplay());
+            m_versionText.Text = VersionLine(MyXq3SDK.Asset.VerMgr.Instance.GetResVersionForDisplay());
         if (m_userIdText is not null)
             m_userIdText.Text = PlayerInfo.Module.Id.Length > 0 ? UIText.Format("UI_setting_user_id", PlayerInfo.Module.Id) : "";
         m_userIdText?.SceneObject.SetActive(PlayerInfo.Module.Id.Length > 0);

@@ -37,9 +37,10 @@ public sealed partial class AutoPlayer
     /// the player's commands themselves or the given ones. A slower player also notices later: a patient's new need
     /// is seen <see cref="ReactionTime"/> after it shows.
     /// </summary>
-    public AutoPlayer(double pace = 1, IPlayerGestures? gestures = null)
+    public AutoPlayer(double pace = 1, IPlayerGestures? gestures = null, PlayerSkills skills = PlayerSkills.All)
     {
         m_gestures = gestures ?? DirectCommands.Instance;
+        m_skills = skills;
         if (!(pace > 0) || double.IsInfinity(pace))
             throw new ArgumentOutOfRangeException(nameof(pace), pace, "a pace is a rate above 0");
         m_actionGap = Math.Max(LevelRunner.FrameTime, (long)Math.Round(ActionGap / pace));
@@ -49,14 +50,34 @@ public sealed partial class AutoPlayer
 
     public int Actions { get; private set; }
 
+    private readonly PlayerSkills m_skills;
+
+    /// <summary>What this player knows to do: all of it, or only what it has been taught.</summary>
+    public PlayerSkills Skills => m_skills;
+
+    private bool Knows(PlayerSkills skill) => (m_skills & skill) != 0;
+
     /// <summary>How long a patient's new need goes unseen: nothing for the quick human.</summary>
     public long ReactionTime => m_reaction;
+
+    private long m_held;
+
+    /// <summary>
+    /// Keeps the player's hands still for a while as the level plays on: a newcomer reading a lesson's words does
+    /// nothing else meanwhile.
+    /// </summary>
+    public void Hold(long ms) => m_held = Math.Max(m_held, ms);
 
     /// <summary>Called after every frame of the level with the frame's time.</summary>
     public void Update(long deltaTime)
     {
         if (m_reaction > 0)
             Watch(deltaTime);
+        if (m_held > 0)
+        {
+            m_held -= deltaTime;
+            return;
+        }
         m_sinceAction += deltaTime;
         if (m_sinceAction < m_actionGap || !Main.Instance.IsGamePlaying())
             return;
@@ -77,6 +98,9 @@ public sealed partial class AutoPlayer
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
         m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
+        if (m_skills != PlayerSkills.All)
+            return Knows(PlayerSkills.CallDoctor) && CallDoctor() || Knows(PlayerSkills.PlaceWaiting) && PlaceWaiting()
+                || Knows(PlayerSkills.ServeSteps) && ServeRunningSteps() || Knows(PlayerSkills.CleanBeds) && CleanBeds();
         return CalmTheWeather() || CallDoctor() || ServeMusic() || PlaceWaiting() || KeepColdStocked() || ServeRunningSteps() || FeedProducers() || CleanBeds()
             || EmptyHands() || CollectSpare() || StockMachines();
     }

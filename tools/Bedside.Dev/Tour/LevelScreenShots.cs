@@ -139,10 +139,16 @@ internal sealed class LevelScreenShots : SampleGroup
     [Sample("level_lose_bonus", typeof(UIGameOver))]
     private void LoseWithBonus() => Lose(offerAds: true);
 
-    private static void Lose(bool offerAds)
+    /// <summary>A loss with nobody cured: the nurse is kindly sorry instead of cheering the player on.</summary>
+    [Sample("level_lose_far", typeof(UIGameOver))]
+    private void LoseFar() => Lose(offerAds: false, cured: 0);
+
+    private static void Lose(bool offerAds, int? cured = null)
     {
         Hud(offerAds: offerAds);
         Play();
+        if (cured is { } c)
+            Main.Instance.CurMetadata.Set("GuestCure", c);
         Main.Instance.CurMetadata.Set("Coins", 200);
         // As on a win, the coins are paid before the screen counts them into the bar.
         var paid = LevelScreenPort.Of(null);

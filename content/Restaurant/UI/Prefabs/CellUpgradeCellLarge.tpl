@@ -19,7 +19,8 @@ button CellUpgradeCellLarge  size=280x270  sprite=Kit:card  type=Sliced  pressSc
       use Common/Kit/ButtonGreen BtBuy  y=6  size=200x76  Label.active=false
         image Icon  anchor=left  x=40  size=40x40  sprite=Kit:coin  preserveAspect=true  raycastTarget=false
         text Price  anchor=stretch  margin=66,6,16,18  style=button_green  fontSize=28
-        image Reminder  anchor=top-right  pos=-10,-6  size=28x28  sprite=Kit:red_dot  raycastTarget=false  active=false
+        image Reminder  anchor=top-right  pos=-14,-2  size=66x30  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+          text Text  anchor=stretch  margin=4,1,4,5  style=dot  alignment=MiddleCenter  fontSize=17  raycastTarget=false  text=&key.UI_upgrade_new
       image BtFull  y=6  size=200x76  sprite=Kit:btn_grey  type=Sliced  active=false
         text Text  anchor=stretch  margin=22,6,22,18  style=button_grey  text=&key.UI_upgrade_max
   ui Lock  anchor=stretch  active=false

@@ -19,7 +19,8 @@ button CellUpgradeCellSmall  size=280x126  sprite=Kit:card  type=Sliced  pressSc
       use Common/Kit/ButtonGreen BtBuy  size=124x64  Label.active=false
         image Icon  anchor=left  x=26  size=30x30  preserveAspect=true  sprite=Kit:coin  raycastTarget=false
         text Price  anchor=stretch  margin=44,6,10,16  style=button_green  fontSize=22
-        image Reminder  anchor=top-right  pos=-10,-6  size=24x24  sprite=Kit:red_dot  raycastTarget=false  active=false
+        image Reminder  anchor=top-right  pos=-12,-2  size=54x26  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+          text Text  anchor=stretch  margin=4,1,4,5  style=dot  alignment=MiddleCenter  fontSize=14  raycastTarget=false  text=&key.UI_upgrade_new
       image BtFull  size=124x64  sprite=Kit:btn_grey  type=Sliced  active=false
         text Text  anchor=stretch  margin=12,6,12,16  style=button_grey  fontSize=20  text=&key.UI_upgrade_max
   ui Lock  anchor=stretch  active=false

@@ -1,5 +1,6 @@
-# The lose screen: Head Nurse Hana waving the player on beside the box, the coins the level still paid, the energy it
-# cost, how many patients went home all the same, and the way on. The advertisement button stands beside the
+# The lose screen: Head Nurse Hana beside the box (waving the player on after a near miss, kindly sorry after a loss far
+# from the goal), the coins the level still paid, the energy it cost, how many patients went home all the same, and
+# the way on. The advertisement button stands beside the
 # continue button when it shows; the screen moves the continue button to the middle when it does not.
 window UIGameFailed  anchor=stretch
   +CanvasGroup
@@ -8,6 +9,8 @@ window UIGameFailed  anchor=stretch
     +CanvasGroup
     +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=cheer_in
     image Body  pivot=0.5,0  size=234x378  sprite=Guide:nurse  preserveAspect=true  raycastTarget=false
+      +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=sway
+    image Kind  pivot=0.5,0  size=234x378  sprite=Guide:nurse_kind  preserveAspect=true  raycastTarget=false  active=false
       +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=sway
   ui SafeArea  anchor=stretch
     use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400

@@ -24,15 +24,18 @@ window UIUpgrade  anchor=stretch
         ui Tab0  anchor=left  pivot=0,0.5  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
             text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
-          image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
+          image Reminder  anchor=top-right  pos=-10,-2  size=56x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+            text Text  anchor=stretch  margin=4,0,4,4  style=dot  alignment=MiddleCenter  fontSize=15  raycastTarget=false  text=&key.UI_upgrade_new
         ui Tab1  anchor=left  pivot=0,0.5  x=180  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
             text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
-          image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
+          image Reminder  anchor=top-right  pos=-10,-2  size=56x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+            text Text  anchor=stretch  margin=4,0,4,4  style=dot  alignment=MiddleCenter  fontSize=15  raycastTarget=false  text=&key.UI_upgrade_new
         ui Tab2  anchor=left  pivot=0,0.5  x=360  size=170x56
           image Selected  anchor=stretch  sprite=Kit:tab_on  type=Sliced  raycastTarget=false  active=false
             text Text  anchor=stretch  margin=10,14,10,4  style=tab  raycastTarget=false
-          image Reminder  anchor=top-right  pos=-4,-4  size=22x22  sprite=Kit:red_dot  raycastTarget=false  active=false
+          image Reminder  anchor=top-right  pos=-10,-2  size=56x28  sprite=Kit:sq_rose  type=Sliced  raycastTarget=false  active=false
+            text Text  anchor=stretch  margin=4,0,4,4  style=dot  alignment=MiddleCenter  fontSize=15  raycastTarget=false  text=&key.UI_upgrade_new
       # The pages lie side by side in one strip that scrolls sideways; the tabs glide it to their page.
       image Page  anchor=stretch  margin=36,176,36,130  sprite=Kit:white  color=#00000000
         ui View  anchor=stretch

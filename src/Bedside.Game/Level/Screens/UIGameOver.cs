@@ -53,6 +53,7 @@ public sealed class UIGameOver : UIController
         if (m_textTitle is not null)
             m_textTitle.Text = settle?.IsLoop == true ? UIText.Get("UI_endless_mode_name") : LevelScreenTexts.GetLevelStr(main.CurLevelId);
         LayOutTiles(port.IsEnergyLost);
+        ShowHowClose(IsNearMiss(main));
         m_tween.Start(m_textCoins, 0, coinCount, 1f, () =>
         {
             if (IsOpened)
@@ -70,6 +71,31 @@ public sealed class UIGameOver : UIController
     }
 
     protected override void Update() => m_tween.Step(Time.DeltaTime);
+
+    /// <summary>The share of the first star's goal that makes a loss a near miss.</summary>
+    public const float NearMissShare = 0.7f;
+
+    /// <summary>Whether a loss came near the first star's goal; a level without a goal counts as near.</summary>
+    public static bool IsNearMiss(long reached, long goal) => goal <= 0 || reached >= NearMissShare * goal;
+
+    private static bool IsNearMiss(Main main) =>
+        main.CurLevelCfg is null || main.GetWinParamCount() == 0 || main.CfgWinType is not (GameWinType.CoinsCount or GameWinType.GuestCount)
+        || IsNearMiss(main.GetLevelTargetValue(), main.GetWinParamByIndex(0));
+
+    /// <summary>
+    /// A near miss is cheered on ("So close!") by the waving nurse; a loss far from the goal gets a kind word and a
+    /// sorry look instead, so the screen never praises a level in which hardly anything went right.
+    /// </summary>
+    private void ShowHowClose(bool near)
+    {
+        if (GetComponentByPath<Label>("Root/Frame/Sub") is { } sub)
+        {
+            sub.Text = UIText.Get(near ? "UI_level_failed_desc" : "UI_level_failed_desc_far");
+            UIText.ApplyFont(sub);
+        }
+        SceneObject.Find("Nurse/Body")?.SetActive(near);
+        SceneObject.Find("Nurse/Kind")?.SetActive(!near);
+    }
 
     /// <summary>The screen's advertisement placement: the main level's, or the loop level's.</summary>
     public static string Placement => Main.Instance.CurLoopCount < 0 ? "LevelFailedResult" : "RecycleLevelFailedResult";

@@ -44,10 +44,11 @@ public sealed class UIGameWin : UIController
     public bool BoxOpened { get; private set; }
 
     /// <summary>
-    /// How many patients went home smiling, "all" of them only when nobody walked out; empty when none was cured.
+    /// How many patients went home smiling, "all" of them only when every patient who came was cured: nobody walked
+    /// out, and nobody was still waiting when the level closed and sent them away. Empty when none was cured.
     /// </summary>
-    public static string SuccessLine(long walkedOut, long cured) =>
-        cured <= 0 ? "" : UIText.Count(walkedOut <= 0 ? "UI_level_success_all" : "UI_level_success_cured", cured);
+    public static string SuccessLine(long walkedOut, long came, long cured) =>
+        cured <= 0 ? "" : UIText.Count(walkedOut <= 0 && cured >= came ? "UI_level_success_all" : "UI_level_success_cured", cured);
 
     public static UIGameWin? LoadSelf() => UIMgr.Instance.Open<UIGameWin>(TemplatePath);
 
@@ -110,7 +111,7 @@ public sealed class UIGameWin : UIController
         m_keyTween.Start(TileText(m_keyTile), 0, m_keysCount, 0.5f, null, "+");
         if (m_textLine is not null)
         {
-            m_textLine.Text = SuccessLine(main.CurMetadata.Get("GuestDrop"), main.CurMetadata.Get("GuestCure"));
+            m_textLine.Text = SuccessLine(main.CurMetadata.Get("GuestDrop"), main.CurMetadata.Get("GuestBorn"), main.CurMetadata.Get("GuestCure"));
             m_textLine.SceneObject.SetActive(m_textLine.Text.Length > 0);
             UIText.ApplyFont(m_textLine);
         }

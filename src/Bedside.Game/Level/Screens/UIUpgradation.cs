@@ -299,9 +299,9 @@ public sealed class UIUpgradation : UIController
         OnClickTabButton(0);
     }
 
-    /// <summary>The page under the view's centre.</summary>
+    /// <summary>The page in view, whose tab is lit while the strip is dragged.</summary>
     public int GetActivedPageIndex() =>
-        m_pagePlaces.Count == 0 ? 0 : UpgradePageSnap.PageUnderCentre(m_pagePlaces, ContentX, Spacing, ViewWidth);
+        m_pagePlaces.Count == 0 ? 0 : UpgradePageSnap.PageInView(m_pagePlaces, ContentX, Spacing, ViewWidth, ContentWidth);
 
     private void SelectPageByIndex(int index)
     {

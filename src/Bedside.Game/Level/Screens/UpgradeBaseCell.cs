@@ -106,13 +106,19 @@ public sealed class UpgradeBaseCell : UpgradeCell
             return;
         LevelUpdateCommon("Root/Bottom/BtFull/DescFull");
         SceneObject.Find("Root/Desc")?.SetActive(!GameModule.Instance.IsMaxUpgradeLevel(line.UpgradeID));
-        SetText("Root/Desc/Desc1", line.GetPropertyDescByLevel(m_level, UIText.Get));
+        SetText("Root/Desc/Desc1", NextLevelLine(line.GetPropertyDescByLevel(m_level, UIText.Get)));
         SetText("Root/Desc/Desc2", line.GetPropertyStringByLevel(m_level, UIText.Get));
         SetText("Root/Level", UIText.Format("UI_upgrade_level", m_level, line.MaxLevel));
         if (SceneObject.Find("Root/Bar/Fill")?.GetComponent<Image>() is { } fill)
             fill.FillAmount = line.MaxLevel > 1 ? (m_level - 1f) / (line.MaxLevel - 1) : 1;
         RecommonedUpdate();
     }
+
+    /// <summary>
+    /// What the next level brings, marked as the next level's: the description and the change below it both speak of
+    /// the level the button buys, not of the one the label above names.
+    /// </summary>
+    public static string NextLevelLine(string desc) => desc.Length == 0 ? "" : UIText.Format("UI_upgrade_next", desc);
 
     public void OnClickButtonForShowInfo()
     {

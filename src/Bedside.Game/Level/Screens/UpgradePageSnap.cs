@@ -22,18 +22,26 @@ public static class UpgradePageSnap
         return Math.Clamp(target, MathF.Min(0, viewWidth - contentWidth), 0);
     }
 
-    /// <summary>The page under the view's centre, half of each gap counting to the page beside it; 0 when none.</summary>
-    public static int PageUnderCentre(IReadOnlyList<Page> pages, float contentX, float spacing, float viewWidth)
+    /// <summary>
+    /// The page in view, as a scroll bar would mark it: the strip's scroll, from its start (0) to its end (1), points
+    /// into the strip at the same share of its width, and the page found there (half of each gap counting to the page
+    /// beside it) is the one in view. Every page has its stretch of the scroll, so a last page narrower than half the
+    /// view, whose middle the view's centre never reaches, is still the one in view at the strip's end, where its own
+    /// tab brings the strip. A strip no wider than the view shows its first page.
+    /// </summary>
+    public static int PageInView(IReadOnlyList<Page> pages, float contentX, float spacing, float viewWidth, float contentWidth)
     {
-        var centre = viewWidth / 2 - contentX;
+        var travel = contentWidth - viewWidth;
+        if (pages.Count == 0 || travel <= 0)
+            return 0;
+        var probe = Math.Clamp(-contentX / travel, 0, 1) * contentWidth;
         for (var i = 0; i < pages.Count; i++)
         {
-            var from = pages[i].Left - (i > 0 ? spacing / 2 : float.PositiveInfinity);
             var to = pages[i].Left + pages[i].Width + (i < pages.Count - 1 ? spacing / 2 : float.PositiveInfinity);
-            if (centre >= from && centre < to)
+            if (probe < to)
                 return i;
         }
-        return 0;
+        return pages.Count - 1;
     }
 
     /// <summary>

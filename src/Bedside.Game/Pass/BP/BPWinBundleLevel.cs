@@ -53,7 +53,7 @@ public sealed class BPWinBundleLevel : BPWindow
         // The rose badge carries the discount and goes with it.
         SceneObject.Find("Root/ContentGroup/Btn/DiscountBadge")?.SetActive(!string.IsNullOrEmpty(_cfg.Discount));
         if (SceneObject.Find("Root/ContentGroup/Btn/Price")?.GetComponent<Label>() is { } price)
-            price.Text = model.GetBundlePriceById(_cfg.Id);
+            StoreModule.ShowPrice(price, model.GetBundlePriceById(_cfg.Id));
         var bubble = SceneObject.Find("Root/ContentGroup/Bubble");
         bubble?.SetActive(_cfg.Type == (int)BundleType.RecyclingSpecialOffer && _cfg.Level > 0);
         if (bubble?.Find("Card/Text")?.GetComponent<Label>() is { } plus)

@@ -5,9 +5,10 @@ using Bedside.Engine.UI;
 namespace Bedside.Game.Showcase;
 
 /// <summary>
-/// What a screenshot shows wrong about one window lying on another: a line of text, a ribbon or a banner of one
-/// window drawn over another window's title or over the text of another window's button, so that the two read as one
-/// blot, dimmed or not. The tour asks it of every picture, beside the layers' and the bars' checks.
+/// What a screenshot shows wrong about one window lying on another: a line of text of one window drawn over (or under)
+/// another window's title or the text of another window's button, or a ribbon or banner of one window over another
+/// window's title, so that the two read as one blot, dimmed or not. What an opaque picture drawn between them hides is
+/// not seen. The tour asks it of every picture, beside the layers' and the bars' checks.
 /// </summary>
 public static class CoverCheck
 {
@@ -51,6 +52,9 @@ public static class CoverCheck
                 // A window's own parts are its own layout's business. What is drawn later lies on top; two lines of
                 // text blot each other whichever comes first.
                 if (ci == ti || cover.Owner == target.Owner || (ci < ti && !(cover.Graphic is Label && target.Graphic is Label)))
+                    continue;
+                // A ribbon passing over a window hides what it passes; on another title it reads as a second title.
+                if (cover.Graphic is not Label && !WindowTitle.IsTitle(target.Graphic))
                     continue;
                 if (!target.Box.Overlaps(cover.Box) || target.Box.Intersect(cover.Box) is not { Width: > Touch, Height: > Touch } shared)
                     continue;

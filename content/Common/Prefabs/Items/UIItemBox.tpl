@@ -32,6 +32,6 @@ window UIItemBox  anchor=stretch
     text Count  anchor=center  pos=150,90  size=120x50  style=number  active=false
     grid Layout  anchor=center  y=-110  size=900x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
       use Common/Prefabs/Items/ItemRewardCell Item
-    text Tap  anchor=center  y=-250  size=600x44  style=body_light  text=&key.UI_tap_to_collect
+    text Tap  anchor=center  y=-228  size=600x44  style=body_light  text=&key.UI_tap_to_collect
     button Touch  anchor=stretch  sprite=Kit:white  color=#00000001
   +Animator  clips=Common/Prefabs/Items/RewardPopup

@@ -8,6 +8,6 @@ window UIItemNoBox  anchor=stretch
     text Title  anchor=center  y=180  size=420x70  style=ribbon
     grid Layout  anchor=center  y=-10  size=900x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
       use Common/Prefabs/Items/ItemRewardCell Item
-    text Tap  anchor=center  y=-150  size=600x44  style=body_light  text=&key.UI_tap_to_collect
+    text Tap  anchor=center  y=-128  size=600x44  style=body_light  text=&key.UI_tap_to_collect
     button Touch  anchor=stretch  sprite=Kit:white  color=#00000001
   +Animator  clips=Common/Prefabs/Items/RewardPopup

@@ -56,7 +56,7 @@ public sealed class UIAchievementPush : UIController
         {
             if (window == this || !window.IsOpened || !window.SceneObject.ActiveInHierarchy)
                 continue;
-            foreach (var title in Bedside.Game.Showcase.WindowTitle.Boxes(window.SceneObject))
+            foreach (var title in WindowTitle.Boxes(window.SceneObject))
             {
                 if (title.Overlaps(rest))
                     return true;

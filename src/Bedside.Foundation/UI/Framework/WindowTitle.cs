@@ -1,11 +1,9 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
 
-namespace Bedside.Game.Showcase;
-
 /// <summary>
 /// The parts of a window that name it: its title ribbon (a picture of the ribbon art) and the title written on it
-/// (the ribbon's own label, or a "Title" label laid beside it). What passes over a window (a banner, another
+/// (the ribbon's own label, or a label laid on it as its sibling). What passes over a window (a banner, another
 /// window's ribbon or line) keeps clear of these.
 /// </summary>
 public static class WindowTitle
@@ -25,16 +23,47 @@ public static class WindowTitle
             return false;
         if (parent.SceneObject.GetComponent<Graphic>() is { } under && IsRibbon(under))
             return true;
-        if (graphic.SceneObject.Name != "Title")
+        // A label laid on its ribbon as a sibling.
+        if (graphic.SceneObject.GetComponentInParent<Canvas>() is not { } canvas || graphic.RectTransform is not { } own)
             return false;
-        // A "Title" label laid right after its ribbon, as a sibling.
+        var box = canvas.ScreenRectOf(own);
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var sibling = parent.GetChild(i).SceneObject;
-            if (sibling.ActiveInHierarchy && sibling.GetComponent<Graphic>() is { } g && IsRibbon(g))
+            if (sibling.ActiveInHierarchy && sibling.GetComponent<Graphic>() is { } g && IsRibbon(g) && g.RectTransform is { } rt
+                && canvas.ScreenRectOf(rt) is var ribbon && ribbon.Contains(box.Min + box.Size / 2))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The screen boxes of a window's shown title parts; at rest, as they stand once the window's pop (a scale of a
+    /// part above them) has ended.
+    /// </summary>
+    public static List<Rect> Boxes(SceneObject window, bool atRest)
+    {
+        if (!atRest)
+            return Boxes(window);
+        var scaled = new List<(Transform, System.Numerics.Vector3)>();
+        var all = new List<Transform>();
+        window.GetComponentsInChildren(all);
+        foreach (var t in all)
+        {
+            if (t.LocalScale != System.Numerics.Vector3.One && t.SceneObject != window)
+                scaled.Add((t, t.LocalScale));
+        }
+        foreach (var (t, _) in scaled)
+            t.LocalScale = System.Numerics.Vector3.One;
+        try
+        {
+            return Boxes(window);
+        }
+        finally
+        {
+            foreach (var (t, scale) in scaled)
+                t.LocalScale = scale;
+        }
     }
 
     /// <summary>The screen boxes of a window's shown title parts.</summary>

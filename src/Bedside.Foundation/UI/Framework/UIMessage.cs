@@ -151,7 +151,7 @@ public sealed partial class UIMessage : UIBase
             m_rtRoot.SizeDelta = new Vector2(d.Width, d.Height);
         // Over another window, the banner keeps off that window's title.
         if (m_rtRoot is not null && m_ribbon is not null)
-            TitleClearance.Apply(this, m_rtRoot, m_ribbon, m_home);
+            TitleClearance.Apply(this, m_rtRoot, m_ribbon, m_home, MinHeight);
         ArrangeButtons(d.IsReverseBtn);
     }
 

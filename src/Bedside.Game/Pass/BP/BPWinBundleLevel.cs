@@ -40,6 +40,9 @@ public sealed class BPWinBundleLevel : BPWindow
     {
         _ = autoPop;
         _model = model;
+        // Over the pass, the offer's ribbon keeps off the pass's title.
+        if (SceneObject.Find("Root")?.RectTransform is { } root && SceneObject.Find("Root/BGGroup/Ribbon")?.RectTransform is { } ribbon)
+            TitleClearance.Apply(this, root, ribbon, System.Numerics.Vector2.Zero);
         _cfg = model.GetBundleCfgById(model.GetActiveIdForSpecialOffer());
         if (_cfg is null)
         {

@@ -64,6 +64,9 @@ public sealed class UINotice : UIWindowControllerEx
     public override void OnOpenedUI(UIData? data)
     {
         m_data = data as Data;
+        // Over the profile, the ribbon keeps off the profile's title.
+        if (SceneObject.Find("Root")?.RectTransform is { } root && SceneObject.Find("Root/Ribbon")?.RectTransform is { } ribbon)
+            TitleClearance.Apply(this, root, ribbon, System.Numerics.Vector2.Zero);
         Refresh();
         EventDispatcher.Instance.Add(ItemChangeEvent.Name, m_onItems);
     }

@@ -97,6 +97,25 @@ public sealed class WorldCameraTests : IDisposable
         Assert.Equal(1f, m_camera.Transform.Position.Y, 2);
     }
 
+    [Theory]
+    // In the middle the view centres the point at the zoom asked for.
+    [InlineData(1f, 1f, false)]
+    // Near the top-left corner, under the profile's picture, a view kept inside the map cannot centre it: it zooms in
+    // until the point lies in the middle half of the screen.
+    [InlineData(-8f, 4.5f, true)]
+    public void A_move_onto_a_point_shows_it_in_the_middle_half_of_the_screen(float x, float y, bool zoomsIn)
+    {
+        m_controller.CameraMoveTo(x, y, 0, 1, true);
+        m_loop.RunFrames(90);
+        var size = m_camera.OrthographicSize;
+        var at = m_camera.Transform.Position;
+        Assert.True(MathF.Abs(x - at.X) <= size * Aspect / 2 + 0.01f && MathF.Abs(y - at.Y) <= size / 2 + 0.01f,
+            $"({x}, {y}) is seen from ({at.X:0.00}, {at.Y:0.00}) at size {size:0.00}");
+        var asked = MathF.Min(m_controller._maxCameraScale * 5, m_controller.FitSize);
+        Assert.Equal(zoomsIn, size < asked - 0.01f);
+        Assert.True(size >= m_controller._minCameraScale * 5 - 0.01f);
+    }
+
     [Fact]
     public void An_animated_focus_ends_on_its_target_once_and_blocks_dragging_meanwhile()
     {

@@ -43,6 +43,8 @@ public sealed class UpgradeOfferScreenTests
     private static UpgradeScreenTests.Screen Open(Bedside.Game.Tests.Level.Map.ProgressWorld map, WithOffers port, int nextLevel, UPgradeExtendStorage record) =>
         new(map, coins: 0, port: port, beforeOpening: () =>
         {
+            // The coin packs are sold for money: the domestic build's prices show and buy.
+            TestServices.Put(static s => s with { Build = new TestBuild { IsDomestic = true } });
             StoreModule.Instance.ShopRows = () => s_shop;
             var offers = Module.Instance;
             offers.Rows = () => s_rows;

@@ -8,7 +8,8 @@ namespace Bedside.Dev.Tour;
 /// <summary>
 /// Drives the real window through every sample that the groups beside it declare, in each language, and writes a
 /// picture of each once its clips have settled: FOLDER/LANG/NAME.png. Any logged error, a text that shows its bare
-/// key, anything of a lower layer drawn above a window's dim or a close button over a currency bar fails the tour.
+/// key, anything of a lower layer drawn above a window's dim, a close button over a currency bar, or a line, ribbon or
+/// banner of one window lying on another window's title or button text fails the tour.
 /// </summary>
 internal sealed class ShowcaseTour : IFrameSystem
 {
@@ -133,6 +134,8 @@ internal sealed class ShowcaseTour : IFrameSystem
         foreach (var fault in LayerCheck.Faults(loop, loop.ScreenSize))
             Fail($"{language}/{name}: {fault}");
         foreach (var fault in BarCheck.Faults(loop))
+            Fail($"{language}/{name}: {fault}");
+        foreach (var fault in CoverCheck.Faults(loop))
             Fail($"{language}/{name}: {fault}");
         var pixels = loop.Host.Capture(out var w, out var h);
         if (pixels is null)

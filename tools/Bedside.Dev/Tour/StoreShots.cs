@@ -101,6 +101,21 @@ internal sealed class StoreShots : SampleGroup
         UIStore.LoadSelf(new UIStoreData());
     }
 
+    /// <summary>The overseas build sells nothing: its price buttons are grey and say so.</summary>
+    private sealed class SellsNothing : IBuildInfo
+    {
+        public bool IsDomestic => false;
+    }
+
+    [Sample("store_overseas", typeof(UIStore))]
+    private void Overseas()
+    {
+        Shop();
+        if (Bedside.Engine.EngineLoop.Current is { } loop && loop.Service<GameServices>() is { } services)
+            loop.Services[typeof(GameServices)] = services with { Build = new SellsNothing() };
+        UIStore.LoadSelf(new UIStoreData());
+    }
+
     [Sample("store_gift_pack", typeof(UIItemRookie))]
     private void GiftPack()
     {

@@ -1,9 +1,10 @@
 # The exchange popup: what is missing, with its icon, and one button that pays the gems for it or, when gems are
-# short too, goes to the shop.
+# short too, goes to the shop. It sits low enough that its ribbon stays clear of the title ribbon of the window it
+# opens over (the shop's, the upgrades').
 window UICurrencyExchange  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#3b3a5a8c
-  ui Root  size=600x520
+  ui Root  y=-48  size=600x480
     ui UIPopBoard_bgNew  anchor=stretch
       image Frame  anchor=stretch  sprite=Kit:panel  type=Sliced
         ui UIPopTitleBg  anchor=top  y=-2  size=440x104

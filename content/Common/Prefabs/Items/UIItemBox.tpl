@@ -1,5 +1,6 @@
 # The chest reward popup: a chest (one look per box type) that opens over a dim screen, the reward tiles in one
-# row under it, and a full-screen tap area that sends them to the bars.
+# row under it, the line that asks for the tap right under the tiles and a full-screen tap area that sends them to
+# the bars.
 window UIItemBox  anchor=stretch
   +CanvasGroup
   image BG  anchor=stretch  sprite=Kit:white  color=#2a2940b8
@@ -31,6 +32,6 @@ window UIItemBox  anchor=stretch
     text Count  anchor=center  pos=150,90  size=120x50  style=number  active=false
     grid Layout  anchor=center  y=-110  size=900x160  cellSize=130x150  spacing=20,0  childAlignment=MiddleCenter  constraint=FixedRowCount  constraintCount=1
       use Common/Prefabs/Items/ItemRewardCell Item
-    text Tap  anchor=bottom  y=130  size=600x44  style=body_light  text=&key.UI_tap_to_collect
+    text Tap  anchor=center  y=-228  size=600x44  style=body_light  text=&key.UI_tap_to_collect
     button Touch  anchor=stretch  sprite=Kit:white  color=#00000001
   +Animator  clips=Common/Prefabs/Items/RewardPopup

@@ -19,6 +19,8 @@ public sealed partial class UIMessage : UIBase
     public const float MinWidth = 500, MaxWidth = 1280, MinHeight = 400, MaxHeight = 700;
 
     private RectTransform? m_rtRoot;
+    private RectTransform? m_ribbon;
+    private Vector2 m_home;
     private Button? m_btnClose;
     private Label? m_textTitle;
     private Label? m_textDesc;
@@ -83,6 +85,8 @@ public sealed partial class UIMessage : UIBase
     protected override void OnAwake()
     {
         m_rtRoot = SceneObject.Find("Root")?.RectTransform;
+        m_ribbon = SceneObject.Find("Root/BGGroup/Frame/Ribbon")?.RectTransform;
+        m_home = m_rtRoot?.AnchoredPosition ?? Vector2.Zero;
         m_btnClose = Find<Button>("Root/BGGroup/Frame/BtClose");
         m_textTitle = Find<Label>("Root/BGGroup/Frame/Text");
         m_textDesc = Find<Label>("Root/Scroll View/Viewport/DescribeText");
@@ -145,6 +149,9 @@ public sealed partial class UIMessage : UIBase
         d.Height = Math.Clamp(d.Height, MinHeight, MaxHeight);
         if (m_rtRoot is not null)
             m_rtRoot.SizeDelta = new Vector2(d.Width, d.Height);
+        // Over another window, the banner keeps off that window's title.
+        if (m_rtRoot is not null && m_ribbon is not null)
+            TitleClearance.Apply(this, m_rtRoot, m_ribbon, m_home, MinHeight);
         ArrangeButtons(d.IsReverseBtn);
     }
 

@@ -68,7 +68,7 @@ public sealed class UICollectCardGiftPack : UIController
         var all = module.GetBuyAllGiftPack();
         GetSceneObjectByPath("Root/BuyAllBtn")?.SetActive(all is not null);
         if (m_buyAllPrice is not null && all is not null)
-            m_buyAllPrice.Text = StoreModule.GetPriceString(all.ShopID);
+            StoreModule.ShowPrice(m_buyAllPrice, StoreModule.GetPriceString(all.ShopID));
     }
 
     public void SetReward(SceneObject cell, CollectCardGiftPack row)
@@ -88,7 +88,7 @@ public sealed class UICollectCardGiftPack : UIController
             }
         }
         if (cell.Find("BuyButton/Price")?.GetComponent<Label>() is { } price)
-            price.Text = StoreModule.GetPriceString(row.ShopID);
+            StoreModule.ShowPrice(price, StoreModule.GetPriceString(row.ShopID));
         if (cell.Find("BuyButton")?.GetComponent<Button>() is { } buy)
         {
             buy.OnClick.RemoveAllListeners();

@@ -332,15 +332,21 @@ public sealed class UIMain : UIController
         ChaikaOneCard?.Reset();
         ChaikaOneCard?.StartChaiKa(c, duplicate, () =>
         {
-            shouji?.SetActive(true);
             if (module.GetCurRoundData() is { } round)
             {
                 SetLeft(round);
                 SetRight(round.Groups ?? []);
             }
-            // The duplicate's price was granted with the draw; the popup only shows it.
+            // The duplicate's price was granted with the draw; the popup only shows it. Its line asks for the tap,
+            // so the Collect button under it comes once the popup has gone: one tap asked for at a time.
             if (duplicate && price > 0 && priceType > 0)
-                module.ShowReceived([priceType], [price], null);
+                module.ShowReceived([priceType], [price], () =>
+                {
+                    if (ChaikaOne is { ActiveInHierarchy: true } && ChaikaOneCard is { } card && card.SceneObject.ActiveSelf)
+                        shouji?.SetActive(true);
+                });
+            else
+                shouji?.SetActive(true);
         }, null);
     }
 

@@ -79,7 +79,7 @@ public sealed class UIZaDanGiftPack : UIController
                         text.Text = ItemUtils.GetItemText(ids[k], n);
                 }
                 if (card.Find("BuyButton/Price")?.GetComponent<Label>() is { } price)
-                    price.Text = StoreModule.GetPriceString(pack.ShopID);
+                    StoreModule.ShowPrice(price, StoreModule.GetPriceString(pack.ShopID));
                 if (card.Find("BuyButton")?.GetComponent<Button>() is { } buy)
                 {
                     buy.OnClick.RemoveAllListeners();
@@ -93,7 +93,7 @@ public sealed class UIZaDanGiftPack : UIController
             }
         }
         if (GetComponentByPath<Label>("Root/BuyAllBtn/Price") is { } all)
-            all.Text = (Module.Instance.GetBuyAllGiftPack() is { } p ? StoreModule.GetPriceString(p.ShopID) + " " : "") + UIText.Get(BuyAllKey);
+            StoreModule.ShowPrice(all, (Module.Instance.GetBuyAllGiftPack() is { } p ? StoreModule.GetPriceString(p.ShopID) + " " : "") + UIText.Get(BuyAllKey));
     }
 
     private void RefreshBuyState()

@@ -28,8 +28,11 @@ public sealed class UIGameMessage : UIController
         return box;
     }
 
+    private Vector2 m_home;
+
     protected override void OnAwake()
     {
+        m_home = SceneObject.Find("Root")?.RectTransform?.AnchoredPosition ?? Vector2.Zero;
         SceneObject.Find("Root/Frame/UIBg/CenterBg/ActivityGroup")?.SetActive(false);
         SceneObject.Find("Root/Frame/ActDesc")?.SetActive(false);
         SceneObject.Find("Root/Frame/ActBtGroup")?.SetActive(false);
@@ -65,7 +68,12 @@ public sealed class UIGameMessage : UIController
         data.Width = Math.Clamp(data.Width, GameMessageData.MinWidth, GameMessageData.MaxWidth);
         data.Height = Math.Clamp(data.Height, GameMessageData.MinHeight, GameMessageData.MaxHeight);
         if (SceneObject.Find("Root")?.RectTransform is { } root)
+        {
             root.SizeDelta = new Vector2(data.Width, data.Height);
+            // Over the pause box, its ribbon keeps off the pause's title.
+            if (SceneObject.Find("Root/Frame/Ribbon")?.RectTransform is { } ribbon)
+                TitleClearance.Apply(this, root, ribbon, m_home);
+        }
     }
 
     private void SetText(string path, string text)

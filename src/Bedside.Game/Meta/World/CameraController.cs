@@ -265,16 +265,38 @@ public sealed partial class CameraController : Component
             BoundLimit();
     }
 
+    /// <summary>
+    /// Moves the view onto a point of the map. Kept inside the map, a view cannot centre a point near its edge; it
+    /// then zooms in (no further than the pinch's closest) until the point lies in the middle half of the screen, clear
+    /// of the bars and buttons along the screen's edges and corners.
+    /// </summary>
     public void CameraMoveTo(float x, float y, float z, float scale, bool checkBounds)
     {
         if (MainCamera is not { } c)
             return;
-        c.OrthographicSize = MathF.Min(Math.Clamp(scale, _minCameraScale, _maxCameraScale) * _originCameraSize, FitSize);
-        var to = new Vector2(x, y);
+        var target = new Vector2(x, y);
+        var size = MathF.Min(Math.Clamp(scale, _minCameraScale, _maxCameraScale) * _originCameraSize, FitSize);
+        var to = target;
         if (checkBounds)
-            to = Clamp(to, c.OrthographicSize);
+        {
+            var closest = MathF.Min(_minCameraScale * _originCameraSize, size);
+            to = Clamp(target, size);
+            while (size > closest && !InMiddleHalf(target, to, size))
+            {
+                size = MathF.Max(closest, size * 0.95f);
+                to = Clamp(target, size);
+            }
+        }
+        c.OrthographicSize = size;
         Tweener.Kill(c.Transform);
         c.Transform.LocalMoveTo(new Vector3(to.X, to.Y, c.Transform.LocalPosition.Z), 1f);
+    }
+
+    // Whether a point seen from a view centred at a spot lies in the middle half of the screen.
+    private bool InMiddleHalf(Vector2 point, Vector2 centre, float size)
+    {
+        var h = HalfExtents(size);
+        return MathF.Abs(point.X - centre.X) <= h.X / 2 && MathF.Abs(point.Y - centre.Y) <= h.Y / 2;
     }
 
     public void FocusPosition(float x, float y, float scale, float seconds, Action? onFinish)

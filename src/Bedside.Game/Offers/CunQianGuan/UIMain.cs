@@ -92,8 +92,8 @@ public sealed class UIMain : UIController
         Set(m_upper, upper.ToString(CultureInfo.InvariantCulture));
         Set(m_lower, lower.ToString(CultureInfo.InvariantCulture));
         var price = row is null ? "" : StoreModule.GetPriceString(row.ShopId);
-        Set(m_buyText, price);
-        Set(m_canNotBuyText, price);
+        StoreModule.ShowPrice(m_buyText, price);
+        StoreModule.ShowPrice(m_canNotBuyText, price);
         var canBuy = row is not null && p >= lower;
         m_canNotBuy?.SetActive(!canBuy);
         m_lower?.SceneObject.SetActive(!canBuy);

@@ -58,7 +58,7 @@ public sealed class UICard : Component
         if (title is not null)
             title.Text = UIText.Get(row.Title);
         if (priceText is not null)
-            priceText.Text = StoreModule.GetPriceString(row.ShopId);
+            StoreModule.ShowPrice(priceText, StoreModule.GetPriceString(row.ShopId));
         isActive = Module.Instance.IsActive(row.Id);
         activing?.SetActive(isActive);
         countdown?.SceneObject.SetActive(isActive);

@@ -72,7 +72,7 @@ public sealed class UIMain : WeeklyOfferWindow
         if (row.Find("BtnBuy") is { } buy)
         {
             if (buy.Find("Text")?.GetComponent<Label>() is { } price)
-                price.Text = StoreModule.GetPriceString(pack.ShopId);
+                StoreModule.ShowPrice(price, StoreModule.GetPriceString(pack.ShopId));
             if (buy.Find("Text") is { } text)
                 text.SetActive(true);
             if (buy.GetComponent<Button>() is { } button)

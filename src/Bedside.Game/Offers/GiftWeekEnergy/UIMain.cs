@@ -28,7 +28,7 @@ public sealed class UIMain : WeeklyOfferWindow
         AddButtonEvent("Root/BtnBuy", () => Module.Instance.Pay());
         var cfg = Module.Instance.Cfg;
         if (GetComponentByPath<Label>("Root/BtnBuy/Text") is { } price && cfg is not null)
-            price.Text = StoreModule.GetPriceString(cfg.ShopId);
+            StoreModule.ShowPrice(price, StoreModule.GetPriceString(cfg.ShopId));
         if (GetComponentByPath<Label>("Root/Items/Item1/Desc") is { } max)
             max.Text = UIText.Format("UI_WeekEnergy_Max", (cfg?.EnergyLimit ?? 0).ToString(CultureInfo.InvariantCulture));
         if (GetComponentByPath<Label>("Root/Items/Item2/Desc") is { } ads)

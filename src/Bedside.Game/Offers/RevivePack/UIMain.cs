@@ -62,8 +62,10 @@ public sealed class UIMain : Component
             m_desc.Text = MainGraphic.GetReviveFuncStringByType(GameResumeType.Diamond);
         if (module.GetCurPackCfg() is not { } row)
             return;
-        if (m_price is not null)
-            m_price.Text = row.ShopId != 0 ? StoreModule.GetPriceString(row.ShopId) : "";
+        if (row.ShopId != 0)
+            StoreModule.ShowPrice(m_price, StoreModule.GetPriceString(row.ShopId));
+        else
+            StoreModule.ClearPrice(m_price);
         if (m_discount is not null)
             m_discount.Text = Module.GetShowDiscountByShopId(row.ShopId);
         var ids = row.ItemIds ?? [];

@@ -76,7 +76,7 @@ public sealed class UIMain : UIController
             return;
         }
         if (m_price is not null)
-            m_price.Text = StoreModule.GetPriceString(row.ShopId);
+            StoreModule.ShowPrice(m_price, StoreModule.GetPriceString(row.ShopId));
         var name = UIText.Get(row.Title ?? "");
         if (m_title is not null)
             m_title.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UIText.Get(TitleKey), name);

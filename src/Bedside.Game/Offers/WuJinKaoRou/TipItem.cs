@@ -63,8 +63,10 @@ public sealed class TipItem : ChainNodeCell<Base>
         var free = row.ShopId == 0;
         FreeButtonText?.SetActive(free);
         TextPrice?.SceneObject.SetActive(!free);
-        if (TextPrice is not null)
-            TextPrice.Text = free ? "" : StoreModule.GetPriceString(row.ShopId);
+        if (free)
+            StoreModule.ClearPrice(TextPrice);
+        else
+            StoreModule.ShowPrice(TextPrice, StoreModule.GetPriceString(row.ShopId));
         ItemPrizeList.ItemIds.Clear();
         ItemPrizeList.ItemNumbers.Clear();
         ItemPrizeList.ItemIds.AddRange(row.ItemIds ?? []);

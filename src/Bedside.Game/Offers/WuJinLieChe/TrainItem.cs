@@ -55,8 +55,10 @@ public sealed class TrainItem : ChainCell
         if (m_animator is not null && m_animator.HasState("dakai"))
             m_animator.Play("dakai", 1f);
         PriceTag?.SetActive(row.ShopId != 0);
-        if (row.ShopId != 0 && TextPrice is not null)
-            TextPrice.Text = StoreModule.GetPriceString(row.ShopId);
+        if (row.ShopId != 0)
+            StoreModule.ShowPrice(TextPrice, StoreModule.GetPriceString(row.ShopId));
+        else
+            StoreModule.ClearPrice(TextPrice);
         ShowPrize(row);
         GoFree?.SetActive(row.ShopId == 0);
         GoLock?.SetActive(!m.IsUnlockedById(row.Id));

@@ -40,10 +40,16 @@ public sealed class TrainItemNew : ChainCell
             return;
         var m = Module.Instance;
         var price = row.ShopId != 0 ? StoreModule.GetPriceString(row.ShopId) : "";
-        if (TextPrice is not null)
-            TextPrice.Text = price;
-        if (TextPriceClone is not null)
-            TextPriceClone.Text = price;
+        if (row.ShopId != 0)
+        {
+            StoreModule.ShowPrice(TextPrice, price);
+            StoreModule.ShowPrice(TextPriceClone, price);
+        }
+        else
+        {
+            StoreModule.ClearPrice(TextPrice);
+            StoreModule.ClearPrice(TextPriceClone);
+        }
         TextPrice?.SceneObject.SetActive(row.ShopId != 0);
         TextPriceClone?.SceneObject.SetActive(row.ShopId != 0);
         ShowPrize(row);

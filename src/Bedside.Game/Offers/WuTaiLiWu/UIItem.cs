@@ -127,7 +127,12 @@ public sealed class UIItem : Component
                 picture.Sprite = art;
         }
         if (m_w.texts is [var price, ..])
-            price.Text = Module.IsHasFree(r) ? "" : StoreModule.GetPriceString(r.ShopId);
+        {
+            if (Module.IsHasFree(r))
+                StoreModule.ClearPrice(price);
+            else
+                StoreModule.ShowPrice(price, StoreModule.GetPriceString(r.ShopId));
+        }
         if (m_w.localizeLabels is [var discount, ..])
             discount.Text = StoreModule.GetDiscountString(r.ShopId);
         m_itemIds.Clear();

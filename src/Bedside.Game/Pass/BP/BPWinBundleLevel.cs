@@ -40,6 +40,9 @@ public sealed class BPWinBundleLevel : BPWindow
     {
         _ = autoPop;
         _model = model;
+        // Over the pass, the offer's ribbon keeps off the pass's title.
+        if (SceneObject.Find("Root")?.RectTransform is { } root && SceneObject.Find("Root/BGGroup/Ribbon")?.RectTransform is { } ribbon)
+            TitleClearance.Apply(this, root, ribbon, System.Numerics.Vector2.Zero);
         _cfg = model.GetBundleCfgById(model.GetActiveIdForSpecialOffer());
         if (_cfg is null)
         {
@@ -53,7 +56,7 @@ public sealed class BPWinBundleLevel : BPWindow
         // The rose badge carries the discount and goes with it.
         SceneObject.Find("Root/ContentGroup/Btn/DiscountBadge")?.SetActive(!string.IsNullOrEmpty(_cfg.Discount));
         if (SceneObject.Find("Root/ContentGroup/Btn/Price")?.GetComponent<Label>() is { } price)
-            price.Text = model.GetBundlePriceById(_cfg.Id);
+            StoreModule.ShowPrice(price, model.GetBundlePriceById(_cfg.Id));
         var bubble = SceneObject.Find("Root/ContentGroup/Bubble");
         bubble?.SetActive(_cfg.Type == (int)BundleType.RecyclingSpecialOffer && _cfg.Level > 0);
         if (bubble?.Find("Card/Text")?.GetComponent<Label>() is { } plus)

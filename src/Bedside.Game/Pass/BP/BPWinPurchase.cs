@@ -90,7 +90,7 @@ public sealed class BPWinPurchase : BPWindow
             SceneObject.Find(root)?.SetActive(true);
             AddButtonEvent(root + "/Button", () => m.Pay(bundle.Id));
             if (SceneObject.Find(root + "/Button/Price")?.GetComponent<Label>() is { } price)
-                price.Text = m.GetBundlePriceById(bundle.Id);
+                StoreModule.ShowPrice(price, m.GetBundlePriceById(bundle.Id));
             if (SceneObject.Find(root + "/Button/Discount") is { } discount)
             {
                 discount.SetActive(!string.IsNullOrEmpty(bundle.Discount));

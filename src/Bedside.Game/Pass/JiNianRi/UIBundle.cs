@@ -46,8 +46,10 @@ public sealed class UIBundle : UIController
         AddButtonEvent(BuyPath, OnBuy);
         var shopId = Module.BundleCfg?.ShopId ?? 0;
         m_price = GetComponentByPath<Label>(PricePath);
-        if (m_price is not null)
-            m_price.Text = shopId > 0 && StoreModule.GetShopConfigById(shopId) is not null ? StoreModule.GetPriceString(shopId) : "";
+        if (shopId > 0 && StoreModule.GetShopConfigById(shopId) is not null)
+            StoreModule.ShowPrice(m_price, StoreModule.GetPriceString(shopId));
+        else
+            StoreModule.ClearPrice(m_price);
         if (GetComponentByPath<Label>(DiscountPath) is { } discount)
         {
             discount.Text = shopId > 0 ? StoreModule.GetDiscountString(shopId) : "";

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Bedside.Engine;
+using Bedside.Engine.UI;
 using MyXq3SDK;
 using MyXq3SDK.Account;
 using MyXq3SDK.Network.API;
@@ -128,6 +129,84 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     /// <summary>Refuses a purchase without the network: the message box says so and has no close button.</summary>
     public static void ShowOffline(string key) =>
         ZaZiza.UIMessage.LoadSelf(new ZaZiza.UIMessageData { Desc = CommonUtils.GetText(key), IsHasCloseBtn = false });
+
+    /// <summary>
+    /// Whether this build sells anything: the overseas build has no payment, and its buy buttons refuse quietly. The
+    /// build is the game's, from its services record, so that a price drawn before the store starts reads it too.
+    /// </summary>
+    public static bool Sells => LoopServices.Current is not { } services || services.Build.IsDomestic;
+
+    /// <summary>The caption a price button shows in a build that sells nothing; short enough for the smallest price tag.</summary>
+    public const string NotSoldKey = "&key.UI_store_not_sold_here";
+
+    /// <summary>
+    /// Writes a price into a buy button's label. In a build that sells nothing the label says so in place of the price,
+    /// and its button and the face it sits on grey out, so that it does not look as if it could buy; the button takes
+    /// no tap, and the purchase behind it would refuse quietly all the same.
+    /// </summary>
+    public static void ShowPrice(Label? label, string price)
+    {
+        if (label is null)
+            return;
+        if (Sells)
+        {
+            label.Text = price;
+            return;
+        }
+        label.Text = UIText.Get(NotSoldKey);
+        // The look before the first greying is kept, so that a cell shown again for a free row gets it back.
+        if (label.SceneObject.GetComponent<UnsoldLook>() is not { } look)
+        {
+            look = label.SceneObject.AddComponent<UnsoldLook>();
+            look.Outline = label.OutlineColor;
+            look.Button = label.SceneObject.GetComponentInParent<Button>();
+            look.Interactable = look.Button?.Interactable ?? true;
+            look.Face = FaceOf(label);
+            look.Grey = look.Face?.Grey ?? false;
+        }
+        label.OutlineColor = GreyOutline;
+        if (look.Button is { } button)
+            button.Interactable = false;
+        if (look.Face is { } face)
+            face.Grey = true;
+    }
+
+    /// <summary>
+    /// Writes a text other than a price (a free row's, or none) into a label that may have shown one, and gives its
+    /// button back the look it had before a build that sells nothing greyed it.
+    /// </summary>
+    public static void ClearPrice(Label? label, string text = "")
+    {
+        if (label is null)
+            return;
+        label.Text = text;
+        if (label.SceneObject.GetComponent<UnsoldLook>() is not { } look)
+            return;
+        label.OutlineColor = look.Outline;
+        if (look.Button is { } button)
+            button.Interactable = look.Interactable;
+        if (look.Face is { } face)
+            face.Grey = look.Grey;
+        SceneObject.Destroy(look);
+    }
+
+    // The outline of the grey buttons' labels.
+    private static readonly Color GreyOutline = new(0x74 / 255f, 0x77 / 255f, 0x8f / 255f, 1f);
+
+    // What a price sits on: the tag or button face right under it, else its button's own picture.
+    private static Image? FaceOf(Label label) =>
+        label.SceneObject.Transform.Parent?.SceneObject.GetComponent<Image>()
+        ?? label.SceneObject.GetComponentInParent<Button>()?.GetComponent<Image>();
+
+    /// <summary>How a price label's button looked before a build that sells nothing greyed it.</summary>
+    private sealed class UnsoldLook : Component
+    {
+        public Color Outline;
+        public Button? Button;
+        public bool Interactable;
+        public Image? Face;
+        public bool Grey;
+    }
 
     public static string GetPriceString(int id) =>
         GetShopConfigById(id) is { } row ? "¥" + row.Price.ToString(CultureInfo.InvariantCulture) : "error:" + id.ToString(CultureInfo.InvariantCulture);

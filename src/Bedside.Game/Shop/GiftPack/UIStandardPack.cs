@@ -74,7 +74,7 @@ public abstract class UIStandardPack : UIController
         PackCells.Show(reward1, listCurrency, currencyRewards, FillCurrency);
         goods2?.SetActive(itemRewards.Count > 0);
         if (txtPrice is not null)
-            txtPrice.Text = model.GetPrice(mType);
+            StoreModule.ShowPrice(txtPrice, model.GetPrice(mType));
         var discount = model.GetDiscount(mType);
         disCount?.SetActive(!string.IsNullOrEmpty(discount));
         if (txtDiscount is not null)

@@ -261,7 +261,7 @@ public abstract class UIItem : Component
         {
             _imgPrice?.SceneObject.SetActive(false);
             _txtPriceOrigin?.SceneObject.SetActive(false);
-            SetText(_txtPrice, StoreModule.GetPriceString(_iapId));
+            StoreModule.ShowPrice(_txtPrice, StoreModule.GetPriceString(_iapId));
             var discount = _shopConfig is { ShowDiscount: not 0 };
             _goDiscount?.SetActive(discount);
             SetText(_discount, discount ? StoreModule.GetDiscountString(_iapId) : "");

@@ -22,6 +22,9 @@ public sealed class UIExtendNotice : UIController
     {
         if (cfg is null)
             return;
+        // Over the upgrade screen, the banner keeps off that screen's title.
+        if (SceneObject.Find("Root")?.RectTransform is { } root && SceneObject.Find("Root/BGGroup/Frame/UIPopTitleBg/Ribbon")?.RectTransform is { } ribbon)
+            TitleClearance.Apply(this, root, ribbon, System.Numerics.Vector2.Zero);
         if (icon is not null && !string.IsNullOrEmpty(cfg.IconImageName))
             icon.Sprite = AtlasSprites.GetSprite(Module.IconAtlas, cfg.IconImageName);
         foreach (var (label, key) in new[] { (title, cfg.TittleDesc), (des, cfg.NoticeDesc) })

@@ -82,6 +82,8 @@ public sealed class UPgradeExtendItem : Component
             UIText.ApplyFont(desc);
         }
         SetLabel(tittleDesc, UIText.Get(row.TittleDesc));
+        // A price greyed in a build that sells nothing is drawn again below, from the button's own look.
+        StoreModule.ClearPrice(price);
         // A bought offer's button greys: it does nothing until the offer comes back.
         if (BuyButton?.GetComponent<Image>() is { } face)
             face.Grey = state;
@@ -93,7 +95,8 @@ public sealed class UPgradeExtendItem : Component
         }
         if (row.ShopId != 0)
         {
-            Show(price, StoreModule.GetPriceString(module.OfferedShopId(row)));
+            Show(price, "");
+            StoreModule.ShowPrice(price, StoreModule.GetPriceString(module.OfferedShopId(row)));
             buttonText?.SceneObject.SetActive(false);
             return;
         }

@@ -120,6 +120,22 @@ public sealed class AlbumWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_waits_while_a_window_title_lies_where_it_would_rest_and_slides_in_once_it_has_gone()
+    {
+        // The exchange's ribbon stands right under the top edge, where the banner comes to rest.
+        var exchange = UIExchangeCurrency.LoadSelf(new UIExchangeCurrencyData { Id = 201, Count = 250, SourceStr = "Test" });
+        Assert.NotNull(exchange);
+        m_world.Settle();
+        EventDistributors.Distribute(new EventOnAddData<int>("TreatmentPatients", Op.Add, 30));
+        m_world.Seconds(1);
+        Assert.Null(m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>()?.Showing);
+        Assert.Single(ChengJiu.Module.Instance.ShowTipQueue);
+        exchange!.CloseUIByUIManager(true, true);
+        m_world.Settle();
+        Assert.Equal(201, m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>()?.Showing?.Id);
+    }
+
+    [Fact]
     public void The_patient_book_shows_the_met_patients_of_the_map_and_pays_a_full_group_once()
     {
         var album = ShouJi.CollectionController.LoadSelf()!;

@@ -10,7 +10,8 @@ namespace ChengJiu;
 /// The banner that slides in from the top edge for each finished tier, one after the other, and closes itself once
 /// the queue is empty. It waits while the loading curtain is up or a guide runs. It takes neither the back key nor
 /// the popup queue's turn: a banner passing by must never hold up what the player is doing. It waits too while a
-/// level's result screen is up, whose title and stars stand where it would slide in.
+/// level's result screen is up, whose title and stars stand where it would slide in, and while another window's title
+/// ribbon lies where it would rest; it comes once that window has gone.
 /// </summary>
 public sealed class UIAchievementPush : UIController
 {
@@ -46,6 +47,36 @@ public sealed class UIAchievementPush : UIController
     private static bool IsResultScreenUp() =>
         UIMgr.Instance.IsOpened<Restaurant.UI.UIGameWin>() || UIMgr.Instance.IsOpened<Restaurant.UI.UIGameOver>();
 
+    /// <summary>Whether another window's title lies where the banner would come to rest.</summary>
+    private bool IsTitleUnderRest()
+    {
+        if (RestBox() is not { } rest)
+            return false;
+        foreach (var window in UIMgr.Instance.OpenWindows)
+        {
+            if (window == this || !window.IsOpened || !window.SceneObject.ActiveInHierarchy)
+                continue;
+            foreach (var title in WindowTitle.Boxes(window.SceneObject))
+            {
+                if (title.Overlaps(rest))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The screen box the banner slides into, below the top edge.</summary>
+    private Rect? RestBox()
+    {
+        if (notifyNode is not { } node || node.SceneObject.GetComponentInParent<Canvas>() is not { } canvas
+            || node.SceneObject.Transform.Parent?.SceneObject.RectTransform is not { } parent || node.SizeDelta.Y <= 0)
+            return null;
+        var now = canvas.ScreenRectOf(node);
+        var scale = now.Height / node.SizeDelta.Y;
+        var top = canvas.ScreenRectOf(parent).Y + TopInset * scale;
+        return new Rect(now.X, top, now.Width, now.Height);
+    }
+
     public Achievments? Showing => isShowTip ? achievement : null;
 
     public static UIAchievementPush? LoadSelf() =>
@@ -67,7 +98,7 @@ public sealed class UIAchievementPush : UIController
         var module = Module.Instance;
         if (module.ShowTipQueue.Count > 0)
         {
-            if (module.IsLimitUIShow() || IsGuideRunning() || IsResultScreenUp())
+            if (module.IsLimitUIShow() || IsGuideRunning() || IsResultScreenUp() || IsTitleUnderRest())
                 return;
             var id = module.ShowTipQueue.Dequeue();
             if (module.SaveNotifyShow(id) is { } tier)

@@ -52,7 +52,7 @@ public sealed class UIMainCoin : UIWindowControllerEx
         base.OnOpenedUI(data);
         var model = Module.Instance;
         if (_textPrice is not null)
-            _textPrice.Text = model.GetPrice(GiftType.Failed);
+            StoreModule.ShowPrice(_textPrice, model.GetPrice(GiftType.Failed));
         if (_textCount is not null)
             _textCount.Text = model.GetPrizeList(GiftType.Failed, Module.ItemTypeCurrency) is [var first, ..]
                 ? first.Count.ToString(CultureInfo.InvariantCulture)

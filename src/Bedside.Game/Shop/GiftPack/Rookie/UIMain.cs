@@ -62,9 +62,9 @@ public sealed class UIMain : UIController
         FillSection(Section1, model.GetAllPrize(model.GetIdByType(GiftType.Rookie)));
         FillSection(Section2, model.GetAllPrize(model.GetIdByType(GiftType.Rookie2)));
         if (txtPrice1 is not null)
-            txtPrice1.Text = model.GetPrice(GiftType.Rookie);
+            StoreModule.ShowPrice(txtPrice1, model.GetPrice(GiftType.Rookie));
         if (txtPrice2 is not null)
-            txtPrice2.Text = model.GetPrice(GiftType.Rookie2);
+            StoreModule.ShowPrice(txtPrice2, model.GetPrice(GiftType.Rookie2));
         RefreshTime();
         RefreshButtons();
         UIItemBarShowDefaul(ItemBarStyle.Normal);

@@ -23,7 +23,7 @@ public sealed partial class UnsoldPriceTests
     [
         "Restaurant/UI/Prefabs/CellUpgradeCellDepartment", "Restaurant/UI/Prefabs/CellUpgradeCellLarge", "Restaurant/UI/Prefabs/CellUpgradeCellSmall",
         "Restaurant/UI/Prefabs/UIUpgradeReconfirmNotice", "Common/Prefabs/Items/UIItemEnergy", "Common/Prefabs/Items/UICurrencyExchange",
-        "WuHui/Prefabs/BPTipBox", "ZhongXiaYe/Prefabs/BPTipBox",
+        "WuHui/Prefabs/BPTipBox", "ZhongXiaYe/Prefabs/BPTipBox", "Fashion/Prefabs/UIFashionMainItem",
     ];
 
     // What the code writes a price into: a price label by name, or the text on a buy button.

@@ -25,7 +25,7 @@ public sealed class StartBenchTests
             Assert.Empty(faults);
         else
             Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
-        Assert.Contains("empty data folder (a new player's, the first-run copy made): first picture 5.00 s, world 11.00 s", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("empty data folder (a new player's once the privacy consent is given, the first-run copy made): first picture 5.00 s, world 11.00 s", output.ToString(), StringComparison.Ordinal);
         Assert.Contains("returning player's folder (the first-run copy made beside random play's save): first picture 4.00 s, world 9.00 s", output.ToString(), StringComparison.Ordinal);
     }
 }

@@ -87,6 +87,7 @@ public static class DrawBench
         TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
         ProgressLine.Stage = "level simulation";
         LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), s.ContentDir), output, faults);
+        CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), faults), output, faults);
 
         ProgressLine.Stage = "engine frame against the bare batch";
         var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
@@ -159,6 +160,7 @@ public static class DrawBench
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
         LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults);
+        ProgressLine.Stage = "frames while saving";
         SavingFrameBench.Run(drawer, folder, output, faults);
 
         if (differing != 0)

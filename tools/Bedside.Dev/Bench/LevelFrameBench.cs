@@ -152,7 +152,7 @@ public static class LevelFrameBench
         if (!(ratio <= RatioLimit))
             faults.Add($"a level frame costs {ratio:F3} times the bare batch's");
         if (!(perFrame <= BytesLimit))
-            faults.Add($"a level frame allocates {perFrame:F0} bytes");
+            faults.Add($"a level frame allocates {perFrame:F1} bytes ({bytes} bytes in {frames} frames)");
 
         ProgressLine.Stage = $"level {busiest.LevelId} against its own quads";
         ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);

@@ -20,6 +20,10 @@ public sealed partial class StorageMgr
     // next frame begins only once the text is made. Changes made between frames wait for it (BeforeChange).
     private GapSave? m_gapSave;
     private bool m_textWanted;
+
+    // The store of the loop that asked: the environment finds the game's store through the loop of the calling thread,
+    // which the worker has not.
+    private IPreferenceStore? m_gapStore;
     private static FrameGap? s_textGap;
     private static int s_textThread;
 
@@ -28,7 +32,7 @@ public sealed partial class StorageMgr
     {
         WaitForText();
         m_textWanted = false;
-        Write(wait: true, stamp: true);
+        Write(wait: true, stamp: true, Environment.Preferences);
     }
 
     /// <summary>
@@ -43,12 +47,13 @@ public sealed partial class StorageMgr
             // The moment of the save is the moment it was asked for; the stamp is a change, made here on the loop.
             StampSaveTime();
             m_textWanted = true;
+            m_gapStore = Environment.Preferences;
             s_textGap = gap;
             gap.Queue(m_gapSave ??= new GapSave(this));
             return;
         }
         WaitForText();
-        Write(wait: false, stamp: true);
+        Write(wait: false, stamp: true, Environment.Preferences);
     }
 
     /// <summary>Whether the records' text of a save asked for in the last frame is still being made.</summary>
@@ -78,7 +83,7 @@ public sealed partial class StorageMgr
             common.StampUpdatedAppTime(Environment.NowMillis());
     }
 
-    private void Write(bool wait, bool stamp)
+    private void Write(bool wait, bool stamp, IPreferenceStore prefs)
     {
         if (stamp)
             StampSaveTime();
@@ -89,11 +94,10 @@ public sealed partial class StorageMgr
         var plain = m_jsonBuffer.WrittenSpan;
         if (m_cipherBuffer.Length < RijndaelMgr.CipherLength(plain.Length))
             m_cipherBuffer = new byte[RijndaelMgr.CipherLength(plain.Length) + plain.Length / 4];
-        var prefs = Environment.Preferences;
         prefs.SetBase64String(Key, m_cipherBuffer.AsSpan(0, RijndaelMgr.Instance.Encrypt(plain, m_cipherBuffer)));
-        WriteCounter(LocalVerKey, m_localVer);
-        WriteCounter(ServerVerAckKey, m_serverVerACK);
-        WriteCounter(ServerVerLocalKey, m_serverVerSYN);
+        WriteCounter(prefs, LocalVerKey, m_localVer);
+        WriteCounter(prefs, ServerVerAckKey, m_serverVerACK);
+        WriteCounter(prefs, ServerVerLocalKey, m_serverVerSYN);
         if (wait)
             prefs.Flush();
         else
@@ -111,10 +115,12 @@ public sealed partial class StorageMgr
             if (!mgr.m_textWanted)
                 return;
             mgr.m_textWanted = false;
+            var store = mgr.m_gapStore!;
+            mgr.m_gapStore = null;
             s_textThread = System.Environment.CurrentManagedThreadId;
             try
             {
-                mgr.Write(wait: false, stamp: false);
+                mgr.Write(wait: false, stamp: false, store);
             }
             finally
             {
@@ -236,12 +242,14 @@ public sealed partial class StorageMgr
     public bool IsAwaitingServerCopy => m_downloadAfterDamage;
 
     /// <summary>The counter's digits enciphered, stored as their Base64 text; made on the stack, as every save writes three.</summary>
-    private void WriteCounter(string key, ulong value)
+    private void WriteCounter(string key, ulong value) => WriteCounter(Environment.Preferences, key, value);
+
+    private static void WriteCounter(IPreferenceStore prefs, string key, ulong value)
     {
         Span<byte> digits = stackalloc byte[20];
         value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
         Span<byte> cipher = stackalloc byte[RijndaelMgr.CipherLength(20)];
-        Environment.Preferences.SetBase64String(key, cipher[..RijndaelMgr.Instance.Encrypt(digits[..length], cipher)]);
+        prefs.SetBase64String(key, cipher[..RijndaelMgr.Instance.Encrypt(digits[..length], cipher)]);
     }
 
     /// <summary>A counter that is absent or cannot be read counts as 0.</summary>

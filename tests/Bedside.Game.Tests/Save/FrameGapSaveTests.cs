@@ -21,15 +21,23 @@ public class FrameGapSaveTests
     }
 
     // A save asked for during a frame holds the records as the whole frame left them, made after the frame on a
-    // worker; a change made between frames waits for that text and is not in it.
-    [Fact]
-    public void A_save_asked_in_a_frame_holds_the_frames_end_and_changes_between_frames_wait_for_it()
+    // worker; a change made between frames waits for that text and is not in it. The game's save finds its store
+    // through the loop of the thread that asks, which the worker is not: the text goes to that store all the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_asked_in_a_frame_holds_the_frames_end_and_changes_between_frames_wait_for_it(bool storeOfTheLoop)
     {
         var folder = Directory.CreateTempSubdirectory("bedside-gap-").FullName;
         ulong frameEnd;
-        using (var world = new SaveWorld(folder))
+        using (var world = new SaveWorld(folder, initialize: !storeOfTheLoop))
         {
             var mgr = world.Mgr;
+            if (storeOfTheLoop)
+            {
+                mgr.Environment = new MyXq3SDK.Storage.StorageEnvironment();
+                world.Initialize();
+            }
             new Bedside.DevKit.LateGameFiller().FillLateGame(mgr.Records, 30);
             mgr.Save();
             var early = new InFrame();
@@ -50,6 +58,7 @@ public class FrameGapSaveTests
             Assert.Equal(frameEnd, mgr.LastSavedLocalVer);
             Assert.False(mgr.IsMakingText);
             // The store goes to the disk with the frame's save in it; the later change waits for the next save.
+            mgr.Environment.Preferences.Flush();
         }
         using (var again = new SaveWorld(folder))
         {

@@ -158,7 +158,11 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         // changed is on the disk before that.
         var minimised = Loop.Input.Minimised;
         if (minimised && !_wasMinimised)
+        {
+            // The save's text of this frame is made first, then the store goes to the disk with it.
+            Loop.Gap.Wait();
             _preferences.Save();
+        }
         _wasMinimised = minimised;
 
         if (_quitAfterFrame)
@@ -209,6 +213,7 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             _input?.RequestQuit();
             Loop.Frame(1.0 / _frameRate);
         }
+        Loop?.Gap.Wait();
         _preferences.Save();
         base.OnExiting(sender, args);
     }

@@ -17,6 +17,8 @@ public static class Program
         if (args.Length == 0)
             return Usage();
         var rest = args[1..];
+        if (args[0] is "bench" or "monkey")
+            ProgressLine.Start();
         return args[0] switch
         {
             "tour" => Tour(rest),

@@ -4,6 +4,8 @@ TOOLS_DLL="$ROOT/tools/Bedside.Tools/bin/Release/net10.0/Bedside.Tools.dll"
 GAME_EXE="$ROOT/src/Bedside.Desktop/bin/Release/net10.0/Bedside"
 GAME_STAMP="$ROOT/src/Bedside.Desktop/bin/Release/built.stamp"
 DEV_EXE="$ROOT/tools/Bedside.Dev/bin/Release/net10.0/Bedside.Dev"
+TOOLS_STAMP="$ROOT/tools/Bedside.Tools/bin/Release/built.stamp"
+DEV_STAMP="$ROOT/tools/Bedside.Dev/bin/Release/built.stamp"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # Installs the virtual display and software GL when a test machine lacks them.
@@ -23,7 +25,12 @@ ensure_display_packages() {
 build_all() {
     local started
     started=$(mktemp)
-    dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly || { rm -f "$started"; return 1; }
+    with_progress "Building everything" dotnet build "$ROOT/Bedside.slnx" -c Release -v quiet -nologo -clp:ErrorsOnly || { rm -f "$started"; return 1; }
+    # The whole solution holds the tools and the developers' executable as well.
+    local stamp
+    for stamp in "$TOOLS_STAMP" "$DEV_STAMP"; do
+        mkdir -p "$(dirname "$stamp")" && cp -p "$started" "$stamp"
+    done
     mkdir -p "$(dirname "$GAME_STAMP")" && mv "$started" "$GAME_STAMP"
 }
 
@@ -66,20 +73,78 @@ is_stale() {
     [ -n "$(find "$@" -newer "$stamp" -type f -not -path '*/bin/*' -not -path '*/obj/*' -print -quit 2>/dev/null)" ]
 }
 
+# Runs a command with its output kept aside, saying every few seconds that it still runs: "LABEL... 12 s" on one line
+# rewritten in place on a terminal, a line every 5 s elsewhere, and "LABEL: done in N s" at the end. The command's own
+# output is shown only when it fails.
+with_progress() {
+    local label=$1
+    shift
+    local log tty=0 start=$SECONDS said=0 n
+    log=$(mktemp)
+    [ -t 1 ] && tty=1
+    "$@" >"$log" 2>&1 &
+    local pid=$!
+    if [ "$tty" = 1 ]; then printf '%s... 0 s' "$label"; else echo "$label..."; fi
+    while kill -0 "$pid" 2>/dev/null; do
+        sleep 0.5
+        n=$((SECONDS - start))
+        if [ "$tty" = 1 ]; then
+            printf '\r%s... %d s\033[K' "$label" "$n"
+        elif [ $((n - said)) -ge 5 ]; then
+            echo "$label... $n s"
+            said=$n
+        fi
+    done
+    wait "$pid"
+    local rc=$?
+    n=$((SECONDS - start))
+    if [ "$tty" = 1 ]; then printf '\r\033[K'; fi
+    if [ "$rc" = 0 ]; then
+        echo "$label: done in $n s"
+    else
+        echo "$label: failed after $n s" >&2
+        grep -E 'error' "$log" | sort -u >&2
+        [ -s "$log" ] && ! grep -qE 'error' "$log" && cat "$log" >&2
+    fi
+    rm -f "$log"
+    return "$rc"
+}
+
+# Builds a project in Release when an input below the given paths changed since its stamp; a fresh one costs nothing.
+# The stamp takes the time the build started, so edits made during the build count as stale.
+build_if_stale() {
+    local label=$1 project=$2 stamp=$3 exe=$4
+    shift 4
+    local inputs=("$ROOT/src" "$ROOT/Directory.Build.props" "$ROOT/Directory.Build.targets" "$@")
+    if [ -e "$exe" ] && ! is_stale "$stamp" "${inputs[@]}"; then
+        return 0
+    fi
+    local started
+    started=$(mktemp)
+    if ! with_progress "$label" dotnet build "$project" -c Release -v quiet -nologo -clp:ErrorsOnly "${BUILD_PROPERTIES[@]}"; then
+        rm -f "$started"
+        return 1
+    fi
+    mkdir -p "$(dirname "$stamp")" && mv "$started" "$stamp"
+}
+
+BUILD_PROPERTIES=()
+
 # Builds the game in Release (packing its content) when a source or a content file changed since the last build.
 build_game_if_stale() {
-    if [ ! -e "$GAME_EXE" ] || is_stale "$GAME_STAMP" "$ROOT/src" "$ROOT/content" "$ROOT/tools/Bedside.Tools" "$ROOT/Directory.Build.props" "$ROOT/Directory.Build.targets"; then
-        echo "Building the game..."
-        local started log
-        started=$(mktemp)
-        log=$(mktemp)
-        if ! dotnet build "$ROOT/src/Bedside.Desktop/Bedside.Desktop.csproj" -c Release -v quiet -nologo -clp:ErrorsOnly >"$log" 2>&1; then
-            grep -E 'error' "$log" | sort -u >&2
-            rm -f "$started" "$log"
-            return 1
-        fi
-        rm -f "$log"
-        # The stamp takes the time the build started, so edits made during the build count as stale.
-        mkdir -p "$(dirname "$GAME_STAMP")" && mv "$started" "$GAME_STAMP"
-    fi
+    build_if_stale "Building the game" "$ROOT/src/Bedside.Desktop/Bedside.Desktop.csproj" "$GAME_STAMP" "$GAME_EXE" "$ROOT/content" "$ROOT/tools/Bedside.Tools"
+}
+
+# The content tools (lint, pack, autoplay), which read the game's sources but pack nothing when built.
+build_tools_if_stale() {
+    BUILD_PROPERTIES=(-p:PackContentOnBuild=false)
+    build_if_stale "Building the tools" "$ROOT/tools/Bedside.Tools/Bedside.Tools.csproj" "$TOOLS_STAMP" "$TOOLS_DLL" "$ROOT/tools/Bedside.Tools"
+    local rc=$?
+    BUILD_PROPERTIES=()
+    return "$rc"
+}
+
+# The developers' executable (tour, bench, random play), which holds the game and packs its content.
+build_dev_if_stale() {
+    build_if_stale "Building the developers' tools" "$ROOT/tools/Bedside.Dev/Bedside.Dev.csproj" "$DEV_STAMP" "$DEV_EXE" "$ROOT/content" "$ROOT/tools"
 }

@@ -42,6 +42,9 @@ public sealed class EngineLoop
     public FrameSynchronizationContext Sync { get; }
     internal FrameWaits Waits { get; }
 
+    /// <summary>The time between this loop's frames, for work that reads the game's state off the loop's thread.</summary>
+    public FrameGap Gap { get; } = new();
+
     /// <summary>Requests sent from this loop whose answer has not come back to it yet.</summary>
     public int RequestsInFlight => Volatile.Read(ref _requestsInFlight);
 
@@ -86,6 +89,20 @@ public sealed class EngineLoop
 
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Frame(double realSeconds)
+    {
+        // The work of the last gap reads what this frame changes: it is done before anything steps.
+        Gap.FrameBegins();
+        try
+        {
+            Step(realSeconds);
+        }
+        finally
+        {
+            Gap.FrameEnds();
+        }
+    }
+
+    private void Step(double realSeconds)
     {
         MakeCurrent();
         Clock.Advance(realSeconds);

@@ -12,6 +12,7 @@ public abstract class BaseStorage
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return false;
+        StorageMgr.BeforeChange();
         field = value;
         StorageMgr.CountChange(forceLocal, false);
         return true;
@@ -22,6 +23,7 @@ public abstract class BaseStorage
     {
         if (EqualityComparer<T>.Default.Equals(field.Value, value))
             return false;
+        StorageMgr.BeforeChange();
         field = new Obscured<T>(value);
         StorageMgr.CountChange(forceLocal, false);
         return true;

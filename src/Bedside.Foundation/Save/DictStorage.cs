@@ -24,6 +24,7 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
 
     public new void Add(TKey key, TValue value)
     {
+        StorageMgr.BeforeChange();
         base.Add(key, value);
         OnChanged();
     }
@@ -35,6 +36,7 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
         {
             if (TryGetValue(key, out var old) && EqualityComparer<TValue>.Default.Equals(old, value))
                 return;
+            StorageMgr.BeforeChange();
             base[key] = value;
             OnChanged();
         }
@@ -43,6 +45,7 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
     public new bool Remove(TKey key)
     {
         DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        StorageMgr.BeforeChange();
         OnChanged();
         return base.Remove(key);
     }
@@ -50,6 +53,7 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
     public new void Clear()
     {
         DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        StorageMgr.BeforeChange();
         base.Clear();
         OnChanged();
     }

@@ -28,7 +28,12 @@ public sealed class EnginePreferenceStore(IPreferences inner) : IPreferenceStore
         Inner.Save();
     }
 
-    public void Flush() => Inner.Save();
+    // The save the last frame asked for is in the store before the store goes to the disk.
+    public void Flush()
+    {
+        StorageMgr.WaitForText();
+        Inner.Save();
+    }
 
     public void FlushInBackground() => Inner.SaveInBackground();
 }

@@ -21,12 +21,14 @@ public class ListStorage<T> : List<T>, IStorageContainer
 
     public new void Add(T item)
     {
+        StorageMgr.BeforeChange();
         base.Add(item);
         OnChanged();
     }
 
     public new void AddRange(IEnumerable<T> items)
     {
+        StorageMgr.BeforeChange();
         base.AddRange(items);
         OnChanged();
     }
@@ -38,6 +40,7 @@ public class ListStorage<T> : List<T>, IStorageContainer
         {
             if (EqualityComparer<T>.Default.Equals(base[index], value))
                 return;
+            StorageMgr.BeforeChange();
             base[index] = value;
             OnChanged();
         }
@@ -46,6 +49,7 @@ public class ListStorage<T> : List<T>, IStorageContainer
     public new bool Remove(T item)
     {
         DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        StorageMgr.BeforeChange();
         OnChanged();
         return base.Remove(item);
     }
@@ -53,6 +57,7 @@ public class ListStorage<T> : List<T>, IStorageContainer
     public new void RemoveAt(int index)
     {
         DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        StorageMgr.BeforeChange();
         base.RemoveAt(index);
         OnChanged();
     }
@@ -60,6 +65,7 @@ public class ListStorage<T> : List<T>, IStorageContainer
     public new void Clear()
     {
         DebugUtil.LogWarning(StorageMgr.DeleteWarning);
+        StorageMgr.BeforeChange();
         base.Clear();
         OnChanged();
     }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Bedside.Engine;
 using MyXq3SDK.Util;
 
 namespace MyXq3SDK.Storage;
@@ -14,19 +15,78 @@ public sealed partial class StorageMgr
     private Utf8JsonWriter? m_jsonWriter;
     private byte[] m_cipherBuffer = [];
 
+    // A save asked for during a frame makes the records' text in the gap after that frame, on a worker, while the
+    // loop's thread draws and waits for the next frame (see FrameGap): nothing changes the records then, and the
+    // next frame begins only once the text is made. Changes made between frames wait for it (BeforeChange).
+    private GapSave? m_gapSave;
+    private bool m_textWanted;
+
+    // The store of the loop that asked: the environment finds the game's store through the loop of the calling thread,
+    // which the worker has not.
+    private IPreferenceStore? m_gapStore;
+    private static FrameGap? s_textGap;
+    private static int s_textThread;
+
     /// <summary>Writes the save and the three counters to the store and puts the store on disk before it returns.</summary>
-    public void Save() => Write(wait: true);
+    public void Save()
+    {
+        WaitForText();
+        m_textWanted = false;
+        Write(wait: true, stamp: true, Environment.Preferences);
+    }
 
     /// <summary>
-    /// Writes the save and the three counters to the store and leaves the disk to the store's writer: the frame loop's
-    /// save, which must not wait for the disk. A quit or a minimise still waits through <see cref="Save"/>.
+    /// The frame loop's save, which must not wait for the disk: the save and the three counters go to the store, and
+    /// the disk is left to the store's writer. Asked during a frame, the records' text is made after the frame, off
+    /// the loop's thread; asked between frames, at once. A quit or a minimise still waits through <see cref="Save"/>.
     /// </summary>
-    public void SaveInBackground() => Write(wait: false);
+    public void SaveInBackground()
+    {
+        if (Bedside.Engine.EngineLoop.Current?.Gap is { InFrame: true } gap)
+        {
+            // The moment of the save is the moment it was asked for; the stamp is a change, made here on the loop.
+            StampSaveTime();
+            m_textWanted = true;
+            m_gapStore = Environment.Preferences;
+            s_textGap = gap;
+            gap.Queue(m_gapSave ??= new GapSave(this));
+            return;
+        }
+        WaitForText();
+        Write(wait: false, stamp: true, Environment.Preferences);
+    }
 
-    private void Write(bool wait)
+    /// <summary>Whether the records' text of a save asked for in the last frame is still being made.</summary>
+    public bool IsMakingText => s_textGap is { Busy: true };
+
+    /// <summary>
+    /// Called before a record changes: waits while the records' text of the last frame's save is being made on
+    /// its worker, so that the text holds one moment. A change inside a frame never waits: the gap's work is done
+    /// before a frame begins.
+    /// </summary>
+    public static void BeforeChange()
+    {
+        if (s_textGap is { Busy: true } gap && s_textThread != System.Environment.CurrentManagedThreadId)
+            gap.Wait();
+    }
+
+    /// <summary>Returns once the records' text of a save asked for in the last frame is in the store.</summary>
+    public static void WaitForText()
+    {
+        if (s_textThread != System.Environment.CurrentManagedThreadId)
+            s_textGap?.Wait();
+    }
+
+    private void StampSaveTime()
     {
         if (TryGet<CommonStorage>(out var common))
             common.StampUpdatedAppTime(Environment.NowMillis());
+    }
+
+    private void Write(bool wait, bool stamp, IPreferenceStore prefs)
+    {
+        if (stamp)
+            StampSaveTime();
         m_jsonBuffer.ResetWrittenCount();
         var writer = m_jsonWriter ??= SaveJson.NewWriter(m_jsonBuffer);
         writer.Reset(m_jsonBuffer);
@@ -34,11 +94,10 @@ public sealed partial class StorageMgr
         var plain = m_jsonBuffer.WrittenSpan;
         if (m_cipherBuffer.Length < RijndaelMgr.CipherLength(plain.Length))
             m_cipherBuffer = new byte[RijndaelMgr.CipherLength(plain.Length) + plain.Length / 4];
-        var prefs = Environment.Preferences;
         prefs.SetBase64String(Key, m_cipherBuffer.AsSpan(0, RijndaelMgr.Instance.Encrypt(plain, m_cipherBuffer)));
-        WriteCounter(LocalVerKey, m_localVer);
-        WriteCounter(ServerVerAckKey, m_serverVerACK);
-        WriteCounter(ServerVerLocalKey, m_serverVerSYN);
+        WriteCounter(prefs, LocalVerKey, m_localVer);
+        WriteCounter(prefs, ServerVerAckKey, m_serverVerACK);
+        WriteCounter(prefs, ServerVerLocalKey, m_serverVerSYN);
         if (wait)
             prefs.Flush();
         else
@@ -46,6 +105,28 @@ public sealed partial class StorageMgr
         m_lastSavedLocalVer = m_localVer;
         if (Bedside.Engine.Log.Listening)
             DebugUtil.Log(" save local storage m_lastSavedLocalVer : {0}", m_lastSavedLocalVer);
+    }
+
+    /// <summary>The records' text of the last frame's save, made in the gap after it; nothing when a save since took its place.</summary>
+    private sealed class GapSave(StorageMgr mgr) : IGapWork
+    {
+        public void Run()
+        {
+            if (!mgr.m_textWanted)
+                return;
+            mgr.m_textWanted = false;
+            var store = mgr.m_gapStore!;
+            mgr.m_gapStore = null;
+            s_textThread = System.Environment.CurrentManagedThreadId;
+            try
+            {
+                mgr.Write(wait: false, stamp: false, store);
+            }
+            finally
+            {
+                s_textThread = 0;
+            }
+        }
     }
 
     /// <summary>The save JSON of every registered record.</summary>
@@ -60,6 +141,7 @@ public sealed partial class StorageMgr
 
     private void FromJson(JsonElement root)
     {
+        WaitForText();
         WithoutCounting(() => SaveJson.ReadSave(root, m_storageOrder));
         OnRebuilded?.Invoke();
     }
@@ -75,6 +157,7 @@ public sealed partial class StorageMgr
 
     public void ReadLocal()
     {
+        WaitForText();
         var prefs = Environment.Preferences;
         if (prefs.HasKey(Key))
         {
@@ -159,12 +242,14 @@ public sealed partial class StorageMgr
     public bool IsAwaitingServerCopy => m_downloadAfterDamage;
 
     /// <summary>The counter's digits enciphered, stored as their Base64 text; made on the stack, as every save writes three.</summary>
-    private void WriteCounter(string key, ulong value)
+    private void WriteCounter(string key, ulong value) => WriteCounter(Environment.Preferences, key, value);
+
+    private static void WriteCounter(IPreferenceStore prefs, string key, ulong value)
     {
         Span<byte> digits = stackalloc byte[20];
         value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
         Span<byte> cipher = stackalloc byte[RijndaelMgr.CipherLength(20)];
-        Environment.Preferences.SetBase64String(key, cipher[..RijndaelMgr.Instance.Encrypt(digits[..length], cipher)]);
+        prefs.SetBase64String(key, cipher[..RijndaelMgr.Instance.Encrypt(digits[..length], cipher)]);
     }
 
     /// <summary>A counter that is absent or cannot be read counts as 0.</summary>

@@ -88,8 +88,18 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
         set => m_isSetVersionData = value;
     }
 
-    /// <summary>The value of <see cref="LocalVer"/> at the last local write or read.</summary>
-    public ulong LastSavedLocalVer => m_lastSavedLocalVer;
+    /// <summary>
+    /// The value of <see cref="LocalVer"/> at the last local write or read; read between frames, after the save the
+    /// last frame asked for has been made.
+    /// </summary>
+    public ulong LastSavedLocalVer
+    {
+        get
+        {
+            WaitForText();
+            return m_lastSavedLocalVer;
+        }
+    }
 
     /// <summary>Whether an upload is in flight.</summary>
     public bool IsUploading => m_isLock;
@@ -179,6 +189,7 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
 
     public void Cleanup()
     {
+        WaitForText();
         foreach (var (_, r) in m_storageOrder)
             r.Cleanup();
     }
@@ -226,6 +237,7 @@ public sealed partial class StorageMgr : Mgr<StorageMgr>
     {
         if (!IsInited)
             return;
+        WaitForText();
         if (m_localVer != m_lastSavedLocalVer)
             Save();
         else

@@ -18,22 +18,53 @@ if (counters.Count == 0)
     for (var i = 0; i < 3000; i++)
         counters.Add("counter_" + i, i);
 }
+// The frame loop's saves are asked for inside a frame, as the game asks for them: their text is made after the frame,
+// off the loop's thread, and "queued" is printed once the frame is over.
+var saver = new FrameSave(mgr, counters);
+loop.AddSystem(FramePhase.Input, saver);
+// A few saves of each kind before the kills may fall, so that a kill meets saving at its pace and not the first
+// save's compiling.
+for (var n = 0; n < 20; n++)
+{
+    saver.Pending = n;
+    loop.Frame(1.0 / 60);
+}
+mgr.Save();
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
 for (var n = 0; ; n++)
 {
-    counters["counter_" + (n % 3000)] = n;
-    mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime = mgr.LocalVer + 1;
     if (n % 10 == 9)
     {
+        saver.Change(n);
         mgr.Save();
         Console.Out.WriteLine(mgr.LocalVer);
     }
     else
     {
-        mgr.SaveInBackground();
+        saver.Pending = n;
+        loop.Frame(1.0 / 60);
         Console.Out.WriteLine("queued " + mgr.LocalVer);
     }
     Console.Out.Flush();
-    _ = loop;
+}
+
+internal sealed class FrameSave(StorageMgr mgr, DictStorage<string, int> counters) : IFrameSystem
+{
+    public int? Pending { get; set; }
+
+    public void Change(int n)
+    {
+        counters["counter_" + (n % 3000)] = n;
+        mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime = mgr.LocalVer + 1;
+    }
+
+    public void Step(EngineLoop loop)
+    {
+        if (Pending is not { } n)
+            return;
+        Pending = null;
+        Change(n);
+        mgr.SaveInBackground();
+    }
 }

@@ -63,9 +63,11 @@ public static class BenchMode
 
         // The built game's start, before this window opens, so that nothing else draws meanwhile.
         var startFaults = new List<string>();
+        ProgressLine.Stage = "start: opening";
         if (!savingOnly && !noStart)
             StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
 
+        ProgressLine.Stage = "opening the bench's window";
         using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly), 1365, 768);
         window.Run();
         return window.ExitCode;

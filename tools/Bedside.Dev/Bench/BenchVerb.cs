@@ -8,7 +8,8 @@ namespace Bedside.Dev.Bench;
 /// figures (see <see cref="SaveBench"/>), the table view's scrolling against its length (see <see cref="TableViewBench"/>), the level
 /// simulation's (see <see cref="LevelBench"/>), and the busy bench scene
 /// (moving sprites and labels, draw list built, nothing drawn). Drawing is measured by the desktop executable's bench
-/// mode, which runs <see cref="DrawBench"/> in a window. The last line is the scene figure.
+/// mode, which runs <see cref="DrawBench"/> in a window. The last line is the scene figure. With <c>--campaign-only</c>, only
+/// the campaign's allocation (see <see cref="CampaignAllocationBench"/>).
 /// </summary>
 public static class BenchVerb
 {
@@ -27,6 +28,15 @@ public static class BenchVerb
         var previousFonts = FontLibrary.Current;
         try
         {
+            if (args.Contains("--campaign-only"))
+            {
+                var faults = new List<string>();
+                CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), faults), Console.Out, faults);
+                ProgressLine.Stop();
+                foreach (var fault in faults)
+                    Console.WriteLine("fault: " + fault);
+                return faults.Count > 0 ? 1 : 0;
+            }
             var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), frames);
             Console.WriteLine($"idle frame: {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {frames} frames)");
 
@@ -34,6 +44,7 @@ public static class BenchVerb
             SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), Console.Out, saveFaults);
             TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), Console.Out, saveFaults);
             LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), contentDir), Console.Out, saveFaults);
+            CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), saveFaults), Console.Out, saveFaults);
 
             var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1)), SceneBench.LoadFonts(contentDir));
             var headless = FrameFigure.Measure(scene.Loop, sceneFrames);

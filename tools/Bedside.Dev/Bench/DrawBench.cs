@@ -61,7 +61,9 @@ public static class DrawBench
     private static int MeasureSaving(IBenchDrawer drawer, TextWriter output, string folder)
     {
         var faults = new List<string>();
+        ProgressLine.Stage = "frames while saving";
         SavingFrameBench.Run(drawer, folder, output, faults);
+        ProgressLine.Stop();
         var refused = Desktop.Native.WindowThread.Refused;
         output.WriteLine($"native calls refused off the window's thread: {refused}");
         if (refused > 0)
@@ -73,15 +75,21 @@ public static class DrawBench
     private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)
     {
         var faults = new List<string>(s.EarlierFaults ?? []);
+        ProgressLine.Stage = "idle frame";
         var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), s.IdleFrames);
         output.WriteLine($"idle frame (empty loop, headless): {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {s.IdleFrames} frames)");
         if (idle.Total != 0)
             faults.Add($"the idle frame allocates {idle.Bytes:F1} bytes");
 
+        ProgressLine.Stage = "save on the frame loop";
         SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), output, faults);
+        ProgressLine.Stage = "table view scrolling";
         TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
+        ProgressLine.Stage = "level simulation";
         LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), s.ContentDir), output, faults);
+        CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), faults), output, faults);
 
+        ProgressLine.Stage = "engine frame against the bare batch";
         var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
         var loop = scene.Loop;
         loop.MakeCurrent();
@@ -152,6 +160,7 @@ public static class DrawBench
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
         LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults);
+        ProgressLine.Stage = "frames while saving";
         SavingFrameBench.Run(drawer, folder, output, faults);
 
         if (differing != 0)
@@ -162,6 +171,7 @@ public static class DrawBench
             faults.Add($"the engine frame allocates {engineBytes / (double)frames:F1} bytes");
         if (!(ratio <= RatioLimit))
             faults.Add($"ratio {ratio:F3} is above {RatioLimit:F2}");
+        ProgressLine.Stop();
         output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
         return faults.Count == 0 ? 0 : 1;
     }

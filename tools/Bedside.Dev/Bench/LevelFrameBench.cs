@@ -76,8 +76,10 @@ public static class LevelFrameBench
         loop.AddSystem(FramePhase.Input, player);
 
         var loads = new List<Load>();
-        foreach (var id in MapIds.SelectMany(m => Candidates(Rows(m), CandidatesPerMap)).ToList())
+        var candidates = MapIds.SelectMany(m => Candidates(Rows(m), CandidatesPerMap)).ToList();
+        foreach (var id in candidates)
         {
+            ProgressLine.Stage = $"busiest level: playing level {id}, {loads.Count + 1} of {candidates.Count}";
             if (Open(window, player, id))
                 loads.Add(Survey(loop));
             else
@@ -92,6 +94,7 @@ public static class LevelFrameBench
         output.WriteLine($"busiest level: {busiest.LevelId}, {busiest.DrawItems:F0} draw items, {busiest.People:F1} people and {busiest.Devices} devices on average "
             + $"(draw items of the {loads.Count} played, the {CandidatesPerMap} with the most arrivals of each map: {string.Join(", ", loads.Select(l => $"{l.LevelId} {l.DrawItems:F0}"))})");
 
+        ProgressLine.Stage = $"level {busiest.LevelId} frame against the bare batch";
         Open(window, player, busiest.LevelId);
         for (var i = 0; i < WarmUp; i++)
             Frame(loop, drawer);
@@ -149,8 +152,9 @@ public static class LevelFrameBench
         if (!(ratio <= RatioLimit))
             faults.Add($"a level frame costs {ratio:F3} times the bare batch's");
         if (!(perFrame <= BytesLimit))
-            faults.Add($"a level frame allocates {perFrame:F0} bytes");
+            faults.Add($"a level frame allocates {perFrame:F1} bytes ({bytes} bytes in {frames} frames)");
 
+        ProgressLine.Stage = $"level {busiest.LevelId} against its own quads";
         ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);
         HandOverFigure(loop, drawer, output);
 
@@ -159,6 +163,7 @@ public static class LevelFrameBench
         long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
         for (var n = 1; n <= LevelsInRow; n++)
         {
+            ProgressLine.Stage = $"memory: {n} of {LevelsInRow} levels in a row";
             Open(window, player, loads[(n - 1) % loads.Count].LevelId);
             for (var i = 0; i < FramesPerLevel; i++)
                 Frame(loop, drawer);

@@ -15,11 +15,16 @@ namespace Bedside.Dev.Bench;
 /// <see cref="FrameLimitMs"/>, one frame of a 60 Hz screen, at their 99th percentile: a save falls on one frame in
 /// <see cref="FramesPerSave"/>, more than one in a hundred, so a save that cost a frame its time would show there, while a
 /// shared machine's own hitches, which the quiet stretches have as well, are left out. The worst frame that saved may
-/// exceed the worst quiet frame by the frame loop's share of a save (<see cref="SaveBench.LoopLimitMs"/>) at most.
+/// exceed the worst quiet frame by <see cref="WorstFrameMarginMs"/> at most. The loop's own share of each save (asking
+/// for it in the frame, and the next frame's wait for the records' text, made in the gap after the frame while the
+/// window draws) may be <see cref="SaveBench.LoopLimitMs"/> at its 95th percentile.
 /// </summary>
 public static class SavingFrameBench
 {
     public const double FrameLimitMs = 1000.0 / 60;
+
+    /// <summary>How much the worst frame that saved may exceed the worst quiet frame.</summary>
+    public const double WorstFrameMarginMs = 1.0;
 
     /// <summary>Saves come twice as often as in the game, for more of them in the same frames.</summary>
     public const int FramesPerSave = 30;
@@ -29,10 +34,11 @@ public static class SavingFrameBench
     private const int Rounds = 6;
     private const int FramesPerStretch = 300;
 
-    public sealed record Figure(int LevelId, int Saves, Stretch Saving, Stretch Quiet, double SaveFrameMedianMs, double WorstSaveFrameMs)
+    public sealed record Figure(int LevelId, int Saves, Stretch Saving, Stretch Quiet, double SaveFrameMedianMs, double WorstSaveFrameMs, SaveBench.Times LoopShare)
     {
         public bool FramesPass => Saving.P99 < FrameLimitMs;
-        public bool SavesPass => WorstSaveFrameMs <= Quiet.Worst + SaveBench.LoopLimitMs;
+        public bool SavesPass => WorstSaveFrameMs <= Quiet.Worst + WorstFrameMarginMs;
+        public bool SharePass => LoopShare.P95 <= SaveBench.LoopLimitMs;
     }
 
     /// <summary>The median, the 99th percentile and the worst of a stretch's frames, in milliseconds.</summary>
@@ -83,6 +89,7 @@ public static class SavingFrameBench
         var saving = new List<double>();
         var saveFrames = new List<double>();
         var quiet = new List<double>();
+        var shares = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             // Turns alternate which goes first, so that neither always follows the other's leftovers.
@@ -93,17 +100,25 @@ public static class SavingFrameBench
                 for (var i = 0; i < FramesPerStretch; i++)
                 {
                     var saves = saver.Saves;
+                    var gapBefore = loop.Gap.Waited;
                     var ms = Frame(loop, drawer);
                     (save ? saving : quiet).Add(ms);
+                    // A wait at the frame's start is for the text of the save the frame before asked for.
+                    var gapWait = (loop.Gap.Waited - gapBefore).TotalMilliseconds;
+                    if (gapWait > 0 && shares.Count > 0)
+                        shares[^1] += gapWait;
                     if (saver.Saves != saves)
+                    {
                         saveFrames.Add(ms);
+                        shares.Add(saver.CallMs);
+                    }
                 }
             }
         }
         saver.Enabled = false;
         // The last save's bytes may still be on their way to the disk: they land before the folder is taken away.
         saver.Settle();
-        var figure = new Figure(levelId, saveFrames.Count, Stretch.Of(saving), Stretch.Of(quiet), saveFrames.Count > 0 ? Median(saveFrames) : double.NaN, saveFrames.DefaultIfEmpty(double.NaN).Max());
+        var figure = new Figure(levelId, saveFrames.Count, Stretch.Of(saving), Stretch.Of(quiet), saveFrames.Count > 0 ? Median(saveFrames) : double.NaN, saveFrames.DefaultIfEmpty(double.NaN).Max(), SaveBench.Times.Of(shares.DefaultIfEmpty(double.NaN).ToArray()));
         Report(figure, output, faults);
     }
 
@@ -111,13 +126,17 @@ public static class SavingFrameBench
     {
         output.WriteLine($"frames while saving (level {f.LevelId} played by the bot, a late-game save every {FramesPerSave} frames, {f.Saves} saves): "
             + $"{f.Saving} (limit {FrameLimitMs:F1} ms for the 99th percentile); the frames that saved: median {f.SaveFrameMedianMs:F3} ms, worst {f.WorstSaveFrameMs:F3} ms "
-            + $"(at most the quiet worst and {SaveBench.LoopLimitMs:F1} ms), "
+            + $"(at most the quiet worst and {WorstFrameMarginMs:F1} ms), "
             + $"{f.SaveFrameMedianMs - f.Quiet.Median:F3} ms above the quiet median");
+        output.WriteLine($"the frame loop's share of each save (asked for in the frame, and the next frame's wait for the records' text made in the gap): "
+            + $"{f.LoopShare} (limit {SaveBench.LoopLimitMs:F1} ms for the 95th percentile)");
         output.WriteLine($"frames of the same level between the saving stretches, no save: {f.Quiet}");
         if (f.Saves == 0)
             faults.Add("no save was made while the level played");
         if (!f.FramesPass)
             faults.Add($"frames while saving reach {f.Saving.P99:F3} ms at their 99th percentile");
+        if (!f.SharePass)
+            faults.Add($"a save costs the frame loop up to {f.LoopShare.P95:F3} ms (95th percentile) while the level plays");
         if (!f.SavesPass)
             faults.Add($"a frame that saved took {f.WorstSaveFrameMs:F3} ms, the worst quiet frame {f.Quiet.Worst:F3} ms");
     }
@@ -160,13 +179,16 @@ public static class SavingFrameBench
 
         public bool Enabled { get; set; }
         public int Saves { get; private set; }
+        public double CallMs { get; private set; }
 
         public void Step(EngineLoop loop)
         {
             if (!Enabled || ++_frame % FramesPerSave != 0)
                 return;
             mgr.RestaurantStorage.MaxLv = 300_000 + _frame;
+            var start = Stopwatch.GetTimestamp();
             mgr.SaveInBackground();
+            CallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Saves++;
         }
 

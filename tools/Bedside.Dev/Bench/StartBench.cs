@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bedside.DevKit;
+using MyXq3SDK.Account;
 
 namespace Bedside.Dev.Bench;
 
@@ -35,18 +36,31 @@ public static class StartBench
         var folder = Directory.CreateTempSubdirectory("bedside-start-").FullName;
         try
         {
+            // A player's very first start: an empty data folder, which the game fills with its first-run copy. It holds
+            // only the privacy consent, which the overseas build otherwise waits on a tap for before it copies anything.
+            ProgressLine.Stage = "start: first start from an empty data folder";
+            var freshData = Path.Combine(folder, "fresh");
+            var consent = new Bedside.Engine.Storage.FilePreferences(freshData);
+            consent.SetInt(PrivacyConsent.Key, 1);
+            consent.Save();
+            var fresh = StartOnce(freshData, settings);
             var data = Path.Combine(folder, "data");
+            ProgressLine.Stage = $"start: random play for a returning player's save ({settings.PlayFrames} frames)";
             if (!MakeReturningPlayer(data, settings, output))
             {
                 faults.Add("the start could not be measured");
                 return;
             }
-            // The first start copies the packaged bundles into the data folder: that wait is not the warm start's.
+            // The first start on that save copies the packaged bundles into the data folder: that wait is not the warm start's.
+            ProgressLine.Stage = "start: the returning player's first start";
             var first = StartOnce(data, settings);
             var starts = new List<Start>();
             for (var i = 0; i < settings.Runs; i++)
+            {
+                ProgressLine.Stage = $"start: warm start {i + 1} of {settings.Runs}";
                 starts.Add(StartOnce(data, settings));
-            Report(first, starts, output, faults);
+            }
+            Report(fresh, first, starts, output, faults);
         }
         finally
         {
@@ -55,9 +69,12 @@ public static class StartBench
     }
 
     /// <summary>Prints the figures with their goals and adds a fault for each goal missed or mark not reached.</summary>
-    public static void Report(Start first, IReadOnlyList<Start> starts, TextWriter output, List<string> faults)
+    public static void Report(Start fresh, Start first, IReadOnlyList<Start> starts, TextWriter output, List<string> faults)
     {
-        output.WriteLine($"first start (with the first-run copy): first picture {Seconds(first.Picture)}, world {Seconds(first.World)}");
+        output.WriteLine($"first start from an empty data folder (a new player's once the privacy consent is given, the first-run copy made): first picture {Seconds(fresh.Picture)}, world {Seconds(fresh.World)}");
+        output.WriteLine($"first start on the returning player's folder (the first-run copy made beside random play's save): first picture {Seconds(first.Picture)}, world {Seconds(first.World)}");
+        if (fresh.World is null)
+            faults.Add("the first start from an empty data folder did not reach the world");
         var missed = starts.Count(s => s.World is null);
         if (missed > 0 || starts.Count == 0)
         {

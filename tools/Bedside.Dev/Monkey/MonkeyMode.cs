@@ -41,16 +41,25 @@ public static class MonkeyMode
         var folder = data is null ? Directory.CreateTempSubdirectory("bedside-monkey-").FullName : Directory.CreateDirectory(data).FullName;
         var watch = Stopwatch.StartNew();
         RandomPlayer player;
+        ProgressLine.Stage = "random play: starting the game and its server";
         using (var game = MonkeyGame.Start(folder, domestic: !overseas, seed))
         {
             player = game.Player;
+            // A line for each tenth of the frames, and the progress line between them, in slices short enough for it.
             var step = Math.Max(1, frames / 10);
+            const int Slice = 500;
             for (var done = 0; done < frames && player.Fault is null; done += step)
             {
-                player.Run(Math.Min(step, frames - done));
+                var end = Math.Min(done + step, frames);
+                for (var at = done; at < end && player.Fault is null; at += Slice)
+                {
+                    ProgressLine.Stage = $"random play: {player.Frames} of {frames} frames, {player.LevelsEntered} levels entered";
+                    player.Run(Math.Min(Slice, end - at));
+                }
                 Console.WriteLine($"  {player.Frames} frames, state {MainGame.Instance.Fsm.CurState?.Type}, {player.LevelsEntered} levels entered");
             }
         }
+        ProgressLine.Stop();
         var build = overseas ? "overseas" : "domestic";
         if (player.Fault is { } fault)
             Console.WriteLine("fault: " + fault + "\n  data folder kept: " + folder);

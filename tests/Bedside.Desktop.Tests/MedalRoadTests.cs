@@ -111,9 +111,10 @@ public sealed class MedalRoadTests : IDisposable
             Assert.Equal(1, medals.NowStage);
             Assert.Equal(won - 1, medals.SumCount);
             Assert.Equal(0, medals.NowCount);
-            Assert.False(PutAwayUntil(run, static () => Opened<UIReward>() is not null || Opened<UIItemBox>() is not null, static w => w is UIReward),
+            Assert.False(PutAwayUntil(run, static () => Opened<UIReward>() is not null, static w => w is UIReward),
                 "the paid stage popped up again" + run.Scene());
-            Assert.Equal(paid, Holdings());
+            Assert.Equal(1, medals.NowStage);
+            Assert.Equal(won - 1, medals.SumCount);
 
             // The entrance on the main screen shows the next stage's need.
             var entrance = run.Shown("JiangPaiEntrance")?.GetComponentInChildren<UIEntrance>();

@@ -28,6 +28,9 @@ public sealed class MarkedPatientsTests
         private readonly Action<EventGameStartByActivity> m_start;
         private readonly Action<EventServeiceRequireByActivity> m_offer;
         private readonly Action<EventServericeFinishByActivity> m_count;
+        // The module is one for the process: what a test puts in its level hooks must not reach the next test.
+        private readonly Func<int, IReadOnlyList<int>> m_candidates;
+        private readonly Func<int, int, int> m_random;
 
         public Album()
         {
@@ -38,6 +41,7 @@ public sealed class MarkedPatientsTests
             EventDistributors.Register(m_offer);
             EventDistributors.Register(m_count);
             var m = Module.Instance;
+            (m_candidates, m_random) = (m.MarkCandidates, m.LevelRandom);
             m.Storage = () => Save;
             m.Rounds = () => [Round];
             m.Groups = static () => [new Group { GroupID = 1, TotalCount = 1 }];
@@ -54,6 +58,7 @@ public sealed class MarkedPatientsTests
         public void Dispose()
         {
             M.OnRelease();
+            (M.MarkCandidates, M.LevelRandom) = (m_candidates, m_random);
             EventDistributors.Unregister(m_start);
             EventDistributors.Unregister(m_offer);
             EventDistributors.Unregister(m_count);
@@ -155,23 +160,44 @@ public sealed class MarkedPatientsTests
         Assert.Equal([1], album.Banked);
     }
 
-    [Fact]
-    public void A_bot_played_level_offers_and_counts_every_marked_patient_through_the_real_services()
+    [Theory]
+    // marks drawn and the draw's seed: three by the level's draw, then every candidate of the level at once
+    [InlineData(3, 3)]
+    [InlineData(13, 1)]
+    public void A_bot_played_level_offers_every_marked_patient_it_treats_and_banks_what_was_counted(int marks, int seed)
     {
         using var h = new LevelHarness();
         using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
         playthrough.SkipTo(101003);
         using var album = new Album();
-        album.Round.MinCount = album.Round.MaxCount = 3;
-        album.M.LevelRandom = new Random(3).Next;
-        var result = playthrough.Play(101003, 1, new AutoPlayer());
-        Assert.True(result.Won, result.ToString());
-        Assert.Equal(3, album.M.GuestDict.Count);
-        // Every pack offered was counted once its service was done; what was counted is what the level banked.
-        var counted = album.M.GuestDict.Values.Count(static s => s == EnGuestKBState.enEnd);
-        Assert.DoesNotContain(EnGuestKBState.enAdd, album.M.GuestDict.Values);
-        Assert.InRange(counted, 1, 3);
-        Assert.Equal(1 + 2 * counted, album.Bus.Count);
+        album.Round.MinCount = album.Round.MaxCount = marks;
+        album.M.LevelRandom = new Random(seed).Next;
+        // Patients who were treated in a bed, by their index in the level's list.
+        var treated = new HashSet<int>();
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (e.stateNew == GuestStatus.Cooking && e.entityGuest is { } patient)
+                treated.Add(patient.GuestIndex);
+        };
+        EventDistributors.Register(onStatus);
+        try
+        {
+            var result = playthrough.Play(101003, 1, new AutoPlayer());
+            Assert.True(result.Won, result.ToString());
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+        var dict = album.M.GuestDict;
+        Assert.InRange(dict.Count, 1, marks);
+        // A marked patient who reached treatment was offered its pack; one never treated was never offered.
+        foreach (var (guest, state) in dict)
+            Assert.True(treated.Contains(guest) == (state != EnGuestKBState.enNone), $"patient {guest}: {state}, treated: {treated.Contains(guest)}");
+        var offered = dict.Values.Count(static s => s != EnGuestKBState.enNone);
+        var counted = dict.Values.Count(static s => s == EnGuestKBState.enEnd);
+        Assert.InRange(counted, 1, offered);
+        Assert.Equal(1 + offered + counted, album.Bus.Count);
         Assert.Equal([counted], album.Banked);
     }
 }

@@ -41,11 +41,20 @@ internal sealed class LevelScreenShots : SampleGroup
 
         public override bool ShouldShowRewardedAd(string placement) => OfferAds;
 
+        /// <summary>Whether the won level's gains fly to the album's button, as the game's own screens send them.</summary>
+        public bool FlyToAlbum { get; init; }
+
+        public override void FlyToEntrances(SceneObject? from)
+        {
+            if (FlyToAlbum)
+                CollectCard.Module.Instance.FlyIcon(from);
+        }
+
         // As the game names the hospital: from the world's map rows, once the world's shots have read them.
         public override string? MapNameKey(int mapId) => ZaZiza.WorldConfig.Module.GetCfgMapByMapId(mapId, false)?.MapName ?? base.MapNameKey(mapId);
     }
 
-    private static void LoadLevel(int endType = 1, bool offerAds = false)
+    private static void LoadLevel(int endType = 1, bool offerAds = false, bool flyToAlbum = false)
     {
         var main = Main.Instance;
         if (main.CurLevelCfg is not null)
@@ -60,7 +69,7 @@ internal sealed class LevelScreenShots : SampleGroup
         MapTables.Current.BoosterList.Add(new Booster { Id = 603, Function = 3, Duration = 3000, Unlock = 101001, ItemId = 603, Icon = "boost_potion" });
         RestaurantStorage.Current = new RestaurantStorage();
         Restaurant.Logic.GameMapProxy.Current = new TourMapPort();
-        EngineLoop.Current!.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { LevelScreens = new TourScreenPort { OfferAds = offerAds } };
+        EngineLoop.Current!.Services[typeof(GameServices)] = (LoopServices.Current ?? MainGame.Instance.Services) with { LevelScreens = new TourScreenPort { OfferAds = offerAds, FlyToAlbum = flyToAlbum } };
         var row = new Restaurant.Config.Map.Level { Id = 101007, EndType = endType, EndParam = 150, WinType = 1, WinParam = [8, 14, 20], FailType = [1] };
         main.Initialize("normal", row, -1, null, new FixedGamePort { Boosters = static id => id == 601 ? 3 : id == 602 ? 2 : 0 });
         main.Prepared();
@@ -77,6 +86,19 @@ internal sealed class LevelScreenShots : SampleGroup
     public override void Clear(KitShowcase showcase)
     {
         TourEntrances.Drop();
+        if (s_album is var (candidates, draw, storage, bank, unlocked, track))
+        {
+            var album = CollectCard.Module.Instance;
+            album.OnRelease();
+            (album.MarkCandidates, album.LevelRandom, album.Storage, album.BankPacks) = (candidates, draw, storage, bank);
+            (album.Unlocked, album.Track) = (unlocked, track);
+            s_album = null;
+        }
+        if (s_effects is { } source)
+        {
+            global::EffectMgr.Instance.PoolSource = source;
+            s_effects = null;
+        }
         UIRestaurantMain.CloseSelf();
         if (Main.Instance.CurLevelCfg is not null)
             Main.Instance.OnRelease(true, false);
@@ -131,6 +153,55 @@ internal sealed class LevelScreenShots : SampleGroup
         port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
         Main.Instance.GameOver("win");
         UIGameWin.LoadSelf();
+    }
+
+    // The album's hooks as the game set them, put back once its win has been pictured.
+    private static (Func<int, IReadOnlyList<int>>, Func<int, int, int>, Func<MyXq3SDK.Storage.CollectCardStorage>, Action<int>, Func<bool>, Action<string, Dictionary<string, object?>?>)? s_album;
+
+    private static Func<GOPoolMgr?>? s_effects;
+
+    /// <summary>
+    /// The win of a level in which three marked patients brought card packs: once the coins have counted, the packs
+    /// fly from the screen to the album's button in the entrance column, whose tube then shows how many.
+    /// </summary>
+    [Sample("level_win_album", typeof(UIGameWin), Seconds = 3.5)]
+    private void WinAlbum()
+    {
+        MyXq3SDK.PlatformBridge.EnsureSave();
+        TourSources.Use();
+        CenterControl.CenterControlMgr.Instance.OnRelease();
+        CenterControl.CenterControlMgr.Instance.Initialize();
+        var album = CollectCard.Module.Instance;
+        album.OnRelease();
+        s_album ??= (album.MarkCandidates, album.LevelRandom, album.Storage, album.BankPacks, album.Unlocked, album.Track);
+        var record = new MyXq3SDK.Storage.CollectCardStorage();
+        album.Storage = () => record;
+        album.Unlocked = static () => true;
+        album.Track = static (_, _) => { };
+        album.MarkCandidates = static _ => [0, 1, 2, 3, 4, 5];
+        album.LevelRandom = static (min, max) => min == 0 ? 0 : Math.Min(max - 1, 3);
+        album.BankPacks = static _ => { };
+        album.Initialize();
+        // The flight's landing burst comes from the shared pool, which the tour's screens do not make.
+        var effects = global::EffectMgr.Instance;
+        s_effects ??= effects.PoolSource;
+        var pool = new GOPoolMgr(new PackedTemplateSource());
+        effects.PoolSource = () => pool;
+        LoadLevel(endType: 3, flyToAlbum: true);
+        UIRestaurantMain.OpenSelf();
+        Play();
+        foreach (var guest in album.GuestDict.Keys.ToList())
+        {
+            album.OnServiceStart(guest, 900 + guest);
+            album.OnServiceFinish(guest, 900 + guest);
+        }
+        Main.Instance.CurMetadata.Set("GuestCure", 15);
+        Main.Instance.CurMetadata.Set("Coins", 342);
+        var port = LevelScreenPort.Of(null);
+        port.AddItem(UIGameWin.CoinItem, 12_450 + 342 - port.GetItemCount(UIGameWin.CoinItem), "Debug");
+        Main.Instance.GameOver("win");
+        UIGameWin.LoadSelf();
+        CenterControl.CenterControlMgr.Instance.GetEntranceAreaByArea(nameof(CenterControl.AreaType.Success))?.SceneObject.SetActive(true);
     }
 
     [Sample("level_lose", typeof(UIGameOver))]

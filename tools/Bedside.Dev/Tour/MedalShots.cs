@@ -75,6 +75,17 @@ internal sealed class MedalShots : SampleGroup
         JiangPaiShouJi.UIReward.LoadSelf();
     }
 
+    /// <summary>
+    /// Three medals fill the first stage: pictured once they have flown, the count has climbed to the full bar and the
+    /// chest glows, before the window closes itself to pay the stage.
+    /// </summary>
+    [Sample("medals_reward_full", typeof(JiangPaiShouJi.UIReward), Seconds = 2.7)]
+    private void RewardFull()
+    {
+        Medals(3, true, 0, 8, kept: 3);
+        JiangPaiShouJi.UIReward.LoadSelf();
+    }
+
     [Sample("medals_help", typeof(JiangPaiShouJi.UITips))]
     private void Help()
     {

@@ -16,6 +16,12 @@ internal sealed class SampleAttribute(string name, Type window, [CallerLineNumbe
 
     /// <summary>Where the sample is written in its file: the samples of a group are taken in the order they are written, since later ones may stand on state the earlier ones left.</summary>
     public int Line { get; } = line;
+
+    /// <summary>
+    /// Seconds of the game's clock to wait before the picture, for a window whose show runs longer than the usual
+    /// settling (a count that climbs, then a glow); 0 for the usual wait.
+    /// </summary>
+    public double Seconds { get; init; }
 }
 
 /// <summary>

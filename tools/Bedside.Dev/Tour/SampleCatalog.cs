@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Bedside.Dev.Tour;
 
 /// <summary>One picture of the tour: its name, the window it shows and the method of its group that sets it up.</summary>
-internal sealed record Sample(string Name, Type Window, Type Group, MethodInfo Method, int Line)
+internal sealed record Sample(string Name, Type Window, Type Group, MethodInfo Method, int Line, double Seconds = 0)
 {
     /// <summary>The sample bound to its group's instance.</summary>
     public Action<SampleContext> Bind(SampleGroup group)
@@ -46,7 +46,7 @@ internal static class SampleCatalog
                 if (method.IsStatic || method.IsGenericMethodDefinition || method.ReturnType != typeof(void)
                     || parameters.Length > 1 || (parameters.Length == 1 && parameters[0].ParameterType != typeof(SampleContext)))
                     throw new InvalidOperationException($"sample {sample.Name}: {group.Name}.{method.Name} must be an instance method returning nothing and taking nothing or a {nameof(SampleContext)}");
-                declared.Add(new Sample(sample.Name, sample.Window, group, method, sample.Line));
+                declared.Add(new Sample(sample.Name, sample.Window, group, method, sample.Line, sample.Seconds));
             }
             samples.AddRange(declared.OrderBy(s => s.Line));
         }

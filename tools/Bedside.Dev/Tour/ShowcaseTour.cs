@@ -41,6 +41,8 @@ internal sealed class ShowcaseTour : IFrameSystem
     private readonly GameServices _services;
     private int _shot = -1;
     private int _wait;
+    // The game's time a sample with a show of its own length is pictured at; 0 for the usual frames.
+    private double _until;
     private int _written;
 
     private ShowcaseTour(string folder, KitShowcase showcase, GameServices services)
@@ -94,7 +96,7 @@ internal sealed class ShowcaseTour : IFrameSystem
     {
         if (_shot >= Total)
             return;
-        if (_shot >= 0 && --_wait > 0)
+        if (_shot >= 0 && (_until > 0 ? loop.Clock.Time < _until : --_wait > 0))
             return;
         if (_shot >= 0)
             Picture(loop);
@@ -104,8 +106,10 @@ internal sealed class ShowcaseTour : IFrameSystem
             loop.Host.Quit();
             return;
         }
-        Prepare(Languages[_shot / Shots.Length], Shots[_shot % Shots.Length]);
+        var sample = Shots[_shot % Shots.Length];
+        Prepare(Languages[_shot / Shots.Length], sample);
         _wait = SettleFrames;
+        _until = sample.Seconds > 0 ? loop.Clock.Time + sample.Seconds : 0;
     }
 
     private void Prepare(string language, Sample sample)

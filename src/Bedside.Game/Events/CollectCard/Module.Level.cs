@@ -36,8 +36,8 @@ public sealed partial class Module
     private readonly Action<EventGameOver> m_onGameOver;
 
     /// <summary>
-    /// The patient indices of a level that can be marked: those of its patient list whose first-kind plan has
-    /// services, in order. None on a map in its loop stage, where nobody is marked. The level's own unless a test
+    /// The patient indices of a level that can be marked: those of its patient list whose first-kind plan has at
+    /// least one service, in order. None on a map in its loop stage, where nobody is marked. The level's own unless a test
     /// put another here.
     /// </summary>
     public Func<int, IReadOnlyList<int>> MarkCandidates { get; set; } = LevelCandidates;
@@ -156,7 +156,9 @@ public sealed partial class Module
         var list = new List<int>();
         for (var i = 0; i < count; i++)
         {
-            if (Main.DynamicCfgMgr.GetGuestTimeline(Restaurant.Config.Map.TimelineType.Timeline1, levelId, i) is { TimelineServiceList: not null })
+            // A plan with no service at all (a patient who only rests in bed until cured) never starts a
+            // requirement, so a mark on it could never be offered.
+            if (Main.DynamicCfgMgr.GetGuestTimeline(Restaurant.Config.Map.TimelineType.Timeline1, levelId, i) is { TimelineServiceList.Count: > 0 })
                 list.Add(i);
         }
         return list;

@@ -8,9 +8,12 @@ namespace Bedside.Dev.Soak;
 /// <c>soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--from-level ID] [--logs DIR]</c>: runs the
 /// real window over and over on a loaded machine, to catch what only shows now and then (a native block written
 /// past, a call from the wrong thread). Each run is a child process of this executable with the C library's
-/// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in every other
-/// run the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is freed
-/// rather than much later. The runs are N runs of random play over
+/// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in turn one of
+/// three heaps: the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is
+/// freed rather than much later; the C library's own without its caches of small freed blocks, so that every freed
+/// block lies in a list whose links sit in its first bytes and a write into it after its free fails at the next
+/// allocation of its size; and the C library's own as a player has it. A run that crashes leaves a dump of itself,
+/// whose threads' native stacks the debugger writes into its log. The runs are N runs of random play over
 /// the whole game in the window (<see cref="WindowPlay"/>) and N runs of the bench's stage of frames while the game
 /// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
 /// ends and the counts last; exits 0 when no run crashed and the allocator never complained. Each run's output is
@@ -28,6 +31,19 @@ public static partial class SoakMode
     private static partial Regex AllocatorComplaint();
 
     private sealed record Job(int Number, bool Play, int Seed);
+
+    /// <summary>The allocator a run has.</summary>
+    private enum Heap
+    {
+        /// <summary>The C library's own, as on a player's machine.</summary>
+        Own,
+
+        /// <summary>The checking allocator preloaded: one heap for all threads, the end of each block marked.</summary>
+        Checking,
+
+        /// <summary>The C library's own with no caches of small freed blocks: each freed block lies in a bin, linked by its first bytes.</summary>
+        Uncached,
+    }
 
     private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended, bool Hung = false);
 
@@ -93,7 +109,7 @@ public static partial class SoakMode
         var started = Stopwatch.StartNew();
         var limit = TimeSpan.FromMinutes(minutes);
         Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
-            + $"{(checking ? "the checking allocator in every other run, the C library's own with its checks between" : "the C library's own allocator with its checks (no checking allocator to preload)")}; at most {minutes} minutes; logs in {logs}");
+            + $"{(checking ? "in turn the checking allocator, the C library's own without its caches of small blocks, and its own as a player has it" : "in turn the C library's own allocator without its caches of small blocks and as a player has it (no checking allocator to preload)")}; at most {minutes} minutes; logs in {logs}");
 
         string? prepared = null;
         if (fromLevel > 0)
@@ -126,7 +142,7 @@ public static partial class SoakMode
             while (running.Count < sideBySide && jobs.Count > 0 && started.Elapsed < limit)
             {
                 var job = jobs.Dequeue();
-                running.Add(Task.Run(() => RunJob(exe, job, playSeconds, checking, logs, started, limit, prepared is null ? [] : ["--quick", "--data", CopyOf(prepared, logs, job)])));
+                running.Add(Task.Run(() => Play(exe, job, playSeconds, checking, logs, started, limit, prepared)));
             }
             var done = Task.WhenAny(running).GetAwaiter().GetResult();
             running.Remove(done);
@@ -135,7 +151,7 @@ public static partial class SoakMode
             loadRuns.KeepUp();
             var crashes = outcomes.Count(Crashed);
             var complaints = outcomes.Count(x => x.Complaints.Length > 0);
-            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{(checking && Checked(o.Job) ? " (checking allocator)" : "")}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
+            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{HeapOf(o.Job, checking) switch { Heap.Checking => " (checking allocator)", Heap.Uncached => " (no small-block caches)", _ => "" }}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
                 + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, {outcomes.Count(x => x.Hung)} hung, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
                 + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
             foreach (var c in o.Complaints.Distinct())
@@ -150,13 +166,19 @@ public static partial class SoakMode
         var hangs = outcomes.Count(o => o.Hung);
         var failed = outcomes.Count(o => !Crashed(o) && !o.Hung && o.Complaints.Length == 0 && o.ExitCode != 0);
         Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
-            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => checking && Checked(o.Job))} with the checking allocator), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
+            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Checking)} with the checking allocator, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Uncached)} without the small-block caches), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
             + $"{hangs} hung, {failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
         return crashed == 0 && complained == 0 && hangs == 0 ? 0 : Desktop.Program.ExitFailed;
     }
 
-    /// <summary>Every other run of each kind has the checking allocator.</summary>
-    private static bool Checked(Job job) => job.Seed % 2 == 1;
+    /// <summary>The runs of each kind take the three heaps in turn; without the checking allocator its turn is the library's own.</summary>
+    private static Heap HeapOf(Job job, bool checking) =>
+        (job.Seed % 3) switch
+        {
+            1 => checking ? Heap.Checking : Heap.Own,
+            2 => Heap.Uncached,
+            _ => Heap.Own,
+        };
 
     private static void Say(string line) => Console.WriteLine($"[{DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture)}] {line}");
 
@@ -169,6 +191,35 @@ public static partial class SoakMode
         : o.ExitCode > 128 ? $"CRASHED on signal {o.ExitCode - 128}{(o.ExitCode - 128 == 11 ? " (segmentation fault)" : o.ExitCode - 128 == 6 ? " (abort)" : "")}"
         : o.ExitCode == 0 ? "passed"
         : $"failed with exit code {o.ExitCode}";
+
+    /// <summary>
+    /// One run; a play from the prepared save gets a fresh copy of it, removed once the run has passed (one that failed
+    /// keeps it for a look, until the next play of the same number). A copy that cannot be made fails the run, not the soak.
+    /// </summary>
+    private static Outcome Play(string exe, Job job, int playSeconds, bool checking, string logs, Stopwatch started, TimeSpan limit, string? prepared)
+    {
+        if (prepared is null || !job.Play)
+            return RunJob(exe, job, playSeconds, checking, logs, started, limit, []);
+        string copy;
+        try
+        {
+            copy = CopyOf(prepared, logs, job);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Outcome(job, Desktop.Program.ExitFailed, TimeSpan.Zero, [], $"its data folder could not be copied: {e.Message}", false);
+        }
+        var o = RunJob(exe, job, playSeconds, checking, logs, started, limit, ["--quick", "--data", copy]);
+        if (o.ExitCode == 0)
+        {
+            try
+            {
+                Directory.Delete(copy, recursive: true);
+            }
+            catch (IOException) { }
+        }
+        return o;
+    }
 
     /// <summary>A fresh copy of the prepared data folder for one play, removed by the next play of the same number.</summary>
     private static string CopyOf(string prepared, string logs, Job job)
@@ -205,9 +256,10 @@ public static partial class SoakMode
         // The filling byte differs from run to run, so that a read of freed or fresh memory meets another value each time.
         var perturb = 1 + (job.Number * 37 % 254);
         info.Environment["MALLOC_PERTURB_"] = perturb.ToString(CultureInfo.InvariantCulture);
-        // Every other run of each kind has the checking allocator, which keeps all threads on one heap and marks the end of each
-        // block; the runs between keep the C library's own allocator, with a heap for each busy thread as a player has.
-        if (checking && Checked(job))
+        // The checking allocator keeps all threads on one heap and marks the end of each block; the C library's own
+        // keeps a heap for each busy thread, as a player has.
+        var heap = HeapOf(job, checking);
+        if (heap == Heap.Checking)
         {
             info.Environment["MALLOC_CHECK_"] = "3";
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.check=3:glibc.malloc.perturb={perturb}";
@@ -217,8 +269,18 @@ public static partial class SoakMode
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")))
                 info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent/bus";
         }
+        // Without the per-thread caches and the quick lists of small freed blocks, a freed block goes straight into a
+        // bin whose two links are its first sixteen bytes: a write into it after its free breaks the links, and the
+        // library stops the process at the next allocation of that size instead of handing the block out again.
+        else if (heap == Heap.Uncached)
+            info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.tcache_count=0:glibc.malloc.mxfast=0:glibc.malloc.perturb={perturb}";
         else
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.perturb={perturb}";
+        // A crash leaves a dump of the process (its threads' stacks and the memory they were working on), read below.
+        var dump = Path.Combine(logs, $"{job.Number:D3}.dump");
+        info.Environment["DOTNET_DbgEnableMiniDump"] = "1";
+        info.Environment["DOTNET_DbgMiniDumpType"] = "1";
+        info.Environment["DOTNET_DbgMiniDumpName"] = dump;
 
         var log = Path.Combine(logs, $"{job.Number:D3}-{(job.Play ? "play" : "saving")}-{job.Seed}.log");
         var watch = Stopwatch.StartNew();
@@ -267,8 +329,11 @@ public static partial class SoakMode
             }
         }
         process.WaitForExit();
+        var crashStacks = File.Exists(dump) && !hung && !ended ? Stacks(exe, dump) : null;
         lock (gate)
         {
+            if (crashStacks is not null)
+                writer.WriteLine($"CRASHED; the threads' native stacks from its dump {dump}:\n{crashStacks}");
             writer.WriteLine($"exit code {process.ExitCode} after {watch.Elapsed.TotalSeconds:0} s");
             return new Outcome(job, process.ExitCode, watch.Elapsed, [.. complaints], last.Length > 160 ? last[..160] + "..." : last, ended && !hung, hung);
         }
@@ -276,12 +341,19 @@ public static partial class SoakMode
 
     /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
     /// <summary>The native stacks of every thread of a process, by the debugger when there is one.</summary>
-    private static string Stacks(int pid)
+    private static string Stacks(int pid) => Debugger(["-p", pid.ToString(CultureInfo.InvariantCulture)]);
+
+    /// <summary>The native stacks of every thread in the dump a crashed run left.</summary>
+    private static string Stacks(string exe, string dump) => Debugger([exe, dump]);
+
+    private static string Debugger(string[] target)
     {
         try
         {
             var info = new ProcessStartInfo("gdb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-p", pid.ToString(CultureInfo.InvariantCulture), "-batch", "-ex", "thread apply all bt 30" })
+            foreach (var a in new[] { "-batch", "-ex", "thread apply all bt 30" })
+                info.ArgumentList.Add(a);
+            foreach (var a in target)
                 info.ArgumentList.Add(a);
             using var gdb = Process.Start(info)!;
             var text = gdb.StandardOutput.ReadToEndAsync();

@@ -9,10 +9,13 @@ namespace Bedside.Dev.Soak;
 /// real window over and over on a loaded machine, to catch what only shows now and then (a native block written
 /// past, a call from the wrong thread). Each run is a child process of this executable with the C library's
 /// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in turn one of
-/// three heaps: the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is
+/// four heaps: the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is
 /// freed rather than much later; the C library's own without its caches of small freed blocks, so that every freed
 /// block lies in a list whose links sit in its first bytes and a write into it after its free fails at the next
-/// allocation of its size; and the C library's own as a player has it. A run that crashes leaves a dump of itself,
+/// allocation of its size; the address checker's allocator preloaded where the compiler's runtime has it, which keeps
+/// freed blocks out of use for a while, puts a fence round each block and stops a copy or a fill of the C library
+/// into a freed block or past a block's end at that very call, with the stacks of the call, the allocation and the
+/// free; and the C library's own as a player has it. A run that crashes leaves a dump of itself,
 /// whose threads' native stacks the debugger writes into its log. The runs are N runs of random play over
 /// the whole game in the window (<see cref="WindowPlay"/>) and N runs of the bench's stage of frames while the game
 /// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
@@ -26,8 +29,20 @@ public static partial class SoakMode
 {
     private const string CheckingAllocator = "/lib/x86_64-linux-gnu/libc_malloc_debug.so.0";
 
+    /// <summary>The address checker's runtime of the C compiler, when the machine has one.</summary>
+    private static readonly string? s_guardingAllocator = new[] { 8, 6, 5 }
+        .Select(v => $"/usr/lib/x86_64-linux-gnu/libasan.so.{v}")
+        .FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// The address checker's settings: stop at the first fault, leave the signals to the runtime (which turns its own
+    /// faults into exceptions), no count of blocks never freed, and no complaint that it is not the first library.
+    /// </summary>
+    private const string GuardingOptions =
+        "halt_on_error=1:detect_leaks=0:handle_segv=0:handle_sigbus=0:handle_sigfpe=0:handle_abort=0:allow_user_segv_handler=1:use_sigaltstack=0:verify_asan_link_order=0";
+
     /// <summary>What the C library's allocator says as it stops the process on a damaged heap.</summary>
-    [GeneratedRegex(@"^(\w+\(\): .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(\w+\(\): .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*|=+\d+=+ERROR: AddressSanitizer: .*)$", RegexOptions.Multiline)]
     private static partial Regex AllocatorComplaint();
 
     private sealed record Job(int Number, bool Play, int Seed);
@@ -43,6 +58,9 @@ public static partial class SoakMode
 
         /// <summary>The C library's own with no caches of small freed blocks: each freed block lies in a bin, linked by its first bytes.</summary>
         Uncached,
+
+        /// <summary>The address checker's allocator preloaded: freed blocks held back, fenced blocks, checked copies and fills.</summary>
+        Guarded,
     }
 
     private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended, bool Hung = false);
@@ -109,7 +127,8 @@ public static partial class SoakMode
         var started = Stopwatch.StartNew();
         var limit = TimeSpan.FromMinutes(minutes);
         Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
-            + $"{(checking ? "in turn the checking allocator, the C library's own without its caches of small blocks, and its own as a player has it" : "in turn the C library's own allocator without its caches of small blocks and as a player has it (no checking allocator to preload)")}; at most {minutes} minutes; logs in {logs}");
+            + $"in turn {(checking ? "the checking allocator" : "the C library's own (no checking allocator to preload)")}, the C library's own without its caches of small blocks, "
+            + $"{(s_guardingAllocator is not null ? "the address checker's allocator" : "the C library's own (no address checker to preload)")} and its own as a player has it; at most {minutes} minutes; logs in {logs}");
 
         string? prepared = null;
         if (fromLevel > 0)
@@ -151,7 +170,7 @@ public static partial class SoakMode
             loadRuns.KeepUp();
             var crashes = outcomes.Count(Crashed);
             var complaints = outcomes.Count(x => x.Complaints.Length > 0);
-            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{HeapOf(o.Job, checking) switch { Heap.Checking => " (checking allocator)", Heap.Uncached => " (no small-block caches)", _ => "" }}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
+            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{HeapOf(o.Job, checking) switch { Heap.Checking => " (checking allocator)", Heap.Uncached => " (no small-block caches)", Heap.Guarded => " (address checker)", _ => "" }}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
                 + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, {outcomes.Count(x => x.Hung)} hung, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
                 + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
             foreach (var c in o.Complaints.Distinct())
@@ -166,17 +185,18 @@ public static partial class SoakMode
         var hangs = outcomes.Count(o => o.Hung);
         var failed = outcomes.Count(o => !Crashed(o) && !o.Hung && o.Complaints.Length == 0 && o.ExitCode != 0);
         Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
-            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Checking)} with the checking allocator, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Uncached)} without the small-block caches), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
+            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Checking)} with the checking allocator, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Uncached)} without the small-block caches, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Guarded)} with the address checker), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
             + $"{hangs} hung, {failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
         return crashed == 0 && complained == 0 && hangs == 0 ? 0 : Desktop.Program.ExitFailed;
     }
 
-    /// <summary>The runs of each kind take the three heaps in turn; without the checking allocator its turn is the library's own.</summary>
+    /// <summary>The runs of each kind take the four heaps in turn; a preloaded allocator the machine lacks gives its turn to the library's own.</summary>
     private static Heap HeapOf(Job job, bool checking) =>
-        (job.Seed % 3) switch
+        (job.Seed % 4) switch
         {
             1 => checking ? Heap.Checking : Heap.Own,
             2 => Heap.Uncached,
+            3 => s_guardingAllocator is not null ? Heap.Guarded : Heap.Own,
             _ => Heap.Own,
         };
 
@@ -256,15 +276,17 @@ public static partial class SoakMode
         // The filling byte differs from run to run, so that a read of freed or fresh memory meets another value each time.
         var perturb = 1 + (job.Number * 37 % 254);
         info.Environment["MALLOC_PERTURB_"] = perturb.ToString(CultureInfo.InvariantCulture);
-        // The checking allocator keeps all threads on one heap and marks the end of each block; the C library's own
-        // keeps a heap for each busy thread, as a player has.
+        // The checking allocator keeps all threads on one heap and marks the end of each block, the address checker's
+        // fences each block and holds freed ones back; the C library's own keeps a heap for each busy thread, as a player has.
         var heap = HeapOf(job, checking);
-        if (heap == Heap.Checking)
+        if (heap is Heap.Checking or Heap.Guarded)
         {
             info.Environment["MALLOC_CHECK_"] = "3";
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.check=3:glibc.malloc.perturb={perturb}";
-            info.Environment["LD_PRELOAD"] = CheckingAllocator;
-            // The checking allocator's lock is not taken over a fork, so a child forked while another thread allocates
+            info.Environment["LD_PRELOAD"] = heap == Heap.Checking ? CheckingAllocator : s_guardingAllocator;
+            if (heap == Heap.Guarded)
+                info.Environment["ASAN_OPTIONS"] = GuardingOptions;
+            // A preloaded allocator's lock may not be taken over a fork, so a child forked while another thread allocates
             // hangs before it runs its program: the window library forks to start a message bus when it finds none.
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")))
                 info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent/bus";

@@ -17,6 +17,7 @@ public sealed class NativeCallTests
         ("SDL_SetWindowIcon", () => Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16)),
         ("SDL_GetMouseState", () => Sdl.TryGetPointer(0, out _, out _)),
         ("SDL_GetWindowFlags", () => Sdl.IsMinimised(0)),
+        ("SDL_AddEventWatch", Sdl.WatchMouse),
         // The ways into the device: the check comes before the renderer reads any of its fields, so one that was never
         // built (there is no device here) shows it as well as a real one.
         ("DrawListRenderer.Render", () => Unbuilt<DrawListRenderer>().Render(new Engine.DrawList())),

@@ -351,11 +351,13 @@ public static partial class SoakMode
             }
         }
         process.WaitForExit();
-        var crashStacks = File.Exists(dump) && !hung && !ended ? Stacks(exe, dump) : null;
+        // The runtime writes the dump as a fatal signal reaches it (it says so in the run's output); the exit code
+        // alone says whether the run died of it.
+        var dumpStacks = File.Exists(dump) && !hung && !ended ? Stacks(exe, dump) : null;
         lock (gate)
         {
-            if (crashStacks is not null)
-                writer.WriteLine($"CRASHED; the threads' native stacks from its dump {dump}:\n{crashStacks}");
+            if (dumpStacks is not null)
+                writer.WriteLine($"a fatal signal left the dump {dump}; the threads' native stacks in it:\n{dumpStacks}");
             writer.WriteLine($"exit code {process.ExitCode} after {watch.Elapsed.TotalSeconds:0} s");
             return new Outcome(job, process.ExitCode, watch.Elapsed, [.. complaints], last.Length > 160 ? last[..160] + "..." : last, ended && !hung, hung);
         }

@@ -339,9 +339,12 @@ public static partial class SoakMode
             if (!hung && !ended && watch.Elapsed > overdue)
             {
                 hung = true;
-                var stacks = Stacks(process.Id);
+                // A core of the stopped process goes beside the log, for what the stacks do not show (the state a
+                // waiting thread waits on).
+                var core = Path.Combine(logs, $"{job.Number:D3}.hung.core");
+                var stacks = Stacks(process.Id, core);
                 lock (gate)
-                    writer.WriteLine($"HUNG after {watch.Elapsed.TotalSeconds:0} s; the threads' native stacks:\n{stacks}");
+                    writer.WriteLine($"HUNG after {watch.Elapsed.TotalSeconds:0} s; {(File.Exists(core) ? $"a core of it is in {core}; " : "")}the threads' native stacks:\n{stacks}");
                 process.Kill(entireProcessTree: true);
             }
             if (started.Elapsed > limit + TimeSpan.FromMinutes(6))
@@ -363,19 +366,20 @@ public static partial class SoakMode
         }
     }
 
-    /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
-    /// <summary>The native stacks of every thread of a process, by the debugger when there is one.</summary>
-    private static string Stacks(int pid) => Debugger(["-p", pid.ToString(CultureInfo.InvariantCulture)]);
+    /// <summary>The native stacks of every thread of a process, by the debugger when there is one, which also writes a core of it.</summary>
+    private static string Stacks(int pid, string core) => Debugger(["-p", pid.ToString(CultureInfo.InvariantCulture)], ["-ex", $"generate-core-file {core}"]);
 
     /// <summary>The native stacks of every thread in the dump a crashed run left.</summary>
-    private static string Stacks(string exe, string dump) => Debugger([exe, dump]);
+    private static string Stacks(string exe, string dump) => Debugger([exe, dump], []);
 
-    private static string Debugger(string[] target)
+    private static string Debugger(string[] target, string[] more)
     {
         try
         {
             var info = new ProcessStartInfo("gdb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { "-batch", "-ex", "thread apply all bt 30" })
+                info.ArgumentList.Add(a);
+            foreach (var a in more)
                 info.ArgumentList.Add(a);
             foreach (var a in target)
                 info.ArgumentList.Add(a);
@@ -391,6 +395,7 @@ public static partial class SoakMode
         }
     }
 
+    /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
     private sealed class LoadRuns : IDisposable
     {
         private readonly string _exe;

@@ -17,7 +17,18 @@ public sealed class NativeCallTests
         ("SDL_SetWindowIcon", () => Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16)),
         ("SDL_GetMouseState", () => Sdl.TryGetPointer(0, out _, out _)),
         ("SDL_GetWindowFlags", () => Sdl.IsMinimised(0)),
+        ("SDL_AddEventWatch", Sdl.WatchMouse),
+        // The ways into the device: the check comes before the renderer reads any of its fields, so one that was never
+        // built (there is no device here) shows it as well as a real one.
+        ("DrawListRenderer.Render", () => Unbuilt<DrawListRenderer>().Render(new Engine.DrawList())),
+        ("DrawListRenderer.DrawAhead", () => Unbuilt<DrawListRenderer>().DrawAhead()),
+        ("DrawListRenderer.RenderToImage", () => Unbuilt<DrawListRenderer>().RenderToImage(new Engine.DrawList(), out _, out _)),
+        ("DrawListRenderer.ReadBackBuffer", () => Unbuilt<DrawListRenderer>().ReadBackBuffer(out _, out _)),
+        ("DesktopAudio.Play", () => new Audio.DesktopAudio().Play([])),
+        ("DesktopAudio.Probe", () => new Audio.DesktopAudio().Probe()),
     ];
+
+    private static T Unbuilt<T>() => (T)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(T));
 
     [Fact]
     public void The_window_s_native_calls_refuse_any_other_thread()
@@ -40,10 +51,13 @@ public sealed class NativeCallTests
                         thrown = e;
                     }
                 });
+                worker.Name = "a loader";
                 worker.Start();
                 worker.Join();
                 Assert.True(thrown is InvalidOperationException, $"{name} from a worker: {thrown?.ToString() ?? "it went through"}");
                 Assert.Contains(name, thrown!.Message);
+                // The message names the thread that strayed, so that the log says which worker it was.
+                Assert.Contains("\"a loader\"", thrown.Message);
             }
             // On the window's thread they go through (without a window the library is asked nothing).
             Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16);

@@ -16,6 +16,9 @@ public static class Program
     {
         if (args.Length == 0)
             return Usage();
+        // As the game's executable does, first thing: the allocator's settings are read by every thread unlocked, and
+        // the window runs of the soak and the bench must meet the allocator the game meets.
+        Desktop.Native.NativeHeap.Configure();
         var rest = args[1..];
         if (args[0] is "bench" or "monkey")
             ProgressLine.Start();

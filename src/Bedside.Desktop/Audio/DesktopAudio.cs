@@ -1,3 +1,4 @@
+using Bedside.Desktop.Native;
 using Bedside.Engine;
 using Microsoft.Xna.Framework.Audio;
 
@@ -20,8 +21,10 @@ internal sealed class DesktopAudio : IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    /// <remarks>On the window's thread only, as the sound library's sources and buffers are made and freed here.</remarks>
     public void Play(IReadOnlyList<AudioCommand> commands)
     {
+        WindowThread.Check("DesktopAudio.Play");
         if (Silent)
             return;
         try
@@ -110,6 +113,7 @@ internal sealed class DesktopAudio : IDisposable
     /// <summary>Checks that a sound device exists, before the first clip needs it.</summary>
     public void Probe()
     {
+        WindowThread.Check("DesktopAudio.Probe");
         try
         {
             _ = SoundEffect.MasterVolume;

@@ -159,6 +159,7 @@ internal static unsafe partial class Sdl
     /// <summary>Starts counting left-button presses and key presses as they arrive.</summary>
     public static void WatchMouse()
     {
+        WindowThread.Check("SDL_AddEventWatch");
         if (!s_available)
             return;
         try

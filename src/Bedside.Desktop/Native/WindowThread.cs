@@ -3,8 +3,9 @@ namespace Bedside.Desktop.Native;
 /// <summary>
 /// The thread that opened the window. The graphics context is current on it alone, the window library expects its
 /// calls there, and the allocator's pages are handed back there between frames, while no upload or draw is under way;
-/// the few native calls of our own refuse any other thread, so that a worker that strays into them fails at once
-/// instead of damaging the native heap for a crash much later.
+/// the few native calls of our own refuse any other thread, and so do the ways into the device that the window host
+/// offers (drawing a list, reading the screen back, playing sound), so that a worker that strays into them fails at
+/// once, naming itself, instead of damaging the native heap for a crash much later.
 /// </summary>
 internal static class WindowThread
 {
@@ -28,7 +29,8 @@ internal static class WindowThread
         if (owner != 0 && owner != current)
         {
             Interlocked.Increment(ref s_refused);
-            throw new InvalidOperationException($"{call} belongs on the window's thread ({owner}) and was called from thread {current}");
+            var name = Thread.CurrentThread.Name is { Length: > 0 } n ? $" \"{n}\"" : "";
+            throw new InvalidOperationException($"{call} belongs on the window's thread ({owner}) and was called from thread {current}{name}");
         }
     }
 }

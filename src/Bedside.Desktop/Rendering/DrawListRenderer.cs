@@ -1,3 +1,4 @@
+using Bedside.Desktop.Native;
 using Bedside.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -91,6 +92,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void DrawAhead()
     {
+        WindowThread.Check("DrawListRenderer.DrawAhead");
         if (_drawnAhead is not null || _opening is not { } o || o.Texture.IsDisposed || o.Picture.IsReleased || o.Picture.ContentVersion != o.Version)
             return;
         _device.SetRenderTarget(null);
@@ -112,6 +114,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Render(DrawList list)
     {
+        WindowThread.Check("DrawListRenderer.Render");
         // What was drawn ahead holds until the screen is drawn over. A drawing into a picture of its own (a capture)
         // leaves the screen and what opens the next frame as they are; one noted for a replay draws its whole list.
         var own = _screen is not null;
@@ -496,6 +499,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public byte[] RenderToImage(DrawList list, out int width, out int height)
     {
+        WindowThread.Check("DrawListRenderer.RenderToImage");
         var pp = _device.PresentationParameters;
         width = pp.BackBufferWidth;
         height = pp.BackBufferHeight;
@@ -518,6 +522,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Reads the back buffer, top row first, RGBA8 with opaque alpha.</summary>
     public byte[] ReadBackBuffer(out int width, out int height)
     {
+        WindowThread.Check("DrawListRenderer.ReadBackBuffer");
         var pp = _device.PresentationParameters;
         width = pp.BackBufferWidth;
         height = pp.BackBufferHeight;

@@ -15,6 +15,7 @@ internal static unsafe partial class BenchGl
     /// <summary>Waits until the device has carried out every command, so that a frame's time includes its drawing.</summary>
     public static void Finish()
     {
+        Desktop.Native.WindowThread.Check("glFinish");
         if (s_finish == null)
             s_finish = (delegate* unmanaged<void>)GetProcAddress("glFinish");
         if (s_finish != null)
@@ -24,6 +25,7 @@ internal static unsafe partial class BenchGl
     /// <summary>The renderer the context runs on, e.g. a software rasteriser's name.</summary>
     public static string RendererString()
     {
+        Desktop.Native.WindowThread.Check("glGetString");
         var getString = (delegate* unmanaged<uint, byte*>)GetProcAddress("glGetString");
         if (getString == null)
             return "unknown GL";

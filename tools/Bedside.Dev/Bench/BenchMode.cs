@@ -12,8 +12,6 @@ public static class BenchMode
 {
     public static int Run(string[] args)
     {
-        // As the game's executable does, first thing: the allocator's settings are read by every thread unlocked.
-        NativeHeap.Configure();
         var rounds = 12;
         var frames = 50;
         string? content = null;

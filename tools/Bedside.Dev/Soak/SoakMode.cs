@@ -8,9 +8,15 @@ namespace Bedside.Dev.Soak;
 /// <c>soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--from-level ID] [--logs DIR]</c>: runs the
 /// real window over and over on a loaded machine, to catch what only shows now and then (a native block written
 /// past, a call from the wrong thread). Each run is a child process of this executable with the C library's
-/// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in every other
-/// run the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is freed
-/// rather than much later. The runs are N runs of random play over
+/// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in turn one of
+/// four heaps: the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is
+/// freed rather than much later; the C library's own without its caches of small freed blocks, so that every freed
+/// block lies in a list whose links sit in its first bytes and a write into it after its free fails at the next
+/// allocation of its size; the address checker's allocator preloaded where the compiler's runtime has it, which keeps
+/// freed blocks out of use for a while, puts a fence round each block and stops a copy or a fill of the C library
+/// into a freed block or past a block's end at that very call, with the stacks of the call, the allocation and the
+/// free; and the C library's own as a player has it. A run that crashes leaves a dump of itself,
+/// whose threads' native stacks the debugger writes into its log. The runs are N runs of random play over
 /// the whole game in the window (<see cref="WindowPlay"/>) and N runs of the bench's stage of frames while the game
 /// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
 /// ends and the counts last; exits 0 when no run crashed and the allocator never complained. Each run's output is
@@ -23,11 +29,39 @@ public static partial class SoakMode
 {
     private const string CheckingAllocator = "/lib/x86_64-linux-gnu/libc_malloc_debug.so.0";
 
+    /// <summary>The address checker's runtime of the C compiler, when the machine has one.</summary>
+    private static readonly string? s_guardingAllocator = new[] { 8, 6, 5 }
+        .Select(v => $"/usr/lib/x86_64-linux-gnu/libasan.so.{v}")
+        .FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// The address checker's settings: stop at the first fault, leave the signals to the runtime (which turns its own
+    /// faults into exceptions), no count of blocks never freed, and no complaint that it is not the first library.
+    /// </summary>
+    private const string GuardingOptions =
+        "halt_on_error=1:detect_leaks=0:handle_segv=0:handle_sigbus=0:handle_sigfpe=0:handle_abort=0:allow_user_segv_handler=1:use_sigaltstack=0:verify_asan_link_order=0";
+
     /// <summary>What the C library's allocator says as it stops the process on a damaged heap.</summary>
-    [GeneratedRegex(@"^(\w+\(\): .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(\w+\(\): .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*|=+\d+=+ERROR: AddressSanitizer: .*)$", RegexOptions.Multiline)]
     private static partial Regex AllocatorComplaint();
 
     private sealed record Job(int Number, bool Play, int Seed);
+
+    /// <summary>The allocator a run has.</summary>
+    private enum Heap
+    {
+        /// <summary>The C library's own, as on a player's machine.</summary>
+        Own,
+
+        /// <summary>The checking allocator preloaded: one heap for all threads, the end of each block marked.</summary>
+        Checking,
+
+        /// <summary>The C library's own with no caches of small freed blocks: each freed block lies in a bin, linked by its first bytes.</summary>
+        Uncached,
+
+        /// <summary>The address checker's allocator preloaded: freed blocks held back, fenced blocks, checked copies and fills.</summary>
+        Guarded,
+    }
 
     private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended, bool Hung = false);
 
@@ -93,7 +127,8 @@ public static partial class SoakMode
         var started = Stopwatch.StartNew();
         var limit = TimeSpan.FromMinutes(minutes);
         Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
-            + $"{(checking ? "the checking allocator in every other run, the C library's own with its checks between" : "the C library's own allocator with its checks (no checking allocator to preload)")}; at most {minutes} minutes; logs in {logs}");
+            + $"in turn {(checking ? "the checking allocator" : "the C library's own (no checking allocator to preload)")}, the C library's own without its caches of small blocks, "
+            + $"{(s_guardingAllocator is not null ? "the address checker's allocator" : "the C library's own (no address checker to preload)")} and its own as a player has it; at most {minutes} minutes; logs in {logs}");
 
         string? prepared = null;
         if (fromLevel > 0)
@@ -126,7 +161,7 @@ public static partial class SoakMode
             while (running.Count < sideBySide && jobs.Count > 0 && started.Elapsed < limit)
             {
                 var job = jobs.Dequeue();
-                running.Add(Task.Run(() => RunJob(exe, job, playSeconds, checking, logs, started, limit, prepared is null ? [] : ["--quick", "--data", CopyOf(prepared, logs, job)])));
+                running.Add(Task.Run(() => Play(exe, job, playSeconds, checking, logs, started, limit, prepared)));
             }
             var done = Task.WhenAny(running).GetAwaiter().GetResult();
             running.Remove(done);
@@ -135,7 +170,7 @@ public static partial class SoakMode
             loadRuns.KeepUp();
             var crashes = outcomes.Count(Crashed);
             var complaints = outcomes.Count(x => x.Complaints.Length > 0);
-            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{(checking && Checked(o.Job) ? " (checking allocator)" : "")}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
+            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{HeapOf(o.Job, checking) switch { Heap.Checking => " (checking allocator)", Heap.Uncached => " (no small-block caches)", Heap.Guarded => " (address checker)", _ => "" }}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
                 + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, {outcomes.Count(x => x.Hung)} hung, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
                 + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
             foreach (var c in o.Complaints.Distinct())
@@ -150,13 +185,20 @@ public static partial class SoakMode
         var hangs = outcomes.Count(o => o.Hung);
         var failed = outcomes.Count(o => !Crashed(o) && !o.Hung && o.Complaints.Length == 0 && o.ExitCode != 0);
         Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
-            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => checking && Checked(o.Job))} with the checking allocator), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
+            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Checking)} with the checking allocator, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Uncached)} without the small-block caches, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Guarded)} with the address checker), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
             + $"{hangs} hung, {failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
         return crashed == 0 && complained == 0 && hangs == 0 ? 0 : Desktop.Program.ExitFailed;
     }
 
-    /// <summary>Every other run of each kind has the checking allocator.</summary>
-    private static bool Checked(Job job) => job.Seed % 2 == 1;
+    /// <summary>The runs of each kind take the four heaps in turn; a preloaded allocator the machine lacks gives its turn to the library's own.</summary>
+    private static Heap HeapOf(Job job, bool checking) =>
+        (job.Seed % 4) switch
+        {
+            1 => checking ? Heap.Checking : Heap.Own,
+            2 => Heap.Uncached,
+            3 => s_guardingAllocator is not null ? Heap.Guarded : Heap.Own,
+            _ => Heap.Own,
+        };
 
     private static void Say(string line) => Console.WriteLine($"[{DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture)}] {line}");
 
@@ -169,6 +211,35 @@ public static partial class SoakMode
         : o.ExitCode > 128 ? $"CRASHED on signal {o.ExitCode - 128}{(o.ExitCode - 128 == 11 ? " (segmentation fault)" : o.ExitCode - 128 == 6 ? " (abort)" : "")}"
         : o.ExitCode == 0 ? "passed"
         : $"failed with exit code {o.ExitCode}";
+
+    /// <summary>
+    /// One run; a play from the prepared save gets a fresh copy of it, removed once the run has passed (one that failed
+    /// keeps it for a look, until the next play of the same number). A copy that cannot be made fails the run, not the soak.
+    /// </summary>
+    private static Outcome Play(string exe, Job job, int playSeconds, bool checking, string logs, Stopwatch started, TimeSpan limit, string? prepared)
+    {
+        if (prepared is null || !job.Play)
+            return RunJob(exe, job, playSeconds, checking, logs, started, limit, []);
+        string copy;
+        try
+        {
+            copy = CopyOf(prepared, logs, job);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Outcome(job, Desktop.Program.ExitFailed, TimeSpan.Zero, [], $"its data folder could not be copied: {e.Message}", false);
+        }
+        var o = RunJob(exe, job, playSeconds, checking, logs, started, limit, ["--quick", "--data", copy]);
+        if (o.ExitCode == 0)
+        {
+            try
+            {
+                Directory.Delete(copy, recursive: true);
+            }
+            catch (IOException) { }
+        }
+        return o;
+    }
 
     /// <summary>A fresh copy of the prepared data folder for one play, removed by the next play of the same number.</summary>
     private static string CopyOf(string prepared, string logs, Job job)
@@ -205,20 +276,33 @@ public static partial class SoakMode
         // The filling byte differs from run to run, so that a read of freed or fresh memory meets another value each time.
         var perturb = 1 + (job.Number * 37 % 254);
         info.Environment["MALLOC_PERTURB_"] = perturb.ToString(CultureInfo.InvariantCulture);
-        // Every other run of each kind has the checking allocator, which keeps all threads on one heap and marks the end of each
-        // block; the runs between keep the C library's own allocator, with a heap for each busy thread as a player has.
-        if (checking && Checked(job))
+        // The checking allocator keeps all threads on one heap and marks the end of each block, the address checker's
+        // fences each block and holds freed ones back; the C library's own keeps a heap for each busy thread, as a player has.
+        var heap = HeapOf(job, checking);
+        if (heap is Heap.Checking or Heap.Guarded)
         {
             info.Environment["MALLOC_CHECK_"] = "3";
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.check=3:glibc.malloc.perturb={perturb}";
-            info.Environment["LD_PRELOAD"] = CheckingAllocator;
-            // The checking allocator's lock is not taken over a fork, so a child forked while another thread allocates
+            info.Environment["LD_PRELOAD"] = heap == Heap.Checking ? CheckingAllocator : s_guardingAllocator;
+            if (heap == Heap.Guarded)
+                info.Environment["ASAN_OPTIONS"] = GuardingOptions;
+            // A preloaded allocator's lock may not be taken over a fork, so a child forked while another thread allocates
             // hangs before it runs its program: the window library forks to start a message bus when it finds none.
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")))
                 info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent/bus";
         }
+        // Without the per-thread caches and the quick lists of small freed blocks, a freed block goes straight into a
+        // bin whose two links are its first sixteen bytes: a write into it after its free breaks the links, and the
+        // library stops the process at the next allocation of that size instead of handing the block out again.
+        else if (heap == Heap.Uncached)
+            info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.tcache_count=0:glibc.malloc.mxfast=0:glibc.malloc.perturb={perturb}";
         else
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.perturb={perturb}";
+        // A crash leaves a dump of the process (its threads' stacks and the memory they were working on), read below.
+        var dump = Path.Combine(logs, $"{job.Number:D3}.dump");
+        info.Environment["DOTNET_DbgEnableMiniDump"] = "1";
+        info.Environment["DOTNET_DbgMiniDumpType"] = "1";
+        info.Environment["DOTNET_DbgMiniDumpName"] = dump;
 
         var log = Path.Combine(logs, $"{job.Number:D3}-{(job.Play ? "play" : "saving")}-{job.Seed}.log");
         var watch = Stopwatch.StartNew();
@@ -255,9 +339,12 @@ public static partial class SoakMode
             if (!hung && !ended && watch.Elapsed > overdue)
             {
                 hung = true;
-                var stacks = Stacks(process.Id);
+                // A core of the stopped process goes beside the log, for what the stacks do not show (the state a
+                // waiting thread waits on).
+                var core = Path.Combine(logs, $"{job.Number:D3}.hung.core");
+                var stacks = Stacks(process.Id, core);
                 lock (gate)
-                    writer.WriteLine($"HUNG after {watch.Elapsed.TotalSeconds:0} s; the threads' native stacks:\n{stacks}");
+                    writer.WriteLine($"HUNG after {watch.Elapsed.TotalSeconds:0} s; {(File.Exists(core) ? $"a core of it is in {core}; " : "")}the threads' native stacks:\n{stacks}");
                 process.Kill(entireProcessTree: true);
             }
             if (started.Elapsed > limit + TimeSpan.FromMinutes(6))
@@ -267,21 +354,34 @@ public static partial class SoakMode
             }
         }
         process.WaitForExit();
+        // The runtime writes the dump as a fatal signal reaches it (it says so in the run's output); the exit code
+        // alone says whether the run died of it.
+        var dumpStacks = File.Exists(dump) && !hung && !ended ? Stacks(exe, dump) : null;
         lock (gate)
         {
+            if (dumpStacks is not null)
+                writer.WriteLine($"a fatal signal left the dump {dump}; the threads' native stacks in it:\n{dumpStacks}");
             writer.WriteLine($"exit code {process.ExitCode} after {watch.Elapsed.TotalSeconds:0} s");
             return new Outcome(job, process.ExitCode, watch.Elapsed, [.. complaints], last.Length > 160 ? last[..160] + "..." : last, ended && !hung, hung);
         }
     }
 
-    /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
-    /// <summary>The native stacks of every thread of a process, by the debugger when there is one.</summary>
-    private static string Stacks(int pid)
+    /// <summary>The native stacks of every thread of a process, by the debugger when there is one, which also writes a core of it.</summary>
+    private static string Stacks(int pid, string core) => Debugger(["-p", pid.ToString(CultureInfo.InvariantCulture)], ["-ex", $"generate-core-file {core}"]);
+
+    /// <summary>The native stacks of every thread in the dump a crashed run left.</summary>
+    private static string Stacks(string exe, string dump) => Debugger([exe, dump], []);
+
+    private static string Debugger(string[] target, string[] more)
     {
         try
         {
             var info = new ProcessStartInfo("gdb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-p", pid.ToString(CultureInfo.InvariantCulture), "-batch", "-ex", "thread apply all bt 30" })
+            foreach (var a in new[] { "-batch", "-ex", "thread apply all bt 30" })
+                info.ArgumentList.Add(a);
+            foreach (var a in more)
+                info.ArgumentList.Add(a);
+            foreach (var a in target)
                 info.ArgumentList.Add(a);
             using var gdb = Process.Start(info)!;
             var text = gdb.StandardOutput.ReadToEndAsync();
@@ -295,6 +395,7 @@ public static partial class SoakMode
         }
     }
 
+    /// <summary>The headless random players that load the machine, started again as they end, ended with the soak.</summary>
     private sealed class LoadRuns : IDisposable
     {
         private readonly string _exe;

@@ -11,7 +11,7 @@ button Entrance_CollectCard  size=80x80  sprite=Kit:cell  type=Sliced  pressedCo
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  shrinkToFit=true  minFontSize=12
     use Common/Kit/RedDot Reminder  anchor=top-left  pos=8,-8  size=26x26  Num.active=false  active=false
-    ui Tube_Fly  anchor=top  y=14  size=96x40  active=false
+    ui Tube_Fly  anchor=top  y=26  size=96x40  active=false
       +CanvasGroup
       image Tube  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
       image Pack  anchor=left  x=18  size=30x30  sprite=CollectCard:icon_kabao  preserveAspect=true  raycastTarget=false

@@ -13,7 +13,7 @@ window UIGameFailed  anchor=stretch
     image Kind  pivot=0.5,0  size=234x378  sprite=Guide:nurse_kind  preserveAspect=true  raycastTarget=false  active=false
       +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=sway
   ui SafeArea  anchor=stretch
-    use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
+    use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400  Viewport/Content.paddingTop=50
   ui Root  size=560x500  y=-30
     ui Frame  anchor=stretch
       use Common/Kit/Panel Panel  anchor=stretch

@@ -15,7 +15,7 @@ window UIGameSuccess  anchor=stretch
     image Body  pivot=0.5,0  size=234x378  sprite=Guide:nurse_cheer  preserveAspect=true  raycastTarget=false
       +Animator  clips=Restaurant/UI/Prefabs/ResultNurse  defaultState=hop
   ui SafeArea  anchor=stretch
-    use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400
+    use Module/Entrance/Prefabs/EntranceArea Area3  anchor=right  pivot=1,0.5  pos=-20,0  size=120x400  Viewport/Content.paddingTop=50
   ui Root  size=600x460  y=-80
     +CanvasGroup
     ui Frame  anchor=stretch

@@ -122,6 +122,8 @@ public sealed class BrickRoadTests : IDisposable
             run.Wait(90);
             Assert.Equal(ev.GetNumOfInitHammerAdd() - 2, Hammers);
             Assert.Equal(2, ev.GetCurUserdHammerInLevel());
+            // Where that brick hid an object, the counters' lesson follows on the uncovered board.
+            Assert.True(FollowUntil(run, () => !main.CountersLessonDue && !BuildGuideMgr.Instance.IsRunning), "the counters' lesson did not end" + run.Scene());
 
             // The buy button opens the packs; the first is paid on the simulated sheet and granted at once.
             run.Tap(main.SceneObject.Find("Root/MiddleGroup/Hammer/btnAdd")!);
@@ -150,6 +152,59 @@ public sealed class BrickRoadTests : IDisposable
             Assert.Equal(2, ev.GetCurUserdHammerInLevel());
             Assert.True(ev.IsGiftPackBought(0));
             Assert.Equal(0, UIMask.count);
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            Leave(run);
+        }
+    }
+
+    [Fact]
+    public void The_counters_lesson_waits_under_the_pack_window_and_comes_once_the_board_is_uncovered()
+    {
+        Folder = _folder;
+        var run = Player(101010);
+        try
+        {
+            var ev = ZaDan.Module.Instance;
+            Assert.True(RunFor(run, () => ev.IsOpened(true), 60), "the brick event did not open" + run.Scene());
+            Assert.True(FollowUntil(run, () => Opened<ZaDan.UIMain>() is not null), "the lesson did not open the board" + run.Scene());
+            Assert.True(FollowUntil(run, () => ev.GetCurUserdHammerInLevel() == 1 && !BuildGuideMgr.Instance.IsRunning), "the board's lesson smashed no brick" + run.Scene());
+            run.Wait(90);
+            var main = Opened<ZaDan.UIMain>()!;
+            var counters = ZaDan.Module.GetTutorialByID(ZaDan.Module.T.T4_1)!.TutorialGroup;
+
+            // Every brick over the first hidden object, the last one tapped just before the packs are opened.
+            var size = ev.GetCurLevelCfg()!.MapSize;
+            var target = ev.GetUnopenHideObj()!;
+            var bricks = Enumerable.Range(0, size * size)
+                .Where(id => !ev.IsOpenedBrick(id) && ZaDan.HideObjMgr.IsPosInHideObj(id % size, id / size, target)).ToList();
+            Assert.NotEmpty(bricks);
+            ItemMgr.Instance.Add(ZaDan.Module.HammerId, bricks.Count, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Debug));
+            var found = false;
+            Action<BaseEvent> onFound = _ => found = true;
+            EventDispatcher.Instance.Add(ZaDan.Module.HideObjsOpenedEvent, onFound);
+            foreach (var id in bricks)
+            {
+                run.Tap(ev.m_brickDict[id].SceneObject.Find("Root/Button")!);
+                if (id != bricks[^1])
+                    run.Wait(60);
+            }
+            Assert.True(run.RunUntil(() => found && UIMask.count == 0, 300), "the object was not found" + run.Scene());
+            EventDispatcher.Instance.Remove(ZaDan.Module.HideObjsOpenedEvent, onFound);
+            run.Tap(main.SceneObject.Find("Root/MiddleGroup/Hammer/btnAdd")!);
+            Assert.True(run.RunUntil(() => Opened<ZaDan.UIZaDanGiftPack>() is not null, 120), "no packs" + run.Scene());
+
+            // The object reaches its counter under the packs: the lesson that points at the counters waits.
+            Assert.True(run.RunUntil(() => main.CountersLessonDue, 300), "no object was found" + run.Scene());
+            run.Wait(120);
+            Assert.False(BuildGuideMgr.Instance.IsRunning, "a lesson came up over the packs" + run.Scene());
+            Assert.False(BuildGuideMgr.Instance.GetState(counters));
+
+            run.Tap(Opened<ZaDan.UIZaDanGiftPack>()!.SceneObject.Find("Root/CloseBtn")!);
+            Assert.True(run.RunUntil(() => BuildGuideMgr.Instance.IsRunning && !main.CountersLessonDue, 300), "the counters' lesson did not come on the board" + run.Scene());
+            Assert.Null(Opened<ZaDan.UIZaDanGiftPack>());
             Assert.Equal("", run.Errors());
         }
         finally

@@ -184,6 +184,12 @@ public sealed class UIMain : UIController
 
     protected override void Update()
     {
+        if (m_countersDue && !IsCovered())
+        {
+            m_countersDue = false;
+            if (!Module.Instance.IsAllHideObjOpened())
+                Module.Instance.StartGuide(Module.T.T4_1);
+        }
         if (CurTime < 1f)
         {
             CurTime += Time.DeltaTime;
@@ -195,6 +201,26 @@ public sealed class UIMain : UIController
             var left = Module.Instance.GetLeftTime();
             TextTime.Text = left > 0 ? CommonUtils.FormatLongToTimeStr(left, false) : UIText.Get(ClockKey);
         }
+    }
+
+    private bool m_countersDue;
+
+    /// <summary>Whether the counters' lesson waits for the board to be uncovered.</summary>
+    public bool CountersLessonDue => m_countersDue;
+
+    /// <summary>Whether a window of the game's own layers (not a banner, a lesson or the currency bar) lies over the board.</summary>
+    private bool IsCovered()
+    {
+        var list = UIMgr.Instance.OpenWindows;
+        var at = -1;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], this))
+                at = i;
+            else if (at >= 0 && list[i].Alive() && list[i].Type != UIWindowType.Fixed && list[i].Layer <= UIWindowLayer.NormalTop)
+                return true;
+        }
+        return false;
     }
 
     // ---- the click blocker and the clip, counted so a close gives back what is held ----
@@ -456,9 +482,9 @@ public sealed class UIMain : UIController
             longest = Math.Max(longest, PlayHideObjOpenedAni(id));
         StartRoutine(CommonUtils.DelayCall(longest + 0.2f, () =>
         {
-            // The counters are taught once the first object has reached its counter.
-            if (!Module.Instance.IsAllHideObjOpened())
-                Module.Instance.StartGuide(Module.T.T4_1);
+            // The counters are taught once the first object has reached its counter, and only on the board
+            // itself: a pack window or a prize opened meanwhile is put away first (see Update).
+            m_countersDue = true;
             CheckIsLevelReward();
         }));
     }

@@ -153,4 +153,34 @@ public sealed class MedalRoadTests : IDisposable
             run.Dispose();
         }
     }
+
+    [Fact]
+    public void A_marked_patients_medal_lands_on_the_levels_counter()
+    {
+        var run = WholeGame.PastTutorials(_folder, true, 101010, WorldGuides);
+        try
+        {
+            var medals = Module.Instance;
+            Assert.True(run.RunUntil(() => medals.IsOpened(true), 600), "the medal track did not open" + run.Scene());
+            var walker = new RoadWalker(run);
+            Assert.True(walker.WalkUntil(() => medals.FinishLevelCount == 1 && run.State == StateType.World, 90_000),
+                "no first won level: " + string.Join(", ", walker.Moves) + run.Scene());
+            // In the next level the first medal collected flies from its patient's bubble, which goes at once, to the
+            // counter under the goal panel.
+            Assert.True(walker.WalkUntil(() => run.State == StateType.Restaurant && medals.JiangPaiCount > 0, 90_000),
+                "no medal collected: " + string.Join(", ", walker.Moves) + run.Scene());
+            var counted = medals.JiangPaiCount;
+            var panel = Restaurant.UI.UIRestaurantMain.GetSelf()?.SceneObject.GetComponentInChildren<Restaurant.UI.GameTopLeftCell>();
+            Assert.NotNull(panel);
+            Assert.NotNull(panel!.ActivityCounter(Module.TypeName));
+            Assert.True(run.RunUntil(() => panel.ActivityCountText(Module.TypeName) == counted.ToString(System.Globalization.CultureInfo.InvariantCulture), 240),
+                $"the counter shows {panel.ActivityCountText(Module.TypeName)} of {counted} medals" + run.Scene());
+            run.Quit();
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
 }

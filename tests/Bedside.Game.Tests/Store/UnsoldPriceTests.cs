@@ -88,6 +88,8 @@ public sealed partial class UnsoldPriceTests
             {
                 for (var t = label.SceneObject.Transform; t is not null; t = t.Parent)
                     t.SceneObject.SetActive(true);
+                // Wired as its window wires it: a button gathers a click guard of the game's own.
+                ButtonUtils.Add(label.SceneObject.GetComponentInParent<Button>(), static () => { });
                 StoreModule.ShowPrice(label, "¥30");
             }
             var badges = Badges(made);

@@ -72,6 +72,21 @@ internal sealed class GiftPackShots : SampleGroup
         GiftPack.Daily.UIMain.LoadSelf();
     }
 
+    /// <summary>The overseas build sells nothing: the price button is grey and the price cut beside it is put away.</summary>
+    private sealed class SellsNothing : IBuildInfo
+    {
+        public bool IsDomestic => false;
+    }
+
+    [Sample("giftpack_daily_overseas", typeof(GiftPack.Daily.UIMain))]
+    private void DailyOverseas()
+    {
+        if (Bedside.Engine.EngineLoop.Current is { } loop && loop.Service<GameServices>() is { } services)
+            loop.Services[typeof(GameServices)] = services with { Build = new SellsNothing() };
+        Open(20005);
+        GiftPack.Daily.UIMain.LoadSelf();
+    }
+
     [Sample("giftpack_icebreak", typeof(GiftPack.IceBreaking.UIMain))]
     private void IceBreaking()
     {

@@ -202,8 +202,8 @@ public sealed partial class StoreModule : Mgr<StoreModule>
 
     /// <summary>
     /// The discount badges that go with a price: those of the nearest part of the window around the label that has
-    /// any, looked for no further than the cell or window the label belongs to (the first one with a component of the
-    /// game's own), so that a cell without a badge leaves its neighbours' alone.
+    /// any, looked for no further than the cell or window the label belongs to (the first object above it, other than a
+    /// button, with a component of the game's own), so that a cell without a badge leaves its neighbours' alone.
     /// </summary>
     private static void BadgesBeside(Label label, List<SceneObject> badges)
     {
@@ -238,8 +238,11 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         return false;
     }
 
+    // A button gathers helpers of the game's own as it is wired (tap guards, tutorial marks): it is no cell.
     private static bool OwnsWidgets(SceneObject obj)
     {
+        if (obj.GetComponent<Button>() is not null)
+            return false;
         foreach (var c in obj.Components)
         {
             if (c.GetType().Assembly != typeof(Component).Assembly)

@@ -72,17 +72,17 @@ internal sealed class GiftPackShots : SampleGroup
         GiftPack.Daily.UIMain.LoadSelf();
     }
 
-    /// <summary>The overseas build sells nothing: the price button is grey and the price cut beside it is put away.</summary>
-    private sealed class SellsNothing : IBuildInfo
+    /// <summary>The domestic build sells the pack: its price on a green button and, beside it, the price cut.</summary>
+    private sealed class Sells : IBuildInfo
     {
-        public bool IsDomestic => false;
+        public bool IsDomestic => true;
     }
 
-    [Sample("giftpack_daily_overseas", typeof(GiftPack.Daily.UIMain))]
-    private void DailyOverseas()
+    [Sample("giftpack_daily_domestic", typeof(GiftPack.Daily.UIMain))]
+    private void DailyDomestic()
     {
         if (Bedside.Engine.EngineLoop.Current is { } loop && loop.Service<GameServices>() is { } services)
-            loop.Services[typeof(GameServices)] = services with { Build = new SellsNothing() };
+            loop.Services[typeof(GameServices)] = services with { Build = new Sells() };
         Open(20005);
         GiftPack.Daily.UIMain.LoadSelf();
     }

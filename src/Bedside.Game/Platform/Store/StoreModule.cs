@@ -238,7 +238,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         return false;
     }
 
-    // A button gathers helpers of the game's own as it is wired (tap guards, tutorial marks): it is no cell.
+    // A button gathers components of the game's own as it is wired (tap guards, tutorial marks): it is no cell.
     private static bool OwnsWidgets(SceneObject obj)
     {
         if (obj.GetComponent<Button>() is not null)

@@ -300,6 +300,53 @@ public sealed class PatientKindsTests
         }
     }
 
+    /// <summary>
+    /// Kinds met and equally often present take turns by chance, but a newcomer is never the twin of the patient it
+    /// queues behind while that one is still there; a lone kind still comes as often as it must.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_newcomer_is_not_the_twin_of_the_patient_in_front_of_it(int kinds)
+    {
+        using var h = new LevelHarness();
+        WardFixture.Install();
+        var tables = MapTables.Current;
+        for (var id = PatientFixture.PatientRole + 1; id < PatientFixture.PatientRole + kinds; id++)
+        {
+            tables.Roles.Add(new Role { Id = id, Type = RoleType.Guest, Speed = 3 });
+            tables.MetGuests.Add(id);
+        }
+        var arrivals = new List<int>();
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (e.stateNew == GuestStatus.GotoSignIn && e.stateOld is null or "" or GuestStatus.None)
+                arrivals.Add(e.entityGuest.Cfg.Id);
+        };
+        EventDistributors.Register(onStatus);
+        try
+        {
+            h.Play(WardFixture.Row([500, 1000]));
+            for (var frame = 0; frame < 6000 && arrivals.Count < 30; frame++)
+            {
+                // The line moves on while everyone stays, so the kinds keep tying for the least present.
+                foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
+                    if (guest.IsSignIn())
+                        Main.RoleMgr.RemoveGuestFromGuestQueue(guest);
+                h.Main.OnUpdate(16, frame);
+            }
+            Assert.Equal(30, arrivals.Count);
+            Assert.Equal(kinds, arrivals.Distinct().Count());
+            if (kinds > 1)
+                Assert.All(arrivals.Zip(arrivals.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+    }
+
     /// <summary>Device upgrades that lengthen waiting, each for its own kind of patient; 20 s of waiting to start with.</summary>
     [Theory]
     [InlineData(UpgradeType.PatienceAndLevelTime, KindsFixture.Bed, GuestType.Normal)]

@@ -120,6 +120,9 @@ internal sealed class WholeGame : IDisposable
         world.Reset();
         foreach (var group in worldGuides)
             world.Save(group, true);
+        // The profile's own guides come at levels these roads pass; the roads that follow them clear them again.
+        foreach (var group in new[] { PlayerInfo.Module.ProfileGuideGroup, PlayerInfo.Module.AvatarGuideGroup, PlayerInfo.Module.FrameGuideGroup })
+            world.Save(group, true);
         foreach (var group in new[] { "10101", "10118", "10112" })
             MyXq3SDK.Storage.StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new MyXq3SDK.Storage.RestaurantGuideStorage { ID = group, State = true };
         ClientManager.Instance.MaxLevel = passed;

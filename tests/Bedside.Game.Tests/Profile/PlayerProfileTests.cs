@@ -147,7 +147,7 @@ public sealed class PlayerProfileTests
         using var w = new ProfileWorld(maxLevel: 101005);
         var profile = w.Profile();
         var tasks = profile.FillInTaskList()!;
-        Assert.Equal([PlayerInfo.Module.GuideEntityName, PlayerInfo.Module.RewardEntityName, PlayerInfo.Module.PlayerAvatarGuide], tasks.Select(static t => t.Name).ToArray());
+        Assert.Equal([PlayerInfo.Module.GuideEntityName, PlayerInfo.Module.RewardEntityName, PlayerInfo.Module.PlayerAvatarGuide, PlayerInfo.Module.PlayerFrameGuide], tasks.Select(static t => t.Name).ToArray());
         var reward = tasks[1];
         Assert.False(reward.ConditionFunction!());
         profile.ClaimPortraitPrize();
@@ -157,8 +157,9 @@ public sealed class PlayerProfileTests
         reward.ExeAction!();
         Assert.Equal([4002], shown);
         Assert.False(reward.ConditionFunction!());
-        // Until the world guides say otherwise, the profile guides count as done.
+        // Without the world guides, the profile guides count as done.
         Assert.False(tasks[0].ConditionFunction!());
+        Assert.False(tasks[3].ConditionFunction!());
     }
 
     [Fact]

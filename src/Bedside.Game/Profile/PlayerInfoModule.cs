@@ -86,9 +86,12 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
             GrantOnce(DefaultPortraitFrameID);
             PortraitFrame = DefaultPortraitFrameID;
         }
+        // The queue may be built already in this login: the tasks are handed to it now, and again on each rebuild.
         var queue = Tasksystem.Module.Instance;
         if (!queue.Providers.Contains(this))
             queue.Providers.Add(this);
+        if (queue.IsInited)
+            queue.ChangeNodeEvent(this);
         // Once per login, however often the start-up runs.
         EventDispatcher.Instance.Remove(ItemChangeEvent.Name, m_onItemChange);
         EventDispatcher.Instance.Add(ItemChangeEvent.Name, m_onItemChange);

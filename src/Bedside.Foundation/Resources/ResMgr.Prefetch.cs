@@ -39,7 +39,8 @@ public sealed partial class ResMgr
                 mgr.m_atlasDict[info.Path] = packaged;
                 continue;
             }
-            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), AssetLoaders.LoadAtlas);
+            // Decoded on the worker, so that the frame that first draws it finds its pixels ready.
+            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), static (bundle, name) => AssetLoaders.LoadAtlas(bundle, name, decodePages: true));
         }
     }
 

@@ -358,8 +358,18 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Mask = null;
         if (d.Colour is not null)
             _patches?.Forget(d.Colour);
-        // A picture whose pixels went with an earlier device copy is decoded again from its file.
-        var pixels = texture.Pixels ?? texture.RestorePixels();
+        // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
+        // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
+        byte[]? pixels;
+        try
+        {
+            pixels = texture.Pixels ?? texture.RestorePixels();
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            pixels = null;
+        }
         if (pixels is null || pixels.Length < w * h * 4)
         {
             d.Colour?.Dispose();

@@ -34,7 +34,7 @@ public static class LevelFrameBench
 
     /// <summary>The most times a level frame may change the texture it draws with.</summary>
     public const int SwitchLimit = 15;
-    public const long MemoryLimit = 300L * 1024 * 1024;
+    public const long MemoryLimit = 250L * 1024 * 1024;
     public const int LevelsInRow = 50;
 
     /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
@@ -180,7 +180,7 @@ public static class LevelFrameBench
         output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
         output.WriteLine($"resident after the last level: {ResidentParts()}");
         output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident (limit {Mb(MemoryLimit)} MB); "
-            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's");
+            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's ({MachineLoad.Describe()})");
         if (heap > heapAtTen * (1 + GrowthLimit))
             faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
         if (rowPeak > MemoryLimit)

@@ -135,6 +135,7 @@ internal sealed class DrawListRenderer : IDisposable
             ReusedAhead = false;
         }
         var screenSeen = false;
+        HandsOver = HandOverEvery > 0 && (!HandOverOnlyWithSpareCores || _spareCores.Now());
         FilledPixels = 0;
         QuadsGiven = 0;
         TextureSwitches = 0;
@@ -152,7 +153,7 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             _device.SetRenderTarget(target ?? _screen);
             _sinceHanded = 0;
-            _handOverAt = pass.Target is null ? HandOverEvery * _device.Viewport.Width * _device.Viewport.Height : 0;
+            _handOverAt = pass.Target is null && HandsOver ? HandOverEvery * _device.Viewport.Width * _device.Viewport.Height : 0;
             var end = Math.Min(pass.Start + pass.Count, items.Length);
             var order = Batching && Planning ? _order.Plan(items, pass.Start, end, _textures) : default;
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
@@ -226,6 +227,17 @@ internal sealed class DrawListRenderer : IDisposable
     /// is done seldom (on a busy level frame, once about half way).
     /// </summary>
     internal double HandOverEvery { get; set; } = 0.75;
+
+    /// <summary>
+    /// Whether the screen's pass is handed over part way only while the machine has processors to spare (on by
+    /// default, see <see cref="SpareCores"/>); off, whenever <see cref="HandOverEvery"/> asks.
+    /// </summary>
+    internal bool HandOverOnlyWithSpareCores { get; set; } = true;
+
+    /// <summary>Whether the last <see cref="Render"/> handed its screen's pass over part way when it was due.</summary>
+    public bool HandsOver { get; private set; }
+
+    private readonly SpareCores _spareCores = new();
 
     // Pixels given to the screen's pass since the device was last handed them, and how many make a handing over.
     private double _sinceHanded;
@@ -586,6 +598,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
+        _spareCores.Dispose();
         _textures.Dispose();
         _batch.Dispose();
         _stencilWrite.Dispose();

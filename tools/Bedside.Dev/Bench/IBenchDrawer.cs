@@ -79,6 +79,12 @@ public interface IBenchDrawer
     /// <summary>How many screens' worth of pixels a frame gives the device before handing them over mid-list (0: never).</summary>
     double HandOverEvery { get; set; }
 
+    /// <summary>Whether the list is handed over part way only while the machine has processors to spare.</summary>
+    bool HandOverOnlyWithSpareCores { get; set; }
+
+    /// <summary>Whether the last <see cref="Draw"/> handed its list over part way when it was due.</summary>
+    bool HandsOver { get; }
+
     /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
     byte[] ReadBack(out int width, out int height);
 }

@@ -308,9 +308,33 @@ public static class LevelFrameBench
     private static void HandOverFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
     {
         var every = drawer.HandOverEvery;
-        var (handed, shown) = InTurns(loop, drawer, on => drawer.HandOverEvery = on ? every : 0);
+        // The window hands over only while the machine has processors to spare; here each way is taken as it is.
+        var spare = drawer.HandsOver;
+        drawer.HandOverOnlyWithSpareCores = false;
+        double[] handed, shown;
+        try
+        {
+            (handed, shown) = InTurns(loop, drawer, on => drawer.HandOverEvery = on ? every : 0);
+        }
+        finally
+        {
+            drawer.HandOverOnlyWithSpareCores = true;
+        }
         output.WriteLine($"level frame handed to the device part way (every {every:F2} screens' worth of pixels) against handed over only when shown, "
-            + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit)");
+            + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit); "
+            + $"the window {(spare ? "hands over part way now" : "does not now: the machine has no processors to spare")} (load {LoadAverage()})");
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     /// <summary>

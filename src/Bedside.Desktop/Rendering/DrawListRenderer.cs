@@ -230,7 +230,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Whether the screen's pass is handed over part way only while the machine has processors to spare (on by
-    /// default, see <see cref="SpareCores"/>); off, whenever <see cref="HandOverEvery"/> asks.
+    /// default, see <see cref="SpareCores"/>): the part handed over is a scene of its own for the rasteriser, which its
+    /// idle threads fill early on a quiet machine and which only costs it more on a busy one. Off, whenever
+    /// <see cref="HandOverEvery"/> asks.
     /// </summary>
     internal bool HandOverOnlyWithSpareCores { get; set; } = true;
 

@@ -171,6 +171,7 @@ public static class LevelFrameBench
         ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);
         HandOverFigure(loop, drawer, output);
         BandFigure(loop, drawer, output);
+        AheadFigure(loop, drawer, output);
         if (!levelsInRow)
             return;
 
@@ -258,10 +259,14 @@ public static class LevelFrameBench
         return ms > 0 ? plan!.Count * 1000.0 / ms : 0;
     }
 
+    // While set, the bench's level frames leave the floor to be drawn with the rest of the frame.
+    private static bool s_noAhead;
+
     /// <summary>One frame as the game's window draws it: what the last began with drawn ahead, stepped, drawn and shown.</summary>
     private static void Frame(EngineLoop loop, IBenchDrawer drawer)
     {
-        drawer.Ahead();
+        if (!s_noAhead)
+            drawer.Ahead();
         loop.Frame(FrameSeconds);
         drawer.Draw(loop.DrawList);
         drawer.Show();
@@ -323,6 +328,17 @@ public static class LevelFrameBench
         output.WriteLine($"level frame handed to the device part way (every {every:F2} screens' worth of pixels) against handed over only when shown, "
             + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit); "
             + $"the window {(spare ? "hands over part way now" : "does not now: the machine has no processors to spare")} (load {LoadAverage()})");
+    }
+
+    /// <summary>
+    /// The floor drawn ahead of the step, against drawn with the rest of the frame, in short turns (see
+    /// <see cref="InTurns"/>). No limit: it says what drawing ahead is worth on this machine.
+    /// </summary>
+    private static void AheadFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
+    {
+        var (ahead, within) = InTurns(loop, drawer, on => s_noAhead = !on);
+        output.WriteLine($"level frame with the floor drawn ahead of the step against drawn with the frame, in turns of {HandOverTurnFrames} frames: "
+            + $"median {Median(ahead):F3} ms against {Median(within):F3} ms over {ahead.Length} frames each (no limit)");
     }
 
     private static string LoadAverage()

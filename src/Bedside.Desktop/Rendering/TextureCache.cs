@@ -289,7 +289,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     internal sealed class BandCache
     {
         public const int Kept = 1024;
-        public const int Room = 8 * Kept;
+        public const int Room = 4 * Kept;
 
         private readonly Dictionary<XRect, (int Start, int Count)> _runs = new(Kept);
         private readonly XRect[] _bands = new XRect[Room];

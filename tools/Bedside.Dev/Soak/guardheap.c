@@ -191,7 +191,9 @@ static void pass_on(struct sigaction *next, int sig, siginfo_t *info, void *cont
 static void on_fault(int sig, siginfo_t *info, void *context)
 {
     uintptr_t address = (uintptr_t)info->si_addr;
-    if (ours(info->si_addr)) {
+    /* A handler after this one that gives the fault back to the default action runs the instruction again: once is enough. */
+    static _Atomic uintptr_t reported;
+    if (ours(info->si_addr) && atomic_exchange(&reported, address) != address) {
         size_t offset = address - (uintptr_t)g_base;
         size_t i = offset / STRIDE;
         int write_access = (((ucontext_t *)context)->uc_mcontext.gregs[REG_ERR] & 2) != 0;

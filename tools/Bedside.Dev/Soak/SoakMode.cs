@@ -159,9 +159,17 @@ public static partial class SoakMode
         }
         var started = Stopwatch.StartNew();
         var limit = TimeSpan.FromMinutes(minutes);
-        Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
-            + $"in turn {(checking ? "the checking allocator" : "the C library's own (no checking allocator to preload)")}, the C library's own without its caches of small blocks, "
-            + $"{(s_guardingAllocator is not null ? "the address checker's allocator" : "the C library's own (no address checker to preload)")}, {(s_pagedAllocator is not null ? "the page allocator" : "the C library's own (no C compiler for the page allocator)")} and its own as a player has it; at most {minutes} minutes; logs in {logs}");
+        var heaps = s_onlyHeap switch
+        {
+            Heap.Own => "every run with the C library's own allocator as a player has it",
+            Heap.Checking => "every run with the checking allocator",
+            Heap.Uncached => "every run with the C library's own without its caches of small blocks",
+            Heap.Guarded => "every run with the address checker's allocator",
+            Heap.Paged => "every run with the page allocator",
+            _ => $"in turn {(checking ? "the checking allocator" : "the C library's own (no checking allocator to preload)")}, the C library's own without its caches of small blocks, "
+                + $"{(s_guardingAllocator is not null ? "the address checker's allocator" : "the C library's own (no address checker to preload)")}, {(s_pagedAllocator is not null ? "the page allocator" : "the C library's own (no C compiler for the page allocator)")} and its own as a player has it",
+        };
+        Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; {heaps}; at most {minutes} minutes; logs in {logs}");
 
         string? prepared = null;
         if (fromLevel > 0)

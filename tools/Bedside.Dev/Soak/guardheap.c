@@ -260,6 +260,9 @@ static void start(void)
         atomic_store(&g_ready, 3);
         return;
     }
+    /* The slots' pages stay out of a core of the process, which would otherwise hold the whole reserve; the stacks
+       beside them stay in. */
+    madvise(base, g_count * STRIDE, MADV_DONTDUMP);
     g_slots = slots;
     /* The first call of the unwinder loads its library, which allocates: that goes to the C library. */
     t_inside = 1;
@@ -354,8 +357,10 @@ static void give_back(void *p)
     s->tid_free = (uint64_t)gettid();
     take_stack(s->free_at);
     t_inside = 0;
-    /* A fresh inaccessible page in its place: the memory goes back and any later access faults. */
-    mmap(g_base + i * STRIDE, PAGE, PROT_NONE, MAP_PRIVATE | MAP_ANONYMOUS | MAP_NORESERVE | MAP_FIXED, -1, 0);
+    /* Inaccessible, so that any later access faults, and its memory handed back (the page reads as zeros when it is
+       handed out again). The mapping keeps its flags, so that it merges with its neighbours again. */
+    mprotect(g_base + i * STRIDE, PAGE, PROT_NONE);
+    madvise(g_base + i * STRIDE, PAGE, MADV_DONTNEED);
     atomic_store(&s->state, FREED);
     atomic_fetch_sub(&g_live, 1);
     atomic_fetch_add(&g_freed, 1);

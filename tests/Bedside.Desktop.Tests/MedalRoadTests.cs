@@ -62,19 +62,25 @@ public sealed class MedalRoadTests : IDisposable
         return done();
     }
 
+    /// <summary>Waits for the medal track to open and walks the road to the first won level, back in the world.</summary>
+    private static (Module Medals, RoadWalker Walker) FirstWin(WholeGame run)
+    {
+        var medals = Module.Instance;
+        Assert.True(run.RunUntil(() => medals.IsOpened(true), 600), "the medal track did not open" + run.Scene());
+        var walker = new RoadWalker(run);
+        Assert.True(walker.WalkUntil(() => medals.FinishLevelCount == 1 && run.State == StateType.World, 90_000),
+            "no first won level: " + string.Join(", ", walker.Moves) + run.Scene());
+        return (medals, walker);
+    }
+
     [Fact]
     public void A_won_levels_medals_count_up_fill_a_stage_whose_chest_pays_once_through_a_kill()
     {
         var run = WholeGame.PastTutorials(_folder, true, 101010, WorldGuides);
         try
         {
-            var medals = Module.Instance;
-            Assert.True(run.RunUntil(() => medals.IsOpened(true), 600), "the medal track did not open" + run.Scene());
-            var walker = new RoadWalker(run);
-
             // The first won level opens the track and carries no medals.
-            Assert.True(walker.WalkUntil(() => medals.FinishLevelCount == 1 && run.State == StateType.World, 90_000),
-                "no first won level: " + string.Join(", ", walker.Moves) + run.Scene());
+            var (medals, walker) = FirstWin(run);
             Assert.Equal(0, medals.NowCount);
             var need = medals.NeedUpStageCount;
             Assert.Equal(10, need);
@@ -160,11 +166,7 @@ public sealed class MedalRoadTests : IDisposable
         var run = WholeGame.PastTutorials(_folder, true, 101010, WorldGuides);
         try
         {
-            var medals = Module.Instance;
-            Assert.True(run.RunUntil(() => medals.IsOpened(true), 600), "the medal track did not open" + run.Scene());
-            var walker = new RoadWalker(run);
-            Assert.True(walker.WalkUntil(() => medals.FinishLevelCount == 1 && run.State == StateType.World, 90_000),
-                "no first won level: " + string.Join(", ", walker.Moves) + run.Scene());
+            var (medals, walker) = FirstWin(run);
             // In the next level the first medal collected flies from its patient's bubble, which goes at once, to the
             // counter under the goal panel.
             Assert.True(walker.WalkUntil(() => run.State == StateType.Restaurant && medals.JiangPaiCount > 0, 90_000),

@@ -75,6 +75,20 @@ public static class LevelFrameBench
         loop.MakeCurrent();
         var first = MapIds[0] * 1000 + 1;
         var window = LevelWindow.Install(loop, content, first);
+        try
+        {
+            Measure(drawer, bare, loop, window, first, rounds, framesPerRound, output, faults, levelsInRow);
+        }
+        finally
+        {
+            // The stages after this one start from nothing of its levels.
+            window.Release();
+        }
+    }
+
+    private static void Measure(IBenchDrawer drawer, BareScene bare, EngineLoop loop, LevelWindow window, int first, int rounds, int framesPerRound, TextWriter output,
+        List<string> faults, bool levelsInRow)
+    {
         if (window.Row is null)
         {
             output.WriteLine($"level frame: level {first} did not open");
@@ -107,6 +121,12 @@ public static class LevelFrameBench
         Open(window, player, busiest.LevelId);
         for (var i = 0; i < WarmUp; i++)
             Frame(loop, drawer);
+        // The level is measured as a player who has come to it sees it once it plays: its HUD over it and nothing
+        // else, whatever ran before. A window left by an earlier stage would add its dim and panel to every frame.
+        var over = string.Join(", ", UIMgr.Instance.OpenWindows.Where(w => w is not Restaurant.UI.UIRestaurantMain).Select(w => w.GetType().Name));
+        output.WriteLine($"level {busiest.LevelId} as a player who has come to it plays it: {(over.Length == 0 ? "its HUD and no other window" : $"windows over it: {over}")}");
+        if (over.Length > 0)
+            faults.Add($"windows stand over the measured level ({over})");
 
         var frames = rounds * framesPerRound;
         var level = new double[frames];

@@ -14,6 +14,7 @@ public sealed class NativeCallTests
     [
         ("glFlush", NativeGl.Flush),
         ("malloc_trim", () => NativeHeap.GiveBack()),
+        ("madvise", () => CompilerCode.LetGo()),
         ("SDL_SetWindowIcon", () => Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16)),
         ("SDL_GetMouseState", () => Sdl.TryGetPointer(0, out _, out _)),
         ("SDL_GetWindowFlags", () => Sdl.IsMinimised(0)),

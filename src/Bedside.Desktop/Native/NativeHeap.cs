@@ -50,7 +50,8 @@ internal static partial class NativeHeap
 
     /// <summary>
     /// Hands back what a level change left free: a full collection that compacts and returns the collector's free
-    /// space, then the allocator's free pages. Answers the time it took.
+    /// space, then the allocator's free pages, and the software driver's compiler code (see <see cref="CompilerCode"/>).
+    /// Answers the time it took.
     /// </summary>
     public static TimeSpan GiveBack()
     {
@@ -58,6 +59,7 @@ internal static partial class NativeHeap
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();
+        CompilerCode.LetGo();
         return System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 

@@ -87,7 +87,7 @@ public static class LevelFrameBench
         }
     }
 
-    private static void Measure(IBenchDrawer drawer, BareScene bare, EngineLoop loop, LevelWindow window, int first, int rounds, int framesPerRound, TextWriter output,
+    private static void Measure(IBenchDrawer drawer, BareScene? bare, EngineLoop loop, LevelWindow window, int first, int rounds, int framesPerRound, TextWriter output,
         List<string> faults, bool levelsInRow)
     {
         if (window.Row is null)
@@ -173,7 +173,7 @@ public static class LevelFrameBench
         // The level is measured as a player who has come to it sees it once it plays: its HUD over it and nothing
         // else, whatever ran before. A window left by an earlier stage would add its dim and panel to every frame.
         var over = string.Join(", ", UIMgr.Instance.OpenWindows.Where(w => w is not Restaurant.UI.UIRestaurantMain).Select(w => w.GetType().Name));
-        output.WriteLine($"level {busiest.LevelId} as a player who has come to it plays it: {(over.Length == 0 ? "its HUD and no other window" : $"windows over it: {over}")}");
+        output.WriteLine($"level {levelId} as a player who has come to it plays it: {(over.Length == 0 ? "its HUD and no other window" : $"windows over it: {over}")}");
         if (over.Length > 0)
             faults.Add($"windows stand over the measured level ({over})");
 

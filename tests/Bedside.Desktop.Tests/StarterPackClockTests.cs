@@ -87,6 +87,13 @@ public sealed class StarterPackClockTests : IDisposable
     private static string EntranceTime(WholeGame run)
     {
         run.Wait(70);
+        // A clock moved past midnight brings the daily login gift's reward list over the main screen first.
+        for (var i = 0; i < 12 && run.Shown("Entrance_SpecialOffer1") is null; i++)
+        {
+            if (Opened<UIItemNoBox>() is { TouchEnabled: true } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                run.Tap(touch);
+            run.Wait(50);
+        }
         var entrance = run.Shown("Entrance_SpecialOffer1");
         Assert.True(entrance is not null, "the starter entrance did not show" + run.Scene());
         return entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text;

@@ -161,11 +161,13 @@ public sealed class WeeklyOfferRoadTests : IDisposable
             PayOnSheet(run, energy.SceneObject.Find("Root/BtnBuy")!, energy.SceneObject.Find("Root/BtnBuy/Text")!.GetComponent<Label>()!.Text);
             Assert.True(run.RunUntilReal(() => ItemMgr.Instance.GetItemMax(301) > max, 60), "the energy limit did not rise" + run.Scene());
             Assert.Equal(max + GiftWeekEnergy.Module.Instance.Cfg!.EnergyLimit, ItemMgr.Instance.GetItemMax(301));
+            // The day is read while the game runs with its moved clock: once it has gone, the server time is the
+            // machine's own, and a count of days from it would land the clock past the Saturday.
+            var now = DateTime.UnixEpoch.AddMilliseconds(APIMgr.Instance.GetServerTime());
             run.Quit();
             run.Dispose();
 
             // On the coming Saturday the weekend window pops up; its second pack, bought to its limit, shows the mark.
-            var now = DateTime.UnixEpoch.AddMilliseconds(APIMgr.Instance.GetServerTime());
             var toSaturday = ((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7;
             offset += (ulong)toSaturday * 24 * Hour + 7 * 24 * Hour;
             run = Again(offset);

@@ -3,12 +3,17 @@ using Bedside.Engine;
 
 namespace Restaurant.Graphic;
 
-/// <summary>Inactive copies of one template, handed out first in, first out and grown by doubling.</summary>
+/// <summary>
+/// Inactive copies of one template, grown by doubling. The copy that came back last goes out first, and copies made
+/// wait under those that have been out before: a level played again shows the copies it showed before, and a copy
+/// made ahead is taken only when more are out at once than ever.
+/// </summary>
 public sealed class GOPool
 {
     private const string Hashes = "##############################################################";
 
-    private readonly Queue<SceneObject> m_pooledObjects = new();
+    // The copy handed out next is the last.
+    private readonly List<SceneObject> m_pooledObjects = new();
     private readonly List<SceneObject> m_spawnedObjectList = new();
     private readonly Transform m_parent;
     private readonly string m_assetPath;
@@ -60,9 +65,16 @@ public sealed class GOPool
         // Marked with its template as it is made, so that handing a copy out for the first time costs nothing.
         (made.GetComponent<AssetInfo>() ?? made.AddComponent<AssetInfo>()).AssetPath = m_assetPath;
         Prepare?.Invoke(made);
-        m_pooledObjects.Enqueue(made);
+        m_pooledObjects.Insert(0, made);
         made.SetActive(false);
         return made;
+    }
+
+    /// <summary>Makes copies until at least <paramref name="count"/> wait in the pool, so that as many may be handed out at no cost.</summary>
+    public void EnsureFree(int count)
+    {
+        if (m_pooledObjects.Count < count)
+            InstantiateObjects(count - m_pooledObjects.Count);
     }
 
     /// <summary>Gives the copies waiting in the pool what <see cref="Prepare"/> gives new ones.</summary>
@@ -75,7 +87,7 @@ public sealed class GOPool
     }
 
     /// <summary>The copy handed out next, left in the pool; null when none waits.</summary>
-    public SceneObject? PeekFree() => m_pooledObjects.TryPeek(out var o) ? o : null;
+    public SceneObject? PeekFree() => m_pooledObjects.Count > 0 ? m_pooledObjects[^1] : null;
 
     public SceneObject? SpawnGameObject()
     {
@@ -90,7 +102,8 @@ public sealed class GOPool
                 if (m_pooledObjects.Count == 0)
                     return null;
             }
-            var o = m_pooledObjects.Dequeue();
+            var o = m_pooledObjects[^1];
+            m_pooledObjects.RemoveAt(m_pooledObjects.Count - 1);
             o.SetActive(true);
             m_spawnedObjectList.Add(o);
             return o;
@@ -121,6 +134,6 @@ public sealed class GOPool
         m_spawnedObjectList.Remove(o);
         o.SetActive(false);
         o.Transform.SetParent(m_parent, false);
-        m_pooledObjects.Enqueue(o);
+        m_pooledObjects.Add(o);
     }
 }

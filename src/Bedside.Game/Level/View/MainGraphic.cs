@@ -110,6 +110,22 @@ public sealed partial class MainGraphic : Component
         InitDestroy();
     }
 
+    /// <summary>
+    /// Makes room in a layer that takes copies from the pools for every copy they hold (as <see cref="Place{T}"/> does
+    /// as it takes one): called once the pools are filled as a level loads, so that the level's first copy to join the
+    /// layer does not grow it in a frame.
+    /// </summary>
+    public static void ReserveForPools(Transform? layer) => layer?.ReserveChildren(GoPoolMgr.FreeCount() + 1);
+
+    /// <summary>The managers' layers made ready for the pools' copies (see <see cref="ReserveForPools"/>).</summary>
+    public static void ReserveLayersForPools()
+    {
+        if (Instance is not { } root)
+            return;
+        foreach (var pair in root.m_managerDict)
+            ReserveForPools(pair.Value.Node);
+    }
+
     public static void OnRelease(bool exit)
     {
         // Graphics still fading out go back to their pools now, also those a window let go of after the root had

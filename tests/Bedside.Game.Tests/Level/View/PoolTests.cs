@@ -9,7 +9,7 @@ public sealed class PoolTests
     private static SceneObject Plain() => new("Plain");
 
     [Fact]
-    public void A_pool_grows_by_doubling_only_when_every_copy_is_out_and_hands_out_the_copy_back_last_before_any_made_ahead()
+    public void A_pool_grows_by_doubling_only_when_every_copy_is_out_and_hands_back_first_in_first_out_before_any_made_ahead()
     {
         using var w = new ViewWorld();
         w.Templates["cell"] = Plain;
@@ -35,8 +35,8 @@ public sealed class PoolTests
         pool.EnsureFree(4);
         Assert.Equal(4, pool.FreeCount);
         Assert.Equal(9, w.Loads["cell"]);
-        Assert.Same(out1, pools.Spawn("cell", true));
         Assert.Same(out3, pools.Spawn("cell", true));
+        Assert.Same(out1, pools.Spawn("cell", true));
         Assert.All([out1, out2, out3, out4], o => Assert.True(o.ActiveSelf));
         Assert.Equal(2, pool.FreeCount);
         pool.EnsureFree(2);

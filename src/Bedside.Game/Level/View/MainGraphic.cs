@@ -112,10 +112,14 @@ public sealed partial class MainGraphic : Component
 
     /// <summary>
     /// Makes room in a layer that takes copies from the pools for every copy they hold (as <see cref="Place{T}"/> does
-    /// as it takes one): called once the pools are filled as a level loads, so that the level's first copy to join the
-    /// layer does not grow it in a frame.
+    /// as it takes one), and for what joins it from elsewhere (the flying copy of a bubble's icon): called once the
+    /// pools are filled as a level loads, so that neither the level's first copy to join the layer nor the next thing
+    /// it holds grows it in a frame.
     /// </summary>
-    public static void ReserveForPools(Transform? layer) => layer?.ReserveChildren(GoPoolMgr.FreeCount() + 1);
+    public static void ReserveForPools(Transform? layer) => layer?.ReserveChildren(GoPoolMgr.FreeCount() + LayerRoom);
+
+    /// <summary>Room a layer keeps beyond the pools' copies, for the things that join it from elsewhere.</summary>
+    public const int LayerRoom = 64;
 
     /// <summary>The managers' layers made ready for the pools' copies (see <see cref="ReserveForPools"/>).</summary>
     public static void ReserveLayersForPools()

@@ -175,17 +175,19 @@ public sealed class GuideRoadTests : IDisposable
     }
 
     /// <summary>
-    /// Level 1's first bubble holds the level: its clock stands still for as long as the player reads. The drag hint
-    /// that follows lets the level run, since the patient dropped on the bed must walk there to end it.
+    /// Level 1's bubbles that wait for a tap hold the level: its clock stands still for as long as the player reads
+    /// (the first patient's bubble, the doctor's call, the fresh sheets). The drag hint lets the level run, since the
+    /// patient dropped on the bed must walk there to end it.
     /// </summary>
     [Fact]
-    public void Level_1s_clock_stands_still_while_the_first_bubble_speaks_and_runs_through_the_drag_hint()
+    public void Level_1s_clock_stands_still_while_a_bubble_waits_for_a_tap_and_runs_through_the_drag_hint()
     {
         using var run = new WholeGame(_folder, false);
         run.LogIn(false);
         var road = new RoadWalker(run);
+        // The level's clock in every frame of each step, as the screen shows it.
         var clock = new Dictionary<int, List<(long Frame, long Time)>>();
-        Assert.True(road.WalkUntil(() =>
+        void Sample()
         {
             if (run.State == StateType.Restaurant && RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.GuideStepExecutor is { } step)
             {
@@ -193,16 +195,25 @@ public sealed class GuideRoadTests : IDisposable
                     clock[step.StepInfo.StepId] = seen = new List<(long, long)>();
                 seen.Add((run.Loop.Clock.FrameCount, Main.Instance.CurMetadata.Get("TimeElapsed")));
             }
-            return LevelStep(1010102) is false && clock.ContainsKey(1010102);
-        }, 100000), "the road did not get through level 1's tutorial; moves " + string.Join(", ", road.Moves) + run.Scene());
+        }
+        run.Framed += Sample;
+        Assert.True(road.WalkUntil(() => LevelStep(1012401) is false && clock.ContainsKey(1012401), 100000),
+            "the road did not get through level 1's tutorial; moves " + string.Join(", ", road.Moves) + run.Scene());
+        run.Framed -= Sample;
         var first = clock[1010101][0];
         var drag = clock[1010102];
         // The road reads the bubble for a second before it taps; the level's clock shows none of it but the frame
         // in which the drag hint let it go on.
         Assert.True(drag[0].Frame - first.Frame >= 60, "the first bubble was not shown for long: " + first + " to " + drag[0]);
         Assert.InRange(drag[0].Time - first.Time, 0, 2 * LevelRunner.FrameTime);
-        Assert.Equal(GameStatus.Playing, Main.Instance.State);
         Assert.True(drag[^1].Time > drag[0].Time, "the level stood still through the drag hint");
+        foreach (var tap in new[] { 1012301, 1012401 })
+        {
+            var seen = clock[tap];
+            Assert.True(seen[^1].Frame - seen[0].Frame >= 60, $"step {tap} was not shown for long");
+            Assert.True(seen[^1].Time - seen[0].Time <= 2 * LevelRunner.FrameTime, $"the level's clock ran {seen[^1].Time - seen[0].Time} ms under step {tap}");
+        }
+        Assert.Equal(GameStatus.Playing, Main.Instance.State);
         Assert.Equal("", run.Errors());
     }
 

@@ -50,6 +50,25 @@ public sealed class LostLevelTests : IDisposable
         return run;
     }
 
+    /// <summary>Runs frames until the condition holds, tapping where a lesson that waits for a tap points.</summary>
+    private static bool FollowLessonsUntil(WholeGame run, Func<bool> done, int frames)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            if (RestaurantGuideMgr.Instance.IsRunning && RestaurantGuideMgr.Instance.GuideStepExecutor is { StepInfo.IsDrag: false })
+            {
+                run.Wait(60);
+                if (!RestaurantGuideMgr.Instance.IsRunning)
+                    continue;
+                var arrows = RestaurantGuideMgr.Instance.ShownArrows();
+                run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new System.Numerics.Vector2(WholeGame.Width / 2f, WholeGame.Height / 2f));
+                continue;
+            }
+            run.Frame();
+        }
+        return done();
+    }
+
     private static bool WorldBarsShown() => ItemBarMgr.Instance.Datas is { Count: > 0 } bars && bars[^1].Window is Common.Main.UIMain;
 
     [Theory]
@@ -74,8 +93,9 @@ public sealed class LostLevelTests : IDisposable
             var level = Main.Instance.CurLevelId;
             Assert.Equal(passed == 0 ? 101001 : passed + 1, level);
 
-            // Hands off: the time runs out and the revive is turned down.
-            Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true }, 20000), "no revive was offered" + run.Scene());
+            // Hands off but for the lessons, which hold the level's clock until they are followed: the time runs out
+            // and the revive is turned down.
+            Assert.True(FollowLessonsUntil(run, () => UIMgr.Instance.GetOpened<UIGameResume>() is { IsOpened: true }, 20000), "no revive was offered" + run.Scene());
             run.Wait(60);
             run.Tap(UIMgr.Instance.GetOpened<UIGameResume>()!.SceneObject.Find("Root/Group/MidGroup/BG/BtClose")!);
             var worldBars = false;

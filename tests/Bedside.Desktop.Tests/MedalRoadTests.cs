@@ -42,7 +42,17 @@ public sealed class MedalRoadTests : IDisposable
         for (var i = 0; i < 120 && !done(); i++)
         {
             run.Wait(30);
-            if (done() || OfferWindows.PutAwayOne(run, keep))
+            if (done())
+                continue;
+            // The advertisement between levels stands over every window and takes every tap until it is answered: it
+            // is finished once its countdown has run out, else skipped.
+            if (WholeGame.SimulatedSheet() is { } sheet && sheet.GetComponent<MyXq3SDK.Local.SimulatedAdSheet>() is not null)
+            {
+                if ((sheet.Find("Root/Finish") is { ActiveInHierarchy: true } end ? end : sheet.Find("Root/Skip")) is { ActiveInHierarchy: true } answer)
+                    run.Tap(answer);
+                continue;
+            }
+            if (OfferWindows.PutAwayOne(run, keep))
                 continue;
             // Another popup on the way (the advertisement gift) is closed as a player would.
             var other = UIMgr.Instance.OpenWindows.Reverse().FirstOrDefault(w => w.IsOpened && w.Type == UIWindowType.Popup && !keep(w));
@@ -52,19 +62,25 @@ public sealed class MedalRoadTests : IDisposable
         return done();
     }
 
+    /// <summary>Waits for the medal track to open and walks the road to the first won level, back in the world.</summary>
+    private static (Module Medals, RoadWalker Walker) FirstWin(WholeGame run)
+    {
+        var medals = Module.Instance;
+        Assert.True(run.RunUntil(() => medals.IsOpened(true), 600), "the medal track did not open" + run.Scene());
+        var walker = new RoadWalker(run);
+        Assert.True(walker.WalkUntil(() => medals.FinishLevelCount == 1 && run.State == StateType.World, 90_000),
+            "no first won level: " + string.Join(", ", walker.Moves) + run.Scene());
+        return (medals, walker);
+    }
+
     [Fact]
     public void A_won_levels_medals_count_up_fill_a_stage_whose_chest_pays_once_through_a_kill()
     {
         var run = WholeGame.PastTutorials(_folder, true, 101010, WorldGuides);
         try
         {
-            var medals = Module.Instance;
-            Assert.True(run.RunUntil(() => medals.IsOpened(true), 600), "the medal track did not open" + run.Scene());
-            var walker = new RoadWalker(run);
-
             // The first won level opens the track and carries no medals.
-            Assert.True(walker.WalkUntil(() => medals.FinishLevelCount == 1 && run.State == StateType.World, 90_000),
-                "no first won level: " + string.Join(", ", walker.Moves) + run.Scene());
+            var (medals, walker) = FirstWin(run);
             Assert.Equal(0, medals.NowCount);
             var need = medals.NeedUpStageCount;
             Assert.Equal(10, need);
@@ -121,6 +137,46 @@ public sealed class MedalRoadTests : IDisposable
             Assert.NotNull(entrance);
             Assert.True(run.RunUntil(() => entrance!.CountText == $"{won - 1}/{medals.StageNeed(1)}", 120), $"the entrance shows {entrance!.CountText}" + run.Scene());
 
+            // Four stages on and one medal short of the last: its chest is the red one, and pays the last group.
+            medals.StorageData!.NowStage = Module.StageCount - 1;
+            medals.StorageData.SumCount = medals.NeedUpStageCount - 1;
+            // Won levels are played until one brings medals: a level that ends on its goal before a marked patient
+            // comes in brings none.
+            var walker2 = new RoadWalker(run);
+            Assert.True(walker2.WalkUntil(() => medals.NowCount > 0 && run.State == StateType.World, 180_000),
+                "no later won level brought medals: " + string.Join(", ", walker2.Moves) + run.Scene());
+            Assert.True(PutAwayUntil(run, static () => Opened<UIItemBox>() is not null && Opened<UIReward>() is null, static w => w is UIReward or UIItemBox),
+                "the last stage opened no chest" + run.Scene());
+            boxes = Opened<UIItemBox>()!.SceneObject.Find("Root/BoxGroup")!.Transform;
+            Assert.True(boxes.GetChild((int)UIItemBox.BoxType.Red).SceneObject.ActiveSelf, "the last stage's chest is not the red one");
+            // The track starts over from its first stage.
+            Assert.Equal(0, medals.NowStage);
+            run.Quit();
+            Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_marked_patients_medal_lands_on_the_levels_counter()
+    {
+        var run = WholeGame.PastTutorials(_folder, true, 101010, WorldGuides);
+        try
+        {
+            var (medals, walker) = FirstWin(run);
+            // In the next level the first medal collected flies from its patient's bubble, which goes at once, to the
+            // counter under the goal panel.
+            Assert.True(walker.WalkUntil(() => run.State == StateType.Restaurant && medals.JiangPaiCount > 0, 90_000),
+                "no medal collected: " + string.Join(", ", walker.Moves) + run.Scene());
+            var counted = medals.JiangPaiCount;
+            var panel = Restaurant.UI.UIRestaurantMain.GetSelf()?.SceneObject.GetComponentInChildren<Restaurant.UI.GameTopLeftCell>();
+            Assert.NotNull(panel);
+            Assert.NotNull(panel!.ActivityCounter(Module.TypeName));
+            Assert.True(run.RunUntil(() => panel.ActivityCountText(Module.TypeName) == counted.ToString(System.Globalization.CultureInfo.InvariantCulture), 240),
+                $"the counter shows {panel.ActivityCountText(Module.TypeName)} of {counted} medals" + run.Scene());
             run.Quit();
             Assert.Equal("", run.Errors());
         }

@@ -8,8 +8,9 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// The player's corner in the whole game, over the pointer and the game's own server: the profile's renames (taken,
 /// refused by the server's text check, refused while cooling down, failed without a connection), a head picture
-/// worn and the sound switches kept across a restart and read by a level's pause screen, and a mail whose
-/// attachments are granted once however often its claim is pressed and however late the server answers.
+/// worn and the sound switches kept across a restart and read by a level's pause screen, the profile's three guides,
+/// a frame that arrives worn and kept across a restart, and a mail whose attachments are granted once however often
+/// its claim is pressed and however late the server answers.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PlayerCornerRoadTests : IDisposable
@@ -199,6 +200,120 @@ public sealed class PlayerCornerRoadTests : IDisposable
             Assert.False(Setting.Module.Instance.MusicClose);
             Assert.True(Setting.Module.Instance.SoundClose);
             Assert.Equal("", run.Errors());
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Waits for a world guide's step to show and touches it as a player does: on the target its arrow points at, or
+    /// anywhere for a step without one.
+    /// </summary>
+    private static void FollowStep(WholeGame run, int step)
+    {
+        var guides = BuildGuideMgr.Instance;
+        bool Shown() => guides.IsRunning && guides.GetCurrentStep()?.StepId == step && guides.GuideStepExecutor is not null;
+        // Another guide the world shows first (a running event's) is followed as well, as a player would.
+        for (var look = 0; look < 20 && !Shown(); look++)
+        {
+            if (run.RunUntil(Shown, 60))
+                break;
+            if (guides.IsRunning && guides.GuideStepExecutor is not null)
+                Touch(run);
+        }
+        Assert.True(Shown(), $"step {step} did not show (at {guides.GetCurrentStep()?.StepId}; guide {PlayerInfo.Module.IsGuide} avatar {PlayerInfo.Module.IsAvatarGuide} frame {PlayerInfo.Module.Instance.IsFrameGuide} can {guides.IsCanExe(step / 100)} task {Tasksystem.Module.Instance.CurrentTask?.Entity.Name} in {Tasksystem.Module.Instance.IsInCheckTask} choke {Tasksystem.Module.Instance.ChokeTaskEventCount})" + run.Scene());
+        Touch(run);
+        Assert.True(run.RunUntil(() => !guides.IsRunning || guides.GetCurrentStep()?.StepId != step, 240), $"step {step} did not end on its touch" + run.Scene());
+    }
+
+    private static void Touch(WholeGame run)
+    {
+        run.Wait(40);
+        var arrows = BuildGuideMgr.Instance.ShownArrows();
+        run.Tap(arrows.Count > 0 && arrows[0].Target is { } t ? WholeGame.ScreenOf(t) : new System.Numerics.Vector2(run.Screen.X / 2f, run.Screen.Y / 2f));
+    }
+
+    // The guide's task is queued again, as the popup queue does when the world is entered once it has come due.
+    private static void Offer(WholeGame run, int group, string task)
+    {
+        BuildGuideMgr.Instance.Clear(group);
+        Assert.True(Tasksystem.Module.Instance.InsertAtLast(task, true), task + " is no task of the popup queue");
+    }
+
+    [Fact]
+    public void The_profile_and_fashion_shop_guides_lead_from_the_main_screen_through_their_windows()
+    {
+        using var run = Player(_folder, false);
+        var guides = BuildGuideMgr.Instance;
+
+        Offer(run, PlayerInfo.Module.ProfileGuideGroup, PlayerInfo.Module.GuideEntityName);
+        FollowStep(run, PlayerInfo.Module.ProfileStepHead);
+        var profile = Opened<PlayerInfo.UIMain>(run, "the profile, from the guide");
+        FollowStep(run, PlayerInfo.Module.ProfileStepName);
+        Assert.True(guides.GetState(PlayerInfo.Module.ProfileGuideGroup));
+        Assert.Null(UIMgr.Instance.GetOpened<PlayerInfo.UIInputName>());
+        TapAndSettle(run, profile.SceneObject.Find("Root/CloseButton")!, 40);
+        FreeWorld(run);
+
+        Offer(run, PlayerInfo.Module.AvatarGuideGroup, PlayerInfo.Module.PlayerAvatarGuide);
+        FollowStep(run, PlayerInfo.Module.AvatarStepButton);
+        var shop = Opened<PlayerInfo.UIFashionMain>(run, "the fashion shop, from the guide");
+        foreach (var step in (int[])[PlayerInfo.Module.AvatarStepGrid, PlayerInfo.Module.AvatarStepTags, PlayerInfo.Module.AvatarStepCoins])
+            FollowStep(run, step);
+        Assert.True(guides.GetState(PlayerInfo.Module.AvatarGuideGroup));
+        // The touches went to the guide: nothing was tried on, so the shop closes without asking.
+        TapAndSettle(run, shop.SceneObject.Find("Root/CloseButton")!, 40);
+        Assert.Null(UIMgr.Instance.GetOpened<PlayerInfo.UIFashionMain>());
+        FreeWorld(run);
+        // Done guides are not offered again.
+        Assert.False(PlayerInfo.Module.IsGuide || PlayerInfo.Module.IsAvatarGuide);
+        Assert.Equal("", run.Errors());
+    }
+
+    [Fact]
+    public void A_frame_that_arrives_is_shown_by_its_guide_worn_by_pointer_and_kept_after_a_restart()
+    {
+        var run = Player(_folder, false);
+        try
+        {
+            var heads = PlayerInfo.Module.Instance;
+            var first = heads.PortraitFrame;
+            BuildGuideMgr.Instance.Clear(PlayerInfo.Module.FrameGuideGroup);
+            // A frame arrives, as a pack delivers it: its dot and its guide come with it.
+            ItemMgr.Instance.Add(7002, 1, new BiUtil.ItemChangeReasonArgs(MyXq3SDK.Network.BI.BIGameMessage.Types.ItemChangeReason.Iap));
+            Assert.True(run.RunUntil(() => heads.IsReminderPortraitFrame(0), 60), "the frame brought no dot");
+            FollowStep(run, PlayerInfo.Module.FrameStepHead);
+            var profile = Opened<PlayerInfo.UIMain>(run, "the profile, from the frame guide");
+            FollowStep(run, PlayerInfo.Module.FrameStepTab);
+            Assert.Equal(PlayerInfo.UIMain.TabType.Frame, profile.CurTab);
+            FollowStep(run, PlayerInfo.Module.FrameStepList);
+            FollowStep(run, PlayerInfo.Module.FrameStepEnd);
+            Assert.True(BuildGuideMgr.Instance.GetState(PlayerInfo.Module.FrameGuideGroup));
+            Assert.False(heads.IsReminderPortraitFrame(0));
+
+            var cell = profile.FrameCells.First(static c => c.Id == 7002);
+            TapAndSettle(run, cell.Root!);
+            Assert.Equal(7002, profile.Selected.PortraitFrameId);
+            TapAndSettle(run, profile.SceneObject.Find(PlayerInfo.UIMain.SavePath)!, 40);
+            Assert.Equal(7002, heads.PortraitFrame);
+            Assert.NotEqual(first, heads.PortraitFrame);
+            Assert.Null(UIMgr.Instance.GetOpened<PlayerInfo.UIMain>());
+            PassRoad.Settle(run);
+            Assert.Equal("", run.Errors());
+
+            run.Quit();
+            run.Dispose();
+            run = new WholeGame(_folder, domestic: false);
+            run.LogInAgain();
+            Assert.True(run.RunUntil(() => run.State == StateType.World && PlayerInfo.Module.HasInstance, 3000), "the game did not come back" + run.Scene());
+            Assert.Equal(7002, PlayerInfo.Module.Instance.PortraitFrame);
+            FreeWorld(run);
+            // The main screen's head wears it, and the guide does not come again.
+            var head = run.Shown("HeadItem")!.GetComponent<PlayerInfo.ComPlayerHead>()!;
+            Assert.Same(ItemMgr.Instance.GetItemSprite(7002, true), head.FrameImage!.Sprite);
+            Assert.False(PlayerInfo.Module.Instance.IsFrameGuide);
         }
         finally
         {

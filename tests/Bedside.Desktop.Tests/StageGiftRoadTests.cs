@@ -32,7 +32,7 @@ public sealed class StageGiftRoadTests : IDisposable
         catch (IOException) { }
     }
 
-    private static readonly int[] WorldGuides = [10001, 10002, 10003, 10004, BuildGuideMgr.BuildItemUIGroup, BuildGuideMgr.PatientsGroup, BuildGuideMgr.MapButtonGroup, BuildGuideMgr.MapSelectGroup];
+    private static readonly int[] WorldGuides = [10001, 10002, 10003, 10004, BuildGuideMgr.BuildItemUIGroup, BuildGuideMgr.PatientsGroup, BuildGuideMgr.MapButtonGroup, BuildGuideMgr.MapSelectGroup, .. WholeGame.ProfileGuides];
 
     /// <summary>
     /// A development build, whose main screen carries the cheat panel's button, started on the clock the tester moved

@@ -108,6 +108,9 @@ internal sealed class WholeGame : IDisposable
     /// A player of the given build who is past the first road's tutorials (the world's guide groups given, the
     /// level guides 10101, 10118 and 10112) and has passed the given level, back in the world after a restart.
     /// </summary>
+    /// <summary>The profile's guides, which roads past levels 6 and 8 mark done unless they follow them.</summary>
+    public static readonly int[] ProfileGuides = [PlayerInfo.Module.ProfileGuideGroup, PlayerInfo.Module.AvatarGuideGroup, PlayerInfo.Module.FrameGuideGroup];
+
     public static WholeGame PastTutorials(string folder, bool domestic, int passed, params int[] worldGuides) => PastTutorials(folder, domestic, false, passed, worldGuides);
 
     /// <summary>The same, restarted as a development build when <paramref name="dev"/> is set: its main screen carries the cheat panel's button.</summary>
@@ -119,6 +122,9 @@ internal sealed class WholeGame : IDisposable
         var world = WorldGuide.BuildGuideMgr.Instance;
         world.Reset();
         foreach (var group in worldGuides)
+            world.Save(group, true);
+        // The profile's own guides come at levels these roads pass; the roads that follow them clear them again.
+        foreach (var group in ProfileGuides)
             world.Save(group, true);
         foreach (var group in new[] { "10101", "10118", "10112" })
             MyXq3SDK.Storage.StorageMgr.Instance.RestaurantStorage.GuideDict[group] = new MyXq3SDK.Storage.RestaurantGuideStorage { ID = group, State = true };

@@ -11,10 +11,10 @@ public sealed class StartBenchTests
     // among quick ones pass, a median over either goal fails, and a start that never reached the world fails whatever
     // the others did.
     [Theory]
-    [InlineData(new[] { 0.8, 0.9, 3.0 }, new[] { 2.0, 2.1, 6.0 }, null)]
-    [InlineData(new[] { 1.2, 1.1, 0.9 }, new[] { 2.0, 2.1, 2.2 }, "first picture")]
-    [InlineData(new[] { 0.8, 0.9, 0.9 }, new[] { 2.6, 2.4, 2.7 }, "world")]
-    [InlineData(new[] { 0.8, 0.9, 0.9 }, new[] { 2.0, -1, 2.0 }, "did not reach")]
+    [InlineData(new[] { 0.4, 0.5, 3.0 }, new[] { 1.8, 2.0, 6.0 }, null)]
+    [InlineData(new[] { 0.6, 0.55, 0.4 }, new[] { 1.8, 1.9, 1.9 }, "first picture")]
+    [InlineData(new[] { 0.4, 0.45, 0.45 }, new[] { 2.1, 1.9, 2.2 }, "world")]
+    [InlineData(new[] { 0.4, 0.45, 0.45 }, new[] { 1.8, -1, 1.8 }, "did not reach")]
     public void Verdict(double[] pictures, double[] worlds, string? fault)
     {
         var starts = pictures.Zip(worlds, (p, w) => At(p, w < 0 ? null : w)).ToList();

@@ -264,23 +264,11 @@ public sealed class PatientKindsTests
         // Not yet reached: stays out of this level.
         tables.Roles.Add(new Role { Id = 1004, Type = RoleType.Guest, Speed = 3, UnlockLevel = 101002 });
         var arrivals = new List<int>();
-        Action<EventGuestStatusChanged> onStatus = e =>
-        {
-            if (e.stateNew == GuestStatus.GotoSignIn && e.stateOld is null or "" or GuestStatus.None)
-                arrivals.Add(e.entityGuest.Cfg.Id);
-        };
+        Action<EventGuestStatusChanged> onStatus = e => NoteArrival(e, arrivals);
         EventDistributors.Register(onStatus);
         try
         {
-            h.Play(WardFixture.Row([500, 1000]));
-            for (var frame = 0; frame < 2000 && arrivals.Count < 5; frame++)
-            {
-                // Free the places so that arrivals keep coming.
-                foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
-                    if (guest.IsSignIn())
-                        Main.RoleMgr.RemoveGuestFromGuestQueue(guest);
-                h.Main.OnUpdate(16, frame);
-            }
+            PlayArrivals(h, arrivals, 2000, 5);
             Assert.Equal([fresh, special], arrivals.Take(2));
             // From then on the kinds met, the new one among them, by which is present least.
             Assert.All(arrivals.Skip(2), id => Assert.Contains(id, new[] { fresh, PatientFixture.PatientRole }));
@@ -293,6 +281,42 @@ public sealed class PatientKindsTests
             Assert.Equal(win, tables.MetGuests.Contains(fresh));
             Assert.DoesNotContain(special, tables.MetGuests);
             Assert.DoesNotContain(1004, arrivals);
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStatus);
+        }
+    }
+
+    /// <summary>
+    /// Kinds met and equally often present take turns by chance, but a newcomer is never the twin of the patient it
+    /// queues behind while that one is still there; a lone kind still comes as often as it must.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_newcomer_is_not_the_twin_of_the_patient_in_front_of_it(int kinds)
+    {
+        using var h = new LevelHarness();
+        WardFixture.Install();
+        var tables = MapTables.Current;
+        for (var id = PatientFixture.PatientRole + 1; id < PatientFixture.PatientRole + kinds; id++)
+        {
+            tables.Roles.Add(new Role { Id = id, Type = RoleType.Guest, Speed = 3 });
+            tables.MetGuests.Add(id);
+        }
+        var arrivals = new List<int>();
+        Action<EventGuestStatusChanged> onStatus = e => NoteArrival(e, arrivals);
+        EventDistributors.Register(onStatus);
+        try
+        {
+            // The line moves on while everyone stays, so the kinds keep tying for the least present.
+            PlayArrivals(h, arrivals, 6000, 30);
+            Assert.Equal(30, arrivals.Count);
+            Assert.Equal(kinds, arrivals.Distinct().Count());
+            if (kinds > 1)
+                Assert.All(arrivals.Zip(arrivals.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
         }
         finally
         {
@@ -322,5 +346,24 @@ public sealed class PatientKindsTests
         Assert.Equal(4, totals.Count);
         foreach (var (type, total) in totals)
             Assert.Equal(type == kind ? 64000 : 60000, total);
+    }
+
+    private static void NoteArrival(EventGuestStatusChanged e, List<int> arrivals)
+    {
+        if (e.stateNew == GuestStatus.GotoSignIn && e.stateOld is null or "" or GuestStatus.None)
+            arrivals.Add(e.entityGuest.Cfg.Id);
+    }
+
+    /// <summary>Plays the ward level, freeing the places of patients who signed in so that arrivals keep coming.</summary>
+    private static void PlayArrivals(LevelHarness h, List<int> arrivals, int frames, int upTo)
+    {
+        h.Play(WardFixture.Row([500, 1000]));
+        for (var frame = 0; frame < frames && arrivals.Count < upTo; frame++)
+        {
+            foreach (var guest in Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList())
+                if (guest.IsSignIn())
+                    Main.RoleMgr.RemoveGuestFromGuestQueue(guest);
+            h.Main.OnUpdate(16, frame);
+        }
     }
 }

@@ -90,7 +90,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] | soak-play [--seconds S] [--seed N] [--data DIR]");
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR]");
         return Desktop.Program.ExitBadArguments;
     }
 }

@@ -47,8 +47,12 @@ public static class GameBoot
             Task.Run(() =>
             {
                 var packaged = PackedAssets.OpenPackaged(package);
+                // Decoded here, off the window's thread, for the loading screen's first frame.
                 foreach (var atlas in FirstAtlases)
-                    packaged.GetAtlas(atlas);
+                {
+                    if (packaged.GetAtlas(atlas) is { } loaded)
+                        AssetLoaders.DecodePages(loaded);
+                }
                 return packaged;
             })
         );

@@ -135,6 +135,21 @@ public sealed class StateWorld : IState
         ResMgr.DropPrefetched();
         Restaurant.Config.Map.CfgSingleton.Instance.DropPrefetched();
         Restaurant.Config.MapData.CfgSingleton.Instance.DropPrefetched();
+        _ = LetGoOfUndrawnLater();
+    }
+
+    /// <summary>How long after the main screen opens what it read ahead and still has not drawn is let go.</summary>
+    public const float UndrawnAfterSeconds = 3;
+
+    /// <summary>
+    /// A while after the main screen opened, the pages read ahead that it still has not drawn are parts that stay
+    /// hidden for now: their pixels go, to be decoded again if they are ever shown.
+    /// </summary>
+    private static async Task LetGoOfUndrawnLater()
+    {
+        var until = Time.RealTime + UndrawnAfterSeconds;
+        await FrameAwait.Until(() => Time.RealTime > until);
+        ResMgr.LetGoOfUndrawnPages();
     }
 
     /// <summary>

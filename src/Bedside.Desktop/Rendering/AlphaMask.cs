@@ -64,6 +64,112 @@ internal sealed class AlphaMask
         return TextureCache.PaddedBox(source, minX, minY, maxX, maxY);
     }
 
+    /// <summary>Rows of texels a band is made of before neighbours are joined.</summary>
+    public const int BandRows = 8;
+
+    /// <summary>
+    /// What one more quad costs the device, in texels drawn: bands are joined wherever splitting them would save fewer.
+    /// </summary>
+    public const int QuadCost = 1024;
+
+    /// <summary>The most strips of <see cref="BandRows"/> a box is split into; a taller box is drawn whole.</summary>
+    private const int MostStrips = 128;
+
+    /// <summary>
+    /// Splits a visible box (as <see cref="Box"/> gives it) into bands of whole rows, top to bottom, each as narrow as
+    /// the texels that a pixel drawn inside it may read: those of its rows and of the row above and below it (linear
+    /// filtering reads half a texel over each edge), one texel wider each side. A pixel of the box outside every band
+    /// reads only texels of no alpha, so drawing the bands draws the box's picture. The box is cut in strips of
+    /// <see cref="BandRows"/> rows, strips where nothing shows are left out, and neighbouring strips are joined into
+    /// the bands that draw fewest texels, each band counted as <see cref="QuadCost"/> more. Returns how many bands
+    /// were written to <paramref name="into"/>; 0 when the box is too tall or they would not fit.
+    /// </summary>
+    public int Bands(XRect box, Span<XRect> into)
+    {
+        if (box.X < 0 || box.Y < 0 || box.Right > Width || box.Bottom > Height || box.Width <= 0 || box.Height <= 0)
+            return 0;
+        var strips = (box.Height + BandRows - 1) / BandRows;
+        if (strips > MostStrips)
+            return 0;
+        Span<int> left = stackalloc int[strips];
+        Span<int> right = stackalloc int[strips];
+        for (var i = 0; i < strips; i++)
+        {
+            var y0 = box.Y + i * BandRows;
+            var y1 = Math.Min(y0 + BandRows, box.Bottom);
+            int minX = int.MaxValue, maxX = -1;
+            for (var y = Math.Max(box.Y, y0 - 1); y < Math.Min(box.Bottom, y1 + 1); y++)
+            {
+                if (RowSpan(y, box.X, box.Right) is not var (first, last))
+                    continue;
+                minX = Math.Min(minX, first);
+                maxX = Math.Max(maxX, last);
+            }
+            // Empty strips have no columns.
+            left[i] = maxX < 0 ? box.Right : Math.Max(box.X, minX - 1);
+            right[i] = maxX < 0 ? box.X : Math.Min(box.Right, maxX + 2);
+        }
+        // cost[i]: the fewest texels, quads counted, that draw the first i strips; from[i]: where the last band of
+        // that begins, or -1 where strip i - 1 is left out.
+        Span<long> cost = stackalloc long[strips + 1];
+        Span<int> from = stackalloc int[strips + 1];
+        cost[0] = 0;
+        for (var i = 1; i <= strips; i++)
+        {
+            cost[i] = long.MaxValue;
+            if (right[i - 1] <= left[i - 1])
+            {
+                cost[i] = cost[i - 1];
+                from[i] = -1;
+            }
+            int lo = int.MaxValue, hi = int.MinValue;
+            for (var j = i - 1; j >= 0; j--)
+            {
+                if (right[j] > left[j])
+                {
+                    lo = Math.Min(lo, left[j]);
+                    hi = Math.Max(hi, right[j]);
+                }
+                if (hi <= lo)
+                    continue;
+                var rows = Math.Min(box.Y + i * BandRows, box.Bottom) - (box.Y + j * BandRows);
+                var c = cost[j] + (long)(hi - lo) * rows + QuadCost;
+                if (c < cost[i])
+                {
+                    cost[i] = c;
+                    from[i] = j;
+                }
+            }
+        }
+        var n = 0;
+        for (var i = strips; i > 0; i = from[i] < 0 ? i - 1 : from[i])
+        {
+            if (from[i] >= 0)
+                n++;
+        }
+        if (n > into.Length)
+            return 0;
+        var k = n;
+        for (var i = strips; i > 0; i = from[i] < 0 ? i - 1 : from[i])
+        {
+            var j = from[i];
+            if (j < 0)
+                continue;
+            int lo = int.MaxValue, hi = int.MinValue;
+            for (var t = j; t < i; t++)
+            {
+                if (right[t] > left[t])
+                {
+                    lo = Math.Min(lo, left[t]);
+                    hi = Math.Max(hi, right[t]);
+                }
+            }
+            var y0 = box.Y + j * BandRows;
+            into[--k] = new XRect(lo, y0, hi - lo, Math.Min(box.Y + i * BandRows, box.Bottom) - y0);
+        }
+        return n;
+    }
+
     /// <summary>The first and last set texels of row <paramref name="y"/> in columns [from, to), or null.</summary>
     private (int First, int Last)? RowSpan(int y, int from, int to)
     {

@@ -64,8 +64,17 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     internal bool Planning { get; set; } = true;
 
+    /// <summary>
+    /// Whether, when batching, upright sprites are drawn in bands cut to what shows of their rows (on by default); off,
+    /// each as one quad of its visible box, to compare with.
+    /// </summary>
+    internal bool Banding { get; set; } = true;
+
     /// <summary>The screen area, in pixels, of the quads the last <see cref="Render"/> sent to the device, overdraw counted.</summary>
     public double FilledPixels { get; private set; }
+
+    /// <summary>How many quads the last <see cref="Render"/> gave the sprite batch.</summary>
+    public int QuadsGiven { get; private set; }
 
     /// <summary>
     /// How often the last <see cref="Render"/> gave the device another texture than the quad before it (the first
@@ -126,7 +135,9 @@ internal sealed class DrawListRenderer : IDisposable
             ReusedAhead = false;
         }
         var screenSeen = false;
+        HandsOver = HandOverEvery > 0 && (!HandOverOnlyWithSpareCores || _spareCores.Now());
         FilledPixels = 0;
+        QuadsGiven = 0;
         TextureSwitches = 0;
         _lastTexture = null;
         // The list's states are numbered afresh each frame.
@@ -142,7 +153,7 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             _device.SetRenderTarget(target ?? _screen);
             _sinceHanded = 0;
-            _handOverAt = pass.Target is null ? HandOverEvery * _device.Viewport.Width * _device.Viewport.Height : 0;
+            _handOverAt = pass.Target is null && HandsOver ? HandOverEvery * _device.Viewport.Width * _device.Viewport.Height : 0;
             var end = Math.Min(pass.Start + pass.Count, items.Length);
             var order = Batching && Planning ? _order.Plan(items, pass.Start, end, _textures) : default;
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
@@ -216,6 +227,19 @@ internal sealed class DrawListRenderer : IDisposable
     /// is done seldom (on a busy level frame, once about half way).
     /// </summary>
     internal double HandOverEvery { get; set; } = 0.75;
+
+    /// <summary>
+    /// Whether the screen's pass is handed over part way only while the machine has processors to spare (on by
+    /// default, see <see cref="SpareCores"/>): the part handed over is a scene of its own for the rasteriser, which its
+    /// idle threads fill early on a quiet machine and which only costs it more on a busy one. Off, whenever
+    /// <see cref="HandOverEvery"/> asks.
+    /// </summary>
+    internal bool HandOverOnlyWithSpareCores { get; set; } = true;
+
+    /// <summary>Whether the last <see cref="Render"/> handed its screen's pass over part way when it was due.</summary>
+    public bool HandsOver { get; private set; }
+
+    private readonly SpareCores _spareCores = new();
 
     // Pixels given to the screen's pass since the device was last handed them, and how many make a handing over.
     private double _sinceHanded;
@@ -327,10 +351,24 @@ internal sealed class DrawListRenderer : IDisposable
         var tex = _textures.Get(item.Texture, _quadGrey);
         if (tex is null)
             return;
+        // A grey patch has a mask of its own page's, not this one's: its part is drawn whole.
+        var patched = false;
         if (_quadGrey && TextureCache.GreysInParts(item.Texture) && _textures.GreyPart(item.Texture, ref rect) is { } part)
+        {
             tex = part;
-
-        var area = rect.Width * rect.Height * MathF.Abs(item.Scale.X * item.Scale.Y);
+            patched = true;
+        }
+        // An upright sprite is drawn in bands cut to what shows of their rows, each laid out where it lies in the whole.
+        var bands = Batching && Banding && item.Rotation == 0f && !patched && !_firstOnScreen ? _textures.Bands(item.Texture, rect) : default;
+        float area = 0;
+        if (bands.Length > 1)
+        {
+            foreach (var band in bands)
+                area += band.Width * band.Height;
+        }
+        else
+            area = rect.Width * rect.Height;
+        area *= MathF.Abs(item.Scale.X * item.Scale.Y);
         FilledPixels += area;
         var smooth = item.Texture.Smooth;
         if (_handOverAt > 0)
@@ -375,8 +413,23 @@ internal sealed class DrawListRenderer : IDisposable
                 }
             }
         }
-        _batch.Draw(tex, position, rect, colour, item.Rotation, origin, scale, effects, 0f);
-        Sent?.Quads.Add(new SentQuad(tex, position, rect, colour, item.Rotation, origin, scale, effects, Sent.Batches.Count - 1));
+        if (bands.Length > 1)
+        {
+            var flipX = (item.Flip & SpriteFlip.Horizontal) != 0;
+            var flipY = (item.Flip & SpriteFlip.Vertical) != 0;
+            foreach (var band in bands)
+                Give(tex, position, band, colour, 0f, NarrowedOrigin(origin, rect, band, flipX, flipY), scale, effects);
+            return;
+        }
+        Give(tex, position, rect, colour, item.Rotation, origin, scale, effects);
+    }
+
+    /// <summary>Gives the open sprite batch one quad, and notes it when a replay is kept.</summary>
+    private void Give(Texture2D tex, Vector2 position, XRect rect, XColor colour, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects)
+    {
+        QuadsGiven++;
+        _batch.Draw(tex, position, rect, colour, rotation, origin, scale, effects, 0f);
+        Sent?.Quads.Add(new SentQuad(tex, position, rect, colour, rotation, origin, scale, effects, Sent.Batches.Count - 1));
     }
 
     /// <summary>One quad as the sprite batch was given it, and the batch (<see cref="SentFrame.Batches"/>) it went in.</summary>
@@ -547,6 +600,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
+        _spareCores.Dispose();
         _textures.Dispose();
         _batch.Dispose();
         _stencilWrite.Dispose();

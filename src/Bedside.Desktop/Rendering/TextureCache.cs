@@ -269,6 +269,61 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     }
 
     /// <summary>
+    /// The bands a visible box of <paramref name="texture"/> (as <see cref="Visible"/> narrowed it) is drawn in, top
+    /// to bottom (see <see cref="AlphaMask.Bands"/>): most sprites of a level are drawn at an angle, so the corners of
+    /// their boxes are empty and a software rasteriser fills them for nothing. Empty when the box is drawn whole (no
+    /// mask of the texture, or one band would do). Good until the next call.
+    /// </summary>
+    public ReadOnlySpan<XRect> Bands(Texture texture, XRect box)
+    {
+        if (texture.HostData is not DeviceTexture { Mask: { } mask } d || d.Version != texture.Version)
+            return default;
+        d.Bands ??= new BandCache();
+        return d.Bands.Of(mask, box);
+    }
+
+    /// <summary>
+    /// The bands of one texture's boxes worked out so far, in a room taken at the first and started again once full,
+    /// so that a level that plays allocates nothing for them.
+    /// </summary>
+    internal sealed class BandCache
+    {
+        public const int Kept = 1024;
+        public const int Room = 4 * Kept;
+
+        private readonly Dictionary<XRect, (int Start, int Count)> _runs = new(Kept);
+        private readonly XRect[] _bands = new XRect[Room];
+        private int _used;
+
+        public int Count => _runs.Count;
+
+        public ReadOnlySpan<XRect> Of(AlphaMask mask, XRect box)
+        {
+            if (!_runs.TryGetValue(box, out var run))
+            {
+                var most = box.Height / AlphaMask.BandRows + 1;
+                if (_runs.Count >= Kept || _used + most > Room)
+                {
+                    _runs.Clear();
+                    _used = 0;
+                }
+                var count = most <= Room ? mask.Bands(box, _bands.AsSpan(_used, most)) : 0;
+                // One band is the box itself, or a little less: not worth a quad of its own.
+                run = count > 1 ? (_used, count) : (0, 0);
+                _used += run.Count;
+                _runs[box] = run;
+            }
+            return _bands.AsSpan(run.Start, run.Count);
+        }
+
+        public void Clear()
+        {
+            _runs.Clear();
+            _used = 0;
+        }
+    }
+
+    /// <summary>
     /// The visible boxes of one texture's sources worked out so far. A bar that fills or a sprite cut by a mask gives
     /// a new source every few frames, so the cache has room for <see cref="Kept"/> of them from the texture's first
     /// draw, and starts again in that room once it is full: it neither grows without end nor allocates while a level
@@ -339,6 +394,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         d.Version = texture.Version;
         d.Boxes?.Clear();
+        d.Bands?.Clear();
         d.Grey?.Dispose();
         d.Grey = null;
         var w = Math.Max(1, texture.Width);
@@ -358,8 +414,18 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Mask = null;
         if (d.Colour is not null)
             _patches?.Forget(d.Colour);
-        // A picture whose pixels went with an earlier device copy is decoded again from its file.
-        var pixels = texture.Pixels ?? texture.RestorePixels();
+        // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
+        // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
+        byte[]? pixels;
+        try
+        {
+            pixels = texture.Pixels ?? texture.RestorePixels();
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            pixels = null;
+        }
         if (pixels is null || pixels.Length < w * h * 4)
         {
             d.Colour?.Dispose();
@@ -597,6 +663,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
         /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
         public BoxCache? Boxes;
+
+        /// <summary>The bands each visible box is drawn in, see <see cref="Bands"/>.</summary>
+        public BandCache? Bands;
 
         /// <summary>Whether a pass into this render texture drew with the stencil: its targets have a stencil buffer since.</summary>
         public bool Stencil;

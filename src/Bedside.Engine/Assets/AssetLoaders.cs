@@ -67,7 +67,13 @@ public static class AssetLoaders
         return bytes is null ? null : WavFile.Read(bytes, assetName);
     }
 
-    public static SpriteAtlas? LoadAtlas(Bundle bundle, string assetName)
+    /// <summary>
+    /// An atlas with its pages. With <paramref name="decodePages"/> false a page is only sized from its file's header
+    /// and decoded when it is first drawn or shared: a window built with hidden parts (a locked entrance, a lesson's
+    /// hand) then holds no pixels of atlases it never shows. Readers on workers decode at once, so that the frame
+    /// that first draws the atlas finds its pixels ready.
+    /// </summary>
+    public static SpriteAtlas? LoadAtlas(Bundle bundle, string assetName, bool decodePages = true)
     {
         var tableBytes = bundle.Find(assetName, AtlasExtension);
         if (tableBytes is null)
@@ -77,7 +83,7 @@ public static class AssetLoaders
         for (var i = 0; i < pages.Length; i++)
         {
             var png = bundle.Read(table.Pages[i]) ?? throw new InvalidDataException($"{bundle.Name}: atlas {assetName} lacks its page {table.Pages[i]}");
-            pages[i] = DecodePng(png, $"{table.Name}#{i}");
+            pages[i] = decodePages ? DecodePng(png, $"{table.Name}#{i}") : PngToDecode(png, $"{table.Name}#{i}");
         }
         var atlas = new SpriteAtlas(table.Name);
         foreach (var s in table.Sprites)
@@ -113,6 +119,58 @@ public static class AssetLoaders
             return again;
         });
         return texture;
+    }
+
+    /// <summary>
+    /// A texture of a PNG's size whose pixels are decoded (and premultiplied) when first asked for; throws
+    /// <see cref="InvalidDataException"/> for bytes that do not start as a PNG of a size it can hold.
+    /// </summary>
+    public static Texture PngToDecode(byte[] png, string name)
+    {
+        var (width, height) = PngSize(png, name);
+        var texture = new Texture(name, width, height);
+        texture.DecodedBy(() =>
+        {
+            ImageResult image;
+            try
+            {
+                image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The decoder reports a broken file with a plain exception.
+                throw new InvalidDataException($"{name}: {e.Message}", e);
+            }
+            if (image.Width != width || image.Height != height)
+                throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
+            Premultiply(image.Data);
+            return image.Data;
+        });
+        return texture;
+    }
+
+    /// <summary>Decodes now every page of an atlas that waits for its first use (on a worker, ahead of the frame).</summary>
+    public static void DecodePages(SpriteAtlas atlas)
+    {
+        foreach (var sprite in atlas.Sprites)
+            sprite.Texture.RestorePixels();
+    }
+
+    // The largest side a page may have: what a texture of the device holds.
+    private const int MaxPageSide = 16384;
+
+    /// <summary>The width and height in a PNG's header chunk.</summary>
+    private static (int Width, int Height) PngSize(ReadOnlySpan<byte> png, string name)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        // The signature, then the header chunk: its length, "IHDR", the width and the height.
+        if (png.Length < 24 || !png[..8].SequenceEqual(signature) || !png[12..16].SequenceEqual("IHDR"u8))
+            throw new InvalidDataException($"{name}: not a PNG picture");
+        var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[16..]);
+        var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[20..]);
+        if (width is <= 0 or > MaxPageSide || height is <= 0 or > MaxPageSide)
+            throw new InvalidDataException($"{name}: a picture of {width} x {height} texels");
+        return (width, height);
     }
 
     public static void Premultiply(Span<byte> rgba)

@@ -156,7 +156,7 @@ public sealed class PackedAssets : ITemplateResolver
             return known;
         var path = _atlasPaths.GetValueOrDefault(name) ?? $"Common/SpriteAtlas/{name}/{name}";
         var (bundle, asset) = Locate(path);
-        var atlas = bundle is null ? null : AssetLoaders.LoadAtlas(bundle, asset);
+        var atlas = bundle is null ? null : AssetLoaders.LoadAtlas(bundle, asset, decodePages: false);
         _atlases[name] = atlas;
         return atlas;
     }

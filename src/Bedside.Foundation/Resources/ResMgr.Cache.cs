@@ -113,7 +113,7 @@ public sealed partial class ResMgr
         if (type == typeof(AudioClip))
             return AssetLoaders.LoadAudioClip(bundle, assetName);
         if (type == typeof(SpriteAtlas))
-            return AssetLoaders.LoadAtlas(bundle, assetName);
+            return AssetLoaders.LoadAtlas(bundle, assetName, decodePages: false);
         if (type == typeof(Texture) || type == typeof(Sprite))
         {
             var png = bundle.Find(assetName, ".png");

@@ -39,7 +39,8 @@ public sealed partial class ResMgr
                 mgr.m_atlasDict[info.Path] = packaged;
                 continue;
             }
-            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), AssetLoaders.LoadAtlas);
+            // Decoded on the worker, so that the frame that first draws it finds its pixels ready.
+            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), static (bundle, name) => AssetLoaders.LoadAtlas(bundle, name, decodePages: true));
         }
     }
 
@@ -76,6 +77,30 @@ public sealed partial class ResMgr
     {
         if (HasInstance)
             Instance.m_prefetched.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of the decoded pixels of the kept atlases' pages that nothing has drawn yet: those read ahead for parts
+    /// of a screen that stayed hidden (a locked entrance). Such a page is decoded again when it is first drawn.
+    /// Answers how many pages let go.
+    /// </summary>
+    public static int LetGoOfUndrawnPages()
+    {
+        if (!HasInstance)
+            return 0;
+        var pages = 0;
+        foreach (var atlas in Instance.m_atlasDict.Values)
+        {
+            foreach (var sprite in atlas.Sprites)
+            {
+                var page = sprite.Texture;
+                if (page.Pixels is null || page.HostData is not null || !page.CanDiscardPixels || page.IsReleased)
+                    continue;
+                page.DiscardPixels();
+                pages++;
+            }
+        }
+        return pages;
     }
 
     /// <summary>The prefetched atlas of a configured path, waited for if still under way; null to load it as usual.</summary>

@@ -167,18 +167,20 @@ public sealed class UIFashionMainItem : Component
     }
 }
 
-/// <summary>A group button of the fashion shop: its row and its red dot.</summary>
-public sealed class FashionGroupItem : Component
+/// <summary>A button of the fashion shop's group or tag bar: its row, its icon from the atlas "Fashion" and its red dot.</summary>
+public abstract class FashionBarItem<TRow> : Component where TRow : class
 {
-    public FashionGroup? cfg;
+    public TRow? cfg;
     public SceneObject? Reminder;
 
-    public void Init(FashionGroup row)
+    protected abstract string? IconOf(TRow row);
+
+    public void Init(TRow row)
     {
         cfg = row;
         Reminder ??= SceneObject.Find("Reminder");
-        if (SceneObject.Find("Icon")?.GetComponent<Image>() is { } icon && !string.IsNullOrEmpty(row.IconImageName))
-            icon.Sprite = ResMgr.GetSprite(AtlasSprites.FashionAtlas, row.IconImageName);
+        if (SceneObject.Find("Icon")?.GetComponent<Image>() is { } icon && IconOf(row) is { Length: > 0 } name)
+            icon.Sprite = ResMgr.GetSprite(AtlasSprites.FashionAtlas, name);
     }
 
     /// <summary>Switches the dot only when its state changes.</summary>
@@ -189,23 +191,14 @@ public sealed class FashionGroupItem : Component
     }
 }
 
-/// <summary>A tag button of the fashion shop: its row (the slot it lists) and its red dot.</summary>
-public sealed class FashionTagItem : Component
+/// <summary>A group button of the fashion shop.</summary>
+public sealed class FashionGroupItem : FashionBarItem<FashionGroup>
 {
-    public FashionTag? cfg;
-    public SceneObject? Reminder;
+    protected override string? IconOf(FashionGroup row) => row.IconImageName;
+}
 
-    public void Init(FashionTag row)
-    {
-        cfg = row;
-        Reminder ??= SceneObject.Find("Reminder");
-        if (SceneObject.Find("Icon")?.GetComponent<Image>() is { } icon && !string.IsNullOrEmpty(row.IconImageName))
-            icon.Sprite = ResMgr.GetSprite(AtlasSprites.FashionAtlas, row.IconImageName);
-    }
-
-    public void ShowReminder(bool on)
-    {
-        if (Reminder is { } dot && dot.ActiveSelf != on)
-            dot.SetActive(on);
-    }
+/// <summary>A tag button of the fashion shop: its row names the slot it lists.</summary>
+public sealed class FashionTagItem : FashionBarItem<FashionTag>
+{
+    protected override string? IconOf(FashionTag row) => row.IconImageName;
 }

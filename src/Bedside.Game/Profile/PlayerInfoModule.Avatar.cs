@@ -54,7 +54,10 @@ public sealed partial class Module
                 Items.Clear(id, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
         }
         if (list.Count != 0)
+        {
+            AddMissingDefaults(list);
             return;
+        }
         for (var i = 0; i < SlotCount; i++)
             list.Add(-1);
         foreach (var row in Items.Rows)
@@ -69,6 +72,33 @@ public sealed partial class Module
         {
             list[(int)AvatarType.Jacket] = -1;
             list[(int)AvatarType.Trousers] = -1;
+        }
+    }
+
+    /// <summary>
+    /// A profile made before some slots had starting items (shoes, earrings, socks, hand jewellery) is given the ones
+    /// it lacks, and wears them where its slot holds nothing. Nothing it owns or wears is touched, and the dress,
+    /// jacket and trousers keep their empty slots, which say which of them is worn; a profile that has them all
+    /// is left as it is, so this happens once.
+    /// </summary>
+    private static void AddMissingDefaults(List<int> list)
+    {
+        while (list.Count < SlotCount)
+            list.Add(-1);
+        // As for a new profile, the last starting item of a slot is the one worn.
+        var filled = new HashSet<int>();
+        foreach (var row in Items.Rows)
+        {
+            if (row.Type != (int)ItemType.Avatar || row.InitialNum <= 0 || row.Param is not { Count: > 0 } p || p[0] is < 0 or >= SlotCount)
+                continue;
+            if (Items.IsEnough(row.Id, 1))
+                continue;
+            Items.Add(row.Id, 1, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.CreateProfile));
+            if ((list[p[0]] < 0 || filled.Contains(p[0])) && (AvatarType)p[0] is not (AvatarType.Dress or AvatarType.Jacket or AvatarType.Trousers))
+            {
+                list[p[0]] = row.Id;
+                filled.Add(p[0]);
+            }
         }
     }
 

@@ -41,9 +41,6 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
 
     public Module() => m_onItemChange = OnEventAddItem;
 
-    /// <summary>Whether a world guide group is finished; until the guides answer, every profile guide counts as done.</summary>
-    public Func<int, bool> IsWorldGuideDone { get; set; } = static _ => true;
-
     public static string Id => StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage.PlayerID ?? "" : "";
 
     public AccountStorage? Data => m_data;
@@ -89,9 +86,12 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
             GrantOnce(DefaultPortraitFrameID);
             PortraitFrame = DefaultPortraitFrameID;
         }
+        // The queue may be built already in this login: the tasks are handed to it now, and again on each rebuild.
         var queue = Tasksystem.Module.Instance;
         if (!queue.Providers.Contains(this))
             queue.Providers.Add(this);
+        if (queue.IsInited)
+            queue.ChangeNodeEvent(this);
         // Once per login, however often the start-up runs.
         EventDispatcher.Instance.Remove(ItemChangeEvent.Name, m_onItemChange);
         EventDispatcher.Instance.Add(ItemChangeEvent.Name, m_onItemChange);
@@ -268,19 +268,9 @@ public sealed partial class Module : Mgr<Module>, Tasksystem.ITask
 
     public static bool IsPortraitUnlocked => CenterControl.CenterControlMgr.Instance.IsUnlock(CenterControl.CenterControlMainUIType.Portrait);
     public static bool IsAvatarUnlocked => CenterControl.CenterControlMgr.Instance.IsUnlock(CenterControl.CenterControlMainUIType.Avatar);
-    public static bool IsGuide => IsPortraitUnlocked && !Instance.IsWorldGuideDone(10023);
-    public static bool IsAvatarGuide => IsAvatarUnlocked && !Instance.IsWorldGuideDone(10025);
-    public bool IsFrameGuide => IsPortraitUnlocked && !IsWorldGuideDone(10037) && IsReminderPortraitFrame(0);
-
-    /// <summary>Starts a profile guide group; the world guides install it.</summary>
-    public Action<int>? StartGuideGroup { get; set; }
-
-    public List<Tasksystem.BaseEntity>? FillInTaskList() =>
-    [
-        new() { Name = GuideEntityName, ConditionFunction = static () => IsGuide, ExeAction = () => StartGuideGroup?.Invoke(10023) },
-        new() { Name = RewardEntityName, ConditionFunction = () => m_reward > 0, ExeAction = PopPrize },
-        new() { Name = PlayerAvatarGuide, ConditionFunction = static () => IsAvatarGuide, ExeAction = () => StartGuideGroup?.Invoke(10025) },
-    ];
+    public static bool IsGuide => IsPortraitUnlocked && !Instance.IsWorldGuideDone(ProfileGuideGroup);
+    public static bool IsAvatarGuide => IsAvatarUnlocked && !Instance.IsWorldGuideDone(AvatarGuideGroup);
+    public bool IsFrameGuide => IsPortraitUnlocked && !IsWorldGuideDone(FrameGuideGroup) && IsReminderPortraitFrame(0);
 
     public List<FashionTag> GetFashionTagByGroup(int groupindex)
     {

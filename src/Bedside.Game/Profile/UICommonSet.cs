@@ -212,7 +212,8 @@ public sealed class UICommonSet : UIController
         var now = DateTime.Now;
         if (m_changeAccountTime != DateTime.MinValue && (int)(now - m_changeAccountTime).TotalSeconds < 3)
         {
-            DebugUtil.LogError("2秒内不能重复点击退出");
+            // A second press so soon is a double tap, not a fault: it is ignored.
+            DebugUtil.Log("switch account pressed again within 3 s: ignored");
             return;
         }
         m_changeAccountTime = now;

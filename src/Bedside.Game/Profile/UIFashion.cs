@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using System.Numerics;
 using Bedside.Engine.UI;
 
 namespace PlayerInfo;
@@ -118,7 +119,29 @@ public sealed class UIFashionReward : UIBase
                 title.Text = UIText.Get(ItemMgr.Instance.GetConfigById(id)?.Name ?? "");
             m_entries.Add(entry);
         }
+        FitList(parent);
     }
+
+    // One row holds up to four cards; more take two rows of smaller cards, as even as they go, and the panel grows
+    // by the second row so that every card stays inside it.
+    private void FitList(Transform list)
+    {
+        if (list.SceneObject.GetComponent<GridLayout>() is not { } grid || list.SceneObject.RectTransform is not { } area
+            || SceneObject.Find("Root")?.RectTransform is not { } root)
+            return;
+        var n = Math.Max(1, m_entries.Count);
+        var rows = (n + RowCards - 1) / RowCards;
+        grid.ConstraintCount = (n + rows - 1) / rows;
+        grid.CellSize = rows > 1 ? new Vector2(140, 184) : new Vector2(150, 200);
+        var height = rows * grid.CellSize.Y + (rows - 1) * grid.Spacing.Y;
+        var grow = Math.Max(0, height - ListHeight);
+        area.SizeDelta = new Vector2(area.SizeDelta.X, ListHeight + grow);
+        root.SizeDelta = new Vector2(root.SizeDelta.X, PanelHeight + grow);
+    }
+
+    private const int RowCards = 4;
+    private const float ListHeight = 220;
+    private const float PanelHeight = 460;
 
     public override void OnClosedUI(bool destroy)
     {

@@ -56,11 +56,16 @@ public sealed partial class UIMain
     public IReadOnlyList<SlotTab> SlotTabs => m_slotTabs;
     public Common.RigAvatar? Figure => m_figure;
 
+    private const float FigureEffectScale = 0.62f;
+
     private void AwakeOutfit()
     {
         m_headPreview = SceneObject.Find("Root/Preview/Head");
         m_figureRoot = SceneObject.Find("Root/Preview/Figure");
         m_figure = m_figureRoot?.GetComponentInChildren<Common.RigAvatar>(true);
+        // The preview card leaves little room above the figure: a complete outfit's hearts ring her closely.
+        if (m_figure is not null)
+            m_figure.EffectScale = FigureEffectScale;
         m_pet = SceneObject.Find("Root/Preview/Figure/Pet")?.GetComponent<Image>();
         m_slotBar = SceneObject.Find("Root/BGGroup/OutfitList/Slots")?.Transform;
         m_outfitContent = SceneObject.Find("Root/BGGroup/OutfitList/Items/Viewport/Content")?.Transform;

@@ -25,20 +25,15 @@ public static class CoverCheck
     /// <summary>One line for each cover lying on another window's title or button text, naming both.</summary>
     public static List<string> Faults(EngineLoop loop)
     {
-        var drawn = new List<(Graphic Graphic, SceneObject Owner, float Alpha)>();
-        foreach (var layer in ScreenLayers.Of(loop).InOrder())
-        {
-            if (layer is Canvas { Visible: true } canvas)
-                Walk(canvas.Transform, 1f, drawn, true);
-        }
+        var drawn = DrawnGraphics.Of(loop, static g => g is not Label { Text.Length: 0 }, SeenAlpha);
         var targets = new List<(int Index, Part Part)>();
         var covers = new List<(int Index, Part Part)>();
         for (var i = 0; i < drawn.Count; i++)
         {
-            var (graphic, owner, _) = drawn[i];
+            var (graphic, _, owner, _) = drawn[i];
             if (Box(graphic) is not { } box)
                 continue;
-            var part = new Part(graphic, owner, box, PathOf(graphic.SceneObject));
+            var part = new Part(graphic, owner, box, DrawnGraphics.PathOf(graphic.SceneObject, 5));
             if (IsTarget(graphic))
                 targets.Add((i, part));
             if (graphic is Label || WindowTitle.IsRibbon(graphic))
@@ -68,11 +63,11 @@ public static class CoverCheck
     }
 
     // Whether a picture drawn between the two (a card, a panel) hides the shared part, so that only the cover is seen.
-    private static bool Hidden(List<(Graphic Graphic, SceneObject Owner, float Alpha)> drawn, int below, int above, SceneObject belowOwner, Rect shared)
+    private static bool Hidden(List<DrawnGraphics.Drawn> drawn, int below, int above, SceneObject belowOwner, Rect shared)
     {
         for (var k = below + 1; k < above; k++)
         {
-            var (graphic, owner, alpha) = drawn[k];
+            var (graphic, _, owner, alpha) = drawn[k];
             if (graphic is Label || owner == belowOwner || alpha < HidesAlpha || Box(graphic) is not { } box)
                 continue;
             if (box.X <= shared.X && box.Y <= shared.Y && box.XMax >= shared.XMax && box.YMax >= shared.YMax)
@@ -87,50 +82,14 @@ public static class CoverCheck
     private static bool IsTarget(Graphic graphic) =>
         WindowTitle.IsTitle(graphic) || (graphic is Label && graphic.SceneObject.GetComponentInParent<Button>() is { IsActiveAndEnabled: true });
 
-    private static void Walk(Transform t, float alpha, List<(Graphic, SceneObject, float)> drawn, bool self)
-    {
-        var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy)
-            return;
-        if (!self && obj.GetComponent<Canvas>() is { IsScreenLayer: true })
-            return;
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        // What is faded out (a window opening or closing) is not seen.
-        if (alpha < SeenAlpha)
-            return;
-        if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && alpha * graphic.DrawColor.A >= SeenAlpha
-            && graphic is not Label { Text.Length: 0 })
-            drawn.Add((graphic, OwnerOf(obj), alpha * graphic.DrawColor.A));
-        for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), alpha, drawn, false);
-    }
-
-    // The window a graphic belongs to; outside every window, the screen layer it sits in.
-    private static SceneObject OwnerOf(SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<UIBase>() is not null)
-                return t.SceneObject;
-        }
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<Canvas>() is { IsScreenLayer: true })
-                return t.SceneObject;
-        }
-        return obj;
-    }
-
     /// <summary>Where a graphic draws on the screen: a picture's box, or the part of a label's box its text takes.</summary>
     private static Rect? Box(Graphic graphic)
     {
-        if (graphic.RectTransform is not { } rt || graphic.SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
+        if (DrawnGraphics.ScreenBox(graphic) is not { } box)
             return null;
-        var box = canvas.ScreenRectOf(rt);
         if (graphic is not Label label)
             return box;
-        var local = rt.Rect;
+        var local = label.RectTransform!.Rect;
         if (local.Width <= 0 || local.Height <= 0)
             return null;
         var size = label.Layout.Size;
@@ -150,14 +109,5 @@ public static class CoverCheck
             _ => box.YMax - h,
         };
         return new Rect(x, y, w, h);
-    }
-
-    private static string PathOf(SceneObject obj)
-    {
-        var names = new List<string>();
-        for (var t = obj.Transform; t is not null && names.Count < 5; t = t.Parent)
-            names.Add(t.SceneObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
     }
 }

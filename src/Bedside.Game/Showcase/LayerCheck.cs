@@ -23,51 +23,9 @@ public static class LayerCheck
 
     private readonly record struct Drawn(Graphic Graphic, Canvas Layer, long Base, SceneObject Owner, float Alpha);
 
-    /// <summary>The graphics the screen layers of the loop draw, in drawing order.</summary>
-    private static List<Drawn> DrawOrder(EngineLoop loop)
-    {
-        var drawn = new List<Drawn>();
-        foreach (var layer in ScreenLayers.Of(loop).InOrder())
-        {
-            if (layer is Canvas { Visible: true } canvas)
-                Walk(canvas.Transform, canvas, Ancestors(canvas.Transform.Parent), drawn, true);
-        }
-        return drawn;
-    }
-
-    private static float Ancestors(Transform? t)
-    {
-        var alpha = 1f;
-        for (; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<CanvasGroup>() is not { Enabled: true } group)
-                continue;
-            alpha *= group.Alpha;
-            if (group.IgnoreParentGroups)
-                break;
-        }
-        return alpha;
-    }
-
-    private static void Walk(Transform t, Canvas layer, float alpha, List<Drawn> drawn, bool self)
-    {
-        var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy)
-            return;
-        if (!self && obj.GetComponent<Canvas>() is { IsScreenLayer: true })
-            return;
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        if (alpha <= 0)
-            return;
-        if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && Draws(graphic))
-        {
-            var owner = OwnerOf(obj);
-            drawn.Add(new Drawn(graphic, layer, BaseOrder(owner), owner, alpha * graphic.DrawColor.A));
-        }
-        for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), layer, alpha, drawn, false);
-    }
+    /// <summary>The graphics the screen layers of the loop draw, in drawing order, each with where its owner sorts.</summary>
+    private static List<Drawn> DrawOrder(EngineLoop loop) =>
+        DrawnGraphics.Of(loop, Draws, fromAncestors: true).ConvertAll(d => new Drawn(d.Graphic, d.Layer, BaseOrder(d.Owner), d.Owner, d.Alpha));
 
     private static bool Draws(Graphic graphic) => graphic switch
     {
@@ -75,25 +33,6 @@ public static class LayerCheck
         RawImage raw => raw.Texture is not null,
         _ => graphic.GetComponent<Mask>() is not { ShowMaskGraphic: false },
     };
-
-    /// <summary>
-    /// The window a graphic belongs to; outside every window, the screen layer it sits in: a canvas that sorts on its
-    /// own (a tutorial's pieces) stands where it sorts, and the window root's own graphics stand under every window.
-    /// </summary>
-    private static SceneObject OwnerOf(SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<UIBase>() is not null)
-                return t.SceneObject;
-        }
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<Canvas>() is { IsScreenLayer: true })
-                return t.SceneObject;
-        }
-        return obj;
-    }
 
     /// <summary>
     /// Where an owner draws when none of its parts sorts on its own: its window's surface, or its root canvas. A window
@@ -109,9 +48,8 @@ public static class LayerCheck
 
     private static bool CoversScreen(Graphic graphic, Vector2 screen)
     {
-        if (graphic.SceneObject.GetComponentInParent<Canvas>() is not { } canvas)
+        if (DrawnGraphics.ScreenBox(graphic) is not { } r)
             return false;
-        var r = canvas.ScreenRectOf(graphic.RectTransform);
         return r.XMin <= 1 && r.YMin <= 1 && r.XMax >= screen.X - 1 && r.YMax >= screen.Y - 1;
     }
 
@@ -140,18 +78,9 @@ public static class LayerCheck
                 if (above.Base >= level || above.Alpha < SeenAlpha || (mask && IsLifted(above)))
                     continue;
                 if (reported.Add(above.Graphic.SceneObject))
-                    faults.Add($"{PathOf(above.Graphic.SceneObject)} draws above the dim {PathOf(dim.Graphic.SceneObject)}");
+                    faults.Add($"{DrawnGraphics.PathOf(above.Graphic.SceneObject, 6)} draws above the dim {DrawnGraphics.PathOf(dim.Graphic.SceneObject, 6)}");
             }
         }
         return faults;
-    }
-
-    private static string PathOf(SceneObject obj)
-    {
-        var names = new List<string>();
-        for (var t = obj.Transform; t is not null && names.Count < 6; t = t.Parent)
-            names.Add(t.SceneObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class RoleMgr
     private readonly Dictionary<int, List<Role>> m_guestDictByDepartment = new();
     private readonly Dictionary<GuestQueueType, Dictionary<int, List<GuestQueueInfo>>> m_guestQueueInfoDict = new();
 
+    // The role row of the patient of each type who arrived last: the one a newcomer of that type queues behind.
+    private readonly int[] m_lastGuestRoleIds = new int[4];
+
     /// <summary>Role ids of patient kinds first met in this level, recorded as met on a win.</summary>
     public List<int> GuestsLevelUnlockList { get; } = new();
 
@@ -94,6 +97,7 @@ public sealed partial class RoleMgr
     {
         m_guestsCountDict.Clear();
         m_guestsSpecialCountDict.Clear();
+        Array.Clear(m_lastGuestRoleIds);
         GuestBornedCount = 0;
         InitGuestQueue();
         // The patients kept from earlier levels write their plans into rows readied now, as they come again: nothing of
@@ -222,6 +226,7 @@ public sealed partial class RoleMgr
         m_guestQueueInfoDict.Clear();
         m_guestsCountDict.Clear();
         m_guestsSpecialCountDict.Clear();
+        Array.Clear(m_lastGuestRoleIds);
         GuestBornedCount = 0;
     }
 
@@ -420,6 +425,7 @@ public sealed partial class RoleMgr
         AddGuestToGuestQueue(GetGuestQueueTypeByGuestType(guestType), 0, guest);
         var counts = row.Department < 1 ? m_guestsCountDict : m_guestsSpecialCountDict;
         counts[row.Id] = counts.TryGetValue(row.Id, out var c) ? c + 1 : 1;
+        m_lastGuestRoleIds[(int)guestType] = row.Id;
         guest.ChangeGuestStatus(FirstStatus(guestType));
         return guest;
     }
@@ -445,6 +451,17 @@ public sealed partial class RoleMgr
         foreach (var r in m_guestsUnlockedList)
             if (!m_guestsCountDict.TryGetValue(r.Id, out var c) || c == m)
                 m_guestsPoolList.Add(r);
+        // Among kinds equally often present, the newcomer is not the twin of the patient still standing right in
+        // front of it in the line.
+        var last = m_lastGuestRoleIds[(int)guestType];
+        if (m_guestsPoolList.Count > 1 && m_guestsCountDict.TryGetValue(last, out var present) && present > 0)
+        {
+            for (var i = m_guestsPoolList.Count - 1; i >= 0; i--)
+            {
+                if (m_guestsPoolList[i].Id == last)
+                    m_guestsPoolList.RemoveAt(i);
+            }
+        }
         return m_guestsPoolList[Utils.RandomRange(0, m_guestsPoolList.Count)];
     }
 

@@ -200,4 +200,54 @@ public sealed class MarkedPatientsTests
         Assert.Equal(1 + offered + counted, album.Bus.Count);
         Assert.Equal([counted], album.Banked);
     }
+
+    [Theory]
+    // visit kinds by patient (0 treated, 1 consults first, 2 consults and goes home, 9 unknown), which treatment and
+    // consultation plans by turn hold a service, and the candidates: each patient is judged by the plans it takes
+    [InlineData("2,0,1,0,2,0", "101010", "000", "1,3")]
+    [InlineData("2,0,1,0,2,0", "101010", "101", "0,1,3,4")]
+    [InlineData("0,0,0,0", "1011", "", "0,2,3")]
+    [InlineData("9,2,0", "01", "0", "2")]
+    public void A_patient_is_a_candidate_by_its_own_plans_not_by_the_plan_of_its_list_index(string kinds, string treatments, string consults, string expected)
+    {
+        var kind = kinds.Split(',').Select(int.Parse).ToArray();
+        var found = OwnPlanCandidates(kind.Length, i => kind[i], c => treatments[c] == '1', a => consults[a] == '1');
+        Assert.Equal(expected.Split(',').Select(int.Parse), found);
+    }
+
+    [Fact]
+    public void In_a_level_where_some_consult_and_go_home_the_candidates_are_the_patients_whose_own_plans_serve()
+    {
+        using var h = new LevelHarness();
+        using var playthrough = new MapPlaythrough(TableWorld.ContentRoot(), 101);
+        // Here one visit in four consults and goes home, and one treatment plan in six only rests in bed.
+        const int level = 101011;
+        playthrough.SkipTo(level);
+        IReadOnlyList<int>? candidates = null;
+        var serves = new Dictionary<int, bool>();
+        Action<EventGameStarted> onStart = e => candidates = LevelCandidates(e.levelId);
+        Action<EventGuestStatusChanged> onStatus = e =>
+        {
+            if (e.entityGuest is { CurGuestType: GuestType.Normal } patient && !serves.ContainsKey(patient.GuestIndex))
+                serves[patient.GuestIndex] = patient.GuestTimelineCfg is { TimelineServiceList.Count: > 0 }
+                    || patient.GuestTimelineCfgDiagnose is { TimelineServiceList.Count: > 0 };
+        };
+        EventDistributors.Register(onStart);
+        EventDistributors.Register(onStatus);
+        try
+        {
+            playthrough.Play(level, 1, new AutoPlayer());
+        }
+        finally
+        {
+            EventDistributors.Unregister(onStart);
+            EventDistributors.Unregister(onStatus);
+        }
+        Assert.NotNull(candidates);
+        // Both kinds of patient came, so the test shows the difference.
+        Assert.Contains(serves, static kv => kv.Value);
+        Assert.Contains(serves, static kv => !kv.Value);
+        foreach (var (guest, own) in serves.Where(kv => kv.Key < playthrough.Client.GetLevelConfigById(level, -1)!.GuestTimeline!.Count))
+            Assert.True(candidates.Contains(guest) == own, $"patient {guest}: own plans serve {own}, candidate {candidates.Contains(guest)}");
+    }
 }

@@ -60,6 +60,36 @@ public sealed class OutfitTests
     }
 
     [Fact]
+    public void A_profile_made_before_the_later_slots_gets_their_starting_items_once_and_keeps_what_it_owns()
+    {
+        // Saved before earrings, socks and bracelets had starting items: those slots hold nothing. The player wears
+        // jacket and trousers (no dress) and owns other earrings, which stay unworn.
+        ItemConfig[] rows =
+        [
+            .. s_rows, Avatar(29001, AvatarType.Trousers, 1), Avatar(25000, AvatarType.Earrings, 1), Avatar(25003, AvatarType.Earrings),
+            Avatar(28000, AvatarType.Sock, 1), Avatar(30000, AvatarType.HandJewelry, 1), Avatar(23001, AvatarType.Shoes, 1), Avatar(23003, AvatarType.Shoes, 1),
+        ];
+        using var w = new ProfileWorld();
+        w.Items.InitCfg(rows);
+        int[] old = [-1, 21001, -1, -1, 24000, -1, -1, 27001, -1, 29001, -1];
+        foreach (var v in old)
+            w.Account.FashionList.Add(v);
+        foreach (var id in (int[])[21001, 21002, 22001, 24000, 27001, 29001, 25003])
+            w.Items.Add(id, 1, s_why);
+        var profile = w.Profile();
+
+        Assert.Equal([-1, 21001, -1, 23003, 24000, 25000, -1, 27001, 28000, 29001, 30000], profile.Avatar!.ToArray());
+        foreach (var id in (int[])[25000, 28000, 30000, 23001, 23003, 25003, 22001])
+            Assert.Equal(1, w.Items.GetNum(id));
+
+        // Nothing more on the next load, and a choice made since stands.
+        Assert.True(profile.SetAvatar(AvatarType.Earrings, 25003, false));
+        profile.Initialize();
+        Assert.Equal(25003, profile.GetAvatar(AvatarType.Earrings));
+        Assert.Equal(1, w.Items.GetNum(25000));
+    }
+
+    [Fact]
     public void Trousers_replace_the_dress_and_a_dress_replaces_jacket_and_trousers()
     {
         var (w, profile) = NewProfile();

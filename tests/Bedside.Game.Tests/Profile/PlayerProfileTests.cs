@@ -145,9 +145,14 @@ public sealed class PlayerProfileTests
     public void Prize_and_guide_tasks_ask_only_for_what_is_due()
     {
         using var w = new ProfileWorld(maxLevel: 101005);
+        // The popup queue is built before the profile starts in a login: the profile hands it its tasks itself.
+        var queue = Tasksystem.Module.Instance;
+        queue.Initialize();
         var profile = w.Profile();
+        foreach (var name in (string[])[PlayerInfo.Module.GuideEntityName, PlayerInfo.Module.RewardEntityName, PlayerInfo.Module.PlayerAvatarGuide, PlayerInfo.Module.PlayerFrameGuide])
+            Assert.True(queue.GetTask(name)?.Entity.ConditionFunction is not null, name + " was not handed to the queue");
         var tasks = profile.FillInTaskList()!;
-        Assert.Equal([PlayerInfo.Module.GuideEntityName, PlayerInfo.Module.RewardEntityName, PlayerInfo.Module.PlayerAvatarGuide], tasks.Select(static t => t.Name).ToArray());
+        Assert.Equal([PlayerInfo.Module.GuideEntityName, PlayerInfo.Module.RewardEntityName, PlayerInfo.Module.PlayerAvatarGuide, PlayerInfo.Module.PlayerFrameGuide], tasks.Select(static t => t.Name).ToArray());
         var reward = tasks[1];
         Assert.False(reward.ConditionFunction!());
         profile.ClaimPortraitPrize();
@@ -157,8 +162,9 @@ public sealed class PlayerProfileTests
         reward.ExeAction!();
         Assert.Equal([4002], shown);
         Assert.False(reward.ConditionFunction!());
-        // Until the world guides say otherwise, the profile guides count as done.
+        // Without the world guides, the profile guides count as done.
         Assert.False(tasks[0].ConditionFunction!());
+        Assert.False(tasks[3].ConditionFunction!());
     }
 
     [Fact]

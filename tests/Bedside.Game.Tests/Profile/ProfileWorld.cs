@@ -25,6 +25,7 @@ internal sealed class ProfileWorld : IDisposable
         save.Environment.AccountId = static () => "account-1";
         save.Initialize(Save.SaveWorld.NewRecords());
         save.CommonStorage.PlayerID = "Player#4711";
+        Setting.LanguageModule.Initialize();
         Items = ItemMgr.Instance;
         Items.InitCfg();
         Client = new ClientManager(new RestaurantStorage(), static () => [], new RecordingHost()) { MaxLevel = maxLevel };

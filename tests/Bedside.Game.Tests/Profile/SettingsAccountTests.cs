@@ -32,7 +32,6 @@ public sealed class SettingsAccountTests
         w.Profile();
         var window = UICommonSet.LoadSelf()!;
         w.World.Settle();
-        w.World.ExpectErrors = true;
         window.OnSwitchAccount();
         w.World.Settle();
         var first = w.World.Mgr.GetOpened<UIMessage>()!;
@@ -40,6 +39,7 @@ public sealed class SettingsAccountTests
         window.OnSwitchAccount();
         w.World.Settle();
         Assert.Same(first, w.World.Mgr.GetOpened<UIMessage>());
-        Assert.Contains(w.World.Errors, static e => e.Contains("2秒内不能重复点击退出", StringComparison.Ordinal));
+        // A double tap is the player's, not a fault: nothing is logged as an error.
+        Assert.Empty(w.World.Errors);
     }
 }

@@ -1,4 +1,5 @@
 using Bedside.Engine;
+using Bedside.Engine.Text;
 using Bedside.Engine.UI;
 using Bedside.Game.Tests.Core;
 using Bedside.Game.Tests.Save;
@@ -270,12 +271,55 @@ public sealed class LocalizationTests
             reads++;
             return null;
         };
-        Assert.Null(mgr.GetFontByLanguage("en"));
-        var first = reads;
-        Assert.Null(mgr.GetFontByLanguage("en"));
-        Assert.Null(mgr.GetMaterial("en", "Outline"));
-        Assert.Null(mgr.GetMaterial("en", "Outline"));
-        Assert.Equal(first + 1, reads);
+        // A library that holds the faces would lend them: here there is none.
+        var fonts = FontLibrary.Current;
+        FontLibrary.Current = new FontLibrary();
+        try
+        {
+            Assert.Null(mgr.GetFontByLanguage("en"));
+            var first = reads;
+            Assert.Null(mgr.GetFontByLanguage("en"));
+            Assert.Null(mgr.GetMaterial("en", "Outline"));
+            Assert.Null(mgr.GetMaterial("en", "Outline"));
+            Assert.Equal(first + 1, reads);
+        }
+        finally
+        {
+            FontLibrary.Current = fonts;
+        }
+    }
+
+    [Fact]
+    public void A_languages_faces_are_the_ones_the_boot_library_already_holds()
+    {
+        using var world = new CoreWorld();
+        var mgr = Manager();
+        var reads = 0;
+        mgr.ReadPackagedFile = path =>
+        {
+            reads++;
+            return path.StartsWith("Fonts/", StringComparison.Ordinal) ? File.ReadAllBytes(FontFile(path[6..])) : null;
+        };
+        var fonts = FontLibrary.Current;
+        var boot = BootFonts.Load(Path.GetDirectoryName(FontFile(BootFonts.ChineseFile))!);
+        FontLibrary.Current = boot;
+        try
+        {
+            var english = boot.Get(mgr.GetFontByLanguage("en"))!.Fonts;
+            var chinese = boot.Get(mgr.GetFontByLanguage("zh"))!.Fonts;
+            Assert.Equal(0, reads);
+            var latin = boot.FindFont(Path.GetFileNameWithoutExtension(BootFonts.LatinFile));
+            var han = boot.FindFont(Path.GetFileNameWithoutExtension(BootFonts.ChineseFile));
+            Assert.NotNull(latin);
+            Assert.NotNull(han);
+            // The very same faces, so that neither the file nor its glyphs are held twice.
+            Assert.True(english.SequenceEqual([latin, han], ReferenceEqualityComparer.Instance), "the English chain has faces of its own");
+            Assert.True(chinese.SequenceEqual([han, latin], ReferenceEqualityComparer.Instance), "the Chinese chain has faces of its own");
+        }
+        finally
+        {
+            FontLibrary.Current = fonts;
+        }
     }
 
     private static string FontFile(string name)

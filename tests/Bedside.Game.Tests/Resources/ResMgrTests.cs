@@ -259,6 +259,36 @@ public sealed class ResMgrTests
         Assert.True(ResMgr.Instance.ABManager.IsOpen(Atlas));
     }
 
+    [Fact]
+    public void Pages_read_ahead_keep_their_pixels_until_the_screen_settles_and_then_only_those_drawn_lose_nothing()
+    {
+        using var w = Installed();
+        // An atlas loaded on the frame waits for its first draw to be decoded.
+        var loaded = ResMgr.GetSprite("ItemCommon", "gem")!;
+        Assert.Null(loaded.Texture.Pixels);
+        Assert.NotNull(loaded.Texture.RestorePixels());
+        ResMgr.UnloadSAVariant("ItemCommon");
+
+        ResMgr.PrefetchAtlases(["ItemCommon"]);
+        var page = ResMgr.GetSprite("ItemCommon", "gem")!.Texture;
+        // Decoded on the worker, ready for the frame that draws it first.
+        Assert.NotNull(page.Pixels);
+
+        var open = true;
+        _ = World.StateWorld.DropPrefetchedOnceShown(() => open);
+        Run(w, World.StateWorld.UndrawnAfterSeconds - 0.5);
+        Assert.NotNull(page.Pixels);
+        Run(w, 1);
+        // Nothing drew it: its pixels went, and they come back the same when it is drawn after all.
+        Assert.Null(page.Pixels);
+        Assert.NotNull(page.RestorePixels());
+
+        // A page the host holds (drawn, its pixels kept for a grey copy or about to go) is left alone.
+        page.HostData = new object();
+        Assert.Equal(0, ResMgr.LetGoOfUndrawnPages());
+        Assert.NotNull(page.Pixels);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

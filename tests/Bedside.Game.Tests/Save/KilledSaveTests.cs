@@ -79,8 +79,8 @@ public class KilledSaveTests
                 // one), never newer than the one the probe was making.
                 Assert.True(version >= last && version <= newest + 1, $"lane {lane} run {run}: on disk {version}, last written {last}, last queued {newest}");
                 // The version inside the records matches the stored counter: no mixture of two saves.
-                if (version > 0)
-                    Assert.Equal(version, mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime);
+                var inside = mgr.ExtendStorage.DouYinJiangLiRuKouRewardTime;
+                Assert.True(version == 0 || version == inside, $"lane {lane} run {run}: counter {version}, records of version {inside}, last written {last}, last queued {newest}, a temporary file left: {File.Exists(Path.Combine(folder, "preferences.json.tmp"))}");
                 onDisk = version;
             }
         }

@@ -82,6 +82,23 @@ public sealed partial class UnsoldPriceTests
         foreach (var (name, made, prices) in PriceTemplates(canvas))
         {
             seen.Add(name);
+            // A price cut beside a button that cannot buy is an offer nobody can take: every badge stays away, even
+            // one its window shows after writing the price.
+            foreach (var label in prices)
+            {
+                for (var t = label.SceneObject.Transform; t is not null; t = t.Parent)
+                    t.SceneObject.SetActive(true);
+                // Wired as its window wires it: a button gathers a click guard of the game's own.
+                ButtonUtils.Add(label.SceneObject.GetComponentInParent<Button>(), static () => { });
+                StoreModule.ShowPrice(label, "¥30");
+            }
+            var badges = Badges(made);
+            foreach (var badge in badges)
+                badge.SetActive(true);
+            world.Frames(1);
+            faults.AddRange(badges.Where(b => b.ActiveSelf).Select(b => $"{name}: the badge {b.Transform.Parent!.SceneObject.Name}/{b.Name} shows beside \"{caption}\""));
+            foreach (var label in prices)
+                StoreModule.ClearPrice(label, "Free");
             foreach (var label in prices)
             {
                 var button = label.SceneObject.GetComponentInParent<Button>()!;
@@ -114,6 +131,15 @@ public sealed partial class UnsoldPriceTests
         Assert.Contains("WuJinLieChe/Prefabs/TrainCell", seen);
         Assert.Contains("WuJinKaoRou/Prefabs/TipItem", seen);
         Assert.True(seen.Count >= 15, "only these templates carry a price: " + string.Join(", ", seen));
+    }
+
+    private static List<SceneObject> Badges(SceneObject made)
+    {
+        var all = new List<Transform>();
+        made.GetComponentsInChildren(all, includeInactive: true);
+        static bool IsBadge(Transform? t) => t is not null && t.SceneObject.Name.StartsWith("discount", StringComparison.OrdinalIgnoreCase);
+        // A badge's own text goes with the badge.
+        return all.Where(t => IsBadge(t) && !IsBadge(t.Parent)).Select(t => t.SceneObject).ToList();
     }
 
     [Fact]

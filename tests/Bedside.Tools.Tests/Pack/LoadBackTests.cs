@@ -156,6 +156,53 @@ public sealed class AtlasPagesTests
     }
 
     [Fact]
+    public void AnAtlasLoadedForTheFrameDecodesEachPageOnlyWhenItIsFirstAskedFor()
+    {
+        using var f = new ContentFixture();
+        f.Write("Ui/Icons/atlas.txt", "page 64\npadding 2\n");
+        for (byte i = 0; i < 5; i++)
+            f.Write($"Ui/Icons/I{i}.png", ContentFixture.SolidPng(28, 28, (byte)(40 * i + 10), 0, 0, 255));
+        Assert.True(f.Pack().Ok);
+        var bundle = Bundle.Open(f.OutFile("Bundles/android/myui/icons.ab"), "myui/icons.ab");
+
+        var now = AssetLoaders.LoadAtlas(bundle, "Icons")!;
+        var later = AssetLoaders.LoadAtlas(bundle, "Icons", decodePages: false)!;
+        var pages = later.Sprites.Select(s => s.Texture).Distinct().ToList();
+        Assert.Equal(2, pages.Count);
+        // Sized from the files' headers, with nothing decoded yet; the second page stays so while the first is drawn.
+        Assert.All(pages, p => Assert.Null(p.Pixels));
+        foreach (var sprite in later.Sprites)
+        {
+            var decoded = now.GetSprite(sprite.Name)!.Texture;
+            Assert.Equal((decoded.Width, decoded.Height), (sprite.Texture.Width, sprite.Texture.Height));
+        }
+        var onFirst = later.Sprites.First(s => s.Texture == pages[0]);
+        Assert.Equal(now.GetSprite(onFirst.Name)!.Texture.Pixels, pages[0].RestorePixels());
+        Assert.Null(pages[1].Pixels);
+
+        AssetLoaders.DecodePages(later);
+        Assert.All(later.Sprites, s => Assert.Equal(now.GetSprite(s.Name)!.Texture.Pixels, s.Texture.Pixels));
+    }
+
+    [Fact]
+    public void APageThatIsNoPictureIsRefusedAtLoadAndOneBrokenInsideWhenItIsDecoded()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => AssetLoaders.PngToDecode([1, 2, 3], "text#0"));
+        Assert.Contains("text#0", e.Message, StringComparison.Ordinal);
+        var png = ContentFixture.SolidPng(3, 2, 200, 100, 50, 128);
+        var huge = png.ToArray();
+        huge[16] = 0x7f;
+        Assert.Throws<InvalidDataException>(() => AssetLoaders.PngToDecode(huge, "huge#0"));
+
+        // The header is whole but the picture's data is cut off: the page is sized, and its decode names it.
+        var cut = AssetLoaders.PngToDecode(png[..40], "cut#0");
+        Assert.Equal((3, 2), (cut.Width, cut.Height));
+        e = Assert.Throws<InvalidDataException>(() => cut.RestorePixels());
+        Assert.Contains("cut#0", e.Message, StringComparison.Ordinal);
+        Assert.Null(cut.Pixels);
+    }
+
+    [Fact]
     public void SpriteLargerThanAPageFails()
     {
         using var f = new ContentFixture();

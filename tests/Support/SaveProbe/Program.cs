@@ -19,9 +19,11 @@ if (counters.Count == 0)
         counters.Add("counter_" + i, i);
 }
 // The frame loop's saves are asked for inside a frame, as the game asks for them: their text is made after the frame,
-// off the loop's thread, and "queued" is printed once the frame is over.
+// off the loop's thread, and "queued" is printed once the frame is over. The version is stored as the frame's last
+// change, after the scene's updates: the save manager's own update counts changes too (it fills the device fields a
+// second into the first run on a folder), and a version stored before them would trail the counter of a whole save.
 var saver = new FrameSave(mgr, counters);
-loop.AddSystem(FramePhase.Input, saver);
+loop.AddSystem(FramePhase.Layout, saver);
 // A few saves of each kind before the kills may fall, so that a kill meets saving at its pace and not the first
 // save's compiling.
 for (var n = 0; n < 20; n++)

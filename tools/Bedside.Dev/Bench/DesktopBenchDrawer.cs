@@ -37,14 +37,48 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
         _renderer.Render(list);
         FilledPixels = _renderer.FilledPixels;
         TextureSwitches = _renderer.TextureSwitches;
+        Quads = _renderer.QuadsGiven;
     }
+
+    public int Quads { get; private set; }
+
+    public bool Banding { get => _renderer.Banding; set => _renderer.Banding = value; }
 
     public int TextureSwitches { get; private set; }
 
-    public int DifferingFromPlainOrder(DrawList list, out int pixels)
+    public int DifferingFromPlainOrder(DrawList list, out int pixels) => DifferingWithout(list, on => _renderer.Planning = on, out pixels);
+
+    public int DifferingFromWhole(DrawList list, out int most)
+    {
+        var drawn = _renderer.RenderToImage(list, out _, out _);
+        _renderer.Batching = false;
+        byte[] whole;
+        try
+        {
+            whole = _renderer.RenderToImage(list, out _, out _);
+        }
+        finally
+        {
+            _renderer.Batching = true;
+        }
+        var differing = 0;
+        most = 0;
+        for (var i = 0; i + 3 < drawn.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(drawn[i] - whole[i]), Math.Max(Math.Abs(drawn[i + 1] - whole[i + 1]), Math.Abs(drawn[i + 2] - whole[i + 2])));
+            if (d == 0)
+                continue;
+            differing++;
+            most = Math.Max(most, d);
+        }
+        return differing;
+    }
+
+    /// <summary>Draws the list off the screen as the game does and again with one of the renderer's ways off, and counts the pixels that differ.</summary>
+    private int DifferingWithout(DrawList list, Action<bool> set, out int pixels)
     {
         var planned = _renderer.RenderToImage(list, out var w, out var h);
-        _renderer.Planning = false;
+        set(false);
         byte[] plain;
         try
         {
@@ -52,7 +86,7 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
         }
         finally
         {
-            _renderer.Planning = true;
+            set(true);
         }
         pixels = w * h;
         var differing = 0;
@@ -109,6 +143,10 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
     public void Ahead() => _renderer.DrawAhead();
 
     public double HandOverEvery { get => _renderer.HandOverEvery; set => _renderer.HandOverEvery = value; }
+
+    public bool HandOverOnlyWithSpareCores { get => _renderer.HandOverOnlyWithSpareCores; set => _renderer.HandOverOnlyWithSpareCores = value; }
+
+    public bool HandsOver => _renderer.HandsOver;
 
     public bool ReusedAhead => _renderer.ReusedAhead;
 

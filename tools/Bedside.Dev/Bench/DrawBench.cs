@@ -30,7 +30,8 @@ public static class DrawBench
         int WarmUp = 300,
         int IdleFrames = 3000,
         IReadOnlyList<string>? EarlierFaults = null,
-        bool SavingOnly = false
+        bool SavingOnly = false,
+        bool LevelOnly = false
     );
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
@@ -75,19 +76,8 @@ public static class DrawBench
     private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)
     {
         var faults = new List<string>(s.EarlierFaults ?? []);
-        ProgressLine.Stage = "idle frame";
-        var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), s.IdleFrames);
-        output.WriteLine($"idle frame (empty loop, headless): {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {s.IdleFrames} frames)");
-        if (idle.Total != 0)
-            faults.Add($"the idle frame allocates {idle.Bytes:F1} bytes");
-
-        ProgressLine.Stage = "save on the frame loop";
-        SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), output, faults);
-        ProgressLine.Stage = "table view scrolling";
-        TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
-        ProgressLine.Stage = "level simulation";
-        LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), s.ContentDir), output, faults);
-        CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), faults), output, faults);
+        if (!s.LevelOnly)
+            MeasureHeadless(s, output, folder, faults);
 
         ProgressLine.Stage = "engine frame against the bare batch";
         var scene = new SceneBench(new EngineLoop(new HeadlessHost(folder, seed: 1, screen: drawer.ScreenSize)), SceneBench.LoadFonts(s.ContentDir));
@@ -159,9 +149,12 @@ public static class DrawBench
         output.WriteLine($"engine frame allocation: {engineBytes / (double)frames:F1} bytes a frame, stepped and drawn ({engineBytes} bytes in {frames} frames)");
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
-        LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults);
-        ProgressLine.Stage = "frames while saving";
-        SavingFrameBench.Run(drawer, folder, output, faults);
+        LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults, levelsInRow: !s.LevelOnly);
+        if (!s.LevelOnly)
+        {
+            ProgressLine.Stage = "frames while saving";
+            SavingFrameBench.Run(drawer, folder, output, faults);
+        }
 
         if (differing != 0)
             faults.Add($"{differing} pixels differ");
@@ -174,6 +167,24 @@ public static class DrawBench
         ProgressLine.Stop();
         output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The figures that need no window: the idle loop, the save, the table view, the level simulation and the campaign's allocation.</summary>
+    private static void MeasureHeadless(Settings s, TextWriter output, string folder, List<string> faults)
+    {
+        ProgressLine.Stage = "idle frame";
+        var idle = FrameFigure.Measure(new EngineLoop(new HeadlessHost(folder, seed: 1)), s.IdleFrames);
+        output.WriteLine($"idle frame (empty loop, headless): {idle.Microseconds:F1} us, {idle.Bytes:F1} bytes allocated a frame ({idle.Total} bytes in {s.IdleFrames} frames)");
+        if (idle.Total != 0)
+            faults.Add($"the idle frame allocates {idle.Bytes:F1} bytes");
+
+        ProgressLine.Stage = "save on the frame loop";
+        SaveBench.Report(SaveBench.Measure(Path.Combine(folder, "save"), new SaveBench.Settings()), output, faults);
+        ProgressLine.Stage = "table view scrolling";
+        TableViewBench.Report(TableViewBench.Measure(folder, new TableViewBench.Settings()), output, faults);
+        ProgressLine.Stage = "level simulation";
+        LevelBench.Report(LevelBench.Measure(new LevelBench.Settings(), s.ContentDir), output, faults);
+        CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), faults), output, faults);
     }
 
     private static void EngineFrame(EngineLoop loop, IBenchDrawer drawer)

@@ -31,6 +31,12 @@ public interface IBenchDrawer
     /// </summary>
     double FilledPixels { get; }
 
+    /// <summary>How many quads the last <see cref="Draw"/> gave the device.</summary>
+    int Quads { get; }
+
+    /// <summary>Whether upright sprites are drawn in bands cut to what shows of their rows, rather than one quad each.</summary>
+    bool Banding { get; set; }
+
     /// <summary>What the host holds for the textures drawn so far, in one line for the memory figures.</summary>
     string TextureMemory { get; }
 
@@ -44,6 +50,13 @@ public interface IBenchDrawer
     /// Draws the list twice off the screen, as <see cref="Draw"/> does and with every item in its own order, and counts the pixels where the two pictures differ; <paramref name="pixels"/> is how many were compared.
     /// </summary>
     int DifferingFromPlainOrder(DrawList list, out int pixels);
+
+    /// <summary>
+    /// Draws the list twice off the screen, as <see cref="Draw"/> does and with every sprite as one whole quad in its own
+    /// order, and counts the pixels where the two pictures differ; <paramref name="most"/> is the largest difference
+    /// of a colour channel, in steps of 255.
+    /// </summary>
+    int DifferingFromWhole(DrawList list, out int most);
 
     /// <summary>
     /// Plays the list once as <see cref="Draw"/> does and keeps what the device was given, for <see cref="DrawReplay"/>;
@@ -65,6 +78,12 @@ public interface IBenchDrawer
 
     /// <summary>How many screens' worth of pixels a frame gives the device before handing them over mid-list (0: never).</summary>
     double HandOverEvery { get; set; }
+
+    /// <summary>Whether the list is handed over part way only while the machine has processors to spare.</summary>
+    bool HandOverOnlyWithSpareCores { get; set; }
+
+    /// <summary>Whether the last <see cref="Draw"/> handed its list over part way when it was due.</summary>
+    bool HandsOver { get; }
 
     /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
     byte[] ReadBack(out int width, out int height);

@@ -32,9 +32,16 @@ public static class LevelFrameBench
     public const double RatioLimit = 1.15;
     public const double BytesLimit = 0;
 
+    /// <summary>
+    /// How far, in steps of 255, a colour channel may stray where sprites are cut to what shows of them: a smaller quad
+    /// meets its texels at interpolated coordinates rounded otherwise, so a filtered texel may come out one step off,
+    /// and a pixel under two such sprites two. A texel cut away that showed strays much further.
+    /// </summary>
+    public const int CutStepsLimit = 2;
+
     /// <summary>The most times a level frame may change the texture it draws with.</summary>
     public const int SwitchLimit = 15;
-    public const long MemoryLimit = 300L * 1024 * 1024;
+    public const long MemoryLimit = 250L * 1024 * 1024;
     public const int LevelsInRow = 50;
 
     /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
@@ -54,7 +61,9 @@ public static class LevelFrameBench
     /// <summary>What one candidate level gave to draw, on average over the frames counted.</summary>
     public readonly record struct Load(int LevelId, double DrawItems, double People, int Devices);
 
-    public static void Run(IBenchDrawer drawer, BareScene bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults)
+    /// <param name="levelsInRow">Whether the memory over <see cref="LevelsInRow"/> levels in a row is measured after the frames.</param>
+    public static void Run(IBenchDrawer drawer, BareScene bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults,
+        bool levelsInRow = true)
     {
         if (PackedContent.Find(AppContext.BaseDirectory) is not { } content)
         {
@@ -137,6 +146,8 @@ public static class LevelFrameBench
         output.WriteLine($"level frame texture switches: median {Median(switches):F0}, at most {mostSwitches} in a frame over {frames} frames (limit {SwitchLimit})");
         var differing = drawer.DifferingFromPlainOrder(loop.DrawList, out var compared);
         output.WriteLine($"level frame picture: {differing} of {compared} pixels differ between the planned order and the items' own order");
+        var cutDiffering = drawer.DifferingFromWhole(loop.DrawList, out var cutMost);
+        output.WriteLine($"level frame cut: {cutDiffering} of {compared} pixels differ, by at most {cutMost} of 255, between the sprites cut to what shows of them and each drawn whole (limit {CutStepsLimit})");
         var (aheadDiffering, reused) = DrawnAheadCheck(loop, drawer);
         output.WriteLine($"level frame drawn ahead: the floor's picture was drawn before the step in {reused} of 60 frames; "
             + $"{aheadDiffering} pixels differ between those frames on the screen and the same lists drawn whole");
@@ -149,6 +160,8 @@ public static class LevelFrameBench
             faults.Add($"a level frame changes texture {mostSwitches} times");
         if (differing != 0)
             faults.Add($"the level frame's planned order changes {differing} pixels");
+        if (cutMost > CutStepsLimit)
+            faults.Add($"cutting the level's sprites changes pixels by up to {cutMost} of 255");
         if (!(ratio <= RatioLimit))
             faults.Add($"a level frame costs {ratio:F3} times the bare batch's");
         if (!(perFrame <= BytesLimit))
@@ -157,6 +170,10 @@ public static class LevelFrameBench
         ProgressLine.Stage = $"level {busiest.LevelId} against its own quads";
         ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);
         HandOverFigure(loop, drawer, output);
+        BandFigure(loop, drawer, output);
+        AheadFigure(loop, drawer, output);
+        if (!levelsInRow)
+            return;
 
         // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
         // levels: everything of one run must go with it.
@@ -180,7 +197,7 @@ public static class LevelFrameBench
         output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
         output.WriteLine($"resident after the last level: {ResidentParts()}");
         output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident (limit {Mb(MemoryLimit)} MB); "
-            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's");
+            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's ({MachineLoad.Describe()})");
         if (heap > heapAtTen * (1 + GrowthLimit))
             faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
         if (rowPeak > MemoryLimit)
@@ -242,10 +259,14 @@ public static class LevelFrameBench
         return ms > 0 ? plan!.Count * 1000.0 / ms : 0;
     }
 
+    // While set, the bench's level frames leave the floor to be drawn with the rest of the frame.
+    private static bool s_noAhead;
+
     /// <summary>One frame as the game's window draws it: what the last began with drawn ahead, stepped, drawn and shown.</summary>
     private static void Frame(EngineLoop loop, IBenchDrawer drawer)
     {
-        drawer.Ahead();
+        if (!s_noAhead)
+            drawer.Ahead();
         loop.Frame(FrameSeconds);
         drawer.Draw(loop.DrawList);
         drawer.Show();
@@ -286,38 +307,104 @@ public static class LevelFrameBench
 
     /// <summary>
     /// The level frame with the list handed to the device part way, as the window draws it, against the same frames
-    /// handed over only when shown, in short turns (<see cref="HandOverTurns"/> of <see cref="HandOverTurnFrames"/>
-    /// frames each way) so that the machine's moments weigh on both alike. No limit: it says what handing over mid-list
-    /// is worth on this machine.
+    /// handed over only when shown, in short turns (see <see cref="InTurns"/>). No limit: it says what handing over
+    /// mid-list is worth on this machine.
     /// </summary>
     private static void HandOverFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
     {
-        loop.MakeCurrent();
         var every = drawer.HandOverEvery;
-        var handed = new double[HandOverTurns * HandOverTurnFrames];
-        var shown = new double[HandOverTurns * HandOverTurnFrames];
+        // The window hands over only while the machine has processors to spare; here each way is taken as it is.
+        var spare = drawer.HandsOver;
+        drawer.HandOverOnlyWithSpareCores = false;
+        double[] handed, shown;
+        try
+        {
+            (handed, shown) = InTurns(loop, drawer, on => drawer.HandOverEvery = on ? every : 0);
+        }
+        finally
+        {
+            drawer.HandOverOnlyWithSpareCores = true;
+        }
+        output.WriteLine($"level frame handed to the device part way (every {every:F2} screens' worth of pixels) against handed over only when shown, "
+            + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit); "
+            + $"the window {(spare ? "hands over part way now" : "does not now: the machine has no processors to spare")} (load {LoadAverage()})");
+    }
+
+    /// <summary>
+    /// The floor drawn ahead of the step, against drawn with the rest of the frame, in short turns (see
+    /// <see cref="InTurns"/>). No limit: it says what drawing ahead is worth on this machine.
+    /// </summary>
+    private static void AheadFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
+    {
+        var (ahead, within) = InTurns(loop, drawer, on => s_noAhead = !on);
+        output.WriteLine($"level frame with the floor drawn ahead of the step against drawn with the frame, in turns of {HandOverTurnFrames} frames: "
+            + $"median {Median(ahead):F3} ms against {Median(within):F3} ms over {ahead.Length} frames each (no limit)");
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    /// <summary>
+    /// The level frame with its sprites drawn in bands, as the window draws them, against each drawn as one quad of its
+    /// visible box, in short turns (see <see cref="InTurns"/>), with the quads and pixels each gives the device. No
+    /// limit: it says what the bands are worth on this machine.
+    /// </summary>
+    private static void BandFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
+    {
+        double quads = 0, pixels = 0, wholeQuads = 0, wholePixels = 0;
+        var (banded, whole) = InTurns(loop, drawer, on => drawer.Banding = on, () =>
+        {
+            if (drawer.Banding)
+                (quads, pixels) = (quads + drawer.Quads, pixels + drawer.FilledPixels);
+            else
+                (wholeQuads, wholePixels) = (wholeQuads + drawer.Quads, wholePixels + drawer.FilledPixels);
+        });
+        var n = (double)banded.Length;
+        output.WriteLine($"level frame with its sprites in bands ({quads / n:F0} quads, {pixels / n:F0} pixels) against one quad each ({wholeQuads / n:F0} quads, {wholePixels / n:F0} pixels), "
+            + $"in turns of {HandOverTurnFrames} frames: median {Median(banded):F3} ms against {Median(whole):F3} ms over {banded.Length} frames each (no limit)");
+    }
+
+    /// <summary>
+    /// Level frames drawn as the window draws them with one of its ways on and off in short turns
+    /// (<see cref="HandOverTurns"/> of <see cref="HandOverTurnFrames"/> frames each way), so that the machine's moments
+    /// weigh on both alike; the way is left on.
+    /// </summary>
+    private static (double[] On, double[] Off) InTurns(EngineLoop loop, IBenchDrawer drawer, Action<bool> set, Action? afterFrame = null)
+    {
+        loop.MakeCurrent();
+        var on = new double[HandOverTurns * HandOverTurnFrames];
+        var off = new double[HandOverTurns * HandOverTurnFrames];
         try
         {
             for (var turn = 0; turn < 2 * HandOverTurns; turn++)
             {
-                var mid = turn % 2 == 0;
-                drawer.HandOverEvery = mid ? every : 0;
-                var times = mid ? handed : shown;
+                var first = turn % 2 == 0;
+                set(first);
+                var times = first ? on : off;
                 var from = turn / 2 * HandOverTurnFrames;
                 for (var i = from; i < from + HandOverTurnFrames; i++)
                 {
                     var t0 = Stopwatch.GetTimestamp();
                     Frame(loop, drawer);
                     times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    afterFrame?.Invoke();
                 }
             }
         }
         finally
         {
-            drawer.HandOverEvery = every;
+            set(true);
         }
-        output.WriteLine($"level frame handed to the device part way (every {every:F2} screens' worth of pixels) against handed over only when shown, "
-            + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit)");
+        return (on, off);
     }
 
     private const int HandOverTurns = 20;

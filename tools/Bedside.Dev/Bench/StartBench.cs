@@ -14,8 +14,8 @@ namespace Bedside.Dev.Bench;
 /// </summary>
 public static class StartBench
 {
-    public static readonly TimeSpan PictureLimit = TimeSpan.FromSeconds(1);
-    public static readonly TimeSpan WorldLimit = TimeSpan.FromSeconds(2.5);
+    public static readonly TimeSpan PictureLimit = TimeSpan.FromSeconds(0.5);
+    public static readonly TimeSpan WorldLimit = TimeSpan.FromSeconds(2.0);
 
     /// <param name="Runs">Warm starts measured.</param>
     /// <param name="PlayFrames">Frames of random play that make the returning player's save.</param>
@@ -88,6 +88,7 @@ public static class StartBench
             $"warm start of the built game ({starts.Count} starts, medians): first picture {picture.TotalSeconds:F2} s (limit {PictureLimit.TotalSeconds:F1} s), "
                 + $"world {world.TotalSeconds:F2} s (limit {WorldLimit.TotalSeconds:F1} s); each start: "
                 + string.Join(", ", starts.Select(s => $"{s.Picture!.Value.TotalSeconds:F2}/{s.World!.Value.TotalSeconds:F2}"))
+                + $" ({MachineLoad.Describe()})"
         );
         if (picture > PictureLimit)
             faults.Add($"the first picture takes {picture.TotalSeconds:F2} s");

@@ -9,13 +9,17 @@ namespace Bedside.Dev.Soak;
 /// real window over and over on a loaded machine, to catch what only shows now and then (a native block written
 /// past, a call from the wrong thread). Each run is a child process of this executable with the C library's
 /// allocator checks on: a filling byte for freed and fresh blocks that changes from run to run, and in turn one of
-/// four heaps: the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is
+/// five heaps: the checking allocator preloaded (<c>MALLOC_CHECK_=3</c>), so that a damaged block fails where it is
 /// freed rather than much later; the C library's own without its caches of small freed blocks, so that every freed
 /// block lies in a list whose links sit in its first bytes and a write into it after its free fails at the next
 /// allocation of its size; the address checker's allocator preloaded where the compiler's runtime has it, which keeps
 /// freed blocks out of use for a while, puts a fence round each block and stops a copy or a fill of the C library
 /// into a freed block or past a block's end at that very call, with the stacks of the call, the allocation and the
-/// free; and the C library's own as a player has it. A run that crashes leaves a dump of itself,
+/// free; the project's own page allocator (<c>guardheap.c</c>, compiled for the soak when the machine has a C compiler),
+/// which gives each small block a page of its own with an inaccessible page after it and replaces a freed block's page
+/// by an inaccessible one, not handed out again for a long while, so that a store into a freed block faults at the store
+/// and the log shows where the block was allocated and freed; and the C library's own as a player has it.
+/// <c>--heap NAME</c> (own, checking, uncached, guarded or paged) gives every run the one heap. A run that crashes leaves a dump of itself,
 /// whose threads' native stacks the debugger writes into its log. The runs are N runs of random play over
 /// the whole game in the window (<see cref="WindowPlay"/>) and N runs of the bench's stage of frames while the game
 /// saves, P at a time, beside K headless random players that keep the processors busy. Prints a line as each run
@@ -42,7 +46,7 @@ public static partial class SoakMode
         "halt_on_error=1:detect_leaks=0:handle_segv=0:handle_sigbus=0:handle_sigfpe=0:handle_abort=0:allow_user_segv_handler=1:use_sigaltstack=0:verify_asan_link_order=0";
 
     /// <summary>What the C library's allocator says as it stops the process on a damaged heap.</summary>
-    [GeneratedRegex(@"^(\w+\(\): .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*|=+\d+=+ERROR: AddressSanitizer: .*)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(\w+\(\): .*|guard heap: a (store|read|block|free|realloc) .*|double free or corruption.*|corrupted (size|double-linked).*|malloc_check.*|Fatal glibc error: .*|=+\d+=+ERROR: AddressSanitizer: .*)$", RegexOptions.Multiline)]
     private static partial Regex AllocatorComplaint();
 
     private sealed record Job(int Number, bool Play, int Seed);
@@ -61,7 +65,19 @@ public static partial class SoakMode
 
         /// <summary>The address checker's allocator preloaded: freed blocks held back, fenced blocks, checked copies and fills.</summary>
         Guarded,
+
+        /// <summary>The page allocator preloaded: each small block on a page of its own, a freed block's page made inaccessible.</summary>
+        Paged,
     }
+
+    /// <summary>The page allocator's source, copied beside this executable.</summary>
+    private const string PagedSource = "Soak/guardheap.c";
+
+    /// <summary>The page allocator, compiled for this soak, when the machine has a C compiler.</summary>
+    private static string? s_pagedAllocator;
+
+    /// <summary>Every run's heap, when <c>--heap</c> names one.</summary>
+    private static Heap? s_onlyHeap;
 
     private sealed record Outcome(Job Job, int ExitCode, TimeSpan Took, string[] Complaints, string Last, bool Ended, bool Hung = false);
 
@@ -103,9 +119,20 @@ public static partial class SoakMode
                     case "--logs" when value is not null:
                         logs = value;
                         break;
+                    case "--heap":
+                        s_onlyHeap = value switch
+                        {
+                            "own" => Heap.Own,
+                            "checking" => Heap.Checking,
+                            "uncached" => Heap.Uncached,
+                            "guarded" => Heap.Guarded,
+                            "paged" => Heap.Paged,
+                            _ => throw new FormatException("--heap takes own, checking, uncached, guarded or paged"),
+                        };
+                        break;
                     default:
                         throw new FormatException(
-                            $"soak: unexpected \"{args[i]}\"; options are --plays N, --saves N, --minutes M, --play-seconds S, --load K, --side-by-side P, --from-level ID, --logs DIR"
+                            $"soak: unexpected \"{args[i]}\"; options are --plays N, --saves N, --minutes M, --play-seconds S, --load K, --side-by-side P, --from-level ID, --logs DIR, --heap NAME"
                         );
                 }
                 i++;
@@ -124,11 +151,25 @@ public static partial class SoakMode
         var exe = Environment.ProcessPath ?? throw new InvalidOperationException("no path of this executable");
         logs = Directory.CreateDirectory(logs ?? Directory.CreateTempSubdirectory("bedside-soak-").FullName).FullName;
         var checking = File.Exists(CheckingAllocator);
+        s_pagedAllocator = CompilePaged(logs);
+        if (s_onlyHeap is Heap only && HeapOf(new Job(0, true, 0), checking) != only)
+        {
+            Console.Error.WriteLine($"soak: the heap \"{only.ToString().ToLowerInvariant()}\" cannot be had on this machine (its library or the C compiler is missing)");
+            return Desktop.Program.ExitFailed;
+        }
         var started = Stopwatch.StartNew();
         var limit = TimeSpan.FromMinutes(minutes);
-        Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; "
-            + $"in turn {(checking ? "the checking allocator" : "the C library's own (no checking allocator to preload)")}, the C library's own without its caches of small blocks, "
-            + $"{(s_guardingAllocator is not null ? "the address checker's allocator" : "the C library's own (no address checker to preload)")} and its own as a player has it; at most {minutes} minutes; logs in {logs}");
+        var heaps = s_onlyHeap switch
+        {
+            Heap.Own => "every run with the C library's own allocator as a player has it",
+            Heap.Checking => "every run with the checking allocator",
+            Heap.Uncached => "every run with the C library's own without its caches of small blocks",
+            Heap.Guarded => "every run with the address checker's allocator",
+            Heap.Paged => "every run with the page allocator",
+            _ => $"in turn {(checking ? "the checking allocator" : "the C library's own (no checking allocator to preload)")}, the C library's own without its caches of small blocks, "
+                + $"{(s_guardingAllocator is not null ? "the address checker's allocator" : "the C library's own (no address checker to preload)")}, {(s_pagedAllocator is not null ? "the page allocator" : "the C library's own (no C compiler for the page allocator)")} and its own as a player has it",
+        };
+        Say($"soak: {plays} plays of {playSeconds} s in the window and {saves} runs of the saving stage, {sideBySide} at a time, beside {load} headless random players; {heaps}; at most {minutes} minutes; logs in {logs}");
 
         string? prepared = null;
         if (fromLevel > 0)
@@ -170,7 +211,7 @@ public static partial class SoakMode
             loadRuns.KeepUp();
             var crashes = outcomes.Count(Crashed);
             var complaints = outcomes.Count(x => x.Complaints.Length > 0);
-            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{HeapOf(o.Job, checking) switch { Heap.Checking => " (checking allocator)", Heap.Uncached => " (no small-block caches)", Heap.Guarded => " (address checker)", _ => "" }}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
+            Say($"run {o.Job.Number}/{total} {(o.Job.Play ? "play" : "saving")} {o.Job.Seed}{HeapOf(o.Job, checking) switch { Heap.Checking => " (checking allocator)", Heap.Uncached => " (no small-block caches)", Heap.Guarded => " (address checker)", Heap.Paged => $" (page allocator, blocks up to {PagedLimit(o.Job)} bytes)", _ => "" }}: {Describe(o)} in {o.Took.TotalSeconds:0} s; "
                 + $"so far {outcomes.Count} runs, {crashes} crashes, {complaints} with allocator complaints, {outcomes.Count(x => x.Hung)} hung, load {loadRuns.Running} running ({loadRuns.Restarts} restarted), "
                 + $"{started.Elapsed.TotalMinutes:0.0} min{(o.Last.Length > 0 ? "; last line: " + o.Last : "")}");
             foreach (var c in o.Complaints.Distinct())
@@ -185,20 +226,64 @@ public static partial class SoakMode
         var hangs = outcomes.Count(o => o.Hung);
         var failed = outcomes.Count(o => !Crashed(o) && !o.Hung && o.Complaints.Length == 0 && o.ExitCode != 0);
         Say($"soak: {outcomes.Count} of {total} runs in {started.Elapsed.TotalMinutes:0.0} min ({playRuns.Count} plays, {playRuns.Sum(o => o.Took.TotalMinutes):0.0} min of play in the window, "
-            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Checking)} with the checking allocator, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Uncached)} without the small-block caches, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Guarded)} with the address checker), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
+            + $"{saveRuns.Count} saving runs; {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Checking)} with the checking allocator, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Uncached)} without the small-block caches, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Guarded)} with the address checker, {outcomes.Count(o => HeapOf(o.Job, checking) == Heap.Paged)} with the page allocator), {crashed} crashes ({playRuns.Count(Crashed)} in plays, {saveRuns.Count(Crashed)} in saving runs), {complained} runs with allocator complaints, "
             + $"{hangs} hung, {failed} other failures, {outcomes.Count(o => o.Ended)} ended at the time limit; load: {load} headless random players, {loadRuns.Restarts} restarted; logs in {logs}");
         return crashed == 0 && complained == 0 && hangs == 0 ? 0 : Desktop.Program.ExitFailed;
     }
 
-    /// <summary>The runs of each kind take the four heaps in turn; a preloaded allocator the machine lacks gives its turn to the library's own.</summary>
+    /// <summary>The runs of each kind take the five heaps in turn (or all the one named); a preloaded allocator the machine lacks gives its turn to the library's own.</summary>
     private static Heap HeapOf(Job job, bool checking) =>
-        (job.Seed % 4) switch
+        (s_onlyHeap ?? (Heap)(job.Seed % 5)) switch
         {
-            1 => checking ? Heap.Checking : Heap.Own,
-            2 => Heap.Uncached,
-            3 => s_guardingAllocator is not null ? Heap.Guarded : Heap.Own,
+            Heap.Checking => checking ? Heap.Checking : Heap.Own,
+            Heap.Uncached => Heap.Uncached,
+            Heap.Guarded => s_guardingAllocator is not null ? Heap.Guarded : Heap.Own,
+            Heap.Paged => s_pagedAllocator is not null ? Heap.Paged : Heap.Own,
             _ => Heap.Own,
         };
+
+    /// <summary>
+    /// The largest block the page allocator guards in a run: in turn the blocks of the C library's smallest bin and
+    /// blocks of up to 128 bytes (more of which spill to the C library, as the kernel's count of mappings allows only so
+    /// many blocks on their own pages at once), unless the soak's own environment sets it.
+    /// </summary>
+    private static int PagedLimit(Job job) =>
+        int.TryParse(Environment.GetEnvironmentVariable("BEDSIDE_GUARD_MAX"), out var limit) && limit > 0 ? limit
+        : job.Number % 2 == 0 ? 24 : 128;
+
+    /// <summary>
+    /// Compiles the page allocator into the logs folder; null, with a line saying why, when there is no C compiler or
+    /// it fails.
+    /// </summary>
+    internal static string? CompilePaged(string folder)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, PagedSource);
+        var library = Path.Combine(folder, "guardheap.so");
+        if (!File.Exists(source))
+        {
+            Say($"soak: the page allocator's source is not beside this executable ({source})");
+            return null;
+        }
+        try
+        {
+            var info = new ProcessStartInfo("cc") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-O2", "-g", "-shared", "-fPIC", "-o", library, source, "-ldl" })
+                info.ArgumentList.Add(a);
+            using var cc = Process.Start(info)!;
+            var errors = cc.StandardError.ReadToEndAsync();
+            _ = cc.StandardOutput.ReadToEnd();
+            cc.WaitForExit();
+            if (cc.ExitCode == 0 && File.Exists(library))
+                return library;
+            Say($"soak: the page allocator did not compile: {errors.Result.Trim()}");
+            return null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Say("soak: no C compiler (cc) for the page allocator");
+            return null;
+        }
+    }
 
     private static void Say(string line) => Console.WriteLine($"[{DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture)}] {line}");
 
@@ -294,6 +379,13 @@ public static partial class SoakMode
         // Without the per-thread caches and the quick lists of small freed blocks, a freed block goes straight into a
         // bin whose two links are its first sixteen bytes: a write into it after its free breaks the links, and the
         // library stops the process at the next allocation of that size instead of handing the block out again.
+        // The page allocator takes the small blocks, the C library's own the rest, its filling byte kept.
+        else if (heap == Heap.Paged)
+        {
+            info.Environment["LD_PRELOAD"] = s_pagedAllocator;
+            info.Environment["BEDSIDE_GUARD_MAX"] = PagedLimit(job).ToString(CultureInfo.InvariantCulture);
+            info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.perturb={perturb}";
+        }
         else if (heap == Heap.Uncached)
             info.Environment["GLIBC_TUNABLES"] = $"glibc.malloc.tcache_count=0:glibc.malloc.mxfast=0:glibc.malloc.perturb={perturb}";
         else

@@ -104,6 +104,10 @@ internal sealed class BubbleShots : SampleGroup
     [Sample("level_bubbles", typeof(UIRestaurantMain))]
     private void Bubbles() => PlayAWhile(Content);
 
+    /// <summary>A busy evening left alone for a while: the waiting line fills, each patient unlike the one in front.</summary>
+    [Sample("level_waiting_line", typeof(UIRestaurantMain))]
+    private void WaitingLine() => PlayAWhile(Content, levelId: 101041, seconds: 16, play: false);
+
     /// <summary>The nurse sent to one bed three times and to another device once: one pin a device, the first counting its visits.</summary>
     [Sample("level_pins", typeof(PathNodeCellTips))]
     private void Pins()
@@ -254,10 +258,10 @@ internal sealed class BubbleShots : SampleGroup
     /// Plays the level with the bot for 14 seconds of level time at once, its graphics and bubbles stepped on each
     /// frame as the level state steps them; the picture is what the level shows at that moment.
     /// </summary>
-    private static void PlayAWhile(PackedContent content, bool hudFirst = false)
+    private static void PlayAWhile(PackedContent content, bool hudFirst = false, int levelId = LevelId, int seconds = 14, bool play = true)
     {
-        Load(content, new HeadlessGamePort());
-        MainGraphic.Initialize(LevelId / 1000);
+        Load(content, new HeadlessGamePort(), levelId);
+        MainGraphic.Initialize(levelId / 1000);
         Main.Instance.Prepared();
         // The HUD stands before the doors open, as in the game, so that what the start announces reaches it.
         if (hudFirst)
@@ -267,12 +271,13 @@ internal sealed class BubbleShots : SampleGroup
             UIRestaurantMain.OpenSelf();
         var player = new AutoPlayer();
         using var rules = PlayerRules.Attach();
-        for (var frame = 0; frame < 14 * 60; frame++)
+        for (var frame = 0; frame < seconds * 60; frame++)
         {
             Main.Instance.OnUpdate(16, frame);
             Main.Instance.OnLateUpdate(frame);
             MainGraphic.OnUpdate(16);
-            player.Update(16);
+            if (play)
+                player.Update(16);
         }
         // Held where it is while the tour waits for the windows to settle.
         Main.Instance.Paused(true);

@@ -72,6 +72,21 @@ internal sealed class GiftPackShots : SampleGroup
         GiftPack.Daily.UIMain.LoadSelf();
     }
 
+    /// <summary>The domestic build sells the pack: its price on a green button and, beside it, the price cut.</summary>
+    private sealed class Sells : IBuildInfo
+    {
+        public bool IsDomestic => true;
+    }
+
+    [Sample("giftpack_daily_domestic", typeof(GiftPack.Daily.UIMain))]
+    private void DailyDomestic()
+    {
+        if (Bedside.Engine.EngineLoop.Current is { } loop && loop.Service<GameServices>() is { } services)
+            loop.Services[typeof(GameServices)] = services with { Build = new Sells() };
+        Open(20005);
+        GiftPack.Daily.UIMain.LoadSelf();
+    }
+
     [Sample("giftpack_icebreak", typeof(GiftPack.IceBreaking.UIMain))]
     private void IceBreaking()
     {

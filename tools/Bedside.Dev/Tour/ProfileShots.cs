@@ -170,6 +170,10 @@ internal sealed class ProfileShots : SampleGroup
     [Sample("fashion_reward", typeof(PlayerInfo.UIFashionReward))]
     private void FashionReward() => PlayerInfo.UIFashionReward.LoadSelf([26004, 24001, 27004, 29004], null);
 
+    // Six parts at once take two rows inside the panel.
+    [Sample("fashion_reward_six", typeof(PlayerInfo.UIFashionReward))]
+    private void FashionRewardSix() => PlayerInfo.UIFashionReward.LoadSelf([22005, 23008, 28003, 24005, 25004, 30003], null);
+
     [Sample("rename", typeof(PlayerInfo.UIInputName))]
     private void Rename() => PlayerInfo.UIInputName.LoadSelf();
 

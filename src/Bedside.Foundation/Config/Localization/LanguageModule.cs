@@ -19,10 +19,15 @@ public static class LanguageModule
         ("th", "ภาษาไทย"), ("jp", "日本語"), ("kr", "한국어"), ("zh", "简体中文"), ("zht", "繁體中文"), ("hi", "हिन्दी"),
     ];
 
-    private static CommonStorage? Storage => StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage : null;
+    private static CommonStorage? s_storageCommon;
 
-    /// <summary>Nothing to bind: the common record is read through the save manager whenever it is asked.</summary>
-    public static void Initialize() { }
+    /// <summary>The common record bound at the last login, while it is still the save's; before that, none.</summary>
+    private static CommonStorage? Storage =>
+        s_storageCommon is { } bound && StorageMgr.HasInstance && StorageMgr.Instance.IsInited && ReferenceEquals(bound, StorageMgr.Instance.CommonStorage) ? bound : null;
+
+    /// <summary>Binds the save's common record, after each login; until then the language reads as English and nothing is stored.</summary>
+    public static void Initialize() =>
+        s_storageCommon = StorageMgr.HasInstance && StorageMgr.Instance.IsInited ? StorageMgr.Instance.CommonStorage : null;
 
     public static void SetLocale(string language)
     {

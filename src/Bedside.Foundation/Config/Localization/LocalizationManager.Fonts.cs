@@ -62,8 +62,12 @@ public sealed partial class LocalizationManager
         var faces = new List<Font>();
         foreach (var file in files)
         {
-            if (ReadPackagedFile("Fonts/" + file) is { } bytes)
-                faces.Add(new Font(Path.GetFileNameWithoutExtension(file), bytes));
+            // The boot's library holds the same packaged faces: they are shared rather than read a second time.
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (FontLibrary.Current.FindFont(name) is { } loaded)
+                faces.Add(loaded);
+            else if (ReadPackagedFile("Fonts/" + file) is { } bytes)
+                faces.Add(new Font(name, bytes));
         }
         return faces.Count > 0 ? [.. faces] : null;
     }

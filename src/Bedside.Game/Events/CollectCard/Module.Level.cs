@@ -36,9 +36,9 @@ public sealed partial class Module
     private readonly Action<EventGameOver> m_onGameOver;
 
     /// <summary>
-    /// The patient indices of a level that can be marked: those of its patient list whose first-kind plan has at
-    /// least one service, in order. None on a map in its loop stage, where nobody is marked. The level's own unless a test
-    /// put another here.
+    /// The patient indices of a level that can be marked: those of its patient list whose own plans (the treatment
+    /// plan and, for a patient who consults first, the consultation plan) hold at least one service, in order. None
+    /// on a map in its loop stage, where nobody is marked. The level's own unless a test put another here.
     /// </summary>
     public Func<int, IReadOnlyList<int>> MarkCandidates { get; set; } = LevelCandidates;
 
@@ -153,12 +153,40 @@ public sealed partial class Module
         if (loop >= 0 || ClientManager.Current is not { } client)
             return [];
         var count = client.GetLevelConfigById(levelId, loop)?.GuestTimeline?.Count ?? 0;
+        var plans = Main.DynamicCfgMgr;
+        return OwnPlanCandidates(count, plans.GetDiningType,
+            c => plans.GetGuestTimeline(Restaurant.Config.Map.TimelineType.Timeline1, levelId, c) is { TimelineServiceList.Count: > 0 },
+            a => plans.GetGuestTimeline(Restaurant.Config.Map.TimelineType.Timeline2, levelId, a) is { TimelineServiceList.Count: > 0 });
+    }
+
+    /// <summary>
+    /// The patients of a list of that many whose own plans hold a service, in order. The patients take their plans as
+    /// they come: each one treated takes the next treatment plan, each one who consults first the next consultation
+    /// plan, so after a patient who consults and goes home the list index no longer names the treatment plan. A plan
+    /// with no service at all (a patient who only rests in bed until cured) never starts a requirement, so a mark on
+    /// it could never be offered.
+    /// </summary>
+    /// <param name="visitKind">The visit kind of a patient's index, as the level draws it: to be treated, to consult
+    /// first, or to consult and go home.</param>
+    /// <param name="treatmentServes">Whether the treatment plan of that turn holds a service.</param>
+    /// <param name="consultServes">Whether the consultation plan of that turn holds a service.</param>
+    internal static List<int> OwnPlanCandidates(int count, Func<int, int> visitKind, Func<int, bool> treatmentServes, Func<int, bool> consultServes)
+    {
         var list = new List<int>();
+        var treatments = 0;
+        var consults = 0;
         for (var i = 0; i < count; i++)
         {
-            // A plan with no service at all (a patient who only rests in bed until cured) never starts a
-            // requirement, so a mark on it could never be offered.
-            if (Main.DynamicCfgMgr.GetGuestTimeline(Restaurant.Config.Map.TimelineType.Timeline1, levelId, i) is { TimelineServiceList.Count: > 0 })
+            var kind = visitKind(i);
+            // A kind past the known ones is an ordinary visit, as the level takes it.
+            if (kind >= (int)OriginDiningType.MaxValue)
+                kind = (int)OriginDiningType.Normal;
+            var serves = false;
+            if (kind is (int)OriginDiningType.Normal or (int)OriginDiningType.Ask)
+                serves |= treatmentServes(treatments++);
+            if (kind != (int)OriginDiningType.Normal)
+                serves |= consultServes(consults++);
+            if (serves)
                 list.Add(i);
         }
         return list;

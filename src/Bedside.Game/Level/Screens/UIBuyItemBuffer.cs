@@ -14,6 +14,9 @@ public sealed class UIBuyItemBuffer : UIController
     private Image? m_image;
     private EntityItemBuf? m_itembuf;
     private Action? m_callbackClose;
+
+    // Set once the level has been handed back (or the store took that over).
+    private bool m_settled;
     private Label? m_textCount;
     private int m_price;
     private bool m_closed;
@@ -43,6 +46,7 @@ public sealed class UIBuyItemBuffer : UIController
         m_itembuf = booster;
         m_callbackClose = onClose;
         m_closed = false;
+        m_settled = false;
         if (m_image is not null && booster.Cfg.Icon is { Length: > 0 } icon && LevelScreenTexts.GetSprite(icon) is { } sprite)
             m_image.Sprite = sprite;
         m_price = LevelScreenPort.Of(Services).GetItemPrice(booster.Cfg.ItemId);
@@ -58,7 +62,15 @@ public sealed class UIBuyItemBuffer : UIController
         UIRestaurantMain.GetSelf()?.SetTopCornersShown(false);
     }
 
-    public override void OnClosedUI(bool destroy) => UIRestaurantMain.GiveBackTopCorners();
+    public override void OnClosedUI(bool destroy)
+    {
+        UIRestaurantMain.GiveBackTopCorners();
+        // Put away by any other way (a lesson clears the pop-ups as it begins), the window still hands the level back.
+        if (m_settled)
+            return;
+        m_settled = true;
+        m_callbackClose?.Invoke();
+    }
 
     public void OnClickBuy()
     {
@@ -76,12 +88,17 @@ public sealed class UIBuyItemBuffer : UIController
 
     public void OnClickShop()
     {
+        // The store hands the level back when it closes.
+        m_settled = true;
         Close();
         LevelScreenPort.Of(Services).OpenStore("BuyBooster", m_itembuf?.Cfg.ItemId ?? 0, m_callbackClose);
     }
 
     public void OnClickClose()
     {
+        if (m_settled)
+            return;
+        m_settled = true;
         Close();
         m_callbackClose?.Invoke();
     }

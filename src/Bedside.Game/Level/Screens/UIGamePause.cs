@@ -13,6 +13,10 @@ public sealed class UIGamePause : UIBase
     public const string TemplatePath = "Restaurant/UI/Prefabs/UIGamePause";
 
     private bool m_isExed;
+
+    // Set once the level goes on or is left from this window; a window put away by any other way (a lesson clears the
+    // pop-ups as it begins) gives the level back its play.
+    private bool m_settled;
     private int m_delaySerial;
     private Button? m_btnClose, m_btnRetry, m_btnQuit, m_btnMusic, m_btnSound;
     private Label? m_textLevel, m_textCity;
@@ -99,8 +103,20 @@ public sealed class UIGamePause : UIBase
     public void OnClickButtonByClose()
     {
         SetInteractable(false);
+        m_settled = true;
         CloseUIByUIManager(true, true);
         Main.Instance.Paused(false);
+    }
+
+    public override void OnClosedUI(bool destroy)
+    {
+        base.OnClosedUI(destroy);
+        if (m_settled)
+            return;
+        m_settled = true;
+        var main = Main.Instance;
+        if (main.State == GameStatus.Pause || main.IsPauseHeld)
+            main.Paused(false);
     }
 
     public void OnClickButtonByMusic()
@@ -139,6 +155,7 @@ public sealed class UIGamePause : UIBase
                 if (!IsEnergyEnough())
                     return;
                 SetInteractable(false);
+                m_settled = true;
                 CloseUIByUIManager(true, true);
                 UIGameEnergyLost.LoadSelf(true);
             },
@@ -159,6 +176,7 @@ public sealed class UIGamePause : UIBase
             OKCallback = () =>
             {
                 SetInteractable(false);
+                m_settled = true;
                 CloseUIByUIManager(true, true);
                 UIGameEnergyLost.LoadSelf(false);
             },

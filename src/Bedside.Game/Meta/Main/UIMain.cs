@@ -72,6 +72,12 @@ public sealed class UIMain : UIController
     public SceneObject? GuideMap => m_btnMap;
     public SceneObject? GuideMem => m_btnAlbum;
 
+    /// <summary>The player's head, where the profile guides begin.</summary>
+    public SceneObject? GuidePortrait => SceneObject.Find(CenterControl.MainScreenControls.HeadPath);
+
+    /// <summary>The fashion button, where the fashion shop's guide begins.</summary>
+    public SceneObject? GuideAvatar => SceneObject.Find(CenterControl.MainScreenControls.FashionPath);
+
     /// <summary>Opens the collection album (the album button, and the world guide that points at it).</summary>
     public void GuideOpenMem() => ShouJi.CollectionController.LoadSelf();
     public SceneObject? GuideCenter => SceneObject.Find("Root/CenterNode");

@@ -163,12 +163,14 @@ public sealed partial class StoreModule : Mgr<StoreModule>
             look.Interactable = look.Button?.Interactable ?? true;
             look.Face = FaceOf(label);
             look.Grey = look.Face?.Grey ?? false;
+            BadgesBeside(label, look.Badges);
         }
         label.OutlineColor = GreyOutline;
         if (look.Button is { } button)
             button.Interactable = false;
         if (look.Face is { } face)
             face.Grey = true;
+        look.HideBadges();
     }
 
     /// <summary>
@@ -198,7 +200,62 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         label.SceneObject.Transform.Parent?.SceneObject.GetComponent<Image>()
         ?? label.SceneObject.GetComponentInParent<Button>()?.GetComponent<Image>();
 
-    /// <summary>How a price label's button looked before a build that sells nothing greyed it.</summary>
+    /// <summary>
+    /// The discount badges that go with a price: those of the nearest part of the window around the label that has
+    /// any, looked for no further than the cell or window the label belongs to (the first object above it, other than a
+    /// button, with a component of the game's own), so that a cell without a badge leaves its neighbours' alone.
+    /// </summary>
+    private static void BadgesBeside(Label label, List<SceneObject> badges)
+    {
+        for (var t = label.SceneObject.Transform.Parent; t is not null; t = t.Parent)
+        {
+            CollectBadges(t, label, badges);
+            if (badges.Count > 0 || OwnsWidgets(t.SceneObject))
+                return;
+        }
+    }
+
+    private static void CollectBadges(Transform t, Label label, List<SceneObject> badges)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            // A badge's own text goes with it; what holds the price itself is no badge, whatever its name.
+            if (child.SceneObject.Name.StartsWith("discount", StringComparison.OrdinalIgnoreCase) && !Holds(child, label))
+                badges.Add(child.SceneObject);
+            else
+                CollectBadges(child, label, badges);
+        }
+    }
+
+    private static bool Holds(Transform t, Label label)
+    {
+        for (var p = label.SceneObject.Transform; p is not null; p = p.Parent)
+        {
+            if (p == t)
+                return true;
+        }
+        return false;
+    }
+
+    // A button gathers components of the game's own as it is wired (tap guards, tutorial marks): it is no cell.
+    private static bool OwnsWidgets(SceneObject obj)
+    {
+        if (obj.GetComponent<Button>() is not null)
+            return false;
+        foreach (var c in obj.Components)
+        {
+            if (c.GetType().Assembly != typeof(Component).Assembly)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// How a price label's button looked before a build that sells nothing greyed it, and the discount badges beside
+    /// it, kept hidden for as long as the label says the thing is not sold: a price cut on a button that cannot buy is
+    /// an offer nobody can take. Windows show their badges after their prices, so they are put away again each frame.
+    /// </summary>
     private sealed class UnsoldLook : Component
     {
         public Color Outline;
@@ -206,6 +263,18 @@ public sealed partial class StoreModule : Mgr<StoreModule>
         public bool Interactable;
         public Image? Face;
         public bool Grey;
+        public readonly List<SceneObject> Badges = new();
+
+        public void HideBadges()
+        {
+            foreach (var badge in Badges)
+            {
+                if (badge.Alive() && badge.ActiveSelf)
+                    badge.SetActive(false);
+            }
+        }
+
+        protected override void LateUpdate() => HideBadges();
     }
 
     public static string GetPriceString(int id) =>

@@ -32,6 +32,22 @@ public sealed class PauseAndBoosterScreenTests
     }
 
     [Fact]
+    public void A_pause_window_put_away_by_a_lesson_beginning_gives_the_level_back_its_play()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003));
+        w.Start();
+        Pause(w);
+        // A lesson step that begins clears the pop-ups, the pause window among them.
+        w.Mgr.ClosePopupWindow();
+        w.Frames(30);
+        Assert.False(w.Mgr.IsOpened<UIGamePause>());
+        Assert.Equal(GameStatus.Playing, w.Main.State);
+        var left = w.Main.GetTimeLeftMillSeconds();
+        w.Frames(30);
+        Assert.True(w.Main.GetTimeLeftMillSeconds() < left, "the level's clock stood still with no pause window");
+    }
+
+    [Fact]
     public void The_first_level_cannot_be_paused_before_its_map_is_passed()
     {
         using var w = new ScreenWorld(LevelHarness.Row(id: 101001));
@@ -181,5 +197,22 @@ public sealed class PauseAndBoosterScreenTests
         w.Windows.Click(freeze.SceneObject);
         w.Frames(2);
         Assert.Equal(ItemBufState.Run, freeze.Booster!.CurItemBufState);
+    }
+
+    [Fact]
+    public void A_booster_window_put_away_by_a_lesson_beginning_gives_the_level_back_its_play()
+    {
+        using var w = new ScreenWorld(LevelHarness.Row(id: 101003), boosters: true);
+        w.Port.Prices[602] = 12;
+        w.Start();
+        w.Windows.Click(w.Hud.BoosterButtons[ItemBufFunction.FreezePatience].SceneObject);
+        w.Frames(30);
+        Assert.Equal(GameStatus.Pause, w.Main.State);
+        Assert.NotNull(w.Opened<UIBuyItemBuffer>());
+        w.Mgr.ClosePopupWindow();
+        w.Frames(30);
+        Assert.False(w.Mgr.IsOpened<UIBuyItemBuffer>());
+        Assert.Equal(GameStatus.Playing, w.Main.State);
+        Assert.True(w.Hud.TopCornersShown);
     }
 }

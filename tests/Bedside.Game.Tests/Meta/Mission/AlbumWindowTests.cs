@@ -65,6 +65,16 @@ public sealed class AlbumWindowTests : IDisposable
     }
 
 
+    private static bool Within(SceneObject? obj, SceneObject root)
+    {
+        for (var t = obj?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == root.Transform)
+                return true;
+        }
+        return false;
+    }
+
     private static T Part<T>(SceneObject root, string path) where T : Component =>
         root.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);
 
@@ -99,6 +109,21 @@ public sealed class AlbumWindowTests : IDisposable
         m_world.Click(next.ClaimButton.SceneObject.Transform.Parent!.SceneObject);
         Assert.Equal(100, ItemMgr.Instance.GetNum(201));
         Assert.Empty(m_world.Errors);
+    }
+
+    [Fact]
+    public void A_banner_takes_no_tap_so_a_button_under_it_still_answers()
+    {
+        EventDistributors.Distribute(new EventOnAddData<int>("TreatmentPatients", Op.Add, 30));
+        m_world.Seconds(1);
+        var banner = m_world.Mgr.GetOpened<ChengJiu.UIAchievementPush>();
+        Assert.Equal(201, banner?.Showing?.Id);
+        var hits = new List<RaycastResult>();
+        foreach (var part in new[] { "Root/Notify", "Root/Notify/Title", "Root/Notify/Desc", "Root/Notify/Trophy" })
+        {
+            EventSystem.Current!.RaycastAll(WindowWorld.ScreenPointOf(banner!.SceneObject.Find(part)!), hits);
+            Assert.DoesNotContain(hits, h => Within(h.Object, banner.SceneObject));
+        }
     }
 
     [Theory]

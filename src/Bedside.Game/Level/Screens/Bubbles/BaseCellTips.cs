@@ -261,9 +261,12 @@ public class BaseCellTips : BaseGraphic
 
     /// <summary>
     /// Flies a clone of <paramref name="flyObject"/> along a curve from <paramref name="from"/> to <paramref name="to"/>:
-    /// it swells in after a short stagger, then follows the curve for <paramref name="duration"/> seconds.
+    /// it swells in after a short stagger, then follows the curve for <paramref name="duration"/> seconds. A flight that
+    /// brings something to the bubble ends with it; one that <paramref name="outlivesBubble"/> (a pickup leaving for the
+    /// HUD as its bubble goes) lands whatever becomes of the bubble, and ends only with its parent.
     /// </summary>
-    public void PlayFlyAnimation(Transform from, Transform to, RectTransform parent, SceneObject flyObject, int index, float duration, Action? onComplete)
+    public void PlayFlyAnimation(Transform from, Transform to, RectTransform parent, SceneObject flyObject, int index, float duration, Action? onComplete,
+        bool outlivesBubble = false)
     {
         var clone = SceneObject.Instantiate(flyObject, parent.Transform);
         // The view's own generator: a flight must not shift the level's seeded draws.
@@ -281,6 +284,11 @@ public class BaseCellTips : BaseGraphic
             .Append(clone.Transform.ScaleTo(new Vector3(1.15f, 1.15f, 1), 0.2f).SetDelay(index * 0.05f))
             .Append(clone.Transform.ScaleTo(Vector3.One, 0.1f))
             .Append(clone.Transform.PathTo(path, Math.Max(0.01f, duration)));
+        if (outlivesBubble)
+        {
+            seq.OnComplete(flight.Land);
+            return;
+        }
         seq.OnComplete(() =>
         {
             if (ReferenceEquals(m_seq, seq))

@@ -14,7 +14,8 @@ internal sealed class BubbleFlight(SceneObject clone, SceneObject cell, Action? 
     public void Land()
     {
         onComplete?.Invoke();
-        SceneObject.Destroy(clone);
+        if (clone.Alive())
+            SceneObject.Destroy(clone);
     }
 
     /// <summary>The bubble went: the clone and the fly cell leave with it, and nothing is delivered.</summary>

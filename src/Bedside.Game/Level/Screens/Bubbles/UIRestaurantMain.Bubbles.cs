@@ -558,7 +558,8 @@ public sealed partial class UIRestaurantMain
     {
         if (!m_serviceCellTipDict.TryGetValue(e.instanceId, out var tip) || tip.GetIconByType(e.type) is not { } icon)
             return;
-        // The goal panel holds the level's counters of live events; the count shows once the pickup lands.
+        // The goal panel holds the level's counters of live events; the count shows once the pickup lands. The
+        // requirement just met takes its bubble away at once, so the pickup flies on without it.
         if (m_uiTopLeft is not { } panel || m_tEffectFly is null)
             return;
         var target = panel.ActivityCounter(e.type)?.Transform ?? panel.Transform;
@@ -568,7 +569,7 @@ public sealed partial class UIRestaurantMain
         {
             if (panel.Alive())
                 panel.SetActivityCount(type, num);
-        });
+        }, outlivesBubble: true);
     }
 
     private void OnBubbleDeviceServiceNeedUpdate(EventDeviceServiceNeedUpdate e)

@@ -195,7 +195,7 @@ public sealed partial class RigAvatar
             return;
         var own = Transform.LocalScale;
         effect.Transform.LocalPosition = Vector3.Zero;
-        effect.Transform.LocalScale = new Vector3(MathF.Abs(own.X / 0.45f), own.Y / 0.45f, 1);
+        effect.Transform.LocalScale = new Vector3(MathF.Abs(own.X / 0.45f) * EffectScale, own.Y / 0.45f * EffectScale, 1);
         // Effects are drawn facing the other way from the avatar's own art, unless the avatar itself is turned.
         effect.Transform.LocalRotation = Transform.LocalRotation.Y == 0 ? Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0) : Quaternion.Identity;
     }

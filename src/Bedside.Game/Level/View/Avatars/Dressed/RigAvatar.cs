@@ -39,6 +39,9 @@ public sealed partial class RigAvatar : Component
     public Transform? m_nodeBack;
     public Transform? m_nodeFront;
 
+    /// <summary>The size of a complete outfit's effects against the figure's; a window with little room above the figure lowers it.</summary>
+    public float EffectScale { get; set; } = 1f;
+
     private readonly Dictionary<string, string> m_attachmentSlotDict = new(StringComparer.Ordinal);
 
     private IRigView? View => (IRigView?)m_uiRig ?? m_worldRig;

@@ -18,11 +18,15 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
 
     protected override int DestroyedId(EventDestroyRole e) => e.instanceId;
 
+    private const int PatientsResting = 8;
+
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
         PreparePatients(MainGraphic.GoPoolMgr);
         DressPatientsAhead(MainGraphic.GoPoolMgr);
+        // Those who leave rest a while before they come again as new patients: room for them too.
+        Main.RoleMgr?.MakePatientsAhead(Main.RoleMgr.MostPatientsAtOnce() + PatientsResting);
         // People already in the level (the nurse, the doctors) get their graphics now.
         if (Main.RoleMgr is { } roles)
             foreach (var pair in roles.Roles)

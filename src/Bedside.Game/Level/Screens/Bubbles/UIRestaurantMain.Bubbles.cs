@@ -202,6 +202,8 @@ public sealed partial class UIRestaurantMain
     private void WarmLevelPools()
     {
         WarmBubblePools();
+        // Every patient's coins may wait their turn at once.
+        m_cellTipActionQueue.EnsureCapacity((Main.RoleMgr?.MostPatientsAtOnce() ?? 0) + PathNodeRoom);
         ItemGraphicMgr.WarmPool();
         MainGraphic.ReserveForPools(m_rtServiceTip);
         MainGraphic.ReserveForPools(m_rtTaskTip);

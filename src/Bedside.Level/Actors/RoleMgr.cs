@@ -163,6 +163,8 @@ public sealed partial class RoleMgr : BaseManager
     /// </summary>
     public void MakePatientsAhead(int count)
     {
+        // A patient's own tables (its bubbles' backgrounds) are made once, here rather than with the first bubble.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(GuestEntity).TypeHandle);
         var row = m_guestsUnlockedList.Count > 0 ? m_guestsUnlockedList[0] : m_guestsLevelList.Count > 0 ? m_guestsLevelList[0] : null;
         if (row is null || m_guestPool.Count >= count)
             return;

@@ -23,7 +23,7 @@ internal static class OfferWindows
         WuHui.UINotice.ClosePath, LianSheng.UIMainEntrance.ClosePath,
         "Root/Right/CloseBtn",
         "Root/MiddleGroup/BGGroup/CloseBtn", "Root/CloseBtn", "Root/ButtonGroup/NoButton",
-        "Root/BGGroup/CloseBtn", "Root/BGGroup/Frame/BtClose", "Root/BottomGroup/CloseButton", "Root/RankRoot/BGGroup/CloseBtn",
+        "Root/BGGroup/Frame/BtClose", "Root/BottomGroup/CloseButton", "Root/RankRoot/BGGroup/CloseBtn",
     ];
 
     /// <summary>Whether the window is an offer of a live feature or the world's decoration offer.</summary>

@@ -3,11 +3,12 @@ using Bedside.Desktop.Native;
 namespace Bedside.Dev.Bench;
 
 /// <summary>
-/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR] [--saving-only] [--no-start] [--level-only]</c>: the engine's frame against a bare sprite batch in a
+/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR] [--saving-only] [--no-start] [--level-only] [--memory-only]</c>: the engine's frame against a bare sprite batch in a
 /// real window, after the built game's warm start (see <see cref="StartBench"/>). Prints its figures and a verdict line
 /// last; exits 0 on a pass, 1 on a fail, 2 without a display. With <c>--saving-only</c> only the level's frames while the
 /// game saves are measured (<see cref="SavingFrameBench"/>), in the same window; with <c>--no-start</c> all but the start;
-/// with <c>--level-only</c> only the busiest level's frame against the bare batch and its own quads.
+/// with <c>--level-only</c> only the busiest level's frame against the bare batch and its own quads; with
+/// <c>--memory-only</c> only the memory over the levels in a row.
 /// </summary>
 public static class BenchMode
 {
@@ -19,6 +20,7 @@ public static class BenchMode
         var savingOnly = false;
         var noStart = false;
         var levelOnly = false;
+        var memoryOnly = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -41,12 +43,15 @@ public static class BenchMode
                 case "--level-only":
                     levelOnly = true;
                     break;
+                case "--memory-only":
+                    memoryOnly = true;
+                    break;
                 case "--content" when value is not null:
                     content = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR, --saving-only, --no-start, --level-only");
+                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR, --saving-only, --no-start, --level-only, --memory-only");
                     return Desktop.Program.ExitBadArguments;
             }
         }
@@ -67,11 +72,11 @@ public static class BenchMode
         // The built game's start, before this window opens, so that nothing else draws meanwhile.
         var startFaults = new List<string>();
         ProgressLine.Stage = "start: opening";
-        if (!savingOnly && !noStart && !levelOnly)
+        if (!savingOnly && !noStart && !levelOnly && !memoryOnly)
             StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
 
         ProgressLine.Stage = "opening the bench's window";
-        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly, LevelOnly: levelOnly), 1365, 768);
+        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly, LevelOnly: levelOnly, MemoryOnly: memoryOnly), 1365, 768);
         window.Run();
         return window.ExitCode;
     }

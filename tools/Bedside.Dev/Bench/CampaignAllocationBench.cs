@@ -49,17 +49,25 @@ public static class CampaignAllocationBench
             .SelectMany(m => Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", m))
             .Select(r => r.Id)
             .ToList();
-        foreach (var id in ids)
+        try
         {
-            ProgressLine.Stage = $"campaign allocation: level {id}, {levels.Count + 1} of {ids.Count}";
-            Restaurant.Utils.Seed(1);
-            if (!window.Open(id))
+            foreach (var id in ids)
             {
-                faults.Add($"level {id} did not open");
-                continue;
+                ProgressLine.Stage = $"campaign allocation: level {id}, {levels.Count + 1} of {ids.Count}";
+                Restaurant.Utils.Seed(1);
+                if (!window.Open(id))
+                {
+                    faults.Add($"level {id} did not open");
+                    continue;
+                }
+                bot.Player = new AutoPlayer();
+                levels.Add(Play(loop, id, settings.Frames));
             }
-            bot.Player = new AutoPlayer();
-            levels.Add(Play(loop, id, settings.Frames));
+        }
+        finally
+        {
+            // The stages after this one start from nothing of its last level: no HUD listening, no window open.
+            window.Release();
         }
         return levels;
     }

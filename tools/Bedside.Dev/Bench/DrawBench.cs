@@ -31,7 +31,8 @@ public static class DrawBench
         int IdleFrames = 3000,
         IReadOnlyList<string>? EarlierFaults = null,
         bool SavingOnly = false,
-        bool LevelOnly = false
+        bool LevelOnly = false,
+        bool MemoryOnly = false
     );
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
@@ -73,9 +74,20 @@ public static class DrawBench
         return faults.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>The memory over the levels in a row alone, without the bench scene's pictures beside the level's.</summary>
+    private static int MeasureMemory(IBenchDrawer drawer, TextWriter output, string folder, List<string> faults)
+    {
+        LevelFrameBench.Run(drawer, bare: null, folder, 0, 0, output, faults);
+        ProgressLine.Stop();
+        output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
     private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)
     {
         var faults = new List<string>(s.EarlierFaults ?? []);
+        if (s.MemoryOnly)
+            return MeasureMemory(drawer, output, folder, faults);
         if (!s.LevelOnly)
             MeasureHeadless(s, output, folder, faults);
 

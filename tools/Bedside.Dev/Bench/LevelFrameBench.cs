@@ -62,7 +62,8 @@ public static class LevelFrameBench
     public readonly record struct Load(int LevelId, double DrawItems, double People, int Devices);
 
     /// <param name="levelsInRow">Whether the memory over <see cref="LevelsInRow"/> levels in a row is measured after the frames.</param>
-    public static void Run(IBenchDrawer drawer, BareScene bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults,
+    /// <param name="bare">The bare batch to measure the busiest level's frame against; without it only the memory over the levels in a row is measured.</param>
+    public static void Run(IBenchDrawer drawer, BareScene? bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults,
         bool levelsInRow = true)
     {
         if (PackedContent.Find(AppContext.BaseDirectory) is not { } content)
@@ -75,6 +76,20 @@ public static class LevelFrameBench
         loop.MakeCurrent();
         var first = MapIds[0] * 1000 + 1;
         var window = LevelWindow.Install(loop, content, first);
+        try
+        {
+            Measure(drawer, bare, loop, window, first, rounds, framesPerRound, output, faults, levelsInRow);
+        }
+        finally
+        {
+            // The stages after this one start from nothing of its levels.
+            window.Release();
+        }
+    }
+
+    private static void Measure(IBenchDrawer drawer, BareScene? bare, EngineLoop loop, LevelWindow window, int first, int rounds, int framesPerRound, TextWriter output,
+        List<string> faults, bool levelsInRow)
+    {
         if (window.Row is null)
         {
             output.WriteLine($"level frame: level {first} did not open");
@@ -103,10 +118,64 @@ public static class LevelFrameBench
         output.WriteLine($"busiest level: {busiest.LevelId}, {busiest.DrawItems:F0} draw items, {busiest.People:F1} people and {busiest.Devices} devices on average "
             + $"(draw items of the {loads.Count} played, the {CandidatesPerMap} with the most arrivals of each map: {string.Join(", ", loads.Select(l => $"{l.LevelId} {l.DrawItems:F0}"))})");
 
-        ProgressLine.Stage = $"level {busiest.LevelId} frame against the bare batch";
-        Open(window, player, busiest.LevelId);
+        long peak = 0;
+        if (bare is not null)
+            peak = BusiestFigures(loop, window, player, drawer, bare, busiest.LevelId, rounds, framesPerRound, output, faults);
+        if (!levelsInRow)
+            return;
+
+        // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
+        // levels: everything of one run must go with it.
+        long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
+        var peakAfter = 0;
+        for (var n = 1; n <= LevelsInRow; n++)
+        {
+            ProgressLine.Stage = $"memory: {n} of {LevelsInRow} levels in a row";
+            Open(window, player, loads[(n - 1) % loads.Count].LevelId);
+            for (var i = 0; i < FramesPerLevel; i++)
+                Frame(loop, drawer);
+            if (Resident() is var held && held > rowPeak)
+                (rowPeak, peakAfter) = (held, n);
+            if (n == 10)
+                (heapAtTen, residentAtTen) = (Heap(), Resident());
+        }
+        var heap = Heap();
+        var resident = Resident();
+        if (resident > rowPeak)
+            (rowPeak, peakAfter) = (resident, LevelsInRow);
+        peak = Math.Max(peak, rowPeak);
+        output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
+            + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
+        output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
+        output.WriteLine($"resident after the last level: {ResidentParts()}");
+        output.WriteLine($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
+        output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident, after the {Ordinal(peakAfter)} (limit {Mb(MemoryLimit)} MB); "
+            + (bare is null
+                ? $"the busiest level's rounds and the bare batch were left out ({MachineLoad.Describe()})"
+                : $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's ({MachineLoad.Describe()})"));
+        if (heap > heapAtTen * (1 + GrowthLimit))
+            faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
+        if (rowPeak > MemoryLimit)
+            faults.Add($"the process held {Mb(rowPeak)} MB over the {LevelsInRow} levels");
+    }
+
+    /// <summary>
+    /// The busiest level's frame against the bare batch, in turns, and against its own quads; answers the most the
+    /// process held meanwhile.
+    /// </summary>
+    private static long BusiestFigures(EngineLoop loop, LevelWindow window, BotSystem player, IBenchDrawer drawer, BareScene bare, int levelId,
+        int rounds, int framesPerRound, TextWriter output, List<string> faults)
+    {
+        ProgressLine.Stage = $"level {levelId} frame against the bare batch";
+        Open(window, player, levelId);
         for (var i = 0; i < WarmUp; i++)
             Frame(loop, drawer);
+        // The level is measured as a player who has come to it sees it once it plays: its HUD over it and nothing
+        // else, whatever ran before. A window left by an earlier stage would add its dim and panel to every frame.
+        var over = string.Join(", ", UIMgr.Instance.OpenWindows.Where(w => w is not Restaurant.UI.UIRestaurantMain).Select(w => w.GetType().Name));
+        output.WriteLine($"level {levelId} as a player who has come to it plays it: {(over.Length == 0 ? "its HUD and no other window" : $"windows over it: {over}")}");
+        if (over.Length > 0)
+            faults.Add($"windows stand over the measured level ({over})");
 
         var frames = rounds * framesPerRound;
         var level = new double[frames];
@@ -137,7 +206,7 @@ public static class LevelFrameBench
         var bareMs = Median(floor);
         var ratio = levelMs / bareMs;
         var perFrame = bytes / (double)frames;
-        output.WriteLine($"level {busiest.LevelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
+        output.WriteLine($"level {levelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
             + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms, list played {Median(played):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
             + $"ratio {ratio:F3} (limit {RatioLimit:F2})");
         output.WriteLine($"pixels filled a frame (quads' screen area, overdraw counted; the screen has {drawer.ScreenSize.X * drawer.ScreenSize.Y:F0}): "
@@ -167,41 +236,12 @@ public static class LevelFrameBench
         if (!(perFrame <= BytesLimit))
             faults.Add($"a level frame allocates {perFrame:F1} bytes ({bytes} bytes in {frames} frames)");
 
-        ProgressLine.Stage = $"level {busiest.LevelId} against its own quads";
-        ReplayFigure(loop, drawer, busiest.LevelId, rounds, framesPerRound, output);
+        ProgressLine.Stage = $"level {levelId} against its own quads";
+        ReplayFigure(loop, drawer, levelId, rounds, framesPerRound, output);
         HandOverFigure(loop, drawer, output);
         BandFigure(loop, drawer, output);
         AheadFigure(loop, drawer, output);
-        if (!levelsInRow)
-            return;
-
-        // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
-        // levels: everything of one run must go with it.
-        long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
-        for (var n = 1; n <= LevelsInRow; n++)
-        {
-            ProgressLine.Stage = $"memory: {n} of {LevelsInRow} levels in a row";
-            Open(window, player, loads[(n - 1) % loads.Count].LevelId);
-            for (var i = 0; i < FramesPerLevel; i++)
-                Frame(loop, drawer);
-            rowPeak = Math.Max(rowPeak, Resident());
-            if (n == 10)
-                (heapAtTen, residentAtTen) = (Heap(), Resident());
-        }
-        var heap = Heap();
-        var resident = Resident();
-        rowPeak = Math.Max(rowPeak, resident);
-        peak = Math.Max(peak, rowPeak);
-        output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
-            + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
-        output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
-        output.WriteLine($"resident after the last level: {ResidentParts()}");
-        output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident (limit {Mb(MemoryLimit)} MB); "
-            + $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's ({MachineLoad.Describe()})");
-        if (heap > heapAtTen * (1 + GrowthLimit))
-            faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
-        if (rowPeak > MemoryLimit)
-            faults.Add($"the process held {Mb(rowPeak)} MB over the {LevelsInRow} levels");
+        return peak;
     }
 
     /// <summary>The bot's decisions between the level's frames, as a player taps between them.</summary>
@@ -561,6 +601,30 @@ public static class LevelFrameBench
         return $"collector {Mb(committed)} MB committed, other private memory {Mb(Math.Max(0, anon - committed))} MB, "
             + $"shared {Mb(Field(status, "RssShmem"))} MB, mapped files {Mb(Field(status, "RssFile"))} MB";
     }
+
+    /// <summary>
+    /// The mappings that hold the most resident memory, each file once (all its mappings together) and the anonymous
+    /// ones by kind, largest first: where the figure above goes.
+    /// </summary>
+    private static string LargestMappings(int count)
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/smaps"))
+            return "not known here";
+        var sizes = new Dictionary<string, long>();
+        var name = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
+                name = fields.Length == 6 ? Path.GetFileName(fields[5].Trim()) is { Length: > 0 } file ? file : fields[5].Trim() : "anonymous";
+            else if (fields is ["Rss:", var kb, ..] && long.TryParse(kb, out var rss))
+                sizes[name] = sizes.GetValueOrDefault(name) + rss * 1024;
+        }
+        return string.Join(", ", sizes.OrderByDescending(p => p.Value).Take(count).Select(p => $"{p.Key} {Mb(p.Value)}"));
+    }
+
+    private static string Ordinal(int n) =>
+        n + ((n % 100) is 11 or 12 or 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" });
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 

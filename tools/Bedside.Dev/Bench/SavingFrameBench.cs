@@ -69,6 +69,18 @@ public static class SavingFrameBench
         // The level with the most arrivals of the last map: a full hospital, without playing every candidate again.
         var mapId = LevelFrameBench.MapIds[^1];
         var window = LevelWindow.Install(loop, content, mapId * 1000 + 1);
+        try
+        {
+            Measure(drawer, data, loop, window, mapId, output, faults);
+        }
+        finally
+        {
+            window.Release();
+        }
+    }
+
+    private static void Measure(IBenchDrawer drawer, string data, EngineLoop loop, LevelWindow window, int mapId, TextWriter output, List<string> faults)
+    {
         var levelId = LevelFrameBench.Candidates(Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", mapId), 1).FirstOrDefault();
         Restaurant.Utils.Seed(1);
         if (window.Row is null || levelId == 0 || !window.Open(levelId))

@@ -70,27 +70,34 @@ public sealed class LevelWindow : IFrameSystem
         var row = sameMap ? FindRow(mapId, levelId) : null;
         if (sameMap && row is null)
             return false;
-        // The HUD goes with its level, as it does when the game leaves one: left open, it would keep the last
-        // level's panels beside those of the next.
-        Restaurant.UI.UIRestaurantMain.CloseSelf();
+        // The HUD and every window of the last level go with it, as they do when the game leaves one: left open, the
+        // HUD would keep the last level's panels beside those of the next, and a goal card or a result would stand
+        // over the next level with nothing to tap it away.
+        UIMgr.Instance.CloseAll(null);
         Main.Instance.OnRelease(true, true);
         MainGraphic.OnRelease(false);
         if (!sameMap)
         {
             GameModule.Instance.OnRelease();
             UseTableSource(m_content, mapId);
-            GameModule.Instance.Initialize(mapId, new HeadlessMapPort());
+            GameModule.Instance.Initialize(mapId, new HeadlessMapPort(levelId));
             row = FindRow(mapId, levelId);
             if (row is null)
             {
                 // Back to the map and level that were open.
                 GameModule.Instance.OnRelease();
                 UseTableSource(m_content, LevelId / 1000);
-                GameModule.Instance.Initialize(LevelId / 1000, new HeadlessMapPort());
+                GameModule.Instance.Initialize(LevelId / 1000, new HeadlessMapPort(LevelId));
                 Begin(Row);
                 OpenHud(m_content);
                 return false;
             }
+        }
+        else
+        {
+            // Played as by a player who has come to this level, whichever was open before: the machines, staff and
+            // boosters of the levels before it are there, those of later levels are not.
+            GameModule.Instance.Initialize(mapId, new HeadlessMapPort(levelId));
         }
         LevelId = levelId;
         Row = row;
@@ -124,11 +131,13 @@ public sealed class LevelWindow : IFrameSystem
     public Level? Row { get; private set; }
 
     /// <summary>
-    /// Lets the level go with everything it set up for the process: the rules, the level core and its graphics, the
-    /// loaded map and the table source. A process that goes on after the window (a test) starts clean.
+    /// Lets the level go with everything it set up for the process: its windows, the rules, the level core and its
+    /// graphics, the loaded map and the table source. A process that goes on after the window (a test) starts clean.
     /// </summary>
     public void Release()
     {
+        // Its HUD and the windows its level opened too: a window left open would hear the next level's events.
+        UIMgr.Instance.CloseAll(null);
         m_rules?.Dispose();
         m_rules = null;
         Main.Instance.OnRelease(true, false);

@@ -49,6 +49,13 @@ public sealed class PatienceBoardRoadTests : IDisposable
 
     private static bool NoPopup() => UIMgr.Instance.OpenWindows.All(static w => !w.IsOpened || Underneath(w));
 
+    /// <summary>
+    /// The world's queue has shown all it had for this visit and nothing stands over the main screen. A screen clear
+    /// for a moment is not enough: a step may show its window some frames after the one before closes (a reward that
+    /// puts itself away, the pass after it).
+    /// </summary>
+    private static bool QueueDone() => NoPopup() && !OfferWindows.OfferLessonRunning() && !Tasksystem.Module.Instance.IsInCheckTask;
+
     /// <summary>One move of a player clearing the screen: an offer put away, else the top other popup closed.</summary>
     private static bool PutAwayAny(WholeGame run, Func<UIBase, bool> keep)
     {
@@ -138,13 +145,13 @@ public sealed class PatienceBoardRoadTests : IDisposable
             // The world's queue is let run out first (the dance pass shows its window and lesson after the days moved).
             for (var i = 0; i < 10; i++)
             {
-                PutAwayUntil(run, static () => NoPopup() && !OfferWindows.OfferLessonRunning(), static _ => false);
+                PutAwayUntil(run, QueueDone, static _ => false);
                 run.Wait(240);
-                if (NoPopup() && !OfferWindows.OfferLessonRunning())
+                if (QueueDone())
                     break;
             }
             CheatPanel.Run(run, "耐心排行榜", "修改分数", "100000",
-                static () => !OfferWindows.OtherShown(static _ => false) && NoPopup(),
+                static () => !OfferWindows.OtherShown(static _ => false) && QueueDone(),
                 () => PutAwayAny(run, static _ => false));
             Assert.Equal(100_000, record.PatienceScore);
             var end = board.GetEndTime();

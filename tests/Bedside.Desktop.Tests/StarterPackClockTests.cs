@@ -83,9 +83,18 @@ public sealed class StarterPackClockTests : IDisposable
         Assert.True(run.RunUntil(() => Opened<GiftPack.Rookie.UIMain>() is null, 300), "the starter window did not close" + run.Scene());
     }
 
-    /// <summary>The entrance's own countdown, once its once-a-second tick has run.</summary>
+    /// <summary>
+    /// The entrance's own countdown, once its once-a-second tick has run. The main screen may still wait behind a
+    /// reward list or an offer of the world's queue (the day's login gift, once the clock moved past midnight): they
+    /// are put away first, as a player would.
+    /// </summary>
     private static string EntranceTime(WholeGame run)
     {
+        for (var i = 0; i < 40 && run.Shown("Entrance_SpecialOffer1") is null; i++)
+        {
+            if (!OfferWindows.PutAwayOne(run, static _ => false))
+                run.Wait(30);
+        }
         run.Wait(70);
         var entrance = run.Shown("Entrance_SpecialOffer1");
         Assert.True(entrance is not null, "the starter entrance did not show" + run.Scene());

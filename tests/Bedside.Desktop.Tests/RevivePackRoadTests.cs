@@ -138,6 +138,8 @@ public sealed class RevivePackRoadTests : IDisposable
             LoseNextLevel(run);
             Assert.NotNull(Pack());
             gems = Gems;
+            // The day's counts start again at midnight, which the cool-down may have passed.
+            var paid = StorageMgr.Instance.ModuleStorage.RevivePackData.CardsDict[row.Id].PayCount;
             PayOnSheet(run, Pack()!);
             run.Quit();
             run.Dispose();
@@ -146,7 +148,7 @@ public sealed class RevivePackRoadTests : IDisposable
             Assert.True(RunFor(run, () => Gems > gems, 60), "the late pack order was not delivered" + run.Scene());
             RunFor(run, static () => false, 3);
             Assert.Equal(gems + row.ItemNums![row.ItemIds!.IndexOf(101)], Gems);
-            Assert.Equal(2, StorageMgr.Instance.ModuleStorage.RevivePackData.CardsDict[row.Id].PayCount);
+            Assert.Equal(paid + 1, StorageMgr.Instance.ModuleStorage.RevivePackData.CardsDict[row.Id].PayCount);
             Assert.Equal(StateType.World, run.State);
             Assert.Equal(0, UIMask.count);
         }

@@ -189,6 +189,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        // The swap is done: the device's fences of frames far enough behind may go (see FenceHold).
+        Rendering.NativeGl.Shown();
         Report?.Shown(Loop);
     }
 

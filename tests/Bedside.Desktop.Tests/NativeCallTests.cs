@@ -13,6 +13,7 @@ public sealed class NativeCallTests
     private static readonly (string Name, Action Call)[] s_windowCalls =
     [
         ("glFlush", NativeGl.Flush),
+        ("glFenceSync", NativeGl.Shown),
         ("malloc_trim", () => NativeHeap.GiveBack()),
         ("SDL_SetWindowIcon", () => Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16)),
         ("SDL_GetMouseState", () => Sdl.TryGetPointer(0, out _, out _)),

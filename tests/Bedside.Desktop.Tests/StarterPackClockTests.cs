@@ -83,19 +83,17 @@ public sealed class StarterPackClockTests : IDisposable
         Assert.True(run.RunUntil(() => Opened<GiftPack.Rookie.UIMain>() is null, 300), "the starter window did not close" + run.Scene());
     }
 
-    /// <summary>
-    /// The entrance's own countdown, once its once-a-second tick has run. The main screen may still wait behind a
-    /// reward list or an offer of the world's queue (the day's login gift, once the clock moved past midnight): they
-    /// are put away first, as a player would.
-    /// </summary>
+    /// <summary>The entrance's own countdown, once its once-a-second tick has run.</summary>
     private static string EntranceTime(WholeGame run)
     {
-        for (var i = 0; i < 40 && run.Shown("Entrance_SpecialOffer1") is null; i++)
-        {
-            if (!OfferWindows.PutAwayOne(run, static _ => false))
-                run.Wait(30);
-        }
         run.Wait(70);
+        // A clock moved past midnight brings the daily login gift's reward list over the main screen first.
+        for (var i = 0; i < 12 && run.Shown("Entrance_SpecialOffer1") is null; i++)
+        {
+            if (Opened<UIItemNoBox>() is { TouchEnabled: true } list && list.SceneObject.Find("Root/Touch") is { ActiveInHierarchy: true } touch)
+                run.Tap(touch);
+            run.Wait(50);
+        }
         var entrance = run.Shown("Entrance_SpecialOffer1");
         Assert.True(entrance is not null, "the starter entrance did not show" + run.Scene());
         return entrance!.Find("Root/Countdown/Count")!.GetComponent<Label>()!.Text;

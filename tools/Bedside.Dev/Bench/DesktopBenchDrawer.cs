@@ -153,6 +153,8 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
     public void Show()
     {
         _device.Present();
+        // As the game's window does after its swap.
+        NativeGl.Shown();
         BenchGl.Finish();
     }
 

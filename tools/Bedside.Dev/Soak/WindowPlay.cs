@@ -82,6 +82,7 @@ public static class WindowPlay
                 Console.WriteLine(Prepared ? $"prepared {folder}: levels before {prepare} passed" : $"the world did not open in {seconds} s; nothing prepared");
             Console.WriteLine($"{p.Frames} frames of random play in the window, seed {seed}: {p.Taps} taps ({p.BoosterTaps} on boosters), {p.Drags} drags, {p.Escapes} Escapes, "
                 + $"{p.LevelsEntered} levels entered ({string.Join(", ", p.LevelsSeen.Order())}), {Desktop.Native.WindowThread.Refused} native calls refused off the window's thread, "
+                + $"{Desktop.Rendering.NativeGl.Fences.Held} device fences held over {Desktop.Rendering.NativeGl.Fences.Shown} frames shown, "
                 + $"{(p.Fault is null ? "no fault" : "fault: " + p.Fault)}, {watch.Elapsed.TotalSeconds:0} s");
         }
         if (data is null && code == 0)

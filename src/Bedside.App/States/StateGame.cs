@@ -103,6 +103,8 @@ public sealed class StateGame : IState
             m_level.OpenUpgrade(gameEnterType);
         else
             m_level.Prepared();
+        // The level's first frame finds its floor's picture, its lists and its HUD's texts made.
+        EngineLoop.Current?.PrepareDrawing();
     }
 
     public void GameRelease(bool exit, bool restart)

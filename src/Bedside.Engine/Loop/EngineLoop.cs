@@ -87,6 +87,20 @@ public sealed class EngineLoop
             SynchronizationContext.SetSynchronizationContext(_threadContext);
     }
 
+    /// <summary>
+    /// Lays the screen out and draws the scene once, shown to nobody, without advancing the clock or stepping
+    /// anything: whoever has just built a scene (a level as it loads) calls it so that its first frame finds what a
+    /// first layout and drawing make already made. Nothing when the loop does not draw.
+    /// </summary>
+    public void PrepareDrawing()
+    {
+        if (!Drawing)
+            return;
+        MakeCurrent();
+        Service<UI.LayoutSystem>()?.Step(this);
+        Service<DrawSystem>()?.Prepare(this);
+    }
+
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Frame(double realSeconds)
     {

@@ -178,6 +178,17 @@ public sealed class DrawList
         a.Blend == b.Blend && a.Stencil == b.Stencil && a.StencilRef == b.StencilRef && a.HasScissor == b.HasScissor && a.Grey == b.Grey
         && a.Scissor.X.Equals(b.Scissor.X) && a.Scissor.Y.Equals(b.Scissor.Y) && a.Scissor.Width.Equals(b.Scissor.Width) && a.Scissor.Height.Equals(b.Scissor.Height);
 
+    /// <summary>Makes room for this many items, so that a frame of that size adds them without growing the list.</summary>
+    public void Reserve(int items)
+    {
+        if (_items.Length >= items)
+            return;
+        var length = _items.Length;
+        while (length < items)
+            length *= 2;
+        Array.Resize(ref _items, length);
+    }
+
     public ref DrawItem Add()
     {
         if (_count == _items.Length)

@@ -39,6 +39,38 @@ public sealed class DrawSystem : IFrameSystem
             _context = new DrawContext(list);
             _contextList = list;
         }
+        DrawAll(loop, _context, captures: true);
+    }
+
+    /// <summary>
+    /// Draws the scene once into a list of its own that nobody shows, as the next frame will draw it: what a first
+    /// drawing makes (the cached layers' members and pictures, the screen layers' texts and parts, this system's own
+    /// lists) is made now, while a level loads, and the frames of play find it made. Captures asked for are left to the
+    /// next frame, and the loop's own list is given the room this drawing took.
+    /// </summary>
+    public void Prepare(EngineLoop loop)
+    {
+        var size = loop.Host.ScreenSize;
+        var list = new DrawList { ClearColor = loop.DrawList.ClearColor };
+        list.Begin((int)size.X, (int)size.Y);
+        var context = new DrawContext(list);
+        var active = _context;
+        _context = context;
+        try
+        {
+            DrawAll(loop, context, captures: false);
+        }
+        finally
+        {
+            _context = active;
+        }
+        list.End();
+        loop.DrawList.Reserve(list.Count);
+    }
+
+    private void DrawAll(EngineLoop loop, DrawContext context, bool captures)
+    {
+        var list = context.List;
         DrawnCount = 0;
         CulledCount = 0;
 
@@ -53,7 +85,7 @@ public sealed class DrawSystem : IFrameSystem
             if (camera.Kind != CameraKind.Base)
                 continue;
             // Only those asked for before this draw: one asked for while drawing waits for the next frame.
-            for (var n = camera.CaptureCount; n > 0; n--)
+            for (var n = captures ? camera.CaptureCount : 0; n > 0; n--)
             {
                 if (camera.TakeCapture() is { } capture && capture != camera.TargetTexture)
                     DrawCameraInto(loop.Scene, camera, capture, list);
@@ -62,7 +94,7 @@ public sealed class DrawSystem : IFrameSystem
         }
         Array.Clear(_cameras, 0, count);
 
-        ScreenLayers.Of(loop).DrawAll(_context);
+        ScreenLayers.Of(loop).DrawAll(context);
     }
 
     private int CollectCameras(Scene scene)

@@ -21,6 +21,9 @@ public class Transform : Component
 
     public Transform? Parent => _parent;
     public int ChildCount => ChildList.Count;
+
+    /// <summary>How many children the transform holds before its list of them must grow.</summary>
+    public int ChildCapacity => ChildList.Capacity;
     public IReadOnlyList<Transform> Children => ChildList;
     public Transform GetChild(int index) => ChildList[index];
 

@@ -51,9 +51,10 @@ public sealed partial class GuestEntity : RoleEntity
         plans.GiveBackRows(m_diagnosePlan);
     }
 
-    /// <summary>Readies the patient's own plans, while it waits in the pool, for plans of up to <paramref name="rows"/> rows.</summary>
+    /// <summary>Readies the patient's own plans and waiting meter, while it waits in the pool, for plans of up to <paramref name="rows"/> rows.</summary>
     internal void ReservePlans(int rows)
     {
+        m_signInPatience ??= new GuestPatienceEntity();
         (m_plan ??= new GuestTimeline()).TimelineServiceList.EnsureCapacity(rows);
         (m_diagnosePlan ??= new GuestTimeline()).TimelineServiceList.EnsureCapacity(rows);
     }

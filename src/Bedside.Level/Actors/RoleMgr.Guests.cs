@@ -180,6 +180,33 @@ public sealed partial class RoleMgr
     }
 
     /// <summary>Adds the rows of every patient the level may bring in: those it has unlocked and those it unlocks.</summary>
+    /// <summary>The places in every line of the level where patients wait their turn.</summary>
+    public int WaitingPlaces()
+    {
+        var n = 0;
+        foreach (var groups in m_guestQueueInfoDict.Values)
+            foreach (var places in groups.Values)
+                n += places.Count;
+        return n;
+    }
+
+    /// <summary>The devices a patient takes a place at: beds, desks, chairs.</summary>
+    public static int Seats()
+    {
+        var seats = 0;
+        foreach (var device in Main.DeviceMgr.EntityDeviceList)
+        {
+            if (device.HasProperty(GameDeviceType.Table) || device.HasProperty(GameDeviceType.TableVip) || device.HasProperty(GameDeviceType.TableTakeout)
+                || device.HasProperty(GameDeviceType.Ask) || device.HasProperty(GameDeviceType.PreFastFood) || device.HasProperty(GameDeviceType.FinalFastFood)
+                || device.HasProperty(GameDeviceType.BedSub) || device.HasProperty(GameDeviceType.DiningSubTable))
+                seats++;
+        }
+        return seats;
+    }
+
+    /// <summary>The most patients the level holds at once: one a place in its lines and one a seat.</summary>
+    public int MostPatientsAtOnce() => WaitingPlaces() + Seats();
+
     public void CollectGuestRows(List<Role> rows)
     {
         rows.AddRange(m_guestsUnlockedList);

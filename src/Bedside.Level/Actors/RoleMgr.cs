@@ -36,9 +36,14 @@ public sealed partial class RoleMgr : BaseManager
     /// <summary>The roles of a type, in the order they came; walked with <c>foreach</c> without an allocation.</summary>
     public RoleList GetRolesByType(RoleType t) => new(m_roleDictByType.TryGetValue(t, out var list) ? list : s_none);
 
+    private static readonly RoleType[] s_roleTypes = Enum.GetValues<RoleType>();
+
     public override void Initialize(Level cfg)
     {
         base.Initialize(cfg);
+        foreach (var t in s_roleTypes)
+            if (!m_roleDictByType.ContainsKey(t))
+                m_roleDictByType[t] = new List<RoleEntity>(64);
         InitGuest();
         InitChef();
         InitNurse();
@@ -59,7 +64,9 @@ public sealed partial class RoleMgr : BaseManager
                 m_guestPool.Enqueue((guest, m_clock - PoolRest));
         }
         m_roleDictByInstanceId.Clear();
-        m_roleDictByType.Clear();
+        // The lists by type stay for the next level, emptied, so its first people make none.
+        foreach (var list in m_roleDictByType.Values)
+            list.Clear();
         m_roleList.Clear();
         m_roleListToDestroy.Clear();
         m_destroyRequested.Clear();
@@ -147,6 +154,31 @@ public sealed partial class RoleMgr : BaseManager
         if (role is GuestEntity guest)
             m_guestPool.Enqueue((guest, m_clock));
         EventDistributors.Distribute(new EventDestroyRole { instanceId = instanceId });
+    }
+
+    /// <summary>
+    /// Makes patients ahead, as the level loads, until its pool holds <paramref name="count"/>, with room in their plans
+    /// for the level's: a level whose patients outnumber those kept from earlier levels makes none in its play. Those
+    /// made ahead come after the patients who left, as rested ones.
+    /// </summary>
+    public void MakePatientsAhead(int count)
+    {
+        // A patient's own tables (its bubbles' backgrounds) are made once, here rather than with the first bubble.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(GuestEntity).TypeHandle);
+        var row = m_guestsUnlockedList.Count > 0 ? m_guestsUnlockedList[0] : m_guestsLevelList.Count > 0 ? m_guestsLevelList[0] : null;
+        if (row is null || m_guestPool.Count >= count)
+            return;
+        m_guestPool.EnsureCapacity(count + m_roleList.Count);
+        var made = new List<GuestEntity>(count - m_guestPool.Count);
+        while (m_guestPool.Count < count)
+        {
+            var guest = new GuestEntity(row);
+            made.Add(guest);
+            m_guestPool.Enqueue((guest, long.MinValue / 2));
+        }
+        var longest = Main.DynamicCfgMgr.WarmPlanRows(2 * m_guestPool.Count);
+        foreach (var guest in made)
+            guest.ReservePlans(longest);
     }
 
     /// <summary>A patient of the given row: one from the pool that has rested, made new, or else a new one.</summary>

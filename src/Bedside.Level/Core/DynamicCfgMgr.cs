@@ -29,13 +29,14 @@ public sealed class DynamicCfgMgr : BaseManager
         // A copy: shuffling the loaded row itself would drift further from the authored order at every replay.
         var unknown = cfg.DiseaseUnknown is null ? new List<int>() : new List<int>(cfg.DiseaseUnknown);
         m_diseaseUnknownList = cfg.Disorganize is null ? unknown : Utils.GetDisorganizedList(unknown, cfg.Disorganize);
-        foreach (var type in Enum.GetValues<TimelineType>())
+        foreach (var type in s_timelineTypes)
         {
             var table = MapTables.Current.GetTimelineCfg(type, cfg.Id);
             if (table?.DisorganizeList is null)
                 continue;
             m_guestTimelineDict[(type, cfg.Id)] = Utils.GetDisorganizedList(new List<GuestTimeline>(table.m_guestTimelineDict), table.DisorganizeList);
         }
+        WarmReplaceableConfig();
     }
 
     public override void OnRelease()
@@ -167,38 +168,77 @@ public sealed class DynamicCfgMgr : BaseManager
         }
     }
 
+    private static readonly TimelineType[] s_timelineTypes = Enum.GetValues<TimelineType>();
+
+    // The replacement groups of every plan kind, kept from level to level and refilled in place: the first patient's
+    // plan draws them during play, where nothing may be made.
+    private readonly Dictionary<TimelineType, List<WeightTable>> m_serviceTables = new();
+    private readonly Dictionary<TimelineType, List<WeightTable>> m_paramTables = new();
+    private readonly Stack<WeightTable> m_spareTables = new();
+
     private void GenReplaceableConfig()
     {
         m_replaceableServiceDict.Clear();
         m_replaceableParamDict.Clear();
         var tables = MapTables.Current;
         var levelId = Main.Instance.CurLevelId;
-        foreach (var type in Enum.GetValues<TimelineType>())
+        foreach (var type in s_timelineTypes)
         {
             if (tables.GetTimelineCfg(type, levelId) is not { } table)
                 continue;
-            m_replaceableServiceDict[type] = BuildTables(table.ReplaceableServiceList, tables.IsServiceUnlockById);
-            m_replaceableParamDict[type] = BuildTables(table.ReplaceableParamList, tables.IsItemUnlockedById);
+            m_replaceableServiceDict[type] = BuildTables(TablesOf(m_serviceTables, type), table.ReplaceableServiceList, tables, services: true);
+            m_replaceableParamDict[type] = BuildTables(TablesOf(m_paramTables, type), table.ReplaceableParamList, tables, services: false);
         }
     }
 
-    private static List<WeightTable> BuildTables(List<List<int>>? groups, Func<int, bool> unlocked)
+    /// <summary>
+    /// Makes ahead, as the level loads, the replacement groups its first patient's plan draws: they are drawn again then,
+    /// with what is unlocked by that time, into the same lists.
+    /// </summary>
+    private void WarmReplaceableConfig()
     {
-        var result = new List<WeightTable>();
+        // A level entered again keeps the groups it drew, with their weights.
+        if (m_isGened)
+            return;
+        GenReplaceableConfig();
+        m_isGened = false;
+    }
+
+    private static List<WeightTable> TablesOf(Dictionary<TimelineType, List<WeightTable>> kept, TimelineType type)
+    {
+        if (!kept.TryGetValue(type, out var list))
+            kept[type] = list = new List<WeightTable>();
+        return list;
+    }
+
+    private List<WeightTable> BuildTables(List<WeightTable> result, List<List<int>>? groups, MapTables tables, bool services)
+    {
+        foreach (var old in result)
+        {
+            old.Ids.Clear();
+            old.Weights.Clear();
+            m_spareTables.Push(old);
+        }
+        result.Clear();
         if (groups is null)
             return result;
+        result.EnsureCapacity(groups.Count);
         foreach (var group in groups)
         {
-            var t = new WeightTable();
+            var t = m_spareTables.Count > 0 ? m_spareTables.Pop() : new WeightTable();
+            t.Ids.EnsureCapacity(group.Count);
+            t.Weights.EnsureCapacity(group.Count);
             foreach (var id in group)
             {
-                if (!unlocked(id))
+                if (!(services ? tables.IsServiceUnlockById(id) : tables.IsItemUnlockedById(id)))
                     continue;
                 t.Ids.Add(id);
                 t.Weights.Add(StartWeight);
             }
             if (t.Ids.Count > 0)
                 result.Add(t);
+            else
+                m_spareTables.Push(t);
         }
         return result;
     }

@@ -35,11 +35,17 @@ public sealed class ItemMgr : BaseManager
         base.OnStatusChanged(oldState, newState);
         if (newState != GameStatus.Prepare)
             return;
+        for (var n = Math.Min(Room(), WarmLimit) - m_pool.Count; n > 0; n--)
+            m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
+    }
+
+    /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>
+    public static int Room()
+    {
         var room = Main.RoleMgr.Nurse?.ItemSlotGroup?.SlotCount ?? 0;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
             room += device.SlotIn.SlotCount + device.SlotOut.SlotCount;
-        for (var n = Math.Min(room, WarmLimit) - m_pool.Count; n > 0; n--)
-            m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
+        return room;
     }
 
     public ItemEntity ItemCreate(int cfgId, int department)

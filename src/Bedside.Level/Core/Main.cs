@@ -147,6 +147,8 @@ public sealed partial class Main : Singleton<Main>
     {
         if (!exit && restart)
             SendBIForGameOver("restart");
+        // Figures of a level left unfinished without a quit are its own: none is counted with the next level's.
+        ClearCache();
         UnsubscribeHandlers();
         DelayCallManager.OnRelease();
         foreach (var mgr in m_mgrList)

@@ -55,6 +55,13 @@ public sealed class AStar
         m_madeCount = nodes.Count;
     }
 
+    /// <summary>Makes the nodes of a table's waypoints ahead of its first search, with room to search them all.</summary>
+    public void Prepare(Dictionary<string, PathFindData?> nodes)
+    {
+        MakeNodes(nodes);
+        m_openNodeList.EnsureCapacity(nodes.Count);
+    }
+
     /// <summary>
     /// The node of a waypoint of this search, readied for it when first reached: made again when its waypoint changed,
     /// and cleared of the last search's costs. Null when the waypoint is not in the table or has gone.

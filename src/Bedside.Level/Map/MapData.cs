@@ -83,6 +83,14 @@ public sealed class MapData
     /// </summary>
     private readonly AStar m_search = new();
 
+    /// <summary>Makes the route search's nodes of every waypoint as the layout loads, before the first walk asks for one.</summary>
+    public void PrepareSearch()
+    {
+        // A walker's own waypoint takes its entry in the table for each search: the entry is there from the start.
+        PathNodes.TryAdd(AStar.TempNodeId, null);
+        m_search.Prepare(PathNodes);
+    }
+
     public List<PathNode>? GetPath(string from, string to, PathFindData? pathNodeTemp = null, List<PathNode>? into = null)
     {
         var start = from;

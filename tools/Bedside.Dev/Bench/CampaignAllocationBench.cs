@@ -10,8 +10,8 @@ namespace Bedside.Dev.Bench;
 /// What every level of the campaign allocates a frame on the loop's thread, from its first frame on, as a player's
 /// first play of it: each level is opened afresh with its graphics on a headless loop (the level stepped and its draw
 /// list built; the window's device work is the level frame bench's) and played by the bot for
-/// <see cref="Settings.Frames"/> frames or until it ends. The opening itself (tables, pictures, pools made) is not a
-/// frame. The worst level and the levels that allocate at all are named; the limit is <see cref="BytesLimit"/>.
+/// <see cref="Settings.Frames"/> frames or until it ends. The opening itself (tables, pictures, pools made, the scene
+/// laid out and drawn once ahead, as the game's level does while it loads) is not a frame; every frame after it is. The worst level and the levels that allocate at all are named; the limit is <see cref="BytesLimit"/>.
 /// </summary>
 public static class CampaignAllocationBench
 {
@@ -71,6 +71,7 @@ public static class CampaignAllocationBench
         }
         return levels;
     }
+
 
     private static Level Play(EngineLoop loop, int id, int frames)
     {

@@ -158,7 +158,11 @@ public sealed partial class UIRestaurantMain : UIBase
     private void OnGameStatusChanged(EventGameStatusChanged e)
     {
         if (e.stateNew == GameStatus.Prepare)
+        {
+            if (m_cellTipsSubscribed)
+                WarmLevelPools();
             UIGameGetScore.LoadSelf();
+        }
         // The level's screen declares no bars of its own, so that the world's never come up from under a level
         // popup that closes; its results and offers show theirs above it.
         else if (e.stateNew == GameStatus.Playing)

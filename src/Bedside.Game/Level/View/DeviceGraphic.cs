@@ -43,6 +43,8 @@ public sealed class DeviceGraphic : BaseGraphicEntity
         m_level1 = SceneObject.Find(Level1Path)?.GetComponent<Animator>();
         // Its states answer the doctor all through the level.
         m_level1?.BindAll();
+        // And its own unlock and upgrade, played as the level's upgrades are shown.
+        GetComponent<Animator>()?.BindAll();
         m_glow = SceneObject.Find("Glow");
         m_glow?.SetActive(false);
         m_baseName = BaseName(m_body?.Sprite?.Name ?? "");

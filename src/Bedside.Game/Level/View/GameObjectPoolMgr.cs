@@ -24,6 +24,9 @@ public sealed class GameObjectPoolMgr
 
     public Transform Root => m_rootTransform;
 
+    /// <summary>Every pool made so far.</summary>
+    public IEnumerable<GOPool> Pools => m_gameObjectPoolDict.Values;
+
     public bool HasPool(string path) => m_gameObjectPoolDict.ContainsKey(path);
 
     /// <summary>The copies of every pool waiting to be handed out.</summary>

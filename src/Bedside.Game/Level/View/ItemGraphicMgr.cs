@@ -21,6 +21,10 @@ public sealed class ItemGraphicMgr : EntityGraphicMgr<ItemGraphic, EventCreateIt
                 CreateItem(item);
     }
 
+    /// <summary>As many copies wait as the level's devices, the nurse and its patients can hold items at once.</summary>
+    public static void WarmPool() =>
+        MainGraphic.GoPoolMgr.GetPool(TemplatePath, 0).EnsureFree(Math.Min(Restaurant.Game.ItemMgr.Room() + Main.RoleMgr.MostPatientsAtOnce(), Restaurant.Game.ItemMgr.WarmLimit));
+
     public ItemGraphic? CreateItem(ItemEntity? item) =>
         item is null ? null : Create(item.InstanceId, item, s_make);
 

@@ -110,6 +110,26 @@ public sealed partial class MainGraphic : Component
         InitDestroy();
     }
 
+    /// <summary>
+    /// Makes room in a layer that takes copies from the pools for every copy they hold (as <see cref="Place{T}"/> does
+    /// as it takes one), and for what joins it from elsewhere (the flying copy of a bubble's icon): called once the
+    /// pools are filled as a level loads, so that neither the level's first copy to join the layer nor the next thing
+    /// it holds grows it in a frame.
+    /// </summary>
+    public static void ReserveForPools(Transform? layer) => layer?.ReserveChildren(GoPoolMgr.FreeCount() + LayerRoom);
+
+    /// <summary>Room a layer keeps beyond the pools' copies, for the things that join it from elsewhere.</summary>
+    public const int LayerRoom = 64;
+
+    /// <summary>The managers' layers made ready for the pools' copies (see <see cref="ReserveForPools"/>).</summary>
+    public static void ReserveLayersForPools()
+    {
+        if (Instance is not { } root)
+            return;
+        foreach (var pair in root.m_managerDict)
+            ReserveForPools(pair.Value.Node);
+    }
+
     public static void OnRelease(bool exit)
     {
         // Graphics still fading out go back to their pools now, also those a window let go of after the root had

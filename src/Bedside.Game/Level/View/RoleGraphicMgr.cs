@@ -18,11 +18,15 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
 
     protected override int DestroyedId(EventDestroyRole e) => e.instanceId;
 
+    private const int PatientsResting = 8;
+
     public override void Initialize(Transform parent)
     {
         base.Initialize(parent);
         PreparePatients(MainGraphic.GoPoolMgr);
         DressPatientsAhead(MainGraphic.GoPoolMgr);
+        // Those who leave rest a while before they come again as new patients: room for them too.
+        Main.RoleMgr?.MakePatientsAhead(Main.RoleMgr.MostPatientsAtOnce() + PatientsResting);
         // People already in the level (the nurse, the doctors) get their graphics now.
         if (Main.RoleMgr is { } roles)
             foreach (var pair in roles.Roles)
@@ -104,12 +108,25 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
 
     private static readonly List<Role> s_rows = new();
 
-    /// <summary>Makes the skins of every patient the level may bring in, in every mood, on a copy of its look.</summary>
+    private static readonly HashSet<string> s_looks = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes the skins of every patient the level may bring in, in every mood, on a copy of its look; each look the
+    /// level brings has its share of the most patients the level holds at once waiting in its pool, and one more.
+    /// </summary>
     private static void DressPatientsAhead(GameObjectPoolMgr pools)
     {
         if (Main.RoleMgr is not { } roles)
             return;
         roles.CollectGuestRows(s_rows);
+        foreach (var row in s_rows)
+            s_looks.Add(TemplateFor(RoleType.Guest, row.Id, row.Prefab));
+        if (s_looks.Count > 0)
+        {
+            var share = Math.Min((roles.MostPatientsAtOnce() + s_looks.Count - 1) / s_looks.Count + 1, Restaurant.UI.UIRestaurantMain.WarmLimit);
+            foreach (var look in s_looks)
+                pools.GetPool(look, s_preparePatient).EnsureFree(share);
+        }
         foreach (var row in s_rows)
         {
             // Dressed while it waits in its pool, where the first patient of the look would find it anyway.
@@ -119,6 +136,7 @@ public sealed class RoleGraphicMgr : EntityGraphicMgr<RoleGraphic, EventCreateRo
             pool.PeekFree()?.GetComponent<GuestGraphic>()?.DressAhead(row);
         }
         s_rows.Clear();
+        s_looks.Clear();
     }
 
     private static readonly Action<SceneObject> s_preparePatient = PreparePatient;

@@ -110,6 +110,7 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
             seam.NodesDevice.AddRange(devices);
         if (data.NodeDeviceGroups is { } groups)
             seam.NodeDeviceGroups.AddRange(groups);
+        seam.PrepareSearch();
         global::Restaurant.MapData.Current = seam;
     }
 

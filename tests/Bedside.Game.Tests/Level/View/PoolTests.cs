@@ -9,7 +9,7 @@ public sealed class PoolTests
     private static SceneObject Plain() => new("Plain");
 
     [Fact]
-    public void A_pool_grows_by_doubling_only_when_every_copy_is_out_and_hands_back_first_in_first_out()
+    public void A_pool_grows_by_doubling_only_when_every_copy_is_out_and_hands_back_first_in_first_out_before_any_made_ahead()
     {
         using var w = new ViewWorld();
         w.Templates["cell"] = Plain;
@@ -30,10 +30,17 @@ public sealed class PoolTests
             Assert.NotNull(pools.Spawn("cell", true));
         pools.Recycle(out3, true);
         pools.Recycle(out1, true);
+        // Copies made ahead wait under those that have been out: a level played again shows the ones it showed.
+        var pool = pools.GetPool("cell", 0);
+        pool.EnsureFree(4);
+        Assert.Equal(4, pool.FreeCount);
+        Assert.Equal(9, w.Loads["cell"]);
         Assert.Same(out3, pools.Spawn("cell", true));
         Assert.Same(out1, pools.Spawn("cell", true));
-        Assert.Equal(7, w.Loads["cell"]);
         Assert.All([out1, out2, out3, out4], o => Assert.True(o.ActiveSelf));
+        Assert.Equal(2, pool.FreeCount);
+        pool.EnsureFree(2);
+        Assert.Equal(9, w.Loads["cell"]);
     }
 
     [Fact]

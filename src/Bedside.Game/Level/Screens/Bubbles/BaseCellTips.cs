@@ -216,8 +216,10 @@ public class BaseCellTips : BaseGraphic
     {
         if (m_activityGroup?.SceneObject.Find("Root") is not { } root)
             return;
-        foreach (var child in root.Transform.Children)
-            child.SceneObject.SetActive(false);
+        // By index: a walk of the list through its interface would make an enumerator each time a bubble goes.
+        var children = root.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+            children.GetChild(i).SceneObject.SetActive(false);
     }
 
     /// <summary>Shows the live event's icon in the bubble, cloning the template icon the first time.</summary>

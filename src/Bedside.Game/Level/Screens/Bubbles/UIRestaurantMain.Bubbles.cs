@@ -191,6 +191,83 @@ public sealed partial class UIRestaurantMain
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
         CreateProductTags();
         WarmNumberBubbles();
+        WarmLevelPools();
+    }
+
+    /// <summary>
+    /// Fills the pools the level's play takes copies from (bubbles, items) and makes room in every layer the copies
+    /// join, as the HUD opens and again as the level is prepared, whichever comes last (the devices' holders are
+    /// known then): no copy is made and no layer grows in a frame of the level, its first play included.
+    /// </summary>
+    private void WarmLevelPools()
+    {
+        WarmBubblePools();
+        // Every patient's coins may wait their turn at once.
+        m_cellTipActionQueue.EnsureCapacity((Main.RoleMgr?.MostPatientsAtOnce() ?? 0) + PathNodeRoom);
+        ItemGraphicMgr.WarmPool();
+        MainGraphic.ReserveForPools(m_rtServiceTip);
+        MainGraphic.ReserveForPools(m_rtTaskTip);
+        MainGraphic.ReserveLayersForPools();
+    }
+
+    /// <summary>The most copies of one bubble made ahead as a level opens.</summary>
+    public const int WarmLimit = 24;
+
+    /// <summary>
+    /// Fills the bubbles' pools, as the level opens, with as many copies as its play can show at once, so that no bubble
+    /// is made in a frame of the level, its first play included: a waiting patient's one a place in the lines and a
+    /// seat; a step's, a call for the doctor's and the coins' one a seat (a bed, a desk, a chair); a machine's loading bar
+    /// and its wish one a machine that shows them; the nurse's stops as many as her queue has room for.
+    /// </summary>
+    private static void WarmBubblePools()
+    {
+        if (Main.DeviceMgr is not { } devices || Main.RoleMgr is not { } roles)
+            return;
+        var seats = RoleMgr.Seats();
+        int loading = 0, wishing = 0;
+        foreach (var device in devices.EntityDeviceList)
+        {
+            if (device.Cfg.Cfg.ShowLoading == 1)
+                loading++;
+            if (device.HasProperty(Restaurant.Config.MapData.GameDeviceType.Device))
+                wishing++;
+        }
+        var waiting = roles.MostPatientsAtOnce();
+        var level = Main.Instance.CurLevelCfg;
+        Warm<GuestCellTips>("CellTipGuest", waiting);
+        if (level?.GuestTimelineExamination is { Count: > 0 })
+            Warm<GuestCellTips>("CellTipGuestExamination", seats);
+        Warm<CallChefCellTips>("CellTipCallDoctor", seats);
+        Warm<ServiceItemCellTips>((MapTables.Current.Base?.GuestDirection ?? 0) != 0 ? "CellTipServiceItem2" : "CellTipServiceItem1", seats);
+        Warm<ServiceDeviceCellTips>("CellTipServiceDevice", seats);
+        Warm<ServiceNursingCellTips>("CellTipServiceNursing", seats);
+        Warm<ServiceItemUseDeviceCellTips>("CellTipServiceItemUseDevice", seats);
+        Warm<CoinsCellTips>("CellTipCoin", seats);
+        Warm<CoinPatienceCellTips>("CellTipCoinPatience", seats);
+        Warm<CellDeviceLoading>("CellDeviceLoading", loading);
+        Warm<ServiceDeviceNeedItemCellTips>("CellTipServiceDeviceNeedItem", wishing);
+        Warm<ServiceDeviceRequireItemCellTips>("CellTipServiceDeviceRequireItem", wishing);
+        Warm<PathNodeCellTips>("CellTipPathNode", PathNodeRoom);
+        Warm<OpCellTips>("CellTipOperate", 2);
+    }
+
+    /// <summary>The nurse's stops shown at once for a long queue of taps.</summary>
+    private const int PathNodeRoom = 16;
+
+    /// <summary>Fills a bubble's pool with copies that carry their bubble from the start, so that handing one out adds nothing to it.</summary>
+    private static void Warm<T>(string name, int count) where T : BaseCellTips, new()
+    {
+        if (count > 0)
+            MainGraphic.GoPoolMgr.GetPool(CellTipPath(name), WithBubble<T>.Prepare).EnsureFree(Math.Min(count, WarmLimit));
+    }
+
+    private static class WithBubble<T> where T : BaseCellTips, new()
+    {
+        public static readonly Action<SceneObject> Prepare = static o =>
+        {
+            if (o.GetComponent<T>() is null)
+                o.AddComponent<T>();
+        };
     }
 
     /// <summary>The bubbles that show a number: the coins paid, the coins with a patience score, a path's step.</summary>

@@ -46,6 +46,7 @@ public sealed class LevelWindow : IFrameSystem
         m_rules = PlayerRules.Attach();
         Begin(Row);
         OpenHud(content);
+        loop.PrepareDrawing();
         // After the pointer has been read, so that a tap reaches the level in the frame it happens.
         loop.AddSystem(FramePhase.Input, this);
     }
@@ -102,6 +103,7 @@ public sealed class LevelWindow : IFrameSystem
         Row = row;
         Begin(row!);
         OpenHud(m_content);
+        EngineLoop.Current?.PrepareDrawing();
         return true;
     }
 

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Bedside.Engine.UI;
+
+namespace Bedside.Engine.Tests.Rendering;
+
+/// <summary>A scene drawn once ahead, as a level does while it loads: its first frame finds everything made.</summary>
+public class PreparedDrawingTests
+{
+    /// <summary>
+    /// A level's picture: a floor of many tiles under a cached layer, walkers over it and a panel of images on a
+    /// canvas. Bigger each time, as a later level may be, so that no list kept from the last one has its room.
+    /// </summary>
+    private static List<SceneObject> Build(int size)
+    {
+        var tile = Draw.SolidTexture("tile", 64, 32);
+        var ground = new SceneObject("ground");
+        var layer = ground.AddComponent<CachedLayer>();
+        layer.SortingLayer = "Background";
+        layer.SortingOrder = int.MinValue;
+        for (var i = 0; i < 200 * size; i++)
+        {
+            var t = Draw.Sprite($"tile{i}", tile, new Vector3(i % 30 * 0.2f - 3, i / 30 % 20 * 0.2f - 2, 0));
+            t.Transform.SetParent(ground.Transform, true);
+            t.SortingLayer = "Background";
+        }
+        var walkers = new SceneObject("walkers");
+        var walker = Draw.SolidTexture("walker", 8, 8, r: 10);
+        for (var i = 0; i < 100 * size; i++)
+            Draw.Sprite($"walker{i}", walker, new Vector3(i % 20 * 0.3f - 3, i / 20 % 12 * 0.3f - 2, 0)).Transform.SetParent(walkers.Transform, true);
+        var canvas = new SceneObject("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        for (var i = 0; i < 20 * size; i++)
+        {
+            var o = new SceneObject("Icon" + i, ui: true);
+            o.Transform.SetParent(canvas.Transform, false);
+            o.RectTransform!.SizeDelta = new Vector2(30, 30);
+            o.RectTransform.AnchoredPosition = new Vector2(i % 40 * 20 - 400, i / 40 * 40);
+            o.AddComponent<Image>().Sprite = new Sprite("icon", tile, new Rect(0, 0, 64, 32));
+        }
+        return [ground, walkers, canvas];
+    }
+
+    private static List<(string, Vector2)> Shown(TestWorld world) => world.Loop.DrawList.Items.ToArray().Select(i => (i.Texture.Name, i.Position)).ToList();
+
+    /// <summary>Plays the last level a while, lets it go, builds the next and measures the next one's first frame.</summary>
+    private static long FirstFrameOfNext(TestWorld world, ref List<SceneObject> last, int size, bool prepared)
+    {
+        world.Frames(3);
+        foreach (var o in last)
+            SceneObject.Destroy(o);
+        world.Frame();
+        last = Build(size);
+        if (prepared)
+            world.Loop.PrepareDrawing();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_prepared_level_draws_its_first_frame_without_allocating_and_draws_it_as_an_unprepared_one()
+    {
+        List<(string, Vector2)> plain;
+        using (var bare = new TestWorld())
+        {
+            bare.WithDefaults();
+            Draw.MainCamera();
+            var level = Build(1);
+            bare.Loop.PrepareDrawing();
+            Assert.True(FirstFrameOfNext(bare, ref level, 2, prepared: false) > 0, "an unprepared first frame allocated nothing: the fixture shows nothing");
+            plain = Shown(bare);
+        }
+
+        using var world = new TestWorld();
+        world.WithDefaults();
+        Draw.MainCamera();
+        var first = Build(1);
+        world.Loop.PrepareDrawing();
+        var frame = world.Loop.Clock.FrameCount;
+        Assert.Equal(0, FirstFrameOfNext(world, ref first, 2, prepared: true));
+        // The same picture, and preparing did not move the clock.
+        Assert.Equal(plain, Shown(world));
+        Assert.Equal(frame + 5, world.Loop.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void Preparing_leaves_the_shown_list_and_the_captures_asked_for_to_the_next_frame()
+    {
+        using var world = new TestWorld();
+        world.WithDefaults();
+        var camera = Draw.MainCamera();
+        Build(1);
+        world.Frame();
+        var shown = Shown(world);
+        var capture = new RenderTexture("capture", 64, 64);
+        camera.CaptureOnce(capture);
+
+        world.Loop.PrepareDrawing();
+
+        Assert.Equal(shown, Shown(world));
+        world.Frame();
+        Assert.Contains(world.Loop.DrawList.Passes, p => p.Target == capture);
+    }
+}

@@ -10,6 +10,8 @@ public sealed class EventDistributorsTests
 
     private readonly record struct Pang(int N);
 
+    private readonly record struct Unheard(int N);
+
     [Fact]
     public void A_delivery_goes_to_the_handlers_listening_when_it_began()
     {
@@ -42,6 +44,16 @@ public sealed class EventDistributorsTests
             EventDistributors.Unregister(c);
         }
         Assert.Equal(0, EventDistributors.CountOf<Ping>());
+    }
+
+    [Fact]
+    public void The_first_delivery_of_a_record_nobody_listens_to_allocates_nothing()
+    {
+        // A level's first patient whose patience steps down sends a record no screen may listen to yet.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EventDistributors.Distribute(new Unheard(1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, EventDistributors.CountOf<Unheard>());
     }
 
     [Fact]

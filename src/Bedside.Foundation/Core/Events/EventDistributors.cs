@@ -8,13 +8,20 @@ namespace Restaurant;
 /// </summary>
 public static class EventDistributors
 {
+    // How many handlers a record's chain holds, apart from the chain itself: a record nobody listens to is
+    // distributed without the chain's arrays and lists ever being made (a level's first patient whose patience
+    // runs low makes nothing).
+    private static class Size<T> where T : struct
+    {
+        internal static int Count;
+    }
+
     private static class Chain<T> where T : struct
     {
         // The handlers are the first Count entries. While no distribution of the chain runs they are changed in place,
         // so that patients coming and going allocate nothing here; while one runs, a change makes a new array and
         // leaves the one being walked as it was.
         internal static Action<T>?[] Handlers = [];
-        internal static int Count;
         internal static int Running;
 
         // Arrays let go of while a distribution ran, and those free again once none runs: a bubble that registers
@@ -61,13 +68,13 @@ public static class EventDistributors
         if (handler is null)
             return;
         var chain = Chain<T>.Handlers;
-        var count = Chain<T>.Count;
+        var count = Size<T>.Count;
         if (Array.IndexOf(chain, handler, 0, count) >= 0)
             return;
         if (Chain<T>.Running > 0 || count == chain.Length)
             Chain<T>.Handlers = chain = Chain<T>.CopyOut(chain, count, Math.Max(4, count == chain.Length ? count * 2 : chain.Length));
         chain[count] = handler;
-        Chain<T>.Count = count + 1;
+        Size<T>.Count = count + 1;
     }
 
     public static void Unregister<T>(Action<T>? handler) where T : struct
@@ -75,7 +82,7 @@ public static class EventDistributors
         if (handler is null)
             return;
         var chain = Chain<T>.Handlers;
-        var count = Chain<T>.Count;
+        var count = Size<T>.Count;
         var index = Array.IndexOf(chain, handler, 0, count);
         if (index < 0)
             return;
@@ -83,15 +90,15 @@ public static class EventDistributors
             Chain<T>.Handlers = chain = Chain<T>.CopyOut(chain, count, chain.Length);
         Array.Copy(chain, index + 1, chain, index, count - index - 1);
         chain[count - 1] = null;
-        Chain<T>.Count = count - 1;
+        Size<T>.Count = count - 1;
     }
 
     public static void Distribute<T>(T record) where T : struct
     {
-        var chain = Chain<T>.Handlers;
-        var count = Chain<T>.Count;
+        var count = Size<T>.Count;
         if (count == 0)
             return;
+        var chain = Chain<T>.Handlers;
         Chain<T>.Running++;
         try
         {
@@ -114,5 +121,5 @@ public static class EventDistributors
     }
 
     /// <summary>Number of handlers listening to <typeparamref name="T"/>; leak checks use it.</summary>
-    public static int CountOf<T>() where T : struct => Chain<T>.Count;
+    public static int CountOf<T>() where T : struct => Size<T>.Count;
 }

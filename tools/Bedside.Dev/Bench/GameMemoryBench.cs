@@ -71,8 +71,9 @@ public static class GameMemoryBench
         try
         {
             ProgressLine.Stage = "memory: making a returning player's save";
-            var passed = levels.Max() + 1;
-            if (Child($"memory-play --data {folder} --prepare {passed}", output, faults, 300) != 0)
+            // The last level played is the player's next: the world then shows its hospital as it stands at that level
+            // (one past a map's last level would be no level of any hospital, and the world would show none).
+            if (Child($"memory-play --data {folder} --prepare {levels.Max()}", output, faults, 300) != 0)
             {
                 faults.Add("the returning player's save for the memory run was not made");
                 return;

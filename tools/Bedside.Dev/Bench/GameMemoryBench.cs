@@ -71,9 +71,11 @@ public static class GameMemoryBench
         try
         {
             ProgressLine.Stage = "memory: making a returning player's save";
-            // The last level played is the player's next: the world then shows its hospital as it stands at that level
-            // (one past a map's last level would be no level of any hospital, and the world would show none).
-            if (Child($"memory-play --data {folder} --prepare {levels.Max()}", output, faults, 300) != 0)
+            // The first level played of the last hospital is the player's next: the world then shows that hospital part
+            // built, with its decorations to place, as a player in the middle of it meets it (one past a hospital's
+            // last level would be no level of any hospital, and the world would show none).
+            var last = levels.Max() / 1000;
+            if (Child($"memory-play --data {folder} --prepare {levels.Where(id => id / 1000 == last).Min()}", output, faults, 300) != 0)
             {
                 faults.Add("the returning player's save for the memory run was not made");
                 return;

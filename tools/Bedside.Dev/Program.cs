@@ -7,7 +7,7 @@ namespace Bedside.Dev;
 
 /// <summary>
 /// The developers' verbs, each in the game's own window host or on a headless loop:
-/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c>, <c>demo</c>, <c>inspect</c>, <c>soak</c> and the soak's window runs, <c>soak-play</c>. Options after the verb are the
+/// <c>tour DIR</c>, <c>monkey</c>, <c>bench [--headless]</c>, <c>demo</c>, <c>inspect</c>, <c>soak</c> and the soak's window runs, <c>soak-play</c>, and the memory stage's game process, <c>memory-play</c>. Options after the verb are the
 /// verb's; the window's own (<c>--size</c>, <c>--data</c>, <c>--capture</c>, <c>--dev</c>, ...) pass to the window.
 /// </summary>
 public static class Program
@@ -32,6 +32,7 @@ public static class Program
             "inspect" => Inspect(rest),
             "soak" => Soak.SoakMode.Run(rest),
             "soak-play" => Soak.WindowPlay.Run(rest),
+            "memory-play" => Bench.GameMemoryBench.Play(rest),
             _ => Usage(),
         };
     }
@@ -90,7 +91,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR]");
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR] | memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N]");
         return Desktop.Program.ExitBadArguments;
     }
 }

@@ -12,7 +12,17 @@ internal sealed class DesktopAudio : IDisposable
 {
     private readonly Dictionary<int, SoundEffectInstance> _voices = new();
     private readonly List<int> _finished = new();
-    private readonly List<SoundEffect> _effects = new();
+    // Each clip's sound on the device, while the clip lives or a voice still plays it: a clip its cache let go (a
+    // hospital's music once another hospital plays) takes its device buffer with it at the next sweep.
+    private readonly List<(WeakReference<AudioClip> Clip, SoundEffect Effect)> _effects = new();
+    private readonly Dictionary<int, SoundEffect> _voiceEffects = new();
+    private int _sinceSweep;
+
+    /// <summary>Frames of commands between two sweeps of the sounds whose clips are gone.</summary>
+    public const int SweepEvery = 300;
+
+    /// <summary>The sounds held on the device.</summary>
+    public int EffectCount => _effects.Count;
 
     public bool Silent { get; private set; }
 
@@ -32,6 +42,11 @@ internal sealed class DesktopAudio : IDisposable
             for (var i = 0; i < commands.Count; i++)
                 Apply(commands[i]);
             DropFinished();
+            if (++_sinceSweep >= SweepEvery)
+            {
+                _sinceSweep = 0;
+                SweepEffects();
+            }
         }
         catch (Exception e) when (IsNoSound(e))
         {
@@ -44,9 +59,9 @@ internal sealed class DesktopAudio : IDisposable
         switch (c.Op)
         {
             case AudioOp.Play:
-                if (c.Clip is null || c.Clip.Samples.Length == 0)
+                if (c.Clip is null || c.Clip.SampleCount == 0 || EffectOf(c.Clip) is not { } effect)
                     return;
-                var inst = EffectOf(c.Clip).CreateInstance();
+                var inst = effect.CreateInstance();
                 inst.IsLooped = c.Loop;
                 inst.Volume = Math.Clamp(c.Volume, 0f, 1f);
                 inst.Pitch = ToOctaves(c.Pitch);
@@ -54,8 +69,10 @@ internal sealed class DesktopAudio : IDisposable
                 if (_voices.Remove(c.Voice, out var old))
                     old.Dispose();
                 _voices[c.Voice] = inst;
+                _voiceEffects[c.Voice] = effect;
                 break;
             case AudioOp.Stop:
+                _voiceEffects.Remove(c.Voice);
                 if (_voices.Remove(c.Voice, out var stopped))
                 {
                     stopped.Stop();
@@ -83,16 +100,47 @@ internal sealed class DesktopAudio : IDisposable
     /// <summary>The mixer speaks of pitch as a speed factor; the device wants octaves within one up or down.</summary>
     private static float ToOctaves(float factor) => factor <= 0 ? 0f : Math.Clamp(MathF.Log2(factor), -1f, 1f);
 
-    private SoundEffect EffectOf(AudioClip clip)
+    /// <summary>
+    /// The clip's sound on the device, made on its first play. The device's buffer is then the one copy of the sound:
+    /// the clip lets its samples go (a level's music is some megabytes, held by the game's audio cache for as long as
+    /// the game runs). Null for a clip whose sound was let go by another window's device, which has closed since.
+    /// </summary>
+    private SoundEffect? EffectOf(AudioClip clip)
     {
-        if (clip.HostData is SoundEffect e)
+        if (clip.HostData is SoundEffect { IsDisposed: false } e)
             return e;
+        if (clip.SamplesReleased)
+            return null;
         var bytes = new byte[clip.Samples.Length * 2];
         Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
         e = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         clip.HostData = e;
-        _effects.Add(e);
+        clip.ReleaseSamples();
+        _effects.Add((new WeakReference<AudioClip>(clip), e));
         return e;
+    }
+
+    /// <summary>Lets go of the device's sounds whose clips are gone and that no voice plays.</summary>
+    internal void SweepEffects()
+    {
+        for (var i = _effects.Count - 1; i >= 0; i--)
+        {
+            var (clip, effect) = _effects[i];
+            if (clip.TryGetTarget(out _) || Playing(effect))
+                continue;
+            effect.Dispose();
+            _effects.RemoveAt(i);
+        }
+    }
+
+    private bool Playing(SoundEffect effect)
+    {
+        foreach (var playing in _voiceEffects.Values)
+        {
+            if (ReferenceEquals(playing, effect))
+                return true;
+        }
+        return false;
     }
 
     private void DropFinished()
@@ -104,6 +152,7 @@ internal sealed class DesktopAudio : IDisposable
         }
         for (var i = 0; i < _finished.Count; i++)
         {
+            _voiceEffects.Remove(_finished[i]);
             if (_voices.Remove(_finished[i], out var inst))
                 inst.Dispose();
         }
@@ -142,6 +191,7 @@ internal sealed class DesktopAudio : IDisposable
         foreach (var v in _voices.Values)
             v.Dispose();
         _voices.Clear();
+        _voiceEffects.Clear();
     }
 
     public void Dispose()
@@ -149,7 +199,8 @@ internal sealed class DesktopAudio : IDisposable
         foreach (var v in _voices.Values)
             v.Dispose();
         _voices.Clear();
-        foreach (var e in _effects)
+        _voiceEffects.Clear();
+        foreach (var (_, e) in _effects)
             e.Dispose();
         _effects.Clear();
     }

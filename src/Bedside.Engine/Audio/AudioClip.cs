@@ -1,22 +1,39 @@
 namespace Bedside.Engine;
 
-/// <summary>Sound in memory: 16-bit signed samples, interleaved when there are two channels.</summary>
+/// <summary>
+/// Sound in memory: 16-bit signed samples, interleaved when there are two channels. A host that keeps its own copy of
+/// the sound (the sound device's buffer) lets the samples go with <see cref="ReleaseSamples"/>: the clip keeps its
+/// length, and its host data is then the only copy.
+/// </summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, short[] samples, int sampleRate, int channels)
     {
         Name = name;
         Samples = samples;
+        SampleCount = samples.Length;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
     public string Name { get; }
-    public short[] Samples { get; }
+
+    /// <summary>The samples; empty once the host has taken its copy (see <see cref="ReleaseSamples"/>).</summary>
+    public short[] Samples { get; private set; }
+
+    /// <summary>How many samples the sound has, whether or not they are still held here.</summary>
+    public int SampleCount { get; }
+
     public int SampleRate { get; }
     public int Channels { get; }
-    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    public float Length => SampleCount / (float)(SampleRate * Channels);
     public object? HostData { get; set; }
+
+    /// <summary>Whether the samples were let go: the host's copy is all there is.</summary>
+    public bool SamplesReleased => Samples.Length == 0 && SampleCount > 0;
+
+    /// <summary>Lets the samples go once the host holds its own copy of them; the length stays.</summary>
+    public void ReleaseSamples() => Samples = [];
 }
 
 public enum AudioOp : byte

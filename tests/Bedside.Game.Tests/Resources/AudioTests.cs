@@ -210,4 +210,30 @@ public sealed class AudioTests
         var kept = Assert.Single(SoundMgr.GetTracks(TrackKind.Music));
         Assert.True(kept.IsPersist);
     }
+    // A hospital's music (some megabytes a track) is held while that hospital plays, not for the rest of the run: the
+    // next hospital's music takes it out of the caches, and going back reads it again.
+    [Fact]
+    public void A_hospitals_music_is_let_go_once_another_hospitals_plays()
+    {
+        using var w = new ResourceWorld();
+        var first = BundleWriter.Write(new Dictionary<string, byte[]> { ["bgm_map101.wav"] = Wav(2) });
+        var second = BundleWriter.Write(new Dictionary<string, byte[]> { ["bgm_map102.wav"] = Wav(2) });
+        w.Install(new VersionInfomation { UniqueID = "a", ResVersion = "v1" }, ("myrestaurantmapsmap101audio/music.ab", first), ("myrestaurantmapsmap102audio/music.ab", second));
+        ResMgr.UseDownloadFolder();
+        const string one = "Restaurant/Maps/Map101/Audio/Music/bgm_map101";
+        const string two = "Restaurant/Maps/Map102/Audio/Music/bgm_map102";
+        var audio = AudioMgr.Instance;
+        Assert.True(AudioMgr.PlayMapMusic(101, "Audio/Music/bgm_map101"));
+        Assert.True(audio.IsCached(one));
+        var played = SoundMgr.GetTracks(TrackKind.Music)[0].Clip;
+
+        Assert.True(AudioMgr.PlayMapMusic(102, "Audio/Music/bgm_map102"));
+        Assert.False(audio.IsCached(one));
+        Assert.True(audio.IsCached(two));
+
+        Run(w, 2);
+        Assert.True(AudioMgr.PlayMapMusic(101, "Audio/Music/bgm_map101"));
+        Assert.NotSame(played, SoundMgr.GetTracks(TrackKind.Music).Last().Clip);
+        Assert.False(audio.IsCached(two));
+    }
 }

@@ -8,7 +8,8 @@ namespace Bedside.Dev.Bench;
 /// last; exits 0 on a pass, 1 on a fail, 2 without a display. With <c>--saving-only</c> only the level's frames while the
 /// game saves are measured (<see cref="SavingFrameBench"/>), in the same window; with <c>--no-start</c> all but the start;
 /// with <c>--level-only</c> only the busiest level's frame against the bare batch and its own quads; with
-/// <c>--memory-only</c> only the memory over the levels in a row.
+/// <c>--memory-only</c> only the memory of the game's own process over the levels in a row (<see cref="GameMemoryBench"/>),
+/// which the whole bench measures too, before its window opens.
 /// </summary>
 public static class BenchMode
 {
@@ -74,9 +75,19 @@ public static class BenchMode
         ProgressLine.Stage = "start: opening";
         if (!savingOnly && !noStart && !levelOnly && !memoryOnly)
             StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
+        // The memory, in the game's own process, before this window opens: nothing the bench's stages leave in this
+        // process counts, and nothing else draws meanwhile.
+        if (!savingOnly && !levelOnly)
+            GameMemoryBench.Run(content, Console.Out, startFaults);
+        if (memoryOnly)
+        {
+            ProgressLine.Stop();
+            Console.WriteLine(startFaults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", startFaults)})");
+            return startFaults.Count == 0 ? 0 : 1;
+        }
 
         ProgressLine.Stage = "opening the bench's window";
-        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly, LevelOnly: levelOnly, MemoryOnly: memoryOnly), 1365, 768);
+        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly, LevelOnly: levelOnly), 1365, 768);
         window.Run();
         return window.ExitCode;
     }

@@ -31,8 +31,7 @@ public static class DrawBench
         int IdleFrames = 3000,
         IReadOnlyList<string>? EarlierFaults = null,
         bool SavingOnly = false,
-        bool LevelOnly = false,
-        bool MemoryOnly = false
+        bool LevelOnly = false
     );
 
     /// <summary>Prints each figure with its unit and, last, the verdict line; returns the exit code.</summary>
@@ -74,20 +73,9 @@ public static class DrawBench
         return faults.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The memory over the levels in a row alone, without the bench scene's pictures beside the level's.</summary>
-    private static int MeasureMemory(IBenchDrawer drawer, TextWriter output, string folder, List<string> faults)
-    {
-        LevelFrameBench.Run(drawer, bare: null, folder, 0, 0, output, faults);
-        ProgressLine.Stop();
-        output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
-        return faults.Count == 0 ? 0 : 1;
-    }
-
     private static int Measure(IBenchDrawer drawer, Settings s, TextWriter output, string folder)
     {
         var faults = new List<string>(s.EarlierFaults ?? []);
-        if (s.MemoryOnly)
-            return MeasureMemory(drawer, output, folder, faults);
         if (!s.LevelOnly)
             MeasureHeadless(s, output, folder, faults);
 
@@ -161,7 +149,7 @@ public static class DrawBench
         output.WriteLine($"engine frame allocation: {engineBytes / (double)frames:F1} bytes a frame, stepped and drawn ({engineBytes} bytes in {frames} frames)");
         output.WriteLine($"ratio engine / bare: {ratio:F3} (limit {RatioLimit:F2})");
 
-        LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults, levelsInRow: !s.LevelOnly);
+        LevelFrameBench.Run(drawer, bare, folder, s.Rounds, s.FramesPerRound, output, faults);
         if (!s.LevelOnly)
         {
             ProgressLine.Stage = "frames while saving";

@@ -16,11 +16,8 @@ namespace Bedside.Dev.Bench;
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
 /// level frame may cost at most <see cref="RatioLimit"/> times a bare one, change texture at most
 /// <see cref="SwitchLimit"/> times and allocate at most <see cref="BytesLimit"/> bytes on average, and the order the
-/// host plans for its items must give the picture their own order gives; the process may hold at most
-/// <see cref="MemoryLimit"/> bytes while the levels in a row are played (the bench's own scene and pictures are held
-/// then too); and
-/// <see cref="LevelsInRow"/> levels played in a row over the candidates of every map, each started afresh, may not
-/// leave the memory growing.
+/// host plans for its items must give the picture their own order gives. The memory over the levels in a row is
+/// the game's own process's (<see cref="GameMemoryBench"/>).
 /// </summary>
 public static class LevelFrameBench
 {
@@ -41,11 +38,6 @@ public static class LevelFrameBench
 
     /// <summary>The most times a level frame may change the texture it draws with.</summary>
     public const int SwitchLimit = 15;
-    public const long MemoryLimit = 250L * 1024 * 1024;
-    public const int LevelsInRow = 50;
-
-    /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
-    public const double GrowthLimit = 0.10;
 
     private const double FrameSeconds = 1.0 / 60;
 
@@ -55,16 +47,11 @@ public static class LevelFrameBench
     /// <summary>Frames of a candidate, after its warm-up, over which its draw items are counted.</summary>
     private const int SurveyFrames = 600;
 
-    /// <summary>Frames each of the levels in a row is played: patients arrive, are treated and leave.</summary>
-    private const int FramesPerLevel = 360;
-
     /// <summary>What one candidate level gave to draw, on average over the frames counted.</summary>
     public readonly record struct Load(int LevelId, double DrawItems, double People, int Devices);
 
-    /// <param name="levelsInRow">Whether the memory over <see cref="LevelsInRow"/> levels in a row is measured after the frames.</param>
-    /// <param name="bare">The bare batch to measure the busiest level's frame against; without it only the memory over the levels in a row is measured.</param>
-    public static void Run(IBenchDrawer drawer, BareScene? bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults,
-        bool levelsInRow = true)
+    /// <param name="bare">The bare batch to measure the busiest level's frame against.</param>
+    public static void Run(IBenchDrawer drawer, BareScene bare, string folder, int rounds, int framesPerRound, TextWriter output, List<string> faults)
     {
         if (PackedContent.Find(AppContext.BaseDirectory) is not { } content)
         {
@@ -78,7 +65,7 @@ public static class LevelFrameBench
         var window = LevelWindow.Install(loop, content, first);
         try
         {
-            Measure(drawer, bare, loop, window, first, rounds, framesPerRound, output, faults, levelsInRow);
+            Measure(drawer, bare, loop, window, first, rounds, framesPerRound, output, faults);
         }
         finally
         {
@@ -87,8 +74,8 @@ public static class LevelFrameBench
         }
     }
 
-    private static void Measure(IBenchDrawer drawer, BareScene? bare, EngineLoop loop, LevelWindow window, int first, int rounds, int framesPerRound, TextWriter output,
-        List<string> faults, bool levelsInRow)
+    private static void Measure(IBenchDrawer drawer, BareScene bare, EngineLoop loop, LevelWindow window, int first, int rounds, int framesPerRound, TextWriter output,
+        List<string> faults)
     {
         if (window.Row is null)
         {
@@ -118,45 +105,9 @@ public static class LevelFrameBench
         output.WriteLine($"busiest level: {busiest.LevelId}, {busiest.DrawItems:F0} draw items, {busiest.People:F1} people and {busiest.Devices} devices on average "
             + $"(draw items of the {loads.Count} played, the {CandidatesPerMap} with the most arrivals of each map: {string.Join(", ", loads.Select(l => $"{l.LevelId} {l.DrawItems:F0}"))})");
 
-        long peak = 0;
-        if (bare is not null)
-            peak = BusiestFigures(loop, window, player, drawer, bare, busiest.LevelId, rounds, framesPerRound, output, faults);
-        if (!levelsInRow)
-            return;
-
-        // The candidates of every map in turn, again and again, as a player moving between hospitals and retrying
-        // levels: everything of one run must go with it.
-        long heapAtTen = 0, residentAtTen = 0, rowPeak = 0;
-        var peakAfter = 0;
-        for (var n = 1; n <= LevelsInRow; n++)
-        {
-            ProgressLine.Stage = $"memory: {n} of {LevelsInRow} levels in a row";
-            Open(window, player, loads[(n - 1) % loads.Count].LevelId);
-            for (var i = 0; i < FramesPerLevel; i++)
-                Frame(loop, drawer);
-            if (Resident() is var held && held > rowPeak)
-                (rowPeak, peakAfter) = (held, n);
-            if (n == 10)
-                (heapAtTen, residentAtTen) = (Heap(), Resident());
-        }
-        var heap = Heap();
-        var resident = Resident();
-        if (resident > rowPeak)
-            (rowPeak, peakAfter) = (resident, LevelsInRow);
-        peak = Math.Max(peak, rowPeak);
-        output.WriteLine($"{LevelsInRow} levels in a row over the {loads.Count} played ({FramesPerLevel} frames each): managed heap {Mb(heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last "
-            + $"(at most {GrowthLimit:P0} more); process {Mb(residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
-        output.WriteLine($"textures after the last level: {drawer.TextureMemory}");
-        output.WriteLine($"resident after the last level: {ResidentParts()}");
-        output.WriteLine($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
-        output.WriteLine($"process memory over the {LevelsInRow} levels: at most {Mb(rowPeak)} MB resident, after the {Ordinal(peakAfter)} (limit {Mb(MemoryLimit)} MB); "
-            + (bare is null
-                ? $"the busiest level's rounds and the bare batch were left out ({MachineLoad.Describe()})"
-                : $"at most {Mb(peak)} MB from the busiest level's rounds on, where the bare batch's own pictures are held beside the level's ({MachineLoad.Describe()})"));
-        if (heap > heapAtTen * (1 + GrowthLimit))
-            faults.Add($"the managed heap grew from {Mb(heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
-        if (rowPeak > MemoryLimit)
-            faults.Add($"the process held {Mb(rowPeak)} MB over the {LevelsInRow} levels");
+        var peak = BusiestFigures(loop, window, player, drawer, bare, busiest.LevelId, rounds, framesPerRound, output, faults);
+        output.WriteLine($"process memory over the busiest level's rounds: at most {Mb(peak)} MB resident, with the bench's own scene and pictures beside the level's "
+            + $"(no limit here: the game's own process is measured before the window opens; {MachineLoad.Describe()})");
     }
 
     /// <summary>
@@ -573,58 +524,11 @@ public static class LevelFrameBench
         }
     }
 
-    private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
-
     private static long Resident()
     {
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64;
     }
-
-    /// <summary>
-    /// What the resident memory is made of: the collector's committed heap, the rest of the private memory (the
-    /// driver's copies, the allocator's heaps, compiled code), the shared memory of the display, and mapped files
-    /// (the libraries, the driver's compiler among them).
-    /// </summary>
-    private static string ResidentParts()
-    {
-        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/status"))
-            return $"collector {Mb(committed)} MB committed";
-        long Field(string[] lines, string name) =>
-            lines.FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal)) is { } line
-            && long.TryParse(line[(name.Length + 1)..].Trim().Split(' ')[0], out var kb)
-                ? kb * 1024
-                : 0;
-        var status = File.ReadAllLines("/proc/self/status");
-        var anon = Field(status, "RssAnon");
-        return $"collector {Mb(committed)} MB committed, other private memory {Mb(Math.Max(0, anon - committed))} MB, "
-            + $"shared {Mb(Field(status, "RssShmem"))} MB, mapped files {Mb(Field(status, "RssFile"))} MB";
-    }
-
-    /// <summary>
-    /// The mappings that hold the most resident memory, each file once (all its mappings together) and the anonymous
-    /// ones by kind, largest first: where the figure above goes.
-    /// </summary>
-    private static string LargestMappings(int count)
-    {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/smaps"))
-            return "not known here";
-        var sizes = new Dictionary<string, long>();
-        var name = "";
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
-        {
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
-                name = fields.Length == 6 ? Path.GetFileName(fields[5].Trim()) is { Length: > 0 } file ? file : fields[5].Trim() : "anonymous";
-            else if (fields is ["Rss:", var kb, ..] && long.TryParse(kb, out var rss))
-                sizes[name] = sizes.GetValueOrDefault(name) + rss * 1024;
-        }
-        return string.Join(", ", sizes.OrderByDescending(p => p.Value).Take(count).Select(p => $"{p.Key} {Mb(p.Value)}"));
-    }
-
-    private static string Ordinal(int n) =>
-        n + ((n % 100) is 11 or 12 or 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" });
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 

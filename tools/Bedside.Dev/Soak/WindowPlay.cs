@@ -102,7 +102,7 @@ public static class WindowPlay
     /// The records of a player past the first road's tutorials who has passed the levels before <paramref name="level"/>,
     /// with boosters and energy to spare; they are written as the window closes.
     /// </summary>
-    private static void Prepare(int level)
+    internal static void Prepare(int level)
     {
         var world = BuildGuideMgr.Instance;
         world.Reset();

@@ -31,7 +31,9 @@ public sealed class AudioMgr : Mgr<AudioMgr>
     {
         if (EngineLoop.Current is null)
             return false;
-        var clip = Instance.Load($"Restaurant/Maps/Map{mapId}/{path}");
+        var mgr = Instance;
+        var clip = mgr.Load($"Restaurant/Maps/Map{mapId}/{path}");
+        mgr.ForgetOtherMaps(mapId);
         if (clip is null)
             return false;
         SoundMgr.PlayMusic(clip, 1f, true, true);
@@ -145,6 +147,32 @@ public sealed class AudioMgr : Mgr<AudioMgr>
 
     /// <summary>The resource path of a music track or a sound effect by its name.</summary>
     public static string PathOf(AudioType kind, string name) => "Audios/" + (kind == AudioType.MUSIC ? "BGM" : "Sound") + "/" + name;
+
+    private const string MapFolder = "Restaurant/Maps/Map";
+    private readonly List<string> _forgotten = new();
+
+    /// <summary>
+    /// The music of the other hospitals goes from the caches once one hospital's plays (some megabytes a track, and a
+    /// player rarely goes back at once); it is read again if it is asked for again.
+    /// </summary>
+    private void ForgetOtherMaps(int mapId)
+    {
+        var own = MapFolder + mapId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
+        foreach (var path in _audioCache.Keys)
+        {
+            if (path.StartsWith(MapFolder, StringComparison.Ordinal) && !path.StartsWith(own, StringComparison.Ordinal))
+                _forgotten.Add(path);
+        }
+        foreach (var path in _forgotten)
+        {
+            _audioCache.Remove(path);
+            ResMgr.Unload(path, false);
+        }
+        _forgotten.Clear();
+    }
+
+    /// <summary>Whether the clip of a path is held in the cache.</summary>
+    public bool IsCached(string path) => _audioCache.ContainsKey(path);
 
     private AudioClip? Load(string path)
     {

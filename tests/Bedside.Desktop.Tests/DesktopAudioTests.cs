@@ -1,0 +1,60 @@
+using Bedside.Desktop.Audio;
+using Bedside.Desktop.Native;
+using Bedside.Engine;
+
+namespace Bedside.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class DesktopAudioTests
+{
+    // The device's buffer is the one copy of a clip's sound once it has played: the clip keeps its length (which the
+    // mixer ends its voices by) but not its samples, and playing it again goes on from the device's copy.
+    [Fact]
+    public void A_played_clip_keeps_no_samples_of_its_own()
+    {
+        WindowThread.Claim();
+        using var audio = new DesktopAudio();
+        audio.Probe();
+        if (audio.Silent)
+            Assert.Skip($"no sound device here ({audio.SilenceReason})");
+        var clip = new AudioClip("tone", new short[22050], 22050, 1);
+        audio.Play([new AudioCommand(AudioOp.Play, 1, clip, 1f, 1f, false)]);
+        Assert.True(clip.SamplesReleased);
+        Assert.Empty(clip.Samples);
+        Assert.Equal(1f, clip.Length);
+        audio.Play([new AudioCommand(AudioOp.Play, 2, clip, 1f, 1f, false)]);
+        Assert.Equal(2, audio.VoiceCount);
+    }
+    // A clip its cache let go takes its device buffer with it once no voice plays it; a clip still held keeps its own.
+    [Fact]
+    public void The_sound_of_a_clip_let_go_leaves_the_device_once_its_voice_has_stopped()
+    {
+        WindowThread.Claim();
+        using var audio = new DesktopAudio();
+        audio.Probe();
+        if (audio.Silent)
+            Assert.Skip($"no sound device here ({audio.SilenceReason})");
+        var kept = new AudioClip("kept", new short[2205], 22050, 1);
+        audio.Play([new AudioCommand(AudioOp.Play, 1, kept, 1f, 1f, true)]);
+        PlayAndDrop(audio, 2);
+        Collect();
+        audio.SweepEffects();
+        Assert.Equal(2, audio.EffectCount);
+
+        audio.Play([new AudioCommand(AudioOp.Stop, 2, null, 0f, 0f, false)]);
+        audio.SweepEffects();
+        Assert.Equal(1, audio.EffectCount);
+        GC.KeepAlive(kept);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void PlayAndDrop(DesktopAudio audio, int voice) =>
+        audio.Play([new AudioCommand(AudioOp.Play, voice, new AudioClip("dropped", new short[2205], 22050, 1), 1f, 1f, true)]);
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+}

@@ -1,0 +1,29 @@
+using Bedside.Dev.Bench;
+
+namespace Bedside.Dev.Tests;
+
+public sealed class GameMemoryBenchTests
+{
+    // The game's process speaks in lines: its faults must reach the bench's verdict, its figures the output, and its
+    // stages neither (they only move the progress line).
+    [Fact]
+    public void LinesOfTheGamesProcess()
+    {
+        var output = new StringWriter();
+        var faults = new List<string>();
+        foreach (var line in new[] { "stage: 3 of 50 levels in a row (level 101079)", "process memory of the game: at most 300 MB resident", "fault: the game's process held 300 MB over the 50 levels" })
+            GameMemoryBench.Relay(line, output, faults);
+        Assert.Equal(["the game's process held 300 MB over the 50 levels"], faults);
+        Assert.Equal("process memory of the game: at most 300 MB resident" + Environment.NewLine, output.ToString());
+    }
+
+    // The row crosses the hospitals: the busiest levels of every map, read from the shipped tables.
+    [Fact]
+    public void LevelsOfEveryMap()
+    {
+        var levels = GameMemoryBench.MapLevels(BenchMode.FindContent()!);
+        Assert.Equal(LevelFrameBench.MapIds.Length * LevelFrameBench.CandidatesPerMap, levels.Distinct().Count());
+        foreach (var map in LevelFrameBench.MapIds)
+            Assert.Equal(LevelFrameBench.CandidatesPerMap, levels.Count(id => id / 1000 == map));
+    }
+}

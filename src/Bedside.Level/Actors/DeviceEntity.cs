@@ -360,12 +360,16 @@ public sealed partial class DeviceEntity : OperateTask
     public override void InitializationUpgrade()
     {
         m_level = -1;
-        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Device, CfgID);
+        var values = TotalValueDict;
+        MapTables.Current.FillUpgradeProperties(TargetTypeForUpgrade.Device, CfgID, values);
         if (Group is { } group)
         {
             // Members take the group's values for everything but their own count.
-            TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
-            TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
+            values.TryGetValue(UpgradeType.DeviceCount, out var own);
+            values.Clear();
+            foreach (var (k, v) in group.TotalValueDict)
+                values[k] = v;
+            values[UpgradeType.DeviceCount] = own;
         }
         UpdateSlotData(false);
         CheckMatchFormula();

@@ -80,7 +80,7 @@ public sealed class SelfEntity : OperatorEntity
     public override void InitializationUpgrade()
     {
         base.InitializationUpgrade();
-        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Self, 0);
+        MapTables.Current.FillUpgradeProperties(TargetTypeForUpgrade.Self, 0, TotalValueDict);
         if (ItemSlotGroup is not null)
             ItemSlotGroup.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
         UpdateSpeed();

@@ -233,7 +233,12 @@ public sealed partial class Main : Singleton<Main>
             Utils.LogError("game cannot start when state id " + m_curStatus);
             return;
         }
-        State = MapTables.Current.GetUpgradeInfomationList().Count > 0 ? GameStatus.UpgradeShow : GameStatus.Playing;
+        // The upgrades bought since the last level are read here, as the level starts: the show applies them a moment
+        // later with the lists read now, and makes none in its frame.
+        m_pendingUpgrades = MapTables.Current.GetUpgradeInfomationList();
+        m_upgradesShown.Clear();
+        m_upgradesShown.AddRange(m_pendingUpgrades);
+        State = m_upgradesShown.Count > 0 ? GameStatus.UpgradeShow : GameStatus.Playing;
         CurGameProxy?.TrackAttribution($"PASS_LEVEL_ENTER_{CurMapId / 100}_{CurLevelId % 1000}");
     }
 

@@ -232,8 +232,16 @@ public sealed partial class GameModule
     public Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId)
     {
         var result = new Dictionary<UpgradeType, float>();
+        FillUpgradeProperties(type, targetId, result);
+        return result;
+    }
+
+    /// <summary>The values in force for one target, into a dictionary the caller keeps (cleared first).</summary>
+    public void FillUpgradeProperties(TargetTypeForUpgrade type, int targetId, Dictionary<UpgradeType, float> result)
+    {
+        result.Clear();
         if (Tables.GetUpgradeCfgListByTargetType(type, targetId) is not { } lines)
-            return result;
+            return;
         foreach (var l in lines)
         {
             if (l.GetPropertyByLevel(GetUpgradeStorageLevel(l.UpgradeID)) is not { } property)
@@ -245,7 +253,6 @@ public sealed partial class GameModule
                 result[k] = v;
             }
         }
-        return result;
     }
 
     public float GetDeviceCoinsIncreaseByCfg(DevicesCfg cfg)

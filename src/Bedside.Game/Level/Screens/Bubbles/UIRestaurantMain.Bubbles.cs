@@ -204,11 +204,20 @@ public sealed partial class UIRestaurantMain
         WarmBubblePools();
         // Every patient's coins may wait their turn at once.
         m_cellTipActionQueue.EnsureCapacity((Main.RoleMgr?.MostPatientsAtOnce() ?? 0) + PathNodeRoom);
+        m_pathNodeCellTipList.EnsureCapacity(PathNodeRoom);
+        // A dictionary makes the view of its values on the first look at them: the frames look at these each time.
+        foreach (var tips in (ReadOnlySpan<Dictionary<int, BaseCellTips>>)[m_cellTipDictByID, m_guestCellTipDict, m_chefCellTipDict, m_serviceCellTipDict, m_deviceCellTipDict, m_deviceloading])
+            _ = tips.Values;
         ItemGraphicMgr.WarmPool();
         MainGraphic.ReserveForPools(m_rtServiceTip);
         MainGraphic.ReserveForPools(m_rtTaskTip);
         MainGraphic.ReserveLayersForPools();
+        // The patients, bubbles and staff that come in play listen to the level's events: room for them all.
+        EventDistributors.Reserve(EventRoom);
     }
+
+    /// <summary>The handlers one event's chain has room for through a level's play.</summary>
+    private const int EventRoom = 64;
 
     /// <summary>The most copies of one bubble made ahead as a level opens.</summary>
     public const int WarmLimit = 24;

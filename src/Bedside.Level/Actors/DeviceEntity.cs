@@ -45,6 +45,7 @@ public sealed partial class DeviceEntity : OperateTask
     public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
         List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null, DeviceGroupEntity? group = null)
     {
+        m_byPutWeight = (a, b) => m_putWeight.GetValueOrDefault(b.Id).CompareTo(m_putWeight.GetValueOrDefault(a.Id));
         Group = group;
         Index = index;
         Cfg = cfg;
@@ -354,7 +355,32 @@ public sealed partial class DeviceEntity : OperateTask
         Metadata.Set(DeviceMetadataType.StateTimeElapsed, 0);
         Metadata.Set(DeviceMetadataType.FormulaMatch, 0);
         Metadata.Set(DeviceMetadataType.GuestCount, 0);
+        ReserveSlots();
         InitializationUpgrade();
+    }
+
+    /// <summary>
+    /// Room for the slots the device's upgrades (or its group's) can give it, as the level loads: the upgrade show at
+    /// its start grows none of its lists.
+    /// </summary>
+    private void ReserveSlots()
+    {
+        var tables = MapTables.Current;
+        var slotsIn = SlotIn.SlotCount;
+        var slotsOut = SlotOut.SlotCount;
+        foreach (var (type, id) in (ReadOnlySpan<(TargetTypeForUpgrade, int)>)[(TargetTypeForUpgrade.Device, CfgID), (TargetTypeForUpgrade.DeviceGroup, Group?.CfgID ?? -1)])
+        {
+            if (id < 0)
+                continue;
+            slotsIn = Math.Max(slotsIn, (int)MathF.Round(tables.MostUpgradeValue(type, id, UpgradeType.SlotInCount)));
+            slotsOut = Math.Max(slotsOut, (int)MathF.Round(tables.MostUpgradeValue(type, id, UpgradeType.SlotOutCount)));
+        }
+        SlotIn.Reserve(slotsIn);
+        SlotOut.Reserve(slotsOut);
+        m_distinctIds.EnsureCapacity(slotsIn);
+        m_putIn.EnsureCapacity(slotsIn);
+        m_putInIds.EnsureCapacity(slotsIn + 1);
+        m_handing.EnsureCapacity(slotsOut);
     }
 
     public override void InitializationUpgrade()
@@ -851,7 +877,8 @@ public sealed partial class DeviceEntity : OperateTask
     private readonly List<ItemEntity> m_putCandidates = new(4);
     private readonly Dictionary<int, int> m_putWeight = new();
     private readonly Dictionary<int, int> m_putKnown = new();
-    private Comparison<ItemEntity>? m_byPutWeight;
+    // Made with the device, as the level loads, rather than on the nurse's first sort.
+    private readonly Comparison<ItemEntity> m_byPutWeight;
 
     public void ReSortPutInItems(List<ItemEntity> items, ItemSlotGroupEntity carrier)
     {
@@ -879,7 +906,7 @@ public sealed partial class DeviceEntity : OperateTask
             foreach (var g in recipe.GoodsList)
                 weight[g.ID] = weight.GetValueOrDefault(g.ID) + c;
         }
-        items.Sort(m_byPutWeight ??= (a, b) => m_putWeight.GetValueOrDefault(b.Id).CompareTo(m_putWeight.GetValueOrDefault(a.Id)));
+        items.Sort(m_byPutWeight);
     }
 
     /// <summary>A music device takes only the record the level asked for, and nothing while none is asked.</summary>

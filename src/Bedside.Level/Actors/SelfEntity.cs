@@ -20,6 +20,8 @@ public sealed class SelfEntity : OperatorEntity
     {
         base.Initialize();
         ItemSlotGroup = new ItemSlotGroupEntity(this, 4);
+        // Room for what her upgrades can let her carry: the upgrade show at the level's start grows nothing.
+        ItemSlotGroup.Reserve((int)MathF.Round(MapTables.Current.MostUpgradeValue(TargetTypeForUpgrade.Self, 0, UpgradeType.SlotOutCount)));
         var born = MapData.Current.GetNodeByType(PathNodeType.BornSelf)
             ?? throw new ArgumentOutOfRangeException(nameof(PathNodeType.BornSelf), "no nurse waypoint on the map");
         SetPathNode(born.id, true);

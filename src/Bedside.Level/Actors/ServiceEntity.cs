@@ -47,6 +47,9 @@ public sealed class ServiceEntity : EntityBase
         m_onItemBufStateChanged = EventOnItemBufStateChanged;
     }
 
+    /// <summary>Makes the patience meter of a step ahead, for an order made as the level loads.</summary>
+    internal void MakePatienceAhead() => m_ownPatience ??= new GuestPatienceEntity();
+
     /// <summary>
     /// Makes a released order a new one for the given plan entry, as its constructor would: a new id, the first step,
     /// nothing asked for, nobody listening.

@@ -27,17 +27,23 @@ public sealed class ItemMgr : BaseManager
     public int Pooled => m_pool.Count;
 
     /// <summary>
-    /// As a level is prepared the pool is filled, free at once, to as many items as its devices and the nurse can
-    /// hold together: the level's first items cost nothing either.
+    /// As a level is prepared the pool is filled, free at once, to twice as many items as its devices and the nurse can
+    /// hold together (the upgrade show at the level's start may add slots, and an item let go of rests a while before
+    /// it is made again): the level's first items cost nothing either.
     /// </summary>
     public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
     {
         base.OnStatusChanged(oldState, newState);
         if (newState != GameStatus.Prepare)
             return;
-        for (var n = Math.Min(Room(), WarmLimit) - m_pool.Count; n > 0; n--)
+        var most = MostAtOnce();
+        for (var n = most - m_pool.Count; n > 0; n--)
             m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
+        m_itemDict.EnsureCapacity(most);
     }
+
+    /// <summary>The items a level's pools are filled with as it loads.</summary>
+    public static int MostAtOnce() => Math.Min(2 * Room(), WarmLimit);
 
     /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>
     public static int Room()

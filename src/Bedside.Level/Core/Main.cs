@@ -27,7 +27,8 @@ public sealed partial class Main : Singleton<Main>
     public Level? CurLevelCfg;
     public int CurLoopCount;
     private readonly Dictionary<GameLoseReason, bool> m_rvReviveStateDict = new();
-    public readonly Metadata CurMetadata = new();
+    // Room for every counter the level keeps, so that the first count of one in play makes none.
+    public readonly Metadata CurMetadata = new(64);
     public BaseGameProxy? CurGameProxy;
     private GameStatus m_curStatus;
 

@@ -76,6 +76,11 @@ public sealed partial class MapTables
 
     private static readonly int UpgradeKinds = Enum.GetValues<UpgradeType>().Length - 1;
 
+    /// <summary>The most one kind of a target's upgrade values can reach: what its lists are sized to as the level loads.</summary>
+    public float MostUpgradeValue(TargetTypeForUpgrade type, int targetId, UpgradeType kind) =>
+        State?.MostUpgradeValue(type, targetId, kind)
+        ?? (UpgradeProperties.TryGetValue((type, targetId), out var values) ? values.GetValueOrDefault(kind) : 0f);
+
     public Dictionary<int, DevicesCfg> Devices { get; } = new();
 
     public Dictionary<int, ServiceCfg> Services { get; } = new();

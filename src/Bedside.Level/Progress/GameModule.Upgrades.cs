@@ -255,6 +255,16 @@ public sealed partial class GameModule
         }
     }
 
+    public float MostUpgradeValue(TargetTypeForUpgrade type, int targetId, UpgradeType kind)
+    {
+        var most = 0f;
+        if (Tables.GetUpgradeCfgListByTargetType(type, targetId) is { } lines)
+            foreach (var l in lines)
+                if (l.GetPropertyByLevel(l.MaxLevel) is { } last)
+                    most = Math.Max(most, last.GetTotalValueByType(kind));
+        return most;
+    }
+
     public float GetDeviceCoinsIncreaseByCfg(DevicesCfg cfg)
     {
         var sum = 0f;

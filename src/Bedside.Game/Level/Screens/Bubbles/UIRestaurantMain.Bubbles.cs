@@ -270,12 +270,22 @@ public sealed partial class UIRestaurantMain
             MainGraphic.GoPoolMgr.GetPool(CellTipPath(name), WithBubble<T>.Prepare).EnsureFree(Math.Min(count, WarmLimit));
     }
 
+    /// <summary>The characters a bubble's text is given room for as its copy is made.</summary>
+    private const int BubbleText = 16;
+
+    private static readonly List<Bedside.Engine.UI.Label> s_prepareLabels = new();
+
     private static class WithBubble<T> where T : BaseCellTips, new()
     {
         public static readonly Action<SceneObject> Prepare = static o =>
         {
             if (o.GetComponent<T>() is null)
                 o.AddComponent<T>();
+            // Its texts (a sum, a count, a name) are laid out first in play: room for them now.
+            o.GetComponentsInChildren(s_prepareLabels, true);
+            foreach (var label in s_prepareLabels)
+                label.ReserveText(BubbleText);
+            s_prepareLabels.Clear();
         };
     }
 

@@ -230,7 +230,7 @@ public sealed partial class DeviceEntity : OperateTask
 
     public DeviceStatusCfg? GetDeviceStatusCanMakeProduct()
     {
-        foreach (var row in Cfg.DeviceStatusDict.Values)
+        foreach (var (_, row) in Cfg.DeviceStatusDict)
             if (row.ActionEnd.Contains(DeviceAction.ProductionItems))
                 return row;
         return null;
@@ -920,7 +920,8 @@ public sealed partial class DeviceEntity : OperateTask
 
     public bool HasStatusDoAction(DeviceAction action)
     {
-        foreach (var row in Cfg.DeviceStatusDict.Values)
+        // Walked as pairs: the view of a table's values is made on its first look, perhaps in play.
+        foreach (var (_, row) in Cfg.DeviceStatusDict)
             if (row.ActionBeginList.Contains(action) || row.ActionEnd.Contains(action))
                 return true;
         return false;

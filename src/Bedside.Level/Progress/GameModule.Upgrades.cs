@@ -124,7 +124,7 @@ public sealed partial class GameModule
         var record = RequireRecord();
         foreach (var (id, pending) in record.UpgradeNewDict)
             ExistingOrNew(id).Lv = pending.Lv;
-        record.UpgradeNewDict.Clear();
+        record.UpgradeNewDict.ClearTaken();
         SetDirt();
     }
 

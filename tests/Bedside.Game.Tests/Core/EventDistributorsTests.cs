@@ -12,6 +12,8 @@ public sealed class EventDistributorsTests
 
     private readonly record struct Pung(int N);
 
+    private readonly record struct EventFirstOfItsKind(int N);
+
     [Fact]
     public void A_delivery_goes_to_the_handlers_listening_when_it_began()
     {
@@ -150,5 +152,20 @@ public sealed class EventDistributorsTests
             foreach (var j in joiners)
                 EventDistributors.Unregister(j);
         }
+    }
+
+    [Fact]
+    public void The_kinds_of_an_assembly_prepared_ahead_take_their_first_handler_and_delivery_without_allocating()
+    {
+        var heard = 0;
+        Action<EventFirstOfItsKind> handler = _ => heard++;
+        EventDistributors.PrepareKinds(typeof(EventDistributorsTests).Assembly);
+        EventDistributors.Reserve(8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EventDistributors.Register(handler);
+        EventDistributors.Distribute(new EventFirstOfItsKind(1));
+        EventDistributors.Unregister(handler);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, heard);
     }
 }

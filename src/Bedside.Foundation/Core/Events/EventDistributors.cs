@@ -110,6 +110,25 @@ public static class EventDistributors
         }
     }
 
+    private static readonly HashSet<System.Reflection.Assembly> s_prepared = new();
+
+    /// <summary>
+    /// Makes the chain of every event kind of an assembly (a struct named Event...) once, so that the first event of
+    /// a kind in a level's play, the first level of a run included, finds its chain made and <see cref="Reserve"/>d.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "The chains of the game's own event records, which are kept.")]
+    public static void PrepareKinds(System.Reflection.Assembly assembly)
+    {
+        if (!s_prepared.Add(assembly))
+            return;
+        foreach (var type in assembly.GetTypes())
+        {
+            if (!type.IsValueType || type.IsGenericTypeDefinition || type.IsEnum || !type.Name.StartsWith("Event", StringComparison.Ordinal))
+                continue;
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Chain<>).MakeGenericType(type).TypeHandle);
+        }
+    }
+
     /// <summary>
     /// Makes every chain made so far ready for a level's play, as it loads: room for at least
     /// <paramref name="handlers"/> handlers (and twice those it has), and spare arrays for what registers while an

@@ -213,6 +213,9 @@ public sealed partial class UIRestaurantMain
         MainGraphic.ReserveForPools(m_rtTaskTip);
         MainGraphic.ReserveLayersForPools();
         // The patients, bubbles and staff that come in play listen to the level's events: room for them all.
+        EventDistributors.PrepareKinds(typeof(EventGameUpdate).Assembly);
+        EventDistributors.PrepareKinds(typeof(Main).Assembly);
+        EventDistributors.PrepareKinds(typeof(UIRestaurantMain).Assembly);
         EventDistributors.Reserve(EventRoom);
     }
 
@@ -266,6 +269,9 @@ public sealed partial class UIRestaurantMain
     /// <summary>Fills a bubble's pool with copies that carry their bubble from the start, so that handing one out adds nothing to it.</summary>
     private static void Warm<T>(string name, int count) where T : BaseCellTips, new()
     {
+        // The bubble's own tables (its texts by step, its icons by doctor) are made now, not as the first wakes.
+        for (var t = typeof(T); t is not null && t != typeof(BaseCellTips).BaseType; t = t.BaseType)
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(t.TypeHandle);
         if (count > 0)
             MainGraphic.GoPoolMgr.GetPool(CellTipPath(name), WithBubble<T>.Prepare).EnsureFree(Math.Min(count, WarmLimit));
     }
@@ -274,6 +280,7 @@ public sealed partial class UIRestaurantMain
     private const int BubbleText = 16;
 
     private static readonly List<Bedside.Engine.UI.Label> s_prepareLabels = new();
+    private static readonly List<Bedside.Engine.Animator> s_prepareAnimators = new();
 
     private static class WithBubble<T> where T : BaseCellTips, new()
     {
@@ -286,6 +293,11 @@ public sealed partial class UIRestaurantMain
             foreach (var label in s_prepareLabels)
                 label.ReserveText(BubbleText);
             s_prepareLabels.Clear();
+            // And its animations find what they move now, rather than as the bubble first wakes in play.
+            o.GetComponentsInChildren(s_prepareAnimators, true);
+            foreach (var animator in s_prepareAnimators)
+                animator.BindAll();
+            s_prepareAnimators.Clear();
         };
     }
 

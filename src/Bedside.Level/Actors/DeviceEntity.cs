@@ -377,6 +377,10 @@ public sealed partial class DeviceEntity : OperateTask
         }
         SlotIn.Reserve(slotsIn);
         SlotOut.Reserve(slotsOut);
+        // A batch makes at most what the output slots hold (at least one while they are none).
+        ItemProductList.EnsureCapacity(Math.Max(slotsOut, 1) + 1);
+        for (var i = m_productEntries.Count; i < Math.Max(slotsOut, 1) + 1; i++)
+            m_productEntries.Add(new ProductInfo());
         m_distinctIds.EnsureCapacity(slotsIn);
         m_putIn.EnsureCapacity(slotsIn);
         m_putInIds.EnsureCapacity(slotsIn + 1);
@@ -705,7 +709,7 @@ public sealed partial class DeviceEntity : OperateTask
                         continue;
                     if (taken < departments.Count)
                         d = departments[taken++];
-                    ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = d });
+                    AddProduct(p.ID, p.Count, d);
                 }
                 passes++;
                 if (Cfg.Cfg.ExeCountPerFormula >= 1 && passes >= Cfg.Cfg.ExeCountPerFormula)
@@ -716,6 +720,20 @@ public sealed partial class DeviceEntity : OperateTask
     }
 
     private readonly ProductInfo m_wantedProduct = new();
+
+    // The entries of the products to make, kept by the device and written again for each batch: the list is
+    // emptied before each and read only until the next.
+    private readonly List<ProductInfo> m_productEntries = new();
+
+    private void AddProduct(int id, int count, int department)
+    {
+        var i = ItemProductList.Count;
+        if (i == m_productEntries.Count)
+            m_productEntries.Add(new ProductInfo());
+        var entry = m_productEntries[i];
+        (entry.ID, entry.Count, entry.Department) = (id, count, department);
+        ItemProductList.Add(entry);
+    }
 
     /// <summary>An on-demand device starts only on the first of its products that a treatment still waits for.</summary>
     private bool ChooseWantedProduct()
@@ -767,7 +785,7 @@ public sealed partial class DeviceEntity : OperateTask
                     continue;
                 foreach (var p in r.ProductList)
                     if (IsUniqueInLevel(p.ID))
-                        ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = dep });
+                        AddProduct(p.ID, p.Count, dep);
             }
             if (ItemProductList.Count == 0)
                 return;

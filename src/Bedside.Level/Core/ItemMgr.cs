@@ -22,14 +22,14 @@ public sealed class ItemMgr : BaseManager
     }
 
     /// <summary>The most items a pool made at a level's start holds: past it, items are made as the level needs them.</summary>
-    public const int WarmLimit = 64;
+    public const int WarmLimit = 128;
 
     public int Pooled => m_pool.Count;
 
     /// <summary>
-    /// As a level is prepared the pool is filled, free at once, to twice as many items as its devices and the nurse can
-    /// hold together (the upgrade show at the level's start may add slots, and an item let go of rests a while before
-    /// it is made again): the level's first items cost nothing either.
+    /// As a level is prepared the pool is filled, free at once, to four times as many items as its devices and the nurse
+    /// can hold together (the upgrade show at the level's start may add slots, and an item let go of rests a while
+    /// before it is made again while the quick machines make and use several): its first items cost nothing either.
     /// </summary>
     public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
     {
@@ -43,7 +43,7 @@ public sealed class ItemMgr : BaseManager
     }
 
     /// <summary>The items a level's pools are filled with as it loads.</summary>
-    public static int MostAtOnce() => Math.Min(2 * Room(), WarmLimit);
+    public static int MostAtOnce() => Math.Min(4 * Room(), WarmLimit);
 
     /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>
     public static int Room()

@@ -62,6 +62,7 @@ public sealed partial class TimelineMgr : BaseManager
             m_servicePool.Enqueue((service, long.MinValue / 2));
         }
         m_timelineDictByInstanceId.EnsureCapacity(2 * runs);
+        m_removeList.EnsureCapacity(2 * runs);
     }
 
     private static readonly GuestTimeline s_blank = new();

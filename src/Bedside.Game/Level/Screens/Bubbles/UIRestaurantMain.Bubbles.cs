@@ -191,6 +191,7 @@ public sealed partial class UIRestaurantMain
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
         CreateProductTags();
         WarmNumberBubbles();
+        WarmHudDigits();
         WarmLevelPools();
     }
 
@@ -335,6 +336,27 @@ public sealed partial class UIRestaurantMain
             s_warmLabels.Clear();
             pools.Recycle(o, true);
         }
+    }
+
+    /// <summary>What the HUD's counters show: its clock, its goals, its coins.</summary>
+    private const string HudDigits = "0123456789:/+-x%";
+
+    /// <summary>
+    /// Makes the glyphs of the HUD's counters (the labels that show a number, or nothing yet) at the size they are
+    /// drawn, so that the clock's and the goals' first new digits, a second or a patient into the level, cost no
+    /// glyph work in their frame.
+    /// </summary>
+    private void WarmHudDigits()
+    {
+        var view = SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>()?.View ?? System.Numerics.Matrix3x2.Identity;
+        SceneObject.GetComponentsInChildren(s_warmLabels, true);
+        foreach (var label in s_warmLabels)
+        {
+            if (label.Text.Length > 0 && !label.Text.AsSpan().ContainsAnyInRange('0', '9'))
+                continue;
+            label.WarmGlyphs(HudDigits, Bedside.Engine.Text.TextDrawing.PixelScale(label.RectTransform.WorldMatrix, view));
+        }
+        s_warmLabels.Clear();
     }
 
     private static readonly List<Bedside.Engine.UI.Label> s_warmLabels = new();

@@ -36,13 +36,14 @@ public sealed class ItemMgr : BaseManager
         base.OnStatusChanged(oldState, newState);
         if (newState != GameStatus.Prepare)
             return;
-        var most = MostAtOnce();
+        // The items themselves are small: a busy level's fill past the graphics' limit costs little.
+        var most = Math.Min(4 * Room(), 2 * WarmLimit);
         for (var n = most - m_pool.Count; n > 0; n--)
             m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
         m_itemDict.EnsureCapacity(most);
     }
 
-    /// <summary>The items a level's pools are filled with as it loads.</summary>
+    /// <summary>The items whose graphics a level's pool makes as it loads.</summary>
     public static int MostAtOnce() => Math.Min(4 * Room(), WarmLimit);
 
     /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>

@@ -9,7 +9,7 @@ namespace Bedside.Game.Tests.Level;
 public sealed class UpgradeShowTests
 {
     [Fact]
-    public void Upgrades_bought_before_the_level_reach_doctors_and_devices_at_the_show()
+    public void Upgrades_bought_before_the_level_reach_doctors_and_devices_at_the_show_without_allocating()
     {
         using var h = new LevelHarness();
         NurseFixture.Install();
@@ -28,7 +28,11 @@ public sealed class UpgradeShowTests
         h.Main.Prepared();
         h.Main.StartGame();
         Assert.Equal(GameStatus.UpgradeShow, h.Main.State);
+        // The values are taken into what each entity holds, with the lists read as the level started.
+        h.Proxy.Sounds.Capacity = 8;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         h.Main.OnUpdate(250, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(6f, doctor.MoveSpeed);
         Assert.Equal(0.5f, bed.GetUpgradeProperty(UpgradeType.WorkTime));
         Assert.Equal(500, bed.GetDeviceStatusTime(Restaurant.Config.Map.DeviceStatus.Done));

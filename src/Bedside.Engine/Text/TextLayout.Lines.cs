@@ -28,6 +28,9 @@ public sealed partial class TextLayout
         var chain = library.Get(_fontName);
         if (!_parsed)
         {
+            // Room for a short text from the first parse: a counter that gains a digit then costs nothing.
+            if (_chars.Capacity < _text.Length || _chars.Capacity == 0)
+                Reserve(Math.Max(_text.Length, ShortText));
             RichTextParser.Parse(_text, _fontSize, _richText, _chars, _styles);
             _parsed = true;
             _shaped = false;

@@ -99,6 +99,25 @@ public sealed partial class TextLayout
         }
     }
 
+    /// <summary>The characters a text is given room for from its first layout.</summary>
+    private const int ShortText = 8;
+
+    /// <summary>
+    /// Makes room for a text of up to <paramref name="characters"/> characters on up to <paramref name="lines"/>
+    /// lines, so that laying out one as long makes nothing: whoever makes a label ahead for later texts (a pooled
+    /// bubble) calls it then.
+    /// </summary>
+    public void Reserve(int characters, int lines = 2)
+    {
+        _chars.EnsureCapacity(characters);
+        _styles.EnsureCapacity(4);
+        _glyphs.EnsureCapacity(characters);
+        _lines.EnsureCapacity(lines);
+        _measureLines.EnsureCapacity(lines);
+        if (_items.Length < characters)
+            _items = new Item[characters];
+    }
+
     /// <summary>A copy with the same text and settings and its own result.</summary>
     public TextLayout Clone()
     {

@@ -38,6 +38,9 @@ public sealed class Label : Graphic, ITextGraphic, ILayoutElement
             SetShownText(lookup(_key));
     }
 
+    /// <summary>Room for a later text of up to this many characters, for a label made ahead of what it will show.</summary>
+    public void ReserveText(int characters, int lines = 2) => _layout.Reserve(characters, lines);
+
     private void SetShownText(string text)
     {
         _layout.Text = text;

@@ -50,6 +50,17 @@ public class DictStorage<TKey, TValue> : Dictionary<TKey, TValue>, IStorageConta
         return base.Remove(key);
     }
 
+    /// <summary>
+    /// Empties a container whose entries have been taken over elsewhere (pending purchases once applied): a change,
+    /// counted as such, but no loss, so the deletion warning is not logged.
+    /// </summary>
+    public void ClearTaken()
+    {
+        StorageMgr.BeforeChange();
+        base.Clear();
+        OnChanged();
+    }
+
     public new void Clear()
     {
         DebugUtil.LogWarning(StorageMgr.DeleteWarning);

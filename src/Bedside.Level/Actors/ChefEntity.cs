@@ -67,7 +67,7 @@ public sealed class ChefEntity : RoleEntity
 
     public override void InitializationUpgrade()
     {
-        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Department, Department);
+        MapTables.Current.FillUpgradeProperties(TargetTypeForUpgrade.Department, Department, TotalValueDict);
         var speed = GetUpgradeProperty(UpgradeType.MyMoveSpeed);
         if (speed != 0)
             SetMoveSpeedFactor(MoveFactor.Upgrade, speed);

@@ -45,6 +45,7 @@ public sealed partial class DeviceEntity : OperateTask
     public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
         List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null, DeviceGroupEntity? group = null)
     {
+        m_byPutWeight = (a, b) => m_putWeight.GetValueOrDefault(b.Id).CompareTo(m_putWeight.GetValueOrDefault(a.Id));
         Group = group;
         Index = index;
         Cfg = cfg;
@@ -229,7 +230,7 @@ public sealed partial class DeviceEntity : OperateTask
 
     public DeviceStatusCfg? GetDeviceStatusCanMakeProduct()
     {
-        foreach (var row in Cfg.DeviceStatusDict.Values)
+        foreach (var (_, row) in Cfg.DeviceStatusDict)
             if (row.ActionEnd.Contains(DeviceAction.ProductionItems))
                 return row;
         return null;
@@ -354,18 +355,51 @@ public sealed partial class DeviceEntity : OperateTask
         Metadata.Set(DeviceMetadataType.StateTimeElapsed, 0);
         Metadata.Set(DeviceMetadataType.FormulaMatch, 0);
         Metadata.Set(DeviceMetadataType.GuestCount, 0);
+        ReserveSlots();
         InitializationUpgrade();
+    }
+
+    /// <summary>
+    /// Room for the slots the device's upgrades (or its group's) can give it, as the level loads: the upgrade show at
+    /// its start grows none of its lists.
+    /// </summary>
+    private void ReserveSlots()
+    {
+        var tables = MapTables.Current;
+        var slotsIn = SlotIn.SlotCount;
+        var slotsOut = SlotOut.SlotCount;
+        foreach (var (type, id) in (ReadOnlySpan<(TargetTypeForUpgrade, int)>)[(TargetTypeForUpgrade.Device, CfgID), (TargetTypeForUpgrade.DeviceGroup, Group?.CfgID ?? -1)])
+        {
+            if (id < 0)
+                continue;
+            slotsIn = Math.Max(slotsIn, (int)MathF.Round(tables.MostUpgradeValue(type, id, UpgradeType.SlotInCount)));
+            slotsOut = Math.Max(slotsOut, (int)MathF.Round(tables.MostUpgradeValue(type, id, UpgradeType.SlotOutCount)));
+        }
+        SlotIn.Reserve(slotsIn);
+        SlotOut.Reserve(slotsOut);
+        // A batch makes at most what the output slots hold (at least one while they are none).
+        ItemProductList.EnsureCapacity(Math.Max(slotsOut, 1) + 1);
+        for (var i = m_productEntries.Count; i < Math.Max(slotsOut, 1) + 1; i++)
+            m_productEntries.Add(new ProductInfo());
+        m_distinctIds.EnsureCapacity(slotsIn);
+        m_putIn.EnsureCapacity(slotsIn);
+        m_putInIds.EnsureCapacity(slotsIn + 1);
+        m_handing.EnsureCapacity(slotsOut);
     }
 
     public override void InitializationUpgrade()
     {
         m_level = -1;
-        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Device, CfgID);
+        var values = TotalValueDict;
+        MapTables.Current.FillUpgradeProperties(TargetTypeForUpgrade.Device, CfgID, values);
         if (Group is { } group)
         {
             // Members take the group's values for everything but their own count.
-            TotalValueDict.TryGetValue(UpgradeType.DeviceCount, out var own);
-            TotalValueDict = new Dictionary<UpgradeType, float>(group.TotalValueDict) { [UpgradeType.DeviceCount] = own };
+            values.TryGetValue(UpgradeType.DeviceCount, out var own);
+            values.Clear();
+            foreach (var (k, v) in group.TotalValueDict)
+                values[k] = v;
+            values[UpgradeType.DeviceCount] = own;
         }
         UpdateSlotData(false);
         CheckMatchFormula();
@@ -675,7 +709,7 @@ public sealed partial class DeviceEntity : OperateTask
                         continue;
                     if (taken < departments.Count)
                         d = departments[taken++];
-                    ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = d });
+                    AddProduct(p.ID, p.Count, d);
                 }
                 passes++;
                 if (Cfg.Cfg.ExeCountPerFormula >= 1 && passes >= Cfg.Cfg.ExeCountPerFormula)
@@ -686,6 +720,20 @@ public sealed partial class DeviceEntity : OperateTask
     }
 
     private readonly ProductInfo m_wantedProduct = new();
+
+    // The entries of the products to make, kept by the device and written again for each batch: the list is
+    // emptied before each and read only until the next.
+    private readonly List<ProductInfo> m_productEntries = new();
+
+    private void AddProduct(int id, int count, int department)
+    {
+        var i = ItemProductList.Count;
+        if (i == m_productEntries.Count)
+            m_productEntries.Add(new ProductInfo());
+        var entry = m_productEntries[i];
+        (entry.ID, entry.Count, entry.Department) = (id, count, department);
+        ItemProductList.Add(entry);
+    }
 
     /// <summary>An on-demand device starts only on the first of its products that a treatment still waits for.</summary>
     private bool ChooseWantedProduct()
@@ -737,7 +785,7 @@ public sealed partial class DeviceEntity : OperateTask
                     continue;
                 foreach (var p in r.ProductList)
                     if (IsUniqueInLevel(p.ID))
-                        ItemProductList.Add(new ProductInfo { ID = p.ID, Count = p.Count, Department = dep });
+                        AddProduct(p.ID, p.Count, dep);
             }
             if (ItemProductList.Count == 0)
                 return;
@@ -847,7 +895,8 @@ public sealed partial class DeviceEntity : OperateTask
     private readonly List<ItemEntity> m_putCandidates = new(4);
     private readonly Dictionary<int, int> m_putWeight = new();
     private readonly Dictionary<int, int> m_putKnown = new();
-    private Comparison<ItemEntity>? m_byPutWeight;
+    // Made with the device, as the level loads, rather than on the nurse's first sort.
+    private readonly Comparison<ItemEntity> m_byPutWeight;
 
     public void ReSortPutInItems(List<ItemEntity> items, ItemSlotGroupEntity carrier)
     {
@@ -875,7 +924,7 @@ public sealed partial class DeviceEntity : OperateTask
             foreach (var g in recipe.GoodsList)
                 weight[g.ID] = weight.GetValueOrDefault(g.ID) + c;
         }
-        items.Sort(m_byPutWeight ??= (a, b) => m_putWeight.GetValueOrDefault(b.Id).CompareTo(m_putWeight.GetValueOrDefault(a.Id)));
+        items.Sort(m_byPutWeight);
     }
 
     /// <summary>A music device takes only the record the level asked for, and nothing while none is asked.</summary>
@@ -889,7 +938,8 @@ public sealed partial class DeviceEntity : OperateTask
 
     public bool HasStatusDoAction(DeviceAction action)
     {
-        foreach (var row in Cfg.DeviceStatusDict.Values)
+        // Walked as pairs: the view of a table's values is made on its first look, perhaps in play.
+        foreach (var (_, row) in Cfg.DeviceStatusDict)
             if (row.ActionBeginList.Contains(action) || row.ActionEnd.Contains(action))
                 return true;
         return false;

@@ -53,7 +53,7 @@ public sealed class DeviceGroupEntity : OperateTask
     }
 
     public override void InitializationUpgrade() =>
-        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.DeviceGroup, CfgID);
+        MapTables.Current.FillUpgradeProperties(TargetTypeForUpgrade.DeviceGroup, CfgID, TotalValueDict);
 
     public override void OnUpgraded(UpgradeInfomation info)
     {

@@ -12,7 +12,8 @@ public sealed class GuestPatienceEntity
     private GuestEntity m_guest = null!;
     public bool IsActived;
     private long m_basePatience;
-    private readonly List<long> m_patienceTimeList = new();
+    // Room for a meter's steps from the start: a meter is set up as a patient arrives, in play.
+    private readonly List<long> m_patienceTimeList = new(8);
     private long m_totalPatience;
     private long m_patienceTimeElapsed;
     public int CurPatienceStep;

@@ -50,6 +50,14 @@ public sealed class ItemSlotGroupEntity : EntityBase
             m_scratch.EnsureCapacity(value);
         }
     }
+    /// <summary>Room in the group's lists for as many slots as its upgrades can give it, made as the level loads.</summary>
+    public void Reserve(int slots)
+    {
+        m_itemIdList.EnsureCapacity(slots);
+        m_itemEntityList.EnsureCapacity(slots);
+        m_scratch.EnsureCapacity(slots);
+    }
+
     public int ItemCount => m_items.Count;
     public int FreeItemCount => SlotCount - ItemCount;
 

@@ -30,7 +30,9 @@ public class MovableEntity : EntityBase
 
     public MoveStatus Status { get; private set; }
     private float m_baseMoveSpeed = 3f;
-    public readonly Dictionary<MoveFactor, float> MoveSpeedFactorDict = new();
+    // Room for every kind of factor, so that an upgrade or a booster taken in play does not grow it.
+    public readonly Dictionary<MoveFactor, float> MoveSpeedFactorDict = new(MoveFactorKinds);
+    private static readonly int MoveFactorKinds = Enum.GetValues<MoveFactor>().Length;
     public float MoveSpeed { get; private set; }
     public readonly List<PathNode> OriginMovePathList = new(64);
     public List<PathNode>? MovePathList;

@@ -207,6 +207,16 @@ public sealed partial class RoleMgr
     /// <summary>The most patients the level holds at once: one a place in its lines and one a seat.</summary>
     public int MostPatientsAtOnce() => WaitingPlaces() + Seats();
 
+    /// <summary>Room in the counts of the patients present by kind for every kind the level can send.</summary>
+    private void ReserveGuestCounts()
+    {
+        var kinds = m_guestsUnlockedList.Count + m_guestsLevelList.Count;
+        foreach (var list in m_guestDictByDepartment.Values)
+            kinds += list.Count;
+        m_guestsCountDict.EnsureCapacity(kinds);
+        m_guestsSpecialCountDict.EnsureCapacity(kinds);
+    }
+
     public void CollectGuestRows(List<Role> rows)
     {
         rows.AddRange(m_guestsUnlockedList);

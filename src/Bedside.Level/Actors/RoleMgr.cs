@@ -165,6 +165,13 @@ public sealed partial class RoleMgr : BaseManager
     {
         // A patient's own tables (its bubbles' backgrounds) are made once, here rather than with the first bubble.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(GuestEntity).TypeHandle);
+        ReserveGuestCounts();
+        // The searches of the level's lists of people, devices and tasks compare with the type's comparer, made on
+        // its first use: made now.
+        _ = EqualityComparer<RoleEntity>.Default;
+        _ = EqualityComparer<DeviceEntity>.Default;
+        _ = EqualityComparer<OperateTask>.Default;
+        _ = EqualityComparer<ItemInfomation>.Default;
         var row = m_guestsUnlockedList.Count > 0 ? m_guestsUnlockedList[0] : m_guestsLevelList.Count > 0 ? m_guestsLevelList[0] : null;
         if (row is null || m_guestPool.Count >= count)
             return;

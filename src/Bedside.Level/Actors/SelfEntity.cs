@@ -20,6 +20,8 @@ public sealed class SelfEntity : OperatorEntity
     {
         base.Initialize();
         ItemSlotGroup = new ItemSlotGroupEntity(this, 4);
+        // Room for what her upgrades can let her carry: the upgrade show at the level's start grows nothing.
+        ItemSlotGroup.Reserve((int)MathF.Round(MapTables.Current.MostUpgradeValue(TargetTypeForUpgrade.Self, 0, UpgradeType.SlotOutCount)));
         var born = MapData.Current.GetNodeByType(PathNodeType.BornSelf)
             ?? throw new ArgumentOutOfRangeException(nameof(PathNodeType.BornSelf), "no nurse waypoint on the map");
         SetPathNode(born.id, true);
@@ -80,7 +82,7 @@ public sealed class SelfEntity : OperatorEntity
     public override void InitializationUpgrade()
     {
         base.InitializationUpgrade();
-        TotalValueDict = MapTables.Current.GetUpgradePropertyDict(TargetTypeForUpgrade.Self, 0);
+        MapTables.Current.FillUpgradeProperties(TargetTypeForUpgrade.Self, 0, TotalValueDict);
         if (ItemSlotGroup is not null)
             ItemSlotGroup.SlotCount = GetUpgradePropertyInt(UpgradeType.SlotOutCount);
         UpdateSpeed();

@@ -47,6 +47,17 @@ public sealed class ServiceEntity : EntityBase
         m_onItemBufStateChanged = EventOnItemBufStateChanged;
     }
 
+    /// <summary>Makes the patience meter of a step and the entries of what it asks for ahead, for an order made as the level loads.</summary>
+    internal void MakePatienceAhead()
+    {
+        m_ownPatience ??= new GuestPatienceEntity();
+        // And the entries of what a step asks for: a step asks for a few items at most.
+        for (var i = m_askedMade.Count; i < m_askedMade.Capacity; i++)
+            m_askedMade.Add(new ItemInfomation());
+        for (var i = m_paramMade.Count; i < m_paramMade.Capacity; i++)
+            m_paramMade.Add(new ItemInfomation());
+    }
+
     /// <summary>
     /// Makes a released order a new one for the given plan entry, as its constructor would: a new id, the first step,
     /// nothing asked for, nobody listening.
@@ -181,7 +192,7 @@ public sealed class ServiceEntity : EntityBase
         PatienceServiceEntity = null;
     }
 
-    private readonly List<ItemInfomation> m_askedItems = new();
+    private readonly List<ItemInfomation> m_askedItems = new(4);
     private readonly List<ItemInfomation> m_handed = new(4);
     private readonly List<ItemInfomation> m_askedMade = new(4);
     private readonly List<ItemInfomation> m_paramMade = new(4);
@@ -240,7 +251,10 @@ public sealed class ServiceEntity : EntityBase
     }
 
     private List<int> GetServiceParamDeviceList() =>
-        m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } list ? list : StepCfg?.RequireParam ?? new List<int>();
+        m_serviceTimeLineCfg.ServiceParamList is { Count: > 0 } list ? list : StepCfg?.RequireParam ?? s_noDevices;
+
+    // Read only: what a step without devices names.
+    private static readonly List<int> s_noDevices = new();
 
     private void OnRequireDo(Service cfgService)
     {

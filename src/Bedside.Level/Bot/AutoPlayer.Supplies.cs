@@ -167,7 +167,8 @@ public sealed partial class AutoPlayer
 
     private static bool AddsCold(DeviceEntity device)
     {
-        foreach (var status in device.Cfg.DeviceStatusDict.Values)
+        // Walked as pairs: the view of a table's values is made on its first look.
+        foreach (var (_, status) in device.Cfg.DeviceStatusDict)
             if (status.ActionBeginList.Contains(DeviceAction.AddFreezeTimeDuration) || status.ActionEnd.Contains(DeviceAction.AddFreezeTimeDuration))
                 return true;
         return false;
@@ -178,7 +179,7 @@ public sealed partial class AutoPlayer
     {
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
             if (device.Level >= 1)
-                foreach (var status in device.Cfg.DeviceStatusDict.Values)
+                foreach (var (_, status) in device.Cfg.DeviceStatusDict)
                     if (status.Cfg.ConditionGameUpdate?.Contains("ColdEffectDuration", StringComparison.Ordinal) == true)
                         return true;
         return false;

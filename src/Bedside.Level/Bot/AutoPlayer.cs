@@ -22,6 +22,8 @@ public sealed partial class AutoPlayer
     /// </summary>
     public const long ReactionPerPaceStep = 1000;
 
+    private static readonly Comparison<GuestEntity> s_byArrival = static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex);
+
     private readonly long m_actionGap;
     private readonly long m_reaction;
     private long m_sinceAction;
@@ -97,7 +99,7 @@ public sealed partial class AutoPlayer
             if (role is GuestEntity guest && (m_reaction == 0 || m_seen.TryGetValue(guest.InstanceId, out var seen) && seen.Seen >= m_reaction))
                 m_guests.Add(guest);
         // Earliest arrivals first: they have waited longest.
-        m_guests.Sort(static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex));
+        m_guests.Sort(s_byArrival);
         if (m_skills != PlayerSkills.All)
             return Knows(PlayerSkills.CallDoctor) && CallDoctor() || Knows(PlayerSkills.PlaceWaiting) && PlaceWaiting()
                 || Knows(PlayerSkills.ServeSteps) && ServeRunningSteps() || Knows(PlayerSkills.CleanBeds) && CleanBeds();

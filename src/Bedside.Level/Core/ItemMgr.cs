@@ -22,22 +22,29 @@ public sealed class ItemMgr : BaseManager
     }
 
     /// <summary>The most items a pool made at a level's start holds: past it, items are made as the level needs them.</summary>
-    public const int WarmLimit = 64;
+    public const int WarmLimit = 128;
 
     public int Pooled => m_pool.Count;
 
     /// <summary>
-    /// As a level is prepared the pool is filled, free at once, to as many items as its devices and the nurse can
-    /// hold together: the level's first items cost nothing either.
+    /// As a level is prepared the pool is filled, free at once, to four times as many items as its devices and the nurse
+    /// can hold together (the upgrade show at the level's start may add slots, and an item let go of rests a while
+    /// before it is made again while the quick machines make and use several): its first items cost nothing either.
     /// </summary>
     public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
     {
         base.OnStatusChanged(oldState, newState);
         if (newState != GameStatus.Prepare)
             return;
-        for (var n = Math.Min(Room(), WarmLimit) - m_pool.Count; n > 0; n--)
+        // The items themselves are small: a busy level's fill past the graphics' limit costs little.
+        var most = Math.Min(4 * Room(), 2 * WarmLimit);
+        for (var n = most - m_pool.Count; n > 0; n--)
             m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
+        m_itemDict.EnsureCapacity(most);
     }
+
+    /// <summary>The items whose graphics a level's pool makes as it loads.</summary>
+    public static int MostAtOnce() => Math.Min(4 * Room(), WarmLimit);
 
     /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>
     public static int Room()

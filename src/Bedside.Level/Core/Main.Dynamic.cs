@@ -9,13 +9,17 @@ public sealed partial class Main
 
     public IReadOnlyDictionary<EnDynamicLevelType, float> DynamicLevelValues => m_dynnamicLevelValueDict;
 
+    /// <summary>The values a run of losses turns the other way.</summary>
+    private static readonly EnDynamicLevelType[] s_easedByLosses = [EnDynamicLevelType.enPatienceTimePercent, EnDynamicLevelType.enChefWorkTimePercent, EnDynamicLevelType.enDeviceWorkTimePercent];
+
     public void InitDynamicLevel()
     {
         m_dynnamicLevelValueDict.Clear();
         var row = DynamicRow;
         if (row is null || row.UnLockLevel >= CurLevelId)
             return;
-        var types = row.AttrTypes ?? new List<int>();
+        if (row.AttrTypes is not { } types)
+            return;
         var succ = RestaurantStorage.Current.SuccTimes;
         for (var i = 0; i < Math.Abs(succ) && i < types.Count; i++)
         {
@@ -27,11 +31,10 @@ public sealed partial class Main
         }
         if (succ < 0)
         {
-            foreach (var type in new[] { EnDynamicLevelType.enPatienceTimePercent, EnDynamicLevelType.enChefWorkTimePercent, EnDynamicLevelType.enDeviceWorkTimePercent })
+            foreach (var type in s_easedByLosses)
                 if (m_dynnamicLevelValueDict.TryGetValue(type, out var v))
                     m_dynnamicLevelValueDict[type] = -v;
         }
-        Utils.Log("动态调关:" + succ);
     }
 
     public void SetDynamicLevelData(bool isWon)

@@ -27,7 +27,8 @@ public sealed partial class Main
         enCount = 4,
     }
 
-    private readonly Dictionary<EnDynamicLevelType, float> m_dynnamicLevelValueDict = new();
+    // Room for every kind, filled as play begins.
+    private readonly Dictionary<EnDynamicLevelType, float> m_dynnamicLevelValueDict = new(Enum.GetValues<EnDynamicLevelType>().Length);
     private readonly Dictionary<PatienceExtraTimeType, long> m_extraTimesDict = new();
     private readonly Dictionary<PatienceExtraTimeType, Dictionary<int, long>> m_extraPaticenceAndLevelTimeDict = new();
 

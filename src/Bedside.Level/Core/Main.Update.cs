@@ -35,6 +35,10 @@ public sealed partial class Main
         }
     }
 
+    /// <summary>The pending upgrades as the level started, and the entries its show applies.</summary>
+    private List<Logic.UpgradeInfomation>? m_pendingUpgrades;
+    private readonly List<Logic.UpgradeInfomation> m_upgradesShown = new();
+
     private long ScaledStep(long deltaTime) => (long)(LogicTimeScale * deltaTime);
 
     private void UpdateUpgradeShow(long deltaTime, EventGameUpdate update)
@@ -46,10 +50,11 @@ public sealed partial class Main
         EventDistributors.Distribute(update);
         if (before <= UpgradeApplyAt - 1 && after >= UpgradeApplyAt)
         {
-            var list = MapTables.Current.GetUpgradeInfomationList();
-            // The pending list empties when applied; the managers and the sound see the entries taken.
-            var taken = new List<Logic.UpgradeInfomation>(list);
-            MapTables.Current.ApplyUpgradeInfomations(list);
+            // The pending list empties when applied; the managers and the sound see the entries taken, both read as
+            // the level started.
+            var taken = m_upgradesShown;
+            MapTables.Current.ApplyUpgradeInfomations(m_pendingUpgrades ?? MapTables.Current.GetUpgradeInfomationList());
+            m_pendingUpgrades = null;
             foreach (var mgr in m_mgrList)
                 mgr.OnUpgradeShow(taken);
             if (taken.Count > 0)

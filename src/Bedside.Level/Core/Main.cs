@@ -27,7 +27,8 @@ public sealed partial class Main : Singleton<Main>
     public Level? CurLevelCfg;
     public int CurLoopCount;
     private readonly Dictionary<GameLoseReason, bool> m_rvReviveStateDict = new();
-    public readonly Metadata CurMetadata = new();
+    // Room for every counter the level keeps, so that the first count of one in play makes none.
+    public readonly Metadata CurMetadata = new(64);
     public BaseGameProxy? CurGameProxy;
     private GameStatus m_curStatus;
 
@@ -233,7 +234,12 @@ public sealed partial class Main : Singleton<Main>
             Utils.LogError("game cannot start when state id " + m_curStatus);
             return;
         }
-        State = MapTables.Current.GetUpgradeInfomationList().Count > 0 ? GameStatus.UpgradeShow : GameStatus.Playing;
+        // The upgrades bought since the last level are read here, as the level starts: the show applies them a moment
+        // later with the lists read now, and makes none in its frame.
+        m_pendingUpgrades = MapTables.Current.GetUpgradeInfomationList();
+        m_upgradesShown.Clear();
+        m_upgradesShown.AddRange(m_pendingUpgrades);
+        State = m_upgradesShown.Count > 0 ? GameStatus.UpgradeShow : GameStatus.Playing;
         CurGameProxy?.TrackAttribution($"PASS_LEVEL_ENTER_{CurMapId / 100}_{CurLevelId % 1000}");
     }
 

@@ -44,18 +44,29 @@ public sealed partial class TimelineMgr : BaseManager
 
     /// <summary>
     /// As a level is prepared the pool of runs is filled, free at once, to one a device of the level (no more
-    /// patients are treated at once than there are beds and desks): the level's first patients cost nothing either.
+    /// patients are treated at once than there are beds and desks), and the pool of orders to two a run, each with its
+    /// patience meter: the level's first patients cost nothing either.
     /// </summary>
     public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
     {
         base.OnStatusChanged(oldState, newState);
         if (newState != GameStatus.Prepare)
             return;
-        for (var n = Math.Min(Main.DeviceMgr.EntityDeviceList.Count, WarmLimit) - m_timelinePool.Count; n > 0; n--)
+        var runs = Math.Min(Main.DeviceMgr.EntityDeviceList.Count, WarmLimit);
+        for (var n = runs - m_timelinePool.Count; n > 0; n--)
             m_timelinePool.Enqueue((new TimelineEntity(s_blank), long.MinValue / 2));
+        for (var n = 2 * runs - m_servicePool.Count; n > 0; n--)
+        {
+            var service = new ServiceEntity(0, null, s_blankEntry);
+            service.MakePatienceAhead();
+            m_servicePool.Enqueue((service, long.MinValue / 2));
+        }
+        m_timelineDictByInstanceId.EnsureCapacity(2 * runs);
+        m_removeList.EnsureCapacity(2 * runs);
     }
 
     private static readonly GuestTimeline s_blank = new();
+    private static readonly ServiceTimeline s_blankEntry = new();
 
     /// <summary>Lets go of the orders and runs kept for later; the next ones are made new.</summary>
     public void EmptyPools()

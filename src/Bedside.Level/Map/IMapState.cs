@@ -10,7 +10,11 @@ namespace Restaurant.Config;
 public interface IMapState
 {
     int GetUpgradeLevelById(int upgradeId);
-    Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId);
+    /// <summary>Clears the dictionary and fills it with the values in force for one target.</summary>
+    void FillUpgradeProperties(TargetTypeForUpgrade type, int targetId, Dictionary<UpgradeType, float> into);
+
+    /// <summary>The most one kind of value of a target can reach, at the last level of each of its upgrades.</summary>
+    float MostUpgradeValue(TargetTypeForUpgrade type, int targetId, UpgradeType kind);
     List<UpgradeInfomation> GetUpgradeInfomationList();
     void ApplyUpgradeInfomations(List<UpgradeInfomation> infos);
     bool IsDeviceUnlockedById(int deviceId);

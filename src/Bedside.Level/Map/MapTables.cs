@@ -47,8 +47,39 @@ public sealed partial class MapTables
     /// <summary>The player's upgrade values by target kind and target id, as bought on this map.</summary>
     public Dictionary<(TargetTypeForUpgrade, int), Dictionary<UpgradeType, float>> UpgradeProperties { get; } = new();
 
-    public Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId) =>
-        State?.GetUpgradePropertyDict(type, targetId) ?? (UpgradeProperties.TryGetValue((type, targetId), out var values) ? new Dictionary<UpgradeType, float>(values) : new Dictionary<UpgradeType, float>());
+    public Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId)
+    {
+        var values = new Dictionary<UpgradeType, float>();
+        FillUpgradeProperties(type, targetId, values);
+        return values;
+    }
+
+    /// <summary>
+    /// Clears the dictionary and fills it with one target's upgrade values: an entity refills its own as its upgrades
+    /// change (the upgrade show at a level's start), so that taking them makes nothing.
+    /// </summary>
+    public void FillUpgradeProperties(TargetTypeForUpgrade type, int targetId, Dictionary<UpgradeType, float> into)
+    {
+        // Room for every kind from the first fill, as the level loads: an upgrade that brings a kind the target did
+        // not have yet does not grow it.
+        into.EnsureCapacity(UpgradeKinds);
+        if (State is { } state)
+        {
+            state.FillUpgradeProperties(type, targetId, into);
+            return;
+        }
+        into.Clear();
+        if (UpgradeProperties.TryGetValue((type, targetId), out var values))
+            foreach (var (k, v) in values)
+                into[k] = v;
+    }
+
+    private static readonly int UpgradeKinds = Enum.GetValues<UpgradeType>().Length - 1;
+
+    /// <summary>The most one kind of a target's upgrade values can reach: what its lists are sized to as the level loads.</summary>
+    public float MostUpgradeValue(TargetTypeForUpgrade type, int targetId, UpgradeType kind) =>
+        State?.MostUpgradeValue(type, targetId, kind)
+        ?? (UpgradeProperties.TryGetValue((type, targetId), out var values) ? values.GetValueOrDefault(kind) : 0f);
 
     public Dictionary<int, DevicesCfg> Devices { get; } = new();
 

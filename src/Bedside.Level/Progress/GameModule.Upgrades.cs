@@ -124,7 +124,7 @@ public sealed partial class GameModule
         var record = RequireRecord();
         foreach (var (id, pending) in record.UpgradeNewDict)
             ExistingOrNew(id).Lv = pending.Lv;
-        record.UpgradeNewDict.Clear();
+        record.UpgradeNewDict.ClearTaken();
         SetDirt();
     }
 
@@ -232,8 +232,16 @@ public sealed partial class GameModule
     public Dictionary<UpgradeType, float> GetUpgradePropertyDict(TargetTypeForUpgrade type, int targetId)
     {
         var result = new Dictionary<UpgradeType, float>();
+        FillUpgradeProperties(type, targetId, result);
+        return result;
+    }
+
+    /// <summary>The values in force for one target, into a dictionary the caller keeps (cleared first).</summary>
+    public void FillUpgradeProperties(TargetTypeForUpgrade type, int targetId, Dictionary<UpgradeType, float> result)
+    {
+        result.Clear();
         if (Tables.GetUpgradeCfgListByTargetType(type, targetId) is not { } lines)
-            return result;
+            return;
         foreach (var l in lines)
         {
             if (l.GetPropertyByLevel(GetUpgradeStorageLevel(l.UpgradeID)) is not { } property)
@@ -245,7 +253,16 @@ public sealed partial class GameModule
                 result[k] = v;
             }
         }
-        return result;
+    }
+
+    public float MostUpgradeValue(TargetTypeForUpgrade type, int targetId, UpgradeType kind)
+    {
+        var most = 0f;
+        if (Tables.GetUpgradeCfgListByTargetType(type, targetId) is { } lines)
+            foreach (var l in lines)
+                if (l.GetPropertyByLevel(l.MaxLevel) is { } last)
+                    most = Math.Max(most, last.GetTotalValueByType(kind));
+        return most;
     }
 
     public float GetDeviceCoinsIncreaseByCfg(DevicesCfg cfg)

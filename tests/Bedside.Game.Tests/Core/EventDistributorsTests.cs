@@ -12,6 +12,10 @@ public sealed class EventDistributorsTests
 
     private readonly record struct Unheard(int N);
 
+    private readonly record struct Pung(int N);
+
+    private readonly record struct EventFirstOfItsKind(int N);
+
     [Fact]
     public void A_delivery_goes_to_the_handlers_listening_when_it_began()
     {
@@ -123,5 +127,57 @@ public sealed class EventDistributorsTests
             EventDistributors.Unregister(joining);
             EventDistributors.Unregister(leaving);
         }
+    }
+
+    [Fact]
+    public void A_chain_reserved_ahead_takes_the_handlers_a_delivery_brings_without_allocating_from_its_first_delivery()
+    {
+        // A level's first patients arrive in one step and each starts to listen: five join while one delivery runs.
+        var heard = new int[5];
+        var joiners = Enumerable.Range(0, 5).Select(i => (Action<Pung>)(_ => heard[i]++)).ToArray();
+        Action<Pung> arrivals = p =>
+        {
+            foreach (var j in joiners)
+            {
+                if (p.N == 0)
+                    EventDistributors.Register(j);
+                else
+                    EventDistributors.Unregister(j);
+            }
+        };
+        EventDistributors.Register(arrivals);
+        try
+        {
+            EventDistributors.Reserve(8);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            EventDistributors.Distribute(new Pung(0));
+            EventDistributors.Distribute(new Pung(1));
+            EventDistributors.Distribute(new Pung(0));
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // The joiners hear the second delivery, not the one they joined in.
+            Assert.Equal([1, 1, 1, 1, 1], heard);
+            Assert.Equal(6, EventDistributors.CountOf<Pung>());
+        }
+        finally
+        {
+            EventDistributors.Unregister(arrivals);
+            foreach (var j in joiners)
+                EventDistributors.Unregister(j);
+        }
+    }
+
+    [Fact]
+    public void The_kinds_of_an_assembly_prepared_ahead_take_their_first_handler_and_delivery_without_allocating()
+    {
+        var heard = 0;
+        Action<EventFirstOfItsKind> handler = _ => heard++;
+        EventDistributors.PrepareKinds(typeof(EventDistributorsTests).Assembly);
+        EventDistributors.Reserve(8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EventDistributors.Register(handler);
+        EventDistributors.Distribute(new EventFirstOfItsKind(1));
+        EventDistributors.Unregister(handler);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, heard);
     }
 }

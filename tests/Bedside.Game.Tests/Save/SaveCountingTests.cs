@@ -11,6 +11,7 @@ public class SaveCountingTests
         { "dict set other", 1 },
         { "dict remove absent", 1 },
         { "dict clear empty", 1 },
+        { "dict clear taken", 1 },
         { "dict plain write", 0 },
         { "list add range empty", 1 },
         { "list set same", 0 },
@@ -40,6 +41,7 @@ public class SaveCountingTests
             case "dict set other": dict[1] = 6; break;
             case "dict remove absent": Assert.False(dict.Remove(9)); break;
             case "dict clear empty": g.NotificationData.LastDict.Clear(); break;
+            case "dict clear taken": dict.ClearTaken(); Assert.Empty(dict); break;
             case "dict plain write": ((Dictionary<int, int>)dict)[3] = 3; break;
             case "list add range empty": list.AddRange([]); break;
             case "list set same": list[0] = 5; break;

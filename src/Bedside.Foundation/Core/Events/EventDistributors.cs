@@ -16,18 +16,32 @@ public static class EventDistributors
         internal static int Count;
     }
 
-    private static class Chain<T> where T : struct
+    /// <summary>What the level's loading asks of every chain made so far, whatever its record type.</summary>
+    private interface IChain
     {
-        // The handlers are the first Count entries. While no distribution of the chain runs they are changed in place,
-        // so that patients coming and going allocate nothing here; while one runs, a change makes a new array and
-        // leaves the one being walked as it was.
+        void Reserve(int handlers, int spares);
+    }
+
+    // Every chain made so far, for Reserve.
+    private static readonly List<IChain> s_chains = new(128);
+
+    private sealed class Chain<T> : IChain where T : struct
+    {
+        // The handlers are the first Count entries. While no distribution walks the array they are changed in place,
+        // so that patients coming and going allocate nothing here; while one walks it, a change first takes another
+        // array (one for the whole distribution) and leaves the one being walked as it was.
         internal static Action<T>?[] Handlers = [];
         internal static int Running;
 
+        // Whether a distribution running now walks the current array.
+        internal static bool Walked;
+
         // Arrays let go of while a distribution ran, and those free again once none runs: a bubble that registers
         // in answer to an event takes a free one instead of a new one.
-        internal static readonly List<Action<T>?[]> Retired = new();
-        internal static readonly List<Action<T>?[]> Free = new();
+        internal static readonly List<Action<T>?[]> Retired = new(4);
+        internal static readonly List<Action<T>?[]> Free = new(4);
+
+        static Chain() => s_chains.Add(new Chain<T>());
 
         /// <summary>An array no distribution walks, at least <paramref name="length"/> long, the handlers copied in.</summary>
         internal static Action<T>?[] CopyOut(Action<T>?[] chain, int count, int length)
@@ -47,12 +61,36 @@ public static class EventDistributors
             Array.Clear(copy, count, copy.Length - count);
             if (Running > 0)
                 Retired.Add(chain);
+            else if (chain.Length > 0)
+                Free.Add(chain);
+            Walked = false;
             return copy;
+        }
+
+        /// <summary>The array to change: the current one unless a running distribution walks it, or one with room.</summary>
+        internal static Action<T>?[] Writable(int room)
+        {
+            var chain = Handlers;
+            if (Walked || room > chain.Length)
+                Handlers = chain = CopyOut(chain, Size<T>.Count, Math.Max(room, chain.Length));
+            return chain;
+        }
+
+        internal static int IndexOf(Action<T>?[] chain, int count, Action<T> handler)
+        {
+            // Compared one by one: the array search would make the type's comparer on its first use.
+            for (var i = 0; i < count; i++)
+                if (chain[i] == handler)
+                    return i;
+            return -1;
         }
 
         internal static void Ended()
         {
-            if (--Running > 0 || Retired.Count == 0)
+            if (--Running > 0)
+                return;
+            Walked = false;
+            if (Retired.Count == 0)
                 return;
             foreach (var a in Retired)
             {
@@ -61,18 +99,63 @@ public static class EventDistributors
             }
             Retired.Clear();
         }
+
+        public void Reserve(int handlers, int spares)
+        {
+            var length = Math.Max(handlers, Size<T>.Count * 2);
+            if (Handlers.Length < length && Running == 0)
+                Handlers = CopyOut(Handlers, Size<T>.Count, length);
+            length = Handlers.Length;
+            var have = 0;
+            foreach (var a in Free)
+                if (a.Length >= length)
+                    have++;
+            for (; have < spares; have++)
+                Free.Add(new Action<T>?[length]);
+            Retired.EnsureCapacity(Free.Count + spares);
+            Free.EnsureCapacity(Free.Count + spares);
+        }
+    }
+
+    private static readonly HashSet<System.Reflection.Assembly> s_prepared = new();
+
+    /// <summary>
+    /// Makes the chain of every event kind of an assembly (a struct named Event...) once, so that the first event of
+    /// a kind in a level's play, the first level of a run included, finds its chain made and <see cref="Reserve"/>d.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "The chains of the game's own event records, which are kept.")]
+    public static void PrepareKinds(System.Reflection.Assembly assembly)
+    {
+        if (!s_prepared.Add(assembly))
+            return;
+        foreach (var type in assembly.GetTypes())
+        {
+            if (!type.IsValueType || type.IsGenericTypeDefinition || type.IsEnum || !type.Name.StartsWith("Event", StringComparison.Ordinal))
+                continue;
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Chain<>).MakeGenericType(type).TypeHandle);
+        }
+    }
+
+    /// <summary>
+    /// Makes every chain made so far ready for a level's play, as it loads: room for at least
+    /// <paramref name="handlers"/> handlers (and twice those it has), and spare arrays for what registers while an
+    /// event is being delivered, so that the handlers a level's patients, bubbles and staff add in its frames take
+    /// no new array.
+    /// </summary>
+    public static void Reserve(int handlers, int spares = 2)
+    {
+        foreach (var chain in s_chains)
+            chain.Reserve(handlers, spares);
     }
 
     public static void Register<T>(Action<T>? handler) where T : struct
     {
         if (handler is null)
             return;
-        var chain = Chain<T>.Handlers;
         var count = Size<T>.Count;
-        if (Array.IndexOf(chain, handler, 0, count) >= 0)
+        if (Chain<T>.IndexOf(Chain<T>.Handlers, count, handler) >= 0)
             return;
-        if (Chain<T>.Running > 0 || count == chain.Length)
-            Chain<T>.Handlers = chain = Chain<T>.CopyOut(chain, count, Math.Max(4, count == chain.Length ? count * 2 : chain.Length));
+        var chain = Chain<T>.Writable(count == Chain<T>.Handlers.Length ? Math.Max(4, count * 2) : count + 1);
         chain[count] = handler;
         Size<T>.Count = count + 1;
     }
@@ -81,13 +164,11 @@ public static class EventDistributors
     {
         if (handler is null)
             return;
-        var chain = Chain<T>.Handlers;
         var count = Size<T>.Count;
-        var index = Array.IndexOf(chain, handler, 0, count);
+        var index = Chain<T>.IndexOf(Chain<T>.Handlers, count, handler);
         if (index < 0)
             return;
-        if (Chain<T>.Running > 0)
-            Chain<T>.Handlers = chain = Chain<T>.CopyOut(chain, count, chain.Length);
+        var chain = Chain<T>.Writable(count);
         Array.Copy(chain, index + 1, chain, index, count - index - 1);
         chain[count - 1] = null;
         Size<T>.Count = count - 1;
@@ -100,6 +181,7 @@ public static class EventDistributors
             return;
         var chain = Chain<T>.Handlers;
         Chain<T>.Running++;
+        Chain<T>.Walked = true;
         try
         {
             for (var i = 0; i < count; i++)

@@ -22,8 +22,18 @@ public sealed class ItemGraphicMgr : EntityGraphicMgr<ItemGraphic, EventCreateIt
     }
 
     /// <summary>As many copies wait as the level's devices, the nurse and its patients can hold items at once.</summary>
-    public static void WarmPool() =>
-        MainGraphic.GoPoolMgr.GetPool(TemplatePath, 0).EnsureFree(Math.Min(Restaurant.Game.ItemMgr.Room() + Main.RoleMgr.MostPatientsAtOnce(), Restaurant.Game.ItemMgr.WarmLimit));
+    public static void WarmPool()
+    {
+        MainGraphic.GoPoolMgr.GetPool(TemplatePath, s_prepare).EnsureFree(Math.Min(Restaurant.Game.ItemMgr.MostAtOnce() + Main.RoleMgr.MostPatientsAtOnce(), Restaurant.Game.ItemMgr.WarmLimit));
+        UtilsGraphic.WarmItemSprites();
+    }
+
+    // A copy carries its item graphic from the pool on, so that handing one out adds nothing to it.
+    private static readonly Action<SceneObject> s_prepare = static o =>
+    {
+        if (o.GetComponent<ItemGraphic>() is null)
+            o.AddComponent<ItemGraphic>();
+    };
 
     public ItemGraphic? CreateItem(ItemEntity? item) =>
         item is null ? null : Create(item.InstanceId, item, s_make);

@@ -196,7 +196,8 @@ public sealed partial class MainGraphic : Component
         }
     }
 
-    private static readonly Stack<object[]>[] s_freeArgs = [new(), new(), new(), new(), new()];
+    // Room for the arguments of a few creations inside one another from the start.
+    private static readonly Stack<object[]>[] s_freeArgs = [new(4), new(4), new(4), new(4), new(4)];
 
     private static object[] RentArgs(int n) => s_freeArgs[n].TryPop(out var args) ? args : new object[n];
 

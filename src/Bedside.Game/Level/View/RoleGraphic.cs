@@ -133,6 +133,15 @@ public class RoleGraphic : BaseGraphicEntity
     public void Redress()
     {
         m_dressed.Clear();
+        DressAgain();
+    }
+
+    /// <summary>
+    /// Puts the person's dress on again as it is: what was made for its set, outfit and mood is worn again, and only
+    /// what is missing is made.
+    /// </summary>
+    public void DressAgain()
+    {
         var mood = m_mood.Length > 0 ? m_mood : "normal";
         m_mood = "";
         SetMood(mood);

@@ -34,8 +34,9 @@ public sealed class SelfGraphic : RoleGraphic
         base.OnAwake(args);
         m_onUpgrade = e =>
         {
+            // Her upgrades change nothing she wears: the skins made for her outfit are worn again.
             if (ReferenceEquals(e.entityNurse, Entity))
-                Redress();
+                DressAgain();
         };
         EventDistributors.Register(m_onUpgrade);
         if (m_outfit is not null)

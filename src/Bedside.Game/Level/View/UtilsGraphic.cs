@@ -54,6 +54,19 @@ public static class UtilsGraphic
     }
 
     private static readonly Dictionary<(int Item, int Department), Sprite?> s_itemSprites = new();
+
+    /// <summary>The departments an item's icon can be drawn for, 0 for none.</summary>
+    private const int MostDepartment = 5;
+
+    /// <summary>Finds the icons of every item of the map, for each department, as the level loads.</summary>
+    public static void WarmItemSprites()
+    {
+        var items = MapTables.Current.Items;
+        s_itemSprites.EnsureCapacity(s_itemSprites.Count + items.Count * (MostDepartment + 1));
+        foreach (var id in items.Keys)
+            for (var d = 0; d <= MostDepartment; d++)
+                GetSpriteByItemId(id, d);
+    }
     private static MainGraphic? s_itemSpritesOf;
 
     /// <summary>

@@ -17,7 +17,7 @@ public sealed class NurseOutfitTests
         (nurse.GetComponentInChildren<Rig>(true)!.Skeleton!.FindSlot(slot)!.Attachment as RegionAttachment)?.RegionName ?? "-";
 
     [Fact]
-    public void The_nurse_wears_the_players_outfit_keeps_her_face_and_cap_and_changes_when_the_outfit_does()
+    public void The_nurse_wears_the_players_outfit_keeps_her_face_and_cap_changes_when_the_outfit_does_and_not_with_an_upgrade()
     {
         using var w = new ViewWorld { Fallback = path => ResMgr.Instantiate(path, null) };
         VisualFixture.UsePackedContent();
@@ -32,6 +32,12 @@ public sealed class NurseOutfitTests
         var look = string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "shoe_r", "face", "glasses", "earrings", "cap" }.Select(s => Shown(nurse, s)));
         Assert.Equal("head_5,hand_5,hair_07,hairback_07,body_mint,arm_mint,leg_jeans,avatar_shoes_04,face_b_normal,glasses_cat,avatar_earrings_02,cap_nurse", look);
         Assert.Equal(7, graphic.OutfitParts);
+
+        // An upgrade of hers (the show at a level's start) changes nothing she wears: the skin made for it is worn again.
+        var skin = nurse.GetComponentInChildren<Rig>(true)!.Skeleton!.Skin;
+        Restaurant.EventDistributors.Distribute(new Restaurant.Game.EventSelfUpgrade(null!));
+        Assert.Same(skin, nurse.GetComponentInChildren<Rig>(true)!.Skeleton!.Skin);
+        Assert.Equal(look, string.Join(",", new[] { "head", "hand_l", "hair", "hairback", "body", "arm_l", "leg_l", "shoe_r", "face", "glasses", "earrings", "cap" }.Select(s => Shown(nurse, s))));
 
         // A dress instead of jacket and trousers, a plain hair and a hat: the profile asks the nurse to redraw.
         worn.Remove(AvatarType.Jacket);

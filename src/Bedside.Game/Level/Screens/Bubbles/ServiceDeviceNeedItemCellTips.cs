@@ -25,7 +25,10 @@ public sealed class ServiceDeviceNeedItemCellTips : DeviceItemsCellTips
         m_itemCapList.AddRange(items);
     }
 
-    public override void OnUpdateStatus() => ShowIcons(m_itemCapList, static id => UtilsGraphic.GetSpriteByItemId(id, 0));
+    public override void OnUpdateStatus() => ShowIcons(m_itemCapList, s_icon);
+
+    // Made with the class, which the bubbles' pools prepare as the level loads.
+    private static readonly Func<int, Sprite?> s_icon = static id => UtilsGraphic.GetSpriteByItemId(id, 0);
 
     public override void PlayFlyAnimation(Transform from, RectTransform parent, float duration)
     {

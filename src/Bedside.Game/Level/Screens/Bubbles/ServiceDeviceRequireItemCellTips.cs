@@ -9,8 +9,11 @@ public sealed class ServiceDeviceRequireItemCellTips : DeviceItemsCellTips
     public override void OnUpdateStatus()
     {
         if (m_entity is { } device)
-            ShowIcons(device.GetServiceItemInfoList(), static item => UtilsGraphic.GetSpriteByItemId(item.ItemId, item.Department));
+            ShowIcons(device.GetServiceItemInfoList(), s_icon);
     }
+
+    // Made with the class, which the bubbles' pools prepare as the level loads.
+    private static readonly Func<Restaurant.Game.ItemInfomation, Sprite?> s_icon = static item => UtilsGraphic.GetSpriteByItemId(item.ItemId, item.Department);
 
     public override void PlayFlyAnimation(Transform from, RectTransform parent, float duration)
     {

@@ -191,6 +191,7 @@ public sealed partial class UIRestaurantMain
         (m_bubbleHandlers ??= new BubbleHandlers(this)).Register();
         CreateProductTags();
         WarmNumberBubbles();
+        WarmHudDigits();
         WarmLevelPools();
     }
 
@@ -204,11 +205,23 @@ public sealed partial class UIRestaurantMain
         WarmBubblePools();
         // Every patient's coins may wait their turn at once.
         m_cellTipActionQueue.EnsureCapacity((Main.RoleMgr?.MostPatientsAtOnce() ?? 0) + PathNodeRoom);
+        m_pathNodeCellTipList.EnsureCapacity(PathNodeRoom);
+        // A dictionary makes the view of its values on the first look at them: the frames look at these each time.
+        foreach (var tips in (ReadOnlySpan<Dictionary<int, BaseCellTips>>)[m_cellTipDictByID, m_guestCellTipDict, m_chefCellTipDict, m_serviceCellTipDict, m_deviceCellTipDict, m_deviceloading])
+            _ = tips.Values;
         ItemGraphicMgr.WarmPool();
         MainGraphic.ReserveForPools(m_rtServiceTip);
         MainGraphic.ReserveForPools(m_rtTaskTip);
         MainGraphic.ReserveLayersForPools();
+        // The patients, bubbles and staff that come in play listen to the level's events: room for them all.
+        EventDistributors.PrepareKinds(typeof(EventGameUpdate).Assembly);
+        EventDistributors.PrepareKinds(typeof(Main).Assembly);
+        EventDistributors.PrepareKinds(typeof(UIRestaurantMain).Assembly);
+        EventDistributors.Reserve(EventRoom);
     }
+
+    /// <summary>The handlers one event's chain has room for through a level's play.</summary>
+    private const int EventRoom = 64;
 
     /// <summary>The most copies of one bubble made ahead as a level opens.</summary>
     public const int WarmLimit = 24;
@@ -257,9 +270,18 @@ public sealed partial class UIRestaurantMain
     /// <summary>Fills a bubble's pool with copies that carry their bubble from the start, so that handing one out adds nothing to it.</summary>
     private static void Warm<T>(string name, int count) where T : BaseCellTips, new()
     {
+        // The bubble's own tables (its texts by step, its icons by doctor) are made now, not as the first wakes.
+        for (var t = typeof(T); t is not null && t != typeof(BaseCellTips).BaseType; t = t.BaseType)
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(t.TypeHandle);
         if (count > 0)
             MainGraphic.GoPoolMgr.GetPool(CellTipPath(name), WithBubble<T>.Prepare).EnsureFree(Math.Min(count, WarmLimit));
     }
+
+    /// <summary>The characters a bubble's text is given room for as its copy is made.</summary>
+    private const int BubbleText = 16;
+
+    private static readonly List<Bedside.Engine.UI.Label> s_prepareLabels = new();
+    private static readonly List<Bedside.Engine.Animator> s_prepareAnimators = new();
 
     private static class WithBubble<T> where T : BaseCellTips, new()
     {
@@ -267,6 +289,16 @@ public sealed partial class UIRestaurantMain
         {
             if (o.GetComponent<T>() is null)
                 o.AddComponent<T>();
+            // Its texts (a sum, a count, a name) are laid out first in play: room for them now.
+            o.GetComponentsInChildren(s_prepareLabels, true);
+            foreach (var label in s_prepareLabels)
+                label.ReserveText(BubbleText);
+            s_prepareLabels.Clear();
+            // And its animations find what they move now, rather than as the bubble first wakes in play.
+            o.GetComponentsInChildren(s_prepareAnimators, true);
+            foreach (var animator in s_prepareAnimators)
+                animator.BindAll();
+            s_prepareAnimators.Clear();
         };
     }
 
@@ -304,6 +336,27 @@ public sealed partial class UIRestaurantMain
             s_warmLabels.Clear();
             pools.Recycle(o, true);
         }
+    }
+
+    /// <summary>What the HUD's counters show: its clock, its goals, its coins.</summary>
+    private const string HudDigits = "0123456789:/+-x%";
+
+    /// <summary>
+    /// Makes the glyphs of the HUD's counters (the labels that show a number, or nothing yet) at the size they are
+    /// drawn, so that the clock's and the goals' first new digits, a second or a patient into the level, cost no
+    /// glyph work in their frame.
+    /// </summary>
+    private void WarmHudDigits()
+    {
+        var view = SceneObject.GetComponentInParent<Bedside.Engine.UI.Canvas>()?.View ?? System.Numerics.Matrix3x2.Identity;
+        SceneObject.GetComponentsInChildren(s_warmLabels, true);
+        foreach (var label in s_warmLabels)
+        {
+            if (label.Text.Length > 0 && !label.Text.AsSpan().ContainsAnyInRange('0', '9'))
+                continue;
+            label.WarmGlyphs(HudDigits, Bedside.Engine.Text.TextDrawing.PixelScale(label.RectTransform.WorldMatrix, view));
+        }
+        s_warmLabels.Clear();
     }
 
     private static readonly List<Bedside.Engine.UI.Label> s_warmLabels = new();

@@ -27,5 +27,6 @@ public sealed record SpriteRecord(
     [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] int FullHeight = 0
 )
 {
+    [JsonIgnore]
     public bool IsTrimmed => FullWidth > 0 || FullHeight > 0;
 }

@@ -90,11 +90,15 @@ public static class AssetLoaders
         {
             if (s.Page < 0 || s.Page >= pages.Length)
                 throw new InvalidDataException($"{bundle.Name}: sprite {s.Name} names page {s.Page}");
+            var whole = s.IsTrimmed ? new Rect(s.TrimX, s.TrimY, s.FullWidth, s.FullHeight) : new Rect(0, 0, s.Width, s.Height);
+            if (whole.X < 0 || whole.Y < 0 || whole.X + s.Width > whole.Width || whole.Y + s.Height > whole.Height)
+                throw new InvalidDataException($"{bundle.Name}: sprite {s.Name} is trimmed to texels outside its picture");
             atlas.Add(
                 new Sprite(
                     s.Name,
                     pages[s.Page],
                     new Rect(s.X, s.Y, s.Width, s.Height),
+                    whole,
                     new Vector2(s.PivotX, s.PivotY),
                     new Vector4(s.BorderLeft, s.BorderBottom, s.BorderRight, s.BorderTop),
                     s.PixelsPerUnit

@@ -15,7 +15,7 @@ public sealed partial class ParticleSystem
         if (_alive == 0)
             return;
         var texture = Sprite?.Texture ?? Texture.White;
-        var source = Sprite?.Region ?? new Rect(0, 0, 1, 1);
+        var source = Sprite is { } s ? new Rect(0, 0, s.Size.X, s.Size.Y) : new Rect(0, 0, 1, 1);
         // The sprite's shape is kept: the size is its larger side.
         var aspect = source.Height > 0 ? source.Width / source.Height : 1f;
         var owner = WorldSpace ? Matrix4x4.Identity : Transform.WorldMatrix;
@@ -31,7 +31,10 @@ public sealed partial class ParticleSystem
             var m = Matrix4x4.CreateRotationZ(p.Rotation * (MathF.PI / 180f));
             m.M41 = p.Position.X;
             m.M42 = p.Position.Y;
-            context.DrawQuad(texture, source, local, m * owner, ColorOf(p));
+            if (Sprite is { } sprite)
+                context.DrawSpritePart(texture, sprite, source, local, m * owner, ColorOf(p));
+            else
+                context.DrawQuad(texture, source, local, m * owner, ColorOf(p));
         }
     }
 

@@ -106,7 +106,43 @@ public sealed class DrawContext
     {
         var size = sprite.Size / sprite.PixelsPerUnit;
         var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
-        DrawQuad(sprite.Texture, sprite.Region, local, world, color, flip, grey);
+        DrawSpritePart(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), local, world, color, flip, grey);
+    }
+
+    /// <summary>
+    /// Draws the texels <paramref name="part"/> of a sprite's whole picture (texels from its top-left corner) onto
+    /// <paramref name="local"/>. Of a trimmed sprite only what its page holds is drawn, onto the share of
+    /// <paramref name="local"/> it takes; the rest of the picture is clear and draws nothing.
+    /// </summary>
+    public void DrawSpritePart(Sprite sprite, Rect part, Rect local, Matrix4x4 world, Color color, SpriteFlip flip = SpriteFlip.None, bool grey = false) =>
+        DrawSpritePart(sprite.Texture, sprite, part, local, world, color, flip, grey);
+
+    /// <summary>As <see cref="DrawSpritePart(Sprite, Rect, Rect, Matrix4x4, Color, SpriteFlip, bool)"/>, from a texture that stands in for the sprite's page.</summary>
+    public void DrawSpritePart(Texture texture, Sprite sprite, Rect part, Rect local, Matrix4x4 world, Color color, SpriteFlip flip = SpriteFlip.None, bool grey = false)
+    {
+        var r = sprite.Region;
+        if (!sprite.IsTrimmed)
+        {
+            DrawQuad(texture, new Rect(r.X + part.X, r.Y + part.Y, part.Width, part.Height), local, world, color, flip, grey);
+            return;
+        }
+        if (part.Width <= 0 || part.Height <= 0)
+            return;
+        var t = sprite.Trim;
+        float x0 = MathF.Max(part.XMin, t.XMin), x1 = MathF.Min(part.XMax, t.XMax);
+        float y0 = MathF.Max(part.YMin, t.YMin), y1 = MathF.Min(part.YMax, t.YMax);
+        if (x1 <= x0 || y1 <= y0)
+            return;
+        // Shares of the part, across from its left and down from its top; a flip mirrors them, as it mirrors the texels.
+        float a0 = (x0 - part.X) / part.Width, a1 = (x1 - part.X) / part.Width;
+        float b0 = (y0 - part.Y) / part.Height, b1 = (y1 - part.Y) / part.Height;
+        if ((flip & SpriteFlip.Horizontal) != 0)
+            (a0, a1) = (1 - a1, 1 - a0);
+        if ((flip & SpriteFlip.Vertical) != 0)
+            (b0, b1) = (1 - b1, 1 - b0);
+        // Local y grows upward, texel rows downward.
+        var drawn = new Rect(local.X + local.Width * a0, local.YMax - local.Height * b1, local.Width * (a1 - a0), local.Height * (b1 - b0));
+        DrawQuad(texture, new Rect(r.X + x0 - t.X, r.Y + y0 - t.Y, x1 - x0, y1 - y0), drawn, world, color, flip, grey);
     }
 
     /// <summary>
@@ -126,11 +162,12 @@ public sealed class DrawContext
         }
         if (!sprite.HasBorder)
         {
-            DrawQuad(sprite.Texture, sprite.Region, local, world, color, SpriteFlip.None, grey);
+            DrawSpritePart(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), local, world, color, SpriteFlip.None, grey);
             return;
         }
 
-        // Borders: left, bottom, right, top in texels; in scene units through the sprite's density.
+        // Borders: left, bottom, right, top in texels; in scene units through the sprite's density. A sprite with
+        // borders is never trimmed: its slices are cut from the whole picture.
         var b = sprite.Border;
         var ppu = sprite.PixelsPerUnit;
         float l = b.X / ppu, bo = b.Y / ppu, r = b.Z / ppu, t = b.W / ppu;

@@ -101,8 +101,17 @@ public sealed class SharedPages
                 spritePieces.Add((m, sprite, index));
             }
         }
-        var places = Place(pieces.ConvertAll(b => (b.Width, b.Height)), maxSide, out var width, out var height);
-        (width, height) = (SizeClass(width, maxSide), SizeClass(height, maxSide));
+        var sizes = pieces.ConvertAll(b => (b.Width, b.Height));
+        var places = PlaceTightest(sizes, maxSide, out var width, out var height);
+        // Pieces that fit the page left, not much larger, take a page of its size: the host can fill the device copy
+        // that page leaves behind, where a page of another size would have a software device hold both for a while.
+        if (old is { Width: > 0, Height: > 0 } && old.Width <= maxSide && old.Height <= maxSide && (old.Width != width || old.Height != height)
+            && (long)old.Width * old.Height <= (long)width * height * ReuseLarger)
+        {
+            var again = Place(sizes, old.Width, old.Height, out _, out _);
+            if (!Array.Exists(again, p => p.X < 0))
+                (places, width, height) = (again, old.Width, old.Height);
+        }
         // A page goes only once every sprite of it has its piece on the shared page; the sprites of a page that kept
         // any behind stay with it.
         var kept = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
@@ -221,6 +230,9 @@ public sealed class SharedPages
         m.Shared = false;
     }
 
+    /// <summary>How many times the texels of the tightest page the page left may hold for its size to be taken again.</summary>
+    public const float ReuseLarger = 1.5f;
+
     /// <summary>A side of a page longer than twice this many texels is rounded up to a whole number of them.</summary>
     public const int SizeStep = 512;
 
@@ -235,13 +247,40 @@ public sealed class SharedPages
         side <= 2 * SizeStep ? side : Math.Min(Math.Max(maxSide, side), (side + SizeStep - 1) / SizeStep * SizeStep);
 
     /// <summary>
+    /// Places the boxes as <see cref="Place"/> does, on the page of the fewest texels once its sides are rounded to their
+    /// <see cref="SizeClass"/>: the widest page first, then pages narrower by a <see cref="SizeStep"/> at a time down to
+    /// half the widest, the first of the fewest texels taken (a narrower page only where all its boxes fit it). A wide
+    /// page filled a little past a step is rounded up by a whole step of its width; a narrower one may stop short of it.
+    /// </summary>
+    internal static (int X, int Y)[] PlaceTightest(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height)
+    {
+        var best = Place(sizes, maxSide, maxSide, out var w, out var h);
+        (width, height) = (SizeClass(w, maxSide), SizeClass(h, maxSide));
+        if (Array.Exists(best, p => p.X < 0))
+            return best;
+        for (var limit = maxSide - SizeStep; limit >= maxSide / 2 && limit > 2 * SizeStep; limit -= SizeStep)
+        {
+            var places = Place(sizes, limit, maxSide, out w, out h);
+            var (cw, ch) = (SizeClass(w, maxSide), SizeClass(h, maxSide));
+            if (Array.Exists(places, p => p.X < 0) || (long)cw * ch >= (long)width * height)
+                continue;
+            (best, width, height) = (places, cw, ch);
+        }
+        return best;
+    }
+
+    /// <summary>
     /// Places boxes of the given sizes, each with a texel of its edge around it, on a page at most
     /// <paramref name="maxSide"/> texels a side, tallest first (the first given first among equals): each goes where its
     /// bottom stays highest over the boxes placed before (the leftmost among equals), so that a short box fills the
     /// room a taller neighbour left below a row. A box that fits nowhere is placed at -1, -1. The places are those of
     /// the boxes' own texels.
     /// </summary>
-    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height)
+    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height) =>
+        Place(sizes, maxSide, maxSide, out width, out height);
+
+    /// <summary>As <see cref="Place(List{ValueTuple{int, int}}, int, out int, out int)"/>, on a page at most <paramref name="maxWidth"/> texels wide.</summary>
+    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxWidth, int maxSide, out int width, out int height)
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[sizes.Count];
@@ -257,7 +296,7 @@ public sealed class SharedPages
             for (var s = 0; s < line.Length; s++)
             {
                 var x = line[s].X;
-                if (x + w > maxSide)
+                if (x + w > maxWidth)
                     break;
                 // Only a place higher than the best so far is worth finishing.
                 var y = 0;

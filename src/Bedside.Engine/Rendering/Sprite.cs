@@ -6,16 +6,31 @@ namespace Bedside.Engine;
 /// A region of a texture with a pivot and nine-slice borders. Sizes are in texels; the atlas's
 /// <see cref="PixelsPerUnit"/> turns them into scene units.
 /// </summary>
+/// <remarks>
+/// A trimmed sprite keeps on its page only the part of its picture that holds any texel (and the clear ring round it
+/// that filtering reads): <see cref="Region"/> is that part, and <see cref="Trim"/> says where it lies in the whole
+/// picture. Its size, pivot and the places it is drawn at are those of the whole picture.
+/// </remarks>
 public sealed class Sprite
 {
     public Sprite(string name, Texture texture, Rect region, Vector2? pivot = null, Vector4 border = default, float pixelsPerUnit = 1f)
+        : this(name, texture, region, new Rect(0, 0, region.Width, region.Height), pivot, border, pixelsPerUnit) { }
+
+    /// <param name="trim">where <paramref name="region"/> lies in the whole picture: x and y of its top-left corner
+    /// from the picture's, and the picture's whole width and height, in texels</param>
+    public Sprite(string name, Texture texture, Rect region, Rect trim, Vector2? pivot = null, Vector4 border = default, float pixelsPerUnit = 1f)
     {
+        if (trim.X < 0 || trim.Y < 0 || trim.X + region.Width > trim.Width || trim.Y + region.Height > trim.Height)
+            throw new ArgumentException($"sprite {name}: its texels ({region.Width} x {region.Height} at {trim.X}, {trim.Y}) leave its picture of {trim.Width} x {trim.Height}");
         Name = name;
         Texture = texture;
         Region = region;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         Border = border;
         PixelsPerUnit = pixelsPerUnit;
+        Size = new Vector2(trim.Width, trim.Height);
+        Trim = new Rect(trim.X, trim.Y, region.Width, region.Height);
+        IsTrimmed = trim.X != 0 || trim.Y != 0 || region.Width != trim.Width || region.Height != trim.Height;
     }
 
     public string Name { get; }
@@ -42,7 +57,14 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
-    public Vector2 Size => new(Region.Width, Region.Height);
+    /// <summary>The whole picture's size in texels, trimmed or not.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>Where the texels of <see cref="Region"/> lie in the whole picture: texels from its top-left corner.</summary>
+    public Rect Trim { get; }
+
+    /// <summary>Whether the page holds less than the whole picture (see <see cref="Trim"/>).</summary>
+    public bool IsTrimmed { get; }
 
     public bool HasBorder => Border != Vector4.Zero;
 

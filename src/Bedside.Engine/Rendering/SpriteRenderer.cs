@@ -126,19 +126,19 @@ public sealed class SpriteRenderer : Renderer
     {
         var f = FillAmount;
         var local = LocalRect;
-        var source = sprite.Region;
+        var part = new Rect(0, 0, sprite.Size.X, sprite.Size.Y);
         if (FillMethod == SpriteFill.Horizontal)
         {
             local = local with { Width = local.Width * f };
-            source = source with { Width = source.Width * f };
+            part = part with { Width = part.Width * f };
         }
         else
         {
-            // Texel rows count from the top, so the bottom part of the sprite is the end of the region.
+            // Texel rows count from the top, so the bottom part of the sprite is the end of the picture.
             local = local with { Height = local.Height * f };
-            source = new Rect(source.X, source.YMax - source.Height * f, source.Width, source.Height * f);
+            part = new Rect(0, part.Height - part.Height * f, part.Width, part.Height * f);
         }
-        context.DrawQuad(sprite.Texture, source, local, world, Color, SpriteFlip.None, Grey);
+        context.DrawSpritePart(sprite, part, local, world, Color, SpriteFlip.None, Grey);
     }
 
     /// <summary>The axis-aligned scene bounds of a local rectangle under a matrix, flipped about the origin.</summary>

@@ -102,7 +102,7 @@ public sealed class RigCore
             var page = p.Sprite.Texture;
             var texture = TextureOverrides.Count > 0 && TextureOverrides.TryGetValue(page, out var swap) ? swap : page;
             var m = new Matrix4x4(p.Matrix) * world;
-            context.DrawQuad(texture, p.Sprite.Region, p.Local, m, color);
+            context.DrawSpritePart(texture, p.Sprite, new Rect(0, 0, p.Sprite.Size.X, p.Sprite.Size.Y), p.Local, m, color);
         }
     }
 

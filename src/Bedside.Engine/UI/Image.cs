@@ -97,9 +97,9 @@ public sealed partial class Image : Graphic, ILayoutElement
                     break;
                 default:
                     if (Envelope)
-                        context.DrawQuad(_sprite.Texture, Cut(_sprite.Region, rect), rect, world, color);
+                        context.DrawSpritePart(_sprite, Cut(Whole(_sprite), rect), rect, world, color);
                     else
-                        context.DrawQuad(_sprite.Texture, _sprite.Region, Fit(rect), world, color);
+                        context.DrawSpritePart(_sprite, Whole(_sprite), Fit(rect), world, color);
                     break;
             }
         }
@@ -112,9 +112,9 @@ public sealed partial class Image : Graphic, ILayoutElement
     /// <summary>The rectangle shrunk to the sprite's proportions when asked, centred on the pivot's share.</summary>
     private Rect Fit(Rect rect)
     {
-        if (!PreserveAspect || _sprite is null || _sprite.Region.Height <= 0 || rect.Height <= 0)
+        if (!PreserveAspect || _sprite is null || _sprite.Size.Y <= 0 || rect.Height <= 0)
             return rect;
-        var spriteRatio = _sprite.Region.Width / _sprite.Region.Height;
+        var spriteRatio = _sprite.Size.X / _sprite.Size.Y;
         var rectRatio = rect.Width / rect.Height;
         var pivot = RectTransform.Pivot;
         if (spriteRatio > rectRatio)
@@ -126,7 +126,10 @@ public sealed partial class Image : Graphic, ILayoutElement
         return new Rect(rect.X + (rect.Width - w) * pivot.X, rect.Y, w, rect.Height);
     }
 
-    /// <summary>The middle share of the sprite's region with the rectangle's proportions.</summary>
+    /// <summary>The sprite's whole picture, in texels from its top-left corner.</summary>
+    private static Rect Whole(Sprite sprite) => new(0, 0, sprite.Size.X, sprite.Size.Y);
+
+    /// <summary>The middle share of the sprite's picture with the rectangle's proportions.</summary>
     private static Rect Cut(Rect region, Rect rect)
     {
         if (region.Height <= 0 || rect.Height <= 0)
@@ -146,10 +149,10 @@ public sealed partial class Image : Graphic, ILayoutElement
     {
         if (fx1 <= fx0 || fy1 <= fy0)
             return;
-        var region = _sprite!.Region;
+        var size = _sprite!.Size;
         var local = new Rect(rect.X + rect.Width * fx0, rect.Y + rect.Height * fy0, rect.Width * (fx1 - fx0), rect.Height * (fy1 - fy0));
-        var source = new Rect(region.X + region.Width * fx0, region.Y + region.Height * (1 - fy1), region.Width * (fx1 - fx0), region.Height * (fy1 - fy0));
-        context.DrawQuad(_sprite.Texture, source, local, world, color);
+        var part = new Rect(size.X * fx0, size.Y * (1 - fy1), size.X * (fx1 - fx0), size.Y * (fy1 - fy0));
+        context.DrawSpritePart(_sprite, part, local, world, color);
     }
 
     private void DrawSliced(DrawContext context, Rect rect, in Matrix4x4 world, Color color)
@@ -200,7 +203,7 @@ public sealed partial class Image : Graphic, ILayoutElement
         var ny = (int)MathF.Ceiling(rect.Height / tile.Y);
         if ((long)nx * ny > 4096)
         {
-            context.DrawQuad(_sprite!.Texture, _sprite.Region, rect, world, color);
+            context.DrawSpritePart(_sprite!, Whole(_sprite!), rect, world, color);
             return;
         }
         for (var j = 0; j < ny; j++)

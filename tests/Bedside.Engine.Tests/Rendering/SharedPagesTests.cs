@@ -168,6 +168,52 @@ public sealed class SharedPagesTests
         Assert.Equal((1, 1), refused[1]);
     }
     [Fact]
+    public void The_next_set_takes_the_size_of_the_page_left_when_it_fits_and_is_not_much_smaller()
+    {
+        var shared = new SharedPages();
+        var first = shared.Share("Level1", [Atlas("A", ("a", Page("a", 10, 10, 1), new Rect(0, 0, 10, 10))), Atlas("B", ("b", Page("b", 10, 10, 2), new Rect(0, 0, 10, 10)))], 64)!;
+        Assert.Equal((24, 12), (first.Width, first.Height));
+
+        // 22 x 12 would do, and the 24 x 12 left holds both pieces: the host fills the copy that page left.
+        var z = Atlas("Z", ("z", Page("z", 8, 10, 3), new Rect(0, 0, 8, 10)));
+        var second = shared.Share("Level2", [z, Atlas("W", ("w", Page("w", 10, 8, 4), new Rect(0, 0, 10, 8)))], 64)!;
+        Assert.Equal((24, 12), (second.Width, second.Height));
+        Assert.Equal(Read(Page("z", 8, 10, 3), new Rect(0, 0, 8, 10), (x, y) => (Math.Clamp(x, 0, 7), Math.Clamp(y, 0, 9))), Read(second, z.GetSprite("z")!.Region));
+
+        // A set far smaller than the page left takes a page of its own size.
+        var third = shared.Share("Window", [Atlas("S", ("s", Page("s", 2, 2, 5), new Rect(0, 0, 2, 2))), Atlas("T", ("t", Page("t", 2, 2, 6), new Rect(0, 0, 2, 2)))], 64)!;
+        Assert.Equal((8, 4), (third.Width, third.Height));
+    }
+
+    [Fact]
+    public void The_page_of_the_fewest_rounded_texels_is_taken_even_when_narrower_than_the_widest()
+    {
+        // Five tall pieces: four to a row of the widest page leave the fifth a row of its own, rounded up to 4096 x 2560;
+        // two to a row need a page only 2048 wide, rounded to 2048 x 3584.
+        var sizes = Enumerable.Repeat((1000, 1100), 5).ToList();
+        SharedPages.Place(sizes, 4096, out var wideWidth, out var wideHeight);
+        var wide = (long)SharedPages.SizeClass(wideWidth, 4096) * SharedPages.SizeClass(wideHeight, 4096);
+
+        var places = SharedPages.PlaceTightest(sizes, 4096, out var width, out var height);
+
+        Assert.Equal((2048, 3584), (width, height));
+        Assert.True((long)width * height < wide);
+        var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
+        foreach (var (x, y) in places)
+        {
+            var box = (x - 1, y - 1, x + 1001, y + 1101);
+            Assert.True(box.Item1 >= 0 && box.Item2 >= 0 && box.Item3 <= width && box.Item4 <= height, $"a piece at {x},{y} leaves {width} x {height}");
+            Assert.DoesNotContain(boxes, b => b.X0 < box.Item3 && box.Item1 < b.X1 && b.Y0 < box.Item4 && box.Item2 < b.Y1);
+            boxes.Add(box);
+        }
+
+        // Two full rows that a narrower page would stack higher than they are wide stay on the widest.
+        var rows = Enumerable.Repeat((1000, 500), 8).ToList();
+        SharedPages.PlaceTightest(rows, 4096, out width, out height);
+        Assert.Equal((4096, 1004), (width, height));
+    }
+
+    [Fact]
     public void Only_the_sprites_texels_and_their_rings_are_shared_and_sprites_of_the_same_texels_share_them()
     {
         var a = Page("a", 12, 12, 1);

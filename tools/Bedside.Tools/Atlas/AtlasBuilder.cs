@@ -8,7 +8,11 @@ namespace Bedside.Tools.Atlas;
 /// <summary>Packs one atlas folder into pages and a sprite table, as bundle entries.</summary>
 public static class AtlasBuilder
 {
-    private sealed record Picture(string Name, int Width, int Height, byte[] Rgba, float PixelsPerUnit, int Line);
+    private sealed record Picture(string Name, int Width, int Height, byte[] Rgba, float PixelsPerUnit, int Line)
+    {
+        /// <summary>Where the texels kept lie in the whole picture, and its whole size; all 0 when kept whole.</summary>
+        public (int X, int Y, int FullWidth, int FullHeight) Trim { get; init; }
+    }
 
     /// <param name="folder">the atlas folder on disk</param>
     /// <param name="display">how faults name the folder</param>
@@ -59,12 +63,19 @@ public static class AtlasBuilder
             faults.Add(new PackFault(optionsDisplay, 1, "the atlas holds no SVG or PNG"));
         if (faults.Count > before)
             return null;
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var o = options.Sprites.GetValueOrDefault(pictures[i].Name);
+            // Slices are cut from the whole picture and an inset counts from its edge: those stay whole.
+            if (o is null || (o.Inset == 0 && o.Border.All(x => x == 0)))
+                pictures[i] = Trimmed(pictures[i]);
+        }
 
         Placement[] places;
         List<(int Width, int Height)> pages;
         try
         {
-            (places, pages) = ShelfPacker.Pack(pictures.ConvertAll(p => (p.Name, p.Width, p.Height)), options.PageSize, options.Padding);
+            (places, pages) = SkylinePacker.Pack(pictures.ConvertAll(p => (p.Name, p.Width, p.Height)), options.PageSize, options.Padding);
         }
         catch (InvalidOperationException e)
         {
@@ -95,8 +106,9 @@ public static class AtlasBuilder
             var inset = o.Inset;
             if (inset > 0 && (2 * inset >= pic.Width || 2 * inset >= pic.Height || b.Any(x => x > 0)))
                 faults.Add(new PackFault(optionsDisplay, o.Line, $"\"{pic.Name}\" is {pic.Width}x{pic.Height} texels: an inset of {inset} leaves nothing, or it has borders"));
+            var t = pic.Trim;
             table.Sprites.Add(new SpriteRecord(pic.Name, at.Page, at.X + inset, at.Y + inset, pic.Width - 2 * inset, pic.Height - 2 * inset,
-                o.PivotX, o.PivotY, b[0], b[1], b[2], b[3], pic.PixelsPerUnit));
+                o.PivotX, o.PivotY, b[0], b[1], b[2], b[3], pic.PixelsPerUnit, t.X, t.Y, t.FullWidth, t.FullHeight));
         }
         if (faults.Count > before)
             return null;
@@ -107,5 +119,37 @@ public static class AtlasBuilder
             entries[table.Pages[i]] = PngWriter.Write(pages[i].Width, pages[i].Height, pixels[i]);
         entries[atlasName + AssetLoaders.AtlasExtension] = System.Text.Encoding.UTF8.GetBytes(table.ToJson());
         return entries;
+    }
+
+    /// <summary>
+    /// The picture cut to the box of its texels that show (alpha above 0), with the clear ring of one texel round
+    /// them that filtering reads where the picture has it, so that the part drawn gives the same pixels as the whole.
+    /// A picture with nothing to cut stays as it is; one with nothing showing keeps a single clear texel.
+    /// </summary>
+    private static Picture Trimmed(Picture pic)
+    {
+        int x0 = pic.Width, y0 = pic.Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < pic.Height; y++)
+        {
+            var row = pic.Rgba.AsSpan(y * pic.Width * 4, pic.Width * 4);
+            for (var x = 0; x < pic.Width; x++)
+            {
+                if (row[x * 4 + 3] == 0)
+                    continue;
+                (x0, x1) = (Math.Min(x0, x), Math.Max(x1, x));
+                (y0, y1) = (Math.Min(y0, y), Math.Max(y1, y));
+            }
+        }
+        if (x1 < 0)
+            (x0, y0, x1, y1) = (0, 0, 0, 0);
+        else
+            (x0, y0, x1, y1) = (Math.Max(0, x0 - 1), Math.Max(0, y0 - 1), Math.Min(pic.Width - 1, x1 + 1), Math.Min(pic.Height - 1, y1 + 1));
+        var (w, h) = (x1 - x0 + 1, y1 - y0 + 1);
+        if (w == pic.Width && h == pic.Height)
+            return pic;
+        var rgba = new byte[w * h * 4];
+        for (var row = 0; row < h; row++)
+            pic.Rgba.AsSpan(((y0 + row) * pic.Width + x0) * 4, w * 4).CopyTo(rgba.AsSpan(row * w * 4));
+        return pic with { Width = w, Height = h, Rgba = rgba, Trim = (x0, y0, pic.Width, pic.Height) };
     }
 }

@@ -278,9 +278,9 @@ public sealed class LevelSparks : Bedside.Engine.UI.Graphic
             if (scale <= 0 || alpha <= 0)
                 continue;
             var w = s.Size * scale;
-            var h = w * sprite.Region.Height / MathF.Max(1, sprite.Region.Width);
+            var h = w * sprite.Size.Y / MathF.Max(1, sprite.Size.X);
             var m = Matrix4x4.CreateRotationZ(s.Rotation) * Matrix4x4.CreateTranslation(s.Position.X, s.Position.Y, 0) * world;
-            context.DrawQuad(sprite.Texture, sprite.Region, new Rect(-w / 2, -h / 2, w, h), m, tint with { A = tint.A * alpha });
+            context.DrawSpritePart(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), new Rect(-w / 2, -h / 2, w, h), m, tint with { A = tint.A * alpha });
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class ABInMemoryMgr
 
     public int Count => m_dict.Count;
 
+    /// <summary>The bundles open right now.</summary>
+    public IEnumerable<ABInMemory> Open => m_dict.Values;
+
     public bool IsOpen(string name) => m_dict.ContainsKey(name);
 
     public int RefCountOf(string name) => m_dict.TryGetValue(name, out var m) ? m.RefCount : -1;

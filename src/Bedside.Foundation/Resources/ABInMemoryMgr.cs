@@ -3,13 +3,14 @@ using Bedside.Engine;
 
 namespace MyXq3SDK.Asset;
 
-/// <summary>One open bundle and how many loads still hold it.</summary>
+/// <summary>One open bundle and how many loads still hold it: the load that opened it counts as the first.</summary>
 public sealed class ABInMemory
 {
     public ABInMemory(string name, IAssetBundle ab)
     {
         Name = name;
         AB = ab;
+        RefCount = 1;
     }
 
     public string Name { get; }
@@ -22,8 +23,9 @@ public sealed class ABInMemory
 }
 
 /// <summary>
-/// The open bundles, counted. A load opens a bundle with its dependencies and releases what it opened a little
-/// later, so the game keeps assets, not bundles.
+/// The open bundles, counted. A load takes a bundle with its dependencies, from file or already open, and releases
+/// every one it took a little later, so the game keeps assets, not bundles: a bundle closes once the last load that
+/// took it has let it go.
 /// </summary>
 public sealed class ABInMemoryMgr
 {
@@ -33,6 +35,9 @@ public sealed class ABInMemoryMgr
     private readonly Dictionary<string, ABInMemory> m_dict = new(StringComparer.Ordinal);
 
     public int Count => m_dict.Count;
+
+    /// <summary>The bundles open right now.</summary>
+    public IEnumerable<ABInMemory> Open => m_dict.Values;
 
     public bool IsOpen(string name) => m_dict.ContainsKey(name);
 
@@ -76,8 +81,9 @@ public sealed class ABInMemoryMgr
     }
 
     /// <summary>
-    /// Opens a bundle and, depth first, the bundles it depends on. <paramref name="opened"/> collects the bundles this
-    /// load opened from file; those are the ones its delayed release closes again.
+    /// Opens a bundle and, depth first, the bundles it depends on. <paramref name="opened"/> collects every bundle this
+    /// load took, read from file or already open, each once and counted once; its delayed release lets go of them
+    /// again, so a bundle asked for often still closes once the loads stop.
     /// </summary>
     public IAssetBundle? LoadAB(string name, List<string> opened, int depth)
     {
@@ -96,9 +102,9 @@ public sealed class ABInMemoryMgr
                 bundle = ResourceSettings.Current.Bundles.Open(path);
             if (bundle is null)
                 return null;
-            opened.Add(name);
             AddAB(bundle, info);
         }
+        opened.Add(name);
         if (info.DependNameList is { } depends)
         {
             foreach (var d in depends)
@@ -110,10 +116,13 @@ public sealed class ABInMemoryMgr
         return bundle;
     }
 
-    /// <summary>Releases what one load opened, after the cache time of scaled game time.</summary>
+    /// <summary>
+    /// Lets go of what one load took, after the cache time counted in real time: a bundle holds memory, not game
+    /// state, so a paused or slowed game still lets its bundles go.
+    /// </summary>
     public IEnumerator CorUnloadAB(List<string> opened)
     {
-        yield return Wait.Seconds(m_cacheDuration);
+        yield return Wait.SecondsRealtime(m_cacheDuration);
         foreach (var name in opened)
             UnloadAB(name, false);
     }

@@ -77,30 +77,37 @@ public sealed class OpenBundleTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void A_bundle_closes_after_the_cache_time_unless_asked_for_twice_more(int moreLoads, bool staysOpen)
+    [InlineData(0, 1f)]
+    [InlineData(1, 1f)]
+    [InlineData(3, 1f)]
+    [InlineData(3, 0f)]
+    public void A_bundle_closes_the_cache_time_after_its_last_load_however_often_it_was_asked_for(int moreLoads, float timeScale)
     {
         var (w, _) = Bundles(1, _ => []);
         using (w)
         {
+            w.Loop.Clock.TimeScale = timeScale;
             var mgr = new ABInMemoryMgr();
             var opened = new List<string>();
             var bundle = (FakeBundle)mgr.LoadAB("myb/0.ab", opened, 0)!;
             var release = VerMgr.Instance.StartRoutine(mgr.CorUnloadAB(opened));
             for (var i = 0; i < moreLoads; i++)
             {
+                // Each further load, 2 s after the one before, finds the bundle open and holds it as well.
+                w.Loop.RunFrames(8, 0.25);
                 var again = new List<string>();
-                mgr.LoadAB("myb/0.ab", again, 0);
-                Assert.Empty(again);
+                Assert.Same(bundle, mgr.LoadAB("myb/0.ab", again, 0));
+                Assert.Equal(["myb/0.ab"], again);
+                release = VerMgr.Instance.StartRoutine(mgr.CorUnloadAB(again));
             }
+            Assert.Equal(1 + moreLoads, mgr.RefCountOf("myb/0.ab"));
             w.Loop.RunFrames(19 * 4, 0.25);
             Assert.True(mgr.IsOpen("myb/0.ab"));
             w.RunUntil(() => release.IsDone);
 
-            Assert.Equal(staysOpen, mgr.IsOpen("myb/0.ab"));
-            Assert.Equal(!staysOpen, bundle.Closed);
+            Assert.False(mgr.IsOpen("myb/0.ab"));
+            Assert.True(bundle.Closed);
+            Assert.Equal(0, mgr.Count);
         }
     }
 

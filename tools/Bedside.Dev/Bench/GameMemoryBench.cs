@@ -429,6 +429,7 @@ public static class GameMemoryBench
                 + $"managed heap {Mb(m_heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last (at most {GrowthLimit:P0} more); "
                 + $"process {Mb(m_residentAtTen)} MB after the 10th, {Mb(resident)} MB in the world after the last");
             Lines.Add($"resident after the last level: {ResidentParts()}");
+            Lines.Add($"bundles open after the last level: {OpenBundles()}");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
             Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "
@@ -518,6 +519,17 @@ public static class GameMemoryBench
         var anon = Status("RssAnon");
         return $"collector {Mb(committed)} MB committed, other private memory {Mb(Math.Max(0, anon - committed))} MB, "
             + $"shared {Mb(Status("RssShmem"))} MB, mapped files {Mb(Status("RssFile"))} MB";
+    }
+
+    /// <summary>How many bundles are open with their bytes, the largest named: a load lets its bundles go 20 s later.</summary>
+    private static string OpenBundles()
+    {
+        var open = MyXq3SDK.Asset.ResMgr.Instance.ABManager.Open
+            .Select(b => (b.Name, Bytes: b.AB is MyXq3SDK.Asset.LoadedBundle loaded ? loaded.Contents.EntryNames.Sum(e => (long)(loaded.Contents.Read(e)?.Length ?? 0)) : 0))
+            .OrderByDescending(b => b.Bytes)
+            .ToList();
+        return $"{open.Count} ({Mb(open.Sum(b => b.Bytes))} MB)"
+            + (open.Count == 0 ? "" : ": " + string.Join(", ", open.Take(5).Select(b => $"{b.Name} {b.Bytes / 1024} KB")));
     }
 
     private static string LargestMappings(int count)

@@ -116,13 +116,10 @@ public sealed class ABInMemoryMgr
         return bundle;
     }
 
-    /// <summary>
-    /// Lets go of what one load took, after the cache time counted in real time: a bundle holds memory, not game
-    /// state, so a paused or slowed game still lets its bundles go.
-    /// </summary>
+    /// <summary>Lets go of what one load took, after the cache time of scaled game time.</summary>
     public IEnumerator CorUnloadAB(List<string> opened)
     {
-        yield return Wait.SecondsRealtime(m_cacheDuration);
+        yield return Wait.Seconds(m_cacheDuration);
         foreach (var name in opened)
             UnloadAB(name, false);
     }

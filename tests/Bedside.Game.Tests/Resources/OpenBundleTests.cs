@@ -77,16 +77,14 @@ public sealed class OpenBundleTests
     }
 
     [Theory]
-    [InlineData(0, 1f)]
-    [InlineData(1, 1f)]
-    [InlineData(3, 1f)]
-    [InlineData(3, 0f)]
-    public void A_bundle_closes_the_cache_time_after_its_last_load_however_often_it_was_asked_for(int moreLoads, float timeScale)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_bundle_closes_the_cache_time_after_its_last_load_however_often_it_was_asked_for(int moreLoads)
     {
         var (w, _) = Bundles(1, _ => []);
         using (w)
         {
-            w.Loop.Clock.TimeScale = timeScale;
             var mgr = new ABInMemoryMgr();
             var opened = new List<string>();
             var bundle = (FakeBundle)mgr.LoadAB("myb/0.ab", opened, 0)!;

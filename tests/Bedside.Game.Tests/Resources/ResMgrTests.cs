@@ -100,11 +100,10 @@ public sealed class ResMgrTests
         Assert.Equal("{\"a\":1}", note!.text);
         Assert.Null(ResMgr.Load<TextAsset>("Common/Prefabs/Absent"));
 
-        // A new file in place; the cache keeps answering with what it read until a miss comes after 120 s of game
-        // time, while the bundle it came from closes 20 s of real time after its loads.
+        // A new file in place; the cache keeps answering with what it read until a miss comes after 120 s.
         File.WriteAllBytes(Path.Combine(w.DownloadRoot, Prefabs), PrefabsBundle("{\"a\":2}"));
         w.Loop.Clock.TimeScale = 100;
-        Run(w, 21);
+        Run(w, 5);
         Assert.True(w.Loop.Clock.Time > 400);
         Assert.Same(note, ResMgr.Load<TextAsset>("Common/Prefabs/Note"));
 

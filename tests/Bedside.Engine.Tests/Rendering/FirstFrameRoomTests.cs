@@ -44,4 +44,20 @@ public class FirstFrameRoomTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(passes + 1, list.Passes.Count);
     }
+
+    [Fact]
+    public void AFirstFrameOfAPreparedEmptySceneAllocatesNothing()
+    {
+        using (var warm = new TestWorld())
+        {
+            warm.WithDefaults();
+            warm.Frames(2);
+        }
+        using var w = new TestWorld();
+        var loop = w.WithDefaults();
+        loop.Service<DrawSystem>()!.Prepare(loop);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -55,7 +55,7 @@ public class FirstFrameRoomTests
         }
         using var w = new TestWorld();
         var loop = w.WithDefaults();
-        loop.Service<DrawSystem>()!.Prepare(loop);
+        loop.PrepareDrawing();
         var before = GC.GetAllocatedBytesForCurrentThread();
         w.Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -9,9 +9,11 @@ namespace Bedside.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private Animator[] _animators = new Animator[16];
-    private Rig[] _rigs = new Rig[16];
-    private UIRig[] _uiRigs = new UIRig[16];
+    // The copies have room for a busy level's animators and rigs from the start: a level whose count
+    // first passes the room would grow them in play.
+    private Animator[] _animators = new Animator[256];
+    private Rig[] _rigs = new Rig[256];
+    private UIRig[] _uiRigs = new UIRig[256];
 
     /// <summary>
     /// Adds the animation and tween systems to the loop once, always in that order, so that a tween on a

@@ -21,6 +21,19 @@ public static class EngineSystems
         loop.Services[typeof(DrawSystem)] = draw;
         loop.AddSystem(FramePhase.Draw, draw);
         ScreenLayers.Of(loop);
+
+        // The registries the systems read each frame exist from the start: a type nothing has enabled yet
+        // would otherwise have its list made by the first frame that asks for it.
+        var scene = loop.Scene;
+        _ = scene.Registered<Animator>();
+        _ = scene.Registered<Rig>();
+        _ = scene.Registered<UIRig>();
+        _ = scene.Registered<ParticleSystem>();
+        _ = scene.Registered<UI.Canvas>();
+        _ = scene.Registered<UI.LayoutController>();
+        _ = scene.Registered<CachedLayer>();
+        _ = scene.Registered<Camera>();
+        _ = scene.Registered<Renderer>();
         return loop;
     }
 

@@ -77,11 +77,13 @@ public struct DrawPass
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawState> _states = new();
-    private readonly Dictionary<DrawState, int> _stateIndex = new();
+    // Room for a busy frame's states, passes and nested targets from the start, so that the first frames
+    // of a run grow nothing.
+    private readonly List<DrawState> _states = new(64);
+    private readonly Dictionary<DrawState, int> _stateIndex = new(64);
     private DrawItem[] _items = new DrawItem[1024];
-    private readonly List<DrawPass> _passes = new();
-    private readonly List<RenderTexture?> _targetStack = new();
+    private readonly List<DrawPass> _passes = new(64);
+    private readonly List<RenderTexture?> _targetStack = new(16);
     private int _count;
     private DrawState _lastState;
     private int _lastStateIndex = -1;

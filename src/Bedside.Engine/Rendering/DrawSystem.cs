@@ -33,20 +33,24 @@ public sealed class DrawSystem : IFrameSystem
 
     public void Step(EngineLoop loop)
     {
-        var list = loop.DrawList;
+        DrawAll(loop, ContextFor(loop.DrawList), captures: true);
+    }
+
+    private DrawContext ContextFor(DrawList list)
+    {
         if (_context is null || _contextList != list)
         {
             _context = new DrawContext(list);
             _contextList = list;
         }
-        DrawAll(loop, _context, captures: true);
+        return _context;
     }
 
     /// <summary>
     /// Draws the scene once into a list of its own that nobody shows, as the next frame will draw it: what a first
     /// drawing makes (the cached layers' members and pictures, the screen layers' texts and parts, this system's own
     /// lists) is made now, while a level loads, and the frames of play find it made. Captures asked for are left to the
-    /// next frame, and the loop's own list is given the room this drawing took.
+    /// next frame, and the loop's own list is given the room this drawing took and its drawing context.
     /// </summary>
     public void Prepare(EngineLoop loop)
     {
@@ -66,6 +70,7 @@ public sealed class DrawSystem : IFrameSystem
         }
         list.End();
         loop.DrawList.Reserve(list.Count);
+        ContextFor(loop.DrawList);
     }
 
     private void DrawAll(EngineLoop loop, DrawContext context, bool captures)

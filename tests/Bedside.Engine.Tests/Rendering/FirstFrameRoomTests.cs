@@ -6,6 +6,7 @@ namespace Bedside.Engine.Tests.Rendering;
 /// The engine's per-frame lists have room for a busy level from the start: the first frame that meets a
 /// busy scene grows nothing.
 /// </summary>
+[Collection(nameof(FirstFrameBytes))]
 public class FirstFrameRoomTests
 {
     [Theory]

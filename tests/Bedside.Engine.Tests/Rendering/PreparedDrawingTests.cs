@@ -3,7 +3,13 @@ using Bedside.Engine.UI;
 
 namespace Bedside.Engine.Tests.Rendering;
 
+// A first frame's bytes are counted on the test's thread; the pools and caches the frame takes from are the process's,
+// so these tests run while no other test draws beside them.
+[CollectionDefinition(nameof(FirstFrameBytes), DisableParallelization = true)]
+public sealed class FirstFrameBytes;
+
 /// <summary>A scene drawn once ahead, as a level does while it loads: its first frame finds everything made.</summary>
+[Collection(nameof(FirstFrameBytes))]
 public class PreparedDrawingTests
 {
     /// <summary>

@@ -284,53 +284,16 @@ public sealed class SharedPages
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[sizes.Count];
-        // The skyline: from each x on, how far down the boxes placed so far reach, up to the next step.
-        var steps = new List<(int X, int Y)> { (0, 0) };
-        width = 0;
-        height = 0;
+        var skyline = new Skyline();
         foreach (var i in order)
         {
-            var (w, h) = (sizes[i].Width + 2, sizes[i].Height + 2);
-            int bestX = -1, bestY = maxSide - h + 1;
-            var line = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(steps);
-            for (var s = 0; s < line.Length; s++)
-            {
-                var x = line[s].X;
-                if (x + w > maxWidth)
-                    break;
-                // Only a place higher than the best so far is worth finishing.
-                var y = 0;
-                for (var t = s; t < line.Length && line[t].X < x + w && y < bestY; t++)
-                    y = Math.Max(y, line[t].Y);
-                if (y < bestY)
-                    (bestX, bestY) = (x, y);
-            }
-            if (bestX < 0)
-            {
-                places[i] = (-1, -1);
-                continue;
-            }
-            places[i] = (bestX + 1, bestY + 1);
-            Raise(steps, bestX, bestX + w, bestY + h);
-            width = Math.Max(width, bestX + w);
-            height = Math.Max(height, bestY + h);
+            // Each box takes the ring of texels round it.
+            var at = skyline.TryPlace(sizes[i].Width + 2, sizes[i].Height + 2, maxWidth, maxSide);
+            places[i] = at is { } p ? (p.X + 1, p.Y + 1) : (-1, -1);
         }
+        width = skyline.Width;
+        height = skyline.Height;
         return places;
-    }
-
-    /// <summary>Sets the skyline to <paramref name="y"/> from <paramref name="from"/> up to <paramref name="to"/>.</summary>
-    private static void Raise(List<(int X, int Y)> steps, int from, int to, int y)
-    {
-        // The height the skyline had at the box's right edge carries on beyond it.
-        var after = 0;
-        for (var t = 0; t < steps.Count && steps[t].X <= to; t++)
-            after = steps[t].Y;
-        steps.RemoveAll(st => st.X >= from && st.X <= to);
-        var at = steps.FindIndex(st => st.X > from);
-        if (at < 0)
-            at = steps.Count;
-        steps.Insert(at, (from, y));
-        steps.Insert(at + 1, (to, after));
     }
 
     /// <summary>Texels of a page to share: a sprite's box, without the ring round it.</summary>

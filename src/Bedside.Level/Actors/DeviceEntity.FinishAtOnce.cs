@@ -17,6 +17,12 @@ public sealed partial class DeviceEntity
 {
     private readonly List<int> m_finishSlotIds = new();
 
+    /// <summary>The tip items the input lacks, refilled on each ask: the hint's bubble keeps a copy of its own.</summary>
+    private readonly List<int> m_finishMissing = new();
+
+    /// <summary>What <see cref="Finish"/> puts in, apart from the list the hint refills as each item goes in.</summary>
+    private readonly List<int> m_finishPut = new();
+
     /// <summary>The empty list a tip is taken away with, kept so that hiding one costs nothing.</summary>
     private readonly List<int> m_noTipItems = new();
 
@@ -35,7 +41,8 @@ public sealed partial class DeviceEntity
             allIn &= m_finishSlotIds.Contains(t);
         if (allIn)
             return null;
-        var missing = new List<int>();
+        var missing = m_finishMissing;
+        missing.Clear();
         foreach (var t in tips)
             if (!m_finishSlotIds.Contains(t))
                 missing.Add(t);
@@ -44,9 +51,16 @@ public sealed partial class DeviceEntity
             return missing;
         // A music device only ever asks for the record the level wants.
         var wanted = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
-        m_finishSlotIds.RemoveAll(id => id != wanted);
-        missing.RemoveAll(id => id != wanted);
+        KeepOnly(m_finishSlotIds, wanted);
+        KeepOnly(missing, wanted);
         return missing;
+    }
+
+    private static void KeepOnly(List<int> ids, long wanted)
+    {
+        for (var i = ids.Count - 1; i >= 0; i--)
+            if (ids[i] != wanted)
+                ids.RemoveAt(i);
     }
 
     public bool IsCanFinishImmediate()
@@ -76,7 +90,9 @@ public sealed partial class DeviceEntity
     {
         if (!IsCanFinishImmediate() || GetFinishNeedItemList(out _) is not { } missing)
             return;
-        foreach (var id in missing)
+        m_finishPut.Clear();
+        m_finishPut.AddRange(missing);
+        foreach (var id in m_finishPut)
         {
             PutFreshItem(id);
             if (Cfg.Cfg.OnePutForFull == 1)

@@ -78,4 +78,57 @@ public sealed class PlayAllocationTests
         mixer.Finish();
         Assert.Equal([Syrup, Powder], mixer.SlotIn.GetItemIdList());
     }
+
+    [Fact]
+    public void Placing_a_patient_on_a_device_with_its_own_plan_writes_the_plan_without_allocating()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var tables = MapTables.Current;
+        tables.Services[55] = new ServiceCfg(55, [new Service { Id = 551, ServiceId = 55, Order = 1, RequireType = ServiceType.InService, RequireParam = [500] }]);
+        tables.Devices[KindsFixture.FirstExam].Cfg.TimelineWhenDragIn = ["0", "", "55(2)", "56"];
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        h.Play(row);
+        // As the level's graphics do while it loads: patients and the rows of their plans made ahead.
+        Main.RoleMgr.MakePatientsAhead(8);
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 2000 && guest is null; frame++)
+        {
+            foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                if (role is GuestEntity { CurGuestStatus: GuestStatus.SignInFastFood } g)
+                    guest = g;
+            h.Main.OnUpdate(16, frame);
+        }
+        Assert.NotNull(guest);
+        var exam = Device(KindsFixture.FirstExam);
+        _ = exam.Cfg.DragInPlan;
+
+        Assert.Equal(0, Allocated(() => PlayerRules.ApplyDragInPlan(guest, exam)));
+        Assert.Equal([(55, "2"), (56, "")], guest.GuestTimelineCfg!.TimelineServiceList.Select(e => (e.ServiceID, string.Join(",", e.ServiceParamList ?? []))));
+        // The device's own entries are copied, never handed out: the next patient's copy starts from them as read.
+        Assert.NotSame(exam.Cfg.DragInPlan[0], guest.GuestTimelineCfg.TimelineServiceList[0]);
+        Assert.Equal([2], exam.Cfg.DragInPlan[0].ServiceParamList);
+    }
+
+    [Fact]
+    public void The_first_patients_to_leave_a_level_are_let_go_without_allocating()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var row = NurseFixture.Row([300, 300, 300], 6000, [10]);
+        row.GuestDontLoop = 1;
+        h.Play(row);
+        for (var i = 0; i < 200; i++)
+            h.Main.OnUpdate(16, i);
+        var guests = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+        Assert.Equal(3, guests.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var guest in guests)
+            Main.RoleMgr.DestroyRoleEntity(guest);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        h.Main.OnUpdate(16, 200);
+        Assert.Empty(Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>());
+    }
 }

@@ -12,8 +12,8 @@ public sealed partial class RoleMgr : BaseManager
     private readonly Dictionary<int, RoleEntity> m_roleDictByInstanceId = new(128);
     private readonly Dictionary<RoleType, List<RoleEntity>> m_roleDictByType = new();
     private readonly List<RoleEntity> m_roleList = new(128);
-    private readonly List<int> m_roleListToDestroy = new();
-    private readonly HashSet<int> m_destroyRequested = new();
+    private readonly List<int> m_roleListToDestroy = new(128);
+    private readonly HashSet<int> m_destroyRequested = new(128);
     private int m_destroyCursor;
 
     /// <summary>

@@ -51,8 +51,12 @@ public sealed class ItemSlotGroupEntity : EntityBase
         }
     }
     /// <summary>Room in the group's lists for as many slots as its upgrades can give it, made as the level loads.</summary>
+    /// <summary>The most slots the group was readied for: what its owner's upgrades can give it.</summary>
+    public int MostSlots { get; private set; }
+
     public void Reserve(int slots)
     {
+        MostSlots = Math.Max(MostSlots, slots);
         m_itemIdList.EnsureCapacity(slots);
         m_itemEntityList.EnsureCapacity(slots);
         m_scratch.EnsureCapacity(slots);

@@ -63,8 +63,8 @@ public sealed class PlayAllocationTests
             h.Counters.Set("NeedSwitchGameMusic", Powder);
         var mixer = Device(mixerId);
         mixer.SlotIn.AddItemEntity(Main.ItemMgr.ItemCreate(Syrup, -1));
-        mixer.GetFinishNeedItemList(out _);
 
+        // The level's first ask, as the hint's at the start of play: the device's lists have their room from the load.
         List<int>? missing = null;
         List<int>? wouldHold = null;
         Assert.Equal(0, Allocated(() => missing = mixer.GetFinishNeedItemList(out wouldHold)));

@@ -26,6 +26,15 @@ public sealed partial class DeviceEntity
     /// <summary>The empty list a tip is taken away with, kept so that hiding one costs nothing.</summary>
     private readonly List<int> m_noTipItems = new();
 
+    /// <summary>Room in the finish-at-once lists for a full input and every tip item, made as the level loads.</summary>
+    private void ReserveFinishLists(int slotsIn)
+    {
+        var tips = Cfg.Cfg.TipItems?.Count ?? 0;
+        m_finishSlotIds.EnsureCapacity(slotsIn + tips);
+        m_finishMissing.EnsureCapacity(tips);
+        m_finishPut.EnsureCapacity(tips);
+    }
+
     /// <summary>The tip items missing from the input, or null when nothing is missing or the device has no tips;
     /// <paramref name="slotsInIds"/> is what the input would then hold.</summary>
     public List<int>? GetFinishNeedItemList(out List<int>? slotsInIds)

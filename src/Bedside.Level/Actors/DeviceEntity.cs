@@ -396,6 +396,7 @@ public sealed partial class DeviceEntity : OperateTask
         m_putIn.EnsureCapacity(slotsIn);
         m_putInIds.EnsureCapacity(slotsIn + 1);
         m_handing.EnsureCapacity(slotsOut);
+        ReserveFinishLists(slotsIn);
     }
 
     public override void InitializationUpgrade()

@@ -25,8 +25,8 @@ public sealed class GlyphImage
 
 /// <summary>
 /// Rasterises glyphs on demand into shared textures: white with premultiplied coverage, so that one
-/// page serves every colour, kept in memory at one byte a texel (<see cref="CoverageTexture"/>). A full page grows
-/// up to <see cref="MaxPageSize"/> and then a new page starts; every change bumps the page's version and marks its
+/// page serves every colour, kept in memory at one byte a texel (<see cref="CoverageTexture"/>). A full page grows,
+/// one side at a time, up to <see cref="MaxPageSize"/> a side and then a new page starts; every change bumps the page's version and marks its
 /// rows, so the host uploads those rows again.
 /// </summary>
 public sealed class GlyphAtlas
@@ -89,7 +89,7 @@ public sealed class GlyphAtlas
         (int X, int Y) at = default;
         while (page is null || !page.TryReserve(w, h, out at))
         {
-            if (page is not null && page.Width < MaxPageSize)
+            if (page is not null && page.Height < MaxPageSize)
                 page.Grow();
             else
             {
@@ -186,8 +186,11 @@ public sealed class GlyphAtlas
             return false;
         }
 
-        /// <summary>Doubles both sides, keeping every glyph where it is.</summary>
-        public void Grow() => Resize(Width * 2, Height * 2);
+        /// <summary>
+        /// Doubles one side, the width first (the shelves there grow longer), keeping every glyph where it is: the page
+        /// takes twice the room each time, not four times.
+        /// </summary>
+        public void Grow() => Resize(Width <= Height ? Width * 2 : Width, Width <= Height ? Height : Height * 2);
 
         public void Write(byte[] coverage, int w, int h, int x, int y)
         {

@@ -70,9 +70,18 @@ public sealed class GlyphAtlasTests
         Assert.Equal((int)second.Source.Y, top);
         Assert.Equal((int)second.Source.YMax, bottom);
 
-        foreach (var c in "CDEFGHIJKLMNOPQRSTUVWXYZ")
+        // Grown, one side at a time (twice the room, not four times): every row goes again.
+        foreach (var c in "CDEFGHIJKLMNOPQRSTUVXYZ")
+        {
+            if (page.Width > 64)
+                break;
             atlas.Get(Latin, Latin.GlyphOf(c), 24);
-        Assert.Equal(128, page.Width);
+        }
+        Assert.Equal((128, 64), (page.Width, page.Height));
+        Assert.Equal((0, 64), page.TakeChangedRows());
+        foreach (var c in "abcdefghijklmnopqrstuvwxyz")
+            atlas.Get(Latin, Latin.GlyphOf(c), 24);
+        Assert.Equal((128, 128), (page.Width, page.Height));
         Assert.Equal((0, 128), page.TakeChangedRows());
     }
 

@@ -36,7 +36,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var largest = new List<string>();
         foreach (var t in _live)
         {
-            pixels += t.Pixels?.Length ?? 0;
+            pixels += t.Pixels?.Length ?? (t as CoverageTexture)?.Coverage.Length ?? 0;
             if (t.HostData is not DeviceTexture d)
                 continue;
             if (Bytes(d.Colour) + Bytes(d.StillCopy) >= 4L * 1024 * 1024)
@@ -256,12 +256,16 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (Current(texture) is not { } d)
             return false;
         var mask = d.Mask;
-        if (mask is null && texture.Pixels is null)
+        var coverage = texture as CoverageTexture;
+        if (mask is null && texture.Pixels is null && coverage is null)
             return true;
         d.Boxes ??= new BoxCache();
         if (!d.Boxes.TryGet(source, out var box))
         {
-            box = mask?.Box(source) ?? OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source);
+            box = mask?.Box(source)
+                ?? (coverage is not null
+                    ? OpaqueBox(coverage.Coverage, texture.Width, texture.Height, source, 1, 0)
+                    : OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source));
             d.Boxes.Add(source, box);
         }
         source = box;
@@ -349,19 +353,22 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         public void Clear() => _boxes.Clear();
     }
 
-    /// <summary>The box of the texels with some alpha within the source, widened by one texel inside it.</summary>
-    internal static XRect OpaqueBox(byte[] pixels, int width, int height, XRect source)
+    /// <summary>
+    /// The box of the texels with some alpha within the source, widened by one texel inside it: of RGBA8 pixels, or of
+    /// texels <paramref name="stride"/> bytes wide with their alpha at <paramref name="alphaAt"/>.
+    /// </summary>
+    internal static XRect OpaqueBox(byte[] pixels, int width, int height, XRect source, int stride = 4, int alphaAt = 3)
     {
         // Outside the texture the sampler clamps to the edge: such a source keeps its whole size.
-        if (source.X < 0 || source.Y < 0 || source.Right > width || source.Bottom > height || pixels.Length < width * height * 4)
+        if (source.X < 0 || source.Y < 0 || source.Right > width || source.Bottom > height || pixels.Length < width * height * stride)
             return source;
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         for (var y = source.Y; y < source.Bottom; y++)
         {
-            var row = y * width * 4;
+            var row = y * width * stride;
             for (var x = source.X; x < source.Right; x++)
             {
-                if (pixels[row + x * 4 + 3] == 0)
+                if (pixels[row + x * stride + alphaAt] == 0)
                     continue;
                 if (x < minX)
                     minX = x;
@@ -414,6 +421,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Mask = null;
         if (d.Colour is not null)
             _patches?.Forget(d.Colour);
+        if (texture is CoverageTexture coverage)
+        {
+            UploadCoverage(coverage, d, w, h);
+            return;
+        }
         // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
         // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
         byte[]? pixels;
@@ -443,6 +455,42 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             d.Mask = AlphaMask.Of(pixels, w, h);
             texture.DiscardPixels();
             LetGo(pixels.Length);
+        }
+    }
+
+    /// <summary>Rows of RGBA8 expanded from a coverage texture at a time: a few hundred kilobytes, kept for the next upload.</summary>
+    public const int CoverageChunkBytes = 256 * 1024;
+
+    private byte[]? _coverageRows;
+
+    /// <summary>
+    /// Uploads a coverage texture's changed rows, expanded to RGBA8 a chunk at a time; all of them into a device copy
+    /// made anew (the first upload, or the texture grown).
+    /// </summary>
+    private void UploadCoverage(CoverageTexture texture, DeviceTexture d, int w, int h)
+    {
+        var (top, bottom) = texture.TakeChangedRows();
+        if (texture.Width <= 0 || texture.Height <= 0)
+        {
+            d.Colour?.Dispose();
+            d.Colour = null;
+            return;
+        }
+        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        {
+            Dispose(d.Colour);
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            (top, bottom) = (0, h);
+        }
+        var rowBytes = w * 4;
+        var rows = Math.Max(1, CoverageChunkBytes / rowBytes);
+        if (_coverageRows is null || _coverageRows.Length < rows * rowBytes)
+            _coverageRows = new byte[rows * rowBytes];
+        for (var y = Math.Max(0, top); y < Math.Min(bottom, h); y += rows)
+        {
+            var n = Math.Min(rows, Math.Min(bottom, h) - y);
+            texture.ExpandRows(y, n, _coverageRows);
+            d.Colour.SetData(0, new XRect(0, y, w, n), _coverageRows, 0, n * rowBytes);
         }
     }
 

@@ -430,6 +430,8 @@ public static class GameMemoryBench
                 + $"process {Mb(m_residentAtTen)} MB after the 10th, {Mb(resident)} MB in the world after the last");
             Lines.Add($"resident after the last level: {ResidentParts()}");
             Lines.Add($"bundles open after the last level: {OpenBundles()}");
+            var atlas = Bedside.Engine.Text.FontLibrary.Current.Atlas;
+            Lines.Add($"glyphs after the last level: {atlas.Count} on {atlas.Pages.Count} pages ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))})");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
             Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "

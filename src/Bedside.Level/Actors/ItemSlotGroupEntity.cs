@@ -50,9 +50,15 @@ public sealed class ItemSlotGroupEntity : EntityBase
             m_scratch.EnsureCapacity(value);
         }
     }
+    private int m_reserved;
+
+    /// <summary>The most items the slots can hold: what its upgrades can give it (see <see cref="Reserve"/>), or what they hold now if more.</summary>
+    public int MostSlotCount => Math.Max(m_slotCount, m_reserved);
+
     /// <summary>Room in the group's lists for as many slots as its upgrades can give it, made as the level loads.</summary>
     public void Reserve(int slots)
     {
+        m_reserved = Math.Max(m_reserved, slots);
         m_itemIdList.EnsureCapacity(slots);
         m_itemEntityList.EnsureCapacity(slots);
         m_scratch.EnsureCapacity(slots);

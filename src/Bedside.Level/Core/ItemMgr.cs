@@ -46,12 +46,16 @@ public sealed class ItemMgr : BaseManager
     /// <summary>The items whose graphics a level's pool makes as it loads.</summary>
     public static int MostAtOnce() => Math.Min(4 * Room(), WarmLimit);
 
-    /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>
+    /// <summary>
+    /// How many items the level's devices and the nurse can hold together once their upgrades are in: the most there
+    /// are at once. Counted from what the upgrades can give, since a level is prepared before they are applied (with the
+    /// slots of that moment a busy level's pool held a handful of items and made new ones in play).
+    /// </summary>
     public static int Room()
     {
-        var room = Main.RoleMgr.Nurse?.ItemSlotGroup?.SlotCount ?? 0;
+        var room = Main.RoleMgr.Nurse?.ItemSlotGroup?.MostSlotCount ?? 0;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            room += device.SlotIn.SlotCount + device.SlotOut.SlotCount;
+            room += device.SlotIn.MostSlotCount + device.SlotOut.MostSlotCount;
         return room;
     }
 

@@ -56,7 +56,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
             + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets, {Mb(SpareBytes)} MB spare; "
-            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
+            + $"{IdleDropped} device copies let go undrawn; memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
@@ -96,6 +96,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         if (d.Version != texture.Version)
             Upload(texture, d);
+        d.Used = _frame;
         return d;
     }
 
@@ -228,6 +229,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                 Free(_live[i]);
         }
         Dispose(_spare.Expired(_frame));
+        if (_frame % IdleCheckEvery == 0)
+            DropIdle();
         if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
         {
             _letGo = 0;
@@ -235,6 +238,54 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             GiveBackTime += Native.NativeHeap.GiveBack();
         }
     }
+
+    /// <summary>
+    /// Frames a picture decoded from its file may go undrawn before its device copy goes too: the picture of a window
+    /// closed, or of a screen left, is decoded again from its file when it is next drawn.
+    /// </summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>Frames between two looks for device copies not drawn for <see cref="IdleFrames"/>.</summary>
+    public const int IdleCheckEvery = 60;
+
+    /// <summary>How many device copies went for not being drawn, for the bench's lines.</summary>
+    public int IdleDropped { get; private set; }
+
+    /// <summary>
+    /// Lets go of the device copies (and grey copies) of the pictures decoded from files that nothing drew for
+    /// <see cref="IdleFrames"/>: their pixels went once uploaded, so the device copy was their one copy, and the file
+    /// they came from gives them again (<see cref="Upload"/>). Pictures made in memory and render targets stay.
+    /// </summary>
+    private void DropIdle()
+    {
+        foreach (var t in _live)
+        {
+            if (t is RenderTexture || t.HostData is not DeviceTexture { Colour: { } colour } d || !IsIdle(t, d.Used, _frame))
+                continue;
+            _patches?.Forget(colour);
+            LeaveOrDispose(colour);
+            d.Colour = null;
+            LetGo(Bytes(d.Grey));
+            d.Grey?.Dispose();
+            d.Grey = null;
+            d.Mask = null;
+            d.Boxes?.Clear();
+            d.Bands?.Clear();
+            // Uploaded again from its file at its next draw.
+            d.Version = NotUploaded;
+            IdleDropped++;
+        }
+    }
+
+    private const int NotUploaded = int.MinValue;
+
+    /// <summary>
+    /// Whether the device copy of <paramref name="texture"/>, last drawn in frame <paramref name="used"/>, may go in
+    /// frame <paramref name="frame"/>: a picture that can be decoded again from its file, whose pixels are no longer
+    /// kept, undrawn for more than <see cref="IdleFrames"/>.
+    /// </summary>
+    internal static bool IsIdle(Texture texture, long used, long frame) =>
+        texture is not RenderTexture && !texture.IsReleased && texture.CanDiscardPixels && texture.Pixels is null && frame - used > IdleFrames;
 
     private void LetGo(long bytes)
     {
@@ -702,6 +753,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         public Texture2D? Colour;
         public Texture2D? Grey;
         public int Version;
+
+        /// <summary>The frame the texture was last asked for to draw (or to plan a draw).</summary>
+        public long Used;
 
         /// <summary>Which texels show, kept in place of the pixels of a decoded picture once it is uploaded.</summary>
         public AlphaMask? Mask;

@@ -203,6 +203,9 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Draws the last frame again, off the screen, and reads it back.</summary>
+    /// <summary>What the drawing device holds of the game's pictures, for the benches' memory lines.</summary>
+    internal string DescribeTextures() => _renderer?.Textures.Describe() ?? "nothing drawn yet";
+
     internal byte[] CaptureLastFrame(out int width, out int height) => _renderer!.RenderToImage(Loop.DrawList, out width, out height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -37,6 +37,9 @@ internal sealed class DesktopHost : IHost
 
     public byte[]? Capture(out int width, out int height) => _game.CaptureLastFrame(out width, out height);
 
+    /// <summary>What the drawing device holds of the game's pictures (see <see cref="Rendering.TextureCache.Describe"/>).</summary>
+    public string DescribeTextures() => _game.DescribeTextures();
+
     /// <summary>True while a developers' tool plays on past the game's own quit, as the headless host does.</summary>
     public Func<bool>? HoldQuit { get; set; }
 

@@ -131,21 +131,4 @@ public sealed class PlayAllocationTests
         h.Main.OnUpdate(16, 200);
         Assert.Empty(Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>());
     }
-
-    [Fact]
-    public void The_item_pool_made_as_a_level_loads_counts_the_slots_the_upgrade_show_will_bring()
-    {
-        using var h = new LevelHarness();
-        NurseFixture.Install();
-        const int pressId = 926;
-        NurseFixture.AddMachine(new Device { Id = pressId, MaterialItem = [$"{Powder}"], Products = [$"{NurseFixture.Medicine}"] });
-        h.Play(NurseFixture.Row([500], 60000, [10], 201));
-        var press = Device(pressId);
-        // Slots its upgrades can still give it, as the device readies its lists while the level loads.
-        press.SlotOut.Reserve(press.SlotOut.SlotCount + 6);
-        Assert.Equal(Restaurant.Game.ItemMgr.Room() + 6, Restaurant.Game.ItemMgr.MostRoom());
-
-        Main.ItemMgr.OnStatusChanged(GameStatus.None, GameStatus.Prepare);
-        Assert.True(Main.ItemMgr.Pooled >= 4 * Restaurant.Game.ItemMgr.MostRoom(), $"{Main.ItemMgr.Pooled} items pooled for {Restaurant.Game.ItemMgr.MostRoom()} slots");
-    }
 }

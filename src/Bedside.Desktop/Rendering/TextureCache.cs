@@ -36,7 +36,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var largest = new List<string>();
         foreach (var t in _live)
         {
-            pixels += t.Pixels?.Length ?? 0;
+            pixels += t.Pixels?.Length ?? (t as CoverageTexture)?.Coverage.Length ?? 0;
             if (t.HostData is not DeviceTexture d)
                 continue;
             if (Bytes(d.Colour) + Bytes(d.StillCopy) >= 4L * 1024 * 1024)
@@ -56,7 +56,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
             + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets, {Mb(SpareBytes)} MB spare; "
-            + $"memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
+            + $"{IdleDropped} device copies let go undrawn; memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
@@ -96,6 +96,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         if (d.Version != texture.Version)
             Upload(texture, d);
+        d.Used = _frame;
         return d;
     }
 
@@ -228,6 +229,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                 Free(_live[i]);
         }
         Dispose(_spare.Expired(_frame));
+        if (_frame % IdleCheckEvery == 0)
+            DropIdle();
         if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
         {
             _letGo = 0;
@@ -235,6 +238,54 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             GiveBackTime += Native.NativeHeap.GiveBack();
         }
     }
+
+    /// <summary>
+    /// Frames a picture decoded from its file may go undrawn before its device copy goes too: the picture of a window
+    /// closed, or of a screen left, is decoded again from its file when it is next drawn.
+    /// </summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>Frames between two looks for device copies not drawn for <see cref="IdleFrames"/>.</summary>
+    public const int IdleCheckEvery = 60;
+
+    /// <summary>How many device copies went for not being drawn, for the bench's lines.</summary>
+    public int IdleDropped { get; private set; }
+
+    /// <summary>
+    /// Lets go of the device copies (and grey copies) of the pictures decoded from files that nothing drew for
+    /// <see cref="IdleFrames"/>: their pixels went once uploaded, so the device copy was their one copy, and the file
+    /// they came from gives them again (<see cref="Upload"/>). Pictures made in memory and render targets stay.
+    /// </summary>
+    private void DropIdle()
+    {
+        foreach (var t in _live)
+        {
+            if (t is RenderTexture || t.HostData is not DeviceTexture { Colour: { } colour } d || !IsIdle(t, d.Used, _frame))
+                continue;
+            _patches?.Forget(colour);
+            LeaveOrDispose(colour);
+            d.Colour = null;
+            LetGo(Bytes(d.Grey));
+            d.Grey?.Dispose();
+            d.Grey = null;
+            d.Mask = null;
+            d.Boxes?.Clear();
+            d.Bands?.Clear();
+            // Uploaded again from its file at its next draw.
+            d.Version = NotUploaded;
+            IdleDropped++;
+        }
+    }
+
+    private const int NotUploaded = int.MinValue;
+
+    /// <summary>
+    /// Whether the device copy of <paramref name="texture"/>, last drawn in frame <paramref name="used"/>, may go in
+    /// frame <paramref name="frame"/>: a picture that can be decoded again from its file, whose pixels are no longer
+    /// kept, undrawn for more than <see cref="IdleFrames"/>.
+    /// </summary>
+    internal static bool IsIdle(Texture texture, long used, long frame) =>
+        texture is not RenderTexture && !texture.IsReleased && texture.CanDiscardPixels && texture.Pixels is null && frame - used > IdleFrames;
 
     private void LetGo(long bytes)
     {
@@ -256,12 +307,16 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (Current(texture) is not { } d)
             return false;
         var mask = d.Mask;
-        if (mask is null && texture.Pixels is null)
+        var coverage = texture as CoverageTexture;
+        if (mask is null && texture.Pixels is null && coverage is null)
             return true;
         d.Boxes ??= new BoxCache();
         if (!d.Boxes.TryGet(source, out var box))
         {
-            box = mask?.Box(source) ?? OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source);
+            box = mask?.Box(source)
+                ?? (coverage is not null
+                    ? OpaqueBox(coverage.Coverage, texture.Width, texture.Height, source, 1, 0)
+                    : OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source));
             d.Boxes.Add(source, box);
         }
         source = box;
@@ -349,19 +404,22 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         public void Clear() => _boxes.Clear();
     }
 
-    /// <summary>The box of the texels with some alpha within the source, widened by one texel inside it.</summary>
-    internal static XRect OpaqueBox(byte[] pixels, int width, int height, XRect source)
+    /// <summary>
+    /// The box of the texels with some alpha within the source, widened by one texel inside it: of RGBA8 pixels, or of
+    /// texels <paramref name="stride"/> bytes wide with their alpha at <paramref name="alphaAt"/>.
+    /// </summary>
+    internal static XRect OpaqueBox(byte[] pixels, int width, int height, XRect source, int stride = 4, int alphaAt = 3)
     {
         // Outside the texture the sampler clamps to the edge: such a source keeps its whole size.
-        if (source.X < 0 || source.Y < 0 || source.Right > width || source.Bottom > height || pixels.Length < width * height * 4)
+        if (source.X < 0 || source.Y < 0 || source.Right > width || source.Bottom > height || pixels.Length < width * height * stride)
             return source;
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         for (var y = source.Y; y < source.Bottom; y++)
         {
-            var row = y * width * 4;
+            var row = y * width * stride;
             for (var x = source.X; x < source.Right; x++)
             {
-                if (pixels[row + x * 4 + 3] == 0)
+                if (pixels[row + x * stride + alphaAt] == 0)
                     continue;
                 if (x < minX)
                     minX = x;
@@ -414,6 +472,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Mask = null;
         if (d.Colour is not null)
             _patches?.Forget(d.Colour);
+        if (texture is CoverageTexture coverage)
+        {
+            UploadCoverage(coverage, d, w, h);
+            return;
+        }
         // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
         // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
         byte[]? pixels;
@@ -443,6 +506,42 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             d.Mask = AlphaMask.Of(pixels, w, h);
             texture.DiscardPixels();
             LetGo(pixels.Length);
+        }
+    }
+
+    /// <summary>Rows of RGBA8 expanded from a coverage texture at a time: a few hundred kilobytes, kept for the next upload.</summary>
+    public const int CoverageChunkBytes = 256 * 1024;
+
+    private byte[]? _coverageRows;
+
+    /// <summary>
+    /// Uploads a coverage texture's changed rows, expanded to RGBA8 a chunk at a time; all of them into a device copy
+    /// made anew (the first upload, or the texture grown).
+    /// </summary>
+    private void UploadCoverage(CoverageTexture texture, DeviceTexture d, int w, int h)
+    {
+        var (top, bottom) = texture.TakeChangedRows();
+        if (texture.Width <= 0 || texture.Height <= 0)
+        {
+            d.Colour?.Dispose();
+            d.Colour = null;
+            return;
+        }
+        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        {
+            Dispose(d.Colour);
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            (top, bottom) = (0, h);
+        }
+        var rowBytes = w * 4;
+        var rows = Math.Max(1, CoverageChunkBytes / rowBytes);
+        if (_coverageRows is null || _coverageRows.Length < rows * rowBytes)
+            _coverageRows = new byte[rows * rowBytes];
+        for (var y = Math.Max(0, top); y < Math.Min(bottom, h); y += rows)
+        {
+            var n = Math.Min(rows, Math.Min(bottom, h) - y);
+            texture.ExpandRows(y, n, _coverageRows);
+            d.Colour.SetData(0, new XRect(0, y, w, n), _coverageRows, 0, n * rowBytes);
         }
     }
 
@@ -654,6 +753,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         public Texture2D? Colour;
         public Texture2D? Grey;
         public int Version;
+
+        /// <summary>The frame the texture was last asked for to draw (or to plan a draw).</summary>
+        public long Used;
 
         /// <summary>Which texels show, kept in place of the pixels of a decoded picture once it is uploaded.</summary>
         public AlphaMask? Mask;

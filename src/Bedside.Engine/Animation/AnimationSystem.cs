@@ -15,6 +15,11 @@ public sealed class AnimationSystem : IFrameSystem
     private Rig[] _rigs = new Rig[256];
     private UIRig[] _uiRigs = new UIRig[256];
 
+    // Made with the system, not on the first frame that steps one.
+    private readonly Action<Component, FrameClock> _stepAnimator = static (c, clock) => ((Animator)c).Step(clock);
+    private readonly Action<Component, FrameClock> _stepRig = static (c, clock) => ((Rig)c).Step(clock);
+    private readonly Action<Component, FrameClock> _stepUIRig = static (c, clock) => ((UIRig)c).Step(clock);
+
     /// <summary>
     /// Adds the animation and tween systems to the loop once, always in that order, so that a tween on a
     /// property an animator also keys wins whichever was made first.
@@ -45,7 +50,7 @@ public sealed class AnimationSystem : IFrameSystem
             var a = _animators[i];
             _animators[i] = null!;
             if (a.AutoUpdate && a.IsActiveAndEnabled)
-                Guard(a, static (c, clock) => ((Animator)c).Step(clock), loop.Clock);
+                Guard(a, _stepAnimator, loop.Clock);
         }
         count = Snapshot(loop.Scene.Registered<Rig>(), ref _rigs);
         for (var i = 0; i < count; i++)
@@ -53,7 +58,7 @@ public sealed class AnimationSystem : IFrameSystem
             var r = _rigs[i];
             _rigs[i] = null!;
             if (r.AutoUpdate && r.IsActiveAndEnabled)
-                Guard(r, static (c, clock) => ((Rig)c).Step(clock), loop.Clock);
+                Guard(r, _stepRig, loop.Clock);
         }
         count = Snapshot(loop.Scene.Registered<UIRig>(), ref _uiRigs);
         for (var i = 0; i < count; i++)
@@ -61,7 +66,7 @@ public sealed class AnimationSystem : IFrameSystem
             var r = _uiRigs[i];
             _uiRigs[i] = null!;
             if (r.AutoUpdate && r.IsActiveAndEnabled)
-                Guard(r, static (c, clock) => ((UIRig)c).Step(clock), loop.Clock);
+                Guard(r, _stepUIRig, loop.Clock);
         }
     }
 

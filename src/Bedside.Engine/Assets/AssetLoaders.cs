@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Bedside.Engine.Templates;
-using StbImageSharp;
 
 namespace Bedside.Engine.Assets;
 
@@ -112,13 +111,12 @@ public static class AssetLoaders
     /// <remarks>The texture keeps the file, so that a host with its own copy can let the decoded pixels go.</remarks>
     public static Texture DecodePng(byte[] png, string name)
     {
-        var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
-        var pixels = image.Data;
+        var (width, height, pixels) = PngDecoder.Decode(png, name);
         Premultiply(pixels);
-        var texture = new Texture(name, image.Width, image.Height, pixels);
+        var texture = new Texture(name, width, height, pixels);
         texture.DecodedBy(() =>
         {
-            var again = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha).Data;
+            var again = PngDecoder.Decode(png, name).Rgba;
             Premultiply(again);
             return again;
         });
@@ -135,20 +133,11 @@ public static class AssetLoaders
         var texture = new Texture(name, width, height);
         texture.DecodedBy(() =>
         {
-            ImageResult image;
-            try
-            {
-                image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // The decoder reports a broken file with a plain exception.
-                throw new InvalidDataException($"{name}: {e.Message}", e);
-            }
+            var image = PngDecoder.Decode(png, name);
             if (image.Width != width || image.Height != height)
                 throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
-            Premultiply(image.Data);
-            return image.Data;
+            Premultiply(image.Rgba);
+            return image.Rgba;
         });
         return texture;
     }

@@ -41,8 +41,11 @@ public sealed class HeadlessHost : IHost
         frame.SecondaryDown = Pending.SecondaryDown;
         frame.Wheel = Pending.Wheel;
         frame.KeysDown.Clear();
-        frame.KeysDown.UnionWith(Pending.KeysDown);
-        frame.KeysPressed.AddRange(Pending.KeysPressed);
+        // Walked with the sets' and lists' own enumerators: through their interfaces, a copy would be made.
+        foreach (var k in Pending.KeysDown)
+            frame.KeysDown.Add(k);
+        foreach (var k in Pending.KeysPressed)
+            frame.KeysPressed.Add(k);
         frame.Text.Append(Pending.Text);
         frame.Focused = Pending.Focused;
         frame.Minimised = Pending.Minimised;

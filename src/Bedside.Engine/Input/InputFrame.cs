@@ -98,9 +98,12 @@ public sealed class InputState
         Minimised = f.Minimised;
         QuitRequested = f.QuitRequested;
         _previous.Clear();
-        _previous.UnionWith(_down);
+        // The sets' own enumerators: through the interface a held key would cost a copy a frame.
+        foreach (var k in _down)
+            _previous.Add(k);
         _down.Clear();
-        _down.UnionWith(f.KeysDown);
+        foreach (var k in f.KeysDown)
+            _down.Add(k);
         _pressed.Clear();
         foreach (var k in f.KeysPressed)
             _pressed.Add(k);

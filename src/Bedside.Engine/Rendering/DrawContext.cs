@@ -66,7 +66,10 @@ public sealed class DrawContext
         item.Color = Alpha >= 1f ? color : color with { A = color.A * Alpha };
         item.Flip = flip;
         var state = State;
-        if (grey || state.Grey)
+        // A texture of white coverage greys to itself (the luma of a grey as light as its alpha is that alpha).
+        if ((grey || state.Grey) && texture is CoverageTexture)
+            state = state with { Grey = false };
+        else if (grey || state.Grey)
         {
             // A texture with pixels gets its cached grey copy; one drawn on the device (a render
             // texture) is left to the host through the state's grey flag.

@@ -38,8 +38,9 @@ internal enum WaitKind
 
 internal sealed class FrameWaits
 {
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _due = new();
+    // Room for the waits of a busy screen's windows from the start: the first that end grow neither list.
+    private readonly List<Entry> _entries = new(32);
+    private readonly List<Entry> _due = new(32);
     private readonly FrameClock _clock;
 
     public FrameWaits(FrameClock clock) => _clock = clock;

@@ -143,8 +143,9 @@ public abstract class Wait
 /// <summary>Steps every running routine of a scene once a frame.</summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> _running = new();
-    private readonly List<Routine> _started = new();
+    // Room for a busy scene's routines from the start: the first frame that runs them grows neither list.
+    private readonly List<Routine> _running = new(128);
+    private readonly List<Routine> _started = new(128);
 
     public int Count => _running.Count + _started.Count;
 
@@ -200,5 +201,18 @@ public sealed class RoutineRunner
         }
     }
 
-    private static void Detach(Routine r) => r.Owner?.OwnerOrNull?.Routines?.Remove(r);
+    /// <summary>Found by reference: a list's own search would make the routines' equality comparer on first use.</summary>
+    private static void Detach(Routine r)
+    {
+        if (r.Owner?.OwnerOrNull?.Routines is not { } list)
+            return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], r))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
 }

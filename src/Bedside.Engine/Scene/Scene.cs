@@ -17,6 +17,24 @@ public sealed class Scene
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly Dictionary<Type, object> _registries = new();
 
+    // The steps the frame calls on every component, made with the first scene rather than on the first frame that
+    // calls them (a lambda is otherwise made the first time its line runs).
+    internal static readonly Action<Component> AwakeStep = static c => c.Awake();
+    internal static readonly Action<Component> EnableStep = static c => c.OnEnable();
+    internal static readonly Action<Component> DisableStep = static c => c.OnDisable();
+    internal static readonly Action<Component> StartStep = static c => c.Start();
+    internal static readonly Action<Component> FixedUpdateStep = static c => c.FixedUpdate();
+    internal static readonly Action<Component> UpdateStep = static c => c.Update();
+    internal static readonly Action<Component> LateUpdateStep = static c => c.LateUpdate();
+    internal static readonly Action<Component> DestroyStep = static c => c.OnDestroy();
+    internal static readonly Action<Component> ParentChangedStep = static c => c.OnTransformParentChanged();
+    private static readonly Predicate<Component?> s_isHole = static c => c is null;
+
+    // Written out, so that the fields above are made before the first scene is, not when a frame first reads them.
+    static Scene()
+    {
+    }
+
     public Scene() => Routines = new RoutineRunner();
 
     /// <summary>The scene that new objects join; the engine loop sets it.</summary>
@@ -120,7 +138,7 @@ public sealed class Scene
         {
             c.Awoken = true;
             if ((c.Steps & ComponentSteps.Awake) != 0)
-                SceneObject.SafeCall(c, static x => x.Awake());
+                SceneObject.SafeCall(c, AwakeStep);
             if (!owner.ActiveInHierarchy || c.IsDestroying)
                 return;
         }
@@ -141,7 +159,7 @@ public sealed class Scene
         c.EnabledInLoop = false;
         Unlist(c);
         if ((c.Steps & ComponentSteps.OnDisable) != 0)
-            SceneObject.SafeCall(c, static x => x.OnDisable());
+            SceneObject.SafeCall(c, DisableStep);
     }
 
     internal void RefreshComponent(Component c)
@@ -159,7 +177,7 @@ public sealed class Scene
         }
         c.EnabledInLoop = true;
         if ((c.Steps & ComponentSteps.OnEnable) != 0)
-            SceneObject.SafeCall(c, static x => x.OnEnable());
+            SceneObject.SafeCall(c, EnableStep);
         if (!c.EnabledInLoop)
             return;
         if (!c.Started && (c.Steps & ComponentSteps.Start) != 0)
@@ -196,14 +214,14 @@ public sealed class Scene
             if (c.Started || !c.EnabledInLoop)
                 continue;
             c.Started = true;
-            SceneObject.SafeCall(c, static x => x.Start());
+            SceneObject.SafeCall(c, StartStep);
         }
         _pendingStart.Clear();
     }
 
-    public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate(), this);
-    public void RunUpdate() => _update.Run(static c => c.Update(), this);
-    public void RunLateUpdate() => _late.Run(static c => c.LateUpdate(), this);
+    public void RunFixedUpdate() => _fixed.Run(FixedUpdateStep, this);
+    public void RunUpdate() => _update.Run(UpdateStep, this);
+    public void RunLateUpdate() => _late.Run(LateUpdateStep, this);
 
     /// <summary>The end-of-frame destruction.</summary>
     public void RunDestroys()
@@ -281,7 +299,7 @@ public sealed class Scene
             }
             if (_holes)
             {
-                _items.RemoveAll(static c => c is null);
+                _items.RemoveAll(s_isHole);
                 _holes = false;
             }
             if (_added.Count > 0)

@@ -214,7 +214,7 @@ public sealed partial class SceneObject : EngineObject
         foreach (var c in _components)
         {
             if (c.Awoken)
-                SafeCall(c, static x => x.OnDestroy());
+                SafeCall(c, Scene.DestroyStep);
             c.IsDestroying = true;
             c.IsDestroyed = true;
         }
@@ -230,7 +230,7 @@ public sealed partial class SceneObject : EngineObject
         if (_activeInHierarchy)
             Scene?.DeactivateComponent(c);
         if (c.Awoken)
-            SafeCall(c, static x => x.OnDestroy());
+            SafeCall(c, Scene.DestroyStep);
         c.IsDestroyed = true;
         _components.Remove(c);
         ComponentsVersion++;
@@ -261,7 +261,7 @@ public sealed partial class SceneObject : EngineObject
         foreach (var c in _components)
         {
             if (c.Awoken)
-                SafeCall(c, static x => x.OnTransformParentChanged());
+                SafeCall(c, Scene.ParentChangedStep);
         }
         Scene?.MarkOrderDirty();
     }

@@ -25,8 +25,9 @@ public sealed class GlyphImage
 
 /// <summary>
 /// Rasterises glyphs on demand into shared textures: white with premultiplied coverage, so that one
-/// page serves every colour. A full page grows up to <see cref="MaxPageSize"/> and then a new page
-/// starts; every change bumps the page's version so the host uploads it again.
+/// page serves every colour, kept in memory at one byte a texel (<see cref="CoverageTexture"/>). A full page grows,
+/// one side at a time, up to <see cref="MaxPageSize"/> a side and then a new page starts; every change bumps the page's version and marks its
+/// rows, so the host uploads those rows again.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -88,7 +89,7 @@ public sealed class GlyphAtlas
         (int X, int Y) at = default;
         while (page is null || !page.TryReserve(w, h, out at))
         {
-            if (page is not null && page.Width < MaxPageSize)
+            if (page is not null && page.Height < MaxPageSize)
                 page.Grow();
             else
             {
@@ -152,12 +153,12 @@ public sealed class GlyphAtlas
     private readonly record struct GlyphKey(Font Font, int Glyph, int Size, int Outline);
 
     /// <summary>A page packed in shelves: rows of glyphs, each row as tall as its tallest glyph.</summary>
-    private sealed class GlyphPage : Texture
+    private sealed class GlyphPage : CoverageTexture
     {
         private readonly List<Shelf> _shelves = new();
 
         public GlyphPage(string name, int size)
-            : base(name, size, size, new byte[size * size * 4]) { }
+            : base(name, size, size) { }
 
         public bool TryReserve(int w, int h, out (int X, int Y) at)
         {
@@ -185,37 +186,18 @@ public sealed class GlyphAtlas
             return false;
         }
 
-        /// <summary>Doubles both sides, keeping every glyph where it is.</summary>
-        public void Grow()
-        {
-            var w = Width * 2;
-            var h = Height * 2;
-            var pixels = new byte[w * h * 4];
-            var old = Pixels!;
-            for (var y = 0; y < Height; y++)
-                Buffer.BlockCopy(old, y * Width * 4, pixels, y * w * 4, Width * 4);
-            Width = w;
-            Height = h;
-            Pixels = pixels;
-            Touch();
-        }
+        /// <summary>
+        /// Doubles one side, the width first (the shelves there grow longer), keeping every glyph where it is: the page
+        /// takes twice the room each time, not four times.
+        /// </summary>
+        public void Grow() => Resize(Width <= Height ? Width * 2 : Width, Width <= Height ? Height : Height * 2);
 
         public void Write(byte[] coverage, int w, int h, int x, int y)
         {
-            var p = Pixels!;
+            var p = Coverage;
             for (var row = 0; row < h; row++)
-            {
-                var o = ((y + row) * Width + x) * 4;
-                for (var col = 0; col < w; col++, o += 4)
-                {
-                    var a = coverage[row * w + col];
-                    p[o] = a;
-                    p[o + 1] = a;
-                    p[o + 2] = a;
-                    p[o + 3] = a;
-                }
-            }
-            Touch();
+                Buffer.BlockCopy(coverage, row * w, p, (y + row) * Width + x, w);
+            Changed(y, y + h);
         }
 
         private readonly record struct Shelf(int Y, int Height, int Used);

@@ -4,7 +4,8 @@ namespace Bedside.Engine.UI;
 
 public sealed partial class EventSystem
 {
-    private readonly List<Canvas> _canvases = new();
+    // Room for every screen canvas a busy screen shows: the first frame that walks them grows nothing.
+    private readonly List<Canvas> _canvases = new(32);
 
     /// <summary>
     /// Every graphic under a screen point that takes raycasts, front first: canvases from the top layer

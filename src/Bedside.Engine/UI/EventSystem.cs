@@ -10,7 +10,7 @@ namespace Bedside.Engine.UI;
 /// </summary>
 public sealed partial class EventSystem : IFrameSystem
 {
-    private readonly List<RaycastResult> _hits = new();
+    private readonly List<RaycastResult> _hits = new(64);
     private readonly BaseEventData _baseData;
     private SceneObject? _lastClicked;
 

@@ -27,14 +27,14 @@ public static class GuestStatus
     public const string GoHome = "GoHome";
     public const string FinishSubDining = " FinishTreatSub";
 
-    private static readonly HashSet<string> s_all = new(StringComparer.Ordinal)
+    /// <summary>Whether the text names a status; a switch over the names, so that nothing is made the first time a patient moves.</summary>
+    public static bool IsKnown(string? status) => status switch
     {
-        None, GotoSignIn, GotoSignInVip, GotoSignInTakeout, GotoSignInFastFood, SignIn, SignInVip, SignInTakeout,
-        SignInFastFood, WaitFinalFastFood, WaitDining, Ask, SignInAsk, TryGoBack, GoBack, GotoDiningTable, CallChef,
-        WaitChef, Cooking, OpCook, DiningFinish, GoHome, FinishSubDining,
+        None or GotoSignIn or GotoSignInVip or GotoSignInTakeout or GotoSignInFastFood or SignIn or SignInVip or SignInTakeout
+            or SignInFastFood or WaitFinalFastFood or WaitDining or Ask or SignInAsk or TryGoBack or GoBack or GotoDiningTable or CallChef
+            or WaitChef or Cooking or OpCook or DiningFinish or GoHome or FinishSubDining => true,
+        _ => false,
     };
-
-    public static bool IsKnown(string? status) => status is not null && s_all.Contains(status);
 }
 
 public enum GuestQueueType

@@ -50,13 +50,15 @@ public sealed class ItemSlotGroupEntity : EntityBase
             m_scratch.EnsureCapacity(value);
         }
     }
-    /// <summary>Room in the group's lists for as many slots as its upgrades can give it, made as the level loads.</summary>
-    /// <summary>The most slots the group was readied for: what its owner's upgrades can give it.</summary>
-    public int MostSlots { get; private set; }
+    private int m_reserved;
 
+    /// <summary>The most items the slots can hold: what its upgrades can give it (see <see cref="Reserve"/>), or what they hold now if more.</summary>
+    public int MostSlotCount => Math.Max(m_slotCount, m_reserved);
+
+    /// <summary>Room in the group's lists for as many slots as its upgrades can give it, made as the level loads.</summary>
     public void Reserve(int slots)
     {
-        MostSlots = Math.Max(MostSlots, slots);
+        m_reserved = Math.Max(m_reserved, slots);
         m_itemIdList.EnsureCapacity(slots);
         m_itemEntityList.EnsureCapacity(slots);
         m_scratch.EnsureCapacity(slots);

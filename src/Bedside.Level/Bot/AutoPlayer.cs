@@ -24,6 +24,11 @@ public sealed partial class AutoPlayer
 
     private static readonly Comparison<GuestEntity> s_byArrival = static (a, b) => a.TotalGuestIndex.CompareTo(b.TotalGuestIndex);
 
+    // Written out, so that the order above is made with the first player rather than at its first look at the ward.
+    static AutoPlayer()
+    {
+    }
+
     private readonly long m_actionGap;
     private readonly long m_reaction;
     private long m_sinceAction;

@@ -28,7 +28,7 @@ public sealed class ItemMgr : BaseManager
 
     /// <summary>
     /// As a level is prepared the pool is filled, free at once, to four times as many items as its devices and the nurse
-    /// can hold together with every upgrade they can get (an item let go of rests a while
+    /// can hold together (the upgrade show at the level's start may add slots, and an item let go of rests a while
     /// before it is made again while the quick machines make and use several): its first items cost nothing either.
     /// </summary>
     public override void OnStatusChanged(GameStatus oldState, GameStatus newState)
@@ -37,7 +37,7 @@ public sealed class ItemMgr : BaseManager
         if (newState != GameStatus.Prepare)
             return;
         // The items themselves are small: a busy level's fill past the graphics' limit costs little.
-        var most = Math.Min(4 * MostRoom(), 2 * WarmLimit);
+        var most = Math.Min(4 * Room(), 2 * WarmLimit);
         for (var n = most - m_pool.Count; n > 0; n--)
             m_pool.Enqueue((new ItemEntity(0, 0), long.MinValue / 2));
         m_itemDict.EnsureCapacity(most);
@@ -46,24 +46,16 @@ public sealed class ItemMgr : BaseManager
     /// <summary>The items whose graphics a level's pool makes as it loads.</summary>
     public static int MostAtOnce() => Math.Min(4 * Room(), WarmLimit);
 
-    /// <summary>How many items the level's devices and the nurse can hold together: the most there are at once.</summary>
+    /// <summary>
+    /// How many items the level's devices and the nurse can hold together once their upgrades are in: the most there
+    /// are at once. Counted from what the upgrades can give, since a level is prepared before they are applied (with the
+    /// slots of that moment a busy level's pool held a handful of items and made new ones in play).
+    /// </summary>
     public static int Room()
     {
-        var room = Main.RoleMgr.Nurse?.ItemSlotGroup?.SlotCount ?? 0;
+        var room = Main.RoleMgr.Nurse?.ItemSlotGroup?.MostSlotCount ?? 0;
         foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            room += device.SlotIn.SlotCount + device.SlotOut.SlotCount;
-        return room;
-    }
-
-    /// <summary>
-    /// How many items the level's devices and the nurse can hold together once the upgrades they can still get are in:
-    /// what the upgrade show at the level's start brings (a device built, slots added) counts already as the level loads.
-    /// </summary>
-    public static int MostRoom()
-    {
-        var room = Main.RoleMgr.Nurse?.ItemSlotGroup is { } hands ? Math.Max(hands.SlotCount, hands.MostSlots) : 0;
-        foreach (var device in Main.DeviceMgr.EntityDeviceList)
-            room += Math.Max(device.SlotIn.SlotCount, device.SlotIn.MostSlots) + Math.Max(device.SlotOut.SlotCount, device.SlotOut.MostSlots);
+            room += device.SlotIn.MostSlotCount + device.SlotOut.MostSlotCount;
         return room;
     }
 

@@ -27,8 +27,8 @@ public sealed partial class Main
         enCount = 4,
     }
 
-    // Room for every kind, filled as play begins.
-    private readonly Dictionary<EnDynamicLevelType, float> m_dynnamicLevelValueDict = new(Enum.GetValues<EnDynamicLevelType>().Length);
+    // Room for every kind, filled as play begins; the kinds' comparer is made here, not at the first arrival that asks.
+    private readonly Dictionary<EnDynamicLevelType, float> m_dynnamicLevelValueDict = new(Enum.GetValues<EnDynamicLevelType>().Length, EqualityComparer<EnDynamicLevelType>.Default);
     private readonly Dictionary<PatienceExtraTimeType, long> m_extraTimesDict = new();
     private readonly Dictionary<PatienceExtraTimeType, Dictionary<int, long>> m_extraPaticenceAndLevelTimeDict = new();
 

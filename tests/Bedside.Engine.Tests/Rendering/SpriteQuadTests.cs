@@ -157,5 +157,26 @@ public class SpriteQuadTests
         Assert.False(list.States[list.Items[0].State].Grey);
         Assert.Same(rt, list.Items[1].Texture);
         Assert.True(list.States[list.Items[1].State].Grey);
+
+        // A page of white coverage (the glyphs') greys to itself: drawn as it is, with no copy and no flag for the host.
+        var glyphs = new GreyOfItself();
+        context.DrawQuad(glyphs, new Rect(0, 0, 2, 2), new Rect(0, 0, 1, 1), Matrix4x4.Identity, Color.White, grey: true);
+        Assert.Same(glyphs, list.Items[2].Texture);
+        Assert.False(list.States[list.Items[2].State].Grey);
+        var rgba = new byte[16];
+        glyphs.ExpandRows(0, 2, rgba);
+        var greyed = new byte[16];
+        GreyTextures.Fill(rgba, greyed);
+        Assert.Equal(rgba, greyed);
+    }
+
+    private sealed class GreyOfItself : CoverageTexture
+    {
+        public GreyOfItself()
+            : base("coverage", 2, 2)
+        {
+            for (var i = 0; i < Coverage.Length; i++)
+                Coverage[i] = (byte)(i * 85);
+        }
     }
 }

@@ -46,9 +46,43 @@ public sealed class GlyphAtlasTests
         Assert.True(Coverage(outline) > Coverage(fill) * 1.2f);
         // The hole of the "O" closes less than the ring grows: the centre stays clear in both.
         Assert.Equal(0, Alpha(fill, (int)fill.Source.Width / 2, (int)fill.Source.Height / 2));
-        var p = fill.Page.Pixels!;
-        for (var i = 0; i < p.Length; i += 4)
-            Assert.True(p[i] == p[i + 3] && p[i + 1] == p[i + 3] && p[i + 2] == p[i + 3]);
+        // White premultiplied by the coverage, kept as the coverage alone.
+        var page = Assert.IsAssignableFrom<CoverageTexture>(fill.Page);
+        Assert.Null(page.Pixels);
+        Assert.Equal(page.Width * page.Height, page.Coverage.Length);
+        var rgba = new byte[page.Coverage.Length * 4];
+        page.ExpandRows(0, page.Height, rgba);
+        for (var i = 0; i < rgba.Length; i += 4)
+            Assert.True(rgba[i] == page.Coverage[i / 4] && rgba[i + 1] == rgba[i + 3] && rgba[i + 2] == rgba[i + 3] && rgba[i] == rgba[i + 3]);
+    }
+
+    [Fact]
+    public void A_page_marks_only_the_rows_its_new_glyphs_take_and_all_of_them_once_grown()
+    {
+        var atlas = new GlyphAtlas(initialPageSize: 64, maxPageSize: 128);
+        var first = atlas.Get(Latin, Latin.GlyphOf('A'), 12);
+        var page = (CoverageTexture)first.Page;
+        Assert.Equal((0, 64), page.TakeChangedRows());
+        Assert.Equal((0, 0), page.TakeChangedRows());
+
+        var second = atlas.Get(Latin, Latin.GlyphOf('B'), 12);
+        var (top, bottom) = page.TakeChangedRows();
+        Assert.Equal((int)second.Source.Y, top);
+        Assert.Equal((int)second.Source.YMax, bottom);
+
+        // Grown, one side at a time (twice the room, not four times): every row goes again.
+        foreach (var c in "CDEFGHIJKLMNOPQRSTUVXYZ")
+        {
+            if (page.Width > 64)
+                break;
+            atlas.Get(Latin, Latin.GlyphOf(c), 24);
+        }
+        Assert.Equal((128, 64), (page.Width, page.Height));
+        Assert.Equal((0, 64), page.TakeChangedRows());
+        foreach (var c in "abcdefghijklmnopqrstuvwxyz")
+            atlas.Get(Latin, Latin.GlyphOf(c), 24);
+        Assert.Equal((128, 128), (page.Width, page.Height));
+        Assert.Equal((0, 128), page.TakeChangedRows());
     }
 
     private static byte[] Texels(GlyphImage g)
@@ -62,7 +96,7 @@ public sealed class GlyphAtlasTests
     }
 
     private static byte Alpha(GlyphImage g, int x, int y) =>
-        g.Page.Pixels![(((int)g.Source.Y + y) * g.Page.Width + (int)g.Source.X + x) * 4 + 3];
+        ((CoverageTexture)g.Page).Coverage[((int)g.Source.Y + y) * g.Page.Width + (int)g.Source.X + x];
 
     private static long Coverage(GlyphImage g)
     {

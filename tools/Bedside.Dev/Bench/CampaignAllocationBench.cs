@@ -11,7 +11,8 @@ namespace Bedside.Dev.Bench;
 /// first play of it: each level is opened afresh with its graphics on a headless loop (the level stepped and its draw
 /// list built; the window's device work is the level frame bench's) and played by the bot for
 /// <see cref="Settings.Frames"/> frames or until it ends. The opening itself (tables, pictures, pools made, the scene
-/// laid out and drawn once ahead, as the game's level does while it loads) is not a frame; every frame after it is. The worst level and the levels that allocate at all are named; the limit is <see cref="BytesLimit"/>.
+/// laid out and drawn once ahead, as the game's level does while it loads, and a collection it started let finish, see
+/// <see cref="Settle"/>) is not a frame; every frame after it is. The worst level and the levels that allocate at all are named; the limit is <see cref="BytesLimit"/>.
 /// </summary>
 public static class CampaignAllocationBench
 {
@@ -61,6 +62,7 @@ public static class CampaignAllocationBench
                     continue;
                 }
                 bot.Player = new AutoPlayer();
+                Settle();
                 levels.Add(Play(loop, id, settings.Frames));
             }
         }
@@ -72,6 +74,18 @@ public static class CampaignAllocationBench
         return levels;
     }
 
+
+    /// <summary>
+    /// Lets a collection the opening set going end with the opening. A background collection ends with a pause that
+    /// takes back the unused part of every thread's allocation room, and the loop thread's count then takes that part
+    /// (up to 8 KB) as allocated in whichever frame it falls: the run's first level, whose loading starts one, showed
+    /// 4.6 to 7.5 KB in its first frame that no code of the frame made, and any level could show it.
+    /// </summary>
+    public static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
 
     private static Level Play(EngineLoop loop, int id, int frames)
     {

@@ -343,6 +343,7 @@ public static class GameMemoryBench
                         m_levelsPeakKnown = ResetHighWater();
                         Lines.Add($"the world as a returning player opens it, after {WorldFrames} frames: {Mb(m_world)} MB resident, windows open: "
                             + OpenWindows());
+                        Lines.Add($"the drawing device in the world: {m_host.DescribeTextures()}");
                     }
                     Enter();
                     return;
@@ -430,6 +431,9 @@ public static class GameMemoryBench
                 + $"process {Mb(m_residentAtTen)} MB after the 10th, {Mb(resident)} MB in the world after the last");
             Lines.Add($"resident after the last level: {ResidentParts()}");
             Lines.Add($"bundles open after the last level: {OpenBundles()}");
+            var atlas = Bedside.Engine.Text.FontLibrary.Current.Atlas;
+            Lines.Add($"glyphs after the last level: {atlas.Count} on {atlas.Pages.Count} pages ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))})");
+            Lines.Add($"the drawing device after the last level: {m_host.DescribeTextures()}");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
             Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "

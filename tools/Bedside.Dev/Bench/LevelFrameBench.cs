@@ -121,6 +121,8 @@ public static class LevelFrameBench
         Open(window, player, levelId);
         for (var i = 0; i < WarmUp; i++)
             Frame(loop, drawer);
+        // A collection the opening started ends before the measured frames, not in them (see the campaign's).
+        CampaignAllocationBench.Settle();
         // The level is measured as a player who has come to it sees it once it plays: its HUD over it and nothing
         // else, whatever ran before. A window left by an earlier stage would add its dim and panel to every frame.
         var over = string.Join(", ", UIMgr.Instance.OpenWindows.Where(w => w is not Restaurant.UI.UIRestaurantMain).Select(w => w.GetType().Name));

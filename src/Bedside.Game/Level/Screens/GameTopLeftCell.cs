@@ -49,6 +49,12 @@ public sealed partial class GameTopLeftCell : Component
 
     public BGType Stage => m_type;
 
+    /// <summary>How much larger the clock is drawn in the level's last minute.</summary>
+    public const float LastMinuteScale = 1.2f;
+
+    /// <summary>The clock's text, whose glyphs the HUD makes ahead at the size of its last minute too.</summary>
+    public Label? TimeLabel => m_textTime;
+
     public static GameTopLeftCell? LoadSelf(Transform parent)
     {
         var obj = MyXq3SDK.Asset.ResMgr.Instantiate(TemplatePath, parent);
@@ -286,7 +292,7 @@ public sealed partial class GameTopLeftCell : Component
                 {
                     m_shownSeconds = ms / 1000;
                     m_textTime.Text = main.GetString_TimeLeft();
-                    var s = ms > 59999 ? 1f : 1.2f;
+                    var s = ms > 59999 ? 1f : LastMinuteScale;
                     m_textTime.SceneObject.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1);
                 }
                 BGSliderChange(ms, main.CurLevelCfg?.EndParam ?? 0);

@@ -315,8 +315,21 @@ public class BaseCellTips : BaseGraphic
             f.Abort();
     }
 
-    private readonly record struct PlacementKey(Vector2 ParentSize, Vector2 CameraPixels, float CameraSize, Vector3 CameraAt)
+    /// <summary>What a bubble was placed for; compared field by field, as a record's default comparers are made on first use.</summary>
+    private readonly struct PlacementKey(Vector2 parentSize, Vector2 cameraPixels, float cameraSize, Vector3 cameraAt) : IEquatable<PlacementKey>
     {
+        private readonly Vector2 m_parentSize = parentSize;
+        private readonly Vector2 m_cameraPixels = cameraPixels;
+        private readonly float m_cameraSize = cameraSize;
+        private readonly Vector3 m_cameraAt = cameraAt;
+
+        public bool Equals(PlacementKey other) =>
+            m_parentSize.Equals(other.m_parentSize) && m_cameraPixels.Equals(other.m_cameraPixels) && m_cameraSize.Equals(other.m_cameraSize) && m_cameraAt.Equals(other.m_cameraAt);
+
+        public override bool Equals(object? obj) => obj is PlacementKey other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(m_parentSize, m_cameraPixels, m_cameraSize, m_cameraAt);
+
         public static PlacementKey Of(RectTransform parent) =>
             UtilsGraphic.LevelCamera is { } camera
                 ? new PlacementKey(parent.Size, camera.PixelSize, camera.OrthographicSize, camera.Transform.Position)

@@ -42,8 +42,15 @@ public sealed class CallChefCellTips : BaseCellTips
         EventDistributors.Register(m_onChef);
     }
 
-    // The doctor's picture of each department, named once.
-    private static readonly Dictionary<int, string> s_cookerSprites = new();
+    // The doctor's picture of each department, named once: the departments the maps use are named with the first
+    // bubble, which the level's pools make as it loads, and another when it is first asked for.
+    private static readonly Dictionary<int, string> s_cookerSprites = new(16);
+
+    static CallChefCellTips()
+    {
+        for (var department = 0; department < 10; department++)
+            CookerSprite(department);
+    }
 
     private static string CookerSprite(int department)
     {

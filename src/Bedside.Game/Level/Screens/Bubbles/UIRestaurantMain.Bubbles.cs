@@ -354,7 +354,11 @@ public sealed partial class UIRestaurantMain
         {
             if (label.Text.Length > 0 && !label.Text.AsSpan().ContainsAnyInRange('0', '9'))
                 continue;
-            label.WarmGlyphs(HudDigits, Bedside.Engine.Text.TextDrawing.PixelScale(label.RectTransform.WorldMatrix, view));
+            var world = label.RectTransform.WorldMatrix;
+            // The clock grows in the last minute: its digits are made at that size as well.
+            if (label == m_uiTopLeft?.TimeLabel)
+                world = System.Numerics.Matrix4x4.CreateScale(GameTopLeftCell.LastMinuteScale) * world;
+            label.WarmGlyphs(HudDigits, Bedside.Engine.Text.TextDrawing.PixelScale(world, view));
         }
         s_warmLabels.Clear();
     }

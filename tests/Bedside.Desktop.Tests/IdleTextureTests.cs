@@ -1,0 +1,42 @@
+using Bedside.Desktop.Rendering;
+using Bedside.Engine;
+
+namespace Bedside.Desktop.Tests;
+
+/// <summary>
+/// Which device copies the texture cache lets go once nothing draws them: only pictures it can decode again from their
+/// file, and only after <see cref="TextureCache.IdleFrames"/>. A picture made in memory (a glyph page) or drawn into (a
+/// render target) has no other copy, and letting it go would lose it.
+/// </summary>
+public sealed class IdleTextureTests
+{
+    private static Texture Decoded(bool keepPixels = false, bool released = false)
+    {
+        var t = new Texture("page", 2, 2, new byte[16]);
+        t.DecodedBy(() => new byte[16]);
+        if (!keepPixels)
+            t.DiscardPixels();
+        if (released)
+            t.Release();
+        return t;
+    }
+
+    public static TheoryData<string, Func<Texture>, long, bool> Cases() =>
+        new()
+        {
+            { "a page from its file, undrawn long enough", () => Decoded(), TextureCache.IdleFrames + 1, true },
+            { "a page from its file, drawn of late", () => Decoded(), TextureCache.IdleFrames, false },
+            { "a page whose pixels are still held", () => Decoded(keepPixels: true), 10 * TextureCache.IdleFrames, false },
+            { "a released page (freed whole elsewhere)", () => Decoded(released: true), 10 * TextureCache.IdleFrames, false },
+            { "a picture made in memory", () => new Texture("glyphs", 2, 2, new byte[16]), 10 * TextureCache.IdleFrames, false },
+            { "a render target", () => new RenderTexture("layer", 2, 2), 10 * TextureCache.IdleFrames, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void OnlyPicturesThatCanBeDecodedAgainGoWhenUndrawn(string what, Func<Texture> make, long undrawn, bool goes)
+    {
+        const long usedAt = 1000;
+        Assert.True(TextureCache.IsIdle(make(), usedAt, usedAt + undrawn) == goes, what);
+    }
+}

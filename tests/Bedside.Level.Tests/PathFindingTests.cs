@@ -83,4 +83,24 @@ public sealed class PathFindingTests
         Assert.Equal("2,temp", string.Join(",", myRoute.Select(p => p.ID)));
         Assert.Equal((new System.Numerics.Vector3(1.5f, 0, 0), new System.Numerics.Vector3(3, 0, 0)), (myRoute[^1].Position, theirRoute[^1].Position));
     }
+
+    [Fact]
+    public void Walkers_whose_cut_waypoints_were_readied_as_the_level_loaded_search_their_first_cut_walks_without_allocating()
+    {
+        var map = Map(Node("1", 0, 0, "2"), Node("2", 4, 0, "1"));
+        map.PrepareSearch();
+        var cuts = Enumerable.Range(0, 12).Select(i => Node("temp", 0.25f * (i + 1), 0, "1", "2")).ToList();
+        var routes = cuts.Select(_ => new List<PathNode>(8)).ToList();
+        foreach (var cut in cuts)
+            map.PrepareCut(cut);
+        // The first search of the map makes its comparers and the like: the walkers' are measured after it.
+        map.GetPath("1", "2", null, new List<PathNode>(8));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < cuts.Count; i++)
+            map.GetPath("1", "2", cuts[i], routes[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each walker starts from its own waypoint: no route shares another's.
+        Assert.Equal(cuts.Select(c => c.pos.ToVector3()), routes.Select(r => r[^1].Position));
+    }
 }

@@ -17,8 +17,23 @@ public sealed partial class DeviceEntity
 {
     private readonly List<int> m_finishSlotIds = new();
 
+    /// <summary>The tip items the input lacks, refilled on each ask: the hint's bubble keeps a copy of its own.</summary>
+    private readonly List<int> m_finishMissing = new();
+
+    /// <summary>What <see cref="Finish"/> puts in, apart from the list the hint refills as each item goes in.</summary>
+    private readonly List<int> m_finishPut = new();
+
     /// <summary>The empty list a tip is taken away with, kept so that hiding one costs nothing.</summary>
     private readonly List<int> m_noTipItems = new();
+
+    /// <summary>Room in the finish-at-once lists for a full input and every tip item, made as the level loads.</summary>
+    private void ReserveFinishLists(int slotsIn)
+    {
+        var tips = Cfg.Cfg.TipItems?.Count ?? 0;
+        m_finishSlotIds.EnsureCapacity(slotsIn + tips);
+        m_finishMissing.EnsureCapacity(tips);
+        m_finishPut.EnsureCapacity(tips);
+    }
 
     /// <summary>The tip items missing from the input, or null when nothing is missing or the device has no tips;
     /// <paramref name="slotsInIds"/> is what the input would then hold.</summary>
@@ -35,7 +50,8 @@ public sealed partial class DeviceEntity
             allIn &= m_finishSlotIds.Contains(t);
         if (allIn)
             return null;
-        var missing = new List<int>();
+        var missing = m_finishMissing;
+        missing.Clear();
         foreach (var t in tips)
             if (!m_finishSlotIds.Contains(t))
                 missing.Add(t);
@@ -44,9 +60,16 @@ public sealed partial class DeviceEntity
             return missing;
         // A music device only ever asks for the record the level wants.
         var wanted = Main.Instance.CurMetadata.Get("NeedSwitchGameMusic");
-        m_finishSlotIds.RemoveAll(id => id != wanted);
-        missing.RemoveAll(id => id != wanted);
+        KeepOnly(m_finishSlotIds, wanted);
+        KeepOnly(missing, wanted);
         return missing;
+    }
+
+    private static void KeepOnly(List<int> ids, long wanted)
+    {
+        for (var i = ids.Count - 1; i >= 0; i--)
+            if (ids[i] != wanted)
+                ids.RemoveAt(i);
     }
 
     public bool IsCanFinishImmediate()
@@ -76,7 +99,9 @@ public sealed partial class DeviceEntity
     {
         if (!IsCanFinishImmediate() || GetFinishNeedItemList(out _) is not { } missing)
             return;
-        foreach (var id in missing)
+        m_finishPut.Clear();
+        m_finishPut.AddRange(missing);
+        foreach (var id in m_finishPut)
         {
             PutFreshItem(id);
             if (Cfg.Cfg.OnePutForFull == 1)

@@ -45,6 +45,17 @@ public sealed partial class DeviceEntity : OperateTask
     public DeviceEntity(int index, DevicesCfg cfg, Vector3 position, List<string>? pathNodeIds, int order = 0,
         List<ItemSlotData>? slotsIn = null, List<ItemSlotData>? slotsOut = null, DeviceGroupEntity? group = null)
     {
+        // The nurse's sort holds one entry a material and one a product of the device's recipes: made here with
+        // their room, not on her first pick of the level.
+        var goods = 0;
+        var products = 0;
+        foreach (var recipe in cfg.Formula.FormulaItemList)
+        {
+            goods += recipe.GoodsList.Count;
+            products += recipe.ProductList.Count;
+        }
+        m_putWeight = new Dictionary<int, int>(goods);
+        m_putKnown = new Dictionary<int, int>(products);
         m_byPutWeight = (a, b) => m_putWeight.GetValueOrDefault(b.Id).CompareTo(m_putWeight.GetValueOrDefault(a.Id));
         Group = group;
         Index = index;
@@ -385,6 +396,7 @@ public sealed partial class DeviceEntity : OperateTask
         m_putIn.EnsureCapacity(slotsIn);
         m_putInIds.EnsureCapacity(slotsIn + 1);
         m_handing.EnsureCapacity(slotsOut);
+        ReserveFinishLists(slotsIn);
     }
 
     public override void InitializationUpgrade()
@@ -893,8 +905,8 @@ public sealed partial class DeviceEntity : OperateTask
     /// <summary>The nurse puts in first what feeds the product the running treatments are shortest of.</summary>
     private readonly List<ItemEntity> m_putIn = new(4);
     private readonly List<ItemEntity> m_putCandidates = new(4);
-    private readonly Dictionary<int, int> m_putWeight = new();
-    private readonly Dictionary<int, int> m_putKnown = new();
+    private readonly Dictionary<int, int> m_putWeight;
+    private readonly Dictionary<int, int> m_putKnown;
     // Made with the device, as the level loads, rather than on the nurse's first sort.
     private readonly Comparison<ItemEntity> m_byPutWeight;
 

@@ -49,6 +49,21 @@ public sealed partial class GuestEntity : RoleEntity
     {
         plans.GiveBackRows(m_plan);
         plans.GiveBackRows(m_diagnosePlan);
+        plans.GiveBackRows(m_replacedSteps);
+    }
+
+    // The steps a device's own plan replaced, kept until the patient's plan is written anew: the step running as the
+    // patient is placed still reads its own.
+    private readonly List<ServiceTimeline> m_replacedSteps = new();
+
+    /// <summary>The patient follows <paramref name="steps"/> (a device's own plan) instead of the rest of its plan, in rows of the level's spare ones.</summary>
+    public void ReplacePlanSteps(List<ServiceTimeline> steps)
+    {
+        if (GuestTimelineCfg is not { } plan)
+            return;
+        m_replacedSteps.AddRange(plan.TimelineServiceList);
+        plan.TimelineServiceList.Clear();
+        Main.DynamicCfgMgr.CopyRows(steps, plan.TimelineServiceList, plan.DiningTime);
     }
 
     /// <summary>Readies the patient's own plans and waiting meter, while it waits in the pool, for plans of up to <paramref name="rows"/> rows.</summary>
@@ -95,6 +110,7 @@ public sealed partial class GuestEntity : RoleEntity
         CurOriginDiningType = treatTypeOrigin;
         var levelId = Main.Instance.CurLevelId;
         var levelType = Main.Instance.CurGameProxy?.GetLevelTypeByLevelId(levelId) ?? LevelType.Main;
+        Main.DynamicCfgMgr.GiveBackRows(m_replacedSteps);
         if (idxCommon >= 0)
             GuestTimelineCfg = Main.DynamicCfgMgr.ReplaceGuestTimeline(RoleMgr.GetTimelineTypeByGuestType(guestType, levelType), levelId, idxCommon, m_plan ??= new GuestTimeline());
         if (idxDiagnose >= 0)

@@ -15,8 +15,12 @@ public class MovableEntity : EntityBase
     public string? PathNodeId;
     public PathFindData? PathNodeDataTemp;
 
-    // Where this entity's last cut walk left it, written again by the next cut.
-    private PathFindData? m_cutPoint;
+    // Where this entity's last cut walk left it, written again by the next cut; made with the entity, whose route
+    // searches ready its node as the level loads.
+    private readonly PathFindData m_cutPoint = new() { id = TempNodeId, connects = new List<string>(2) };
+
+    /// <summary>The waypoint a cut walk leaves this entity at, one for its whole life.</summary>
+    public PathFindData CutPoint => m_cutPoint;
     private Vector3 m_pos;
     public float Direction;
     private Vector3 m_target;
@@ -283,7 +287,7 @@ public class MovableEntity : EntityBase
                 var leaving = MovePathList[^1];
                 var next = MovePathList[^2];
                 // The entity's own waypoint, moved: a search tells a moved one from the one it saw.
-                var cut = m_cutPoint ??= new PathFindData { id = TempNodeId, connects = new List<string>(2) };
+                var cut = m_cutPoint;
                 cut.pos = new V3(m_pos.X, m_pos.Y, m_pos.Z);
                 cut.connects!.Clear();
                 cut.connects.Add(leaving.ID);

@@ -12,8 +12,8 @@ public sealed partial class RoleMgr : BaseManager
     private readonly Dictionary<int, RoleEntity> m_roleDictByInstanceId = new(128);
     private readonly Dictionary<RoleType, List<RoleEntity>> m_roleDictByType = new();
     private readonly List<RoleEntity> m_roleList = new(128);
-    private readonly List<int> m_roleListToDestroy = new();
-    private readonly HashSet<int> m_destroyRequested = new();
+    private readonly List<int> m_roleListToDestroy = new(128);
+    private readonly HashSet<int> m_destroyRequested = new(128);
     private int m_destroyCursor;
 
     /// <summary>
@@ -173,19 +173,28 @@ public sealed partial class RoleMgr : BaseManager
         _ = EqualityComparer<OperateTask>.Default;
         _ = EqualityComparer<ItemInfomation>.Default;
         var row = m_guestsUnlockedList.Count > 0 ? m_guestsUnlockedList[0] : m_guestsLevelList.Count > 0 ? m_guestsLevelList[0] : null;
-        if (row is null || m_guestPool.Count >= count)
-            return;
-        m_guestPool.EnsureCapacity(count + m_roleList.Count);
-        var made = new List<GuestEntity>(count - m_guestPool.Count);
-        while (m_guestPool.Count < count)
+        if (row is not null && m_guestPool.Count < count)
         {
-            var guest = new GuestEntity(row);
-            made.Add(guest);
-            m_guestPool.Enqueue((guest, long.MinValue / 2));
+            m_guestPool.EnsureCapacity(count + m_roleList.Count);
+            var made = new List<GuestEntity>(count - m_guestPool.Count);
+            while (m_guestPool.Count < count)
+            {
+                var guest = new GuestEntity(row);
+                made.Add(guest);
+                m_guestPool.Enqueue((guest, long.MinValue / 2));
+            }
+            var longest = Main.DynamicCfgMgr.WarmPlanRows(2 * m_guestPool.Count);
+            foreach (var guest in made)
+                guest.ReservePlans(longest);
         }
-        var longest = Main.DynamicCfgMgr.WarmPlanRows(2 * m_guestPool.Count);
-        foreach (var guest in made)
-            guest.ReservePlans(longest);
+        // Everyone who may walk this level has the node of the waypoint a cut walk leaves them at.
+        if (MapData.Current is { } map)
+        {
+            foreach (var (guest, _) in m_guestPool)
+                map.PrepareCut(guest.CutPoint);
+            foreach (var role in m_roleList)
+                map.PrepareCut(role.CutPoint);
+        }
     }
 
     /// <summary>A patient of the given row: one from the pool that has rested, made new, or else a new one.</summary>

@@ -61,14 +61,9 @@ public static class PlayerRules
     /// </summary>
     public static void ApplyDragInPlan(GuestEntity guest, DeviceEntity device)
     {
-        if (device.Cfg.Cfg.TimelineWhenDragIn is not { Count: > 0 } entries || guest.GuestTimelineCfg is not { } plan)
+        if (device.Cfg.Cfg.TimelineWhenDragIn is not { Count: > 0 } || guest.GuestTimelineCfg is null)
             return;
-        // A list of its own: the patient's plan may still share its entries with the level's.
-        var services = new List<ServiceTimeline>(entries.Count);
-        foreach (var text in entries)
-            if (!string.IsNullOrEmpty(text) && text != "0")
-                services.Add(TimelineParsing.Entry(plan.DiningTime, text));
-        plan.TimelineServiceList = services;
+        guest.ReplacePlanSteps(device.Cfg.DragInPlan);
     }
 
     /// <summary>

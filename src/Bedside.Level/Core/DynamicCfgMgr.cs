@@ -108,6 +108,24 @@ public sealed class DynamicCfgMgr : BaseManager
             GiveBack(plan.TimelineServiceList);
     }
 
+    /// <summary>Takes back rows nobody follows any more.</summary>
+    public void GiveBackRows(List<ServiceTimeline> rows) => GiveBack(rows);
+
+    /// <summary>Writes copies of <paramref name="steps"/>, taken as they stand, at the end of <paramref name="into"/> in spare rows.</summary>
+    public void CopyRows(List<ServiceTimeline> steps, List<ServiceTimeline> into, long time)
+    {
+        foreach (var s in steps)
+        {
+            var row = TakeRow();
+            if (s.ServiceParamList is { } given)
+                row.ServiceParamList!.AddRange(given);
+            row.ServiceID = s.ServiceID;
+            row.DiningTime = time;
+            CopyRows(s.ServiceTimelineList, row.ServiceTimelineList, time);
+            into.Add(row);
+        }
+    }
+
     private ServiceTimeline TakeRow()
     {
         if (!m_spareRows.TryPop(out var row))

@@ -62,6 +62,13 @@ public sealed class AStar
         m_openNodeList.EnsureCapacity(nodes.Count);
     }
 
+    /// <summary>Makes the node of a walker's own cut-walk waypoint ahead of the walker's first cut walk.</summary>
+    public void PrepareCut(PathFindData cut)
+    {
+        if (!m_cutNodes.ContainsKey(cut))
+            m_cutNodes[cut] = new PathNode(cut);
+    }
+
     /// <summary>
     /// The node of a waypoint of this search, readied for it when first reached: made again when its waypoint changed,
     /// and cleared of the last search's costs. Null when the waypoint is not in the table or has gone.

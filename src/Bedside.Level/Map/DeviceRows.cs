@@ -164,6 +164,7 @@ public sealed class DevicesCfg
     {
         Cfg = cfg;
         Formula = new FormulaTools(cfg.MaterialSpecial, cfg.MaterialItem, cfg.Products);
+        ReadDragInPlan();
         InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.Operate, cfg.AnimOperate);
         InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.DragIn, cfg.AnimDragIn);
         InitAnimationDict(DeviceAnimationType.Device, DeviceAnimationNameType.RoleOn, cfg.AnimOn);
@@ -177,6 +178,31 @@ public sealed class DevicesCfg
         InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleLeave, cfg.AnimLeaveRole);
         InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleBack, cfg.AnimBackRole);
         InitAnimationDict(DeviceAnimationType.Role, DeviceAnimationNameType.RoleWaitToTable, cfg.AnimWaitToTableRole);
+    }
+
+    private readonly List<ServiceTimeline> m_dragInPlan = new();
+    private List<string>? m_dragInRead;
+
+    /// <summary>The plan a patient placed on the device follows instead of its own, read as the tables load (and again only if the row's entries were replaced).</summary>
+    public List<ServiceTimeline> DragInPlan
+    {
+        get
+        {
+            if (!ReferenceEquals(m_dragInRead, Cfg.TimelineWhenDragIn))
+                ReadDragInPlan();
+            return m_dragInPlan;
+        }
+    }
+
+    private void ReadDragInPlan()
+    {
+        m_dragInPlan.Clear();
+        m_dragInRead = Cfg.TimelineWhenDragIn;
+        if (m_dragInRead is null)
+            return;
+        foreach (var text in m_dragInRead)
+            if (!string.IsNullOrEmpty(text) && text != "0")
+                m_dragInPlan.Add(TimelineParsing.Entry(0, text));
     }
 
     /// <summary>Animation variants by owner and moment; each variant is a sequence of names played in turn.</summary>

@@ -83,6 +83,9 @@ public sealed class MapData
     /// </summary>
     private readonly AStar m_search = new();
 
+    /// <summary>Makes the route search's node of a walker's cut-walk waypoint before the walker's first cut walk.</summary>
+    public void PrepareCut(PathFindData cut) => m_search.PrepareCut(cut);
+
     /// <summary>Makes the route search's nodes of every waypoint as the layout loads, before the first walk asks for one.</summary>
     public void PrepareSearch()
     {

@@ -18,8 +18,13 @@ public sealed class GraphicMapDoor : Component
 
     public int Passing => m_roleList.Count;
 
+    /// <summary>Room for this many walkers at once when the level's people are not known yet.</summary>
+    private const int WalkersRoom = 32;
+
     protected override void Awake()
     {
+        // Room for everyone the level may have walking at once, so that the first walkers through make none.
+        m_roleList.EnsureCapacity(Math.Max(WalkersRoom, Main.Instance.CurLevelCfg is not null && Main.RoleMgr is { } roles ? roles.MostPatientsAtOnce() + roles.Roles.Count : 0));
         m_onBegin = e => OnBegin(e.entityMovable, e.from, e.to);
         m_onEnd = e => OnEnd(e.entityMovable, e.from, e.to);
         EventDistributors.Register(m_onBegin);

@@ -18,7 +18,7 @@ public class BaseServiceCellTips : BaseCellTips
     protected string m_strDummy = BubbleAnchors.ServiceItem;
     protected Animator? m_animatorTip;
     protected Animator? m_animatorPatience;
-    protected readonly List<Image> m_iconList = new();
+    protected readonly List<Image> m_iconList = new(MaxIcons);
     protected ServiceEntity? m_entity;
     protected SceneObject? m_root;
     protected SceneObject? m_patienceRoot;

@@ -11,8 +11,10 @@ namespace Restaurant.UI;
 /// </summary>
 public abstract class DeviceItemsCellTips : BaseCellTips
 {
-    protected readonly List<Image> m_iconList = new();
+    protected readonly List<Image> m_iconList = new(BaseServiceCellTips.MaxIcons);
     protected DeviceEntity? m_entity;
+
+    private static readonly string[] s_iconPaths = Enumerable.Range(0, BaseServiceCellTips.MaxIcons).Select(i => "Root/icon" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public IReadOnlyList<Image> IconList => m_iconList;
 
@@ -23,8 +25,8 @@ public abstract class DeviceItemsCellTips : BaseCellTips
     {
         base.OnAwake(args);
         m_iconList.Clear();
-        for (var i = 0; i < BaseServiceCellTips.MaxIcons; i++)
-            if (BubbleArt.Image(SceneObject, "Root/icon" + i.ToString(CultureInfo.InvariantCulture)) is { } icon)
+        foreach (var path in s_iconPaths)
+            if (BubbleArt.Image(SceneObject, path) is { } icon)
                 m_iconList.Add(icon);
         m_entity = args is { Length: > 0 } && args[0] is DeviceEntity device ? device : null;
         if (m_entity is not null)

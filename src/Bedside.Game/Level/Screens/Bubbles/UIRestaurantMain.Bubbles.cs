@@ -665,7 +665,7 @@ public sealed partial class UIRestaurantMain
         var mapId = Main.Instance.CurMapId;
         var down = (mapId == 203 && device.CfgID == 108) || (mapId == 205 && device.CfgID == 305);
         m_deviceCellTipDict[device.InstanceId] = CellTipsCreate<ServiceDeviceNeedItemCellTips>(
-            m_rtServiceTip, down ? "CellTipServiceDeviceNeedItem_down" : "CellTipServiceDeviceNeedItem", device, new List<int>(items));
+            m_rtServiceTip, down ? "CellTipServiceDeviceNeedItem_down" : "CellTipServiceDeviceNeedItem", device, items);
     }
 
     private void OnBubbleDeviceStatusChanged(EventDeviceStatusChanged e)

@@ -1,0 +1,134 @@
+using Restaurant;
+using Restaurant.Config;
+using Restaurant.Config.Map;
+using Restaurant.Config.MapData;
+using Restaurant.Game;
+
+namespace Bedside.Game.Tests.Level;
+
+/// <summary>What the simulation does now and then in play, past a level's first frames, costs no memory of its own.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class PlayAllocationTests
+{
+    private const int Powder = 702;
+    private const int Syrup = 703;
+
+    private static DeviceEntity Device(int id) => Main.DeviceMgr.GetEntityDeviceListByDeviceID(id)![0];
+
+    private static long Allocated(Action act)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        act();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void The_nurses_first_sort_of_what_she_puts_in_allocates_nothing()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        const int pressId = 922;
+        NurseFixture.AddMachine(new Device { Id = pressId, MaterialItem = [$"{Syrup}", $"{Powder}"], Products = ["704", $"{NurseFixture.Medicine}"], PutItemCount = 1 });
+        var row = NurseFixture.Row([500], 60000, [10], 203);
+        MapTables.Current.Timelines[(TimelineType.Timeline1, row.Id)].m_guestTimelineDict[0].TimelineServiceList[0].ServiceParamList = [NurseFixture.Medicine];
+        h.Play(row);
+        NurseFixture.PlayToRunningStep(h);
+        var hands = Main.RoleMgr.Nurse!.ItemSlotGroup!;
+        var items = new List<ItemEntity> { Main.ItemMgr.ItemCreate(Syrup, -1), Main.ItemMgr.ItemCreate(Powder, -1) };
+        var press = Device(pressId);
+        Main.TimelineMgr.GetCurItemNeedsCount(NurseFixture.Medicine);
+
+        Assert.Equal(0, Allocated(() => press.ReSortPutInItems(items, hands)));
+        Assert.Equal(Powder, items[0].Id);
+    }
+
+    /// <summary>The finish-at-once hint asks a device what it lacks each time its slots change; a music device keeps only the asked record.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Asking_a_device_what_it_lacks_allocates_nothing(bool music)
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        const int mixerId = 924;
+        var running = new DeviceState { Id = mixerId, State = DeviceStatus.Run, Condition = "[FormulaMatch]=1" };
+        if (music)
+            running.ActionBegin = [(int)DeviceAction.SwitchGBGM];
+        NurseFixture.AddMachine(new Device { Id = mixerId, MaterialItem = [$"{Powder}|{Syrup}"], Products = [$"{NurseFixture.Medicine}"], TipItems = [Powder, Syrup] },
+            new DeviceState { Id = mixerId, State = DeviceStatus.Free }, running, new DeviceState { Id = mixerId, State = DeviceStatus.Done });
+        h.Play(NurseFixture.Row([500], 60000, [10], 201));
+        if (music)
+            h.Counters.Set("NeedSwitchGameMusic", Powder);
+        var mixer = Device(mixerId);
+        mixer.SlotIn.AddItemEntity(Main.ItemMgr.ItemCreate(Syrup, -1));
+
+        // The level's first ask, as the hint's at the start of play: the device's lists have their room from the load.
+        List<int>? missing = null;
+        List<int>? wouldHold = null;
+        Assert.Equal(0, Allocated(() => missing = mixer.GetFinishNeedItemList(out wouldHold)));
+        Assert.Equal([Powder], missing);
+        Assert.Equal(music ? [Powder] : [Syrup, Powder], wouldHold);
+        Assert.Equal(0, Allocated(() => mixer.IsCanFinishImmediate()));
+
+        // Finishing puts in every missing item although the hint refills the list as each goes in.
+        if (music)
+            return;
+        mixer.Finish();
+        Assert.Equal([Syrup, Powder], mixer.SlotIn.GetItemIdList());
+    }
+
+    [Fact]
+    public void Placing_a_patient_on_a_device_with_its_own_plan_writes_the_plan_without_allocating()
+    {
+        using var h = new LevelHarness();
+        KindsFixture.Install();
+        var tables = MapTables.Current;
+        tables.Services[55] = new ServiceCfg(55, [new Service { Id = 551, ServiceId = 55, Order = 1, RequireType = ServiceType.InService, RequireParam = [500] }]);
+        tables.Devices[KindsFixture.FirstExam].Cfg.TimelineWhenDragIn = ["0", "", "55(2)", "56"];
+        var row = KindsFixture.Row();
+        row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        h.Play(row);
+        // As the level's graphics do while it loads: patients and the rows of their plans made ahead.
+        Main.RoleMgr.MakePatientsAhead(8);
+        GuestEntity? guest = null;
+        for (var frame = 0; frame < 2000 && guest is null; frame++)
+        {
+            foreach (var role in Main.RoleMgr.GetRolesByType(RoleType.Guest))
+                if (role is GuestEntity { CurGuestStatus: GuestStatus.SignInFastFood } g)
+                    guest = g;
+            h.Main.OnUpdate(16, frame);
+        }
+        Assert.NotNull(guest);
+        var exam = Device(KindsFixture.FirstExam);
+        _ = exam.Cfg.DragInPlan;
+
+        Assert.Equal(0, Allocated(() => PlayerRules.ApplyDragInPlan(guest, exam)));
+        Assert.Equal([(55, "2"), (56, "")], guest.GuestTimelineCfg!.TimelineServiceList.Select(e => (e.ServiceID, string.Join(",", e.ServiceParamList ?? []))));
+        // The device's own entries are copied, never handed out: the next patient's copy starts from them as read.
+        Assert.NotSame(exam.Cfg.DragInPlan[0], guest.GuestTimelineCfg.TimelineServiceList[0]);
+        Assert.Equal([2], exam.Cfg.DragInPlan[0].ServiceParamList);
+    }
+
+    [Fact]
+    public void The_first_patients_to_leave_a_level_are_let_go_without_allocating()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var row = NurseFixture.Row([300, 300, 300], 6000, [10]);
+        row.GuestDontLoop = 1;
+        h.Play(row);
+        for (var i = 0; i < 200; i++)
+            h.Main.OnUpdate(16, i);
+        var guests = Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>().ToList();
+        Assert.Equal(3, guests.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var guest in guests)
+            Main.RoleMgr.DestroyRoleEntity(guest);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        h.Main.OnUpdate(16, 200);
+        Assert.Empty(Main.RoleMgr.GetRolesByType(RoleType.Guest).Cast<GuestEntity>());
+    }
+}

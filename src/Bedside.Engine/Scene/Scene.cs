@@ -71,11 +71,38 @@ public sealed class Scene
             OrderVersion++;
     }
 
+    /// <summary>
+    /// Gives the frame's lists room for <paramref name="room"/> more components each beyond those listed now (the
+    /// per-frame steps, those waiting for Start and every registry made so far), so that what a level adds while it
+    /// plays (a device built in an upgrade) joins them without growing them in a frame.
+    /// </summary>
+    public void Reserve(int room)
+    {
+        if (room <= 0)
+            return;
+        _pendingStart.EnsureCapacity(_pendingStart.Count + room);
+        _fixed.Reserve(room);
+        _update.Reserve(room);
+        _late.Reserve(room);
+        foreach (var list in _registries.Values)
+            ((IRegistry)list).Reserve(room);
+    }
+
+    private interface IRegistry
+    {
+        void Reserve(int room);
+    }
+
+    private sealed class Registry<T> : List<T>, IRegistry where T : Component
+    {
+        public void Reserve(int room) => EnsureCapacity(Count + room);
+    }
+
     private List<T> ListOf<T>() where T : Component
     {
         if (!_registries.TryGetValue(typeof(T), out var list))
         {
-            list = new List<T>();
+            list = new Registry<T>();
             _registries[typeof(T)] = list;
         }
         return (List<T>)list;
@@ -253,6 +280,12 @@ public sealed class Scene
         private readonly List<Component> _added = new();
         private bool _walking;
         private bool _holes;
+
+        public void Reserve(int room)
+        {
+            _items.EnsureCapacity(_items.Count + room);
+            _added.EnsureCapacity(room);
+        }
 
         public void Add(Component c)
         {

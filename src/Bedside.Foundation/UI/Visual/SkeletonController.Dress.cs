@@ -57,25 +57,7 @@ public sealed partial class SkeletonController
 
         // The outfit of these part numbers is made once for the rig's data, whichever copy wore it first: a person
         // from a pool is dressed in one another copy has worn at no cost. Nothing draws into it afterwards.
-        var parts = (skeleton.Data, Hair, Head, Body, Legs, Cap);
-        if (_parts is not { } skin || _partsFor != parts)
-        {
-            var outfits = s_outfits.GetValue(skeleton.Data, static _ => new());
-            var key = (Hair, Head, Body, Legs, Cap);
-            if (!outfits.TryGetValue(key, out skin))
-            {
-                skin = new Skin("Npc");
-                AddPart(skin, SkinNameHair, Hair);
-                AddPart(skin, SkinNameHead, Head);
-                AddPart(skin, SkinNameBody, Body);
-                AddPart(skin, SkinNameLegs, Legs);
-                AddPart(skin, SkinNameCap, Cap);
-                outfits[key] = skin;
-            }
-            _parts = skin;
-            _partsFor = parts;
-        }
-        skeleton.SetSkin(skin);
+        skeleton.SetSkin(Outfit(skeleton.Data));
         skeleton.SetSlotsToSetupPose();
 
         // A random start keeps a crowd from moving in step.
@@ -91,6 +73,46 @@ public sealed partial class SkeletonController
         rig.RebuildMesh();
         _updateWhenInvisible = keepInvisible;
     }
+
+    /// <summary>
+    /// Makes the outfit of these part numbers for the rig's data without dressing the rig, so that a person taken
+    /// from a pool later in a level puts on one made as the level loaded.
+    /// </summary>
+    public void PrepareOutfit()
+    {
+        var rig = skeletonComponent ?? SceneObject.GetComponentInChildren<Rig>(includeInactive: true);
+        if (rig is null)
+            return;
+        rig.Initialize();
+        if (rig.Skeleton is { } skeleton)
+            Outfit(skeleton.Data);
+    }
+
+    private Skin Outfit(RigData data)
+    {
+        var parts = (data, Hair, Head, Body, Legs, Cap);
+        if (_parts is { } kept && _partsFor == parts)
+            return kept;
+        var outfits = s_outfits.GetValue(data, static _ => new());
+        var key = (Hair, Head, Body, Legs, Cap);
+        if (!outfits.TryGetValue(key, out var skin))
+        {
+            skin = new Skin("Npc");
+            AddPart(skin, SkinNameHair, Hair);
+            AddPart(skin, SkinNameHead, Head);
+            AddPart(skin, SkinNameBody, Body);
+            AddPart(skin, SkinNameLegs, Legs);
+            AddPart(skin, SkinNameCap, Cap);
+            outfits[key] = skin;
+        }
+        _parts = skin;
+        _partsFor = parts;
+        return skin;
+    }
+
+    /// <summary>Whether the outfit of these part numbers has been made for the rig's data.</summary>
+    public bool HasOutfit(RigData data) =>
+        s_outfits.TryGetValue(data, out var outfits) && outfits.ContainsKey((Hair, Head, Body, Legs, Cap));
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RigData, Dictionary<(int Hair, int Head, int Body, int Legs, int Cap), Skin>> s_outfits = new();
 

@@ -216,6 +216,8 @@ public class RoleGraphic : BaseGraphicEntity
     {
         if (Entity is not null)
             return;
+        // The copy puts on the outfit of its part numbers when it is handed out, whatever set is worn over it.
+        (m_skeleton ?? GetComponent<SkeletonController>())?.PrepareOutfit();
         var (data, set, mood) = (AvatarData, m_skinId, m_mood);
         if (row.DataName is { Length: > 0 } rowData)
         {

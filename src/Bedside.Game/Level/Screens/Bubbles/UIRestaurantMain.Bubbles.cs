@@ -218,7 +218,12 @@ public sealed partial class UIRestaurantMain
         EventDistributors.PrepareKinds(typeof(Main).Assembly);
         EventDistributors.PrepareKinds(typeof(UIRestaurantMain).Assembly);
         EventDistributors.Reserve(EventRoom);
+        // The devices an upgrade builds or rebuilds in play join the scene's lists of renderers and steps.
+        Bedside.Engine.Scene.Current?.Reserve(SceneRoom);
     }
+
+    /// <summary>The components each of the scene's lists has room for beyond those of the level as it loads.</summary>
+    private const int SceneRoom = 128;
 
     /// <summary>The handlers one event's chain has room for through a level's play.</summary>
     private const int EventRoom = 64;

@@ -43,6 +43,30 @@ public sealed class PlayAllocationTests
         Assert.Equal(Powder, items[0].Id);
     }
 
+    /// <summary>
+    /// A device choosing what to make counts what each product still needs, through the recipes it feeds; the level's
+    /// first counts, deepest chain included, find their lists made as the level was prepared.
+    /// </summary>
+    [Fact]
+    public void The_first_counts_of_what_products_still_need_allocate_nothing()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        MapData.Current.AddNode(new PathFindData { id = "91", pos = new V3(7, -2), connects = ["3", "30", "40"] });
+        NurseFixture.AddMachine(new Device { Id = 925, MaterialItem = [$"{Syrup}"], Products = [$"{Powder}"] });
+        NurseFixture.AddMachine(new Device { Id = 926, MaterialItem = [$"{Powder}"], Products = [$"{NurseFixture.Medicine}"] });
+        h.Play(NurseFixture.Row([500], 60000, [10], 203));
+
+        var counts = new int[3];
+        Assert.Equal(0, Allocated(() =>
+        {
+            counts[0] = Main.TimelineMgr.GetCurProductNeedsCount(Syrup);
+            counts[1] = Main.TimelineMgr.GetCurProductNeedsCount(Powder);
+            counts[2] = Main.TimelineMgr.GetCurProductNeedsCount(NurseFixture.Medicine);
+        }));
+        Assert.Equal(counts, new[] { Main.TimelineMgr.GetCurProductNeedsCount(Syrup), Main.TimelineMgr.GetCurProductNeedsCount(Powder), Main.TimelineMgr.GetCurProductNeedsCount(NurseFixture.Medicine) });
+    }
+
     /// <summary>The finish-at-once hint asks a device what it lacks each time its slots change; a music device keeps only the asked record.</summary>
     [Theory]
     [InlineData(false)]

@@ -23,4 +23,24 @@ public sealed class SteadyFrameTests
             h.Main.OnUpdate(16, i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>A patient made as the level loads keeps its last statuses in room it was made with.</summary>
+    [Fact]
+    public void A_patients_first_status_changes_grow_no_history()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        var row = NurseFixture.Row([300], 6000, [10]);
+        row.GuestDontLoop = 1;
+        h.Play(row);
+        for (var i = 0; i < 200; i++)
+            h.Main.OnUpdate(16, i);
+        var guest = Assert.IsType<GuestEntity>(Assert.Single(Main.RoleMgr.GetRolesByType(RoleType.Guest)));
+        Assert.Equal(GuestStatus.SignIn, guest.CurGuestStatus);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++)
+            guest.ChangeGuestStatus(GuestStatus.SignIn);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

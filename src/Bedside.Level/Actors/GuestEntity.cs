@@ -14,7 +14,9 @@ public sealed partial class GuestEntity : RoleEntity
     public float TotalCoins;
     public GuestType CurGuestType;
     public OriginDiningType CurOriginDiningType;
-    private readonly List<string> m_guestStatusOldList = new();
+    // Room for the kept history and the one inserted before the oldest is dropped: a patient made ahead, as the
+    // level loads, grows no list at its first status changes in play.
+    private readonly List<string> m_guestStatusOldList = new(HistoryLength + 1);
     public GuestQueueInfo? CurGuestQueueInfo;
     public TimelineEntity? Timeline;
     public TimelineEntity? SuspendedTimeline;

@@ -220,6 +220,18 @@ public sealed class DynamicCfgMgr : BaseManager
             return;
         GenReplaceableConfig();
         m_isGened = false;
+        // The first patient's draw hands every table back to the spares before taking them again: the spares' stack
+        // has room for all of them, and for a table a group unlocked by then adds.
+        var tables = m_spareTables.Count;
+        foreach (var kept in m_serviceTables.Values)
+            tables += kept.Count;
+        foreach (var kept in m_paramTables.Values)
+            tables += kept.Count;
+        var map = MapTables.Current;
+        foreach (var type in s_timelineTypes)
+            if (map.GetTimelineCfg(type, Main.Instance.CurLevelId) is { } table)
+                tables += (table.ReplaceableServiceList?.Count ?? 0) + (table.ReplaceableParamList?.Count ?? 0);
+        m_spareTables.EnsureCapacity(tables);
     }
 
     private static List<WeightTable> TablesOf(Dictionary<TimelineType, List<WeightTable>> kept, TimelineType type)

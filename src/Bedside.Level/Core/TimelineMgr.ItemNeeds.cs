@@ -16,6 +16,31 @@ public sealed partial class TimelineMgr
     private readonly List<int> m_dealIds2 = new();
     private readonly List<DeviceEntity> m_dealDevices = new();
 
+    /// <summary>
+    /// Gives the per-call lists room for the level's products as it is prepared: a count goes one step deeper for each
+    /// product of the level's recipes at most (no id is counted twice on one walk), so the level's first counts in
+    /// play, the first patient's included, make no list.
+    /// </summary>
+    private void PrepareItemNeeds()
+    {
+        var devices = Main.DeviceMgr.EntityDeviceList;
+        m_dealIds.Clear();
+        for (var d = 0; d < devices.Count; d++)
+            AddProductIds(devices[d], m_dealIds);
+        var products = m_dealIds.Count;
+        m_dealIds.Clear();
+        var depth = products + 1;
+        m_idsInProgress.EnsureCapacity(depth);
+        m_countedByDepth.EnsureCapacity(depth);
+        while (m_countedByDepth.Count < depth)
+            m_countedByDepth.Add(new List<int>(depth));
+        foreach (var counted in m_countedByDepth)
+            counted.EnsureCapacity(depth);
+        m_dealIds.EnsureCapacity(products);
+        m_dealIds2.EnsureCapacity(products);
+        m_dealDevices.EnsureCapacity(devices.Count);
+    }
+
     public int GetCurItemNeedsCount(int itemId)
     {
         var n = 0;

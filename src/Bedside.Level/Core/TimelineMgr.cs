@@ -63,6 +63,7 @@ public sealed partial class TimelineMgr : BaseManager
         }
         m_timelineDictByInstanceId.EnsureCapacity(2 * runs);
         m_removeList.EnsureCapacity(2 * runs);
+        PrepareItemNeeds();
     }
 
     private static readonly GuestTimeline s_blank = new();

@@ -104,6 +104,28 @@ internal sealed class WorldWindowShots : SampleGroup
         UIUnlockBuildItem.LoadSelf(BuildManager.Instance.GetBuildConfigByID(10103));
     }
 
+    /// <summary>
+    /// A doctor hire over the third map, whose fifth department starts with one of its two doctors: the table's hire
+    /// lists that department's candidates; a hire that leaves the department open first lists the departments that
+    /// have room.
+    /// </summary>
+    private static void HireOnThirdMap(int department)
+    {
+        DropBackdrop();
+        const int mapId = 103;
+        Restaurant.Logic.GameModule.Instance.OnRelease();
+        Restaurant.Logic.GameMapProxy.Current = new Restaurant.Game.HeadlessMapPort(mapId * ClientManager.MapGrade + 1);
+        Restaurant.Logic.GameModule.Instance.Initialize(mapId, Restaurant.Logic.GameMapProxy.Current);
+        Restaurant.Logic.GameModule.Instance.InitChef();
+        UIUnlockChef.LoadSelf(new ChefConfig { Id = 1, Type = department, UnlockType = ChefConfig.UnlockByLevel, MapId = mapId });
+    }
+
+    [Sample("doctor_hire_departments", typeof(UIUnlockChef))]
+    private void DoctorHireDepartments() => HireOnThirdMap(0);
+
+    [Sample("doctor_hire_doctors", typeof(UIUnlockChef))]
+    private void DoctorHireDoctors() => HireOnThirdMap(5);
+
     [Sample("build_progress", typeof(UIBuildProgress))]
     private void BuildProgress()
     {

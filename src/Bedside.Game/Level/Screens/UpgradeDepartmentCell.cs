@@ -150,7 +150,8 @@ public sealed class UpgradeDepartmentCell : UpgradeCell
         }
     }
 
-    private static void Dress(SceneObject figure, Role role, string idle)
+    /// <summary>Dresses a window copy of a doctor's figure in the doctor's own look, idling.</summary>
+    public static void Dress(SceneObject figure, Role role, string idle)
     {
         if (figure.Find("Root/Role")?.GetComponent<UIRig>() is not { } rig)
         {

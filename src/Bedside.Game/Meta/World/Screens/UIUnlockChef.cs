@@ -1,7 +1,11 @@
 using Bedside.Engine;
 using Bedside.Engine.UI;
+using System.Globalization;
+using Restaurant;
 using Restaurant.Config.Map;
+using Restaurant.Graphic;
 using Restaurant.Logic;
+using Restaurant.UI;
 
 namespace World;
 
@@ -101,6 +105,7 @@ public sealed class UIUnlockChef : UIController
         {
             if (MakeCell(m_chefGroup, i, i == m_selectedChef, SelectChef) is not { } cell)
                 continue;
+            ShowFigure(cell, roles[i]);
             if (cell.Find("txtTitle")?.GetComponent<Label>() is { } title)
                 title.Text = string.IsNullOrEmpty(roles[i].Info) ? "" : UIText.Get(roles[i].Info!);
         }
@@ -117,9 +122,45 @@ public sealed class UIUnlockChef : UIController
         {
             if (MakeCell(m_departmentGroup, i, i == m_selectedDepartment, SelectDepartment) is not { } cell)
                 continue;
+            var department = m_departments[i];
+            SetSprite(cell, "iconBg", "bg0" + department.Id.ToString(CultureInfo.InvariantCulture));
+            SetSprite(cell, "icon", department.Icon);
             if (cell.Find("txtTitle")?.GetComponent<Label>() is { } title)
-                title.Text = UIText.Get("UI_department_" + m_departments[i].Id);
+                title.Text = DepartmentName(department);
         }
+    }
+
+    /// <summary>The candidate stands on the cell in the look they will work in: the window copy of their figure, idling.</summary>
+    private static void ShowFigure(SceneObject cell, Role role)
+    {
+        if (cell.Find("bg") is not { } holder)
+            return;
+        foreach (var child in holder.Transform.Children.ToArray())
+            SceneObject.Destroy(child.SceneObject);
+        var template = UpgradeDepartmentCell.FigureTemplateFor(role);
+        if (MyXq3SDK.Asset.ResMgr.Instantiate(template, holder.Transform) is not { } figure)
+        {
+            Utils.LogError("no template " + template);
+            return;
+        }
+        figure.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        UpgradeDepartmentCell.Dress(figure, role, RoleFacing.Idle(2));
+    }
+
+    /// <summary>A department goes by the name its upgrade line gives it on this map's upgrade screen.</summary>
+    public static string DepartmentName(Department department) =>
+        CfgSingleton.Instance.GetUpgradeCfgByTargetTypeWithLevel(TargetTypeForUpgrade.Department, department.Id)?.GetConfigByLevel(1)?.Title is { Length: > 0 } title
+            ? UIText.Get(title)
+            : "";
+
+    private static void SetSprite(SceneObject cell, string path, string? name)
+    {
+        if (string.IsNullOrEmpty(name) || cell.Find(path)?.GetComponent<Image>() is not { } image)
+            return;
+        if (UtilsGraphic.GetSpriteFromUIGame(name) is { } sprite)
+            image.Sprite = sprite;
+        else
+            Utils.LogError($"no picture {name} for the department card");
     }
 
     private void SelectChef(int i)

@@ -5,12 +5,24 @@ using Microsoft.Xna.Framework.Audio;
 namespace Bedside.Desktop.Audio;
 
 /// <summary>
-/// Plays the mixer's commands: one sound instance per voice, made from the clip's 16-bit samples. When the
-/// machine has no sound device the game plays on in silence.
+/// Plays the mixer's commands: one sound instance per voice, made from the clip's 16-bit samples. A streamed clip (a
+/// hospital's music) plays through a queue of a few short device buffers, read ahead of play and topped up on every
+/// frame, so that its samples are held neither here nor on the device. When the machine has no sound device the game
+/// plays on in silence.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
 {
+    /// <summary>Seconds of sound in each device buffer of a streamed voice.</summary>
+    public const float ChunkSeconds = 0.2f;
+
+    /// <summary>Device buffers queued ahead of play for each streamed voice: how long the loop may stall without a gap.</summary>
+    public const int QueueDepth = 4;
+
     private readonly Dictionary<int, SoundEffectInstance> _voices = new();
+    private readonly Dictionary<int, StreamedVoice> _streams = new();
+
+    // One chunk for every streamed voice: the device copies a buffer's samples as it is submitted.
+    private byte[] _chunk = [];
     private readonly List<int> _finished = new();
     // Each clip's sound on the device, while the clip lives or a voice still plays it: a clip its cache let go (a
     // hospital's music once another hospital plays) takes its device buffer with it at the next sweep.
@@ -31,6 +43,12 @@ internal sealed class DesktopAudio : IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    /// <summary>The voices that play a streamed clip.</summary>
+    public int StreamCount => _streams.Count;
+
+    /// <summary>Device buffers queued for a streamed voice; 0 for any other.</summary>
+    internal int QueuedBuffers(int voice) => _streams.TryGetValue(voice, out var s) ? s.Instance.PendingBufferCount : 0;
+
     /// <remarks>On the window's thread only, as the sound library's sources and buffers are made and freed here.</remarks>
     public void Play(IReadOnlyList<AudioCommand> commands)
     {
@@ -41,6 +59,7 @@ internal sealed class DesktopAudio : IDisposable
         {
             for (var i = 0; i < commands.Count; i++)
                 Apply(commands[i]);
+            TopUpStreams();
             DropFinished();
             if (++_sinceSweep >= SweepEvery)
             {
@@ -58,6 +77,9 @@ internal sealed class DesktopAudio : IDisposable
     {
         switch (c.Op)
         {
+            case AudioOp.Play when c.Clip is { IsStreamed: true }:
+                PlayStreamed(c);
+                break;
             case AudioOp.Play:
                 if (c.Clip is null || c.Clip.SampleCount == 0 || EffectOf(c.Clip) is not { } effect)
                     return;
@@ -66,18 +88,12 @@ internal sealed class DesktopAudio : IDisposable
                 inst.Volume = Math.Clamp(c.Volume, 0f, 1f);
                 inst.Pitch = ToOctaves(c.Pitch);
                 inst.Play();
-                if (_voices.Remove(c.Voice, out var old))
-                    old.Dispose();
+                EndVoice(c.Voice);
                 _voices[c.Voice] = inst;
                 _voiceEffects[c.Voice] = effect;
                 break;
             case AudioOp.Stop:
-                _voiceEffects.Remove(c.Voice);
-                if (_voices.Remove(c.Voice, out var stopped))
-                {
-                    stopped.Stop();
-                    stopped.Dispose();
-                }
+                EndVoice(c.Voice);
                 break;
             case AudioOp.Pause:
                 if (_voices.TryGetValue(c.Voice, out var paused) && paused.State == SoundState.Playing)
@@ -94,6 +110,71 @@ internal sealed class DesktopAudio : IDisposable
                     set.Pitch = ToOctaves(c.Pitch);
                 }
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Starts a streamed voice with its queue filled: the device begins with <see cref="QueueDepth"/> buffers of
+    /// sound in hand. A clip whose samples cannot be read is not heard, and the game goes on.
+    /// </summary>
+    private void PlayStreamed(in AudioCommand c)
+    {
+        var clip = c.Clip!;
+        EndVoice(c.Voice);
+        if (clip.SampleCount == 0)
+            return;
+        var reader = new SampleReader(clip, c.Loop);
+        var inst = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        var voice = new StreamedVoice(inst, reader);
+        inst.Volume = Math.Clamp(c.Volume, 0f, 1f);
+        inst.Pitch = ToOctaves(c.Pitch);
+        _voices[c.Voice] = inst;
+        _streams[c.Voice] = voice;
+        TopUp(voice);
+        inst.Play();
+    }
+
+    private void TopUpStreams()
+    {
+        foreach (var (_, voice) in _streams)
+            TopUp(voice);
+    }
+
+    /// <summary>Reads the voice's queue full again; a read that fails ends the voice's sound, with a warning.</summary>
+    private void TopUp(StreamedVoice voice)
+    {
+        var reader = voice.Reader;
+        var size = reader.ChunkBytes(ChunkSeconds);
+        if (_chunk.Length < size)
+            _chunk = new byte[size];
+        try
+        {
+            while (!reader.Ended && voice.Instance.PendingBufferCount < QueueDepth)
+            {
+                var n = reader.Fill(_chunk.AsSpan(0, size));
+                // Whole frames, within the chunk: the device refuses any other count.
+                if (n <= 0 || n > size || n % reader.FrameBytes != 0)
+                    break;
+                voice.Instance.SubmitBuffer(_chunk, 0, n);
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            reader.Dispose();
+            Log.Warning($"The sound {reader.Name} stops: its samples could not be read ({e.Message})");
+        }
+    }
+
+    /// <summary>Stops and lets go of whatever the voice plays.</summary>
+    private void EndVoice(int voice)
+    {
+        _voiceEffects.Remove(voice);
+        if (_streams.Remove(voice, out var stream))
+            stream.Reader.Dispose();
+        if (_voices.Remove(voice, out var stopped))
+        {
+            stopped.Stop();
+            stopped.Dispose();
         }
     }
 
@@ -150,12 +231,14 @@ internal sealed class DesktopAudio : IDisposable
             if (inst.State == SoundState.Stopped)
                 _finished.Add(id);
         }
-        for (var i = 0; i < _finished.Count; i++)
+        // A streamed voice has finished once its clip has ended and the device has played what it was given.
+        foreach (var (id, voice) in _streams)
         {
-            _voiceEffects.Remove(_finished[i]);
-            if (_voices.Remove(_finished[i], out var inst))
-                inst.Dispose();
+            if (voice.Reader.Ended && voice.Instance.PendingBufferCount == 0)
+                _finished.Add(id);
         }
+        for (var i = 0; i < _finished.Count; i++)
+            EndVoice(_finished[i]);
         _finished.Clear();
     }
 
@@ -188,6 +271,14 @@ internal sealed class DesktopAudio : IDisposable
         Silent = true;
         SilenceReason = e.Message;
         Log.Warning($"No sound device, playing on in silence ({e.GetType().Name}: {e.Message})");
+        DisposeVoices();
+    }
+
+    private void DisposeVoices()
+    {
+        foreach (var s in _streams.Values)
+            s.Reader.Dispose();
+        _streams.Clear();
         foreach (var v in _voices.Values)
             v.Dispose();
         _voices.Clear();
@@ -196,12 +287,12 @@ internal sealed class DesktopAudio : IDisposable
 
     public void Dispose()
     {
-        foreach (var v in _voices.Values)
-            v.Dispose();
-        _voices.Clear();
-        _voiceEffects.Clear();
+        DisposeVoices();
         foreach (var (_, e) in _effects)
             e.Dispose();
         _effects.Clear();
     }
 }
+
+/// <summary>A voice of a streamed clip: its device queue and the reader that fills it.</summary>
+internal sealed record StreamedVoice(DynamicSoundEffectInstance Instance, SampleReader Reader);

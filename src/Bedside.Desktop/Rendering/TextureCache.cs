@@ -269,8 +269,10 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             d.Grey?.Dispose();
             d.Grey = null;
             d.Mask = null;
-            d.Boxes?.Clear();
-            d.Bands?.Clear();
+            // The rooms of its boxes and bands go too (some 190 KB a picture): they are made again with its next upload,
+            // which decodes the picture anew.
+            d.Boxes = null;
+            d.Bands = null;
             // Uploaded again from its file at its next draw.
             d.Version = NotUploaded;
             IdleDropped++;

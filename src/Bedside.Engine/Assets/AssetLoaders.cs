@@ -60,8 +60,11 @@ public static class AssetLoaders
         return doc is null ? null : builder.Build(doc);
     }
 
+    /// <summary>A sound by name; a long one left in its bundle's file comes as a streamed clip.</summary>
     public static AudioClip? LoadAudioClip(Bundle bundle, string assetName)
     {
+        if (bundle.SamplesInFile(assetName + SoundExtension) is { } samples)
+            return samples.ToClip(assetName);
         var bytes = bundle.Find(assetName, SoundExtension);
         return bytes is null ? null : WavFile.Read(bytes, assetName);
     }

@@ -5,18 +5,28 @@ namespace Bedside.Engine.Assets;
 /// <summary>
 /// One packed bundle: a zip of the packed assets of one content folder ("UINotice.tpl", "ItemCommon.atlas",
 /// "ItemCommon.png", "Tap.wav"). The entries are read into memory when the bundle opens, so the file is closed again
-/// at once and a later download may replace it.
+/// at once and a later download may replace it. Long sounds of a bundle opened from its file (a hospital's music, some
+/// megabytes a track) are the exception: they stay in the file, and a clip made of one reads it as it plays.
 /// </summary>
 public sealed class Bundle
 {
+    /// <summary>Sounds of a bundle file from this size on are streamed from the file rather than read into memory.</summary>
+    public const int StreamFrom = 1024 * 1024;
+
     private readonly Dictionary<string, byte[]> _entries;
     private readonly List<string> _names;
 
-    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names)
+    // Entries left in the file, by name (in the zip's own letter case): only for a bundle opened from its file.
+    private readonly Dictionary<string, string> _inFile;
+    private readonly string? _file;
+
+    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file)
     {
         Name = name;
         _entries = entries;
         _names = names;
+        _inFile = inFile;
+        _file = file;
     }
 
     /// <summary>The bundle's name, e.g. "mycommon/prefabs.ab".</summary>
@@ -28,7 +38,7 @@ public sealed class Bundle
     public static Bundle Open(string file, string name)
     {
         using var stream = File.OpenRead(file);
-        return Read(stream, name);
+        return Read(stream, name, Path.GetFullPath(file));
     }
 
     public static Bundle Read(byte[] bytes, string name)
@@ -37,26 +47,57 @@ public sealed class Bundle
         return Read(stream, name);
     }
 
-    public static Bundle Read(Stream stream, string name)
+    public static Bundle Read(Stream stream, string name) => Read(stream, name, null);
+
+    private static Bundle Read(Stream stream, string name, string? file)
     {
         var entries = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
+        var inFile = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var names = new List<string>();
         using var zip = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: true);
         foreach (var entry in zip.Entries)
         {
+            if (file is not null && entry.Length >= StreamFrom && entry.FullName.EndsWith(AssetLoaders.SoundExtension, StringComparison.OrdinalIgnoreCase))
+            {
+                inFile[entry.FullName] = entry.FullName;
+                names.Add(entry.FullName);
+                continue;
+            }
             using var s = entry.Open();
             var data = new byte[entry.Length];
             s.ReadExactly(data);
             entries[entry.FullName] = data;
             names.Add(entry.FullName);
         }
-        return new Bundle(name, entries, names);
+        return new Bundle(name, entries, names, inFile, file);
     }
 
-    public bool Contains(string entryName) => _entries.ContainsKey(entryName);
+    /// <summary>Bytes of the entries held in memory; those left in the file count nothing.</summary>
+    public long HeldBytes => _entries.Values.Sum(e => (long)e.Length);
 
-    /// <summary>The bytes of an entry ("UINotice.tpl"), matched without regard to letter case; null when absent.</summary>
-    public byte[]? Read(string entryName) => _entries.GetValueOrDefault(entryName);
+    public bool Contains(string entryName) => _entries.ContainsKey(entryName) || _inFile.ContainsKey(entryName);
+
+    /// <summary>
+    /// The bytes of an entry ("UINotice.tpl"), matched without regard to letter case; null when absent. An entry left
+    /// in the file is read from it now.
+    /// </summary>
+    public byte[]? Read(string entryName)
+    {
+        if (_entries.TryGetValue(entryName, out var bytes))
+            return bytes;
+        if (!_inFile.TryGetValue(entryName, out var stored))
+            return null;
+        using var zip = ZipFile.OpenRead(_file!);
+        var entry = zip.GetEntry(stored) ?? throw new InvalidDataException($"{Name}: {stored} is no longer in {_file}");
+        using var s = entry.Open();
+        var data = new byte[entry.Length];
+        s.ReadExactly(data);
+        return data;
+    }
+
+    /// <summary>The samples of a long sound left in the bundle's file, or null when the entry is held in memory or absent.</summary>
+    public BundleSamples? SamplesInFile(string entryName) =>
+        _inFile.TryGetValue(entryName, out var stored) ? new BundleSamples(_file!, stored, Name + "/" + stored) : null;
 
     /// <summary>The entry of an asset name with one of the given extensions, e.g. ("Tap", ".wav").</summary>
     public byte[]? Find(string assetName, string extension) => Read(assetName + extension);

@@ -3,10 +3,25 @@ namespace Bedside.Engine;
 /// <summary>
 /// Sound in memory: 16-bit signed samples, interleaved when there are two channels. A host that keeps its own copy of
 /// the sound (the sound device's buffer) lets the samples go with <see cref="ReleaseSamples"/>: the clip keeps its
-/// length, and its host data is then the only copy.
+/// length, and its host data is then the only copy. A long sound (a hospital's music) is streamed instead: the clip
+/// holds only where its samples are read from (<see cref="Source"/>), and the host reads them a little ahead of play.
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A streamed clip: its samples stay in <paramref name="source"/> and are read as it plays.</summary>
+    public AudioClip(string name, int sampleCount, int sampleRate, int channels, ISampleSource source)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(channels is 1 or 2, true, nameof(channels));
+        Name = name;
+        Samples = [];
+        SampleCount = sampleCount;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Source = source;
+    }
+
     public AudioClip(string name, short[] samples, int sampleRate, int channels)
     {
         Name = name;
@@ -29,8 +44,13 @@ public sealed class AudioClip
     public float Length => SampleCount / (float)(SampleRate * Channels);
     public object? HostData { get; set; }
 
+    /// <summary>Where a streamed clip's samples are read from; null for a clip held in memory.</summary>
+    public ISampleSource? Source { get; }
+
+    public bool IsStreamed => Source is not null;
+
     /// <summary>Whether the samples were let go: the host's copy is all there is.</summary>
-    public bool SamplesReleased => Samples.Length == 0 && SampleCount > 0;
+    public bool SamplesReleased => Samples.Length == 0 && SampleCount > 0 && Source is null;
 
     /// <summary>Lets the samples go once the host holds its own copy of them; the length stays.</summary>
     public void ReleaseSamples() => Samples = [];

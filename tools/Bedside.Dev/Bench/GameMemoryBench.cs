@@ -522,14 +522,29 @@ public static class GameMemoryBench
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var anon = Status("RssAnon");
         return $"collector {Mb(committed)} MB committed, other private memory {Mb(Math.Max(0, anon - committed))} MB, "
-            + $"shared {Mb(Status("RssShmem"))} MB, mapped files {Mb(Status("RssFile"))} MB";
+            + $"shared {Mb(Status("RssShmem"))} MB, mapped files {Mb(Status("RssFile"))} MB; "
+            + $"proportional {Mb(Proportional())} MB (pages shared with other processes or mapped twice counted once)";
+    }
+
+    /// <summary>The resident memory with each page shared between processes or mappings counted as its share: 0 where unknown.</summary>
+    private static long Proportional()
+    {
+        if (!File.Exists("/proc/self/smaps_rollup"))
+            return 0;
+        foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields is ["Pss:", var kb, ..] && long.TryParse(kb, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pss))
+                return pss * 1024;
+        }
+        return 0;
     }
 
     /// <summary>How many bundles are open with their bytes, the largest named: a load lets its bundles go 20 s later.</summary>
     private static string OpenBundles()
     {
         var open = MyXq3SDK.Asset.ResMgr.Instance.ABManager.Open
-            .Select(b => (b.Name, Bytes: b.AB is MyXq3SDK.Asset.LoadedBundle loaded ? loaded.Contents.EntryNames.Sum(e => (long)(loaded.Contents.Read(e)?.Length ?? 0)) : 0))
+            .Select(b => (b.Name, Bytes: b.AB is MyXq3SDK.Asset.LoadedBundle loaded ? loaded.Contents.HeldBytes : 0))
             .OrderByDescending(b => b.Bytes)
             .ToList();
         return $"{open.Count} ({Mb(open.Sum(b => b.Bytes))} MB)"

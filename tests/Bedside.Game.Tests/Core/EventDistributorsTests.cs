@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Restaurant;
 
 namespace Bedside.Game.Tests.Core;
@@ -15,6 +16,15 @@ public sealed class EventDistributorsTests
     private readonly record struct Pung(int N);
 
     private readonly record struct EventFirstOfItsKind(int N);
+
+    private readonly record struct Pyng(int N);
+
+    private sealed class Listener
+    {
+        public int Heard;
+
+        public void Hear(Pyng p) => Heard += p.N;
+    }
 
     [Fact]
     public void A_delivery_goes_to_the_handlers_listening_when_it_began()
@@ -179,5 +189,46 @@ public sealed class EventDistributorsTests
         EventDistributors.Unregister(handler);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, heard);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference Listener, Action<Pyng>[] Others) AListenerWhoseChainGrewAndWhoLeft(bool reserved)
+    {
+        var listener = new Listener();
+        Action<Pyng> hear = listener.Hear;
+        EventDistributors.Register(hear);
+        // The chain takes a larger array for those who join after it, or as a level reserves room, between deliveries.
+        var others = Enumerable.Range(0, 8).Select(_ => (Action<Pyng>)new Listener().Hear).ToArray();
+        if (reserved)
+            EventDistributors.Reserve(64);
+        foreach (var o in others)
+            EventDistributors.Register(o);
+        EventDistributors.Distribute(new Pyng(1));
+        Assert.Equal(1, listener.Heard);
+        EventDistributors.Unregister(hear);
+        return (new WeakReference(listener), others);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handler_that_left_is_not_kept_by_the_arrays_its_chain_let_go(bool reserved)
+    {
+        // A level's screen listens, the chain grows while the level plays, and the screen unregisters at release:
+        // nothing of the bus may keep it (and the whole released level beside it).
+        var (listener, others) = AListenerWhoseChainGrewAndWhoLeft(reserved);
+        try
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(listener.IsAlive, "a free array of the chain still named the handler that left");
+            Assert.Equal(others.Length, EventDistributors.CountOf<Pyng>());
+        }
+        finally
+        {
+            foreach (var o in others)
+                EventDistributors.Unregister(o);
+        }
     }
 }

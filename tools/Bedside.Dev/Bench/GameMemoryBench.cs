@@ -23,7 +23,8 @@ namespace Bedside.Dev.Bench;
 /// left for the world again, over the levels with the most arrivals of every map in turn
 /// (<see cref="LevelFrameBench.Candidates"/>). The figure is the most the process held (the kernel's high-water mark,
 /// boot included), at most <see cref="MemoryLimit"/> bytes; the managed heap after the last level may exceed the one
-/// after the tenth by <see cref="GrowthLimit"/> at most.
+/// after the tenth by <see cref="GrowthLimit"/> at most, both taken in the world once it has shown its frames between
+/// two levels.
 /// </summary>
 public static class GameMemoryBench
 {
@@ -345,6 +346,16 @@ public static class GameMemoryBench
                             + OpenWindows());
                         Lines.Add($"the drawing device in the world: {m_host.DescribeTextures()}");
                     }
+                    // The heap is compared at one moment of the road each time: the world after a level, once it has
+                    // shown its frames between two levels. Its first frame holds the world's shared page, composed
+                    // and not yet uploaded, and the level being taken down; the end of a level holds the level.
+                    if (m_played == 10)
+                        (m_heapAtTen, m_residentAtTen) = (Heap(), Resident());
+                    if (m_played == LevelsInRow)
+                    {
+                        Report();
+                        return;
+                    }
                     Enter();
                     return;
                 case Phase.Entering:
@@ -379,8 +390,6 @@ public static class GameMemoryBench
                     {
                         m_phase = Phase.World;
                         m_frames = 0;
-                        if (m_played == LevelsInRow)
-                            Report();
                     }
                     else if (m_frames > StartFrames)
                         Finish($"the world did not open again after level {m_levelId}");
@@ -416,8 +425,6 @@ public static class GameMemoryBench
         {
             if (Resident() is var held && held > m_rowPeak)
                 (m_rowPeak, m_peakAfter) = (held, m_played);
-            if (m_played == 10)
-                (m_heapAtTen, m_residentAtTen) = (Heap(), Resident());
         }
 
         private void Report()
@@ -427,8 +434,8 @@ public static class GameMemoryBench
             // Sampled at each level's end where the kernel cannot reset its mark; the mark itself catches the moments between.
             var levelsPeak = m_levelsPeakKnown ? Math.Max(Status("VmHWM"), m_rowPeak) : m_rowPeak;
             Lines.Add($"{LevelsInRow} levels in a row entered from the world over {string.Join(", ", m_levels)} ({m_framesPerLevel} frames each, the bot playing, back to the world after each): "
-                + $"managed heap {Mb(m_heapAtTen)} MB after the 10th, {Mb(heap)} MB after the last (at most {GrowthLimit:P0} more); "
-                + $"process {Mb(m_residentAtTen)} MB after the 10th, {Mb(resident)} MB in the world after the last");
+                + $"managed heap in the world {BetweenFrames} frames after the 10th {Mb(m_heapAtTen)} MB, after the last {Mb(heap)} MB (at most {GrowthLimit:P0} more); "
+                + $"process {Mb(m_residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
             Lines.Add($"resident after the last level: {ResidentParts()}");
             Lines.Add($"bundles open after the last level: {OpenBundles()}");
             var atlas = Bedside.Engine.Text.FontLibrary.Current.Atlas;

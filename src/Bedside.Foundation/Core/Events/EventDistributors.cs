@@ -36,8 +36,8 @@ public static class EventDistributors
         // Whether a distribution running now walks the current array.
         internal static bool Walked;
 
-        // Arrays let go of while a distribution ran, and those free again once none runs: a bubble that registers
-        // in answer to an event takes a free one instead of a new one.
+        // Arrays let go of while a distribution ran, and those free again once none runs (emptied): a bubble that
+        // registers in answer to an event takes a free one instead of a new one.
         internal static readonly List<Action<T>?[]> Retired = new(4);
         internal static readonly List<Action<T>?[]> Free = new(4);
 
@@ -62,7 +62,12 @@ public static class EventDistributors
             if (Running > 0)
                 Retired.Add(chain);
             else if (chain.Length > 0)
+            {
+                // A free array names none of the handlers it held: a released level's screens and graphics would
+                // otherwise stay reachable from it until another chain took it.
+                Array.Clear(chain);
                 Free.Add(chain);
+            }
             Walked = false;
             return copy;
         }

@@ -477,6 +477,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             UploadCoverage(coverage, d, w, h);
             return;
         }
+        if (texture.Pixels is null && texture.Blocks is { } blocks)
+        {
+            UploadBlocks(texture, blocks, d, w, h);
+            return;
+        }
         // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
         // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
         byte[]? pixels;
@@ -508,6 +513,52 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             LetGo(pixels.Length);
         }
     }
+
+    /// <summary>
+    /// Fills the device copy of a picture made of blocks (a shared page) a block at a time, over a copy cleared first
+    /// (one left behind holds another page's texels), and makes its mask from the blocks: no array of the whole
+    /// picture is made. A block that cannot be decoded leaves the picture out, said once, as for a picture of a file.
+    /// </summary>
+    private void UploadBlocks(Texture texture, ITexelBlocks blocks, DeviceTexture d, int w, int h)
+    {
+        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        {
+            d.Colour?.Dispose();
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        }
+        var colour = d.Colour;
+        var rowBytes = w * 4;
+        var rows = Math.Max(1, ClearBytes / rowBytes);
+        var zeros = new byte[rows * rowBytes];
+        for (var y = 0; y < h; y += rows)
+        {
+            var n = Math.Min(rows, h - y);
+            colour.SetData(0, new XRect(0, y, w, n), zeros, 0, n * rowBytes);
+        }
+        var mask = AlphaMask.Clear(w, h);
+        try
+        {
+            blocks.Fill((x, y, bw, bh, texels) =>
+            {
+                // The blocks come from the engine's own placing; one off the picture would be a fault of it.
+                if (x < 0 || y < 0 || bw <= 0 || bh <= 0 || x + bw > w || y + bh > h || texels.Length < bw * bh * 4)
+                    throw new InvalidDataException($"a block of {bw} x {bh} texels at {x}, {y} does not fit the {w} x {h} picture");
+                colour.SetData(0, new XRect(x, y, bw, bh), texels, 0, bw * bh * 4);
+                mask.Add(x, y, bw, bh, texels);
+            });
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            d.Colour.Dispose();
+            d.Colour = null;
+            return;
+        }
+        d.Mask = mask;
+    }
+
+    /// <summary>Bytes of transparent rows a copy filled by blocks is cleared with at a time.</summary>
+    public const int ClearBytes = 1024 * 1024;
 
     /// <summary>Rows of RGBA8 expanded from a coverage texture at a time: a few hundred kilobytes, kept for the next upload.</summary>
     public const int CoverageChunkBytes = 256 * 1024;

@@ -114,12 +114,15 @@ public static class AssetLoaders
         var (width, height, pixels) = PngDecoder.Decode(png, name);
         Premultiply(pixels);
         var texture = new Texture(name, width, height, pixels);
-        texture.DecodedBy(() =>
-        {
-            var again = PngDecoder.Decode(png, name).Rgba;
-            Premultiply(again);
-            return again;
-        });
+        texture.DecodedBy(
+            () =>
+            {
+                var again = PngDecoder.Decode(png, name).Rgba;
+                Premultiply(again);
+                return again;
+            },
+            rgba => DecodeInto(png, name, width, height, rgba)
+        );
         return texture;
     }
 
@@ -131,15 +134,24 @@ public static class AssetLoaders
     {
         var (width, height) = PngSize(png, name);
         var texture = new Texture(name, width, height);
-        texture.DecodedBy(() =>
-        {
-            var image = PngDecoder.Decode(png, name);
-            if (image.Width != width || image.Height != height)
-                throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
-            Premultiply(image.Rgba);
-            return image.Rgba;
-        });
+        texture.DecodedBy(
+            () =>
+            {
+                var image = PngDecoder.Decode(png, name);
+                if (image.Width != width || image.Height != height)
+                    throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
+                Premultiply(image.Rgba);
+                return image.Rgba;
+            },
+            rgba => DecodeInto(png, name, width, height, rgba)
+        );
         return texture;
+    }
+
+    private static void DecodeInto(byte[] png, string name, int width, int height, Span<byte> rgba)
+    {
+        PngDecoder.DecodeInto(png, name, width, height, rgba);
+        Premultiply(rgba);
     }
 
     /// <summary>Decodes now every page of an atlas that waits for its first use (on a worker, ahead of the frame).</summary>

@@ -33,6 +33,30 @@ public static class PngDecoder
         return (header.Width, header.Height, rgba);
     }
 
+    /// <summary>
+    /// Decodes the picture into <paramref name="rgba"/>, which holds exactly its texels: a caller that decodes pages one
+    /// after another into one buffer holds no array of each. Throws <see cref="InvalidDataException"/> for bytes that
+    /// are no picture it can read or a picture of another size.
+    /// </summary>
+    public static void DecodeInto(byte[] png, string name, int width, int height, Span<byte> rgba)
+    {
+        if ((long)width * height * 4 != rgba.Length)
+            throw new ArgumentException($"{rgba.Length} bytes do not hold {width} x {height} texels", nameof(rgba));
+        if (Header(png) is not { Plain: true } header)
+        {
+            var (w, h, pixels) = Decode(png, name);
+            if (w != width || h != height)
+                throw new InvalidDataException($"{name}: the picture is {w} x {h}, {width} x {height} were expected");
+            pixels.CopyTo(rgba);
+            return;
+        }
+        if (header.Width != width || header.Height != height)
+            throw new InvalidDataException($"{name}: the picture is {header.Width} x {header.Height}, {width} x {height} were expected");
+        using var data = new ChunkStream(png, name);
+        using var z = new ZLibStream(data, CompressionMode.Decompress);
+        Rows(z, header, rgba, name);
+    }
+
     private readonly record struct PngHeader(int Width, int Height, int Depth, int ColourType, int Interlace)
     {
         /// <summary>Channels a texel of the file holds; 0 for a colour type this decoder reads with the general one.</summary>
@@ -81,7 +105,7 @@ public static class PngDecoder
     /// Reads each row's filter byte and texels, undoes the filter against the row above and writes the row out as
     /// RGBA. Four channels are unfiltered in the output itself; fewer are unfiltered in two rows of their own.
     /// </summary>
-    private static void Rows(Stream z, PngHeader header, byte[] rgba, string name)
+    private static void Rows(Stream z, PngHeader header, Span<byte> rgba, string name)
     {
         var channels = header.Channels;
         var stride = header.Width * channels;
@@ -92,13 +116,13 @@ public static class PngDecoder
         for (var y = 0; y < header.Height; y++)
         {
             Fill(z, filter, name);
-            Span<byte> current = row ?? rgba.AsSpan(y * outStride, stride);
-            ReadOnlySpan<byte> prior = channels == 4 ? y == 0 ? default : rgba.AsSpan((y - 1) * outStride, stride) : y == 0 ? default : above;
+            Span<byte> current = row ?? rgba.Slice(y * outStride, stride);
+            ReadOnlySpan<byte> prior = channels == 4 ? y == 0 ? default : rgba.Slice((y - 1) * outStride, stride) : y == 0 ? default : above;
             Fill(z, current, name);
             Unfilter(filter[0], current, prior, channels, name);
             if (channels == 4)
                 continue;
-            Expand(current, rgba.AsSpan(y * outStride, outStride), channels);
+            Expand(current, rgba.Slice(y * outStride, outStride), channels);
             (row, above) = (above, row);
         }
     }

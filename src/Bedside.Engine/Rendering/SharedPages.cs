@@ -136,8 +136,12 @@ public sealed class SharedPages
             var parts = new List<(Piece Piece, int X, int Y)>();
             foreach (var i in used.Order())
                 parts.Add((pieces[i], places[i].X, places[i].Y));
-            var page = new Texture(name, width, height, Compose(parts, width, height)) { Smooth = smooth ?? true };
-            page.DecodedBy(() => Compose(parts, width, height));
+            // The page holds no array of its texels: the host fills its copy with the pieces a source page at a time,
+            // and only what asks for the whole picture in memory has it composed.
+            var blocks = new PageBlocks(parts);
+            var page = new Texture(name, width, height) { Smooth = smooth ?? true };
+            page.DecodedBy(() => blocks.Compose(width, height));
+            page.MadeOf(blocks);
             foreach (var (m, sprite, index) in moved)
             {
                 var (x, y) = places[index];
@@ -297,42 +301,91 @@ public sealed class SharedPages
     }
 
     /// <summary>Texels of a page to share: a sprite's box, without the ring round it.</summary>
-    private sealed record Piece(Texture Source, int X, int Y, int Width, int Height);
+    internal sealed record Piece(Texture Source, int X, int Y, int Width, int Height);
 
     /// <summary>
-    /// The shared page's pixels: each piece copied to its place with the ring of texels round it that its page has
-    /// there (its own edge again at the page's edge, as the sampler clamps). Each page is decoded once for all its pieces.
+    /// The shared page's texels as blocks: each piece with the ring of texels round it that its page has there (its own
+    /// edge again at the page's edge, as the sampler clamps). Each source page is decoded once for all its pieces, one
+    /// page after another into one buffer of the largest, which is handed back as soon as the last piece is given.
     /// </summary>
-    private static byte[] Compose(List<(Piece Piece, int X, int Y)> parts, int width, int height)
+    internal sealed class PageBlocks(List<(Piece Piece, int X, int Y)> parts) : ITexelBlocks
     {
-        var dest = new byte[width * height * 4];
-        var stride = width * 4;
-        foreach (var group in parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance))
+        /// <summary>The most bytes of a block handed over at once: a taller block goes in runs of rows.</summary>
+        public const int RunBytes = 1024 * 1024;
+
+        public unsafe void Fill(TexelBlockSink put)
         {
-            var source = (Texture)group.Key!;
-            var pixels = source.DecodedCopy() ?? throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
-            var (pw, ph) = (source.Width, source.Height);
-            foreach (var (piece, x, y) in group)
+            var groups = parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance).ToList();
+            long largest = 0;
+            foreach (var group in groups)
             {
-                for (var row = -1; row <= piece.Height; row++)
+                var source = (Texture)group.Key!;
+                largest = Math.Max(largest, (long)source.Width * source.Height * 4);
+            }
+            if (largest == 0)
+                return;
+            // Outside the collector's heap: freed at the end, the decoded pages go back to the system at once instead
+            // of waiting in the heap for a collection.
+            var scratch = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)largest);
+            try
+            {
+                var run = new byte[RunBytes];
+                foreach (var group in groups)
                 {
-                    var from = Math.Clamp(piece.Y + row, 0, ph - 1) * pw * 4;
-                    var to = (y + row) * stride + x * 4;
-                    // The texels within the page in one run, the rest (the ring, and whatever lies past the page's
-                    // edge) each from the nearest texel of the page.
-                    var (inFrom, inTo) = (Math.Max(-1, -piece.X), Math.Min(piece.Width, pw - 1 - piece.X));
+                    var source = (Texture)group.Key!;
+                    var pixels = new Span<byte>(scratch, source.Width * source.Height * 4);
+                    if (!source.DecodeTo(pixels))
+                        throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
+                    foreach (var (piece, x, y) in group)
+                        Put(pixels, source.Width, source.Height, piece, x, y, run, put);
+                }
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(scratch);
+            }
+        }
+
+        /// <summary>The whole page's texels in one array, for what reads the picture in memory.</summary>
+        public byte[] Compose(int width, int height)
+        {
+            var dest = new byte[width * height * 4];
+            Fill((x, y, w, h, texels) =>
+            {
+                for (var row = 0; row < h; row++)
+                    texels.AsSpan(row * w * 4, w * 4).CopyTo(dest.AsSpan(((y + row) * width + x) * 4));
+            });
+            return dest;
+        }
+
+        /// <summary>One piece with its ring, as blocks of whole rows of at most <see cref="RunBytes"/>.</summary>
+        private static void Put(ReadOnlySpan<byte> pixels, int pw, int ph, Piece piece, int x, int y, byte[] run, TexelBlockSink put)
+        {
+            var rowBytes = (piece.Width + 2) * 4;
+            var rowsPerRun = Math.Max(1, run.Length / rowBytes);
+            // The texels within the page in one run, the rest (the ring, and whatever lies past the page's edge) each
+            // from the nearest texel of the page.
+            var (inFrom, inTo) = (Math.Max(-1, -piece.X), Math.Min(piece.Width, pw - 1 - piece.X));
+            for (var first = -1; first <= piece.Height; first += rowsPerRun)
+            {
+                var rows = Math.Min(rowsPerRun, piece.Height + 1 - first);
+                for (var i = 0; i < rows; i++)
+                {
+                    var from = Math.Clamp(piece.Y + first + i, 0, ph - 1) * pw * 4;
+                    // Column -1 of the piece is the first texel of the block's row.
+                    var to = i * rowBytes + 4;
                     if (inTo >= inFrom)
-                        pixels.AsSpan(from + (piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(dest.AsSpan(to + inFrom * 4));
+                        pixels.Slice(from + (piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(run.AsSpan(to + inFrom * 4));
                     for (var col = -1; col <= piece.Width; col++)
                     {
                         if (col >= inFrom && col <= inTo)
                             continue;
                         var sx = Math.Clamp(piece.X + col, 0, pw - 1);
-                        pixels.AsSpan(from + sx * 4, 4).CopyTo(dest.AsSpan(to + col * 4));
+                        pixels.Slice(from + sx * 4, 4).CopyTo(run.AsSpan(to + col * 4));
                     }
                 }
+                put(x - 1, y + first, piece.Width + 2, rows, run);
             }
         }
-        return dest;
     }
 }

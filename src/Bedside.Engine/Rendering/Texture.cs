@@ -26,6 +26,10 @@ public class Texture
     public byte[]? Pixels { get; protected set; }
 
     private Func<byte[]>? _decode;
+    private DecodeInto? _decodeInto;
+
+    /// <summary>Decodes a picture's texels into a buffer that holds exactly them.</summary>
+    public delegate void DecodeInto(Span<byte> rgba);
 
     /// <summary>
     /// Whether the pixels can be let go and made again from the picture's file: true for pictures decoded from one,
@@ -35,6 +39,46 @@ public class Texture
 
     /// <summary>Marks the pixels as made from a file that <paramref name="decode"/> decodes again on demand.</summary>
     public void DecodedBy(Func<byte[]> decode) => _decode = decode;
+
+    /// <summary>
+    /// As <see cref="DecodedBy(Func{byte[]})"/>, with a way to decode into a buffer given, for a reader that decodes
+    /// many pictures one after another into one buffer (see <see cref="DecodeTo"/>).
+    /// </summary>
+    public void DecodedBy(Func<byte[]> decode, DecodeInto into)
+    {
+        _decode = decode;
+        _decodeInto = into;
+    }
+
+    /// <summary>
+    /// The texels into <paramref name="rgba"/>, which holds exactly <see cref="Width"/> x <see cref="Height"/> of them:
+    /// copied from the pixels held, or decoded again from the file into the buffer itself where the texture can. False
+    /// when it has neither.
+    /// </summary>
+    internal bool DecodeTo(Span<byte> rgba)
+    {
+        if (rgba.Length != Width * Height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes do not hold the {Width} x {Height} texels of '{Name}'", nameof(rgba));
+        if (Pixels is { } held)
+            held.AsSpan(0, rgba.Length).CopyTo(rgba);
+        else if (_decodeInto is not null)
+            _decodeInto(rgba);
+        else if (_decode?.Invoke() is { } decoded && decoded.Length >= rgba.Length)
+            decoded.AsSpan(0, rgba.Length).CopyTo(rgba);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The picture as blocks of texels, for a host that fills its device copy a block at a time rather than from one
+    /// array of the whole picture (a shared page); null for a picture given whole. Such a texture keeps no
+    /// <see cref="Pixels"/> until <see cref="RestorePixels"/> is asked for them.
+    /// </summary>
+    public ITexelBlocks? Blocks { get; private set; }
+
+    /// <summary>Marks the picture as made of <paramref name="blocks"/> (see <see cref="Blocks"/>).</summary>
+    public void MadeOf(ITexelBlocks blocks) => Blocks = blocks;
 
     /// <summary>
     /// Lets the pixels go, once the host holds its own copy and what it needs of them; nothing changes on screen,
@@ -67,6 +111,7 @@ public class Texture
     {
         var again = new Texture(Name, Width, Height) { Smooth = Smooth };
         again._decode = _decode;
+        again._decodeInto = _decodeInto;
         return again;
     }
 

@@ -482,6 +482,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             UploadBlocks(texture, blocks, d, w, h);
             return;
         }
+        if (texture.Pixels is null && texture.CanDecodeInto && texture.Width > 0 && texture.Height > 0)
+        {
+            UploadDecoded(texture, d, w, h);
+            return;
+        }
         // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
         // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
         byte[]? pixels;
@@ -529,7 +534,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var colour = d.Colour;
         var rowBytes = w * 4;
         var rows = Math.Max(1, ClearBytes / rowBytes);
-        var zeros = new byte[rows * rowBytes];
+        var zeros = rows * rowBytes <= ClearBytes ? Rows(clear: true) : new byte[rows * rowBytes];
         for (var y = 0; y < h; y += rows)
         {
             var n = Math.Min(rows, h - y);
@@ -557,8 +562,57 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Mask = mask;
     }
 
-    /// <summary>Bytes of transparent rows a copy filled by blocks is cleared with at a time.</summary>
+    /// <summary>Bytes of rows handed to the device at a time, from pixels decoded outside the collector's heap.</summary>
     public const int ClearBytes = 1024 * 1024;
+
+    private byte[]? _rows;
+
+    /// <summary>The buffer rows are handed to the device from, made once; cleared when <paramref name="clear"/> is set.</summary>
+    private byte[] Rows(bool clear)
+    {
+        _rows ??= new byte[ClearBytes];
+        if (clear)
+            Array.Clear(_rows);
+        return _rows;
+    }
+
+    /// <summary>
+    /// Uploads a picture whose pixels went (or that waits for its first draw) decoded again from its file into memory
+    /// outside the collector's heap, handed to the device a few rows at a time and freed at once: the pixels are not
+    /// kept after the upload anyway, and an array of them would stay in the collector's heap until it next collects,
+    /// beside whatever the following pictures decode.
+    /// </summary>
+    private unsafe void UploadDecoded(Texture texture, DeviceTexture d, int w, int h)
+    {
+        var bytes = w * h * 4;
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var span = new Span<byte>(pixels, bytes);
+            try
+            {
+                texture.DecodeTo(span);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+                d.Colour?.Dispose();
+                d.Colour = null;
+                return;
+            }
+            if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+            {
+                d.Colour?.Dispose();
+                d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            }
+            SetInBands(d.Colour, span, w, h);
+            d.Mask = AlphaMask.Of(span, w, h);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(pixels);
+        }
+    }
 
     /// <summary>Rows of RGBA8 expanded from a coverage texture at a time: a few hundred kilobytes, kept for the next upload.</summary>
     public const int CoverageChunkBytes = 256 * 1024;
@@ -605,6 +659,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (d.Colour is not { } colour)
             return null;
         var src = texture.Pixels;
+        if ((src is null || src.Length < colour.Width * colour.Height * 4) && texture.CanDecodeInto && texture.Width == colour.Width && texture.Height == colour.Height)
+            return DecodedGrey(texture);
         if (src is null || src.Length < colour.Width * colour.Height * 4)
         {
             src = new byte[colour.Width * colour.Height * 4];
@@ -615,6 +671,55 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var t = new Texture2D(_device, colour.Width, colour.Height, false, SurfaceFormat.Color);
         t.SetData(px);
         return t;
+    }
+
+    /// <summary>
+    /// The grey copy of a picture its file gives again: decoded outside the collector's heap, greyed in place and
+    /// handed to the device a band of rows at a time. Reading the device copy back would take two arrays of the whole
+    /// picture (the framework reads the whole texture, whatever part is asked for), left for the collector.
+    /// </summary>
+    private unsafe Texture2D? DecodedGrey(Texture texture)
+    {
+        var (w, h) = (texture.Width, texture.Height);
+        var bytes = w * h * 4;
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var span = new Span<byte>(pixels, bytes);
+            try
+            {
+                texture.DecodeTo(span);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"the picture {texture.Name} cannot be drawn grey: {e.Message}");
+                return null;
+            }
+            GreyTextures.Fill(span, span);
+            var t = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            SetInBands(t, span, w, h);
+            return t;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(pixels);
+        }
+    }
+
+    /// <summary>Hands a picture's texels to its device copy a band of rows at a time, through one buffer kept for it.</summary>
+    private void SetInBands(Texture2D to, ReadOnlySpan<byte> texels, int w, int h)
+    {
+        var rowBytes = w * 4;
+        var rows = Rows(clear: false);
+        var step = Math.Max(1, rows.Length / rowBytes);
+        if (step * rowBytes > rows.Length)
+            rows = _rows = new byte[step * rowBytes];
+        for (var y = 0; y < h; y += step)
+        {
+            var n = Math.Min(step, h - y);
+            texels.Slice(y * rowBytes, n * rowBytes).CopyTo(rows);
+            to.SetData(0, new XRect(0, y, w, n), rows, 0, n * rowBytes);
+        }
     }
 
     /// <summary>Frees the grey copies drawn least lately, all but this frame's, while they hold more than the budget.</summary>

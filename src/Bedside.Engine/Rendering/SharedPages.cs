@@ -150,12 +150,10 @@ public sealed class SharedPages
                 sprite.MoveTo(page, new Rect(r.X - piece.X + x, r.Y - piece.Y + y, r.Width, r.Height));
                 m.Shared = true;
             }
-            // The pages' texels now live on the shared one: their own copies go, on the processor and on the device.
+            // The pages' texels now live on the shared one: their device copies go, and the pixels they hold (decoded
+            // ahead) go once the shared page has taken its pieces of them, rather than be decoded again for that.
             foreach (var source in sources)
-            {
-                source.DiscardPixels();
                 source.Release();
-            }
             Page = page;
         }
         return Page;
@@ -306,7 +304,8 @@ public sealed class SharedPages
     /// <summary>
     /// The shared page's texels as blocks: each piece with the ring of texels round it that its page has there (its own
     /// edge again at the page's edge, as the sampler clamps). Each source page is decoded once for all its pieces, one
-    /// page after another into one buffer of the largest, which is handed back as soon as the last piece is given.
+    /// page after another into one buffer of the largest, which is handed back as soon as the last piece is given; a
+    /// source page that still holds the pixels it was decoded with gives its pieces from them, and lets them go.
     /// </summary>
     internal sealed class PageBlocks(List<(Piece Piece, int X, int Y)> parts) : ITexelBlocks
     {
@@ -320,24 +319,26 @@ public sealed class SharedPages
             foreach (var group in groups)
             {
                 var source = (Texture)group.Key!;
-                largest = Math.Max(largest, (long)source.Width * source.Height * 4);
+                if (!Holds(source))
+                    largest = Math.Max(largest, (long)source.Width * source.Height * 4);
             }
-            if (largest == 0)
-                return;
             // Outside the collector's heap: freed at the end, the decoded pages go back to the system at once instead
             // of waiting in the heap for a collection.
-            var scratch = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)largest);
+            var scratch = largest == 0 ? null : (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)largest);
             try
             {
                 var run = new byte[RunBytes];
                 foreach (var group in groups)
                 {
                     var source = (Texture)group.Key!;
-                    var pixels = new Span<byte>(scratch, source.Width * source.Height * 4);
-                    if (!source.DecodeTo(pixels))
+                    var bytes = source.Width * source.Height * 4;
+                    var held = Holds(source);
+                    var pixels = held ? source.Pixels.AsSpan(0, bytes) : new Span<byte>(scratch, bytes);
+                    if (!held && !source.DecodeTo(pixels))
                         throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
                     foreach (var (piece, x, y) in group)
                         Put(pixels, source.Width, source.Height, piece, x, y, run, put);
+                    source.DiscardPixels();
                 }
             }
             finally
@@ -345,6 +346,8 @@ public sealed class SharedPages
                 System.Runtime.InteropServices.NativeMemory.Free(scratch);
             }
         }
+
+        private static bool Holds(Texture source) => source.Pixels is { } pixels && pixels.Length >= source.Width * source.Height * 4;
 
         /// <summary>The whole page's texels in one array, for what reads the picture in memory.</summary>
         public byte[] Compose(int width, int height)

@@ -50,12 +50,15 @@ public class Texture
         _decodeInto = into;
     }
 
+    /// <summary>Whether the texture, its pixels let go, can decode them again into a buffer given (<see cref="DecodeTo"/>).</summary>
+    public bool CanDecodeInto => _decodeInto is not null;
+
     /// <summary>
     /// The texels into <paramref name="rgba"/>, which holds exactly <see cref="Width"/> x <see cref="Height"/> of them:
     /// copied from the pixels held, or decoded again from the file into the buffer itself where the texture can. False
     /// when it has neither.
     /// </summary>
-    internal bool DecodeTo(Span<byte> rgba)
+    public bool DecodeTo(Span<byte> rgba)
     {
         if (rgba.Length != Width * Height * 4)
             throw new ArgumentException($"{rgba.Length} bytes do not hold the {Width} x {Height} texels of '{Name}'", nameof(rgba));

@@ -68,6 +68,8 @@ public sealed class SharedPagesTests
         var page = pages.Share("Level", [first, null, second], maxSide: 16);
 
         Assert.NotNull(page);
+        // A page shared keeps the pixels it was decoded with until the shared page takes its pieces of them.
+        Assert.NotNull(a.Pixels);
         Assert.True(page.Width <= 16 && page.Height <= 16, $"{page.Width} x {page.Height}");
         foreach (var s in first.Sprites.Concat(second.Sprites))
         {
@@ -79,12 +81,12 @@ public sealed class SharedPagesTests
         }
         Assert.True(a.IsReleased && b0.IsReleased && b1.IsReleased, "the pages now shared are let go");
         Assert.False(sharp.IsReleased || huge.IsReleased || glyphs.IsReleased);
-        Assert.Null(a.Pixels);
-
         // The shared page holds no array of its texels: its blocks, put on a cleared page, give the picture composed
-        // whole, which it lets go like any decoded page and composes the same again.
+        // whole, which it lets go like any decoded page and composes the same again. The pixels a page it took
+        // pieces from held are gone once it has them.
         Assert.Null(page.Pixels);
         var pixels = FillCleared(page);
+        Assert.Null(a.Pixels);
         Assert.Equal(pixels, page.RestorePixels());
         page.DiscardPixels();
         Assert.Equal(pixels, page.RestorePixels());

@@ -562,7 +562,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Mask = mask;
     }
 
-    /// <summary>Bytes of rows handed to the device at a time, from pixels decoded outside the collector's heap.</summary>
+    /// <summary>Bytes of rows handed to the device at a time: transparent ones, or rows of a picture decoded again.</summary>
     public const int ClearBytes = 1024 * 1024;
 
     private byte[]? _rows;
@@ -577,41 +577,67 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     }
 
     /// <summary>
-    /// Uploads a picture whose pixels went (or that waits for its first draw) decoded again from its file into memory
-    /// outside the collector's heap, handed to the device a few rows at a time and freed at once: the pixels are not
-    /// kept after the upload anyway, and an array of them would stay in the collector's heap until it next collects,
-    /// beside whatever the following pictures decode.
+    /// Uploads a picture whose pixels went (or that waits for its first draw) decoded again from its file a row at a
+    /// time, handed to the device a band of rows at a time: the pixels are not kept after the upload anyway, and an
+    /// array of them would stay in the collector's heap until it next collects, beside whatever the following pictures
+    /// decode.
     /// </summary>
-    private unsafe void UploadDecoded(Texture texture, DeviceTexture d, int w, int h)
+    private void UploadDecoded(Texture texture, DeviceTexture d, int w, int h)
     {
-        var bytes = w * h * 4;
-        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        {
+            d.Colour?.Dispose();
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        }
+        var mask = AlphaMask.Clear(w, h);
         try
         {
-            var span = new Span<byte>(pixels, bytes);
-            try
-            {
-                texture.DecodeTo(span);
-            }
-            catch (InvalidDataException e)
-            {
-                Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
-                d.Colour?.Dispose();
-                d.Colour = null;
-                return;
-            }
-            if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
-            {
-                d.Colour?.Dispose();
-                d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            }
-            SetInBands(d.Colour, span, w, h);
-            d.Mask = AlphaMask.Of(span, w, h);
+            if (!RowsInBands(texture, d.Colour, mask, grey: false))
+                throw new InvalidDataException("it has no pixels");
         }
-        finally
+        catch (InvalidDataException e)
         {
-            System.Runtime.InteropServices.NativeMemory.Free(pixels);
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            d.Colour.Dispose();
+            d.Colour = null;
+            return;
         }
+        d.Mask = mask;
+    }
+
+    /// <summary>
+    /// Decodes a picture again a row at a time into the one buffer kept for it and hands each band of rows to
+    /// <paramref name="to"/> as it fills (greyed on the way when <paramref name="grey"/> is set), marking the texels
+    /// that show on <paramref name="mask"/>: no array of the whole picture is made. False when the picture has no file.
+    /// </summary>
+    private bool RowsInBands(Texture texture, Texture2D to, AlphaMask? mask, bool grey)
+    {
+        var w = texture.Width;
+        var rowBytes = w * 4;
+        var rows = Rows(clear: false);
+        if (rows.Length < rowBytes)
+            rows = _rows = new byte[rowBytes];
+        var step = rows.Length / rowBytes;
+        var (first, count) = (0, 0);
+        void Hand()
+        {
+            if (count == 0)
+                return;
+            var band = rows.AsSpan(0, count * rowBytes);
+            mask?.Add(0, first, w, count, band);
+            if (grey)
+                GreyTextures.Fill(band, band);
+            to.SetData(0, new XRect(0, first, w, count), rows, 0, count * rowBytes);
+            (first, count) = (first + count, 0);
+        }
+        var decoded = texture.DecodeRowsTo((_, row) =>
+        {
+            row[..rowBytes].CopyTo(rows.AsSpan(count * rowBytes));
+            if (++count == step)
+                Hand();
+        });
+        Hand();
+        return decoded;
     }
 
     /// <summary>Rows of RGBA8 expanded from a coverage texture at a time: a few hundred kilobytes, kept for the next upload.</summary>
@@ -674,52 +700,24 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     }
 
     /// <summary>
-    /// The grey copy of a picture its file gives again: decoded outside the collector's heap, greyed in place and
-    /// handed to the device a band of rows at a time. Reading the device copy back would take two arrays of the whole
-    /// picture (the framework reads the whole texture, whatever part is asked for), left for the collector.
+    /// The grey copy of a picture its file gives again: decoded a row at a time, greyed and handed to the device a band
+    /// of rows at a time. Reading the device copy back would take two arrays of the whole picture (the framework reads
+    /// the whole texture, whatever part is asked for), left for the collector.
     /// </summary>
-    private unsafe Texture2D? DecodedGrey(Texture texture)
+    private Texture2D? DecodedGrey(Texture texture)
     {
-        var (w, h) = (texture.Width, texture.Height);
-        var bytes = w * h * 4;
-        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        var t = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         try
         {
-            var span = new Span<byte>(pixels, bytes);
-            try
-            {
-                texture.DecodeTo(span);
-            }
-            catch (InvalidDataException e)
-            {
-                Log.Error($"the picture {texture.Name} cannot be drawn grey: {e.Message}");
-                return null;
-            }
-            GreyTextures.Fill(span, span);
-            var t = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            SetInBands(t, span, w, h);
-            return t;
+            if (RowsInBands(texture, t, null, grey: true))
+                return t;
         }
-        finally
+        catch (InvalidDataException e)
         {
-            System.Runtime.InteropServices.NativeMemory.Free(pixels);
+            Log.Error($"the picture {texture.Name} cannot be drawn grey: {e.Message}");
         }
-    }
-
-    /// <summary>Hands a picture's texels to its device copy a band of rows at a time, through one buffer kept for it.</summary>
-    private void SetInBands(Texture2D to, ReadOnlySpan<byte> texels, int w, int h)
-    {
-        var rowBytes = w * 4;
-        var rows = Rows(clear: false);
-        var step = Math.Max(1, rows.Length / rowBytes);
-        if (step * rowBytes > rows.Length)
-            rows = _rows = new byte[step * rowBytes];
-        for (var y = 0; y < h; y += step)
-        {
-            var n = Math.Min(step, h - y);
-            texels.Slice(y * rowBytes, n * rowBytes).CopyTo(rows);
-            to.SetData(0, new XRect(0, y, w, n), rows, 0, n * rowBytes);
-        }
+        t.Dispose();
+        return null;
     }
 
     /// <summary>Frees the grey copies drawn least lately, all but this frame's, while they hold more than the budget.</summary>

@@ -121,7 +121,8 @@ public static class AssetLoaders
                 Premultiply(again);
                 return again;
             },
-            rgba => DecodeInto(png, name, width, height, rgba)
+            rgba => DecodeInto(png, name, width, height, rgba),
+            row => DecodeRows(png, name, width, height, row)
         );
         return texture;
     }
@@ -143,9 +144,21 @@ public static class AssetLoaders
                 Premultiply(image.Rgba);
                 return image.Rgba;
             },
-            rgba => DecodeInto(png, name, width, height, rgba)
+            rgba => DecodeInto(png, name, width, height, rgba),
+            row => DecodeRows(png, name, width, height, row)
         );
         return texture;
+    }
+
+    private static void DecodeRows(byte[] png, string name, int width, int height, TexelRowSink row)
+    {
+        var premultiplied = new byte[width * 4];
+        PngDecoder.DecodeRows(png, name, width, height, (y, texels) =>
+        {
+            texels.CopyTo(premultiplied);
+            Premultiply(premultiplied);
+            row(y, premultiplied);
+        });
     }
 
     private static void DecodeInto(byte[] png, string name, int width, int height, Span<byte> rgba)

@@ -303,47 +303,79 @@ public sealed class SharedPages
 
     /// <summary>
     /// The shared page's texels as blocks: each piece with the ring of texels round it that its page has there (its own
-    /// edge again at the page's edge, as the sampler clamps). Each source page is decoded once for all its pieces, one
-    /// page after another into one buffer of the largest, which is handed back as soon as the last piece is given; a
-    /// source page that still holds the pixels it was decoded with gives its pieces from them, and lets them go.
+    /// edge again at the page's edge, as the sampler clamps). A source page that still holds the pixels it was decoded
+    /// with gives its pieces from them, and lets them go; any other is decoded once for all its pieces, a row at a
+    /// time, into a window of rows as tall as its tallest piece, outside the collector's heap: a piece is given as
+    /// soon as its last row is decoded, and the rows above the pieces still to come are written over.
     /// </summary>
     internal sealed class PageBlocks(List<(Piece Piece, int X, int Y)> parts) : ITexelBlocks
     {
         /// <summary>The most bytes of a block handed over at once: a taller block goes in runs of rows.</summary>
         public const int RunBytes = 1024 * 1024;
 
-        public unsafe void Fill(TexelBlockSink put)
+        /// <summary>Row <paramref name="y"/> of a source page, within it.</summary>
+        private delegate ReadOnlySpan<byte> RowOf(int y);
+
+        /// <summary>The most rows of a source page its window held at once in the last fill, for tests.</summary>
+        internal int WindowRows { get; private set; }
+
+        public void Fill(TexelBlockSink put)
         {
-            var groups = parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance).ToList();
-            long largest = 0;
-            foreach (var group in groups)
+            var run = new byte[RunBytes];
+            WindowRows = 0;
+            foreach (var group in parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance))
             {
                 var source = (Texture)group.Key!;
-                if (!Holds(source))
-                    largest = Math.Max(largest, (long)source.Width * source.Height * 4);
+                var (pw, ph) = (source.Width, source.Height);
+                var stride = pw * 4;
+                if (Holds(source))
+                {
+                    var held = source.Pixels!;
+                    foreach (var (piece, x, y) in group)
+                        Put(row => held.AsSpan(row * stride, stride), pw, ph, piece, x, y, run, put);
+                }
+                else
+                    FillFromRows(source, group.ToList(), run, put);
+                source.DiscardPixels();
             }
-            // Outside the collector's heap: freed at the end, the decoded pages go back to the system at once instead
-            // of waiting in the heap for a collection.
-            var scratch = largest == 0 ? null : (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)largest);
+        }
+
+        private static int Top(Piece p, int ph) => Math.Clamp(p.Y - 1, 0, ph - 1);
+
+        private static int Bottom(Piece p, int ph) => Math.Clamp(p.Y + p.Height, 0, ph - 1);
+
+        private unsafe void FillFromRows(Texture source, List<(Piece Piece, int X, int Y)> pieces, byte[] run, TexelBlockSink put)
+        {
+            var (pw, ph) = (source.Width, source.Height);
+            var stride = pw * 4;
+            // Each piece is given once the row of its ring below it is decoded.
+            pieces.Sort((a, b) => Bottom(a.Piece, ph).CompareTo(Bottom(b.Piece, ph)));
+            var window = 1;
+            foreach (var (piece, _, _) in pieces)
+                window = Math.Max(window, Bottom(piece, ph) - Top(piece, ph) + 1);
+            WindowRows = Math.Max(WindowRows, window);
+            var rows = (nint)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)((long)window * stride));
             try
             {
-                var run = new byte[RunBytes];
-                foreach (var group in groups)
+                var next = 0;
+                RowOf rowOf = y => new ReadOnlySpan<byte>((byte*)rows + (long)(y % window) * stride, stride);
+                var decoded = source.DecodeRowsTo((y, texels) =>
                 {
-                    var source = (Texture)group.Key!;
-                    var bytes = source.Width * source.Height * 4;
-                    var held = Holds(source);
-                    var pixels = held ? source.Pixels.AsSpan(0, bytes) : new Span<byte>(scratch, bytes);
-                    if (!held && !source.DecodeTo(pixels))
-                        throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
-                    foreach (var (piece, x, y) in group)
-                        Put(pixels, source.Width, source.Height, piece, x, y, run, put);
-                    source.DiscardPixels();
-                }
+                    texels[..stride].CopyTo(new Span<byte>((byte*)rows + (long)(y % window) * stride, stride));
+                    while (next < pieces.Count && Bottom(pieces[next].Piece, ph) == y)
+                    {
+                        var (piece, x, at) = pieces[next++];
+                        Put(rowOf, pw, ph, piece, x, at, run, put);
+                    }
+                });
+                if (!decoded)
+                    throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
+                if (next < pieces.Count)
+                    throw new InvalidDataException($"page '{source.Name}' ended before the rows of its pieces");
             }
             finally
             {
-                System.Runtime.InteropServices.NativeMemory.Free(scratch);
+                System.Runtime.InteropServices.NativeMemory.Free((void*)rows);
             }
         }
 
@@ -362,7 +394,7 @@ public sealed class SharedPages
         }
 
         /// <summary>One piece with its ring, as blocks of whole rows of at most <see cref="RunBytes"/>.</summary>
-        private static void Put(ReadOnlySpan<byte> pixels, int pw, int ph, Piece piece, int x, int y, byte[] run, TexelBlockSink put)
+        private static void Put(RowOf rowOf, int pw, int ph, Piece piece, int x, int y, byte[] run, TexelBlockSink put)
         {
             var rowBytes = (piece.Width + 2) * 4;
             var rowsPerRun = Math.Max(1, run.Length / rowBytes);
@@ -374,17 +406,17 @@ public sealed class SharedPages
                 var rows = Math.Min(rowsPerRun, piece.Height + 1 - first);
                 for (var i = 0; i < rows; i++)
                 {
-                    var from = Math.Clamp(piece.Y + first + i, 0, ph - 1) * pw * 4;
+                    var pixels = rowOf(Math.Clamp(piece.Y + first + i, 0, ph - 1));
                     // Column -1 of the piece is the first texel of the block's row.
                     var to = i * rowBytes + 4;
                     if (inTo >= inFrom)
-                        pixels.Slice(from + (piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(run.AsSpan(to + inFrom * 4));
+                        pixels.Slice((piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(run.AsSpan(to + inFrom * 4));
                     for (var col = -1; col <= piece.Width; col++)
                     {
                         if (col >= inFrom && col <= inTo)
                             continue;
                         var sx = Math.Clamp(piece.X + col, 0, pw - 1);
-                        pixels.Slice(from + sx * 4, 4).CopyTo(run.AsSpan(to + col * 4));
+                        pixels.Slice(sx * 4, 4).CopyTo(run.AsSpan(to + col * 4));
                     }
                 }
                 put(x - 1, y + first, piece.Width + 2, rows, run);

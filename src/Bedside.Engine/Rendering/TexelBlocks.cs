@@ -19,3 +19,6 @@ public interface ITexelBlocks
 /// them only until the call returns.
 /// </summary>
 public delegate void TexelBlockSink(int x, int y, int width, int height, byte[] texels);
+
+/// <summary>One row <paramref name="y"/> of a picture's texels, good until the call returns.</summary>
+public delegate void TexelRowSink(int y, ReadOnlySpan<byte> row);

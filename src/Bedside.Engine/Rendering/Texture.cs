@@ -27,6 +27,10 @@ public class Texture
 
     private Func<byte[]>? _decode;
     private DecodeInto? _decodeInto;
+    private DecodeRows? _decodeRows;
+
+    /// <summary>Decodes a picture's texels a row at a time, top to bottom, premultiplied.</summary>
+    public delegate void DecodeRows(TexelRowSink row);
 
     /// <summary>Decodes a picture's texels into a buffer that holds exactly them.</summary>
     public delegate void DecodeInto(Span<byte> rgba);
@@ -44,10 +48,33 @@ public class Texture
     /// As <see cref="DecodedBy(Func{byte[]})"/>, with a way to decode into a buffer given, for a reader that decodes
     /// many pictures one after another into one buffer (see <see cref="DecodeTo"/>).
     /// </summary>
-    public void DecodedBy(Func<byte[]> decode, DecodeInto into)
+    public void DecodedBy(Func<byte[]> decode, DecodeInto into, DecodeRows? rows = null)
     {
         _decode = decode;
         _decodeInto = into;
+        _decodeRows = rows;
+    }
+
+    /// <summary>
+    /// Hands the texels to <paramref name="row"/> a row at a time, top to bottom: from the pixels held, or decoded
+    /// again from the file row by row where the texture can (holding no array of the whole picture), or decoded whole.
+    /// False when it has neither pixels nor a file.
+    /// </summary>
+    public bool DecodeRowsTo(TexelRowSink row)
+    {
+        var stride = Width * 4;
+        var pixels = Pixels;
+        if (pixels is null && _decodeRows is not null)
+        {
+            _decodeRows(row);
+            return true;
+        }
+        pixels ??= _decode?.Invoke();
+        if (pixels is null || pixels.Length < stride * Height)
+            return false;
+        for (var y = 0; y < Height; y++)
+            row(y, pixels.AsSpan(y * stride, stride));
+        return true;
     }
 
     /// <summary>Whether the texture, its pixels let go, can decode them again into a buffer given (<see cref="DecodeTo"/>).</summary>
@@ -115,6 +142,7 @@ public class Texture
         var again = new Texture(Name, Width, Height) { Smooth = Smooth };
         again._decode = _decode;
         again._decodeInto = _decodeInto;
+        again._decodeRows = _decodeRows;
         return again;
     }
 

@@ -142,6 +142,28 @@ public sealed class SharedPagesTests
     }
 
     [Fact]
+    public void A_page_decoded_again_is_read_through_a_window_as_tall_as_its_tallest_piece()
+    {
+        // A tall page of short sprites, and one reaching its bottom edge; decoded anew, not from pixels it holds.
+        var tall = Page("tall", 6, 60, 1);
+        tall.DiscardPixels();
+        var other = Page("other", 4, 4, 2);
+        var sprites = new[] { ("a", new Rect(0, 0, 6, 3)), ("b", new Rect(1, 20, 2, 4)), ("c", new Rect(3, 21, 3, 2)), ("d", new Rect(0, 55, 6, 5)) };
+        var first = Atlas("Tall", sprites.Select(s => (s.Item1, tall, s.Item2)).ToArray());
+        var second = Atlas("Other", ("o", other, new Rect(0, 0, 4, 4)));
+        var expected = first.Sprites.Concat(second.Sprites).ToDictionary(s => s, s => Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y)));
+
+        var page = new SharedPages().Share("Level", [first, second], maxSide: 64)!;
+        var pixels = FillCleared(page);
+
+        // The tallest piece with its ring: sprite "d", 5 rows and the one above (the page's edge repeats below it).
+        Assert.Equal(6, ((SharedPages.PageBlocks)page.Blocks!).WindowRows);
+        var whole = new Texture("whole", page.Width, page.Height, pixels);
+        foreach (var s in first.Sprites.Concat(second.Sprites))
+            Assert.Equal(expected[s], Read(whole, s.Region));
+    }
+
+    [Fact]
     public void Sharing_another_set_gives_the_atlases_left_out_their_own_pages_again()
     {
         var map = Page("map", 8, 3, 1);

@@ -482,7 +482,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             UploadBlocks(texture, blocks, d, w, h);
             return;
         }
-        if (texture.Pixels is null && texture.CanDecodeInto && texture.Width > 0 && texture.Height > 0)
+        if (texture.Pixels is null && texture.CanDecodeRows && texture.Width > 0 && texture.Height > 0)
         {
             UploadDecoded(texture, d, w, h);
             return;
@@ -685,7 +685,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (d.Colour is not { } colour)
             return null;
         var src = texture.Pixels;
-        if ((src is null || src.Length < colour.Width * colour.Height * 4) && texture.CanDecodeInto && texture.Width == colour.Width && texture.Height == colour.Height)
+        if ((src is null || src.Length < colour.Width * colour.Height * 4) && texture.CanDecodeRows && texture.Width == colour.Width && texture.Height == colour.Height)
             return DecodedGrey(texture);
         if (src is null || src.Length < colour.Width * colour.Height * 4)
         {

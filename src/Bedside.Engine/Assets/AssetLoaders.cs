@@ -121,7 +121,6 @@ public static class AssetLoaders
                 Premultiply(again);
                 return again;
             },
-            rgba => DecodeInto(png, name, width, height, rgba),
             row => DecodeRows(png, name, width, height, row)
         );
         return texture;
@@ -144,7 +143,6 @@ public static class AssetLoaders
                 Premultiply(image.Rgba);
                 return image.Rgba;
             },
-            rgba => DecodeInto(png, name, width, height, rgba),
             row => DecodeRows(png, name, width, height, row)
         );
         return texture;
@@ -159,12 +157,6 @@ public static class AssetLoaders
             Premultiply(premultiplied);
             row(y, premultiplied);
         });
-    }
-
-    private static void DecodeInto(byte[] png, string name, int width, int height, Span<byte> rgba)
-    {
-        PngDecoder.DecodeInto(png, name, width, height, rgba);
-        Premultiply(rgba);
     }
 
     /// <summary>Decodes now every page of an atlas that waits for its first use (on a worker, ahead of the frame).</summary>

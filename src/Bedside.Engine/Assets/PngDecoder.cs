@@ -34,33 +34,9 @@ public static class PngDecoder
     }
 
     /// <summary>
-    /// Decodes the picture into <paramref name="rgba"/>, which holds exactly its texels: a caller that decodes pages one
-    /// after another into one buffer holds no array of each. Throws <see cref="InvalidDataException"/> for bytes that
-    /// are no picture it can read or a picture of another size.
-    /// </summary>
-    public static void DecodeInto(byte[] png, string name, int width, int height, Span<byte> rgba)
-    {
-        if ((long)width * height * 4 != rgba.Length)
-            throw new ArgumentException($"{rgba.Length} bytes do not hold {width} x {height} texels", nameof(rgba));
-        if (Header(png) is not { Plain: true } header)
-        {
-            var (w, h, pixels) = Decode(png, name);
-            if (w != width || h != height)
-                throw new InvalidDataException($"{name}: the picture is {w} x {h}, {width} x {height} were expected");
-            pixels.CopyTo(rgba);
-            return;
-        }
-        if (header.Width != width || header.Height != height)
-            throw new InvalidDataException($"{name}: the picture is {header.Width} x {header.Height}, {width} x {height} were expected");
-        using var data = new ChunkStream(png, name);
-        using var z = new ZLibStream(data, CompressionMode.Decompress);
-        Rows(z, header, rgba, name);
-    }
-
-    /// <summary>
     /// Decodes the picture a row at a time, top to bottom, handing each row's RGBA texels to <paramref name="row"/>
     /// (good until it returns): a reader that wants a few rows at once holds no array of the whole picture. Throws
-    /// <see cref="InvalidDataException"/> as <see cref="DecodeInto"/> does.
+    /// <see cref="InvalidDataException"/> for bytes that are no picture it can read or a picture of another size.
     /// </summary>
     public static void DecodeRows(byte[] png, string name, int width, int height, TexelRowSink row)
     {

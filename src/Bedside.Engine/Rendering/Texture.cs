@@ -26,14 +26,10 @@ public class Texture
     public byte[]? Pixels { get; protected set; }
 
     private Func<byte[]>? _decode;
-    private DecodeInto? _decodeInto;
     private DecodeRows? _decodeRows;
 
     /// <summary>Decodes a picture's texels a row at a time, top to bottom, premultiplied.</summary>
     public delegate void DecodeRows(TexelRowSink row);
-
-    /// <summary>Decodes a picture's texels into a buffer that holds exactly them.</summary>
-    public delegate void DecodeInto(Span<byte> rgba);
 
     /// <summary>
     /// Whether the pixels can be let go and made again from the picture's file: true for pictures decoded from one,
@@ -45,13 +41,12 @@ public class Texture
     public void DecodedBy(Func<byte[]> decode) => _decode = decode;
 
     /// <summary>
-    /// As <see cref="DecodedBy(Func{byte[]})"/>, with a way to decode into a buffer given, for a reader that decodes
-    /// many pictures one after another into one buffer (see <see cref="DecodeTo"/>).
+    /// As <see cref="DecodedBy(Func{byte[]})"/>, with a way to decode a row at a time, for a reader that wants a few
+    /// rows at once and no array of the whole picture (see <see cref="DecodeRowsTo"/>).
     /// </summary>
-    public void DecodedBy(Func<byte[]> decode, DecodeInto into, DecodeRows? rows = null)
+    public void DecodedBy(Func<byte[]> decode, DecodeRows rows)
     {
         _decode = decode;
-        _decodeInto = into;
         _decodeRows = rows;
     }
 
@@ -77,28 +72,8 @@ public class Texture
         return true;
     }
 
-    /// <summary>Whether the texture, its pixels let go, can decode them again into a buffer given (<see cref="DecodeTo"/>).</summary>
-    public bool CanDecodeInto => _decodeInto is not null;
-
-    /// <summary>
-    /// The texels into <paramref name="rgba"/>, which holds exactly <see cref="Width"/> x <see cref="Height"/> of them:
-    /// copied from the pixels held, or decoded again from the file into the buffer itself where the texture can. False
-    /// when it has neither.
-    /// </summary>
-    public bool DecodeTo(Span<byte> rgba)
-    {
-        if (rgba.Length != Width * Height * 4)
-            throw new ArgumentException($"{rgba.Length} bytes do not hold the {Width} x {Height} texels of '{Name}'", nameof(rgba));
-        if (Pixels is { } held)
-            held.AsSpan(0, rgba.Length).CopyTo(rgba);
-        else if (_decodeInto is not null)
-            _decodeInto(rgba);
-        else if (_decode?.Invoke() is { } decoded && decoded.Length >= rgba.Length)
-            decoded.AsSpan(0, rgba.Length).CopyTo(rgba);
-        else
-            return false;
-        return true;
-    }
+    /// <summary>Whether the texture, its pixels let go, can decode them again a row at a time (<see cref="DecodeRowsTo"/>).</summary>
+    public bool CanDecodeRows => _decodeRows is not null;
 
     /// <summary>
     /// The picture as blocks of texels, for a host that fills its device copy a block at a time rather than from one
@@ -141,7 +116,6 @@ public class Texture
     {
         var again = new Texture(Name, Width, Height) { Smooth = Smooth };
         again._decode = _decode;
-        again._decodeInto = _decodeInto;
         again._decodeRows = _decodeRows;
         return again;
     }

@@ -115,10 +115,7 @@ public sealed class PngDecoderTests
         Assert.Equal((reference.Width, reference.Height), (w, h));
         Assert.Equal(reference.Data, rgba);
 
-        // Into a buffer given, and a row at a time, top to bottom: the same texels.
-        var into = new byte[width * height * 4];
-        PngDecoder.DecodeInto(png, "test", width, height, into);
-        Assert.Equal(reference.Data, into);
+        // A row at a time, top to bottom: the same texels.
         var rows = new List<byte>();
         var next = 0;
         PngDecoder.DecodeRows(png, "test", width, height, (y, row) =>
@@ -183,11 +180,8 @@ public sealed class PngDecoderTests
         var later = AssetLoaders.PngToDecode(png, "later");
         Assert.Equal(expected, later.RestorePixels());
 
-        // Decoded again into a buffer given, and a row at a time, as a page whose pixels went is.
+        // Decoded again a row at a time, as a page whose pixels went is for its upload.
         var again = AssetLoaders.PngToDecode(png, "again");
-        var into = new byte[expected.Length];
-        Assert.True(again.DecodeTo(into));
-        Assert.Equal(expected, into);
         var rows = new List<byte>();
         Assert.True(again.DecodeRowsTo((_, row) => rows.AddRange(row.ToArray())));
         Assert.Equal(expected, rows);

@@ -41,6 +41,26 @@ internal sealed class AlphaMask
         return mask;
     }
 
+    /// <summary>The mask of a picture of no visible texel, for <see cref="Add"/> to mark blocks on.</summary>
+    public static AlphaMask Clear(int width, int height) => new(width, height);
+
+    /// <summary>Marks the texels with some alpha of a block of premultiplied RGBA8 rows at <paramref name="x"/>, <paramref name="y"/>.</summary>
+    public void Add(int x, int y, int width, int height, ReadOnlySpan<byte> texels)
+    {
+        if (x < 0 || y < 0 || x + width > Width || y + height > Height || texels.Length < width * height * 4)
+            throw new ArgumentException($"a block of {width} x {height} at {x}, {y} does not fit the mask of {Width} x {Height}");
+        for (var row = 0; row < height; row++)
+        {
+            var from = row * width * 4;
+            var words = (y + row) * _wordsPerRow;
+            for (var col = 0; col < width; col++)
+            {
+                if (texels[from + col * 4 + 3] != 0)
+                    _bits[words + ((x + col) >> 6)] |= 1UL << ((x + col) & 63);
+            }
+        }
+    }
+
     /// <summary>
     /// The box of the texels with some alpha within the source, widened by one texel inside it; an empty box at the
     /// source's corner when none has any, and the source itself when it reaches beyond the picture.

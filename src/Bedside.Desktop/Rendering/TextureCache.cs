@@ -479,6 +479,16 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             UploadCoverage(coverage, d, w, h);
             return;
         }
+        if (texture.Pixels is null && texture.Blocks is { } blocks)
+        {
+            UploadBlocks(texture, blocks, d, w, h);
+            return;
+        }
+        if (texture.Pixels is null && texture.CanDecodeRows && texture.Width > 0 && texture.Height > 0)
+        {
+            UploadDecoded(texture, d, w, h);
+            return;
+        }
         // A picture whose pixels went with an earlier device copy, or that waited for its first draw, is decoded
         // from its file. One that cannot be is left out, said once: it is not tried again until it changes.
         byte[]? pixels;
@@ -509,6 +519,127 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             texture.DiscardPixels();
             LetGo(pixels.Length);
         }
+    }
+
+    /// <summary>
+    /// Fills the device copy of a picture made of blocks (a shared page) a block at a time, over a copy cleared first
+    /// (one left behind holds another page's texels), and makes its mask from the blocks: no array of the whole
+    /// picture is made. A block that cannot be decoded leaves the picture out, said once, as for a picture of a file.
+    /// </summary>
+    private void UploadBlocks(Texture texture, ITexelBlocks blocks, DeviceTexture d, int w, int h)
+    {
+        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        {
+            d.Colour?.Dispose();
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        }
+        var colour = d.Colour;
+        var rowBytes = w * 4;
+        var rows = Math.Max(1, ClearBytes / rowBytes);
+        var zeros = rows * rowBytes <= ClearBytes ? Rows(clear: true) : new byte[rows * rowBytes];
+        for (var y = 0; y < h; y += rows)
+        {
+            var n = Math.Min(rows, h - y);
+            colour.SetData(0, new XRect(0, y, w, n), zeros, 0, n * rowBytes);
+        }
+        var mask = AlphaMask.Clear(w, h);
+        try
+        {
+            blocks.Fill((x, y, bw, bh, texels) =>
+            {
+                // The blocks come from the engine's own placing; one off the picture would be a fault of it.
+                if (x < 0 || y < 0 || bw <= 0 || bh <= 0 || x + bw > w || y + bh > h || texels.Length < bw * bh * 4)
+                    throw new InvalidDataException($"a block of {bw} x {bh} texels at {x}, {y} does not fit the {w} x {h} picture");
+                colour.SetData(0, new XRect(x, y, bw, bh), texels, 0, bw * bh * 4);
+                mask.Add(x, y, bw, bh, texels);
+            });
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            d.Colour.Dispose();
+            d.Colour = null;
+            return;
+        }
+        d.Mask = mask;
+    }
+
+    /// <summary>Bytes of rows handed to the device at a time: transparent ones, or rows of a picture decoded again.</summary>
+    public const int ClearBytes = 1024 * 1024;
+
+    private byte[]? _rows;
+
+    /// <summary>The buffer rows are handed to the device from, made once; cleared when <paramref name="clear"/> is set.</summary>
+    private byte[] Rows(bool clear)
+    {
+        _rows ??= new byte[ClearBytes];
+        if (clear)
+            Array.Clear(_rows);
+        return _rows;
+    }
+
+    /// <summary>
+    /// Uploads a picture whose pixels went (or that waits for its first draw) decoded again from its file a row at a
+    /// time, handed to the device a band of rows at a time: the pixels are not kept after the upload anyway, and an
+    /// array of them would stay in the collector's heap until it next collects, beside whatever the following pictures
+    /// decode.
+    /// </summary>
+    private void UploadDecoded(Texture texture, DeviceTexture d, int w, int h)
+    {
+        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        {
+            d.Colour?.Dispose();
+            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        }
+        var mask = AlphaMask.Clear(w, h);
+        try
+        {
+            if (!RowsInBands(texture, d.Colour, mask, grey: false))
+                throw new InvalidDataException("it has no pixels");
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            d.Colour.Dispose();
+            d.Colour = null;
+            return;
+        }
+        d.Mask = mask;
+    }
+
+    /// <summary>
+    /// Decodes a picture again a row at a time into the one buffer kept for it and hands each band of rows to
+    /// <paramref name="to"/> as it fills (greyed on the way when <paramref name="grey"/> is set), marking the texels
+    /// that show on <paramref name="mask"/>: no array of the whole picture is made. False when the picture has no file.
+    /// </summary>
+    private bool RowsInBands(Texture texture, Texture2D to, AlphaMask? mask, bool grey)
+    {
+        var w = texture.Width;
+        var rowBytes = w * 4;
+        var rows = Rows(clear: false);
+        if (rows.Length < rowBytes)
+            rows = _rows = new byte[rowBytes];
+        var step = rows.Length / rowBytes;
+        var (first, count) = (0, 0);
+        void Hand()
+        {
+            if (count == 0)
+                return;
+            var band = rows.AsSpan(0, count * rowBytes);
+            mask?.Add(0, first, w, count, band);
+            if (grey)
+                GreyTextures.Fill(band, band);
+            to.SetData(0, new XRect(0, first, w, count), rows, 0, count * rowBytes);
+            (first, count) = (first + count, 0);
+        }
+        var decoded = texture.DecodeRowsTo((_, row) =>
+        {
+            row[..rowBytes].CopyTo(rows.AsSpan(count * rowBytes));
+            if (++count == step)
+                Hand();
+        });
+        Hand();
+        return decoded;
     }
 
     /// <summary>Rows of RGBA8 expanded from a coverage texture at a time: a few hundred kilobytes, kept for the next upload.</summary>
@@ -556,6 +687,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (d.Colour is not { } colour)
             return null;
         var src = texture.Pixels;
+        if ((src is null || src.Length < colour.Width * colour.Height * 4) && texture.CanDecodeRows && texture.Width == colour.Width && texture.Height == colour.Height)
+            return DecodedGrey(texture);
         if (src is null || src.Length < colour.Width * colour.Height * 4)
         {
             src = new byte[colour.Width * colour.Height * 4];
@@ -566,6 +699,27 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var t = new Texture2D(_device, colour.Width, colour.Height, false, SurfaceFormat.Color);
         t.SetData(px);
         return t;
+    }
+
+    /// <summary>
+    /// The grey copy of a picture its file gives again: decoded a row at a time, greyed and handed to the device a band
+    /// of rows at a time. Reading the device copy back would take two arrays of the whole picture (the framework reads
+    /// the whole texture, whatever part is asked for), left for the collector.
+    /// </summary>
+    private Texture2D? DecodedGrey(Texture texture)
+    {
+        var t = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        try
+        {
+            if (RowsInBands(texture, t, null, grey: true))
+                return t;
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn grey: {e.Message}");
+        }
+        t.Dispose();
+        return null;
     }
 
     /// <summary>Frees the grey copies drawn least lately, all but this frame's, while they hold more than the budget.</summary>

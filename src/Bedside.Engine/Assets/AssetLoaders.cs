@@ -117,12 +117,15 @@ public static class AssetLoaders
         var (width, height, pixels) = PngDecoder.Decode(png, name);
         Premultiply(pixels);
         var texture = new Texture(name, width, height, pixels);
-        texture.DecodedBy(() =>
-        {
-            var again = PngDecoder.Decode(png, name).Rgba;
-            Premultiply(again);
-            return again;
-        });
+        texture.DecodedBy(
+            () =>
+            {
+                var again = PngDecoder.Decode(png, name).Rgba;
+                Premultiply(again);
+                return again;
+            },
+            row => DecodeRows(png, name, width, height, row)
+        );
         return texture;
     }
 
@@ -134,15 +137,29 @@ public static class AssetLoaders
     {
         var (width, height) = PngSize(png, name);
         var texture = new Texture(name, width, height);
-        texture.DecodedBy(() =>
-        {
-            var image = PngDecoder.Decode(png, name);
-            if (image.Width != width || image.Height != height)
-                throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
-            Premultiply(image.Rgba);
-            return image.Rgba;
-        });
+        texture.DecodedBy(
+            () =>
+            {
+                var image = PngDecoder.Decode(png, name);
+                if (image.Width != width || image.Height != height)
+                    throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
+                Premultiply(image.Rgba);
+                return image.Rgba;
+            },
+            row => DecodeRows(png, name, width, height, row)
+        );
         return texture;
+    }
+
+    private static void DecodeRows(byte[] png, string name, int width, int height, TexelRowSink row)
+    {
+        var premultiplied = new byte[width * 4];
+        PngDecoder.DecodeRows(png, name, width, height, (y, texels) =>
+        {
+            texels.CopyTo(premultiplied);
+            Premultiply(premultiplied);
+            row(y, premultiplied);
+        });
     }
 
     /// <summary>Decodes now every page of an atlas that waits for its first use (on a worker, ahead of the frame).</summary>

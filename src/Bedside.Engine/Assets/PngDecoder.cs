@@ -33,6 +33,48 @@ public static class PngDecoder
         return (header.Width, header.Height, rgba);
     }
 
+    /// <summary>
+    /// Decodes the picture a row at a time, top to bottom, handing each row's RGBA texels to <paramref name="row"/>
+    /// (good until it returns): a reader that wants a few rows at once holds no array of the whole picture. Throws
+    /// <see cref="InvalidDataException"/> for bytes that are no picture it can read or a picture of another size.
+    /// </summary>
+    public static void DecodeRows(byte[] png, string name, int width, int height, TexelRowSink row)
+    {
+        if (Header(png) is not { Plain: true } header)
+        {
+            var (w, h, pixels) = Decode(png, name);
+            if (w != width || h != height)
+                throw new InvalidDataException($"{name}: the picture is {w} x {h}, {width} x {height} were expected");
+            for (var y = 0; y < h; y++)
+                row(y, pixels.AsSpan(y * w * 4, w * 4));
+            return;
+        }
+        if (header.Width != width || header.Height != height)
+            throw new InvalidDataException($"{name}: the picture is {header.Width} x {header.Height}, {width} x {height} were expected");
+        using var data = new ChunkStream(png, name);
+        using var z = new ZLibStream(data, CompressionMode.Decompress);
+        var channels = header.Channels;
+        var stride = header.Width * channels;
+        var current = new byte[stride];
+        var above = new byte[stride];
+        var rgba = channels == 4 ? null : new byte[header.Width * 4];
+        Span<byte> filter = stackalloc byte[1];
+        for (var y = 0; y < header.Height; y++)
+        {
+            Fill(z, filter, name);
+            Fill(z, current, name);
+            Unfilter(filter[0], current, y == 0 ? default : above, channels, name);
+            if (rgba is null)
+                row(y, current);
+            else
+            {
+                Expand(current, rgba, channels);
+                row(y, rgba);
+            }
+            (current, above) = (above, current);
+        }
+    }
+
     private readonly record struct PngHeader(int Width, int Height, int Depth, int ColourType, int Interlace)
     {
         /// <summary>Channels a texel of the file holds; 0 for a colour type this decoder reads with the general one.</summary>
@@ -81,7 +123,7 @@ public static class PngDecoder
     /// Reads each row's filter byte and texels, undoes the filter against the row above and writes the row out as
     /// RGBA. Four channels are unfiltered in the output itself; fewer are unfiltered in two rows of their own.
     /// </summary>
-    private static void Rows(Stream z, PngHeader header, byte[] rgba, string name)
+    private static void Rows(Stream z, PngHeader header, Span<byte> rgba, string name)
     {
         var channels = header.Channels;
         var stride = header.Width * channels;
@@ -92,13 +134,13 @@ public static class PngDecoder
         for (var y = 0; y < header.Height; y++)
         {
             Fill(z, filter, name);
-            Span<byte> current = row ?? rgba.AsSpan(y * outStride, stride);
-            ReadOnlySpan<byte> prior = channels == 4 ? y == 0 ? default : rgba.AsSpan((y - 1) * outStride, stride) : y == 0 ? default : above;
+            Span<byte> current = row ?? rgba.Slice(y * outStride, stride);
+            ReadOnlySpan<byte> prior = channels == 4 ? y == 0 ? default : rgba.Slice((y - 1) * outStride, stride) : y == 0 ? default : above;
             Fill(z, current, name);
             Unfilter(filter[0], current, prior, channels, name);
             if (channels == 4)
                 continue;
-            Expand(current, rgba.AsSpan(y * outStride, outStride), channels);
+            Expand(current, rgba.Slice(y * outStride, outStride), channels);
             (row, above) = (above, row);
         }
     }

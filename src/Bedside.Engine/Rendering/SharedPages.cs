@@ -136,8 +136,12 @@ public sealed class SharedPages
             var parts = new List<(Piece Piece, int X, int Y)>();
             foreach (var i in used.Order())
                 parts.Add((pieces[i], places[i].X, places[i].Y));
-            var page = new Texture(name, width, height, Compose(parts, width, height)) { Smooth = smooth ?? true };
-            page.DecodedBy(() => Compose(parts, width, height));
+            // The page holds no array of its texels: the host fills its copy with the pieces a source page at a time,
+            // and only what asks for the whole picture in memory has it composed.
+            var blocks = new PageBlocks(parts);
+            var page = new Texture(name, width, height) { Smooth = smooth ?? true };
+            page.DecodedBy(() => blocks.Compose(width, height));
+            page.MadeOf(blocks);
             foreach (var (m, sprite, index) in moved)
             {
                 var (x, y) = places[index];
@@ -146,12 +150,10 @@ public sealed class SharedPages
                 sprite.MoveTo(page, new Rect(r.X - piece.X + x, r.Y - piece.Y + y, r.Width, r.Height));
                 m.Shared = true;
             }
-            // The pages' texels now live on the shared one: their own copies go, on the processor and on the device.
+            // The pages' texels now live on the shared one: their device copies go, and the pixels they hold (decoded
+            // ahead) go once the shared page has taken its pieces of them, rather than be decoded again for that.
             foreach (var source in sources)
-            {
-                source.DiscardPixels();
                 source.Release();
-            }
             Page = page;
         }
         return Page;
@@ -297,42 +299,128 @@ public sealed class SharedPages
     }
 
     /// <summary>Texels of a page to share: a sprite's box, without the ring round it.</summary>
-    private sealed record Piece(Texture Source, int X, int Y, int Width, int Height);
+    internal sealed record Piece(Texture Source, int X, int Y, int Width, int Height);
 
     /// <summary>
-    /// The shared page's pixels: each piece copied to its place with the ring of texels round it that its page has
-    /// there (its own edge again at the page's edge, as the sampler clamps). Each page is decoded once for all its pieces.
+    /// The shared page's texels as blocks: each piece with the ring of texels round it that its page has there (its own
+    /// edge again at the page's edge, as the sampler clamps). A source page that still holds the pixels it was decoded
+    /// with gives its pieces from them, and lets them go; any other is decoded once for all its pieces, a row at a
+    /// time, into a window of rows as tall as its tallest piece, outside the collector's heap: a piece is given as
+    /// soon as its last row is decoded, and the rows above the pieces still to come are written over.
     /// </summary>
-    private static byte[] Compose(List<(Piece Piece, int X, int Y)> parts, int width, int height)
+    internal sealed class PageBlocks(List<(Piece Piece, int X, int Y)> parts) : ITexelBlocks
     {
-        var dest = new byte[width * height * 4];
-        var stride = width * 4;
-        foreach (var group in parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance))
+        /// <summary>The most bytes of a block handed over at once: a taller block goes in runs of rows.</summary>
+        public const int RunBytes = 1024 * 1024;
+
+        /// <summary>Row <paramref name="y"/> of a source page, within it.</summary>
+        private delegate ReadOnlySpan<byte> RowOf(int y);
+
+        /// <summary>The most rows of a source page its window held at once in the last fill, for tests.</summary>
+        internal int WindowRows { get; private set; }
+
+        public void Fill(TexelBlockSink put)
         {
-            var source = (Texture)group.Key!;
-            var pixels = source.DecodedCopy() ?? throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
-            var (pw, ph) = (source.Width, source.Height);
-            foreach (var (piece, x, y) in group)
+            var run = new byte[RunBytes];
+            WindowRows = 0;
+            foreach (var group in parts.GroupBy(p => p.Piece.Source, ReferenceEqualityComparer.Instance))
             {
-                for (var row = -1; row <= piece.Height; row++)
+                var source = (Texture)group.Key!;
+                var (pw, ph) = (source.Width, source.Height);
+                var stride = pw * 4;
+                if (Holds(source))
                 {
-                    var from = Math.Clamp(piece.Y + row, 0, ph - 1) * pw * 4;
-                    var to = (y + row) * stride + x * 4;
-                    // The texels within the page in one run, the rest (the ring, and whatever lies past the page's
-                    // edge) each from the nearest texel of the page.
-                    var (inFrom, inTo) = (Math.Max(-1, -piece.X), Math.Min(piece.Width, pw - 1 - piece.X));
+                    var held = source.Pixels!;
+                    foreach (var (piece, x, y) in group)
+                        Put(row => held.AsSpan(row * stride, stride), pw, ph, piece, x, y, run, put);
+                }
+                else
+                    FillFromRows(source, group.ToList(), run, put);
+                source.DiscardPixels();
+            }
+        }
+
+        private static int Top(Piece p, int ph) => Math.Clamp(p.Y - 1, 0, ph - 1);
+
+        private static int Bottom(Piece p, int ph) => Math.Clamp(p.Y + p.Height, 0, ph - 1);
+
+        private unsafe void FillFromRows(Texture source, List<(Piece Piece, int X, int Y)> pieces, byte[] run, TexelBlockSink put)
+        {
+            var (pw, ph) = (source.Width, source.Height);
+            var stride = pw * 4;
+            // Each piece is given once the row of its ring below it is decoded.
+            pieces.Sort((a, b) => Bottom(a.Piece, ph).CompareTo(Bottom(b.Piece, ph)));
+            var window = 1;
+            foreach (var (piece, _, _) in pieces)
+                window = Math.Max(window, Bottom(piece, ph) - Top(piece, ph) + 1);
+            WindowRows = Math.Max(WindowRows, window);
+            var rows = (nint)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)((long)window * stride));
+            try
+            {
+                var next = 0;
+                RowOf rowOf = y => new ReadOnlySpan<byte>((byte*)rows + (long)(y % window) * stride, stride);
+                var decoded = source.DecodeRowsTo((y, texels) =>
+                {
+                    texels[..stride].CopyTo(new Span<byte>((byte*)rows + (long)(y % window) * stride, stride));
+                    while (next < pieces.Count && Bottom(pieces[next].Piece, ph) == y)
+                    {
+                        var (piece, x, at) = pieces[next++];
+                        Put(rowOf, pw, ph, piece, x, at, run, put);
+                    }
+                });
+                if (!decoded)
+                    throw new InvalidDataException($"page '{source.Name}' has no pixels to share");
+                if (next < pieces.Count)
+                    throw new InvalidDataException($"page '{source.Name}' ended before the rows of its pieces");
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free((void*)rows);
+            }
+        }
+
+        private static bool Holds(Texture source) => source.Pixels is { } pixels && pixels.Length >= source.Width * source.Height * 4;
+
+        /// <summary>The whole page's texels in one array, for what reads the picture in memory.</summary>
+        public byte[] Compose(int width, int height)
+        {
+            var dest = new byte[width * height * 4];
+            Fill((x, y, w, h, texels) =>
+            {
+                for (var row = 0; row < h; row++)
+                    texels.AsSpan(row * w * 4, w * 4).CopyTo(dest.AsSpan(((y + row) * width + x) * 4));
+            });
+            return dest;
+        }
+
+        /// <summary>One piece with its ring, as blocks of whole rows of at most <see cref="RunBytes"/>.</summary>
+        private static void Put(RowOf rowOf, int pw, int ph, Piece piece, int x, int y, byte[] run, TexelBlockSink put)
+        {
+            var rowBytes = (piece.Width + 2) * 4;
+            var rowsPerRun = Math.Max(1, run.Length / rowBytes);
+            // The texels within the page in one run, the rest (the ring, and whatever lies past the page's edge) each
+            // from the nearest texel of the page.
+            var (inFrom, inTo) = (Math.Max(-1, -piece.X), Math.Min(piece.Width, pw - 1 - piece.X));
+            for (var first = -1; first <= piece.Height; first += rowsPerRun)
+            {
+                var rows = Math.Min(rowsPerRun, piece.Height + 1 - first);
+                for (var i = 0; i < rows; i++)
+                {
+                    var pixels = rowOf(Math.Clamp(piece.Y + first + i, 0, ph - 1));
+                    // Column -1 of the piece is the first texel of the block's row.
+                    var to = i * rowBytes + 4;
                     if (inTo >= inFrom)
-                        pixels.AsSpan(from + (piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(dest.AsSpan(to + inFrom * 4));
+                        pixels.Slice((piece.X + inFrom) * 4, (inTo - inFrom + 1) * 4).CopyTo(run.AsSpan(to + inFrom * 4));
                     for (var col = -1; col <= piece.Width; col++)
                     {
                         if (col >= inFrom && col <= inTo)
                             continue;
                         var sx = Math.Clamp(piece.X + col, 0, pw - 1);
-                        pixels.AsSpan(from + sx * 4, 4).CopyTo(dest.AsSpan(to + col * 4));
+                        pixels.Slice(sx * 4, 4).CopyTo(run.AsSpan(to + col * 4));
                     }
                 }
+                put(x - 1, y + first, piece.Width + 2, rows, run);
             }
         }
-        return dest;
     }
 }

@@ -26,6 +26,10 @@ public class Texture
     public byte[]? Pixels { get; protected set; }
 
     private Func<byte[]>? _decode;
+    private DecodeRows? _decodeRows;
+
+    /// <summary>Decodes a picture's texels a row at a time, top to bottom, premultiplied.</summary>
+    public delegate void DecodeRows(TexelRowSink row);
 
     /// <summary>
     /// Whether the pixels can be let go and made again from the picture's file: true for pictures decoded from one,
@@ -35,6 +39,51 @@ public class Texture
 
     /// <summary>Marks the pixels as made from a file that <paramref name="decode"/> decodes again on demand.</summary>
     public void DecodedBy(Func<byte[]> decode) => _decode = decode;
+
+    /// <summary>
+    /// As <see cref="DecodedBy(Func{byte[]})"/>, with a way to decode a row at a time, for a reader that wants a few
+    /// rows at once and no array of the whole picture (see <see cref="DecodeRowsTo"/>).
+    /// </summary>
+    public void DecodedBy(Func<byte[]> decode, DecodeRows rows)
+    {
+        _decode = decode;
+        _decodeRows = rows;
+    }
+
+    /// <summary>
+    /// Hands the texels to <paramref name="row"/> a row at a time, top to bottom: from the pixels held, or decoded
+    /// again from the file row by row where the texture can (holding no array of the whole picture), or decoded whole.
+    /// False when it has neither pixels nor a file.
+    /// </summary>
+    public bool DecodeRowsTo(TexelRowSink row)
+    {
+        var stride = Width * 4;
+        var pixels = Pixels;
+        if (pixels is null && _decodeRows is not null)
+        {
+            _decodeRows(row);
+            return true;
+        }
+        pixels ??= _decode?.Invoke();
+        if (pixels is null || pixels.Length < stride * Height)
+            return false;
+        for (var y = 0; y < Height; y++)
+            row(y, pixels.AsSpan(y * stride, stride));
+        return true;
+    }
+
+    /// <summary>Whether the texture, its pixels let go, can decode them again a row at a time (<see cref="DecodeRowsTo"/>).</summary>
+    public bool CanDecodeRows => _decodeRows is not null;
+
+    /// <summary>
+    /// The picture as blocks of texels, for a host that fills its device copy a block at a time rather than from one
+    /// array of the whole picture (a shared page); null for a picture given whole. Such a texture keeps no
+    /// <see cref="Pixels"/> until <see cref="RestorePixels"/> is asked for them.
+    /// </summary>
+    public ITexelBlocks? Blocks { get; private set; }
+
+    /// <summary>Marks the picture as made of <paramref name="blocks"/> (see <see cref="Blocks"/>).</summary>
+    public void MadeOf(ITexelBlocks blocks) => Blocks = blocks;
 
     /// <summary>
     /// Lets the pixels go, once the host holds its own copy and what it needs of them; nothing changes on screen,
@@ -67,6 +116,7 @@ public class Texture
     {
         var again = new Texture(Name, Width, Height) { Smooth = Smooth };
         again._decode = _decode;
+        again._decodeRows = _decodeRows;
         return again;
     }
 

@@ -114,6 +114,17 @@ public sealed class PngDecoderTests
         var reference = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((reference.Width, reference.Height), (w, h));
         Assert.Equal(reference.Data, rgba);
+
+        // A row at a time, top to bottom: the same texels.
+        var rows = new List<byte>();
+        var next = 0;
+        PngDecoder.DecodeRows(png, "test", width, height, (y, row) =>
+        {
+            Assert.Equal(next++, y);
+            rows.AddRange(row.ToArray());
+        });
+        Assert.Equal(reference.Data, rows);
+        Assert.Throws<InvalidDataException>(() => PngDecoder.DecodeRows(png, "test", width + 1, height, (_, _) => { }));
     }
 
     [Fact]
@@ -168,5 +179,12 @@ public sealed class PngDecoderTests
         Assert.Equal(expected, texture.Pixels);
         var later = AssetLoaders.PngToDecode(png, "later");
         Assert.Equal(expected, later.RestorePixels());
+
+        // Decoded again a row at a time, as a page whose pixels went is for its upload.
+        var again = AssetLoaders.PngToDecode(png, "again");
+        var rows = new List<byte>();
+        Assert.True(again.DecodeRowsTo((_, row) => rows.AddRange(row.ToArray())));
+        Assert.Equal(expected, rows);
+        Assert.Null(again.Pixels);
     }
 }

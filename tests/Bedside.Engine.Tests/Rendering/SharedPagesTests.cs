@@ -68,6 +68,8 @@ public sealed class SharedPagesTests
         var page = pages.Share("Level", [first, null, second], maxSide: 16);
 
         Assert.NotNull(page);
+        // A page shared keeps the pixels it was decoded with until the shared page takes its pieces of them.
+        Assert.NotNull(a.Pixels);
         Assert.True(page.Width <= 16 && page.Height <= 16, $"{page.Width} x {page.Height}");
         foreach (var s in first.Sprites.Concat(second.Sprites))
         {
@@ -79,13 +81,86 @@ public sealed class SharedPagesTests
         }
         Assert.True(a.IsReleased && b0.IsReleased && b1.IsReleased, "the pages now shared are let go");
         Assert.False(sharp.IsReleased || huge.IsReleased || glyphs.IsReleased);
+        // The shared page holds no array of its texels: its blocks, put on a cleared page, give the picture composed
+        // whole, which it lets go like any decoded page and composes the same again. The pixels a page it took
+        // pieces from held are gone once it has them.
+        Assert.Null(page.Pixels);
+        var pixels = FillCleared(page);
         Assert.Null(a.Pixels);
-
-        // The shared page lets its pixels go like any decoded page, and decodes the same ones again.
-        var pixels = page.Pixels!.ToArray();
+        Assert.Equal(pixels, page.RestorePixels());
         page.DiscardPixels();
         Assert.Equal(pixels, page.RestorePixels());
         Assert.Same(page, pages.Share("Level", [first, second], maxSide: 16));
+    }
+
+    /// <summary>The page's blocks put one after another on a cleared page, each on texels no other block covered.</summary>
+    private static byte[] FillCleared(Texture page)
+    {
+        var pixels = new byte[page.Width * page.Height * 4];
+        var covered = new bool[page.Width * page.Height];
+        page.Blocks!.Fill((x, y, w, h, texels) =>
+        {
+            Assert.True(x >= 0 && y >= 0 && x + w <= page.Width && y + h <= page.Height, $"a block of {w} x {h} at {x}, {y}");
+            Assert.True(w * h * 4 <= SharedPages.PageBlocks.RunBytes || h == 1, $"a block of {w} x {h} texels given at once");
+            for (var row = 0; row < h; row++)
+            {
+                for (var col = 0; col < w; col++)
+                {
+                    var at = (y + row) * page.Width + x + col;
+                    Assert.False(covered[at], $"texel {x + col}, {y + row} given twice");
+                    covered[at] = true;
+                }
+                texels.AsSpan(row * w * 4, w * 4).CopyTo(pixels.AsSpan(((y + row) * page.Width + x) * 4));
+            }
+        });
+        return pixels;
+    }
+
+    [Fact]
+    public void A_piece_too_large_to_give_at_once_is_given_in_runs_of_rows_that_make_it_whole()
+    {
+        // 700 x 800 texels with their ring: more than two runs' bytes, given in three.
+        var big = Page("big", 700, 800, 1);
+        var small = Page("small", 3, 3, 2);
+        var first = Atlas("Big", ("all", big, new Rect(0, 0, 700, 800)));
+        var second = Atlas("Small", ("dot", small, new Rect(1, 1, 1, 1)));
+        var all = first.GetSprite("all")!;
+        var dot = second.GetSprite("dot")!;
+        var expected = Read(big, all.Region, (x, y) => Clamp(big, x, y));
+        var dotTexels = Read(small, dot.Region, (x, y) => Clamp(small, x, y));
+
+        var page = new SharedPages().Share("Level", [first, second], maxSide: 1024)!;
+
+        var runs = 0;
+        page.Blocks!.Fill((_, _, w, _, _) => runs += w == 702 ? 1 : 0);
+        Assert.Equal(3, runs);
+        var pixels = FillCleared(page);
+        var whole = new Texture("whole", page.Width, page.Height, pixels);
+        Assert.Equal(expected, Read(whole, all.Region));
+        Assert.Equal(dotTexels, Read(whole, dot.Region));
+        Assert.Equal(pixels, page.RestorePixels());
+    }
+
+    [Fact]
+    public void A_page_decoded_again_is_read_through_a_window_as_tall_as_its_tallest_piece()
+    {
+        // A tall page of short sprites, and one reaching its bottom edge; decoded anew, not from pixels it holds.
+        var tall = Page("tall", 6, 60, 1);
+        tall.DiscardPixels();
+        var other = Page("other", 4, 4, 2);
+        var sprites = new[] { ("a", new Rect(0, 0, 6, 3)), ("b", new Rect(1, 20, 2, 4)), ("c", new Rect(3, 21, 3, 2)), ("d", new Rect(0, 55, 6, 5)) };
+        var first = Atlas("Tall", sprites.Select(s => (s.Item1, tall, s.Item2)).ToArray());
+        var second = Atlas("Other", ("o", other, new Rect(0, 0, 4, 4)));
+        var expected = first.Sprites.Concat(second.Sprites).ToDictionary(s => s, s => Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y)));
+
+        var page = new SharedPages().Share("Level", [first, second], maxSide: 64)!;
+        var pixels = FillCleared(page);
+
+        // The tallest piece with its ring: sprite "d", 5 rows and the one above (the page's edge repeats below it).
+        Assert.Equal(6, ((SharedPages.PageBlocks)page.Blocks!).WindowRows);
+        var whole = new Texture("whole", page.Width, page.Height, pixels);
+        foreach (var s in first.Sprites.Concat(second.Sprites))
+            Assert.Equal(expected[s], Read(whole, s.Region));
     }
 
     [Fact]

@@ -115,6 +115,8 @@ public sealed partial class GameTopLeftCell : Component
     public void Initialize()
     {
         var main = Main.Instance;
+        // The goal and patient counters show numbers their level reaches for the first time as it is played.
+        Bedside.Engine.Text.NumberText.Prepare();
         m_gameLoseTypeDict.Clear();
         if (main.CurLevelCfg?.FailType is { } fails && m_losTypeRT is not null)
             foreach (var type in fails)
@@ -131,7 +133,11 @@ public sealed partial class GameTopLeftCell : Component
         m_rtTime?.SetActive(endType == GameOverType.RemainTime);
         m_rtGuest?.SetActive(endType == GameOverType.LoseGuestCount);
         if (endType == GameOverType.RemainTime)
+        {
             Main.WarmClockTexts(main.CurLevelCfg?.EndParam ?? 0);
+            // The clock shakes as it turns yellow and red: its states are bound now, not in the last minute.
+            m_rtTime?.GetComponent<Animator>()?.BindAll();
+        }
         CalcGameProgress();
         m_accounted = main.GetLevelTargetValue();
         m_announce = false;

@@ -135,8 +135,10 @@ public sealed partial class GameTopLeftCell : Component
         if (endType == GameOverType.RemainTime)
         {
             Main.WarmClockTexts(main.CurLevelCfg?.EndParam ?? 0);
-            // The clock shakes as it turns yellow and red: its states are bound now, not in the last minute.
+            // The clock shakes as it turns yellow and red: its states and pictures are found now, not in the last minute.
             m_rtTime?.GetComponent<Animator>()?.BindAll();
+            for (var i = 0; i < s_timeBars.Length; i++)
+                m_timeBarSprites[i] ??= LevelScreenTexts.GetSprite(s_timeBars[i]);
         }
         CalcGameProgress();
         m_accounted = main.GetLevelTargetValue();
@@ -310,6 +312,7 @@ public sealed partial class GameTopLeftCell : Component
 
     // The time bar's picture of each stage, named once.
     private static readonly string[] s_timeBars = ["UIGame_TimePro_1_1", "UIGame_TimePro_2_1", "UIGame_TimePro_3_1"];
+    private readonly Sprite?[] m_timeBarSprites = new Sprite?[3];
 
     public void BGSliderChange(long t, int endParam)
     {
@@ -323,7 +326,8 @@ public sealed partial class GameTopLeftCell : Component
         if (next == m_type)
             return;
         m_type = next;
-        if (m_bgTimeSlider is not null && LevelScreenTexts.GetSprite(s_timeBars[(int)next - 1]) is { } sprite)
+        var bar = (int)next - 1;
+        if (m_bgTimeSlider is not null && (m_timeBarSprites[bar] ??= LevelScreenTexts.GetSprite(s_timeBars[bar])) is { } sprite)
             m_bgTimeSlider.Sprite = sprite;
         m_rtTime?.GetComponent<Animator>()?.Play("Shake");
     }

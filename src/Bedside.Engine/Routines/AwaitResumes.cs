@@ -61,7 +61,14 @@ public static class AwaitResumes
                 if (!s_prepared.Add(method))
                     continue;
             }
-            RuntimeHelpers.RunClassConstructor(box.MakeGenericType(voidResult, machine).TypeHandle);
+            try
+            {
+                RuntimeHelpers.RunClassConstructor(box.MakeGenericType(voidResult, machine).TypeHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException)
+            {
+                // A runtime whose resumes are shaped otherwise: the first resume makes its callback, as it would have.
+            }
         }
     }
 }

@@ -11,6 +11,12 @@ namespace Bedside.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
+    // Made with the first animator, as a screen loads, and not by the first event a clip passes in play.
+    private static readonly MarkerAction<(Animator Animator, int Play)> s_fireMarker =
+        static (ref (Animator Animator, int Play) p, int i) => p.Animator.Fire(p.Play, i);
+
+    static Animator() { }
+
     private static readonly Dictionary<(Type, string), MethodInfo?> s_receivers = new();
     private static readonly Lock s_lock = new();
 
@@ -146,8 +152,7 @@ public sealed class Animator : Component
         if (clip.Events.Count > 0)
         {
             var pass = (Animator: this, Play: _plays);
-            Keyframes.Passed(clip.EventTimes, from, _time, clip.Length, clip.Loop, ref pass,
-                static (ref (Animator Animator, int Play) p, int i) => p.Animator.Fire(p.Play, i));
+            Keyframes.Passed(clip.EventTimes, from, _time, clip.Length, clip.Loop, ref pass, s_fireMarker);
         }
     }
 

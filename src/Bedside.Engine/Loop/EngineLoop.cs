@@ -27,6 +27,7 @@ public sealed class EngineLoop
         foreach (var p in Enum.GetValues<FramePhase>())
             _systems[p] = new List<IFrameSystem>();
         MakeCurrent();
+        AwaitResumes.PrepareContinuations(Sync);
     }
 
     /// <summary>The loop of this thread.</summary>

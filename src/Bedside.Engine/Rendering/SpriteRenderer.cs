@@ -46,7 +46,7 @@ public sealed class SpriteRenderer : Renderer
     public SpriteDrawMode DrawMode
     {
         get => _drawMode;
-        set => Set(ref _drawMode, value);
+        set => Set(ref _drawMode, value, _drawMode == value);
     }
 
     /// <summary>Size in scene units for <see cref="SpriteDrawMode.Sliced"/>.</summary>
@@ -73,7 +73,7 @@ public sealed class SpriteRenderer : Renderer
     public SpriteFill FillMethod
     {
         get => _fillMethod;
-        set => Set(ref _fillMethod, value);
+        set => Set(ref _fillMethod, value, _fillMethod == value);
     }
 
     private Sprite? _sprite;
@@ -85,9 +85,13 @@ public sealed class SpriteRenderer : Renderer
     private float _fillAmount = 1f;
     private SpriteFill _fillMethod;
 
-    private void Set<T>(ref T field, T value)
+    private void Set<T>(ref T field, T value) => Set(ref field, value, EqualityComparer<T>.Default.Equals(field, value));
+
+    // The kinds are compared here: the runtime's comparer of a kind is made the first time it is asked for, and a
+    // gauge that sets its fill as it starts in play asked first.
+    private void Set<T>(ref T field, T value, bool same)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value))
+        if (same)
             return;
         field = value;
         LookVersion++;

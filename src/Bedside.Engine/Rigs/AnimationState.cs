@@ -11,6 +11,12 @@ public sealed class AnimationState
 {
     private readonly List<TrackEntry?> _tracks = new();
 
+    // Made with the first state, as a rig loads, and not by the first marker an animation passes in play.
+    private static readonly MarkerAction<(AnimationState State, TrackEntry Entry, int Generation)> s_fireMarker =
+        static (ref (AnimationState State, TrackEntry Entry, int Generation) p, int k) => p.State.FireEvent(p.Entry, p.Generation, k);
+
+    static AnimationState() { }
+
     public AnimationState(RigData data) => Data = data;
 
     public RigData Data { get; }
@@ -109,8 +115,7 @@ public sealed class AnimationState
             {
                 var pass = (State: this, Entry: entry, Generation: generation);
                 var markers = entry.Reverse ? anim.ReversedEventTimes : anim.EventTimes;
-                Keyframes.Passed(markers, from, to, d, entry.Loop, ref pass,
-                    static (ref (AnimationState State, TrackEntry Entry, int Generation) p, int k) => p.State.FireEvent(p.Entry, p.Generation, k));
+                Keyframes.Passed(markers, from, to, d, entry.Loop, ref pass, s_fireMarker);
             }
 
             // Each pass that ends in this step completes once; a callback may replace the entry meanwhile.

@@ -55,6 +55,8 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
         {
             _children.Clear();
             var list = Transform.ChildList;
+            // Room for every child, shown or not, the first time: children shown later in play grow nothing.
+            _children.EnsureCapacity(list.Count);
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i] is RectTransform r && r.SceneObject.ActiveInHierarchy && !LayoutUtility.IsIgnored(r))
@@ -63,6 +65,12 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
             return _children;
         }
     }
+
+    /// <summary>
+    /// Gives the group room for every child it has, shown or not: a copy made ahead, whose children show first in
+    /// play, is then laid out without growing its list.
+    /// </summary>
+    public void ReserveChildren() => _children.EnsureCapacity(Transform.ChildList.Count);
 
     protected float AlignmentOnAxis(int axis) => axis == 0 ? (int)ChildAlignment % 3 * 0.5f : (int)ChildAlignment / 3 * 0.5f;
 

@@ -5,7 +5,8 @@ namespace Restaurant.Game;
 
 public sealed partial class Main
 {
-    private static readonly List<int> m_soundList = new();
+    // Room for the looping sounds a level holds at once from the start: the first alarm of a level grew it in play.
+    private static readonly List<int> m_soundList = new(16);
 
     /// <summary>Plays a level sound through the host; looping ones are kept so pause can hold them.</summary>
     public static int SoundPlay(string soundName, bool loop)

@@ -204,6 +204,8 @@ public sealed partial class Main : Singleton<Main>
                 InitDynamicLevel();
             }
         }
+        if (value == GameStatus.Prepare)
+            PrepareGuidedTexts();
         OnGuided("OnGameState", value);
         if (m_curStatus is not (GameStatus.UpgradeShow or GameStatus.Guide or GameStatus.Playing))
             m_pauseHeld = false;
@@ -409,10 +411,42 @@ public sealed partial class Main : Singleton<Main>
             ? s_guidedNumbers[n + 1] ??= n.ToString(CultureInfo.InvariantCulture)
             : n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The names of a kind of state, made once each.</summary>
+    private static bool s_guidedPrepared;
+
+    /// <summary>
+    /// Makes, once, what the guide events tell as a level is played: the texts of the numbers and of the states they
+    /// name, and a list for each depth. A lesson level's first patient told its arrival with a number and a list made
+    /// then.
+    /// </summary>
+    public static void PrepareGuidedTexts()
+    {
+        if (s_guidedPrepared)
+            return;
+        s_guidedPrepared = true;
+        for (var n = -1; n < s_guidedNumbers.Length - 1; n++)
+            GuidedText(n);
+        while (s_guidedLists.Count < 2)
+            s_guidedLists.Add(new List<string>(4));
+        StateText<GameStatus>.Prepare();
+        StateText<DeviceStatus>.Prepare();
+        StateText<EffectType>.Prepare();
+        StateText<EffectStatus>.Prepare();
+    }
+
+    /// <summary>The names of a kind of state, made for all its values with the first.</summary>
     private static class StateText<T> where T : struct, Enum
     {
-        private static readonly Dictionary<T, string> s_names = new();
+        private static readonly Dictionary<T, string> s_names = Names();
+
+        private static Dictionary<T, string> Names()
+        {
+            var names = new Dictionary<T, string>();
+            foreach (var value in Enum.GetValues<T>())
+                names[value] = value.ToString();
+            return names;
+        }
+
+        public static void Prepare() => _ = Of(default);
 
         public static string Of(T value)
         {

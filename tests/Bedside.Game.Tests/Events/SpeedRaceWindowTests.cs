@@ -26,6 +26,9 @@ public sealed class SpeedRaceWindowTests
             items.InitCfg(ItemWorld.Table());
             ItemBarMgr.Install();
             var race = Module.Instance;
+            // The player here has not passed the last map. Left to itself the race asks the map progression, which
+            // is the process's own: a test beside this one that plays a finished campaign would close the race.
+            race.IsPassFinalMap = static () => false;
             var now = global::Activities.Utils.GetServerTime();
             // The shipped race file, handed over as the activity's own tables.
             var tables = File.ReadAllText(Path.Combine(Config.TableWorld.ContentRoot(), "Configs", "Events", "SuDuSai", "SuDuSai.json"));

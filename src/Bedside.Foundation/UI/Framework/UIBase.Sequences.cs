@@ -3,6 +3,9 @@ using MyXq3SDK;
 
 public abstract partial class UIBase
 {
+    // A window's sequences resume from a frame's waits: what their first resume makes is made with the first window.
+    static UIBase() => AwaitResumes.Prepare(typeof(UIBase), nameof(Run), nameof(OpenSequence), nameof(CloseSequence));
+
     /// <summary>Starts the open sequence; it runs across frames and nobody waits for it.</summary>
     public void OpenUI(UIData? data) => _ = Run(OpenSequence(data), "open");
 

@@ -115,6 +115,8 @@ public sealed partial class GameTopLeftCell : Component
     public void Initialize()
     {
         var main = Main.Instance;
+        // The goal and patient counters show numbers their level reaches for the first time as it is played.
+        Bedside.Engine.Text.NumberText.Prepare();
         m_gameLoseTypeDict.Clear();
         if (main.CurLevelCfg?.FailType is { } fails && m_losTypeRT is not null)
             foreach (var type in fails)
@@ -131,7 +133,13 @@ public sealed partial class GameTopLeftCell : Component
         m_rtTime?.SetActive(endType == GameOverType.RemainTime);
         m_rtGuest?.SetActive(endType == GameOverType.LoseGuestCount);
         if (endType == GameOverType.RemainTime)
+        {
             Main.WarmClockTexts(main.CurLevelCfg?.EndParam ?? 0);
+            // The clock shakes as it turns yellow and red: its states and pictures are found now, not in the last minute.
+            m_rtTime?.GetComponent<Animator>()?.BindAll();
+            for (var i = 0; i < s_timeBars.Length; i++)
+                m_timeBarSprites[i] ??= LevelScreenTexts.GetSprite(s_timeBars[i]);
+        }
         CalcGameProgress();
         m_accounted = main.GetLevelTargetValue();
         m_announce = false;
@@ -304,6 +312,7 @@ public sealed partial class GameTopLeftCell : Component
 
     // The time bar's picture of each stage, named once.
     private static readonly string[] s_timeBars = ["UIGame_TimePro_1_1", "UIGame_TimePro_2_1", "UIGame_TimePro_3_1"];
+    private readonly Sprite?[] m_timeBarSprites = new Sprite?[3];
 
     public void BGSliderChange(long t, int endParam)
     {
@@ -317,7 +326,8 @@ public sealed partial class GameTopLeftCell : Component
         if (next == m_type)
             return;
         m_type = next;
-        if (m_bgTimeSlider is not null && LevelScreenTexts.GetSprite(s_timeBars[(int)next - 1]) is { } sprite)
+        var bar = (int)next - 1;
+        if (m_bgTimeSlider is not null && (m_timeBarSprites[bar] ??= LevelScreenTexts.GetSprite(s_timeBars[bar])) is { } sprite)
             m_bgTimeSlider.Sprite = sprite;
         m_rtTime?.GetComponent<Animator>()?.Play("Shake");
     }

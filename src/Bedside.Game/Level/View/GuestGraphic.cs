@@ -91,7 +91,6 @@ public sealed class GuestGraphic : RoleGraphic
             order.SetSortingOrder(pin);
     }
 
-    private static readonly string[] s_emotionList = ["normal", "upset", "angry"];
 
     /// <summary>
     /// The face follows the step of the wait the patient is in: calm, upset, then angry as its patience runs down;
@@ -108,8 +107,14 @@ public sealed class GuestGraphic : RoleGraphic
         return "normal";
     }
 
-    // Beyond the third step the patient stays angry.
-    private static string Step(int step) => s_emotionList[Math.Clamp(step, 0, s_emotionList.Length - 1)];
+    // Beyond the third step the patient stays angry. Named here, not in a table of the class, which the first
+    // patient to lose patience in play would have made.
+    private static string Step(int step) => step switch
+    {
+        <= 0 => "normal",
+        1 => "upset",
+        _ => "angry",
+    };
 
     // Made once: the copy hears the event again for each patient its pool hands it to.
     private readonly Action<EventDeviceRandomRole> m_onRandomRole;

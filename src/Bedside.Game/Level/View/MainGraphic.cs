@@ -196,15 +196,38 @@ public sealed partial class MainGraphic : Component
         }
     }
 
-    // Room for the arguments of a few creations inside one another from the start.
-    private static readonly Stack<object[]>[] s_freeArgs = [new(4), new(4), new(4), new(4), new(4)];
+    // The arrays of a few creations inside one another, made with the first graphic: the first bubble of each kind
+    // that a level shows made its array in play.
+    private const int FreeArgsKept = 4;
+    private static readonly Stack<object[]>[] s_freeArgs = MakeFreeArgs();
+
+    private static Stack<object[]>[] MakeFreeArgs()
+    {
+        var free = new Stack<object[]>[5];
+        for (var n = 0; n < free.Length; n++)
+        {
+            free[n] = new Stack<object[]>(FreeArgsKept);
+            for (var i = 0; i < FreeArgsKept; i++)
+                free[n].Push(new object[n]);
+        }
+        return free;
+    }
 
     private static object[] RentArgs(int n) => s_freeArgs[n].TryPop(out var args) ? args : new object[n];
 
-    private static readonly object[] s_smallInts = new object[1024];
+    // Every small number boxed at once: a coin bubble's first showing of a sum boxed it in play.
+    private static readonly object[] s_smallInts = MakeSmallInts(1024);
+
+    private static object[] MakeSmallInts(int count)
+    {
+        var boxes = new object[count];
+        for (var i = 0; i < boxes.Length; i++)
+            boxes[i] = i;
+        return boxes;
+    }
 
     /// <summary>A number handed to a graphic as an argument, boxed once for all the small ones a level uses.</summary>
-    public static object Box(int value) => (uint)value < (uint)s_smallInts.Length ? s_smallInts[value] ??= value : value;
+    public static object Box(int value) => (uint)value < (uint)s_smallInts.Length ? s_smallInts[value] : value;
 
     public static async Task<T> CreateGameObjectAsync<T>(string path, Transform? parent, bool usePool, params object[]? args)
         where T : BaseGraphic, new()

@@ -10,7 +10,7 @@ namespace Restaurant.UI;
 public sealed class BubbleCrowd
 {
     /// <summary>A patient's bubble around the tip of its tail, in canvas units: the plate and the patience bar.</summary>
-    public static readonly (float Left, float Right, float Top) Box = (-44f, 66f, 86f);
+    public static (float Left, float Right, float Top) Box => (-44f, 66f, 86f);
 
     public const float CrowdScale = 0.72f;
 

@@ -28,11 +28,12 @@ public sealed class CoinPatienceCellTips : CoinsCellTips
             scoreLabel.Text = Bedside.Engine.Text.NumberText.Of(score);
     }
 
-    private static readonly string?[] s_patienceSprites = new string?[8];
+    // Named with the bubble's tables as its pool is filled: the first step a level shows named its picture in play.
+    private static readonly string[] s_patienceSprites = Enumerable.Range(0, 8).Select(SpriteName).ToArray();
 
-    /// <summary>The picture of a patience step, its name made once a step.</summary>
+    private static string SpriteName(int step) => "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The picture of a patience step.</summary>
     private static string PatienceSprite(int step) =>
-        step < s_patienceSprites.Length
-            ? s_patienceSprites[step] ??= "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture)
-            : "hospital_guestpatience" + step.ToString(CultureInfo.InvariantCulture);
+        (uint)step < (uint)s_patienceSprites.Length ? s_patienceSprites[step] : SpriteName(step);
 }

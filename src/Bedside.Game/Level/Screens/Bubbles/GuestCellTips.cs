@@ -158,13 +158,13 @@ public sealed class GuestCellTips : BaseCellTips
     private static bool IsFrozen() =>
         Game.Main.ItemBufMgr.GetBoosterByFunction(ItemBufFunction.FreezePatience) is { CurItemBufState: ItemBufState.Run };
 
-    private static readonly string?[] s_patienceBars = new string?[8];
+    // Named with the bubble's tables as its pool is filled: the first patient's bubble named its bar in play.
+    private static readonly string[] s_patienceBars = Enumerable.Range(0, 8).Select(BarName).ToArray();
 
-    /// <summary>The bar of a patience step, its name made once a step: every patient's bubble steps through them.</summary>
-    private static string PatienceBar(int step) =>
-        (uint)step < (uint)s_patienceBars.Length
-            ? s_patienceBars[step] ??= "hospital_guestbg" + step.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : "hospital_guestbg" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string BarName(int step) => "hospital_guestbg" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The bar of a patience step: every patient's bubble steps through them.</summary>
+    private static string PatienceBar(int step) => (uint)step < (uint)s_patienceBars.Length ? s_patienceBars[step] : BarName(step);
 
     public void UpdatePatience()
     {

@@ -6,7 +6,8 @@ namespace Restaurant.UI;
 /// <summary>What a machine still lacks before it can finish: one icon an item, up to four.</summary>
 public sealed class ServiceDeviceNeedItemCellTips : DeviceItemsCellTips
 {
-    private readonly List<int> m_itemCapList = new();
+    // Room for a full row from the start: a bubble from the pool copies its first items in play.
+    private readonly List<int> m_itemCapList = new(BaseServiceCellTips.MaxIcons);
 
     public IReadOnlyList<int> Items => m_itemCapList;
 

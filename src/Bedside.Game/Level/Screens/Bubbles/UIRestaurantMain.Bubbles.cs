@@ -287,6 +287,7 @@ public sealed partial class UIRestaurantMain
 
     private static readonly List<Bedside.Engine.UI.Label> s_prepareLabels = new();
     private static readonly List<Bedside.Engine.Animator> s_prepareAnimators = new();
+    private static readonly List<Bedside.Engine.UI.LayoutGroup> s_prepareGroups = new();
 
     private static class WithBubble<T> where T : BaseCellTips, new()
     {
@@ -304,6 +305,11 @@ public sealed partial class UIRestaurantMain
             foreach (var animator in s_prepareAnimators)
                 animator.BindAll();
             s_prepareAnimators.Clear();
+            // Its rows of icons are laid out first in play too, with as many shown as the step needs.
+            o.GetComponentsInChildren(s_prepareGroups, true);
+            foreach (var group in s_prepareGroups)
+                group.ReserveChildren();
+            s_prepareGroups.Clear();
         };
     }
 

@@ -4,9 +4,11 @@ using Bedside.Engine.Assets;
 namespace MyXq3SDK.Asset;
 
 /// <summary>
-/// Atlases and sound clips read and decoded ahead of their first use, off the frame loop: the launch names those the
-/// login and the world's first picture draw and play while it waits on its own timers, and the load that asks for one
-/// later takes it instead of opening its bundle and decoding it on the frame. A prefetched asset is the one the load
+/// Atlases and sound clips read ahead of their first use, off the frame loop: the launch names those the login and the
+/// world's first picture draw and play while it waits on its own timers, and the load that asks for one later takes it
+/// instead of opening and reading its bundle on the frame. An atlas's pages are read as their files' bytes, not
+/// decoded: the window decodes each at its first draw a band of rows at a time, so that the boot never holds the
+/// pixels of every page of the world at once beside their device copies. A prefetched asset is the one the load
 /// would have read: it is taken only while its bundle file is the one that was read, and a prefetch that failed or
 /// was never asked for changes nothing.
 /// </summary>
@@ -39,8 +41,8 @@ public sealed partial class ResMgr
                 mgr.m_atlasDict[info.Path] = packaged;
                 continue;
             }
-            // Decoded on the worker, so that the frame that first draws it finds its pixels ready.
-            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), static (bundle, name) => AssetLoaders.LoadAtlas(bundle, name, decodePages: true));
+            // Its pages stay as their files' bytes until first drawn, as for an atlas loaded on the frame.
+            mgr.StartPrefetch(info.Path, NormalizeKey(info.Path), static (bundle, name) => AssetLoaders.LoadAtlas(bundle, name, decodePages: false));
         }
     }
 

@@ -260,7 +260,7 @@ public sealed class ResMgrTests
     }
 
     [Fact]
-    public void Pages_read_ahead_keep_their_pixels_until_the_screen_settles_and_then_only_those_drawn_lose_nothing()
+    public void Pages_read_ahead_wait_for_their_first_draw_and_pixels_nothing_drew_go_once_the_screen_settles()
     {
         using var w = Installed();
         // An atlas loaded on the frame waits for its first draw to be decoded.
@@ -271,7 +271,12 @@ public sealed class ResMgrTests
 
         ResMgr.PrefetchAtlases(["ItemCommon"]);
         var page = ResMgr.GetSprite("ItemCommon", "gem")!.Texture;
-        // Decoded on the worker, ready for the frame that draws it first.
+        // Read on the worker as its file's bytes: the window decodes it a band of rows at a time when it first draws it,
+        // and no array of its pixels is held meanwhile.
+        Assert.Null(page.Pixels);
+        Assert.True(page.CanDecodeRows);
+        // A page decoded ahead (as the boot's own are) and then not drawn is let go once the screen settles.
+        Assert.NotNull(page.RestorePixels());
         Assert.NotNull(page.Pixels);
 
         var open = true;

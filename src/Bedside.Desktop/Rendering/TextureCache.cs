@@ -766,7 +766,19 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// drew from it, which it reuses only when busy), so that a level's page deleted and the next one made would cost
     /// the two at once; filled again, the one copy is all there is. Null when there is none of that size.
     /// </summary>
-    private Texture2D? TakeSpare(int width, int height) => _spare.Take(width, height);
+    /// <remarks>
+    /// A large picture of another size cannot fill the spare: the spare goes then, before the new copy is made, rather
+    /// than wait out its frames beside it (a level's page left on a change of hospital, and the next one's of another
+    /// size, would be held at once).
+    /// </remarks>
+    private Texture2D? TakeSpare(int width, int height)
+    {
+        if ((long)width * height * 4 < SpareFrom)
+            return _spare.Take(width, height);
+        var fits = _spare.Take(width, height, out var other);
+        Dispose(other);
+        return fits;
+    }
 
     /// <summary>Keeps a freed picture's device copy as the spare (the spare before it goes), or frees it.</summary>
     private void LeaveOrDispose(Texture2D? colour)
@@ -807,6 +819,17 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                 return null;
             Held = null;
             return held;
+        }
+
+        /// <summary>
+        /// As <see cref="Take(int, int)"/>; a thing held of another size is no longer held either, and is answered in
+        /// <paramref name="other"/> for the caller to free.
+        /// </summary>
+        public T? Take(int width, int height, out T? other)
+        {
+            var fits = Take(width, height);
+            other = fits is null ? Clear() : null;
+            return fits;
         }
 
         /// <summary>Holds <paramref name="thing"/>; answers the one it replaces, for the caller to free.</summary>

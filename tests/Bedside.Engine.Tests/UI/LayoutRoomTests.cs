@@ -42,6 +42,10 @@ public class LayoutRoomTests
     public void A_group_given_room_before_its_first_layout_shows_its_rows_without_growing()
     {
         using var ui = new UiFixture();
+        // A twin laid out first pays what the first layout of the process makes once (run alone, 88 bytes).
+        var (twin, twinRows) = HiddenRows(ui, 9);
+        twin.ReserveChildren();
+        SizeBytesWithAllShown(twin, twinRows);
         var (group, rows) = HiddenRows(ui, 9);
         group.ReserveChildren();
         Assert.Equal(0, SizeBytesWithAllShown(group, rows));

@@ -1,6 +1,8 @@
 using Restaurant.Config;
+using Restaurant.Config.Map;
 using Restaurant.Config.MapCommon;
 using Restaurant.Game;
+using Restaurant.Logic;
 
 namespace Bedside.Game.Tests.Level;
 
@@ -56,6 +58,48 @@ public sealed class DynamicDifficultyTests
         h.Play(LevelHarness.Row(id: 101002));
         h.Main.Debug_GameOver(true, "0");
         Assert.Equal(3, storage.SuccTimes);
+    }
+
+    /// <summary>
+    /// A level started after one left unfinished (the game closed in play) counts that one lost in the player's save
+    /// as play begins, which a level with an upgrade show does in a frame: the save's streak moves, and with nothing
+    /// reading the log, as in the shipped game, that frame makes nothing.
+    /// </summary>
+    [Fact]
+    public void The_frame_play_begins_in_counts_the_unfinished_level_lost_in_the_save_without_allocating()
+    {
+        using var h = new LevelHarness();
+        NurseFixture.Install();
+        Streak(unlock: 101000);
+        var tables = MapTables.Current;
+        tables.Upgrades[301] = new Upgrade { Id = 301, TragetType = TargetTypeForUpgrade.Device, TargetId = [WardFixture.BedId] };
+        tables.PendingUpgrades.Add(new UpgradeInfomation { UpgradeId = 301, CurLevel = 0, NewLevel = 1 });
+        var save = new MyXq3SDK.Storage.RestaurantStorage { CurLevel = 101007, SuccTimes = -1 };
+        RestaurantStorage.Current = new SavedLevelStorage(save);
+        // The port's records of the start are the harness's own; the level's share is measured.
+        GameMapProxy.Current = null;
+        h.Proxy.Calls.Capacity = 8;
+        h.Proxy.Sounds.Capacity = 8;
+        var row = NurseFixture.Row([500], 6000, [10]);
+        h.Load(row);
+        h.Main.Prepared();
+        h.Main.StartGame();
+        Assert.Equal(GameStatus.UpgradeShow, h.Main.State);
+
+        long allocated = 0;
+        using (h.Unheard())
+        {
+            for (var frame = 0; frame < 200 && h.Main.State == GameStatus.UpgradeShow; frame++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                h.Main.OnUpdate(16, frame);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Assert.Equal(GameStatus.Playing, h.Main.State);
+        Assert.Equal(0, allocated);
+        Assert.Equal(-2, save.SuccTimes);
+        Assert.Equal(row.Id, save.CurLevel);
     }
 
     [Fact]

@@ -158,6 +158,22 @@ public sealed class LevelHarness : IDisposable
         Assert.Equal(GameStatus.Playing, Main.State);
     }
 
+    /// <summary>
+    /// While the scope lasts the harness does not read the log, as nothing does in the shipped game: a line built
+    /// only for a reader is then not built. No other reader may be left.
+    /// </summary>
+    public IDisposable Unheard()
+    {
+        Log.Sink -= m_sink;
+        Assert.False(Log.Listening, "something else reads the log");
+        return new Heard(this);
+    }
+
+    private sealed class Heard(LevelHarness harness) : IDisposable
+    {
+        public void Dispose() => Log.Sink += harness.m_sink;
+    }
+
     public void Dispose()
     {
         // A run released unfinished keeps its energy mark across levels; end it so the next test starts clean.

@@ -8,9 +8,9 @@ namespace Bedside.Dev.Bench;
 
 /// <summary>
 /// What every level of the campaign allocates a frame on the loop's thread, from its first frame on, as a player's
-/// first play of it: each level is opened afresh with its graphics on a headless loop (the level stepped and its draw
-/// list built; the window's device work is the level frame bench's) and played by the bot for
-/// <see cref="Settings.Frames"/> frames or until it ends. The opening itself (tables, pictures, pools made, the scene
+/// first play of it, its streak and revives kept in a save record as a player's are: each level is opened afresh
+/// with its graphics on a headless loop (the level stepped and its draw list built; the window's device work is the
+/// level frame bench's) and played by the bot for <see cref="Settings.Frames"/> frames or until it ends. The opening itself (tables, pictures, pools made, the scene
 /// laid out and drawn once ahead, as the game's level does while it loads, and a collection it started let finish, see
 /// <see cref="Settle"/>) is not a frame; every frame after it is. The worst level and the levels that allocate at all are named; the limit is <see cref="BytesLimit"/>.
 /// </summary>
@@ -35,6 +35,22 @@ public static class CampaignAllocationBench
             faults.Add("the campaign's allocation could not be measured: no packed content was found");
             return levels;
         }
+        // A player's levels keep the streak and the revives in the save: the levels are played on a fresh save record
+        // of the stage's own, whatever an earlier stage left, and what stood before is put back after.
+        var storage = RestaurantStorage.Current;
+        RestaurantStorage.Current = new SavedLevelStorage(new MyXq3SDK.Storage.RestaurantStorage());
+        try
+        {
+            return Measure(settings, levels, content, folder, faults);
+        }
+        finally
+        {
+            RestaurantStorage.Current = storage;
+        }
+    }
+
+    private static List<Level> Measure(Settings settings, List<Level> levels, PackedContent content, string folder, List<string> faults)
+    {
         var loop = new EngineLoop(new HeadlessHost(Path.Combine(folder, "campaign"), seed: 1));
         loop.MakeCurrent();
         var first = LevelFrameBench.MapIds[0] * 1000 + 1;

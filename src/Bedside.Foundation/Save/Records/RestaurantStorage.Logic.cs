@@ -19,12 +19,16 @@ public sealed partial class RestaurantStorage
         }
     }
 
+    /// <summary>
+    /// The streak the difficulty follows. It moves as a level starts after one left unfinished, in the frame play
+    /// begins: its line is built only while the log has a reader.
+    /// </summary>
     public int SuccTimes
     {
         get => m_succTimes.Value;
         set
         {
-            if (Set(ref m_succTimes, value))
+            if (Set(ref m_succTimes, value) && Bedside.Engine.Log.Listening)
                 DebugUtil.LogWarning("动态调关:{0}", value);
         }
     }

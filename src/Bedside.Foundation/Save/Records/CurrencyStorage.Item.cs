@@ -1,6 +1,9 @@
 namespace MyXq3SDK.Storage;
 
-/// <summary>One owned item. A change of its amount is logged, since amounts are what players dispute.</summary>
+/// <summary>
+/// One owned item. A change of its amount is logged while the log has a reader, since amounts are what players
+/// dispute; a level's booster changes it in play, where building a line nobody reads would allocate.
+/// </summary>
 public sealed class ItemDataStorage : BaseStorage
 {
     private Obscured<int> m_id;
@@ -14,7 +17,7 @@ public sealed class ItemDataStorage : BaseStorage
         get => m_count;
         set
         {
-            if (Set(ref m_count, value.Value))
+            if (Set(ref m_count, value.Value) && Bedside.Engine.Log.Listening)
                 DebugUtil.Log("当前道具数量信息：{0}", System.Text.Json.JsonSerializer.Serialize(new { v = value.Value }));
         }
     }

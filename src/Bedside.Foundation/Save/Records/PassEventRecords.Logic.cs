@@ -21,7 +21,7 @@ public sealed partial class BPStorage
         get => m_openBPMapID.Value;
         set
         {
-            if (m_openBPMapID.Value != value)
+            if (m_openBPMapID.Value != value && Bedside.Engine.Log.Listening)
                 DebugUtil.Log("开启战令：{0}", value);
             Set(ref m_openBPMapID, value);
         }

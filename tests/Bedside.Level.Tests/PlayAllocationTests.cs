@@ -103,16 +103,25 @@ public sealed class PlayAllocationTests
         Assert.Equal([Syrup, Powder], mixer.SlotIn.GetItemIdList());
     }
 
-    [Fact]
-    public void Placing_a_patient_on_a_device_with_its_own_plan_writes_the_plan_without_allocating()
+    /// <summary>
+    /// The first patient of a process placed on a device with its own plan: the device's rows, their parameters and the
+    /// patient's top list, and the list keeping the steps they replace, were all made as the level was prepared.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Placing_a_patient_on_a_device_with_its_own_plan_writes_the_plan_without_allocating(bool patientHasPlan)
     {
         using var h = new LevelHarness();
         KindsFixture.Install();
         var tables = MapTables.Current;
         tables.Services[55] = new ServiceCfg(55, [new Service { Id = 551, ServiceId = 55, Order = 1, RequireType = ServiceType.InService, RequireParam = [500] }]);
-        tables.Devices[KindsFixture.FirstExam].Cfg.TimelineWhenDragIn = ["0", "", "55(2)", "56"];
+        // More parameters than any row of the patients' plans has, and more rows than their plans.
+        tables.Devices[KindsFixture.FirstExam].Cfg.TimelineWhenDragIn = ["0", "", "55(2|3|4|5|6)", "56"];
         var row = KindsFixture.Row();
         row.GuestTimeline = row.GuestTimelineBuy = row.GuestTimelineAid = null;
+        if (patientHasPlan)
+            tables.Timelines[(TimelineType.Timeline6, row.Id)].m_guestTimelineDict[0].TimelineServiceList = [new ServiceTimeline { ServiceID = 55, ServiceParamList = [500] }];
         h.Play(row);
         // As the level's graphics do while it loads: patients and the rows of their plans made ahead.
         Main.RoleMgr.MakePatientsAhead(8);
@@ -125,14 +134,14 @@ public sealed class PlayAllocationTests
             h.Main.OnUpdate(16, frame);
         }
         Assert.NotNull(guest);
+        Assert.Equal(patientHasPlan ? 1 : 0, guest.GuestTimelineCfg!.TimelineServiceList.Count);
         var exam = Device(KindsFixture.FirstExam);
-        _ = exam.Cfg.DragInPlan;
 
         Assert.Equal(0, Allocated(() => PlayerRules.ApplyDragInPlan(guest, exam)));
-        Assert.Equal([(55, "2"), (56, "")], guest.GuestTimelineCfg!.TimelineServiceList.Select(e => (e.ServiceID, string.Join(",", e.ServiceParamList ?? []))));
+        Assert.Equal([(55, "2,3,4,5,6"), (56, "")], guest.GuestTimelineCfg!.TimelineServiceList.Select(e => (e.ServiceID, string.Join(",", e.ServiceParamList ?? []))));
         // The device's own entries are copied, never handed out: the next patient's copy starts from them as read.
         Assert.NotSame(exam.Cfg.DragInPlan[0], guest.GuestTimelineCfg.TimelineServiceList[0]);
-        Assert.Equal([2], exam.Cfg.DragInPlan[0].ServiceParamList);
+        Assert.Equal([2, 3, 4, 5, 6], exam.Cfg.DragInPlan[0].ServiceParamList);
     }
 
     [Fact]

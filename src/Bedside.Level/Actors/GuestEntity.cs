@@ -68,12 +68,16 @@ public sealed partial class GuestEntity : RoleEntity
         Main.DynamicCfgMgr.CopyRows(steps, plan.TimelineServiceList, plan.DiningTime);
     }
 
-    /// <summary>Readies the patient's own plans and waiting meter, while it waits in the pool, for plans of up to <paramref name="rows"/> rows.</summary>
+    /// <summary>
+    /// Readies the patient's own plans and waiting meter, while it waits in the pool, for plans of up to
+    /// <paramref name="rows"/> rows, and the list that keeps the steps a device's own plan replaces.
+    /// </summary>
     internal void ReservePlans(int rows)
     {
         m_signInPatience ??= new GuestPatienceEntity();
         (m_plan ??= new GuestTimeline()).TimelineServiceList.EnsureCapacity(rows);
         (m_diagnosePlan ??= new GuestTimeline()).TimelineServiceList.EnsureCapacity(rows);
+        m_replacedSteps.EnsureCapacity(rows);
     }
 
     internal void Recycle(Role cfg)

@@ -104,7 +104,7 @@ public sealed partial class RoleMgr
         // an ended level follows their old plans, whose rows are taken back first.
         foreach (var (guest, _) in m_guestPool)
             guest.GiveBackPlans(Main.DynamicCfgMgr);
-        var longest = Main.DynamicCfgMgr.WarmPlanRows(2 * m_guestPool.Count);
+        var longest = Main.DynamicCfgMgr.WarmPlanRows(m_guestPool.Count);
         foreach (var (guest, _) in m_guestPool)
             guest.ReservePlans(longest);
         var tables = MapTables.Current;

@@ -183,7 +183,7 @@ public sealed partial class RoleMgr : BaseManager
                 made.Add(guest);
                 m_guestPool.Enqueue((guest, long.MinValue / 2));
             }
-            var longest = Main.DynamicCfgMgr.WarmPlanRows(2 * m_guestPool.Count);
+            var longest = Main.DynamicCfgMgr.WarmPlanRows(m_guestPool.Count);
             foreach (var guest in made)
                 guest.ReservePlans(longest);
         }

@@ -139,12 +139,13 @@ public sealed class DynamicCfgMgr : BaseManager
     }
 
     /// <summary>
-    /// Readies, as a level starts, the rows its patients' plans are written into: the spare rows hold as many as
-    /// <paramref name="plans"/> of the level's longest plans have, each with room for the most parameters and inner
-    /// rows a row of the level has, so that writing a plan in the level's frames makes no row and grows no list.
+    /// Readies, as a level starts, the rows its patients' plans are written into: the spare rows hold, for each of
+    /// <paramref name="patients"/>, the rows of two of the level's longest plans (its own and its consultation) and of
+    /// the longest plan a device gives a patient placed on it, each with room for the most parameters and inner rows a
+    /// row of these has, so that writing a plan in the level's frames makes no row and grows no list.
     /// </summary>
-    /// <returns>The most rows a plan of the level has at its top.</returns>
-    public int WarmPlanRows(int plans)
+    /// <returns>The most rows a patient's plan can have at its top: a plan of the level's, or a device's own.</returns>
+    public int WarmPlanRows(int patients)
     {
         int top = 0, rows = 0, parameters = 0, inner = 0;
         foreach (var list in m_guestTimelineDict.Values)
@@ -157,12 +158,25 @@ public sealed class DynamicCfgMgr : BaseManager
                 top = Math.Max(top, plan.TimelineServiceList.Count);
             }
         }
+        // A device's own plan is copied into the patient's when it is placed there; reading it here also parses it now
+        // if the device's row was changed since the tables loaded.
+        var deviceRows = 0;
+        foreach (var device in MapTables.Current.Devices.Values)
+        {
+            if (device.Cfg.TimelineWhenDragIn is not { Count: > 0 })
+                continue;
+            var steps = device.DragInPlan;
+            var n = 0;
+            Measure(steps, ref n, ref parameters, ref inner);
+            deviceRows = Math.Max(deviceRows, n);
+            top = Math.Max(top, steps.Count);
+        }
         foreach (var row in m_spareRows)
         {
             (row.ServiceParamList ??= new List<int>(parameters)).EnsureCapacity(parameters);
             row.ServiceTimelineList.EnsureCapacity(inner);
         }
-        var want = (long)rows * plans;
+        var want = (2L * rows + deviceRows) * patients;
         while (m_spareRows.Count < want)
         {
             m_rowsMade++;

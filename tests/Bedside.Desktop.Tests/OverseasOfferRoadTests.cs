@@ -7,8 +7,9 @@ using WorldGuide;
 namespace Bedside.Desktop.Tests;
 
 /// <summary>
-/// The overseas build sells nothing: the weekly cards pop up as at home, a card's buy button starts no payment,
-/// grants nothing and leaves no click blocker, and the window still closes with the pointer.
+/// The overseas build sells nothing: the world's pop-ups push no window that only sells, the weekly cards open from
+/// their button, a card's buy button starts no payment, grants nothing and leaves no click blocker, and the window
+/// still closes with the pointer.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class OverseasOfferRoadTests : IDisposable
@@ -69,14 +70,42 @@ public sealed class OverseasOfferRoadTests : IDisposable
         Assert.Null(UIMgr.Instance.GetOpened<UIMask>());
     }
 
+    /// <summary>The windows that only sell, which the world's pop-ups push at home.</summary>
+    private static bool IsSale(Type window) =>
+        window.Name == "UIMain" && (window.Namespace is "GiftWeek" or "GiftWeekEnd" or "GiftWeekEnergy" or "CunQianGuan" or "ShiZhuangLiBao"
+            || window.Namespace?.StartsWith("GiftPack.", StringComparison.Ordinal) == true);
+
     [Fact]
-    public void The_overseas_weekly_cards_buy_nothing_and_leave_no_blocker()
+    public void The_overseas_visit_pushes_no_sale_and_the_weekly_cards_from_their_button_buy_nothing()
     {
-        // Past the first hospital the weekly cards pop up; a card's buy button starts nothing.
+        // Past the first hospital the weekly cards are on the main screen, but the visit's pop-ups leave them out.
         var run = Player(102003);
         try
         {
-            Assert.True(OfferWindows.OverVisits(run, () => Await<GiftWeek.UIMain>(run)), "the weekly cards did not pop up" + run.Scene());
+            Assert.True(run.RunUntil(() => Opened<Common.Main.UIMain>()?.SceneObject.Find(GiftWeek.UIEntrance.Path) is { ActiveInHierarchy: true }, 600), "no weekly cards button" + run.Scene());
+            // Two visits once the live features are in, each as coming back to the main screen runs its queue.
+            var opened = WorldVisitRoadTests.CountOpenings(run);
+            for (var visit = 0; visit < 2; visit++)
+            {
+                Tasksystem.Module.Instance.StartTask();
+                for (var i = 0; i < 150 && (Tasksystem.Module.Instance.IsInCheckTask || OfferWindows.OtherShown(static _ => false)); i++)
+                {
+                    run.Wait(30);
+                    OfferWindows.PutAwayOne(run, static _ => false);
+                }
+                Assert.False(Tasksystem.Module.Instance.IsInCheckTask, "the visit's queue did not end" + run.Scene());
+            }
+            Assert.NotEmpty(opened);
+            var sales = opened.Keys.Where(IsSale).Select(t => t.FullName).ToList();
+            Assert.True(sales.Count == 0, "sales pushed in a build that sells nothing: " + string.Join(", ", sales));
+
+            // A card's buy button starts nothing.
+            for (var i = 0; i < 5 && Opened<GiftWeek.UIMain>() is null; i++)
+            {
+                run.Tap(Opened<Common.Main.UIMain>()!.SceneObject.Find(GiftWeek.UIEntrance.Path)!);
+                run.Wait(60);
+            }
+            Assert.True(Await<GiftWeek.UIMain>(run), "the weekly cards did not open from their button" + run.Scene());
             var cards = Opened<GiftWeek.UIMain>()!;
             var gems = ItemMgr.Instance.GetNum(ClientManager.ItemGem);
             TapBuysNothing(run, cards.Cards[1].BuyButton!);

@@ -119,7 +119,12 @@ public sealed class StateWorld : IState
         // A login's first world entry settles the seven-day record before the queue asks whether it pops up.
         if (fromLogin && SevenDayLogin.Module.HasInstance)
             SevenDayLogin.Module.Instance.Handle();
-        Tasksystem.Module.Instance.StartTask();
+        // Back from a level's upgrade screen without playing, the player is still on the same visit: what its
+        // queue showed stays shown.
+        if (StateParam?.GameState == StateWorldParam.EnGameState.enNotPlay)
+            Tasksystem.Module.Instance.ResumeTask();
+        else
+            Tasksystem.Module.Instance.StartTask();
         if (fromLogin)
             GiveLoginGift();
     }

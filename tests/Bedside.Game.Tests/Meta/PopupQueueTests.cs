@@ -18,7 +18,7 @@ public sealed class PopupQueueTests
     {
         var world = new TableWorld();
         world.Write("Configs/Module/controlcenter_maintasknode.json", Table);
-        world.Write("Configs/Module/controlcenter_mainbase.json", """[{"Id":1,"GroupIds":[5],"MaxTriggerCounts":[1]}]""");
+        world.Write("Configs/Module/controlcenter_mainbase.json", """[{"Id":1,"GroupIds":[5],"MaxTriggerCounts":[1],"SaleGroupIds":[5]}]""");
         var log = new List<string>();
         var queue = Module.Instance;
         queue.Initialize();
@@ -115,6 +115,52 @@ public sealed class PopupQueueTests
         Assert.Equal("Silent", log[0]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coming_back_without_playing_resumes_the_visit_and_a_new_entry_starts_it_afresh(bool resume)
+    {
+        var (world, queue, log) = Make();
+        using var _ = world;
+        world.ExpectErrors = true;
+        queue.StartTask();
+        world.Loop.RunFrames(3);
+        EventDispatcher.Instance.Dispatch(new BaseEvent(Module.CompleteEvent, "Shown"));
+        world.Loop.RunFrames(5);
+        Assert.Equal(["Silent", "Shown", "Last"], log);
+        // The player leaves the world while Last's window is up, for a level's window that is closed again.
+        queue.StopTask();
+        log.Clear();
+        if (resume)
+            queue.ResumeTask();
+        else
+            queue.StartTask();
+        world.Loop.RunFrames(5);
+        // Resumed, nothing that ran runs again, Last among them, and SameGroup stays held by the group Shown used up.
+        Assert.Equal(resume ? [] : ["Silent", "Shown"], log);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "Silent", "Shown", "Last" })]
+    [InlineData(false, new[] { "Silent", "SameGroup", "Last" })]
+    public void A_build_that_sells_nothing_shows_a_sale_only_with_something_free_in_it(bool domestic, string[] expected)
+    {
+        var (world, queue, log) = Make();
+        using var _ = world;
+        world.ExpectErrors = true;
+        TestServices.Install(TestServices.Create(domestic));
+        queue.ChangeNodeEvent(new BaseEntity { Name = "SameGroup", ConditionFunction = () => true, ExeAction = () => log.Add("SameGroup"), FreeFunction = () => true });
+        queue.StartTask();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Loop.RunFrames(3);
+            if (queue.CurrentTask is { } current)
+                EventDispatcher.Instance.Dispatch(new BaseEvent(Module.CompleteEvent, current.Entity.Name));
+        }
+        world.Loop.RunFrames(3);
+        Assert.Equal(expected, log);
+    }
+
     /// <summary>The shipped queue's sales: paid offers and packs that pop up on their own.</summary>
     private static readonly string[] s_sales =
     [
@@ -125,10 +171,13 @@ public sealed class PopupQueueTests
     /// <summary>What a player is owed on a visit: gifts and rewards waiting, which are never held back.</summary>
     private static readonly string[] s_owed = ["SevenDayLoginModel", "GiftWeekRewardPop", "PlayerInfoReward", "JiNianRiLoginPop", "JiNianRiDailyPop"];
 
-    [Fact]
-    public void A_visit_with_everything_due_shows_what_is_owed_and_at_most_two_sales_the_rest_waiting_for_later_visits()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_visit_with_everything_due_shows_what_is_owed_and_at_most_two_sales_the_rest_waiting_for_later_visits(bool domestic)
     {
         using var world = new TableWorld(realContent: true);
+        TestServices.Install(TestServices.Create(domestic));
         var queue = Module.Instance;
         queue.Initialize();
         // Every task is due until it has shown once, as the day's pop-ups are.
@@ -160,7 +209,10 @@ public sealed class PopupQueueTests
             var sales = shown.Intersect(s_sales).Count();
             Assert.True(sales <= 2, $"visit {visit} showed {sales} sales: {string.Join(", ", shown)}");
         }
-        // The sales held back came on later visits.
-        Assert.All(s_sales, name => Assert.Contains(name, ever));
+        // The sales held back came on later visits; a build that sells nothing showed none.
+        if (domestic)
+            Assert.All(s_sales, name => Assert.Contains(name, ever));
+        else
+            Assert.Empty(ever.Intersect(s_sales));
     }
 }

@@ -122,9 +122,12 @@ public sealed class ChainOfferTests
         Assert.False(m.IsUnlockedById(102));
         Assert.False(m.Receive(102));
         Assert.Empty(w.Purchases);
+        // The chain waits on a free node: a build that sells nothing still pops its window up.
+        Assert.True(m.IsNextFree());
 
         Assert.True(m.Receive(101));
         Assert.Equal([101], m.ReceivePrizeList);
+        Assert.False(m.IsNextFree());
         Assert.Equal(100, w.Num(201));
         Assert.False(m.Receive(101));
         Assert.Equal(100, w.Num(201));
@@ -140,6 +143,7 @@ public sealed class ChainOfferTests
         m.OnPay(Paid(9001));
         Assert.Equal([101, 102], m.ReceivePrizeList);
         Assert.Equal(200, w.Num(201));
+        Assert.True(m.IsNextFree());
 
         Assert.True(m.Receive(103));
         m.OnPay(Paid(9002));

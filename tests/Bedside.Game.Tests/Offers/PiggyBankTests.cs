@@ -268,8 +268,10 @@ public sealed class PiggyBankTests
     {
         using var w = new BankWorld();
         var queue = Tasksystem.Module.Instance;
-        // The bank's pop-up alone: the other live features of the shipped tables stay out of this queue.
+        // The bank's pop-up alone: the other live features of the shipped tables stay out of this queue, which
+        // shows a sale in a build that sells.
         queue.Providers.RemoveAll(p => p != w.Bank);
+        TestServices.Put(static s => s with { Build = new TestBuild { IsDomestic = true } });
         queue.Initialize();
         try
         {

@@ -77,6 +77,8 @@ public sealed class StageGiftTests
         Assert.True(g.IsEnableBuy(11));
         Assert.False(g.IsEnableBuy(12));
         Assert.False(g.IsNeedReminder());
+        // The free gift waits: a build that sells nothing still pops the window up, until it is taken.
+        Assert.True(g.IsFreeGiftWaiting());
 
         // A locked gift starts nothing; the free one is granted with its own reason and no purchase.
         g.Buy(12);
@@ -88,6 +90,7 @@ public sealed class StageGiftTests
         Assert.Equal(WuTaiLiWu.Module.ReasonLove, w.Grants[0].Reason);
         Assert.True(g.IsBoughtById(11));
         Assert.False(g.IsEnableBuy(11));
+        Assert.False(g.IsFreeGiftWaiting());
 
         // The sold one goes through the store; its delivery grants for a purchase and records it before the window shows.
         g.Buy(12);

@@ -24,6 +24,8 @@ public sealed class WeekendAndEnergyTests
             w.Energy.Initialize();
             var queue = Tasksystem.Module.Instance;
             queue.Initialize();
+            // The queue shows sales in a build that sells them.
+            TestServices.Put(static s => s with { Build = new TestBuild { IsDomestic = true } });
 
             // Each world entry runs the queue; the weekly windows share a group that shows one a run, so each entry
             // shows the next one still due, and none comes twice after the login.

@@ -5,6 +5,9 @@ public sealed class MainBase
     public int Id { get; set; }
     public List<int>? GroupIds { get; set; }
     public List<int>? MaxTriggerCounts { get; set; }
+
+    /// <summary>The groups of pop-ups that only sell: a build that sells nothing does not show them.</summary>
+    public List<int>? SaleGroupIds { get; set; }
 }
 
 public sealed class MainControl

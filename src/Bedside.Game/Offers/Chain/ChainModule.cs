@@ -128,7 +128,10 @@ public abstract class ChainModule<TSelf, TRow, TRecord> : Activities.BaseModule<
     }
 
     public List<BaseEntity>? FillInTaskList() =>
-        [new BaseEntity { Name = PopTaskName, ConditionFunction = CanPop, ExeAction = OpenWindow }];
+        [new BaseEntity { Name = PopTaskName, ConditionFunction = CanPop, ExeAction = OpenWindow, FreeFunction = IsNextFree }];
+
+    /// <summary>Whether the node the chain waits on is a free one.</summary>
+    public bool IsNextFree() => IsRunning && Rows().FirstOrDefault(r => IsUnlockedById(r.Id) && !IsRecieved(r.Id)) is { ShopId: 0 };
 
     public bool CanPop() => IsRunning && IsPopReady && IsPopAllowed() && Record is { } d && !d.PopDateList.Contains(Today());
 

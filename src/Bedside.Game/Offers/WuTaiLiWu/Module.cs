@@ -167,6 +167,9 @@ public sealed class Module : BaseModule<Module>, ITask
 
     public static bool IsHasDiscount(Base row) => row.ShopId != 0 && StoreModule.GetShopConfigById(row.ShopId) is { Discount: > 0 };
 
+    /// <summary>A free gift of the bundle can be taken now.</summary>
+    public bool IsFreeGiftWaiting() => GiftIds().Any(id => IsEnableBuy(id) && GetCfgById(id) is { } row && IsHasFree(row));
+
     /// <summary>The third gift of the bundle can be taken now.</summary>
     public bool IsNeedReminder() => GiftIds() is { Count: >= 3 } ids && IsEnableBuy(ids[2]);
 
@@ -210,7 +213,7 @@ public sealed class Module : BaseModule<Module>, ITask
 
     public List<BaseEntity>? FillInTaskList() =>
     [
-        new BaseEntity { Name = TaskName, ConditionFunction = () => IsCanPop, ExeAction = OpenWindow },
+        new BaseEntity { Name = TaskName, ConditionFunction = () => IsCanPop, ExeAction = OpenWindow, FreeFunction = IsFreeGiftWaiting },
     ];
 
     public void SaveTimePop()

@@ -19,4 +19,10 @@ public sealed class BaseEntity
 
     /// <summary>Whether the task should run now; none means never.</summary>
     public Func<bool>? ConditionFunction;
+
+    /// <summary>
+    /// Whether the task's window holds, now, something the player takes without paying. Asked of a task of a sale
+    /// group in a build that sells nothing, which shows the task only then; none means never.
+    /// </summary>
+    public Func<bool>? FreeFunction;
 }

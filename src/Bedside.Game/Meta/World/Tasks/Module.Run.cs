@@ -19,12 +19,29 @@ public sealed partial class Module
         public void Step(EngineLoop loop) => module.Step();
     }
 
+    /// <summary>
+    /// Runs the queue for a new visit to the world (after a level, or a login): every task may run again and the
+    /// group limits count from nothing.
+    /// </summary>
     public void StartTask()
     {
         if (IsInCheckTask)
             return;
-        m_taskGroupTiggerCountDict.Clear();
-        m_executedTaskDict.Clear();
+        ForgetVisit();
+        CalcState();
+        m_isStarted = true;
+        StartRoutine();
+    }
+
+    /// <summary>
+    /// Runs the queue again within the same visit, when the player comes back to the world without having played
+    /// (a window on the way to a level closed): what already showed does not show again and the group limits keep
+    /// their counts.
+    /// </summary>
+    public void ResumeTask()
+    {
+        if (IsInCheckTask)
+            return;
         CalcState();
         m_isStarted = true;
         StartRoutine();
@@ -54,10 +71,16 @@ public sealed partial class Module
         m_sortBuffer.Clear();
     }
 
+    /// <summary>
+    /// Stops the run as the player leaves the world. A task whose window was showing counts as shown in this visit,
+    /// for a return that resumes it.
+    /// </summary>
     public void StopTask()
     {
         var current = m_curTask;
-        ResetTask();
+        if (current is not null && m_phase == RunPhase.WaitDone)
+            m_executedTaskDict[current.Entity.Name] = true;
+        ResetRun();
         // Completed without forgetting its raised score: a pop-up left open becomes less likely next time.
         if (current?.Entity.FinishedAction is { } finished)
         {
@@ -70,13 +93,24 @@ public sealed partial class Module
 
     private void ResetTask()
     {
+        ResetRun();
+        ForgetVisit();
+    }
+
+    private void ResetRun()
+    {
         IsInCheckTask = false;
         m_issCurComplete = false;
         m_taskQueue.Clear();
-        m_executedTaskDict.Clear();
-        m_taskGroupTiggerCountDict.Clear();
         m_phase = RunPhase.None;
         m_isStarted = false;
+    }
+
+    // What the visit showed: the tasks run and the groups' counts.
+    private void ForgetVisit()
+    {
+        m_executedTaskDict.Clear();
+        m_taskGroupTiggerCountDict.Clear();
     }
 
     /// <summary>Queues a configured task once more; a run that has ended starts again at once.</summary>
@@ -178,7 +212,7 @@ public sealed partial class Module
         var name = task.Entity.Name;
         m_executedTaskDict.TryAdd(name, false);
         m_phase = RunPhase.Next;
-        if (m_executedTaskDict[name] || CheckGroupIsTriggered(task.Entity.Group) || !task.IsCanExe())
+        if (m_executedTaskDict[name] || CheckGroupIsTriggered(task.Entity.Group) || !task.IsCanExe() || IsNothingToTake(task.Entity))
             return;
         bool ok;
         try
@@ -236,6 +270,10 @@ public sealed partial class Module
         finished();
         SetGoal(task.Entity.Name, task.Entity.TriggerScore);
     }
+
+    // A sale's window in a build that sells nothing: every button reads "Not sold" unless a part of it is free now.
+    private bool IsNothingToTake(BaseEntity entity) =>
+        m_saleGroups.Contains(entity.Group) && !StoreModule.Sells && entity.FreeFunction?.Invoke() != true;
 
     private bool CheckGroupIsTriggered(int group) =>
         m_maxGroupTiggerCountDict.TryGetValue(group, out var max) && m_taskGroupTiggerCountDict.TryGetValue(group, out var count) && count >= max;

@@ -25,6 +25,7 @@ public sealed partial class Module
     private readonly Dictionary<string, bool> m_executedTaskDict = new(StringComparer.Ordinal);
     private readonly Dictionary<int, int> m_taskGroupTiggerCountDict = new();
     private readonly Dictionary<int, int> m_maxGroupTiggerCountDict = new();
+    private readonly HashSet<int> m_saleGroups = new();
     private readonly Dictionary<string, int> m_goalDict = new(StringComparer.Ordinal);
     private readonly List<TaskScript> m_sortBuffer = new();
     private readonly Action<BaseEvent> m_onComplete;
@@ -110,6 +111,9 @@ public sealed partial class Module
             for (var i = 0; i < ids.Count; i++)
                 m_maxGroupTiggerCountDict[ids[i]] = max is not null && i < max.Count ? max[i] : 0;
         }
+        m_saleGroups.Clear();
+        if (CenterControlCfgMgr.Instance.MainBaseList is [var first, ..] && first.SaleGroupIds is { } sales)
+            m_saleGroups.UnionWith(sales);
         EventDispatcher.Instance.Add(CompleteEvent, m_onComplete);
         var windows = WindowServices.Current;
         windows.ChangeChokeEvent = ChangeChokeEvent;
@@ -133,6 +137,7 @@ public sealed partial class Module
         task.Entity.ExeAction = entity.ExeAction;
         task.Entity.FinishedAction = entity.FinishedAction;
         task.Entity.WaitedFunction = entity.WaitedFunction;
+        task.Entity.FreeFunction = entity.FreeFunction;
     }
 
     /// <summary>

@@ -132,7 +132,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     private GreyPatches? _patches;
 
     /// <summary>Whether grey draws of <paramref name="texture"/> take grey patches of their parts (see <see cref="GreyPart"/>).</summary>
-    public static bool GreysInParts(Texture texture) => texture is not RenderTexture && (long)texture.Width * texture.Height > GreyPatches.WholeLimit;
+    /// <remarks>
+    /// A picture decoded from a file is greyed in parts whatever its size: a page of windows' kit has a few disabled
+    /// buttons on it, and its whole grey copy would hold as many bytes as the page itself for them.
+    /// </remarks>
+    public static bool GreysInParts(Texture texture) => texture is not RenderTexture && texture.CanDiscardPixels;
 
     /// <summary>
     /// The texture to draw <paramref name="source"/> of a large page grey from, with <paramref name="source"/> moved
@@ -260,6 +264,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                 LetGoIfDone(_live[i], d);
         }
         Dispose(_spare.Expired(_frame));
+        _patches?.FramePlayed();
         if (_frame % IdleCheckEvery == 0)
             DropIdle();
         if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)

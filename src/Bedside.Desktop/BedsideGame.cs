@@ -206,6 +206,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     /// <summary>What the drawing device holds of the game's pictures, for the benches' memory lines.</summary>
     internal string DescribeTextures() => _renderer?.Textures.Describe() ?? "nothing drawn yet";
 
+    internal string DescribePages() => _renderer?.Textures.DescribePages() ?? "nothing drawn yet";
+
     internal byte[] CaptureLastFrame(out int width, out int height) => _renderer!.RenderToImage(Loop.DrawList, out width, out height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

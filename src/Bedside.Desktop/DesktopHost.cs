@@ -40,6 +40,9 @@ internal sealed class DesktopHost : IHost
     /// <summary>What the drawing device holds of the game's pictures (see <see cref="Rendering.TextureCache.Describe"/>).</summary>
     public string DescribeTextures() => _game.DescribeTextures();
 
+    /// <summary>Each texture on the device: its size, how much of it shows, when it was last drawn.</summary>
+    public string DescribePages() => _game.DescribePages();
+
     /// <summary>True while a developers' tool plays on past the game's own quit, as the headless host does.</summary>
     public Func<bool>? HoldQuit { get; set; }
 

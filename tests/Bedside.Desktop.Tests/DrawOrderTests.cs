@@ -501,6 +501,23 @@ public sealed class DrawOrderTests
             }
     }
 
+    /// <summary>
+    /// Grey draws of a page decoded from its file take grey patches of the parts drawn, whatever the page's size (a kit
+    /// page's whole grey copy held as many bytes as the page for a few disabled buttons); the page of patches is as
+    /// tall as its rows of patches.
+    /// </summary>
+    [Fact]
+    public void Pages_from_files_are_greyed_in_patches_on_a_page_as_tall_as_its_patches()
+    {
+        var kit = new Texture("Kit#0", 2046, 877);
+        kit.DecodedBy(() => new byte[2046 * 877 * 4]);
+        Assert.True(TextureCache.GreysInParts(kit));
+        Assert.False(TextureCache.GreysInParts(new RenderTexture("layer", 4096, 4096)));
+        Assert.Equal(
+            [GreyPatches.RowStep, GreyPatches.RowStep, 2 * GreyPatches.RowStep, GreyPatches.Side],
+            new[] { 1, GreyPatches.RowStep, GreyPatches.RowStep + 1, 10 * GreyPatches.Side }.Select(GreyPatches.RowsFor));
+    }
+
     [Fact]
     public void Grey_patches_are_laid_in_rows_apart_refused_once_their_page_is_full_and_laid_afresh_once_emptied()
     {

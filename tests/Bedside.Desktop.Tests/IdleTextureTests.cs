@@ -39,4 +39,27 @@ public sealed class IdleTextureTests
         const long usedAt = 1000;
         Assert.True(TextureCache.IsIdle(make(), usedAt, usedAt + undrawn) == goes, what);
     }
+    public static TheoryData<string, Func<Texture>, long, long, bool, bool> LetGoCases() =>
+        new()
+        {
+            { "undrawn since the screen went", () => Decoded(), 0, TextureCache.LetGoAfter + 1, true, false },
+            { "the screen's last frames still drawn", () => Decoded(), TextureCache.LetGoAfter, TextureCache.LetGoAfter, false, false },
+            { "taken up again by another screen", () => Decoded(), TextureCache.LetGoAfter + 1, 10, false, true },
+            { "a picture made in memory", () => new Texture("glyphs", 2, 2, new byte[16]), 0, 100, false, true },
+            { "a render target", () => new RenderTexture("layer", 2, 2), 0, 100, false, true },
+        };
+
+    /// <summary>
+    /// A picture the engine let go of goes from the device once its screen's last frames are played, without waiting for
+    /// <see cref="TextureCache.IdleFrames"/>; drawn again after that, or with no file to give it again, it stays.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LetGoCases))]
+    public void A_picture_let_go_goes_once_its_screens_last_frames_are_drawn(string what, Func<Texture> make, long drawnAfter, long undrawn, bool goes, bool keeps)
+    {
+        const long askedAt = 1000;
+        var used = askedAt + drawnAfter;
+        Assert.True(TextureCache.LetGoNow(make(), used, askedAt, used + undrawn, out var keep) == goes, what);
+        Assert.True(keep == keeps, what);
+    }
 }

@@ -67,9 +67,19 @@ public static class GameSetup
         return level;
     }
 
-    /// <summary>The boot scene's picture stands under the windows until a map is drawn there, and again once it is gone.</summary>
-    private static void ShowBootBackdrop(bool show) =>
-        UIRoot.Instance.mRootCanvas?.SceneObject.Find("Backdrop")?.SetActive(show);
+    /// <summary>
+    /// The boot scene's picture stands under the windows until a map is drawn there, and again once it is gone. Put
+    /// away, its page is let go of at once (the loading screen's pictures share it): it is decoded again if the
+    /// backdrop shows once more.
+    /// </summary>
+    private static void ShowBootBackdrop(bool show)
+    {
+        if (UIRoot.Instance.mRootCanvas?.SceneObject.Find("Backdrop") is not { } backdrop)
+            return;
+        backdrop.SetActive(show);
+        if (!show)
+            backdrop.GetComponent<Bedside.Engine.UI.Image>()?.Sprite?.Texture.LetGo();
+    }
 
     private static void InstallItems()
     {

@@ -41,6 +41,30 @@ internal sealed class AlphaMask
         return mask;
     }
 
+    /// <summary>
+    /// How many texels show, and the box that holds them all (its right and bottom edges, from the top left corner):
+    /// what the bench's list of device pages says of how much of each page its pictures fill.
+    /// </summary>
+    public (long Showing, int Right, int Bottom) Extent()
+    {
+        long showing = 0;
+        var (right, bottom) = (0, 0);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = y * _wordsPerRow;
+            for (var w = 0; w < _wordsPerRow; w++)
+            {
+                var bits = _bits[row + w];
+                if (bits == 0)
+                    continue;
+                showing += System.Numerics.BitOperations.PopCount(bits);
+                right = Math.Max(right, w * 64 + 64 - System.Numerics.BitOperations.LeadingZeroCount(bits));
+                bottom = y + 1;
+            }
+        }
+        return (showing, right, bottom);
+    }
+
     /// <summary>The mask of a picture of no visible texel, for <see cref="Add"/> to mark blocks on.</summary>
     public static AlphaMask Clear(int width, int height) => new(width, height);
 

@@ -9,24 +9,40 @@ namespace Bedside.Desktop.Rendering;
 /// several atlases share is too large to grey whole for one disabled icon. Each part is copied with the texel beside
 /// it on every side (or, at the page's edge, its own edge again, as the sampler clamps), so that filtering reads
 /// what it read on a whole grey copy. The patches are kept while their page lives, and the page of patches while it
-/// holds one; once it is full, further parts are drawn from the whole grey copy of their page, as smaller pages are.
+/// holds one; once it is full, further parts are drawn from the whole grey copy of their page. The page of patches is
+/// as tall as its rows of patches, grown a step at a time: a few disabled buttons take a strip of it, not the square.
 /// </summary>
 internal sealed class GreyPatches : IDisposable
 {
-    /// <summary>Pages with more texels than this are greyed in patches; smaller ones whole.</summary>
-    public const long WholeLimit = 2048L * 2048;
-
+    /// <summary>The width of the page of patches, and the most rows it grows to.</summary>
     public const int Side = 1024;
+
+    /// <summary>The page of patches grows by this many rows at a time.</summary>
+    public const int RowStep = 128;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<(Texture2D Page, XRect Source), XRect> _placed = new();
     private readonly Shelves _shelves = new(Side);
     private Texture2D? _page;
 
+    // Pages of patches outgrown in this frame: quads drawn before still read them until the frame is played.
+    private readonly List<Texture2D> _outgrown = [];
+
     public GreyPatches(GraphicsDevice device) => _device = device;
 
     /// <summary>Bytes the patch page holds on the device.</summary>
-    public long Bytes => _page is null ? 0 : (long)Side * Side * 4;
+    public long Bytes => _page is null ? 0 : (long)_page.Width * _page.Height * 4;
+
+    /// <summary>The rows a page of patches needs to hold patches down to row <paramref name="bottom"/>.</summary>
+    internal static int RowsFor(int bottom) => Math.Min(Side, Math.Max(RowStep, (bottom + RowStep - 1) / RowStep * RowStep));
+
+    /// <summary>Frees the pages of patches outgrown in the frames played since the last call.</summary>
+    public void FramePlayed()
+    {
+        foreach (var page in _outgrown)
+            page.Dispose();
+        _outgrown.Clear();
+    }
 
     public int Count => _placed.Count;
 
@@ -43,7 +59,7 @@ internal sealed class GreyPatches : IDisposable
         }
         if (source.Width <= 0 || source.Height <= 0 || !_shelves.TryPlace(source.Width + 4, source.Height + 4, out var x, out var y))
             return null;
-        _page ??= new Texture2D(_device, Side, Side, false, SurfaceFormat.Color);
+        Grow(RowsFor(y + source.Height + 4));
         // The part and one texel round it, as far as the page goes; the ring beyond that repeats the edge.
         var grown = XRect.Intersect(new XRect(source.X - 1, source.Y - 1, source.Width + 2, source.Height + 2), new XRect(0, 0, colour.Width, colour.Height));
         var read = new byte[grown.Width * grown.Height * 4];
@@ -52,11 +68,27 @@ internal sealed class GreyPatches : IDisposable
         GreyTextures.Fill(read, grey);
         var (w, h) = (source.Width + 4, source.Height + 4);
         var cell = Cell(grey, grown, source);
-        _page.SetData(0, new XRect(x, y, w, h), cell, 0, cell.Length);
+        _page!.SetData(0, new XRect(x, y, w, h), cell, 0, cell.Length);
         at = new XRect(x + 2, y + 2, source.Width, source.Height);
         _placed[(colour, source)] = at;
         source = at;
         return _page;
+    }
+
+    /// <summary>The page of patches made, or made taller with the patches it holds copied over, to hold <paramref name="rows"/> rows.</summary>
+    private void Grow(int rows)
+    {
+        if (_page is { } held && held.Height >= rows)
+            return;
+        var page = new Texture2D(_device, Side, rows, false, SurfaceFormat.Color);
+        if (_page is { } old)
+        {
+            var texels = new byte[Side * old.Height * 4];
+            old.GetData(texels);
+            page.SetData(0, new XRect(0, 0, Side, old.Height), texels, 0, texels.Length);
+            _outgrown.Add(old);
+        }
+        _page = page;
     }
 
     /// <summary>
@@ -102,7 +134,11 @@ internal sealed class GreyPatches : IDisposable
         }
     }
 
-    public void Dispose() => _page?.Dispose();
+    public void Dispose()
+    {
+        FramePlayed();
+        _page?.Dispose();
+    }
 
     /// <summary>Rows of boxes on a square page, filled left to right and top to bottom.</summary>
     internal sealed class Shelves(int side)

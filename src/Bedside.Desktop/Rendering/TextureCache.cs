@@ -56,7 +56,34 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         return $"{_live.Count} textures: {Mb(pixels)} MB of pixels kept in memory; on the device {Mb(colour)} MB of pictures, "
             + $"{Mb(grey + (_patches?.Bytes ?? 0))} MB in {greyCount} grey copies and {_patches?.Count ?? 0} grey patches, {Mb(targets)} MB in {targetCount} render targets, {Mb(SpareBytes)} MB spare; "
-            + $"{IdleDropped} device copies let go undrawn; memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
+            + $"{IdleDropped} device copies let go undrawn, {LetGoDropped} as soon as they were done; memory handed back {GiveBacks} times in {GiveBackTime.TotalMilliseconds:F0} ms; the largest (MB): {string.Join(", ", largest)}";
+    }
+
+    /// <summary>
+    /// Each texture with a device copy, for the bench's memory lines: its size on the device, how much of it shows
+    /// (the share of texels with any alpha, and the box that holds them), its grey copy and how many frames ago it was
+    /// last drawn.
+    /// </summary>
+    public string DescribePages()
+    {
+        var lines = new List<string>();
+        foreach (var t in _live)
+        {
+            if (t.HostData is not DeviceTexture d || (d.Colour is null && d.Grey is null && d.StillCopy is null))
+                continue;
+            var size = d.Colour ?? d.StillCopy ?? d.Grey!;
+            var line = $"{t.Name} {size.Width}x{size.Height} {Mb(Bytes(d.Colour) + Bytes(d.StillCopy))} MB";
+            if (d.Mask is { } mask)
+            {
+                var (showing, right, bottom) = mask.Extent();
+                line += $" ({100.0 * showing / Math.Max(1L, (long)mask.Width * mask.Height):F0}% shows, within {right}x{bottom})";
+            }
+            if (d.Grey is { } g)
+                line += $" grey {Mb(Bytes(g))} MB drawn {_frame - d.GreyDrawn} frames ago";
+            line += $", drawn {_frame - d.Used} frames ago";
+            lines.Add(line);
+        }
+        return $"{lines.Count} on the device, {Mb(SpareBytes)} MB spare, {Mb(_patches?.Bytes ?? 0)} MB grey patches: " + string.Join("; ", lines);
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
@@ -93,6 +120,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             d = new DeviceTexture();
             texture.HostData = d;
             _live.Add(texture);
+            // Let go of before it was ever uploaded: drawn now, it is wanted again.
+            texture.LetGoAsked = false;
         }
         if (d.Version != texture.Version)
             Upload(texture, d);
@@ -103,7 +132,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     private GreyPatches? _patches;
 
     /// <summary>Whether grey draws of <paramref name="texture"/> take grey patches of their parts (see <see cref="GreyPart"/>).</summary>
-    public static bool GreysInParts(Texture texture) => texture is not RenderTexture && (long)texture.Width * texture.Height > GreyPatches.WholeLimit;
+    /// <remarks>
+    /// A picture decoded from a file is greyed in parts whatever its size: a page of windows' kit has a few disabled
+    /// buttons on it, and its whole grey copy would hold as many bytes as the page itself for them.
+    /// </remarks>
+    public static bool GreysInParts(Texture texture) => texture is not RenderTexture && texture.CanDiscardPixels;
 
     /// <summary>
     /// The texture to draw <paramref name="source"/> of a large page grey from, with <paramref name="source"/> moved
@@ -227,8 +260,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         {
             if (_live[i].IsReleased)
                 Free(_live[i]);
+            else if (_live[i].HostData is DeviceTexture d)
+                LetGoIfDone(_live[i], d);
         }
         Dispose(_spare.Expired(_frame));
+        _patches?.FramePlayed();
         if (_frame % IdleCheckEvery == 0)
             DropIdle();
         if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
@@ -260,23 +296,76 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         foreach (var t in _live)
         {
-            if (t is RenderTexture || t.HostData is not DeviceTexture { Colour: { } colour } d || !IsIdle(t, d.Used, _frame))
+            if (t is RenderTexture || t.HostData is not DeviceTexture { Colour: not null } d || !IsIdle(t, d.Used, _frame))
                 continue;
-            _patches?.Forget(colour);
-            LeaveOrDispose(colour);
-            d.Colour = null;
-            LetGo(Bytes(d.Grey));
-            d.Grey?.Dispose();
-            d.Grey = null;
-            d.Mask = null;
-            // The rooms of its boxes and bands go too (some 190 KB a picture): they are made again with its next upload,
-            // which decodes the picture anew.
-            d.Boxes = null;
-            d.Bands = null;
-            // Uploaded again from its file at its next draw.
-            d.Version = NotUploaded;
+            Drop(d);
             IdleDropped++;
         }
+    }
+
+    /// <summary>
+    /// Frames a picture the engine let go of (<see cref="Texture.LetGo"/>) may still be drawn before its device copy
+    /// goes: the screen that drew it is taken down at the end of a frame, and its last draw list is played after.
+    /// </summary>
+    public const int LetGoAfter = 2;
+
+    /// <summary>How many device copies went as soon as the engine let go of their pictures, for the bench's lines.</summary>
+    public int LetGoDropped { get; private set; }
+
+    /// <summary>
+    /// Lets go of the device copy of a picture the engine said it is done with, once it has not been drawn for
+    /// <see cref="LetGoAfter"/> frames; a picture drawn again after that (another screen took it up) keeps its copy.
+    /// </summary>
+    private void LetGoIfDone(Texture t, DeviceTexture d)
+    {
+        if (t.LetGoAsked)
+        {
+            t.LetGoAsked = false;
+            d.LetGoFrom = _frame;
+        }
+        if (d.LetGoFrom == 0)
+            return;
+        if (!LetGoNow(t, d.Used, d.LetGoFrom, _frame, out var keep))
+        {
+            if (keep)
+                d.LetGoFrom = 0;
+            return;
+        }
+        d.LetGoFrom = 0;
+        if (d.Colour is null)
+            return;
+        Drop(d);
+        LetGoDropped++;
+    }
+
+    /// <summary>
+    /// Whether the device copy of <paramref name="texture"/>, let go of in frame <paramref name="asked"/> and last drawn
+    /// in frame <paramref name="used"/>, goes in frame <paramref name="frame"/>; <paramref name="keep"/> when it is to stay
+    /// for good (drawn again after the ask, or a picture with no file to give it again).
+    /// </summary>
+    internal static bool LetGoNow(Texture texture, long used, long asked, long frame, out bool keep)
+    {
+        keep = texture is RenderTexture || !texture.CanDiscardPixels || texture.Pixels is not null || used > asked + LetGoAfter;
+        return !keep && frame - used > LetGoAfter;
+    }
+
+    /// <summary>Lets go of a picture's device copy, its grey copy and its mask: its next draw decodes it again from its file.</summary>
+    private void Drop(DeviceTexture d)
+    {
+        var colour = d.Colour!;
+        _patches?.Forget(colour);
+        LeaveOrDispose(colour);
+        d.Colour = null;
+        LetGo(Bytes(d.Grey));
+        d.Grey?.Dispose();
+        d.Grey = null;
+        d.Mask = null;
+        // The rooms of its boxes and bands go too (some 190 KB a picture): they are made again with its next upload,
+        // which decodes the picture anew.
+        d.Boxes = null;
+        d.Bands = null;
+        // Uploaded again from its file at its next draw.
+        d.Version = NotUploaded;
     }
 
     private const int NotUploaded = int.MinValue;
@@ -941,6 +1030,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
         /// <summary>The frame the grey copy was last asked for.</summary>
         public long GreyDrawn;
+
+        /// <summary>The frame the engine let go of the picture in (see <see cref="LetGoIfDone"/>), 0 when it has not.</summary>
+        public long LetGoFrom;
 
         /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
         public BoxCache? Boxes;

@@ -95,6 +95,22 @@ public class Texture
             Pixels = null;
     }
 
+    /// <summary>
+    /// Says that nothing will draw the picture for a while (the screen that drew it is gone): its pixels go, and the
+    /// host lets its copy go as soon as the picture is not drawn, without waiting for it to stay undrawn for long. The
+    /// picture stays as it is: drawn again, it is decoded anew from its file. A picture without a file keeps all.
+    /// </summary>
+    public void LetGo()
+    {
+        if (_decode is null)
+            return;
+        DiscardPixels();
+        LetGoAsked = true;
+    }
+
+    /// <summary>Set by <see cref="LetGo"/>; the host clears it once it has seen it.</summary>
+    public bool LetGoAsked { get; set; }
+
     /// <summary>The pixels, decoded again from the file when they were let go.</summary>
     public byte[]? RestorePixels()
     {

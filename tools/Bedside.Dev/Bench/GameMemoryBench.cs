@@ -269,6 +269,11 @@ public static class GameMemoryBench
         private long m_world, m_bootPeak, m_heapAtTen, m_residentAtTen, m_rowPeak;
         private bool m_levelsPeakKnown;
         private int m_peakAfter;
+
+        // The highest resident size sampled over the levels, a few frames apart, and what the device held then.
+        private long m_sampledPeak;
+        private string m_devicePeak = "";
+        private const int PeakEvery = 5;
         private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
         public Driver(EngineLoop loop, int prepare, List<int> levels, int framesPerLevel)
@@ -305,6 +310,8 @@ public static class GameMemoryBench
             if (m_phase == Phase.Finished)
                 return;
             m_frames++;
+            if (m_seenWorld && m_frames % PeakEvery == 0 && Status("VmRSS") is var rss && rss > m_sampledPeak)
+                (m_sampledPeak, m_devicePeak) = (rss, $"{Mb(rss)} MB resident {m_phase} level {m_levelId} (the {Ordinal(m_played)}) frame {m_frames}: {m_host.DescribePages()}");
             switch (m_phase)
             {
                 case Phase.World:
@@ -345,6 +352,7 @@ public static class GameMemoryBench
                         Lines.Add($"the world as a returning player opens it, after {WorldFrames} frames: {Mb(m_world)} MB resident, windows open: "
                             + OpenWindows());
                         Lines.Add($"the drawing device in the world: {m_host.DescribeTextures()}");
+                        Lines.Add($"its pages in the world: {m_host.DescribePages()}");
                     }
                     // The heap is compared at one moment of the road each time: the world after a level, once it has
                     // shown its frames between two levels. Its first frame holds the world's shared page, composed
@@ -441,6 +449,8 @@ public static class GameMemoryBench
             var atlas = Bedside.Engine.Text.FontLibrary.Current.Atlas;
             Lines.Add($"glyphs after the last level: {atlas.Count} on {atlas.Pages.Count} pages ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))})");
             Lines.Add($"the drawing device after the last level: {m_host.DescribeTextures()}");
+            Lines.Add($"its pages after the last level: {m_host.DescribePages()}");
+            Lines.Add($"the drawing device at the highest resident size sampled over the levels, every {PeakEvery} frames: {m_devicePeak}");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
             Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "

@@ -91,6 +91,12 @@ public sealed class UILoadingController : Component
     {
         if (s_loadingController is not { } c)
             return;
+        // The launch is over: nothing draws its pictures again (the boot's backdrop went with the first map), so
+        // the device lets their copies go now rather than once they have stayed undrawn for a while.
+        var images = new List<Image>();
+        c.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+        foreach (var image in images)
+            image.Sprite?.Texture.LetGo();
         SceneObject.Destroy(c.SceneObject);
         s_loadingController = null;
     }

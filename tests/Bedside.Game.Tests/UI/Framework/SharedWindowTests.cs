@@ -128,6 +128,24 @@ public sealed class SharedWindowTests
     }
 
     [Fact]
+    public void The_loading_screen_taken_down_lets_go_of_its_pictures_at_once()
+    {
+        using var world = new WindowWorld();
+        UILoadingController.Show(null);
+        world.Frames(2);
+        var images = new List<Image>();
+        UILoadingController.s_loadingController!.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+        var pages = images.Select(i => i.Sprite?.Texture).OfType<Texture>().Where(t => t.CanDiscardPixels).Distinct().ToList();
+        Assert.Contains(pages, p => p.Name.StartsWith("Logo", StringComparison.Ordinal));
+        Assert.All(pages, p => Assert.False(p.LetGoAsked, p.Name));
+        // The launch is over: the host is told its pages are done with, not left to find them undrawn for seconds.
+        UILoadingController.Hide();
+        Assert.All(pages, p => Assert.True(p.LetGoAsked && p.Pixels is null, p.Name));
+        world.Frames(1);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void The_launch_shows_its_progress_on_the_loading_screen_and_the_download_step_restarts_the_bar()
     {
         using var world = new WindowWorld();

@@ -6,7 +6,9 @@ namespace Bedside.Engine.Assets;
 /// One packed bundle: a zip of the packed assets of one content folder ("UINotice.tpl", "ItemCommon.atlas",
 /// "ItemCommon.png", "Tap.wav"). The entries are read into memory when the bundle opens, so the file is closed again
 /// at once and a later download may replace it. Long sounds of a bundle opened from its file (a hospital's music, some
-/// megabytes a track) are the exception: they stay in the file, and a clip made of one reads it as it plays.
+/// megabytes a track) are the exception: they stay in the file, and a clip made of one reads it as it plays. Entries
+/// stored whole in the file (its pictures) can be read again from it later (<see cref="Stored"/>), so that what is made
+/// of them need not keep their bytes once the bundle is let go.
 /// </summary>
 public sealed class Bundle
 {
@@ -20,13 +22,17 @@ public sealed class Bundle
     private readonly Dictionary<string, string> _inFile;
     private readonly string? _file;
 
-    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file)
+    // Where the entries stored whole lie in the file, by name: only for a bundle opened from its file.
+    private readonly Dictionary<string, BundleLayout.Span>? _stored;
+
+    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file, Dictionary<string, BundleLayout.Span>? stored)
     {
         Name = name;
         _entries = entries;
         _names = names;
         _inFile = inFile;
         _file = file;
+        _stored = stored;
     }
 
     /// <summary>The bundle's name, e.g. "mycommon/prefabs.ab".</summary>
@@ -69,7 +75,7 @@ public sealed class Bundle
             entries[entry.FullName] = data;
             names.Add(entry.FullName);
         }
-        return new Bundle(name, entries, names, inFile, file);
+        return new Bundle(name, entries, names, inFile, file, file is null ? null : BundleLayout.Stored(stream));
     }
 
     /// <summary>Bytes of the entries held in memory; those left in the file count nothing.</summary>
@@ -93,6 +99,17 @@ public sealed class Bundle
         var data = new byte[entry.Length];
         s.ReadExactly(data);
         return data;
+    }
+
+    /// <summary>
+    /// Where an entry held in memory lies stored whole in the bundle's file, to read it again from there once the bundle
+    /// is let go; null for a bundle read from memory, or an entry compressed in the file or absent.
+    /// </summary>
+    public StoredEntry? Stored(string entryName)
+    {
+        if (_stored is null || !_stored.TryGetValue(entryName, out var at) || !_entries.TryGetValue(entryName, out var bytes) || bytes.Length != at.Length)
+            return null;
+        return new StoredEntry(_file!, entryName, Name + "/" + entryName, at.Offset, at.Length, at.Crc);
     }
 
     /// <summary>The samples of a long sound left in the bundle's file, or null when the entry is held in memory or absent.</summary>

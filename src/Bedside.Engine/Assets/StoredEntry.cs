@@ -86,14 +86,10 @@ internal static class BundleLayout
         try
         {
             var length = zip.Length;
-            // The end record: 22 bytes, and a comment of at most 65,535 after them.
-            var tail = new byte[(int)Math.Min(length, 22 + 65535)];
-            zip.Position = length - tail.Length;
-            zip.ReadExactly(tail);
-            var end = -1;
-            for (var i = tail.Length - 22; i >= 0 && end < 0; i--)
-                if (BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(i)) == EndSignature)
-                    end = i;
+            // The end record: 22 bytes, and a comment of at most 65,535 after them (bundles have none: looked for first).
+            var (tail, end) = EndRecord(zip, length, 22);
+            if (end < 0)
+                (tail, end) = EndRecord(zip, length, 22 + 65535);
             if (end < 0)
                 return found;
             var count = BinaryPrimitives.ReadUInt16LittleEndian(tail.AsSpan(end + 10));
@@ -141,5 +137,16 @@ internal static class BundleLayout
         {
             return new();
         }
+    }
+
+    private static (byte[] Tail, int End) EndRecord(Stream zip, long length, int most)
+    {
+        var tail = new byte[(int)Math.Min(length, most)];
+        zip.Position = length - tail.Length;
+        zip.ReadExactly(tail);
+        for (var i = tail.Length - 22; i >= 0; i--)
+            if (BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(i)) == EndSignature)
+                return (tail, i);
+        return (tail, -1);
     }
 }

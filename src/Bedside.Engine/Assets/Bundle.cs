@@ -24,9 +24,11 @@ public sealed class Bundle
 
     // Where the entries stored whole lie in the file, by name: only for a bundle opened from its file.
     private readonly Dictionary<string, BundleLayout.Span>? _stored;
+    private readonly FileStamp _stamp;
 
-    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file, Dictionary<string, BundleLayout.Span>? stored)
+    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file, Dictionary<string, BundleLayout.Span>? stored, FileStamp stamp)
     {
+        _stamp = stamp;
         Name = name;
         _entries = entries;
         _names = names;
@@ -75,7 +77,9 @@ public sealed class Bundle
             entries[entry.FullName] = data;
             names.Add(entry.FullName);
         }
-        return new Bundle(name, entries, names, inFile, file, file is null ? null : BundleLayout.Stored(stream));
+        if (file is null || stream is not FileStream opened)
+            return new Bundle(name, entries, names, inFile, file, null, default);
+        return new Bundle(name, entries, names, inFile, file, BundleLayout.Stored(opened), FileStamp.Of(opened));
     }
 
     /// <summary>Bytes of the entries held in memory; those left in the file count nothing.</summary>
@@ -109,7 +113,7 @@ public sealed class Bundle
     {
         if (_stored is null || !_stored.TryGetValue(entryName, out var at) || !_entries.TryGetValue(entryName, out var bytes) || bytes.Length != at.Length)
             return null;
-        return new StoredEntry(_file!, entryName, Name + "/" + entryName, at.Offset, at.Length, at.Crc);
+        return new StoredEntry(_file!, _stamp, entryName, Name + "/" + entryName, at.Offset, at.Length, at.Crc);
     }
 
     /// <summary>The samples of a long sound left in the bundle's file, or null when the entry is held in memory or absent.</summary>

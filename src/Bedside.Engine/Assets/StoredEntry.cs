@@ -6,19 +6,22 @@ namespace Bedside.Engine.Assets;
 /// <summary>
 /// Where an entry stored whole (not compressed, as a bundle's pictures are) lies in a bundle's file, so that what is
 /// made of it can read its bytes again when they are wanted instead of holding them. Each <see cref="Read"/> opens the
-/// file anew and checks the bytes against the entry's checksum: a file replaced since (by a download) that still has
-/// the same entry, elsewhere in it, is read from there; one that no longer has it, or is cut short, gives an
-/// <see cref="InvalidDataException"/> naming the file, as a broken entry does.
+/// file anew; a file whose length or time of writing changed since the bundle was read (a download replaced it) has the
+/// bytes checked against the entry's checksum: one that still has the same entry, elsewhere in it, is read from there;
+/// one that no longer has it, or is cut short, gives an <see cref="InvalidDataException"/> naming the file, as a broken
+/// entry does.
 /// </summary>
 public sealed class StoredEntry
 {
     private readonly string _file;
     private readonly string _entry;
+    private readonly FileStamp _stamp;
     private long _offset;
 
-    internal StoredEntry(string file, string entry, string name, long offset, int length, uint crc)
+    internal StoredEntry(string file, FileStamp stamp, string entry, string name, long offset, int length, uint crc)
     {
         _file = file;
+        _stamp = stamp;
         _entry = entry;
         Name = name;
         _offset = offset;
@@ -42,6 +45,13 @@ public sealed class StoredEntry
             using var file = new FileStream(_file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1);
             var data = GC.AllocateUninitializedArray<byte>(Length);
             var offset = Volatile.Read(ref _offset);
+            // The file as it was read needs no checking: what was read from it was checked then.
+            if (FileStamp.Of(file) == _stamp && offset + data.Length <= file.Length)
+            {
+                file.Position = offset;
+                file.ReadExactly(data);
+                return data;
+            }
             if (ReadAt(file, offset, data))
                 return data;
             // The file is not the one read: a download replaced it. The same entry elsewhere in it is as good.
@@ -65,6 +75,12 @@ public sealed class StoredEntry
         file.ReadExactly(data);
         return Crc32.Compute(data) == Crc;
     }
+}
+
+/// <summary>A file's length and time of last writing, which a file written anew changes.</summary>
+internal readonly record struct FileStamp(long Length, long WrittenTicks)
+{
+    public static FileStamp Of(FileStream file) => new(file.Length, File.GetLastWriteTimeUtc(file.SafeFileHandle).Ticks);
 }
 
 /// <summary>Reads a zip's central directory for where its stored entries' bytes lie in the file.</summary>

@@ -108,6 +108,7 @@ public sealed class PicturesReadAgainTests : IDisposable
                     warnings.Add(message);
         }
 
+        var written = File.GetLastWriteTimeUtc(file);
         switch (change)
         {
             case Change.Moved:
@@ -124,6 +125,9 @@ public sealed class PicturesReadAgainTests : IDisposable
                 File.Delete(file);
                 break;
         }
+        // A download writes its file later than the one read: the clock's tick may be coarser than this test.
+        if (change is Change.Moved or Change.Redrawn)
+            File.SetLastWriteTimeUtc(file, written.AddSeconds(1));
 
         Log.Sink += Sink;
         try

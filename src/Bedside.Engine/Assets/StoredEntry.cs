@@ -45,7 +45,7 @@ public sealed class StoredEntry
             using var file = new FileStream(_file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1);
             var data = GC.AllocateUninitializedArray<byte>(Length);
             var offset = Volatile.Read(ref _offset);
-            // The file as it was read needs no checking: what was read from it was checked then.
+            // The file as the bundle read it needs no checking: only one written anew holds other bytes there.
             if (FileStamp.Of(file) == _stamp && offset + data.Length <= file.Length)
             {
                 file.Position = offset;

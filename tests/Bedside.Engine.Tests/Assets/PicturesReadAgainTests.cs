@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 using Bedside.Engine.Assets;
 
@@ -44,14 +43,8 @@ public sealed class PicturesReadAgainTests : IDisposable
         return BundleWriter.Write(entries);
     }
 
-    // The atlas loaded in a method of its own, so that once it returns only the page holds what the bundle read.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static (Texture Page, WeakReference Png) Load(string file, bool decodePages)
-    {
-        var bundle = Bundle.Open(file, "kit/prefabs.ab");
-        var page = AssetLoaders.LoadAtlas(bundle, "Kit", decodePages)!.GetSprite("bed")!.Texture;
-        return (page, new WeakReference(bundle.Read("Kit.png")));
-    }
+    private static Texture Load(string file, bool decodePages) =>
+        AssetLoaders.LoadAtlas(Bundle.Open(file, "kit/prefabs.ab"), "Kit", decodePages)!.GetSprite("bed")!.Texture;
 
     private static byte[]? Rows(Texture page)
     {
@@ -62,20 +55,22 @@ public sealed class PicturesReadAgainTests : IDisposable
     [Theory]
     [InlineData(true)] // decoded as it loads
     [InlineData(false)] // decoded at its first draw
-    public void A_page_let_go_decodes_again_from_its_file_and_keeps_none_of_its_bytes(bool decodePages)
+    public void A_page_let_go_decodes_again_from_its_file_and_an_open_bundle_holds_none_of_its_bytes(bool decodePages)
     {
         var file = Path.Combine(_folder, "kit.ab");
-        File.WriteAllBytes(file, KitBundle(Texels(0)));
-        var (page, png) = Load(file, decodePages);
+        var bytes = KitBundle(Texels(0));
+        File.WriteAllBytes(file, bytes);
+        var bundle = Bundle.Open(file, "kit/prefabs.ab");
+        // The table only: the picture stays in the file, and reads from it as it was packed.
+        Assert.True(bundle.HeldBytes < 1000, $"the open bundle holds {bundle.HeldBytes} bytes");
+        Assert.True(bundle.Contains("kit.PNG"));
+        Assert.Equal(Bundle.Read(bytes, "kit/prefabs.ab").Read("Kit.png"), bundle.Read("Kit.png"));
+        var page = AssetLoaders.LoadAtlas(bundle, "Kit", decodePages)!.GetSprite("bed")!.Texture;
         var expected = Premultiplied(Texels(0));
 
         Assert.Equal(expected, page.RestorePixels());
         page.DiscardPixels();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
 
-        Assert.False(png.IsAlive, "the page still holds its PNG's bytes");
         Assert.Null(page.Pixels);
         Assert.Equal(expected, Rows(page));
         Assert.Equal(expected, page.RestorePixels());
@@ -98,7 +93,7 @@ public sealed class PicturesReadAgainTests : IDisposable
     {
         var file = Path.Combine(_folder, "kit.ab");
         File.WriteAllBytes(file, KitBundle(Texels(0)));
-        var (page, _) = Load(file, decodePages: true);
+        var page = Load(file, decodePages: true);
         page.DiscardPixels();
         var warnings = new List<string>();
         void Sink(LogLevel level, string message)

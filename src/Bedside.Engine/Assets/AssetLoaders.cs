@@ -85,7 +85,8 @@ public static class AssetLoaders
         for (var i = 0; i < pages.Length; i++)
         {
             var png = bundle.Read(table.Pages[i]) ?? throw new InvalidDataException($"{bundle.Name}: atlas {assetName} lacks its page {table.Pages[i]}");
-            pages[i] = decodePages ? DecodePng(png, $"{table.Name}#{i}") : PngToDecode(png, $"{table.Name}#{i}");
+            var again = bundle.Stored(table.Pages[i]);
+            pages[i] = decodePages ? DecodePng(png, $"{table.Name}#{i}", again) : PngToDecode(png, $"{table.Name}#{i}", again);
         }
         var atlas = new SpriteAtlas(table.Name);
         foreach (var s in table.Sprites)
@@ -111,20 +112,27 @@ public static class AssetLoaders
     }
 
     /// <summary>Decodes a PNG and premultiplies it, since every texture of the engine holds premultiplied pixels.</summary>
-    /// <remarks>The texture keeps the file, so that a host with its own copy can let the decoded pixels go.</remarks>
-    public static Texture DecodePng(byte[] png, string name)
+    /// <remarks>
+    /// The texture can decode the file again, so that a host with its own copy can let the decoded pixels go: from
+    /// <paramref name="again"/>, where the bundle's file holds the PNG, and else from the bytes, which it then keeps.
+    /// </remarks>
+    public static Texture DecodePng(byte[] png, string name, StoredEntry? again = null)
     {
         var (width, height, pixels) = PngDecoder.Decode(png, name);
         Premultiply(pixels);
         var texture = new Texture(name, width, height, pixels);
+        var file = new PngFile(png, again);
+        file.Decoded();
         texture.DecodedBy(
             () =>
             {
-                var again = PngDecoder.Decode(png, name).Rgba;
-                Premultiply(again);
-                return again;
+                var decoded = PngDecoder.Decode(file.Bytes(), name);
+                if (decoded.Width != width || decoded.Height != height)
+                    throw new InvalidDataException($"{name}: the picture is {decoded.Width} x {decoded.Height}, it was {width} x {height}");
+                Premultiply(decoded.Rgba);
+                return decoded.Rgba;
             },
-            row => DecodeRows(png, name, width, height, row)
+            row => DecodeRows(file, name, width, height, row)
         );
         return texture;
     }
@@ -133,33 +141,57 @@ public static class AssetLoaders
     /// A texture of a PNG's size whose pixels are decoded (and premultiplied) when first asked for; throws
     /// <see cref="InvalidDataException"/> for bytes that do not start as a PNG of a size it can hold.
     /// </summary>
-    public static Texture PngToDecode(byte[] png, string name)
+    /// <remarks>
+    /// The bytes are kept until the first decoding (read ahead, so that the frame that first draws the picture reads
+    /// no file); after it, a PNG that <paramref name="again"/> finds in the bundle's file is read from there.
+    /// </remarks>
+    public static Texture PngToDecode(byte[] png, string name, StoredEntry? again = null)
     {
         var (width, height) = PngSize(png, name);
         var texture = new Texture(name, width, height);
+        var file = new PngFile(png, again);
         texture.DecodedBy(
             () =>
             {
-                var image = PngDecoder.Decode(png, name);
+                var image = PngDecoder.Decode(file.Bytes(), name);
                 if (image.Width != width || image.Height != height)
                     throw new InvalidDataException($"{name}: the picture is {image.Width} x {image.Height}, its header said {width} x {height}");
                 Premultiply(image.Rgba);
+                file.Decoded();
                 return image.Rgba;
             },
-            row => DecodeRows(png, name, width, height, row)
+            row => DecodeRows(file, name, width, height, row)
         );
         return texture;
     }
 
-    private static void DecodeRows(byte[] png, string name, int width, int height, TexelRowSink row)
+    private static void DecodeRows(PngFile file, string name, int width, int height, TexelRowSink row)
     {
         var premultiplied = new byte[width * 4];
-        PngDecoder.DecodeRows(png, name, width, height, (y, texels) =>
+        PngDecoder.DecodeRows(file.Bytes(), name, width, height, (y, texels) =>
         {
             texels.CopyTo(premultiplied);
             Premultiply(premultiplied);
             row(y, premultiplied);
         });
+        file.Decoded();
+    }
+
+    /// <summary>
+    /// The bytes of a picture's PNG: those read with its bundle until the picture is first decoded, and from then on,
+    /// where the bundle's file holds the PNG stored whole, read again from the file each time they are wanted.
+    /// </summary>
+    private sealed class PngFile(byte[] png, StoredEntry? stored)
+    {
+        private byte[]? _held = png;
+
+        public byte[] Bytes() => Volatile.Read(ref _held) ?? stored!.Read();
+
+        public void Decoded()
+        {
+            if (stored is not null)
+                Volatile.Write(ref _held, null);
+        }
     }
 
     /// <summary>Decodes now every page of an atlas that waits for its first use (on a worker, ahead of the frame).</summary>

@@ -5,8 +5,10 @@ namespace Bedside.Engine.Assets;
 /// <summary>
 /// One packed bundle: a zip of the packed assets of one content folder ("UINotice.tpl", "ItemCommon.atlas",
 /// "ItemCommon.png", "Tap.wav"). The entries are read into memory when the bundle opens, so the file is closed again
-/// at once and a later download may replace it. Long sounds of a bundle opened from its file (a hospital's music, some
-/// megabytes a track) are the exception: they stay in the file, and a clip made of one reads it as it plays.
+/// at once and a later download may replace it. A bundle opened from its file leaves two kinds in it: long sounds (a
+/// hospital's music, some megabytes a track), which a clip made of one reads as it plays, and pictures stored whole,
+/// read when asked for (<see cref="Read"/>) and again whenever what was made of them wants them (<see cref="Stored"/>),
+/// so that neither an open bundle nor a picture decoded from it keeps their bytes.
 /// </summary>
 public sealed class Bundle
 {
@@ -20,13 +22,19 @@ public sealed class Bundle
     private readonly Dictionary<string, string> _inFile;
     private readonly string? _file;
 
-    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file)
+    // Where the entries stored whole lie in the file, by name: only for a bundle opened from its file.
+    private readonly Dictionary<string, BundleLayout.Span>? _stored;
+    private readonly FileStamp _stamp;
+
+    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file, Dictionary<string, BundleLayout.Span>? stored, FileStamp stamp)
     {
+        _stamp = stamp;
         Name = name;
         _entries = entries;
         _names = names;
         _inFile = inFile;
         _file = file;
+        _stored = stored;
     }
 
     /// <summary>The bundle's name, e.g. "mycommon/prefabs.ab".</summary>
@@ -54,9 +62,16 @@ public sealed class Bundle
         var entries = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
         var inFile = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var names = new List<string>();
+        var opened = file is not null ? stream as FileStream : null;
+        var stored = opened is not null ? BundleLayout.Stored(opened) : null;
         using var zip = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: true);
         foreach (var entry in zip.Entries)
         {
+            if (stored is not null && entry.FullName.EndsWith(PictureExtension, StringComparison.OrdinalIgnoreCase) && stored.TryGetValue(entry.FullName, out var at) && at.Length == entry.Length)
+            {
+                names.Add(entry.FullName);
+                continue;
+            }
             if (file is not null && entry.Length >= StreamFrom && entry.FullName.EndsWith(AssetLoaders.SoundExtension, StringComparison.OrdinalIgnoreCase))
             {
                 inFile[entry.FullName] = entry.FullName;
@@ -69,22 +84,28 @@ public sealed class Bundle
             entries[entry.FullName] = data;
             names.Add(entry.FullName);
         }
-        return new Bundle(name, entries, names, inFile, file);
+        return new Bundle(name, entries, names, inFile, file, stored, opened is not null ? FileStamp.Of(opened) : default);
     }
 
     /// <summary>Bytes of the entries held in memory; those left in the file count nothing.</summary>
     public long HeldBytes => _entries.Values.Sum(e => (long)e.Length);
 
-    public bool Contains(string entryName) => _entries.ContainsKey(entryName) || _inFile.ContainsKey(entryName);
+    public bool Contains(string entryName) => _entries.ContainsKey(entryName) || _inFile.ContainsKey(entryName) || Stored(entryName) is not null;
+
+    /// <summary>Pictures a bundle opened from its file leaves there, stored whole.</summary>
+    public const string PictureExtension = ".png";
 
     /// <summary>
     /// The bytes of an entry ("UINotice.tpl"), matched without regard to letter case; null when absent. An entry left
-    /// in the file is read from it now.
+    /// in the file is read from it now, as it is there: a picture of a file written since the bundle opened that no
+    /// longer holds it gives an <see cref="InvalidDataException"/>.
     /// </summary>
     public byte[]? Read(string entryName)
     {
         if (_entries.TryGetValue(entryName, out var bytes))
             return bytes;
+        if (Stored(entryName) is { } picture)
+            return picture.Read();
         if (!_inFile.TryGetValue(entryName, out var stored))
             return null;
         using var zip = ZipFile.OpenRead(_file!);
@@ -93,6 +114,17 @@ public sealed class Bundle
         var data = new byte[entry.Length];
         s.ReadExactly(data);
         return data;
+    }
+
+    /// <summary>
+    /// Where a picture lies stored whole in the bundle's file, to read it from there whenever it is wanted; null for a
+    /// bundle read from memory, or an entry held in memory, compressed in the file or absent.
+    /// </summary>
+    public StoredEntry? Stored(string entryName)
+    {
+        if (_stored is null || !entryName.EndsWith(PictureExtension, StringComparison.OrdinalIgnoreCase) || !_stored.TryGetValue(entryName, out var at) || _entries.ContainsKey(entryName))
+            return null;
+        return new StoredEntry(_file!, _stamp, entryName, Name + "/" + entryName, at.Offset, at.Length, at.Crc);
     }
 
     /// <summary>The samples of a long sound left in the bundle's file, or null when the entry is held in memory or absent.</summary>

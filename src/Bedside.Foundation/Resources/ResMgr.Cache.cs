@@ -119,7 +119,7 @@ public sealed partial class ResMgr
             var png = bundle.Find(assetName, ".png");
             if (png is null)
                 return null;
-            var texture = AssetLoaders.DecodePng(png, assetName);
+            var texture = AssetLoaders.DecodePng(png, assetName, bundle.Stored(assetName + ".png"));
             if (type == typeof(Texture))
                 return texture;
             return new Sprite(assetName, texture, new Rect(0, 0, texture.Width, texture.Height));

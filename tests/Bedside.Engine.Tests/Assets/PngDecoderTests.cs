@@ -12,7 +12,7 @@ namespace Bedside.Engine.Tests.Assets;
 public sealed class PngDecoderTests
 {
     /// <summary>Texels that change along both axes and in alpha, so that every filter predicts something.</summary>
-    private static byte[] Samples(int width, int height, int channels)
+    internal static byte[] Samples(int width, int height, int channels)
     {
         var data = new byte[width * height * channels];
         for (var i = 0; i < data.Length; i++)
@@ -24,7 +24,7 @@ public sealed class PngDecoderTests
     /// A PNG of raw texels, each row filtered as <paramref name="filters"/> names in turn, the compressed data split
     /// into data chunks of <paramref name="chunk"/> bytes (after an ancillary one).
     /// </summary>
-    private static byte[] Png(int width, int height, int colourType, byte[] texels, byte[] filters, int chunk, int depth = 8, int interlace = 0)
+    internal static byte[] Png(int width, int height, int colourType, byte[] texels, byte[] filters, int chunk, int depth = 8, int interlace = 0)
     {
         var channels = colourType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
         var stride = width * channels;

@@ -134,7 +134,7 @@ public sealed partial class StoreModule : Mgr<StoreModule>
     /// Whether this build sells anything: the overseas build has no payment, and its buy buttons refuse quietly. The
     /// build is the game's, from its services record, so that a price drawn before the store starts reads it too.
     /// </summary>
-    public static bool Sells => LoopServices.Current is not { } services || services.Build.IsDomestic;
+    public static bool Sells => BuildSales.Sells;
 
     /// <summary>The caption a price button shows in a build that sells nothing; short enough for the smallest price tag.</summary>
     public const string NotSoldKey = "&key.UI_store_not_sold_here";

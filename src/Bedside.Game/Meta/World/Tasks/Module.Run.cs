@@ -273,7 +273,7 @@ public sealed partial class Module
 
     // A sale's window in a build that sells nothing: every button reads "Not sold" unless a part of it is free now.
     private bool IsNothingToTake(BaseEntity entity) =>
-        m_saleGroups.Contains(entity.Group) && !StoreModule.Sells && entity.FreeFunction?.Invoke() != true;
+        m_saleGroups.Contains(entity.Group) && !BuildSales.Sells && entity.FreeFunction?.Invoke() != true;
 
     private bool CheckGroupIsTriggered(int group) =>
         m_maxGroupTiggerCountDict.TryGetValue(group, out var max) && m_taskGroupTiggerCountDict.TryGetValue(group, out var count) && count >= max;

@@ -195,6 +195,13 @@ public sealed class DancePassRoadTests : IDisposable
             run.Tap(window.SceneObject.Find("Root/BPComBuyGolden/BG/Bt")!);
             Assert.True(run.RunUntil(() => UIMgr.Instance.GetOpened<BPWinPurchase>() is { IsOpened: true }, 120), "the purchase window did not open" + run.Scene());
             run.Wait(40);
+            // The second bundle's help button stands beside its price, on its card, and off its ticket.
+            var purchase = UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject;
+            var screen = UIRoot.Instance.mRootCanvas!;
+            var (help, ticket, card) = (screen.ScreenRectOf(purchase.Find("Root/Bundle2/Button/TipsBg")!.RectTransform!),
+                screen.ScreenRectOf(purchase.Find("Root/Bundle2/Ticket")!.RectTransform!), screen.ScreenRectOf(purchase.Find("Root/Bundle2/Card")!.RectTransform!));
+            Assert.False(help.Overlaps(ticket), $"the help button {help} lies on the ticket {ticket}");
+            Assert.True(help.X >= card.X && help.XMax <= card.XMax && help.Y >= card.Y && help.YMax <= card.YMax, $"the help button {help} reaches off its card {card}");
             run.Tap(UIMgr.Instance.GetOpened<BPWinPurchase>()!.SceneObject.Find("Root/Bundle1/Button")!);
             Assert.True(run.RunUntil(() => WholeGame.SimulatedSheet() is not null, 300), "no payment sheet came up" + run.Scene());
             run.Wait(60);

@@ -24,8 +24,8 @@ window BPWinPurchase  anchor=stretch
         text Price  anchor=stretch  margin=16,4,16,14  style=button_green  fontSize=28
         image Discount  anchor=top-right  pos=18,18  size=76x40  sprite=Kit:btn_rose  type=Sliced  raycastTarget=false  active=false
           text DiscountText  anchor=stretch  margin=4,0,4,6  style=number_small  fontSize=18
-        button TipsBg  anchor=top-left  pos=-14,14  size=40x40  sprite=Kit:sq_sky  type=Sliced
-          text Q  anchor=stretch  margin=0,0,0,4  style=number_small  text=?
+        use Common/Kit/ButtonSquare TipsBg  anchor=right  pos=30,2  size=44x48  Icon.active=false
+          text Mark  anchor=stretch  margin=0,0,0,6  style=button_sky  fontSize=28  text=?  raycastTarget=false
     ui ContentGroup  anchor=stretch
       ui MiddleGroup  anchor=top  y=-370  size=720x40
         text Label  anchor=stretch  margin=0,0,150,0  style=number_card  fontSize=24  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_rewards_total

@@ -26,4 +26,17 @@ public sealed class GameMemoryBenchTests
         foreach (var map in LevelFrameBench.MapIds)
             Assert.Equal(LevelFrameBench.CandidatesPerMap, levels.Count(id => id / 1000 == map));
     }
+
+    // The heap is compared after the same level at both ends: the row's last level, met again past the tenth.
+    [Theory]
+    [InlineData(9, 14)]
+    [InlineData(1, 10)]
+    [InlineData(7, 15)]
+    [InlineData(60, 10)]
+    public void TheHeapIsComparedAfterTheSameLevel(int levels, int baseline)
+    {
+        Assert.Equal(baseline, GameMemoryBench.HeapBaseline(levels));
+        if (baseline > 10)
+            Assert.Equal((GameMemoryBench.LevelsInRow - 1) % levels, (baseline - 1) % levels);
+    }
 }

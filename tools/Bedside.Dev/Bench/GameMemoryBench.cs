@@ -23,15 +23,15 @@ namespace Bedside.Dev.Bench;
 /// left for the world again, over the levels with the most arrivals of every map in turn
 /// (<see cref="LevelFrameBench.Candidates"/>). The figure is the most the process held (the kernel's high-water mark,
 /// boot included), at most <see cref="MemoryLimit"/> bytes; the managed heap after the last level may exceed the one
-/// after the tenth by <see cref="GrowthLimit"/> at most, both taken in the world once it has shown its frames between
-/// two levels.
+/// after the same level played once the first ten are behind (<see cref="HeapBaseline"/>) by <see cref="GrowthLimit"/> at
+/// most, both taken in the world once it has shown its frames between two levels.
 /// </summary>
 public static class GameMemoryBench
 {
     public const long MemoryLimit = 250L * 1024 * 1024;
     public const int LevelsInRow = 50;
 
-    /// <summary>The managed heap after the last level may exceed the one after the tenth by this share at most.</summary>
+    /// <summary>The managed heap after the last level may exceed the one after the same level, played once the first ten are behind, by this share at most.</summary>
     public const double GrowthLimit = 0.10;
 
     /// <summary>Frames each of the levels in a row is played: patients arrive, are treated and leave.</summary>
@@ -266,7 +266,7 @@ public static class GameMemoryBench
         private int m_played;
         private int m_levelId;
         private bool m_seenWorld;
-        private long m_world, m_bootPeak, m_heapAtTen, m_residentAtTen, m_rowPeak;
+        private long m_world, m_bootPeak, m_heapAtBase, m_residentAtBase, m_rowPeak;
         private bool m_levelsPeakKnown;
         private int m_peakAfter;
 
@@ -357,8 +357,8 @@ public static class GameMemoryBench
                     // The heap is compared at one moment of the road each time: the world after a level, once it has
                     // shown its frames between two levels. Its first frame holds the world's shared page, composed
                     // and not yet uploaded, and the level being taken down; the end of a level holds the level.
-                    if (m_played == 10)
-                        (m_heapAtTen, m_residentAtTen) = (Heap(), Resident());
+                    if (m_played == HeapBaseline(m_levels.Count))
+                        (m_heapAtBase, m_residentAtBase) = (Heap(), Resident());
                     if (m_played == LevelsInRow)
                     {
                         Report();
@@ -442,8 +442,8 @@ public static class GameMemoryBench
             // Sampled at each level's end where the kernel cannot reset its mark; the mark itself catches the moments between.
             var levelsPeak = m_levelsPeakKnown ? Math.Max(Status("VmHWM"), m_rowPeak) : m_rowPeak;
             Lines.Add($"{LevelsInRow} levels in a row entered from the world over {string.Join(", ", m_levels)} ({m_framesPerLevel} frames each, the bot playing, back to the world after each): "
-                + $"managed heap in the world {BetweenFrames} frames after the 10th {Mb(m_heapAtTen)} MB, after the last {Mb(heap)} MB (at most {GrowthLimit:P0} more); "
-                + $"process {Mb(m_residentAtTen)} MB after the 10th, {Mb(resident)} MB after the last");
+                + $"managed heap in the world {BetweenFrames} frames after the {Ordinal(HeapBaseline(m_levels.Count))} {Mb(m_heapAtBase)} MB, after the last {Mb(heap)} MB, both after {m_levels[(LevelsInRow - 1) % m_levels.Count]} (at most {GrowthLimit:P0} more); "
+                + $"process {Mb(m_residentAtBase)} MB after the {Ordinal(HeapBaseline(m_levels.Count))}, {Mb(resident)} MB after the last");
             Lines.Add($"resident after the last level: {ResidentParts()}");
             Lines.Add($"bundles open after the last level: {OpenBundles()}");
             var atlas = Bedside.Engine.Text.FontLibrary.Current.Atlas;
@@ -458,8 +458,8 @@ public static class GameMemoryBench
                 + $"({Mb(m_world)} MB held then), {Mb(levelsPeak)} MB at most over the levels "
                 + $"({(m_levelsPeakKnown ? "the kernel's high-water mark" : "sampled at each level's end")}; {Mb(m_rowPeak)} MB at most at a level's end, after the {Ordinal(m_peakAfter)}) "
                 + $"({MachineLoad.Describe()}; {m_clock.Elapsed.TotalSeconds:F0} s)");
-            if (heap > m_heapAtTen * (1 + GrowthLimit))
-                Faults.Add($"the managed heap grew from {Mb(m_heapAtTen)} MB to {Mb(heap)} MB over {LevelsInRow - 10} levels");
+            if (heap > m_heapAtBase * (1 + GrowthLimit))
+                Faults.Add($"the managed heap grew from {Mb(m_heapAtBase)} MB to {Mb(heap)} MB over {LevelsInRow - HeapBaseline(m_levels.Count)} levels");
             if (peak > MemoryLimit)
                 Faults.Add($"the game's process held {Mb(peak)} MB over the {LevelsInRow} levels");
             Done = true;
@@ -495,6 +495,19 @@ public static class GameMemoryBench
             if (On)
                 Player.Update((long)(loop.Clock.DeltaTime * 1000f));
         }
+    }
+
+    /// <summary>
+    /// The level after which the heap is first taken: the tenth, or the first after it that is the same level as the
+    /// row's last, so that both figures stand after the same level (the heap after a level of one hospital differs from
+    /// another's by a few MB); the tenth where no later one is.
+    /// </summary>
+    internal static int HeapBaseline(int levels)
+    {
+        for (var played = 10; played < LevelsInRow; played++)
+            if ((played - 1) % levels == (LevelsInRow - 1) % levels)
+                return played;
+        return 10;
     }
 
     private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);

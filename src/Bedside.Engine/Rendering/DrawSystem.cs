@@ -162,8 +162,9 @@ public sealed class DrawSystem : IFrameSystem
         var view = camera.ViewFor(pixels, out var viewRect);
         var mask = camera.LayerMask();
         var renderers = OwnRenderers(scene);
-        if (_entries.Length < renderers.Length)
-            _entries = new Entry[Math.Max(renderers.Length, _entries.Length * 2)];
+        // As much room as the list of renderers drawn: grown with it, as the scene's room for renderers grows.
+        if (_entries.Length < _own.Length)
+            _entries = new Entry[_own.Length];
 
         var n = 0;
         for (var i = 0; i < renderers.Length; i++)
@@ -215,8 +216,12 @@ public sealed class DrawSystem : IFrameSystem
         if (scene != _ownScene || scene.OrderVersion != _ownOrderVersion || membership != _ownMembership)
         {
             var all = scene.Registered<Renderer>();
-            if (_own.Length < all.Count)
-                _own = new Renderer[Math.Max(all.Count, _own.Length * 2)];
+            // The room the scene made for renderers, not only the count of those there now: a renderer that joins
+            // the scene's list within its room (a patient come in as the level plays, a device an upgrade builds)
+            // joins this one without growing it in a frame, whatever count stood here when the level was drawn ahead.
+            var room = Math.Max(all.Count, scene.RegisteredRoom<Renderer>());
+            if (_own.Length < room)
+                _own = new Renderer[room];
             Array.Clear(_own, 0, _ownCount);
             var n = 0;
             for (var i = 0; i < all.Count; i++)

@@ -55,6 +55,12 @@ public sealed class Scene
     /// <summary>The enabled components of a type that asked to be listed (renderers, canvases, cameras).</summary>
     public IReadOnlyList<T> Registered<T>() where T : Component => ListOf<T>();
 
+    /// <summary>
+    /// How many components of a type its registry holds without growing (see <see cref="Reserve"/>): what walks the
+    /// registry into lists of its own gives them as much room, so that a member joining within it grows nothing.
+    /// </summary>
+    internal int RegisteredRoom<T>() where T : Component => ListOf<T>().Capacity;
+
     /// <summary>Lists a component under its registry type while it is enabled; call from OnEnable.</summary>
     public void Register<T>(T component) where T : Component
     {

@@ -108,4 +108,37 @@ public class PreparedDrawingTests
         world.Frame();
         Assert.Contains(world.Loop.DrawList.Passes, p => p.Target == capture);
     }
+
+    [Fact]
+    public void Renderers_that_join_a_prepared_level_within_the_scenes_room_are_drawn_without_allocating()
+    {
+        using var world = new TestWorld();
+        world.WithDefaults();
+        Draw.MainCamera();
+        var texture = Draw.SolidTexture("walker", 8, 8);
+        // More renderers than the draw system's first room twice over, so that no room is left beyond the count of
+        // those there as the level is drawn ahead; a few wait out of play, as the patients still to come.
+        var coming = new List<SpriteRenderer>();
+        for (var i = 0; i < 640; i++)
+        {
+            var r = Draw.Sprite($"walker{i}", texture, new Vector3(i % 40 * 0.1f - 2, i / 40 * 0.1f - 1, 0));
+            if (i % 16 == 0)
+            {
+                r.Enabled = false;
+                coming.Add(r);
+            }
+        }
+        world.Scene.Reserve(64);
+        world.Loop.PrepareDrawing();
+        world.Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var r in coming)
+        {
+            r.Enabled = true;
+            world.Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(640, world.Loop.DrawList.Count);
+    }
 }

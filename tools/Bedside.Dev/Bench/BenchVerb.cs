@@ -31,7 +31,27 @@ public static class BenchVerb
             if (args.Contains("--campaign-only"))
             {
                 var faults = new List<string>();
-                CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(), faults), Console.Out, faults);
+                // --levels 101001,102003: only those levels, to look at one that allocates again alone.
+                HashSet<int>? levels = null;
+                if (Get("levels") is { } named)
+                {
+                    levels = [];
+                    foreach (var part in named.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (!int.TryParse(part, out var id))
+                        {
+                            Console.Error.WriteLine($"bench: '{part}' is not a level id; give --levels ID[,ID...]");
+                            return Desktop.Program.ExitBadArguments;
+                        }
+                        levels.Add(id);
+                    }
+                    if (levels.Count == 0)
+                    {
+                        Console.Error.WriteLine("bench: --levels names no level");
+                        return Desktop.Program.ExitBadArguments;
+                    }
+                }
+                CampaignAllocationBench.Report(CampaignAllocationBench.Measure(folder, new CampaignAllocationBench.Settings(Levels: levels), faults), Console.Out, faults);
                 ProgressLine.Stop();
                 foreach (var fault in faults)
                     Console.WriteLine("fault: " + fault);

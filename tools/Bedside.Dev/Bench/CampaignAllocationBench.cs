@@ -19,7 +19,9 @@ public static class CampaignAllocationBench
     public const double BytesLimit = 0;
     private const double FrameSeconds = 1.0 / 60;
 
-    public sealed record Settings(int Frames = 1800);
+    /// <param name="Levels">Only these levels of the campaign, in its order (all when null): a level that allocates is
+    /// looked at again alone. The run's first level is opened twice as ever, once with the window and once afresh.</param>
+    public sealed record Settings(int Frames = 1800, IReadOnlySet<int>? Levels = null);
 
     /// <summary>One level's bytes over its frames played, and the frame of its first allocation (-1 for none).</summary>
     public readonly record struct Level(int LevelId, long Bytes, int Frames, int FirstAllocatingFrame)
@@ -53,7 +55,7 @@ public static class CampaignAllocationBench
     {
         var loop = new EngineLoop(new HeadlessHost(Path.Combine(folder, "campaign"), seed: 1));
         loop.MakeCurrent();
-        var first = LevelFrameBench.MapIds[0] * 1000 + 1;
+        var first = settings.Levels?.Min() ?? LevelFrameBench.MapIds[0] * 1000 + 1;
         var window = LevelWindow.Install(loop, content, first);
         if (window.Row is null)
         {
@@ -65,6 +67,7 @@ public static class CampaignAllocationBench
         var ids = LevelFrameBench.MapIds
             .SelectMany(m => Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", m))
             .Select(r => r.Id)
+            .Where(id => settings.Levels is null || settings.Levels.Contains(id))
             .ToList();
         try
         {

@@ -139,6 +139,10 @@ public sealed partial class MainGraphic : Component
             return;
         foreach (var pair in root.m_managerDict)
             pair.Value.OnRelease();
+        // Out of sight at once, not only at the frame's end: the next map set up in this same frame takes the shared
+        // page, and this map's pieces, drawn once more, would have its own pages decoded and uploaded whole for that
+        // one frame under the curtain (some 20 MB on the device beside the new page).
+        root.SceneObject.SetActive(false);
         SceneObject.Destroy(root.SceneObject);
         root.m_mapId = -1;
         Instance = null;

@@ -78,4 +78,26 @@ public sealed class LevelPageTests
             Assert.Equal(region.Width, wall.Region.Width);
         }
     }
+    [Fact]
+    public void A_map_let_go_is_not_drawn_again_from_pages_of_its_own_once_the_next_map_takes_the_page()
+    {
+        using var level = new BubbleLevel(new Vector2(1365, 768), 101003);
+        level.Frames(60);
+        var wall = ResMgr.GetSprite("LvMap101", "wall_l")!;
+        Assert.Same(ResMgr.SharedPages.Page, wall.Texture);
+        // As a level hands over to the world of another map under the curtain: its graphics let go and the next
+        // map's set up in one frame. The pieces left behind go back to their own page, which nothing may draw now:
+        // drawn, it would be decoded and uploaded whole beside the new page.
+        MainGraphic.OnRelease(false);
+        Main.Instance.OnRelease(false, false);
+        Restaurant.Logic.GameModule.Instance.OnRelease();
+        Restaurant.Logic.GameModule.Instance.Initialize(102, Restaurant.Logic.GameMapProxy.Current);
+        var row = Restaurant.Config.Map.CfgSingleton.Instance.GetCfgList<Restaurant.Config.Map.Level>("level", 102).First(r => r.Id == 102001);
+        Main.Instance.Initialize("normal", row, -1, null, new HeadlessGamePort());
+        MainGraphic.Initialize(102);
+        level.Windows.Frames(1);
+        Assert.Equal("LvMap101#0", wall.Texture.Name);
+        Assert.DoesNotContain("LvMap101#0", PagesDrawn(level));
+        Assert.Contains(ResMgr.SharedPages.Page!.Name, PagesDrawn(level));
+    }
 }

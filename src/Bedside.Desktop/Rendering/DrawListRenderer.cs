@@ -39,7 +39,9 @@ internal sealed class DrawListRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _textures = new TextureCache(device);
+        // Pictures are held in blocks where the device samples them, unless the developers' switch asks for texels
+        // (to compare the two).
+        _textures = new TextureCache(device, Environment.GetEnvironmentVariable("BEDSIDE_PICTURES_AS_TEXELS") != "1" && NativeGl.SamplesBlocks());
         // A device made again has lost what was drawn ahead on its screen.
         device.DeviceReset += (_, _) => _drawnAhead = null;
         _stencilWrite = new AlphaTestEffect(device)

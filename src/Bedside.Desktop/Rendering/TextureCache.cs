@@ -36,11 +36,10 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
     /// <summary>
     /// Whether a picture decoded from a file keeps its device copy as RGBA8 texels, held in blocks otherwise (when
-    /// <see cref="InBlocks"/>): the windows' kit, whose frames and rules a texel or two wide blur across a block's
-    /// four colours, and the boot's pictures, the first the player sees.
+    /// <see cref="InBlocks"/>): the windows' kit, whose buttons and frames are stretched over their middles, and a
+    /// block's four colours along a gradient stretched with them shows as bands of another hue.
     /// </summary>
-    internal static bool KeepsTexels(string name) =>
-        name.StartsWith("Kit#", StringComparison.Ordinal) || name.StartsWith("Boot", StringComparison.Ordinal);
+    internal static bool KeepsTexels(string name) => name.StartsWith("Kit#", StringComparison.Ordinal);
 
     /// <summary>
     /// The format the device copy of a picture is held in: blocks for a picture decoded from a file whose sides are
@@ -664,6 +663,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             colour.SetData(0, new XRect(0, y, w, n), zeros, 0, format == SurfaceFormat.Dxt5 ? (int)BlockCodec.Bytes(w, n) : n * rowBytes);
         }
         var mask = AlphaMask.Clear(w, h);
+        _blockRows ??= new byte[ClearBytes / 4];
+        using var batch = format == SurfaceFormat.Dxt5 ? new BlockBatch(colour, _blockRows) : null;
         try
         {
             blocks.Fill((x, y, bw, bh, texels) =>
@@ -671,16 +672,17 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                 // The blocks come from the engine's own placing; one off the picture would be a fault of it.
                 if (x < 0 || y < 0 || bw <= 0 || bh <= 0 || x + bw > w || y + bh > h || texels.Length < bw * bh * 4)
                     throw new InvalidDataException($"a block of {bw} x {bh} texels at {x}, {y} does not fit the {w} x {h} picture");
-                if (format == SurfaceFormat.Dxt5)
+                if (batch is not null)
                 {
                     if (!OnGrid(x, y, bw, bh, w, h))
                         throw new OffGridException();
-                    SetInBlocks(colour, x, y, bw, bh, texels);
+                    batch.Add(x, y, bw, bh, texels);
                 }
                 else
                     colour.SetData(0, new XRect(x, y, bw, bh), texels, 0, bw * bh * 4);
                 mask.Add(x, y, bw, bh, texels);
             });
+            batch?.Flush();
         }
         catch (OffGridException)
         {
@@ -747,7 +749,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// <paramref name="y"/> (on the grid of blocks) into a copy held in blocks, encoded a few rows of blocks at a time
     /// into one buffer kept for the next.
     /// </summary>
-    private void SetInBlocks(Texture2D colour, int x, int y, int bw, int bh, ReadOnlySpan<byte> texels)
+    private void SetInBlocks(Texture2D colour, int x, int y, int bw, int bh, byte[] texels)
     {
         var across = (bw + 3) / 4;
         var blockRows = Math.Max(1, Math.Min((bh + 3) / 4, ClearBytes / 4 / (across * BlockCodec.BlockBytes)));
@@ -757,7 +759,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         for (var row = 0; row < bh; row += blockRows * 4)
         {
             var n = Math.Min(blockRows * 4, bh - row);
-            BlockCodec.EncodeRows(texels.Slice(row * bw * 4, n * bw * 4), bw, n, _blockRows);
+            BlockCodec.EncodeRows(texels, row * bw * 4, bw, n, _blockRows);
             colour.SetData(0, new XRect(x, y + row, bw, n), _blockRows, 0, (int)BlockCodec.Bytes(bw, n));
         }
     }
@@ -839,7 +841,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             if (grey)
                 GreyTextures.Fill(band, band);
             if (inBlocks)
-                SetInBlocks(to, 0, first, w, count, band);
+                SetInBlocks(to, 0, first, w, count, rows);
             else
                 to.SetData(0, new XRect(0, first, w, count), rows, 0, count * rowBytes);
             (first, count) = (first + count, 0);

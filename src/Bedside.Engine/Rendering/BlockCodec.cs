@@ -29,11 +29,53 @@ public static class BlockCodec
         var down = (rows + 3) / 4;
         if (rgba.Length < width * rows * 4 || blocks.Length < across * down * BlockBytes)
             throw new ArgumentException($"{width} x {rows} texels need {width * rows * 4} bytes and {across * down * BlockBytes} of blocks");
+        for (var by = 0; by < down; by++)
+            EncodeBlockRow(rgba, width, rows, by, blocks);
+    }
+
+    /// <summary>Rows of blocks from this many blocks on are encoded on the spare processors too, a row of blocks each.</summary>
+    public const int SharedFrom = 4096;
+
+    /// <summary>
+    /// As <see cref="EncodeRows(ReadOnlySpan{byte}, int, int, Span{byte})"/>, from <paramref name="rgba"/> at
+    /// <paramref name="offset"/>; a band of <see cref="SharedFrom"/> blocks or more is shared out among the processors a
+    /// row of blocks at a time, the caller's thread among them.
+    /// </summary>
+    public static unsafe void EncodeRows(byte[] rgba, int offset, int width, int rows, byte[] blocks)
+    {
+        var across = (width + 3) / 4;
+        var down = (rows + 3) / 4;
+        if (offset < 0 || rgba.Length - offset < width * rows * 4 || blocks.Length < across * down * BlockBytes)
+            throw new ArgumentException($"{width} x {rows} texels need {width * rows * 4} bytes and {across * down * BlockBytes} of blocks");
+        if ((long)across * down < SharedFrom || down < 2 || Environment.ProcessorCount < 2)
+        {
+            EncodeRows(rgba.AsSpan(offset, width * rows * 4), width, rows, blocks);
+            return;
+        }
+        fixed (byte* from = &rgba[offset], to = blocks)
+        {
+            var (src, dst, length, size) = ((nint)from, (nint)to, width * rows * 4, across * down * BlockBytes);
+            Parallel.For(0, down, by => EncodeBlockRow(new ReadOnlySpan<byte>((byte*)src, length), width, rows, by, new Span<byte>((byte*)dst, size)));
+        }
+    }
+
+    /// <summary>
+    /// Encodes row <paramref name="by"/> of blocks of <paramref name="rows"/> rows of <paramref name="width"/> texels
+    /// into its place among <paramref name="blocks"/> (as <see cref="EncodeRows(ReadOnlySpan{byte}, int, int, Span{byte})"/> lays them out).
+    /// </summary>
+    public static void EncodeBlockRow(ReadOnlySpan<byte> rgba, int width, int rows, int by, Span<byte> blocks)
+    {
+        var across = (width + 3) / 4;
         Span<byte> texels = stackalloc byte[64];
         var stride = width * 4;
-        for (var by = 0; by < down; by++)
+        for (var bx = 0; bx < across; bx++)
         {
-            for (var bx = 0; bx < across; bx++)
+            if (bx * 4 + 4 <= width && by * 4 + 4 <= rows)
+            {
+                for (var j = 0; j < 4; j++)
+                    rgba.Slice((by * 4 + j) * stride + bx * 16, 16).CopyTo(texels.Slice(j * 16));
+            }
+            else
             {
                 for (var j = 0; j < 4; j++)
                 {
@@ -44,8 +86,8 @@ public static class BlockCodec
                         rgba.Slice(y * stride + x * 4, 4).CopyTo(texels.Slice((j * 4 + i) * 4));
                     }
                 }
-                EncodeBlock(texels, blocks.Slice((by * across + bx) * BlockBytes, BlockBytes));
             }
+            EncodeBlock(texels, blocks.Slice((by * across + bx) * BlockBytes, BlockBytes));
         }
     }
 
@@ -75,6 +117,16 @@ public static class BlockCodec
     /// <summary>Encodes 16 RGBA8 texels, row by row, into one block.</summary>
     public static void EncodeBlock(ReadOnlySpan<byte> texels, Span<byte> block)
     {
+        // Most blocks of a page of sprites are wholly clear, and many of one colour: those take no fitting.
+        var first = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(texels);
+        var flat = true;
+        for (var i = 1; i < 16 && flat; i++)
+            flat = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(texels.Slice(i * 4)) == first;
+        if (flat && first == 0)
+        {
+            block.Clear();
+            return;
+        }
         EncodeAlpha(texels, block);
         var clear = false;
         for (var i = 0; i < 16; i++)

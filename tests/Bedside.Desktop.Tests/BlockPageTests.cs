@@ -1,5 +1,6 @@
 using Bedside.Desktop.Rendering;
 using Bedside.Engine;
+using Microsoft.Xna.Framework.Graphics;
 using Texture = Bedside.Engine.Texture;
 
 namespace Bedside.Desktop.Tests;
@@ -17,12 +18,28 @@ public sealed class BlockPageTests
         return t;
     }
 
+    private sealed class NoBlocks : ITexelBlocks
+    {
+        public void Fill(TexelBlockSink put)
+        {
+        }
+    }
+
+    private static Texture Pieces(int w, int h)
+    {
+        var t = new Texture("Level101", w, h);
+        t.DecodedBy(() => new byte[w * h * 4]);
+        t.MadeOf(new NoBlocks());
+        return t;
+    }
+
     public static TheoryData<string, Func<Texture>, bool, long> Cases() =>
         new()
         {
             { "a level's page from its file", () => FromFile("Level103", 4096, 2048), true, 8L * 1024 * 1024 },
             { "an atlas page from its file", () => FromFile("ItemCommon#0", 2048, 880), true, 2048L * 880 },
             { "the same page where the device samples no blocks", () => FromFile("ItemCommon#0", 2048, 880), false, 2048L * 880 * 4 },
+            { "a level's page of pieces", () => Pieces(4096, 2048), true, 8L * 1024 * 1024 },
             { "a page ending part way into a block", () => FromFile("Logo#0", 1703, 1008), true, 1703L * 1008 * 4 },
             { "the windows' kit, with frames a texel wide", () => FromFile("Kit#0", 2048, 880), true, 2048L * 880 * 4 },
             { "a picture made in memory", () => new Texture("made", 64, 64, new byte[64 * 64 * 4]), true, 64L * 64 * 4 },
@@ -37,5 +54,8 @@ public sealed class BlockPageTests
         var t = make();
         var format = TextureCache.FormatOf(t, deviceSamplesBlocks);
         Assert.True(bytes == TextureCache.DeviceBytes(format, t.Width, t.Height), $"{what}: {format}, {TextureCache.DeviceBytes(format, t.Width, t.Height)} bytes");
+        // Pages of pieces held as texels, the others as before.
+        var texels = TextureCache.FormatOf(t, deviceSamplesBlocks, piecesInBlocks: false);
+        Assert.Equal(t.Blocks is null ? format : SurfaceFormat.Color, texels);
     }
 }

@@ -28,10 +28,18 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// </summary>
     public bool InBlocks { get; }
 
-    public TextureCache(GraphicsDevice device, bool inBlocks = false)
+    /// <summary>
+    /// Whether a page made of pieces (the level's shared page) is held in blocks too (when <see cref="InBlocks"/>). A
+    /// level's frame samples that page for most of its pixels, and a software device decodes a block at each sample:
+    /// the busiest level's frame costs about a tenth more so, against some hundred megabytes fewer held by the driver.
+    /// </summary>
+    public bool PiecesInBlocks { get; }
+
+    public TextureCache(GraphicsDevice device, bool inBlocks = false, bool piecesInBlocks = true)
     {
         _device = device;
         InBlocks = inBlocks;
+        PiecesInBlocks = piecesInBlocks;
     }
 
     /// <summary>
@@ -46,11 +54,14 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// whole blocks (the content tool's pages are; the framework misreads the last blocks of a picture that ends part
     /// way into them).
     /// </summary>
-    private SurfaceFormat FormatOf(Texture texture) => FormatOf(texture, InBlocks);
+    private SurfaceFormat FormatOf(Texture texture) => FormatOf(texture, InBlocks, PiecesInBlocks);
 
-    /// <summary>As <see cref="FormatOf(Texture)"/>, on a device that samples blocks when <paramref name="inBlocks"/> is set.</summary>
-    internal static SurfaceFormat FormatOf(Texture texture, bool inBlocks) =>
-        inBlocks && texture is not RenderTexture and not CoverageTexture && texture.CanDiscardPixels && !KeepsTexels(texture.Name)
+    /// <summary>
+    /// As <see cref="FormatOf(Texture)"/>, on a device that samples blocks when <paramref name="inBlocks"/> is set, a
+    /// page of pieces in blocks too when <paramref name="piecesInBlocks"/> is.
+    /// </summary>
+    internal static SurfaceFormat FormatOf(Texture texture, bool inBlocks, bool piecesInBlocks = true) =>
+        inBlocks && (texture.Blocks is null || piecesInBlocks) && texture is not RenderTexture and not CoverageTexture && texture.CanDiscardPixels && !KeepsTexels(texture.Name)
             && texture.Width % 4 == 0 && texture.Height % 4 == 0
             ? SurfaceFormat.Dxt5
             : SurfaceFormat.Color;

@@ -31,7 +31,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// <summary>
     /// Whether a page made of pieces (the level's shared page) is held in blocks too (when <see cref="InBlocks"/>). A
     /// level's frame samples that page for most of its pixels, and a software device decodes a block at each sample:
-    /// the busiest level's frame costs about a tenth more so, against some hundred megabytes fewer held by the driver.
+    /// the busiest level's frame costs about a tenth more so, against some 24 MB less held at a level's end.
     /// </summary>
     public bool PiecesInBlocks { get; }
 

@@ -39,7 +39,10 @@ internal sealed class DrawListRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _textures = new TextureCache(device);
+        // Pictures are held in blocks where the device samples them, unless the developers' switch asks for texels
+        // (to compare the two), or for the level's shared page alone.
+        _textures = new TextureCache(device, Environment.GetEnvironmentVariable("BEDSIDE_PICTURES_AS_TEXELS") != "1" && NativeGl.SamplesBlocks(),
+            Environment.GetEnvironmentVariable("BEDSIDE_LEVEL_PAGE_AS_TEXELS") != "1");
         // A device made again has lost what was drawn ahead on its screen.
         device.DeviceReset += (_, _) => _drawnAhead = null;
         _stencilWrite = new AlphaTestEffect(device)

@@ -62,8 +62,7 @@ internal sealed class GreyPatches : IDisposable
         Grow(RowsFor(y + source.Height + 4));
         // The part and one texel round it, as far as the page goes; the ring beyond that repeats the edge.
         var grown = XRect.Intersect(new XRect(source.X - 1, source.Y - 1, source.Width + 2, source.Height + 2), new XRect(0, 0, colour.Width, colour.Height));
-        var read = new byte[grown.Width * grown.Height * 4];
-        colour.GetData(0, grown, read, 0, read.Length);
+        var read = Read(colour, grown);
         var grey = new byte[read.Length];
         GreyTextures.Fill(read, grey);
         var (w, h) = (source.Width + 4, source.Height + 4);
@@ -73,6 +72,31 @@ internal sealed class GreyPatches : IDisposable
         _placed[(colour, source)] = at;
         source = at;
         return _page;
+    }
+
+    /// <summary>
+    /// The RGBA8 texels of <paramref name="rect"/> of a device copy; of one held in blocks, the blocks round the rect
+    /// read and decoded.
+    /// </summary>
+    internal static byte[] Read(Texture2D colour, XRect rect)
+    {
+        var read = new byte[rect.Width * rect.Height * 4];
+        if (colour.Format != SurfaceFormat.Dxt5)
+        {
+            colour.GetData(0, rect, read, 0, read.Length);
+            return read;
+        }
+        // The framework reads a picture in blocks whole (a quarter of its texels' bytes); the rows of blocks that hold
+        // the rect are decoded.
+        var all = new byte[BlockCodec.Bytes(colour.Width, colour.Height)];
+        colour.GetData(all);
+        var rowBytes = (colour.Width + 3) / 4 * BlockCodec.BlockBytes;
+        var (top, bottom) = (rect.Y / 4, (rect.Bottom + 3) / 4);
+        var texels = new byte[colour.Width * (bottom - top) * 16];
+        BlockCodec.DecodeRows(all.AsSpan(top * rowBytes, (bottom - top) * rowBytes), colour.Width, Math.Min(colour.Height - top * 4, (bottom - top) * 4), texels);
+        for (var row = 0; row < rect.Height; row++)
+            texels.AsSpan(((rect.Y - top * 4 + row) * colour.Width + rect.X) * 4, rect.Width * 4).CopyTo(read.AsSpan(row * rect.Width * 4));
+        return read;
     }
 
     /// <summary>The page of patches made, or made taller with the patches it holds copied over, to hold <paramref name="rows"/> rows.</summary>

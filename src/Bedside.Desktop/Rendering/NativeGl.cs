@@ -38,6 +38,27 @@ internal static unsafe partial class NativeGl
         Fences.HandedOver();
     }
 
+    /// <summary>
+    /// Whether the current context samples pictures held as DXT5 blocks (S3TC): the device copies of pictures are held
+    /// so where it does (see <see cref="TextureCache"/>), as RGBA8 where it does not.
+    /// </summary>
+    public static bool SamplesBlocks()
+    {
+        WindowThread.Check("SDL_GL_ExtensionSupported");
+        try
+        {
+            return ExtensionSupported("GL_EXT_texture_compression_s3tc") != 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Called right after each swap of the window: see <see cref="FenceHold"/>.</summary>
     public static void Shown()
     {

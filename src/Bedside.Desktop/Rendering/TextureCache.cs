@@ -21,7 +21,50 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
     private long _frame;
 
-    public TextureCache(GraphicsDevice device) => _device = device;
+    /// <summary>
+    /// Whether pictures decoded from files are held on the device as DXT5 blocks (a quarter of RGBA8; see
+    /// <see cref="BlockCodec"/>): where the device samples them, but for the kinds of picture <see cref="KeepsTexels"/>
+    /// names.
+    /// </summary>
+    public bool InBlocks { get; }
+
+    /// <summary>
+    /// Whether a page made of pieces (the level's shared page) is held in blocks too (when <see cref="InBlocks"/>). A
+    /// level's frame samples that page for most of its pixels, and a software device decodes a block at each sample:
+    /// the busiest level's frame costs about a tenth more so, against some 24 MB less held at a level's end.
+    /// </summary>
+    public bool PiecesInBlocks { get; }
+
+    public TextureCache(GraphicsDevice device, bool inBlocks = false, bool piecesInBlocks = true)
+    {
+        _device = device;
+        InBlocks = inBlocks;
+        PiecesInBlocks = piecesInBlocks;
+    }
+
+    /// <summary>
+    /// Whether a picture decoded from a file keeps its device copy as RGBA8 texels, held in blocks otherwise (when
+    /// <see cref="InBlocks"/>): the windows' kit, whose buttons and frames are stretched over their middles, and a
+    /// block's four colours along a gradient stretched with them shows as bands of another hue.
+    /// </summary>
+    internal static bool KeepsTexels(string name) => name.StartsWith("Kit#", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The format the device copy of a picture is held in: blocks for a picture decoded from a file whose sides are
+    /// whole blocks (the content tool's pages are; the framework misreads the last blocks of a picture that ends part
+    /// way into them).
+    /// </summary>
+    private SurfaceFormat FormatOf(Texture texture) => FormatOf(texture, InBlocks, PiecesInBlocks);
+
+    /// <summary>
+    /// As <see cref="FormatOf(Texture)"/>, on a device that samples blocks when <paramref name="inBlocks"/> is set, a
+    /// page of pieces in blocks too when <paramref name="piecesInBlocks"/> is.
+    /// </summary>
+    internal static SurfaceFormat FormatOf(Texture texture, bool inBlocks, bool piecesInBlocks = true) =>
+        inBlocks && (texture.Blocks is null || piecesInBlocks) && texture is not RenderTexture and not CoverageTexture && texture.CanDiscardPixels && !KeepsTexels(texture.Name)
+            && texture.Width % 4 == 0 && texture.Height % 4 == 0
+            ? SurfaceFormat.Dxt5
+            : SurfaceFormat.Color;
 
     public int LiveCount => _live.Count;
 
@@ -47,7 +90,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                 targetCount++;
             }
             else if (d.Colour is { } c)
-                colour += (long)c.Width * c.Height * 4;
+                colour += Bytes(c);
             if (d.Grey is { } g)
             {
                 grey += (long)g.Width * g.Height * 4;
@@ -72,7 +115,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             if (t.HostData is not DeviceTexture d || (d.Colour is null && d.Grey is null && d.StillCopy is null))
                 continue;
             var size = d.Colour ?? d.StillCopy ?? d.Grey!;
-            var line = $"{t.Name} {size.Width}x{size.Height} {Mb(Bytes(d.Colour) + Bytes(d.StillCopy))} MB";
+            var line = $"{t.Name} {size.Width}x{size.Height}{(size.Format == SurfaceFormat.Dxt5 ? " in blocks" : "")} {Mb(Bytes(d.Colour) + Bytes(d.StillCopy))} MB";
             if (d.Mask is { } mask)
             {
                 var (showing, right, bottom) = mask.Extent();
@@ -596,12 +639,12 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             d.Colour = null;
             return;
         }
-        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
-        {
-            d.Colour?.Dispose();
-            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        }
-        d.Colour.SetData(pixels, 0, w * h * 4);
+        var format = FormatOf(texture);
+        Fit(d, w, h, format);
+        if (format == SurfaceFormat.Dxt5)
+            SetInBlocks(d.Colour!, 0, 0, w, h, pixels);
+        else
+            d.Colour!.SetData(pixels, 0, w * h * 4);
         if (texture.CanDiscardPixels)
         {
             d.Mask = AlphaMask.Of(pixels, w, h);
@@ -617,12 +660,70 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// </summary>
     private void UploadBlocks(Texture texture, ITexelBlocks blocks, DeviceTexture d, int w, int h)
     {
-        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
+        var format = FormatOf(texture);
+        Fit(d, w, h, format);
+        var colour = d.Colour!;
+        // Clear texels are zeros in blocks as in RGBA8 (both ends and all picks 0), a quarter as many.
+        var rowBytes = format == SurfaceFormat.Dxt5 ? (w + 3) / 4 * BlockCodec.BlockBytes / 4 : w * 4;
+        var step = format == SurfaceFormat.Dxt5 ? 4 : 1;
+        var rows = Math.Max(step, ClearBytes / rowBytes / step * step);
+        var zeros = rows * rowBytes <= ClearBytes ? Rows(clear: true) : new byte[rows * rowBytes];
+        for (var y = 0; y < h; y += rows)
         {
-            d.Colour?.Dispose();
-            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            var n = Math.Min(rows, h - y);
+            colour.SetData(0, new XRect(0, y, w, n), zeros, 0, format == SurfaceFormat.Dxt5 ? (int)BlockCodec.Bytes(w, n) : n * rowBytes);
         }
-        var colour = d.Colour;
+        var mask = AlphaMask.Clear(w, h);
+        _blockRows ??= new byte[ClearBytes / 4];
+        using var batch = format == SurfaceFormat.Dxt5 ? new BlockBatch(colour, _blockRows) : null;
+        try
+        {
+            blocks.Fill((x, y, bw, bh, texels) =>
+            {
+                // The blocks come from the engine's own placing; one off the picture would be a fault of it.
+                if (x < 0 || y < 0 || bw <= 0 || bh <= 0 || x + bw > w || y + bh > h || texels.Length < bw * bh * 4)
+                    throw new InvalidDataException($"a block of {bw} x {bh} texels at {x}, {y} does not fit the {w} x {h} picture");
+                if (batch is not null)
+                {
+                    if (!OnGrid(x, y, bw, bh, w, h))
+                        throw new OffGridException();
+                    batch.Add(x, y, bw, bh, texels);
+                }
+                else
+                    colour.SetData(0, new XRect(x, y, bw, bh), texels, 0, bw * bh * 4);
+                mask.Add(x, y, bw, bh, texels);
+            });
+            batch?.Flush();
+        }
+        catch (OffGridException)
+        {
+            // A piece off the grid of blocks cannot be written on its own: the page is held as texels.
+            Log.Warning($"the picture {texture.Name} has pieces off the grid of 4 x 4 blocks: it is held as RGBA8");
+            Dispose(d.Colour);
+            d.Colour = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            UploadBlocksAsTexels(texture, blocks, d, w, h);
+            return;
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
+            d.Colour?.Dispose();
+            d.Colour = null;
+            return;
+        }
+        d.Mask = mask;
+    }
+
+    private sealed class OffGridException : Exception;
+
+    /// <summary>Whether a block of texels at <paramref name="x"/>, <paramref name="y"/> starts and ends on the grid of 4 x 4 blocks (or at the picture's edge).</summary>
+    internal static bool OnGrid(int x, int y, int bw, int bh, int w, int h) =>
+        x % 4 == 0 && y % 4 == 0 && (bw % 4 == 0 || x + bw == w) && (bh % 4 == 0 || y + bh == h);
+
+    /// <summary>As <see cref="UploadBlocks"/>, into the RGBA8 copy <paramref name="d"/> holds.</summary>
+    private void UploadBlocksAsTexels(Texture texture, ITexelBlocks blocks, DeviceTexture d, int w, int h)
+    {
+        var colour = d.Colour!;
         var rowBytes = w * 4;
         var rows = Math.Max(1, ClearBytes / rowBytes);
         var zeros = rows * rowBytes <= ClearBytes ? Rows(clear: true) : new byte[rows * rowBytes];
@@ -636,7 +737,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         {
             blocks.Fill((x, y, bw, bh, texels) =>
             {
-                // The blocks come from the engine's own placing; one off the picture would be a fault of it.
                 if (x < 0 || y < 0 || bw <= 0 || bh <= 0 || x + bw > w || y + bh > h || texels.Length < bw * bh * 4)
                     throw new InvalidDataException($"a block of {bw} x {bh} texels at {x}, {y} does not fit the {w} x {h} picture");
                 colour.SetData(0, new XRect(x, y, bw, bh), texels, 0, bw * bh * 4);
@@ -646,11 +746,45 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         catch (InvalidDataException e)
         {
             Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
-            d.Colour.Dispose();
+            d.Colour?.Dispose();
             d.Colour = null;
             return;
         }
         d.Mask = mask;
+    }
+
+    private byte[]? _blockRows;
+
+    /// <summary>
+    /// Writes <paramref name="bh"/> rows of <paramref name="bw"/> RGBA8 texels at <paramref name="x"/>,
+    /// <paramref name="y"/> (on the grid of blocks) into a copy held in blocks, encoded a few rows of blocks at a time
+    /// into one buffer kept for the next.
+    /// </summary>
+    private void SetInBlocks(Texture2D colour, int x, int y, int bw, int bh, byte[] texels)
+    {
+        var across = (bw + 3) / 4;
+        var blockRows = Math.Max(1, Math.Min((bh + 3) / 4, ClearBytes / 4 / (across * BlockCodec.BlockBytes)));
+        var bytes = across * blockRows * BlockCodec.BlockBytes;
+        if (_blockRows is null || _blockRows.Length < bytes)
+            _blockRows = new byte[Math.Max(bytes, ClearBytes / 4)];
+        for (var row = 0; row < bh; row += blockRows * 4)
+        {
+            var n = Math.Min(blockRows * 4, bh - row);
+            BlockCodec.EncodeRows(texels, row * bw * 4, bw, n, _blockRows);
+            colour.SetData(0, new XRect(x, y + row, bw, n), _blockRows, 0, (int)BlockCodec.Bytes(bw, n));
+        }
+    }
+
+    /// <summary>
+    /// Gives <paramref name="d"/> a device copy of <paramref name="w"/> x <paramref name="h"/> texels in
+    /// <paramref name="format"/>: the one it holds when it fits, else the spare one left (<see cref="TakeSpare"/>) or a new one.
+    /// </summary>
+    private void Fit(DeviceTexture d, int w, int h, SurfaceFormat format)
+    {
+        if (d.Colour is { } held && held.Width == w && held.Height == h && held.Format == format)
+            return;
+        Dispose(d.Colour);
+        d.Colour = TakeSpare(w, h, format) ?? new Texture2D(_device, w, h, false, format);
     }
 
     /// <summary>Bytes of rows handed to the device at a time: transparent ones, or rows of a picture decoded again.</summary>
@@ -675,21 +809,17 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// </summary>
     private void UploadDecoded(Texture texture, DeviceTexture d, int w, int h)
     {
-        if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
-        {
-            d.Colour?.Dispose();
-            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        }
+        Fit(d, w, h, FormatOf(texture));
         var mask = AlphaMask.Clear(w, h);
         try
         {
-            if (!RowsInBands(texture, d.Colour, mask, grey: false))
+            if (!RowsInBands(texture, d.Colour!, mask, grey: false))
                 throw new InvalidDataException("it has no pixels");
         }
         catch (InvalidDataException e)
         {
             Log.Error($"the picture {texture.Name} cannot be drawn: {e.Message}");
-            d.Colour.Dispose();
+            d.Colour?.Dispose();
             d.Colour = null;
             return;
         }
@@ -706,9 +836,12 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var w = texture.Width;
         var rowBytes = w * 4;
         var rows = Rows(clear: false);
-        if (rows.Length < rowBytes)
-            rows = _rows = new byte[rowBytes];
-        var step = rows.Length / rowBytes;
+        // Into blocks, bands of whole rows of blocks.
+        var inBlocks = to.Format == SurfaceFormat.Dxt5;
+        var most = inBlocks ? 4 : 1;
+        if (rows.Length < most * rowBytes)
+            rows = _rows = new byte[most * rowBytes];
+        var step = rows.Length / rowBytes / most * most;
         var (first, count) = (0, 0);
         void Hand()
         {
@@ -718,7 +851,10 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             mask?.Add(0, first, w, count, band);
             if (grey)
                 GreyTextures.Fill(band, band);
-            to.SetData(0, new XRect(0, first, w, count), rows, 0, count * rowBytes);
+            if (inBlocks)
+                SetInBlocks(to, 0, first, w, count, rows);
+            else
+                to.SetData(0, new XRect(0, first, w, count), rows, 0, count * rowBytes);
             (first, count) = (first + count, 0);
         }
         var decoded = texture.DecodeRowsTo((_, row) =>
@@ -752,7 +888,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
         {
             Dispose(d.Colour);
-            d.Colour = TakeSpare(w, h) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            d.Colour = TakeSpare(w, h, SurfaceFormat.Color) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
             (top, bottom) = (0, h);
         }
         var rowBytes = w * 4;
@@ -779,10 +915,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if ((src is null || src.Length < colour.Width * colour.Height * 4) && texture.CanDecodeRows && texture.Width == colour.Width && texture.Height == colour.Height)
             return DecodedGrey(texture);
         if (src is null || src.Length < colour.Width * colour.Height * 4)
-        {
-            src = new byte[colour.Width * colour.Height * 4];
-            colour.GetData(src);
-        }
+            src = GreyPatches.Read(colour, new XRect(0, 0, colour.Width, colour.Height));
         var px = new byte[colour.Width * colour.Height * 4];
         GreyTextures.Fill(src.AsSpan(0, px.Length), px);
         var t = new Texture2D(_device, colour.Width, colour.Height, false, SurfaceFormat.Color);
@@ -833,10 +966,17 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     }
 
     private static long Bytes(Texture2D? t) =>
-        t is null ? 0 : (long)t.Width * t.Height * (t is RenderTarget2D { DepthStencilFormat: not DepthFormat.None } ? 8 : 4);
+        t is null ? 0 : DeviceBytes(t.Format, t.Width, t.Height, t is RenderTarget2D { DepthStencilFormat: not DepthFormat.None });
+
+    /// <summary>The bytes a device copy of <paramref name="format"/> holds (with a stencil buffer beside it when <paramref name="stencil"/>).</summary>
+    internal static long DeviceBytes(SurfaceFormat format, int width, int height, bool stencil = false) =>
+        format == SurfaceFormat.Dxt5 ? BlockCodec.Bytes(width, height) : (long)width * height * (stencil ? 8 : 4);
+
+    /// <summary>The bytes the device copy would hold as RGBA8: what makes a picture large enough to leave a spare.</summary>
+    private static long TexelBytes(Texture2D t) => (long)t.Width * t.Height * 4;
 
     /// <summary>
-    /// Pictures of this many bytes on and up (a level's shared page) leave their device copy behind when freed, for the
+    /// Pictures of this many bytes of RGBA8 on and up (a level's shared page) leave their device copy behind when freed, for the
     /// next picture of the same size to be uploaded into (see <see cref="TakeSpare"/>).
     /// </summary>
     public const long SpareFrom = 16L * 1024 * 1024;
@@ -860,12 +1000,22 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// than wait out its frames beside it (a level's page left on a change of hospital, and the next one's of another
     /// size, would be held at once).
     /// </remarks>
-    private Texture2D? TakeSpare(int width, int height)
+    private Texture2D? TakeSpare(int width, int height, SurfaceFormat format)
     {
+        Texture2D? fits;
         if ((long)width * height * 4 < SpareFrom)
-            return _spare.Take(width, height);
-        var fits = _spare.Take(width, height, out var other);
-        Dispose(other);
+            fits = _spare.Take(width, height);
+        else
+        {
+            fits = _spare.Take(width, height, out var other);
+            Dispose(other);
+        }
+        // One of the same size in the other format goes as well.
+        if (fits is not null && fits.Format != format)
+        {
+            Dispose(fits);
+            return null;
+        }
         return fits;
     }
 
@@ -874,7 +1024,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         if (colour is null)
             return;
-        if (colour is RenderTarget2D || Bytes(colour) < SpareFrom)
+        if (colour is RenderTarget2D || TexelBytes(colour) < SpareFrom)
             Dispose(colour);
         else
             Dispose(_spare.Leave(colour, colour.Width, colour.Height, _frame));

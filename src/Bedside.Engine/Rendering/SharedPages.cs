@@ -102,13 +102,13 @@ public sealed class SharedPages
             }
         }
         var sizes = pieces.ConvertAll(b => (b.Width, b.Height));
-        var places = PlaceTightest(sizes, maxSide, out var width, out var height);
+        var places = PlaceTightest(sizes, maxSide, out var width, out var height, BlockGrid);
         // Pieces that fit the page left, not much larger, take a page of its size: the host can fill the device copy
         // that page leaves behind, where a page of another size would have a software device hold both for a while.
         if (old is { Width: > 0, Height: > 0 } && old.Width <= maxSide && old.Height <= maxSide && (old.Width != width || old.Height != height)
             && (long)old.Width * old.Height <= (long)width * height * ReuseLarger)
         {
-            var again = Place(sizes, old.Width, old.Height, out _, out _);
+            var again = Place(sizes, old.Width, old.Height, out _, out _, BlockGrid);
             if (!Array.Exists(again, p => p.X < 0))
                 (places, width, height) = (again, old.Width, old.Height);
         }
@@ -138,7 +138,7 @@ public sealed class SharedPages
                 parts.Add((pieces[i], places[i].X, places[i].Y));
             // The page holds no array of its texels: the host fills its copy with the pieces a source page at a time,
             // and only what asks for the whole picture in memory has it composed.
-            var blocks = new PageBlocks(parts);
+            var blocks = new PageBlocks(parts, BlockGrid);
             var page = new Texture(name, width, height) { Smooth = smooth ?? true };
             page.DecodedBy(() => blocks.Compose(width, height));
             page.MadeOf(blocks);
@@ -232,6 +232,12 @@ public sealed class SharedPages
         m.Shared = false;
     }
 
+    /// <summary>
+    /// The grid each piece's box (its texels and their ring) starts on and fills out to with clear texels, so that a host
+    /// holding the page in blocks of 4 x 4 texels writes each piece's blocks on their own.
+    /// </summary>
+    public const int BlockGrid = 4;
+
     /// <summary>How many times the texels of the tightest page the page left may hold for its size to be taken again.</summary>
     public const float ReuseLarger = 1.5f;
 
@@ -254,15 +260,15 @@ public sealed class SharedPages
     /// half the widest, the first of the fewest texels taken (a narrower page only where all its boxes fit it). A wide
     /// page filled a little past a step is rounded up by a whole step of its width; a narrower one may stop short of it.
     /// </summary>
-    internal static (int X, int Y)[] PlaceTightest(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height)
+    internal static (int X, int Y)[] PlaceTightest(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height, int grid = 1)
     {
-        var best = Place(sizes, maxSide, maxSide, out var w, out var h);
+        var best = Place(sizes, maxSide, maxSide, out var w, out var h, grid);
         (width, height) = (SizeClass(w, maxSide), SizeClass(h, maxSide));
         if (Array.Exists(best, p => p.X < 0))
             return best;
         for (var limit = maxSide - SizeStep; limit >= maxSide / 2 && limit > 2 * SizeStep; limit -= SizeStep)
         {
-            var places = Place(sizes, limit, maxSide, out w, out h);
+            var places = Place(sizes, limit, maxSide, out w, out h, grid);
             var (cw, ch) = (SizeClass(w, maxSide), SizeClass(h, maxSide));
             if (Array.Exists(places, p => p.X < 0) || (long)cw * ch >= (long)width * height)
                 continue;
@@ -276,13 +282,14 @@ public sealed class SharedPages
     /// <paramref name="maxSide"/> texels a side, tallest first (the first given first among equals): each goes where its
     /// bottom stays highest over the boxes placed before (the leftmost among equals), so that a short box fills the
     /// room a taller neighbour left below a row. A box that fits nowhere is placed at -1, -1. The places are those of
-    /// the boxes' own texels.
+    /// the boxes' own texels. With a <paramref name="grid"/> of more than one texel, each box with its edge starts on
+    /// it and is rounded up to it.
     /// </summary>
-    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height) =>
-        Place(sizes, maxSide, maxSide, out width, out height);
+    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxSide, out int width, out int height, int grid = 1) =>
+        Place(sizes, maxSide, maxSide, out width, out height, grid);
 
-    /// <summary>As <see cref="Place(List{ValueTuple{int, int}}, int, out int, out int)"/>, on a page at most <paramref name="maxWidth"/> texels wide.</summary>
-    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxWidth, int maxSide, out int width, out int height)
+    /// <summary>As <see cref="Place(List{ValueTuple{int, int}}, int, out int, out int, int)"/>, on a page at most <paramref name="maxWidth"/> texels wide.</summary>
+    internal static (int X, int Y)[] Place(List<(int Width, int Height)> sizes, int maxWidth, int maxSide, out int width, out int height, int grid = 1)
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[sizes.Count];
@@ -290,13 +297,16 @@ public sealed class SharedPages
         foreach (var i in order)
         {
             // Each box takes the ring of texels round it.
-            var at = skyline.TryPlace(sizes[i].Width + 2, sizes[i].Height + 2, maxWidth, maxSide);
+            // Boxes rounded up to the grid from a skyline that starts on it stay on it.
+            var at = skyline.TryPlace(RoundUp(sizes[i].Width + 2, grid), RoundUp(sizes[i].Height + 2, grid), maxWidth, maxSide);
             places[i] = at is { } p ? (p.X + 1, p.Y + 1) : (-1, -1);
         }
         width = skyline.Width;
         height = skyline.Height;
         return places;
     }
+
+    internal static int RoundUp(int n, int grid) => (n + grid - 1) / grid * grid;
 
     /// <summary>Texels of a page to share: a sprite's box, without the ring round it.</summary>
     internal sealed record Piece(Texture Source, int X, int Y, int Width, int Height);
@@ -308,7 +318,7 @@ public sealed class SharedPages
     /// time, into a window of rows as tall as its tallest piece, outside the collector's heap: a piece is given as
     /// soon as its last row is decoded, and the rows above the pieces still to come are written over.
     /// </summary>
-    internal sealed class PageBlocks(List<(Piece Piece, int X, int Y)> parts) : ITexelBlocks
+    internal sealed class PageBlocks(List<(Piece Piece, int X, int Y)> parts, int grid = 1) : ITexelBlocks
     {
         /// <summary>The most bytes of a block handed over at once: a taller block goes in runs of rows.</summary>
         public const int RunBytes = 1024 * 1024;
@@ -332,7 +342,7 @@ public sealed class SharedPages
                 {
                     var held = source.Pixels!;
                     foreach (var (piece, x, y) in group)
-                        Put(row => held.AsSpan(row * stride, stride), pw, ph, piece, x, y, run, put);
+                        Put(row => held.AsSpan(row * stride, stride), pw, ph, piece, x, y, run, put, grid);
                 }
                 else
                     FillFromRows(source, group.ToList(), run, put);
@@ -365,7 +375,7 @@ public sealed class SharedPages
                     while (next < pieces.Count && Bottom(pieces[next].Piece, ph) == y)
                     {
                         var (piece, x, at) = pieces[next++];
-                        Put(rowOf, pw, ph, piece, x, at, run, put);
+                        Put(rowOf, pw, ph, piece, x, at, run, put, grid);
                     }
                 });
                 if (!decoded)
@@ -393,18 +403,26 @@ public sealed class SharedPages
             return dest;
         }
 
-        /// <summary>One piece with its ring, as blocks of whole rows of at most <see cref="RunBytes"/>.</summary>
-        private static void Put(RowOf rowOf, int pw, int ph, Piece piece, int x, int y, byte[] run, TexelBlockSink put)
+        /// <summary>
+        /// One piece with its ring, as blocks of whole rows of at most <see cref="RunBytes"/>; on a grid, each block
+        /// filled out with clear texels to the grid's next line across and down, and all but the last a whole number of
+        /// the grid's rows.
+        /// </summary>
+        private static void Put(RowOf rowOf, int pw, int ph, Piece piece, int x, int y, byte[] run, TexelBlockSink put, int grid)
         {
-            var rowBytes = (piece.Width + 2) * 4;
-            var rowsPerRun = Math.Max(1, run.Length / rowBytes);
+            var width = RoundUp(piece.Width + 2, grid);
+            var rowBytes = width * 4;
+            var rowsPerRun = Math.Max(grid, run.Length / rowBytes / grid * grid);
+            var last = RoundUp(piece.Height + 2, grid) - 2;
             // The texels within the page in one run, the rest (the ring, and whatever lies past the page's edge) each
             // from the nearest texel of the page.
             var (inFrom, inTo) = (Math.Max(-1, -piece.X), Math.Min(piece.Width, pw - 1 - piece.X));
-            for (var first = -1; first <= piece.Height; first += rowsPerRun)
+            for (var first = -1; first <= last; first += rowsPerRun)
             {
-                var rows = Math.Min(rowsPerRun, piece.Height + 1 - first);
-                for (var i = 0; i < rows; i++)
+                var rows = Math.Min(rowsPerRun, last + 1 - first);
+                if (width > piece.Width + 2 || first + rows > piece.Height + 1)
+                    Array.Clear(run, 0, rows * rowBytes);
+                for (var i = 0; i < rows && first + i <= piece.Height; i++)
                 {
                     var pixels = rowOf(Math.Clamp(piece.Y + first + i, 0, ph - 1));
                     // Column -1 of the piece is the first texel of the block's row.
@@ -419,7 +437,7 @@ public sealed class SharedPages
                         pixels.Slice(sx * 4, 4).CopyTo(run.AsSpan(to + col * 4));
                     }
                 }
-                put(x - 1, y + first, piece.Width + 2, rows, run);
+                put(x - 1, y + first, width, rows, run);
             }
         }
     }

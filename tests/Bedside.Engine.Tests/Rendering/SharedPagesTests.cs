@@ -119,7 +119,7 @@ public sealed class SharedPagesTests
     [Fact]
     public void A_piece_too_large_to_give_at_once_is_given_in_runs_of_rows_that_make_it_whole()
     {
-        // 700 x 800 texels with their ring: more than two runs' bytes, given in three.
+        // 700 x 800 texels with their ring, filled out to the grid of blocks: more than two runs' bytes, given in three.
         var big = Page("big", 700, 800, 1);
         var small = Page("small", 3, 3, 2);
         var first = Atlas("Big", ("all", big, new Rect(0, 0, 700, 800)));
@@ -132,7 +132,7 @@ public sealed class SharedPagesTests
         var page = new SharedPages().Share("Level", [first, second], maxSide: 1024)!;
 
         var runs = 0;
-        page.Blocks!.Fill((_, _, w, _, _) => runs += w == 702 ? 1 : 0);
+        page.Blocks!.Fill((_, _, w, _, _) => runs += w == 704 ? 1 : 0);
         Assert.Equal(3, runs);
         var pixels = FillCleared(page);
         var whole = new Texture("whole", page.Width, page.Height, pixels);
@@ -299,8 +299,8 @@ public sealed class SharedPagesTests
 
         var page = new SharedPages().Share("Level", [first, second], maxSide: 16)!;
 
-        // Two pieces, each with its ring: nothing of the empty room round them on their pages.
-        Assert.True(page.Width * page.Height <= (3 + 2 + 4 + 2) * (2 + 2), $"{page.Width} x {page.Height}");
+        // Two pieces, each with its ring filled out to the grid of blocks: nothing of the empty room round them on their pages.
+        Assert.True(page.Width * page.Height <= (8 + 8) * 4, $"{page.Width} x {page.Height}");
         Assert.Equal(first.GetSprite("dot")!.Region, first.GetSprite("again")!.Region);
         foreach (var (s, texels) in expected)
         {
@@ -308,6 +308,36 @@ public sealed class SharedPagesTests
             Assert.Equal(texels, Read(s.Texture, s.Region));
         }
         Assert.True(a.IsReleased && b.IsReleased);
+    }
+
+    [Fact]
+    public void Every_piece_is_given_in_whole_blocks_of_four_texels_on_their_grid()
+    {
+        // Pieces of odd sizes and places, one at its page's edge (its ring repeats the edge).
+        var a = Page("a", 31, 200, 1);
+        var b = Page("b", 9, 7, 2);
+        var first = Atlas("First", ("tall", a, new Rect(0, 0, 31, 200)), ("thin", a, new Rect(3, 5, 1, 9)));
+        var second = Atlas("Second", ("dot", b, new Rect(2, 1, 3, 3)), ("corner", b, new Rect(6, 4, 3, 3)));
+        var sprites = first.Sprites.Concat(second.Sprites).ToList();
+        var expected = sprites.ToDictionary(s => s, s => Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y)));
+
+        var page = new SharedPages().Share("Level", [first, second], maxSide: 256)!;
+
+        Assert.True(page.Width % 4 == 0 && page.Height % 4 == 0, $"{page.Width} x {page.Height}");
+        var covered = new bool[page.Width, page.Height];
+        page.Blocks!.Fill((x, y, w, h, _) =>
+        {
+            Assert.True(x % 4 == 0 && y % 4 == 0 && w % 4 == 0 && h % 4 == 0, $"{w} x {h} at {x}, {y}");
+            for (var j = y; j < y + h; j++)
+                for (var i = x; i < x + w; i++)
+                {
+                    Assert.False(covered[i, j], $"{i}, {j} given twice");
+                    covered[i, j] = true;
+                }
+        });
+        var whole = new Texture("whole", page.Width, page.Height, FillCleared(page));
+        foreach (var s in sprites)
+            Assert.Equal(expected[s], Read(whole, s.Region));
     }
 
     [Fact]
@@ -336,7 +366,7 @@ public sealed class SharedPagesTests
         // The device copy of the one can take the other: the same size, the narrow side as packed.
         Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
         Assert.InRange(first.Height, 1302, 1302 + SharedPages.SizeStep);
-        Assert.Equal(6 + 2 + 4 + 2, first.Width);
+        Assert.Equal(8 + 8, first.Width);
         Assert.InRange(PageOf("Capped", 1300, 1400).Height, 1302, 1400);
     }
 }

@@ -109,7 +109,8 @@ public sealed class SkylinePackerTests
         Assert.Equal(new Placement(0, 34, 24), places[2]);
         // The wide one has no room left on the first page.
         Assert.Equal(new Placement(1, 2, 2), places[3]);
-        Assert.Equal([(64, 44), (64, 34)], pages);
+        // Each page's used size rounded up to whole blocks of 4 texels.
+        Assert.Equal([(64, 44), (64, 36)], pages);
 
         var error = Assert.Throws<InvalidOperationException>(() => SkylinePacker.Pack([("huge", 61, 10)], 64, 2));
         Assert.Contains("huge", error.Message);

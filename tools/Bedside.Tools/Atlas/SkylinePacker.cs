@@ -12,7 +12,10 @@ public readonly record struct Placement(int Page, int X, int Y);
 /// </summary>
 public static class SkylinePacker
 {
-    /// <summary>Packs the sizes (already including nothing of the padding); returns placements and each page's used size.</summary>
+    /// <summary>
+    /// Packs the sizes (already including nothing of the padding); returns placements and each page's used size, rounded
+    /// up to a whole number of 4 texels each way.
+    /// </summary>
     public static (Placement[] Places, List<(int Width, int Height)> Pages) Pack(IReadOnlyList<(string Name, int Width, int Height)> sprites, int pageSize, int padding)
     {
         var order = new int[sprites.Count];
@@ -47,6 +50,8 @@ public static class SkylinePacker
             }
             places[i] = new Placement(page - 1, at!.Value.X, at.Value.Y);
         }
-        return (places, pages.ConvertAll(p => (Math.Max(p.Width, 1), Math.Max(p.Height, 1))));
+        // A page's sides are whole blocks of 4 x 4 texels (clear texels past the last sprite), so that the game can
+        // hold it on the device in blocks.
+        return (places, pages.ConvertAll(p => ((Math.Max(p.Width, 1) + 3) / 4 * 4, (Math.Max(p.Height, 1) + 3) / 4 * 4)));
     }
 }

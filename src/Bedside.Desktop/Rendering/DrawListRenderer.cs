@@ -40,9 +40,9 @@ internal sealed class DrawListRenderer : IDisposable
         _device = device;
         _batch = new SpriteBatch(device);
         // Pictures are held in blocks where the device samples them, unless the developers' switch asks for texels
-        // (to compare the two), or for the level's shared page alone.
+        // (to compare the two); the level's shared page only when its own switch asks (see TextureCache.PiecesInBlocks).
         _textures = new TextureCache(device, Environment.GetEnvironmentVariable("BEDSIDE_PICTURES_AS_TEXELS") != "1" && NativeGl.SamplesBlocks(),
-            Environment.GetEnvironmentVariable("BEDSIDE_LEVEL_PAGE_AS_TEXELS") != "1");
+            Environment.GetEnvironmentVariable("BEDSIDE_LEVEL_PAGE_IN_BLOCKS") == "1");
         // A device made again has lost what was drawn ahead on its screen.
         device.DeviceReset += (_, _) => _drawnAhead = null;
         _stencilWrite = new AlphaTestEffect(device)

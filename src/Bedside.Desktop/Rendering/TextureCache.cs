@@ -31,11 +31,11 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// <summary>
     /// Whether a page made of pieces (the level's shared page) is held in blocks too (when <see cref="InBlocks"/>). A
     /// level's frame samples that page for most of its pixels, and a software device decodes a block at each sample:
-    /// the busiest level's frame costs about a tenth more so, against some 24 MB less held at a level's end.
+    /// the busiest level's frame costs a tenth to a sixth more so, against some 24 MB less held. Off unless asked for.
     /// </summary>
     public bool PiecesInBlocks { get; }
 
-    public TextureCache(GraphicsDevice device, bool inBlocks = false, bool piecesInBlocks = true)
+    public TextureCache(GraphicsDevice device, bool inBlocks = false, bool piecesInBlocks = false)
     {
         _device = device;
         InBlocks = inBlocks;

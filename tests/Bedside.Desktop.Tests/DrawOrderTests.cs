@@ -502,6 +502,65 @@ public sealed class DrawOrderTests
     }
 
     /// <summary>
+    /// The parts of a page first drawn grey in one frame (a window's disabled buttons, as a level opens) are cut from one
+    /// copy of the page read back: the framework reads a texture whole for any part, and a copy a part left seven
+    /// megabytes a button of a kit page for the collector. Another page, a changed page or the next frame reads anew.
+    /// </summary>
+    [Fact]
+    public void The_grey_parts_of_a_page_in_a_frame_are_cut_from_one_copy_of_it_read_back()
+    {
+        var reads = new List<string>();
+        var frame = new GreyPatches.FrameReads<string>(page =>
+        {
+            reads.Add(page);
+            return new byte[16];
+        });
+        var kit = frame.Of("kit");
+        for (var button = 0; button < 8; button++)
+            Assert.Same(kit, frame.Of("kit"));
+        frame.Of("items");
+        frame.Of("kit");
+        Assert.Equal(["kit", "items"], reads);
+
+        frame.Forget("items");
+        frame.Of("kit");
+        frame.Of("items");
+        Assert.Equal(["kit", "items", "items"], reads);
+
+        frame.Clear();
+        Assert.NotSame(kit, frame.Of("kit"));
+        Assert.Equal(["kit", "items", "items", "kit"], reads);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, 10, 9)] // the whole page, as its grey copy asks
+    [InlineData(false, 3, 2, 4, 5)]
+    [InlineData(true, 3, 2, 4, 5)] // across rows of blocks
+    [InlineData(true, 5, 7, 5, 2)] // in the last row of blocks, short of four rows
+    public void A_part_cut_from_a_page_read_back_holds_the_texels_there(bool blocks, int x, int y, int w, int h)
+    {
+        const int pageW = 10, pageH = 9;
+        var texels = new byte[pageW * pageH * 4];
+        for (var i = 0; i < pageW * pageH; i++)
+            (texels[i * 4], texels[i * 4 + 1], texels[i * 4 + 2], texels[i * 4 + 3]) = ((byte)(i % pageW * 25), (byte)(i / pageW * 28), (byte)(i * 3), 255);
+        var whole = texels;
+        if (blocks)
+        {
+            // What the blocks hold, decoded whole, is what any part of them reads as.
+            whole = new byte[BlockCodec.Bytes(pageW, pageH)];
+            BlockCodec.EncodeRows(texels, pageW, pageH, whole);
+            texels = new byte[pageW * pageH * 4];
+            BlockCodec.DecodeRows(whole, pageW, pageH, texels);
+        }
+
+        var part = GreyPatches.Part(whole, blocks, pageW, pageH, new XRect(x, y, w, h));
+
+        Assert.Equal(w * h * 4, part.Length);
+        for (var row = 0; row < h; row++)
+            Assert.Equal(texels.AsSpan(((y + row) * pageW + x) * 4, w * 4).ToArray(), part.AsSpan(row * w * 4, w * 4).ToArray());
+    }
+
+    /// <summary>
     /// Grey draws of a page decoded from its file take grey patches of the parts drawn, whatever the page's size (a kit
     /// page's whole grey copy held as many bytes as the page for a few disabled buttons); the page of patches is as
     /// tall as its rows of patches.

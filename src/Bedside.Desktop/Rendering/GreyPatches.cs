@@ -28,6 +28,10 @@ internal sealed class GreyPatches : IDisposable
     // Pages of patches outgrown in this frame: quads drawn before still read them until the frame is played.
     private readonly List<Texture2D> _outgrown = [];
 
+    // The pages read back in this frame: the parts of a page first drawn grey together (a window's disabled buttons,
+    // as a level opens) are cut from one copy of it.
+    private readonly FrameReads<Texture2D> _reads = new(ReadWhole);
+
     public GreyPatches(GraphicsDevice device) => _device = device;
 
     /// <summary>Bytes the patch page holds on the device.</summary>
@@ -36,9 +40,10 @@ internal sealed class GreyPatches : IDisposable
     /// <summary>The rows a page of patches needs to hold patches down to row <paramref name="bottom"/>.</summary>
     internal static int RowsFor(int bottom) => Math.Min(Side, Math.Max(RowStep, (bottom + RowStep - 1) / RowStep * RowStep));
 
-    /// <summary>Frees the pages of patches outgrown in the frames played since the last call.</summary>
+    /// <summary>Frees the pages of patches outgrown in the frames played since the last call, and lets go of the pages read back in them.</summary>
     public void FramePlayed()
     {
+        _reads.Clear();
         foreach (var page in _outgrown)
             page.Dispose();
         _outgrown.Clear();
@@ -62,7 +67,7 @@ internal sealed class GreyPatches : IDisposable
         Grow(RowsFor(y + source.Height + 4));
         // The part and one texel round it, as far as the page goes; the ring beyond that repeats the edge.
         var grown = XRect.Intersect(new XRect(source.X - 1, source.Y - 1, source.Width + 2, source.Height + 2), new XRect(0, 0, colour.Width, colour.Height));
-        var read = Read(colour, grown);
+        var read = Part(colour, _reads.Of(colour), grown);
         var grey = new byte[read.Length];
         GreyTextures.Fill(read, grey);
         var (w, h) = (source.Width + 4, source.Height + 4);
@@ -78,24 +83,43 @@ internal sealed class GreyPatches : IDisposable
     /// The RGBA8 texels of <paramref name="rect"/> of a device copy; of one held in blocks, the blocks round the rect
     /// read and decoded.
     /// </summary>
-    internal static byte[] Read(Texture2D colour, XRect rect)
+    internal static byte[] Read(Texture2D colour, XRect rect) => Part(colour, ReadWhole(colour), rect);
+
+    private static byte[] Part(Texture2D colour, byte[] whole, XRect rect) =>
+        Part(whole, colour.Format == SurfaceFormat.Dxt5, colour.Width, colour.Height, rect);
+
+    /// <summary>
+    /// A device copy read back whole, as it is held: its texels, or its blocks. The framework reads a texture whole
+    /// whatever part of it is asked for, into an array of its own, so a part costs as much as the page.
+    /// </summary>
+    private static byte[] ReadWhole(Texture2D colour)
     {
-        var read = new byte[rect.Width * rect.Height * 4];
-        if (colour.Format != SurfaceFormat.Dxt5)
-        {
-            colour.GetData(0, rect, read, 0, read.Length);
-            return read;
-        }
-        // The framework reads a picture in blocks whole (a quarter of its texels' bytes); the rows of blocks that hold
-        // the rect are decoded.
-        var all = new byte[BlockCodec.Bytes(colour.Width, colour.Height)];
+        var all = new byte[colour.Format == SurfaceFormat.Dxt5 ? BlockCodec.Bytes(colour.Width, colour.Height) : colour.Width * colour.Height * 4];
         colour.GetData(all);
-        var rowBytes = (colour.Width + 3) / 4 * BlockCodec.BlockBytes;
-        var (top, bottom) = (rect.Y / 4, (rect.Bottom + 3) / 4);
-        var texels = new byte[colour.Width * (bottom - top) * 16];
-        BlockCodec.DecodeRows(all.AsSpan(top * rowBytes, (bottom - top) * rowBytes), colour.Width, Math.Min(colour.Height - top * 4, (bottom - top) * 4), texels);
+        return all;
+    }
+
+    /// <summary>
+    /// The RGBA8 texels of <paramref name="rect"/> of a page <paramref name="width"/> x <paramref name="height"/> from
+    /// <paramref name="whole"/>, its copy read back whole: its texels, or its blocks (the rows of blocks that hold the
+    /// rect decoded).
+    /// </summary>
+    internal static byte[] Part(byte[] whole, bool blocks, int width, int height, XRect rect)
+    {
+        if (!blocks && rect == new XRect(0, 0, width, height))
+            return whole;
+        var read = new byte[rect.Width * rect.Height * 4];
+        var (texels, top) = (whole, 0);
+        if (blocks)
+        {
+            var rowBytes = (width + 3) / 4 * BlockCodec.BlockBytes;
+            var (first, end) = (rect.Y / 4, (rect.Bottom + 3) / 4);
+            texels = new byte[width * (end - first) * 16];
+            BlockCodec.DecodeRows(whole.AsSpan(first * rowBytes, (end - first) * rowBytes), width, Math.Min(height - first * 4, (end - first) * 4), texels);
+            top = first * 4;
+        }
         for (var row = 0; row < rect.Height; row++)
-            texels.AsSpan(((rect.Y - top * 4 + row) * colour.Width + rect.X) * 4, rect.Width * 4).CopyTo(read.AsSpan(row * rect.Width * 4));
+            texels.AsSpan(((rect.Y - top + row) * width + rect.X) * 4, rect.Width * 4).CopyTo(read.AsSpan(row * rect.Width * 4));
         return read;
     }
 
@@ -139,6 +163,7 @@ internal sealed class GreyPatches : IDisposable
     /// <summary>Forgets the patches of a page that goes.</summary>
     public void Forget(Texture2D colour)
     {
+        _reads.Forget(colour);
         List<(Texture2D, XRect)>? gone = null;
         foreach (var key in _placed.Keys)
         {
@@ -162,6 +187,38 @@ internal sealed class GreyPatches : IDisposable
     {
         FramePlayed();
         _page?.Dispose();
+    }
+
+    /// <summary>
+    /// What was read back of each page in a frame, read once however many parts of it are asked for, until
+    /// <see cref="Clear"/> at the frame's end or <see cref="Forget"/> when the page goes or changes.
+    /// </summary>
+    internal sealed class FrameReads<TPage>(Func<TPage, byte[]> read) where TPage : class
+    {
+        private readonly List<(TPage Page, byte[] Bytes)> _held = [];
+
+        public byte[] Of(TPage page)
+        {
+            foreach (var (held, bytes) in _held)
+            {
+                if (ReferenceEquals(held, page))
+                    return bytes;
+            }
+            var made = read(page);
+            _held.Add((page, made));
+            return made;
+        }
+
+        public void Forget(TPage page)
+        {
+            for (var i = _held.Count - 1; i >= 0; i--)
+            {
+                if (ReferenceEquals(_held[i].Page, page))
+                    _held.RemoveAt(i);
+            }
+        }
+
+        public void Clear() => _held.Clear();
     }
 
     /// <summary>Rows of boxes on a square page, filled left to right and top to bottom.</summary>

@@ -120,6 +120,27 @@ public sealed class LocalizationTests
     }
 
     [Theory]
+    [InlineData("zh_CN.UTF-8", "ChineseSimplified", "zh")]
+    [InlineData("zh_TW.UTF-8", "ChineseTraditional", "zht")]
+    [InlineData("zh_HK", "ChineseTraditional", "zht")]
+    [InlineData("zh-Hant-SG", "ChineseTraditional", "zht")]
+    [InlineData("zh_SG.GB2312", "ChineseSimplified", "zh")]
+    [InlineData("de_DE@euro", "German", "de")]
+    [InlineData("ja_JP.UTF-8", "Japanese", "jp")]
+    [InlineData("nb_NO", "Norwegian", "no")]
+    [InlineData("sr_RS@latin", "SerboCroatian", "hr")]
+    [InlineData("en_GB.UTF-8", "English", "en")]
+    [InlineData("C.UTF-8", "English", "en")]
+    [InlineData("POSIX", "English", "en")]
+    [InlineData("", "English", "en")]
+    [InlineData(null, "English", "en")]
+    public void The_devices_language_is_read_from_its_locale_name(string? locale, string device, string code)
+    {
+        Assert.Equal(device, LocalizationManager.LocaleLanguageName(locale));
+        Assert.Equal(code, LocalizationManager.DeviceLanguageCode(device));
+    }
+
+    [Theory]
     [InlineData(false, "ChineseTraditional", "en")]
     [InlineData(false, "ChineseSimplified", "zh")]
     [InlineData(false, "Chinese", "zh")]

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace ZaZiza;
 
 public sealed partial class LocalizationManager
@@ -22,22 +20,54 @@ public sealed partial class LocalizationManager
     public static string DeviceLanguageCode(string? deviceLanguage) =>
         deviceLanguage is not null && s_deviceCodes.TryGetValue(deviceLanguage, out var code) ? code : "en";
 
-    /// <summary>The system's interface language by its English name, with the two Chinese scripts told apart.</summary>
-    public static string SystemLanguageName()
+    // Language codes of a locale name (ISO 639) whose device name is not found by its code in the map above.
+    private static readonly Dictionary<string, string> s_localeNames = new(StringComparer.Ordinal)
     {
-        var culture = CultureInfo.CurrentUICulture;
-        if (culture.TwoLetterISOLanguageName == "zh")
+        ["ja"] = "Japanese", ["ko"] = "Korean", ["sr"] = "SerboCroatian", ["bs"] = "SerboCroatian",
+        ["nb"] = "Norwegian", ["nn"] = "Norwegian", ["iw"] = "Hebrew", ["in"] = "Indonesian",
+    };
+
+    /// <summary>
+    /// The system's interface language by its English name, with the two Chinese scripts told apart, read from the
+    /// locale the environment names for messages (<c>LC_ALL</c>, then <c>LC_MESSAGES</c>, then <c>LANG</c>). The
+    /// runtime carries no culture data (the game formats every number and date itself), so it is not asked.
+    /// </summary>
+    public static string SystemLanguageName() =>
+        LocaleLanguageName(FirstSet(Environment.GetEnvironmentVariable("LC_ALL"),
+            Environment.GetEnvironmentVariable("LC_MESSAGES"), Environment.GetEnvironmentVariable("LANG")));
+
+    /// <summary>
+    /// The English name of the language of a locale such as <c>zh_TW.UTF-8</c>, <c>de_DE@euro</c> or <c>pt-BR</c>;
+    /// "English" for none, the C and POSIX locales, and languages the map does not name.
+    /// </summary>
+    public static string LocaleLanguageName(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale))
+            return "English";
+        var name = locale.Trim();
+        var cut = name.IndexOfAny(['.', '@']);
+        var script = cut >= 0 && name[cut] == '@' ? name[(cut + 1)..] : "";
+        if (cut >= 0)
+            name = name[..cut];
+        var parts = name.Split('_', '-');
+        var language = parts[0].ToLowerInvariant();
+        if (language == "zh")
         {
-            var name = culture.Name;
-            var traditional = name.Contains("Hant", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("MO", StringComparison.OrdinalIgnoreCase);
+            var traditional = script.Equals("Hant", StringComparison.OrdinalIgnoreCase)
+                || parts.Skip(1).Any(p => p.Equals("Hant", StringComparison.OrdinalIgnoreCase)
+                    || p.Equals("TW", StringComparison.OrdinalIgnoreCase) || p.Equals("HK", StringComparison.OrdinalIgnoreCase)
+                    || p.Equals("MO", StringComparison.OrdinalIgnoreCase));
             return traditional ? "ChineseTraditional" : "ChineseSimplified";
         }
-        if (culture.TwoLetterISOLanguageName is "hr" or "sr" or "bs")
-            return "SerboCroatian";
-        var english = culture.IsNeutralCulture || culture.Parent == CultureInfo.InvariantCulture ? culture.EnglishName : culture.Parent.EnglishName;
-        return english.Length == 0 || culture.Equals(CultureInfo.InvariantCulture) ? "English" : english;
+        if (s_localeNames.TryGetValue(language, out var known))
+            return known;
+        foreach (var (device, code) in s_deviceCodes)
+        {
+            if (code == language)
+                return device;
+        }
+        return "English";
     }
+
+    private static string? FirstSet(params string?[] values) => values.FirstOrDefault(v => !string.IsNullOrEmpty(v));
 }

@@ -62,8 +62,8 @@ public abstract class LoginRoad
             DebugUtil.LogError(log);
             return true;
         }
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en");
-        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.GetCultureInfo("en");
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         m_loginDateTime = now;
         return false;
     }

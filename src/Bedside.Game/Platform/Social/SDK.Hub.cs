@@ -26,7 +26,7 @@ public sealed partial class SDK
             return;
         try
         {
-            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en");
+            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
             var plugins = PluginsInfoManager.Instance;
             var manager = new AdsManager(services.Build);
             AdsManager.Install(manager);

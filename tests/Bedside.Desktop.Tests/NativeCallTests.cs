@@ -14,6 +14,8 @@ public sealed class NativeCallTests
     [
         ("glFlush", NativeGl.Flush),
         ("glFenceSync", NativeGl.Shown),
+        ("glCopyImageSubData", () => NativeGl.CopyTexels(Unbuilt<Microsoft.Xna.Framework.Graphics.Texture2D>(), Unbuilt<Microsoft.Xna.Framework.Graphics.Texture2D>(), 1, 1)),
+        ("glGetTextureSubImage", () => NativeGl.ReadTexels(Unbuilt<Microsoft.Xna.Framework.Graphics.Texture2D>(), new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), new byte[4])),
         ("malloc_trim", () => NativeHeap.GiveBack()),
         ("SDL_SetWindowIcon", () => Sdl.SetWindowIcon(0, new byte[16 * 16 * 4], 16)),
         ("SDL_GetMouseState", () => Sdl.TryGetPointer(0, out _, out _)),

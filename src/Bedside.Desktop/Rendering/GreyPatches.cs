@@ -67,7 +67,7 @@ internal sealed class GreyPatches : IDisposable
         Grow(RowsFor(y + source.Height + 4));
         // The part and one texel round it, as far as the page goes; the ring beyond that repeats the edge.
         var grown = XRect.Intersect(new XRect(source.X - 1, source.Y - 1, source.Width + 2, source.Height + 2), new XRect(0, 0, colour.Width, colour.Height));
-        var read = Part(colour, _reads.Of(colour), grown);
+        var read = ReadPart(colour, grown) ?? Part(colour, _reads.Of(colour), grown);
         var grey = new byte[read.Length];
         GreyTextures.Fill(read, grey);
         var (w, h) = (source.Width + 4, source.Height + 4);
@@ -83,7 +83,32 @@ internal sealed class GreyPatches : IDisposable
     /// The RGBA8 texels of <paramref name="rect"/> of a device copy; of one held in blocks, the blocks round the rect
     /// read and decoded.
     /// </summary>
-    internal static byte[] Read(Texture2D colour, XRect rect) => Part(colour, ReadWhole(colour), rect);
+    internal static byte[] Read(Texture2D colour, XRect rect) => ReadPart(colour, rect) ?? Part(colour, ReadWhole(colour), rect);
+
+    /// <summary>
+    /// As <see cref="Read"/>, with only the part read back from the device (of a copy in blocks, the blocks round
+    /// it): a disabled button of a page costs its own texels, not the page's twice over. Null where the device cannot
+    /// read a part.
+    /// </summary>
+    private static byte[]? ReadPart(Texture2D colour, XRect rect)
+    {
+        if (!NativeGl.ReadsParts)
+            return null;
+        if (colour.Format != SurfaceFormat.Dxt5)
+        {
+            var texels = new byte[rect.Width * rect.Height * 4];
+            return NativeGl.ReadTexels(colour, rect, texels) ? texels : null;
+        }
+        // The blocks round the rect (a page in blocks has whole blocks on its sides), decoded and cut to it.
+        var (left, top) = (rect.X / 4 * 4, rect.Y / 4 * 4);
+        var around = new XRect(left, top, (rect.Right + 3) / 4 * 4 - left, (rect.Bottom + 3) / 4 * 4 - top);
+        var blocks = new byte[BlockCodec.Bytes(around.Width, around.Height)];
+        if (!NativeGl.ReadTexels(colour, around, blocks))
+            return null;
+        var decoded = new byte[around.Width * around.Height * 4];
+        BlockCodec.DecodeRows(blocks, around.Width, around.Height, decoded);
+        return Part(decoded, false, around.Width, around.Height, new XRect(rect.X - left, rect.Y - top, rect.Width, rect.Height));
+    }
 
     private static byte[] Part(Texture2D colour, byte[] whole, XRect rect) =>
         Part(whole, colour.Format == SurfaceFormat.Dxt5, colour.Width, colour.Height, rect);
@@ -131,9 +156,12 @@ internal sealed class GreyPatches : IDisposable
         var page = new Texture2D(_device, Side, rows, false, SurfaceFormat.Color);
         if (_page is { } old)
         {
-            var texels = new byte[Side * old.Height * 4];
-            old.GetData(texels);
-            page.SetData(0, new XRect(0, 0, Side, old.Height), texels, 0, texels.Length);
+            if (!NativeGl.CopyTexels(old, page, Side, old.Height))
+            {
+                var texels = new byte[Side * old.Height * 4];
+                old.GetData(texels);
+                page.SetData(0, new XRect(0, 0, Side, old.Height), texels, 0, texels.Length);
+            }
             _outgrown.Add(old);
         }
         _page = page;

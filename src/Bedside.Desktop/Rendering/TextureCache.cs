@@ -217,11 +217,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             var made = NewTarget(texture, d.Stencil);
             var from = old ?? (d.Still.Holds(texture.ContentVersion) ? d.StillCopy : null);
             if (keepPicture && from is not null && from.Width == made.Width && from.Height == made.Height)
-            {
-                var texels = new byte[from.Width * from.Height * 4];
-                from.GetData(texels);
-                made.SetData(texels);
-            }
+                CopyWhole(from, made);
             else
                 texture.HostContentVersion = -1;
             old?.Dispose();
@@ -266,14 +262,25 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             d.StillCopy?.Dispose();
             d.StillCopy = new Texture2D(_device, target.Width, target.Height, false, SurfaceFormat.Color);
         }
-        var texels = new byte[target.Width * target.Height * 4];
-        target.GetData(texels);
-        d.StillCopy.SetData(texels);
+        CopyWhole(target, d.StillCopy);
         d.Still.Took(picture.ContentVersion);
         LetGo(Bytes(target));
         target.Dispose();
         d.Colour = null;
         return d.StillCopy;
+    }
+
+    /// <summary>
+    /// Copies the picture of one RGBA8 texture to another of its size: on the device where it can, else through an
+    /// array (which the framework reads the texture into by way of one of its own).
+    /// </summary>
+    internal static void CopyWhole(Texture2D from, Texture2D to)
+    {
+        if (NativeGl.CopyTexels(from, to, from.Width, from.Height))
+            return;
+        var texels = new byte[from.Width * from.Height * 4];
+        from.GetData(texels);
+        to.SetData(texels);
     }
 
     /// <summary>

@@ -85,8 +85,17 @@ internal sealed class GreyPatches : IDisposable
     /// </summary>
     internal static byte[] Read(Texture2D colour, XRect rect) => Part(colour, ReadWhole(colour), rect);
 
-    private static byte[] Part(Texture2D colour, byte[] whole, XRect rect) =>
-        Part(whole, colour.Format == SurfaceFormat.Dxt5, colour.Width, colour.Height, rect);
+    private static byte[] Part(Texture2D colour, byte[] whole, XRect rect)
+    {
+        if (colour.Format != SurfaceFormat.Bgra4444)
+            return Part(whole, colour.Format == SurfaceFormat.Dxt5, colour.Width, colour.Height, rect);
+        // Texels of 16 bits: the rows of the rect widened to RGBA8.
+        var read = new byte[rect.Width * rect.Height * 4];
+        var rowBytes = rect.Width * FourBitTexels.TexelBytes;
+        for (var row = 0; row < rect.Height; row++)
+            FourBitTexels.Decode(whole.AsSpan(((rect.Y + row) * colour.Width + rect.X) * FourBitTexels.TexelBytes, rowBytes), read.AsSpan(row * rect.Width * 4));
+        return read;
+    }
 
     /// <summary>
     /// A device copy read back whole, as it is held: its texels, or its blocks. The framework reads a texture whole
@@ -94,7 +103,7 @@ internal sealed class GreyPatches : IDisposable
     /// </summary>
     private static byte[] ReadWhole(Texture2D colour)
     {
-        var all = new byte[colour.Format == SurfaceFormat.Dxt5 ? BlockCodec.Bytes(colour.Width, colour.Height) : colour.Width * colour.Height * 4];
+        var all = new byte[TextureCache.DeviceBytes(colour.Format, colour.Width, colour.Height)];
         colour.GetData(all);
         return all;
     }

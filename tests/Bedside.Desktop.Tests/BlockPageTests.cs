@@ -54,8 +54,13 @@ public sealed class BlockPageTests
         var t = make();
         var format = TextureCache.FormatOf(t, deviceSamplesBlocks);
         Assert.True(bytes == TextureCache.DeviceBytes(format, t.Width, t.Height), $"{what}: {format}, {TextureCache.DeviceBytes(format, t.Width, t.Height)} bytes");
-        // Pages of pieces held as texels, the others as before.
-        var texels = TextureCache.FormatOf(t, deviceSamplesBlocks, piecesInBlocks: false);
-        Assert.Equal(t.Blocks is null ? format : SurfaceFormat.Color, texels);
+        // A page of pieces is held as asked, in 16 bits on any device; the others as before.
+        foreach (var pieces in new[] { SurfaceFormat.Color, SurfaceFormat.Bgra4444 })
+        {
+            var held = TextureCache.FormatOf(t, deviceSamplesBlocks, pieces);
+            Assert.True((t.Blocks is null ? format : pieces) == held, $"{what}, pieces as {pieces}: {held}");
+        }
+        if (t.Blocks is not null)
+            Assert.Equal(16L * 1024 * 1024, TextureCache.DeviceBytes(TextureCache.FormatOf(t, false, SurfaceFormat.Bgra4444), t.Width, t.Height));
     }
 }

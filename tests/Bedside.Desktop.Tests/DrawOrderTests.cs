@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bedside.Desktop.Rendering;
 using Bedside.Engine;
+using SurfaceFormat = Microsoft.Xna.Framework.Graphics.SurfaceFormat;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -533,18 +534,28 @@ public sealed class DrawOrderTests
     }
 
     [Theory]
-    [InlineData(false, 0, 0, 10, 9)] // the whole page, as its grey copy asks
-    [InlineData(false, 3, 2, 4, 5)]
-    [InlineData(true, 3, 2, 4, 5)] // across rows of blocks
-    [InlineData(true, 5, 7, 5, 2)] // in the last row of blocks, short of four rows
-    public void A_part_cut_from_a_page_read_back_holds_the_texels_there(bool blocks, int x, int y, int w, int h)
+    [InlineData(SurfaceFormat.Color, 0, 0, 10, 9)] // the whole page, as its grey copy asks
+    [InlineData(SurfaceFormat.Color, 3, 2, 4, 5)]
+    [InlineData(SurfaceFormat.Dxt5, 3, 2, 4, 5)] // across rows of blocks
+    [InlineData(SurfaceFormat.Dxt5, 5, 7, 5, 2)] // in the last row of blocks, short of four rows
+    [InlineData(SurfaceFormat.Bgra4444, 0, 0, 10, 9)]
+    [InlineData(SurfaceFormat.Bgra4444, 3, 2, 4, 5)]
+    public void A_part_cut_from_a_page_read_back_holds_the_texels_there(SurfaceFormat format, int x, int y, int w, int h)
     {
         const int pageW = 10, pageH = 9;
         var texels = new byte[pageW * pageH * 4];
         for (var i = 0; i < pageW * pageH; i++)
             (texels[i * 4], texels[i * 4 + 1], texels[i * 4 + 2], texels[i * 4 + 3]) = ((byte)(i % pageW * 25), (byte)(i / pageW * 28), (byte)(i * 3), 255);
         var whole = texels;
-        if (blocks)
+        if (format == SurfaceFormat.Bgra4444)
+        {
+            // Texels of 16 bits read as they widen.
+            whole = new byte[pageW * pageH * FourBitTexels.TexelBytes];
+            FourBitTexels.Encode(texels, 0, 0, pageW, pageH, whole);
+            texels = new byte[pageW * pageH * 4];
+            FourBitTexels.Decode(whole, texels);
+        }
+        if (format == SurfaceFormat.Dxt5)
         {
             // What the blocks hold, decoded whole, is what any part of them reads as.
             whole = new byte[BlockCodec.Bytes(pageW, pageH)];
@@ -553,7 +564,7 @@ public sealed class DrawOrderTests
             BlockCodec.DecodeRows(whole, pageW, pageH, texels);
         }
 
-        var part = GreyPatches.Part(whole, blocks, pageW, pageH, new XRect(x, y, w, h));
+        var part = GreyPatches.Part(whole, format, pageW, pageH, new XRect(x, y, w, h));
 
         Assert.Equal(w * h * 4, part.Length);
         for (var row = 0; row < h; row++)

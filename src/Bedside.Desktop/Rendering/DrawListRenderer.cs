@@ -40,9 +40,10 @@ internal sealed class DrawListRenderer : IDisposable
         _device = device;
         _batch = new SpriteBatch(device);
         // Pictures are held in blocks where the device samples them, unless the developers' switch asks for texels
-        // (to compare the two); the level's shared page only when its own switch asks (see TextureCache.PiecesInBlocks).
+        // (to compare the two); the level's shared page only when its own switch asks (see TextureCache.PiecesFormat).
         _textures = new TextureCache(device, Environment.GetEnvironmentVariable("BEDSIDE_PICTURES_AS_TEXELS") != "1" && NativeGl.SamplesBlocks(),
-            Environment.GetEnvironmentVariable("BEDSIDE_LEVEL_PAGE_IN_BLOCKS") == "1");
+            Environment.GetEnvironmentVariable("BEDSIDE_LEVEL_PAGE_IN_BLOCKS") == "1" ? SurfaceFormat.Dxt5
+            : Environment.GetEnvironmentVariable("BEDSIDE_LEVEL_PAGE_IN_16_BITS") == "1" ? SurfaceFormat.Bgra4444 : SurfaceFormat.Color);
         // A device made again has lost what was drawn ahead on its screen.
         device.DeviceReset += (_, _) => _drawnAhead = null;
         _stencilWrite = new AlphaTestEffect(device)

@@ -110,8 +110,7 @@ internal sealed class GreyPatches : IDisposable
         return Part(decoded, false, around.Width, around.Height, new XRect(rect.X - left, rect.Y - top, rect.Width, rect.Height));
     }
 
-    private static byte[] Part(Texture2D colour, byte[] whole, XRect rect) =>
-        Part(whole, colour.Format == SurfaceFormat.Dxt5, colour.Width, colour.Height, rect);
+    private static byte[] Part(Texture2D colour, byte[] whole, XRect rect) => Part(whole, colour.Format, colour.Width, colour.Height, rect);
 
     /// <summary>
     /// A device copy read back whole, as it is held: its texels, or its blocks. The framework reads a texture whole
@@ -119,21 +118,29 @@ internal sealed class GreyPatches : IDisposable
     /// </summary>
     private static byte[] ReadWhole(Texture2D colour)
     {
-        var all = new byte[colour.Format == SurfaceFormat.Dxt5 ? BlockCodec.Bytes(colour.Width, colour.Height) : colour.Width * colour.Height * 4];
+        var all = new byte[TextureCache.DeviceBytes(colour.Format, colour.Width, colour.Height)];
         colour.GetData(all);
         return all;
     }
 
     /// <summary>
     /// The RGBA8 texels of <paramref name="rect"/> of a page <paramref name="width"/> x <paramref name="height"/> from
-    /// <paramref name="whole"/>, its copy read back whole: its texels, or its blocks (the rows of blocks that hold the
-    /// rect decoded).
+    /// <paramref name="whole"/>, its copy read back whole in <paramref name="format"/>: its texels, its texels of 16
+    /// bits (the rect's rows widened), or its blocks (the rows of blocks that hold the rect decoded).
     /// </summary>
-    internal static byte[] Part(byte[] whole, bool blocks, int width, int height, XRect rect)
+    internal static byte[] Part(byte[] whole, SurfaceFormat format, int width, int height, XRect rect)
     {
-        if (!blocks && rect == new XRect(0, 0, width, height))
+        var blocks = format == SurfaceFormat.Dxt5;
+        if (format == SurfaceFormat.Color && rect == new XRect(0, 0, width, height))
             return whole;
         var read = new byte[rect.Width * rect.Height * 4];
+        if (format == SurfaceFormat.Bgra4444)
+        {
+            for (var row = 0; row < rect.Height; row++)
+                FourBitTexels.Decode(whole.AsSpan(((rect.Y + row) * width + rect.X) * FourBitTexels.TexelBytes, rect.Width * FourBitTexels.TexelBytes),
+                    read.AsSpan(row * rect.Width * 4));
+            return read;
+        }
         var (texels, top) = (whole, 0);
         if (blocks)
         {

@@ -29,17 +29,19 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     public bool InBlocks { get; }
 
     /// <summary>
-    /// Whether a page made of pieces (the level's shared page) is held in blocks too (when <see cref="InBlocks"/>). A
-    /// level's frame samples that page for most of its pixels, and a software device decodes a block at each sample:
-    /// the busiest level's frame costs a tenth to a sixth more so, against some 24 MB less held. Off unless asked for.
+    /// The format a page made of pieces (the level's shared page) is held in: <see cref="SurfaceFormat.Color"/>,
+    /// <see cref="SurfaceFormat.Bgra4444"/> (see <see cref="FourBitTexels"/>) or <see cref="SurfaceFormat.Dxt5"/> (when
+    /// <see cref="InBlocks"/>). A level's frame samples that page for most of its pixels, and a software device decodes
+    /// a block at each sample: in blocks the busiest level's frame costs a tenth to a sixth more, against 24 MB less
+    /// held.
     /// </summary>
-    public bool PiecesInBlocks { get; }
+    public SurfaceFormat PiecesFormat { get; }
 
-    public TextureCache(GraphicsDevice device, bool inBlocks = false, bool piecesInBlocks = false)
+    public TextureCache(GraphicsDevice device, bool inBlocks = false, SurfaceFormat piecesFormat = SurfaceFormat.Color)
     {
         _device = device;
         InBlocks = inBlocks;
-        PiecesInBlocks = piecesInBlocks;
+        PiecesFormat = piecesFormat;
     }
 
     /// <summary>
@@ -54,17 +56,26 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// whole blocks (the content tool's pages are; the framework misreads the last blocks of a picture that ends part
     /// way into them).
     /// </summary>
-    private SurfaceFormat FormatOf(Texture texture) => FormatOf(texture, InBlocks, PiecesInBlocks);
+    private SurfaceFormat FormatOf(Texture texture) => FormatOf(texture, InBlocks, PiecesFormat);
 
     /// <summary>
     /// As <see cref="FormatOf(Texture)"/>, on a device that samples blocks when <paramref name="inBlocks"/> is set, a
-    /// page of pieces in blocks too when <paramref name="piecesInBlocks"/> is.
+    /// page of pieces in <paramref name="piecesFormat"/> (in blocks only on such a device).
     /// </summary>
-    internal static SurfaceFormat FormatOf(Texture texture, bool inBlocks, bool piecesInBlocks = true) =>
-        inBlocks && (texture.Blocks is null || piecesInBlocks) && texture is not RenderTexture and not CoverageTexture && texture.CanDiscardPixels && !KeepsTexels(texture.Name)
-            && texture.Width % 4 == 0 && texture.Height % 4 == 0
-            ? SurfaceFormat.Dxt5
-            : SurfaceFormat.Color;
+    internal static SurfaceFormat FormatOf(Texture texture, bool inBlocks, SurfaceFormat piecesFormat = SurfaceFormat.Dxt5)
+    {
+        if (texture is RenderTexture or CoverageTexture || !texture.CanDiscardPixels || KeepsTexels(texture.Name))
+            return SurfaceFormat.Color;
+        var wholeBlocks = inBlocks && texture.Width % 4 == 0 && texture.Height % 4 == 0;
+        if (texture.Blocks is null)
+            return wholeBlocks ? SurfaceFormat.Dxt5 : SurfaceFormat.Color;
+        return piecesFormat switch
+        {
+            SurfaceFormat.Bgra4444 => SurfaceFormat.Bgra4444,
+            SurfaceFormat.Dxt5 when wholeBlocks => SurfaceFormat.Dxt5,
+            _ => SurfaceFormat.Color,
+        };
+    }
 
     public int LiveCount => _live.Count;
 
@@ -115,7 +126,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             if (t.HostData is not DeviceTexture d || (d.Colour is null && d.Grey is null && d.StillCopy is null))
                 continue;
             var size = d.Colour ?? d.StillCopy ?? d.Grey!;
-            var line = $"{t.Name} {size.Width}x{size.Height}{(size.Format == SurfaceFormat.Dxt5 ? " in blocks" : "")} {Mb(Bytes(d.Colour) + Bytes(d.StillCopy))} MB";
+            var line = $"{t.Name} {size.Width}x{size.Height}{(size.Format == SurfaceFormat.Dxt5 ? " in blocks" : size.Format == SurfaceFormat.Bgra4444 ? " in 16 bits" : "")} {Mb(Bytes(d.Colour) + Bytes(d.StillCopy))} MB";
             if (d.Mask is { } mask)
             {
                 var (showing, right, bottom) = mask.Extent();
@@ -650,6 +661,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         Fit(d, w, h, format);
         if (format == SurfaceFormat.Dxt5)
             SetInBlocks(d.Colour!, 0, 0, w, h, pixels);
+        else if (format == SurfaceFormat.Bgra4444)
+            SetFourBit(d.Colour!, 0, 0, w, h, pixels);
         else
             d.Colour!.SetData(pixels, 0, w * h * 4);
         if (texture.CanDiscardPixels)
@@ -670,8 +683,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var format = FormatOf(texture);
         Fit(d, w, h, format);
         var colour = d.Colour!;
-        // Clear texels are zeros in blocks as in RGBA8 (both ends and all picks 0), a quarter as many.
-        var rowBytes = format == SurfaceFormat.Dxt5 ? (w + 3) / 4 * BlockCodec.BlockBytes / 4 : w * 4;
+        // Clear texels are zeros in blocks as in RGBA8 (both ends and all picks 0), a quarter as many, and in 16 bits.
+        var rowBytes = format == SurfaceFormat.Dxt5 ? (w + 3) / 4 * BlockCodec.BlockBytes / 4 : format == SurfaceFormat.Bgra4444 ? w * FourBitTexels.TexelBytes : w * 4;
         var step = format == SurfaceFormat.Dxt5 ? 4 : 1;
         var rows = Math.Max(step, ClearBytes / rowBytes / step * step);
         var zeros = rows * rowBytes <= ClearBytes ? Rows(clear: true) : new byte[rows * rowBytes];
@@ -696,6 +709,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
                         throw new OffGridException();
                     batch.Add(x, y, bw, bh, texels);
                 }
+                else if (format == SurfaceFormat.Bgra4444)
+                    SetFourBit(colour, x, y, bw, bh, texels);
                 else
                     colour.SetData(0, new XRect(x, y, bw, bh), texels, 0, bw * bh * 4);
                 mask.Add(x, y, bw, bh, texels);
@@ -779,6 +794,26 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             var n = Math.Min(blockRows * 4, bh - row);
             BlockCodec.EncodeRows(texels, row * bw * 4, bw, n, _blockRows);
             colour.SetData(0, new XRect(x, y + row, bw, n), _blockRows, 0, (int)BlockCodec.Bytes(bw, n));
+        }
+    }
+
+    private byte[]? _fourBitRows;
+
+    /// <summary>
+    /// Writes <paramref name="bh"/> rows of <paramref name="bw"/> RGBA8 texels at <paramref name="x"/>,
+    /// <paramref name="y"/> into a copy held in 16 bits, rounded a run of rows at a time into one buffer kept for the next.
+    /// </summary>
+    private void SetFourBit(Texture2D colour, int x, int y, int bw, int bh, byte[] texels)
+    {
+        var rowBytes = bw * FourBitTexels.TexelBytes;
+        var rows = Math.Max(1, Math.Min(bh, ClearBytes / 2 / rowBytes));
+        if (_fourBitRows is null || _fourBitRows.Length < rows * rowBytes)
+            _fourBitRows = new byte[Math.Max(rows * rowBytes, ClearBytes / 2)];
+        for (var row = 0; row < bh; row += rows)
+        {
+            var n = Math.Min(rows, bh - row);
+            FourBitTexels.Encode(texels.AsSpan(row * bw * 4, n * bw * 4), x, y + row, bw, n, _fourBitRows);
+            colour.SetData(0, new XRect(x, y + row, bw, n), _fourBitRows, 0, n * rowBytes);
         }
     }
 
@@ -976,8 +1011,12 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         t is null ? 0 : DeviceBytes(t.Format, t.Width, t.Height, t is RenderTarget2D { DepthStencilFormat: not DepthFormat.None });
 
     /// <summary>The bytes a device copy of <paramref name="format"/> holds (with a stencil buffer beside it when <paramref name="stencil"/>).</summary>
-    internal static long DeviceBytes(SurfaceFormat format, int width, int height, bool stencil = false) =>
-        format == SurfaceFormat.Dxt5 ? BlockCodec.Bytes(width, height) : (long)width * height * (stencil ? 8 : 4);
+    internal static long DeviceBytes(SurfaceFormat format, int width, int height, bool stencil = false) => format switch
+    {
+        SurfaceFormat.Dxt5 => BlockCodec.Bytes(width, height),
+        SurfaceFormat.Bgra4444 => (long)width * height * FourBitTexels.TexelBytes,
+        _ => (long)width * height * (stencil ? 8 : 4),
+    };
 
     /// <summary>The bytes the device copy would hold as RGBA8: what makes a picture large enough to leave a spare.</summary>
     private static long TexelBytes(Texture2D t) => (long)t.Width * t.Height * 4;

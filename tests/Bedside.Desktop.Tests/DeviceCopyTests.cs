@@ -117,7 +117,7 @@ public sealed class DeviceCopyTests
                 var whole = Whole(page);
                 foreach (var part in new[] { new XRect(0, 0, 9, 5), new XRect(13, 6, 37, 22), new XRect(W - 11, H - 3, 11, 3), new XRect(0, 0, W, H) })
                 {
-                    var expected = GreyPatches.Part(whole, page.Format == SurfaceFormat.Dxt5, W, H, part);
+                    var expected = GreyPatches.Part(whole, page.Format, W, H, part);
                     byte[]? read = null;
                     var cost = Allocated(() => read = GreyPatches.Read(page, part));
                     Assert.True(expected.AsSpan().SequenceEqual(read), $"{part} of the page {page.Format}");

@@ -107,7 +107,7 @@ internal sealed class GreyPatches : IDisposable
             return null;
         var decoded = new byte[around.Width * around.Height * 4];
         BlockCodec.DecodeRows(blocks, around.Width, around.Height, decoded);
-        return Part(decoded, false, around.Width, around.Height, new XRect(rect.X - left, rect.Y - top, rect.Width, rect.Height));
+        return Part(decoded, SurfaceFormat.Color, around.Width, around.Height, new XRect(rect.X - left, rect.Y - top, rect.Width, rect.Height));
     }
 
     private static byte[] Part(Texture2D colour, byte[] whole, XRect rect) => Part(whole, colour.Format, colour.Width, colour.Height, rect);

@@ -99,7 +99,17 @@ public static class ComponentTypes
             return false;
         if (asm == typeof(Component).Assembly)
             return true;
-        foreach (var reference in asm.GetReferencedAssemblies())
+        AssemblyName[] references;
+        try
+        {
+            references = asm.GetReferencedAssemblies();
+        }
+        catch (PlatformNotSupportedException)
+        {
+            // Compiled to native code, an assembly keeps no list of its references: its types are read instead.
+            return true;
+        }
+        foreach (var reference in references)
         {
             if (string.Equals(reference.Name, s_engineName, StringComparison.Ordinal))
                 return true;

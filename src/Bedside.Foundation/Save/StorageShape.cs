@@ -58,7 +58,7 @@ internal sealed class StorageShape
             chain.Push(t);
         foreach (var t in chain)
         {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).OrderBy(f => f.MetadataToken))
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).OrderBy(DeclarationOrder))
             {
                 if (f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) || f.IsDefined(typeof(NonSerializedAttribute)))
                     continue;
@@ -67,7 +67,7 @@ internal sealed class StorageShape
         }
         Fields = fields.ToArray();
 
-        var props = type.GetProperties(BindingFlags.Instance | BindingFlags.Public).OrderBy(p => Depth(p.DeclaringType!)).ThenBy(p => p.MetadataToken).ToArray();
+        var props = type.GetProperties(BindingFlags.Instance | BindingFlags.Public).OrderBy(p => Depth(p.DeclaringType!)).ThenBy(DeclarationOrder).ToArray();
         Accessors = props.Where(p => p.IsDefined(typeof(SaveAccessorAttribute))).Select(p => MakeMember(p, p.PropertyType, p.GetValue, p.SetValue)).ToArray();
 
         foreach (var p in props)
@@ -184,6 +184,11 @@ internal sealed class StorageShape
             n++;
         return n;
     }
+
+    // Reflection lists members in no promised order; their metadata tokens follow the declarations. Code compiled to
+    // native ahead of time keeps no tokens: the stable sort then keeps reflection's order, which changes only the
+    // order the members are written in, as they are read back by name.
+    private static int DeclarationOrder(MemberInfo member) => member.HasMetadataToken() ? member.MetadataToken : 0;
 
     private static bool IsNumber(Type t) =>
         t == typeof(int) || t == typeof(uint) || t == typeof(long) || t == typeof(ulong) || t == typeof(float) || t == typeof(double);

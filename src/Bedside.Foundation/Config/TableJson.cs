@@ -1,10 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace ZaZiza.Config;
 
 /// <summary>
 /// How table rows are read: columns are public properties and fields, matched exactly and else
-/// without regard to letter case; unknown members are ignored; absent ones keep 0, false or null.
+/// without regard to letter case; unknown members are ignored; absent ones keep 0, false or null. The readers of the
+/// row types are made when the assembly is built (<see cref="TableJsonContext"/>); a type not listed there is not read.
 /// </summary>
 public static class TableJson
 {
@@ -12,6 +14,7 @@ public static class TableJson
     {
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
+        TypeInfoResolver = TableJsonContext.Default,
     };
 
     public static List<T>? ReadList<T>(string text) => JsonSerializer.Deserialize<List<T>>(text, Options);

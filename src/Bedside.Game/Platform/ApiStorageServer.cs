@@ -7,7 +7,12 @@ namespace MyXq3SDK.Network.API;
 /// <summary>The save's server calls over the one server client, in the same wire form as every other message.</summary>
 public sealed class ApiStorageServer : IStorageServer
 {
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        TypeInfoResolver = MyXq3SDK.MessageJsonContext.Default,
+    };
 
     public void SendMessage(Network.MyMessage message, Action<bool, string> callback)
     {

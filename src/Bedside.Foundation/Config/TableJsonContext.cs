@@ -6,7 +6,7 @@ namespace ZaZiza.Config;
 /// The readers of this assembly's table rows, made when it is built: <see cref="TableJson.Options"/> reads no row type
 /// that is not listed here. A new row type is added here, singly and as a list.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = true)]
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata, IncludeFields = true, PropertyNameCaseInsensitive = true)]
 [JsonSerializable(typeof(List<global::ZaZiza.Config.AI.AIData>), TypeInfoPropertyName = "ListOfAIAIData")]
 [JsonSerializable(typeof(global::ZaZiza.Config.AI.AIData), TypeInfoPropertyName = "AIAIData")]
 [JsonSerializable(typeof(List<global::ZaZiza.Config.AI.AIGlobal>), TypeInfoPropertyName = "ListOfAIAIGlobal")]

@@ -6,7 +6,7 @@ namespace Restaurant.Config;
 /// The readers of the level's tables and layouts, made when the assembly is built: <see cref="LevelJson.Options"/>
 /// reads no type that is not listed here. A new row type is added here, singly and as a list.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata, IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
 [JsonSerializable(typeof(List<global::Restaurant.Config.IntOrListConverter>), TypeInfoPropertyName = "ListOfIntOrListConverter")]
 [JsonSerializable(typeof(global::Restaurant.Config.IntOrListConverter), TypeInfoPropertyName = "IntOrListConverter")]
 [JsonSerializable(typeof(List<global::Restaurant.Config.Map.Base>), TypeInfoPropertyName = "ListOfMapBase")]

@@ -207,7 +207,7 @@ public sealed class StateWorld : IState
         }
         try
         {
-            return JsonSerializer.Deserialize(text, MyXq3SDK.Network.API.GameJsonContext.Default.ListGiftLoginConfig);
+            return JsonSerializer.Deserialize(text, WorldJsonContext.Default.ListGiftLoginConfig);
         }
         catch (JsonException e)
         {

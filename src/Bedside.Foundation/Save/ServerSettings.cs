@@ -32,7 +32,7 @@ public sealed class ServerSettings
     /// </summary>
     public static ServerSettings Parse(string json)
     {
-        var file = JsonSerializer.Deserialize(json, FoundationJsonContext.Default.SettingsFile) ?? throw new FormatException("empty server settings");
+        var file = JsonSerializer.Deserialize(json, SaveJsonContext.Default.SettingsFile) ?? throw new FormatException("empty server settings");
         var key = Convert.FromBase64String(file.CipherKey ?? throw new FormatException("no CipherKey"));
         var iv = Convert.FromBase64String(file.CipherIV ?? throw new FormatException("no CipherIV"));
         if (key.Length != 32)

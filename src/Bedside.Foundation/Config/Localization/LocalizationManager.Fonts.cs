@@ -87,7 +87,7 @@ public sealed partial class LocalizationManager
         {
             try
             {
-                material = System.Text.Json.JsonSerializer.Deserialize(bytes, MyXq3SDK.FoundationJsonContext.Default.FontMaterial);
+                material = System.Text.Json.JsonSerializer.Deserialize(bytes, ZaZiza.ConfigJsonContext.Default.FontMaterial);
                 material?.Name = name;
             }
             catch (System.Text.Json.JsonException e)

@@ -25,7 +25,7 @@ public sealed partial class BuildManager : Tasksystem.ITask
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        TypeInfoResolver = MyXq3SDK.Network.API.GameJsonContext.Default,
+        TypeInfoResolver = WorldJsonContext.Default,
     };
     private static BuildManager? s_instance;
 

@@ -130,7 +130,7 @@ public sealed class RoleDataCenter
     private static readonly JsonSerializerOptions s_json = new()
     {
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = MyXq3SDK.Network.API.GameJsonContext.Default,
+        TypeInfoResolver = RigAvatar.AvatarJsonContext.Default,
     };
 
     public static string Write(Dictionary<string, List<RoleData>> table)

@@ -37,6 +37,7 @@ public sealed class Offers
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = OffersJsonContext.Default,
     };
 
     public static Offers Load(string? path)
@@ -77,3 +78,7 @@ public sealed class RewardLine
     public int Id { get; set; }
     public int Num { get; set; }
 }
+
+/// <summary>The reader of the operators' data file, made when the assembly is built.</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(Offers))]
+internal sealed partial class OffersJsonContext : System.Text.Json.Serialization.JsonSerializerContext;

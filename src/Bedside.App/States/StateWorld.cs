@@ -207,7 +207,7 @@ public sealed class StateWorld : IState
         }
         try
         {
-            return JsonSerializer.Deserialize<List<GiftLoginConfig>>(text);
+            return JsonSerializer.Deserialize(text, WorldJsonContext.Default.ListGiftLoginConfig);
         }
         catch (JsonException e)
         {

@@ -12,10 +12,14 @@ public sealed class SpriteTable
     public List<string> Pages { get; set; } = new();
     public List<SpriteRecord> Sprites { get; set; } = new();
 
-    private static readonly JsonSerializerOptions s_options = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions s_options = new() { WriteIndented = true, TypeInfoResolver = EngineJsonContext.Default };
 
     public string ToJson() => JsonSerializer.Serialize(this, s_options) + "\n";
 
     public static SpriteTable Parse(string json) =>
-        JsonSerializer.Deserialize<SpriteTable>(json) ?? throw new InvalidDataException("empty sprite table");
+        JsonSerializer.Deserialize(json, EngineJsonContext.Default.SpriteTable) ?? throw new InvalidDataException("empty sprite table");
 }
+
+/// <summary>The readers and writers of this assembly's own files, made when it is built.</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(SpriteTable))]
+internal sealed partial class EngineJsonContext : System.Text.Json.Serialization.JsonSerializerContext;

@@ -1,10 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace ZaZiza.Config;
 
 /// <summary>
 /// How table rows are read: columns are public properties and fields, matched exactly and else
-/// without regard to letter case; unknown members are ignored; absent ones keep 0, false or null.
+/// without regard to letter case; unknown members are ignored; absent ones keep 0, false or null. The readers of the
+/// row types are made when the assembly is built (<see cref="TableJsonContext"/>); a type not listed there is not read.
 /// </summary>
 public static class TableJson
 {
@@ -12,6 +14,7 @@ public static class TableJson
     {
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
+        TypeInfoResolver = TableJsonContext.Default,
     };
 
     public static List<T>? ReadList<T>(string text) => JsonSerializer.Deserialize<List<T>>(text, Options);
@@ -24,15 +27,16 @@ public static class TableJson
 
     /// <summary>
     /// Builds the readers of row lists of each type ahead of their first table, by writing a fresh row of each and
-    /// reading it back as a list: the first reading of a row type works out its columns, compiles their setters and
-    /// the reading of each column's values, which costs milliseconds a type. Safe on any thread, and beside readings
-    /// of the same types; a type that cannot be read as a row is passed over, and fails where a table names it, as it
-    /// always has.
+    /// reading it back as a list: the first reading of a row type sets up its columns and the reading of each
+    /// column's values. Safe on any thread, and beside readings of the same types; a type that is not a listed row is
+    /// passed over, and fails where a table names it.
     /// </summary>
     public static void Prepare(IEnumerable<Type> rowTypes)
     {
         foreach (var type in rowTypes)
         {
+            if (TableJsonContext.Default.GetTypeInfo(type) is null)
+                continue;
             try
             {
                 var list = typeof(List<>).MakeGenericType(type);

@@ -21,7 +21,7 @@ public sealed class AssetCfgController
     public BundleGroup[] GroupList = [];
     public string ABEncryptionKey = "";
 
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, TypeInfoResolver = AssetJsonContext.Default };
 
     /// <summary>The configuration the packer wrote into the package; the defaults when the package has none.</summary>
     public static AssetCfgController Load(PackedContent package)

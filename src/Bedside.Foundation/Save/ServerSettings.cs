@@ -32,7 +32,7 @@ public sealed class ServerSettings
     /// </summary>
     public static ServerSettings Parse(string json)
     {
-        var file = JsonSerializer.Deserialize<SettingsFile>(json) ?? throw new FormatException("empty server settings");
+        var file = JsonSerializer.Deserialize(json, SaveJsonContext.Default.SettingsFile) ?? throw new FormatException("empty server settings");
         var key = Convert.FromBase64String(file.CipherKey ?? throw new FormatException("no CipherKey"));
         var iv = Convert.FromBase64String(file.CipherIV ?? throw new FormatException("no CipherIV"));
         if (key.Length != 32)
@@ -42,7 +42,7 @@ public sealed class ServerSettings
         return new ServerSettings { LogicServerUri = file.LogicServerUri ?? "", CipherKey = key, CipherIV = iv };
     }
 
-    private sealed class SettingsFile
+    internal sealed class SettingsFile
     {
         public string? LogicServerUri { get; set; }
         public string? CipherKey { get; set; }

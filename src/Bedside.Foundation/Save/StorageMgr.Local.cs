@@ -213,7 +213,7 @@ public sealed partial class StorageMgr
                 [ServerVerAckKey] = prefs.GetString(ServerVerAckKey),
                 [ServerVerLocalKey] = prefs.GetString(ServerVerLocalKey),
             };
-            kept = DamagedFiles.Write(Environment.DamagedFolder, "save", JsonSerializer.Serialize(entries));
+            kept = DamagedFiles.Write(Environment.DamagedFolder, "save", JsonSerializer.Serialize(entries, SaveJsonContext.Default.DictionaryStringString));
         }
         catch (IOException io)
         {

@@ -17,6 +17,7 @@ public sealed partial class StorageMgr
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        TypeInfoResolver = MessageJsonContext.Default,
     };
 
     private void UploadTick(float dt)

@@ -14,6 +14,7 @@ public static class ApiJson
         IncludeFields = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Converters = { new BIDataConverter() },
+        TypeInfoResolver = ApiJsonContext.Default,
     };
 
     public static string Serialize(MyMessage msg) => JsonSerializer.Serialize(msg, msg.GetType(), Options);

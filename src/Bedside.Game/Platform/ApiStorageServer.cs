@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using MyXq3SDK.Storage;
 
 namespace MyXq3SDK.Network.API;
@@ -7,8 +6,6 @@ namespace MyXq3SDK.Network.API;
 /// <summary>The save's server calls over the one server client, in the same wire form as every other message.</summary>
 public sealed class ApiStorageServer : IStorageServer
 {
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
-
     public void SendMessage(Network.MyMessage message, Action<bool, string> callback)
     {
         var api = APIMgr.Instance;
@@ -17,6 +14,6 @@ public sealed class ApiStorageServer : IStorageServer
             callback(false, "no network");
             return;
         }
-        api.SendMessage(message.Method ?? "", JsonSerializer.Serialize(message, message.GetType(), s_json), callback);
+        api.SendMessage(message.Method ?? "", JsonSerializer.Serialize(message, message.GetType(), StorageMgr.MessageJson), callback);
     }
 }

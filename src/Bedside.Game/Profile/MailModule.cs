@@ -200,7 +200,7 @@ public sealed class Module : Mgr<Module>
             ShuShuManager.Track("MailReward", new Dictionary<string, object?>
             {
                 ["title"] = mail.Title,
-                ["rewardlist"] = JsonSerializer.Serialize(attachments.Select(static a => new Dictionary<string, int> { ["id"] = a.id, ["num"] = a.num })),
+                ["rewardlist"] = JsonSerializer.Serialize(attachments.Select(static a => new Dictionary<string, int> { ["id"] = a.id, ["num"] = a.num }), MyXq3SDK.Network.API.GameJsonContext.Default.IEnumerableDictionaryStringInt32),
             });
             if (ids.Count > 0)
                 ItemMgr.Instance.Add(ids, nums, new ItemChangeReasonArgs(BIGameMessage.Types.ItemChangeReason.MailReward), false);

@@ -5,7 +5,8 @@ namespace Restaurant.Config;
 
 /// <summary>
 /// How the level's tables and layouts are read: member names exactly as the rows spell them, fields as well as
-/// properties, unknown members ignored, absent ones left at their defaults. Flags written as 0/1 read as booleans.
+/// properties, unknown members ignored, absent ones left at their defaults. Flags written as 0/1 read as booleans. The
+/// readers are made when the assembly is built (<see cref="LevelJsonContext"/>); a type not listed there is not read.
 /// </summary>
 public static class LevelJson
 {
@@ -19,6 +20,7 @@ public static class LevelJson
             AllowTrailingCommas = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            TypeInfoResolver = LevelJsonContext.Default,
         };
         o.Converters.Add(new NumberBoolConverter());
         return o;

@@ -134,7 +134,7 @@ public class HubTests
             Guid = "config_world",
             GroupId = 5,
             GroupDict = new() { [5] = new ConfigHubMgr.GroupCache { Metadata = new Metadata { VersionAndroid = version, GroupId = 5 }, Json = remote } },
-        })));
+        }, ZaZiza.ConfigJsonContext.Default.ModuleCache)));
 
         prefs.SetString("ConfigHub_config_world", "not an entry");
         ConfigHubMgr.Instance.LoadCfg(f.Module, false);
@@ -167,7 +167,7 @@ public class HubTests
             Guid = "config_world",
             GroupId = 5,
             GroupDict = new() { [5] = new ConfigHubMgr.GroupCache { Metadata = new Metadata { VersionAndroid = 45, GroupId = 5 }, Json = remote } },
-        })));
+        }, ZaZiza.ConfigJsonContext.Default.ModuleCache)));
         new Bedside.Engine.SceneObject("Platform events").AddComponent<ZaZiza.SDKEventsHandler>();
         var updates = 0;
         EventDispatcher.Instance.Add("OnConfigHubUpdated", _ => updates++);

@@ -20,7 +20,7 @@ public sealed class MiniGameWorld : IDisposable
 
     public ActivityWorld World { get; }
 
-    public static string Json(object tables) => JsonSerializer.Serialize(tables);
+    public static string Json(object tables) => JsonSerializer.Serialize(tables, FixtureJson.Options);
 
     /// <summary>Hands the module a descriptor with these tables, as the manager does at each visit of the world.</summary>
     public void Run<T>(global::Activities.BaseModule<T> module, string json) where T : global::Activities.BaseModule<T>, new()

@@ -35,7 +35,7 @@ public sealed class ChainOfferTests
             new { Id = 1, ItemIds = new[] { 201 }, ItemNumbers = new[] { 100 }, Values = new[] { 1 } },
             new { Id = 2, ItemIds = new[] { 101, 601 }, ItemNumbers = new[] { 10, 1 }, Values = new[] { 1, 1 } },
         },
-    });
+    }, FixtureJson.Options);
 
     private static string SkewerJson() => JsonSerializer.Serialize(new
     {
@@ -47,7 +47,7 @@ public sealed class ChainOfferTests
             new { Id = 2, ItemIds = new[] { 101 }, ItemNums = new[] { 7 } },
             new { Id = 3, ItemIds = new[] { 101 }, ItemNums = new[] { 11 } },
         },
-    });
+    }, FixtureJson.Options);
 
     /// <summary>Both chains on a fresh item store, their activity running for four days from now.</summary>
     private sealed class ChainWorld : IDisposable

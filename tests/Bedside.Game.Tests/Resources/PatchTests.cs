@@ -28,11 +28,11 @@ public sealed class PatchTests
 
     private static byte[] Patch(string part, string value, ECDsa? signer, bool tamper = false)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(new { Part = part, Values = new Dictionary<string, string> { ["Tip"] = value } });
+        var body = JsonSerializer.SerializeToUtf8Bytes(new { Part = part, Values = new Dictionary<string, string> { ["Tip"] = value } }, FixtureJson.Options);
         var signature = signer?.SignData(body, HashAlgorithmName.SHA256) ?? [];
         if (tamper)
-            body = JsonSerializer.SerializeToUtf8Bytes(new { Part = part, Values = new Dictionary<string, string> { ["Tip"] = value + "!" } });
-        return JsonSerializer.SerializeToUtf8Bytes(new { Body = Convert.ToBase64String(body), Signature = Convert.ToBase64String(signature) });
+            body = JsonSerializer.SerializeToUtf8Bytes(new { Part = part, Values = new Dictionary<string, string> { ["Tip"] = value + "!" } }, FixtureJson.Options);
+        return JsonSerializer.SerializeToUtf8Bytes(new { Body = Convert.ToBase64String(body), Signature = Convert.ToBase64String(signature) }, FixtureJson.Options);
     }
 
     /// <summary>A game with the patch bundle in its download folder; the package trusts the test key when asked.</summary>
@@ -43,7 +43,7 @@ public sealed class PatchTests
         Directory.CreateDirectory(settings);
         using var key = TestKey();
         var keys = trusted ? new[] { Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()) } : [];
-        File.WriteAllText(Path.Combine(settings, "PatchKeys.json"), JsonSerializer.Serialize(new { Keys = keys }));
+        File.WriteAllText(Path.Combine(settings, "PatchKeys.json"), JsonSerializer.Serialize(new { Keys = keys }, FixtureJson.Options));
         var entries = new Dictionary<string, byte[]> { ["patchlist.txt"] = Encoding.UTF8.GetBytes(list) };
         foreach (var (name, data) in patches)
             entries[name] = data;

@@ -64,7 +64,7 @@ public class DamagedSaveTests
             Assert.Equal(0, mgr.RestaurantStorage.MaxLv);
             Assert.Empty(mgr.RestaurantStorage.MapDict);
             var added = Assert.Single(Directory.GetFiles(damagedFolder).Except(keptBefore));
-            var entries = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(added))!;
+            var entries = JsonSerializer.Deserialize(File.ReadAllText(added), MyXq3SDK.SaveJsonContext.Default.DictionaryStringString)!;
             Assert.Equal(stored, entries[StorageMgr.Key]);
         }
         Assert.True(damaged > 900, $"only {damaged} damaged");

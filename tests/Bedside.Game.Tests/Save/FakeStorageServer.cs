@@ -10,7 +10,7 @@ namespace Bedside.Game.Tests.Save;
 /// </summary>
 public sealed class FakeStorageServer : IStorageServer
 {
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, TypeInfoResolver = MyXq3SDK.MessageJsonContext.Default };
     private readonly Queue<Action> _pending = new();
 
     public ulong Version { get; set; }

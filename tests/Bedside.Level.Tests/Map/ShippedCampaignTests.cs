@@ -93,7 +93,7 @@ public sealed class ShippedCampaignTests
     private static List<Maps> ShippedMaps()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TableWorld.ContentRoot(), "Configs", "UserGroup", "world.json")));
-        var maps = doc.RootElement.GetProperty("maps").Deserialize<List<Maps>>()!;
+        var maps = ZaZiza.Config.TableJson.ReadList<Maps>(doc.RootElement.GetProperty("maps"))!;
         foreach (var m in maps)
             m.LevelCount = WorldCfgMgr.MainLevelCount(m, shorter: true);
         return maps.Where(m => !m.IsActivityMap).ToList();

@@ -30,7 +30,7 @@ public sealed class GeneratedRow
         {
             if (i > 0)
                 sb.Append(", ");
-            sb.Append(JsonSerializer.Serialize(m_members[i].Name)).Append(": ");
+            sb.Append(JsonSerializer.Serialize(m_members[i].Name, ToolJson.Plain)).Append(": ");
             Write(sb, m_members[i].Value);
         }
         return sb.Append('}').ToString();
@@ -44,7 +44,7 @@ public sealed class GeneratedRow
                 sb.Append(i.ToString(CultureInfo.InvariantCulture));
                 break;
             case string s:
-                sb.Append(JsonSerializer.Serialize(s));
+                sb.Append(JsonSerializer.Serialize(s, ToolJson.Plain));
                 break;
             case System.Collections.IEnumerable list:
                 sb.Append('[');

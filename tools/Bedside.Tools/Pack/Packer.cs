@@ -162,7 +162,7 @@ public sealed partial class Packer(string contentDir, string outDir)
             return new();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file)) ?? new();
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file), ToolJson.Plain) ?? new();
         }
         catch (JsonException)
         {
@@ -175,7 +175,7 @@ public sealed partial class Packer(string contentDir, string outDir)
         var map = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var b in live)
             map[b.Plan.BundleName] = b.Plan.InputHash;
-        WriteIfChanged(Path.Combine(_out, StampFile), Encoding.UTF8.GetBytes(JsonSerializer.Serialize(map, new JsonSerializerOptions { WriteIndented = true }) + "\n"));
+        WriteIfChanged(Path.Combine(_out, StampFile), Encoding.UTF8.GetBytes(JsonSerializer.Serialize(map, ToolJson.Indented) + "\n"));
     }
 
     /// <summary>Writes whole files through a temporary name, and leaves an unchanged file alone so its time stays.</summary>

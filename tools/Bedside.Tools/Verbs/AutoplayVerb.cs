@@ -87,7 +87,7 @@ public static class AutoplayVerb
     private static Dictionary<int, int> ShortLevelCounts(string contentDir)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(contentDir, "Configs", "UserGroup", "world.json")));
-        var maps = System.Text.Json.JsonSerializer.Deserialize<List<ZaZiza.ConfigHub.World.Maps>>(doc.RootElement.GetProperty("maps"))!;
+        var maps = System.Text.Json.JsonSerializer.Deserialize<List<ZaZiza.ConfigHub.World.Maps>>(doc.RootElement.GetProperty("maps"), ToolJson.Plain)!;
         return maps.ToDictionary(m => m.MapId, m => ZaZiza.ConfigHub.World.WorldCfgMgr.MainLevelCount(m, shorter: true));
     }
 

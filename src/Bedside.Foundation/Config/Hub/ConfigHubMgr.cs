@@ -163,7 +163,7 @@ public sealed class ConfigHubMgr : Mgr<ConfigHubMgr>
             return null;
         try
         {
-            var module = JsonSerializer.Deserialize<ModuleCache>(RijndaelMgr.Instance.Decrypt(Convert.FromBase64String(stored)));
+            var module = JsonSerializer.Deserialize(RijndaelMgr.Instance.Decrypt(Convert.FromBase64String(stored)), ZaZiza.ConfigJsonContext.Default.ModuleCache);
             if (module is null)
                 return null;
             m_cacheModuleDict[key] = module;

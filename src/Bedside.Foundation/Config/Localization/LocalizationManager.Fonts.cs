@@ -87,7 +87,7 @@ public sealed partial class LocalizationManager
         {
             try
             {
-                material = System.Text.Json.JsonSerializer.Deserialize<FontMaterial>(bytes);
+                material = System.Text.Json.JsonSerializer.Deserialize(bytes, ZaZiza.ConfigJsonContext.Default.FontMaterial);
                 material?.Name = name;
             }
             catch (System.Text.Json.JsonException e)

@@ -23,9 +23,6 @@ public static partial class CommonUtils
             first.TryAdd(key, value);
     }
 
-    public static List<T> CloneWithJson<T>(List<T> src) =>
-        JsonSerializer.Deserialize<List<T>>(JsonSerializer.Serialize(src)) ?? new List<T>();
-
     /// <summary>The colour of a hex text, padded to RRGGBB with 0 and to RRGGBBAA with F; cached by the text as given.</summary>
     public static Color HexToColor(string hex)
     {

@@ -69,7 +69,7 @@ public sealed class PatchRuntime
                 DebugUtil.LogError("patch refused: its signature matches no trusted key");
                 return null;
             }
-            var patch = JsonSerializer.Deserialize<PatchBody>(body) ?? throw new JsonException("empty patch");
+            var patch = JsonSerializer.Deserialize(body, ResourceJsonContext.Default.PatchBody) ?? throw new JsonException("empty patch");
             if (string.IsNullOrEmpty(patch.Part))
                 throw new JsonException("a patch names no part");
             lock (m_lock)
@@ -126,7 +126,7 @@ public sealed class PatchRuntime
         return false;
     }
 
-    private sealed class PatchBody
+    internal sealed class PatchBody
     {
         public string? Part { get; set; }
         public Dictionary<string, string>? Values { get; set; }

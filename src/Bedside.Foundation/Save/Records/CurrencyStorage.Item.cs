@@ -18,7 +18,7 @@ public sealed class ItemDataStorage : BaseStorage
         set
         {
             if (Set(ref m_count, value.Value) && Bedside.Engine.Log.Listening)
-                DebugUtil.Log("当前道具数量信息：{0}", $"{{\"v\":{value.Value}}}");
+                DebugUtil.Log("当前道具数量信息：{0}", "{\"v\":" + value.Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
         }
     }
 

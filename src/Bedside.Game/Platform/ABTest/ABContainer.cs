@@ -10,7 +10,7 @@ namespace ABTest;
 /// </summary>
 public sealed class ABContainer<T>
 {
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, TypeInfoResolver = ZaZiza.Config.TableJson.Options.TypeInfoResolver };
 
     private string key = "";
     private readonly Dictionary<string, string> abDic = new(StringComparer.Ordinal);

@@ -110,7 +110,7 @@ public sealed class PluginsInfoManager
         {
             if (map[name] is not JsonObject member)
                 continue;
-            var record = (PluginsInfoBase)member.Deserialize(type)!;
+            var record = (PluginsInfoBase)member.Deserialize(type, MyXq3SDK.Network.API.GameJsonContext.Default)!;
             record.pluginName = name;
             result.m_Map[name] = record;
         }
@@ -168,7 +168,7 @@ public sealed class AdConfig
         {
             try
             {
-                var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(stored) ?? [];
+                var parsed = JsonSerializer.Deserialize(stored, MyXq3SDK.Network.API.GameJsonContext.Default.DictionaryStringInt32) ?? [];
                 var positive = parsed.Where(static p => p.Value > 0).ToList();
                 if (positive.Count > 0)
                 {
@@ -209,8 +209,8 @@ public sealed class AdConfig
     /// <summary>Stores the three maps; an empty one as the empty object, which keeps later starts from building defaults.</summary>
     public void SyncAdConfig()
     {
-        Utils.SaveToLocal(AD_GLOBAL_KEY, JsonSerializer.Serialize(AdWeight));
-        Utils.SaveToLocal(AD_INTERSIT_GLOBAL, JsonSerializer.Serialize(InterstitialWeight));
-        Utils.SaveToLocal(AD_OFFERWALL_GLOBAL, JsonSerializer.Serialize(OfferwallWeight));
+        Utils.SaveToLocal(AD_GLOBAL_KEY, JsonSerializer.Serialize(AdWeight, MyXq3SDK.Network.API.GameJsonContext.Default.DictionaryStringInt32));
+        Utils.SaveToLocal(AD_INTERSIT_GLOBAL, JsonSerializer.Serialize(InterstitialWeight, MyXq3SDK.Network.API.GameJsonContext.Default.DictionaryStringInt32));
+        Utils.SaveToLocal(AD_OFFERWALL_GLOBAL, JsonSerializer.Serialize(OfferwallWeight, MyXq3SDK.Network.API.GameJsonContext.Default.DictionaryStringInt32));
     }
 }

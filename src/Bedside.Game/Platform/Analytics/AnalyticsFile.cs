@@ -38,7 +38,7 @@ public sealed class AnalyticsFile
             if (properties is not null)
             {
                 w.WritePropertyName("properties");
-                JsonSerializer.Serialize(w, properties);
+                JsonSerializer.Serialize(w, properties, Network.API.GameJsonContext.Default.IReadOnlyDictionaryStringObject);
             }
             w.WriteEndObject();
         }

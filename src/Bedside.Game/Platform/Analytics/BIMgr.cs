@@ -71,7 +71,7 @@ public sealed class BIMgr
         if (info.IsFirebaseEnable)
             sinks.AppEvent(eventName, parameters);
         if (info.IsAdjustEnable && info.m_adjustEventToken.Length > 0)
-            sinks.Attribution(eventName, 0, parameters is { Count: > 0 } ? JsonSerializer.Serialize(parameters) : "{}");
+            sinks.Attribution(eventName, 0, parameters is { Count: > 0 } ? JsonSerializer.Serialize(parameters, API.GameJsonContext.Default.DictionaryStringObject) : "{}");
     }
 
     public void TrackIAPLTV(string eventName, ulong revenue, ulong threshold, uint day)

@@ -22,7 +22,7 @@ public sealed class LocalAccountFile(string folder, Func<string> newId)
             return _record;
         try
         {
-            if (File.Exists(Path) && JsonSerializer.Deserialize<Record>(File.ReadAllText(Path)) is { AccountId.Length: > 0, DeviceId.Length: > 0 } r)
+            if (File.Exists(Path) && JsonSerializer.Deserialize(File.ReadAllText(Path), Network.API.GameJsonContext.Default.Record) is { AccountId.Length: > 0, DeviceId.Length: > 0 } r)
                 return _record = r;
         }
         catch (JsonException) { }
@@ -30,12 +30,12 @@ public sealed class LocalAccountFile(string folder, Func<string> newId)
         _record = new Record { AccountId = "desk-" + id, Account = "player-" + id[..Math.Min(6, id.Length)], DeviceId = "device-" + newId() };
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         var temp = Path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(_record));
+        File.WriteAllText(temp, JsonSerializer.Serialize(_record, Network.API.GameJsonContext.Default.Record));
         File.Move(temp, Path, overwrite: true);
         return _record;
     }
 
-    private sealed class Record
+    internal sealed class Record
     {
         public string AccountId { get; set; } = "";
         public string Account { get; set; } = "";

@@ -17,6 +17,7 @@ public sealed class RecordingNotificationCenter : INotificationCenter
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
         // The file is for people to read: the texts of both languages as they are.
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = MyXq3SDK.Network.API.GameJsonContext.Default,
     };
     private readonly List<ScheduledNotification> _scheduled = new();
 

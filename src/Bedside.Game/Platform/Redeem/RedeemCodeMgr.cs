@@ -78,5 +78,5 @@ public sealed class RedeemCodeMgr
 
     /// <summary>The reward list as the analytics record it.</summary>
     public static string ToJson(List<DBItem> rewards) =>
-        JsonSerializer.Serialize(rewards.Select(static r => new Dictionary<string, int> { ["id"] = r.id, ["num"] = r.num }));
+        JsonSerializer.Serialize(rewards.Select(static r => new Dictionary<string, int> { ["id"] = r.id, ["num"] = r.num }), MyXq3SDK.Network.API.GameJsonContext.Default.IEnumerableDictionaryStringInt32);
 }

@@ -240,7 +240,11 @@ public static partial class ZorbSDKHelper
         }
 
         // Plain JSON escaping: a Chinese role name stays readable to the SDK rather than turning into \u escapes.
-        private static readonly System.Text.Json.JsonSerializerOptions s_plain = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        private static readonly System.Text.Json.JsonSerializerOptions s_plain = new()
+        {
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = MyXq3SDK.Network.API.GameJsonContext.Default,
+        };
 
         private static string Quote(string s) => System.Text.Json.JsonSerializer.Serialize(s, s_plain);
     }

@@ -93,7 +93,7 @@ public sealed class ContactUsMgr : Mgr<ContactUsMgr>
             return;
         try
         {
-            m_msgDataList = JsonSerializer.Deserialize<List<MsgData>>(stored);
+            m_msgDataList = JsonSerializer.Deserialize(stored, MyXq3SDK.Network.API.GameJsonContext.Default.ListMsgData);
         }
         catch (JsonException e)
         {
@@ -105,7 +105,7 @@ public sealed class ContactUsMgr : Mgr<ContactUsMgr>
     public void SaveToLocal()
     {
         if (m_msgDataList is { Count: > 0 } list)
-            Preferences.Current.SetString(m_key, JsonSerializer.Serialize(list));
+            Preferences.Current.SetString(m_key, JsonSerializer.Serialize(list, MyXq3SDK.Network.API.GameJsonContext.Default.ListMsgData));
         else
             Preferences.Current.DeleteKey(m_key);
     }

@@ -20,7 +20,13 @@ public sealed partial class BuildManager : Tasksystem.ITask
     public const string StrPayRetroactively = "PayRetroactively";
     public const string CompleteAllDecorations = "CompleteAllDecorations";
 
-    private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = WorldJsonContext.Default,
+    };
     private static BuildManager? s_instance;
 
     private List<BuildConfig>? m_buildConfig;

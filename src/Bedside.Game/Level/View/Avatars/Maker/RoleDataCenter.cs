@@ -127,7 +127,11 @@ public sealed class RoleDataCenter
         }
     }
 
-    private static readonly JsonSerializerOptions s_json = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = RigAvatar.AvatarJsonContext.Default,
+    };
 
     public static string Write(Dictionary<string, List<RoleData>> table)
     {

@@ -139,6 +139,9 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         _resizing = false;
     }
 
+    // The loop's asks for memory back already passed to the device's copies.
+    private int _memoryBackAsks;
+
     internal void QuitAfterFrame() => _quitAfterFrame = true;
 
     protected override void Update(GameTime gameTime)
@@ -175,6 +178,11 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (Loop.MemoryBackAsks != _memoryBackAsks)
+        {
+            _memoryBackAsks = Loop.MemoryBackAsks;
+            _renderer!.Textures.AskGiveBack();
+        }
         _renderer!.Render(Loop.DrawList);
         // Not before the window has taken its size: the first frames may still draw into the old one.
         if (_captureWanted && Loop.Clock.FrameCount >= 5 && WindowSettled() && _options.CaptureFile is { } file)

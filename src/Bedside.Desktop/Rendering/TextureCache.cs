@@ -275,7 +275,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         CopyWhole(target, d.StillCopy);
         d.Still.Took(picture.ContentVersion);
-        LetGo(Bytes(target));
         target.Dispose();
         d.Colour = null;
         return d.StillCopy;
@@ -295,13 +294,13 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     }
 
     /// <summary>
-    /// Bytes let go since memory was last handed back (device copies freed, decoded pixels dropped after their
-    /// upload): from this many on, it is handed back.
+    /// Sweeps from a screen change's ask to its give-back: the sweep of the change's own frame frees the copies of the
+    /// pictures the screen left, the framework deletes them at that frame's present, and the next frame's sweep, before
+    /// that frame uploads the next screen's pictures, hands back what both left free.
     /// </summary>
-    public const long GiveBackAfter = 8L * 1024 * 1024;
+    public const int GiveBackSweepsAfterAsk = 2;
 
-    private long _letGo;
-    private long _lastLetGo;
+    private long _askedAt = -1;
 
     /// <summary>How many times memory was handed back, and the time it took all told, for the bench's lines.</summary>
     public int GiveBacks { get; private set; }
@@ -309,10 +308,19 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     public TimeSpan GiveBackTime { get; private set; }
 
     /// <summary>
-    /// Frees the copies of released textures that are no longer drawn. Once the copies freed and the decoded pixels
-    /// dropped come to <see cref="GiveBackAfter"/> bytes (a level's pages changed), what they held goes back to the
-    /// system a few frames after the last of them, once the driver has deleted them too (the framework deletes a
-    /// disposed texture at the next present): the collector's free space and the allocator's.
+    /// Asks for the memory a screen change left free to go back to the system (see <see cref="Sweep"/>); asks made
+    /// before it went back are one, handed back after the last of them.
+    /// </summary>
+    public void AskGiveBack() => _askedAt = _frame;
+
+    /// <summary>Whether the sweep of frame <paramref name="frame"/> hands memory back, asked in <paramref name="askedAt"/> (-1: not asked).</summary>
+    internal static bool GiveBackDue(long askedAt, long frame) => askedAt >= 0 && frame - askedAt >= GiveBackSweepsAfterAsk;
+
+    /// <summary>
+    /// Frees the copies of released textures that are no longer drawn. After a screen change asked (<see
+    /// cref="AskGiveBack"/>), once the driver has deleted the copies the screen left, what the screen held goes back to
+    /// the system: the collector's free space and the allocator's. Only then: a give-back is a hitch of tens of
+    /// milliseconds, hidden by a change's curtain and never felt in play.
     /// </summary>
     public void Sweep()
     {
@@ -328,9 +336,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         _patches?.FramePlayed();
         if (_frame % IdleCheckEvery == 0)
             DropIdle();
-        if (_letGo >= GiveBackAfter && _frame - _lastLetGo >= 3)
+        if (GiveBackDue(_askedAt, _frame))
         {
-            _letGo = 0;
+            _askedAt = -1;
             GiveBacks++;
             GiveBackTime += Native.NativeHeap.GiveBack();
         }
@@ -417,7 +425,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         _patches?.Forget(colour);
         LeaveOrDispose(colour);
         d.Colour = null;
-        LetGo(Bytes(d.Grey));
         d.Grey?.Dispose();
         d.Grey = null;
         d.Mask = null;
@@ -438,12 +445,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     /// </summary>
     internal static bool IsIdle(Texture texture, long used, long frame) =>
         texture is not RenderTexture && !texture.IsReleased && texture.CanDiscardPixels && texture.Pixels is null && frame - used > IdleFrames;
-
-    private void LetGo(long bytes)
-    {
-        _letGo += bytes;
-        _lastLetGo = _frame;
-    }
 
     /// <summary>
     /// Narrows a source rectangle of a texture to the texels that can show (uploading the texture first when its pixels
@@ -669,7 +670,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         {
             d.Mask = AlphaMask.Of(pixels, w, h);
             texture.DiscardPixels();
-            LetGo(pixels.Length);
         }
     }
 
@@ -1080,7 +1080,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         if (colour is null)
             return;
-        LetGo(Bytes(colour));
         colour.Dispose();
     }
 
@@ -1146,7 +1145,6 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         if (texture.HostData is DeviceTexture d)
         {
-            LetGo(Bytes(d.Grey) + Bytes(d.StillCopy));
             if (d.Colour is not null)
                 _patches?.Forget(d.Colour);
             LeaveOrDispose(d.Colour);

@@ -51,6 +51,15 @@ public sealed class EngineLoop
 
     internal int _requestsInFlight;
 
+    /// <summary>
+    /// How many times the game asked for the memory a screen change left free to go back to the system: a host that can
+    /// hand it back does so between two frames after the count moves, once however many asks came in between.
+    /// </summary>
+    public int MemoryBackAsks { get; private set; }
+
+    /// <summary>Called as a screen is left, once what it held is let go and before the next one's pictures are drawn.</summary>
+    public void AskMemoryBack() => MemoryBackAsks++;
+
     /// <summary>Frames a second at most; the desktop host sleeps out the rest of a frame.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

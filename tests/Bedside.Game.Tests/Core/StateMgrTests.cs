@@ -129,4 +129,42 @@ public sealed class StateMgrTests
         Assert.Same(states[StateType.Login], fsm.CurState);
         Assert.Equal(["curtain open", "Restaurant exit to Login", "Login prepare", "Login entered", "curtain covers", "curtain close"], log);
     }
+
+    [Fact]
+    public void Each_change_asks_once_for_memory_back_as_the_old_state_is_left()
+    {
+        using var world = new CoreWorld();
+        var (fsm, log, states) = Machine(worldPrepareMs: 200);
+        // Each ask, with what the machine did since the last look.
+        var asks = new List<string>();
+        var (at, seen) = (0, 0);
+        void Note()
+        {
+            if (world.Loop.MemoryBackAsks != at)
+                asks.Add($"{world.Loop.MemoryBackAsks - at} with {string.Join(", ", log.Skip(seen))}");
+            (at, seen) = (world.Loop.MemoryBackAsks, log.Count);
+        }
+
+        fsm.SwitchState(StateType.Launch); // the first state leaves nothing behind
+        Note();
+        fsm.SwitchState(StateType.Restaurant);
+        Note();
+        for (var i = 0; i < 300; i++) // a level played
+        {
+            world.Frame();
+            fsm.OnUpdate(1f / 60);
+            Note();
+        }
+        fsm.SwitchState(StateType.World);
+        for (var i = 0; i < 120; i++) // the curtain opens over the level, the world prepares behind it
+        {
+            world.Frame();
+            fsm.OnUpdate(1f / 60);
+            Note();
+        }
+        Assert.Same(states[StateType.World], fsm.CurState);
+        Assert.Equal(
+            ["1 with Launch exit to Restaurant, Restaurant prepare, Restaurant entered", "1 with curtain covers, Restaurant exit to World, World prepare"],
+            asks);
+    }
 }

@@ -1,3 +1,4 @@
+using Bedside.Engine;
 using MyXq3SDK;
 
 /// <summary>
@@ -94,6 +95,8 @@ public sealed class StateMgr
         {
             m_previousStateType = old.Type;
             old.OnExit(newState.Type);
+            // What the old state held is let go; the next one's pictures go up from the next frame's drawing on.
+            EngineLoop.Current?.AskMemoryBack();
         }
         m_curState = newState;
         DebugUtil.Log("state {0}", newState.Type);

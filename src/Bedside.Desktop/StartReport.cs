@@ -5,7 +5,8 @@ namespace Bedside.Desktop;
 /// <summary>
 /// With "--report-start", a line on the standard output as the start reaches each of its marks, so that the start can
 /// be timed from outside the process: "start: picture" once the first frame with something in it has been shown, and
-/// "start: world" once the world has, with its main screen or with a lesson over it.
+/// "start: world" once the world has: its loading screen gone and a window over it (the main screen, a lesson, or what
+/// the visit opens first, such as a new decoration to build).
 /// </summary>
 internal sealed class StartReport
 {
@@ -37,11 +38,17 @@ internal sealed class StartReport
     }
 
     /// <summary>
-    /// The world is on screen with its main screen, or with a lesson over it: a new player's first decoration lesson
-    /// comes before the main screen opens.
+    /// The world is on screen once the launch's loading screen is gone and something shows over it: its main screen,
+    /// a lesson (a new player's first decoration lesson comes before the main screen opens) or any window the visit
+    /// opens first (a returning player's world may open with a decoration to build, the main screen behind it).
     /// </summary>
-    private static bool WorldShown() =>
-        global::UIMgr.Instance.IsOpened<Common.Main.UIMain>() || (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning);
+    internal static bool WorldShown() =>
+        global::UILoadingController.s_loadingController is null
+        && (
+            global::UIMgr.Instance.IsOpened<Common.Main.UIMain>()
+            || (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning)
+            || global::UIMgr.Instance.OpenWindows.Any(static w => w.IsOpened && w is not Restaurant.UI.UIGameLoading)
+        );
 
     private void Write(string line)
     {

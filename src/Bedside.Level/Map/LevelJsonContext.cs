@@ -7,8 +7,6 @@ namespace Restaurant.Config;
 /// reads no type that is not listed here. A new row type is added here, singly and as a list.
 /// </summary>
 [JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata, IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
-[JsonSerializable(typeof(List<global::Restaurant.Config.IntOrListConverter>), TypeInfoPropertyName = "ListOfIntOrListConverter")]
-[JsonSerializable(typeof(global::Restaurant.Config.IntOrListConverter), TypeInfoPropertyName = "IntOrListConverter")]
 [JsonSerializable(typeof(List<global::Restaurant.Config.Map.Base>), TypeInfoPropertyName = "ListOfMapBase")]
 [JsonSerializable(typeof(global::Restaurant.Config.Map.Base), TypeInfoPropertyName = "MapBase")]
 [JsonSerializable(typeof(List<global::Restaurant.Config.Map.Department>), TypeInfoPropertyName = "ListOfMapDepartment")]
@@ -75,6 +73,4 @@ namespace Restaurant.Config;
 [JsonSerializable(typeof(global::Restaurant.Config.MapData.PathFindData), TypeInfoPropertyName = "MapDataPathFindData")]
 [JsonSerializable(typeof(List<global::Restaurant.Config.MapTables>), TypeInfoPropertyName = "ListOfMapTables")]
 [JsonSerializable(typeof(global::Restaurant.Config.MapTables), TypeInfoPropertyName = "MapTables")]
-[JsonSerializable(typeof(List<global::Restaurant.Config.NumberBoolConverter>), TypeInfoPropertyName = "ListOfNumberBoolConverter")]
-[JsonSerializable(typeof(global::Restaurant.Config.NumberBoolConverter), TypeInfoPropertyName = "NumberBoolConverter")]
 internal sealed partial class LevelJsonContext : JsonSerializerContext;

@@ -88,6 +88,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         Loop.Services[typeof(IPreferences)] = _preferences;
         Loop.Services[typeof(LaunchOptions)] = _options;
         ApplyFrameRate();
+        // What a screen left goes from the collector's heap before the next screen is built (see NativeHeap.CollectLeft).
+        Loop.ScreenLeft += () => Native.NativeHeap.CollectLeft();
         _setup(Loop);
 
         // An interrupt or a termination is a quit like closing the window, so the game still saves.

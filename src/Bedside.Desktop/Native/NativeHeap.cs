@@ -61,6 +61,19 @@ internal static partial class NativeHeap
         return System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
+    /// <summary>
+    /// Compacts the collector's heap as a screen is left, before the next screen is made (see <see
+    /// cref="Bedside.Engine.EngineLoop.ScreenLeft"/>), and returns its free space: what the screen left goes before the
+    /// next one's objects go up beside it. The allocator's pages wait for <see cref="GiveBack"/>: the driver deletes the
+    /// left screen's device copies only at the next present. Answers the time it took.
+    /// </summary>
+    public static TimeSpan CollectLeft()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
     /// <summary>Returns the free pages of the allocator's heaps to the system; true when some went back.</summary>
     public static bool Trim()
     {

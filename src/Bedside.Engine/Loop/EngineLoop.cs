@@ -57,8 +57,22 @@ public sealed class EngineLoop
     /// </summary>
     public int MemoryBackAsks { get; private set; }
 
-    /// <summary>Called as a screen is left, once what it held is let go and before the next one's pictures are drawn.</summary>
-    public void AskMemoryBack() => MemoryBackAsks++;
+    /// <summary>
+    /// Called as a screen is left, once what it held is let go and before the next one is made: the host's <see
+    /// cref="ScreenLeft"/> runs at once, and the count moves for what it hands back between frames.
+    /// </summary>
+    public void AskMemoryBack()
+    {
+        MemoryBackAsks++;
+        ScreenLeft?.Invoke();
+    }
+
+    /// <summary>
+    /// What the host does at once as a screen is left, before the next screen's objects and pictures go up: the
+    /// collector's heap can be compacted then, so that the next screen is built in the room the last one left rather
+    /// than beside it (a host that waits for the next frames to do so holds both at once while the next one is made).
+    /// </summary>
+    public event Action? ScreenLeft;
 
     /// <summary>Frames a second at most; the desktop host sleeps out the rest of a frame.</summary>
     public int TargetFrameRate { get; set; } = 60;

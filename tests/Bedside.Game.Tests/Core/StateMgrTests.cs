@@ -167,4 +167,25 @@ public sealed class StateMgrTests
             ["1 with Launch exit to Restaurant, Restaurant prepare, Restaurant entered", "1 with curtain covers, Restaurant exit to World, World prepare"],
             asks);
     }
+
+    [Fact]
+    public void What_a_left_state_held_is_let_go_before_the_next_state_prepares()
+    {
+        using var world = new CoreWorld();
+        var (fsm, log, _) = Machine(worldPrepareMs: 200);
+        world.Loop.ScreenLeft += () => log.Add("left behind collected");
+
+        fsm.SwitchState(StateType.Launch); // the first state leaves nothing behind
+        fsm.SwitchState(StateType.Restaurant);
+        fsm.SwitchState(StateType.World);
+        world.Frames(120);
+
+        Assert.Equal(
+            [
+                "Launch prepare", "Launch entered",
+                "Launch exit to Restaurant", "left behind collected", "Restaurant prepare", "Restaurant entered",
+                "curtain open", "curtain covers", "Restaurant exit to World", "left behind collected", "World prepare", "curtain close", "World entered",
+            ],
+            log);
+    }
 }

@@ -29,7 +29,7 @@ internal sealed class StartReport
             _picture = true;
             Write(PictureLine);
         }
-        if (_picture && loop.Service<global::MainGame>() is { IsWorldState: true } && WorldShown())
+        if (_picture && InWorld(loop))
         {
             _world = true;
             Write(WorldLine);
@@ -40,6 +40,8 @@ internal sealed class StartReport
     /// The world is on screen with its main screen, or with a lesson over it: a new player's first decoration lesson
     /// comes before the main screen opens.
     /// </summary>
+    internal static bool InWorld(EngineLoop loop) => loop.Service<global::MainGame>() is { IsWorldState: true } && WorldShown();
+
     private static bool WorldShown() =>
         global::UIMgr.Instance.IsOpened<Common.Main.UIMain>() || (WorldGuide.BuildGuideMgr.HasInstance && WorldGuide.BuildGuideMgr.Instance.IsRunning);
 

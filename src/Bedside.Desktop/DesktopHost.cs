@@ -43,6 +43,9 @@ internal sealed class DesktopHost : IHost
     /// <summary>Each texture on the device: its size, how much of it shows, when it was last drawn.</summary>
     public string DescribePages() => _game.DescribePages();
 
+    /// <summary>The game's boot watch, when the game's boot runs in this window.</summary>
+    public BootWatch? Boot { get; set; }
+
     /// <summary>True while a developers' tool plays on past the game's own quit, as the headless host does.</summary>
     public Func<bool>? HoldQuit { get; set; }
 

@@ -116,6 +116,8 @@ public static class Program
             if (Sdl.CurrentVideoDriver() is "offscreen" or "dummy")
                 return NoDisplay();
             game.Run();
+            if (game.Host?.Boot?.Stopped is not null)
+                return ExitFailed;
             return finish?.Invoke() ?? 0;
         }
         catch (Exception e) when (IsDisplayFailure(e))
@@ -146,6 +148,7 @@ public static class Program
     /// </summary>
     internal static void Boot(EngineLoop loop, LaunchOptions options, string? server, GameBoot.Preparation? prepared)
     {
+        BootWatch.Install(loop, Console.Error);
         GameBoot.Install(loop, FindContent(), domestic: !options.Overseas, server, static game => GameSetup.Install(game), prepared);
         Platform.DesktopPlatform.Install(MainGame.Instance, loop.Host.DataFolder);
     }

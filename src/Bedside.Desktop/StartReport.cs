@@ -30,7 +30,7 @@ internal sealed class StartReport
             _picture = true;
             Write(PictureLine);
         }
-        if (_picture && loop.Service<global::MainGame>() is { IsWorldState: true } && WorldShown())
+        if (_picture && InWorld(loop))
         {
             _world = true;
             Write(WorldLine);
@@ -42,7 +42,9 @@ internal sealed class StartReport
     /// a lesson (a new player's first decoration lesson comes before the main screen opens) or any window the visit
     /// opens first (a returning player's world may open with a decoration to build, the main screen behind it).
     /// </summary>
-    internal static bool WorldShown() =>
+    internal static bool InWorld(EngineLoop loop) => loop.Service<global::MainGame>() is { IsWorldState: true } && WorldShown();
+
+    private static bool WorldShown() =>
         global::UILoadingController.s_loadingController is null
         && (
             global::UIMgr.Instance.IsOpened<Common.Main.UIMain>()

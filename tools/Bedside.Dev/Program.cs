@@ -33,8 +33,24 @@ public static class Program
             "soak" => Soak.SoakMode.Run(rest),
             "soak-play" => Soak.WindowPlay.Run(rest),
             "memory-play" => Bench.GameMemoryBench.Play(rest),
+            "runtime" => Runtime(),
             _ => Usage(),
         };
+    }
+
+    /// <summary>
+    /// "runtime": the runtime's settings as this process runs under them, one "name=value" a line: those the project
+    /// files set (the collector's memory conservation, the invariant culture) must hold in a native image too.
+    /// </summary>
+    private static int Runtime()
+    {
+        var gc = GC.GetConfigurationVariables();
+        Console.WriteLine($"dynamic-code={System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported}");
+        foreach (var (name, value) in gc.OrderBy(static p => p.Key, StringComparer.Ordinal))
+            Console.WriteLine($"gc.{name}={value}");
+        Console.WriteLine($"gc-server={System.Runtime.GCSettings.IsServerGC}");
+        Console.WriteLine($"invariant-globalization={(AppContext.TryGetSwitch("System.Globalization.Invariant", out var invariant) && invariant)}");
+        return 0;
     }
 
     /// <summary>"tour DIR [window options]": pictures every window in each language into DIR/LANG/NAME.png.</summary>
@@ -91,7 +107,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR] | memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N]");
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR] | memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N] | runtime");
         return Desktop.Program.ExitBadArguments;
     }
 }

@@ -6,6 +6,11 @@ GAME_STAMP="$ROOT/src/Bedside.Desktop/bin/Release/built.stamp"
 DEV_EXE="$ROOT/tools/Bedside.Dev/bin/Release/net10.0/Bedside.Dev"
 TOOLS_STAMP="$ROOT/tools/Bedside.Tools/bin/Release/built.stamp"
 DEV_STAMP="$ROOT/tools/Bedside.Dev/bin/Release/built.stamp"
+# The same two executables compiled to native code (-p:Native=true, src/Bedside.Desktop/Native.targets).
+NATIVE_DIR="$ROOT/build/native"
+GAME_NATIVE_EXE="$NATIVE_DIR/game/Bedside"
+DEV_NATIVE_EXE="$NATIVE_DIR/dev/Bedside.Dev"
+export GAME_NATIVE_EXE DEV_NATIVE_EXE
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # Installs the virtual display and software GL when a test machine lacks them.
@@ -147,4 +152,103 @@ build_tools_if_stale() {
 # The developers' executable (tour, bench, random play), which holds the game and packs its content.
 build_dev_if_stale() {
     build_if_stale "Building the developers' tools" "$ROOT/tools/Bedside.Dev/Bedside.Dev.csproj" "$DEV_STAMP" "$DEV_EXE" "$ROOT/content" "$ROOT/tools"
+}
+
+# The native compiler links with the system's C compiler; its package comes with the SDK's restore.
+check_native_toolchain() {
+    if [ "$(uname -s)-$(uname -m)" != "Linux-x86_64" ]; then
+        echo "The native build is made for 64-bit Linux only; use the ordinary build (./play --jit)." >&2
+        return 1
+    fi
+    if ! command -v clang >/dev/null && ! command -v gcc >/dev/null; then
+        echo "The native build needs a C compiler and linker (clang or gcc), and none was found; install one (e.g. apt-get install clang zlib1g-dev) or use the ordinary build (./play --jit)." >&2
+        return 1
+    fi
+}
+
+# Publishes a project compiled to native code into a folder of build/native/ when an input changed since its stamp.
+publish_native_if_stale() {
+    local label=$1 project=$2 out=$3 exe=$4
+    shift 4
+    local stamp="$out.stamp"
+    local inputs=("$ROOT/src" "$ROOT/Directory.Build.props" "$ROOT/Directory.Build.targets" "$ROOT/content" "$ROOT/tools/Bedside.Tools" "$@")
+    if [ -e "$exe" ] && ! is_stale "$stamp" "${inputs[@]}"; then
+        return 0
+    fi
+    check_native_toolchain || return 1
+    local started
+    started=$(mktemp)
+    if ! with_progress "$label" dotnet publish "$project" -c Release -p:Native=true -o "$out" -v quiet -nologo -clp:ErrorsOnly; then
+        rm -f "$started"
+        return 1
+    fi
+    mkdir -p "$(dirname "$stamp")" && mv "$started" "$stamp"
+}
+
+# The game compiled to native code, as a player runs it.
+publish_game_native_if_stale() {
+    publish_native_if_stale "Compiling the game to native code" "$ROOT/src/Bedside.Desktop/Bedside.Desktop.csproj" "$NATIVE_DIR/game" "$GAME_NATIVE_EXE"
+}
+
+# The developers' executable compiled to native code, whose memory-play is the native game's process for the benches.
+publish_dev_native_if_stale() {
+    publish_native_if_stale "Compiling the developers' tools to native code" "$ROOT/tools/Bedside.Dev/Bedside.Dev.csproj" "$NATIVE_DIR/dev" "$DEV_NATIVE_EXE" "$ROOT/tools"
+}
+
+# A short play of the native game: the native developers' executable makes a returning player's save, boots the game on
+# it to the world, enters a level from there and plays it with the bot; it passes once the bot has played the level
+# and gone back to the world for the next one (the rest of the memory bench's row is not waited for). Needs a display.
+native_smoke() {
+    local level=${1:-102059} data log pid rc=1 start=$SECONDS said=0
+    data=$(mktemp -d)
+    log="$data.log"
+    # The runtime settings the project files give (the collector's, the culture's) hold in the native image as in the
+    # ordinary build.
+    local setting jit native
+    for setting in gc.GCConserveMem gc.ServerGC gc.ConcurrentGC invariant-globalization; do
+        jit=$("$DEV_EXE" runtime | grep "^$setting=")
+        native=$("$DEV_NATIVE_EXE" runtime | grep "^$setting=")
+        if [ -z "$jit" ] || [ "$jit" != "$native" ]; then
+            echo "Native smoke: the runtime setting ${setting} is \"${native#*=}\" in the native image, \"${jit#*=}\" in the ordinary build." >&2
+            rm -rf "$data"
+            return 1
+        fi
+    done
+    echo "Native smoke: a returning player's save..."
+    if ! "$DEV_NATIVE_EXE" memory-play --data "$data" --prepare "$level" >"$log" 2>&1; then
+        echo "Native smoke: the save's preparation failed:" >&2
+        tail -5 "$log" >&2
+        rm -rf "$data" "$log"
+        return 1
+    fi
+    echo "Native smoke: the world, then level $level..."
+    "$DEV_NATIVE_EXE" memory-play --data "$data" --levels "$level" --frames 120 >"$log" 2>&1 &
+    pid=$!
+    while kill -0 "$pid" 2>/dev/null; do
+        if grep -q "^stage: 2 of " "$log"; then
+            rc=0
+            break
+        fi
+        if [ $((SECONDS - start)) -ge 150 ]; then
+            echo "Native smoke: level $level was not played within 150 s." >&2
+            break
+        fi
+        if [ $((SECONDS - start - said)) -ge 5 ]; then
+            said=$((SECONDS - start))
+            echo "Native smoke... $said s ($(grep '^stage: ' "$log" | tail -1 | sed 's/^stage: //'))"
+        fi
+        sleep 0.5
+    done
+    if kill -0 "$pid" 2>/dev/null; then
+        kill "$pid" 2>/dev/null
+        wait "$pid" 2>/dev/null
+    else
+        wait "$pid"
+        echo "Native smoke: the game's process ended (exit code $?) before level $level was played:" >&2
+        tail -5 "$log" >&2
+        rc=1
+    fi
+    [ "$rc" = 0 ] && echo "Native smoke: the world reached and level $level played in $((SECONDS - start)) s"
+    rm -rf "$data" "$log"
+    return "$rc"
 }

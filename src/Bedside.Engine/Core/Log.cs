@@ -39,7 +39,14 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
+    public static void Exception(Exception e, string context)
+    {
+        Faulted?.Invoke(e, context);
+        Write(LogLevel.Error, $"{context}: {e}");
+    }
+
+    /// <summary>Hears every exception the log is told of, with where it was caught, whether a sink listens or not.</summary>
+    public static event Action<Exception, string>? Faulted;
 
     public static void Write(LogLevel level, string message)
     {

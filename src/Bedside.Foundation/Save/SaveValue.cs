@@ -53,8 +53,7 @@ internal static class SaveCodecs
         if (t == typeof(bool))
             return Make<bool>((w, v, _) => w.WriteBooleanValue(v), e => e.GetBoolean());
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Obscured<>))
-            return (Codec)typeof(SaveCodecs).GetMethod(nameof(ObscuredCodec), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-                .MakeGenericMethod(t.GetGenericArguments()[0]).Invoke(null, null)!;
+            return SaveTypeKit.Of(t.GetGenericArguments()[0]).ObscuredCodec();
         if (typeof(BaseStorage).IsAssignableFrom(t))
             return (Codec)typeof(SaveCodecs).GetMethod(nameof(RecordCodec), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
                 .MakeGenericMethod(t).Invoke(null, null)!;
@@ -63,7 +62,7 @@ internal static class SaveCodecs
 
     private static Codec Make<T>(Action<Utf8JsonWriter, T, bool> write, Func<JsonElement, T> read) => new(write, read);
 
-    private static Codec ObscuredCodec<T>() => Make<Obscured<T>>(
+    internal static Codec ObscuredCodec<T>() => Make<Obscured<T>>(
         typeof(T) == typeof(int) || typeof(T) == typeof(long) || typeof(T) == typeof(uint) || typeof(T) == typeof(ulong) || typeof(T) == typeof(bool)
             ? WriteWholeObscured<T>
             : (w, v, nulls) =>

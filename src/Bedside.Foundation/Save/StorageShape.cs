@@ -79,7 +79,7 @@ internal sealed class StorageShape
             if (pt == typeof(string) && settable)
                 _resets.Add((p, ResetKind.Text, ""));
             else if (IsNumber(pt) && settable)
-                _resets.Add((p, ResetKind.Number, Activator.CreateInstance(pt)));
+                _resets.Add((p, ResetKind.Number, SaveTypeKit.Of(pt).Zero()));
             else if (pt == typeof(bool) && settable)
                 _resets.Add((p, ResetKind.Flag, false));
             else if (typeof(BaseStorage).IsAssignableFrom(pt))
@@ -147,7 +147,7 @@ internal sealed class StorageShape
     {
         try
         {
-            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SaveValue<>).MakeGenericType(type).TypeHandle);
+            SaveTypeKit.Of(type).Prepare();
         }
         catch (TypeInitializationException)
         {
@@ -201,14 +201,12 @@ internal sealed class StorageShape
         var record = Expression.Parameter(typeof(object), "record");
         var owner = Expression.Convert(record, info.DeclaringType!);
         Expression read = info is FieldInfo f ? Expression.Field(owner, f) : Expression.Property(owner, (PropertyInfo)info);
-        var getter = Expression.Lambda(typeof(Func<,>).MakeGenericType(typeof(object), type), read, record).Compile();
-        var writeFrom = (Action<Utf8JsonWriter, object, bool>)typeof(StorageShape).GetMethod(nameof(TypedWriter), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(type)
-            .Invoke(null, [getter, member.EncodedName, member.Kind])!;
+        var kit = SaveTypeKit.Of(type);
+        var writeFrom = kit.Writer(kit.Getter(read, record), member.EncodedName, member.Kind);
         return new Member(member.Name, member.Kind, member.Get, member.Set, member.Read) { WriteFrom = writeFrom, Type = type };
     }
 
-    private static Action<Utf8JsonWriter, object, bool> TypedWriter<T>(Func<object, T> get, JsonEncodedText name, MemberKind kind) => kind switch
+    internal static Action<Utf8JsonWriter, object, bool> TypedWriter<T>(Func<object, T> get, JsonEncodedText name, MemberKind kind) => kind switch
     {
         MemberKind.Record => (w, r, nulls) =>
         {
@@ -262,16 +260,16 @@ internal sealed class StorageShape
             return new Member(name, MemberKind.Record, get, set, _ => null);
         if (typeof(IStorageContainer).IsAssignableFrom(type))
             return new Member(name, MemberKind.Container, get, set, _ => null);
-        var codec = (IBoxed)Activator.CreateInstance(typeof(Boxed<>).MakeGenericType(type))!;
+        var codec = SaveTypeKit.Of(type).Boxed();
         return new Member(name, MemberKind.Value, get, set, codec.Read);
     }
 
-    private interface IBoxed
+    internal interface IBoxed
     {
         object? Read(JsonElement element);
     }
 
-    private sealed class Boxed<T> : IBoxed
+    internal sealed class Boxed<T> : IBoxed
     {
         public object? Read(JsonElement element) => SaveValue<T>.Read(element);
     }

@@ -133,13 +133,16 @@ public static class EventDistributors
     {
         if (!s_prepared.Add(assembly))
             return;
-        foreach (var type in assembly.GetTypes())
-        {
-            if (!type.IsValueType || type.IsGenericTypeDefinition || type.IsEnum || !type.Name.StartsWith("Event", StringComparison.Ordinal))
-                continue;
+        foreach (var type in KindsOf(assembly))
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Chain<>).MakeGenericType(type).TypeHandle);
-        }
     }
+
+    /// <summary>The event kinds of an assembly: its structs named Event..., whose chains are made over them by name.</summary>
+    internal static IEnumerable<Type> KindsOf(System.Reflection.Assembly assembly) =>
+        assembly.GetTypes().Where(static type => type.IsValueType && !type.IsGenericTypeDefinition && !type.IsEnum && type.Name.StartsWith("Event", StringComparison.Ordinal));
+
+    /// <summary>The chain type of an event kind, for the native build's directives.</summary>
+    internal static Type ChainOf(Type kind) => typeof(Chain<>).MakeGenericType(kind);
 
     /// <summary>
     /// Makes every chain made so far ready for a level's play, as it loads: room for at least

@@ -214,13 +214,15 @@ public sealed partial class UIRestaurantMain
         MainGraphic.ReserveForPools(m_rtTaskTip);
         MainGraphic.ReserveLayersForPools();
         // The patients, bubbles and staff that come in play listen to the level's events: room for them all.
-        EventDistributors.PrepareKinds(typeof(EventGameUpdate).Assembly);
-        EventDistributors.PrepareKinds(typeof(Main).Assembly);
-        EventDistributors.PrepareKinds(typeof(UIRestaurantMain).Assembly);
+        foreach (var assembly in EventAssemblies)
+            EventDistributors.PrepareKinds(assembly);
         EventDistributors.Reserve(EventRoom);
         // The devices an upgrade builds or rebuilds in play join the scene's lists of renderers and steps.
         Bedside.Engine.Scene.Current?.Reserve(SceneRoom);
     }
+
+    /// <summary>The assemblies whose event kinds a level's play listens to.</summary>
+    internal static System.Reflection.Assembly[] EventAssemblies => [typeof(EventGameUpdate).Assembly, typeof(Main).Assembly, typeof(UIRestaurantMain).Assembly];
 
     /// <summary>The components each of the scene's lists has room for beyond those of the level as it loads.</summary>
     private const int SceneRoom = 128;

@@ -482,6 +482,7 @@ public static class GameMemoryBench
             Lines.Add($"its pages after the last level: {m_host.DescribePages()}");
             Lines.Add($"the drawing device at the highest resident size sampled over the levels, every {PeakEvery} frames: {m_devicePeak}");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
+            Lines.Add($"the collector's settings in effect: {CollectorSettings()}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
             Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "
                 + $"at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB): {Mb(m_bootPeak)} MB at most from the boot to the world's first {WorldFrames} frames "
@@ -609,6 +610,18 @@ public static class GameMemoryBench
             .ToList();
         return $"{open.Count} ({Mb(open.Sum(b => b.Bytes))} MB)"
             + (open.Count == 0 ? "" : ": " + string.Join(", ", open.Take(5).Select(b => $"{b.Name} {b.Bytes / 1024} KB")));
+    }
+
+    /// <summary>
+    /// The collector's settings that bear on the memory held, as the collector itself reads them: a native build takes
+    /// them from the executable, not from a runtime configuration file beside it.
+    /// </summary>
+    private static string CollectorSettings()
+    {
+        var all = GC.GetConfigurationVariables();
+        return string.Join(", ", new[] { "GCConserveMem", "ServerGC", "ConcurrentGC", "GCGen0MaxBudget", "GCHeapHardLimit", "GCRegionSize" }
+            .Where(all.ContainsKey)
+            .Select(key => $"{key} {all[key]}"));
     }
 
     private static string LargestMappings(int count)

@@ -39,4 +39,33 @@ public sealed class GameMemoryBenchTests
         if (baseline > 10)
             Assert.Equal((GameMemoryBench.LevelsInRow - 1) % levels, (baseline - 1) % levels);
     }
+
+    // The figure is the native build's wherever that build is there, and the bench says which build it measured: a
+    // native path named but not built falls back to the ordinary executable rather than fail or measure nothing.
+    [Theory]
+    [InlineData("built", "native")]
+    [InlineData("missing", "JIT")]
+    [InlineData("", "JIT")]
+    [InlineData(null, "JIT")]
+    public void TheNativeBuildIsMeasuredWhereItIsBuilt(string? native, string build)
+    {
+        var built = Path.GetTempFileName();
+        try
+        {
+            var path = native switch
+            {
+                "built" => built,
+                "missing" => built + ".absent",
+                _ => native,
+            };
+            var (executable, measured) = GameMemoryBench.MeasuredExecutable(path);
+            Assert.Equal(build, measured);
+            Assert.Equal(build == "native" ? built : Bedside.DevKit.GameProcess.DevExecutable, executable);
+            Assert.EndsWith($"(memory of the {build} build)", GameMemoryBench.Verdict(["a fault"], measured));
+        }
+        finally
+        {
+            File.Delete(built);
+        }
+    }
 }

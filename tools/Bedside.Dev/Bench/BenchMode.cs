@@ -77,17 +77,16 @@ public static class BenchMode
             StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
         // The memory, in the game's own process, before this window opens: nothing the bench's stages leave in this
         // process counts, and nothing else draws meanwhile.
-        if (!savingOnly && !levelOnly)
-            GameMemoryBench.Run(content, Console.Out, startFaults);
+        var memoryBuild = !savingOnly && !levelOnly ? GameMemoryBench.Run(content, Console.Out, startFaults) : null;
         if (memoryOnly)
         {
             ProgressLine.Stop();
-            Console.WriteLine(startFaults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", startFaults)})");
+            Console.WriteLine(GameMemoryBench.Verdict(startFaults, memoryBuild));
             return startFaults.Count == 0 ? 0 : 1;
         }
 
         ProgressLine.Stage = "opening the bench's window";
-        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, SavingOnly: savingOnly, LevelOnly: levelOnly), 1365, 768);
+        using var window = new BenchWindow(new DrawBench.Settings(content, rounds, frames, EarlierFaults: startFaults, MemoryBuild: memoryBuild, SavingOnly: savingOnly, LevelOnly: levelOnly), 1365, 768);
         window.Run();
         return window.ExitCode;
     }

@@ -23,6 +23,7 @@ public static class DrawBench
     private const float MaxGap = 1e-3f;
 
     /// <param name="EarlierFaults">What the figures measured before the window opened missed, for the one verdict.</param>
+    /// <param name="MemoryBuild">The build whose process memory was measured before the window opened, named in the verdict.</param>
     public sealed record Settings(
         string ContentDir,
         int Rounds = 12,
@@ -30,6 +31,7 @@ public static class DrawBench
         int WarmUp = 300,
         int IdleFrames = 3000,
         IReadOnlyList<string>? EarlierFaults = null,
+        string? MemoryBuild = null,
         bool SavingOnly = false,
         bool LevelOnly = false
     );
@@ -165,7 +167,7 @@ public static class DrawBench
         if (!(ratio <= RatioLimit))
             faults.Add($"ratio {ratio:F3} is above {RatioLimit:F2}");
         ProgressLine.Stop();
-        output.WriteLine(faults.Count == 0 ? "verdict: pass" : $"verdict: FAIL ({string.Join("; ", faults)})");
+        output.WriteLine(GameMemoryBench.Verdict(faults, s.MemoryBuild));
         return faults.Count == 0 ? 0 : 1;
     }
 

@@ -49,24 +49,46 @@ public static class GameMemoryBench
     private const string FaultPrefix = "fault: ";
     private const string StagePrefix = "stage: ";
 
+    /// <summary>The variable naming the developers' executable compiled to native code, which <c>./dev bench</c> sets.</summary>
+    public const string NativeExecutableVariable = "DEV_NATIVE_EXE";
+
+    /// <summary>
+    /// The developers' executable whose process is measured, and the build it is: the native one where it is built, as
+    /// a player runs that build, else the one beside this executable's sources.
+    /// </summary>
+    internal static (string Path, string Build) MeasuredExecutable(string? native)
+    {
+        if (!string.IsNullOrEmpty(native) && File.Exists(native))
+            return (native, "native");
+        return (GameProcess.DevExecutable, "JIT");
+    }
+
     /// <summary>
     /// Runs the stage in two processes of the developers' executable (the returning player's save, then the measured
-    /// run) and passes on their lines; what either missed lands in <paramref name="faults"/>.
+    /// run) and passes on their lines; what either missed lands in <paramref name="faults"/>. Answers the build
+    /// measured, null where none was.
     /// </summary>
-    public static void Run(string contentDir, TextWriter output, List<string> faults)
+    public static string? Run(string contentDir, TextWriter output, List<string> faults)
     {
-        if (!File.Exists(GameProcess.DevExecutable))
+        var native = Environment.GetEnvironmentVariable(NativeExecutableVariable);
+        var (executable, build) = MeasuredExecutable(native);
+        if (!File.Exists(executable))
         {
-            output.WriteLine($"memory: the developers' executable is not built ({GameProcess.DevExecutable}); build it first");
+            output.WriteLine($"memory: the developers' executable is not built ({executable}); build it first");
             faults.Add("the memory could not be measured");
-            return;
+            return null;
         }
+        output.WriteLine(
+            build == "native"
+                ? $"memory: measuring the native build ({executable})"
+                : $"memory: measuring the JIT build ({executable}); the native build is not built{(string.IsNullOrEmpty(native) ? "" : $" ({native})")}"
+        );
         var levels = MapLevels(contentDir);
         if (levels.Count == 0)
         {
             output.WriteLine("memory: no level rows were found in the content's maps");
             faults.Add("the memory could not be measured");
-            return;
+            return null;
         }
         var folder = Directory.CreateTempSubdirectory("bedside-memory-").FullName;
         try
@@ -76,15 +98,16 @@ public static class GameMemoryBench
             // built, with its decorations to place, as a player in the middle of it meets it (one past a hospital's
             // last level would be no level of any hospital, and the world would show none).
             var last = levels.Max() / 1000;
-            if (Child($"memory-play --data {folder} --prepare {levels.Where(id => id / 1000 == last).Min()}", output, faults, 300) != 0)
+            if (Child(executable, $"memory-play --data {folder} --prepare {levels.Where(id => id / 1000 == last).Min()}", output, faults, 300) != 0)
             {
                 faults.Add("the returning player's save for the memory run was not made");
-                return;
+                return build;
             }
             ProgressLine.Stage = "memory: the game's process";
-            var code = Child($"memory-play --data {folder} --levels {string.Join(",", levels)}", output, faults, 1800);
+            var code = Child(executable, $"memory-play --data {folder} --levels {string.Join(",", levels)}", output, faults, 1800);
             if (code != 0 && !faults.Any(f => f.Contains("memory", StringComparison.Ordinal) || f.Contains("level", StringComparison.Ordinal)))
                 faults.Add($"the memory run ended with code {code}");
+            return build;
         }
         finally
         {
@@ -94,6 +117,13 @@ public static class GameMemoryBench
             }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>The bench's last line, naming the build whose memory was measured where one was.</summary>
+    public static string Verdict(IReadOnlyCollection<string> faults, string? build)
+    {
+        var measured = build is null ? "" : $" (memory of the {build} build)";
+        return faults.Count == 0 ? $"verdict: pass{measured}" : $"verdict: FAIL ({string.Join("; ", faults)}){measured}";
     }
 
     /// <summary>The levels played, the <see cref="LevelFrameBench.CandidatesPerMap"/> with the most arrivals of each map, read from the content's tables.</summary>
@@ -125,9 +155,9 @@ public static class GameMemoryBench
             output.WriteLine(line);
     }
 
-    private static int Child(string args, TextWriter output, List<string> faults, int timeoutSeconds)
+    private static int Child(string executable, string args, TextWriter output, List<string> faults, int timeoutSeconds)
     {
-        var info = new ProcessStartInfo(GameProcess.DevExecutable, args)
+        var info = new ProcessStartInfo(executable, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -452,6 +482,7 @@ public static class GameMemoryBench
             Lines.Add($"its pages after the last level: {m_host.DescribePages()}");
             Lines.Add($"the drawing device at the highest resident size sampled over the levels, every {PeakEvery} frames: {m_devicePeak}");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
+            Lines.Add($"the collector's settings in effect: {CollectorSettings()}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
             Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "
                 + $"at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB): {Mb(m_bootPeak)} MB at most from the boot to the world's first {WorldFrames} frames "
@@ -579,6 +610,18 @@ public static class GameMemoryBench
             .ToList();
         return $"{open.Count} ({Mb(open.Sum(b => b.Bytes))} MB)"
             + (open.Count == 0 ? "" : ": " + string.Join(", ", open.Take(5).Select(b => $"{b.Name} {b.Bytes / 1024} KB")));
+    }
+
+    /// <summary>
+    /// The collector's settings that bear on the memory held, as the collector itself reads them: a native build takes
+    /// them from the executable, not from a runtime configuration file beside it.
+    /// </summary>
+    private static string CollectorSettings()
+    {
+        var all = GC.GetConfigurationVariables();
+        return string.Join(", ", new[] { "GCConserveMem", "ServerGC", "ConcurrentGC", "GCGen0MaxBudget", "GCHeapHardLimit", "GCRegionSize" }
+            .Where(all.ContainsKey)
+            .Select(key => $"{key} {all[key]}"));
     }
 
     private static string LargestMappings(int count)

@@ -56,12 +56,11 @@ public static class GameMemoryBench
     /// The developers' executable whose process is measured, and the build it is: the native one where it is built, as
     /// a player runs that build, else the one beside this executable's sources.
     /// </summary>
-    internal static (string Path, string Build) MeasuredExecutable(string? native)
-    {
-        if (!string.IsNullOrEmpty(native) && File.Exists(native))
-            return (native, "native");
-        return (GameProcess.DevExecutable, "JIT");
-    }
+    internal static (string Path, string Build) MeasuredExecutable(string? native) => Measured(native, GameProcess.DevExecutable);
+
+    /// <summary>The native executable where it is built, else the ordinary one, with the build's name.</summary>
+    internal static (string Path, string Build) Measured(string? native, string jit) =>
+        !string.IsNullOrEmpty(native) && File.Exists(native) ? (native, "native") : (jit, "JIT");
 
     /// <summary>
     /// Runs the stage in two processes of the developers' executable (the returning player's save, then the measured

@@ -25,14 +25,25 @@ public static class StartBench
     /// <summary>One start: the time to each mark, null for a mark not reached.</summary>
     public readonly record struct Start(TimeSpan? Picture, TimeSpan? World);
 
+    /// <summary>The variable naming the game's executable compiled to native code, which <c>./dev bench</c> sets.</summary>
+    public const string NativeExecutableVariable = "GAME_NATIVE_EXE";
+
     public static void Run(Settings settings, TextWriter output, List<string> faults)
     {
-        if (!File.Exists(GameProcess.Executable) || !File.Exists(GameProcess.DevExecutable))
+        // The game's executable as a player runs it: the native one where it is built.
+        var native = Environment.GetEnvironmentVariable(NativeExecutableVariable);
+        var (game, build) = GameMemoryBench.Measured(native, GameProcess.Executable);
+        if (!File.Exists(game) || !File.Exists(GameProcess.DevExecutable))
         {
-            output.WriteLine($"start: the game is not built ({GameProcess.Executable}); build it first");
+            output.WriteLine($"start: the game is not built ({game}); build it first");
             faults.Add("the start could not be measured");
             return;
         }
+        output.WriteLine(
+            build == "native"
+                ? $"start: timing the native build ({game})"
+                : $"start: timing the JIT build ({game}); the native build is not built{(string.IsNullOrEmpty(native) ? "" : $" ({native})")}"
+        );
         var folder = Directory.CreateTempSubdirectory("bedside-start-").FullName;
         try
         {
@@ -43,7 +54,7 @@ public static class StartBench
             var consent = new Bedside.Engine.Storage.FilePreferences(freshData);
             consent.SetInt(PrivacyConsent.Key, 1);
             consent.Save();
-            var fresh = StartOnce(freshData, settings);
+            var fresh = StartOnce(game, freshData, settings);
             var data = Path.Combine(folder, "data");
             ProgressLine.Stage = $"start: random play for a returning player's save ({settings.PlayFrames} frames)";
             if (!MakeReturningPlayer(data, settings, output))
@@ -53,12 +64,12 @@ public static class StartBench
             }
             // The first start on that save copies the packaged bundles into the data folder: that wait is not the warm start's.
             ProgressLine.Stage = "start: the returning player's first start";
-            var first = StartOnce(data, settings);
+            var first = StartOnce(game, data, settings);
             var starts = new List<Start>();
             for (var i = 0; i < settings.Runs; i++)
             {
                 ProgressLine.Stage = $"start: warm start {i + 1} of {settings.Runs}";
-                starts.Add(StartOnce(data, settings));
+                starts.Add(StartOnce(game, data, settings));
             }
             Report(fresh, first, starts, output, faults);
         }
@@ -122,9 +133,9 @@ public static class StartBench
     /// Starts the game as <c>./play --overseas</c> does, on the data folder, until it shows the world; then quits it as
     /// a signal does.
     /// </summary>
-    private static Start StartOnce(string data, Settings settings)
+    private static Start StartOnce(string executable, string data, Settings settings)
     {
-        var info = new ProcessStartInfo(GameProcess.Executable, $"{Desktop.StartReport.Flag} --overseas --data {data}")
+        var info = new ProcessStartInfo(executable, $"{Desktop.StartReport.Flag} --overseas --data {data}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -252,3 +252,41 @@ native_smoke() {
     rm -rf "$data" "$log"
     return "$rc"
 }
+
+# The native game's own executable, as ./play runs it: started on a new player's data folder (the privacy consent given,
+# as the overseas build otherwise waits on a tap for it), it must show its first picture and the world, then quit on a
+# termination as on the window's close.
+native_game_smoke() {
+    local data log pid rc=1 start=$SECONDS
+    data=$(mktemp -d)
+    log="$data.log"
+    printf '{\n  "format": 1,\n  "entries": {\n    "GDPR": {\n      "i": 1\n    }\n  }\n}\n' >"$data/preferences.json"
+    echo "Native game: a first start to the world..."
+    "$GAME_NATIVE_EXE" --report-start --overseas --data "$data" >"$log" 2>&1 &
+    pid=$!
+    while kill -0 "$pid" 2>/dev/null; do
+        if grep -q "^start: world" "$log"; then
+            rc=0
+            break
+        fi
+        if [ $((SECONDS - start)) -ge 120 ]; then
+            echo "Native game: the world did not show within 120 s." >&2
+            break
+        fi
+        sleep 0.5
+    done
+    if kill -0 "$pid" 2>/dev/null; then
+        kill -TERM "$pid" 2>/dev/null
+        if ! wait "$pid"; then
+            echo "Native game: it did not quit cleanly on a termination:" >&2
+            rc=1
+        fi
+    else
+        wait "$pid"
+        echo "Native game: the process ended (exit code $?) before the world showed:" >&2
+        rc=1
+    fi
+    [ "$rc" = 0 ] && echo "Native game: the world shown and the game quit in $((SECONDS - start)) s" || tail -5 "$log" >&2
+    rm -rf "$data" "$log"
+    return "$rc"
+}

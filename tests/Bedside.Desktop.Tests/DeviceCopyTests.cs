@@ -82,7 +82,10 @@ public sealed class DeviceCopyTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    [Fact]
+    // Its bare window of the framework, opened and closed inside this process, leaves the process to crash (a
+    // segmentation fault) as a later window's context goes, minutes on; without it the window tests run through. Held
+    // back until these checks run in the game's own window host or in a process of their own.
+    [Fact(Skip = "its bare framework window makes a later window's context crash this process")]
     public void A_picture_is_copied_on_the_device_whole_and_a_part_is_read_alone()
     {
         OnDevice(device =>

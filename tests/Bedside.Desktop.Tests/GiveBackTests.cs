@@ -7,6 +7,7 @@ namespace Bedside.Desktop.Tests;
 /// the change (its own sweep frees the copies the old screen left, its present has the driver delete them), and never
 /// in the frames of play between changes, however much they let go.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class GiveBackTests
 {
     // Frames swept, with the sweeps before which a change asked ("ask" lists sweep numbers, an ask made twice is two

@@ -243,6 +243,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
                 r.Dispose();
             _renderer?.Dispose();
             Audio.Dispose();
+            // Before the framework closes the window, or the next window in this process deletes the context.
+            WindowContexts.Close(_graphics);
         }
         base.Dispose(disposing);
         WindowThread.Release();

@@ -19,11 +19,12 @@ public sealed class DeviceCopyTests
     private sealed class DeviceWindow : Microsoft.Xna.Framework.Game
     {
         private readonly Action<GraphicsDevice> _checks;
+        private readonly Microsoft.Xna.Framework.GraphicsDeviceManager _graphics;
 
         public DeviceWindow(Action<GraphicsDevice> checks)
         {
             _checks = checks;
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
+            _graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
         }
 
         public Exception? Failed { get; private set; }
@@ -46,16 +47,29 @@ public sealed class DeviceCopyTests
             }
             Exit();
         }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                WindowContexts.Close(_graphics);
+            base.Dispose(disposing);
+        }
     }
 
     private static void OnDevice(Action<GraphicsDevice> checks)
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);
-        using var window = new DeviceWindow(checks);
-        window.Run();
-        if (window.Failed is { } e)
+        Exception? failed;
+        using (var window = new DeviceWindow(checks))
+        {
+            window.Run();
+            failed = window.Failed;
+        }
+        if (failed is { } e)
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        // Its context went with it: none is left for the next window in this process to delete.
+        Assert.Equal(0, WindowContexts.Waiting);
     }
 
     /// <summary>Texels no two of which are alike over a page, with alpha that varies too.</summary>
@@ -82,10 +96,7 @@ public sealed class DeviceCopyTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    // Its bare window of the framework, opened and closed inside this process, leaves the process to crash (a
-    // segmentation fault) as a later window's context goes, minutes on; without it the window tests run through. Held
-    // back until these checks run in the game's own window host or in a process of their own.
-    [Fact(Skip = "its bare framework window makes a later window's context crash this process")]
+    [Fact]
     public void A_picture_is_copied_on_the_device_whole_and_a_part_is_read_alone()
     {
         OnDevice(device =>

@@ -11,8 +11,8 @@ namespace Bedside.Desktop.Tests;
 /// <summary>
 /// The first level in the real window, won with the pointer alone: the headless player decides, and each of its
 /// taps and drops reaches the level as the X server's pointer events on the window. Before the player starts, the
-/// window changes shape three times and comes back, and the level must look and answer right at each size. One
-/// window is opened in this process, and only here: the graphics library does not survive a second in one process.
+/// window changes shape three times and comes back, and the level must look and answer right at each size. The
+/// window closes leaving no context of its device for the next window of this process to delete (that crashed it).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LevelPointerTests : IDisposable
@@ -110,6 +110,7 @@ public sealed class LevelPointerTests : IDisposable
                 level?.Release();
             }
 
+            Assert.Equal(0, WindowContexts.Waiting);
             Assert.NotNull(driver);
             Assert.True(walk!.Faults.Count == 0, string.Join("\n", walk.Faults) + "\nchecked:\n" + string.Join("\n", walk.Checked));
             // Every size was measured and tapped.

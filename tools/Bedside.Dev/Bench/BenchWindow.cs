@@ -10,11 +10,12 @@ namespace Bedside.Dev.Bench;
 internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
 {
     private readonly DrawBench.Settings _settings;
+    private readonly GraphicsDeviceManager _graphics;
 
     public BenchWindow(DrawBench.Settings settings, int width, int height)
     {
         _settings = settings;
-        var graphics = new GraphicsDeviceManager(this)
+        _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
@@ -22,7 +23,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
         };
-        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
     }
 
     public int ExitCode { get; private set; } = 1;
@@ -35,5 +36,13 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         using (var drawer = new DesktopBenchDrawer(GraphicsDevice))
             ExitCode = DrawBench.Run(drawer, _settings, Console.Out);
         Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // Before the framework closes the window, or the next window in this process deletes the context.
+        if (disposing)
+            Desktop.Native.WindowContexts.Close(_graphics);
+        base.Dispose(disposing);
     }
 }

@@ -107,7 +107,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR] | memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N] | runtime");
+        Console.Error.WriteLine("usage: Bedside.Dev tour DIR | monkey [--frames N] [--seed S] [--overseas] [--data DIR] | bench [--headless] [--rounds N] [--frames N] | demo [window options] | inspect [window options] | soak [--plays N] [--saves N] [--minutes M] [--play-seconds S] [--load K] [--side-by-side P] [--logs DIR] [--heap NAME] | soak-play [--seconds S] [--seed N] [--data DIR] | memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N] [--row N] | runtime");
         return Desktop.Program.ExitBadArguments;
     }
 }

@@ -5,28 +5,31 @@ namespace Bedside.Engine.Assets;
 /// <summary>
 /// One packed bundle: a zip of the packed assets of one content folder ("UINotice.tpl", "ItemCommon.atlas",
 /// "ItemCommon.png", "Tap.wav"). The entries are read into memory when the bundle opens, so the file is closed again
-/// at once and a later download may replace it. A bundle opened from its file leaves two kinds in it: long sounds (a
-/// hospital's music, some megabytes a track), which a clip made of one reads as it plays, and pictures stored whole,
-/// read when asked for (<see cref="Read"/>) and again whenever what was made of them wants them (<see cref="Stored"/>),
-/// so that neither an open bundle nor a picture decoded from it keeps their bytes.
+/// at once and a later download may replace it. A bundle opened from its file leaves two kinds in it: sounds, and
+/// pictures stored whole. A long sound (a hospital's music, some megabytes a track) is read by a clip made of it as it
+/// plays; a short one is read when asked for, once for the clip, whose samples the sound device then keeps. A picture is
+/// read when asked for (<see cref="Read"/>) and again whenever what was made of it wants it (<see cref="Stored"/>). So
+/// neither an open bundle nor what was made of it keeps their bytes: a bundle of sounds kept open while they play
+/// holds none of them.
 /// </summary>
 public sealed class Bundle
 {
-    /// <summary>Sounds of a bundle file from this size on are streamed from the file rather than read into memory.</summary>
+    /// <summary>Sounds of a bundle file from this size on are streamed from the file; shorter ones are read whole from it when asked for.</summary>
     public const int StreamFrom = 1024 * 1024;
 
     private readonly Dictionary<string, byte[]> _entries;
     private readonly List<string> _names;
 
-    // Entries left in the file, by name (in the zip's own letter case): only for a bundle opened from its file.
-    private readonly Dictionary<string, string> _inFile;
+    // Sounds left in the file, by name: their name in the zip's own letter case, and whether they stream (long ones).
+    // Only for a bundle opened from its file.
+    private readonly Dictionary<string, (string Entry, bool Streamed)> _inFile;
     private readonly string? _file;
 
     // Where the entries stored whole lie in the file, by name: only for a bundle opened from its file.
     private readonly Dictionary<string, BundleLayout.Span>? _stored;
     private readonly FileStamp _stamp;
 
-    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, string> inFile, string? file, Dictionary<string, BundleLayout.Span>? stored, FileStamp stamp)
+    private Bundle(string name, Dictionary<string, byte[]> entries, List<string> names, Dictionary<string, (string, bool)> inFile, string? file, Dictionary<string, BundleLayout.Span>? stored, FileStamp stamp)
     {
         _stamp = stamp;
         Name = name;
@@ -60,7 +63,7 @@ public sealed class Bundle
     private static Bundle Read(Stream stream, string name, string? file)
     {
         var entries = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
-        var inFile = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var inFile = new Dictionary<string, (string, bool)>(StringComparer.OrdinalIgnoreCase);
         var names = new List<string>();
         var opened = file is not null ? stream as FileStream : null;
         var stored = opened is not null ? BundleLayout.Stored(opened) : null;
@@ -72,9 +75,9 @@ public sealed class Bundle
                 names.Add(entry.FullName);
                 continue;
             }
-            if (file is not null && entry.Length >= StreamFrom && entry.FullName.EndsWith(AssetLoaders.SoundExtension, StringComparison.OrdinalIgnoreCase))
+            if (file is not null && entry.FullName.EndsWith(AssetLoaders.SoundExtension, StringComparison.OrdinalIgnoreCase))
             {
-                inFile[entry.FullName] = entry.FullName;
+                inFile[entry.FullName] = (entry.FullName, entry.Length >= StreamFrom);
                 names.Add(entry.FullName);
                 continue;
             }
@@ -106,8 +109,9 @@ public sealed class Bundle
             return bytes;
         if (Stored(entryName) is { } picture)
             return picture.Read();
-        if (!_inFile.TryGetValue(entryName, out var stored))
+        if (!_inFile.TryGetValue(entryName, out var inFile))
             return null;
+        var stored = inFile.Entry;
         using var zip = ZipFile.OpenRead(_file!);
         var entry = zip.GetEntry(stored) ?? throw new InvalidDataException($"{Name}: {stored} is no longer in {_file}");
         using var s = entry.Open();
@@ -127,9 +131,9 @@ public sealed class Bundle
         return new StoredEntry(_file!, _stamp, entryName, Name + "/" + entryName, at.Offset, at.Length, at.Crc);
     }
 
-    /// <summary>The samples of a long sound left in the bundle's file, or null when the entry is held in memory or absent.</summary>
+    /// <summary>The samples of a long sound left in the bundle's file, or null for a short one, one held in memory or an absent one.</summary>
     public BundleSamples? SamplesInFile(string entryName) =>
-        _inFile.TryGetValue(entryName, out var stored) ? new BundleSamples(_file!, stored, Name + "/" + stored) : null;
+        _inFile.TryGetValue(entryName, out var stored) && stored.Streamed ? new BundleSamples(_file!, stored.Entry, Name + "/" + stored.Entry) : null;
 
     /// <summary>The entry of an asset name with one of the given extensions, e.g. ("Tap", ".wav").</summary>
     public byte[]? Find(string assetName, string extension) => Read(assetName + extension);

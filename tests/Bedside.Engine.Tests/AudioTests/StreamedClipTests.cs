@@ -105,7 +105,7 @@ public sealed class StreamedClipTests
     }
 
     [Fact]
-    public void A_long_sound_of_a_bundle_file_stays_in_the_file_and_streams_while_a_short_one_is_read_whole()
+    public void A_long_sound_of_a_bundle_file_streams_and_a_short_one_is_read_whole_when_asked_neither_held_by_the_bundle()
     {
         var folder = Directory.CreateTempSubdirectory("bedside-stream-").FullName;
         try
@@ -139,11 +139,18 @@ public sealed class StreamedClipTests
             var whole = AssetLoaders.LoadAudioClip(bundle, "Tap")!;
             Assert.False(whole.IsStreamed);
             Assert.Equal(tap, whole.Samples);
+            // The open bundle keeps neither sound's bytes: a clip made again, once the first let its samples go to the
+            // sound device and was forgotten, reads them from the file anew.
+            Assert.Equal(0, bundle.HeldBytes);
+            whole.ReleaseSamples();
+            Assert.Equal(tap, AssetLoaders.LoadAudioClip(bundle, "tap")!.Samples);
 
             // A download that put another sound in the file's place is refused, not played as this clip.
             File.WriteAllBytes(file, BundleWriter.Write(new Dictionary<string, byte[]> { ["Music.wav"] = WavFile.Write(music, 22050, 1) }));
             using var after = new SampleReader(clip, loop: true);
             Assert.Throws<InvalidDataException>(() => after.Fill(new byte[64]));
+            // One that no longer has the short sound says so, as for a broken entry, rather than answer with nothing.
+            Assert.Throws<InvalidDataException>(() => AssetLoaders.LoadAudioClip(bundle, "Tap"));
         }
         finally
         {

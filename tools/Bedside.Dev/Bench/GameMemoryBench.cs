@@ -198,16 +198,18 @@ public static class GameMemoryBench
     }
 
     /// <summary>
-    /// <c>memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N]</c>: the game in its window on the
+    /// <c>memory-play --data DIR (--prepare LEVEL | --levels ID,ID,...) [--frames N] [--row N]</c>: the game in its window on the
     /// folder. With <c>--prepare</c>, once the world opens the save becomes a returning player's who has passed the
     /// levels before LEVEL, and the window closes. With <c>--levels</c>, the measured run: the world, then the levels
-    /// in a row, then the figure lines; a line "fault: ..." for each goal missed.
+    /// in a row (<see cref="LevelsInRow"/>, or <c>--row N</c>), then the figure lines; a line "fault: ..." for each goal
+    /// missed.
     /// </summary>
     public static int Play(string[] args)
     {
         string? data = null;
         var prepare = 0;
         var frames = FramesPerLevel;
+        var row = LevelsInRow;
         List<int> levels = [];
         for (var i = 0; i < args.Length; i++)
         {
@@ -226,12 +228,16 @@ public static class GameMemoryBench
                     frames = f;
                     i++;
                     break;
+                case "--row" when int.TryParse(value, out var r) && r > 0:
+                    row = r;
+                    i++;
+                    break;
                 case "--levels" when value is not null:
                     levels = value.Split(',').Select(s => int.TryParse(s, out var id) ? id : 0).Where(id => id > 0).ToList();
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"memory-play: unexpected \"{args[i]}\"; options are --data DIR, --prepare LEVEL, --levels ID,ID,..., --frames N");
+                    Console.Error.WriteLine($"memory-play: unexpected \"{args[i]}\"; options are --data DIR, --prepare LEVEL, --levels ID,ID,..., --frames N, --row N");
                     return Desktop.Program.ExitBadArguments;
             }
         }
@@ -258,7 +264,7 @@ public static class GameMemoryBench
                 loop =>
                 {
                     Desktop.Program.Boot(loop, options, server, prepared);
-                    driver = new Driver(loop, prepare, levels, frames);
+                    driver = new Driver(loop, prepare, levels, frames, row);
                 },
             () => driver?.Done == true ? 0 : Desktop.Program.ExitFailed
         );
@@ -288,6 +294,9 @@ public static class GameMemoryBench
         private readonly int m_prepare;
         private readonly List<int> m_levels;
         private readonly int m_framesPerLevel;
+
+        // Levels in the row: the bench's fifty, fewer for a short look at one change.
+        private readonly int m_row;
         private readonly Desktop.DesktopHost m_host;
         private readonly Bot m_bot = new();
         private Phase m_phase = Phase.World;
@@ -305,12 +314,13 @@ public static class GameMemoryBench
         private const int PeakEvery = 5;
         private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
-        public Driver(EngineLoop loop, int prepare, List<int> levels, int framesPerLevel)
+        public Driver(EngineLoop loop, int prepare, List<int> levels, int framesPerLevel, int row)
         {
             m_loop = loop;
             m_prepare = prepare;
             m_levels = levels;
             m_framesPerLevel = framesPerLevel;
+            m_row = row;
             m_host = (Desktop.DesktopHost)loop.Host;
             // A tap is the pointer pressed on one frame and let go on the next, where the window's input road reads it.
             m_host.AfterInput = frame =>
@@ -386,9 +396,9 @@ public static class GameMemoryBench
                     // The heap is compared at one moment of the road each time: the world after a level, once it has
                     // shown its frames between two levels. Its first frame holds the world's shared page, composed
                     // and not yet uploaded, and the level being taken down; the end of a level holds the level.
-                    if (m_played == HeapBaseline(m_levels.Count))
+                    if (m_played == HeapBaseline(m_levels.Count, m_row))
                         (m_heapAtBase, m_residentAtBase) = (Heap(), Resident());
-                    if (m_played == LevelsInRow)
+                    if (m_played == m_row)
                     {
                         Report();
                         return;
@@ -450,7 +460,7 @@ public static class GameMemoryBench
         {
             m_levelId = m_levels[m_played % m_levels.Count];
             m_played++;
-            Stage($"{m_played} of {LevelsInRow} levels in a row (level {m_levelId})");
+            Stage($"{m_played} of {m_row} levels in a row (level {m_levelId})");
             // One seed for every level, so that a level plays alike each time it is entered.
             Restaurant.Utils.Seed(1);
             m_phase = Phase.Entering;
@@ -470,9 +480,9 @@ public static class GameMemoryBench
             var resident = Resident();
             // Sampled at each level's end where the kernel cannot reset its mark; the mark itself catches the moments between.
             var levelsPeak = m_levelsPeakKnown ? Math.Max(Status("VmHWM"), m_rowPeak) : m_rowPeak;
-            Lines.Add($"{LevelsInRow} levels in a row entered from the world over {string.Join(", ", m_levels)} ({m_framesPerLevel} frames each, the bot playing, back to the world after each): "
-                + $"managed heap in the world {BetweenFrames} frames after the {Ordinal(HeapBaseline(m_levels.Count))} {Mb(m_heapAtBase)} MB, after the last {Mb(heap)} MB, both after {m_levels[(LevelsInRow - 1) % m_levels.Count]} (at most {GrowthLimit:P0} more); "
-                + $"process {Mb(m_residentAtBase)} MB after the {Ordinal(HeapBaseline(m_levels.Count))}, {Mb(resident)} MB after the last");
+            Lines.Add($"{m_row} levels in a row entered from the world over {string.Join(", ", m_levels)} ({m_framesPerLevel} frames each, the bot playing, back to the world after each): "
+                + $"managed heap in the world {BetweenFrames} frames after the {Ordinal(HeapBaseline(m_levels.Count, m_row))} {Mb(m_heapAtBase)} MB, after the last {Mb(heap)} MB, both after {m_levels[(m_row - 1) % m_levels.Count]} (at most {GrowthLimit:P0} more); "
+                + $"process {Mb(m_residentAtBase)} MB after the {Ordinal(HeapBaseline(m_levels.Count, m_row))}, {Mb(resident)} MB after the last");
             Lines.Add($"resident after the last level: {ResidentParts()}");
             Lines.Add($"bundles open after the last level: {OpenBundles()}");
             var atlas = Bedside.Engine.Text.FontLibrary.Current.Atlas;
@@ -483,15 +493,15 @@ public static class GameMemoryBench
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
             Lines.Add($"the collector's settings in effect: {CollectorSettings()}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
-            Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {LevelsInRow} levels): "
+            Lines.Add($"process memory of the game (the English build in its window, its live features, world and windows as a returning player meets them, then the {m_row} levels): "
                 + $"at most {Mb(peak)} MB resident (limit {Mb(MemoryLimit)} MB): {Mb(m_bootPeak)} MB at most from the boot to the world's first {WorldFrames} frames "
                 + $"({Mb(m_world)} MB held then), {Mb(levelsPeak)} MB at most over the levels "
                 + $"({(m_levelsPeakKnown ? "the kernel's high-water mark" : "sampled at each level's end")}; {Mb(m_rowPeak)} MB at most at a level's end, after the {Ordinal(m_peakAfter)}) "
                 + $"({MachineLoad.Describe()}; {m_clock.Elapsed.TotalSeconds:F0} s)");
             if (heap > m_heapAtBase * (1 + GrowthLimit))
-                Faults.Add($"the managed heap grew from {Mb(m_heapAtBase)} MB to {Mb(heap)} MB over {LevelsInRow - HeapBaseline(m_levels.Count)} levels");
+                Faults.Add($"the managed heap grew from {Mb(m_heapAtBase)} MB to {Mb(heap)} MB over {m_row - HeapBaseline(m_levels.Count, m_row)} levels");
             if (peak > MemoryLimit)
-                Faults.Add($"the game's process held {Mb(peak)} MB over the {LevelsInRow} levels");
+                Faults.Add($"the game's process held {Mb(peak)} MB over the {m_row} levels");
             Done = true;
             Finish(null);
         }
@@ -532,12 +542,13 @@ public static class GameMemoryBench
     /// row's last, so that both figures stand after the same level (the heap after a level of one hospital differs from
     /// another's by a few MB); the tenth where no later one is.
     /// </summary>
-    internal static int HeapBaseline(int levels)
+    internal static int HeapBaseline(int levels, int row = LevelsInRow)
     {
-        for (var played = 10; played < LevelsInRow; played++)
-            if ((played - 1) % levels == (LevelsInRow - 1) % levels)
+        var first = Math.Min(10, row);
+        for (var played = first; played < row; played++)
+            if ((played - 1) % levels == (row - 1) % levels)
                 return played;
-        return 10;
+        return first;
     }
 
     private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);

@@ -6,9 +6,10 @@ namespace Bedside.Desktop.Native;
 /// The memory a level change leaves free. The collector keeps the space of the decoded atlas pages it has freed, and the
 /// C library's allocator (which holds the graphics driver's copies of the textures) serves large blocks from its main
 /// heap once one has been freed, so that a level's pages freed there stay resident between the blocks still in use.
-/// <see cref="Configure"/> gives every large block a mapping of its own, returned whole when it is freed, and
-/// <see cref="GiveBack"/> compacts the collector's heap and hands back the free pages left in both. Elsewhere than on
-/// Linux only the collection is done. The allocator's settings are process-wide and read by every allocation without a
+/// <see cref="Configure"/> gives every large block a mapping of its own, returned whole when it is freed, keeps a
+/// megabyte free at the top of a heap for the blocks a frame makes and frees again, and <see cref="GiveBack"/>
+/// compacts the collector's heap and hands back the free pages left in both. Elsewhere than on Linux only the
+/// collection is done. The allocator's settings are process-wide and read by every allocation without a
 /// lock, so they are set once, before anything else runs; the pages are handed back on the window's thread, between
 /// frames.
 /// </summary>
@@ -19,9 +20,13 @@ internal static partial class NativeHeap
     // mallopt's parameter numbers.
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
+    private const int TopPad = -2;
 
     /// <summary>Blocks from this size on get their own mapping: a quarter of a 1024-square page and up.</summary>
     public const int OwnMappingFrom = 1024 * 1024;
+
+    /// <summary>Free space a trim leaves at the top of a heap, for the next frame's scratch to reuse.</summary>
+    public const int KeptAtTop = 1024 * 1024;
 
     private static bool s_available = OperatingSystem.IsLinux();
 
@@ -41,6 +46,10 @@ internal static partial class NativeHeap
             // A fixed threshold also stops the allocator raising it after each large block it frees.
             MallOpt(MmapThreshold, OwnMappingFrom);
             MallOpt(TrimThreshold, OwnMappingFrom);
+            // A level frame makes and frees blocks at the top of the main heap (the driver's among them): trimmed to
+            // the default pad, that top went back to the system at each free and was faulted in again page by page,
+            // some thirty pages a frame on the window's thread.
+            MallOpt(TopPad, KeptAtTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -86,6 +86,14 @@ public sealed class MovementTests : IDisposable
         w.RemoveMoveSpeedFactor(MoveFactor.Buff);
         Assert.Equal(4.5f, w.MoveSpeed);
         Assert.Equal(0f, new MovableEntity().MoveSpeed);
+
+        // Set again in play, as an upgrade shown or a booster taken does it: nothing is allocated.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.SetMoveSpeedFactor(MoveFactor.Upgrade, 1.25f);
+        w.SetMoveSpeedFactor(MoveFactor.ItemBuff, 2f);
+        w.RemoveMoveSpeedFactor(MoveFactor.ItemBuff);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3.75f, w.MoveSpeed);
     }
 
     [Fact]

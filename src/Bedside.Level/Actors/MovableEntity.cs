@@ -34,9 +34,11 @@ public class MovableEntity : EntityBase
 
     public MoveStatus Status { get; private set; }
     private float m_baseMoveSpeed = 3f;
-    // Room for every kind of factor, so that an upgrade or a booster taken in play does not grow it.
-    public readonly Dictionary<MoveFactor, float> MoveSpeedFactorDict = new(MoveFactorKinds);
-    private static readonly int MoveFactorKinds = Enum.GetValues<MoveFactor>().Length;
+    // The factors on the speed, by kind: a slot each, so that setting one in play (an upgrade shown, a booster
+    // taken) costs nothing, where even a keyed table's first overwrite of a kind made the runtime allocate.
+    private static readonly int MoveFactorSlots = (int)Enum.GetValues<MoveFactor>().Max() + 1;
+    private readonly float[] m_speedFactors = new float[MoveFactorSlots];
+    private readonly bool[] m_speedFactorSet = new bool[MoveFactorSlots];
     public float MoveSpeed { get; private set; }
     public readonly List<PathNode> OriginMovePathList = new(64);
     public List<PathNode>? MovePathList;
@@ -82,7 +84,7 @@ public class MovableEntity : EntityBase
         DirChangedCallback = null;
         MoveStatusChangedCallback = null;
         Status = MoveStatus.Idle;
-        MoveSpeedFactorDict.Clear();
+        Array.Clear(m_speedFactorSet);
         m_baseMoveSpeed = 3f;
         MoveSpeed = 0;
         OriginMovePathList.Clear();
@@ -123,21 +125,26 @@ public class MovableEntity : EntityBase
 
     public void SetMoveSpeedFactor(MoveFactor t, float v)
     {
-        MoveSpeedFactorDict[t] = v;
+        m_speedFactors[(int)t] = v;
+        m_speedFactorSet[(int)t] = true;
         UpdateMoveSpeed();
     }
 
     public void RemoveMoveSpeedFactor(MoveFactor t)
     {
-        MoveSpeedFactorDict.Remove(t);
+        m_speedFactorSet[(int)t] = false;
         UpdateMoveSpeed();
     }
 
     public void UpdateMoveSpeed()
     {
+        // In the kinds' order, whatever order they were set in: the same factors give the same speed to the bit.
         var product = 1f;
-        foreach (var v in MoveSpeedFactorDict.Values)
-            product *= v;
+        for (var i = 0; i < m_speedFactors.Length; i++)
+        {
+            if (m_speedFactorSet[i])
+                product *= m_speedFactors[i];
+        }
         MoveSpeed = product * m_baseMoveSpeed;
     }
 

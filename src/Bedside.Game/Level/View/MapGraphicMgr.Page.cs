@@ -10,17 +10,17 @@ public sealed partial class MapGraphicMgr
     /// <summary>
     /// Which sprites of the level's atlases go on its shared page: all but those the level cannot draw. Of the map's
     /// devices, the looks of the upgrade level each one stands at (a device not built yet, which may be built before
-    /// the level plays, its first looks); of the people, all but the parts that belong to another map's people (named
+    /// the level plays, its first looks; one an upgrade bought since the last level touches, both); of the people, all but the parts that belong to another map's people (named
     /// for their map: "m102_..."). The rest of every atlas goes on the page. A look left off still draws, from its
     /// atlas's own page; the page is composed again when the set changes, as an upgrade bought changes it.
     /// </summary>
     /// <param name="devices">each device's look (its idle sprite's name without "_idle"; empty for a device of no
-    /// looks) and its upgrade level</param>
-    public static Func<Sprite, bool> LevelDraws(int mapId, SpriteAtlas? map, SpriteAtlas? roles, IEnumerable<(string Look, int Level)> devices)
+    /// looks), its upgrade level, and whether an upgrade shown as the level starts may change its look</param>
+    public static Func<Sprite, bool> LevelDraws(int mapId, SpriteAtlas? map, SpriteAtlas? roles, IEnumerable<(string Look, int Level, bool MayChange)> devices)
     {
         var looks = new HashSet<string>(StringComparer.Ordinal);
         var shown = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (look, level) in devices)
+        foreach (var (look, level, mayChange) in devices)
         {
             if (look.Length == 0)
                 continue;
@@ -32,6 +32,8 @@ public sealed partial class MapGraphicMgr
                 looks.Add(upgraded);
                 // An upgraded device whose atlas has no upgraded look keeps its first one.
                 shown.Add(level >= 2 && map?.GetSprite(upgraded) is not null ? upgraded : first);
+                if (mayChange)
+                    shown.UnionWith([first, upgraded]);
             }
         }
         var own = "m" + mapId.ToString(CultureInfo.InvariantCulture) + "_";

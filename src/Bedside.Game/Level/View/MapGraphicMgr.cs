@@ -84,12 +84,34 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         if (!m_sharePage)
             return;
         m_sharePage = false;
-        var devices = MainGraphic.DeviceGraphicMgr?.Devices.Values.Select(d => (d.LookName, d.Device?.Level ?? 1)) ?? [];
+        var devices = new List<(string, int, bool)>();
+        var upgrading = UpgradedAtStart();
+        foreach (var d in MainGraphic.DeviceGraphicMgr?.Devices.Values ?? [])
+        {
+            var level = d.Device?.Level ?? 1;
+            // The upgrades bought since the last level are shown as it starts: a device they touch, or one not built
+            // yet that they may build, can take either look then.
+            var mayChange = d.Device is { } e && (upgrading.Contains(e.CfgID) || e.Group is { } g && upgrading.Contains(g.CfgID) || level == 0 && upgrading.Count > 0);
+            devices.Add((d.LookName, level, mayChange));
+        }
         // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in
         // one depth order: from one page, they draw without changing texture between them.
         var draws = LevelDraws(m_planMapId, ResMgr.LoadSAVariant(m_mapAtlas), ResMgr.LoadSAVariant(UtilsGraphic.RolesAtlas), devices);
         ResMgr.ShareAtlasPages("Level" + m_planMapId.ToString(CultureInfo.InvariantCulture), draws,
             m_mapAtlas, m_buildAtlas, UtilsGraphic.RolesAtlas, UtilsGraphic.MapCommonAtlas, UtilsGraphic.UIGameAtlas);
+    }
+
+    /// <summary>The ids the upgrades bought since the last level aim at (devices and groups of them alike), shown as the level starts.</summary>
+    private static HashSet<int> UpgradedAtStart()
+    {
+        var ids = new HashSet<int>();
+        var tables = Restaurant.Config.MapTables.Current;
+        foreach (var info in tables.GetUpgradeInfomationList())
+        {
+            if (info.NewLevel > info.CurLevel && tables.Upgrades.TryGetValue(info.UpgradeId, out var row) && row.TargetId is { } targets)
+                ids.UnionWith(targets);
+        }
+        return ids;
     }
 
     /// <summary>What moves of the scenery by itself: trees, plants and lamps.</summary>

@@ -163,7 +163,9 @@ public sealed class LevelPageChoiceTests
     [InlineData(1, "dev_scale_idle dev_scale_work dev_scale_ready")]
     [InlineData(2, "dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2")]
     [InlineData(3, "dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2")]
-    public void A_level_shares_the_looks_it_can_draw_and_the_looks_left_off_still_draw_their_texels(int level, string onPage)
+    // An upgrade bought since the last level, shown as the level starts, may give it either look.
+    [InlineData(1, "dev_scale_idle dev_scale_work dev_scale_ready dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2", true)]
+    public void A_level_shares_the_looks_it_can_draw_and_the_looks_left_off_still_draw_their_texels(int level, string onPage, bool mayChange = false)
     {
         string[] looks = ["dev_scale_idle", "dev_scale_work", "dev_scale_ready", "dev_scale_idle_lv2", "dev_scale_work_lv2", "dev_scale_ready_lv2"];
         // A device of no upgraded looks keeps its first ones at any level; pieces that are no device's look stay.
@@ -175,7 +177,7 @@ public sealed class LevelPageChoiceTests
 
         var pages = new SharedPages();
         var page = pages.Share("Level103", [map, roles, common],
-            shares: MapGraphicMgr.LevelDraws(103, map, roles, [("dev_scale", level), ("dev_shelf", level), ("", 1)]))!;
+            shares: MapGraphicMgr.LevelDraws(103, map, roles, [("dev_scale", level, mayChange), ("dev_shelf", level, false), ("", 1, false)]))!;
 
         string[] expected = [.. onPage.Split(' '), "dev_shelf_idle", "dev_shelf_work", "dev_shelf_ready", "wall_l", "dev_sign_lv2",
             "head_1", "m103_cap_shepherd", "mirror", "bubble_think", "m102_puddle"];

@@ -69,49 +69,13 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         // A map whose atlas is not there (a level opened with no content) is left bare.
         if (Plan.Legend.Count == 0 || ResMgr.GetSpriteVariant(m_mapAtlas, Plan.Legend.Values.First(), false, true) is null)
             return;
-        m_sharePage = true;
+        // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in
+        // one depth order: from one page, they draw without changing texture between them.
+        ResMgr.ShareAtlasPages("Level" + mapId.ToString(CultureInfo.InvariantCulture), m_mapAtlas, m_buildAtlas, UtilsGraphic.RolesAtlas,
+            UtilsGraphic.MapCommonAtlas, UtilsGraphic.UIGameAtlas);
         Paint();
         MapGraphic = BuildMapGraphic();
         MapGraphic.Initialize();
-    }
-
-    private bool m_sharePage;
-
-    /// <summary>Once the devices stand on the map, the level's page is shared with what the level can draw.</summary>
-    public override void OnStart()
-    {
-        base.OnStart();
-        if (!m_sharePage)
-            return;
-        m_sharePage = false;
-        var devices = new List<(string, int, bool)>();
-        var upgrading = UpgradedAtStart();
-        foreach (var d in MainGraphic.DeviceGraphicMgr?.Devices.Values ?? [])
-        {
-            var level = d.Device?.Level ?? 1;
-            // The upgrades bought since the last level are shown as it starts: a device they touch, or one not built
-            // yet that they may build, can take either look then.
-            var mayChange = d.Device is { } e && (upgrading.Contains(e.CfgID) || e.Group is { } g && upgrading.Contains(g.CfgID) || level == 0 && upgrading.Count > 0);
-            devices.Add((d.LookName, level, mayChange));
-        }
-        // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in
-        // one depth order: from one page, they draw without changing texture between them.
-        var draws = LevelDraws(m_planMapId, ResMgr.LoadSAVariant(m_mapAtlas), ResMgr.LoadSAVariant(UtilsGraphic.RolesAtlas), devices);
-        ResMgr.ShareAtlasPages("Level" + m_planMapId.ToString(CultureInfo.InvariantCulture), draws,
-            m_mapAtlas, m_buildAtlas, UtilsGraphic.RolesAtlas, UtilsGraphic.MapCommonAtlas, UtilsGraphic.UIGameAtlas);
-    }
-
-    /// <summary>The ids the upgrades bought since the last level aim at (devices and groups of them alike), shown as the level starts.</summary>
-    private static HashSet<int> UpgradedAtStart()
-    {
-        var ids = new HashSet<int>();
-        var tables = Restaurant.Config.MapTables.Current;
-        foreach (var info in tables.GetUpgradeInfomationList())
-        {
-            if (info.NewLevel > info.CurLevel && tables.Upgrades.TryGetValue(info.UpgradeId, out var row) && row.TargetId is { } targets)
-                ids.UnionWith(targets);
-        }
-        return ids;
     }
 
     /// <summary>What moves of the scenery by itself: trees, plants and lamps.</summary>
@@ -143,7 +107,6 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_standing = null;
         Scenery = null;
         Plan = null;
-        m_sharePage = false;
         m_filled.Clear();
         PieceCount = 0;
         m_missing.Clear();

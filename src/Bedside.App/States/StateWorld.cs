@@ -207,7 +207,7 @@ public sealed class StateWorld : IState
         }
         try
         {
-            return JsonSerializer.Deserialize(text, WorldJsonContext.Default.ListGiftLoginConfig);
+            return Bedside.Engine.Assets.JsonText.Read(text, WorldJsonContext.Default.ListGiftLoginConfig);
         }
         catch (JsonException e)
         {

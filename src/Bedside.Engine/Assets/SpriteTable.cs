@@ -17,7 +17,7 @@ public sealed class SpriteTable
     public string ToJson() => JsonSerializer.Serialize(this, s_options) + "\n";
 
     public static SpriteTable Parse(string json) =>
-        JsonSerializer.Deserialize(json, EngineJsonContext.Default.SpriteTable) ?? throw new InvalidDataException("empty sprite table");
+        JsonText.Read(json, EngineJsonContext.Default.SpriteTable) ?? throw new InvalidDataException("empty sprite table");
 }
 
 /// <summary>The readers and writers of this assembly's own files, made when it is built.</summary>

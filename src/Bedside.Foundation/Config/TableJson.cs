@@ -17,9 +17,9 @@ public static class TableJson
         TypeInfoResolver = TableJsonContext.Default,
     };
 
-    public static List<T>? ReadList<T>(string text) => JsonSerializer.Deserialize<List<T>>(text, Options);
+    public static List<T>? ReadList<T>(string text) => Bedside.Engine.Assets.JsonText.Read<List<T>>(text, Options);
 
-    public static T? ReadRow<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static T? ReadRow<T>(string text) => Bedside.Engine.Assets.JsonText.Read<T>(text, Options);
 
     public static T? ReadRow<T>(JsonElement element) => element.Deserialize<T>(Options);
 

@@ -31,7 +31,7 @@ public sealed class AssetCfgController
             return new AssetCfgController();
         try
         {
-            return JsonSerializer.Deserialize<AssetCfgController>(text, s_json) ?? new AssetCfgController();
+            return Bedside.Engine.Assets.JsonText.Read<AssetCfgController>(text, s_json) ?? new AssetCfgController();
         }
         catch (JsonException e)
         {

@@ -28,7 +28,7 @@ public sealed class AtlasCfgController
             return new AtlasCfgController();
         try
         {
-            return JsonSerializer.Deserialize(json, ResourceJsonContext.Default.AtlasCfgController) ?? new AtlasCfgController();
+            return Bedside.Engine.Assets.JsonText.Read(json, ResourceJsonContext.Default.AtlasCfgController) ?? new AtlasCfgController();
         }
         catch (JsonException e)
         {

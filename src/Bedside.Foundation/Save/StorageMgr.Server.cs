@@ -182,7 +182,7 @@ public sealed partial class StorageMgr
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, MessageJson);
+            return Bedside.Engine.Assets.JsonText.Read<T>(text, MessageJson);
         }
         catch (JsonException)
         {

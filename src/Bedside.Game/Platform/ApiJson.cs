@@ -20,7 +20,7 @@ public static class ApiJson
     public static string Serialize(MyMessage msg) => JsonSerializer.Serialize(msg, msg.GetType(), Options);
 
     /// <summary>Reads a reply into the record the sender chose; throws <see cref="JsonException"/> on text that is not one.</summary>
-    public static T Parse<T>(string text) where T : IResult, new() => JsonSerializer.Deserialize<T>(text, Options) ?? new T();
+    public static T Parse<T>(string text) where T : IResult, new() => Bedside.Engine.Assets.JsonText.Read<T>(text, Options) ?? new T();
 
     /// <summary>Like <see cref="Parse{T}"/>, but unreadable text gives false instead of throwing.</summary>
     public static bool TryParse<T>(string text, out T result) where T : IResult, new()

@@ -26,9 +26,9 @@ public static class LevelJson
         return o;
     }
 
-    public static List<T>? ReadList<T>(string text) => JsonSerializer.Deserialize<List<T>>(text, Options);
+    public static List<T>? ReadList<T>(string text) => Bedside.Engine.Assets.JsonText.Read<List<T>>(text, Options);
 
-    public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static T? Read<T>(string text) => Bedside.Engine.Assets.JsonText.Read<T>(text, Options);
 }
 
 /// <summary>Reads a flag from true/false or from a number (non-zero is true).</summary>

@@ -52,7 +52,7 @@ public sealed class Module : Mgr<Module>
     /// <summary>The sets of a table text; throws <see cref="JsonException"/> on a text of another shape.</summary>
     public static Dictionary<string, List<Avatar>> Parse(string text)
     {
-        var table = JsonSerializer.Deserialize(text, AvatarJsonContext.Default.DictionaryStringListAvatar)
+        var table = Bedside.Engine.Assets.JsonText.Read(text, AvatarJsonContext.Default.DictionaryStringListAvatar)
             ?? throw new JsonException("the avatar table is empty");
         foreach (var pair in table)
         {

@@ -138,7 +138,7 @@ public sealed partial class BuildManager : Tasksystem.ITask
         }
         try
         {
-            var list = JsonSerializer.Deserialize<List<T>>(text, s_json);
+            var list = Bedside.Engine.Assets.JsonText.Read<List<T>>(text, s_json);
             if (list is null)
                 DebugUtil.LogError(missing + path + ", json is " + text);
             return list;

@@ -235,8 +235,9 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     internal string DescribePages() => _renderer?.Textures.DescribePages() ?? "nothing drawn yet";
 
     /// <summary>
-    /// Draws the last frame's list again, off the screen, and reads it back: within a frame's step, or in the window's
-    /// draw before the next frame is stepped, that is the list the coming swap shows.
+    /// Draws the last frame's list again, off the screen, and reads it back: within a frame's step (before its own list
+    /// is begun) that is the list the window drew last, in the window's draw (before the next frame is stepped) the one
+    /// it draws now; either way the one the coming swap shows.
     /// </summary>
     internal byte[] CaptureLastFrame(out int width, out int height) => _renderer!.RenderToImage(Loop.DrawList, out width, out height);
 

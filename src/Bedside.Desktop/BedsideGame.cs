@@ -226,7 +226,9 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         var b = Window.ClientBounds;
         var pp = GraphicsDevice.PresentationParameters;
         var vp = GraphicsDevice.Viewport;
-        return b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight;
+        // The list too: a frame stepped ahead of a resize was laid out for the size before.
+        return b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight
+            && Loop.DrawList.Width == pp.BackBufferWidth && Loop.DrawList.Height == pp.BackBufferHeight;
     }
 
     /// <summary>What the drawing device holds of the game's pictures, for the benches' memory lines.</summary>

@@ -12,8 +12,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bedside.Desktop;
 
 /// <summary>
-/// The window: runs one engine frame per update at up to the loop's frame rate, draws the frame's list,
-/// plays its sound and saves the preferences when the window closes.
+/// The window: runs one engine frame per update at up to the loop's frame rate, each stepped while the device draws
+/// the frame before it (<see cref="WindowFrames"/>), plays its sound and saves the preferences when the window closes.
 /// </summary>
 internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
 {
@@ -55,6 +55,9 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     }
 
     public EngineLoop Loop { get; private set; } = null!;
+
+    /// <summary>The order of the window's frames: each stepped while the device draws the one before.</summary>
+    internal WindowFrames Frames { get; private set; } = null!;
     public DesktopHost Host { get; private set; } = null!;
     public DesktopAudio Audio { get; }
     public DesktopInput InputReader => _input!;
@@ -87,6 +90,7 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         Loop = new EngineLoop(Host);
         Loop.Services[typeof(IPreferences)] = _preferences;
         Loop.Services[typeof(LaunchOptions)] = _options;
+        Frames = new WindowFrames(Loop, _renderer, Step);
         ApplyFrameRate();
         // What a screen left goes from the collector's heap before the next screen is built (see NativeHeap.CollectLeft).
         Loop.ScreenLeft += () => Native.NativeHeap.CollectLeft();
@@ -149,16 +153,29 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         ApplyFrameRate();
-        if (_quitSignalled)
+        // A quit the game asked in a frame stepped ahead ends the window now; one asked from outside goes in with a
+        // frame of its own, after any stepped ahead without it.
+        var fresh = false;
+        if (_quitSignalled && !_quitAfterFrame)
         {
             _quitSignalled = false;
             _input!.RequestQuit();
             _quitAfterFrame = true;
+            fresh = true;
         }
-        // The picture the last frame began with goes to the device first, to be drawn while the frame is stepped.
-        _renderer?.DrawAhead();
-        Loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        Frames.Update(gameTime.ElapsedGameTime.TotalSeconds, fresh);
+        if (_quitAfterFrame)
+        {
+            _finalFrameDone = true;
+            Exit();
+        }
+        base.Update(gameTime);
+    }
 
+    /// <summary>One engine frame, and the save when it found the window minimised.</summary>
+    private void Step(double seconds)
+    {
+        Loop.Frame(seconds);
         // Going to the background is when a desktop game is most often ended without asking, so what
         // changed is on the disk before that.
         var minimised = Loop.Input.Minimised;
@@ -169,13 +186,6 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             _preferences.Save();
         }
         _wasMinimised = minimised;
-
-        if (_quitAfterFrame)
-        {
-            _finalFrameDone = true;
-            Exit();
-        }
-        base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -185,13 +195,21 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
             _memoryBackAsks = Loop.MemoryBackAsks;
             _renderer!.Textures.AskGiveBack();
         }
-        _renderer!.Render(Loop.DrawList);
-        // Not before the window has taken its size: the first frames may still draw into the old one.
+        Frames.Draw();
+        // What the list draws is what this draw's swap shows, until the next frame is stepped. Not before the window
+        // has taken its size: the first frames may still draw into the old one.
         if (_captureWanted && Loop.Clock.FrameCount >= 5 && WindowSettled() && _options.CaptureFile is { } file)
         {
             _captureWanted = false;
             var px = Host.Capture(out var w, out var h)!;
             PngWriter.Write(file, px, w, h);
+        }
+        Report?.Drawn(Loop);
+        // The next frame is stepped while the device draws this one, unless there is to be no next frame.
+        if (!_quitSignalled && !_quitAfterFrame && !_finalFrameDone)
+        {
+            ApplyFrameRate();
+            Frames.StepAhead(TargetElapsedTime.TotalSeconds);
         }
         base.Draw(gameTime);
     }
@@ -199,9 +217,8 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        // The swap is done: the device's fences of frames far enough behind may go (see FenceHold).
-        Rendering.NativeGl.Shown();
-        Report?.Shown(Loop);
+        Frames.Swapped();
+        Report?.Shown();
     }
 
     private bool WindowSettled()
@@ -209,15 +226,21 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         var b = Window.ClientBounds;
         var pp = GraphicsDevice.PresentationParameters;
         var vp = GraphicsDevice.Viewport;
-        return b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight;
+        // The list too: a frame stepped ahead of a resize was laid out for the size before.
+        return b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight
+            && Loop.DrawList.Width == pp.BackBufferWidth && Loop.DrawList.Height == pp.BackBufferHeight;
     }
 
-    /// <summary>Draws the last frame again, off the screen, and reads it back.</summary>
     /// <summary>What the drawing device holds of the game's pictures, for the benches' memory lines.</summary>
     internal string DescribeTextures() => _renderer?.Textures.Describe() ?? "nothing drawn yet";
 
     internal string DescribePages() => _renderer?.Textures.DescribePages() ?? "nothing drawn yet";
 
+    /// <summary>
+    /// Draws the last frame's list again, off the screen, and reads it back: within a frame's step (before its own list
+    /// is begun) that is the list the window drew last, in the window's draw (before the next frame is stepped) the one
+    /// it draws now; either way the one the coming swap shows.
+    /// </summary>
     internal byte[] CaptureLastFrame(out int width, out int height) => _renderer!.RenderToImage(Loop.DrawList, out width, out height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

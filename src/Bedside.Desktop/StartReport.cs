@@ -20,21 +20,42 @@ internal sealed class StartReport
 
     public StartReport(TextWriter output) => _output = output;
 
-    /// <summary>Called after each frame is shown.</summary>
-    public void Shown(EngineLoop loop)
+    // Marks the frame drawn last reached, written once it is shown.
+    private bool _pictureDrawn;
+    private bool _worldDrawn;
+
+    /// <summary>
+    /// Called as each frame's list goes to the device, before the next frame is stepped: notes the marks that frame
+    /// reaches, for <see cref="Shown()"/>.
+    /// </summary>
+    public void Drawn(EngineLoop loop)
     {
-        if (_world)
+        if (_worldDrawn)
             return;
-        if (!_picture && loop.DrawList.Count > 0)
+        _pictureDrawn |= loop.DrawList.Count > 0;
+        _worldDrawn = _pictureDrawn && InWorld(loop);
+    }
+
+    /// <summary>Called after each frame is shown: writes the marks it reached.</summary>
+    public void Shown()
+    {
+        if (!_picture && _pictureDrawn)
         {
             _picture = true;
             Write(PictureLine);
         }
-        if (_picture && InWorld(loop))
+        if (!_world && _worldDrawn)
         {
             _world = true;
             Write(WorldLine);
         }
+    }
+
+    /// <summary>Both at once, for a host that shows each frame before it steps the next.</summary>
+    public void Shown(EngineLoop loop)
+    {
+        Drawn(loop);
+        Shown();
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Bedside.Desktop;
 using Bedside.Desktop.Rendering;
 using Bedside.Engine;
 
@@ -35,6 +37,12 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
     public void Draw(DrawList list)
     {
         _renderer.Render(list);
+        Played();
+    }
+
+    /// <summary>Takes the figures of the list the renderer played last.</summary>
+    private void Played()
+    {
         FilledPixels = _renderer.FilledPixels;
         TextureSwitches = _renderer.TextureSwitches;
         Quads = _renderer.QuadsGiven;
@@ -140,7 +148,45 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
 
     public string TextureMemory => _renderer.Textures.Describe();
 
+    private WindowFrames? _frames;
+    private EngineLoop? _framesLoop;
+
     public void Ahead() => _renderer.DrawAhead();
+
+    public FrameStamps Frame(EngineLoop loop, double seconds, Action? beforeShown = null)
+    {
+        if (_frames is null || _framesLoop != loop)
+        {
+            _frames = new WindowFrames(loop, _renderer, loop.Frame) { DrawsAhead = DrawsAhead };
+            _framesLoop = loop;
+        }
+        var begun = Stopwatch.GetTimestamp();
+        _frames.Update(seconds);
+        _frames.Draw();
+        var played = Stopwatch.GetTimestamp();
+        Played();
+        _frames.StepAhead(seconds);
+        var stepped = Stopwatch.GetTimestamp();
+        beforeShown?.Invoke();
+        _device.Present();
+        _frames.Swapped();
+        // Not in the window's frame: the bench times each frame to its end.
+        BenchGl.Finish();
+        return new FrameStamps(begun, played, stepped, Stopwatch.GetTimestamp());
+    }
+
+    public bool DrawsAhead
+    {
+        get => _frames?.DrawsAhead ?? _drawsAhead;
+        set
+        {
+            _drawsAhead = value;
+            if (_frames is not null)
+                _frames.DrawsAhead = value;
+        }
+    }
+
+    private bool _drawsAhead = true;
 
     public double HandOverEvery { get => _renderer.HandOverEvery; set => _renderer.HandOverEvery = value; }
 

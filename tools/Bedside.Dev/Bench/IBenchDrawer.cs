@@ -70,8 +70,19 @@ public interface IBenchDrawer
     /// <summary>Shows the back buffer and waits until the device has finished every command given so far.</summary>
     void Show();
 
-    /// <summary>What the game's window does before it steps a frame: draws ahead what the last frame began with.</summary>
+    /// <summary>
+    /// One frame of the loop as the game's window runs it, through the window's own order: the list of the frame
+    /// stepped last played and handed to the device whole, the next frame stepped while the device draws it, then the
+    /// picture shown. Answers when each part ended.
+    /// </summary>
+    /// <param name="beforeShown">Run once the next frame is stepped, before the picture is shown (null: nothing).</param>
+    FrameStamps Frame(EngineLoop loop, double seconds, Action? beforeShown = null);
+
+    /// <summary>What the window did before this order, ahead of stepping a frame: draws ahead what the last frame began with.</summary>
     void Ahead();
+
+    /// <summary>Whether the window's frame begins by drawing ahead the floor's picture the last frame began with.</summary>
+    bool DrawsAhead { get; set; }
 
     /// <summary>Whether the last <see cref="Draw"/> left out the picture it began with, drawn ahead.</summary>
     bool ReusedAhead { get; }
@@ -88,3 +99,9 @@ public interface IBenchDrawer
     /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
     byte[] ReadBack(out int width, out int height);
 }
+
+/// <summary>
+/// <see cref="System.Diagnostics.Stopwatch"/> stamps of a window frame's parts: begun, its list played and handed over,
+/// the next frame stepped, the picture shown.
+/// </summary>
+public readonly record struct FrameStamps(long Begun, long Played, long Stepped, long Shown);

@@ -134,10 +134,10 @@ public static class LevelFrameBench
         var level = new double[frames];
         var step = new double[frames];
         var played = new double[frames];
+        var shown = new double[frames];
         var floor = new double[frames];
         var switches = new double[frames];
         long bytes = 0;
-        long drawnBytes = 0;
         long peak = 0;
         double levelFill = 0, bareFill = 0;
         for (var round = 0; round < rounds; round++)
@@ -145,13 +145,13 @@ public static class LevelFrameBench
             var from = round * framesPerRound;
             if (round % 2 == 0)
             {
-                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill, ref drawnBytes);
+                bytes += LevelRound(loop, drawer, level, step, played, shown, switches, from, framesPerRound, ref levelFill);
                 BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
             }
             else
             {
                 BareRound(bare, drawer, floor, from, framesPerRound, ref bareFill);
-                bytes += LevelRound(loop, drawer, level, step, played, switches, from, framesPerRound, ref levelFill, ref drawnBytes);
+                bytes += LevelRound(loop, drawer, level, step, played, shown, switches, from, framesPerRound, ref levelFill);
             }
             peak = Math.Max(peak, Resident());
         }
@@ -160,7 +160,7 @@ public static class LevelFrameBench
         var ratio = levelMs / bareMs;
         var perFrame = bytes / (double)frames;
         output.WriteLine($"level {levelId} frame ({Main.RoleMgr.Roles.Count} people, {Main.DeviceMgr.EntityDeviceList.Count} devices, {loop.DrawList.Count} draw items): "
-            + $"median {levelMs:F3} ms (engine and level step {Median(step):F3} ms, list played {Median(played):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
+            + $"median {levelMs:F3} ms (list played {Median(played):F3} ms, the next frame's engine and level step meanwhile {Median(step):F3} ms, shown {Median(shown):F3} ms) against the bare batch's {bareMs:F3} ms over {frames} frames each, "
             + $"ratio {ratio:F3} (limit {RatioLimit:F2})");
         output.WriteLine($"pixels filled a frame (quads' screen area, overdraw counted; the screen has {drawer.ScreenSize.X * drawer.ScreenSize.Y:F0}): "
             + $"level {levelFill / frames:F0}, bare batch {bareFill / frames:F0}");
@@ -170,14 +170,16 @@ public static class LevelFrameBench
         output.WriteLine($"level frame picture: {differing} of {compared} pixels differ between the planned order and the items' own order");
         var cutDiffering = drawer.DifferingFromWhole(loop.DrawList, out var cutMost);
         output.WriteLine($"level frame cut: {cutDiffering} of {compared} pixels differ, by at most {cutMost} of 255, between the sprites cut to what shows of them and each drawn whole (limit {CutStepsLimit})");
-        var (aheadDiffering, reused) = DrawnAheadCheck(loop, drawer);
-        output.WriteLine($"level frame drawn ahead: the floor's picture was drawn before the step in {reused} of 60 frames; "
+        var (aheadDiffering, reused, overlapped) = DrawnAheadCheck(loop, drawer);
+        output.WriteLine($"level frame as the window runs it: the next frame stepped while the device drew in {overlapped} of 60 frames, the floor's picture drawn ahead in {reused}; "
             + $"{aheadDiffering} pixels differ between those frames on the screen and the same lists drawn whole");
         if (aheadDiffering != 0)
-            faults.Add($"drawing the floor ahead changes {aheadDiffering} pixels");
-        if (reused == 0)
-            faults.Add("the floor's picture was never drawn ahead of the step");
-        output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames, {drawnBytes} of them while the list was played; limit {BytesLimit:F0})");
+            faults.Add($"the window's frame changes {aheadDiffering} pixels against its list drawn whole");
+        if (overlapped != 60)
+            faults.Add($"the next frame was stepped while the device drew in only {overlapped} of 60 frames");
+        if (drawer.DrawsAhead && reused == 0)
+            faults.Add("the floor's picture was never drawn ahead");
+        output.WriteLine($"level frame allocation: {perFrame:F0} bytes a frame on average ({bytes} bytes in {frames} frames; limit {BytesLimit:F0})");
         if (mostSwitches > SwitchLimit)
             faults.Add($"a level frame changes texture {mostSwitches} times");
         if (differing != 0)
@@ -252,50 +254,65 @@ public static class LevelFrameBench
         return ms > 0 ? plan!.Count * 1000.0 / ms : 0;
     }
 
-    // While set, the bench's level frames leave the floor to be drawn with the rest of the frame.
-    private static bool s_noAhead;
+    // While set, the bench's level frames are stepped before their list is drawn, as the window once ran them.
+    private static bool s_stepFirst;
 
-    /// <summary>One frame as the game's window draws it: what the last began with drawn ahead, stepped, drawn and shown.</summary>
-    private static void Frame(EngineLoop loop, IBenchDrawer drawer)
+    /// <summary>
+    /// One frame as the game's window runs it (<see cref="IBenchDrawer.Frame"/>): the list of the frame stepped last
+    /// played, the next stepped while the device draws it, the picture shown.
+    /// </summary>
+    private static FrameStamps Frame(EngineLoop loop, IBenchDrawer drawer)
     {
-        if (!s_noAhead)
-            drawer.Ahead();
+        if (!s_stepFirst)
+            return drawer.Frame(loop, FrameSeconds);
+        var begun = Stopwatch.GetTimestamp();
+        drawer.Ahead();
         loop.Frame(FrameSeconds);
+        var stepped = Stopwatch.GetTimestamp();
         drawer.Draw(loop.DrawList);
+        var played = Stopwatch.GetTimestamp();
         drawer.Show();
+        return new FrameStamps(begun, played, stepped, Stopwatch.GetTimestamp());
     }
 
     /// <summary>
-    /// Sixty frames as the window draws them, each one's screen read back and compared with the same list drawn again
-    /// on the screen, whole and in one go: what was drawn ahead and what was handed over part way must leave every pixel
-    /// as it would have been.
+    /// Sixty frames as the window runs them, each one's screen read back as the next frame has been stepped, just before
+    /// it is shown, and compared with the same list drawn on the screen before, whole and in one go: what was drawn
+    /// ahead, what was handed over part way and the step meanwhile must leave every pixel as it would have been.
+    /// Answers too in how many the floor was drawn ahead and the next frame stepped while the device drew.
     /// </summary>
-    private static (int Differing, int Reused) DrawnAheadCheck(EngineLoop loop, IBenchDrawer drawer)
+    private static (int Differing, int Reused, int Overlapped) DrawnAheadCheck(EngineLoop loop, IBenchDrawer drawer)
     {
         var differing = 0;
         var reused = 0;
+        var overlapped = 0;
+        byte[] shown = [];
+        var handed = 0;
         for (var i = 0; i < 60; i++)
         {
-            drawer.Ahead();
-            loop.Frame(FrameSeconds);
-            drawer.Draw(loop.DrawList);
-            if (drawer.ReusedAhead)
-                reused++;
-            var shown = drawer.ReadBack(out _, out _);
-            // Whole, and handed to the device only at the end.
+            // The list of the frame stepped ahead, which the window's next frame draws without stepping again.
             var every = drawer.HandOverEvery;
             drawer.HandOverEvery = 0;
             drawer.Draw(loop.DrawList);
             drawer.HandOverEvery = every;
             var whole = drawer.ReadBack(out _, out _);
+            var listed = loop.Clock.FrameCount;
+            drawer.Frame(loop, FrameSeconds, () =>
+            {
+                shown = drawer.ReadBack(out _, out _);
+                handed = loop.Clock.FrameCount;
+            });
+            if (drawer.ReusedAhead)
+                reused++;
+            if (handed == listed + 1)
+                overlapped++;
             for (var p = 0; p + 3 < shown.Length && p + 3 < whole.Length; p += 4)
             {
                 if (shown[p] != whole[p] || shown[p + 1] != whole[p + 1] || shown[p + 2] != whole[p + 2])
                     differing++;
             }
-            drawer.Show();
         }
-        return (differing, reused);
+        return (differing, reused, overlapped);
     }
 
     /// <summary>
@@ -324,14 +341,27 @@ public static class LevelFrameBench
     }
 
     /// <summary>
-    /// The floor drawn ahead of the step, against drawn with the rest of the frame, in short turns (see
-    /// <see cref="InTurns"/>). No limit: it says what drawing ahead is worth on this machine.
+    /// The window's frame with the floor drawn ahead against without; and the next frame stepped while the device draws
+    /// against each frame stepped before its list is drawn (the floor drawn ahead of the step, as the window once ran
+    /// its frames); each in short turns (see <see cref="InTurns"/>). No limit: it says what each is worth on this machine.
     /// </summary>
     private static void AheadFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
     {
-        var (ahead, within) = InTurns(loop, drawer, on => s_noAhead = !on);
-        output.WriteLine($"level frame with the floor drawn ahead of the step against drawn with the frame, in turns of {HandOverTurnFrames} frames: "
+        var was = drawer.DrawsAhead;
+        double[] ahead, within;
+        try
+        {
+            (ahead, within) = InTurns(loop, drawer, on => drawer.DrawsAhead = on);
+        }
+        finally
+        {
+            drawer.DrawsAhead = was;
+        }
+        output.WriteLine($"level frame with the floor drawn ahead against drawn with the frame, in turns of {HandOverTurnFrames} frames: "
             + $"median {Median(ahead):F3} ms against {Median(within):F3} ms over {ahead.Length} frames each (no limit)");
+        var (overlapped, first) = InTurns(loop, drawer, on => s_stepFirst = !on);
+        output.WriteLine($"level frame stepped while the device draws the one before against stepped before its list is drawn, in turns of {HandOverTurnFrames} frames: "
+            + $"median {Median(overlapped):F3} ms against {Median(first):F3} ms over {overlapped.Length} frames each (no limit)");
     }
 
     private static string LoadAverage()
@@ -386,9 +416,8 @@ public static class LevelFrameBench
                 var from = turn / 2 * HandOverTurnFrames;
                 for (var i = from; i < from + HandOverTurnFrames; i++)
                 {
-                    var t0 = Stopwatch.GetTimestamp();
-                    Frame(loop, drawer);
-                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    var f = Frame(loop, drawer);
+                    times[i] = Milliseconds(f.Begun, f.Shown);
                     afterFrame?.Invoke();
                 }
             }
@@ -403,28 +432,21 @@ public static class LevelFrameBench
     private const int HandOverTurns = 20;
     private const int HandOverTurnFrames = 30;
 
-    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] switches, int from, int count,
-        ref double filled, ref long drawnBytes)
+    /// <summary>Level frames as the window runs them, each timed whole and in its parts: its list played, the next frame's step, the swap.</summary>
+    private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] shown, double[] switches, int from,
+        int count, ref double filled)
     {
         loop.MakeCurrent();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = from; i < from + count; i++)
         {
-            var t0 = Stopwatch.GetTimestamp();
-            drawer.Ahead();
-            loop.Frame(FrameSeconds);
-            var t1 = Stopwatch.GetTimestamp();
-            var stepped = GC.GetAllocatedBytesForCurrentThread();
-            drawer.Draw(loop.DrawList);
-            drawnBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
-            var t2 = Stopwatch.GetTimestamp();
-            drawer.Show();
-            var t3 = Stopwatch.GetTimestamp();
+            var f = drawer.Frame(loop, FrameSeconds);
             filled += drawer.FilledPixels;
             switches[i] = drawer.TextureSwitches;
-            steps[i] = Milliseconds(t0, t1);
-            played[i] = Milliseconds(t1, t2);
-            times[i] = Milliseconds(t0, t3);
+            played[i] = Milliseconds(f.Begun, f.Played);
+            steps[i] = Milliseconds(f.Played, f.Stepped);
+            shown[i] = Milliseconds(f.Stepped, f.Shown);
+            times[i] = Milliseconds(f.Begun, f.Shown);
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
@@ -480,12 +502,8 @@ public static class LevelFrameBench
                 {
                     for (var i = from; i < from + framesPerRound; i++)
                     {
-                        var t0 = Stopwatch.GetTimestamp();
-                        drawer.Ahead();
-                        loop.Frame(FrameSeconds);
-                        drawer.Draw(loop.DrawList);
-                        drawer.Show();
-                        level[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                        var f = Frame(loop, drawer);
+                        level[i] = Milliseconds(f.Begun, f.Shown);
                         levelFill += drawer.FilledPixels;
                     }
                 }

@@ -33,6 +33,7 @@ public sealed class SharedPages
 
     private readonly Dictionary<SpriteAtlas, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly List<Member> _current = [];
+    private HashSet<Sprite> _chosen = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The page the atlases last given share, or null when fewer than two pages share one.</summary>
     public Texture? Page { get; private set; }
@@ -45,7 +46,10 @@ public sealed class SharedPages
     /// <paramref name="maxSide"/> texels a side. The same set again keeps the page it has. The atlases of the set
     /// shared before that are not in this one draw from pages of their own again, and the page they left is released.
     /// </summary>
-    public Texture? Share(string name, IEnumerable<SpriteAtlas?> atlases, int maxSide = DefaultSide)
+    /// <param name="shares">which sprites of the atlases go on the page (all where null): those the screen can draw.
+    /// The others stay on their atlas's own pages, which are decoded only when one of them is drawn. The same atlases
+    /// with the same sprites chosen keep the page they have.</param>
+    public Texture? Share(string name, IEnumerable<SpriteAtlas?> atlases, int maxSide = DefaultSide, Func<Sprite, bool>? shares = null)
     {
         var wanted = new List<Member>();
         foreach (var atlas in atlases)
@@ -53,8 +57,18 @@ public sealed class SharedPages
             if (atlas is not null && !wanted.Exists(m => ReferenceEquals(m.Atlas, atlas)))
                 wanted.Add(MemberOf(atlas));
         }
-        if (wanted.Count == _current.Count && wanted.TrueForAll(_current.Contains))
+        var chosen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var m in wanted)
+        {
+            foreach (var sprite in m.Home.Keys)
+            {
+                if (shares?.Invoke(sprite) != false)
+                    chosen.Add(sprite);
+            }
+        }
+        if (wanted.Count == _current.Count && wanted.TrueForAll(_current.Contains) && chosen.SetEquals(_chosen))
             return Page;
+        _chosen = chosen;
 
         var old = Page;
         foreach (var m in _current)
@@ -83,6 +97,8 @@ public sealed class SharedPages
                 GoHome(m);
             foreach (var (sprite, home) in m.Home)
             {
+                if (!chosen.Contains(sprite))
+                    continue;
                 var p = m.Pages[home.Page];
                 if (!p.CanDiscardPixels || p is RenderTexture || p.Width <= 0 || p.Height <= 0)
                     continue;
@@ -154,6 +170,10 @@ public sealed class SharedPages
             // ahead) go once the shared page has taken its pieces of them, rather than be decoded again for that.
             foreach (var source in sources)
                 source.Release();
+            // The sprites left off a page that went draw from a copy of it that is decoded from its file only when one
+            // of them is drawn.
+            foreach (var m in wanted)
+                LeaveOff(m, moved);
             Page = page;
         }
         return Page;
@@ -217,6 +237,28 @@ public sealed class SharedPages
         var m = new Member(atlas, pages.ToArray(), home);
         _members[atlas] = m;
         return m;
+    }
+
+    /// <summary>Puts the sprites of a member that stayed off the page back on its own pages, reopened where they went.</summary>
+    private static void LeaveOff(Member m, List<(Member Member, Sprite Sprite, int Piece)> moved)
+    {
+        if (!m.Shared)
+            return;
+        var onPage = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var sp in moved)
+        {
+            if (ReferenceEquals(sp.Member, m))
+                onPage.Add(sp.Sprite);
+        }
+        foreach (var (sprite, home) in m.Home)
+        {
+            if (onPage.Contains(sprite))
+                continue;
+            if (m.Pages[home.Page].IsReleased)
+                m.Pages[home.Page] = m.Pages[home.Page].Reopened();
+            if (!ReferenceEquals(sprite.Texture, m.Pages[home.Page]))
+                sprite.MoveTo(m.Pages[home.Page], home.Region);
+        }
     }
 
     /// <summary>Gives the atlas pages of its own again, decoded anew from their files, and its sprites back onto them.</summary>

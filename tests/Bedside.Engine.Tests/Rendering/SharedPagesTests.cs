@@ -216,6 +216,53 @@ public sealed class SharedPagesTests
         Assert.NotSame(three, second.GetSprite("tree")!.Texture);
     }
     [Fact]
+    public void Sprites_left_off_the_page_draw_their_own_texels_and_a_changed_choice_makes_the_next_page()
+    {
+        var map = Page("map", 9, 3, 1);
+        var people = Page("people", 4, 4, 2);
+        var devices = Atlas("Map", ("plain", map, new Rect(0, 0, 3, 3)), ("upgraded", map, new Rect(3, 0, 3, 3)), ("floor", map, new Rect(6, 0, 3, 3)));
+        var roles = Atlas("Roles", ("head", people, new Rect(1, 1, 2, 2)));
+        var sprites = devices.Sprites.Concat(roles.Sprites).ToList();
+        var texels = sprites.ToDictionary(s => s, s => Read(s.Texture, s.Region, (x, y) => Clamp(s.Texture, x, y)));
+        var regions = sprites.ToDictionary(s => s, s => s.Region);
+        var upgraded = devices.GetSprite("upgraded")!;
+        var plain = devices.GetSprite("plain")!;
+
+        var pages = new SharedPages();
+        var wanted = "plain";
+        bool Shares(Sprite s) => s.Name is not ("plain" or "upgraded") || s.Name == wanted;
+        var one = pages.Share("Level", [devices, roles], shares: Shares)!;
+
+        Assert.All(sprites.Where(s => s != upgraded), s => Assert.Same(one, s.Texture));
+        Assert.True(map.IsReleased, "the page whose chosen sprites moved is let go");
+        // The sprite left off draws from its own page again, decoded from its file only when it is drawn, its region
+        // and texels as they were; it takes no room on the shared one.
+        Assert.NotSame(one, upgraded.Texture);
+        Assert.False(upgraded.Texture.IsReleased);
+        Assert.Null(upgraded.Texture.Pixels);
+        Assert.Equal(regions[upgraded], upgraded.Region);
+        Assert.Equal(texels[upgraded], Read(upgraded.Texture, upgraded.Region, (x, y) => Clamp(upgraded.Texture, x, y)));
+        foreach (var s in sprites.Where(s => s != upgraded))
+            Assert.Equal(texels[s], Read(one, s.Region));
+        var all = pages.Share("All", [devices, roles])!;
+        Assert.True(one.Width * one.Height < all.Width * all.Height, $"{one.Width} x {one.Height} against {all.Width} x {all.Height}");
+        Assert.All(sprites, s => Assert.Same(all, s.Texture));
+
+        // The same choice keeps its page; an upgrade changes the choice, and the next page holds the new look.
+        var before = pages.Share("Level", [devices, roles], shares: Shares)!;
+        Assert.Same(before, pages.Share("Level", [devices, roles], shares: Shares));
+        wanted = "upgraded";
+        var after = pages.Share("Level", [devices, roles], shares: Shares)!;
+        Assert.NotSame(before, after);
+        Assert.True(before.IsReleased);
+        Assert.Same(after, upgraded.Texture);
+        Assert.NotSame(after, plain.Texture);
+        Assert.Equal(texels[upgraded], Read(after, upgraded.Region));
+        Assert.Equal(regions[plain], plain.Region);
+        Assert.Equal(texels[plain], Read(plain.Texture, plain.Region, (x, y) => Clamp(plain.Texture, x, y)));
+    }
+
+    [Fact]
     public void Pages_are_placed_apart_each_with_its_edge_and_short_ones_fill_the_room_below_a_taller_neighbour()
     {
         // A wide page, then pages that rows of the tallest would leave no room for: the shorter go under the taller.

@@ -9,8 +9,8 @@ public sealed partial class MapGraphicMgr
 {
     /// <summary>
     /// Which sprites of the level's atlases go on its shared page: all but those the level cannot draw. Of the map's
-    /// devices, the looks of the upgrade level each one stands at (a device not built yet, which may be built before
-    /// the level plays, its first looks; one an upgrade bought since the last level touches, both); of the people, all but the parts that belong to another map's people (named
+    /// devices, the looks of the upgrade level each one stands at (a device not built yet, none; one an upgrade bought
+    /// since the last level touches, which the level shows as it starts, both); of the people, all but the parts that belong to another map's people (named
     /// for their map: "m102_..."). The rest of every atlas goes on the page. A look left off still draws, from its
     /// atlas's own page; the page is composed again when the set changes, as an upgrade bought changes it.
     /// </summary>
@@ -30,8 +30,9 @@ public sealed partial class MapGraphicMgr
                 var upgraded = DeviceGraphic.SpriteFor(look, status, 2);
                 looks.Add(first);
                 looks.Add(upgraded);
-                // An upgraded device whose atlas has no upgraded look keeps its first one.
-                shown.Add(level >= 2 && map?.GetSprite(upgraded) is not null ? upgraded : first);
+                // An upgraded device whose atlas has no upgraded look keeps its first one; one not built shows nothing.
+                if (level >= 1)
+                    shown.Add(level >= 2 && map?.GetSprite(upgraded) is not null ? upgraded : first);
                 if (mayChange)
                     shown.UnionWith([first, upgraded]);
             }

@@ -107,9 +107,10 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         foreach (var d in MainGraphic.DeviceGraphicMgr?.Devices.Values ?? [])
         {
             var level = d.Device?.Level ?? 1;
-            // The upgrades bought since the last level are shown as it starts: a device they touch, or one not built
-            // yet that they may build, can take either look then.
-            var mayChange = d.Device is { } e && (upgrading.Contains(e.CfgID) || e.Group is { } g && upgrading.Contains(g.CfgID) || level == 0 && upgrading.Count > 0);
+            // The upgrades bought since the last level are shown as it starts: a device they touch (its own upgrade or
+            // unlock, or its group's, which builds its members) can take either look then. Nothing else changes a
+            // device's level.
+            var mayChange = d.Device is { } e && (upgrading.Contains(e.CfgID) || e.Group is { } g && upgrading.Contains(g.CfgID));
             devices.Add((d.LookName, level, mayChange));
         }
         // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in

@@ -117,8 +117,9 @@ public sealed class LevelPageTests
         Sprite Look(string name) => ResMgr.GetSprite("LvMap103", name)!;
         var idle = Look(DeviceGraphic.SpriteFor(device.LookName, Restaurant.Config.Map.DeviceStatus.Free));
         var upgraded = Look(DeviceGraphic.SpriteFor(device.LookName, Restaurant.Config.Map.DeviceStatus.Free, 2));
+        // Not built, it shows nothing: its looks stay off the page.
         var before = ResMgr.SharedPages.Page!;
-        Assert.Same(before, idle.Texture);
+        Assert.NotSame(before, idle.Texture);
         Assert.NotSame(before, upgraded.Texture);
 
         Restaurant.Logic.GameModule.Instance.UpgradeById(unlock!.Id);
@@ -191,12 +192,13 @@ public sealed class LevelPageChoiceTests
 
     [Theory]
     // The device's level, and the looks of it on the page.
-    [InlineData(0, "dev_scale_idle dev_scale_work dev_scale_ready")]
+    [InlineData(0, "")]
     [InlineData(1, "dev_scale_idle dev_scale_work dev_scale_ready")]
     [InlineData(2, "dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2")]
     [InlineData(3, "dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2")]
     // An upgrade bought since the last level, shown as the level starts, may give it either look.
     [InlineData(1, "dev_scale_idle dev_scale_work dev_scale_ready dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2", true)]
+    [InlineData(0, "dev_scale_idle dev_scale_work dev_scale_ready dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2", true)]
     public void A_level_shares_the_looks_it_can_draw_and_the_looks_left_off_still_draw_their_texels(int level, string onPage, bool mayChange = false)
     {
         string[] looks = ["dev_scale_idle", "dev_scale_work", "dev_scale_ready", "dev_scale_idle_lv2", "dev_scale_work_lv2", "dev_scale_ready_lv2"];
@@ -209,9 +211,9 @@ public sealed class LevelPageChoiceTests
 
         var pages = new SharedPages();
         var page = pages.Share("Level103", [map, roles, common],
-            shares: MapGraphicMgr.LevelDraws(103, map, roles, [("dev_scale", level, mayChange), ("dev_shelf", level, false), ("", 1, false)]))!;
+            shares: MapGraphicMgr.LevelDraws(103, map, roles, [("dev_scale", level, mayChange), ("dev_shelf", 2, false), ("", 1, false)]))!;
 
-        string[] expected = [.. onPage.Split(' '), "dev_shelf_idle", "dev_shelf_work", "dev_shelf_ready", "wall_l", "dev_sign_lv2",
+        string[] expected = [.. onPage.Split(' ', StringSplitOptions.RemoveEmptyEntries), "dev_shelf_idle", "dev_shelf_work", "dev_shelf_ready", "wall_l", "dev_sign_lv2",
             "head_1", "m103_cap_shepherd", "mirror", "bubble_think", "m102_puddle"];
         Assert.Equal(expected.Order(StringComparer.Ordinal), all.Where(s => s.Texture == page).Select(s => s.Name).Order(StringComparer.Ordinal));
         // Whatever is left off draws its own texels from its atlas's page.

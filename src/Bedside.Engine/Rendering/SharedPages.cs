@@ -121,8 +121,10 @@ public sealed class SharedPages
         var places = PlaceTightest(sizes, maxSide, out var width, out var height, BlockGrid);
         // Pieces that fit the page left, not much larger, take a page of its size: the host can fill the device copy
         // that page leaves behind, where a page of another size would have a software device hold both for a while.
+        // A choice of sprites that changes between screens would otherwise wander between sizes, each change holding a
+        // page of one size beside one of another for a while: the page keeps its size while its pieces fit it.
         if (old is { Width: > 0, Height: > 0 } && old.Width <= maxSide && old.Height <= maxSide && (old.Width != width || old.Height != height)
-            && (long)old.Width * old.Height <= (long)width * height * ReuseLarger)
+            && (shares is not null || (long)old.Width * old.Height <= (long)width * height * ReuseLarger))
         {
             var again = Place(sizes, old.Width, old.Height, out _, out _, BlockGrid);
             if (!Array.Exists(again, p => p.X < 0))

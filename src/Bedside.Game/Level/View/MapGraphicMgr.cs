@@ -81,7 +81,15 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
     // what they touch.
     private readonly Action<EventGamePrepared> m_onPrepared;
 
-    public MapGraphicMgr() => m_onPrepared = _ => SharePage();
+    public MapGraphicMgr() => m_onPrepared = _ =>
+    {
+        m_prepared = true;
+        SharePage();
+    };
+
+    // Only a level that is about to play shows the upgrades bought: the world behind the screens keeps the looks its
+    // devices stand at.
+    private bool m_prepared;
 
     /// <summary>Once the devices stand on the map, the page is shared with what the world and the map's levels can draw.</summary>
     public override void OnStart()
@@ -103,7 +111,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         if (!m_sharePage)
             return;
         var devices = new List<(string, int, bool)>();
-        var upgrading = UpgradedAtStart();
+        var upgrading = m_prepared ? UpgradedAtStart() : [];
         foreach (var d in MainGraphic.DeviceGraphicMgr?.Devices.Values ?? [])
         {
             var level = d.Device?.Level ?? 1;
@@ -165,6 +173,7 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         if (m_sharePage)
             EventDistributors.Unregister(m_onPrepared);
         m_sharePage = false;
+        m_prepared = false;
         m_filled.Clear();
         PieceCount = 0;
         m_missing.Clear();

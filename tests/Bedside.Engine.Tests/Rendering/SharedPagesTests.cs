@@ -263,6 +263,30 @@ public sealed class SharedPagesTests
     }
 
     [Fact]
+    public void A_choice_that_fits_the_page_left_takes_its_size_however_much_smaller_it_packs()
+    {
+        var map = Page("map", 10, 8, 1);
+        var dots = Page("dots", 2, 2, 2);
+        var first = Atlas("Map", ("big", map, new Rect(0, 0, 8, 8)), ("small", map, new Rect(8, 0, 2, 2)));
+        var second = Atlas("Dots", ("dot", dots, new Rect(0, 0, 2, 2)));
+        var pages = new SharedPages();
+        var all = pages.Share("All", [first, second], maxSide: 64)!;
+        var texels = Read(map, new Rect(8, 0, 2, 2), (x, y) => Clamp(map, x, y));
+
+        // The device fills the copy the page left behind rather than hold one of another size beside it.
+        var small = pages.Share("Level", [first, second], maxSide: 64, shares: s => s.Name != "big")!;
+        Assert.Equal((all.Width, all.Height), (small.Width, small.Height));
+        Assert.Same(small, first.GetSprite("small")!.Texture);
+        Assert.Equal(texels, Read(small, first.GetSprite("small")!.Region));
+        // Without a choice, a set much smaller than the page left packs its own page.
+        var bare = new SharedPages();
+        bare.Share("All", [first, second], maxSide: 64);
+        var dot = Atlas("Dot2", ("dot2", Page("dots2", 2, 2, 3), new Rect(0, 0, 2, 2)));
+        var tight = bare.Share("Dots", [second, dot], maxSide: 64)!;
+        Assert.True(tight.Width * tight.Height < all.Width * all.Height, $"{tight.Width} x {tight.Height}");
+    }
+
+    [Fact]
     public void Pages_are_placed_apart_each_with_its_edge_and_short_ones_fill_the_room_below_a_taller_neighbour()
     {
         // A wide page, then pages that rows of the tallest would leave no room for: the shorter go under the taller.

@@ -33,7 +33,6 @@ public sealed class SharedPages
 
     private readonly Dictionary<SpriteAtlas, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly List<Member> _current = [];
-    private HashSet<Sprite> _chosen = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The page the atlases last given share, or null when fewer than two pages share one.</summary>
     public Texture? Page { get; private set; }
@@ -46,10 +45,7 @@ public sealed class SharedPages
     /// <paramref name="maxSide"/> texels a side. The same set again keeps the page it has. The atlases of the set
     /// shared before that are not in this one draw from pages of their own again, and the page they left is released.
     /// </summary>
-    /// <param name="shares">which sprites of the atlases go on the page (all where null): those the screen can draw.
-    /// The others stay on their atlas's own pages, which are decoded only when one of them is drawn. The same atlases
-    /// with the same sprites chosen keep the page they have.</param>
-    public Texture? Share(string name, IEnumerable<SpriteAtlas?> atlases, int maxSide = DefaultSide, Func<Sprite, bool>? shares = null)
+    public Texture? Share(string name, IEnumerable<SpriteAtlas?> atlases, int maxSide = DefaultSide)
     {
         var wanted = new List<Member>();
         foreach (var atlas in atlases)
@@ -57,18 +53,8 @@ public sealed class SharedPages
             if (atlas is not null && !wanted.Exists(m => ReferenceEquals(m.Atlas, atlas)))
                 wanted.Add(MemberOf(atlas));
         }
-        var chosen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
-        foreach (var m in wanted)
-        {
-            foreach (var sprite in m.Home.Keys)
-            {
-                if (shares?.Invoke(sprite) != false)
-                    chosen.Add(sprite);
-            }
-        }
-        if (wanted.Count == _current.Count && wanted.TrueForAll(_current.Contains) && chosen.SetEquals(_chosen))
+        if (wanted.Count == _current.Count && wanted.TrueForAll(_current.Contains))
             return Page;
-        _chosen = chosen;
 
         var old = Page;
         foreach (var m in _current)
@@ -97,8 +83,6 @@ public sealed class SharedPages
                 GoHome(m);
             foreach (var (sprite, home) in m.Home)
             {
-                if (!chosen.Contains(sprite))
-                    continue;
                 var p = m.Pages[home.Page];
                 if (!p.CanDiscardPixels || p is RenderTexture || p.Width <= 0 || p.Height <= 0)
                     continue;
@@ -121,10 +105,8 @@ public sealed class SharedPages
         var places = PlaceTightest(sizes, maxSide, out var width, out var height, BlockGrid);
         // Pieces that fit the page left, not much larger, take a page of its size: the host can fill the device copy
         // that page leaves behind, where a page of another size would have a software device hold both for a while.
-        // A choice of sprites that changes between screens would otherwise wander between sizes, each change holding a
-        // page of one size beside one of another for a while: the page keeps its size while its pieces fit it.
         if (old is { Width: > 0, Height: > 0 } && old.Width <= maxSide && old.Height <= maxSide && (old.Width != width || old.Height != height)
-            && (shares is not null || (long)old.Width * old.Height <= (long)width * height * ReuseLarger))
+            && (long)old.Width * old.Height <= (long)width * height * ReuseLarger)
         {
             var again = Place(sizes, old.Width, old.Height, out _, out _, BlockGrid);
             if (!Array.Exists(again, p => p.X < 0))
@@ -172,10 +154,6 @@ public sealed class SharedPages
             // ahead) go once the shared page has taken its pieces of them, rather than be decoded again for that.
             foreach (var source in sources)
                 source.Release();
-            // The sprites left off a page that went draw from a copy of it that is decoded from its file only when one
-            // of them is drawn.
-            foreach (var m in wanted)
-                LeaveOff(m, moved);
             Page = page;
         }
         return Page;
@@ -239,28 +217,6 @@ public sealed class SharedPages
         var m = new Member(atlas, pages.ToArray(), home);
         _members[atlas] = m;
         return m;
-    }
-
-    /// <summary>Puts the sprites of a member that stayed off the page back on its own pages, reopened where they went.</summary>
-    private static void LeaveOff(Member m, List<(Member Member, Sprite Sprite, int Piece)> moved)
-    {
-        if (!m.Shared)
-            return;
-        var onPage = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
-        foreach (var sp in moved)
-        {
-            if (ReferenceEquals(sp.Member, m))
-                onPage.Add(sp.Sprite);
-        }
-        foreach (var (sprite, home) in m.Home)
-        {
-            if (onPage.Contains(sprite))
-                continue;
-            if (m.Pages[home.Page].IsReleased)
-                m.Pages[home.Page] = m.Pages[home.Page].Reopened();
-            if (!ReferenceEquals(sprite.Texture, m.Pages[home.Page]))
-                sprite.MoveTo(m.Pages[home.Page], home.Region);
-        }
     }
 
     /// <summary>Gives the atlas pages of its own again, decoded anew from their files, and its sprites back onto them.</summary>

@@ -84,19 +84,13 @@ public sealed partial class ResMgr
     /// Puts the pages of the atlases named on one shared page, so that a screen drawing from all of them together
     /// draws from one texture; the set shared before gives way. Names of atlases that do not load are skipped.
     /// </summary>
-    public static Texture? ShareAtlasPages(string pageName, params string[] atlasNames) => ShareAtlasPages(pageName, null, atlasNames);
-
-    /// <summary>
-    /// As <see cref="ShareAtlasPages(string, string[])"/>, with only the sprites <paramref name="shares"/> chooses on the
-    /// page (those the screen can draw); the others draw from their atlases' own pages if ever asked.
-    /// </summary>
-    public static Texture? ShareAtlasPages(string pageName, Func<Sprite, bool>? shares, params string[] atlasNames)
+    public static Texture? ShareAtlasPages(string pageName, params string[] atlasNames)
     {
         var atlases = new List<SpriteAtlas?>(atlasNames.Length);
         foreach (var name in atlasNames)
             atlases.Add(string.IsNullOrEmpty(name) ? null : LoadSAVariant(name));
         var before = SharedPages.Page;
-        var page = SharedPages.Share(pageName, atlases, SharedPages.DefaultSide, shares);
+        var page = SharedPages.Share(pageName, atlases);
         // The screen being taken down may draw from the atlases left out once more: what it drew goes a moment later.
         if (!ReferenceEquals(before, page) && Scene.Current is not null)
             Instance.StartRoutine(LetGoOfLeftOutLater());

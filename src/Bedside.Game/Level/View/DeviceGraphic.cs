@@ -30,9 +30,6 @@ public sealed class DeviceGraphic : BaseGraphicEntity
 
     public int EntityInstanceId => Device?.InstanceId ?? 0;
 
-    /// <summary>The name its looks are made of: its idle sprite's without "_idle"; empty for a device of no looks.</summary>
-    public string LookName => m_baseName;
-
     public override void OnAwake(object[]? args)
     {
         base.OnAwake(args);

@@ -69,76 +69,13 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         // A map whose atlas is not there (a level opened with no content) is left bare.
         if (Plan.Legend.Count == 0 || ResMgr.GetSpriteVariant(m_mapAtlas, Plan.Legend.Values.First(), false, true) is null)
             return;
-        m_sharePage = true;
+        // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in
+        // one depth order: from one page, they draw without changing texture between them.
+        ResMgr.ShareAtlasPages("Level" + mapId.ToString(CultureInfo.InvariantCulture), m_mapAtlas, m_buildAtlas, UtilsGraphic.RolesAtlas,
+            UtilsGraphic.MapCommonAtlas, UtilsGraphic.UIGameAtlas);
         Paint();
         MapGraphic = BuildMapGraphic();
         MapGraphic.Initialize();
-    }
-
-    private bool m_sharePage;
-
-    // The upgrades bought on the level's upgrade screen are shown as it starts: the page then takes both looks of
-    // what they touch.
-    private readonly Action<EventGamePrepared> m_onPrepared;
-
-    public MapGraphicMgr() => m_onPrepared = _ =>
-    {
-        m_prepared = true;
-        SharePage();
-    };
-
-    // Only a level that is about to play shows the upgrades bought: the world behind the screens keeps the looks its
-    // devices stand at.
-    private bool m_prepared;
-
-    /// <summary>Once the devices stand on the map, the page is shared with what the world and the map's levels can draw.</summary>
-    public override void OnStart()
-    {
-        base.OnStart();
-        if (!m_sharePage)
-            return;
-        EventDistributors.Register(m_onPrepared);
-        SharePage();
-    }
-
-    /// <summary>
-    /// Shares the map's page with the looks its devices show at their upgrade levels. The world behind the screens and
-    /// the map's levels read the same upgrade levels, so a passage between them keeps the page; it is composed again
-    /// only when the choice changes, as an upgrade bought or shown changes it.
-    /// </summary>
-    private void SharePage()
-    {
-        if (!m_sharePage)
-            return;
-        var devices = new List<(string, int, bool)>();
-        var upgrading = m_prepared ? UpgradedAtStart() : [];
-        foreach (var d in MainGraphic.DeviceGraphicMgr?.Devices.Values ?? [])
-        {
-            var level = d.Device?.Level ?? 1;
-            // The upgrades bought since the last level are shown as it starts: a device they touch (its own upgrade or
-            // unlock, or its group's, which builds its members) can take either look then. Nothing else changes a
-            // device's level.
-            var mayChange = d.Device is { } e && (upgrading.Contains(e.CfgID) || e.Group is { } g && upgrading.Contains(g.CfgID));
-            devices.Add((d.LookName, level, mayChange));
-        }
-        // The map's pieces, the people among them, the pieces every map shares and the bubbles over them are drawn in
-        // one depth order: from one page, they draw without changing texture between them.
-        var draws = LevelDraws(m_planMapId, ResMgr.LoadSAVariant(m_mapAtlas), ResMgr.LoadSAVariant(UtilsGraphic.RolesAtlas), devices);
-        ResMgr.ShareAtlasPages("Level" + m_planMapId.ToString(CultureInfo.InvariantCulture), draws,
-            m_mapAtlas, m_buildAtlas, UtilsGraphic.RolesAtlas, UtilsGraphic.MapCommonAtlas, UtilsGraphic.UIGameAtlas);
-    }
-
-    /// <summary>The ids the upgrades bought since the last level aim at (devices and groups of them alike), shown as the level starts.</summary>
-    private static HashSet<int> UpgradedAtStart()
-    {
-        var ids = new HashSet<int>();
-        var tables = Restaurant.Config.MapTables.Current;
-        foreach (var info in tables.GetUpgradeInfomationList())
-        {
-            if (info.NewLevel > info.CurLevel && tables.Upgrades.TryGetValue(info.UpgradeId, out var row) && row.TargetId is { } targets)
-                ids.UnionWith(targets);
-        }
-        return ids;
     }
 
     /// <summary>What moves of the scenery by itself: trees, plants and lamps.</summary>
@@ -170,10 +107,6 @@ public sealed partial class MapGraphicMgr : BaseGraphicMgr
         m_standing = null;
         Scenery = null;
         Plan = null;
-        if (m_sharePage)
-            EventDistributors.Unregister(m_onPrepared);
-        m_sharePage = false;
-        m_prepared = false;
         m_filled.Clear();
         PieceCount = 0;
         m_missing.Clear();

@@ -28,30 +28,6 @@ public sealed class LevelPageTests
         return names;
     }
 
-    /// <summary>
-    /// The map's pieces and the devices' looks shown, the people's parts but another map's people's, the common pieces
-    /// and bubbles lie on the page; another map's people's parts do not.
-    /// </summary>
-    private static void AssertShared(Texture page, int mapId)
-    {
-        var own = $"m{mapId}_";
-        static bool OfAMap(Sprite s) => s.Name.Length > 5 && s.Name[0] == 'm' && s.Name[1..4].All(char.IsAsciiDigit) && s.Name[4] == '_';
-        foreach (var atlas in s_levelAtlases)
-        {
-            foreach (var s in ResMgr.LoadSAVariant(atlas)!.Sprites)
-            {
-                if (atlas == "Roles" && OfAMap(s) && !s.Name.StartsWith(own, StringComparison.Ordinal))
-                    Assert.NotSame(page, s.Texture);
-                else
-                    Assert.Same(page, s.Texture);
-            }
-        }
-        Assert.Same(page, ResMgr.GetSprite($"LvMap{mapId}", "wall_l")!.Texture);
-        var devices = MainGraphic.DeviceGraphicMgr!.Devices.Values;
-        Assert.NotEmpty(devices);
-        Assert.All(devices, d => Assert.Same(page, d.GetComponent<SpriteRenderer>()!.Sprite!.Texture));
-    }
-
     [Fact]
     public void The_people_and_pieces_of_a_level_draw_from_the_page_of_its_map_and_move_with_the_map()
     {
@@ -69,7 +45,8 @@ public sealed class LevelPageTests
             first = ResMgr.SharedPages.Page!;
             wall = ResMgr.GetSprite("LvMap101", "wall_l")!;
             Assert.Same(first, wall.Texture);
-            AssertShared(first, 101);
+            foreach (var atlas in s_levelAtlases)
+                Assert.All(ResMgr.LoadSAVariant(atlas)!.Sprites, s => Assert.Same(first, s.Texture));
             // The world draws from the one page; the HUD adds its kit.
             Assert.Equal(["Kit#0", first.Name], PagesDrawn(level).Order(StringComparer.Ordinal));
         }
@@ -81,7 +58,8 @@ public sealed class LevelPageTests
             var second = ResMgr.SharedPages.Page!;
             Assert.NotSame(first, second);
             Assert.True(first.IsReleased, "the first map's page is let go");
-            AssertShared(second, 102);
+            foreach (var atlas in s_levelAtlases.Append("LvMap102"))
+                Assert.All(ResMgr.LoadSAVariant(atlas)!.Sprites, s => Assert.Same(second, s.Texture));
             // The first map's pieces are back on a page of their own, decoded again when something draws them.
             Assert.NotSame(second, wall.Texture);
             Assert.False(wall.Texture.IsReleased);
@@ -100,39 +78,6 @@ public sealed class LevelPageTests
             Assert.Equal(region.Width, wall.Region.Width);
         }
     }
-    [Fact]
-    public void A_machine_bought_before_the_level_plays_has_both_its_looks_on_the_page_before_it_is_shown()
-    {
-        // As the upgrade screen finds the level: the map drawn, play not started.
-        using var level = new BubbleLevel(new Vector2(1365, 768), 103098, play: false);
-        var tables = Restaurant.Config.MapTables.Current;
-        // What the levels before it opened is shown.
-        tables.ApplyUpgradeInfomations(tables.GetUpgradeInfomationList());
-        MainGraphic.Initialize(103);
-        // A machine not built yet, whose building is bought on the upgrade screen and shown as the level starts.
-        var (device, unlock) = MainGraphic.DeviceGraphicMgr!.Devices.Values
-            .Where(d => d.LookName.Length > 0 && d.Device is { Level: 0 })
-            .Select(d => (d, tables.GetUpgradeCfgByTargetTypeWithUnlock(Restaurant.Config.Map.TargetTypeForUpgrade.Device, d.Device!.CfgID)))
-            .First(p => p.Item2 is not null);
-        Sprite Look(string name) => ResMgr.GetSprite("LvMap103", name)!;
-        var idle = Look(DeviceGraphic.SpriteFor(device.LookName, Restaurant.Config.Map.DeviceStatus.Free));
-        var upgraded = Look(DeviceGraphic.SpriteFor(device.LookName, Restaurant.Config.Map.DeviceStatus.Free, 2));
-        // Not built, it shows nothing: its looks stay off the page.
-        var before = ResMgr.SharedPages.Page!;
-        Assert.NotSame(before, idle.Texture);
-        Assert.NotSame(before, upgraded.Texture);
-
-        Restaurant.Logic.GameModule.Instance.UpgradeById(unlock!.Id);
-        Main.Instance.Prepared();
-        var page = ResMgr.SharedPages.Page!;
-        Assert.Same(page, idle.Texture);
-        Assert.Same(page, upgraded.Texture);
-        Assert.Same(page, device.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
-        // Nothing bought since keeps the page.
-        Restaurant.EventDistributors.Distribute(new Restaurant.EventGamePrepared { levelId = 103098 });
-        Assert.Same(page, ResMgr.SharedPages.Page);
-    }
-
     [Fact]
     public void A_map_let_go_is_not_drawn_again_from_pages_of_its_own_once_the_next_map_takes_the_page()
     {
@@ -154,69 +99,5 @@ public sealed class LevelPageTests
         Assert.Equal("LvMap101#0", wall.Texture.Name);
         Assert.DoesNotContain("LvMap101#0", PagesDrawn(level));
         Assert.Contains(ResMgr.SharedPages.Page!.Name, PagesDrawn(level));
-    }
-}
-
-/// <summary>The level's page holds what the level can draw: its devices' looks at their upgrade level, its own people.</summary>
-public sealed class LevelPageChoiceTests
-{
-    private static SpriteAtlas Atlas(string name, params string[] sprites)
-    {
-        // Each sprite a column of its own page's texels, each texel marked with its place and its atlas.
-        var mark = (byte)name.Length;
-        byte[] Pixels()
-        {
-            var px = new byte[sprites.Length * 2 * 2 * 4];
-            for (var i = 0; i < px.Length / 4; i++)
-                (px[i * 4], px[i * 4 + 1], px[i * 4 + 2], px[i * 4 + 3]) = ((byte)i, mark, 7, 255);
-            return px;
-        }
-        var page = new Texture(name + "#0", sprites.Length * 2, 2, Pixels());
-        page.DecodedBy(Pixels);
-        var atlas = new SpriteAtlas(name);
-        for (var i = 0; i < sprites.Length; i++)
-            atlas.Add(new Sprite(sprites[i], page, new Rect(i * 2, 0, 2, 2)));
-        return atlas;
-    }
-
-    private static byte[] Texels(Sprite s)
-    {
-        var t = s.Texture;
-        var px = t.Pixels ?? t.RestorePixels()!;
-        var r = s.Region;
-        var texels = new List<byte>();
-        for (var y = (int)r.Y; y < (int)r.YMax; y++)
-            texels.AddRange(px.AsSpan((y * t.Width + (int)r.X) * 4, (int)r.Width * 4).ToArray());
-        return texels.ToArray();
-    }
-
-    [Theory]
-    // The device's level, and the looks of it on the page.
-    [InlineData(0, "")]
-    [InlineData(1, "dev_scale_idle dev_scale_work dev_scale_ready")]
-    [InlineData(2, "dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2")]
-    [InlineData(3, "dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2")]
-    // An upgrade bought since the last level, shown as the level starts, may give it either look.
-    [InlineData(1, "dev_scale_idle dev_scale_work dev_scale_ready dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2", true)]
-    [InlineData(0, "dev_scale_idle dev_scale_work dev_scale_ready dev_scale_idle_lv2 dev_scale_work_lv2 dev_scale_ready_lv2", true)]
-    public void A_level_shares_the_looks_it_can_draw_and_the_looks_left_off_still_draw_their_texels(int level, string onPage, bool mayChange = false)
-    {
-        string[] looks = ["dev_scale_idle", "dev_scale_work", "dev_scale_ready", "dev_scale_idle_lv2", "dev_scale_work_lv2", "dev_scale_ready_lv2"];
-        // A device of no upgraded looks keeps its first ones at any level; pieces that are no device's look stay.
-        var map = Atlas("LvMap103", [.. looks, "dev_shelf_idle", "dev_shelf_work", "dev_shelf_ready", "wall_l", "dev_sign_lv2"]);
-        var roles = Atlas("Roles", "head_1", "m103_cap_shepherd", "m102_cap_parasol", "m101_body_gown", "mirror");
-        var common = Atlas("LvMapCommon", "bubble_think", "m102_puddle");
-        var all = map.Sprites.Concat(roles.Sprites).Concat(common.Sprites).ToList();
-        var texels = all.ToDictionary(s => s, Texels);
-
-        var pages = new SharedPages();
-        var page = pages.Share("Level103", [map, roles, common],
-            shares: MapGraphicMgr.LevelDraws(103, map, roles, [("dev_scale", level, mayChange), ("dev_shelf", 2, false), ("", 1, false)]))!;
-
-        string[] expected = [.. onPage.Split(' ', StringSplitOptions.RemoveEmptyEntries), "dev_shelf_idle", "dev_shelf_work", "dev_shelf_ready", "wall_l", "dev_sign_lv2",
-            "head_1", "m103_cap_shepherd", "mirror", "bubble_think", "m102_puddle"];
-        Assert.Equal(expected.Order(StringComparer.Ordinal), all.Where(s => s.Texture == page).Select(s => s.Name).Order(StringComparer.Ordinal));
-        // Whatever is left off draws its own texels from its atlas's page.
-        Assert.All(all, s => Assert.Equal(texels[s], Texels(s)));
     }
 }

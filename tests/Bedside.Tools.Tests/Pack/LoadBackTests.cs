@@ -134,6 +134,28 @@ public sealed class AtlasPagesTests
     }
 
     [Fact]
+    public void PicturesOfTheSameTexelsShareOnePlaceAndEachKeepsItsOwnPivot()
+    {
+        using var f = new ContentFixture();
+        f.Write("Ui/Icons/atlas.txt", "page 64\npadding 2\nsprite Idle pivot=0.5,0.25\nsprite Ready pivot=0.5,0.75\n");
+        f.Write("Ui/Icons/Idle.png", ContentFixture.SolidPng(20, 12, 10, 20, 30, 255));
+        f.Write("Ui/Icons/Ready.png", ContentFixture.SolidPng(20, 12, 10, 20, 30, 255));
+        // The same colour in another size, and another colour in the same size, are pictures of their own.
+        f.Write("Ui/Icons/Wide.png", ContentFixture.SolidPng(24, 12, 10, 20, 30, 255));
+        f.Write("Ui/Icons/Work.png", ContentFixture.SolidPng(20, 12, 10, 20, 31, 255));
+        Assert.True(f.Pack().Ok);
+
+        var atlas = AssetLoaders.LoadAtlas(Bundle.Open(f.OutFile("Bundles/android/myui/icons.ab"), "myui/icons.ab"), "Icons")!;
+        var (idle, ready, wide, work) = (atlas.GetSprite("Idle")!, atlas.GetSprite("Ready")!, atlas.GetSprite("Wide")!, atlas.GetSprite("Work")!);
+        Assert.Equal(idle.Region, ready.Region);
+        Assert.Equal((0.25f, 0.75f), (idle.Pivot.Y, ready.Pivot.Y));
+        foreach (var other in new[] { wide, work })
+            Assert.False(other.Region.Overlaps(idle.Region), other.Name);
+        static byte Blue(Bedside.Engine.Sprite s) => s.Texture.Pixels![((int)s.Region.Center.Y * s.Texture.Width + (int)s.Region.Center.X) * 4 + 2];
+        Assert.Equal([30, 30, 30, 31], new[] { idle, ready, wide, work }.Select(Blue));
+    }
+
+    [Fact]
     public void DecodedPageLetsItsPixelsGoAndDecodesTheSameAgain()
     {
         var page = AssetLoaders.DecodePng(ContentFixture.SolidPng(3, 2, 200, 100, 50, 128), "page");

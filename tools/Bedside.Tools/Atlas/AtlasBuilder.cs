@@ -71,11 +71,21 @@ public static class AtlasBuilder
                 pictures[i] = Trimmed(pictures[i]);
         }
 
+        // Pictures of the same texels (a machine's looks that do not change with its state, a face two heads share)
+        // take one place on the page, each keeping its own name, pivot and trim.
+        var first = FirstOfSameTexels(pictures);
+        var placed = Enumerable.Range(0, pictures.Count).Where(i => first[i] == i).ToList();
         Placement[] places;
         List<(int Width, int Height)> pages;
         try
         {
-            (places, pages) = SkylinePacker.Pack(pictures.ConvertAll(p => (p.Name, p.Width, p.Height)), options.PageSize, options.Padding);
+            var unique = placed.ConvertAll(i => (pictures[i].Name, pictures[i].Width, pictures[i].Height));
+            var (uniquePlaces, packed) = SkylinePacker.Pack(unique, options.PageSize, options.Padding);
+            pages = packed;
+            var placeOf = new Dictionary<int, Placement>();
+            for (var k = 0; k < placed.Count; k++)
+                placeOf[placed[k]] = uniquePlaces[k];
+            places = Enumerable.Range(0, pictures.Count).Select(i => placeOf[first[i]]).ToArray();
         }
         catch (InvalidOperationException e)
         {
@@ -119,6 +129,34 @@ public static class AtlasBuilder
             entries[table.Pages[i]] = PngWriter.Write(pages[i].Width, pages[i].Height, pixels[i]);
         entries[atlasName + AssetLoaders.AtlasExtension] = System.Text.Encoding.UTF8.GetBytes(table.ToJson());
         return entries;
+    }
+
+    /// <summary>For each picture, the first of the pictures of its size and texels (itself where it is the first).</summary>
+    private static int[] FirstOfSameTexels(List<Picture> pictures)
+    {
+        var first = new int[pictures.Count];
+        var byHash = new Dictionary<(int, int, int), List<int>>();
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var pic = pictures[i];
+            var hash = new HashCode();
+            hash.AddBytes(pic.Rgba);
+            var key = (pic.Width, pic.Height, hash.ToHashCode());
+            first[i] = i;
+            if (!byHash.TryGetValue(key, out var same))
+                byHash[key] = same = [];
+            foreach (var j in same)
+            {
+                if (pic.Rgba.AsSpan().SequenceEqual(pictures[j].Rgba))
+                {
+                    first[i] = j;
+                    break;
+                }
+            }
+            if (first[i] == i)
+                same.Add(i);
+        }
+        return first;
     }
 
     /// <summary>

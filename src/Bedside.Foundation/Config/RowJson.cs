@@ -1,9 +1,11 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Collections;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace ZaZiza.Config;
 
@@ -13,7 +15,10 @@ namespace ZaZiza.Config;
 /// written, a type's own members before its base's. A member's name matches exactly and else without regard to letter
 /// case; unknown members are skipped; absent ones keep what the constructor gave them. Values are as strict as the
 /// framework's serializer with its default options: numbers only from numbers (an enumeration from its number), flags
-/// only from true or false, null only into a reference or nullable member, no comments or trailing commas.
+/// only from true or false, null only into a reference or nullable member, no comments or trailing commas. The level's
+/// tables are read in their own way (<see cref="RowDialect.Level"/>). A member marked to be ignored is neither read nor
+/// written; one given another name is read and written by it; one given a converter reads through it, which must be a
+/// <see cref="IRowValueConverter"/>.
 /// <para>
 /// One small reader of each member kind serves every row type. Metadata made per type when the assembly is built costs
 /// several megabytes of compiled code and of type data in a native image (the serializer's generic machinery made over
@@ -22,14 +27,19 @@ namespace ZaZiza.Config;
 /// </summary>
 internal static class RowJson
 {
-    private static readonly Dictionary<Type, Kind> s_kinds = new();
+    private static readonly Dictionary<(RowDialect, Type), Kind> s_kinds = new();
     private static readonly Lock s_lock = new();
 
     /// <summary>Reads one value of <paramref name="type"/> from the whole of <paramref name="utf8"/>.</summary>
-    public static object? Read(ReadOnlySpan<byte> utf8, Type type)
+    public static object? Read(ReadOnlySpan<byte> utf8, Type type, RowDialect dialect)
     {
-        var kind = Of(type);
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var kind = Of(dialect, type);
+        var reader = new Utf8JsonReader(
+            utf8,
+            dialect.Lenient
+                ? new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }
+                : new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow }
+        );
         if (!reader.Read())
             throw new JsonException($"no value to read as {type.Name}");
         var value = kind.Read(ref reader);
@@ -38,13 +48,13 @@ internal static class RowJson
         return value;
     }
 
-    public static object? Read(string text, Type type)
+    public static object? Read(string text, Type type, RowDialect dialect)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
             var n = Encoding.UTF8.GetBytes(text, buffer);
-            return Read(buffer.AsSpan(0, n), type);
+            return Read(buffer.AsSpan(0, n), type, dialect);
         }
         finally
         {
@@ -52,20 +62,18 @@ internal static class RowJson
         }
     }
 
-    public static object? Read(JsonElement element, Type type) => Read(JsonMarshal.GetRawUtf8Value(element), type);
+    public static object? Read(JsonElement element, Type type, RowDialect dialect) => Read(JsonMarshal.GetRawUtf8Value(element), type, dialect);
 
-    public static void Write(Utf8JsonWriter writer, object? value, Type type) => Of(type).Write(writer, value);
-
-    public static string Write(object? value, Type type)
+    public static string Write(object? value, Type type, RowDialect dialect)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
-            Write(writer, value, type);
+            Of(dialect, type).Write(writer, value);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Builds the reading of <paramref name="type"/> and of all it holds, throwing if any member cannot be read.</summary>
-    public static void Prepare(Type type) => Of(type);
+    public static void Prepare(Type type, RowDialect dialect) => Of(dialect, type);
 
     /// <summary>The types a row of <paramref name="type"/> holds, itself included, as they are read.</summary>
     public static IEnumerable<Type> Reached(Type type)
@@ -82,7 +90,7 @@ internal static class RowJson
                 todo.Push(under);
             else if (t.IsArray)
                 todo.Push(t.GetElementType()!);
-            else if (t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(List<>) || t.GetGenericTypeDefinition() == typeof(Dictionary<,>)))
+            else if (t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(List<>) || t.GetGenericTypeDefinition() == typeof(HashSet<>) || t.GetGenericTypeDefinition() == typeof(Dictionary<,>)))
                 foreach (var a in t.GetGenericArguments())
                     todo.Push(a);
             else if (IsRecord(t))
@@ -92,14 +100,14 @@ internal static class RowJson
         return seen;
     }
 
-    private static Kind Of(Type type)
+    private static Kind Of(RowDialect dialect, Type type)
     {
         lock (s_lock)
         {
-            if (s_kinds.TryGetValue(type, out var known))
+            if (s_kinds.TryGetValue((dialect, type), out var known))
                 return known;
-            var made = Make(type);
-            s_kinds[type] = made;
+            var made = Make(dialect, type);
+            s_kinds[(dialect, type)] = made;
             if (made is RecordKind record)
             {
                 try
@@ -108,7 +116,7 @@ internal static class RowJson
                 }
                 catch
                 {
-                    s_kinds.Remove(type);
+                    s_kinds.Remove((dialect, type));
                     throw;
                 }
             }
@@ -116,43 +124,47 @@ internal static class RowJson
         }
     }
 
-    private static Kind Make(Type type)
+    private static Kind Make(RowDialect dialect, Type type)
     {
         if (type == typeof(string))
             return new StringKind();
         if (type == typeof(bool))
-            return new BoolKind();
+            return dialect.Lenient ? new FlagKind() : new BoolKind();
         if (type == typeof(JsonElement) || type == typeof(object))
-            return new ElementKind(type);
+            return new ElementKind(dialect, type);
         if (type.IsEnum)
-            return new NumberKind(type, Type.GetTypeCode(Enum.GetUnderlyingType(type)));
+            return new NumberKind(type, Type.GetTypeCode(Enum.GetUnderlyingType(type)), dialect.Lenient);
         if (type.IsPrimitive || type == typeof(decimal))
-            return Type.GetTypeCode(type) is TypeCode.Char or TypeCode.Object ? throw Unreadable(type) : new NumberKind(type, Type.GetTypeCode(type));
+            return Type.GetTypeCode(type) is TypeCode.Char or TypeCode.Object ? throw Unreadable(type) : new NumberKind(type, Type.GetTypeCode(type), dialect.Lenient);
         if (Nullable.GetUnderlyingType(type) is { } under)
-            return new NullableKind(Of(under));
+            return new NullableKind(Of(dialect, under));
         if (type.IsArray && type.GetArrayRank() == 1)
-            return new ArrayKind(type.GetElementType()!, Of(type.GetElementType()!));
+            return new ArrayKind(type.GetElementType()!, Of(dialect, type.GetElementType()!));
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return new ListKind(type, Of(type.GetGenericArguments()[0]));
+            return new ListKind(type, Of(dialect, type.GetGenericArguments()[0]));
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+            return new SetKind(type, Of(dialect, type.GetGenericArguments()[0]));
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
             var args = type.GetGenericArguments();
-            var key = Type.GetTypeCode(args[0]) is TypeCode.String or TypeCode.Int32 or TypeCode.Int64 ? args[0] : throw Unreadable(type);
-            return new DictionaryKind(type, key, Of(args[1]));
+            // A map of other keys holds none: an empty one is written as {}, a key met fails.
+            return new DictionaryKind(type, args[0], Of(dialect, args[1]), args[0].IsEnum || Type.GetTypeCode(args[0]) is TypeCode.String or TypeCode.Int32 or TypeCode.Int64);
         }
         if (IsRecord(type))
-            return new RecordKind(type);
+            return new RecordKind(dialect, type);
         throw Unreadable(type);
     }
 
-    private static bool IsRecord(Type t) => t is { IsClass: true, IsAbstract: false, IsGenericType: false } && t != typeof(string) && t.GetConstructor(Type.EmptyTypes) is not null;
+    // A class without a constructor that takes nothing is only written (a member with a getter alone holds one).
+    // A structure is made empty and its members set in the box.
+    private static bool IsRecord(Type t) => (t is { IsClass: true, IsAbstract: false, IsGenericType: false } && t != typeof(string)) || t is { IsValueType: true, IsPrimitive: false, IsEnum: false, IsGenericType: false };
 
     private static NotSupportedException Unreadable(Type type) => new($"a table cannot hold a value of type {type.FullName}");
 
     private static JsonException Mismatch(in Utf8JsonReader reader, Type type) =>
         new($"a {reader.TokenType} cannot be read as {type.Name} (at byte {reader.TokenStartIndex})");
 
-    private readonly record struct MemberInfoOf(string Name, Type Type, MemberInfo Info);
+    private readonly record struct MemberInfoOf(string Name, Type Type, MemberInfo Info, IRowValueConverter? Converter);
 
     /// <summary>The members written, in order: each type's properties, then its fields, the most derived type first.</summary>
     private static List<MemberInfoOf> Members(Type type)
@@ -163,14 +175,25 @@ internal static class RowJson
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var p in t.GetProperties(own).OrderBy(DeclarationOrder))
-                if (p.GetIndexParameters().Length == 0 && (p.GetMethod?.IsPublic == true || p.SetMethod?.IsPublic == true) && names.Add(p.Name))
-                    list.Add(new(p.Name, p.PropertyType, p));
+                if (p.GetIndexParameters().Length == 0 && (p.GetMethod?.IsPublic == true || p.SetMethod?.IsPublic == true) && names.Add(p.Name) && !Ignored(p))
+                    list.Add(new(NameOf(p), p.PropertyType, p, ConverterOf(p)));
             foreach (var f in t.GetFields(own).OrderBy(DeclarationOrder))
-                if (names.Add(f.Name))
-                    list.Add(new(f.Name, f.FieldType, f));
+                if (names.Add(f.Name) && !Ignored(f))
+                    list.Add(new(NameOf(f), f.FieldType, f, ConverterOf(f)));
         }
         return list;
     }
+
+    private static bool Ignored(MemberInfo m) =>
+        m.GetCustomAttribute<JsonIgnoreAttribute>() is { } ignore
+        && (ignore.Condition == JsonIgnoreCondition.Always ? true : throw new NotSupportedException($"{m.DeclaringType?.Name}.{m.Name}: a table's member is ignored always or never"));
+
+    private static string NameOf(MemberInfo m) => m.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? m.Name;
+
+    private static IRowValueConverter? ConverterOf(MemberInfo m) =>
+        m.GetCustomAttribute<JsonConverterAttribute>() is not { ConverterType: { } type } ? null
+        : typeof(IRowValueConverter).IsAssignableFrom(type) ? (IRowValueConverter)Activator.CreateInstance(type)!
+        : throw new NotSupportedException($"{m.DeclaringType?.Name}.{m.Name}: a table's member converter must read rows ({nameof(IRowValueConverter)})");
 
     // Code compiled ahead of time to native code keeps no metadata tokens: the stable sort then keeps reflection's order.
     private static int DeclarationOrder(MemberInfo member) => member.HasMetadataToken() ? member.MetadataToken : 0;
@@ -215,10 +238,31 @@ internal static class RowJson
         public override void Write(Utf8JsonWriter writer, object? value) => writer.WriteBooleanValue((bool)value!);
     }
 
-    private sealed class NumberKind(Type type, TypeCode code) : Kind
+    /// <summary>The level's flags: true or false, a number (non-zero is true), "1" or "true" (in any case); null is false.</summary>
+    private sealed class FlagKind : Kind
+    {
+        private static readonly object s_true = true;
+        private static readonly object s_false = false;
+
+        public override object? Read(ref Utf8JsonReader reader) => reader.TokenType switch
+        {
+            JsonTokenType.True => s_true,
+            JsonTokenType.False => s_false,
+            JsonTokenType.Number => reader.GetDouble() != 0 ? s_true : s_false,
+            JsonTokenType.Null => s_false,
+            JsonTokenType.String => reader.GetString() is { } s && (s == "1" || s.Equals("true", StringComparison.OrdinalIgnoreCase)) ? s_true : s_false,
+            _ => throw new JsonException($"a flag cannot be read from {reader.TokenType}"),
+        };
+
+        public override void Write(Utf8JsonWriter writer, object? value) => writer.WriteBooleanValue((bool)value!);
+    }
+
+    private sealed class NumberKind(Type type, TypeCode code, bool fromText) : Kind
     {
         public override object? Read(ref Utf8JsonReader reader)
         {
+            if (reader.TokenType == JsonTokenType.String && fromText && !type.IsEnum)
+                return FromText(reader);
             if (reader.TokenType != JsonTokenType.Number)
                 throw Mismatch(reader, type);
             object? v = code switch
@@ -239,6 +283,34 @@ internal static class RowJson
             if (v is null)
                 throw new JsonException($"{Encoding.UTF8.GetString(reader.ValueSpan)} is not a {type.Name} (at byte {reader.TokenStartIndex})");
             return type.IsEnum ? Enum.ToObject(type, v) : v;
+        }
+
+        // A number written as text: all of the text, as the number's own reading takes it.
+        private object FromText(in Utf8JsonReader reader)
+        {
+            Span<byte> scratch = stackalloc byte[64];
+            scoped ReadOnlySpan<byte> text = reader.ValueSpan;
+            if (reader.ValueIsEscaped || reader.HasValueSequence)
+                text = reader.ValueSpan.Length <= scratch.Length ? scratch[..reader.CopyString(scratch)] : Encoding.UTF8.GetBytes(reader.GetString()!);
+            var consumed = 0;
+            object? v = code switch
+            {
+                TypeCode.Int32 => Utf8Parser.TryParse(text, out int i, out consumed) ? i : null,
+                TypeCode.Int64 => Utf8Parser.TryParse(text, out long l, out consumed) ? l : null,
+                TypeCode.Single => Utf8Parser.TryParse(text, out float f, out consumed) ? f : null,
+                TypeCode.Double => Utf8Parser.TryParse(text, out double d, out consumed) ? d : null,
+                TypeCode.UInt32 => Utf8Parser.TryParse(text, out uint u, out consumed) ? u : null,
+                TypeCode.UInt64 => Utf8Parser.TryParse(text, out ulong ul, out consumed) ? ul : null,
+                TypeCode.Int16 => Utf8Parser.TryParse(text, out short s, out consumed) ? s : null,
+                TypeCode.UInt16 => Utf8Parser.TryParse(text, out ushort us, out consumed) ? us : null,
+                TypeCode.Byte => Utf8Parser.TryParse(text, out byte b, out consumed) ? b : null,
+                TypeCode.SByte => Utf8Parser.TryParse(text, out sbyte sb, out consumed) ? sb : null,
+                TypeCode.Decimal => Utf8Parser.TryParse(text, out decimal m, out consumed) ? m : null,
+                _ => null,
+            };
+            if (v is null || consumed != text.Length)
+                throw new JsonException($"\"{Encoding.UTF8.GetString(text)}\" is not a {type.Name} (at byte {reader.TokenStartIndex})");
+            return v;
         }
 
         public override void Write(Utf8JsonWriter writer, object? value)
@@ -264,7 +336,7 @@ internal static class RowJson
         }
     }
 
-    private sealed class ElementKind(Type type) : Kind
+    private sealed class ElementKind(RowDialect dialect, Type type) : Kind
     {
         public override object? Read(ref Utf8JsonReader reader) =>
             type == typeof(object) && reader.TokenType == JsonTokenType.Null ? null : JsonElement.ParseValue(ref reader);
@@ -280,7 +352,7 @@ internal static class RowJson
                     e.WriteTo(writer);
                     break;
                 default:
-                    Of(value.GetType()).Write(writer, value);
+                    Of(dialect, value.GetType()).Write(writer, value);
                     break;
             }
         }
@@ -327,6 +399,40 @@ internal static class RowJson
         }
     }
 
+    private sealed class SetKind(Type type, Kind item) : Kind
+    {
+        private readonly MethodInfo _add = type.GetMethod("Add")!;
+
+        public override object? Read(ref Utf8JsonReader reader)
+        {
+            if (reader.TokenType == JsonTokenType.Null)
+                return null;
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw Mismatch(reader, type);
+            var set = Activator.CreateInstance(type)!;
+            var one = new object?[1];
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                one[0] = item.Read(ref reader);
+                _add.Invoke(set, one);
+            }
+            return set;
+        }
+
+        public override void Write(Utf8JsonWriter writer, object? value)
+        {
+            if (value is not IEnumerable items)
+            {
+                writer.WriteNullValue();
+                return;
+            }
+            writer.WriteStartArray();
+            foreach (var v in items)
+                item.Write(writer, v);
+            writer.WriteEndArray();
+        }
+    }
+
     private sealed class ArrayKind(Type element, Kind item) : Kind
     {
         public override object? Read(ref Utf8JsonReader reader)
@@ -358,7 +464,7 @@ internal static class RowJson
         }
     }
 
-    private sealed class DictionaryKind(Type type, Type key, Kind value) : Kind
+    private sealed class DictionaryKind(Type type, Type key, Kind value, bool keyed) : Kind
     {
         public override object? Read(ref Utf8JsonReader reader)
         {
@@ -369,10 +475,13 @@ internal static class RowJson
             var dictionary = (IDictionary)Activator.CreateInstance(type)!;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
+                if (!keyed)
+                    throw Unreadable(type);
                 var name = reader.GetString()!;
                 object k = key == typeof(string) ? name
                     : key == typeof(int) && int.TryParse(name, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var i) ? (object)i
                     : key == typeof(long) && long.TryParse(name, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var l) ? (object)l
+                    : key.IsEnum && Enum.TryParse(key, name, ignoreCase: false, out var e) ? e
                     : throw new JsonException($"\"{name}\" is not a key of {type.Name}");
                 reader.Read();
                 dictionary[k] = value.Read(ref reader);
@@ -390,11 +499,32 @@ internal static class RowJson
             writer.WriteStartObject();
             foreach (DictionaryEntry e in dictionary)
             {
+                if (!keyed)
+                    throw Unreadable(type);
                 writer.WritePropertyName(Convert.ToString(e.Key, System.Globalization.CultureInfo.InvariantCulture)!);
                 value.Write(writer, e.Value);
             }
             writer.WriteEndObject();
         }
+    }
+
+    private sealed class FailingKind(string message) : Kind
+    {
+        public override object? Read(ref Utf8JsonReader reader) => reader.TokenType == JsonTokenType.Null ? null : throw new NotSupportedException(message);
+
+        public override void Write(Utf8JsonWriter writer, object? value)
+        {
+            if (value is not null)
+                throw new NotSupportedException(message);
+            writer.WriteNullValue();
+        }
+    }
+
+    private sealed class ConverterKind(IRowValueConverter converter) : Kind
+    {
+        public override object? Read(ref Utf8JsonReader reader) => converter.ReadValue(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, object? value) => converter.WriteValue(writer, value);
     }
 
     private sealed class Column(string name, Kind kind, Func<object, object?>? get, Action<object, object?>? set)
@@ -407,9 +537,10 @@ internal static class RowJson
         public readonly Action<object, object?>? Set = set;
     }
 
-    private sealed class RecordKind(Type type) : Kind
+    private sealed class RecordKind(RowDialect dialect, Type type) : Kind
     {
         private Column[] _columns = [];
+        private ConstructorInfo? _create;
 
         public void Fill()
         {
@@ -432,18 +563,32 @@ internal static class RowJson
                     if (!f.IsInitOnly)
                         set = f.SetValue;
                 }
-                columns.Add(new Column(m.Name, Of(m.Type), get, set));
+                columns.Add(new Column(m.Name, m.Converter is { } c ? new ConverterKind(c) : KindOfMember(m.Type), get, set));
             }
             _columns = [.. columns];
+        }
+
+        // A member of a type that cannot be read (an interface, say) fails where a row holds it, as the serializer does.
+        private Kind KindOfMember(Type member)
+        {
+            try
+            {
+                return Of(dialect, member);
+            }
+            catch (NotSupportedException e)
+            {
+                return new FailingKind(e.Message);
+            }
         }
 
         public override object? Read(ref Utf8JsonReader reader)
         {
             if (reader.TokenType == JsonTokenType.Null)
-                return null;
+                return type.IsValueType ? throw Mismatch(reader, type) : null;
             if (reader.TokenType != JsonTokenType.StartObject)
                 throw Mismatch(reader, type);
-            var row = Activator.CreateInstance(type)!;
+            var row = type.IsValueType ? Activator.CreateInstance(type)!
+                : (_create ??= type.GetConstructor(Type.EmptyTypes) ?? throw new NotSupportedException($"{type.FullName} has no constructor that takes nothing: it is only written")).Invoke(null);
             var next = 0;
             Span<char> name = stackalloc char[128];
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -473,6 +618,8 @@ internal static class RowJson
                     return columns[i];
                 }
             }
+            if (!dialect.CaseInsensitive)
+                return null;
             ReadOnlySpan<char> name = reader.ValueSpan.Length <= buffer.Length && !reader.ValueIsEscaped
                 ? buffer[..reader.CopyString(buffer)]
                 : reader.GetString();
@@ -500,4 +647,28 @@ internal static class RowJson
             writer.WriteEndObject();
         }
     }
+}
+
+/// <summary>How a set of tables is written: <see cref="Tables"/> for the foundation's, <see cref="Level"/> for the level's.</summary>
+internal sealed class RowDialect
+{
+    /// <summary>Names matched exactly and else without regard to letter case; values strictly of their kind.</summary>
+    public static readonly RowDialect Tables = new() { CaseInsensitive = true };
+
+    /// <summary>
+    /// Names matched exactly; comments and trailing commas allowed; numbers also from text; flags also from numbers and
+    /// text, null being false.
+    /// </summary>
+    public static readonly RowDialect Level = new() { Lenient = true };
+
+    public bool CaseInsensitive { get; private init; }
+    public bool Lenient { get; private init; }
+}
+
+/// <summary>The reading and writing of one member's values in its own way, named by the member's converter attribute.</summary>
+public interface IRowValueConverter
+{
+    object? ReadValue(ref Utf8JsonReader reader);
+
+    void WriteValue(Utf8JsonWriter writer, object? value);
 }

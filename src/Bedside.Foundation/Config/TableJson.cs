@@ -11,22 +11,22 @@ public static class TableJson
 {
     private static HashSet<Type>? s_readable;
 
-    public static List<T>? ReadList<T>(string text) => (List<T>?)RowJson.Read(text, Readable(typeof(List<T>)));
+    public static List<T>? ReadList<T>(string text) => (List<T>?)RowJson.Read(text, Readable(typeof(List<T>)), RowDialect.Tables);
 
-    public static T? ReadRow<T>(string text) => (T?)RowJson.Read(text, Readable(typeof(T)));
+    public static T? ReadRow<T>(string text) => (T?)RowJson.Read(text, Readable(typeof(T)), RowDialect.Tables);
 
-    public static T? ReadRow<T>(JsonElement element) => (T?)RowJson.Read(element, Readable(typeof(T)));
+    public static T? ReadRow<T>(JsonElement element) => (T?)RowJson.Read(element, Readable(typeof(T)), RowDialect.Tables);
 
-    public static List<T>? ReadList<T>(JsonElement element) => (List<T>?)RowJson.Read(element, Readable(typeof(List<T>)));
+    public static List<T>? ReadList<T>(JsonElement element) => (List<T>?)RowJson.Read(element, Readable(typeof(List<T>)), RowDialect.Tables);
 
     /// <summary>The text a value of a table's type is written as: its members by name, as a row is read.</summary>
-    public static string Write<T>(T value) => RowJson.Write(value, Readable(typeof(T)));
+    public static string Write<T>(T value) => RowJson.Write(value, Readable(typeof(T)), RowDialect.Tables);
 
     /// <summary>
     /// A value of <typeparamref name="T"/> made from <paramref name="value"/> by writing it and reading the text back:
     /// a deep copy, or the members of one row type copied into another by name.
     /// </summary>
-    public static T? Copy<T>(object value) => (T?)RowJson.Read(RowJson.Write(value, Readable(value.GetType())), Readable(typeof(T)));
+    public static T? Copy<T>(object value) => (T?)RowJson.Read(RowJson.Write(value, Readable(value.GetType()), RowDialect.Tables), Readable(typeof(T)), RowDialect.Tables);
 
     /// <summary>
     /// Builds the readers of row lists of each type ahead of their first table: the first reading of a row type finds
@@ -41,7 +41,7 @@ public static class TableJson
                 continue;
             try
             {
-                RowJson.Prepare(typeof(List<>).MakeGenericType(type));
+                RowJson.Prepare(typeof(List<>).MakeGenericType(type), RowDialect.Tables);
             }
             catch (NotSupportedException)
             {

@@ -40,13 +40,14 @@ public sealed class RowJsonTests
     [MemberData(nameof(Sets))]
     public void Every_row_type_reads_and_writes_as_the_framework_does(string set)
     {
-        var (types, options, dialect, reader) = set == "tables"
+        var anyCase = set == "tables";
+        var (types, options, dialect, reader) = anyCase
             ? (TableRows.Types, s_framework, RowDialect.Tables, typeof(TableJson).GetMethod(nameof(TableJson.ReadList), [typeof(string)])!)
             : (Restaurant.Config.LevelRows.Types, s_levelFramework, RowDialect.Level, typeof(Restaurant.Config.LevelJson).GetMethod(nameof(Restaurant.Config.LevelJson.ReadList))!);
         var failures = new List<string>();
         foreach (var type in types)
         {
-            var text = "[" + Sample(type, 0, dialect.CaseInsensitive)!.ToJsonString() + "," + Sample(type, 1, dialect.CaseInsensitive)!.ToJsonString() + "]";
+            var text = "[" + Sample(type, 0, anyCase)!.ToJsonString() + "," + Sample(type, 1, anyCase)!.ToJsonString() + "]";
             var list = typeof(List<>).MakeGenericType(type);
             string expected;
             try
@@ -112,7 +113,8 @@ public sealed class RowJsonTests
     [InlineData("""[{"Id":"\u0037"}]""")]
     [InlineData("""[{"Id":null}]""")]
     [InlineData("""[{"id":4,"ID":5}]""")]
-    [InlineData("""[{"SetRigSkinByRole":0.5},{"SetRigSkinByRole":"TRUE"},{"SetRigSkinByRole":"yes"},{"SetRigSkinByRole":null},{"SetRigSkinByRole":[]}]""")]
+    [InlineData("""[{"SetRigSkinByRole":0.5},{"SetRigSkinByRole":"TRUE"},{"SetRigSkinByRole":"yes"},{"SetRigSkinByRole":null}]""")]
+    [InlineData("""[{"SetRigSkinByRole":[]}]""")]
     [InlineData("""[{"DelayStartService":0},{"DelayStartService":[1,2]},{"DelayStartService":null},{"DelayStartService":"3"}]""")]
     [InlineData("/* rows */ [ // the first\n{\"Id\":1,\"Products\":[\"a\",],},\n]")]
     [InlineData("""[{"Products":"Tea"}]""")]

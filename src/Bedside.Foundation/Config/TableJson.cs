@@ -1,54 +1,63 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace ZaZiza.Config;
 
 /// <summary>
-/// How table rows are read: columns are public properties and fields, matched exactly and else
-/// without regard to letter case; unknown members are ignored; absent ones keep 0, false or null. The readers of the
-/// row types are made when the assembly is built (<see cref="TableJsonContext"/>); a type not listed there is not read.
+/// How table rows are read: columns are public properties and fields, matched exactly and else without regard to
+/// letter case; unknown members are ignored; absent ones keep 0, false or null (<see cref="RowJson"/>). Only the row
+/// types of <see cref="TableRows"/>, lists of them and the types their columns hold are read; any other is refused.
 /// </summary>
 public static class TableJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        IncludeFields = true,
-        TypeInfoResolver = TableJsonContext.Default,
-    };
+    private static HashSet<Type>? s_readable;
 
-    public static List<T>? ReadList<T>(string text) => Bedside.Engine.Assets.JsonText.Read<List<T>>(text, Options);
+    public static List<T>? ReadList<T>(string text) => (List<T>?)RowJson.Read(text, Readable(typeof(List<T>)), RowDialect.Tables);
 
-    public static T? ReadRow<T>(string text) => Bedside.Engine.Assets.JsonText.Read<T>(text, Options);
+    public static T? ReadRow<T>(string text) => (T?)RowJson.Read(text, Readable(typeof(T)), RowDialect.Tables);
 
-    public static T? ReadRow<T>(JsonElement element) => element.Deserialize<T>(Options);
+    public static T? ReadRow<T>(JsonElement element) => (T?)RowJson.Read(element, Readable(typeof(T)), RowDialect.Tables);
 
-    public static List<T>? ReadList<T>(JsonElement element) => element.Deserialize<List<T>>(Options);
+    public static List<T>? ReadList<T>(JsonElement element) => (List<T>?)RowJson.Read(element, Readable(typeof(List<T>)), RowDialect.Tables);
+
+    /// <summary>The text a value of a table's type is written as: its members by name, as a row is read.</summary>
+    public static string Write<T>(T value) => RowJson.Write(value, Readable(typeof(T)), RowDialect.Tables);
 
     /// <summary>
-    /// Builds the readers of row lists of each type ahead of their first table, by writing a fresh row of each and
-    /// reading it back as a list: the first reading of a row type sets up its columns and the reading of each
-    /// column's values. Safe on any thread, and beside readings of the same types; a type that is not a listed row is
-    /// passed over, and fails where a table names it.
+    /// A value of <typeparamref name="T"/> made from <paramref name="value"/> by writing it and reading the text back:
+    /// a deep copy, or the members of one row type copied into another by name.
+    /// </summary>
+    public static T? Copy<T>(object value) => (T?)RowJson.Read(RowJson.Write(value, Readable(value.GetType()), RowDialect.Tables), Readable(typeof(T)), RowDialect.Tables);
+
+    /// <summary>
+    /// Builds the readers of row lists of each type ahead of their first table: the first reading of a row type finds
+    /// its columns and the reading of each column's values. Safe on any thread, and beside readings of the same types;
+    /// a type that is not a listed row is passed over, and fails where a table names it.
     /// </summary>
     public static void Prepare(IEnumerable<Type> rowTypes)
     {
         foreach (var type in rowTypes)
         {
-            if (TableJsonContext.Default.GetTypeInfo(type) is null)
+            if (!IsReadable(type))
                 continue;
             try
             {
-                var list = typeof(List<>).MakeGenericType(type);
-                var row = JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options);
-                JsonSerializer.Deserialize("[" + row + "]", list, Options);
+                RowJson.Prepare(typeof(List<>).MakeGenericType(type), RowDialect.Tables);
             }
-            catch (Exception)
+            catch (NotSupportedException)
             {
                 // Not a row: its table, if one names it, reports that when it is read.
             }
         }
     }
+
+    private static bool IsReadable(Type type)
+    {
+        var readable = s_readable ??= [.. TableRows.Types.SelectMany(RowJson.Reached)];
+        return readable.Contains(type) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && readable.Contains(type.GetGenericArguments()[0]));
+    }
+
+    private static Type Readable(Type type) =>
+        IsReadable(type) ? type : throw new NotSupportedException($"{type.FullName} is not a table row: list it in {nameof(TableRows)}");
 
     /// <summary>
     /// The row types of the namespaces that hold one of <paramref name="managers"/>: concrete classes with a

@@ -1,56 +1,48 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using ZaZiza.Config;
 
 namespace Restaurant.Config;
 
 /// <summary>
 /// How the level's tables and layouts are read: member names exactly as the rows spell them, fields as well as
-/// properties, unknown members ignored, absent ones left at their defaults. Flags written as 0/1 read as booleans. The
-/// readers are made when the assembly is built (<see cref="LevelJsonContext"/>); a type not listed there is not read.
+/// properties, unknown members ignored, absent ones left at their defaults; comments and trailing commas allowed,
+/// numbers also from text, flags also from numbers and text (<see cref="RowDialect.Level"/>). Only the types of
+/// <see cref="LevelRows"/>, lists of them and the types their members hold are read; any other is refused.
 /// </summary>
 public static class LevelJson
 {
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    private static HashSet<Type>? s_readable;
 
-    private static JsonSerializerOptions CreateOptions()
+    public static List<T>? ReadList<T>(string text) => (List<T>?)Read(text, typeof(List<T>));
+
+    public static T? Read<T>(string text) => (T?)Read(text, typeof(T));
+
+    public static object? Read(string text, Type type) => RowJson.Read(text, Readable(type), RowDialect.Level);
+
+    /// <summary>The text a value of a level's type is written as.</summary>
+    public static string Write<T>(T value) => RowJson.Write(value, Readable(typeof(T)), RowDialect.Level);
+
+    /// <summary>A deep copy of <paramref name="value"/>, made by writing it and reading the text back.</summary>
+    public static T? Copy<T>(T value) => Read<T>(Write(value));
+
+    private static Type Readable(Type type)
     {
-        var o = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            AllowTrailingCommas = true,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            NumberHandling = JsonNumberHandling.AllowReadingFromString,
-            TypeInfoResolver = LevelJsonContext.Default,
-        };
-        o.Converters.Add(new NumberBoolConverter());
-        return o;
+        var readable = s_readable ??= [.. LevelRows.Types.SelectMany(RowJson.Reached)];
+        return readable.Contains(type) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && readable.Contains(type.GetGenericArguments()[0]))
+            ? type
+            : throw new NotSupportedException($"{type.FullName} is not a level's table type: list it in {nameof(LevelRows)}");
     }
-
-    public static List<T>? ReadList<T>(string text) => Bedside.Engine.Assets.JsonText.Read<List<T>>(text, Options);
-
-    public static T? Read<T>(string text) => Bedside.Engine.Assets.JsonText.Read<T>(text, Options);
-}
-
-/// <summary>Reads a flag from true/false or from a number (non-zero is true).</summary>
-public sealed class NumberBoolConverter : JsonConverter<bool>
-{
-    public override bool Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.TokenType switch
-    {
-        JsonTokenType.True => true,
-        JsonTokenType.False => false,
-        JsonTokenType.Number => reader.GetDouble() != 0,
-        JsonTokenType.Null => false,
-        JsonTokenType.String => reader.GetString() is { } s && (s == "1" || s.Equals("true", StringComparison.OrdinalIgnoreCase)),
-        _ => throw new JsonException($"a flag cannot be read from {reader.TokenType}"),
-    };
-
-    public override void Write(Utf8JsonWriter writer, bool value, JsonSerializerOptions options) => writer.WriteBooleanValue(value);
 }
 
 /// <summary>Reads a list of integers that may also be written as a single number (0 meaning none).</summary>
-public sealed class IntOrListConverter : JsonConverter<List<int>?>
+public sealed class IntOrListConverter : JsonConverter<List<int>?>, IRowValueConverter
 {
-    public override List<int>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override List<int>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadValue(ref reader);
+
+    public override void Write(Utf8JsonWriter writer, List<int>? value, JsonSerializerOptions options) => WriteValue(writer, value);
+
+    public List<int>? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
@@ -69,7 +61,7 @@ public sealed class IntOrListConverter : JsonConverter<List<int>?>
         }
     }
 
-    public override void Write(Utf8JsonWriter writer, List<int>? value, JsonSerializerOptions options)
+    public static void WriteValue(Utf8JsonWriter writer, List<int>? value)
     {
         if (value is null)
         {
@@ -81,4 +73,8 @@ public sealed class IntOrListConverter : JsonConverter<List<int>?>
             writer.WriteNumberValue(v);
         writer.WriteEndArray();
     }
+
+    object? IRowValueConverter.ReadValue(ref Utf8JsonReader reader) => ReadValue(ref reader);
+
+    void IRowValueConverter.WriteValue(Utf8JsonWriter writer, object? value) => WriteValue(writer, (List<int>?)value);
 }

@@ -66,5 +66,5 @@ public sealed partial class ClientManager
 
     /// <summary>A deep copy of a row, through its table form.</summary>
     public static Level? CloneLevelLoopData(Level? row) =>
-        row is null ? null : LevelJson.Read<Level>(System.Text.Json.JsonSerializer.Serialize(row, LevelJson.Options));
+        row is null ? null : LevelJson.Copy(row);
 }

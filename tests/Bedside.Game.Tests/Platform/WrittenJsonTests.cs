@@ -58,13 +58,11 @@ internal static class WrittenJsonCases
     public static IEnumerable<(string Name, Func<JsonSerializerOptions, string> Write)> All()
     {
         // A level table row: a flag from a number, a list from one number, a number from a string, an unknown column.
-        yield return ("level row", _ => JsonSerializer.Serialize(
-            LevelJson.ReadList<Restaurant.Config.Map.Device>("""[{"Id":"7","SetRigSkinByRole":1,"DelayStartService":3,"Products":["Tea"],"Nothing":2,}]"""),
-            LevelJson.Options));
+        yield return ("level row", _ => LevelJson.Write(
+            LevelJson.ReadList<Restaurant.Config.Map.Device>("""[{"Id":"7","SetRigSkinByRole":1,"DelayStartService":3,"Products":["Tea"],"Nothing":2,}]""")));
         // A table row read without regard to letter case.
-        yield return ("table row", _ => JsonSerializer.Serialize(
-            TableJson.ReadList<ZaZiza.ConfigHub.AdTask.ChestContentB>("""[{"id":3,"ChestID":5,"Times":[1,2],"ITEMPACKID":null}]"""),
-            TableJson.Options));
+        yield return ("table row", _ => TableJson.Write(
+            TableJson.ReadList<ZaZiza.ConfigHub.AdTask.ChestContentB>("""[{"id":3,"ChestID":5,"Times":[1,2],"ITEMPACKID":null}]""")));
         // The save sent up: fields, bytes as Base64, absent members left out.
         yield return ("save upload", m => Upload(new MyXq3SDK.Network.MySetStorageDataMessage { DeviceID = "dev-1", Version = 18446744073709551615, Data = [1, 2, 250], Level = 12 }, m));
         // The save sent down, read back and written again.

@@ -10,8 +10,6 @@ namespace ABTest;
 /// </summary>
 public sealed class ABContainer<T>
 {
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, TypeInfoResolver = ZaZiza.Config.TableJson.Options.TypeInfoResolver };
-
     private string key = "";
     private readonly Dictionary<string, string> abDic = new(StringComparer.Ordinal);
     private readonly Dictionary<string, T?> abConfig = new(StringComparer.Ordinal);
@@ -35,7 +33,7 @@ public sealed class ABContainer<T>
         abConfig.Clear();
     }
 
-    /// <summary>The first registration of a group wins; the stored value is a deep copy made through JSON.</summary>
+    /// <summary>The first registration of a group wins; the stored value is a deep copy made through the tables' JSON.</summary>
     public void Register<TConfig>(string group, TConfig? config)
     {
         if (abConfig.ContainsKey(group))
@@ -47,7 +45,7 @@ public sealed class ABContainer<T>
         }
         try
         {
-            abConfig[group] = JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(config, s_json), s_json);
+            abConfig[group] = ZaZiza.Config.TableJson.Copy<T>(config);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

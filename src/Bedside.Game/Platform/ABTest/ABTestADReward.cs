@@ -41,14 +41,12 @@ public sealed class ABTestADReward : Mgr<ABTestADReward>
     public List<ChestContent>? GetAdTask_ChestContent() => Pick<ChestContentB, ChestContent>(AdTaskCfgMgr.Instance);
 
     // The test group's rows are copied into the usual row type by name, through the tables' own readers.
-    private static readonly System.Text.Json.JsonSerializerOptions s_copy = new() { TypeInfoResolver = ZaZiza.Config.TableJson.Options.TypeInfoResolver };
-
     private List<TNormal>? Pick<TB, TNormal>(BaseCfgMgr module)
     {
         if (!IsTest())
             return module.GetCfg<TNormal>(CacheOpType.UseCache, 0);
         if (module.GetCfg<TB>(CacheOpType.UseCache, 0) is not { } b)
             return null;
-        return System.Text.Json.JsonSerializer.Deserialize<List<TNormal>>(System.Text.Json.JsonSerializer.Serialize(b, s_copy), s_copy);
+        return ZaZiza.Config.TableJson.Copy<List<TNormal>>(b);
     }
 }

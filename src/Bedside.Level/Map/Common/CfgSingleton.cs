@@ -67,7 +67,7 @@ public sealed class CfgSingleton : Singleton<CfgSingleton>
         var listType = typeof(List<>).MakeGenericType(type);
         try
         {
-            if (Bedside.Engine.Assets.JsonText.Read(asset.text, listType, LevelJson.Options) is IList list)
+            if (LevelJson.Read(asset.text, listType) is IList list)
                 m_lists[subModule] = list;
         }
         catch (System.Text.Json.JsonException e)

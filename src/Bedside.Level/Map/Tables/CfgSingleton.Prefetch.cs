@@ -33,7 +33,7 @@ public sealed partial class CfgSingleton
             if (LoadTableAsset(mapId, name, out _)?.text is not { Length: > 0 } text)
                 continue;
             var listType = typeof(List<>).MakeGenericType(row);
-            var rows = Task.Run(() => Bedside.Engine.Assets.JsonText.Read(text, listType, LevelJson.Options) as IList);
+            var rows = Task.Run(() => LevelJson.Read(text, listType) as IList);
             m_prefetched[(mapId, name)] = new Prefetch(row, text, rows);
         }
     }

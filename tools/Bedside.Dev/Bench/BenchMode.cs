@@ -3,13 +3,13 @@ using Bedside.Desktop.Native;
 namespace Bedside.Dev.Bench;
 
 /// <summary>
-/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR] [--saving-only] [--no-start] [--level-only] [--memory-only]</c>: the engine's frame against a bare sprite batch in a
+/// <c>Bedside --bench [--rounds N] [--frames N] [--content DIR] [--saving-only] [--no-start] [--level-only] [--memory-only] [--start-only]</c>: the engine's frame against a bare sprite batch in a
 /// real window, after the built game's warm start (see <see cref="StartBench"/>). Prints its figures and a verdict line
 /// last; exits 0 on a pass, 1 on a fail, 2 without a display. With <c>--saving-only</c> only the level's frames while the
 /// game saves are measured (<see cref="SavingFrameBench"/>), in the same window; with <c>--no-start</c> all but the start;
 /// with <c>--level-only</c> only the busiest level's frame against the bare batch and its own quads; with
 /// <c>--memory-only</c> only the memory of the game's own process over the levels in a row (<see cref="GameMemoryBench"/>),
-/// which the whole bench measures too, before its window opens.
+/// which the whole bench measures too, before its window opens; with <c>--start-only</c> only the built game's start.
 /// </summary>
 public static class BenchMode
 {
@@ -22,6 +22,7 @@ public static class BenchMode
         var noStart = false;
         var levelOnly = false;
         var memoryOnly = false;
+        var startOnly = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -47,12 +48,15 @@ public static class BenchMode
                 case "--memory-only":
                     memoryOnly = true;
                     break;
+                case "--start-only":
+                    startOnly = true;
+                    break;
                 case "--content" when value is not null:
                     content = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR, --saving-only, --no-start, --level-only, --memory-only");
+                    Console.Error.WriteLine($"bench: unexpected \"{args[i]}\"; options are --rounds N, --frames N, --content DIR, --saving-only, --no-start, --level-only, --memory-only, --start-only");
                     return Desktop.Program.ExitBadArguments;
             }
         }
@@ -75,6 +79,12 @@ public static class BenchMode
         ProgressLine.Stage = "start: opening";
         if (!savingOnly && !noStart && !levelOnly && !memoryOnly)
             StartBench.Run(new StartBench.Settings(), Console.Out, startFaults);
+        if (startOnly)
+        {
+            ProgressLine.Stop();
+            Console.WriteLine(startFaults.Count == 0 ? "verdict: PASS (the start)" : $"verdict: FAIL ({string.Join("; ", startFaults)})");
+            return startFaults.Count == 0 ? 0 : 1;
+        }
         // The memory, in the game's own process, before this window opens: nothing the bench's stages leave in this
         // process counts, and nothing else draws meanwhile.
         var memoryBuild = !savingOnly && !levelOnly ? GameMemoryBench.Run(content, Console.Out, startFaults) : null;

@@ -56,7 +56,7 @@ public sealed class DeviceCopyTests
         }
     }
 
-    private static void OnDevice(Action<GraphicsDevice> checks)
+    internal static void OnDevice(Action<GraphicsDevice> checks)
     {
         if (GameProcess.WhyNoDisplay() is { } why)
             Assert.Skip(why);

@@ -359,26 +359,29 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void The_box_cache_keeps_a_bounded_number_of_sources_and_allocates_nothing_once_warm()
+    public void The_box_cache_keeps_a_bounded_number_of_sources_and_allocates_nothing_once_made()
     {
-        // A filling bar gives a new source rectangle frame after frame, level after level.
+        // A filling bar gives a new source rectangle frame after frame, level after level, on pictures of all kinds.
         var cache = new TextureCache.BoxCache();
-        static XRect Source(int i) => new(i % 97, i / 97 % 50, 1 + i % 300, 8);
+        static TextureCache.Drawn Source(int i) => new(1 + i % 23, 1 + i % 2, new XRect(i % 97, i / 97 % 50, 1 + i % 300, 8));
+        static XRect BoxOf(TextureCache.Drawn s) => new(s.Rect.X + s.Copy, s.Rect.Y + s.Upload, s.Rect.Width, 4);
         void Fill(int from, int count)
         {
             for (var i = from; i < from + count; i++)
             {
                 var source = Source(i);
                 if (!cache.TryGet(source, out _))
-                    cache.Add(source, new XRect(source.X + 1, source.Y, source.Width, 4));
-                Assert.True(cache.TryGet(source, out var box) && box == new XRect(source.X + 1, source.Y, source.Width, 4));
+                    cache.Add(source, BoxOf(source));
+                Assert.True(cache.TryGet(source, out var box) && box == BoxOf(source));
             }
         }
-        Fill(0, 3 * TextureCache.BoxCache.Kept);
-        Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
+        // The first look makes the key's comparer, once a process.
+        cache.TryGet(Source(0), out _);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Fill(3 * TextureCache.BoxCache.Kept, 3 * TextureCache.BoxCache.Kept);
+        Fill(0, 3 * TextureCache.BoxCache.Kept);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
+        Fill(3 * TextureCache.BoxCache.Kept, 3 * TextureCache.BoxCache.Kept);
         Assert.InRange(cache.Count, 1, TextureCache.BoxCache.Kept);
     }
 

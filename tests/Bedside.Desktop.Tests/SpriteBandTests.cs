@@ -109,12 +109,12 @@ public sealed class SpriteBandTests
     }
 
     [Fact]
-    public void The_band_cache_keeps_a_bounded_number_of_boxes_and_allocates_nothing_once_warm()
+    public void The_band_cache_keeps_a_bounded_number_of_boxes_and_allocates_nothing_once_made()
     {
         const int size = 256;
         var mask = AlphaMask.Of(Lozenge(size, size), size, size);
         var cache = new TextureCache.BandCache();
-        static XRect Box(int i) => new(i % 61, i / 61 % 40, 60 + i % 150, 30 + i % 90);
+        static TextureCache.Drawn Box(int i) => new(1 + i % 3, 1, new XRect(i % 61, i / 61 % 40, 60 + i % 150, 30 + i % 90));
         var expected = new XRect[size];
         void Fill(int from, int count)
         {
@@ -122,16 +122,18 @@ public sealed class SpriteBandTests
             {
                 var box = Box(i);
                 var bands = cache.Of(mask, box);
-                var n = mask.Bands(box, expected);
+                var n = mask.Bands(box.Rect, expected);
                 Assert.True(bands.SequenceEqual(n > 1 ? expected.AsSpan(0, n) : []), $"box {box}");
             }
         }
-        Fill(0, 3 * TextureCache.BandCache.Kept);
-        Assert.InRange(cache.Count, 1, TextureCache.BandCache.Kept);
+        // The first look makes the key's comparer, once a process.
+        cache.Of(mask, Box(0));
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 3 * TextureCache.BandCache.Kept; i++)
-            cache.Of(mask, Box(3 * TextureCache.BandCache.Kept + i));
+            cache.Of(mask, Box(i));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(cache.Count, 1, TextureCache.BandCache.Kept);
+        Fill(3 * TextureCache.BandCache.Kept, 3 * TextureCache.BandCache.Kept);
         Assert.InRange(cache.Count, 1, TextureCache.BandCache.Kept);
     }
 }

@@ -171,7 +171,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         }
         if (texture.HostData is not DeviceTexture d)
         {
-            d = new DeviceTexture();
+            d = new DeviceTexture { Copy = ++_copies };
             texture.HostData = d;
             _live.Add(texture);
             // Let go of before it was ever uploaded: drawn now, it is wanted again.
@@ -182,6 +182,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Used = _frame;
         return d;
     }
+
+    /// <summary>The number of the last device copy made: each copy has its own, never given to another.</summary>
+    private int _copies;
 
     private GreyPatches? _patches;
 
@@ -428,10 +431,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         d.Grey?.Dispose();
         d.Grey = null;
         d.Mask = null;
-        // The rooms of its boxes and bands go too (some 190 KB a picture): they are made again with its next upload,
-        // which decodes the picture anew.
-        d.Boxes = null;
-        d.Bands = null;
+        // Its boxes and bands stay in the rooms until they fill: its next upload is another, and matches none of them.
         // Uploaded again from its file at its next draw.
         d.Version = NotUploaded;
     }
@@ -463,14 +463,14 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         var coverage = texture as CoverageTexture;
         if (mask is null && texture.Pixels is null && coverage is null)
             return true;
-        d.Boxes ??= new BoxCache();
-        if (!d.Boxes.TryGet(source, out var box))
+        var key = new Drawn(d.Copy, d.Upload, source);
+        if (!_boxes.TryGet(key, out var box))
         {
             box = mask?.Box(source)
                 ?? (coverage is not null
                     ? OpaqueBox(coverage.Coverage, texture.Width, texture.Height, source, 1, 0)
                     : OpaqueBox(texture.Pixels!, texture.Width, texture.Height, source));
-            d.Boxes.Add(source, box);
+            _boxes.Add(key, box);
         }
         source = box;
         return box.Width > 0;
@@ -486,36 +486,48 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         if (texture.HostData is not DeviceTexture { Mask: { } mask } d || d.Version != texture.Version)
             return default;
-        d.Bands ??= new BandCache();
-        return d.Bands.Of(mask, box);
+        return _bands.Of(mask, new Drawn(d.Copy, d.Upload, box));
     }
 
     /// <summary>
-    /// The bands of one texture's boxes worked out so far, in a room taken at the first and started again once full,
-    /// so that a level that plays allocates nothing for them.
+    /// A rectangle of one upload of one device copy: the key of the boxes and bands kept. A copy uploaded again, or let
+    /// go of and made again, has another upload, so what was kept of its earlier pixels no longer matches.
+    /// </summary>
+    internal readonly record struct Drawn(int Copy, int Upload, XRect Rect);
+
+    private readonly BoxCache _boxes = new();
+    private readonly BandCache _bands = new();
+
+    /// <summary>
+    /// The bands of the boxes worked out so far, of every picture, in one room made with the cache and started again
+    /// once full, so that a level that plays allocates nothing for them. One room for all rather than one a
+    /// picture: a level's end holds some twenty windows' pages on the device, and a room each (some 190 KB with the
+    /// boxes') came to more than the pictures' own records.
     /// </summary>
     internal sealed class BandCache
     {
-        public const int Kept = 1024;
+        /// <summary>Boxes, and bands of them: the busiest level's frames draw some 700 boxes, some 300 bands all told.</summary>
+        public const int Kept = 2048;
         public const int Room = 4 * Kept;
 
-        private readonly Dictionary<XRect, (int Start, int Count)> _runs = new(Kept);
+        private readonly Dictionary<Drawn, (int Start, int Count)> _runs = new(Kept);
         private readonly XRect[] _bands = new XRect[Room];
         private int _used;
 
         public int Count => _runs.Count;
 
-        public ReadOnlySpan<XRect> Of(AlphaMask mask, XRect box)
+        /// <summary>The bands of <paramref name="box"/>'s rectangle on <paramref name="mask"/>, the mask of its upload; good until the next call.</summary>
+        public ReadOnlySpan<XRect> Of(AlphaMask mask, Drawn box)
         {
             if (!_runs.TryGetValue(box, out var run))
             {
-                var most = box.Height / AlphaMask.BandRows + 1;
+                var most = box.Rect.Height / AlphaMask.BandRows + 1;
                 if (_runs.Count >= Kept || _used + most > Room)
                 {
                     _runs.Clear();
                     _used = 0;
                 }
-                var count = most <= Room ? mask.Bands(box, _bands.AsSpan(_used, most)) : 0;
+                var count = most <= Room ? mask.Bands(box.Rect, _bands.AsSpan(_used, most)) : 0;
                 // One band is the box itself, or a little less: not worth a quad of its own.
                 run = count > 1 ? (_used, count) : (0, 0);
                 _used += run.Count;
@@ -523,38 +535,31 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
             }
             return _bands.AsSpan(run.Start, run.Count);
         }
-
-        public void Clear()
-        {
-            _runs.Clear();
-            _used = 0;
-        }
     }
 
     /// <summary>
-    /// The visible boxes of one texture's sources worked out so far. A bar that fills or a sprite cut by a mask gives
-    /// a new source every few frames, so the cache has room for <see cref="Kept"/> of them from the texture's first
-    /// draw, and starts again in that room once it is full: it neither grows without end nor allocates while a level
-    /// plays (a page holds a few hundred sources; the room costs some 90 KB a texture).
+    /// The visible boxes of the sources worked out so far, of every picture. A bar that fills or a sprite cut by a mask
+    /// gives a new source every few frames, so the cache has room for <see cref="Kept"/> of them, made with the cache,
+    /// and starts again in that room once it is full: it neither grows without end nor allocates while a level plays.
+    /// The busiest level's frames (102058, its HUD and people) come to some 860 sources over its play: the room holds
+    /// them four times over, for the windows opened over a level beside them.
     /// </summary>
     internal sealed class BoxCache
     {
-        public const int Kept = 2048;
+        public const int Kept = 4096;
 
-        private readonly Dictionary<XRect, XRect> _boxes = new(Kept);
+        private readonly Dictionary<Drawn, XRect> _boxes = new(Kept);
 
         public int Count => _boxes.Count;
 
-        public bool TryGet(XRect source, out XRect box) => _boxes.TryGetValue(source, out box);
+        public bool TryGet(Drawn source, out XRect box) => _boxes.TryGetValue(source, out box);
 
-        public void Add(XRect source, XRect box)
+        public void Add(Drawn source, XRect box)
         {
             if (_boxes.Count >= Kept)
                 _boxes.Clear();
             _boxes[source] = box;
         }
-
-        public void Clear() => _boxes.Clear();
     }
 
     /// <summary>
@@ -604,8 +609,8 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     private void Upload(Texture texture, DeviceTexture d)
     {
         d.Version = texture.Version;
-        d.Boxes?.Clear();
-        d.Bands?.Clear();
+        // What was kept of its earlier pixels' boxes and bands no longer matches.
+        d.Upload++;
         d.Grey?.Dispose();
         d.Grey = null;
         var w = Math.Max(1, texture.Width);
@@ -1228,11 +1233,9 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         /// <summary>The frame the engine let go of the picture in (see <see cref="LetGoIfDone"/>), 0 when it has not.</summary>
         public long LetGoFrom;
 
-        /// <summary>The visible box of each source rectangle drawn, see <see cref="Visible"/>.</summary>
-        public BoxCache? Boxes;
-
-        /// <summary>The bands each visible box is drawn in, see <see cref="Bands"/>.</summary>
-        public BandCache? Bands;
+        /// <summary>The copy's own number, and its uploads so far: what its boxes and bands are kept under (see <see cref="Drawn"/>).</summary>
+        public int Copy;
+        public int Upload;
 
         /// <summary>Whether a pass into this render texture drew with the stencil: its targets have a stencil buffer since.</summary>
         public bool Stencil;

@@ -389,18 +389,21 @@ internal static class RowJson
             return list;
         }
 
-        public override void Write(Utf8JsonWriter writer, object? value)
+        public override void Write(Utf8JsonWriter writer, object? value) => WriteItems(writer, value, item);
+    }
+
+    /// <summary>A list's or a set's items as an array, each as <paramref name="item"/> writes it; null for none.</summary>
+    private static void WriteItems(Utf8JsonWriter writer, object? value, Kind item)
+    {
+        if (value is not IEnumerable items)
         {
-            if (value is not IList list)
-            {
-                writer.WriteNullValue();
-                return;
-            }
-            writer.WriteStartArray();
-            foreach (var v in list)
-                item.Write(writer, v);
-            writer.WriteEndArray();
+            writer.WriteNullValue();
+            return;
         }
+        writer.WriteStartArray();
+        foreach (var v in items)
+            item.Write(writer, v);
+        writer.WriteEndArray();
     }
 
     private sealed class SetKind(Type type, Kind item) : Kind
@@ -423,18 +426,7 @@ internal static class RowJson
             return set;
         }
 
-        public override void Write(Utf8JsonWriter writer, object? value)
-        {
-            if (value is not IEnumerable items)
-            {
-                writer.WriteNullValue();
-                return;
-            }
-            writer.WriteStartArray();
-            foreach (var v in items)
-                item.Write(writer, v);
-            writer.WriteEndArray();
-        }
+        public override void Write(Utf8JsonWriter writer, object? value) => WriteItems(writer, value, item);
     }
 
     private sealed class ArrayKind(Type element, Kind item) : Kind

@@ -32,7 +32,7 @@ public sealed class FenceHoldTests
     {
         var device = new Device();
         var hold = device.Hold();
-        // A frame as the window makes it: the floor handed over ahead of the step, a hand-over part way, the swap.
+        // A frame as the window makes it: the floor handed over ahead, the list handed over whole before the next step, the swap.
         var madeBy = new List<long>();
         for (var frame = 0; frame < 12; frame++)
         {

@@ -139,7 +139,6 @@ internal sealed class DrawListRenderer : IDisposable
             ReusedAhead = false;
         }
         var screenSeen = false;
-        HandsOver = HandOverEvery > 0 && (!HandOverOnlyWithSpareCores || _spareCores.Now());
         FilledPixels = 0;
         QuadsGiven = 0;
         TextureSwitches = 0;
@@ -156,8 +155,6 @@ internal sealed class DrawListRenderer : IDisposable
             if (pass.Target is not null && target is null)
                 continue;
             _device.SetRenderTarget(target ?? _screen);
-            _sinceHanded = 0;
-            _handOverAt = pass.Target is null && HandsOver ? HandOverEvery * _device.Viewport.Width * _device.Viewport.Height : 0;
             var end = Math.Min(pass.Start + pass.Count, items.Length);
             var order = Batching && Planning ? _order.Plan(items, pass.Start, end, _textures) : default;
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
@@ -224,30 +221,6 @@ internal sealed class DrawListRenderer : IDisposable
         return false;
     }
 
-    /// <summary>
-    /// How many screens' worth of pixels a pass to the screen gives the device before it is handed over mid-list (0:
-    /// only when shown). A software rasteriser fills what it was handed on its own threads while the rest of the list
-    /// is played, rather than all of it once the frame is shown; each handing over costs it a scene of its own, so it
-    /// is done seldom (on a busy level frame, once about half way).
-    /// </summary>
-    internal double HandOverEvery { get; set; } = 0.75;
-
-    /// <summary>
-    /// Whether the screen's pass is handed over part way only while the machine has processors to spare (on by
-    /// default, see <see cref="SpareCores"/>): the part handed over is a scene of its own for the rasteriser, which its
-    /// idle threads fill early on a quiet machine and which only costs it more on a busy one. Off, whenever
-    /// <see cref="HandOverEvery"/> asks.
-    /// </summary>
-    internal bool HandOverOnlyWithSpareCores { get; set; } = true;
-
-    /// <summary>Whether the last <see cref="Render"/> handed its screen's pass over part way when it was due.</summary>
-    public bool HandsOver { get; private set; }
-
-    private readonly SpareCores _spareCores = new();
-
-    // Pixels given to the screen's pass since the device was last handed them, and how many make a handing over.
-    private double _sinceHanded;
-    private double _handOverAt;
     private readonly DrawOrder _order = new();
     private Opening? _aheadPending;
     private bool _firstOnScreen;
@@ -375,16 +348,6 @@ internal sealed class DrawListRenderer : IDisposable
         area *= MathF.Abs(item.Scale.X * item.Scale.Y);
         FilledPixels += area;
         var smooth = item.Texture.Smooth;
-        if (_handOverAt > 0)
-        {
-            _sinceHanded += area;
-            if (_sinceHanded >= _handOverAt && _open)
-            {
-                Close();
-                NativeGl.Flush();
-                _sinceHanded = area;
-            }
-        }
         if (!_open || item.State != _openState || smooth != _openSmooth)
             Open(list.States[item.State], item.State, smooth);
         if (!ReferenceEquals(tex, _lastTexture))
@@ -411,8 +374,6 @@ internal sealed class DrawListRenderer : IDisposable
                 if (Reuses(_aheadPending, in opening))
                 {
                     ReusedAhead = true;
-                    // Handed over already, before the step.
-                    _sinceHanded = 0;
                     return;
                 }
             }
@@ -604,7 +565,6 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
-        _spareCores.Dispose();
         _textures.Dispose();
         _batch.Dispose();
         _stencilWrite.Dispose();

@@ -188,12 +188,6 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
 
     private bool _drawsAhead = true;
 
-    public double HandOverEvery { get => _renderer.HandOverEvery; set => _renderer.HandOverEvery = value; }
-
-    public bool HandOverOnlyWithSpareCores { get => _renderer.HandOverOnlyWithSpareCores; set => _renderer.HandOverOnlyWithSpareCores = value; }
-
-    public bool HandsOver => _renderer.HandsOver;
-
     public bool ReusedAhead => _renderer.ReusedAhead;
 
     public void Show()

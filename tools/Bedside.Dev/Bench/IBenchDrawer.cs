@@ -87,15 +87,6 @@ public interface IBenchDrawer
     /// <summary>Whether the last <see cref="Draw"/> left out the picture it began with, drawn ahead.</summary>
     bool ReusedAhead { get; }
 
-    /// <summary>How many screens' worth of pixels a frame gives the device before handing them over mid-list (0: never).</summary>
-    double HandOverEvery { get; set; }
-
-    /// <summary>Whether the list is handed over part way only while the machine has processors to spare.</summary>
-    bool HandOverOnlyWithSpareCores { get; set; }
-
-    /// <summary>Whether the last <see cref="Draw"/> handed its list over part way when it was due.</summary>
-    bool HandsOver { get; }
-
     /// <summary>Reads the back buffer: RGBA8, top row first.</summary>
     byte[] ReadBack(out int width, out int height);
 }

@@ -11,8 +11,8 @@ namespace Bedside.Dev.Bench;
 /// The busiest shipped level as the window shows it (map, people, HUD and bubbles, played by the bot), drawn by the
 /// host in turns with the bare sprite batch of the drawing bench, in the same run. Each level frame is drawn as the
 /// game's window draws it: the floor's picture the last frame began with goes to the device before the step, the
-/// frame leaves it out where it is unchanged, and the list is handed to the device part way (both checked to change
-/// no pixel). The busiest is found by playing the
+/// frame leaves it out where it is unchanged, and the next frame is stepped while the device draws (both checked to
+/// change no pixel). The busiest is found by playing the
 /// candidates of every map (<see cref="Candidates"/>) without drawing them and counting what they give to draw. A
 /// level frame may cost at most <see cref="RatioLimit"/> times a bare one, change texture at most
 /// <see cref="SwitchLimit"/> times and allocate at most <see cref="BytesLimit"/> bytes on average, and the order the
@@ -193,7 +193,6 @@ public static class LevelFrameBench
 
         ProgressLine.Stage = $"level {levelId} against its own quads";
         ReplayFigure(loop, drawer, levelId, rounds, framesPerRound, output);
-        HandOverFigure(loop, drawer, output);
         BandFigure(loop, drawer, output);
         AheadFigure(loop, drawer, output);
         return peak;
@@ -278,7 +277,7 @@ public static class LevelFrameBench
     /// <summary>
     /// Sixty frames as the window runs them, each one's screen read back as the next frame has been stepped, just before
     /// it is shown, and compared with the same list drawn on the screen before, whole and in one go: what was drawn
-    /// ahead, what was handed over part way and the step meanwhile must leave every pixel as it would have been.
+    /// ahead and the step meanwhile must leave every pixel as it would have been.
     /// Answers too in how many the floor was drawn ahead and the next frame stepped while the device drew.
     /// </summary>
     private static (int Differing, int Reused, int Overlapped) DrawnAheadCheck(EngineLoop loop, IBenchDrawer drawer)
@@ -291,10 +290,7 @@ public static class LevelFrameBench
         for (var i = 0; i < 60; i++)
         {
             // The list of the frame stepped ahead, which the window's next frame draws without stepping again.
-            var every = drawer.HandOverEvery;
-            drawer.HandOverEvery = 0;
             drawer.Draw(loop.DrawList);
-            drawer.HandOverEvery = every;
             var whole = drawer.ReadBack(out _, out _);
             var listed = loop.Clock.FrameCount;
             drawer.Frame(loop, FrameSeconds, () =>
@@ -316,31 +312,6 @@ public static class LevelFrameBench
     }
 
     /// <summary>
-    /// The level frame with the list handed to the device part way, as the window draws it, against the same frames
-    /// handed over only when shown, in short turns (see <see cref="InTurns"/>). No limit: it says what handing over
-    /// mid-list is worth on this machine.
-    /// </summary>
-    private static void HandOverFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
-    {
-        var every = drawer.HandOverEvery;
-        // The window hands over only while the machine has processors to spare; here each way is taken as it is.
-        var spare = drawer.HandsOver;
-        drawer.HandOverOnlyWithSpareCores = false;
-        double[] handed, shown;
-        try
-        {
-            (handed, shown) = InTurns(loop, drawer, on => drawer.HandOverEvery = on ? every : 0);
-        }
-        finally
-        {
-            drawer.HandOverOnlyWithSpareCores = true;
-        }
-        output.WriteLine($"level frame handed to the device part way (every {every:F2} screens' worth of pixels) against handed over only when shown, "
-            + $"in turns of {HandOverTurnFrames} frames: median {Median(handed):F3} ms against {Median(shown):F3} ms over {handed.Length} frames each (no limit); "
-            + $"the window {(spare ? "hands over part way now" : "does not now: the machine has no processors to spare")} (load {LoadAverage()})");
-    }
-
-    /// <summary>
     /// The window's frame with the floor drawn ahead against without; and the next frame stepped while the device draws
     /// against each frame stepped before its list is drawn (the floor drawn ahead of the step, as the window once ran
     /// its frames); each in short turns (see <see cref="InTurns"/>). No limit: it says what each is worth on this machine.
@@ -357,10 +328,10 @@ public static class LevelFrameBench
         {
             drawer.DrawsAhead = was;
         }
-        output.WriteLine($"level frame with the floor drawn ahead against drawn with the frame, in turns of {HandOverTurnFrames} frames: "
+        output.WriteLine($"level frame with the floor drawn ahead against drawn with the frame, in turns of {TurnFrames} frames: "
             + $"median {Median(ahead):F3} ms against {Median(within):F3} ms over {ahead.Length} frames each (no limit)");
         var (overlapped, first) = InTurns(loop, drawer, on => s_stepFirst = !on);
-        output.WriteLine($"level frame stepped while the device draws the one before against stepped before its list is drawn, in turns of {HandOverTurnFrames} frames: "
+        output.WriteLine($"level frame stepped while the device draws the one before against stepped before its list is drawn, in turns of {TurnFrames} frames: "
             + $"median {Median(overlapped):F3} ms against {Median(first):F3} ms over {overlapped.Length} frames each (no limit)");
     }
 
@@ -393,28 +364,28 @@ public static class LevelFrameBench
         });
         var n = (double)banded.Length;
         output.WriteLine($"level frame with its sprites in bands ({quads / n:F0} quads, {pixels / n:F0} pixels) against one quad each ({wholeQuads / n:F0} quads, {wholePixels / n:F0} pixels), "
-            + $"in turns of {HandOverTurnFrames} frames: median {Median(banded):F3} ms against {Median(whole):F3} ms over {banded.Length} frames each (no limit)");
+            + $"in turns of {TurnFrames} frames: median {Median(banded):F3} ms against {Median(whole):F3} ms over {banded.Length} frames each (no limit)");
     }
 
     /// <summary>
     /// Level frames drawn as the window draws them with one of its ways on and off in short turns
-    /// (<see cref="HandOverTurns"/> of <see cref="HandOverTurnFrames"/> frames each way), so that the machine's moments
+    /// (<see cref="Turns"/> of <see cref="TurnFrames"/> frames each way), so that the machine's moments
     /// weigh on both alike; the way is left on.
     /// </summary>
     private static (double[] On, double[] Off) InTurns(EngineLoop loop, IBenchDrawer drawer, Action<bool> set, Action? afterFrame = null)
     {
         loop.MakeCurrent();
-        var on = new double[HandOverTurns * HandOverTurnFrames];
-        var off = new double[HandOverTurns * HandOverTurnFrames];
+        var on = new double[Turns * TurnFrames];
+        var off = new double[Turns * TurnFrames];
         try
         {
-            for (var turn = 0; turn < 2 * HandOverTurns; turn++)
+            for (var turn = 0; turn < 2 * Turns; turn++)
             {
                 var first = turn % 2 == 0;
                 set(first);
                 var times = first ? on : off;
-                var from = turn / 2 * HandOverTurnFrames;
-                for (var i = from; i < from + HandOverTurnFrames; i++)
+                var from = turn / 2 * TurnFrames;
+                for (var i = from; i < from + TurnFrames; i++)
                 {
                     var f = Frame(loop, drawer);
                     times[i] = Milliseconds(f.Begun, f.Shown);
@@ -429,8 +400,8 @@ public static class LevelFrameBench
         return (on, off);
     }
 
-    private const int HandOverTurns = 20;
-    private const int HandOverTurnFrames = 30;
+    private const int Turns = 20;
+    private const int TurnFrames = 30;
 
     /// <summary>Level frames as the window runs them, each timed whole and in its parts: its list played, the next frame's step, the swap.</summary>
     private static long LevelRound(EngineLoop loop, IBenchDrawer drawer, double[] times, double[] steps, double[] played, double[] shown, double[] switches, int from,

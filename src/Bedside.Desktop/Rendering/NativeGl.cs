@@ -34,6 +34,7 @@ internal static unsafe partial class NativeGl
     private static delegate* unmanaged<uint, int, int, int, int, int, int, int, int, void*, void> s_getCompressedSubImage;
     private static delegate* unmanaged<uint, int, void> s_pixelStore;
     private static delegate* unmanaged<uint> s_getError;
+    private static delegate* unmanaged<uint, uint, int, void> s_textureParameter;
     private static bool s_looked;
 
     /// <summary>The framework's name of a texture's GL object, which it keeps to itself.</summary>
@@ -82,6 +83,34 @@ internal static unsafe partial class NativeGl
         Look();
         Fences.FrameShown();
     }
+
+    /// <summary>
+    /// Makes a texture of one byte a texel (<c>SurfaceFormat.Alpha8</c>) sample that byte in all four channels: a
+    /// coverage page is then drawn as premultiplied white of that coverage, as its RGBA8 copy was, at a quarter of its
+    /// bytes. False, with the texture left as it was, where the context cannot swizzle or refused it (not tried again).
+    /// </summary>
+    public static bool SpreadsOneByte(Microsoft.Xna.Framework.Graphics.Texture2D texture)
+    {
+        WindowThread.Check("glTextureParameteri");
+        Look();
+        if (s_textureParameter == null || texture.Format != Microsoft.Xna.Framework.Graphics.SurfaceFormat.Alpha8)
+            return false;
+        var name = GlName(texture);
+        if (name <= 0)
+            return false;
+        s_getError();
+        for (var c = 0u; c < 4; c++)
+            s_textureParameter((uint)name, SwizzleRed + c, OneByteChannel);
+        if (s_getError() == 0)
+            return true;
+        s_textureParameter = null;
+        return false;
+    }
+
+    private const uint SwizzleRed = 0x8E42;
+
+    // The channel the framework's one-byte format keeps its byte in: it is made as luminance, read as red.
+    private const int OneByteChannel = 0x1903;
 
     /// <summary>Whether <see cref="CopyTexels"/> copies on the device here; false where the context cannot (the caller goes through arrays then).</summary>
     public static bool CopiesTexels
@@ -186,6 +215,8 @@ internal static unsafe partial class NativeGl
             }
             s_getError = (delegate* unmanaged<uint>)GetProcAddress("glGetError");
             s_pixelStore = (delegate* unmanaged<uint, int, void>)GetProcAddress("glPixelStorei");
+            if (s_getError != null && ExtensionSupported("GL_ARB_direct_state_access") != 0 && ExtensionSupported("GL_ARB_texture_swizzle") != 0)
+                s_textureParameter = (delegate* unmanaged<uint, uint, int, void>)GetProcAddress("glTextureParameteri");
             if (s_getError != null && ExtensionSupported("GL_ARB_copy_image") != 0)
                 s_copyImage = (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)GetProcAddress("glCopyImageSubData");
             if (s_getError != null && s_pixelStore != null && ExtensionSupported("GL_ARB_get_texture_sub_image") != 0)

@@ -919,9 +919,14 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
 
     private byte[]? _coverageRows;
 
+    // Whether coverage pages are held at one byte a texel on the device, their byte spread to all four channels as
+    // they are sampled; RGBA8 where the context cannot.
+    private bool _coverageInOneByte = true;
+
     /// <summary>
-    /// Uploads a coverage texture's changed rows, expanded to RGBA8 a chunk at a time; all of them into a device copy
-    /// made anew (the first upload, or the texture grown).
+    /// Uploads a coverage texture's changed rows: as they are into a copy of one byte a texel where the device spreads
+    /// it to all four channels, else expanded to RGBA8 a chunk at a time; all of them into a device copy made anew
+    /// (the first upload, or the texture grown).
     /// </summary>
     private void UploadCoverage(CoverageTexture texture, DeviceTexture d, int w, int h)
     {
@@ -935,8 +940,29 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
         if (d.Colour is null || d.Colour.Width != w || d.Colour.Height != h)
         {
             Dispose(d.Colour);
-            d.Colour = TakeSpare(w, h, SurfaceFormat.Color) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            d.Colour = null;
+            if (_coverageInOneByte)
+            {
+                var one = new Texture2D(_device, w, h, false, SurfaceFormat.Alpha8);
+                if (NativeGl.SpreadsOneByte(one))
+                    d.Colour = one;
+                else
+                {
+                    one.Dispose();
+                    _coverageInOneByte = false;
+                }
+            }
+            d.Colour ??= TakeSpare(w, h, SurfaceFormat.Color) ?? new Texture2D(_device, w, h, false, SurfaceFormat.Color);
             (top, bottom) = (0, h);
+        }
+        if (d.Colour.Format == SurfaceFormat.Alpha8)
+        {
+            // The coverage is the device copy's own bytes: its changed rows go up as they are.
+            var from = Math.Max(0, top);
+            var to = Math.Min(bottom, h);
+            if (to > from)
+                d.Colour.SetData(0, new XRect(0, from, w, to - from), texture.Coverage, from * w, (to - from) * w);
+            return;
         }
         var rowBytes = w * 4;
         var rows = Math.Max(1, CoverageChunkBytes / rowBytes);
@@ -1020,6 +1046,7 @@ internal sealed class TextureCache : IDisposable, IVisibleTexels
     {
         SurfaceFormat.Dxt5 => BlockCodec.Bytes(width, height),
         SurfaceFormat.Bgra4444 => (long)width * height * FourBitTexels.TexelBytes,
+        SurfaceFormat.Alpha8 => (long)width * height,
         _ => (long)width * height * (stencil ? 8 : 4),
     };
 

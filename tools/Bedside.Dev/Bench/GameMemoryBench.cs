@@ -350,7 +350,7 @@ public static class GameMemoryBench
                 return;
             m_frames++;
             if (m_seenWorld && m_frames % PeakEvery == 0 && Status("VmRSS") is var rss && rss > m_sampledPeak)
-                (m_sampledPeak, m_devicePeak) = (rss, $"{Mb(rss)} MB resident {m_phase} level {m_levelId} (the {Ordinal(m_played)}) frame {m_frames}: {m_host.DescribePages()}");
+                (m_sampledPeak, m_devicePeak) = (rss, $"{Mb(rss)} MB resident {m_phase} level {m_levelId} (the {Ordinal(m_played)}) frame {m_frames} ({ResidentParts()}; managed heap {Mb(GC.GetTotalMemory(false))} MB uncollected): {m_host.DescribePages()}");
             switch (m_phase)
             {
                 case Phase.World:

@@ -40,6 +40,12 @@ internal sealed class WindowFrames
     /// </summary>
     internal bool DrawsAhead { get; set; } = true;
 
+    /// <summary>
+    /// Whether the order of the next frame's list is planned as soon as it is stepped, while the device still draws the
+    /// frame before (see <see cref="DrawListRenderer.PlanAhead"/>), rather than when the list is played.
+    /// </summary>
+    internal bool PlansAhead { get; set; } = true;
+
     /// <summary>Whether the frame the next update is due has been stepped already, while the last picture was drawn.</summary>
     public bool SteppedAhead { get; private set; }
 
@@ -88,6 +94,8 @@ internal sealed class WindowFrames
             return;
         _step(seconds);
         SteppedAhead = true;
+        if (PlansAhead)
+            _renderer.PlanAhead(_loop.DrawList);
     }
 
     /// <summary>Right after the swap: the device's fences of frames far enough behind may go (see <see cref="FenceHold"/>).</summary>

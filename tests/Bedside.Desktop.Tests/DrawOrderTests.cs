@@ -422,6 +422,35 @@ public sealed class DrawOrderTests
     }
 
     [Theory]
+    [InlineData("the list as it was planned", true)]
+    [InlineData("the list made again since", false)]
+    [InlineData("the list made again with the same items", false)]
+    [InlineData("another list", false)]
+    [InlineData("another pass of the list", false)]
+    [InlineData("nothing planned ahead", false)]
+    public void A_pass_is_drawn_in_the_order_planned_ahead_only_while_its_list_is_the_one_planned(string change, bool planned)
+    {
+        static void Make(DrawList l, float x)
+        {
+            l.Begin(64, 64);
+            l.Add(Quad(s_a, x, 0, 8, 8));
+            l.End();
+        }
+        var list = new DrawList();
+        Make(list, 0);
+        var ahead = new DrawListRenderer.AheadPlan(list, list.Version, 0);
+        var other = new DrawList();
+        Make(other, 0);
+        // A frame stepped again in its update makes its list anew in the same list, as long as the one before or not.
+        if (change == "the list made again since")
+            Make(list, 20);
+        if (change == "the list made again with the same items")
+            Make(list, 0);
+        var drawn = change == "another list" ? other : list;
+        Assert.Equal(planned, DrawListRenderer.PlannedAhead(change == "nothing planned ahead" ? null : ahead, drawn, change == "another pass of the list" ? 1 : 0));
+    }
+
+    [Theory]
     [InlineData("the same size", 40, 30, 5, true)]
     [InlineData("another width", 41, 30, 5, false)]
     [InlineData("another height", 40, 31, 5, false)]

@@ -25,6 +25,7 @@ public sealed class NativeCallTests
         // built (there is no device here) shows it as well as a real one.
         ("DrawListRenderer.Render", () => Unbuilt<DrawListRenderer>().Render(new Engine.DrawList())),
         ("DrawListRenderer.DrawAhead", () => Unbuilt<DrawListRenderer>().DrawAhead()),
+        ("DrawListRenderer.PlanAhead", () => Unbuilt<DrawListRenderer>().PlanAhead(new Engine.DrawList())),
         ("DrawListRenderer.RenderToImage", () => Unbuilt<DrawListRenderer>().RenderToImage(new Engine.DrawList(), out _, out _)),
         ("DrawListRenderer.ReadBackBuffer", () => Unbuilt<DrawListRenderer>().ReadBackBuffer(out _, out _)),
         ("DesktopAudio.Play", () => new Audio.DesktopAudio().Play([])),

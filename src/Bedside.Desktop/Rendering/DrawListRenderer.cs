@@ -156,11 +156,13 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             _device.SetRenderTarget(target ?? _screen);
             var end = Math.Min(pass.Start + pass.Count, items.Length);
-            var order = Batching && Planning ? _order.Plan(items, pass.Start, end, _textures) : default;
+            // The screen's pass may have been planned ahead, while the frame before was still being drawn.
+            var planner = Batching && Planning && PlannedAhead(_ahead, list, p) ? _aheadOrder : _order;
+            var order = !(Batching && Planning) ? default : planner == _aheadOrder ? _aheadOrder.Planned : _order.Plan(items, pass.Start, end, _textures);
             var clear = pass.ClearColor is not null ? ClearOptions.Target : 0;
             // A clear that the pass's first quad wholly paints over, or of a stencil no draw of the frame reads, changes
             // no pixel the frame shows: the device is spared writing the whole target for nothing.
-            var covered = CoveredByFirst(list, items, order, pass.Start, end);
+            var covered = CoveredByFirst(list, items, planner, order, pass.Start, end);
             if (clear != 0 && covered)
                 clear = 0;
             // The first quad of the frame's first pass to the screen, when it covers it all, may open the next frame.
@@ -177,7 +179,7 @@ internal sealed class DrawListRenderer : IDisposable
             }
 
             if (Batching && Planning)
-                DrawPlanned(list, items, order);
+                DrawPlanned(list, items, planner, order);
             else
             {
                 for (var i = pass.Start; i < end; i++)
@@ -222,18 +224,56 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     private readonly DrawOrder _order = new();
+
+    // The order of a list's pass to the screen planned ahead (see PlanAhead), and of which list, pass and version.
+    private readonly DrawOrder _aheadOrder = new();
+    private AheadPlan? _ahead;
+
+    /// <summary>The list, as it was when it was planned ahead (its <see cref="DrawList.Version"/>), and its pass planned.</summary>
+    internal readonly record struct AheadPlan(DrawList List, int Version, int Pass);
+
+    /// <summary>
+    /// Plans the order of the list's pass to the screen now, for the next <see cref="Render"/> of that list as it is:
+    /// the window does it while the device still draws the frame before, so that the planning is off the time between
+    /// the swap and the list handed over. The processor's work only: nothing is drawn.
+    /// </summary>
+    public void PlanAhead(DrawList list)
+    {
+        WindowThread.Check("DrawListRenderer.PlanAhead");
+        _ahead = null;
+        if (!(Batching && Planning))
+            return;
+        var passes = list.Passes;
+        for (var p = 0; p < passes.Count; p++)
+        {
+            var pass = passes[p];
+            if (pass.Target is not null)
+                continue;
+            _aheadOrder.Plan(list.Items, pass.Start, Math.Min(pass.Start + pass.Count, list.Items.Length), _textures);
+            _ahead = new AheadPlan(list, list.Version, p);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Whether the pass <paramref name="pass"/> of <paramref name="list"/> may be drawn in the order planned ahead: the
+    /// same pass of the same list, made no other since (a frame stepped again in its update has a list of its own).
+    /// </summary>
+    internal static bool PlannedAhead(AheadPlan? ahead, DrawList list, int pass) =>
+        ahead is { } a && a.Pass == pass && ReferenceEquals(a.List, list) && a.Version == list.Version;
+
     private Opening? _aheadPending;
     private bool _firstOnScreen;
 
     /// <summary>Draws the items of one pass in the order <see cref="DrawOrder"/> planned for them.</summary>
-    private void DrawPlanned(DrawList list, ReadOnlySpan<DrawItem> items, ReadOnlySpan<int> order)
+    private void DrawPlanned(DrawList list, ReadOnlySpan<DrawItem> items, DrawOrder plan, ReadOnlySpan<int> order)
     {
         // The plan has cut each item's source already: drawn as it found it.
         foreach (var i in order)
         {
-            if (!_order.Draws(i))
+            if (!plan.Draws(i))
                 continue;
-            ref readonly var cut = ref _order.CutOf(i);
+            ref readonly var cut = ref plan.CutOf(i);
             DrawQuad(list, in items[i], cut.Part, cut.Origin);
         }
     }
@@ -243,15 +283,15 @@ internal sealed class DrawListRenderer : IDisposable
     /// replaces every pixel of the target whatever lay there: drawn opaque, unrotated, with no mask or scissor, over
     /// the whole viewport.
     /// </summary>
-    private bool CoveredByFirst(DrawList list, ReadOnlySpan<DrawItem> items, ReadOnlySpan<int> order, int start, int end)
+    private bool CoveredByFirst(DrawList list, ReadOnlySpan<DrawItem> items, DrawOrder plan, ReadOnlySpan<int> order, int start, int end)
     {
         if (Batching && Planning)
         {
             foreach (var i in order)
             {
-                if (!_order.Draws(i))
+                if (!plan.Draws(i))
                     continue;
-                ref readonly var cut = ref _order.CutOf(i);
+                ref readonly var cut = ref plan.CutOf(i);
                 return Covers(list, in items[i], cut.Part, cut.Origin);
             }
             return false;

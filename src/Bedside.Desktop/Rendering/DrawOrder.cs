@@ -281,8 +281,14 @@ internal sealed class DrawOrder
                 }
             }
         }
+        _placed = placed;
         return order.AsSpan(0, placed);
     }
+
+    private int _placed;
+
+    /// <summary>The order the last <see cref="Plan"/> gave, valid until the next.</summary>
+    internal ReadOnlySpan<int> Planned => _order.AsSpan(0, _placed);
 
     private void Reserve(int n)
     {

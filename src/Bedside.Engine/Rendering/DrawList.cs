@@ -97,8 +97,15 @@ public sealed class DrawList
     public IReadOnlyList<DrawState> States => _states;
     public int Count => _count;
 
+    /// <summary>
+    /// Counts the lists made in this list (each <see cref="Begin"/> and <see cref="End"/>), so that what a host worked
+    /// out of one list ahead of drawing it can tell it is still that list.
+    /// </summary>
+    public int Version { get; private set; }
+
     public void Begin(int width, int height)
     {
+        Version++;
         Width = width;
         Height = height;
         _count = 0;
@@ -214,5 +221,9 @@ public sealed class DrawList
         _passes[^1] = last;
     }
 
-    public void End() => ClosePass();
+    public void End()
+    {
+        Version++;
+        ClosePass();
+    }
 }

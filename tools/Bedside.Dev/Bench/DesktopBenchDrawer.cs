@@ -157,7 +157,7 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
     {
         if (_frames is null || _framesLoop != loop)
         {
-            _frames = new WindowFrames(loop, _renderer, loop.Frame) { DrawsAhead = DrawsAhead };
+            _frames = new WindowFrames(loop, _renderer, loop.Frame) { DrawsAhead = DrawsAhead, PlansAhead = PlansAhead };
             _framesLoop = loop;
         }
         var begun = Stopwatch.GetTimestamp();
@@ -187,6 +187,19 @@ internal sealed class DesktopBenchDrawer : IBenchDrawer, IDisposable
     }
 
     private bool _drawsAhead = true;
+
+    public bool PlansAhead
+    {
+        get => _frames?.PlansAhead ?? _plansAhead;
+        set
+        {
+            _plansAhead = value;
+            if (_frames is not null)
+                _frames.PlansAhead = value;
+        }
+    }
+
+    private bool _plansAhead = true;
 
     public bool ReusedAhead => _renderer.ReusedAhead;
 

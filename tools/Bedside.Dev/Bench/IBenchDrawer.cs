@@ -84,6 +84,9 @@ public interface IBenchDrawer
     /// <summary>Whether the window's frame begins by drawing ahead the floor's picture the last frame began with.</summary>
     bool DrawsAhead { get; set; }
 
+    /// <summary>Whether the window's frame plans the order of the next frame's list as soon as it is stepped, while the device draws.</summary>
+    bool PlansAhead { get; set; }
+
     /// <summary>Whether the last <see cref="Draw"/> left out the picture it began with, drawn ahead.</summary>
     bool ReusedAhead { get; }
 

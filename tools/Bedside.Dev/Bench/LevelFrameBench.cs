@@ -312,9 +312,10 @@ public static class LevelFrameBench
     }
 
     /// <summary>
-    /// The window's frame with the floor drawn ahead against without; and the next frame stepped while the device draws
-    /// against each frame stepped before its list is drawn (the floor drawn ahead of the step, as the window once ran
-    /// its frames); each in short turns (see <see cref="InTurns"/>). No limit: it says what each is worth on this machine.
+    /// The window's frame with the floor drawn ahead against without; with the next list's order planned as soon as it
+    /// is stepped against planned when it is played; and the next frame stepped while the device draws against each
+    /// frame stepped before its list is drawn (the floor drawn ahead of the step, as the window once ran its frames);
+    /// each in short turns (see <see cref="InTurns"/>). No limit: it says what each is worth on this machine.
     /// </summary>
     private static void AheadFigure(EngineLoop loop, IBenchDrawer drawer, TextWriter output)
     {
@@ -330,6 +331,9 @@ public static class LevelFrameBench
         }
         output.WriteLine($"level frame with the floor drawn ahead against drawn with the frame, in turns of {TurnFrames} frames: "
             + $"median {Median(ahead):F3} ms against {Median(within):F3} ms over {ahead.Length} frames each (no limit)");
+        var (planned, asPlayed) = InTurns(loop, drawer, on => drawer.PlansAhead = on);
+        output.WriteLine($"level frame with the next list's order planned while the device draws against planned as it is played, in turns of {TurnFrames} frames: "
+            + $"median {Median(planned):F3} ms against {Median(asPlayed):F3} ms over {planned.Length} frames each (no limit)");
         var (overlapped, first) = InTurns(loop, drawer, on => s_stepFirst = !on);
         output.WriteLine($"level frame stepped while the device draws the one before against stepped before its list is drawn, in turns of {TurnFrames} frames: "
             + $"median {Median(overlapped):F3} ms against {Median(first):F3} ms over {overlapped.Length} frames each (no limit)");

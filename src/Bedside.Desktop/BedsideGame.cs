@@ -92,8 +92,10 @@ internal sealed class BedsideGame : Microsoft.Xna.Framework.Game
         Loop.Services[typeof(LaunchOptions)] = _options;
         Frames = new WindowFrames(Loop, _renderer, Step);
         ApplyFrameRate();
-        // What a screen left goes from the collector's heap before the next screen is built (see NativeHeap.CollectLeft).
-        Loop.ScreenLeft += () => Native.NativeHeap.CollectLeft();
+        // What a screen left goes from the collector's heap before the next screen is built, and what building it left
+        // once it is built (see NativeHeap.Compact).
+        Loop.ScreenLeft += () => Native.NativeHeap.Compact();
+        Loop.ScreenMade += () => Native.NativeHeap.Compact();
         _setup(Loop);
 
         // An interrupt or a termination is a quit like closing the window, so the game still saves.

@@ -72,11 +72,13 @@ internal static partial class NativeHeap
 
     /// <summary>
     /// Compacts the collector's heap as a screen is left, before the next screen is made (see <see
-    /// cref="Bedside.Engine.EngineLoop.ScreenLeft"/>), and returns its free space: what the screen left goes before the
-    /// next one's objects go up beside it. The allocator's pages wait for <see cref="GiveBack"/>: the driver deletes the
-    /// left screen's device copies only at the next present. Answers the time it took.
+    /// cref="Bedside.Engine.EngineLoop.ScreenLeft"/>), and again once it is made (<see
+    /// cref="Bedside.Engine.EngineLoop.ScreenMade"/>), and returns its free space: what the screen left goes before the
+    /// next one's objects go up beside it, and what making the next one left before its first frames. The allocator's
+    /// pages wait for <see cref="GiveBack"/>: the driver deletes the left screen's device copies only at the next
+    /// present. Answers the time it took.
     /// </summary>
-    public static TimeSpan CollectLeft()
+    public static TimeSpan Compact()
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

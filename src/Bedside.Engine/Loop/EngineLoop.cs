@@ -74,6 +74,20 @@ public sealed class EngineLoop
     /// </summary>
     public event Action? ScreenLeft;
 
+    /// <summary>
+    /// Called once the screen that followed a screen left (<see cref="AskMemoryBack"/>) has been made: the host's <see
+    /// cref="ScreenMade"/> runs at once.
+    /// </summary>
+    public void NoteScreenMade() => ScreenMade?.Invoke();
+
+    /// <summary>
+    /// What the host does at once as a new screen stands made: the collector's heap can be compacted again then, for
+    /// the making leaves its own dead objects (the tables and templates read for it), and the first frames' objects on
+    /// top of them start a collection in the background, which sweeps rather than compacts and leaves the room they
+    /// took held until the next compacting one.
+    /// </summary>
+    public event Action? ScreenMade;
+
     /// <summary>Frames a second at most; the desktop host sleeps out the rest of a frame.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

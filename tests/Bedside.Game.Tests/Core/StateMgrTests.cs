@@ -169,11 +169,12 @@ public sealed class StateMgrTests
     }
 
     [Fact]
-    public void What_a_left_state_held_is_let_go_before_the_next_state_prepares()
+    public void What_a_left_state_held_goes_before_the_next_prepares_and_what_preparing_left_goes_once_it_has()
     {
         using var world = new CoreWorld();
         var (fsm, log, _) = Machine(worldPrepareMs: 200);
         world.Loop.ScreenLeft += () => log.Add("left behind collected");
+        world.Loop.ScreenMade += () => log.Add("making collected");
 
         fsm.SwitchState(StateType.Launch); // the first state leaves nothing behind
         fsm.SwitchState(StateType.Restaurant);
@@ -183,8 +184,8 @@ public sealed class StateMgrTests
         Assert.Equal(
             [
                 "Launch prepare", "Launch entered",
-                "Launch exit to Restaurant", "left behind collected", "Restaurant prepare", "Restaurant entered",
-                "curtain open", "curtain covers", "Restaurant exit to World", "left behind collected", "World prepare", "curtain close", "World entered",
+                "Launch exit to Restaurant", "left behind collected", "Restaurant prepare", "making collected", "Restaurant entered",
+                "curtain open", "curtain covers", "Restaurant exit to World", "left behind collected", "World prepare", "making collected", "curtain close", "World entered",
             ],
             log);
     }

@@ -91,6 +91,7 @@ public sealed class StateMgr
 
     public async Task<bool> DoSwitchToStateAsync(IState newState, StateParams? stateParam, Action? callback)
     {
+        var left = m_curState is not null;
         if (m_curState is { } old)
         {
             m_previousStateType = old.Type;
@@ -101,6 +102,9 @@ public sealed class StateMgr
         m_curState = newState;
         DebugUtil.Log("state {0}", newState.Type);
         var ok = await newState.PreEnterAsync(stateParam);
+        // What making it left goes too, before its first frames (see EngineLoop.ScreenMade).
+        if (left)
+            EngineLoop.Current?.NoteScreenMade();
         callback?.Invoke();
         return ok;
     }

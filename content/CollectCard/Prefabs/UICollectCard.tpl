@@ -30,7 +30,7 @@ window UICollectCard  anchor=stretch
                 image Fill  anchor=stretch  sprite=Kit:bar_sky  type=Sliced  raycastTarget=false
             text Text  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=26
       ui Chaika  anchor=bottom  y=58  size=360x96
-        image kabaobg  anchor=left  x=52  size=96x96  sprite=CollectCard:icon_kabao  preserveAspect=true  raycastTarget=false
+        image kabaobg  anchor=left  x=52  size=96x96  sprite=MainButtons:icon_kabao  preserveAspect=true  raycastTarget=false
           image Badge  anchor=bottom-right  pivot=1,0  pos=10,-6  size=56x34  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
           text Text  anchor=bottom-right  pivot=1,0  pos=10,-6  size=56x34  style=number_small  alignment=MiddleCenter  fontSize=24  shrinkToFit=true  minFontSize=12  text=0
         use Common/Kit/ButtonGreen ChaikaBtn  anchor=right  x=-110  size=210x84  Label.text=&key.UI_collectcard_open

@@ -9,7 +9,7 @@ window UIMain  anchor=stretch
       use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=top-left  pos=80,-160  size=112x112  active=false
         button GiftWeek  anchor=right  pivot=0,0.5  pos=14,0  size=150x84  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee  active=false
           +HorizontalLayout  spacing=4  childAlignment=MiddleCenter  paddingLeft=8  paddingRight=8
-          image icon  size=62x62  sprite=GiftWeek:entrance_card1  preserveAspect=true  raycastTarget=false
+          image icon  size=62x62  sprite=MainButtons:entrance_card1  preserveAspect=true  raycastTarget=false
             +LayoutElement  preferredWidth=62  preferredHeight=62
           text Name  anchor=bottom  pivot=0.5,1  y=2  size=150x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12  raycastTarget=false  text=&key.UI_giftweek_entrance
             +LayoutElement  ignoreLayout=true
@@ -35,13 +35,13 @@ window UIMain  anchor=stretch
       use Common/Kit/ButtonSquare btnMap  anchor=bottom-left  pos=90,124  size=112x120  Icon.sprite=MainButtons:icon_map  Icon.size=64x64
         text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_maps
         use Common/Kit/RedDot Reminder  anchor=top-right  pos=-4,-4  active=false
-      use Common/Kit/ButtonSquare btnShop  anchor=bottom-left  pos=230,124  size=112x120  sprite=Kit:sq_rose  Icon.sprite=UIStore:icon_shop  Icon.size=64x64  active=false
+      use Common/Kit/ButtonSquare btnShop  anchor=bottom-left  pos=230,124  size=112x120  sprite=Kit:sq_rose  Icon.sprite=MainButtons:icon_shop  Icon.size=64x64  active=false
         text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_shop
-      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=370,124  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=Fashion:slot_dress  Icon.size=72x72  active=false
+      use Common/Kit/ButtonSquare btnFashion  anchor=bottom-left  pos=370,124  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=MainButtons:slot_dress  Icon.size=72x72  active=false
         text Label  anchor=bottom  y=-18  size=160x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_fashion
         use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
       ui Layout  anchor=bottom-right  pos=-90,124  size=140x120
-        use Common/Kit/ButtonSquare btnDoctorL  x=-150  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=UICollect:ach_book  Icon.size=72x72  active=false
+        use Common/Kit/ButtonSquare btnDoctorL  x=-150  size=112x120  sprite=Kit:sq_lilac  Icon.sprite=MainButtons:ach_book  Icon.size=72x72  active=false
           text Label  anchor=bottom  y=-18  size=200x40  style=number_small  alignment=MiddleCenter  text=&key.UI_main_album
           use Common/Kit/RedDot RedPoint  anchor=top-right  pos=-4,-4  active=false
         use Common/Kit/ButtonSquare btnDoctorR  size=112x120  sprite=Kit:sq_orange  Icon.sprite=Kit:star_gold  Icon.size=64x64

@@ -16,7 +16,7 @@ window PiggyBankHelp  anchor=stretch
         text Text  anchor=bottom  y=60  size=190x100  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_piggybank_help_1
       image Step2  size=210x240  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=210  preferredHeight=240
-        image Pic  y=50  size=110x92  sprite=PiggyBank:pig  preserveAspect=true  raycastTarget=false
+        image Pic  y=50  size=110x92  sprite=MainButtons:pig  preserveAspect=true  raycastTarget=false
         text Text  anchor=bottom  y=60  size=190x100  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_piggybank_help_2
       image Step3  size=210x240  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=210  preferredHeight=240

@@ -24,8 +24,8 @@ window PiggyBankMainUI  anchor=stretch
           image b  pos=160,-34  size=56x56  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
           image c  pos=240,-36  size=52x52  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
           image d  pos=200,14  size=48x48  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false
-      button PiggyBankButton  y=100  size=240x200  sprite=PiggyBank:pig  pressedColor=#f4eef2
-        image Fill  pos=18,-4  size=88x88  sprite=PiggyBank:pig_fill  type=Filled  fillMethod=Vertical  fillAmount=0  raycastTarget=false
+      button PiggyBankButton  y=100  size=240x200  sprite=MainButtons:pig  pressedColor=#f4eef2
+        image Fill  pos=18,-4  size=88x88  sprite=MainButtons:pig_fill  type=Filled  fillMethod=Vertical  fillAmount=0  raycastTarget=false
         ui DialogGroup  anchor=top  pos=128,10  size=150x60
           image Bubble  anchor=stretch  sprite=Kit:tip  type=Sliced  raycastTarget=false
           image Gem  anchor=left  x=30  size=40x40  sprite=ItemCommon:icon_gem  preserveAspect=true  raycastTarget=false

@@ -9,7 +9,7 @@ window UIHelp  anchor=stretch
     hlayout Steps  y=10  size=740x260  spacing=20  childAlignment=MiddleCenter
       image Step1  size=230x260  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=230  preferredHeight=260
-        image Pic  y=56  size=120x80  sprite=FoodTrucks:truck_icon  preserveAspect=true  raycastTarget=false
+        image Pic  y=56  size=120x80  sprite=MainButtons:truck_icon  preserveAspect=true  raycastTarget=false
         text Text  anchor=bottom  y=64  size=206x110  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_foodtruck_help_1
       image Step2  size=230x260  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=230  preferredHeight=260

@@ -50,7 +50,7 @@ window UIHelp  anchor=stretch
         text Text  anchor=bottom  y=70  size=200x120  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_win_streak_help_2
       image Step3  size=220x280  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=220  preferredHeight=280
-        image Pic  y=60  size=96x96  sprite=LianSheng:trophy  preserveAspect=true  raycastTarget=false
+        image Pic  y=60  size=96x96  sprite=MainButtons:streak_trophy  preserveAspect=true  raycastTarget=false
         text Text  anchor=bottom  y=70  size=200x120  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_win_streak_help_3
     text Tap  anchor=bottom  y=50  size=600x40  style=body_small  fontSize=22  text=&key.UI_win_streak_tap_close
   +Animator  clips=Common/Kit/Popup

@@ -83,7 +83,7 @@ window UIMain  anchor=stretch
         image ShuiHua  y=20  size=112x72  sprite=LianSheng:splash  active=false  raycastTarget=false
     ui RightPingTai  pos=490,-110  size=170x116
       image Podium  anchor=stretch  sprite=LianSheng:platform_prize  raycastTarget=false
-      image Trophy  y=70  size=84x84  sprite=LianSheng:trophy  preserveAspect=true  raycastTarget=false
+      image Trophy  y=70  size=84x84  sprite=MainButtons:streak_trophy  preserveAspect=true  raycastTarget=false
       button RightPTQiPao  y=30  size=170x170  sprite=Kit:white  color=#00000000
       ui coord  y=60  size=10x10
     ui PlayerGroup  anchor=stretch

@@ -15,7 +15,7 @@ window UIMainEntrance  anchor=stretch
       text Text  anchor=stretch  margin=56,0,10,0  style=body  alignment=MiddleLeft  wrap=false
     image Sea  y=40  size=500x220  sprite=LianSheng:sea  type=Sliced  raycastTarget=false
     image Podium  y=-4  size=190x130  sprite=LianSheng:platform_prize  raycastTarget=false
-    image Trophy  y=92  size=120x120  sprite=LianSheng:trophy  preserveAspect=true  raycastTarget=false
+    image Trophy  y=92  size=120x120  sprite=MainButtons:streak_trophy  preserveAspect=true  raycastTarget=false
     image Left  pos=-170,10  size=120x77  sprite=LianSheng:platform  raycastTarget=false
     image Right  pos=170,10  size=120x77  sprite=LianSheng:platform  raycastTarget=false
     image Splash  pos=-96,-40  size=90x58  sprite=LianSheng:splash  raycastTarget=false

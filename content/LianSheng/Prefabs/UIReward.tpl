@@ -20,7 +20,7 @@ window UIReward  anchor=stretch
         use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=stretch
       ui Npc_5  pos=-240,-30  size=76x76
         use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=stretch
-      image Trophy  pos=240,-30  size=84x84  sprite=LianSheng:trophy  preserveAspect=true  raycastTarget=false
+      image Trophy  pos=240,-30  size=84x84  sprite=MainButtons:streak_trophy  preserveAspect=true  raycastTarget=false
       ui Player  y=110  size=104x104
         use Prefabs/UI/Profile/PlayerHead HeadItem  anchor=stretch
       image Card  y=-110  size=300x90  sprite=Kit:card  type=Sliced  raycastTarget=false

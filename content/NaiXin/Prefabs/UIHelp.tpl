@@ -12,7 +12,7 @@ window UIHelp  anchor=stretch
       image Pic  y=56  size=96x96  sprite=NaiXin:point  preserveAspect=true  raycastTarget=false
       text Text  anchor=bottom  y=64  size=200x110  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_PatientRank_rule_1  raycastTarget=false
     image GuideTrans2  pos=0,-20  size=220x250  sprite=Kit:card  type=Sliced  raycastTarget=false
-      image Pic  y=56  size=96x96  sprite=NaiXin:icon  preserveAspect=true  raycastTarget=false
+      image Pic  y=56  size=96x96  sprite=MainButtons:board_icon  preserveAspect=true  raycastTarget=false
       text Text  anchor=bottom  y=64  size=200x110  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_PatientRank_rule_2  raycastTarget=false
     image GuideTrans3  pos=240,-20  size=220x250  sprite=Kit:card  type=Sliced  raycastTarget=false
       image Pic  y=56  size=96x96  sprite=NaiXin:box_0  preserveAspect=true  raycastTarget=false

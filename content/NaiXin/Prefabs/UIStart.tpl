@@ -14,7 +14,7 @@ window UIStart  anchor=stretch
       text Text  anchor=stretch  margin=64,0,10,0  style=body  alignment=MiddleLeft  wrap=false
     ui CenterGroup  y=30  size=620x220
       image Glow  x=-180  size=240x240  sprite=NaiXin:glow  raycastTarget=false
-      image Icon  x=-180  size=150x150  sprite=NaiXin:icon  preserveAspect=true  raycastTarget=false
+      image Icon  x=-180  size=150x150  sprite=MainButtons:board_icon  preserveAspect=true  raycastTarget=false
       image Crown  pos=-180,92  size=80x56  sprite=NaiXin:crown  preserveAspect=true  raycastTarget=false
       image Card  x=100  size=380x200  sprite=Kit:card  type=Sliced  raycastTarget=false
         image Point  anchor=top-left  pos=44,-40  size=40x40  sprite=NaiXin:point  preserveAspect=true  raycastTarget=false

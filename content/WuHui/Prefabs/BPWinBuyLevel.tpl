@@ -9,7 +9,7 @@ window BPWinBuyLevel  anchor=stretch
         text Label  anchor=stretch  margin=74,10,74,26  style=ribbon  shrinkToFit=true  minFontSize=20  text=&key.UI_battlepass_buy_level_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     ui MainGroup  anchor=stretch  margin=40,110,40,150
-      image Star  anchor=left  x=60  size=90x90  sprite=WuHui:exp_note  preserveAspect=true  raycastTarget=false
+      image Star  anchor=left  x=60  size=90x90  sprite=MainButtons:exp_note  preserveAspect=true  raycastTarget=false
       text Text  anchor=stretch  margin=120,0,0,0  style=body  shrinkToFit=true  minFontSize=16
     ui ButtonGroup  anchor=bottom  y=90  size=240x88
       button Button  anchor=stretch  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee

@@ -11,11 +11,11 @@ window UIHelpNew  anchor=stretch
     vlayout Lines  anchor=stretch  margin=48,120,48,60  spacing=16  childAlignment=UpperCenter
       ui Line1  size=660x130
         +LayoutElement  preferredWidth=660  preferredHeight=130
-        image Icon  anchor=left  x=50  size=80x80  sprite=WuHui:exp_note  preserveAspect=true  raycastTarget=false
+        image Icon  anchor=left  x=50  size=80x80  sprite=MainButtons:exp_note  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=110,0,0,0  style=body  fontSize=24  alignment=MiddleLeft  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_help_text1
       ui Line2  size=660x130
         +LayoutElement  preferredWidth=660  preferredHeight=130
-        image Icon  anchor=left  x=50  size=80x80  sprite=WuHui:dance_ticket  preserveAspect=true  raycastTarget=false
+        image Icon  anchor=left  x=50  size=80x80  sprite=MainButtons:dance_ticket  preserveAspect=true  raycastTarget=false
         text Text  anchor=stretch  margin=110,0,0,0  style=body  fontSize=24  alignment=MiddleLeft  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_help_text2
       ui Line3  size=660x130
         +LayoutElement  preferredWidth=660  preferredHeight=130

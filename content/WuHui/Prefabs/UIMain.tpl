@@ -36,13 +36,13 @@ window UIMain  anchor=stretch
                 ui vfx_Progressbar_01  anchor=right  size=24x36  active=false
                   image Spark  anchor=stretch  sprite=Kit:star_gold  preserveAspect=true  raycastTarget=false
           text Text  anchor=stretch  style=number_small  fontSize=22  raycastTarget=false
-        image BG2  anchor=left  x=70  size=92x92  sprite=WuHui:exp_note  preserveAspect=true  raycastTarget=false
+        image BG2  anchor=left  x=70  size=92x92  sprite=MainButtons:exp_note  preserveAspect=true  raycastTarget=false
           text Text  anchor=stretch  style=number  fontSize=38  shrinkToFit=true  minFontSize=18
         image ep_Common_UP  anchor=left  x=70  size=120x120  sprite=Kit:star_gold  color=#ffffff88  preserveAspect=true  raycastTarget=false  active=false
     ui BPComBuyGolden  anchor=top-right  pos=-250,-190  size=250x80  active=false
       ui BG  anchor=stretch
         use Common/Kit/ButtonOrange Bt  anchor=stretch  Label.margin=70,6,16,18  Label.shrinkToFit=true  Label.minFontSize=14  Label.text=&key.UI_battlepass_unlock_golden
-          image Ticket  anchor=left  x=40  size=52x52  sprite=WuHui:dance_ticket  preserveAspect=true  raycastTarget=false
+          image Ticket  anchor=left  x=40  size=52x52  sprite=MainButtons:dance_ticket  preserveAspect=true  raycastTarget=false
       image Done  size=52x52  sprite=Kit:check  preserveAspect=true  raycastTarget=false  active=false
     ui BPComBuySilverGolden  anchor=top-right  pos=-250,-110  size=250x70  active=false
       ui BG  anchor=stretch
@@ -53,7 +53,7 @@ window UIMain  anchor=stretch
       ui Root  anchor=stretch
         ui Rows  anchor=left  x=42  size=84x440
           text Golden  anchor=top  y=-60  size=110x44  style=number_card  fontSize=24  shrinkToFit=true  minFontSize=12  text=&key.UI_battlepass_golden
-          image GoldenTicket  anchor=top  y=-110  size=56x56  sprite=WuHui:dance_ticket  preserveAspect=true  raycastTarget=false
+          image GoldenTicket  anchor=top  y=-110  size=56x56  sprite=MainButtons:dance_ticket  preserveAspect=true  raycastTarget=false
           text Free  anchor=bottom  y=80  size=110x44  style=number_card  fontSize=24  shrinkToFit=true  minFontSize=12  text=&key.UI_battlepass_free
         scroll "Scroll View"  anchor=stretch  margin=90,0,0,0  horizontal=true  vertical=false  color=#00000000  viewport=Viewport  content=Viewport/Content
           ui Viewport  anchor=stretch
@@ -82,7 +82,7 @@ window UIMain  anchor=stretch
       image ep_Icon_FG  anchor=left  pos=50,-12  size=70x70  sprite=WuHui:glow_ring  preserveAspect=true  raycastTarget=false
       image _Icon  anchor=left  pos=50,-12  size=54x54  sprite=WuHui:chest_gold  preserveAspect=true
       image Locked  anchor=left  pos=72,-30  size=26x26  sprite=Kit:lock  preserveAspect=true  raycastTarget=false
-      image Level  anchor=right  pos=-42,-12  size=54x54  sprite=WuHui:exp_note  preserveAspect=true  raycastTarget=false
+      image Level  anchor=right  pos=-42,-12  size=54x54  sprite=MainButtons:exp_note  preserveAspect=true  raycastTarget=false
         text Count  anchor=stretch  style=number  fontSize=28  shrinkToFit=true  minFontSize=14  raycastTarget=false
       text Title  anchor=stretch-top  pivot=0.5,1  y=-4  size=-20x24  style=body_small  fontSize=20  shrinkToFit=true  minFontSize=12  raycastTarget=false  text=&key.UI_battlepass_showstand_title
     ui Debug  size=10x10  active=false

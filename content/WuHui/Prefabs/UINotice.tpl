@@ -10,7 +10,7 @@ window UINotice  anchor=stretch
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     ui ContentGroup  anchor=stretch
       image Ball  anchor=top  y=-120  size=150x150  sprite=WuHui:disco_ball  preserveAspect=true  raycastTarget=false
-      image Ticket  anchor=top  pos=130,-200  size=90x90  sprite=WuHui:dance_ticket  preserveAspect=true  raycastTarget=false
+      image Ticket  anchor=top  pos=130,-200  size=90x90  sprite=MainButtons:dance_ticket  preserveAspect=true  raycastTarget=false
       text Text  anchor=stretch  margin=56,290,56,150  style=body  fontSize=26  alignment=MiddleCenter  shrinkToFit=true  minFontSize=14  text=&key.UI_wuhui_notice_text
       button Btn  anchor=bottom  y=70  size=260x90  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee
         text Label  anchor=stretch  margin=20,6,20,18  style=button_green  text=&key.UI_wuhui_notice_go

@@ -4,7 +4,7 @@ ui TipItem  size=290x270
   ui Root  anchor=stretch
     image BG  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
     ui Tip  anchor=top  y=-52  size=110x90
-      image TipIcon  size=86x86  sprite=Chains:skewer  preserveAspect=true  raycastTarget=false
+      image TipIcon  size=86x86  sprite=MainButtons:skewer  preserveAspect=true  raycastTarget=false
       +Animator  clips=WuJinKaoRou/Prefabs/Tip
     hlayout RewardGroup  anchor=top  y=-138  size=270x90  spacing=4  childAlignment=MiddleCenter
       ui Reward  size=80x90

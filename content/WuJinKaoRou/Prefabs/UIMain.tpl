@@ -17,7 +17,7 @@ window UIMain  anchor=stretch
     ui BarGroup  anchor=top  y=-200  size=860x110
       use Common/Kit/Bar Bar  x=30  size=760x36  Value.active=false
       image IconEffect  anchor=left  x=-6  size=110x110  sprite=GiftPack:glow  raycastTarget=false
-      image SliderIcon  anchor=left  x=-6  size=84x84  sprite=Chains:skewer  preserveAspect=true  raycastTarget=false
+      image SliderIcon  anchor=left  x=-6  size=84x84  sprite=MainButtons:skewer  preserveAspect=true  raycastTarget=false
         text Num  anchor=bottom-right  pivot=1,0  pos=4,-4  size=60x34  style=number_small  fontSize=26
       ui BoxGroup  x=30  size=760x110
         button Box_1  pos=-127,10  size=88x88  sprite=Kit:white  color=#ffffff00

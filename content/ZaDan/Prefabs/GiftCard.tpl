@@ -1,6 +1,6 @@
 # One hammer pack: up to three items with their amounts, the price button and the check once bought.
 image GiftCard  size=290x330  sprite=Kit:card  type=Sliced
-  image Box  anchor=top  y=-16  size=76x76  sprite=ZaDanMain:zb_libao_4  preserveAspect=true  raycastTarget=false
+  image Box  anchor=top  y=-16  size=76x76  sprite=MainButtons:zb_libao_4  preserveAspect=true  raycastTarget=false
   vlayout Group  y=2  size=250x170  spacing=4  childAlignment=MiddleCenter
     image S0  size=52x52  preserveAspect=true  raycastTarget=false
       +LayoutElement  preferredWidth=52  preferredHeight=52

@@ -14,11 +14,11 @@ window UIHelp  anchor=stretch
         text Text  anchor=bottom  y=62  size=200x110  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_zabin_help_1
       image Step2  size=220x260  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=220  preferredHeight=260
-        image Pic  y=54  size=96x96  sprite=ZaDanMain:zb_icon  preserveAspect=true  raycastTarget=false
+        image Pic  y=54  size=96x96  sprite=MainButtons:zb_icon  preserveAspect=true  raycastTarget=false
         text Text  anchor=bottom  y=62  size=200x110  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_zabin_help_2
       image Step3  size=220x260  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=220  preferredHeight=260
-        image Pic  y=54  size=96x96  sprite=ZaDanMain:zb_libao_4  preserveAspect=true  raycastTarget=false
+        image Pic  y=54  size=96x96  sprite=MainButtons:zb_libao_4  preserveAspect=true  raycastTarget=false
         text Text  anchor=bottom  y=62  size=200x110  style=body_small  fontSize=21  wrap=true  shrinkToFit=true  minFontSize=14  text=&key.UI_zabin_help_3
     text Hint  anchor=bottom  y=60  size=600x40  style=body_small  text=&key.UI_zabin_help_close
   +Animator  clips=Common/Kit/Popup

@@ -12,13 +12,13 @@ window BPWinPurchase  anchor=stretch
     text Desc  anchor=top  y=-108  size=720x60  style=body_small  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_purchase_desc
     ui Bundle1  anchor=top  pos=-190,-250  size=330x170  active=false
       image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
-      image Ticket  anchor=left  x=60  size=84x84  y=24  sprite=ZhongXiaYe:pass_ticket  preserveAspect=true  raycastTarget=false
+      image Ticket  anchor=left  x=60  size=84x84  y=24  sprite=MainButtons:pass_ticket  preserveAspect=true  raycastTarget=false
       text Name  anchor=top  y=-16  pos=40,-16  size=220x60  style=number_card  fontSize=26  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_bundle1_name
       button Button  anchor=bottom  y=38  size=220x70  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee
         text Price  anchor=stretch  margin=16,4,16,14  style=button_green  fontSize=28
     ui Bundle2  anchor=top  pos=190,-250  size=330x170  active=false
       image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
-      image Ticket  anchor=left  x=60  size=84x84  y=24  sprite=ZhongXiaYe:pass_ticket  preserveAspect=true  raycastTarget=false
+      image Ticket  anchor=left  x=60  size=84x84  y=24  sprite=MainButtons:pass_ticket  preserveAspect=true  raycastTarget=false
       text Name  anchor=top  pos=40,-16  size=220x60  style=number_card  fontSize=26  shrinkToFit=true  minFontSize=14  text=&key.UI_battlepass_bundle2_name
       button Button  anchor=bottom  y=38  size=220x70  sprite=Kit:btn_green  type=Sliced  pressedColor=#e6e6ee
         text Price  anchor=stretch  margin=16,4,16,14  style=button_green  fontSize=28

@@ -66,15 +66,18 @@ public sealed class GameLaunchEnvironment : ILaunchEnvironment
     public void ResetLogin() { }
 
     /// <summary>
+    /// What the main screen draws beside the windows' kit: its own buttons and the features' entrance icons (one small
+    /// page), and the player's portrait.
+    /// </summary>
+    public static readonly string[] MainScreenAtlases = [AtlasSprites.MainButtonsAtlas, "Portrait"];
+
+    /// <summary>
     /// The atlases the login window and the world's first picture draw: the item icons, the windows' kit, the guides,
     /// the main screen's portrait and entrances, the people, the shared map pieces, the level's own pieces (the backdrop's shared page holds them) and, for a
     /// player past the first level, the ground and buildings of the map the save stands on, with that map's tables and
     /// layout, and the world's music. The readers of the live events' table rows are built meanwhile, for the
     /// activities' first descriptors on the way into the world.
     /// </summary>
-    /// <summary>What the main screen draws beside the windows' kit: the player's portrait and its entrances' icons.</summary>
-    public static readonly string[] MainScreenAtlases = ["Portrait", "GiftWeek", "UIStore", "UICollect", "GiftPack"];
-
     public void PrefetchWorld()
     {
         _ = Task.Run(ZaZiza.Config.EventTables.PrepareReaders);

@@ -9,6 +9,12 @@ public static class AtlasSprites
     public const string PortraitAtlas = "Portrait/SpriteAtlas/Portrait/Portrait";
     public const string FashionAtlas = "Fashion/SpriteAtlas/Fashion/Fashion";
 
+    /// <summary>
+    /// The main screen's own pictures: its buttons and the features' entrance icons, which a feature's windows draw
+    /// from here too, so that the main screen puts no page of a feature's atlas on the device.
+    /// </summary>
+    public const string MainButtonsAtlas = "MainButtons";
+
     public static Sprite? GetCommonSprite(string spriteName) => ResMgr.GetSprite(ItemCommonAtlas, spriteName);
 
     public static Sprite? GetMapCommonSprite(string spriteName) => ResMgr.GetSprite(MapCommonAtlas, spriteName);
@@ -20,4 +26,11 @@ public static class AtlasSprites
     public static Sprite? GetAvatarSprite(string spriteName) => ResMgr.GetSprite(FashionAtlas, spriteName);
 
     public static Sprite? GetSprite(string atlasName, string spriteName) => ResMgr.GetSprite(atlasName, spriteName);
+
+    /// <summary>
+    /// A sprite a table or a caller names: "Atlas:sprite" is that atlas's (a main screen picture such as
+    /// "MainButtons:icon_kabao"), a bare name one of <paramref name="atlas"/>'s.
+    /// </summary>
+    public static Sprite? Named(string atlas, string name) =>
+        name.IndexOf(':') is var colon and > 0 ? ResMgr.GetSprite(name[..colon], name[(colon + 1)..]) : ResMgr.GetSprite(atlas, name);
 }

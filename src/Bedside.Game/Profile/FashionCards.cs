@@ -180,7 +180,7 @@ public abstract class FashionBarItem<TRow> : Component where TRow : class
         cfg = row;
         Reminder ??= SceneObject.Find("Reminder");
         if (SceneObject.Find("Icon")?.GetComponent<Image>() is { } icon && IconOf(row) is { Length: > 0 } name)
-            icon.Sprite = ResMgr.GetSprite(AtlasSprites.FashionAtlas, name);
+            icon.Sprite = AtlasSprites.Named(AtlasSprites.FashionAtlas, name);
     }
 
     /// <summary>Switches the dot only when its state changes.</summary>

@@ -226,7 +226,7 @@ public sealed class UIInviteItem : Component
         var module = Module.Instance;
         Set(m_desc, string.Format(CultureInfo.InvariantCulture, UIText.Get("UI_inviteFriendsItem_Desc"), cfg.FriendNum, cfg.LevelNum % 100));
         if (m_icon is not null)
-            m_icon.Sprite = ResMgr.GetSprite(Module.AtlasPath, cfg.ItemIconName ?? "");
+            m_icon.Sprite = AtlasSprites.Named(Module.AtlasPath, cfg.ItemIconName ?? "");
         Set(m_count, (cfg.ItemNums is { Count: > 0 } n ? n[0] : 0).ToString(CultureInfo.InvariantCulture));
         if (SceneObject.Find("Reward")?.GetComponent<Image>() is { } reward && cfg.ItemIds is { Count: > 0 } ids)
             reward.Sprite = ItemMgr.Instance.GetItemSprite(ids[0], true);

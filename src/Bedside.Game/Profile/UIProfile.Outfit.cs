@@ -91,7 +91,7 @@ public sealed partial class UIMain
                     RedPoint = made.Find("RedPoint"),
                 };
                 if (made.Find("Icon")?.GetComponent<Image>() is { } icon && !string.IsNullOrEmpty(tag.IconImageName))
-                    icon.Sprite = ResMgr.GetSprite(AtlasSprites.FashionAtlas, tag.IconImageName);
+                    icon.Sprite = AtlasSprites.Named(AtlasSprites.FashionAtlas, tag.IconImageName);
                 made.GetComponent<Button>()?.OnClick.AddListener(() =>
                 {
                     if (CurSlot == tab.Slot)

@@ -85,7 +85,7 @@ public sealed class MarkedPatientsTests
         Start();
         Assert.Equal(marks, album.M.GuestDict.Count);
         Assert.All(album.M.GuestDict, kv => Assert.True(kv.Key < MaxCandidates && kv.Value == EnGuestKBState.enNone));
-        Assert.Equal(["hud CollectCard icon_kabao 0"], album.Bus);
+        Assert.Equal(["hud CollectCard MainButtons:icon_kabao 0"], album.Bus);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class MarkedPatientsTests
         m.OnServiceFinish(2, 300);
         m.OnServiceStart(7, 700);                   // not marked
         m.OnServiceFinish(7, 700);
-        Assert.Equal(["hud CollectCard icon_kabao 0", "offer 100", "count 100 1", "offer 200", "count 200 2", "offer 300", "count 300 3"], album.Bus);
+        Assert.Equal(["hud CollectCard MainButtons:icon_kabao 0", "offer 100", "count 100 1", "offer 200", "count 200 2", "offer 300", "count 300 3"], album.Bus);
         Over(won: false);
         Assert.Equal([3], album.Banked);
         // The count stays for the result screen's flight.

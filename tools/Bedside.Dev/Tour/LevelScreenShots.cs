@@ -244,7 +244,7 @@ internal sealed class LevelScreenShots : SampleGroup
         // The column waits for the control of the entrance areas, which this tour's progression has not unlocked.
         CenterControl.CenterControlMgr.Instance.GetEntranceAreaByArea(nameof(CenterControl.AreaType.Success))?.SceneObject.SetActive(true);
         TourEntrances.Add("BPEntranceNewOther", "Kit:star_gold", "5d 21h");
-        TourEntrances.Add("CollectCard", "UICollect:ach_book", "12");
+        TourEntrances.Add("CollectCard", "MainButtons:ach_book", "12");
         TourEntrances.Add("FoodTrucks", "Kit:tasks", "3d 02h", red: true);
     }
 

@@ -168,8 +168,8 @@ internal sealed class WorldWindowShots : SampleGroup
         TourEntrances.Add("AdTask", "Kit:video", "2/5");
         TourEntrances.Add("GiftWeek", "Kit:gem", "2d 04h");
         TourEntrances.Add("BPEntranceNewOther", "Kit:star_gold", "5d 21h");
-        TourEntrances.Add("CollectCard", "UICollect:ach_book", "12");
-        TourEntrances.Add("ZaDan", "ZaDanMain:zb_icon", "1d 09h", download: 0.42f);
+        TourEntrances.Add("CollectCard", "MainButtons:ach_book", "12");
+        TourEntrances.Add("ZaDan", "MainButtons:zb_icon", "1d 09h", download: 0.42f);
         TourEntrances.Add("FoodTrucks", "Kit:tasks", "3d 02h");
         TourEntrances.Add("CunQianGuan", "Kit:coin", "1d 17h", red: true);
         TourEntrances.Add("WuTaiLiWu", "Kit:heart", "23:41:05");

@@ -1,2 +1,2 @@
 # One experience star flying from a won level's result screen to the pass's button.
-image BPVfxExp  size=56x56  sprite=ZhongXiaYe:exp_star  preserveAspect=true  raycastTarget=false
+image BPVfxExp  size=56x56  sprite=MainButtons:exp_star  preserveAspect=true  raycastTarget=false

@@ -9,7 +9,7 @@ window AdsGiftNew  anchor=stretch
       text Title  anchor=top  y=6  size=330x70  style=ribbon  text=&key.UI_adsgift_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     image Card  anchor=top  y=-222  size=280x210  sprite=Kit:card  type=Sliced  raycastTarget=false
-    image Gift  anchor=top  y=-214  size=170x170  sprite=AdGift:gift_box  preserveAspect=true  raycastTarget=false
+    image Gift  anchor=top  y=-214  size=170x170  sprite=MainButtons:ad_gift_box  preserveAspect=true  raycastTarget=false
     text Desc  anchor=bottom  y=172  size=520x64  style=body_small  wrap=true  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_adsgift_desc
     use Common/Kit/ButtonOrange Button  anchor=bottom  y=84  size=280x88  Label.margin=70,6,22,18  Label.text=&key.UI_adsgift_open
       image Icon  anchor=left  x=52  y=6  size=48x40  sprite=Kit:video  preserveAspect=true  raycastTarget=false

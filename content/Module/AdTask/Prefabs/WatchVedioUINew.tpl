@@ -12,7 +12,7 @@ window WatchVedioUINew  anchor=stretch
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     ui MiddleGroup  anchor=top  y=-214  size=300x200
       image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
-      image Gift  y=20  size=130x130  sprite=AdGift:gift_box  preserveAspect=true  raycastTarget=false
+      image Gift  y=20  size=130x130  sprite=MainButtons:ad_gift_box  preserveAspect=true  raycastTarget=false
       ui CountGroup  anchor=bottom  y=34  size=200x46
         text RewardCount  anchor=stretch  style=number_card  fontSize=32  raycastTarget=false  text=0/0
     ui Button  anchor=bottom  y=195  size=560x190

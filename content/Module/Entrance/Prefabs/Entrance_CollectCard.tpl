@@ -3,7 +3,7 @@
 button Entrance_CollectCard  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
-    image Icon  size=56x56  y=9  sprite=CollectCard:icon_kabao  preserveAspect=true  raycastTarget=false
+    image Icon  size=56x56  y=9  sprite=MainButtons:icon_kabao  preserveAspect=true  raycastTarget=false
     ui Count  anchor=top-right  pos=-4,-4  size=36x28
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
       text Text  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  shrinkToFit=true  minFontSize=10  text=0
@@ -14,7 +14,7 @@ button Entrance_CollectCard  size=80x80  sprite=Kit:cell  type=Sliced  pressedCo
     ui Tube_Fly  anchor=top  y=26  size=96x40  active=false
       +CanvasGroup
       image Tube  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
-      image Pack  anchor=left  x=18  size=30x30  sprite=CollectCard:icon_kabao  preserveAspect=true  raycastTarget=false
+      image Pack  anchor=left  x=18  size=30x30  sprite=MainButtons:icon_kabao  preserveAspect=true  raycastTarget=false
       text Count  anchor=stretch  margin=30,0,6,0  style=number_small  alignment=MiddleCenter  fontSize=20  raycastTarget=false
   ui DownGroup  anchor=stretch  active=false
     image Shade  anchor=stretch  margin=4,4,4,8  sprite=Kit:white  color=#3b3a5a66  raycastTarget=false

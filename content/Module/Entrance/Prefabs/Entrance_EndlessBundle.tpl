@@ -3,8 +3,8 @@
 button Entrance_EndlessBundle  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
-    image Icon  size=52x52  y=9  sprite=Chains:entrance_train  preserveAspect=true  raycastTarget=false
-    image Go  size=56x56  y=9  sprite=Chains:entrance_train_go  preserveAspect=true  raycastTarget=false  active=false
+    image Icon  size=52x52  y=9  sprite=MainButtons:entrance_train  preserveAspect=true  raycastTarget=false
+    image Go  size=56x56  y=9  sprite=MainButtons:entrance_train_go  preserveAspect=true  raycastTarget=false  active=false
       +Animator  clips=Common/Kit/Motion  defaultState=pulse
     text Name  active=false  anchor=bottom  y=11  size=96x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12
     ui Countdown  anchor=bottom  y=11  size=92x24  active=false

@@ -3,14 +3,14 @@
 button Entrance_EventFoodTrucks  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
-    image Icon  size=62x50  y=9  sprite=FoodTrucks:truck_icon  preserveAspect=true  raycastTarget=false
+    image Icon  size=62x50  y=9  sprite=MainButtons:truck_icon  preserveAspect=true  raycastTarget=false
     ui Countdown  anchor=bottom  y=11  size=92x24  active=false
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  shrinkToFit=true  minFontSize=12
     use Common/Kit/RedDot Reminder  anchor=top-right  pos=-8,-8  size=26x26  Num.active=false  active=false
     ui Tube_Fly  anchor=top  y=14  size=96x40  active=false
       +CanvasGroup
-      image Tube  anchor=stretch  sprite=FoodTrucks:tube  raycastTarget=false
+      image Tube  anchor=stretch  sprite=MainButtons:tube_trucks  raycastTarget=false
       text Count  anchor=stretch  margin=30,0,6,0  style=number_small  alignment=MiddleCenter  fontSize=20  raycastTarget=false
   ui DownGroup  anchor=stretch  active=false
     image Shade  anchor=stretch  margin=4,4,4,8  sprite=Kit:white  color=#3b3a5a66  raycastTarget=false

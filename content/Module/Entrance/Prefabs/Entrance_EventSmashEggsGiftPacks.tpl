@@ -2,7 +2,7 @@
 button Entrance_EventSmashEggsGiftPacks  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
-    image Icon  size=60x60  y=8  sprite=ZaDanMain:zb_libao_4  preserveAspect=true  raycastTarget=false
+    image Icon  size=60x60  y=8  sprite=MainButtons:zb_libao_4  preserveAspect=true  raycastTarget=false
     image Hammer  anchor=bottom-right  pos=-14,26  size=30x30  sprite=ItemCommon:icon_reflex_hammer  preserveAspect=true  raycastTarget=false
     ui Countdown  anchor=bottom  y=11  size=92x24
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false

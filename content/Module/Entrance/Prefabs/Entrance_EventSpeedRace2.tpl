@@ -3,7 +3,7 @@
 button Entrance_EventSpeedRace2  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
-    image Icon  size=56x56  y=9  sprite=SuDuSai:race_icon  preserveAspect=true  raycastTarget=false
+    image Icon  size=56x56  y=9  sprite=MainButtons:race_icon  preserveAspect=true  raycastTarget=false
     text Name  anchor=bottom  y=11  size=96x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12  text=&key.UI_speedrun_entrance
     ui Countdown  anchor=bottom  y=11  size=92x24  active=false
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false

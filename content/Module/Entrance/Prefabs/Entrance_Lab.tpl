@@ -3,7 +3,7 @@
 button Entrance_Lab  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e6ee
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
-    image Icon  size=58x52  y=9  sprite=CakeDay:cake_icon  preserveAspect=true  raycastTarget=false
+    image Icon  size=58x52  y=9  sprite=MainButtons:cake_icon  preserveAspect=true  raycastTarget=false
     ui Count  anchor=top-right  pos=-4,-4  size=40x26
       image BG  anchor=stretch  sprite=Kit:red_dot  type=Sliced  raycastTarget=false
       text Text  anchor=stretch  style=dot  fontSize=18  shrinkToFit=true  minFontSize=12  text=0
@@ -12,7 +12,7 @@ button Entrance_Lab  size=80x80  sprite=Kit:cell  type=Sliced  pressedColor=#e6e
       text Count  anchor=stretch  style=number_small  alignment=MiddleCenter  fontSize=18  shrinkToFit=true  minFontSize=12
     ui Tube_Fly  anchor=top  y=14  size=96x40  active=false
       +CanvasGroup
-      image Tube  anchor=stretch  sprite=CakeDay:tube  raycastTarget=false
+      image Tube  anchor=stretch  sprite=MainButtons:tube_cake  raycastTarget=false
       text Count  anchor=stretch  margin=30,0,6,0  style=number_small  alignment=MiddleCenter  fontSize=20  raycastTarget=false
   ui DownGroup  anchor=stretch  active=false
     image Shade  anchor=stretch  margin=4,4,4,8  sprite=Kit:white  color=#3b3a5a66  raycastTarget=false

@@ -1,2 +1,2 @@
 # The fashion pack's entrance: the outfit box on the shared tile, with the time left on the strip below.
-use Module/Entrance/Prefabs/Entrance Entrance_ShiZhuangLiBao  Root/Icon.sprite=FashionPack:box  Root/Name.active=false
+use Module/Entrance/Prefabs/Entrance Entrance_ShiZhuangLiBao  Root/Icon.sprite=MainButtons:fashion_pack_box  Root/Name.active=false

@@ -4,12 +4,12 @@ button Entrance_ZhongXiaYe  size=80x80  sprite=Kit:sq_orange  type=Sliced  press
   +LayoutElement  preferredWidth=80  preferredHeight=80
   ui Root  anchor=stretch
     +Animator  clips=Module/Entrance/Prefabs/PassTube
-    image Icon  size=58x58  y=9  sprite=ZhongXiaYe:pass_ticket  preserveAspect=true  raycastTarget=false
+    image Icon  size=58x58  y=9  sprite=MainButtons:pass_ticket  preserveAspect=true  raycastTarget=false
     text Name  anchor=bottom  y=11  size=96x26  style=number_small  alignment=MiddleCenter  fontSize=19  shrinkToFit=true  minFontSize=12  text=&key.UI_battlepass_entrance
     ui Tube_Fly  anchor=top  y=58  size=96x34  active=false
       +CanvasGroup
       image BG  anchor=stretch  sprite=Kit:bar_track_dark  type=Sliced  raycastTarget=false
-      image Star  anchor=left  x=14  size=28x28  sprite=ZhongXiaYe:exp_star  preserveAspect=true  raycastTarget=false
+      image Star  anchor=left  x=14  size=28x28  sprite=MainButtons:exp_star  preserveAspect=true  raycastTarget=false
       text Count  anchor=stretch  margin=28,0,4,0  style=number_small  fontSize=20  shrinkToFit=true  minFontSize=12
     use Common/Kit/RedDot Reminder  anchor=top-right  pos=-8,-8  size=26x26  Num.active=false  active=false
   ui DownGroup  anchor=stretch  active=false

@@ -13,7 +13,7 @@ window GiftFailedCoin  anchor=stretch
     text Desc  anchor=top  y=-112  size=500x56  style=body_small  wrap=true  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_giftpack_failedcoin_desc
     image Card  anchor=top  y=-272  size=300x200  sprite=Kit:card  type=Sliced  raycastTarget=false
       image Glow  y=20  size=180x180  sprite=GiftPack:glow  raycastTarget=false
-      image Sack  y=24  size=130x130  sprite=GiftPack:pack_coins  preserveAspect=true  raycastTarget=false
+      image Sack  y=24  size=130x130  sprite=MainButtons:pack_coins  preserveAspect=true  raycastTarget=false
       ui Amount  anchor=bottom  y=28  size=260x44
         image Coin  anchor=left  x=40  size=36x36  sprite=ItemCommon:Icon_Currency_Coins  preserveAspect=true  raycastTarget=false
         text Count  anchor=stretch  margin=66,0,10,0  style=number_card  alignment=MiddleLeft  shrinkToFit=true  minFontSize=20

@@ -11,7 +11,7 @@ window GiftNewMap  anchor=stretch
       text Title  anchor=top  y=6  size=340x70  style=ribbon  text=&key.UI_giftpack_newmap_title
       use Common/Kit/CloseButton CloseButton  anchor=top-right  pos=-14,-14
     image Glow  anchor=top-left  pos=60,-64  size=170x170  sprite=GiftPack:glow  raycastTarget=false
-    image Art  anchor=top-left  pos=80,-80  size=130x130  sprite=GiftPack:pack_newmap  preserveAspect=true  raycastTarget=false
+    image Art  anchor=top-left  pos=80,-80  size=130x130  sprite=MainButtons:pack_newmap  preserveAspect=true  raycastTarget=false
     text Desc  anchor=top  y=-108  size=380x56  style=body_small  wrap=true  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_giftpack_newmap_desc
     vlayout GoodsGroup  y=20  size=640x228  spacing=12  childAlignment=MiddleCenter
       hlayout Goods2  size=640x120  spacing=14  childAlignment=MiddleCenter

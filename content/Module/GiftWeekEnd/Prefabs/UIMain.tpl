@@ -10,7 +10,7 @@ window UIMain  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=520x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=380x70  style=ribbon  text=&key.giftweekend_title
       use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-14,-14
-    image Art  anchor=top-left  pos=96,-96  size=120x120  sprite=GiftWeek:weekend_box  preserveAspect=true  raycastTarget=false
+    image Art  anchor=top-left  pos=96,-96  size=120x120  sprite=MainButtons:weekend_box  preserveAspect=true  raycastTarget=false
     text Desc  anchor=top  y=-92  size=600x36  style=body_small  shrinkToFit=true  minFontSize=14  raycastTarget=false  text=&key.giftweekend_desc
     ui TimeGroup  anchor=top  y=-132  size=300x40
       image Clock  anchor=left  x=40  size=34x34  sprite=Kit:clock  preserveAspect=true  raycastTarget=false

@@ -10,7 +10,7 @@ window UIMain  anchor=stretch
       image Ribbon  anchor=top  y=-2  size=480x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=6  size=340x70  style=ribbon  text=&key.UI_WeekEnergy_title
       use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-14,-14
-    image Art  anchor=top  y=-96  size=130x130  sprite=GiftWeek:energy_card  preserveAspect=true  raycastTarget=false
+    image Art  anchor=top  y=-96  size=130x130  sprite=MainButtons:energy_card  preserveAspect=true  raycastTarget=false
     vlayout Items  anchor=top  y=-238  size=540x140  spacing=12  childAlignment=UpperCenter
       image Item1  size=540x64  sprite=Kit:card  type=Sliced  raycastTarget=false
         +LayoutElement  preferredWidth=540  preferredHeight=64

@@ -11,7 +11,7 @@ window SevenDayLogin  anchor=stretch
       image Ribbon  anchor=top  y=16  size=540x104  sprite=Kit:ribbon  type=Sliced  raycastTarget=false
       text Title  anchor=top  y=24  size=380x70  style=ribbon  text=&key.UI_login_title
       use Common/Kit/CloseButton CloseBtn  anchor=top-right  pos=-14,-30
-    image Calendar  anchor=top-left  pos=40,-28  size=96x96  sprite=SevenDayLogin:calendar  preserveAspect=true  raycastTarget=false
+    image Calendar  anchor=top-left  pos=40,-28  size=96x96  sprite=MainButtons:calendar  preserveAspect=true  raycastTarget=false
     text Desc  anchor=top  y=-88  size=720x40  style=body_small  wrap=false  shrinkToFit=true  minFontSize=16  raycastTarget=false  text=&key.UI_login_desc
     ui ContentGroup  anchor=stretch
       hlayout ItemGroup_1  y=126  scale=0.9  size=660x176  spacing=20  childAlignment=MiddleCenter

@@ -12,7 +12,7 @@ window SpecialOffer1  anchor=stretch
     ui GoodsGroup  y=8  size=860x400
       ui Goods2  x=-214  size=400x400
         image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
-        image Art  anchor=top-left  pos=-18,18  size=96x96  sprite=GiftPack:pack_rookie  preserveAspect=true  raycastTarget=false
+        image Art  anchor=top-left  pos=-18,18  size=96x96  sprite=MainButtons:pack_rookie  preserveAspect=true  raycastTarget=false
         text Name  anchor=top  y=-16  size=240x48  style=number_card  fontSize=30  shrinkToFit=true  minFontSize=18  raycastTarget=false  text=&key.UI_giftpack_rookie_name
         hlayout RewardsTopGroup  anchor=top  y=-118  size=380x104  spacing=10  childAlignment=MiddleCenter
           image reward  size=96x104  sprite=Kit:cell  type=Sliced  raycastTarget=false
@@ -29,7 +29,7 @@ window SpecialOffer1  anchor=stretch
         use Common/Kit/ButtonGrey SoldOut  anchor=bottom  y=26  size=240x84  active=false
       ui Goods1  x=214  size=400x400
         image Card  anchor=stretch  sprite=Kit:card  type=Sliced  raycastTarget=false
-        image Art  anchor=top-left  pos=-18,18  size=96x96  sprite=GiftPack:pack_rookie  preserveAspect=true  raycastTarget=false
+        image Art  anchor=top-left  pos=-18,18  size=96x96  sprite=MainButtons:pack_rookie  preserveAspect=true  raycastTarget=false
         text Name  anchor=top  y=-16  size=240x48  style=number_card  fontSize=30  shrinkToFit=true  minFontSize=18  raycastTarget=false  text=&key.UI_giftpack_rookie2_name
         hlayout RewardsTopGroup  anchor=top  y=-118  size=380x104  spacing=10  childAlignment=MiddleCenter
           image reward  size=96x104  sprite=Kit:cell  type=Sliced  raycastTarget=false

@@ -25,7 +25,7 @@ public sealed partial class Module
     /// <summary>At most this many of a level's patients are drawn from, the first ones of its list.</summary>
     public const int MaxCandidates = 20;
 
-    public const string IconKabao = "icon_kabao";
+    public const string IconKabao = "MainButtons:icon_kabao";
 
     private readonly Dictionary<int, EnGuestKBState> m_guestDict = new();
     private int _kabaoCount;

@@ -51,7 +51,7 @@ public sealed class UIRankItem : Component
 
     private T? Find<T>(string path) where T : Component => SceneObject.Find(path)?.GetComponent<T>();
 
-    private static Sprite? Sprite(string name) => AtlasSprites.GetSprite(Module.MainAtlasPath, name);
+    private static Sprite? Sprite(string name) => AtlasSprites.Named(Module.MainAtlasPath, name);
 
     public void UpdateData(int index)
     {
@@ -100,7 +100,8 @@ public sealed class UIRankItem : Component
             m_four.SceneObject.SetActive(!medal);
             if (!medal)
             {
-                m_four.Sprite = Sprite(isBot ? "paiming_di_huang" : "paiming_di_lan");
+                // The player's own plate is the one the main screen's entrance shows.
+                m_four.Sprite = Sprite(isBot ? "paiming_di_huang" : "MainButtons:paiming_di_lan");
                 Set(m_num, place.ToString(CultureInfo.InvariantCulture));
             }
         }

@@ -361,7 +361,7 @@ public sealed partial class Module : Activities.BaseModule<Module>, ITask
     }
 
     public static Sprite? GetSprite(string? name) =>
-        string.IsNullOrEmpty(name) ? null : MyXq3SDK.Asset.ResMgr.GetSprite(MainAtlasPath, name);
+        string.IsNullOrEmpty(name) ? null : AtlasSprites.Named(MainAtlasPath, name);
 
     internal static void Raise(string name, params object?[] args)
     {

@@ -62,7 +62,8 @@ public sealed class UIMain_ProgressCell : Component
             if (i == (int)LevelState && obj.GetComponentInChildren<Label>() is { } label)
                 label.Text = (ID + 1).ToString(CultureInfo.InvariantCulture);
         }
-        iconUrl = index == n - 1 ? "zb_libao_4" : "zb_libao_" + (index % 4).ToString(CultureInfo.InvariantCulture);
+        // The last gift is the one the main screen's entrance shows, so it and its opened look are the main screen's pictures.
+        iconUrl = index == n - 1 ? "MainButtons:zb_libao_4" : "zb_libao_" + (index % 4).ToString(CultureInfo.InvariantCulture);
         if (ImgIconForCopy is not null)
             ImgIconForCopy.Sprite = Module.GetSprite(iconUrl);
         if (ImgIcon is not null)

@@ -27,7 +27,7 @@ public sealed partial class GameTopLeftCell
             var made = SceneObject.Instantiate(template, group.Transform);
             made.Name = name;
             if (made.Find("Icon")?.GetComponent<Image>() is { } icon)
-                icon.Sprite = MyXq3SDK.Asset.ResMgr.GetSprite(e.type, e.iconPath);
+                icon.Sprite = AtlasSprites.Named(e.type, e.iconPath);
             made.SetActive(true);
         }
         m_activityShown.Remove(e.type);

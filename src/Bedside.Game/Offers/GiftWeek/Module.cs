@@ -131,7 +131,7 @@ public sealed class Module : Mgr<Module>, ITask, IPurchasePorts
     public string GetLeftTimeStr(int id) => CommonUtils.FormatLongToTimeStr((long)GetLeftTime(id), false);
 
     public static Bedside.Engine.Sprite? GetSpriteByName(string? name) =>
-        string.IsNullOrEmpty(name) ? null : MyXq3SDK.Asset.ResMgr.GetSprite(AtlasPath, name!);
+        string.IsNullOrEmpty(name) ? null : AtlasSprites.Named(AtlasPath, name!);
 
     /// <summary>Whether a held card owes a daily reward today.</summary>
     public bool IsDue(GiftWeekItemStorage card) => card.Count < card.Totalcount && IsDayAfter(card.LastTime);

@@ -430,7 +430,7 @@ public sealed partial class BPModule
         if (string.IsNullOrEmpty(name))
             return null;
         if (!m_sprites.TryGetValue(name, out var sprite))
-            m_sprites[name] = sprite = AtlasSprites.GetSprite(Atlas, name);
+            m_sprites[name] = sprite = AtlasSprites.Named(Atlas, name);
         return sprite;
     }
 

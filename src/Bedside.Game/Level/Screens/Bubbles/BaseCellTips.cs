@@ -233,7 +233,7 @@ public class BaseCellTips : BaseGraphic
             icon = SceneObject.Instantiate(template, root.Transform);
             icon.Name = type;
             if (icon.GetComponent<Image>() is { } image)
-                image.Sprite = MyXq3SDK.Asset.ResMgr.GetSprite(type, iconPath);
+                image.Sprite = AtlasSprites.Named(type, iconPath);
         }
         icon.SetActive(true);
     }

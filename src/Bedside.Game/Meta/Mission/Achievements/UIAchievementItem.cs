@@ -52,7 +52,7 @@ public sealed class UIAchievementItem : Component
     }
 
     public static Sprite? GetAchievementRewardIcon(string? name) =>
-        string.IsNullOrEmpty(name) ? null : ResMgr.GetSprite(CollectAtlas, name);
+        string.IsNullOrEmpty(name) ? null : AtlasSprites.Named(CollectAtlas, name);
 
     public void Refresh(Achievments tier)
     {

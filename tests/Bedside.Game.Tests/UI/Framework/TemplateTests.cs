@@ -5,6 +5,9 @@ using ZaZiza;
 
 namespace Bedside.Game.Tests.UI.Framework;
 
+/// <summary>Run alone: a frame's allocations are counted on the test's thread, which other tests' work must not share.</summary>
+[CollectionDefinition(nameof(TemplateTests), DisableParallelization = true)]
+[Collection(nameof(TemplateTests))]
 public sealed class TemplateTests
 {
     [Theory]

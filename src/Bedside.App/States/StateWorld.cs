@@ -62,6 +62,8 @@ public sealed class StateWorld : IState
     {
         m_loaded = false;
         await SwitchMap(-1);
+        // The map stands made: what making it left goes before the frames it draws while the world settles.
+        EngineLoop.Current?.NoteScreenMade();
         await FrameAwait.Delay(100);
         m_loaded = true;
         return true;

@@ -64,8 +64,12 @@ public sealed class EngineLoop
     public void AskMemoryBack()
     {
         MemoryBackAsks++;
+        _madeAwaited = true;
         ScreenLeft?.Invoke();
     }
+
+    // A screen was left and the one after it has not yet said it stands made.
+    private bool _madeAwaited;
 
     /// <summary>
     /// What the host does at once as a screen is left, before the next screen's objects and pictures go up: the
@@ -76,9 +80,17 @@ public sealed class EngineLoop
 
     /// <summary>
     /// Called once the screen that followed a screen left (<see cref="AskMemoryBack"/>) has been made: the host's <see
-    /// cref="ScreenMade"/> runs at once.
+    /// cref="ScreenMade"/> runs at once, once a screen. A screen that shows frames before it counts as entered (the
+    /// world lets its map draw a moment first) says so itself as soon as it is made; the call after its preparing then
+    /// does nothing.
     /// </summary>
-    public void NoteScreenMade() => ScreenMade?.Invoke();
+    public void NoteScreenMade()
+    {
+        if (!_madeAwaited)
+            return;
+        _madeAwaited = false;
+        ScreenMade?.Invoke();
+    }
 
     /// <summary>
     /// What the host does at once as a new screen stands made: the collector's heap can be compacted again then, for

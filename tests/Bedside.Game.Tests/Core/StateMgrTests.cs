@@ -7,11 +7,20 @@ public sealed class StateMgrTests
         public StateType Type => type;
         public int Updates;
 
+        /// <summary>Says it stands made before it waits out its preparing, as the world does before its map's frames.</summary>
+        public bool MadeBeforeWaiting { get; set; }
+
         public async Task<bool> PreEnterAsync(StateParams? stateParam)
         {
             log.Add($"{type} prepare");
+            if (MadeBeforeWaiting)
+                Bedside.Engine.EngineLoop.Current?.NoteScreenMade();
             if (prepareMs > 0)
+            {
                 await Bedside.Engine.FrameAwait.Delay(prepareMs);
+                if (MadeBeforeWaiting)
+                    log.Add($"{type} waited");
+            }
             return result;
         }
 
@@ -186,6 +195,28 @@ public sealed class StateMgrTests
                 "Launch prepare", "Launch entered",
                 "Launch exit to Restaurant", "left behind collected", "Restaurant prepare", "making collected", "Restaurant entered",
                 "curtain open", "curtain covers", "Restaurant exit to World", "left behind collected", "World prepare", "making collected", "curtain close", "World entered",
+            ],
+            log);
+    }
+
+    [Fact]
+    public void A_state_that_says_it_is_made_before_its_frames_is_collected_then_and_only_then()
+    {
+        using var world = new CoreWorld();
+        var (fsm, log, states) = Machine(worldPrepareMs: 200);
+        states[StateType.World].MadeBeforeWaiting = true;
+        world.Loop.ScreenMade += () => log.Add("making collected");
+
+        fsm.SwitchState(StateType.Restaurant);
+        fsm.SwitchState(StateType.World);
+        world.Frames(120);
+        // Said again with no screen left since: nothing to collect.
+        world.Loop.NoteScreenMade();
+
+        Assert.Equal(
+            [
+                "Restaurant prepare", "Restaurant entered",
+                "curtain open", "curtain covers", "Restaurant exit to World", "World prepare", "making collected", "World waited", "curtain close", "World entered",
             ],
             log);
     }

@@ -308,10 +308,10 @@ public static class GameMemoryBench
         private bool m_levelsPeakKnown;
         private int m_peakAfter;
 
-        // The highest resident size sampled over the levels, a few frames apart, and what the device held then.
+        // The highest resident size sampled over the levels, every frame, and what the device held then.
         private long m_sampledPeak;
         private string m_devicePeak = "";
-        private const int PeakEvery = 5;
+        private readonly ResidentReader m_resident = new();
         private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
         public Driver(EngineLoop loop, int prepare, List<int> levels, int framesPerLevel, int row)
@@ -349,7 +349,7 @@ public static class GameMemoryBench
             if (m_phase == Phase.Finished)
                 return;
             m_frames++;
-            if (m_seenWorld && m_frames % PeakEvery == 0 && Status("VmRSS") is var rss && rss > m_sampledPeak)
+            if (m_seenWorld && m_resident.Read() is var rss && rss > m_sampledPeak)
                 (m_sampledPeak, m_devicePeak) = (rss, $"{Mb(rss)} MB resident {m_phase} level {m_levelId} (the {Ordinal(m_played)}) frame {m_frames} ({ResidentParts()}; managed heap {Mb(GC.GetTotalMemory(false))} MB uncollected): {m_host.DescribePages()}");
             switch (m_phase)
             {
@@ -489,7 +489,7 @@ public static class GameMemoryBench
             Lines.Add($"glyphs after the last level: {atlas.Count} on {atlas.Pages.Count} pages ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}x{p.Height}"))})");
             Lines.Add($"the drawing device after the last level: {m_host.DescribeTextures()}");
             Lines.Add($"its pages after the last level: {m_host.DescribePages()}");
-            Lines.Add($"the drawing device at the highest resident size sampled over the levels, every {PeakEvery} frames: {m_devicePeak}");
+            Lines.Add($"the drawing device at the highest resident size sampled over the levels, every frame: {m_devicePeak}");
             Lines.Add($"largest mappings after the last level (resident MB): {LargestMappings(8)}");
             Lines.Add($"the collector's settings in effect: {CollectorSettings()}");
             var peak = Math.Max(m_bootPeak, levelsPeak);
@@ -557,6 +557,33 @@ public static class GameMemoryBench
     {
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64;
+    }
+
+    /// <summary>
+    /// The resident size now, read from /proc/self/statm into a buffer kept for it: sampling every frame allocates
+    /// nothing, so that the sampling itself does not move the heap it measures. 0 where there is no such file.
+    /// </summary>
+    private sealed class ResidentReader
+    {
+        private readonly byte[] m_buffer = new byte[128];
+        private readonly Microsoft.Win32.SafeHandles.SafeFileHandle? m_file =
+            File.Exists("/proc/self/statm") ? File.OpenHandle("/proc/self/statm") : null;
+        private readonly long m_page = Environment.SystemPageSize;
+
+        public long Read()
+        {
+            if (m_file is null)
+                return 0;
+            // "size resident shared ...", in pages: the second number.
+            var n = RandomAccess.Read(m_file, m_buffer, 0);
+            var i = 0;
+            while (i < n && m_buffer[i] != (byte)' ')
+                i++;
+            long pages = 0;
+            for (i++; i < n && m_buffer[i] is >= (byte)'0' and <= (byte)'9'; i++)
+                pages = pages * 10 + (m_buffer[i] - '0');
+            return pages * m_page;
+        }
     }
 
     /// <summary>A field of /proc/self/status in bytes, 0 where there is none.</summary>

@@ -91,7 +91,6 @@ public sealed class StateMgr
 
     public async Task<bool> DoSwitchToStateAsync(IState newState, StateParams? stateParam, Action? callback)
     {
-        var left = m_curState is not null;
         if (m_curState is { } old)
         {
             m_previousStateType = old.Type;
@@ -102,9 +101,8 @@ public sealed class StateMgr
         m_curState = newState;
         DebugUtil.Log("state {0}", newState.Type);
         var ok = await newState.PreEnterAsync(stateParam);
-        // What making it left goes too, before its first frames (see EngineLoop.ScreenMade).
-        if (left)
-            EngineLoop.Current?.NoteScreenMade();
+        // What making it left goes too, before its first frames, when a screen was left (see EngineLoop.ScreenMade).
+        EngineLoop.Current?.NoteScreenMade();
         callback?.Invoke();
         return ok;
     }

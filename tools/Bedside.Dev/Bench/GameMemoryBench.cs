@@ -311,7 +311,6 @@ public static class GameMemoryBench
         // The highest resident size sampled over the levels, every frame, and what the device held then.
         private long m_sampledPeak;
         private string m_devicePeak = "";
-        private readonly ResidentReader m_resident = new();
         private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
         public Driver(EngineLoop loop, int prepare, List<int> levels, int framesPerLevel, int row)
@@ -349,7 +348,7 @@ public static class GameMemoryBench
             if (m_phase == Phase.Finished)
                 return;
             m_frames++;
-            if (m_seenWorld && m_resident.Read() is var rss && rss > m_sampledPeak)
+            if (m_seenWorld && Resident() is var rss && rss > m_sampledPeak)
                 (m_sampledPeak, m_devicePeak) = (rss, $"{Mb(rss)} MB resident {m_phase} level {m_levelId} (the {Ordinal(m_played)}) frame {m_frames} ({ResidentParts()}; managed heap {Mb(GC.GetTotalMemory(false))} MB uncollected): {m_host.DescribePages()}");
             switch (m_phase)
             {
@@ -553,8 +552,13 @@ public static class GameMemoryBench
 
     private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
 
+    private static readonly ResidentReader s_resident = new();
+
+    /// <summary>The resident size now; where there is no /proc/self/statm, the process's working set.</summary>
     private static long Resident()
     {
+        if (s_resident.Read() is > 0 and var bytes)
+            return bytes;
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64;
     }
